@@ -1,0 +1,84 @@
+using System;
+using System.IO;
+using velmo.engine;
+
+namespace velmo.desktop
+{
+    /// <summary>Opens the window, runs the frame loop until it closes (or for the asked frames) and reports failures.</summary>
+    public static class DesktopProgram
+    {
+        public static int Run(string[] args, TextWriter stdout, TextWriter stderr) => Run(args, stdout, stderr, new EngineSettings());
+
+        internal static int Run(string[] args, TextWriter stdout, TextWriter stderr, EngineSettings settings)
+        {
+            DesktopOptions options;
+            try
+            {
+                options = DesktopOptions.Parse(args);
+            }
+            catch (ArgumentException e)
+            {
+                stderr.WriteLine("VelmoDesktop: " + e.Message);
+                stderr.WriteLine(DesktopOptions.Usage);
+                return 2;
+            }
+            if (options.Help)
+            {
+                stdout.WriteLine(DesktopOptions.Usage);
+                return 0;
+            }
+
+            var backend = new RaylibBackend();
+            Engine engine;
+            try
+            {
+                engine = new Engine(backend, settings);
+            }
+            catch (InvalidOperationException e)
+            {
+                backend.Dispose();
+                stderr.WriteLine("VelmoDesktop: " + e.Message);
+                return 1;
+            }
+
+            using (engine)
+            {
+                try
+                {
+                    engine.Log.OpenFile(Path.Combine(engine.Paths.LogPath, "velmo.log"));
+                }
+                catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+                {
+                    stderr.WriteLine("VelmoDesktop: no log file (" + e.Message + ")");
+                }
+                engine.Scene.Create("Main").AddBehaviour<EmptyHost>();
+
+                if (options.Frames > 0)
+                {
+                    if (options.Frames > 1) engine.Step(options.Frames - 1);
+                    if (options.Screenshot != null) backend.CaptureNextFrame();
+                    engine.Step(1);
+                }
+                else
+                {
+                    backend.KeepFrames = options.Screenshot != null;
+                    engine.Run();
+                }
+
+                if (options.Screenshot != null)
+                {
+                    try
+                    {
+                        PngEncoder.Save(options.Screenshot, backend.ReadScreen());
+                    }
+                    catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is InvalidOperationException)
+                    {
+                        stderr.WriteLine("VelmoDesktop: the screenshot was not written: " + e.Message);
+                        return 1;
+                    }
+                }
+            }
+            return 0;
+        }
+    }
+}

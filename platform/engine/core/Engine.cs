@@ -1,0 +1,330 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Numerics;
+using System.Threading;
+
+namespace velmo.engine
+{
+    /// <summary>
+    /// The engine: owns the backend, the scene, the cameras and the services, and runs the frame loop.
+    /// One frame, in this order: window and input state, focus and pause notices, Start of new behaviours,
+    /// fixed steps, Update, routines, LateUpdate, the other cameras (each with its post-render and
+    /// image-effect steps), OnPreRender, the main camera, the immediate-mode passes (one per input event
+    /// when the pointer changed, then the repaint), present. A close request or <see cref="Application.Quit"/>
+    /// ends the loop after the frame with the quit notice.
+    /// </summary>
+    public sealed class Engine : IDisposable
+    {
+        // A long stall (a debugger break, a slow load) must not be paid back with a burst of fixed steps.
+        private const int MaxFixedStepsPerFrame = 8;
+
+        private static Engine current_;
+
+        private readonly List<Camera> cameras_ = new List<Camera>();
+        private readonly InputSnapshot snapshot_ = new InputSnapshot();
+        private readonly double startTime_;
+        private double frameStart_;
+        private double fixedAccumulator_;
+        private bool focused_ = true;
+        private bool paused_;
+        private bool quit_;
+        private bool disposed_;
+        private bool inFrame_;
+
+        public Engine(IEngineBackend backend, EngineSettings settings = null)
+        {
+            Backend = backend ?? throw new ArgumentNullException(nameof(backend));
+            Settings = settings ?? new EngineSettings();
+            Log = new EngineLog();
+            Paths = new EnginePaths(Settings);
+            App = new Application(this, Settings);
+            Screen = new Screen(this, Settings);
+            Input = new Input();
+            Scene = new Scene(this);
+            Assets = new PackagedAssets(Paths.ContentPath);
+            prefs_ = new Lazy<Prefs>(() => new Prefs(Path.Combine(Paths.DataPath, Prefs.FileName), Log));
+            MainCamera = new Camera(this, "Main Camera", 0, true);
+            Backend.Open(Settings);
+            ApplyPacing();
+            startTime_ = Backend.Clock.Seconds;
+            frameStart_ = startTime_;
+            Screen.Update(Backend.QueryWindow());
+        }
+
+        /// <summary>The engine the frame loop is running (the last one made when none runs).</summary>
+        public static Engine Current => current_;
+
+        public IEngineBackend Backend { get; }
+
+        public EngineSettings Settings { get; }
+
+        public EngineLog Log { get; }
+
+        public EnginePaths Paths { get; }
+
+        public Application App { get; }
+
+        public Screen Screen { get; }
+
+        public Input Input { get; }
+
+        public Scene Scene { get; }
+
+        public PackagedAssets Assets { get; }
+
+        private readonly Lazy<Prefs> prefs_;
+
+        /// <summary>Read from the data folder on first use.</summary>
+        public Prefs Prefs => prefs_.Value;
+
+        public Camera MainCamera { get; }
+
+        public IReadOnlyList<Camera> Cameras => cameras_;
+
+        /// <summary>True once the loop has stopped (after the quit notice).</summary>
+        public bool HasQuit => quit_;
+
+        internal double Now => Backend.Clock.Seconds - startTime_;
+
+        /// <summary>A camera that renders before the main camera; cameras run in ascending depth.</summary>
+        public Camera CreateCamera(string name, float depth)
+        {
+            var c = new Camera(this, name ?? "Camera", depth, false);
+            cameras_.Add(c);
+            return c;
+        }
+
+        public void DestroyCamera(Camera camera)
+        {
+            cameras_.Remove(camera);
+        }
+
+        /// <summary>Fills the frame, or part of it, with a colour; only while the frame is being drawn.</summary>
+        public void Clear(EngineColor color, PixelRect? area = null)
+        {
+            if (!inFrame_) throw new InvalidOperationException("Engine.Clear: called outside the drawing part of a frame");
+            Backend.Clear(color, area);
+        }
+
+        /// <summary>Runs frames until the application quits.</summary>
+        public void Run()
+        {
+            while (RunFrame()) { }
+        }
+
+        /// <summary>Runs exactly <paramref name="frames"/> frames, or fewer when the application quits; false once it has quit.</summary>
+        public bool Step(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+                if (!RunFrame()) return false;
+            return !quit_;
+        }
+
+        /// <summary>Asks the loop to stop as if the window had been closed, and runs the quit notice now.</summary>
+        public void Quit()
+        {
+            App.Quit();
+            if (!inFrame_) Shutdown();
+        }
+
+        /// <summary>Runs one frame; false when the application has quit.</summary>
+        public bool RunFrame()
+        {
+            if (quit_) return false;
+            if (disposed_) throw new ObjectDisposedException(nameof(Engine));
+            current_ = this;
+            if (App.MainThreadId == -1) App.MainThreadId = Thread.CurrentThread.ManagedThreadId;
+            else if (!App.IsMainThread) throw new InvalidOperationException("Engine.RunFrame: frames must run on the thread that ran the first frame");
+            App.IsPlaying = true;
+
+            double now = Now;
+            App.DeltaTime = Math.Max(0, now - frameStart_);
+            frameStart_ = now;
+
+            var window = Backend.QueryWindow();
+            Screen.Update(window);
+            Notify(window);
+
+            Backend.PollInput(snapshot_);
+            Input.Update(snapshot_, Screen.Height);
+
+            var behaviours = Scene.Snapshot();
+            foreach (var b in behaviours)
+            {
+                if (b.started_ || b.removed_ || !b.Enabled) continue;
+                b.started_ = true;
+                Guard(b, "Start", x => x.CallStart());
+            }
+
+            RunFixedSteps();
+            Each("Update", x => x.CallUpdate());
+            App.StepRoutines(now);
+            Each("LateUpdate", x => x.CallLateUpdate());
+
+            Backend.BeginFrame();
+            inFrame_ = true;
+            try
+            {
+                RenderCameras();
+                Each("OnPreRender", x => x.CallOnPreRender());
+                Backend.Clear(MainCamera.BackgroundColor);
+                MainCamera.RenderCount++;
+                RunGuiPasses();
+            }
+            finally
+            {
+                inFrame_ = false;
+                Backend.EndFrame();
+            }
+            App.FrameCount++;
+
+            if (window.CloseRequested || App.QuitRequested) Shutdown();
+            return !quit_;
+        }
+
+        public void Dispose()
+        {
+            if (disposed_) return;
+            Shutdown();
+            disposed_ = true;
+            Backend.Dispose();
+            Log.CloseFile();
+            if (current_ == this) current_ = null;
+        }
+
+        internal void ApplyPacing() => Backend.SetFramePacing(App.TargetFrameRate, App.VSyncCount);
+
+        /// <summary>Runs one callback of one behaviour; an exception is logged and the frame goes on.</summary>
+        internal void Guard(Behaviour b, string phase, Action<Behaviour> call)
+        {
+            try
+            {
+                call(b);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(b.GetType().Name + "." + phase, e);
+            }
+        }
+
+        private void Each(string phase, Action<Behaviour> call)
+        {
+            foreach (var b in Scene.Snapshot())
+                if (!b.removed_ && b.Enabled) Guard(b, phase, call);
+        }
+
+        private void EachIncludingDisabled(string phase, Action<Behaviour> call)
+        {
+            foreach (var b in Scene.Snapshot())
+                if (!b.removed_) Guard(b, phase, call);
+        }
+
+        private void Notify(in WindowState w)
+        {
+            if (w.Focused != focused_)
+            {
+                focused_ = w.Focused;
+                bool f = focused_;
+                EachIncludingDisabled("OnApplicationFocus", x => x.CallOnApplicationFocus(f));
+            }
+            if (w.Minimized != paused_)
+            {
+                paused_ = w.Minimized;
+                bool p = paused_;
+                EachIncludingDisabled("OnApplicationPause", x => x.CallOnApplicationPause(p));
+            }
+        }
+
+        private void RunFixedSteps()
+        {
+            fixedAccumulator_ += App.DeltaTime;
+            double step = App.FixedTimeStep;
+            int n = 0;
+            // The tolerance keeps rounding in summed frame times from dropping a step that is due.
+            while (fixedAccumulator_ + 1e-9 >= step && n < MaxFixedStepsPerFrame)
+            {
+                fixedAccumulator_ -= step;
+                n++;
+                Each("FixedUpdate", x => x.CallFixedUpdate());
+            }
+            if (n == MaxFixedStepsPerFrame) fixedAccumulator_ = Math.Min(fixedAccumulator_, step);
+        }
+
+        private void RenderCameras()
+        {
+            if (cameras_.Count == 0) return;
+            var order = cameras_.ToArray();
+            // A stable sort: cameras of equal depth keep the order they were made in.
+            var index = new Dictionary<Camera, int>();
+            for (int i = 0; i < order.Length; i++) index[order[i]] = i;
+            Array.Sort(order, (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : index[a].CompareTo(index[b]));
+            foreach (var c in order)
+            {
+                if (!c.Enabled) continue;
+                c.RenderCount++;
+                GuardCamera(c, "PostRender", c.PostRender);
+                if (c.ImageEffectEnabled) GuardCamera(c, "ImageEffect", c.ImageEffect);
+            }
+        }
+
+        private void GuardCamera(Camera c, string step, Action<Camera> hook)
+        {
+            if (hook == null) return;
+            try
+            {
+                hook(c);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(c + "." + step, e);
+            }
+        }
+
+        private void RunGuiPasses()
+        {
+            var cur = Input.Current;
+            var prev = Input.Previous;
+            var pos = new Vector2(cur.MouseX, cur.MouseY);
+            var move = new Vector2(cur.MouseX - prev.MouseX, cur.MouseY - prev.MouseY);
+            for (int b = 0; b < InputSnapshot.MouseButtonCount; b++)
+                if (cur.MouseButtons[b] && !prev.MouseButtons[b]) Gui(new GuiEvent(GuiEventType.MouseDown, b, pos, Vector2.Zero));
+            if (move != Vector2.Zero)
+            {
+                for (int b = 0; b < InputSnapshot.MouseButtonCount; b++)
+                {
+                    if (cur.MouseButtons[b] && prev.MouseButtons[b])
+                    {
+                        Gui(new GuiEvent(GuiEventType.MouseDrag, b, pos, move));
+                        break;
+                    }
+                }
+            }
+            for (int b = 0; b < InputSnapshot.MouseButtonCount; b++)
+                if (!cur.MouseButtons[b] && prev.MouseButtons[b]) Gui(new GuiEvent(GuiEventType.MouseUp, b, pos, Vector2.Zero));
+            if (cur.WheelX != 0 || cur.WheelY != 0) Gui(new GuiEvent(GuiEventType.ScrollWheel, -1, pos, new Vector2(cur.WheelX, cur.WheelY)));
+            Gui(new GuiEvent(GuiEventType.Repaint, -1, pos, Vector2.Zero));
+        }
+
+        private void Gui(GuiEvent e) => Each("OnGUI", x => x.CallOnGUI(e));
+
+        private void Shutdown()
+        {
+            if (quit_) return;
+            quit_ = true;
+            EachIncludingDisabled("OnApplicationQuit", x => x.CallOnApplicationQuit());
+            App.IsPlaying = false;
+            if (prefs_.IsValueCreated && Prefs.IsDirty)
+            {
+                try
+                {
+                    Prefs.Save();
+                }
+                catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+                {
+                    Log.Exception("Prefs.Save at quit", e);
+                }
+            }
+        }
+    }
+}

@@ -1,0 +1,154 @@
+using System;
+using System.Collections.Generic;
+
+namespace velmo.engine
+{
+    /// <summary>
+    /// A backend with no window: a manual clock that advances one frame per frame, input that the
+    /// caller scripts, window state the caller sets, and a pixel frame buffer that records what was
+    /// cleared. The framework and game tests run on it; it is also usable without a display.
+    /// </summary>
+    public sealed class HeadlessBackend : IEngineBackend
+    {
+        private readonly ManualClock clock_ = new ManualClock();
+        private readonly Dictionary<int, List<Action<InputSnapshot>>> script_ = new Dictionary<int, List<Action<InputSnapshot>>>();
+        private byte[] frame_;
+        private byte[] shown_;
+        private int shownWidth_;
+        private int shownHeight_;
+        private int targetFrameRate_;
+        private int framesEnded_;
+
+        public HeadlessBackend(int width = EngineSettings.LogicalWidth * 2, int height = EngineSettings.LogicalHeight * 2)
+        {
+            Window = new WindowState { Width = width, Height = height, Dpi = 96f, Focused = true };
+        }
+
+        public string Name => "headless";
+
+        public IClock Clock => clock_;
+
+        public ManualClock ManualClock => clock_;
+
+        /// <summary>The window state the next frame will see; tests change it to raise focus, pause and close.</summary>
+        public WindowState Window;
+
+        /// <summary>The raw input the next frames will see, until changed.</summary>
+        public InputSnapshot Input { get; } = new InputSnapshot();
+
+        /// <summary>Seconds the clock moves per frame when no target frame rate is set.</summary>
+        public double DefaultFrameSeconds { get; set; } = 1.0 / 60;
+
+        public int TargetFrameRate => targetFrameRate_;
+
+        public int VSyncCount { get; private set; }
+
+        public bool IsOpen { get; private set; }
+
+        public EngineSettings OpenedWith { get; private set; }
+
+        /// <summary>Every clear of the frames so far, in order, as (frame, colour, area).</summary>
+        public List<(int Frame, EngineColor Color, PixelRect? Area)> Clears { get; } = new List<(int, EngineColor, PixelRect?)>();
+
+        /// <summary>Runs <paramref name="change"/> on the input (or, through <see cref="Window"/>, the window) just before frame <paramref name="frame"/> (0 = the first) reads them.</summary>
+        public void At(int frame, Action<InputSnapshot> change)
+        {
+            if (change == null) throw new ArgumentNullException(nameof(change));
+            if (!script_.TryGetValue(frame, out var list)) script_[frame] = list = new List<Action<InputSnapshot>>();
+            list.Add(change);
+        }
+
+        public void Open(EngineSettings settings)
+        {
+            OpenedWith = settings;
+            IsOpen = true;
+        }
+
+        /// <summary>The first thing a frame asks, so the frame's script runs here.</summary>
+        public WindowState QueryWindow()
+        {
+            if (script_.TryGetValue(framesEnded_, out var list))
+            {
+                script_.Remove(framesEnded_);
+                foreach (var change in list) change(Input);
+            }
+            return Window;
+        }
+
+        public void PollInput(InputSnapshot into)
+        {
+            into.CopyFrom(Input);
+            // Typed characters belong to one frame only.
+            Input.Typed.Clear();
+            Input.WheelX = 0;
+            Input.WheelY = 0;
+        }
+
+        public void SetFullScreen(bool on) => Window.FullScreen = on;
+
+        public void SetResolution(int width, int height, bool fullScreen)
+        {
+            Window.Width = width;
+            Window.Height = height;
+            Window.FullScreen = fullScreen;
+        }
+
+        public void SetFramePacing(int targetFrameRate, int vSyncCount)
+        {
+            targetFrameRate_ = targetFrameRate;
+            VSyncCount = vSyncCount;
+        }
+
+        public void BeginFrame()
+        {
+            int w = Math.Max(1, Window.Width), h = Math.Max(1, Window.Height);
+            if (frame_ == null || frame_.Length != w * h * 4) frame_ = new byte[w * h * 4];
+        }
+
+        public void Clear(EngineColor color, PixelRect? area = null)
+        {
+            Clears.Add((framesEnded_, color, area));
+            int w = Math.Max(1, Window.Width), h = Math.Max(1, Window.Height);
+            int x0 = 0, y0 = 0, x1 = w, y1 = h;
+            if (area is PixelRect r)
+            {
+                x0 = Math.Clamp(r.X, 0, w);
+                y0 = Math.Clamp(r.Y, 0, h);
+                x1 = Math.Clamp(r.X + r.Width, 0, w);
+                y1 = Math.Clamp(r.Y + r.Height, 0, h);
+            }
+            byte cr = color.R8, cg = color.G8, cb = color.B8, ca = color.A8;
+            for (int y = y0; y < y1; y++)
+            {
+                for (int x = x0; x < x1; x++)
+                {
+                    int i = (y * w + x) * 4;
+                    frame_[i] = cr;
+                    frame_[i + 1] = cg;
+                    frame_[i + 2] = cb;
+                    frame_[i + 3] = ca;
+                }
+            }
+        }
+
+        public void EndFrame()
+        {
+            shown_ = (byte[])frame_.Clone();
+            shownWidth_ = Math.Max(1, Window.Width);
+            shownHeight_ = Math.Max(1, Window.Height);
+            framesEnded_++;
+            clock_.Advance(targetFrameRate_ > 0 ? 1.0 / targetFrameRate_ : DefaultFrameSeconds);
+        }
+
+        public ScreenPixels ReadScreen()
+        {
+            if (shown_ == null) throw new InvalidOperationException("HeadlessBackend.ReadScreen: no frame has been shown yet");
+            return new ScreenPixels(shownWidth_, shownHeight_, (byte[])shown_.Clone());
+        }
+
+        public void Dispose()
+        {
+            IsOpen = false;
+        }
+    }
+}

@@ -1,0 +1,217 @@
+using System;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace velmo.engine
+{
+    /// <summary>
+    /// The window backend: a resizable desktop window with an OpenGL context, drawn through Raylib.
+    /// The only code of the program that talks to Raylib. Escape does not close the window (it is the
+    /// game's back key); the window's close button does.
+    /// </summary>
+    public sealed class RaylibBackend : IEngineBackend
+    {
+        // The one game pad the engine reads.
+        private const int Pad = 0;
+
+        private readonly StopwatchClock clock_ = new StopwatchClock();
+        private readonly PadTrigger leftTrigger_ = new PadTrigger();
+        private readonly PadTrigger rightTrigger_ = new PadTrigger();
+        private bool open_;
+        private bool padWasConnected_;
+        private ScreenPixels lastFrame_;
+        private bool captureNext_;
+
+        public string Name => "raylib";
+
+        public IClock Clock => clock_;
+
+        /// <summary>When set, each frame is copied before it is shown, so that <see cref="ReadScreen"/> can return it.</summary>
+        public bool KeepFrames { get; set; }
+
+        public void Open(EngineSettings settings)
+        {
+            if (open_) throw new InvalidOperationException("RaylibBackend.Open: the window is open already");
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            var flags = ConfigFlags.HighDpiWindow;
+            if (settings.Resizable) flags |= ConfigFlags.ResizableWindow;
+            if (settings.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(Math.Max(1, settings.WindowWidth), Math.Max(1, settings.WindowHeight), settings.Title ?? "");
+            if (!Raylib.IsWindowReady())
+            {
+                string display = Environment.GetEnvironmentVariable("DISPLAY");
+                throw new InvalidOperationException("The window could not be opened (no usable display or OpenGL 3.3 driver; DISPLAY="
+                    + (string.IsNullOrEmpty(display) ? "(not set)" : display) + ")");
+            }
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(EngineSettings.LogicalWidth / 2, EngineSettings.LogicalHeight / 2);
+            open_ = true;
+        }
+
+        public WindowState QueryWindow()
+        {
+            CheckOpen();
+            var scale = Raylib.GetWindowScaleDPI();
+            return new WindowState
+            {
+                Width = Math.Max(1, Raylib.GetRenderWidth()),
+                Height = Math.Max(1, Raylib.GetRenderHeight()),
+                Dpi = 96f * (scale.X > 0 ? scale.X : 1f),
+                Focused = Raylib.IsWindowFocused(),
+                Minimized = Raylib.IsWindowMinimized(),
+                FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) || Raylib.IsWindowFullscreen(),
+                CloseRequested = Raylib.WindowShouldClose(),
+            };
+        }
+
+        public void PollInput(InputSnapshot into)
+        {
+            CheckOpen();
+            Array.Clear(into.Keys);
+            foreach (var (rk, ek) in RaylibKeyMap.Keys)
+                if (Raylib.IsKeyDown(rk)) into.Keys[(int)ek] = true;
+
+            into.Typed.Clear();
+            if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) into.Typed.Add('\b');
+            if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) into.Typed.Add('\n');
+            for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            {
+                string s = char.ConvertFromUtf32(c);
+                into.Typed.AddRange(s);
+                if (s.Length == 1 && RaylibKeyMap.TypedOnly.TryGetValue(s[0], out var k)) into.Keys[(int)k] = true;
+            }
+
+            // Render pixels can differ from window coordinates on high-density screens.
+            var pos = Raylib.GetMousePosition();
+            var scale = Raylib.GetWindowScaleDPI();
+            into.MouseX = pos.X * (scale.X > 0 ? scale.X : 1f);
+            into.MouseY = pos.Y * (scale.Y > 0 ? scale.Y : 1f);
+            into.MouseButtons[0] = Raylib.IsMouseButtonDown(MouseButton.Left);
+            into.MouseButtons[1] = Raylib.IsMouseButtonDown(MouseButton.Right);
+            into.MouseButtons[2] = Raylib.IsMouseButtonDown(MouseButton.Middle);
+            var wheel = Raylib.GetMouseWheelMoveV();
+            into.WheelX = wheel.X;
+            into.WheelY = wheel.Y;
+
+            bool pad = Raylib.IsGamepadAvailable(Pad);
+            if (pad != padWasConnected_)
+            {
+                leftTrigger_.Reset();
+                rightTrigger_.Reset();
+                padWasConnected_ = pad;
+            }
+            into.PadConnected = pad;
+            Array.Clear(into.PadButtons);
+            Array.Clear(into.PadAxes);
+            if (!pad) return;
+            foreach (var (rb, eb) in RaylibKeyMap.Buttons)
+                if (Raylib.IsGamepadButtonDown(Pad, rb)) into.PadButtons[(int)eb] = true;
+            into.PadAxes[(int)PadAxis.LeftX] = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX);
+            into.PadAxes[(int)PadAxis.LeftY] = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY);
+            into.PadAxes[(int)PadAxis.RightX] = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightX);
+            into.PadAxes[(int)PadAxis.RightY] = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightY);
+            into.PadAxes[(int)PadAxis.LeftTrigger] = leftTrigger_.Read(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger));
+            into.PadAxes[(int)PadAxis.RightTrigger] = rightTrigger_.Read(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger));
+            into.PadAxes[(int)PadAxis.DpadX] = (into.PadButtons[(int)PadButton.DpadRight] ? 1 : 0) - (into.PadButtons[(int)PadButton.DpadLeft] ? 1 : 0);
+            into.PadAxes[(int)PadAxis.DpadY] = (into.PadButtons[(int)PadButton.DpadDown] ? 1 : 0) - (into.PadButtons[(int)PadButton.DpadUp] ? 1 : 0);
+        }
+
+        public void SetFullScreen(bool on)
+        {
+            CheckOpen();
+            bool now = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+            if (now != on) Raylib.ToggleBorderlessWindowed();
+        }
+
+        public void SetResolution(int width, int height, bool fullScreen)
+        {
+            CheckOpen();
+            SetFullScreen(fullScreen);
+            if (!fullScreen) Raylib.SetWindowSize(width, height);
+        }
+
+        public void SetFramePacing(int targetFrameRate, int vSyncCount)
+        {
+            if (!open_) return;
+            int fps = targetFrameRate;
+            if (vSyncCount > 0)
+            {
+                int refresh = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+                if (refresh > 0) fps = Math.Max(1, refresh / vSyncCount);
+            }
+            Raylib.SetTargetFPS(Math.Max(0, fps));
+        }
+
+        public void BeginFrame()
+        {
+            CheckOpen();
+            Raylib.BeginDrawing();
+        }
+
+        public void Clear(EngineColor color, PixelRect? area = null)
+        {
+            var c = new Color(color.R8, color.G8, color.B8, color.A8);
+            if (area is PixelRect r)
+            {
+                Raylib.BeginScissorMode(r.X, r.Y, Math.Max(0, r.Width), Math.Max(0, r.Height));
+                Raylib.ClearBackground(c);
+                Raylib.EndScissorMode();
+            }
+            else
+            {
+                Raylib.ClearBackground(c);
+            }
+        }
+
+        /// <summary>Copies the next frame before it is shown (for a single screenshot).</summary>
+        public void CaptureNextFrame() => captureNext_ = true;
+
+        public void EndFrame()
+        {
+            if (KeepFrames || captureNext_)
+            {
+                lastFrame_ = CopyBackBuffer();
+                captureNext_ = false;
+            }
+            Raylib.EndDrawing();
+        }
+
+        public ScreenPixels ReadScreen()
+        {
+            if (lastFrame_ == null) throw new InvalidOperationException("RaylibBackend.ReadScreen: no frame was kept (set KeepFrames or call CaptureNextFrame before the frame)");
+            return lastFrame_;
+        }
+
+        private static unsafe ScreenPixels CopyBackBuffer()
+        {
+            // Batched drawing must reach the frame buffer before it is read.
+            Rlgl.DrawRenderBatchActive();
+            var img = Raylib.LoadImageFromScreen();
+            try
+            {
+                if (img.Format != PixelFormat.UncompressedR8G8B8A8 || img.Data == null)
+                    throw new InvalidOperationException("RaylibBackend: the screen copy is not in RGBA bytes");
+                var bytes = new byte[img.Width * img.Height * 4];
+                Marshal.Copy((IntPtr)img.Data, bytes, 0, bytes.Length);
+                return new ScreenPixels(img.Width, img.Height, bytes);
+            }
+            finally
+            {
+                Raylib.UnloadImage(img);
+            }
+        }
+
+        public void Dispose()
+        {
+            if (!open_) return;
+            open_ = false;
+            Raylib.CloseWindow();
+        }
+
+        private void CheckOpen()
+        {
+            if (!open_) throw new InvalidOperationException("RaylibBackend: the window is not open");
+        }
+    }
+}

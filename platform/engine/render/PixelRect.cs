@@ -1,0 +1,21 @@
+namespace velmo.engine
+{
+    /// <summary>A rectangle of window pixels, y counted from the top.</summary>
+    public readonly struct PixelRect
+    {
+        public readonly int X;
+        public readonly int Y;
+        public readonly int Width;
+        public readonly int Height;
+
+        public PixelRect(int x, int y, int width, int height)
+        {
+            X = x;
+            Y = y;
+            Width = width;
+            Height = height;
+        }
+
+        public override string ToString() => $"({X}, {Y}, {Width} x {Height})";
+    }
+}

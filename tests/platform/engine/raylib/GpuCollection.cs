@@ -1,0 +1,11 @@
+using Xunit;
+
+namespace velmo.engine.tests
+{
+    /// <summary>Tests that open a real window: one at a time, on one thread.</summary>
+    [CollectionDefinition(Name, DisableParallelization = true)]
+    public sealed class GpuCollection
+    {
+        public const string Name = "GPU";
+    }
+}

@@ -1,0 +1,49 @@
+using System.Collections.Generic;
+using Xunit;
+
+namespace velmo.engine.tests
+{
+    [Collection(GpuCollection.Name)]
+    public class RaylibBackendTests
+    {
+        private sealed class Painter : Behaviour
+        {
+            public readonly List<string> Seen = new List<string>();
+
+            protected override void Update() => Seen.Add("Update");
+
+            protected override void OnGUI(GuiEvent e)
+            {
+                if (e.Type != GuiEventType.Repaint) return;
+                Seen.Add("Repaint");
+                Engine.Clear(EngineColor.FromBytes(200, 40, 10), new PixelRect(0, 0, 20, 10));
+            }
+        }
+
+        [Fact]
+        public void Window_Opens_RunsFrames_AndCloses()
+        {
+            using var dir = new TempDir();
+            var backend = new RaylibBackend { KeepFrames = true };
+            var settings = new EngineSettings { Title = "velmo test", TargetFrameRate = 0, DataPath = dir.File("data"), ContentPath = dir.Path };
+            using (var engine = new Engine(backend, settings))
+            {
+                engine.Log.Quiet = true;
+                engine.MainCamera.BackgroundColor = EngineColor.FromBytes(10, 20, 200);
+                var painter = engine.Scene.Create("p").AddBehaviour<Painter>();
+
+                Assert.True(engine.Step(3));
+
+                Assert.Equal(480, engine.Screen.Width);
+                Assert.Equal(560, engine.Screen.Height);
+                Assert.Equal(new[] { "Update", "Repaint", "Update", "Repaint", "Update", "Repaint" }, painter.Seen);
+                var shot = backend.ReadScreen();
+                Assert.Equal(480, shot.Width);
+                Assert.Equal(560, shot.Height);
+                Assert.Equal(0xFFC8280Au, shot.GetArgb(5, 5));       // inside the scissored clear, top-left
+                Assert.Equal(0xFF0A14C8u, shot.GetArgb(240, 280));   // the main camera's background
+                Assert.Equal(0xFF0A14C8u, shot.GetArgb(5, 555));     // rows run from the top
+            }
+        }
+    }
+}
