@@ -60,12 +60,13 @@ velmo_setup_runtime() {
   fi
 }
 
-# A virtual display when there is none, and a silent sound device, for the tests.
+# A virtual display when there is none, and xdotool, which sends real key and mouse events to the test windows.
 velmo_setup_test() {
   command -v dpkg-query >/dev/null 2>&1 || return 0
-  if [ -z "${DISPLAY:-}" ] && ! command -v Xvfb >/dev/null 2>&1; then
-    velmo_apt_install xvfb xauth
-  fi
+  local want=(xdotool)
+  if [ -z "${DISPLAY:-}" ]; then want+=(xvfb xauth); fi
+  # shellcheck disable=SC2046
+  velmo_apt_install $(velmo_missing "${want[@]}")
 }
 
 VELMO_XVFB_PID=""

@@ -71,6 +71,10 @@ namespace velmo.engine
             Array.Clear(into.Keys);
             foreach (var (rk, ek) in RaylibKeyMap.Keys)
                 if (Raylib.IsKeyDown(rk)) into.Keys[(int)ek] = true;
+            // A tap pressed and released between two frames leaves only its press in the queue:
+            // it reads as held for this one frame.
+            for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed())
+                if (RaylibKeyMap.ByRaylib.TryGetValue(k, out var tapped)) into.Keys[(int)tapped] = true;
 
             into.Typed.Clear();
             if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) into.Typed.Add('\b');

@@ -115,6 +115,22 @@ namespace velmo.engine
             (KeyboardKey.KeyboardMenu, KeyCode.Menu),
         };
 
+        /// <summary>Engine key codes by toolkit key number.</summary>
+        public static readonly Dictionary<int, KeyCode> ByRaylib = MakeByRaylib();
+
+        private static Dictionary<int, KeyCode> MakeByRaylib()
+        {
+            var d = new Dictionary<int, KeyCode>();
+            foreach (var (r, e) in Keys) d[(int)r] = e;
+            return d;
+        }
+
+        /// <summary>The key table as (toolkit key number, engine key code), for checking it.</summary>
+        public static IEnumerable<(int Raylib, KeyCode Engine)> Pairs()
+        {
+            foreach (var (r, e) in Keys) yield return ((int)r, e);
+        }
+
         /// <summary>
         /// Keys with no key of their own on a desktop keyboard (they are typed with Shift). Each is reported
         /// held for the frame in which its character is typed.
