@@ -35,7 +35,8 @@ velmo_apt_install() {
     VELMO_APT_UPDATED=1
   fi
   velmo_say "installing $*"
-  DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq --no-install-recommends "$@" >/dev/null
+  DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq --no-install-recommends "$@" >/dev/null \
+    || velmo_say "could not install $* (going on without)"
 }
 
 velmo_missing() {

@@ -102,6 +102,9 @@ namespace velmo.engine
 
         public int QualityLevel => 0;
 
+        /// <summary>Multisampling of the window: none.</summary>
+        public int AntiAliasing => 0;
+
         public IReadOnlyList<string> QualityNames { get; } = new[] { "Default" };
 
         public int MainThreadId { get; internal set; } = -1;

@@ -50,6 +50,7 @@ namespace velmo.engine
             startTime_ = Backend.Clock.Seconds;
             frameStart_ = startTime_;
             Screen.Update(Backend.QueryWindow());
+            current_ = this;
         }
 
         /// <summary>The engine the frame loop is running (the last one made when none runs).</summary>

@@ -1,4 +1,5 @@
 using System;
+using System.Numerics;
 
 namespace velmo.engine
 {
@@ -26,6 +27,22 @@ namespace velmo.engine
         public float Depth { get; set; }
 
         public bool Enabled { get; set; } = true;
+
+        /// <summary>Half the height of the view in world units; the host sets half the screen height for one unit per pixel.</summary>
+        public float OrthographicSize { get; set; } = EngineSettings.LogicalHeight;
+
+        /// <summary>Where the camera looks from; x and y are the centre of the view.</summary>
+        public Vector3 Position { get; set; }
+
+        /// <summary>The size in pixels of what the camera draws into: the screen for the main camera.</summary>
+        public int PixelWidth => IsMain ? Engine.Screen.Width : TargetWidth;
+
+        public int PixelHeight => IsMain ? Engine.Screen.Height : TargetHeight;
+
+        /// <summary>The size of an offscreen camera's target.</summary>
+        public int TargetWidth { get; set; } = 1;
+
+        public int TargetHeight { get; set; } = 1;
 
         public EngineColor BackgroundColor { get; set; } = EngineColor.Black;
 

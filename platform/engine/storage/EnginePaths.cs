@@ -42,6 +42,9 @@ namespace velmo.engine
 
         public string LogPath => Path.Combine(DataPath, "logs");
 
+        /// <summary>The user's own local application-data folder (not the game's), where desktop tools keep settings.</summary>
+        public string UserLocalDataPath => Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData);
+
         private string DefaultDataPath(string product)
         {
             if (OperatingSystem.IsWindows())

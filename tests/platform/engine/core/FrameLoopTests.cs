@@ -345,6 +345,16 @@ namespace velmo.engine.tests
         }
 
         [Fact]
+        public void MainCamera_ReadsTheScreenSize()
+        {
+            using var h = new Headless();
+            h.Backend.Window.Width = 300;
+            h.Backend.Window.Height = 400;
+            h.Engine.Step(1);
+            Assert.Equal((300, 400), (h.Engine.MainCamera.PixelWidth, h.Engine.MainCamera.PixelHeight));
+        }
+
+        [Fact]
         public void TimeSinceStart_FollowsTheClock()
         {
             using var h = new Headless(targetFps: 20);
