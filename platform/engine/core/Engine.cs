@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
+using System.Linq;
 using System.Numerics;
 using System.Threading;
 
@@ -255,11 +256,8 @@ namespace velmo.engine
         private void RenderCameras()
         {
             if (cameras_.Count == 0) return;
-            var order = cameras_.ToArray();
-            // A stable sort: cameras of equal depth keep the order they were made in.
-            var index = new Dictionary<Camera, int>();
-            for (int i = 0; i < order.Length; i++) index[order[i]] = i;
-            Array.Sort(order, (a, b) => a.Depth != b.Depth ? a.Depth.CompareTo(b.Depth) : index[a].CompareTo(index[b]));
+            // OrderBy is stable: cameras of equal depth keep the order they were made in.
+            var order = cameras_.OrderBy(c => c.Depth).ToArray();
             foreach (var c in order)
             {
                 if (!c.Enabled) continue;

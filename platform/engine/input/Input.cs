@@ -74,17 +74,6 @@ namespace velmo.engine
         /// <summary>Wheel movement this frame in notches (y positive away from the user).</summary>
         public Vector2 MouseScrollDelta => new Vector2(current_.WheelX, current_.WheelY);
 
-        /// <summary>True when the pointer or a mouse button changed since the previous frame.</summary>
-        public bool PointerChanged
-        {
-            get
-            {
-                if (current_.MouseX != previous_.MouseX || current_.MouseY != previous_.MouseY) return true;
-                for (int i = 0; i < current_.MouseButtons.Length; i++) if (current_.MouseButtons[i] != previous_.MouseButtons[i]) return true;
-                return current_.WheelX != 0 || current_.WheelY != 0;
-            }
-        }
-
         internal InputSnapshot Current => current_;
         internal InputSnapshot Previous => previous_;
 
