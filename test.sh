@@ -16,7 +16,9 @@ velmo_silent_audio "$work"
 export VELMO_DATA_DIR="$work/data"
 
 status=0
-dotnet test Velmo.sln --logger "trx" --results-directory "$work/results" "$@" || status=$?
+dotnet build Velmo.sln -nologo -v:q || exit $?
+# One test assembly at a time: the window tests of two assemblies must not take each other's keyboard focus.
+dotnet test Velmo.sln --no-build -m:1 --logger "trx" --results-directory "$work/results" "$@" || status=$?
 
 passed=0
 failed=0
