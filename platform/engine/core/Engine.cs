@@ -198,28 +198,25 @@ namespace velmo.engine
         internal void ApplyPacing() => Backend.SetFramePacing(App.TargetFrameRate, App.VSyncCount);
 
         /// <summary>Runs one callback of one behaviour; an exception is logged and the frame goes on.</summary>
-        internal void Guard(Behaviour b, string phase, Action<Behaviour> call)
+        internal void Guard(Behaviour b, string phase, Action<Behaviour> call) => Try(b.GetType().Name + "." + phase, () => call(b));
+
+        private void Try(string where, Action action)
         {
             try
             {
-                call(b);
+                action();
             }
             catch (Exception e)
             {
-                Log.Exception(b.GetType().Name + "." + phase, e);
+                Log.Exception(where, e);
             }
         }
 
-        private void Each(string phase, Action<Behaviour> call)
+        /// <summary>Runs a callback on every live behaviour; focus, pause and quit reach disabled ones too.</summary>
+        private void Each(string phase, Action<Behaviour> call, bool includeDisabled = false)
         {
             foreach (var b in Scene.Snapshot())
-                if (!b.removed_ && b.Enabled) Guard(b, phase, call);
-        }
-
-        private void EachIncludingDisabled(string phase, Action<Behaviour> call)
-        {
-            foreach (var b in Scene.Snapshot())
-                if (!b.removed_) Guard(b, phase, call);
+                if (!b.removed_ && (includeDisabled || b.Enabled)) Guard(b, phase, call);
         }
 
         private void Notify(in WindowState w)
@@ -228,13 +225,13 @@ namespace velmo.engine
             {
                 focused_ = w.Focused;
                 bool f = focused_;
-                EachIncludingDisabled("OnApplicationFocus", x => x.CallOnApplicationFocus(f));
+                Each("OnApplicationFocus", x => x.CallOnApplicationFocus(f), true);
             }
             if (w.Minimized != paused_)
             {
                 paused_ = w.Minimized;
                 bool p = paused_;
-                EachIncludingDisabled("OnApplicationPause", x => x.CallOnApplicationPause(p));
+                Each("OnApplicationPause", x => x.CallOnApplicationPause(p), true);
             }
         }
 
@@ -262,21 +259,10 @@ namespace velmo.engine
             {
                 if (!c.Enabled) continue;
                 c.RenderCount++;
-                GuardCamera(c, "PostRender", c.PostRender);
-                if (c.ImageEffectEnabled) GuardCamera(c, "ImageEffect", c.ImageEffect);
-            }
-        }
-
-        private void GuardCamera(Camera c, string step, Action<Camera> hook)
-        {
-            if (hook == null) return;
-            try
-            {
-                hook(c);
-            }
-            catch (Exception e)
-            {
-                Log.Exception(c + "." + step, e);
+                var post = c.PostRender;
+                if (post != null) Try(c + ".PostRender", () => post(c));
+                var effect = c.ImageEffect;
+                if (c.ImageEffectEnabled && effect != null) Try(c + ".ImageEffect", () => effect(c));
             }
         }
 
@@ -311,7 +297,7 @@ namespace velmo.engine
         {
             if (quit_) return;
             quit_ = true;
-            EachIncludingDisabled("OnApplicationQuit", x => x.CallOnApplicationQuit());
+            Each("OnApplicationQuit", x => x.CallOnApplicationQuit(), true);
             App.IsPlaying = false;
             if (prefs_.IsValueCreated && Prefs.IsDirty)
             {

@@ -34,15 +34,10 @@ namespace velmo.engine
         /// <summary>Where the camera looks from; x and y are the centre of the view.</summary>
         public Vector3 Position { get; set; }
 
-        /// <summary>The size in pixels of what the camera draws into: the screen for the main camera.</summary>
-        public int PixelWidth => IsMain ? Engine.Screen.Width : TargetWidth;
+        /// <summary>The size in pixels of what the camera draws into: the screen (no camera has a target of its own yet).</summary>
+        public int PixelWidth => Engine.Screen.Width;
 
-        public int PixelHeight => IsMain ? Engine.Screen.Height : TargetHeight;
-
-        /// <summary>The size of an offscreen camera's target.</summary>
-        public int TargetWidth { get; set; } = 1;
-
-        public int TargetHeight { get; set; } = 1;
+        public int PixelHeight => Engine.Screen.Height;
 
         public EngineColor BackgroundColor { get; set; } = EngineColor.Black;
 
