@@ -59,6 +59,8 @@ namespace velmo.engine
 
         public IEngineBackend Backend { get; }
 
+        public IGraphicsDevice Graphics => Backend.Graphics;
+
         public EngineSettings Settings { get; }
 
         public EngineLog Log { get; }

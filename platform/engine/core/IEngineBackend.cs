@@ -12,6 +12,9 @@ namespace velmo.engine
 
         IClock Clock { get; }
 
+        /// <summary>Textures, render targets, programs and draws; usable once the backend is open.</summary>
+        IGraphicsDevice Graphics { get; }
+
         void Open(EngineSettings settings);
 
         /// <summary>Window size, focus, minimise and close state at the start of the frame.</summary>

@@ -22,7 +22,17 @@ namespace velmo.engine
         public HeadlessBackend(int width = EngineSettings.LogicalWidth * 2, int height = EngineSettings.LogicalHeight * 2)
         {
             Window = new WindowState { Width = width, Height = height, Dpi = 96f, Focused = true };
+            Memory = new MemoryGraphicsDevice(() => (Window.Width, Window.Height));
+            Recorder = new RecordingGraphicsDevice(Memory);
         }
+
+        public IGraphicsDevice Graphics => Recorder;
+
+        /// <summary>Every graphics call so far, with ids numbered in order of creation.</summary>
+        public RecordingGraphicsDevice Recorder { get; }
+
+        /// <summary>The pixels behind the recorder.</summary>
+        public MemoryGraphicsDevice Memory { get; }
 
         public string Name => "headless";
 

@@ -26,6 +26,10 @@ namespace velmo.engine
 
         public IClock Clock => clock_;
 
+        private RaylibGraphicsDevice graphics_;
+
+        public IGraphicsDevice Graphics => graphics_ ?? throw new InvalidOperationException("RaylibBackend.Graphics: the window is not open");
+
         /// <summary>When set, each frame is copied before it is shown, so that <see cref="ReadScreen"/> can return it.</summary>
         public bool KeepFrames { get; set; }
 
@@ -47,6 +51,7 @@ namespace velmo.engine
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(EngineSettings.LogicalWidth / 2, EngineSettings.LogicalHeight / 2);
             open_ = true;
+            graphics_ = new RaylibGraphicsDevice();
         }
 
         public WindowState QueryWindow()

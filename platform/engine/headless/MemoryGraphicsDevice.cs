@@ -1,0 +1,226 @@
+using System;
+using System.Collections.Generic;
+
+namespace velmo.engine
+{
+    /// <summary>
+    /// A graphics device without a GPU: textures and render targets keep their pixels in memory,
+    /// clears and uploads change them, reads return them. Draws are checked and counted but not
+    /// rasterised; what was drawn is seen through a <see cref="RecordingGraphicsDevice"/>.
+    /// </summary>
+    public sealed class MemoryGraphicsDevice : IGraphicsDevice
+    {
+        // The size desktop GL drivers commonly allow; the framework only needs it to cap render targets.
+        public const int DefaultMaxTextureSize = 8192;
+
+        private sealed class Tex
+        {
+            public int Width;
+            public int Height;
+            public byte[] Rgba;
+            public FilterMode Filter;
+            public TextureWrapMode Wrap;
+            public int OwnerTarget;
+        }
+
+        private sealed class Target
+        {
+            public int Color;
+            public bool DepthStencil;
+        }
+
+        private readonly Func<(int Width, int Height)> windowSize_;
+        private readonly Dictionary<int, Tex> textures_ = new Dictionary<int, Tex>();
+        private readonly Dictionary<int, Target> targets_ = new Dictionary<int, Target>();
+        private readonly HashSet<int> programs_ = new HashSet<int>();
+        private byte[] window_ = Array.Empty<byte>();
+        private int windowW_;
+        private int windowH_;
+        private int nextId_ = 1;
+        private PixelRect? scissor_;
+
+        public MemoryGraphicsDevice(Func<(int Width, int Height)> windowSize)
+        {
+            windowSize_ = windowSize ?? throw new ArgumentNullException(nameof(windowSize));
+        }
+
+        public int MaxTextureSize { get; set; } = DefaultMaxTextureSize;
+
+        public int DepthBits => 24;
+
+        public int StencilBits => 8;
+
+        public int BoundRenderTarget { get; private set; }
+
+        /// <summary>Draws made so far.</summary>
+        public int DrawCount { get; private set; }
+
+        public int LiveTextures => textures_.Count;
+
+        public int CreateTexture(int width, int height, FilterMode filter, TextureWrapMode wrap)
+        {
+            CheckSize(width, height, "CreateTexture");
+            int id = nextId_++;
+            textures_[id] = new Tex { Width = width, Height = height, Rgba = new byte[width * height * 4], Filter = filter, Wrap = wrap };
+            return id;
+        }
+
+        public void UploadTexture(int texture, int width, int height, byte[] rgba)
+        {
+            var t = Texture(texture, "UploadTexture");
+            CheckSize(width, height, "UploadTexture");
+            if (rgba == null || rgba.Length < width * height * 4) throw new ArgumentException($"UploadTexture: {width} x {height} needs {width * height * 4} bytes");
+            if (t.OwnerTarget != 0 && (width != t.Width || height != t.Height)) throw new InvalidOperationException("UploadTexture: a render target's texture cannot change size");
+            t.Width = width;
+            t.Height = height;
+            t.Rgba = rgba.AsSpan(0, width * height * 4).ToArray();
+        }
+
+        public void SetSampler(int texture, FilterMode filter, TextureWrapMode wrap)
+        {
+            var t = Texture(texture, "SetSampler");
+            t.Filter = filter;
+            t.Wrap = wrap;
+        }
+
+        public void DestroyTexture(int texture)
+        {
+            var t = Texture(texture, "DestroyTexture");
+            if (t.OwnerTarget != 0) throw new InvalidOperationException("DestroyTexture: the texture belongs to a render target; destroy the target");
+            textures_.Remove(texture);
+        }
+
+        public int CreateRenderTarget(int width, int height, bool depthStencil, FilterMode filter, out int colorTexture)
+        {
+            colorTexture = CreateTexture(width, height, filter, TextureWrapMode.Clamp);
+            int id = nextId_++;
+            textures_[colorTexture].OwnerTarget = id;
+            targets_[id] = new Target { Color = colorTexture, DepthStencil = depthStencil };
+            return id;
+        }
+
+        public void DestroyRenderTarget(int target)
+        {
+            if (!targets_.TryGetValue(target, out var t)) throw new ArgumentException($"DestroyRenderTarget: no render target {target}");
+            if (BoundRenderTarget == target) BindRenderTarget(0);
+            textures_.Remove(t.Color);
+            targets_.Remove(target);
+        }
+
+        public void BindRenderTarget(int target)
+        {
+            if (target != 0 && !targets_.ContainsKey(target)) throw new ArgumentException($"BindRenderTarget: no render target {target}");
+            BoundRenderTarget = target;
+            scissor_ = null;
+        }
+
+        public (int Width, int Height) GetTargetSize(int target)
+        {
+            if (target == 0)
+            {
+                var s = windowSize_();
+                return (Math.Max(1, s.Width), Math.Max(1, s.Height));
+            }
+            if (!targets_.TryGetValue(target, out var t)) throw new ArgumentException($"GetTargetSize: no render target {target}");
+            var c = textures_[t.Color];
+            return (c.Width, c.Height);
+        }
+
+        /// <summary>The pixels of a texture (rows from the bottom), for tests.</summary>
+        public byte[] GetTexturePixels(int texture) => (byte[])Texture(texture, "GetTexturePixels").Rgba.Clone();
+
+        public byte[] ReadPixels(int x, int y, int width, int height)
+        {
+            var (buf, w, h) = Bound();
+            if (width < 0 || height < 0 || x < 0 || y < 0 || x + width > w || y + height > h)
+                throw new ArgumentOutOfRangeException(nameof(x), $"ReadPixels: block ({x}, {y}, {width}, {height}) is outside the {w} x {h} target");
+            var o = new byte[width * height * 4];
+            for (int row = 0; row < height; row++)
+                Buffer.BlockCopy(buf, ((y + row) * w + x) * 4, o, row * width * 4, width * 4);
+            return o;
+        }
+
+        public int CompileProgram(ShaderDescription description)
+        {
+            if (description == null) throw new ArgumentNullException(nameof(description));
+            int id = nextId_++;
+            programs_.Add(id);
+            return id;
+        }
+
+        public void DestroyProgram(int program)
+        {
+            if (!programs_.Remove(program)) throw new ArgumentException($"DestroyProgram: no program {program}");
+        }
+
+        public void SetViewport(PixelRect area)
+        {
+        }
+
+        public void SetScissor(PixelRect? area) => scissor_ = area;
+
+        public void Clear(ClearFlags flags, EngineColor color)
+        {
+            if ((flags & ClearFlags.Color) == 0) return;
+            var (buf, w, h) = Bound();
+            int x0 = 0, y0 = 0, x1 = w, y1 = h;
+            if (scissor_ is PixelRect r)
+            {
+                x0 = Math.Clamp(r.X, 0, w);
+                y0 = Math.Clamp(r.Y, 0, h);
+                x1 = Math.Clamp(r.X + r.Width, 0, w);
+                y1 = Math.Clamp(r.Y + r.Height, 0, h);
+            }
+            byte cr = color.R8, cg = color.G8, cb = color.B8, ca = color.A8;
+            for (int y = y0; y < y1; y++)
+            {
+                for (int x = x0; x < x1; x++)
+                {
+                    int i = (y * w + x) * 4;
+                    buf[i] = cr;
+                    buf[i + 1] = cg;
+                    buf[i + 2] = cb;
+                    buf[i + 3] = ca;
+                }
+            }
+        }
+
+        public void Draw(DrawCall call)
+        {
+            if (call == null) throw new ArgumentNullException(nameof(call));
+            call.Validate();
+            if (!programs_.Contains(call.Program)) throw new ArgumentException($"Draw: no program {call.Program}");
+            if (call.Texture != 0) Texture(call.Texture, "Draw");
+            DrawCount++;
+        }
+
+        private (byte[] Buffer, int Width, int Height) Bound()
+        {
+            if (BoundRenderTarget != 0)
+            {
+                var c = textures_[targets_[BoundRenderTarget].Color];
+                return (c.Rgba, c.Width, c.Height);
+            }
+            var (w, h) = GetTargetSize(0);
+            if (w != windowW_ || h != windowH_)
+            {
+                window_ = new byte[w * h * 4];
+                windowW_ = w;
+                windowH_ = h;
+            }
+            return (window_, w, h);
+        }
+
+        private Tex Texture(int id, string where)
+        {
+            if (!textures_.TryGetValue(id, out var t)) throw new ArgumentException($"{where}: no texture {id}");
+            return t;
+        }
+
+        private void CheckSize(int width, int height, string where)
+        {
+            if (width <= 0 || height <= 0 || width > MaxTextureSize || height > MaxTextureSize)
+                throw new ArgumentOutOfRangeException(nameof(width), $"{where}: size {width} x {height} is outside 1..{MaxTextureSize}");
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using System.Globalization;
+using System.Text;
+
+namespace velmo.engine
+{
+    /// <summary>One call made on a graphics device, with the ids the recorder gave out (the same on every device).</summary>
+    public sealed class GraphicsCommand
+    {
+        public GraphicsCommandKind Kind;
+
+        /// <summary>The texture, target or program the call made or used.</summary>
+        public int Id;
+
+        /// <summary>The render target bound when the call was made.</summary>
+        public int Target;
+
+        public int Width;
+        public int Height;
+        public PixelRect? Area;
+        public ClearFlags Flags;
+        public EngineColor Color;
+        public FilterMode Filter;
+        public TextureWrapMode Wrap;
+
+        /// <summary>For programs: what was compiled.</summary>
+        public ShaderDescription Description;
+
+        /// <summary>For draws: a copy of the call, with recorder ids in Program and Texture.</summary>
+        public DrawCall Draw;
+
+        /// <summary>A line that names the call and all it carries (vertex values rounded to 1/1000).</summary>
+        public override string ToString()
+        {
+            var sb = new StringBuilder();
+            sb.Append(Kind).Append(" #").Append(Id).Append(" @").Append(Target);
+            switch (Kind)
+            {
+                case GraphicsCommandKind.CreateTexture:
+                case GraphicsCommandKind.SetSampler:
+                    sb.Append($" {Width}x{Height} {Filter} {Wrap}");
+                    break;
+                case GraphicsCommandKind.UploadTexture:
+                case GraphicsCommandKind.CreateRenderTarget:
+                    sb.Append($" {Width}x{Height} {Filter}");
+                    break;
+                case GraphicsCommandKind.ReadPixels:
+                case GraphicsCommandKind.SetViewport:
+                case GraphicsCommandKind.SetScissor:
+                    sb.Append(' ').Append(Area?.ToString() ?? "none");
+                    break;
+                case GraphicsCommandKind.Clear:
+                    sb.Append(' ').Append(Flags).Append(' ').Append(Color);
+                    break;
+                case GraphicsCommandKind.CompileProgram:
+                    sb.Append(' ').Append(Description);
+                    break;
+                case GraphicsCommandKind.Draw:
+                    AppendDraw(sb, Draw);
+                    break;
+            }
+            return sb.ToString();
+        }
+
+        private static void AppendDraw(StringBuilder sb, DrawCall d)
+        {
+            sb.Append($" {d.Kind} program {d.Program} texture {d.Texture} blend {d.BlendColor} {F(d.BlendAlpha)} matrix");
+            var m = d.Transform;
+            foreach (var v in new[] { m.M11, m.M12, m.M13, m.M14, m.M21, m.M22, m.M23, m.M24, m.M31, m.M32, m.M33, m.M34, m.M41, m.M42, m.M43, m.M44 })
+                sb.Append(' ').Append(F(v));
+            sb.Append(" |");
+            int n = d.Indices == null ? d.IndexCount : d.IndexCount;
+            for (int k = 0; k < n; k++)
+            {
+                int i = d.Indices == null ? k : d.Indices[k];
+                sb.Append(" (").Append(F(d.Positions[i * 3])).Append(',').Append(F(d.Positions[i * 3 + 1])).Append(',').Append(F(d.Positions[i * 3 + 2]));
+                if (d.TexCoords != null) sb.Append(" uv ").Append(F(d.TexCoords[i * 2])).Append(',').Append(F(d.TexCoords[i * 2 + 1]));
+                if (d.Colors != null) sb.Append(" c ").Append(F(d.Colors[i * 4])).Append(',').Append(F(d.Colors[i * 4 + 1])).Append(',').Append(F(d.Colors[i * 4 + 2])).Append(',').Append(F(d.Colors[i * 4 + 3]));
+                sb.Append(')');
+            }
+            if (d.TapOffsets != null)
+                foreach (var t in d.TapOffsets) sb.Append(" tap ").Append(F(t.X)).Append(',').Append(F(t.Y));
+        }
+
+        private static string F(float v) => (System.MathF.Round(v * 1000f) / 1000f).ToString("0.###", CultureInfo.InvariantCulture);
+    }
+}

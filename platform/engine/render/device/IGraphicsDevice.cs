@@ -1,0 +1,66 @@
+using System;
+
+namespace velmo.engine
+{
+    /// <summary>
+    /// What the engine's drawing needs of a backend. Textures hold 8-bit RGBA pixels with rows from the
+    /// bottom (as GL stores them). Render target 0 is the window. Every call takes effect in the order
+    /// made: a device that batches must flush before each state change, clear, read or target switch.
+    /// Ids are never 0 and never reused while alive.
+    /// </summary>
+    public interface IGraphicsDevice
+    {
+        /// <summary>The largest texture or render-target side the device accepts.</summary>
+        int MaxTextureSize { get; }
+
+        /// <summary>Depth and stencil bits of the window's frame buffer.</summary>
+        int DepthBits { get; }
+
+        int StencilBits { get; }
+
+        int CreateTexture(int width, int height, FilterMode filter, TextureWrapMode wrap);
+
+        /// <summary>Replaces the texture's pixels (and size): width × height × 4 bytes, rows from the bottom.</summary>
+        void UploadTexture(int texture, int width, int height, byte[] rgba);
+
+        void SetSampler(int texture, FilterMode filter, TextureWrapMode wrap);
+
+        void DestroyTexture(int texture);
+
+        /// <summary>
+        /// A target with a colour texture (returned in <paramref name="colorTexture"/>, sampled like any
+        /// texture) and, when asked, a 24-bit depth and 8-bit stencil buffer. Its pixels start transparent black.
+        /// </summary>
+        int CreateRenderTarget(int width, int height, bool depthStencil, FilterMode filter, out int colorTexture);
+
+        /// <summary>Destroys the target and its colour texture.</summary>
+        void DestroyRenderTarget(int target);
+
+        /// <summary>Makes <paramref name="target"/> (0: the window) the target of draws, clears and reads; resets the viewport to all of it and the scissor to none.</summary>
+        void BindRenderTarget(int target);
+
+        int BoundRenderTarget { get; }
+
+        /// <summary>Size of a render target (0: the window's frame buffer).</summary>
+        (int Width, int Height) GetTargetSize(int target);
+
+        /// <summary>A block of the bound target: width × height × 4 bytes, rows from the bottom. The block must lie inside the target.</summary>
+        byte[] ReadPixels(int x, int y, int width, int height);
+
+        /// <summary>Compiles the program for a description; a description the device cannot make throws <see cref="InvalidOperationException"/>.</summary>
+        int CompileProgram(ShaderDescription description);
+
+        void DestroyProgram(int program);
+
+        /// <summary>The area of the bound target that clip space maps onto, from its bottom-left corner.</summary>
+        void SetViewport(PixelRect area);
+
+        /// <summary>Limits draws and clears to an area from the bottom-left corner, or lifts the limit.</summary>
+        void SetScissor(PixelRect? area);
+
+        /// <summary>Resets buffers of the bound target inside the scissor: colour to <paramref name="color"/>, depth to the far end, stencil to 0.</summary>
+        void Clear(ClearFlags flags, EngineColor color);
+
+        void Draw(DrawCall call);
+    }
+}

@@ -1,0 +1,182 @@
+using System;
+using System.Collections.Generic;
+
+namespace velmo.engine
+{
+    /// <summary>
+    /// Passes every call on to another device and keeps a list of them. It gives out ids of its own,
+    /// numbered in order of creation, so the same drawing gives the same list on every device.
+    /// </summary>
+    public sealed class RecordingGraphicsDevice : IGraphicsDevice
+    {
+        private readonly IGraphicsDevice inner_;
+        private readonly Dictionary<int, int> toInner_ = new Dictionary<int, int>();
+        private int nextId_ = 1;
+        private readonly Dictionary<int, int> colorOf_ = new Dictionary<int, int>();
+        private DrawCall scratch_;
+
+        public RecordingGraphicsDevice(IGraphicsDevice inner)
+        {
+            inner_ = inner ?? throw new ArgumentNullException(nameof(inner));
+        }
+
+        public IGraphicsDevice Inner => inner_;
+
+        /// <summary>The calls so far, oldest first.</summary>
+        public List<GraphicsCommand> Commands { get; } = new List<GraphicsCommand>();
+
+        /// <summary>When false, calls pass through without being kept.</summary>
+        public bool Recording { get; set; } = true;
+
+        public int MaxTextureSize => inner_.MaxTextureSize;
+
+        public int DepthBits => inner_.DepthBits;
+
+        public int StencilBits => inner_.StencilBits;
+
+        public int BoundRenderTarget { get; private set; }
+
+        /// <summary>The id the inner device uses for one of ours (0 stays 0).</summary>
+        public int InnerId(int id) => id == 0 ? 0 : toInner_.TryGetValue(id, out var i) ? i : throw new ArgumentException($"RecordingGraphicsDevice: no object {id}");
+
+        public int CreateTexture(int width, int height, FilterMode filter, TextureWrapMode wrap)
+        {
+            int id = Map(inner_.CreateTexture(width, height, filter, wrap));
+            Add(new GraphicsCommand { Kind = GraphicsCommandKind.CreateTexture, Id = id, Width = width, Height = height, Filter = filter, Wrap = wrap });
+            return id;
+        }
+
+        public void UploadTexture(int texture, int width, int height, byte[] rgba)
+        {
+            inner_.UploadTexture(InnerId(texture), width, height, rgba);
+            Add(new GraphicsCommand { Kind = GraphicsCommandKind.UploadTexture, Id = texture, Width = width, Height = height });
+        }
+
+        public void SetSampler(int texture, FilterMode filter, TextureWrapMode wrap)
+        {
+            inner_.SetSampler(InnerId(texture), filter, wrap);
+            Add(new GraphicsCommand { Kind = GraphicsCommandKind.SetSampler, Id = texture, Filter = filter, Wrap = wrap });
+        }
+
+        public void DestroyTexture(int texture)
+        {
+            inner_.DestroyTexture(InnerId(texture));
+            Add(new GraphicsCommand { Kind = GraphicsCommandKind.DestroyTexture, Id = texture });
+            Unmap(texture);
+        }
+
+        public int CreateRenderTarget(int width, int height, bool depthStencil, FilterMode filter, out int colorTexture)
+        {
+            int target = Map(inner_.CreateRenderTarget(width, height, depthStencil, filter, out int innerColor));
+            colorTexture = Map(innerColor);
+            colorOf_[target] = colorTexture;
+            Add(new GraphicsCommand { Kind = GraphicsCommandKind.CreateRenderTarget, Id = target, Width = width, Height = height, Filter = filter, Flags = depthStencil ? ClearFlags.DepthStencil : ClearFlags.None });
+            return target;
+        }
+
+        public void DestroyRenderTarget(int target)
+        {
+            inner_.DestroyRenderTarget(InnerId(target));
+            if (BoundRenderTarget == target) BoundRenderTarget = 0;
+            Add(new GraphicsCommand { Kind = GraphicsCommandKind.DestroyRenderTarget, Id = target });
+            Unmap(target);
+            if (colorOf_.Remove(target, out int color)) Unmap(color);
+        }
+
+        public void BindRenderTarget(int target)
+        {
+            inner_.BindRenderTarget(InnerId(target));
+            BoundRenderTarget = target;
+            Add(new GraphicsCommand { Kind = GraphicsCommandKind.BindRenderTarget, Id = target });
+        }
+
+        public (int Width, int Height) GetTargetSize(int target) => inner_.GetTargetSize(InnerId(target));
+
+        public byte[] ReadPixels(int x, int y, int width, int height)
+        {
+            var bytes = inner_.ReadPixels(x, y, width, height);
+            Add(new GraphicsCommand { Kind = GraphicsCommandKind.ReadPixels, Area = new PixelRect(x, y, width, height) });
+            return bytes;
+        }
+
+        public int CompileProgram(ShaderDescription description)
+        {
+            int id = Map(inner_.CompileProgram(description));
+            Add(new GraphicsCommand { Kind = GraphicsCommandKind.CompileProgram, Id = id, Description = description?.Clone() });
+            return id;
+        }
+
+        public void DestroyProgram(int program)
+        {
+            inner_.DestroyProgram(InnerId(program));
+            Add(new GraphicsCommand { Kind = GraphicsCommandKind.DestroyProgram, Id = program });
+            Unmap(program);
+        }
+
+        public void SetViewport(PixelRect area)
+        {
+            inner_.SetViewport(area);
+            Add(new GraphicsCommand { Kind = GraphicsCommandKind.SetViewport, Area = area });
+        }
+
+        public void SetScissor(PixelRect? area)
+        {
+            inner_.SetScissor(area);
+            Add(new GraphicsCommand { Kind = GraphicsCommandKind.SetScissor, Area = area });
+        }
+
+        public void Clear(ClearFlags flags, EngineColor color)
+        {
+            inner_.Clear(flags, color);
+            Add(new GraphicsCommand { Kind = GraphicsCommandKind.Clear, Flags = flags, Color = color });
+        }
+
+        public void Draw(DrawCall call)
+        {
+            if (call == null) throw new ArgumentNullException(nameof(call));
+            // The caller's call keeps our ids; the inner device gets a shallow copy with its own.
+            scratch_ ??= new DrawCall();
+            CopyInto(call, scratch_);
+            scratch_.Program = InnerId(call.Program);
+            scratch_.Texture = InnerId(call.Texture);
+            inner_.Draw(scratch_);
+            if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.Draw, Id = call.Program, Draw = call.Clone() });
+        }
+
+        private static void CopyInto(DrawCall from, DrawCall to)
+        {
+            to.Kind = from.Kind;
+            to.Positions = from.Positions;
+            to.TexCoords = from.TexCoords;
+            to.Colors = from.Colors;
+            to.VertexCount = from.VertexCount;
+            to.Indices = from.Indices;
+            to.IndexCount = from.IndexCount;
+            to.Transform = from.Transform;
+            to.TextureWidth = from.TextureWidth;
+            to.TextureHeight = from.TextureHeight;
+            to.BlendColor = from.BlendColor;
+            to.BlendAlpha = from.BlendAlpha;
+            to.TapOffsets = from.TapOffsets;
+        }
+
+        private void Add(GraphicsCommand c)
+        {
+            if (!Recording) return;
+            c.Target = BoundRenderTarget;
+            Commands.Add(c);
+        }
+
+        private int Map(int inner)
+        {
+            int id = nextId_++;
+            toInner_[id] = inner;
+            return id;
+        }
+
+        private void Unmap(int id)
+        {
+            toInner_.Remove(id);
+        }
+    }
+}
