@@ -20,7 +20,11 @@ namespace velmo.engine
         // A long stall (a debugger break, a slow load) must not be paid back with a burst of fixed steps.
         private const int MaxFixedStepsPerFrame = 8;
 
-        private static Engine current_;
+        // Per thread first: each engine runs on its own UI thread (tests run several side by side);
+        // other threads see the engine made or run last.
+        [ThreadStatic]
+        private static Engine threadCurrent_;
+        private static volatile Engine current_;
 
         private readonly List<Camera> cameras_ = new List<Camera>();
         private readonly InputSnapshot snapshot_ = new InputSnapshot();
@@ -46,16 +50,18 @@ namespace velmo.engine
             Assets = new PackagedAssets(Paths.ContentPath);
             prefs_ = new Lazy<Prefs>(() => new Prefs(Path.Combine(Paths.DataPath, Prefs.FileName), Log));
             MainCamera = new Camera(this, "Main Camera", 0, true);
+            Draw = new DrawState(this);
             Backend.Open(Settings);
             ApplyPacing();
             startTime_ = Backend.Clock.Seconds;
             frameStart_ = startTime_;
             Screen.Update(Backend.QueryWindow());
             current_ = this;
+            threadCurrent_ = this;
         }
 
         /// <summary>The engine the frame loop is running (the last one made when none runs).</summary>
-        public static Engine Current => current_;
+        public static Engine Current => threadCurrent_ ?? current_;
 
         public IEngineBackend Backend { get; }
 
@@ -83,6 +89,8 @@ namespace velmo.engine
         public Prefs Prefs => prefs_.Value;
 
         public Camera MainCamera { get; }
+
+        internal DrawState Draw { get; }
 
         public IReadOnlyList<Camera> Cameras => cameras_;
 
@@ -138,6 +146,7 @@ namespace velmo.engine
             if (quit_) return false;
             if (disposed_) throw new ObjectDisposedException(nameof(Engine));
             current_ = this;
+            threadCurrent_ = this;
             if (App.MainThreadId == -1) App.MainThreadId = Thread.CurrentThread.ManagedThreadId;
             else if (!App.IsMainThread) throw new InvalidOperationException("Engine.RunFrame: frames must run on the thread that ran the first frame");
             App.IsPlaying = true;
@@ -170,15 +179,20 @@ namespace velmo.engine
             inFrame_ = true;
             try
             {
+                ResetDrawing();
                 RenderCameras();
                 Each("OnPreRender", x => x.CallOnPreRender());
+                ResetDrawing();
                 Backend.Clear(MainCamera.BackgroundColor);
+                // The window's stencil starts every frame empty, as a render target's does after its clear.
+                Graphics.Clear(ClearFlags.DepthStencil, MainCamera.BackgroundColor);
                 MainCamera.RenderCount++;
                 RunGuiPasses();
             }
             finally
             {
                 inFrame_ = false;
+                ResetDrawing();
                 Backend.EndFrame();
             }
             App.FrameCount++;
@@ -195,6 +209,7 @@ namespace velmo.engine
             Backend.Dispose();
             Log.CloseFile();
             if (current_ == this) current_ = null;
+            if (threadCurrent_ == this) threadCurrent_ = null;
         }
 
         internal void ApplyPacing() => Backend.SetFramePacing(App.TargetFrameRate, App.VSyncCount);
@@ -258,14 +273,47 @@ namespace velmo.engine
             // OrderBy is stable: cameras of equal depth keep the order they were made in.
             var order = cameras_.OrderBy(c => c.Depth).ToArray();
             foreach (var c in order)
+                if (c.Enabled) RenderCamera(c);
+        }
+
+        /// <summary>
+        /// One render of a camera: its target becomes active and is cleared as the camera says, the drawing
+        /// matrices become the camera's view, then the post-render and image-effect steps run. The target,
+        /// matrices and pass that were current before are put back, also when a step throws.
+        /// </summary>
+        internal void RenderCamera(Camera c)
+        {
+            if (c.TargetTexture != null && c.TargetTexture.IsDestroyed) throw new InvalidOperationException(c + ".Render: its target texture was destroyed");
+            var before = RenderTexture.Active;
+            var modelView = Draw.ModelView;
+            var projection = Draw.Projection;
+            var pass = Draw.Pass;
+            RenderTexture.Active = c.TargetTexture;
+            try
             {
-                if (!c.Enabled) continue;
+                if (c.ClearFlags == CameraClearFlags.SolidColor) Graphics.Clear(ClearFlags.All, c.BackgroundColor);
+                else if (c.ClearFlags == CameraClearFlags.Depth) Graphics.Clear(ClearFlags.DepthStencil, c.BackgroundColor);
+                Draw.ModelView = Matrix4x4.Identity;
+                Draw.Projection = c.ViewProjection;
                 c.RenderCount++;
                 var post = c.PostRender;
                 if (post != null) Try(c + ".PostRender", () => post(c));
                 var effect = c.ImageEffect;
                 if (c.ImageEffectEnabled && effect != null) Try(c + ".ImageEffect", () => effect(c));
             }
+            finally
+            {
+                                Draw.ModelView = modelView;
+                Draw.Projection = projection;
+                if (pass != null && !pass.IsDestroyed) Draw.SetPass(pass);
+                RenderTexture.Active = before != null && before.IsDestroyed ? null : before;
+            }
+        }
+
+        private void ResetDrawing()
+        {
+                        Draw.Reset();
+            if (RenderTexture.Active != null) RenderTexture.Active = null;
         }
 
         private void RunGuiPasses()

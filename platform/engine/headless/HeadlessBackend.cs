@@ -31,6 +31,9 @@ namespace velmo.engine
         /// <summary>Every graphics call so far, with ids numbered in order of creation.</summary>
         public RecordingGraphicsDevice Recorder { get; }
 
+        /// <summary>When set, <see cref="Recorder"/> keeps the calls of every frame, not only of the last one.</summary>
+        public bool KeepAllCommands { get; set; }
+
         /// <summary>The pixels behind the recorder.</summary>
         public MemoryGraphicsDevice Memory { get; }
 
@@ -77,6 +80,8 @@ namespace velmo.engine
         /// <summary>The first thing a frame asks, so the frame's script runs here.</summary>
         public WindowState QueryWindow()
         {
+            // Each frame's calls replace the last frame's, so long runs keep no growing history.
+            if (!KeepAllCommands) Recorder.Commands.Clear();
             if (script_.TryGetValue(framesEnded_, out var list))
             {
                 script_.Remove(framesEnded_);

@@ -29,7 +29,10 @@ namespace velmo.engine
         /// <summary>Indices used (or vertices, when <see cref="Indices"/> is null).</summary>
         public int IndexCount;
 
-        /// <summary>From the vertices' space to clip space (projection × view × model).</summary>
+        /// <summary>
+        /// From the vertices' space to clip space, in System.Numerics order: a vertex p lands at
+        /// Vector4.Transform(new Vector4(p, 1), Transform) (model × view × projection).
+        /// </summary>
         public Matrix4x4 Transform = Matrix4x4.Identity;
 
         /// <summary>A program made by <see cref="IGraphicsDevice.CompileProgram"/>.</summary>

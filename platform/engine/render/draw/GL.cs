@@ -1,0 +1,123 @@
+using System;
+using System.Numerics;
+
+namespace velmo.engine
+{
+    /// <summary>
+    /// Immediate drawing on the current engine's active render target, GL style: save and restore the
+    /// matrices, load a pixel matrix, then Begin, vertices, End. Each End draws at once with the material
+    /// pass set last (<see cref="Material.SetPass"/>), so draws reach the target in the order made.
+    /// </summary>
+    public static class GL
+    {
+        public const int LINES = 1;
+        public const int TRIANGLES = 4;
+        public const int QUADS = 7;
+
+        /// <summary>Pixel-matrix depth: z = 0 is nearest and z = −100 lies inside the far end, so neither is clipped.</summary>
+        public const float PixelNear = -1f;
+        public const float PixelFar = 101f;
+
+        private static DrawState State => Engine.Current?.Draw ?? throw new InvalidOperationException("GL: no engine is running");
+
+        public static void PushMatrix() => State.Push();
+
+        public static void PopMatrix() => State.Pop();
+
+        /// <summary>One unit per pixel of the active target, origin bottom-left, y up; the model-view becomes identity.</summary>
+        public static void LoadPixelMatrix()
+        {
+            var s = State;
+            var (w, h) = s.Device.GetTargetSize(s.Device.BoundRenderTarget);
+            LoadPixelMatrix(0, w, 0, h);
+        }
+
+        public static void LoadPixelMatrix(float left, float right, float bottom, float top)
+        {
+            var s = State;
+            s.Projection = DrawState.Ortho(left, right, bottom, top, PixelNear, PixelFar, -1f);
+            s.ModelView = Matrix4x4.Identity;
+        }
+
+        public static void LoadIdentity() => State.ModelView = Matrix4x4.Identity;
+
+        public static void LoadProjectionMatrix(Matrix4x4 projection) => State.Projection = projection;
+
+        /// <summary>Applies <paramref name="m"/> to vertices before the current model-view.</summary>
+        public static void MultMatrix(Matrix4x4 m)
+        {
+            var s = State;
+            s.ModelView = m * s.ModelView;
+        }
+
+        public static Matrix4x4 ModelView => State.ModelView;
+
+        public static Matrix4x4 Projection => State.Projection;
+
+        /// <summary>The area of the active target drawn into, from its bottom-left corner.</summary>
+        public static void Viewport(PixelRect area) => State.Device.SetViewport(area);
+
+        /// <summary>Clears the active target: depth and colour as asked (the stencil stays).</summary>
+        public static void Clear(bool clearDepth, bool clearColor, EngineColor backgroundColor)
+        {
+            var f = (clearDepth ? ClearFlags.Depth : ClearFlags.None) | (clearColor ? ClearFlags.Color : ClearFlags.None);
+            Clear(f, backgroundColor);
+        }
+
+        public static void Clear(ClearFlags flags, EngineColor backgroundColor)
+        {
+            if (flags != ClearFlags.None) State.Device.Clear(flags, backgroundColor);
+        }
+
+        public static void Begin(int mode)
+        {
+            var im = State.Immediate;
+            if (im.Begun) throw new InvalidOperationException("GL.Begin: the previous Begin has no End");
+            if (mode != LINES && mode != TRIANGLES && mode != QUADS) throw new ArgumentOutOfRangeException(nameof(mode), $"GL.Begin: unknown mode {mode}");
+            im.Begun = true;
+            im.Mode = mode;
+            im.Count = 0;
+            im.Color = EngineColor.White;
+            im.UV = Vector2.Zero;
+        }
+
+        public static void Color(EngineColor c) => State.Immediate.Color = c;
+
+        public static void TexCoord2(float u, float v) => State.Immediate.UV = new Vector2(u, v);
+
+        public static void Vertex3(float x, float y, float z)
+        {
+            var im = State.Immediate;
+            if (!im.Begun) throw new InvalidOperationException("GL.Vertex3: called outside Begin and End");
+            im.Add(x, y, z);
+        }
+
+        public static void Vertex(Vector3 v) => Vertex3(v.X, v.Y, v.Z);
+
+        /// <summary>Draws what was given since Begin; vertices that do not complete a primitive are dropped.</summary>
+        public static void End()
+        {
+            var s = State;
+            var im = s.Immediate;
+            if (!im.Begun) throw new InvalidOperationException("GL.End: no Begin");
+            im.Begun = false;
+            int n = im.Count;
+            im.Count = 0;
+            if (im.Mode == QUADS)
+            {
+                int quads = n / 4;
+                if (quads == 0) return;
+                var indices = im.QuadIndices(quads);
+                s.Submit("GL.End", PrimitiveKind.Triangles, im.Positions, im.UVs, im.Colors, quads * 4, indices, quads * 6, Matrix4x4.Identity);
+            }
+            else
+            {
+                int per = im.Mode == TRIANGLES ? 3 : 2;
+                int used = n - n % per;
+                if (used == 0) return;
+                s.Submit("GL.End", im.Mode == TRIANGLES ? PrimitiveKind.Triangles : PrimitiveKind.Lines, im.Positions, im.UVs, im.Colors, used, null, used, Matrix4x4.Identity);
+            }
+        }
+
+    }
+}

@@ -1,0 +1,163 @@
+using System;
+using System.Numerics;
+
+namespace velmo.engine
+{
+    /// <summary>
+    /// Vertices (positions, texture coordinates, optional colours) and one triangle list with 32-bit
+    /// indices. Builders refill it every frame, so the arrays are taken as given (at full capacity) and
+    /// converted for the device only when they changed.
+    /// </summary>
+    public sealed class Mesh
+    {
+        private Vector3[] vertices_ = Array.Empty<Vector3>();
+        private Vector2[] uv_;
+        private EngineColor[] colors_;
+        private int[] indices_ = Array.Empty<int>();
+        private int indexCount_;
+        private float[] positions_ = Array.Empty<float>();
+        private float[] uvFloats_;
+        private float[] colorFloats_;
+        private bool dirty_;
+
+        public string Name { get; set; } = "";
+
+        public Vector3[] Vertices
+        {
+            get => vertices_;
+            set
+            {
+                vertices_ = value ?? Array.Empty<Vector3>();
+                dirty_ = true;
+            }
+        }
+
+        /// <summary>One per vertex, or null.</summary>
+        public Vector2[] UV
+        {
+            get => uv_;
+            set
+            {
+                uv_ = value;
+                dirty_ = true;
+            }
+        }
+
+        /// <summary>One per vertex, or null (opaque white).</summary>
+        public EngineColor[] Colors
+        {
+            get => colors_;
+            set
+            {
+                colors_ = value;
+                dirty_ = true;
+            }
+        }
+
+        public int VertexCount => vertices_.Length;
+
+        public int IndexCount => indexCount_;
+
+        /// <summary>The builder's hint that the mesh changes every frame; it changes nothing here.</summary>
+        public bool IsDynamic { get; private set; }
+
+        public Vector3 BoundsMin { get; private set; }
+
+        public Vector3 BoundsMax { get; private set; }
+
+        public void MarkDynamic() => IsDynamic = true;
+
+        /// <summary>The triangle list of sub-mesh 0: the first <paramref name="count"/> indices, each below <see cref="VertexCount"/>.</summary>
+        public void SetIndices(int[] indices, int count, int subMesh = 0)
+        {
+            if (subMesh != 0) throw new ArgumentOutOfRangeException(nameof(subMesh), "Mesh.SetIndices: a mesh has one sub-mesh");
+            if (indices == null) throw new ArgumentNullException(nameof(indices));
+            if (count < 0 || count > indices.Length) throw new ArgumentOutOfRangeException(nameof(count), $"Mesh.SetIndices: {count} of {indices.Length} indices");
+            if (count % 3 != 0) throw new ArgumentException($"Mesh.SetIndices: {count} indices do not make whole triangles", nameof(count));
+            int n = vertices_.Length;
+            for (int i = 0; i < count; i++)
+                if ((uint)indices[i] >= (uint)n) throw new ArgumentException($"Mesh.SetIndices: index {indices[i]} at {i} is outside {n} vertices", nameof(indices));
+            indices_ = indices;
+            indexCount_ = count;
+        }
+
+        public void SetIndices(int[] indices) => SetIndices(indices, indices?.Length ?? 0);
+
+        public int[] GetIndices() => indices_.AsSpan(0, indexCount_).ToArray();
+
+        public void Clear()
+        {
+            vertices_ = Array.Empty<Vector3>();
+            uv_ = null;
+            colors_ = null;
+            indices_ = Array.Empty<int>();
+            indexCount_ = 0;
+            dirty_ = true;
+        }
+
+        public void RecalculateBounds()
+        {
+            if (vertices_.Length == 0)
+            {
+                BoundsMin = BoundsMax = Vector3.Zero;
+                return;
+            }
+            var min = vertices_[0];
+            var max = vertices_[0];
+            foreach (var v in vertices_)
+            {
+                min = Vector3.Min(min, v);
+                max = Vector3.Max(max, v);
+            }
+            BoundsMin = min;
+            BoundsMax = max;
+        }
+
+        /// <summary>Draws the mesh with the pass set, under <paramref name="model"/> and the current matrices.</summary>
+        internal void Draw(DrawState state, Matrix4x4 model)
+        {
+            if (indexCount_ == 0) return;
+            if (uv_ != null && uv_.Length < vertices_.Length) throw new InvalidOperationException($"Mesh \"{Name}\": {uv_.Length} texture coordinates for {vertices_.Length} vertices");
+            if (colors_ != null && colors_.Length < vertices_.Length) throw new InvalidOperationException($"Mesh \"{Name}\": {colors_.Length} colours for {vertices_.Length} vertices");
+            // Vertices may have been changed in place; the caller's arrays are read on every draw of a dirty or dynamic mesh.
+            if (dirty_ || IsDynamic) Convert();
+            state.Submit("Mesh.Draw", PrimitiveKind.Triangles, positions_, uvFloats_, colorFloats_, vertices_.Length, indices_, indexCount_, model);
+        }
+
+        private void Convert()
+        {
+            int n = vertices_.Length;
+            if (positions_.Length < n * 3) positions_ = new float[n * 3];
+            for (int i = 0; i < n; i++)
+            {
+                positions_[i * 3] = vertices_[i].X;
+                positions_[i * 3 + 1] = vertices_[i].Y;
+                positions_[i * 3 + 2] = vertices_[i].Z;
+            }
+            if (uv_ == null) uvFloats_ = null;
+            else
+            {
+                if (uvFloats_ == null || uvFloats_.Length < n * 2) uvFloats_ = new float[n * 2];
+                for (int i = 0; i < n; i++)
+                {
+                    uvFloats_[i * 2] = uv_[i].X;
+                    uvFloats_[i * 2 + 1] = uv_[i].Y;
+                }
+            }
+            if (colors_ == null) colorFloats_ = null;
+            else
+            {
+                if (colorFloats_ == null || colorFloats_.Length < n * 4) colorFloats_ = new float[n * 4];
+                for (int i = 0; i < n; i++)
+                {
+                    var c = colors_[i];
+                    colorFloats_[i * 4] = c.R;
+                    colorFloats_[i * 4 + 1] = c.G;
+                    colorFloats_[i * 4 + 2] = c.B;
+                    colorFloats_[i * 4 + 3] = c.A;
+                }
+            }
+            dirty_ = false;
+        }
+    }
+}
