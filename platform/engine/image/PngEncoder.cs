@@ -4,13 +4,13 @@ using System.IO.Compression;
 
 namespace velmo.engine
 {
-    /// <summary>Encodes RGBA pixels (rows from the top) as an 8-bit truecolour-with-alpha PNG.</summary>
+    /// <summary>Encodes RGBA pixels (rows from the top, or from the bottom as textures keep them) as an 8-bit truecolour-with-alpha PNG.</summary>
     public static class PngEncoder
     {
         private static readonly byte[] Signature = { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A };
         private static readonly uint[] CrcTable = MakeCrcTable();
 
-        public static byte[] Encode(int width, int height, byte[] rgba)
+        public static byte[] Encode(int width, int height, byte[] rgba, bool rowsFromBottom = false)
         {
             if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"PngEncoder: bad size {width} x {height}");
             if (rgba == null || rgba.LongLength != (long)width * height * 4) throw new ArgumentException("PngEncoder: pixel data does not match the size", nameof(rgba));
@@ -37,7 +37,7 @@ namespace velmo.engine
                     for (int y = 0; y < height; y++)
                     {
                         row[0] = 0; // filter: none
-                        Buffer.BlockCopy(rgba, y * stride, row, 1, stride);
+                        Buffer.BlockCopy(rgba, (rowsFromBottom ? height - 1 - y : y) * stride, row, 1, stride);
                         z.Write(row, 0, row.Length);
                     }
                 }

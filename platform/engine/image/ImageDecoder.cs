@@ -1,0 +1,182 @@
+using System;
+using System.IO;
+using StbImageSharp;
+
+namespace velmo.engine
+{
+    /// <summary>
+    /// Decodes PNG, GIF (first frame) and JPEG (baseline and progressive) bytes with a managed decoder.
+    /// The bytes may come from outside (server images), so the size is read and capped from the header,
+    /// and the file's structure is walked to its end, before the decoder allocates anything.
+    /// </summary>
+    public static class ImageDecoder
+    {
+        // A side the GPU of any desktop handles, and 256 MiB of RGBA at most.
+        public const int DefaultMaxSide = 8192;
+
+        /// <summary>The picture as width × height RGBA bytes, rows from the bottom.</summary>
+        public static DecodedImage Decode(byte[] data, int maxSide = DefaultMaxSide)
+        {
+            if (maxSide <= 0) throw new ArgumentOutOfRangeException(nameof(maxSide), $"ImageDecoder.Decode: the size cap {maxSide} is not positive");
+            if (data == null || data.Length == 0) throw new ImageDecodeException("ImageDecoder.Decode: no image data");
+            if (!ImageHeader.TryReadSize(data, out int w, out int h, out var kind))
+            {
+                string why = kind == ImageKind.Unknown ? "not a PNG, GIF or JPEG file" : $"the {kind} header is truncated or has no size";
+                throw new ImageDecodeException($"ImageDecoder.Decode: {why} ({data.Length} bytes)");
+            }
+            if (w > maxSide || h > maxSide)
+                throw new ImageDecodeException($"ImageDecoder.Decode: the {kind} image is {w} x {h}, above the limit of {maxSide} per side");
+
+            string broken = kind switch
+            {
+                ImageKind.Png => CheckPng(data),
+                ImageKind.Gif => CheckGif(data),
+                _ => CheckJpeg(data),
+            };
+            if (broken != null) throw new ImageDecodeException($"ImageDecoder.Decode: the {kind} image ({w} x {h}) is {broken}");
+
+            // The decoder finds the size on its own; it must agree with ours, or our cap did not apply.
+            ImageInfo? info;
+            try
+            {
+                info = ImageInfo.FromStream(new MemoryStream(data, false));
+            }
+            catch (Exception e)
+            {
+                throw new ImageDecodeException($"ImageDecoder.Decode: the {kind} header could not be read: {e.Message}", e);
+            }
+            if (info == null || info.Value.Width != w || info.Value.Height != h)
+                throw new ImageDecodeException($"ImageDecoder.Decode: the {kind} header is inconsistent (size {w} x {h} not confirmed by the decoder)");
+
+            ImageResult result;
+            try
+            {
+                result = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
+            }
+            catch (Exception e)
+            {
+                throw new ImageDecodeException($"ImageDecoder.Decode: the {kind} image ({w} x {h}) could not be decoded: {e.Message}", e);
+            }
+            if (result == null || result.Width != w || result.Height != h || result.Data == null || result.Data.LongLength != (long)w * h * 4)
+                throw new ImageDecodeException($"ImageDecoder.Decode: the {kind} decoder returned no picture of {w} x {h}");
+
+            FlipRows(result.Data, w, h);
+            return new DecodedImage(w, h, result.Data, kind);
+        }
+
+        /// <summary>Turns top-down rows into bottom-up rows (and back) in place.</summary>
+        internal static void FlipRows(byte[] rgba, int width, int height)
+        {
+            int stride = width * 4;
+            var tmp = new byte[stride];
+            for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
+            {
+                Buffer.BlockCopy(rgba, top * stride, tmp, 0, stride);
+                Buffer.BlockCopy(rgba, bottom * stride, rgba, top * stride, stride);
+                Buffer.BlockCopy(tmp, 0, rgba, bottom * stride, stride);
+            }
+        }
+
+        // The decoder fills missing data with zeros for some truncations instead of failing, so each
+        // format's structure is walked to its end first. Each walk returns null when whole, else why not.
+
+        private static string CheckPng(byte[] d)
+        {
+            long p = 8;
+            bool sawData = false;
+            while (true)
+            {
+                if (p + 8 > d.Length) return "truncated (no IEND chunk)";
+                uint len = (uint)((d[p] << 24) | (d[p + 1] << 16) | (d[p + 2] << 8) | d[p + 3]);
+                if (len > int.MaxValue) return $"corrupt (a chunk length of {len})";
+                long end = p + 12 + len;
+                if (end > d.Length) return "truncated (a chunk runs past the end of the data)";
+                int t = (int)p + 4;
+                if (d[t] == 'I' && d[t + 1] == 'D' && d[t + 2] == 'A' && d[t + 3] == 'T') sawData = true;
+                if (d[t] == 'I' && d[t + 1] == 'E' && d[t + 2] == 'N' && d[t + 3] == 'D') return sawData ? null : "corrupt (no IDAT chunk)";
+                p = end;
+            }
+        }
+
+        private static string CheckGif(byte[] d)
+        {
+            const string Truncated = "truncated before the end of its first frame";
+            int p = 13;
+            if (p > d.Length) return Truncated;
+            if ((d[10] & 0x80) != 0) p += 3 << ((d[10] & 7) + 1);
+            while (true)
+            {
+                if (p >= d.Length) return Truncated;
+                byte b = d[p];
+                if (b == 0x21)
+                {
+                    p = SkipSubBlocks(d, p + 2);
+                    if (p < 0) return Truncated;
+                }
+                else if (b == 0x2C)
+                {
+                    if (p + 10 > d.Length) return Truncated;
+                    byte flags = d[p + 9];
+                    p += 10;
+                    if ((flags & 0x80) != 0) p += 3 << ((flags & 7) + 1);
+                    // One byte of LZW minimum code size, then the data sub-blocks.
+                    if (p >= d.Length) return Truncated;
+                    return SkipSubBlocks(d, p + 1) < 0 ? Truncated : null;
+                }
+                else
+                {
+                    return b == 0x3B ? "corrupt (it has no frame)" : $"corrupt (block 0x{b:X2} at byte {p})";
+                }
+            }
+        }
+
+        /// <summary>The position after a run of sub-blocks and its terminator, or -1 when the data ends first.</summary>
+        private static int SkipSubBlocks(byte[] d, int p)
+        {
+            while (true)
+            {
+                if (p >= d.Length) return -1;
+                int size = d[p];
+                p += 1 + size;
+                if (size == 0) return p;
+            }
+        }
+
+        private static string CheckJpeg(byte[] d)
+        {
+            const string Truncated = "truncated (no end-of-image marker)";
+            int p = 2;
+            while (true)
+            {
+                if (p >= d.Length) return Truncated;
+                if (d[p] != 0xFF) return $"corrupt (no marker at byte {p})";
+                while (p < d.Length && d[p] == 0xFF) p++;
+                if (p >= d.Length) return Truncated;
+                byte m = d[p++];
+                if (m == 0xD9) return null;
+                if (m == 0x01 || (m >= 0xD0 && m <= 0xD7)) continue;
+                if (m == 0xD8 || m == 0x00) return $"corrupt (marker 0x{m:X2} at byte {p - 1})";
+                if (p + 2 > d.Length) return Truncated;
+                int len = (d[p] << 8) | d[p + 1];
+                if (len < 2) return $"corrupt (segment length {len} at byte {p})";
+                p += len;
+                if (p > d.Length) return Truncated;
+                if (m != 0xDA) continue;
+                // Entropy-coded data runs to the next marker that is neither a stuffed 0xFF 0x00 nor a restart.
+                while (true)
+                {
+                    int ff = Array.IndexOf(d, (byte)0xFF, p);
+                    if (ff < 0 || ff + 1 >= d.Length) return Truncated;
+                    byte next = d[ff + 1];
+                    if (next == 0x00 || (next >= 0xD0 && next <= 0xD7))
+                    {
+                        p = ff + 2;
+                        continue;
+                    }
+                    p = ff;
+                    break;
+                }
+            }
+        }
+    }
+}
