@@ -51,6 +51,7 @@ namespace velmo.engine
             prefs_ = new Lazy<Prefs>(() => new Prefs(Path.Combine(Paths.DataPath, Prefs.FileName), Log));
             MainCamera = new Camera(this, "Main Camera", 0, true);
             Draw = new DrawState(this);
+            Backend.Log ??= Log;
             Backend.Open(Settings);
             ApplyPacing();
             startTime_ = Backend.Clock.Seconds;

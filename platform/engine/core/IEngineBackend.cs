@@ -12,6 +12,9 @@ namespace velmo.engine
 
         IClock Clock { get; }
 
+        /// <summary>Where the backend reports what it found at start-up; the engine sets it before <see cref="Open"/>.</summary>
+        EngineLog Log { get; set; }
+
         /// <summary>Textures, render targets, programs and draws; usable once the backend is open.</summary>
         IGraphicsDevice Graphics { get; }
 

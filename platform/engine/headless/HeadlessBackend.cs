@@ -41,6 +41,8 @@ namespace velmo.engine
 
         public IClock Clock => clock_;
 
+        public EngineLog Log { get; set; }
+
         public ManualClock ManualClock => clock_;
 
         /// <summary>The window state the next frame will see; tests change it to raise focus, pause and close.</summary>

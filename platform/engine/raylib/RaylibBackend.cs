@@ -27,8 +27,15 @@ namespace velmo.engine
         public IClock Clock => clock_;
 
         private RaylibGraphicsDevice graphics_;
+        private RecordingGraphicsDevice recorder_;
 
-        public IGraphicsDevice Graphics => graphics_ ?? throw new InvalidOperationException("RaylibBackend.Graphics: the window is not open");
+        public IGraphicsDevice Graphics => (IGraphicsDevice)recorder_ ?? graphics_ ?? throw new InvalidOperationException("RaylibBackend.Graphics: the window is not open");
+
+        /// <summary>When set before the window opens, <see cref="Graphics"/> records every call (for comparing with the headless backend).</summary>
+        public bool RecordGraphics { get; set; }
+
+        /// <summary>Where start-up findings (the window's depth and stencil bits) are written; when unset, only warnings are written, to standard error.</summary>
+        public EngineLog Log { get; set; }
 
         /// <summary>When set, each frame is copied before it is shown, so that <see cref="ReadScreen"/> can return it.</summary>
         public bool KeepFrames { get; set; }
@@ -51,7 +58,8 @@ namespace velmo.engine
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(EngineSettings.LogicalWidth / 2, EngineSettings.LogicalHeight / 2);
             open_ = true;
-            graphics_ = new RaylibGraphicsDevice();
+            graphics_ = new RaylibGraphicsDevice(() => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), Log);
+            if (RecordGraphics) recorder_ = new RecordingGraphicsDevice(graphics_);
         }
 
         public WindowState QueryWindow()
@@ -215,6 +223,10 @@ namespace velmo.engine
         {
             if (!open_) return;
             open_ = false;
+            // GL objects must go while their context exists.
+            graphics_?.Dispose();
+            graphics_ = null;
+            recorder_ = null;
             Raylib.CloseWindow();
         }
 

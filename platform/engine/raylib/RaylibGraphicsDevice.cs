@@ -1,28 +1,838 @@
 using System;
+using System.Collections.Generic;
+using System.Runtime.InteropServices;
+using System.Text;
+using Raylib_cs;
 
 namespace velmo.engine
 {
-    /// <summary>The GL device of the window backend.</summary>
-    internal sealed class RaylibGraphicsDevice : IGraphicsDevice
+    /// <summary>
+    /// The GL device of the window backend. Raylib keeps drawing the window (clears, swaps) through rlgl,
+    /// which batches; this device draws beside it with its own objects and raw GL calls, so every call
+    /// flushes rlgl's batch first and afterwards puts back the state rlgl believes is current.
+    /// Must be made and used on the thread that owns the window's context.
+    /// </summary>
+    internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     {
-        public int MaxTextureSize => throw new NotImplementedException();
-        public int DepthBits => throw new NotImplementedException();
-        public int StencilBits => throw new NotImplementedException();
-        public int BoundRenderTarget => throw new NotImplementedException();
-        public int CreateTexture(int width, int height, FilterMode filter, TextureWrapMode wrap) => throw new NotImplementedException();
-        public void UploadTexture(int texture, int width, int height, byte[] rgba) => throw new NotImplementedException();
-        public void SetSampler(int texture, FilterMode filter, TextureWrapMode wrap) => throw new NotImplementedException();
-        public void DestroyTexture(int texture) => throw new NotImplementedException();
-        public int CreateRenderTarget(int width, int height, bool depthStencil, FilterMode filter, out int colorTexture) => throw new NotImplementedException();
-        public void DestroyRenderTarget(int target) => throw new NotImplementedException();
-        public void BindRenderTarget(int target) => throw new NotImplementedException();
-        public (int Width, int Height) GetTargetSize(int target) => throw new NotImplementedException();
-        public byte[] ReadPixels(int x, int y, int width, int height) => throw new NotImplementedException();
-        public int CompileProgram(ShaderDescription description) => throw new NotImplementedException();
-        public void DestroyProgram(int program) => throw new NotImplementedException();
-        public void SetViewport(PixelRect area) => throw new NotImplementedException();
-        public void SetScissor(PixelRect? area) => throw new NotImplementedException();
-        public void Clear(ClearFlags flags, EngineColor color) => throw new NotImplementedException();
-        public void Draw(DrawCall call) => throw new NotImplementedException();
+        // Floats per streamed vertex: position 3, texture coordinate 2, colour 4.
+        private const int VertexFloats = 9;
+
+        private sealed class Tex
+        {
+            public int Gl;
+            public int Width;
+            public int Height;
+            public FilterMode Filter;
+            public TextureWrapMode Wrap;
+            public int OwnerTarget;
+        }
+
+        private sealed class Target
+        {
+            public int Framebuffer;
+            public int Renderbuffer;
+            public int Color;
+        }
+
+        private sealed class GlProgram
+        {
+            public string Key;
+            public int Gl;
+            public int Refs;
+            public int Transform;
+            public int Texture;
+            public int BlendColor;
+            public int BlendAlpha;
+            public int TexelSize;
+            public int Taps;
+        }
+
+        private sealed class ProgramEntry
+        {
+            public GlProgram Gl;
+            public ShaderDescription State;
+        }
+
+        /// <summary>The GL state rlgl works with, read once after the window opened.</summary>
+        private struct RlglState
+        {
+            public bool Blend;
+            public int SrcRgb;
+            public int DstRgb;
+            public int SrcAlpha;
+            public int DstAlpha;
+            public int EquationRgb;
+            public int EquationAlpha;
+            public bool DepthTest;
+            public int DepthFunc;
+            public bool DepthWrite;
+            public bool Cull;
+        }
+
+        private readonly GlApi gl_;
+        private readonly Func<(int Width, int Height)> windowSize_;
+        private readonly RlglState rlgl_;
+        private readonly Dictionary<int, Tex> textures_ = new Dictionary<int, Tex>();
+        private readonly Dictionary<int, Target> targets_ = new Dictionary<int, Target>();
+        private readonly Dictionary<int, ProgramEntry> programs_ = new Dictionary<int, ProgramEntry>();
+        private readonly Dictionary<string, GlProgram> glPrograms_ = new Dictionary<string, GlProgram>();
+        private readonly int vao_;
+        private readonly int vbo_;
+        private readonly int ebo_;
+        private readonly int white_;
+        private float[] vertices_ = new float[VertexFloats * 64];
+        private int nextId_ = 1;
+        private PixelRect viewport_;
+        private PixelRect? scissor_;
+        private bool disposed_;
+
+        /// <param name="windowSize">The window's frame buffer size in pixels.</param>
+        /// <param name="log">Where the frame buffer and driver found at start-up are reported; with none, only a warning is written, to standard error.</param>
+        public RaylibGraphicsDevice(Func<(int Width, int Height)> windowSize, EngineLog log)
+        {
+            windowSize_ = windowSize ?? throw new ArgumentNullException(nameof(windowSize));
+            Rlgl.DrawRenderBatchActive();
+            gl_ = GlApi.Load();
+            rlgl_ = ReadRlglState();
+
+            MaxTextureSize = Math.Min(gl_.GetInt(GlApi.MAX_TEXTURE_SIZE), gl_.GetInt(GlApi.MAX_RENDERBUFFER_SIZE));
+            gl_.BindFramebuffer(GlApi.FRAMEBUFFER, 0);
+            DepthBits = DefaultFramebufferBits(GlApi.DEPTH, GlApi.FRAMEBUFFER_ATTACHMENT_DEPTH_SIZE);
+            StencilBits = DefaultFramebufferBits(GlApi.STENCIL, GlApi.FRAMEBUFFER_ATTACHMENT_STENCIL_SIZE);
+
+            int v;
+            gl_.GenVertexArrays(1, &v);
+            vao_ = v;
+            gl_.GenBuffers(1, &v);
+            vbo_ = v;
+            gl_.GenBuffers(1, &v);
+            ebo_ = v;
+            gl_.BindVertexArray(vao_);
+            gl_.BindBuffer(GlApi.ARRAY_BUFFER, vbo_);
+            gl_.BindBuffer(GlApi.ELEMENT_ARRAY_BUFFER, ebo_);
+            const int stride = VertexFloats * sizeof(float);
+            gl_.EnableVertexAttribArray(GlslGenerator.PositionAttribute);
+            gl_.VertexAttribPointer(GlslGenerator.PositionAttribute, 3, GlApi.FLOAT, 0, stride, 0);
+            gl_.EnableVertexAttribArray(GlslGenerator.TexCoordAttribute);
+            gl_.VertexAttribPointer(GlslGenerator.TexCoordAttribute, 2, GlApi.FLOAT, 0, stride, 3 * sizeof(float));
+            gl_.EnableVertexAttribArray(GlslGenerator.ColorAttribute);
+            gl_.VertexAttribPointer(GlslGenerator.ColorAttribute, 4, GlApi.FLOAT, 0, stride, 5 * sizeof(float));
+            gl_.BindVertexArray(0);
+            gl_.BindBuffer(GlApi.ARRAY_BUFFER, 0);
+
+            white_ = NewGlTexture(1, 1, FilterMode.Point, TextureWrapMode.Repeat, new byte[] { 255, 255, 255, 255 });
+            BoundRenderTarget = 0;
+            viewport_ = FullArea(0);
+            Restore();
+
+            log?.Info($"Graphics: {gl_.GetText(GlApi.RENDERER)}, OpenGL {gl_.GetText(GlApi.VERSION)} (entry points from {gl_.Source}); "
+                + $"window frame buffer depth {DepthBits} bits, stencil {StencilBits} bits; largest texture {MaxTextureSize}");
+            if (DepthBits < 24 || StencilBits < 8)
+                Warn(log, $"Graphics: warning: the window has depth {DepthBits} / stencil {StencilBits} bits, below the 24 / 8 that drawing on the screen needs; depth order or clipping on the screen may be wrong");
+        }
+
+        public int MaxTextureSize { get; }
+
+        public int DepthBits { get; }
+
+        public int StencilBits { get; }
+
+        public int BoundRenderTarget { get; private set; }
+
+        /// <summary>GL programs alive; descriptions that compile to the same source share one.</summary>
+        internal int LinkedPrograms => glPrograms_.Count;
+
+        public int CreateTexture(int width, int height, FilterMode filter, TextureWrapMode wrap)
+        {
+            CheckAlive("CreateTexture");
+            CheckSize(width, height, "CreateTexture");
+            BeginRaw();
+            try
+            {
+                gl_.DrainErrors();
+                int name = NewGlTexture(width, height, filter, wrap, null);
+                if (gl_.GetError() == GlApi.OUT_OF_MEMORY)
+                {
+                    DeleteGlTexture(name);
+                    throw new InvalidOperationException($"CreateTexture: out of GPU memory for {width} x {height}");
+                }
+                int id = nextId_++;
+                textures_[id] = new Tex { Gl = name, Width = width, Height = height, Filter = filter, Wrap = wrap };
+                return id;
+            }
+            finally
+            {
+                Restore();
+            }
+        }
+
+        public void UploadTexture(int texture, int width, int height, byte[] rgba)
+        {
+            CheckAlive("UploadTexture");
+            var t = Texture(texture, "UploadTexture");
+            CheckSize(width, height, "UploadTexture");
+            if (rgba == null || rgba.Length < width * height * 4) throw new ArgumentException($"UploadTexture: {width} x {height} needs {width * height * 4} bytes");
+            if (t.OwnerTarget != 0 && (width != t.Width || height != t.Height)) throw new InvalidOperationException("UploadTexture: a render target's texture cannot change size");
+            BeginRaw();
+            try
+            {
+                gl_.BindTexture(GlApi.TEXTURE_2D, t.Gl);
+                gl_.PixelStorei(GlApi.UNPACK_ALIGNMENT, 4);
+                fixed (byte* p = rgba)
+                {
+                    // Same size: the storage stays, which keeps a render target's attachment valid.
+                    if (width == t.Width && height == t.Height)
+                        gl_.TexSubImage2D(GlApi.TEXTURE_2D, 0, 0, 0, width, height, GlApi.RGBA, GlApi.UNSIGNED_BYTE, p);
+                    else
+                        gl_.TexImage2D(GlApi.TEXTURE_2D, 0, GlApi.RGBA8, width, height, 0, GlApi.RGBA, GlApi.UNSIGNED_BYTE, p);
+                }
+                t.Width = width;
+                t.Height = height;
+            }
+            finally
+            {
+                Restore();
+            }
+        }
+
+        public void SetSampler(int texture, FilterMode filter, TextureWrapMode wrap)
+        {
+            CheckAlive("SetSampler");
+            var t = Texture(texture, "SetSampler");
+            BeginRaw();
+            try
+            {
+                gl_.BindTexture(GlApi.TEXTURE_2D, t.Gl);
+                ApplySampler(filter, wrap);
+                t.Filter = filter;
+                t.Wrap = wrap;
+            }
+            finally
+            {
+                Restore();
+            }
+        }
+
+        public void DestroyTexture(int texture)
+        {
+            CheckAlive("DestroyTexture");
+            var t = Texture(texture, "DestroyTexture");
+            if (t.OwnerTarget != 0) throw new InvalidOperationException("DestroyTexture: the texture belongs to a render target; destroy the target");
+            BeginRaw();
+            DeleteGlTexture(t.Gl);
+            textures_.Remove(texture);
+            Restore();
+        }
+
+        public int CreateRenderTarget(int width, int height, bool depthStencil, FilterMode filter, out int colorTexture)
+        {
+            CheckAlive("CreateRenderTarget");
+            CheckSize(width, height, "CreateRenderTarget");
+            BeginRaw();
+            int tex = 0, fbo = 0, rb = 0;
+            try
+            {
+                gl_.DrainErrors();
+                tex = NewGlTexture(width, height, filter, TextureWrapMode.Clamp, null);
+                int v;
+                gl_.GenFramebuffers(1, &v);
+                fbo = v;
+                gl_.BindFramebuffer(GlApi.FRAMEBUFFER, fbo);
+                gl_.FramebufferTexture2D(GlApi.FRAMEBUFFER, GlApi.COLOR_ATTACHMENT0, GlApi.TEXTURE_2D, tex, 0);
+                if (depthStencil)
+                {
+                    gl_.GenRenderbuffers(1, &v);
+                    rb = v;
+                    gl_.BindRenderbuffer(GlApi.RENDERBUFFER, rb);
+                    gl_.RenderbufferStorage(GlApi.RENDERBUFFER, GlApi.DEPTH24_STENCIL8, width, height);
+                    gl_.FramebufferRenderbuffer(GlApi.FRAMEBUFFER, GlApi.DEPTH_STENCIL_ATTACHMENT, GlApi.RENDERBUFFER, rb);
+                }
+                int error = gl_.GetError();
+                int status = gl_.CheckFramebufferStatus(GlApi.FRAMEBUFFER);
+                if (status != GlApi.FRAMEBUFFER_COMPLETE || error != GlApi.NO_ERROR)
+                    throw new InvalidOperationException($"CreateRenderTarget: {width} x {height}{(depthStencil ? " with depth and stencil" : "")} is not usable (framebuffer status 0x{status:X4}, GL error 0x{error:X4})");
+
+                // New storage holds undefined values: start transparent black, depth far, stencil 0.
+                gl_.Disable(GlApi.SCISSOR_TEST);
+                gl_.ColorMask(1, 1, 1, 1);
+                gl_.DepthMask(1);
+                gl_.StencilMask(0xFF);
+                gl_.ClearColor(0, 0, 0, 0);
+                gl_.ClearDepth(1.0);
+                gl_.ClearStencil(0);
+                gl_.Clear(GlApi.COLOR_BUFFER_BIT | (depthStencil ? GlApi.DEPTH_BUFFER_BIT | GlApi.STENCIL_BUFFER_BIT : 0));
+            }
+            catch
+            {
+                gl_.BindFramebuffer(GlApi.FRAMEBUFFER, 0);
+                if (rb != 0) gl_.DeleteRenderbuffers(1, &rb);
+                if (fbo != 0) gl_.DeleteFramebuffers(1, &fbo);
+                if (tex != 0) DeleteGlTexture(tex);
+                Restore();
+                throw;
+            }
+            int id = nextId_++;
+            colorTexture = nextId_++;
+            textures_[colorTexture] = new Tex { Gl = tex, Width = width, Height = height, Filter = filter, Wrap = TextureWrapMode.Clamp, OwnerTarget = id };
+            targets_[id] = new Target { Framebuffer = fbo, Renderbuffer = rb, Color = colorTexture };
+            Restore();
+            return id;
+        }
+
+        public void DestroyRenderTarget(int target)
+        {
+            CheckAlive("DestroyRenderTarget");
+            if (!targets_.TryGetValue(target, out var t)) throw new ArgumentException($"DestroyRenderTarget: no render target {target}");
+            if (BoundRenderTarget == target) BindRenderTarget(0);
+            BeginRaw();
+            DeleteTarget(t);
+            targets_.Remove(target);
+            Restore();
+        }
+
+        public void BindRenderTarget(int target)
+        {
+            CheckAlive("BindRenderTarget");
+            if (target != 0 && !targets_.ContainsKey(target)) throw new ArgumentException($"BindRenderTarget: no render target {target}");
+            // What rlgl has batched so far belongs to the old target.
+            BeginRaw();
+            BoundRenderTarget = target;
+            viewport_ = FullArea(target);
+            scissor_ = null;
+            Restore();
+        }
+
+        public (int Width, int Height) GetTargetSize(int target)
+        {
+            if (target == 0)
+            {
+                var s = windowSize_();
+                return (Math.Max(1, s.Width), Math.Max(1, s.Height));
+            }
+            if (!targets_.TryGetValue(target, out var t)) throw new ArgumentException($"GetTargetSize: no render target {target}");
+            var c = textures_[t.Color];
+            return (c.Width, c.Height);
+        }
+
+        public byte[] ReadPixels(int x, int y, int width, int height)
+        {
+            CheckAlive("ReadPixels");
+            var (w, h) = GetTargetSize(BoundRenderTarget);
+            if (width < 0 || height < 0 || x < 0 || y < 0 || x + width > w || y + height > h)
+                throw new ArgumentOutOfRangeException(nameof(x), $"ReadPixels: block ({x}, {y}, {width}, {height}) is outside the {w} x {h} target");
+            var o = new byte[width * height * 4];
+            if (o.Length == 0) return o;
+            BeginRaw();
+            try
+            {
+                gl_.PixelStorei(GlApi.PACK_ALIGNMENT, 4);
+                fixed (byte* p = o) gl_.ReadPixels(x, y, width, height, GlApi.RGBA, GlApi.UNSIGNED_BYTE, p);
+            }
+            finally
+            {
+                Restore();
+            }
+            return o;
+        }
+
+        public int CompileProgram(ShaderDescription description)
+        {
+            CheckAlive("CompileProgram");
+            if (description == null) throw new ArgumentNullException(nameof(description));
+            var state = description.Clone();
+            CheckState(state);
+            string fragment = GlslGenerator.Fragment(state);
+            string key = GlslGenerator.Vertex + "\n" + fragment;
+            if (!glPrograms_.TryGetValue(key, out var p))
+            {
+                p = Link(state.Name, fragment);
+                p.Key = key;
+                glPrograms_[key] = p;
+            }
+            p.Refs++;
+            int id = nextId_++;
+            programs_[id] = new ProgramEntry { Gl = p, State = state };
+            return id;
+        }
+
+        public void DestroyProgram(int program)
+        {
+            CheckAlive("DestroyProgram");
+            if (!programs_.Remove(program, out var p)) throw new ArgumentException($"DestroyProgram: no program {program}");
+            if (--p.Gl.Refs > 0) return;
+            glPrograms_.Remove(p.Gl.Key);
+            BeginRaw();
+            gl_.DeleteProgram(p.Gl.Gl);
+            Restore();
+        }
+
+        public void SetViewport(PixelRect area) => viewport_ = area;
+
+        public void SetScissor(PixelRect? area) => scissor_ = area;
+
+        public void Clear(ClearFlags flags, EngineColor color)
+        {
+            CheckAlive("Clear");
+            int bits = ((flags & ClearFlags.Color) != 0 ? GlApi.COLOR_BUFFER_BIT : 0)
+                | ((flags & ClearFlags.Depth) != 0 ? GlApi.DEPTH_BUFFER_BIT : 0)
+                | ((flags & ClearFlags.Stencil) != 0 ? GlApi.STENCIL_BUFFER_BIT : 0);
+            if (bits == 0) return;
+            BeginRaw();
+            try
+            {
+                ApplyScissor();
+                gl_.ColorMask(1, 1, 1, 1);
+                gl_.DepthMask(1);
+                gl_.StencilMask(0xFF);
+                gl_.ClearColor(color.R, color.G, color.B, color.A);
+                gl_.ClearDepth(1.0);
+                gl_.ClearStencil(0);
+                gl_.Clear(bits);
+            }
+            finally
+            {
+                Restore();
+            }
+        }
+
+        public void Draw(DrawCall call)
+        {
+            CheckAlive("Draw");
+            if (call == null) throw new ArgumentNullException(nameof(call));
+            call.Validate();
+            if (!programs_.TryGetValue(call.Program, out var program)) throw new ArgumentException($"Draw: no program {call.Program}");
+            Tex tex = call.Texture != 0 ? Texture(call.Texture, "Draw") : null;
+            if (call.IndexCount == 0) return;
+
+            int used = call.Indices == null ? call.IndexCount : call.VertexCount;
+            FillVertices(call, used);
+            BeginRaw();
+            try
+            {
+                gl_.BindVertexArray(vao_);
+                gl_.BindBuffer(GlApi.ARRAY_BUFFER, vbo_);
+                fixed (float* v = vertices_) gl_.BufferData(GlApi.ARRAY_BUFFER, (nint)used * VertexFloats * sizeof(float), v, GlApi.STREAM_DRAW);
+
+                var gp = program.Gl;
+                gl_.UseProgram(gp.Gl);
+                var m = call.Transform;
+                // Numerics' row-vector matrix, read column-major by GL, is the column-vector matrix GLSL needs.
+                gl_.UniformMatrix4fv(gp.Transform, 1, 0, &m.M11);
+                var s = program.State;
+                if (s.UsesTexture)
+                {
+                    gl_.ActiveTexture(GlApi.TEXTURE0);
+                    gl_.BindTexture(GlApi.TEXTURE_2D, tex?.Gl ?? white_);
+                    gl_.Uniform1i(gp.Texture, 0);
+                }
+                if (s.Fragment == FragmentMode.BlendColorTimesVertex)
+                {
+                    gl_.Uniform4f(gp.BlendColor, call.BlendColor.R, call.BlendColor.G, call.BlendColor.B, call.BlendColor.A);
+                    gl_.Uniform1f(gp.BlendAlpha, call.BlendAlpha);
+                }
+                if (s.Fragment == FragmentMode.FourTap)
+                {
+                    int tw = call.TextureWidth > 0 ? call.TextureWidth : tex?.Width ?? 1;
+                    int th = call.TextureHeight > 0 ? call.TextureHeight : tex?.Height ?? 1;
+                    gl_.Uniform2f(gp.TexelSize, 1f / tw, 1f / th);
+                    float* taps = stackalloc float[8];
+                    for (int i = 0; i < 4; i++)
+                    {
+                        taps[i * 2] = call.TapOffsets == null ? 0 : call.TapOffsets[i].X;
+                        taps[i * 2 + 1] = call.TapOffsets == null ? 0 : call.TapOffsets[i].Y;
+                    }
+                    gl_.Uniform2fv(gp.Taps, 4, taps);
+                }
+
+                ApplyRenderState(s);
+                gl_.Viewport(viewport_.X, viewport_.Y, viewport_.Width, viewport_.Height);
+                ApplyScissor();
+
+                int mode = call.Kind == PrimitiveKind.Lines ? GlApi.LINES : GlApi.TRIANGLES;
+                if (call.Indices == null)
+                {
+                    gl_.DrawArrays(mode, 0, call.IndexCount);
+                }
+                else
+                {
+                    // 32-bit indices: a mesh group may pass 65,535 vertices, which rlgl's 16-bit path cannot address.
+                    gl_.BindBuffer(GlApi.ELEMENT_ARRAY_BUFFER, ebo_);
+                    fixed (int* ix = call.Indices) gl_.BufferData(GlApi.ELEMENT_ARRAY_BUFFER, (nint)call.IndexCount * sizeof(int), ix, GlApi.STREAM_DRAW);
+                    gl_.DrawElements(mode, call.IndexCount, GlApi.UNSIGNED_INT, null);
+                }
+            }
+            finally
+            {
+                Restore();
+            }
+        }
+
+        /// <summary>Frees every GL object of the device; the window's context must still be current.</summary>
+        public void Dispose()
+        {
+            if (disposed_) return;
+            disposed_ = true;
+            Rlgl.DrawRenderBatchActive();
+            gl_.BindFramebuffer(GlApi.FRAMEBUFFER, 0);
+            foreach (var t in targets_.Values) DeleteTarget(t);
+            targets_.Clear();
+            foreach (var t in textures_.Values) DeleteGlTexture(t.Gl);
+            textures_.Clear();
+            foreach (var p in glPrograms_.Values) gl_.DeleteProgram(p.Gl);
+            glPrograms_.Clear();
+            programs_.Clear();
+            DeleteGlTexture(white_);
+            int v = vao_;
+            gl_.DeleteVertexArrays(1, &v);
+            v = vbo_;
+            gl_.DeleteBuffers(1, &v);
+            v = ebo_;
+            gl_.DeleteBuffers(1, &v);
+            BoundRenderTarget = 0;
+        }
+
+        private void FillVertices(DrawCall call, int count)
+        {
+            if (vertices_.Length < count * VertexFloats) vertices_ = new float[Math.Max(count, vertices_.Length / VertexFloats * 2) * VertexFloats];
+            var v = vertices_;
+            var pos = call.Positions;
+            var uv = call.TexCoords;
+            var col = call.Colors;
+            for (int i = 0; i < count; i++)
+            {
+                int o = i * VertexFloats;
+                v[o] = pos[i * 3];
+                v[o + 1] = pos[i * 3 + 1];
+                v[o + 2] = pos[i * 3 + 2];
+                v[o + 3] = uv == null ? 0 : uv[i * 2];
+                v[o + 4] = uv == null ? 0 : uv[i * 2 + 1];
+                v[o + 5] = col == null ? 1 : col[i * 4];
+                v[o + 6] = col == null ? 1 : col[i * 4 + 1];
+                v[o + 7] = col == null ? 1 : col[i * 4 + 2];
+                v[o + 8] = col == null ? 1 : col[i * 4 + 3];
+            }
+        }
+
+        private void ApplyRenderState(ShaderDescription s)
+        {
+            if (s.BlendEnabled)
+            {
+                gl_.Enable(GlApi.BLEND);
+                gl_.BlendFuncSeparate(Factor(s.SrcColor), Factor(s.DstColor), Factor(s.SrcAlpha), Factor(s.DstAlpha));
+                gl_.BlendEquationSeparate(Equation(s.ColorOp), Equation(s.AlphaOp));
+            }
+            else
+            {
+                gl_.Disable(GlApi.BLEND);
+            }
+            // The test stays on for Always: with GL_DEPTH_TEST off, GL writes no depth at all.
+            gl_.Enable(GlApi.DEPTH_TEST);
+            gl_.DepthFunc(Compare(s.DepthTest));
+            gl_.DepthMask(s.DepthWrite ? (byte)1 : (byte)0);
+            if (s.StencilEnabled)
+            {
+                gl_.Enable(GlApi.STENCIL_TEST);
+                gl_.StencilFunc(Compare(s.StencilCompare), s.StencilRef, 0xFF);
+                gl_.StencilOp(GlApi.KEEP, GlApi.KEEP, s.StencilPass switch
+                {
+                    StencilOp.Zero => GlApi.ZERO,
+                    StencilOp.Replace => GlApi.REPLACE,
+                    _ => GlApi.KEEP,
+                });
+                gl_.StencilMask(0xFF);
+            }
+            else
+            {
+                gl_.Disable(GlApi.STENCIL_TEST);
+            }
+            byte c = s.ColorWrite ? (byte)1 : (byte)0;
+            gl_.ColorMask(c, c, c, c);
+            gl_.Disable(GlApi.CULL_FACE);
+        }
+
+        private static void Warn(EngineLog log, string text)
+        {
+            if (log != null) log.Info(text);
+            else Console.Error.WriteLine(text);
+        }
+
+        /// <summary>Refuses a state GL cannot set, before anything is compiled.</summary>
+        private static void CheckState(ShaderDescription s)
+        {
+            try
+            {
+                Factor(s.SrcColor);
+                Factor(s.DstColor);
+                Factor(s.SrcAlpha);
+                Factor(s.DstAlpha);
+                Equation(s.ColorOp);
+                Equation(s.AlphaOp);
+                Compare(s.DepthTest);
+                Compare(s.StencilCompare);
+                if (s.StencilPass < StencilOp.Keep || s.StencilPass > StencilOp.Replace) throw new InvalidOperationException($"unknown stencil operation {s.StencilPass}");
+            }
+            catch (InvalidOperationException e)
+            {
+                throw new InvalidOperationException($"CompileProgram: \"{s.Name}\": {e.Message}", e);
+            }
+        }
+
+        private void ApplyScissor()
+        {
+            if (scissor_ is PixelRect r)
+            {
+                gl_.Enable(GlApi.SCISSOR_TEST);
+                gl_.Scissor(r.X, r.Y, Math.Max(0, r.Width), Math.Max(0, r.Height));
+            }
+            else
+            {
+                gl_.Disable(GlApi.SCISSOR_TEST);
+            }
+        }
+
+        /// <summary>Flushes rlgl's batch and makes the bound target GL's target.</summary>
+        private void BeginRaw()
+        {
+            Rlgl.DrawRenderBatchActive();
+            gl_.BindFramebuffer(GlApi.FRAMEBUFFER, BoundRenderTarget == 0 ? 0 : targets_[BoundRenderTarget].Framebuffer);
+        }
+
+        /// <summary>Puts back what rlgl expects: its blend, depth and cull state, everything else off or unbound.</summary>
+        private void Restore()
+        {
+            if (rlgl_.Blend) gl_.Enable(GlApi.BLEND);
+            else gl_.Disable(GlApi.BLEND);
+            gl_.BlendFuncSeparate(rlgl_.SrcRgb, rlgl_.DstRgb, rlgl_.SrcAlpha, rlgl_.DstAlpha);
+            gl_.BlendEquationSeparate(rlgl_.EquationRgb, rlgl_.EquationAlpha);
+            if (rlgl_.DepthTest) gl_.Enable(GlApi.DEPTH_TEST);
+            else gl_.Disable(GlApi.DEPTH_TEST);
+            gl_.DepthFunc(rlgl_.DepthFunc);
+            gl_.DepthMask(rlgl_.DepthWrite ? (byte)1 : (byte)0);
+            if (rlgl_.Cull) gl_.Enable(GlApi.CULL_FACE);
+            else gl_.Disable(GlApi.CULL_FACE);
+            gl_.Disable(GlApi.STENCIL_TEST);
+            gl_.StencilMask(0xFF);
+            gl_.ColorMask(1, 1, 1, 1);
+            gl_.Disable(GlApi.SCISSOR_TEST);
+            gl_.BindVertexArray(0);
+            gl_.BindBuffer(GlApi.ARRAY_BUFFER, 0);
+            gl_.UseProgram(0);
+            gl_.ActiveTexture(GlApi.TEXTURE0);
+            gl_.BindTexture(GlApi.TEXTURE_2D, 0);
+            gl_.BindRenderbuffer(GlApi.RENDERBUFFER, 0);
+            // rlgl draws whatever it batches next into the bound target, over all of it.
+            gl_.BindFramebuffer(GlApi.FRAMEBUFFER, BoundRenderTarget == 0 || disposed_ ? 0 : targets_[BoundRenderTarget].Framebuffer);
+            var full = FullArea(BoundRenderTarget);
+            gl_.Viewport(0, 0, full.Width, full.Height);
+        }
+
+        private RlglState ReadRlglState()
+        {
+            return new RlglState
+            {
+                Blend = gl_.IsEnabled(GlApi.BLEND) != 0,
+                SrcRgb = gl_.GetInt(GlApi.BLEND_SRC_RGB),
+                DstRgb = gl_.GetInt(GlApi.BLEND_DST_RGB),
+                SrcAlpha = gl_.GetInt(GlApi.BLEND_SRC_ALPHA),
+                DstAlpha = gl_.GetInt(GlApi.BLEND_DST_ALPHA),
+                EquationRgb = gl_.GetInt(GlApi.BLEND_EQUATION_RGB),
+                EquationAlpha = gl_.GetInt(GlApi.BLEND_EQUATION_ALPHA),
+                DepthTest = gl_.IsEnabled(GlApi.DEPTH_TEST) != 0,
+                DepthFunc = gl_.GetInt(GlApi.DEPTH_FUNC),
+                DepthWrite = gl_.GetInt(GlApi.DEPTH_WRITEMASK) != 0,
+                Cull = gl_.IsEnabled(GlApi.CULL_FACE) != 0,
+            };
+        }
+
+        /// <summary>Bits of the window's depth or stencil buffer (0 when it has none).</summary>
+        private int DefaultFramebufferBits(int attachment, int sizeParameter)
+        {
+            gl_.DrainErrors();
+            int type = 0, bits = 0;
+            gl_.GetFramebufferAttachmentParameteriv(GlApi.FRAMEBUFFER, attachment, GlApi.FRAMEBUFFER_ATTACHMENT_OBJECT_TYPE, &type);
+            if (type == GlApi.NONE) return 0;
+            gl_.GetFramebufferAttachmentParameteriv(GlApi.FRAMEBUFFER, attachment, sizeParameter, &bits);
+            return gl_.GetError() == GlApi.NO_ERROR ? bits : 0;
+        }
+
+        private GlProgram Link(string name, string fragment)
+        {
+            BeginRaw();
+            int vs = 0, fs = 0, prog = 0;
+            try
+            {
+                vs = CompileStage(GlApi.VERTEX_SHADER, GlslGenerator.Vertex, name, "vertex");
+                fs = CompileStage(GlApi.FRAGMENT_SHADER, fragment, name, "fragment");
+                prog = gl_.CreateProgram();
+                gl_.AttachShader(prog, vs);
+                gl_.AttachShader(prog, fs);
+                gl_.LinkProgram(prog);
+                int ok;
+                gl_.GetProgramiv(prog, GlApi.LINK_STATUS, &ok);
+                if (ok == 0)
+                    throw new InvalidOperationException($"CompileProgram: \"{name}\" did not link: {InfoLog(prog, false)}");
+                var p = new GlProgram
+                {
+                    Gl = prog,
+                    Transform = Uniform(prog, GlslGenerator.TransformUniform),
+                    Texture = Uniform(prog, GlslGenerator.TextureUniform),
+                    BlendColor = Uniform(prog, GlslGenerator.BlendColorUniform),
+                    BlendAlpha = Uniform(prog, GlslGenerator.BlendAlphaUniform),
+                    TexelSize = Uniform(prog, GlslGenerator.TexelSizeUniform),
+                    Taps = Uniform(prog, GlslGenerator.TapsUniform),
+                };
+                prog = 0;
+                return p;
+            }
+            finally
+            {
+                // Linked programs keep their code; the shader objects are not needed after linking.
+                if (vs != 0) gl_.DeleteShader(vs);
+                if (fs != 0) gl_.DeleteShader(fs);
+                if (prog != 0) gl_.DeleteProgram(prog);
+                Restore();
+            }
+        }
+
+        private int CompileStage(int stage, string source, string name, string what)
+        {
+            int shader = gl_.CreateShader(stage);
+            byte[] bytes = Encoding.UTF8.GetBytes(source);
+            int length = bytes.Length;
+            fixed (byte* b = bytes)
+            {
+                byte* p = b;
+                gl_.ShaderSource(shader, 1, &p, &length);
+            }
+            gl_.CompileShader(shader);
+            int ok;
+            gl_.GetShaderiv(shader, GlApi.COMPILE_STATUS, &ok);
+            if (ok != 0) return shader;
+            string log = InfoLog(shader, true);
+            gl_.DeleteShader(shader);
+            throw new InvalidOperationException($"CompileProgram: the {what} shader of \"{name}\" did not compile: {log}");
+        }
+
+        private string InfoLog(int obj, bool shader)
+        {
+            int length = 0;
+            if (shader) gl_.GetShaderiv(obj, GlApi.INFO_LOG_LENGTH, &length);
+            else gl_.GetProgramiv(obj, GlApi.INFO_LOG_LENGTH, &length);
+            if (length <= 1) return "(no log)";
+            var buf = new byte[length];
+            int written = 0;
+            fixed (byte* b = buf)
+            {
+                if (shader) gl_.GetShaderInfoLog(obj, length, &written, b);
+                else gl_.GetProgramInfoLog(obj, length, &written, b);
+            }
+            return Encoding.UTF8.GetString(buf, 0, Math.Clamp(written, 0, length)).Trim();
+        }
+
+        private int Uniform(int prog, string name)
+        {
+            IntPtr s = Marshal.StringToCoTaskMemUTF8(name);
+            try
+            {
+                return gl_.GetUniformLocation(prog, (byte*)s);
+            }
+            finally
+            {
+                Marshal.FreeCoTaskMem(s);
+            }
+        }
+
+        private int NewGlTexture(int width, int height, FilterMode filter, TextureWrapMode wrap, byte[] rgba)
+        {
+            int name;
+            gl_.GenTextures(1, &name);
+            gl_.ActiveTexture(GlApi.TEXTURE0);
+            gl_.BindTexture(GlApi.TEXTURE_2D, name);
+            gl_.PixelStorei(GlApi.UNPACK_ALIGNMENT, 4);
+            fixed (byte* p = rgba) gl_.TexImage2D(GlApi.TEXTURE_2D, 0, GlApi.RGBA8, width, height, 0, GlApi.RGBA, GlApi.UNSIGNED_BYTE, p);
+            // No mipmaps: level 0 alone makes the texture complete.
+            gl_.TexParameteri(GlApi.TEXTURE_2D, GlApi.TEXTURE_MAX_LEVEL, 0);
+            ApplySampler(filter, wrap);
+            if (rgba == null)
+            {
+                // Fresh texture storage is undefined; a texture starts transparent black, as in memory.
+                var zero = new byte[width * height * 4];
+                fixed (byte* z = zero) gl_.TexSubImage2D(GlApi.TEXTURE_2D, 0, 0, 0, width, height, GlApi.RGBA, GlApi.UNSIGNED_BYTE, z);
+            }
+            return name;
+        }
+
+        private void ApplySampler(FilterMode filter, TextureWrapMode wrap)
+        {
+            int f = filter == FilterMode.Point ? GlApi.NEAREST : GlApi.LINEAR;
+            int w = wrap == TextureWrapMode.Repeat ? GlApi.REPEAT : GlApi.CLAMP_TO_EDGE;
+            gl_.TexParameteri(GlApi.TEXTURE_2D, GlApi.TEXTURE_MIN_FILTER, f);
+            gl_.TexParameteri(GlApi.TEXTURE_2D, GlApi.TEXTURE_MAG_FILTER, f);
+            gl_.TexParameteri(GlApi.TEXTURE_2D, GlApi.TEXTURE_WRAP_S, w);
+            gl_.TexParameteri(GlApi.TEXTURE_2D, GlApi.TEXTURE_WRAP_T, w);
+        }
+
+        private void DeleteGlTexture(int name) => gl_.DeleteTextures(1, &name);
+
+        private void DeleteTarget(Target t)
+        {
+            int fbo = t.Framebuffer, rb = t.Renderbuffer;
+            gl_.DeleteFramebuffers(1, &fbo);
+            if (rb != 0) gl_.DeleteRenderbuffers(1, &rb);
+            if (textures_.Remove(t.Color, out var c)) DeleteGlTexture(c.Gl);
+        }
+
+        private PixelRect FullArea(int target)
+        {
+            var (w, h) = GetTargetSize(target);
+            return new PixelRect(0, 0, w, h);
+        }
+
+        private Tex Texture(int id, string where)
+        {
+            if (!textures_.TryGetValue(id, out var t)) throw new ArgumentException($"{where}: no texture {id}");
+            return t;
+        }
+
+        private void CheckSize(int width, int height, string where)
+        {
+            if (width <= 0 || height <= 0 || width > MaxTextureSize || height > MaxTextureSize)
+                throw new ArgumentOutOfRangeException(nameof(width), $"{where}: size {width} x {height} is outside 1..{MaxTextureSize}");
+        }
+
+        private void CheckAlive(string where)
+        {
+            if (disposed_) throw new ObjectDisposedException(nameof(RaylibGraphicsDevice), $"{where}: the graphics device was released with its window");
+        }
+
+        // GL numbers its comparisons in the same order, from GL_NEVER.
+        private static int Compare(CompareFunction f) => f >= CompareFunction.Never && f <= CompareFunction.Always
+            ? GlApi.NEVER + (int)f
+            : throw new InvalidOperationException($"RaylibGraphicsDevice: unknown comparison {f}");
+
+        private static int Factor(BlendFactor f) => f switch
+        {
+            BlendFactor.Zero => GlApi.ZERO,
+            BlendFactor.One => GlApi.ONE,
+            BlendFactor.SrcColor => GlApi.SRC_COLOR,
+            BlendFactor.OneMinusSrcColor => GlApi.ONE_MINUS_SRC_COLOR,
+            BlendFactor.SrcAlpha => GlApi.SRC_ALPHA,
+            BlendFactor.OneMinusSrcAlpha => GlApi.ONE_MINUS_SRC_ALPHA,
+            BlendFactor.DstColor => GlApi.DST_COLOR,
+            BlendFactor.OneMinusDstColor => GlApi.ONE_MINUS_DST_COLOR,
+            BlendFactor.DstAlpha => GlApi.DST_ALPHA,
+            BlendFactor.OneMinusDstAlpha => GlApi.ONE_MINUS_DST_ALPHA,
+            _ => throw new InvalidOperationException($"RaylibGraphicsDevice: unknown blend factor {f}"),
+        };
+
+        private static int Equation(BlendOp op) => op switch
+        {
+            BlendOp.Add => GlApi.FUNC_ADD,
+            BlendOp.Subtract => GlApi.FUNC_SUBTRACT,
+            BlendOp.ReverseSubtract => GlApi.FUNC_REVERSE_SUBTRACT,
+            BlendOp.Min => GlApi.MIN,
+            BlendOp.Max => GlApi.MAX,
+            _ => throw new InvalidOperationException($"RaylibGraphicsDevice: unknown blend operation {op}"),
+        };
     }
 }

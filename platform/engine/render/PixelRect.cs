@@ -1,6 +1,6 @@
 namespace velmo.engine
 {
-    /// <summary>A rectangle of window pixels, y counted from the top.</summary>
+    /// <summary>A rectangle of pixels; each call that takes one says whether its y counts from the top or the bottom.</summary>
     public readonly struct PixelRect
     {
         public readonly int X;

@@ -40,8 +40,10 @@ namespace velmo.engine
                     sb.Append($" {Width}x{Height} {Filter} {Wrap}");
                     break;
                 case GraphicsCommandKind.UploadTexture:
+                    sb.Append($" {Width}x{Height}");
+                    break;
                 case GraphicsCommandKind.CreateRenderTarget:
-                    sb.Append($" {Width}x{Height} {Filter}");
+                    sb.Append($" {Width}x{Height} {Filter} {(Flags == ClearFlags.DepthStencil ? "depth+stencil" : "colour only")}");
                     break;
                 case GraphicsCommandKind.ReadPixels:
                 case GraphicsCommandKind.SetViewport:
