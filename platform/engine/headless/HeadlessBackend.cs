@@ -12,10 +12,7 @@ namespace velmo.engine
     {
         private readonly ManualClock clock_ = new ManualClock();
         private readonly Dictionary<int, List<Action<InputSnapshot>>> script_ = new Dictionary<int, List<Action<InputSnapshot>>>();
-        private byte[] frame_;
-        private byte[] shown_;
-        private int shownWidth_;
-        private int shownHeight_;
+        private ScreenPixels shown_;
         private int targetFrameRate_;
         private int framesEnded_;
 
@@ -118,41 +115,17 @@ namespace velmo.engine
 
         public void BeginFrame()
         {
-            int w = Math.Max(1, Window.Width), h = Math.Max(1, Window.Height);
-            if (frame_ == null || frame_.Length != w * h * 4) frame_ = new byte[w * h * 4];
         }
 
         public void Clear(EngineColor color, PixelRect? area = null)
         {
             Clears.Add((framesEnded_, color, area));
-            int w = Math.Max(1, Window.Width), h = Math.Max(1, Window.Height);
-            int x0 = 0, y0 = 0, x1 = w, y1 = h;
-            if (area is PixelRect r)
-            {
-                x0 = Math.Clamp(r.X, 0, w);
-                y0 = Math.Clamp(r.Y, 0, h);
-                x1 = Math.Clamp(r.X + r.Width, 0, w);
-                y1 = Math.Clamp(r.Y + r.Height, 0, h);
-            }
-            byte cr = color.R8, cg = color.G8, cb = color.B8, ca = color.A8;
-            for (int y = y0; y < y1; y++)
-            {
-                for (int x = x0; x < x1; x++)
-                {
-                    int i = (y * w + x) * 4;
-                    frame_[i] = cr;
-                    frame_[i + 1] = cg;
-                    frame_[i + 2] = cb;
-                    frame_[i + 3] = ca;
-                }
-            }
+            Memory.ClearWindow(color, area);
         }
 
         public void EndFrame()
         {
-            shown_ = (byte[])frame_.Clone();
-            shownWidth_ = Math.Max(1, Window.Width);
-            shownHeight_ = Math.Max(1, Window.Height);
+            shown_ = Memory.ReadWindow();
             framesEnded_++;
             clock_.Advance(targetFrameRate_ > 0 ? 1.0 / targetFrameRate_ : DefaultFrameSeconds);
         }
@@ -160,7 +133,7 @@ namespace velmo.engine
         public ScreenPixels ReadScreen()
         {
             if (shown_ == null) throw new InvalidOperationException("HeadlessBackend.ReadScreen: no frame has been shown yet");
-            return new ScreenPixels(shownWidth_, shownHeight_, (byte[])shown_.Clone());
+            return new ScreenPixels(shown_.Width, shown_.Height, (byte[])shown_.Rgba.Clone());
         }
 
         public void Dispose()

@@ -163,8 +163,32 @@ namespace velmo.engine
         {
             if ((flags & ClearFlags.Color) == 0) return;
             var (buf, w, h) = Bound();
+            Fill(buf, w, h, scissor_, color);
+        }
+
+        /// <summary>Fills the window, or an area of it counted from the top, whatever target is bound.</summary>
+        internal void ClearWindow(EngineColor color, PixelRect? areaFromTop)
+        {
+            var (buf, w, h) = Window();
+            PixelRect? area = null;
+            if (areaFromTop is PixelRect r) area = new PixelRect(r.X, h - r.Y - r.Height, r.Width, r.Height);
+            Fill(buf, w, h, area, color);
+        }
+
+        /// <summary>A copy of the window's pixels, rows from the top as screens are read.</summary>
+        internal ScreenPixels ReadWindow()
+        {
+            var (buf, w, h) = Window();
+            var top = new byte[buf.Length];
+            for (int row = 0; row < h; row++)
+                Buffer.BlockCopy(buf, (h - 1 - row) * w * 4, top, row * w * 4, w * 4);
+            return new ScreenPixels(w, h, top);
+        }
+
+        private static void Fill(byte[] buf, int w, int h, PixelRect? area, EngineColor color)
+        {
             int x0 = 0, y0 = 0, x1 = w, y1 = h;
-            if (scissor_ is PixelRect r)
+            if (area is PixelRect r)
             {
                 x0 = Math.Clamp(r.X, 0, w);
                 y0 = Math.Clamp(r.Y, 0, h);
@@ -201,6 +225,11 @@ namespace velmo.engine
                 var c = textures_[targets_[BoundRenderTarget].Color];
                 return (c.Rgba, c.Width, c.Height);
             }
+            return Window();
+        }
+
+        private (byte[] Buffer, int Width, int Height) Window()
+        {
             var (w, h) = GetTargetSize(0);
             if (w != windowW_ || h != windowH_)
             {

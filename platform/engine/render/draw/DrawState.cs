@@ -95,6 +95,25 @@ namespace velmo.engine
         {
             if (!hasPass_) throw new InvalidOperationException(where + ": no material pass is set (call Material.SetPass first)");
             var c = call_;
+            c.Texture = texture_;
+            c.TextureWidth = textureWidth_;
+            c.TextureHeight = textureHeight_;
+            Send(c, kind, positions, uvs, colors, vertexCount, indices, indexCount, model * ModelView * Projection, null);
+        }
+
+        /// <summary>A full-target quad in clip space with the pass set, sampling <paramref name="source"/>.</summary>
+        public void DrawFullQuad(Texture source, Vector2[] taps)
+        {
+            if (!hasPass_) throw new InvalidOperationException("Blit: no material pass is set");
+            var c = call_;
+            c.Texture = source?.DeviceTexture ?? 0;
+            c.TextureWidth = source?.Width ?? 0;
+            c.TextureHeight = source?.Height ?? 0;
+            Send(c, PrimitiveKind.Triangles, FullQuadPositions, FullQuadUVs, null, 4, QuadIndices, 6, Matrix4x4.Identity, taps);
+        }
+
+        private void Send(DrawCall c, PrimitiveKind kind, float[] positions, float[] uvs, float[] colors, int vertexCount, int[] indices, int indexCount, Matrix4x4 transform, Vector2[] taps)
+        {
             c.Kind = kind;
             c.Positions = positions;
             c.TexCoords = uvs;
@@ -102,39 +121,16 @@ namespace velmo.engine
             c.VertexCount = vertexCount;
             c.Indices = indices;
             c.IndexCount = indexCount;
-            c.Transform = model * ModelView * Projection;
+            c.Transform = transform;
             c.Program = program_;
-            c.Texture = texture_;
-            c.TextureWidth = textureWidth_;
-            c.TextureHeight = textureHeight_;
-            c.BlendColor = blendColor_;
-            c.BlendAlpha = blendAlpha_;
-            c.TapOffsets = null;
-            Device.Draw(c);
-        }
-
-        /// <summary>A full-target quad in clip space with the pass set and the texture given.</summary>
-        public void DrawFullQuad(Texture source, Vector2[] taps)
-        {
-            if (!hasPass_) throw new InvalidOperationException("Blit: no material pass is set");
-            var c = call_;
-            c.Kind = PrimitiveKind.Triangles;
-            c.Positions = new float[] { -1, -1, 0, 1, -1, 0, 1, 1, 0, -1, 1, 0 };
-            c.TexCoords = new float[] { 0, 0, 1, 0, 1, 1, 0, 1 };
-            c.Colors = null;
-            c.VertexCount = 4;
-            c.Indices = QuadIndices;
-            c.IndexCount = 6;
-            c.Transform = Matrix4x4.Identity;
-            c.Program = program_;
-            c.Texture = source?.DeviceTexture ?? 0;
-            c.TextureWidth = source?.Width ?? 0;
-            c.TextureHeight = source?.Height ?? 0;
             c.BlendColor = blendColor_;
             c.BlendAlpha = blendAlpha_;
             c.TapOffsets = taps;
             Device.Draw(c);
         }
+
+        private static readonly float[] FullQuadPositions = { -1, -1, 0, 1, -1, 0, 1, 1, 0, -1, 1, 0 };
+        private static readonly float[] FullQuadUVs = { 0, 0, 1, 0, 1, 1, 0, 1 };
 
         public static readonly int[] QuadIndices = { 0, 1, 2, 0, 2, 3 };
 
