@@ -197,6 +197,7 @@ namespace velmo.engine
                 Backend.EndFrame();
             }
             App.FrameCount++;
+            Scene.DestroyDue(Now);
 
             if (window.CloseRequested || App.QuitRequested) Shutdown();
             return !quit_;

@@ -11,6 +11,7 @@ namespace velmo.engine
     {
         private readonly List<SceneObject> roots_ = new List<SceneObject>();
         private readonly List<Behaviour> behaviours_ = new List<Behaviour>();
+        private readonly List<(SceneObject Obj, double Due)> delayed_ = new List<(SceneObject, double)>();
         private Behaviour[] snapshot_;
 
         internal Scene(Engine engine)
@@ -47,6 +48,33 @@ namespace velmo.engine
             if (obj == null || obj.Scene != this) return;
             if (obj.Parent != null) obj.Parent.RemoveChild(obj); else roots_.Remove(obj);
             obj.DestroyTree();
+        }
+
+        /// <summary>
+        /// Destroys the object once <paramref name="delaySeconds"/> of engine time have passed, at the end of
+        /// the frame in which they have; no delay (or less) destroys it now.
+        /// </summary>
+        public void Destroy(SceneObject obj, float delaySeconds)
+        {
+            if (obj == null || obj.Scene != this) return;
+            if (delaySeconds <= 0)
+            {
+                Destroy(obj);
+                return;
+            }
+            delayed_.Add((obj, Engine.Now + delaySeconds));
+        }
+
+        /// <summary>Runs the delayed destructions that are due.</summary>
+        internal void DestroyDue(double now)
+        {
+            if (delayed_.Count == 0) return;
+            foreach (var (obj, due) in delayed_.ToArray())
+            {
+                if (due > now) continue;
+                delayed_.Remove((obj, due));
+                Destroy(obj);
+            }
         }
 
         /// <summary>True while some behaviour of the scene is attached and not removed.</summary>

@@ -107,5 +107,25 @@ namespace velmo.engine.tests
             Assert.False(h.Backend.Window.FullScreen);
             Assert.Throws<InvalidOperationException>(() => h.Engine.Clear(EngineColor.White));
         }
+
+        [Fact]
+        public void DelayedDestroy_WaitsForEngineTime_ThenRunsTheRemovalHook()
+        {
+            using var h = new Headless(targetFps: 30);
+            var later = h.Engine.Scene.Create("later");
+            var marker = later.AddBehaviour<Marker>();
+            var now = h.Engine.Scene.Create("now");
+            h.Engine.Scene.Destroy(later, 0.5f);
+            h.Engine.Scene.Destroy(now, 0f);
+            Assert.True(now.IsDestroyed);
+
+            h.Engine.Step(14); // 0.47 s
+            Assert.False(later.IsDestroyed);
+            Assert.False(marker.Removed);
+            h.Engine.Step(2);
+            Assert.True(later.IsDestroyed);
+            Assert.True(marker.Removed);
+            Assert.InRange(marker.Updates, 15, 16); // it kept running until the frame its time was up
+        }
     }
 }
