@@ -24,6 +24,12 @@ namespace velmo.engine
             Name = shader.Name;
         }
 
+        /// <summary>A material whose shader is compiled from shader text (see <see cref="ShaderSource"/>); bad text throws <see cref="FormatException"/>.</summary>
+        public Material(string shaderSource)
+            : this(Shader.Compile(shaderSource))
+        {
+        }
+
         /// <summary>A copy: the same shader, texture, queue and values.</summary>
         public Material(Material source)
         {

@@ -109,5 +109,14 @@ Shader ""Velmo/ClippedShape-Sub0"" {
             Assert.Null(Shader.Find("Hidden/Nothing"));
             Assert.Null(Shader.Find(null));
         }
+
+        [Fact]
+        public void MaterialFromText_CompilesItsShader_OrRefusesTheText()
+        {
+            var m = new Material(ReverseSubtract);
+            Assert.Equal("Velmo/ClippedShape-Sub0", m.Shader.Name);
+            Assert.Equal(3000, m.RenderQueue);
+            Assert.Throws<FormatException>(() => new Material("Shader \"a\" {\n Blend Sideways One\n}"));
+        }
     }
 }
