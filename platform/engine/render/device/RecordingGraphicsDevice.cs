@@ -13,7 +13,6 @@ namespace velmo.engine
         private readonly Dictionary<int, int> toInner_ = new Dictionary<int, int>();
         private int nextId_ = 1;
         private readonly Dictionary<int, int> colorOf_ = new Dictionary<int, int>();
-        private DrawCall scratch_;
 
         public RecordingGraphicsDevice(IGraphicsDevice inner)
         {
@@ -134,30 +133,21 @@ namespace velmo.engine
         public void Draw(DrawCall call)
         {
             if (call == null) throw new ArgumentNullException(nameof(call));
-            // The caller's call keeps our ids; the inner device gets a shallow copy with its own.
-            scratch_ ??= new DrawCall();
-            CopyInto(call, scratch_);
-            scratch_.Program = InnerId(call.Program);
-            scratch_.Texture = InnerId(call.Texture);
-            inner_.Draw(scratch_);
-            if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.Draw, Id = call.Program, Draw = call.Clone() });
-        }
-
-        private static void CopyInto(DrawCall from, DrawCall to)
-        {
-            to.Kind = from.Kind;
-            to.Positions = from.Positions;
-            to.TexCoords = from.TexCoords;
-            to.Colors = from.Colors;
-            to.VertexCount = from.VertexCount;
-            to.Indices = from.Indices;
-            to.IndexCount = from.IndexCount;
-            to.Transform = from.Transform;
-            to.TextureWidth = from.TextureWidth;
-            to.TextureHeight = from.TextureHeight;
-            to.BlendColor = from.BlendColor;
-            to.BlendAlpha = from.BlendAlpha;
-            to.TapOffsets = from.TapOffsets;
+            // The inner device sees its own ids for the length of the call; the caller's call keeps ours.
+            int program = call.Program, texture = call.Texture;
+            int innerProgram = InnerId(program), innerTexture = InnerId(texture);
+            call.Program = innerProgram;
+            call.Texture = innerTexture;
+            try
+            {
+                inner_.Draw(call);
+            }
+            finally
+            {
+                call.Program = program;
+                call.Texture = texture;
+            }
+            if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.Draw, Id = program, Draw = call.Clone() });
         }
 
         private void Add(GraphicsCommand c)
