@@ -15,7 +15,7 @@ namespace velmo.engine
     /// when the pointer changed, then the repaint), present. A close request or <see cref="Application.Quit"/>
     /// ends the loop after the frame with the quit notice.
     /// </summary>
-    public sealed class Engine : IDisposable
+    public sealed partial class Engine : IDisposable
     {
         // A long stall (a debugger break, a slow load) must not be paid back with a burst of fixed steps.
         private const int MaxFixedStepsPerFrame = 8;

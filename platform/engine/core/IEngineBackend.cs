@@ -6,7 +6,7 @@ namespace velmo.engine
     /// What the frame loop needs of a platform: a window (or none), raw input, a clock and a way to
     /// put a frame on screen. Everything above the engine layer goes through <see cref="Engine"/>.
     /// </summary>
-    public interface IEngineBackend : IDisposable
+    public partial interface IEngineBackend : IDisposable
     {
         string Name { get; }
 

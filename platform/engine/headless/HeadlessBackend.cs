@@ -8,7 +8,7 @@ namespace velmo.engine
     /// caller scripts, window state the caller sets, and a pixel frame buffer that records what was
     /// cleared. The framework and game tests run on it; it is also usable without a display.
     /// </summary>
-    public sealed class HeadlessBackend : IEngineBackend
+    public sealed partial class HeadlessBackend : IEngineBackend
     {
         private readonly ManualClock clock_ = new ManualClock();
         private readonly Dictionary<int, List<Action<InputSnapshot>>> script_ = new Dictionary<int, List<Action<InputSnapshot>>>();

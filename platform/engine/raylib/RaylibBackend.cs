@@ -9,7 +9,7 @@ namespace velmo.engine
     /// The only code of the program that talks to Raylib. Escape does not close the window (it is the
     /// game's back key); the window's close button does.
     /// </summary>
-    public sealed class RaylibBackend : IEngineBackend
+    public sealed partial class RaylibBackend : IEngineBackend
     {
         // The one game pad the engine reads.
         private const int Pad = 0;
