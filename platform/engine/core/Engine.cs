@@ -175,6 +175,7 @@ namespace velmo.engine
             Each("Update", x => x.CallUpdate());
             App.StepRoutines(now);
             Each("LateUpdate", x => x.CallLateUpdate());
+            UpdateAudio();
 
             Backend.BeginFrame();
             inFrame_ = true;

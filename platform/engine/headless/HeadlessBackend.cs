@@ -139,6 +139,7 @@ namespace velmo.engine
         public void Dispose()
         {
             IsOpen = false;
+            audio_?.Dispose();
         }
     }
 }

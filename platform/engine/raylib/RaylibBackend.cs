@@ -58,6 +58,7 @@ namespace velmo.engine
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(EngineSettings.LogicalWidth / 2, EngineSettings.LogicalHeight / 2);
             open_ = true;
+            OpenAudio();
             graphics_ = new RaylibGraphicsDevice(() => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), Log);
             if (RecordGraphics) recorder_ = new RecordingGraphicsDevice(graphics_);
         }
@@ -227,6 +228,7 @@ namespace velmo.engine
             graphics_?.Dispose();
             graphics_ = null;
             recorder_ = null;
+            CloseAudio();
             Raylib.CloseWindow();
         }
 

@@ -1,0 +1,117 @@
+using System;
+using System.IO;
+using Xunit;
+
+namespace velmo.engine.tests
+{
+    public class AudioClipLookupTests
+    {
+        [Theory]
+        // files present (';'-separated), name asked, file expected (null: no clip)
+        [InlineData("se/hit.wav", "se/hit", "se/hit.wav")]
+        [InlineData("bgm/town.ogg", "bgm/town", "bgm/town.ogg")]
+        [InlineData("bgm/town.qoa", "bgm/town", "bgm/town.qoa")]
+        [InlineData("se/hit.wav;se/hit.ogg;se/hit.qoa", "se/hit", "se/hit.ogg")]
+        [InlineData("se/hit.wav;se/hit.qoa", "se/hit", "se/hit.wav")]
+        [InlineData("se/hit.wav;se/hit.qoa", "se/hit.qoa", "se/hit.qoa")]
+        [InlineData("se/raw;se/raw.ogg", "se/raw", "se/raw")]
+        [InlineData("se\\hit.wav", "se\\hit", "se/hit.wav")]
+        [InlineData("se/hit.wav", "se/miss", null)]
+        [InlineData("se/hit.wav", "hit", null)]
+        [InlineData("se/note.txt", "se/note", null)]
+        public void LoadAudioClip_FindsTheNameOrItsAudioExtensions(string present, string name, string expected)
+        {
+            using var h = new Headless();
+            string root = h.Engine.Paths.ContentPath;
+            foreach (var f in present.Split(';'))
+            {
+                var bytes = f.EndsWith(".ogg") ? AudioFixtures.OggHeaderOnly(44100, 44100, 2)
+                    : f.EndsWith(".qoa") ? AudioFixtures.Qoa(0.5)
+                    : AudioFixtures.Wav(0.25);
+                AudioFixtures.Write(root, f.Replace('\\', '/'), bytes);
+            }
+
+            var clip = h.Engine.LoadAudioClip(name);
+
+            if (expected == null)
+            {
+                Assert.Null(clip);
+                return;
+            }
+            Assert.NotNull(clip);
+            Assert.Equal(Path.Combine(root, expected.Replace('/', Path.DirectorySeparatorChar)), clip.File);
+            Assert.Equal(name, clip.Name);
+        }
+
+        [Theory]
+        [InlineData("../outside")]
+        [InlineData("se/../../outside")]
+        [InlineData("/etc/passwd")]
+        [InlineData("")]
+        public void LoadAudioClip_RefusesNamesOutsideTheContentFolder(string name)
+        {
+            using var h = new Headless();
+            AudioFixtures.Write(h.Dir.Path, "outside.wav", AudioFixtures.Wav(0.1));
+
+            Assert.Throws<ConfinedPathException>(() => h.Engine.LoadAudioClip(name));
+        }
+
+        [Fact]
+        public void LoadAudioClip_UnreadableFile_IsLoggedAndGivesNoClip()
+        {
+            using var h = new Headless();
+            AudioFixtures.Write(h.Engine.Paths.ContentPath, "se/broken.wav", new byte[] { (byte)'R', (byte)'I', (byte)'F', (byte)'F', 0, 0 });
+
+            Assert.Null(h.Engine.LoadAudioClip("se/broken"));
+            Assert.Contains(h.LogLines, l => l.Contains("se/broken") && l.Contains("broken.wav"));
+        }
+
+        [Theory]
+        [InlineData("wav", 1.5, 8000, 1)]
+        [InlineData("wav", 0.25, 22050, 2)]
+        [InlineData("qoa", 1.5, 8000, 1)]
+        [InlineData("qoa", 0.75, 44100, 2)]
+        [InlineData("ogg", 2.0, 44100, 2)]
+        public void AudioFileInfo_ReadsFormatAndLength_FromTheBytesNotTheName(string kind, double seconds, int rate, int channels)
+        {
+            using var dir = new TempDir();
+            var bytes = kind == "wav" ? AudioFixtures.Wav(seconds, rate, channels)
+                : kind == "qoa" ? AudioFixtures.Qoa(seconds, rate, channels)
+                : AudioFixtures.OggHeaderOnly((long)(seconds * rate), rate, channels);
+            // No extension: the header alone tells the encoding.
+            string path = AudioFixtures.Write(dir.Path, "clip", bytes);
+
+            var info = AudioFileInfo.Read(path);
+
+            Assert.Equal(kind == "wav" ? AudioFormat.Wav : kind == "qoa" ? AudioFormat.Qoa : AudioFormat.OggVorbis, info.Format);
+            Assert.Equal(rate, info.SampleRate);
+            Assert.Equal(channels, info.Channels);
+            Assert.Equal(seconds, info.LengthSeconds, 3);
+        }
+
+        [Fact]
+        public void AudioFileInfo_WavWithOversizedDataChunk_CountsOnlyTheBytesThere()
+        {
+            using var dir = new TempDir();
+            var bytes = AudioFixtures.Wav(1.0);
+            bytes[40] = bytes[41] = bytes[42] = bytes[43] = 0xFF;
+            string path = AudioFixtures.Write(dir.Path, "streamed.wav", bytes);
+
+            Assert.Equal(1.0, AudioFileInfo.Read(path).LengthSeconds, 3);
+        }
+
+        [Theory]
+        [InlineData(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16 })]
+        [InlineData(new byte[] { (byte)'q', (byte)'o', (byte)'a', (byte)'f', 0, 0, 0, 0, 1, 0, 0x1F, 0x40, 0, 20, 0, 40 })]
+        [InlineData(new byte[] { (byte)'O', (byte)'g', (byte)'g', (byte)'S', 0, 2 })]
+        [InlineData(new byte[0])]
+        public void AudioFileInfo_RefusesWhatIsNotAClip(byte[] bytes)
+        {
+            using var dir = new TempDir();
+            string path = AudioFixtures.Write(dir.Path, "bad", bytes);
+
+            var e = Assert.Throws<InvalidDataException>(() => AudioFileInfo.Read(path));
+            Assert.Contains("bad", e.Message);
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using System;
+using System.Buffers.Binary;
+using System.IO;
+using System.Text;
+
+namespace velmo.engine.tests
+{
+    /// <summary>Audio files written by the tests themselves.</summary>
+    public static class AudioFixtures
+    {
+        /// <summary>A 16-bit PCM WAV file holding a quiet sine tone.</summary>
+        public static byte[] Wav(double seconds, int sampleRate = 8000, int channels = 1)
+        {
+            int frames = (int)Math.Round(seconds * sampleRate);
+            int dataBytes = frames * channels * 2;
+            var b = new byte[44 + dataBytes];
+            Ascii(b, 0, "RIFF");
+            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(4), (uint)(36 + dataBytes));
+            Ascii(b, 8, "WAVE");
+            Ascii(b, 12, "fmt ");
+            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(16), 16);
+            BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(20), 1);
+            BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(22), (ushort)channels);
+            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(24), (uint)sampleRate);
+            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(28), (uint)(sampleRate * channels * 2));
+            BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(32), (ushort)(channels * 2));
+            BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(34), 16);
+            Ascii(b, 36, "data");
+            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(40), (uint)dataBytes);
+            for (int i = 0; i < frames; i++)
+            {
+                short v = (short)(2000 * Math.Sin(2 * Math.PI * 440 * i / sampleRate));
+                for (int c = 0; c < channels; c++) BinaryPrimitives.WriteInt16LittleEndian(b.AsSpan(44 + (i * channels + c) * 2), v);
+            }
+            return b;
+        }
+
+        /// <summary>
+        /// A QOA file of near-silence: frames of 5,120 samples with zero predictor state and every slice
+        /// at scale factor 0 and residual 0, which any QOA decoder plays as a faint ±1 signal.
+        /// </summary>
+        public static byte[] Qoa(double seconds, int sampleRate = 8000, int channels = 1)
+        {
+            const int frameLen = 5120, sliceLen = 20;
+            int samples = (int)Math.Round(seconds * sampleRate);
+            using var ms = new MemoryStream();
+            var w = new byte[8];
+            Ascii(w, 0, "qoaf");
+            BinaryPrimitives.WriteUInt32BigEndian(w.AsSpan(4), (uint)samples);
+            ms.Write(w);
+            for (int start = 0; start < samples; start += frameLen)
+            {
+                int n = Math.Min(frameLen, samples - start);
+                int slices = (n + sliceLen - 1) / sliceLen;
+                int size = 8 + 16 * channels + 8 * slices * channels;
+                var h = new byte[8];
+                h[0] = (byte)channels;
+                h[1] = (byte)(sampleRate >> 16);
+                h[2] = (byte)(sampleRate >> 8);
+                h[3] = (byte)sampleRate;
+                BinaryPrimitives.WriteUInt16BigEndian(h.AsSpan(4), (ushort)n);
+                BinaryPrimitives.WriteUInt16BigEndian(h.AsSpan(6), (ushort)size);
+                ms.Write(h);
+                ms.Write(new byte[size - 8]);
+            }
+            return ms.ToArray();
+        }
+
+        /// <summary>
+        /// Only the parts of an Ogg Vorbis file that give its length: a first page with the identification
+        /// header and a last page with the final granule position. Not playable (no codebooks, no CRCs).
+        /// </summary>
+        public static byte[] OggHeaderOnly(long frames, int sampleRate, int channels, uint serial = 0x1234)
+        {
+            using var ms = new MemoryStream();
+            var id = new byte[30];
+            id[0] = 1;
+            Ascii(id, 1, "vorbis");
+            id[11] = (byte)channels;
+            BinaryPrimitives.WriteUInt32LittleEndian(id.AsSpan(12), (uint)sampleRate);
+            ms.Write(Page(0, serial, 0, 2, id));
+            // A page on which no packet ends carries granule -1; the length is on the page before.
+            ms.Write(Page(frames, serial, 1, 0, new byte[40]));
+            ms.Write(Page(-1, serial, 2, 0, new byte[40]));
+            return ms.ToArray();
+        }
+
+        private static byte[] Page(long granule, uint serial, uint seq, byte type, byte[] body)
+        {
+            var p = new byte[27 + 1 + body.Length];
+            Ascii(p, 0, "OggS");
+            p[5] = type;
+            BinaryPrimitives.WriteInt64LittleEndian(p.AsSpan(6), granule);
+            BinaryPrimitives.WriteUInt32LittleEndian(p.AsSpan(14), serial);
+            BinaryPrimitives.WriteUInt32LittleEndian(p.AsSpan(18), seq);
+            p[26] = 1;
+            p[27] = (byte)body.Length;
+            body.CopyTo(p, 28);
+            return p;
+        }
+
+        public static string Write(string root, string name, byte[] bytes)
+        {
+            string path = Path.Combine(root, name.Replace('/', Path.DirectorySeparatorChar));
+            Directory.CreateDirectory(Path.GetDirectoryName(path));
+            File.WriteAllBytes(path, bytes);
+            return path;
+        }
+
+        private static void Ascii(byte[] b, int at, string s) => Encoding.ASCII.GetBytes(s).CopyTo(b, at);
+    }
+}

@@ -1,0 +1,168 @@
+using System;
+using System.Diagnostics;
+using Xunit;
+
+namespace velmo.engine.tests
+{
+    /// <summary>
+    /// Sources through the window backend (./test.sh points ALSA at its null device). Positions are
+    /// waited for with a generous bound, never timed: the checks are on where playback got, not how fast.
+    /// </summary>
+    [Collection(GpuCollection.Name)]
+    public class RaylibAudioTests
+    {
+        private const double WaitLimitSeconds = 8;
+
+        private sealed class Rig : IDisposable
+        {
+            public readonly TempDir Dir = new TempDir();
+            public readonly Engine Engine;
+            public readonly AudioSource Source;
+
+            public Rig(bool audio)
+            {
+                var backend = new RaylibBackend { AudioEnabled = audio };
+                Engine = new Engine(backend, new EngineSettings { Title = "velmo audio test", TargetFrameRate = 60, DataPath = Dir.File("data"), ContentPath = Dir.File("content") });
+                Engine.Log.Quiet = true;
+                Source = Engine.Scene.Create("SoundPlayer").AddBehaviour<AudioSource>();
+            }
+
+            public AudioClip Clip(string name, string ext, byte[] bytes)
+            {
+                AudioFixtures.Write(Engine.Paths.ContentPath, name + ext, bytes);
+                return Engine.LoadAudioClip(name);
+            }
+
+            /// <summary>Runs frames until the condition holds; fails with <paramref name="what"/> after the bound.</summary>
+            public void WaitFor(Func<bool> condition, string what)
+            {
+                var sw = Stopwatch.StartNew();
+                while (!condition())
+                {
+                    if (sw.Elapsed.TotalSeconds > WaitLimitSeconds) Assert.Fail($"{what}: not reached within {WaitLimitSeconds} s (time {Source.Time}, playing {Source.IsPlaying})");
+                    Engine.Step(1);
+                }
+            }
+
+            public void Dispose()
+            {
+                Engine.Dispose();
+                Dir.Dispose();
+            }
+        }
+
+        [Theory]
+        [InlineData(".wav")]
+        [InlineData(".qoa")]
+        public void Clip_Plays_Advances_AndSeeks(string ext)
+        {
+            using var r = new Rig(true);
+            Assert.True(r.Engine.AudioDevice.IsAvailable, "no audio device opened (ALSA_CONFIG_PATH should name a null device)");
+            var clip = r.Clip("bgm/town", ext, ext == ".wav" ? AudioFixtures.Wav(6, 22050) : AudioFixtures.Qoa(6, 22050));
+            r.Source.Clip = clip;
+            r.Source.Volume = 0.5f;
+            r.Source.Play();
+
+            Assert.True(r.Source.IsPlaying);
+            r.WaitFor(() => r.Source.Time > 0.05f, "position past the start");
+            float before = r.Source.Time;
+            Assert.True(before < 3f, $"playback ran to {before} s before the seek");
+            r.Source.Time = 4f;
+            r.Engine.Step(1);
+            // Buffers decoded before the seek may still be counted for a moment, hence the margin below 4.
+            Assert.InRange(r.Source.Time, 3.5f, 5.9f);
+            Assert.True(r.Source.IsPlaying);
+
+            r.Source.Stop();
+            Assert.False(r.Source.IsPlaying);
+            Assert.Equal(0f, r.Source.Time);
+        }
+
+        [Fact]
+        public void TimeSetBeforePlay_IsWherePlaybackStarts()
+        {
+            using var r = new Rig(true);
+            r.Source.Clip = r.Clip("bgm/town", ".wav", AudioFixtures.Wav(6, 22050));
+            r.Source.Time = 3f;
+            r.Source.Play();
+            r.Engine.Step(1);
+
+            Assert.InRange(r.Source.Time, 3f, 5.9f);
+        }
+
+        [Fact]
+        public void LoopedClip_WrapsAndKeepsPlaying_UnloopedClipEnds()
+        {
+            using var r = new Rig(true);
+            var clip = r.Clip("se/blip", ".wav", AudioFixtures.Wav(0.5, 22050));
+            r.Source.Clip = clip;
+            r.Source.Loop = true;
+            r.Source.Play();
+            r.WaitFor(() => r.Source.Time > 0.3f, "near the end of the first pass");
+            r.WaitFor(() => r.Source.Time < 0.25f, "back near the start");
+            Assert.True(r.Source.IsPlaying);
+
+            r.Source.Loop = false;
+            r.WaitFor(() => !r.Source.IsPlaying, "the end of the clip");
+            Assert.Equal(0f, r.Source.Time);
+            Assert.Same(clip, r.Source.Clip);
+        }
+
+        [Fact]
+        public void UnloadedClip_StopsItsSource()
+        {
+            using var r = new Rig(true);
+            var clip = r.Clip("bgm/town", ".wav", AudioFixtures.Wav(6, 22050));
+            r.Source.Clip = clip;
+            r.Source.Play();
+            r.Engine.Step(1);
+            clip.Unload();
+
+            Assert.False(r.Source.IsPlaying);
+            Assert.Null(r.Source.Clip);
+            r.Engine.Step(2);
+        }
+
+        [Fact]
+        public void UnplayableFile_LeavesTheSourceSilent()
+        {
+            using var r = new Rig(true);
+            var lines = new System.Collections.Generic.List<string>();
+            r.Engine.Log.AddListener(lines.Add);
+            // A valid-looking header with nothing Raylib can decode behind it.
+            r.Source.Clip = r.Clip("bgm/fake", ".ogg", AudioFixtures.OggHeaderOnly(44100, 44100, 2));
+            r.Source.Play();
+            r.Engine.Step(2);
+
+            Assert.False(r.Source.IsPlaying);
+            Assert.Equal(0f, r.Source.Time);
+            Assert.Contains(lines, l => l.Contains("bgm/fake") && l.Contains("silent"));
+        }
+
+        [Fact]
+        public void WithoutADevice_EveryCallSucceedsSilently()
+        {
+            using var r = new Rig(false);
+            Assert.False(r.Engine.AudioDevice.IsAvailable);
+            var clip = r.Clip("bgm/town", ".wav", AudioFixtures.Wav(2, 22050));
+            Assert.NotNull(clip);
+            r.Source.Clip = clip;
+            r.Source.Volume = 0.3f;
+            r.Source.Pitch = 1.5f;
+            r.Source.Loop = true;
+            r.Source.Play();
+            r.Engine.Step(5);
+            Assert.False(r.Source.IsPlaying);
+            Assert.Equal(0f, r.Source.Time);
+            r.Source.Time = 1f;
+            Assert.Equal(1f, r.Source.Time);
+            r.Source.Play();
+            Assert.False(r.Source.IsPlaying);
+            Assert.Equal(0f, r.Source.Time);
+            r.Source.Stop();
+            clip.Unload();
+            r.Source.Owner.RemoveBehaviour(r.Source);
+            r.Engine.Step(1);
+        }
+    }
+}
