@@ -1,0 +1,216 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Threading.Tasks;
+using velmo.core.tests;
+using velmo.engine;
+using velmo.io;
+using Xunit;
+
+namespace velmo.util.tests
+{
+    [Collection(GlobalStateCollection.Name)]
+    public sealed class LogTests : IDisposable
+    {
+        private sealed class Listener : LogListener
+        {
+            public readonly List<string> Lines = new List<string>();
+
+            public void OnRecvLog(string log) => Lines.Add(log);
+        }
+
+        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-log-" + Guid.NewGuid().ToString("N"));
+        private readonly Engine engine_;
+        private readonly List<string> console_ = new List<string>();
+        private readonly Listener listener_ = new Listener();
+        private readonly bool print_ = Config.PRINT;
+
+        public LogTests()
+        {
+            engine_ = new Engine(new HeadlessBackend(), new EngineSettings { DataPath = dir_ });
+            engine_.Log.Quiet = true;
+            engine_.Log.AddListener(l => { lock (console_) console_.Add(l); });
+            Config.PRINT = true;
+        }
+
+        public void Dispose()
+        {
+            Config.PRINT = print_;
+            Log.SetListener(null);
+            engine_.Dispose();
+            try
+            {
+                Directory.Delete(dir_, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+
+        [Fact]
+        public void Info_TextAlone_IsTheLine()
+        {
+            Assert.Equal("hello", Log.Info("hello", null));
+            Assert.Equal(new[] { "hello" }, console_);
+        }
+
+        [Fact]
+        public void Info_Nothing_WritesNothingAndReturnsEmpty()
+        {
+            Assert.Equal("", Log.Info(null, null));
+            Assert.Equal("", Log.Info((Exception)null));
+            Assert.Empty(console_);
+        }
+
+        [Fact]
+        public void Info_WithException_WritesShortNameColonTextThenTheException()
+        {
+            var e = new IllegalFileException("checksum");
+            Assert.Equal("IllegalFile:bad record", Log.Info("bad record", e));
+            Assert.Equal(2, console_.Count);
+            Assert.Equal("IllegalFile:bad record", console_[0]);
+            Assert.Contains("velmo.util.IllegalFileException: checksum", console_[1]);
+            // The base exception class has an empty short name.
+            Assert.Equal(":x", Log.Info("x", new Exception("base")));
+        }
+
+        [Fact]
+        public void Info_WithPrintOff_WritesNothingButReturnsTheLine()
+        {
+            Config.PRINT = false;
+            Assert.Equal("IllegalFile:x", Log.Info("x", new IllegalFileException()));
+            Log.Print("p");
+            Log.Println("q");
+            Log.Info(new InvalidOperationException());
+            Assert.Empty(console_);
+        }
+
+        [Fact]
+        public void Print_WritesTheTextWithPrintOn()
+        {
+            Log.Print("p");
+            Log.Println("q");
+            Assert.Equal(new[] { "p", "q" }, console_);
+        }
+
+        [Fact]
+        public void Error_AlsoReachesTheListener()
+        {
+            Log.SetListener(listener_);
+            Assert.Equal("NotPermit:read", Log.Error("read", new NotPermitException(NotPermitException.PermissionType.Storage, "m", "d", null)));
+            Assert.Equal("InvalidOperation", Log.Error(null, new InvalidOperationException("inner")));
+            Config.PRINT = false;
+            Assert.Equal("plain", Log.Error("plain", null));
+            Assert.Equal(new[] { "NotPermit:read", "InvalidOperation", "plain" }, listener_.Lines);
+        }
+
+        [Fact]
+        public void Error_ExceptionAlone_HandsTheFullTextToTheListener()
+        {
+            Log.SetListener(listener_);
+            var e = new InvalidOperationException("broken");
+            Assert.Equal("", Log.Error(e));
+            Assert.Equal(new[] { e.ToString() }, listener_.Lines);
+            Assert.Equal(new[] { e.ToString() }, console_);
+            Log.Error((Exception)null);
+            Assert.Single(listener_.Lines);
+            Log.SetListener(null);
+            Log.Error("after", null);
+            Assert.Single(listener_.Lines);
+        }
+
+        [Theory]
+        [InlineData(typeof(IllegalFileException), "IllegalFile")]
+        [InlineData(typeof(VelmoException), "Velmo")]
+        [InlineData(typeof(JarFormatException), "JarFormat")]
+        [InlineData(typeof(Exception), "")]
+        [InlineData(typeof(StackOverflowException), "StackOverflow")]
+        [InlineData(typeof(OutOfMemoryException), "OutOfMemory")]
+        public void GetThrowableName_DropsExceptionThenError(Type type, string expected)
+        {
+            var e = type == typeof(VelmoException) ? new VelmoException("d") : (Exception)Activator.CreateInstance(type);
+            Assert.Equal(expected, Log.GetThrowableName(e));
+        }
+
+        [Fact]
+        public void GetThrowableName_ErrorSuffixAfterException_IsDroppedToo()
+        {
+            Assert.Equal("Parse", Log.GetThrowableName(new ParseErrorException()));
+            Assert.Equal("", Log.GetThrowableName(null));
+            Assert.Null(Log.GetThrowableLog(null, null));
+        }
+
+        private sealed class ParseErrorException : Exception
+        {
+        }
+
+        [Fact]
+        public void Write_AppendsLinesThatSurviveARestart()
+        {
+            Log.Write("first");
+            Log.Write("second\n");
+            Assert.Equal("first\nsecond\n", Log.Read());
+            Assert.Equal(new[] { "first", "second\n" }, console_);
+            // The preferences were saved: a new engine over the same folder reads them back.
+            engine_.Dispose();
+            using (var again = new Engine(new HeadlessBackend(), new EngineSettings { DataPath = dir_ }))
+            {
+                again.Log.Quiet = true;
+                Assert.Equal("first\nsecond\n", Log.Read());
+                Log.Delete();
+                Assert.Equal("", Log.Read());
+            }
+            using (var third = new Engine(new HeadlessBackend(), new EngineSettings { DataPath = dir_ }))
+            {
+                Assert.False(third.Prefs.HasKey(Log.PREF_LOG));
+            }
+        }
+
+        [Fact]
+        public void Write_FromManyThreads_LosesNoLine()
+        {
+            Config.PRINT = false;
+            Parallel.For(0, 40, i => Log.Write("line " + i));
+            string[] lines = Log.Read().TrimEnd('\n').Split('\n');
+            Assert.Equal(40, lines.Length);
+            Assert.Equal(40, new HashSet<string>(lines).Count);
+        }
+
+        [Fact]
+        public void Write_WithoutAnEngine_FailsClearly()
+        {
+            engine_.Dispose();
+            var e = Assert.Throws<InvalidOperationException>(() => Log.Write("x"));
+            Assert.Contains("no engine", e.Message);
+        }
+
+        [Fact]
+        public void DrawCallTable_CountsByNameUntilTheNextStart()
+        {
+            Log.StartLogDrawCall();
+            Assert.True(Log.IsLoggingDrawCall);
+            Log.AddLogDrawCall("font", 1);
+            Log.AddLogDrawCall("font", 1);
+            Log.AddLogDrawCall(Log.ImageLogName(null), 1);
+            Log.AddLogDrawCall((string)null, 5);
+            var table = Log.EndLogDrawCall();
+            Assert.False(Log.IsLoggingDrawCall);
+            Assert.Equal(new Dictionary<string, int> { ["font"] = 2, ["unknown"] = 1 }, table);
+            Log.StartLogDrawCall();
+            Assert.Empty(table);
+            Log.EndLogDrawCall();
+        }
+
+        [Fact]
+        public void MeshTable_KeepsPositionsInOrder()
+        {
+            Log.StartLogMesh();
+            Log.AddLogMesh("tile", 1, 2, 3);
+            Log.AddLogMesh("", 4, 5, 6);
+            var list = Log.EndLogMesh();
+            Assert.False(Log.IsLoggingMesh);
+            Assert.Equal(new[] { ("tile", 1f, 2f, 3f), ("unknown", 4f, 5f, 6f) },
+                list.ConvertAll(m => (m.Image, m.X, m.Y, m.Z)));
+        }
+    }
+}
