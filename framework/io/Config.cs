@@ -19,5 +19,8 @@ namespace velmo.io
         public static bool PRINT = true;
         public static bool SAVEDATA_LOCALIZE = false;
         public static bool LOG_COMPRESS = true;
+
+        /// <summary>The scrambling key before any is set: one zero byte, which changes nothing.</summary>
+        public static byte[] ENCRYPTER_INITIAL_KEY = { 0 };
     }
 }
