@@ -42,6 +42,7 @@ namespace velmo.engine
             Backend = backend ?? throw new ArgumentNullException(nameof(backend));
             Settings = settings ?? new EngineSettings();
             Log = new EngineLog();
+            InitText();
             Paths = new EnginePaths(Settings);
             App = new Application(this, Settings);
             Screen = new Screen(this, Settings);
@@ -344,7 +345,7 @@ namespace velmo.engine
             Gui(new GuiEvent(GuiEventType.Repaint, -1, pos, Vector2.Zero));
         }
 
-        private void Gui(GuiEvent e) => Each("OnGUI", x => x.CallOnGUI(e));
+        private void Gui(GuiEvent e) => RunGuiPass(e);
 
         private void Shutdown()
         {

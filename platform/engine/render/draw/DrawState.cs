@@ -16,6 +16,7 @@ namespace velmo.engine
         private readonly Engine engine_;
         private readonly Stack<(Matrix4x4 ModelView, Matrix4x4 Projection)> stack_ = new Stack<(Matrix4x4, Matrix4x4)>();
         private readonly DrawCall call_ = new DrawCall();
+        private readonly DrawCall ownCall_ = new DrawCall();
         private bool hasPass_;
         private int program_;
         private int texture_;
@@ -99,6 +100,31 @@ namespace velmo.engine
             c.TextureWidth = textureWidth_;
             c.TextureHeight = textureHeight_;
             Send(c, kind, positions, uvs, colors, vertexCount, indices, indexCount, model * ModelView * Projection, null);
+        }
+
+        /// <summary>
+        /// A triangle list with a shader and texture of its own, placed in clip space by <paramref name="transform"/>
+        /// alone; the pass set for GL drawing stays set (GUI labels and textures between GL draws).
+        /// </summary>
+        public void DrawOwn(Shader shader, Texture texture, float[] positions, float[] uvs, float[] colors, int vertexCount, int[] indices, int indexCount, Matrix4x4 transform)
+        {
+            var c = ownCall_;
+            c.Kind = PrimitiveKind.Triangles;
+            c.Positions = positions;
+            c.TexCoords = uvs;
+            c.Colors = colors;
+            c.VertexCount = vertexCount;
+            c.Indices = indices;
+            c.IndexCount = indexCount;
+            c.Transform = transform;
+            c.Program = shader.ProgramFor(Device);
+            c.Texture = texture?.DeviceTexture ?? 0;
+            c.TextureWidth = texture?.Width ?? 0;
+            c.TextureHeight = texture?.Height ?? 0;
+            c.BlendColor = EngineColor.White;
+            c.BlendAlpha = 1f;
+            c.TapOffsets = null;
+            Device.Draw(c);
         }
 
         /// <summary>A full-target quad in clip space with the pass set, sampling <paramref name="source"/>.</summary>

@@ -1,0 +1,111 @@
+using System.Collections.Generic;
+using System.Linq;
+using Xunit;
+
+namespace velmo.engine.tests
+{
+    /// <summary>Rasterising on demand and packing glyphs into bounded atlas pages.</summary>
+    public class GlyphCacheTests
+    {
+        private const string Kanji = "一二三四五六七八九十百千万円年月日時分秒上下左右前後東西南北春夏秋冬";
+
+        private static EngineFont Font => SystemFonts.Japanese;
+
+        private static int InkOf(GlyphCache.Glyph g)
+        {
+            var t = g.Page.Texture;
+            var px = t.GetArgbPixels(g.X, g.Page.Size - g.Y - g.Height, g.Width, g.Height);
+            return px.Count(p => (uint)p >> 24 > 0);
+        }
+
+        [Fact]
+        public void Glyph_IsRasterisedOnFirstUse_AndTheSameEntryComesBackAfterwards()
+        {
+            using var h = new Headless();
+            var cache = new GlyphCache(h.Engine.Graphics);
+            long use = cache.BeginUse();
+            var a = cache.Get(Font, 24, FontStyle.Normal, 'あ', use);
+            Assert.NotNull(a.Page);
+            Assert.True(InkOf(a) > 20);
+            Assert.Same(a, cache.Get(Font, 24, FontStyle.Normal, 'あ', use));
+            Assert.NotSame(a, cache.Get(Font, 24, FontStyle.Bold, 'あ', use));
+            Assert.NotSame(a, cache.Get(Font, 12, FontStyle.Normal, 'あ', use));
+            var space = cache.Get(Font, 24, FontStyle.Normal, ' ', use);
+            Assert.Null(space.Page);
+            Assert.True(space.Advance > 0);
+        }
+
+        [Fact]
+        public void Glyphs_OnOnePage_NeverOverlap_AndKeepAGapBetweenThem()
+        {
+            using var h = new Headless();
+            var cache = new GlyphCache(h.Engine.Graphics, 256, 4);
+            long use = cache.BeginUse();
+            var glyphs = new List<GlyphCache.Glyph>();
+            foreach (int px in new[] { 12, 24, 30 })
+                foreach (char c in Kanji + "ｴﾗｰｻｲﾄAbgj")
+                    glyphs.Add(cache.Get(Font, px, FontStyle.Normal, c, use));
+            var placed = glyphs.Where(g => g.Page != null).ToList();
+            for (int i = 0; i < placed.Count; i++)
+            {
+                var a = placed[i];
+                Assert.InRange(a.X + a.Width, 1, a.Page.Size);
+                Assert.InRange(a.Y + a.Height, 1, a.Page.Size);
+                for (int j = i + 1; j < placed.Count; j++)
+                {
+                    var b = placed[j];
+                    if (a.Page != b.Page) continue;
+                    bool apart = a.X + a.Width + 1 <= b.X || b.X + b.Width + 1 <= a.X || a.Y + a.Height + 1 <= b.Y || b.Y + b.Height + 1 <= a.Y;
+                    Assert.True(apart, $"glyphs at ({a.X}, {a.Y}) and ({b.X}, {b.Y}) touch");
+                }
+            }
+            Assert.True(cache.Pages.Count > 1);
+            Assert.Equal(0, cache.Evictions);
+        }
+
+        [Fact]
+        public void FullCache_EmptiesTheLeastRecentlyUsedPage_AndNeverGrowsPastItsPages()
+        {
+            using var h = new Headless();
+            var cache = new GlyphCache(h.Engine.Graphics, 64, 2);
+            var firstUse = cache.BeginUse();
+            var early = cache.Get(Font, 24, FontStyle.Normal, '春', firstUse);
+            for (int i = 0; i < Kanji.Length; i++)
+            {
+                var use = cache.BeginUse();
+                var g = cache.Get(Font, 24, FontStyle.Normal, Kanji[i], use);
+                Assert.NotNull(g);
+                Assert.True(InkOf(g) > 0, $"{Kanji[i]} has no ink on its page");
+                Assert.True(cache.Pages.Count <= 2);
+            }
+            Assert.True(cache.Evictions > 0);
+            // The early glyph's page was emptied; asking again rasterises it anew.
+            var again = cache.Get(Font, 24, FontStyle.Normal, '春', cache.BeginUse());
+            Assert.NotSame(early, again);
+            Assert.True(InkOf(again) > 0);
+        }
+
+        [Fact]
+        public void PagesHoldingGlyphsOfTheCurrentUse_AreNotEmptied_UntilTheCallerStartsANewUse()
+        {
+            using var h = new Headless();
+            var cache = new GlyphCache(h.Engine.Graphics, 64, 2);
+            long use = cache.BeginUse();
+            GlyphCache.Glyph refused = null;
+            var held = new List<GlyphCache.Glyph>();
+            foreach (char c in Kanji)
+            {
+                var g = cache.Get(Font, 24, FontStyle.Normal, c, use);
+                if (g == null)
+                {
+                    refused = cache.Get(Font, 24, FontStyle.Normal, c, cache.BeginUse());
+                    break;
+                }
+                held.Add(g);
+            }
+            Assert.NotNull(refused);
+            Assert.True(held.Count >= 2);
+            Assert.Equal(1, cache.Evictions);
+        }
+    }
+}
