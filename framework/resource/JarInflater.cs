@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using java.io;
 
 namespace velmo.util
 {
@@ -16,5 +17,7 @@ namespace velmo.util
         public bool Exist(string name) => name != null && entries_.ContainsKey(name);
 
         public byte[] GetData(string name) => name != null && entries_.TryGetValue(name, out var data) ? (byte[])data.Clone() : null;
+
+        public virtual InputStream GetInputStream(string name) => name != null && entries_.TryGetValue(name, out var data) ? new ByteArrayInputStream(data) : null;
     }
 }

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
+using java.io;
 using java.lang;
 
 namespace velmo.util
@@ -201,8 +202,25 @@ namespace velmo.util
         public static string[] LoadStringArray(JarInflater jar, string fileName, bool zeroSkip)
         {
             if (jar == null) throw new ArgumentNullException(nameof(jar), "StringUtil.LoadStringArray: no archive given");
-            byte[] data = jar.GetData(fileName);
-            return data == null ? null : SplitLines(data, zeroSkip);
+            InputStream stream = jar.GetInputStream(fileName);
+            if (stream == null) return null;
+            try
+            {
+                return LoadStringArray(stream, zeroSkip);
+            }
+            finally
+            {
+                stream.Close();
+            }
+        }
+
+        public static string[] LoadStringArray(InputStream stream) => LoadStringArray(stream, false);
+
+        /// <summary>The lines (not trimmed) of everything that remains in the stream; the stream stays open.</summary>
+        public static string[] LoadStringArray(InputStream stream, bool zeroSkip)
+        {
+            if (stream == null) throw new ArgumentNullException(nameof(stream), "StringUtil.LoadStringArray: no stream given");
+            return SplitLines(StreamUtil.Read(stream), zeroSkip);
         }
 
         // UTF-8 with a leading byte-order mark skipped, split at line feeds without trimming.

@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
+using System.IO;
 using System.Text;
+using java.io;
 using Xunit;
 
 namespace velmo.util.tests
@@ -146,6 +148,41 @@ namespace velmo.util.tests
             Assert.Equal(new[] { "一行目", "  two ", "", "" }, StringUtil.LoadStringArray(jar, "list.txt"));
             Assert.Equal(new[] { "一行目", "  two " }, StringUtil.LoadStringArray(jar, "list.txt", true));
             Assert.Null(StringUtil.LoadStringArray(jar, "missing.txt"));
+        }
+
+        [Fact]
+        public void LoadStringArray_FromAStream_ReadsOnlyWhatRemains()
+        {
+            var stream = new ByteArrayInputStream(Encoding.UTF8.GetBytes("skip\nあ\n\nい"));
+            Assert.Equal(5, stream.Skip(5));
+            Assert.Equal(new[] { "あ", "", "い" }, StringUtil.LoadStringArray(stream));
+            Assert.Equal(-1, stream.Read());
+        }
+
+        private sealed class FailingStream : InputStream
+        {
+            public bool Closed;
+
+            public override int Read(byte[] b, int off, int len) => throw new IOException("disk gone");
+
+            public override void Close() => Closed = true;
+        }
+
+        private sealed class FailingJar : JarInflater
+        {
+            public readonly FailingStream Stream = new FailingStream();
+
+            public FailingJar() : base(new Dictionary<string, byte[]>()) { }
+
+            public override InputStream GetInputStream(string name) => Stream;
+        }
+
+        [Fact]
+        public void LoadStringArray_EntryThatFailsToRead_PassesTheErrorOnAndClosesTheStream()
+        {
+            var jar = new FailingJar();
+            Assert.Throws<IOException>(() => StringUtil.LoadStringArray(jar, "list.txt"));
+            Assert.True(jar.Stream.Closed);
         }
 
         private static byte[] Concat(byte[] a, byte[] b)
