@@ -34,7 +34,7 @@ namespace velmo.desktop
             {
                 engine = new Engine(backend, settings);
             }
-            catch (InvalidOperationException e)
+            catch (Exception e) when (e is InvalidOperationException || e is FontNotFoundException)
             {
                 backend.Dispose();
                 stderr.WriteLine("VelmoDesktop: " + e.Message);

@@ -1,4 +1,5 @@
 using System;
+using System.Diagnostics;
 using System.IO;
 using StbImageSharp;
 using velmo.engine;
@@ -51,6 +52,26 @@ namespace velmo.desktop.tests
             int code = DesktopProgram.Run(new[] { "--frames", "x" }, new StringWriter(), stderr);
             Assert.Equal(2, code);
             Assert.Contains("usage:", stderr.ToString());
+        }
+
+        [Fact]
+        public async System.Threading.Tasks.Task UnusableFont_ExitsWithItsReason_InsteadOfCrashing()
+        {
+            // Fonts are found once per process, so this runs the program in a process of its own.
+            string program = typeof(DesktopProgram).Assembly.Location;
+            var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true };
+            start.ArgumentList.Add(program);
+            start.ArgumentList.Add("--frames");
+            start.ArgumentList.Add("1");
+            start.Environment["VELMO_FONT"] = Path.Combine(Path.GetTempPath(), "velmo-no-such-font-" + Guid.NewGuid().ToString("N") + ".ttf");
+            using var process = Process.Start(start);
+            var stdoutRead = process.StandardOutput.ReadToEndAsync();
+            string stderr = await process.StandardError.ReadToEndAsync();
+            Assert.True(process.WaitForExit(60_000), "the program did not end");
+            await stdoutRead;
+            Assert.Equal(1, process.ExitCode);
+            Assert.Contains("VelmoDesktop: VELMO_FONT names", stderr);
+            Assert.DoesNotContain("Unhandled exception", stderr);
         }
     }
 }
