@@ -1,133 +1,21 @@
-using java.io;
-
 namespace velmo.util
 {
     /// <summary>The record of save data and of the online save blocks; its values are plain numbers and texts, as in a <see cref="Property"/>.</summary>
-    public class SecureProperty : PropertyBase
+    public class SecureProperty : PropertyRecord<SecureProperty>
     {
-        public SecureProperty[] pros;
-        public int[] ints;
-        public long[] lngs;
-        public string[] strs;
-
         public SecureProperty()
         {
         }
 
         public SecureProperty(SecureProperty[] pros, int[] ints, long[] lngs, string[] strs, byte[][] bins)
         {
-            SetData(pros);
-            SetData(ints);
-            SetData(lngs);
-            SetData(strs);
-            SetData(bins);
+            SetAll(pros, ints, lngs, strs, bins);
         }
 
         public SecureProperty(SecureProperty property)
         {
-            if (property == null) return;
-            SetData(property.pros);
-            SetData(property.ints);
-            SetData(property.lngs);
-            SetData(property.strs);
-            SetData(property.bins);
+            if (property != null) SetAll(property.pros, property.ints, property.lngs, property.strs, property.bins);
         }
-
-        public void SetData(int[] data) => ints = (int[])data?.Clone();
-
-        public void SetData(long[] data) => lngs = (long[])data?.Clone();
-
-        public void SetData(string[] data) => strs = (string[])data?.Clone();
-
-        public void SetData(byte[][] data) => bins = PropertySections.CopyBins(data);
-
-        public void SetData(SecureProperty[] data)
-        {
-            if (data == null)
-            {
-                pros = null;
-                return;
-            }
-            var copy = new SecureProperty[data.Length];
-            for (int i = 0; i < data.Length; i++) copy[i] = new SecureProperty(data[i]);
-            pros = copy;
-        }
-
-        /// <summary>Reads an image over this record; the stream is closed whatever happens.</summary>
-        public void Load(byte[] data)
-        {
-            using var stream = new ByteArrayInputStream(data);
-            Load(stream);
-        }
-
-        public void Load(InputStream stream)
-        {
-            int count = StreamUtil.ReadInt(stream);
-            for (int i = 0; i < count; i++)
-            {
-                int type = StreamUtil.ReadInt(stream);
-                int size = StreamUtil.ReadInt(stream);
-                Read(stream, type, size);
-            }
-        }
-
-        public void Read(InputStream stream, int type, int size)
-        {
-            switch (type)
-            {
-                case TYPE_PRO:
-                    pros = PropertySections.ReadRecords(stream, pros, size, p => new SecureProperty(p), (p, data) => p.Load(data));
-                    break;
-                case TYPE_INT:
-                    ints = PropertySections.ReadInts(stream, ints, size);
-                    break;
-                case TYPE_LNG:
-                    lngs = PropertySections.ReadLongs(stream, lngs, size);
-                    break;
-                case TYPE_STR:
-                    strs = PropertySections.ReadStrings(stream, strs, size);
-                    break;
-                case TYPE_BIN:
-                    bins = PropertySections.ReadBins(stream, bins, size);
-                    break;
-            }
-        }
-
-        public override byte[] ToByteArray()
-        {
-            using var os = new ByteArrayOutputStream();
-            ToByteArray(os);
-            return os.ToByteArray();
-        }
-
-        public void ToByteArray(OutputStream os) => PropertySections.WriteImage(os, Size, Write);
-
-        public int Size(int type)
-        {
-            switch (type)
-            {
-                case TYPE_PRO: return pros?.Length ?? 0;
-                case TYPE_INT: return ints?.Length ?? 0;
-                case TYPE_LNG: return lngs?.Length ?? 0;
-                case TYPE_STR: return strs?.Length ?? 0;
-                case TYPE_BIN: return bins?.Length ?? 0;
-                default: return 0;
-            }
-        }
-
-        public void Write(OutputStream os, int type)
-        {
-            switch (type)
-            {
-                case TYPE_PRO: PropertySections.WriteRecords(os, pros); break;
-                case TYPE_INT: PropertySections.WriteInts(os, ints); break;
-                case TYPE_LNG: PropertySections.WriteLongs(os, lngs); break;
-                case TYPE_STR: PropertySections.WriteStrings(os, strs); break;
-                case TYPE_BIN: PropertySections.WriteBins(os, bins); break;
-            }
-        }
-
-        public void DisposeBin() => PropertySections.DisposeBin(bins);
 
         /// <summary>
         /// A plain record with copies of the numbers and texts and the same byte blocks (shared, not
