@@ -109,14 +109,7 @@ namespace velmo.engine
         public void DrawOwn(Shader shader, Texture texture, float[] positions, float[] uvs, float[] colors, int vertexCount, int[] indices, int indexCount, Matrix4x4 transform)
         {
             var c = ownCall_;
-            c.Kind = PrimitiveKind.Triangles;
-            c.Positions = positions;
-            c.TexCoords = uvs;
-            c.Colors = colors;
-            c.VertexCount = vertexCount;
-            c.Indices = indices;
-            c.IndexCount = indexCount;
-            c.Transform = transform;
+            SetGeometry(c, PrimitiveKind.Triangles, positions, uvs, colors, vertexCount, indices, indexCount, transform);
             c.Program = shader.ProgramFor(Device);
             c.Texture = texture?.DeviceTexture ?? 0;
             c.TextureWidth = texture?.Width ?? 0;
@@ -140,6 +133,16 @@ namespace velmo.engine
 
         private void Send(DrawCall c, PrimitiveKind kind, float[] positions, float[] uvs, float[] colors, int vertexCount, int[] indices, int indexCount, Matrix4x4 transform, Vector2[] taps)
         {
+            SetGeometry(c, kind, positions, uvs, colors, vertexCount, indices, indexCount, transform);
+            c.Program = program_;
+            c.BlendColor = blendColor_;
+            c.BlendAlpha = blendAlpha_;
+            c.TapOffsets = taps;
+            Device.Draw(c);
+        }
+
+        private static void SetGeometry(DrawCall c, PrimitiveKind kind, float[] positions, float[] uvs, float[] colors, int vertexCount, int[] indices, int indexCount, Matrix4x4 transform)
+        {
             c.Kind = kind;
             c.Positions = positions;
             c.TexCoords = uvs;
@@ -148,11 +151,6 @@ namespace velmo.engine
             c.Indices = indices;
             c.IndexCount = indexCount;
             c.Transform = transform;
-            c.Program = program_;
-            c.BlendColor = blendColor_;
-            c.BlendAlpha = blendAlpha_;
-            c.TapOffsets = taps;
-            Device.Draw(c);
         }
 
         private static readonly float[] FullQuadPositions = { -1, -1, 0, 1, -1, 0, 1, 1, 0, -1, 1, 0 };

@@ -132,9 +132,13 @@ namespace velmo.util.tests
             Assert.Equal("Inner (1)", Row("Inner")[1]);
         }
 
-        [Fact]
-        public void ReadySample_Normal_ChargesTheCallersPreparationToTheOpenSamples()
+        [Theory]
+        // Normal charges the caller's preparation (5) to the open parent; Unit pauses the parent until the child ends.
+        [InlineData(Profiler.Modes.Normal, 4.0)]
+        [InlineData(Profiler.Modes.Unit, 2.0)]
+        public void ReadySample_ChargesThePreparationAsTheModeSays(Profiler.Modes mode, double parentMs)
         {
+            Profiler.Mode = mode;
             Profiler.FrameUpdate();
             Profiler.BeginSample("Parent");
             now_ += 1;
@@ -145,25 +149,7 @@ namespace velmo.util.tests
             Profiler.EndSample();
             Profiler.FrameUpdate();
             Profiler.SecondUpdate();
-            Assert.Equal(4.0, Profiler.GetSampleTime("Parent"));
-            Assert.Equal(2.0, Profiler.GetSampleTime("Child"));
-        }
-
-        [Fact]
-        public void ReadySample_Unit_PausesTheParentUntilTheChildEnds()
-        {
-            Profiler.Mode = Profiler.Modes.Unit;
-            Profiler.FrameUpdate();
-            Profiler.BeginSample("Parent");
-            now_ += 1;
-            Profiler.ReadySample();
-            now_ += 5;
-            Sample("Child", 2);
-            now_ += 1;
-            Profiler.EndSample();
-            Profiler.FrameUpdate();
-            Profiler.SecondUpdate();
-            Assert.Equal(2.0, Profiler.GetSampleTime("Parent"));
+            Assert.Equal(parentMs, Profiler.GetSampleTime("Parent"));
             Assert.Equal(2.0, Profiler.GetSampleTime("Child"));
         }
 
