@@ -39,6 +39,8 @@ namespace velmo.util
         // Loaded assemblies first; then the runtime's own probing (the application's folder and the framework).
         private static Assembly Load(string name)
         {
+            // A text that begins with a dot names no assembly at all.
+            if (name.Length == 0) return null;
             var loaded = AppDomain.CurrentDomain.GetAssemblies().FirstOrDefault(a => a.GetName().Name == name);
             if (loaded != null) return loaded;
             try
@@ -86,7 +88,8 @@ namespace velmo.util
                         throw new ArgumentNullException(nameof(args), "ReflectionUtil.GetMethod: argument " + i + " of " + methodName + " is null, so its type is unknown");
                     types[i] = args[i].GetType();
                 }
-                method = type.GetMethod(methodName, BindingFlags.Public | BindingFlags.Static | BindingFlags.Instance, null, types, null);
+                // Exactly these parameter types: the runtime's default would also take widened or base-class parameters.
+                method = type.GetMethod(methodName, BindingFlags.Public | BindingFlags.Static | BindingFlags.Instance | BindingFlags.ExactBinding, null, types, null);
             }
             else
             {

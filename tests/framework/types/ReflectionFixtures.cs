@@ -34,6 +34,10 @@ namespace velmo.types.tests.fixtures
 
         public static int Twice(int v) => v * 2;
 
+        public static double Half(double v) => v / 2;
+
+        public static string Describe(object o) => "object " + o;
+
         public int Area() => Size * Size;
 
         public static void Fail() => throw new System.InvalidOperationException("called and failed");

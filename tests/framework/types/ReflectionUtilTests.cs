@@ -42,6 +42,7 @@ namespace velmo.types.tests
             Assert.Equal("クラスが見つかりません:velmo.types.tests.Nope", noClass.Message);
             var noDll = Assert.Throws<FileNotFoundException>(() => ReflectionUtil.GetType("NoSuchAssembly.Some.Type"));
             Assert.Equal("DLLが見つかりません:NoSuchAssembly", noDll.Message);
+            Assert.Equal("DLLが見つかりません:", Assert.Throws<FileNotFoundException>(() => ReflectionUtil.GetType(".Leading.Dot")).Message);
             Assert.Throws<ArgumentOutOfRangeException>(() => ReflectionUtil.GetAssembly("NoDot"));
         }
 
@@ -53,6 +54,16 @@ namespace velmo.types.tests
             Assert.Equal("float 2x3", ReflectionUtil.Invoke<string>(new Surface(), "Resize", new object[] { 2f, 3f }));
             var missing = Assert.Throws<MissingMethodException>(() => ReflectionUtil.GetMethod(typeof(Surface), "Resize", new object[] { "a", "b" }));
             Assert.Equal("メソッド名が見つかりません:velmo.types.tests.fixtures.Surface.Resize", missing.Message);
+        }
+
+        [Theory]
+        // An integer argument does not pick a double parameter, nor a text an object parameter.
+        [InlineData("Half", 4)]
+        [InlineData("Describe", "text")]
+        public void GetMethod_WithArguments_TakesOnlyExactParameterTypes(string name, object arg)
+        {
+            var e = Assert.Throws<MissingMethodException>(() => ReflectionUtil.GetMethod(typeof(Surface), name, new[] { arg }));
+            Assert.Equal("メソッド名が見つかりません:velmo.types.tests.fixtures.Surface." + name, e.Message);
         }
 
         [Fact]

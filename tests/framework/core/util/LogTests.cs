@@ -121,6 +121,7 @@ namespace velmo.util.tests
 
         [Theory]
         [InlineData(typeof(IllegalFileException), "IllegalFile")]
+        [InlineData(typeof(java.io.EOFException), "EOF")]
         [InlineData(typeof(VelmoException), "Velmo")]
         [InlineData(typeof(JarFormatException), "JarFormat")]
         [InlineData(typeof(Exception), "")]
@@ -128,7 +129,9 @@ namespace velmo.util.tests
         [InlineData(typeof(OutOfMemoryException), "OutOfMemory")]
         public void GetThrowableName_DropsExceptionThenError(Type type, string expected)
         {
-            var e = type == typeof(VelmoException) ? new VelmoException("d") : (Exception)Activator.CreateInstance(type);
+            var e = type == typeof(VelmoException) || type == typeof(java.io.EOFException)
+                ? (Exception)Activator.CreateInstance(type, "d")
+                : (Exception)Activator.CreateInstance(type);
             Assert.Equal(expected, Log.GetThrowableName(e));
         }
 
