@@ -42,6 +42,8 @@ namespace velmo.engine
         public static string FindFile(string root, string name)
         {
             string full = ConfinedPath.Resolve(root, name);
+            // The folder itself (".", "./") is no clip; adding an extension to it would name a file beside the folder.
+            if (Path.GetRelativePath(root, full) == ".") return null;
             if (System.IO.File.Exists(full)) return full;
             foreach (var ext in EXTENSIONS)
             {

@@ -45,6 +45,7 @@ namespace velmo.engine
             get => volume_;
             set
             {
+                CheckThread("Volume");
                 volume_ = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
                 if (id_ != 0) device_.SetVolume(id_, volume_);
             }
@@ -56,6 +57,7 @@ namespace velmo.engine
             get => pitch_;
             set
             {
+                CheckThread("Pitch");
                 pitch_ = float.IsNaN(value) ? 1f : Math.Clamp(value, MIN_PITCH, MAX_PITCH);
                 if (id_ != 0) device_.SetPitch(id_, pitch_);
             }
@@ -66,24 +68,34 @@ namespace velmo.engine
             get => loop_;
             set
             {
+                CheckThread("Loop");
                 loop_ = value;
                 if (id_ != 0) device_.SetLoop(id_, loop_);
             }
         }
 
-        public bool IsPlaying => id_ != 0 && Clip != null && device_.IsPlaying(id_);
+        public bool IsPlaying
+        {
+            get
+            {
+                CheckThread("IsPlaying");
+                return id_ != 0 && Clip != null && device_.IsPlaying(id_);
+            }
+        }
 
         /// <summary>The position in seconds, from 0 to the clip's length.</summary>
         public float Time
         {
             get
             {
+                CheckThread("Time");
                 if (Clip == null) return 0f;
                 return IsPlaying ? device_.GetTime(id_) : startAt_;
             }
             set
             {
                 if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "AudioSource.Time: the position must be a number of seconds");
+                CheckThread("Time");
                 var clip = Clip;
                 if (clip == null) return;
                 float t = Math.Clamp(value, 0f, clip.Length);
@@ -104,6 +116,7 @@ namespace velmo.engine
 
         public void Stop()
         {
+            CheckThread("Stop");
             startAt_ = 0;
             if (id_ != 0 && Clip != null) device_.Stop(id_);
         }
@@ -123,6 +136,12 @@ namespace velmo.engine
             device_.DestroySource(id_);
             id_ = 0;
             clip_ = null;
+        }
+
+        // The device is not thread-safe (streams are refilled on the UI thread every frame), so every call that reaches it is checked.
+        private void CheckThread(string call)
+        {
+            if (id_ != 0) Engine.CheckAudioThread("AudioSource." + call);
         }
 
         private void CheckUsable(string call)

@@ -30,6 +30,9 @@ namespace velmo.engine
             data_ = data;
             info_ = info;
             emScale_ = StbTrueType.stbtt_ScaleForMappingEmToPixels(info_, 1f);
+            // A zero em size makes every metric infinite, and rasterising at an infinite scale asks for unbounded bitmaps.
+            if (!float.IsFinite(emScale_) || emScale_ <= 0)
+                throw new InvalidDataException($"Font file \"{path}\" (face {index}): its em size (unitsPerEm) is 0");
             int asc, desc, gap;
             // The typographic metrics put the em box on the line (for CJK faces the line is then one
             // em high, which is what the game's pixel font sizes assume); hhea is the fallback.

@@ -56,6 +56,21 @@ namespace velmo.engine.tests
             Assert.Throws<ConfinedPathException>(() => h.Engine.LoadAudioClip(name));
         }
 
+        [Theory]
+        [InlineData(".")]
+        [InlineData("./")]
+        [InlineData("./.")]
+        public void LoadAudioClip_NameOfTheContentFolderItself_GivesNoClip_NotTheFileBesideIt(string name)
+        {
+            using var h = new Headless();
+            string root = Path.GetFullPath(h.Engine.Paths.ContentPath).TrimEnd(Path.DirectorySeparatorChar);
+            Directory.CreateDirectory(Path.Combine(root, "se"));
+            // Beside the content folder, inside the test's own folder.
+            File.WriteAllBytes(root + ".wav", AudioFixtures.Wav(0.1));
+
+            Assert.Null(h.Engine.LoadAudioClip(name));
+        }
+
         [Fact]
         public void LoadAudioClip_UnreadableFile_IsLoggedAndGivesNoClip()
         {

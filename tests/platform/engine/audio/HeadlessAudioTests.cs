@@ -242,19 +242,52 @@ namespace velmo.engine.tests
             Assert.Throws<ArgumentOutOfRangeException>(() => r.Source.Time = float.NaN);
         }
 
-        [Fact]
-        public void AudioFromAnotherThread_IsRefusedOnceTheLoopRuns()
+        [Theory]
+        [InlineData("Clip")]
+        [InlineData("Play")]
+        [InlineData("Stop")]
+        [InlineData("IsPlaying")]
+        [InlineData("Time")]
+        [InlineData("SetTime")]
+        [InlineData("Volume")]
+        [InlineData("Pitch")]
+        [InlineData("Loop")]
+        [InlineData("Unload")]
+        public void AudioFromAnotherThread_IsRefusedOnceTheLoopRuns(string call)
         {
             using var r = new Rig();
             var clip = r.Clip("bgm/town", 4);
+            var other = r.Clip("bgm/field", 4);
+            r.Source.Clip = clip;
+            r.Source.Play();
             r.H.Engine.Step(1);
+            var s = r.Source;
+            Action act = call switch
+            {
+                "Clip" => () => s.Clip = other,
+                "Play" => () => s.Play(),
+                "Stop" => () => s.Stop(),
+                "IsPlaying" => () => _ = s.IsPlaying,
+                "Time" => () => _ = s.Time,
+                "SetTime" => () => s.Time = 1f,
+                "Volume" => () => s.Volume = 0.5f,
+                "Pitch" => () => s.Pitch = 2f,
+                "Loop" => () => s.Loop = true,
+                _ => () => clip.Unload(),
+            };
+            r.Audio.ClearLog();
             Exception seen = null;
-            var t = new System.Threading.Thread(() => seen = Record.Exception(() => r.Source.Clip = clip));
+            var t = new System.Threading.Thread(() => seen = Record.Exception(act));
             t.Start();
             t.Join();
 
             Assert.IsType<InvalidOperationException>(seen);
             Assert.Contains("UI thread", seen.Message);
+            // The refused call changed nothing: the source plays on as it was.
+            Assert.Empty(r.Audio.Log);
+            Assert.Same(clip, s.Clip);
+            Assert.True(s.IsPlaying);
+            Assert.Equal((1f, 1f, false), (s.Volume, s.Pitch, s.Loop));
         }
 
         [Fact]

@@ -83,6 +83,29 @@ namespace velmo.engine.tests
         }
 
         [Fact]
+        public void VelmoFont_WithAZeroEmSize_FailsStartUp_InsteadOfMeasuringInfiniteWidths()
+        {
+            using var dir = new TempDir();
+            var bytes = File.ReadAllBytes(SystemFonts.NotoThai);
+            // unitsPerEm is the big-endian 16-bit value 18 bytes into the "head" table.
+            int tables = bytes[4] << 8 | bytes[5], head = -1;
+            for (int t = 0; t < tables; t++)
+            {
+                int entry = 12 + 16 * t;
+                if (System.Text.Encoding.ASCII.GetString(bytes, entry, 4) == "head")
+                    head = bytes[entry + 8] << 24 | bytes[entry + 9] << 16 | bytes[entry + 10] << 8 | bytes[entry + 11];
+            }
+            Assert.True(head > 0, "the font has no head table");
+            bytes[head + 18] = bytes[head + 19] = 0;
+            string path = dir.File("zero-em.ttf");
+            File.WriteAllBytes(path, bytes);
+
+            var e = Assert.Throws<FontNotFoundException>(() => SystemFonts.Isolated(path).Locate());
+            Assert.Contains(FontLocator.FontVariable, e.Message);
+            Assert.Contains("unitsPerEm", e.Message);
+        }
+
+        [Fact]
         public void NoFontAnywhere_FailsStartUp_SayingWhichPackageToInstall()
         {
             using var dir = new TempDir();
