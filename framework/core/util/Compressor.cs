@@ -132,9 +132,10 @@ namespace velmo.util
             int n = EncodeUtil.ByteAryToInt(data, true);
             bitPoint_ = 32;
             Node root = _readNodeFromBitBuffer(0);
-            if (root.left_ == null) return null;
-
             long end = (long)n + 32;
+            // A lone leaf as the root codes nothing: codes after it would never end.
+            if (root.left_ == null) return bitPoint_ < end ? null : new byte[0];
+
             var output = new ByteArrayOutputStream();
             while (bitPoint_ < end)
             {

@@ -31,11 +31,26 @@ namespace velmo.util
             int count = StreamUtil.ReadInt(stream);
             for (int i = 0; i < count; i++)
             {
-                if (stream.Available() < 1) return;
-                int type = StreamUtil.ReadInt(stream);
+                int type;
+                if (stream.Available() >= 1) type = StreamUtil.ReadInt(stream);
+                else if (!ReadNextSectionType(stream, out type)) return;
                 int size = StreamUtil.ReadInt(stream);
                 Read_iOS_OLD(stream, type, size);
             }
+        }
+
+        // Where the stream cannot tell what is left, the end shows only when a read finds it: no byte
+        // at a section boundary ends the image, part of a number is truncated data.
+        private static bool ReadNextSectionType(InputStream stream, out int type)
+        {
+            type = 0;
+            if (stream.Remaining() >= 0) return false;
+            var head = new byte[4];
+            int got = StreamUtil.ReadUpTo(stream, head);
+            if (got == 0) return false;
+            if (got < head.Length) throw StreamUtil.Eof(head.Length, got);
+            type = EncodeUtil.ByteAryToInt(head, true);
+            return true;
         }
 
         public void Read_iOS_OLD(InputStream stream, int type, int size) => Read(stream, type, size);

@@ -84,7 +84,7 @@ namespace velmo.util
             return new VersionObject(stream);
         }
 
-        private static int ReadUpTo(InputStream stream, byte[] buf)
+        internal static int ReadUpTo(InputStream stream, byte[] buf)
         {
             int count = 0;
             while (count < buf.Length)

@@ -159,6 +159,6 @@ namespace velmo.util
             return Eof(size, count);
         }
 
-        private static EOFException Eof(long size, long count) => new EOFException("request[" + size + "] read[" + count + "]");
+        internal static EOFException Eof(long size, long count) => new EOFException("request[" + size + "] read[" + count + "]");
     }
 }

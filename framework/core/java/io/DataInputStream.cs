@@ -1,3 +1,4 @@
+using System;
 using System.Buffers.Binary;
 using System.IO;
 using System.Text;
@@ -20,11 +21,11 @@ namespace java.io
             br_ = new BinaryReader(new WrappedSystemStream(stream));
         }
 
-        public bool ReadBoolean() => br_.ReadByte() != 0;
+        public bool ReadBoolean() => Reader.ReadByte() != 0;
 
-        public sbyte ReadByte() => (sbyte)br_.ReadByte();
+        public sbyte ReadByte() => (sbyte)Reader.ReadByte();
 
-        public int ReadUnsignedByte() => br_.ReadByte();
+        public int ReadUnsignedByte() => Reader.ReadByte();
 
         public char ReadChar() => (char)BinaryPrimitives.ReadUInt16BigEndian(ReadExactly(2));
 
@@ -71,9 +72,12 @@ namespace java.io
             Wrapped?.Close();
         }
 
+        // Reads after Close fail as reads of a closed stream do.
+        private BinaryReader Reader => br_ ?? throw new ObjectDisposedException(nameof(DataInputStream), "the data stream is closed");
+
         private byte[] ReadExactly(int n)
         {
-            byte[] bytes = br_.ReadBytes(n);
+            byte[] bytes = Reader.ReadBytes(n);
             if (bytes.Length < n)
                 throw new EndOfStreamException("the data ended after " + bytes.Length + " of " + n + " bytes");
             return bytes;

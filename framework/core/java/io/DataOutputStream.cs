@@ -19,9 +19,9 @@ namespace java.io
             bw_ = new BinaryWriter(new WrappedSystemStream(stream));
         }
 
-        public void WriteBoolean(bool v) => bw_.Write((byte)(v ? 1 : 0));
+        public void WriteBoolean(bool v) => Writer.Write((byte)(v ? 1 : 0));
 
-        public void WriteByte(int v) => bw_.Write((byte)v);
+        public void WriteByte(int v) => Writer.Write((byte)v);
 
         public void WriteChar(int v) => WriteShort(v);
 
@@ -29,7 +29,7 @@ namespace java.io
         {
             Span<byte> b = stackalloc byte[2];
             BinaryPrimitives.WriteUInt16BigEndian(b, (ushort)v);
-            bw_.Write(b);
+            Writer.Write(b);
         }
 
         public void WriteUnsignedShort(int v) => WriteShort(v);
@@ -38,28 +38,28 @@ namespace java.io
         {
             Span<byte> b = stackalloc byte[4];
             BinaryPrimitives.WriteInt32BigEndian(b, v);
-            bw_.Write(b);
+            Writer.Write(b);
         }
 
         public void WriteLong(long v)
         {
             Span<byte> b = stackalloc byte[8];
             BinaryPrimitives.WriteInt64BigEndian(b, v);
-            bw_.Write(b);
+            Writer.Write(b);
         }
 
         public void WriteFloat(float v)
         {
             Span<byte> b = stackalloc byte[4];
             BinaryPrimitives.WriteSingleBigEndian(b, v);
-            bw_.Write(b);
+            Writer.Write(b);
         }
 
         public void WriteDouble(double v)
         {
             Span<byte> b = stackalloc byte[8];
             BinaryPrimitives.WriteDoubleBigEndian(b, v);
-            bw_.Write(b);
+            Writer.Write(b);
         }
 
         /// <summary>A 2-byte UTF-8 byte count and the bytes; a longer text is refused before anything is written.</summary>
@@ -71,8 +71,11 @@ namespace java.io
             if (bytes.Length > MAX_UTF_BYTES)
                 throw new ArgumentException("a text of " + bytes.Length + " UTF-8 bytes does not fit the 2-byte length of this form (at most " + MAX_UTF_BYTES + ")", nameof(s));
             WriteShort(bytes.Length);
-            bw_.Write(bytes);
+            Writer.Write(bytes);
         }
+
+        // Writes after Close fail as writes to a closed stream do.
+        private BinaryWriter Writer => bw_ ?? throw new ObjectDisposedException(nameof(DataOutputStream), "the data stream is closed");
 
         public override void Close()
         {

@@ -39,6 +39,7 @@ namespace java.io
             set
             {
                 if (value == position) return;
+                if (ist == null) throw new NotSupportedException("a view of an output stream cannot move to position " + value);
                 if (value == markedPosition)
                 {
                     ist.Reset();

@@ -111,6 +111,16 @@ namespace velmo.util.tests
             Assert.Throws<EOFException>(() => Compressor.Expand(Hex.Bytes(hex)));
         }
 
+        [Theory]
+        // A tree of one leaf (41) and no inner node: 9 tree bits.
+        [InlineData("00 00 00 09 83 00", "")]
+        [InlineData("00 00 00 0A 83 00", null)]
+        public void Expand_OfALoneLeafAsTheRootCodesNothing(string hex, string expected)
+        {
+            byte[] expanded = Compressor.Expand(Hex.Bytes(hex));
+            Assert.Equal(expected, expanded == null ? null : Hex.Of(expanded));
+        }
+
         [Fact]
         public void Expand_RefusesATreeTooDeepForAnyInput()
         {

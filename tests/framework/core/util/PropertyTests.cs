@@ -156,6 +156,27 @@ namespace velmo.util.tests
         }
 
         [Fact]
+        public void LoadOld_OverAStreamOfUnknownLengthReadsUntilASectionBoundary()
+        {
+            byte[] full = new Property(null, new[] { 1 }, new[] { 2L }, new[] { "s" }, null).ToByteArray();
+            int cut = 4 + 8 + 12 + 16;
+
+            var old = new Property();
+            old.Load_iOS_OLD(InputStream.Wrap(new java.io.tests.NonSeekableStream(full.AsSpan(0, cut).ToArray())));
+            Assert.Equal(new[] { 1 }, old.ints);
+            Assert.Equal(new[] { 2L }, old.lngs);
+            Assert.Null(old.strs);
+
+            var whole = new Property();
+            whole.Load_iOS_OLD(InputStream.Wrap(new java.io.tests.NonSeekableStream(full)));
+            Assert.Equal(new[] { "s" }, whole.strs);
+
+            var e = Assert.Throws<EOFException>(() => new Property().Load_iOS_OLD(
+                InputStream.Wrap(new java.io.tests.NonSeekableStream(full.AsSpan(0, cut + 2).ToArray()))));
+            Assert.Equal("request[4] read[2]", e.Message);
+        }
+
+        [Fact]
         public void Load_RefusesACorruptCountWithoutAllocatingIt()
         {
             byte[] image = Image(os =>

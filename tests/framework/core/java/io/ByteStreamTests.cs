@@ -209,6 +209,8 @@ namespace java.io.tests
             view.Write(Hex.Bytes("42 43"), 0, 2);
             Assert.Equal(3, view.Position);
             Assert.Equal("ABC", target.ToString());
+            view.Position = 3;
+            Assert.Throws<NotSupportedException>(() => view.Position = 0);
         }
 
         [Fact]

@@ -91,6 +91,20 @@ namespace java.io.tests
             Assert.Throws<ObjectDisposedException>(() => source.Read());
         }
 
+        [Fact]
+        public void DataStreams_AfterCloseFailAsClosedStreams()
+        {
+            DataInputStream input = Over("01 02 03 04");
+            input.Close();
+            Assert.Throws<ObjectDisposedException>(() => input.ReadBoolean());
+            Assert.Throws<ObjectDisposedException>(() => input.ReadInt());
+
+            var output = new DataOutputStream(new ByteArrayOutputStream());
+            output.Close();
+            Assert.Throws<ObjectDisposedException>(() => output.WriteInt(1));
+            Assert.Throws<ObjectDisposedException>(() => output.WriteByte(1));
+        }
+
         [Theory]
         [InlineData("WriteBoolean", true, "01")]
         [InlineData("WriteBoolean", false, "00")]
