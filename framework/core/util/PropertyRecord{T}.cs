@@ -1,3 +1,6 @@
+using System;
+using System.IO;
+using System.Text;
 using java.io;
 
 namespace velmo.util
@@ -5,6 +8,8 @@ namespace velmo.util
     /// <summary>
     /// What the two record kinds share: the typed arrays, copying, loading over defaults and writing the
     /// image. <typeparamref name="T"/> is the record kind itself, so nested records are of the same kind.
+    /// Reading fills the existing array of a section and never changes its length; items beyond it are
+    /// read and dropped, so the stream stays aligned for the next section.
     /// </summary>
     public abstract class PropertyRecord<T> : PropertyBase where T : PropertyRecord<T>, new()
     {
@@ -40,7 +45,7 @@ namespace velmo.util
 
         public void SetData(string[] data) => strs = (string[])data?.Clone();
 
-        public void SetData(byte[][] data) => bins = PropertySections.CopyBins(data);
+        public void SetData(byte[][] data) => bins = CopyBins(data);
 
         public void SetData(T[] data)
         {
@@ -77,19 +82,19 @@ namespace velmo.util
             switch (type)
             {
                 case TYPE_PRO:
-                    pros = PropertySections.ReadRecords(stream, pros, size, CopyOf, (p, data) => p.Load(data));
+                    pros = ReadRecords(stream, pros, size);
                     break;
                 case TYPE_INT:
-                    ints = PropertySections.ReadInts(stream, ints, size);
+                    ints = ReadInts(stream, ints, size);
                     break;
                 case TYPE_LNG:
-                    lngs = PropertySections.ReadLongs(stream, lngs, size);
+                    lngs = ReadLongs(stream, lngs, size);
                     break;
                 case TYPE_STR:
-                    strs = PropertySections.ReadStrings(stream, strs, size);
+                    strs = ReadStrings(stream, strs, size);
                     break;
                 case TYPE_BIN:
-                    bins = PropertySections.ReadBins(stream, bins, size);
+                    bins = ReadBins(stream, bins, size);
                     break;
             }
         }
@@ -101,7 +106,16 @@ namespace velmo.util
             return os.ToByteArray();
         }
 
-        public void ToByteArray(OutputStream os) => PropertySections.WriteImage(os, Size, Write);
+        public void ToByteArray(OutputStream os)
+        {
+            StreamUtil.WriteInt(os, TYPE_END);
+            for (int t = 0; t < TYPE_END; t++)
+            {
+                StreamUtil.WriteInt(os, t);
+                StreamUtil.WriteInt(os, Size(t));
+                Write(os, t);
+            }
+        }
 
         public int Size(int type)
         {
@@ -120,14 +134,152 @@ namespace velmo.util
         {
             switch (type)
             {
-                case TYPE_PRO: PropertySections.WriteRecords(os, pros); break;
-                case TYPE_INT: PropertySections.WriteInts(os, ints); break;
-                case TYPE_LNG: PropertySections.WriteLongs(os, lngs); break;
-                case TYPE_STR: PropertySections.WriteStrings(os, strs); break;
-                case TYPE_BIN: PropertySections.WriteBins(os, bins); break;
+                case TYPE_PRO: WriteRecords(os, pros); break;
+                case TYPE_INT: WriteInts(os, ints); break;
+                case TYPE_LNG: WriteLongs(os, lngs); break;
+                case TYPE_STR: WriteStrings(os, strs); break;
+                case TYPE_BIN: WriteBins(os, bins); break;
             }
         }
 
-        public void DisposeBin() => PropertySections.DisposeBin(bins);
+        /// <summary>Every byte block (absent ones too) becomes a new empty block; the array keeps its length.</summary>
+        public void DisposeBin()
+        {
+            if (bins == null) return;
+            for (int i = 0; i < bins.Length; i++) bins[i] = new byte[0];
+        }
+
+        // The smallest stored item of each section: a block length, or the number itself.
+        private const int BLOCK_MIN = 4;
+
+        // Saved records nest a few levels at most; a deeper image is damaged and would exhaust the stack.
+        private const int MAX_NESTING = 64;
+
+        [ThreadStatic]
+        private static int nesting_;
+
+        private static T[] ReadRecords(InputStream stream, T[] pros, int size)
+        {
+            pros ??= NewArray<T>(stream, size, BLOCK_MIN);
+            if (size > 0 && nesting_ >= MAX_NESTING)
+                throw new InvalidDataException("a record image nests deeper than " + MAX_NESTING + " levels");
+            nesting_++;
+            try
+            {
+                for (int i = 0; i < size; i++)
+                {
+                    T record = CopyOf(i < pros.Length ? pros[i] : null);
+                    byte[] block = StreamUtil.Read(stream, true);
+                    if (block == null) throw new ArgumentNullException(nameof(stream), "nested record " + i + " is stored as an absent block");
+                    record.Load(block);
+                    if (i < pros.Length) pros[i] = record;
+                }
+            }
+            finally
+            {
+                nesting_--;
+            }
+            return pros;
+        }
+
+        private static int[] ReadInts(InputStream stream, int[] ints, int size)
+        {
+            ints ??= NewArray<int>(stream, size, 4);
+            for (int i = 0; i < size; i++)
+            {
+                int v = StreamUtil.ReadInt(stream);
+                if (i < ints.Length) ints[i] = v;
+            }
+            return ints;
+        }
+
+        private static long[] ReadLongs(InputStream stream, long[] lngs, int size)
+        {
+            lngs ??= NewArray<long>(stream, size, 8);
+            for (int i = 0; i < size; i++)
+            {
+                long v = StreamUtil.ReadLong(stream);
+                if (i < lngs.Length) lngs[i] = v;
+            }
+            return lngs;
+        }
+
+        private static string[] ReadStrings(InputStream stream, string[] strs, int size)
+        {
+            strs ??= NewArray<string>(stream, size, BLOCK_MIN);
+            for (int i = 0; i < size; i++)
+            {
+                byte[] block = StreamUtil.Read(stream, true);
+                if (i >= strs.Length) continue;
+                if (block == null) throw new NullReferenceException("string " + i + " of a record is stored as an absent block");
+                strs[i] = StringUtil.GetString(block);
+            }
+            return strs;
+        }
+
+        private static byte[][] ReadBins(InputStream stream, byte[][] bins, int size)
+        {
+            bins ??= NewArray<byte[]>(stream, size, BLOCK_MIN);
+            for (int i = 0; i < size; i++)
+            {
+                byte[] block = StreamUtil.Read(stream, true);
+                if (i < bins.Length) bins[i] = block;
+            }
+            return bins;
+        }
+
+        private static void WriteRecords(OutputStream os, T[] pros)
+        {
+            if (pros == null) return;
+            for (int i = 0; i < pros.Length; i++)
+            {
+                if (pros[i] == null) throw new NullReferenceException("nested record " + i + " is absent and cannot be written");
+                StreamUtil.Write(os, pros[i].ToByteArray(), true);
+            }
+        }
+
+        private static void WriteInts(OutputStream os, int[] ints)
+        {
+            if (ints == null) return;
+            foreach (int v in ints) StreamUtil.WriteInt(os, v);
+        }
+
+        private static void WriteLongs(OutputStream os, long[] lngs)
+        {
+            if (lngs == null) return;
+            foreach (long v in lngs) StreamUtil.WriteLong(os, v);
+        }
+
+        private static void WriteStrings(OutputStream os, string[] strs)
+        {
+            if (strs == null) return;
+            for (int i = 0; i < strs.Length; i++)
+            {
+                if (strs[i] == null) throw new ArgumentNullException(nameof(strs), "string " + i + " of a record is absent and cannot be written");
+                StreamUtil.Write(os, Encoding.UTF8.GetBytes(strs[i]), true);
+            }
+        }
+
+        private static void WriteBins(OutputStream os, byte[][] bins)
+        {
+            if (bins == null) return;
+            foreach (byte[] block in bins) StreamUtil.Write(os, block, true);
+        }
+
+        private static byte[][] CopyBins(byte[][] bins)
+        {
+            if (bins == null) return null;
+            var copy = new byte[bins.Length][];
+            for (int i = 0; i < bins.Length; i++) copy[i] = (byte[])bins[i]?.Clone();
+            return copy;
+        }
+
+        // A section array made from a count read from the data: the count is checked against what the
+        // data can hold first; a negative count fails in the array creation.
+        private static TItem[] NewArray<TItem>(InputStream stream, int size, int minBytesEach)
+        {
+            if (size > 0) StreamUtil.CheckCount(stream, size, minBytesEach);
+            return new TItem[size];
+        }
     }
 }
