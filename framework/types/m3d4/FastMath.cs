@@ -30,7 +30,8 @@ namespace velmo.m3d4.util3d
         public static float Asin(float a)
         {
             if (float.IsNaN(a)) throw new ArgumentException();
-            if (a < -1f || a > 1f) throw new ArithmeticException("asin OutOfRange:" + a + " / [-1, 1]");
+            // The argument's text must not depend on the user's culture (no decimal comma).
+            if (a < -1f || a > 1f) throw new ArithmeticException("asin OutOfRange:" + JFloat.ToString(a) + " / [-1, 1]");
             return (float)JMath.ToDegrees(System.Math.Asin(a));
         }
 
