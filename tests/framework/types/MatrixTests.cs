@@ -1,5 +1,6 @@
 using System;
 using velmo.core.tests;
+using velmo.m3d4.util3d;
 using velmo.ui;
 using Xunit;
 
@@ -116,6 +117,58 @@ namespace velmo.types.tests
             // Before a translation the pivot is in the matrix's input space, after it in its output space.
             AssertClose((15f, 1f), Map(Matrix.Translate(5, 0).PreRotate(90, 10, 0), 11, 0));
             AssertClose((10f, 1f), Map(Matrix.Translate(5, 0).PostRotate(90, 10, 0), 6, 0));
+        }
+
+        private static float[] T(float x, float y) => new[] { 1f, 0, 0, 0, 1, 0, x, y, 1 };
+
+        private static float[] S(float x, float y) => new[] { x, 0, 0, 0, y, 0, 0, 0, 1f };
+
+        private static float[] R(float angle)
+        {
+            float c = FastMath.Cos(angle), s = FastMath.Sin(angle);
+            return new[] { c, s, 0, -s, c, 0, 0, 0, 1f };
+        }
+
+        // The plain 3x3 product of the factors, left to right.
+        private static float[] Product(params float[][] factors)
+        {
+            float[] result = factors[0];
+            for (int f = 1; f < factors.Length; f++)
+            {
+                var next = new float[9];
+                for (int i = 0; i < 3; i++)
+                    for (int j = 0; j < 3; j++)
+                        for (int k = 0; k < 3; k++) next[i * 3 + j] += result[i * 3 + k] * factors[f][k * 3 + j];
+                result = next;
+            }
+            return result;
+        }
+
+        // Applied to a matrix whose third column is not (0, 0, 1), so every term of the in-place formulas counts.
+        public static TheoryData<string, Action<Matrix>, Func<float[], float[]>> ProductForms =>
+            new TheoryData<string, Action<Matrix>, Func<float[], float[]>>
+            {
+                { "PostTranslate", m => m.PostTranslate(3, -2), v => Product(v, T(3, -2)) },
+                { "PreTranslate", m => m.PreTranslate(3, -2), v => Product(T(3, -2), v) },
+                { "PostScale", m => m.PostScale(2, 0.5f, 0, 0), v => Product(v, S(2, 0.5f)) },
+                { "PreScale", m => m.PreScale(2, 0.5f, 0, 0), v => Product(S(2, 0.5f), v) },
+                { "PostScale pivot", m => m.PostScale(2, 0.5f, 10, 4), v => Product(v, T(-10, -4), S(2, 0.5f), T(10, 4)) },
+                { "PreScale pivot", m => m.PreScale(2, 0.5f, 10, 4), v => Product(T(-10, -4), S(2, 0.5f), T(10, 4), v) },
+                { "PostRotate", m => m.PostRotate(30, 0, 0), v => Product(v, R(30)) },
+                { "PreRotate", m => m.PreRotate(30, 0, 0), v => Product(R(30), v) },
+                { "PostRotate pivot", m => m.PostRotate(30, 10, 4), v => Product(v, T(-10, -4), R(30), T(10, 4)) },
+                { "PreRotate pivot", m => m.PreRotate(30, 10, 4), v => Product(T(-10, -4), R(30), T(10, 4), v) },
+            };
+
+        [Theory]
+        [MemberData(nameof(ProductForms))]
+        public void TransformOperations_GiveTheirMatrixProducts(string operation, Action<Matrix> call, Func<float[], float[]> expected)
+        {
+            Matrix m = Sample();
+            call(m);
+            float[] want = expected(Values(Sample()));
+            float[] got = Values(m);
+            for (int i = 0; i < 9; i++) Assert.True(Math.Abs(want[i] - got[i]) <= 1e-4f, $"{operation} m{i}: {want[i]} vs {got[i]}");
         }
 
         [Fact]

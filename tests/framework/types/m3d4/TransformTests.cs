@@ -72,6 +72,11 @@ namespace velmo.types.m3d4.tests
             t.Translate(1, 2, 3);
             t.Scale(2, 2, 2);
             Assert.Equal(new float[] { 3, 4, 5 }, Map(t, 1, 1, 1));
+
+            var each = new Transform();
+            each.Translate(1, 2, 3);
+            each.Scale(2, 3, 4);
+            Assert.Equal(new float[] { 3, 5, 7 }, Map(each, 1, 1, 1));
         }
 
         [Fact]
@@ -238,6 +243,18 @@ namespace velmo.types.m3d4.tests
             AssertClose(new float[] { 0, -1, 10 }, Map(t, 0, 1, 0));
             AssertClose(new float[] { -1, 0, 10 }, Map(t, 1, 0, 0));
             Assert.Equal((0f, 1f, 0f), (up.GetX(), up.GetY(), up.GetZ()));
+        }
+
+        [Fact]
+        public void LookAt_MovesByThePositionBeforeTurning()
+        {
+            // Looking along +x from (1, 2, 3): the side vector is +z and the line of sight becomes +z.
+            var t = new Transform();
+            t.LookAt(new Vector3D(1, 2, 3), new Vector3D(5, 2, 3), new Vector3D(0, 1, 0));
+            AssertClose(new float[] { 0, 0, 0 }, Map(t, 1, 2, 3));
+            AssertClose(new float[] { 0, 0, 1 }, Map(t, 2, 2, 3));
+            AssertClose(new float[] { 0, -1, 0 }, Map(t, 1, 3, 3));
+            AssertClose(new float[] { 1, 0, 0 }, Map(t, 1, 2, 4));
         }
 
         [Fact]
