@@ -75,17 +75,7 @@ namespace velmo.ui
         /// <summary>this := this × transform.</summary>
         public Matrix PostConcat(float[] transform)
         {
-            float[] mul = Scratch();
-            for (int i = 0; i < 3; i++)
-            {
-                for (int j = 0; j < 3; j++)
-                {
-                    float sum = 0f;
-                    for (int k = 0; k < 3; k++) sum += mtx_[i * 3 + k] * transform[k * 3 + j];
-                    mul[i * 3 + j] = sum;
-                }
-            }
-            Array.Copy(mul, mtx_, 9);
+            Product(mtx_, transform);
             return this;
         }
 
@@ -94,17 +84,7 @@ namespace velmo.ui
         /// <summary>this := transform × this.</summary>
         public Matrix PreConcat(float[] transform)
         {
-            float[] mul = Scratch();
-            for (int i = 0; i < 3; i++)
-            {
-                for (int j = 0; j < 3; j++)
-                {
-                    float sum = 0f;
-                    for (int k = 0; k < 3; k++) sum += transform[i * 3 + k] * mtx_[k * 3 + j];
-                    mul[i * 3 + j] = sum;
-                }
-            }
-            Array.Copy(mul, mtx_, 9);
+            Product(transform, mtx_);
             return this;
         }
 
@@ -116,17 +96,7 @@ namespace velmo.ui
         /// </summary>
         public Matrix SetConcat(float[] a, float[] b)
         {
-            float[] mul = Scratch();
-            for (int i = 0; i < 3; i++)
-            {
-                for (int j = 0; j < 3; j++)
-                {
-                    float sum = 0f;
-                    for (int k = 0; k < 3; k++) sum += a[i * 3 + k] * b[k * 3 + j];
-                    mul[i * 3 + j] = sum;
-                }
-            }
-            Array.Copy(mul, mtx_, 9);
+            Product(a, b);
             return this;
         }
 
@@ -276,7 +246,22 @@ namespace velmo.ui
         // scale or rotation.
         private static bool HasPivot(float px, float py) => !(px == 0 && py == 0);
 
-        private float[] Scratch() => mul_ ??= new float[9];
+        // a × b into the scratch array, then into this: both operands are read in full before this
+        // changes, so either may be this matrix's own values.
+        private void Product(float[] a, float[] b)
+        {
+            float[] mul = mul_ ??= new float[9];
+            for (int i = 0; i < 3; i++)
+            {
+                for (int j = 0; j < 3; j++)
+                {
+                    float sum = 0f;
+                    for (int k = 0; k < 3; k++) sum += a[i * 3 + k] * b[k * 3 + j];
+                    mul[i * 3 + j] = sum;
+                }
+            }
+            Array.Copy(mul, mtx_, 9);
+        }
 
         private float[] Rotation(float angle)
         {
