@@ -107,6 +107,8 @@ namespace velmo.type.tests
         [InlineData(2f, -1f, 0.5f, 1f, 0xFFFF007Fu)]
         [InlineData(float.NaN, float.PositiveInfinity, float.NegativeInfinity, 0f, 0x0000FF00u)]
         [InlineData(0.999f, 0.0039f, 0.0041f, 0.5f, 0x7FFE0001u)]
+        // Just under a whole byte: the allowance lifts 127.9995 to 128, but not 127.997.
+        [InlineData(0.5019588f, 0.50195f, 0f, 0.5019588f, 0x80807F00u)]
         public void ColorToArgb_TruncatesAndClampsEachComponent(float r, float g, float b, float a, uint argb)
         {
             Assert.Equal(unchecked((int)argb), Graphics.ColorToArgb(new EngineColor(r, g, b, a)));

@@ -49,6 +49,25 @@ namespace velmo.type.tests
         }
 
         [Theory]
+        [InlineData(0, 0, -1, 2, -1)]
+        [InlineData(1, 1, 0, 2, 1)]
+        [InlineData(2, 0, 1, -2, 1)]
+        [InlineData(3, -1, 0, -2, -1)]
+        public void Offsets_OfEachDirectionAreItsCellAndIsometricSteps(int dir, int cellX, int cellY, int isoX, int isoY)
+        {
+            Assert.Equal(new[] { cellX, cellY }, Dir.CELL_OFFSET[dir]);
+            Assert.Equal(new[] { cellX, cellY }, Dir.VECTOR[dir]);
+            Assert.Equal(new[] { isoX, isoY }, Dir.ISOMETRIC_OFFSET[dir]);
+
+            Location cell = Dir.GetCellOffset(dir);
+            Assert.Equal((cellX, cellY, 0), (cell.Xi, cell.Yi, cell.Hi));
+            Assert.False(cell.IsEmpty);
+            Point iso = Dir.GetIsometricOffset(dir);
+            Assert.Equal((isoX, isoY, 0), (iso.X, iso.Y, iso.H));
+            Assert.False(iso.IsEmpty);
+        }
+
+        [Theory]
         [InlineData(-1)]
         [InlineData(4)]
         public void Offsets_RefuseADirectionOutsideTheFour(int dir)

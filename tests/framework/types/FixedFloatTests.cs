@@ -78,6 +78,47 @@ namespace velmo.type.tests
         }
 
         [Fact]
+        public void FloatOperands_RoundOnlyWhereTheyAreAddedOrSubtracted()
+        {
+            Assert.Equal(203, (Count(150) + 0.53f).Value);
+            Assert.Equal(97, (Count(150) - 0.53f).Value);
+            Assert.Equal(375, (Count(150) * 2.5f).Value);
+            Assert.Equal(52, (Count(100) * 0.53f).Value);
+            Assert.Equal(300, (Count(150) / 0.5f).Value);
+            Assert.Equal(3.75f, 2.5f * Count(150));
+            Assert.Equal(2f, 3f / Count(150));
+            Assert.Equal(3.01f, 5f - Count(199), 5);
+        }
+
+        [Fact]
+        public void LongOperandsAndProducts_AreFormedInSixtyFourBits()
+        {
+            Assert.Equal(3000000000L, (Count(0) + 30000000L).Value);
+            Assert.Equal(-3000000000L, (Count(0) - 30000000L).Value);
+            Assert.True(Count(3000000000L) == 30000000L);
+            Assert.True(Count(3000000001L) > 30000000L);
+            Assert.Equal(15L, 10L * Count(150));
+            Assert.Equal(6L, 10L / Count(150));
+            Assert.Equal(3000000000L, 30000000L / Count(1));
+            Assert.Equal(9L, 10L - Count(199));
+            Assert.Equal(2000000000, 100000 * Count(2000000));
+            Assert.Equal(90000000000L, (Count(3000000) * Count(3000000)).Value);
+            Assert.Equal(0, Count(300000000000L).CompareTo((object)3000000000L));
+        }
+
+        [Fact]
+        public void FloatResultsBeyondTheCount_SaturateAndNaNGivesZero()
+        {
+            Assert.Equal(long.MaxValue, (Count(100) * float.PositiveInfinity).Value);
+            Assert.Equal(long.MinValue, (Count(-100) * float.PositiveInfinity).Value);
+            Assert.Equal(long.MaxValue, (Count(100) / 0f).Value);
+            Assert.Equal(long.MaxValue, new FixedFloat(1e30f).Value);
+            Assert.Equal(0, (Count(100) * float.NaN).Value);
+            Assert.Equal(0, new FixedFloat(float.NaN).Value);
+            Assert.Equal(100, (Count(100) + float.NaN).Value);
+        }
+
+        [Fact]
         public void Division_TruncatesTowardZeroAndZeroDivisorsGiveZero()
         {
             Assert.Equal(33, (Count(100) / Count(300)).Value);
@@ -144,6 +185,10 @@ namespace velmo.type.tests
             Assert.Equal(1, Count(150).CompareTo(Count(100)));
             Assert.Equal(-1, Count(150).CompareTo(2));
             Assert.Equal(0, Count(200).CompareTo(2L));
+            Assert.Equal(-1, Count(150).CompareTo((object)2));
+            Assert.Equal(1, Count(150).CompareTo((object)1));
+            Assert.Equal(0, Count(200).CompareTo((object)2L));
+            Assert.Equal(-1, Count(200).CompareTo((object)3L));
             Assert.Equal(1, Count(150).CompareTo((object)1.4f));
             Assert.Equal(-1, Count(150).CompareTo((object)1.6f));
             Assert.Equal(0, Count(150).CompareTo((object)float.NaN));
@@ -159,6 +204,8 @@ namespace velmo.type.tests
         [InlineData(1010, "10.10")]
         [InlineData(12345, "123.45")]
         [InlineData(-250, "-2.50")]
+        [InlineData(300000000012, "3000000000.12")]
+        [InlineData(long.MinValue, "-92233720368547758.08")]
         public void ToString_AlwaysShowsTwoPlaces(long count, string text)
         {
             Assert.Equal(text, Count(count).ToString());

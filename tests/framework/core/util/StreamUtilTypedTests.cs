@@ -216,8 +216,10 @@ namespace velmo.util.tests
             Assert.Equal("StreamUtil.WriteArray : unsupported by System.Object", e.Message);
             Assert.Equal("00 00 00 00", Hex.Of(os.ToByteArray()));
 
-            var read = Assert.Throws<ArgumentException>(() => StreamUtil.ReadArray(In("00 00 00 01 2A"), typeof(decimal[]), 4));
+            ByteArrayInputStream s = In("00 00 00 01 2A");
+            var read = Assert.Throws<ArgumentException>(() => StreamUtil.ReadArray(s, typeof(decimal[]), 4));
             Assert.Equal("StreamUtil.ReadArray : unsupported by System.Decimal", read.Message);
+            Assert.Equal(1, s.Available());
         }
 
         [Fact]
@@ -287,6 +289,57 @@ namespace velmo.util.tests
             Assert.Equal("x", read[0].Name);
             Assert.True(read[0].Made);
             Assert.Null(read[1]);
+        }
+
+        [Fact]
+        public void ReadArray_OfPointsMakesEachPresentPointAndGivesTheDefaultForAnAbsentOne()
+        {
+            string hex = Written(os => StreamUtil.WriteArray(os, new[] { new Point(1, -2, 3) }, 4));
+            Assert.Equal("00 00 00 01 01 00 00 00 01 FF FF FF FE 00 00 00 03", hex);
+
+            Point[] read = StreamUtil.ReadArray<Point[]>(In(hex + " 00"), 4);
+            Assert.Equal(new Point(1, -2, 3), read[0]);
+
+            Point[] withAbsent = StreamUtil.ReadArray<Point[]>(In("00 00 00 02 00 01 00 00 00 07 00 00 00 08 00 00 00 09"), 4);
+            Assert.Equal(default(Point), withAbsent[0]);
+            Assert.Equal(new Point(7, 8, 9), withAbsent[1]);
+        }
+
+        private sealed class BrokenReadException : Exception
+        {
+        }
+
+        public sealed class BreaksWhenRead : ISerializable
+        {
+            public void Serialize(OutputStream os) => StreamUtil.WriteByte(os, (byte)0x2A);
+
+            public void Deserialize(InputStream stream) => throw new BrokenReadException();
+        }
+
+        public sealed class BreaksWhenMade : ISerializable
+        {
+            public BreaksWhenMade() => throw new BrokenReadException();
+
+            public void Serialize(OutputStream os)
+            {
+            }
+
+            public void Deserialize(InputStream stream)
+            {
+            }
+        }
+
+        [Fact]
+        public void ObjectsOwnFailures_PassThroughUnchanged()
+        {
+            var os = new ByteArrayOutputStream();
+            Assert.Throws<NullReferenceException>(() => StreamUtil.WriteArray(os, new[] { Point.Null }, 4));
+            Assert.Equal("00 00 00 01 01", Hex.Of(os.ToByteArray()));
+
+            Assert.Throws<BrokenReadException>(() => StreamUtil.ReadArray<BreaksWhenRead[]>(In("00 00 00 01 01 2A"), 4));
+            Assert.Throws<BrokenReadException>(() => StreamUtil.ReadObject(In("01 2A"), typeof(BreaksWhenRead)));
+            Assert.Throws<BrokenReadException>(() => StreamUtil.ReadObject<BreaksWhenRead>(In("01 2A")));
+            Assert.Throws<BrokenReadException>(() => StreamUtil.ReadObject<BreaksWhenMade>(In("01")));
         }
 
         [Fact]
