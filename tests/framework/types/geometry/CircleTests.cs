@@ -54,6 +54,13 @@ namespace velmo.type.tests
             d.Set(new Point(7, 8, 9, true), 6);
             Assert.False(d.IsEmpty);
             Assert.Equal(new Circle(new Point(7, 8, 9, true), 6), d);
+
+            // From numbers the centre is a new point, so an empty centre does not survive.
+            d.Set(1, 2, 3, 4);
+            Assert.Equal(new Circle(1, 2, 3, 4), d);
+            var f = new CircleF(new PointF(1, 1, 1, true), 1);
+            f.Set(1.5f, 2, 3, 4);
+            Assert.Equal(new CircleF(1.5f, 2, 3, 4), f);
         }
 
         [Fact]

@@ -69,6 +69,22 @@ namespace velmo.type.tests
         }
 
         [Fact]
+        public void SetFromNumbers_MakesNewNonEmptyNestedValues()
+        {
+            var c = new Cylinder(EmptyCircleOnEmptyPoint(), 9);
+            c.Set(1, 2, 3, 4, 5);
+            Assert.Equal(new Cylinder(1, 2, 3, 4, 5), c);
+        }
+
+        [Fact]
+        public void Null_HoldsNonEmptyNestedValues()
+        {
+            Assert.True(Cylinder.Null.IsEmpty);
+            Assert.Equal(new Circle(0, 0, 0, 0), Cylinder.Null.Circle);
+            Assert.Equal(new CircleF(0, 0, 0, 0), CylinderF.Null.Circle);
+        }
+
+        [Fact]
         public void CylinderOnACircle_KeepsItsNestedFlagsAndIsNotEmpty()
         {
             var c = new Cylinder(EmptyCircleOnEmptyPoint(), 5);
@@ -94,6 +110,10 @@ namespace velmo.type.tests
         {
             Assert.Equal(new Cylinder(1, 2, -3, 4, 6), (Cylinder)new CylinderF(1.5f, 2.5f, -3.5f, 4.9f, 6.9f));
             Assert.Equal(Cylinder.Null, (Cylinder)CylinderF.Null);
+            var emptyBase = new CircleF(1.5f, 2, 3, 4, true);
+            emptyBase.Position = new PointF(1.5f, 2, 3, true);
+            var onEmpties = new CylinderF(emptyBase, 5.5f);
+            Assert.Equal(new Cylinder(1, 2, 3, 4, 5), (Cylinder)onEmpties);
             Assert.Equal(new Cylinder(0, 0, 0, int.MaxValue, int.MinValue), (Cylinder)new CylinderF(float.NaN, 0, 0, float.PositiveInfinity, float.NegativeInfinity));
         }
 

@@ -30,6 +30,7 @@ namespace velmo.type.tests
             public Func<object, bool> EqNull;
             public Func<object, bool> NeNull;
             public Func<object, object, bool> EqObject;
+            public Func<object, object, bool> NeObject;
             public Func<object, bool> Truth;
             public Func<object, bool> Not;
 
@@ -39,7 +40,7 @@ namespace velmo.type.tests
         private static Kind Make<T>(
             string name, T nul, T emptyElsewhere, T zero, T value, T valueCopy, T changed, T asEmpty, object otherType, string bytes,
             Func<T, T, bool> eq, Func<T, T, bool> ne, Func<T, bool> eqNull, Func<T, bool> neNull,
-            Func<T, object, bool> eqObject, Func<T, bool> truth, Func<T, bool> not)
+            Func<T, object, bool> eqObject, Func<T, object, bool> neObject, Func<T, bool> truth, Func<T, bool> not)
             where T : struct, ISerializable
         {
             return new Kind
@@ -59,6 +60,7 @@ namespace velmo.type.tests
                 EqNull = a => eqNull((T)a),
                 NeNull = a => neNull((T)a),
                 EqObject = (a, o) => eqObject((T)a, o),
+                NeObject = (a, o) => neObject((T)a, o),
                 Truth = a => truth((T)a),
                 Not = a => not((T)a),
             };
@@ -69,56 +71,56 @@ namespace velmo.type.tests
             Make("Point", Point.Null, new Point(5, 5, 5, true), new Point(0, 0, 0), new Point(1, 2, 3), new Point(1, 2, 3),
                 new Point(1, 2, 4), new Point(1, 2, 3, true), new Location(1, 2, 3),
                 "00 00 00 01 00 00 00 02 00 00 00 03",
-                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, a => a ? true : false, a => !a),
+                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, (a, o) => a != o, a => a ? true : false, a => !a),
             Make("PointF", PointF.Null, new PointF(5, 5, 5, true), new PointF(0, 0, 0), new PointF(1, 2, 3), new PointF(1, 2, 3),
                 new PointF(1, 2, 4), new PointF(1, 2, 3, true), new Point(1, 2, 3),
                 "3F 80 00 00 40 00 00 00 40 40 00 00",
-                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, a => a ? true : false, a => !a),
+                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, (a, o) => a != o, a => a ? true : false, a => !a),
             Make("Location", Location.Null, new Location(5, 5, 5, true), new Location(0, 0, 0), new Location(1, 2, 3), new Location(1, 2, 3),
                 new Location(1, 2, 4), new Location(1, 2, 3, true), new Point(1, 2, 3),
                 "00 00 00 01 00 00 00 02 00 00 00 03",
-                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, a => a ? true : false, a => !a),
+                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, (a, o) => a != o, a => a ? true : false, a => !a),
             Make("Size", Size.Null, new Size(5, 5, true), new Size(0, 0), new Size(1, 2), new Size(1, 2),
                 new Size(1, 3), new Size(1, 2, true), new SizeF(1, 2),
                 "00 00 00 01 00 00 00 02",
-                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, a => a ? true : false, a => !a),
+                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, (a, o) => a != o, a => a ? true : false, a => !a),
             // A size compared with a size goes through the comparison with an object.
             Make("SizeF", SizeF.Null, new SizeF(5, 5, true), new SizeF(0, 0), new SizeF(1, 2), new SizeF(1, 2),
                 new SizeF(1, 3), new SizeF(1, 2, true), new Size(1, 2),
                 "3F 80 00 00 40 00 00 00",
-                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, a => a ? true : false, a => !a),
+                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, (a, o) => a != o, a => a ? true : false, a => !a),
             Make("Rect", Rect.Null, new Rect(5, 5, 5, 5, true), new Rect(0, 0, 0, 0), new Rect(1, 2, 3, 4), new Rect(1, 2, 3, 4),
                 new Rect(1, 2, 3, 5), new Rect(1, 2, 3, 4, true), new Padding(1, 2, 3, 4),
                 "00 00 00 01 00 00 00 02 00 00 00 03 00 00 00 04",
-                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, a => a ? true : false, a => !a),
+                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, (a, o) => a != o, a => a ? true : false, a => !a),
             Make("RectF", RectF.Null, new RectF(5, 5, 5, 5, true), new RectF(0, 0, 0, 0), new RectF(1, 2, 3, 4), new RectF(1, 2, 3, 4),
                 new RectF(1, 2, 3, 5), new RectF(1, 2, 3, 4, true), new Rect(1, 2, 3, 4),
                 "3F 80 00 00 40 00 00 00 40 40 00 00 40 80 00 00",
-                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, a => a ? true : false, a => !a),
+                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, (a, o) => a != o, a => a ? true : false, a => !a),
             Make("Padding", Padding.Null, new Padding(5, 5, 5, 5, true), new Padding(0, 0, 0, 0), new Padding(1, 2, 3, 4), new Padding(1, 2, 3, 4),
                 new Padding(1, 2, 3, 5), new Padding(1, 2, 3, 4, true), new Rect(1, 2, 3, 4),
                 "00 00 00 01 00 00 00 02 00 00 00 03 00 00 00 04",
-                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, a => a ? true : false, a => !a),
+                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, (a, o) => a != o, a => a ? true : false, a => !a),
             Make("PaddingF", PaddingF.Null, new PaddingF(5, 5, 5, 5, true), new PaddingF(0, 0, 0, 0), new PaddingF(1, 2, 3, 4), new PaddingF(1, 2, 3, 4),
                 new PaddingF(1, 2, 3, 5), new PaddingF(1, 2, 3, 4, true), new Padding(1, 2, 3, 4),
                 "3F 80 00 00 40 00 00 00 40 40 00 00 40 80 00 00",
-                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, a => a ? true : false, a => !a),
+                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, (a, o) => a != o, a => a ? true : false, a => !a),
             Make("Circle", Circle.Null, new Circle(1, 2, 3, 4, true), new Circle(0, 0, 0, 0), new Circle(1, 2, 3, 4), new Circle(1, 2, 3, 4),
                 new Circle(1, 2, 3, 5), new Circle(1, 2, 3, 4, true), new Rect(1, 2, 3, 4),
                 "00 00 00 01 00 00 00 02 00 00 00 03 00 00 00 04",
-                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, a => a ? true : false, a => !a),
+                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, (a, o) => a != o, a => a ? true : false, a => !a),
             Make("CircleF", CircleF.Null, new CircleF(1, 2, 3, 4, true), new CircleF(0, 0, 0, 0), new CircleF(1, 2, 3, 4), new CircleF(1, 2, 3, 4),
                 new CircleF(1, 2, 3, 5), new CircleF(1, 2, 3, 4, true), new Circle(1, 2, 3, 4),
                 "3F 80 00 00 40 00 00 00 40 40 00 00 40 80 00 00",
-                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, a => a ? true : false, a => !a),
+                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, (a, o) => a != o, a => a ? true : false, a => !a),
             Make("Cylinder", Cylinder.Null, new Cylinder(1, 2, 3, 4, 5, true), new Cylinder(0, 0, 0, 0, 0), new Cylinder(1, 2, 3, 4, 5), new Cylinder(1, 2, 3, 4, 5),
                 new Cylinder(1, 2, 3, 4, 6), new Cylinder(1, 2, 3, 4, 5, true), new CylinderF(1, 2, 3, 4, 5),
                 "00 00 00 01 00 00 00 02 00 00 00 03 00 00 00 04 00 00 00 05",
-                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, a => a ? true : false, a => !a),
+                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, (a, o) => a != o, a => a ? true : false, a => !a),
             Make("CylinderF", CylinderF.Null, new CylinderF(1, 2, 3, 4, 5, true), new CylinderF(0, 0, 0, 0, 0), new CylinderF(1, 2, 3, 4, 5), new CylinderF(1, 2, 3, 4, 5),
                 new CylinderF(1, 2, 3, 4, 6), new CylinderF(1, 2, 3, 4, 5, true), new Cylinder(1, 2, 3, 4, 5),
                 "3F 80 00 00 40 00 00 00 40 40 00 00 40 80 00 00 40 A0 00 00",
-                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, a => a ? true : false, a => !a),
+                (a, b) => a == b, (a, b) => a != b, a => a == null, a => a != null, (a, o) => a == o, (a, o) => a != o, a => a ? true : false, a => !a),
         };
 
         [Theory]
@@ -161,6 +163,8 @@ namespace velmo.type.tests
             Assert.True(k.NeNull(k.Zero));
             Assert.True(k.EqObject(k.Null, null));
             Assert.False(k.EqObject(k.Value, null));
+            Assert.False(k.NeObject(k.EmptyElsewhere, null));
+            Assert.True(k.NeObject(k.Zero, null));
         }
 
         [Theory]
@@ -172,6 +176,9 @@ namespace velmo.type.tests
             Assert.True(k.EqObject(k.EmptyElsewhere, k.Null));
             Assert.False(k.EqObject(k.Value, k.OtherType));
             Assert.False(k.EqObject(k.Null, k.OtherType));
+            Assert.False(k.NeObject(k.Value, k.ValueCopy));
+            Assert.True(k.NeObject(k.Value, k.ValueChanged));
+            Assert.True(k.NeObject(k.Value, k.OtherType));
         }
 
         [Theory]
