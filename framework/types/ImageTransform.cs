@@ -1,4 +1,5 @@
 using velmo.m3d4.util3d;
+using velmo.type;
 
 namespace velmo.ui
 {
@@ -143,13 +144,6 @@ namespace velmo.ui
         // value × 4096 truncated toward zero. A product beyond the 32-bit range saturates at the nearer
         // limit rather than wrapping to the other side of the screen; NaN (from a NaN or infinite angle)
         // becomes 0.
-        private static int Fixed(float value)
-        {
-            float p = value * ONE;
-            if (float.IsNaN(p)) return 0;
-            if (p >= 2147483648f) return int.MaxValue;
-            if (p <= -2147483648f) return int.MinValue;
-            return (int)p;
-        }
+        private static int Fixed(float value) => GeometryMath.Trunc(value * ONE);
     }
 }

@@ -174,45 +174,6 @@ namespace velmo.util
                 case Kind.Array:
                     for (int i = 0; i < length; i++) WriteArray(os, (Array)array.GetValue(i), arrayLengthBytes);
                     break;
-                case Kind.Bool:
-                    foreach (bool v in (bool[])array) WriteBoolean(os, v);
-                    break;
-                case Kind.Byte:
-                    foreach (byte v in (byte[])array) WriteByte(os, v);
-                    break;
-                case Kind.SByte:
-                    foreach (sbyte v in (sbyte[])array) WriteByte(os, v);
-                    break;
-                case Kind.Short:
-                    foreach (short v in (short[])array) WriteShort(os, v);
-                    break;
-                case Kind.UShort:
-                    foreach (ushort v in (ushort[])array) WriteShort(os, v);
-                    break;
-                case Kind.Int:
-                    foreach (int v in (int[])array) WriteInt(os, v);
-                    break;
-                case Kind.UInt:
-                    foreach (uint v in (uint[])array) WriteInt(os, v);
-                    break;
-                case Kind.Long:
-                    foreach (long v in (long[])array) WriteLong(os, v);
-                    break;
-                case Kind.ULong:
-                    foreach (ulong v in (ulong[])array) WriteLong(os, v);
-                    break;
-                case Kind.Float:
-                    foreach (float v in (float[])array) WriteFloat(os, v);
-                    break;
-                case Kind.Double:
-                    foreach (double v in (double[])array) WriteDouble(os, v);
-                    break;
-                case Kind.String:
-                    foreach (string v in (string[])array) WriteString(os, v);
-                    break;
-                case Kind.Serializable:
-                    for (int i = 0; i < length; i++) WriteObject(os, (ISerializable)array.GetValue(i));
-                    break;
                 default:
                     for (int i = 0; i < length; i++) WriteValue(os, array.GetValue(i), kind);
                     break;
@@ -315,93 +276,13 @@ namespace velmo.util
 
         private static Array ReadElements(InputStream stream, Type elementType, Kind kind, int length, int arrayLengthBytes)
         {
-            switch (kind)
+            Array a = Array.CreateInstance(elementType, length);
+            for (int i = 0; i < length; i++)
             {
-                case Kind.Bool:
-                {
-                    var a = new bool[length];
-                    for (int i = 0; i < length; i++) a[i] = ReadBoolean(stream);
-                    return a;
-                }
-                case Kind.Byte:
-                {
-                    var a = new byte[length];
-                    for (int i = 0; i < length; i++) a[i] = ReadUnsignedByte(stream);
-                    return a;
-                }
-                case Kind.SByte:
-                {
-                    var a = new sbyte[length];
-                    for (int i = 0; i < length; i++) a[i] = ReadByte(stream);
-                    return a;
-                }
-                case Kind.Short:
-                {
-                    var a = new short[length];
-                    for (int i = 0; i < length; i++) a[i] = ReadShort(stream);
-                    return a;
-                }
-                case Kind.UShort:
-                {
-                    var a = new ushort[length];
-                    for (int i = 0; i < length; i++) a[i] = ReadUnsignedShort(stream);
-                    return a;
-                }
-                case Kind.Int:
-                {
-                    var a = new int[length];
-                    for (int i = 0; i < length; i++) a[i] = ReadInt(stream);
-                    return a;
-                }
-                case Kind.UInt:
-                {
-                    var a = new uint[length];
-                    for (int i = 0; i < length; i++) a[i] = ReadUnsignedInt(stream);
-                    return a;
-                }
-                case Kind.Long:
-                {
-                    var a = new long[length];
-                    for (int i = 0; i < length; i++) a[i] = ReadLong(stream);
-                    return a;
-                }
-                case Kind.ULong:
-                {
-                    var a = new ulong[length];
-                    for (int i = 0; i < length; i++) a[i] = ReadUnsignedLong(stream);
-                    return a;
-                }
-                case Kind.Float:
-                {
-                    var a = new float[length];
-                    for (int i = 0; i < length; i++) a[i] = ReadFloat(stream);
-                    return a;
-                }
-                case Kind.Double:
-                {
-                    var a = new double[length];
-                    for (int i = 0; i < length; i++) a[i] = ReadDouble(stream);
-                    return a;
-                }
-                case Kind.String:
-                {
-                    var a = new string[length];
-                    for (int i = 0; i < length; i++) a[i] = ReadString(stream);
-                    return a;
-                }
-                case Kind.Array:
-                {
-                    Array a = Array.CreateInstance(elementType, length);
-                    for (int i = 0; i < length; i++) a.SetValue(ReadArray(stream, null, elementType, arrayLengthBytes), i);
-                    return a;
-                }
-                default:
-                {
-                    Array a = Array.CreateInstance(elementType, length);
-                    for (int i = 0; i < length; i++) a.SetValue(ReadValue(stream, kind, elementType), i);
-                    return a;
-                }
+                object value = kind == Kind.Array ? ReadArray(stream, null, elementType, arrayLengthBytes) : ReadValue(stream, kind, elementType);
+                a.SetValue(value, i);
             }
+            return a;
         }
 
         // One value of a kind other than an array; a present value for every kind that has no absent form.

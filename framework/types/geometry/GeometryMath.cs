@@ -1,6 +1,6 @@
 namespace velmo.type
 {
-    /// <summary>The integer rules shared by the geometry values: division that never fails and float truncation.</summary>
+    /// <summary>The integer rules shared by the value types: division that never fails and saturating float truncation.</summary>
     internal static class GeometryMath
     {
         /// <summary>Truncating division; a zero divisor gives 0 and int.MinValue / -1 wraps to int.MinValue.</summary>
