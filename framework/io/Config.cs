@@ -22,5 +22,18 @@ namespace velmo.io
 
         /// <summary>The scrambling key before any is set: one zero byte, which changes nothing.</summary>
         public static byte[] ENCRYPTER_INITIAL_KEY = { 0 };
+
+        /// <summary>
+        /// The 44-byte key that scrambles hand-over texts between applications. Every application and
+        /// link generator that exchanges such texts with this one must use the same bytes. It only
+        /// obscures the text: anyone holding the program can read and make such texts.
+        /// </summary>
+        public static byte[] HANDOVER_KEY =
+        {
+            0xAA, 0x8F, 0x1D, 0xD1, 0x31, 0xE6, 0xC0, 0x0D, 0x82, 0x73, 0x2B,
+            0xD6, 0x93, 0x24, 0x2D, 0xB3, 0x0F, 0x9C, 0x01, 0x46, 0x32, 0x2A,
+            0x7B, 0x65, 0x1C, 0xD2, 0xD6, 0xD9, 0x45, 0x82, 0x2A, 0xBA, 0x8E,
+            0xFF, 0x0C, 0x37, 0x0F, 0xBF, 0xE7, 0x23, 0xBF, 0x29, 0x48, 0x80,
+        };
     }
 }

@@ -1,0 +1,83 @@
+using System;
+using System.Collections;
+using System.Runtime.CompilerServices;
+
+namespace velmo.util
+{
+    /// <summary>
+    /// An array with one slot per number of the enumeration <typeparamref name="T"/> (see
+    /// <see cref="EnumArray.GetLength(Type)"/>), indexed by the enumeration value or by its number.
+    /// </summary>
+    public class EnumArray<T, U> : ICloneable, ICollection
+        where T : struct, Enum
+    {
+        private static readonly bool overInt32_ = Enum.GetUnderlyingType(typeof(T)) == typeof(int);
+
+        protected U[] ary_;
+
+        public EnumArray()
+        {
+            ary_ = new U[EnumArray.GetLength<T>()];
+        }
+
+        /// <summary>Copies the leading values that fit; the rest of the slots stay default.</summary>
+        public EnumArray(U[] values)
+            : this()
+        {
+            if (values == null) throw new ArgumentNullException(nameof(values), "no values to copy into the slots");
+            Array.Copy(values, ary_, Math.Min(ary_.Length, values.Length));
+        }
+
+        /// <summary>Uses the caller's array itself as the slots, whatever its length.</summary>
+        public EnumArray(ref U[] values)
+        {
+            ary_ = values;
+        }
+
+        public U this[int index]
+        {
+            get => ary_[index];
+            set => ary_[index] = value;
+        }
+
+        public U this[T index]
+        {
+            get => ary_[GetIndex(index)];
+            set => ary_[GetIndex(index)] = value;
+        }
+
+        public int Length => ary_.Length;
+
+        public virtual int Count => ary_.Length;
+
+        public virtual object SyncRoot => ary_.SyncRoot;
+
+        public virtual bool IsSynchronized => ary_.IsSynchronized;
+
+        /// <summary>
+        /// A shallow copy, always of this base class, with the slot count of <typeparamref name="T"/>.
+        /// Slots beyond that count (possible with a shared caller's array) cannot be copied and fail.
+        /// </summary>
+        public virtual object Clone()
+        {
+            var copy = new EnumArray<T, U>();
+            for (int i = 0; i < ary_.Length; i++) copy.ary_[i] = ary_[i];
+            return copy;
+        }
+
+        public virtual void CopyTo(Array array, int index) => ary_.CopyTo(array, index);
+
+        public void Clear() => Array.Clear(ary_);
+
+        public void Init(U value) => Array.Fill(ary_, value);
+
+        public virtual IEnumerator GetEnumerator() => ary_.GetEnumerator();
+
+        private static int GetIndex(T key)
+        {
+            if (!overInt32_)
+                throw new InvalidCastException("the enumeration " + typeof(T).Name + " is not over 32-bit integers");
+            return Unsafe.As<T, int>(ref key);
+        }
+    }
+}
