@@ -1,0 +1,82 @@
+using System;
+using System.Collections.Generic;
+using System.Threading;
+using java.lang;
+using velmo.util;
+
+namespace velmo.system
+{
+    /// <summary>
+    /// The client of the maker's game service. There is no maker's server on the desktop, so this client is
+    /// offline: its time request answers with the device clock.
+    /// </summary>
+    public abstract class VelmoBase
+    {
+        private static readonly object instanceLock_ = new object();
+        private static VelmoBase dummy_;
+
+        private readonly List<ConnectObject> connects_ = new List<ConnectObject>();
+        private readonly object connectsLock_ = new object();
+
+        /// <summary>Replaces what <see cref="ConnectTime"/> does; for tests of its callers.</summary>
+        internal static Action ConnectTimeHook;
+
+        /// <summary>The service client: a placeholder until the game registers its own.</summary>
+        public static VelmoBase GetInstance()
+        {
+            lock (instanceLock_) return dummy_ ??= new VelmoDummy();
+        }
+
+        /// <summary>Registers a connection for the calling thread; dispose it when the thread's requests are done.</summary>
+        public ConnectObject ReadyConnection()
+        {
+            var connection = new ConnectObject(this, Thread.CurrentThread);
+            lock (connectsLock_) connects_.Add(connection);
+            return connection;
+        }
+
+        /// <summary>Sets the game clock from the service's time.</summary>
+        public void ConnectTime()
+        {
+            Action hook = ConnectTimeHook;
+            if (hook != null)
+            {
+                hook();
+                return;
+            }
+            ClockTime.SetTime(JLong.ParseLong(CgiTime()), 10);
+        }
+
+        /// <summary>The service's time as decimal ms; offline, the device clock.</summary>
+        public string CgiTime() => JSystem.CurrentTimeMillis().ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        /// <summary>True while <paramref name="thread"/> holds a registered connection.</summary>
+        internal bool HasConnection(Thread thread)
+        {
+            lock (connectsLock_) return connects_.Exists(c => c.thread_ == thread);
+        }
+
+        /// <summary>A connection registered for one thread.</summary>
+        public sealed class ConnectObject : IDisposable
+        {
+            private readonly VelmoBase service_;
+            internal readonly Thread thread_;
+
+            internal ConnectObject(VelmoBase service, Thread thread)
+            {
+                service_ = service;
+                thread_ = thread;
+            }
+
+            public void Dispose()
+            {
+                lock (service_.connectsLock_) service_.connects_.Remove(this);
+            }
+        }
+
+        // The client used before the game registers its own.
+        private sealed class VelmoDummy : VelmoBase
+        {
+        }
+    }
+}

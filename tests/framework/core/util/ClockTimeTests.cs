@@ -1,0 +1,374 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Threading;
+using java.lang;
+using velmo.core.tests;
+using velmo.engine;
+using velmo.io;
+using velmo.system;
+using Xunit;
+
+namespace velmo.util.tests
+{
+    /// <summary>
+    /// The clock's threads run for real, but every sleep is held until the test lets it go on and the device
+    /// clock is a number the test moves, so each tick is one deterministic step.
+    /// </summary>
+    [Collection(GlobalStateCollection.Name)]
+    public sealed class ClockTimeTests : IDisposable
+    {
+        private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+        /// <summary>Holds each sleep of a thread until the test wakes it, and records the lengths asked for.</summary>
+        private sealed class Gate
+        {
+            private readonly SemaphoreSlim asleep_ = new SemaphoreSlim(0);
+            private readonly SemaphoreSlim wake_ = new SemaphoreSlim(0);
+            private readonly List<long> sleeps_ = new List<long>();
+            private volatile bool closed_;
+
+            public void Sleep(long millis)
+            {
+                if (closed_) throw new ThreadAbortSignal();
+                lock (sleeps_) sleeps_.Add(millis);
+                asleep_.Release();
+                wake_.Wait();
+                if (closed_) throw new ThreadAbortSignal();
+                // What ends a real sleep: after termination it ends the sleeping thread.
+                JThread.Sleep(0);
+            }
+
+            public long[] Sleeps
+            {
+                get
+                {
+                    lock (sleeps_) return sleeps_.ToArray();
+                }
+            }
+
+            public void AwaitSleep() => Assert.True(asleep_.Wait(Patience), "the thread never went to sleep");
+
+            public void Wake() => wake_.Release();
+
+            /// <summary>Lets the thread run once round its loop, up to its next sleep.</summary>
+            public void Step()
+            {
+                Wake();
+                AwaitSleep();
+            }
+
+            /// <summary>Ends whatever thread sleeps here now or later.</summary>
+            public void Close()
+            {
+                closed_ = true;
+                wake_.Release(2);
+            }
+        }
+
+        private long device_ = 1_700_000_000_000;
+        private volatile bool answer_;
+        private readonly Gate ticks_ = new Gate();
+        private readonly Gate retries_ = new Gate();
+
+        public ClockTimeTests()
+        {
+            ClockTime.ResetForTests();
+            ClockTime.DeviceClock = () => Interlocked.Read(ref device_);
+            ClockTime.TickSleep = ticks_.Sleep;
+            ClockTime.RetrySleep = retries_.Sleep;
+            VelmoBase.ConnectTimeHook = null;
+        }
+
+        public void Dispose()
+        {
+            Thread counter = ClockTime.Counter?.CounterThread?.PlatformThread;
+            Thread server = ClockTime.ServerThread?.PlatformThread;
+            ticks_.Close();
+            retries_.Close();
+            counter?.Join(Patience);
+            server?.Join(Patience);
+            VelmoBase.ConnectTimeHook = null;
+            JThread.ResetAbortForTests();
+            ClockTime.ResetForTests();
+        }
+
+        private void MoveDevice(long millis) => Interlocked.Add(ref device_, millis);
+
+        private static void AssertEnds(JThread thread, string which) =>
+            Assert.True(thread.PlatformThread.Join(Patience), "the " + which + " thread did not end");
+
+        /// <summary>Waits for the running pass; none running means it has already ended (clearing it is its last act).</summary>
+        private static void AwaitPassEnd()
+        {
+            JThread pass = ClockTime.ServerThread;
+            if (pass != null) AssertEnds(pass, "server");
+        }
+
+        /// <summary>Sets the time from the server, as the client does, and waits for the counter's first sleep.</summary>
+        private void SetTimeAndAwaitCounter(long time)
+        {
+            ClockTime.SetTime(time, 10);
+            ticks_.AwaitSleep();
+        }
+
+        [Fact]
+        public void GetTime_BeforeAnySetTime_FollowsTheDeviceClock()
+        {
+            Assert.Equal(device_, ClockTime.GetTime());
+            MoveDevice(-86_400_000);
+            Assert.Equal(device_, ClockTime.GetTime());
+            Assert.Null(ClockTime.Counter);
+        }
+
+        [Fact]
+        public void SetTime_RefusedByThePlatform_CounterTicksAtThePrecision()
+        {
+            const long server = 1_600_000_000_000;
+            SetTimeAndAwaitCounter(server);
+            Assert.Equal(server, ClockTime.GetTime());
+            Assert.Equal(new long[] { 10 }, ticks_.Sleeps);
+
+            MoveDevice(10);
+            ticks_.Step();
+            Assert.Equal(server + 10, ClockTime.GetTime());
+            MoveDevice(7);
+            ticks_.Step();
+            Assert.Equal(server + 17, ClockTime.GetTime());
+        }
+
+        [Theory]
+        [InlineData(0, 0)]
+        [InlineData(999, 999)]
+        [InlineData(1000, 1000)]
+        [InlineData(1001, 1000)]
+        [InlineData(5000, 1000)] // the thread was not scheduled for 5 s: the gap counts one second
+        [InlineData(3_600_000, 1000)] // device clock put forward an hour
+        [InlineData(-3_600_000, 0)] // device clock put back an hour
+        [InlineData(-1, 0)]
+        public void Tick_AdvancesByTheDeviceClockWithinZeroToOneSecond(long move, long advance)
+        {
+            const long server = 1_600_000_000_000;
+            SetTimeAndAwaitCounter(server);
+
+            MoveDevice(move);
+            ticks_.Step();
+            Assert.Equal(server + advance, ClockTime.GetTime());
+
+            // The next tick counts from where the device clock now stands.
+            MoveDevice(10);
+            ticks_.Step();
+            Assert.Equal(server + advance + 10, ClockTime.GetTime());
+        }
+
+        [Fact]
+        public void SetTime_Again_ReplacesTheTimeWithoutASecondThread()
+        {
+            SetTimeAndAwaitCounter(5_000_000);
+            ClockTime.ClockTimeCounter counter = ClockTime.Counter;
+            JThread thread = counter.CounterThread;
+
+            // The device time that passed before the new time must not be added to it.
+            MoveDevice(500);
+            ClockTime.SetTime(9_000_000, 20);
+            Assert.Equal(9_000_000, ClockTime.GetTime());
+            Assert.Same(counter, ClockTime.Counter);
+            Assert.Same(thread, counter.CounterThread);
+
+            MoveDevice(20);
+            ticks_.Step();
+            Assert.Equal(9_000_020, ClockTime.GetTime());
+            Assert.Equal(new long[] { 10, 20 }, ticks_.Sleeps);
+        }
+
+        [Theory]
+        [InlineData(0)]
+        [InlineData(-1)]
+        [InlineData(int.MinValue)]
+        public void SetTime_TickBelowOneMs_IsRefusedAndChangesNothing(int precision)
+        {
+            Assert.Throws<ArgumentOutOfRangeException>(() => ClockTime.SetTime(5_000_000, precision));
+            Assert.Null(ClockTime.Counter);
+            Assert.Equal(device_, ClockTime.GetTime());
+        }
+
+        [Fact]
+        public void Destroy_EndsTheCounterAndReadsThePlatformClock()
+        {
+            SetTimeAndAwaitCounter(1000);
+            ClockTime.ClockTimeCounter counter = ClockTime.Counter;
+            JThread thread = counter.CounterThread;
+
+            ClockTime.Destroy();
+            Assert.Null(ClockTime.Counter);
+            long before = JSystem.CurrentTimeMillis();
+            long time = ClockTime.GetTime();
+            long after = JSystem.CurrentTimeMillis();
+            Assert.InRange(time, before, after);
+
+            // The thread ends once its current sleep is over.
+            ticks_.Wake();
+            AssertEnds(thread, "counter");
+            Assert.Null(counter.CounterThread);
+
+            // With no counter there is nothing to re-synchronise.
+            VelmoBase.ConnectTimeHook = () => throw new InvalidOperationException("no pass may start");
+            ClockTime.UpdateServerTime();
+            Assert.Null(ClockTime.ServerThread);
+
+            // A later time makes a new counter with its own thread.
+            SetTimeAndAwaitCounter(2000);
+            Assert.NotSame(counter, ClockTime.Counter);
+            Assert.NotSame(thread, ClockTime.Counter.CounterThread);
+            Assert.Equal(2000, ClockTime.GetTime());
+        }
+
+        [Fact]
+        public void UpdateServerTime_BeforeAnySetTime_StartsNothing()
+        {
+            int calls = 0;
+            VelmoBase.ConnectTimeHook = () => calls++;
+            ClockTime.UpdateServerTime();
+            Assert.Null(ClockTime.ServerThread);
+            Assert.Equal(0, calls);
+        }
+
+        [Fact]
+        public void UpdateServerTime_FailingServer_IsAskedAgainOnTheRetryScheduleUntilItAnswers()
+        {
+            SetTimeAndAwaitCounter(1000);
+            VelmoBase client = VelmoBase.GetInstance();
+            var heldConnection = new List<bool>();
+            VelmoBase.ConnectTimeHook = () =>
+            {
+                heldConnection.Add(client.HasConnection(Thread.CurrentThread));
+                if (heldConnection.Count <= 6) throw new VelmoException("http error: 503 Service Unavailable", "busy", null);
+                ClockTime.SetTime(7_000_000, 10);
+            };
+
+            ClockTime.UpdateServerTime();
+            JThread pass = ClockTime.ServerThread;
+            Assert.NotNull(pass);
+            for (int i = 0; i < 6; i++)
+            {
+                retries_.AwaitSleep();
+                retries_.Wake();
+            }
+            AssertEnds(pass, "server");
+
+            Assert.Equal(new long[] { 5000, 15000, 30000, 60000, 60000, 60000 }, retries_.Sleeps);
+            Assert.Equal(new[] { true, true, true, true, true, true, true }, heldConnection);
+            Assert.False(client.HasConnection(pass.PlatformThread));
+            Assert.Null(ClockTime.ServerThread);
+            Assert.Equal(7_000_000, ClockTime.GetTime());
+        }
+
+        [Fact]
+        public void UpdateServerTime_404_EndsThePassAfterTheFirstTry()
+        {
+            string dir = Path.Combine(Path.GetTempPath(), "velmo-clock-" + Guid.NewGuid().ToString("N"));
+            bool print = Config.PRINT;
+            var lines = new List<string>();
+            using (var engine = new Engine(new HeadlessBackend(), new EngineSettings { DataPath = dir }))
+            {
+                engine.Log.Quiet = true;
+                engine.Log.AddListener(l => { lock (lines) lines.Add(l); });
+                Config.PRINT = true;
+                try
+                {
+                    SetTimeAndAwaitCounter(1000);
+                    int calls = 0;
+                    VelmoBase.ConnectTimeHook = () =>
+                    {
+                        calls++;
+                        throw new VelmoException("http error: 404 Not Found", "not found", null);
+                    };
+
+                    ClockTime.UpdateServerTime();
+                    AwaitPassEnd();
+
+                    Assert.Equal(1, calls);
+                    Assert.Empty(retries_.Sleeps);
+                    Assert.Null(ClockTime.ServerThread);
+                    Assert.False(VelmoBase.GetInstance().HasConnection(Thread.CurrentThread));
+                    lock (lines) Assert.Contains("time.php : http error: 404 Not Found", lines);
+                    Assert.Equal(1000, ClockTime.GetTime());
+                }
+                finally
+                {
+                    Config.PRINT = print;
+                }
+            }
+            try
+            {
+                Directory.Delete(dir, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+
+        [Fact]
+        public void UpdateServerTime_WhileAPassRuns_StartsNoOtherUntilItEnds()
+        {
+            SetTimeAndAwaitCounter(1000);
+            int calls = 0;
+            answer_ = false;
+            VelmoBase.ConnectTimeHook = () =>
+            {
+                Interlocked.Increment(ref calls);
+                if (!answer_) throw new IOException("connection reset");
+            };
+
+            ClockTime.UpdateServerTime();
+            JThread pass = ClockTime.ServerThread;
+            retries_.AwaitSleep();
+            ClockTime.UpdateServerTime();
+            Assert.Same(pass, ClockTime.ServerThread);
+
+            answer_ = true;
+            retries_.Wake();
+            AssertEnds(pass, "server");
+            Assert.Equal(2, calls);
+
+            // Once the pass is over, the next resume starts a new one.
+            ClockTime.UpdateServerTime();
+            AwaitPassEnd();
+            Assert.Equal(3, calls);
+        }
+
+        [Fact]
+        public void UpdateServerTime_OfflineClient_SetsTheDeviceTime()
+        {
+            SetTimeAndAwaitCounter(1000);
+            long before = JSystem.CurrentTimeMillis();
+            ClockTime.UpdateServerTime();
+            AwaitPassEnd();
+            long after = JSystem.CurrentTimeMillis();
+
+            Assert.InRange(ClockTime.GetTime(), before, after);
+            Assert.Empty(retries_.Sleeps);
+        }
+
+        [Fact]
+        public void Termination_EndsTheCounterAndTheServerPassInTheirSleeps()
+        {
+            SetTimeAndAwaitCounter(1000);
+            VelmoBase.ConnectTimeHook = () => throw new IOException("network unreachable");
+            ClockTime.UpdateServerTime();
+            retries_.AwaitSleep();
+            JThread counter = ClockTime.Counter.CounterThread;
+            JThread pass = ClockTime.ServerThread;
+
+            JThread.SetAbort();
+            ticks_.Wake();
+            retries_.Wake();
+            AssertEnds(counter, "counter");
+            AssertEnds(pass, "server");
+
+            Assert.Null(ClockTime.ServerThread);
+            Assert.Null(ClockTime.Counter.CounterThread);
+            Assert.Single(retries_.Sleeps);
+        }
+    }
+}
