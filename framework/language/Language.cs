@@ -1,10 +1,21 @@
+using CultureInfo = System.Globalization.CultureInfo;
+
 namespace velmo.util
 {
     // Stands in for the translation layer: every text stays in its Japanese source form.
     public static class Language
     {
+        // The active language number (0 Japanese, 1 English, ...); Japanese until a language is chosen.
+        internal static int language_;
+
+        public static int Get() => language_;
+
+        public static bool Japanese() => language_ == 0;
+
         public static string TranslateText(string text, bool tabCheck) => text;
 
         public static string LT(string text, string arg) => string.IsNullOrEmpty(arg) ? text : StringUtil.Replace(text, arg);
+
+        public static string LT(string text, long arg) => LT(text, arg.ToString(CultureInfo.InvariantCulture));
     }
 }

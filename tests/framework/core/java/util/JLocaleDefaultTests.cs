@@ -1,0 +1,76 @@
+using System;
+using System.IO;
+using velmo.core.tests;
+using velmo.engine;
+using velmo.io;
+using velmo.native.tests;
+using Xunit;
+
+namespace java.util.tests
+{
+    [Collection(GlobalStateCollection.Name)]
+    public sealed class JLocaleDefaultTests : IDisposable
+    {
+        private readonly DeviceAnswers device_ = new DeviceAnswers("Asia/Tokyo", "en", "GB");
+        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-locale-" + Guid.NewGuid().ToString("N"));
+        private Engine engine_;
+
+        public void Dispose()
+        {
+            engine_?.Dispose();
+            device_.Dispose();
+            try
+            {
+                Directory.Delete(dir_, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+
+        private void Emulate(string language)
+        {
+            engine_ = new Engine(new HeadlessBackend(), new EngineSettings { DataPath = dir_ });
+            engine_.Log.Quiet = true;
+            engine_.Prefs.SetString("LANGUAGE_EMULATION", language);
+        }
+
+        [Fact]
+        public void GetDefault_IsTheDevicesLocaleMadeOnce()
+        {
+            JLocale first = JLocale.GetDefault();
+            Assert.Equal("en-GB", first.ToString());
+
+            device_.Locale = new[] { "fr", "FR" };
+            Assert.Same(first, JLocale.GetDefault());
+        }
+
+        [Theory]
+        [InlineData("en-US", "en", "US")]
+        [InlineData("en", "en", "")]
+        [InlineData("zh-TW", "zh", "TW")]
+        public void GetDefault_InTheEditorFollowsTheLanguageEmulation(string emulation, string language, string country)
+        {
+            Config.ENGINE_EDITOR = true;
+            Emulate(emulation);
+            JLocale locale = JLocale.GetDefault();
+            Assert.Equal(language, locale.GetLanguage());
+            Assert.Equal(country, locale.GetCountry());
+        }
+
+        [Fact]
+        public void GetDefault_InTheEditorWithoutEmulationIsJapan()
+        {
+            Config.ENGINE_EDITOR = true;
+            Emulate("");
+            Assert.Equal(JLocale.JAPAN, JLocale.GetDefault());
+        }
+
+        [Fact]
+        public void GetDefault_OnTheDeviceIgnoresTheEmulation()
+        {
+            Emulate("ko-KR");
+            Assert.Equal(new JLocale("en", "GB"), JLocale.GetDefault());
+        }
+    }
+}
