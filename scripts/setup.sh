@@ -52,7 +52,7 @@ velmo_setup_runtime() {
     return 1
   fi
   command -v dpkg-query >/dev/null 2>&1 || return 0
-  local want=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 fontconfig)
+  local want=(libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 fontconfig tzdata)
   want+=("$(velmo_pick_pkg libasound2t64 libasound2)")
   # shellcheck disable=SC2046
   velmo_apt_install $(velmo_missing "${want[@]}")
