@@ -79,6 +79,58 @@ namespace velmo.util.tests
             }
         }
 
+        /// <summary>Logs every comparison as "x:y" and every swap as "swap x y", swapping the list itself.</summary>
+        private static List<string> Trace(int[] ary, bool quick)
+        {
+            var log = new List<string>();
+            ArrayUtil.CompareMethod<int> compare = (x, y) =>
+            {
+                log.Add(x + ":" + y);
+                return (long)x - y;
+            };
+            ArrayUtil.ChangeMethod change = (x, y) =>
+            {
+                log.Add("swap " + x + " " + y);
+                ArrayUtil.Change(ary, x, y);
+            };
+            if (quick) ArrayUtil.QuickSort(ary, compare, change);
+            else ArrayUtil.Sort(ary, compare, change);
+            return log;
+        }
+
+        [Fact]
+        public void Sort_ComparesNeighboursFromTheEndAndSwapsOnlyGreaterPairs()
+        {
+            int[] ary = { 3, 1, 2 };
+            Assert.Equal(new[] { "1:2", "3:1", "swap 0 1", "3:2", "swap 1 2" }, Trace(ary, false));
+            Assert.Equal(new[] { 1, 2, 3 }, ary);
+
+            // No early stop: an ordered list still costs length * (length - 1) / 2 comparisons.
+            int[] ordered = { 1, 2, 3, 4, 5, 6 };
+            List<string> log = Trace(ordered, false);
+            Assert.Equal(15, log.Count);
+            Assert.DoesNotContain(log, entry => entry.StartsWith("swap", StringComparison.Ordinal));
+        }
+
+        [Fact]
+        public void QuickSort_PivotsOnTheLargerOfTheFirstTwoDistinctAndSortsTheLeftPartFirst()
+        {
+            int[] ary = { 4, 7, 1, 7, 3 };
+            string[] expected =
+            {
+                // 0..4: first distinct pair 4, 7; pivot 7
+                "4:7", "4:7", "4:7", "7:7", "3:7", "swap 1 4", "1:7", "7:7", "7:7", "1:7",
+                // 0..2 (4 3 1): pivot 4
+                "4:3", "4:3", "4:4", "1:4", "swap 0 2", "3:4", "4:4", "3:4",
+                // 0..1 (1 3): pivot 3, already split
+                "1:3", "1:3", "1:3", "3:3", "3:3", "1:3",
+                // 3..4 (7 7): all equal, nothing to do
+                "7:7",
+            };
+            Assert.Equal(expected, Trace(ary, true));
+            Assert.Equal(new[] { 1, 3, 4, 7, 7 }, ary);
+        }
+
         public static IEnumerable<object[]> RangeCases()
         {
             // index, length, expected
@@ -260,6 +312,13 @@ namespace velmo.util.tests
             var e = Assert.Throws<InvalidOperationException>(() => ArrayUtil.GetCompareMethod(new object[] { new object(), 1 }));
             Assert.Equal("比較メソッドを指定してください。", e.Message);
             Assert.Throws<InvalidOperationException>(() => ArrayUtil.GetCompareMethod(new int[0]));
+        }
+
+        [Fact]
+        public void GetCompareMethod_IsMadeOncePerElementType()
+        {
+            Assert.Same(ArrayUtil.GetCompareMethod(new[] { 1 }), ArrayUtil.GetCompareMethod(new[] { 9, 8 }));
+            Assert.Same(ArrayUtil.GetCompareMethod(new string[0]), ArrayUtil.GetCompareMethod(new[] { "a" }));
         }
 
         public static IEnumerable<object[]> SearchCases()

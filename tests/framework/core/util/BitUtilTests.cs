@@ -93,6 +93,13 @@ namespace velmo.util.tests
         }
 
         [Fact]
+        public void EncodeInt_EncodesNothing()
+        {
+            Assert.Equal(0, BitUtil.EncodeInt(new[] { 1, -1, int.MaxValue }));
+            Assert.Equal(0, BitUtil.EncodeInt(new int[0]));
+        }
+
+        [Fact]
         public void Split_ReturnsOneSharedArrayPerWidth()
         {
             short[] first = BitUtil.Split(0x00010002);
