@@ -226,11 +226,11 @@ namespace velmo.util.tests
         [Fact]
         public void UpdateServerTime_BeforeAnySetTime_StartsNothing()
         {
-            int calls = 0;
-            VelmoBase.ConnectTimeHook = () => calls++;
+            // A failing server would hold a wrongly started pass in its retry sleep, where it stays visible.
+            VelmoBase.ConnectTimeHook = () => throw new IOException("no pass may start");
             ClockTime.UpdateServerTime();
             Assert.Null(ClockTime.ServerThread);
-            Assert.Equal(0, calls);
+            Assert.Empty(retries_.Sleeps);
         }
 
         [Fact]
@@ -263,24 +263,31 @@ namespace velmo.util.tests
             Assert.Equal(7_000_000, ClockTime.GetTime());
         }
 
-        [Fact]
-        public void UpdateServerTime_404_EndsThePassAfterTheFirstTry()
+        [Theory]
+        [InlineData(true)]
+        [InlineData(false)]
+        public void UpdateServerTime_404_EndsThePassAfterTheFirstTry(bool print)
         {
             string dir = Path.Combine(Path.GetTempPath(), "velmo-clock-" + Guid.NewGuid().ToString("N"));
-            bool print = Config.PRINT;
+            bool oldPrint = Config.PRINT;
             var lines = new List<string>();
             using (var engine = new Engine(new HeadlessBackend(), new EngineSettings { DataPath = dir }))
             {
                 engine.Log.Quiet = true;
                 engine.Log.AddListener(l => { lock (lines) lines.Add(l); });
-                Config.PRINT = true;
+                Config.PRINT = print;
                 try
                 {
                     SetTimeAndAwaitCounter(1000);
+                    VelmoBase client = VelmoBase.GetInstance();
                     int calls = 0;
+                    bool held = false;
+                    Thread passThread = null;
                     VelmoBase.ConnectTimeHook = () =>
                     {
                         calls++;
+                        passThread = Thread.CurrentThread;
+                        held = client.HasConnection(passThread);
                         throw new VelmoException("http error: 404 Not Found", "not found", null);
                     };
 
@@ -290,13 +297,18 @@ namespace velmo.util.tests
                     Assert.Equal(1, calls);
                     Assert.Empty(retries_.Sleeps);
                     Assert.Null(ClockTime.ServerThread);
-                    Assert.False(VelmoBase.GetInstance().HasConnection(Thread.CurrentThread));
-                    lock (lines) Assert.Contains("time.php : http error: 404 Not Found", lines);
+                    Assert.True(held, "the server was asked outside a connection scope");
+                    Assert.False(client.HasConnection(passThread), "the connection scope was left open");
+                    lock (lines)
+                    {
+                        if (print) Assert.Contains("time.php : http error: 404 Not Found", lines);
+                        else Assert.DoesNotContain(lines, l => l.Contains("time.php"));
+                    }
                     Assert.Equal(1000, ClockTime.GetTime());
                 }
                 finally
                 {
-                    Config.PRINT = print;
+                    Config.PRINT = oldPrint;
                 }
             }
             try
@@ -306,6 +318,58 @@ namespace velmo.util.tests
             catch (IOException)
             {
             }
+        }
+
+        [Fact]
+        public void UpdateServerTime_AbortDuringTheServerCall_EndsThePassWithoutRetrying()
+        {
+            SetTimeAndAwaitCounter(1000);
+            VelmoBase client = VelmoBase.GetInstance();
+            Thread passThread = null;
+            VelmoBase.ConnectTimeHook = () =>
+            {
+                passThread = Thread.CurrentThread;
+                // The request's own wait after termination has begun.
+                JThread.Sleep(0);
+            };
+
+            JThread.SetAbort();
+            ClockTime.UpdateServerTime();
+            AwaitPassEnd();
+
+            Assert.NotNull(passThread);
+            Assert.Empty(retries_.Sleeps);
+            Assert.Null(ClockTime.ServerThread);
+            Assert.False(client.HasConnection(passThread));
+        }
+
+        [Fact]
+        public void UpdateServerTime_FailureEscapingThePass_EndsItAndTheNextResumeStartsAnother()
+        {
+            SetTimeAndAwaitCounter(1000);
+            int calls = 0;
+            answer_ = false;
+            VelmoBase.ConnectTimeHook = () =>
+            {
+                Interlocked.Increment(ref calls);
+                if (!answer_) throw new IOException("connection reset");
+                ClockTime.SetTime(8_000_000, 10);
+            };
+
+            ClockTime.UpdateServerTime();
+            JThread pass = ClockTime.ServerThread;
+            retries_.AwaitSleep();
+            // Interrupted in its wait between tries: the failure comes from outside the guarded server call.
+            pass.Interrupt();
+            AssertEnds(pass, "server");
+            Assert.Null(ClockTime.ServerThread);
+            Assert.False(VelmoBase.GetInstance().HasConnection(pass.PlatformThread));
+
+            answer_ = true;
+            ClockTime.UpdateServerTime();
+            AwaitPassEnd();
+            Assert.Equal(2, calls);
+            Assert.Equal(8_000_000, ClockTime.GetTime());
         }
 
         [Fact]
