@@ -31,15 +31,21 @@ namespace velmo.util
             foreach (int value in ary_) StreamUtil.WriteInt(stream, value);
         }
 
-        /// <summary>Reads into the existing slots; a failure leaves the slots read so far stored.</summary>
+        /// <summary>
+        /// Reads into the existing slots. The whole record is read before any slot is stored, so a
+        /// record that fails halfway (cut off, damaged) leaves every slot as it was.
+        /// </summary>
         public void Deserialize(InputStream stream)
         {
             int count = StreamUtil.ReadInt(stream);
+            // Sized by the slots, not by the count from the data: items past the slots are read and dropped.
+            var read = new int[System.Math.Clamp(count, 0, ary_.Length)];
             for (int i = 0; i < count; i++)
             {
                 int value = StreamUtil.ReadInt(stream);
-                if (i < ary_.Length) ary_[i] = value;
+                if (i < read.Length) read[i] = value;
             }
+            Array.Copy(read, ary_, read.Length);
         }
     }
 }

@@ -32,6 +32,9 @@ namespace velmo.util
         private const int MAX_COMPRESSION_OVERHEAD = 4 + 352;
         private const int MAX_BLOCK_SIZE = CRC64.SIZE + MAX_COMPRESSION_OVERHEAD + MAX_RECEIVED_SIZE;
 
+        // The Base64 characters of a block of MAX_BLOCK_SIZE bytes; more always decode to a larger block.
+        private const int MAX_TEXT_CHARS = (MAX_BLOCK_SIZE + 2) / 3 * 4;
+
         /// <summary>The hand-over text of <paramref name="sendData"/>.</summary>
         public static string PackSendData(byte[] sendData)
         {
@@ -52,6 +55,8 @@ namespace velmo.util
         public static byte[] UnpackReceivedData(string receivedData)
         {
             byte[] key = Key();
+            // Decoding takes several times the text's size, so an oversized text is refused before it.
+            if (Base64Chars(receivedData) > MAX_TEXT_CHARS) return Refuse("its text is longer than any payload within the cap packs to");
             byte[] block = Base64.Decode(receivedData);
             if (block == null) return Refuse("it is not Base64");
             if (block.Length > MAX_BLOCK_SIZE) return Refuse("its " + block.Length + " bytes exceed what a payload within the cap packs to");
@@ -129,6 +134,18 @@ namespace velmo.util
 
         private static bool ChecksumMatches(byte[] block, byte[] payload) =>
             EncodeUtil.ByteAryToLong(block, true) == CRC64.GetValue(payload);
+
+        // The characters that Base64 decoding keeps: it skips blanks and line breaks.
+        private static long Base64Chars(string text)
+        {
+            if (text == null) return 0;
+            long count = 0;
+            foreach (char c in text)
+            {
+                if (c != ' ' && c != '\t' && c != '\r' && c != '\n') count++;
+            }
+            return count;
+        }
 
         private static byte[] Refuse(string reason)
         {

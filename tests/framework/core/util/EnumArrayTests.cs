@@ -160,14 +160,52 @@ namespace velmo.util.tests
             Assert.Equal(0xAA, stream.Read());
         }
 
-        [Fact]
-        public void EnumInts_TruncatedRecordKeepsTheSlotsReadSoFar()
+        [Theory]
+        [InlineData("00 00 00 03 00 00 00 05 00 00", "request[4] read[2]")]
+        [InlineData("00 00 00 03 00 00 00 05 00 00 00 06", "request[4] read[0]")]
+        [InlineData("00 00 00 05 00 00 00 05 00 00 00 06 00 00 00 07 00 00 00 08", "request[4] read[0]")]
+        public void EnumInts_TruncatedRecordLeavesEverySlotAsItWas(string record, string message)
         {
             var a = new EnumInts<Gapped>();
             a.Init(9);
-            var ex = Assert.Throws<EOFException>(() => a.Deserialize(new ByteArrayInputStream(Hex.Bytes("00 00 00 03 00 00 00 05 00 00"))));
-            Assert.Equal("request[4] read[2]", ex.Message);
-            Assert.Equal(new[] { 5, 9, 9 }, Slots(a));
+            var ex = Assert.Throws<EOFException>(() => a.Deserialize(new ByteArrayInputStream(Hex.Bytes(record))));
+            Assert.Equal(message, ex.Message);
+            Assert.Equal(new[] { 9, 9, 9 }, Slots(a));
+        }
+
+        [Fact]
+        public void EnumStrs_TruncatedRecordLeavesEverySlotAsItWas()
+        {
+            var s = new EnumStrs<Gapped>(new[] { "a", "b", "c" });
+            string[] slots = s.ToArray();
+            // "x", then a block of 3 bytes cut after 1.
+            var ex = Assert.Throws<EOFException>(() => s.Deserialize(new ByteArrayInputStream(Hex.Bytes("00 00 00 03 00 00 00 01 78 00 00 00 03 79"))));
+            Assert.Equal("request[3] read[1]", ex.Message);
+            Assert.Same(slots, s.ToArray());
+            Assert.Equal(new[] { "a", "b", "c" }, s.ToArray());
+        }
+
+        [Theory]
+        [InlineData("00 00 00 04 00 00 00 01 78 FF FF FF FF 00 00 00 00 00 00 00 02 61 62", new[] { "x", null, "" })]
+        [InlineData("00 00 00 02 00 00 00 01 78 FF FF FF FF", new[] { "x", null, "old" })]
+        [InlineData("FF FF FF FF", new[] { "old", "old", "old" })]
+        public void EnumStrs_DeserializeToleratesOtherSlotCounts(string record, string[] expected)
+        {
+            var s = new EnumStrs<Gapped>();
+            s.Init("old");
+            var stream = new ByteArrayInputStream(Hex.Bytes(record + " AA"));
+            s.Deserialize(stream);
+            Assert.Equal(expected, s.ToArray());
+            Assert.Equal(0xAA, stream.Read());
+        }
+
+        [Fact]
+        public void Deserialize_WritesIntoASharedCallersArray()
+        {
+            int[] shared = { 1, 2, 3, 4 };
+            var a = new EnumInts<Gapped>(ref shared);
+            a.Deserialize(new ByteArrayInputStream(Hex.Bytes("00 00 00 02 00 00 00 07 00 00 00 08")));
+            Assert.Equal(new[] { 7, 8, 3, 4 }, shared);
         }
 
         [Fact]
@@ -177,7 +215,7 @@ namespace velmo.util.tests
             var os = new ByteArrayOutputStream();
             s.Serialize(os);
             byte[] bytes = os.ToByteArray();
-            Assert.Equal("00 00 00 06 00 00 00 03 E7 82 8E FF FF FF FF 00 00 00 00", Hex.Of(bytes[..19]));
+            Assert.Equal("00 00 00 06 00 00 00 03 E7 82 8E FF FF FF FF 00 00 00 00 00 00 00 03 61 62 63 FF FF FF FF FF FF FF FF", Hex.Of(bytes));
 
             var back = new EnumStrs<Sparse>();
             back.Init("old");

@@ -113,6 +113,20 @@ namespace velmo.util.tests
             Assert.Equal("z", Chain(list));
         }
 
+        [Fact]
+        public void Clear_AfterGrowthHandsOutTheSameNodesInStoreOrder()
+        {
+            var list = new FastLinkedList<int>();
+            var handedOut = new List<FastLinkedListNode<int>>();
+            for (int i = 0; i < 12; i++) handedOut.Add(list.AddLast(i));
+            list.Remove(handedOut[3]);
+            list.Clear();
+
+            for (int i = 0; i < 12; i++) Assert.Same(handedOut[i], list.AddFirst(100 + i));
+            Assert.Equal(60, list.StoreSize);
+            Assert.Equal("111,110,109,108,107,106,105,104,103,102,101,100", Chain(list));
+        }
+
         [Theory]
         [InlineData("after", "null", "a,b,c,v")]
         [InlineData("before", "null", "v,a,b,c")]
@@ -137,21 +151,21 @@ namespace velmo.util.tests
             Assert.Equal(expected, Chain(list));
         }
 
-        [Fact]
-        public void AddAfterAndBefore_OnAnEmptyListGiveTheSingleNode()
+        [Theory]
+        [InlineData("after", false)]
+        [InlineData("after", true)]
+        [InlineData("before", false)]
+        [InlineData("before", true)]
+        public void AddAfterAndBefore_OnAnEmptyListGiveTheSingleNode(string side, bool foreignNode)
         {
-            var other = Of("x");
+            var other = Of("x", "y");
+            FastLinkedListNode<string> node = foreignNode ? other.First : null;
             var list = new FastLinkedList<string>();
-            FastLinkedListNode<string> a = list.AddAfter(other.First, "a");
-            Assert.Same(a, list.First);
-            Assert.Same(a, list.Last);
-            Assert.Equal("x", Chain(other));
-
-            list.Clear();
-            FastLinkedListNode<string> b = list.AddBefore(null, "b");
-            Assert.Same(b, list.First);
-            Assert.Same(b, list.Last);
-            Assert.Equal("b", Chain(list));
+            FastLinkedListNode<string> added = side == "after" ? list.AddAfter(node, "v") : list.AddBefore(node, "v");
+            Assert.Same(added, list.First);
+            Assert.Same(added, list.Last);
+            Assert.Equal("v", Chain(list));
+            Assert.Equal("x,y", Chain(other));
         }
 
         [Fact]

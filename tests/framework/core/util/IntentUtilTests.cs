@@ -198,5 +198,38 @@ namespace velmo.util.tests
             Assert.Equal("ab", Encoding.ASCII.GetString(IntentUtil.UnpackReceivedData(Checked(shortPadded))));
             Assert.Null(IntentUtil.UnpackReceivedData(Checked(padded)));
         }
+
+        [Fact]
+        public void Unpack_RefusesAnOversizedTextBeforeDecodingIt()
+        {
+            // The largest block a payload within the cap packs to: checksum, header, tree, 8-bit codes.
+            int blockLimit = IntentUtil.MAX_RECEIVED_SIZE + 8 + 4 + 352;
+            string text = new string('A', (blockLimit + 3 + 2) / 3 * 4);
+            IntentUtil.UnpackReceivedData("AAAAAAAAAAA=");
+
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.Null(IntentUtil.UnpackReceivedData(text));
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.True(allocated < text.Length, allocated + " bytes allocated for a text of " + text.Length + " characters");
+        }
+
+        [Theory]
+        [InlineData(0, "ab")]
+        [InlineData(1, null)]
+        public void Unpack_AcceptsBlocksUpToTheLimitWithOrWithoutLineBreaks(int overLimit, string expected)
+        {
+            int blockLimit = IntentUtil.MAX_RECEIVED_SIZE + 8 + 4 + 352;
+            byte[] compressed = Compressor.Compress(Encoding.ASCII.GetBytes("ab"));
+            byte[] padded = new byte[blockLimit - 8 + overLimit];
+            Buffer.BlockCopy(compressed, 0, padded, 0, compressed.Length);
+            string text = Checked(padded);
+            string wrapped = string.Join("\r\n", text.Chunk(76).Select(c => new string(c)));
+
+            foreach (string t in new[] { text, wrapped })
+            {
+                byte[] payload = IntentUtil.UnpackReceivedData(t);
+                Assert.Equal(expected, payload == null ? null : Encoding.ASCII.GetString(payload));
+            }
+        }
     }
 }

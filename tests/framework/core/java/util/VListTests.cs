@@ -59,7 +59,10 @@ namespace java.util.tests
             Assert.Throws<ArgumentOutOfRangeException>(() => list.ElementAt(-1));
             Assert.Throws<ArgumentOutOfRangeException>(() => list.InsertElementAt("x", 2));
             Assert.Throws<ArgumentOutOfRangeException>(() => list.Set("x", 1));
+            Assert.Throws<ArgumentOutOfRangeException>(() => list.SetElementAt("x", -1));
             Assert.Throws<ArgumentOutOfRangeException>(() => list.Remove(1));
+            Assert.Throws<ArgumentOutOfRangeException>(() => list.RemoveElementAt(-1));
+            Assert.Throws<ArgumentOutOfRangeException>(() => list.InsertElementAt("x", -1));
             Assert.Throws<ArgumentOutOfRangeException>(() => new VList<string>(-1));
             Assert.Equal(new[] { "a" }, list);
         }
