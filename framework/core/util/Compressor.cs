@@ -122,8 +122,16 @@ namespace velmo.util
         /// The bytes a compressed form was made from. A missing header or a tree cut off by the end of
         /// the data is refused; codes that run past the end (or a damaged tree) give null.
         /// </summary>
-        public static byte[] Expand(byte[] data)
+        public static byte[] Expand(byte[] data) => Expand(data, int.MaxValue);
+
+        /// <summary>
+        /// <see cref="Expand(byte[])"/> that gives null as soon as the output would pass
+        /// <paramref name="maxLength"/> bytes: a code of one bit per byte lets a small input claim a
+        /// large output, so outside data is expanded under a cap.
+        /// </summary>
+        public static byte[] Expand(byte[] data, int maxLength)
         {
+            if (maxLength < 0) throw new ArgumentOutOfRangeException(nameof(maxLength), "a cap cannot be negative");
             if (data == null || data.Length == 0) return data;
             if (data.Length < 4)
                 throw new EOFException("request[4] read[" + data.Length + "]");
@@ -146,6 +154,7 @@ namespace velmo.util
                     node = _readBit() == 1 ? node.right_ : node.left_;
                     if (node == null) return null;
                 }
+                if (output.Size() >= maxLength) return null;
                 output.Write(node.value_);
             }
             if (Logging) Log.Info("解凍時間=" + watch.ElapsedMilliseconds, null);

@@ -67,14 +67,13 @@ namespace velmo.util
             byte[] payload;
             try
             {
-                payload = Compressor.Expand(compressed);
+                payload = Compressor.Expand(compressed, MAX_RECEIVED_SIZE);
             }
             catch (System.Exception e) when (e is not ThreadAbortSignal)
             {
                 return Refuse("its compressed data is damaged (" + e.Message + ")");
             }
-            if (payload == null) return Refuse("its compressed data is damaged");
-            if (payload.Length > MAX_RECEIVED_SIZE) return Refuse("it expands beyond " + MAX_RECEIVED_SIZE + " bytes");
+            if (payload == null) return Refuse("its compressed data is damaged or expands beyond " + MAX_RECEIVED_SIZE + " bytes");
             return payload;
         }
 

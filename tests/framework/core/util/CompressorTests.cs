@@ -129,5 +129,38 @@ namespace velmo.util.tests
             data[3] = 0xFF;
             Assert.Throws<EOFException>(() => Compressor.Expand(data));
         }
+
+        [Theory]
+        [InlineData(3, "abc")]
+        [InlineData(100, "abc")]
+        [InlineData(2, null)]
+        [InlineData(0, null)]
+        public void Expand_UnderACapGivesNullOnceTheOutputWouldPassIt(int cap, string expected)
+        {
+            byte[] packed = Compressor.Compress(Encoding.ASCII.GetBytes("abc"));
+            byte[] expanded = Compressor.Expand(packed, cap);
+            Assert.Equal(expected, expanded == null ? null : Encoding.ASCII.GetString(expanded));
+        }
+
+        [Fact]
+        public void Expand_UnderACapStopsACraftedOneBitCodeBeforeItGrows()
+        {
+            // The tree of "AAA" (20 bits) followed by a million zero bytes of one-bit codes: 8 MB out of 1 MB in.
+            const int zeroBytes = 1_000_000;
+            var data = new byte[7 + zeroBytes];
+            Hex.Bytes("00 00 00 00 06 19 04").CopyTo(data, 0);
+            EncodeUtil.IntToByteAry(20 + 8 * zeroBytes, data, true);
+
+            Assert.Equal(8 * zeroBytes, Compressor.Expand(data).Length);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Assert.Null(Compressor.Expand(data, 1000));
+            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 64 * 1024);
+        }
+
+        [Fact]
+        public void Expand_RefusesANegativeCap()
+        {
+            Assert.Throws<ArgumentOutOfRangeException>(() => Compressor.Expand(Compressor.Compress(new byte[] { 1 }), -1));
+        }
     }
 }
