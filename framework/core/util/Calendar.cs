@@ -31,12 +31,7 @@ namespace velmo.util
         public void Set(int year, int month, int day, int hour, int minute, int second, int milisecond)
         {
             JCalendar cal = JCalendar.GetInstance();
-            cal.Set(JCalendar.YEAR, year);
-            cal.Set(JCalendar.MONTH, month - 1);
-            cal.Set(JCalendar.DATE, day);
-            cal.Set(JCalendar.HOUR_OF_DAY, hour);
-            cal.Set(JCalendar.MINUTE, minute);
-            cal.Set(JCalendar.SECOND, second);
+            cal.Set(year, month - 1, day, hour, minute, second);
             cal.Set(JCalendar.MILLISECOND, milisecond);
             Read(cal);
         }

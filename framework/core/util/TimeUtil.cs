@@ -172,12 +172,7 @@ namespace velmo.util
         {
             JCalendar cal = JCalendar.GetInstance(TimeZone);
             cal.SetTimeInMillis(GetTimeMillis());
-            cal.Set(JCalendar.YEAR, year);
-            cal.Set(JCalendar.MONTH, month - 1);
-            cal.Set(JCalendar.DATE, day);
-            cal.Set(JCalendar.HOUR_OF_DAY, hour);
-            cal.Set(JCalendar.MINUTE, minute);
-            cal.Set(JCalendar.SECOND, second);
+            cal.Set(year, month - 1, day, hour, minute, second);
             cal.Set(JCalendar.MILLISECOND, ms);
             return cal.GetTimeInMillis();
         }
