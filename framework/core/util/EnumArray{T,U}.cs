@@ -1,6 +1,7 @@
 using System;
 using System.Collections;
 using System.Runtime.CompilerServices;
+using java.io;
 
 namespace velmo.util
 {
@@ -72,6 +73,30 @@ namespace velmo.util
         public void Init(U value) => Array.Fill(ary_, value);
 
         public virtual IEnumerator GetEnumerator() => ary_.GetEnumerator();
+
+        /// <summary>The tolerant record: a 32-bit slot count, then each slot.</summary>
+        protected void WriteSlots(OutputStream stream, Action<OutputStream, U> write)
+        {
+            StreamUtil.WriteInt(stream, ary_.Length);
+            foreach (U value in ary_) write(stream, value);
+        }
+
+        /// <summary>
+        /// Reads the tolerant record into the existing slots. The whole record is read before any slot
+        /// is stored, so a record that fails halfway (cut off, damaged) leaves every slot as it was.
+        /// </summary>
+        protected void ReadSlots(InputStream stream, Func<InputStream, U> read)
+        {
+            int count = StreamUtil.ReadInt(stream);
+            // Sized by the slots, not by the count from the data: items past the slots are read and dropped.
+            var values = new U[Math.Clamp(count, 0, ary_.Length)];
+            for (int i = 0; i < count; i++)
+            {
+                U value = read(stream);
+                if (i < values.Length) values[i] = value;
+            }
+            Array.Copy(values, ary_, values.Length);
+        }
 
         private static int GetIndex(T key)
         {
