@@ -95,8 +95,9 @@ namespace velmo.util
 
         /// <summary>
         /// A worded duration of at most <paramref name="unitMax"/> units (days only with <paramref name="useDay"/>),
-        /// the last shown unit rounded up ("2分" for 61 s with one unit). With <paramref name="fig"/> every unit
-        /// after the first is shown, zero or not, its count padded with <paramref name="fill"/> to 2 characters.
+        /// the last shown unit rounded up ("2分" for 61 s with one unit); <paramref name="unitMax"/> 0 or less sets no
+        /// limit and rounds nothing. With <paramref name="fig"/> every unit after the first is shown, zero or not,
+        /// its count padded with <paramref name="fill"/> to 2 characters.
         /// </summary>
         public static string GetTimeTextUnit(long time, bool useDay, int unitMax, bool fig, char fill)
         {
@@ -105,7 +106,10 @@ namespace velmo.util
             var counts = new int[4];
             var rests = new long[4];
 
-            long s = Math.Max(time, 0) / MS_SECOND;
+            // Counts are 32 bits: past that the first unit's count would wrap, and rounding a wrapped count up
+            // one step at a time would never end. Longer durations read as the largest count.
+            long first = factors[UNIT_DAY] != 0 ? factors[UNIT_DAY] : factors[UNIT_DAY + 1];
+            long s = Math.Min(Math.Max(time, 0) / MS_SECOND, (int.MaxValue - 1L) * first + first - 1);
             for (int i = 0; i < 4; i++)
             {
                 if (factors[i] == 0) continue;
@@ -142,14 +146,15 @@ namespace velmo.util
 
             var text = new StringBuilder();
             int shown = 0;
-            for (int i = 0; i < 4 && shown != unitMax; i++)
+            // unitMax 0 or less sets no limit: shown only grows, so it never reaches it.
+            for (int i = 0; i < 4; i++)
             {
                 bool figure = fig && shown > 0;
                 if (!figure && !(shown == 0 && i == UNIT_SECOND) && counts[i] == 0) continue;
                 if (!Language.Japanese() && text.Length > 0) text.Append(' ');
                 if (figure) text.Append(Language.LT(texts[i], Number(counts[i]).PadLeft(2, fill)));
                 else text.Append(Language.LT(texts[i], counts[i]));
-                shown++;
+                if (++shown == unitMax) break;
             }
             return text.ToString();
         }

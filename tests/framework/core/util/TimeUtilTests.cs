@@ -80,6 +80,11 @@ namespace velmo.util.tests
         // A count that fills its unit carries into the next larger one.
         [InlineData(59 * M + 31 * S, false, 1, false, '0', "1時間")]
         [InlineData(23 * H + 59 * M + 31 * S, true, 1, false, '0', "1日")]
+        // No limit: every unit, none rounded.
+        [InlineData(M + S + 500, false, 0, false, '0', "1分1秒")]
+        [InlineData(D + H + S, true, -1, false, '0', "1日1時間1秒")]
+        [InlineData(D + H + S, true, 0, true, '0', "1日01時間00分01秒")]
+        [InlineData(0L, false, 0, false, '0', "0秒")]
         public void GetTimeTextUnit_ShowsAtMostUnitMaxUnitsRoundedUp(long time, bool useDay, int unitMax, bool fig, char fill, string expected)
         {
             Assert.Equal(expected, TimeUtil.GetTimeTextUnit(time, useDay, unitMax, fig, fill));
@@ -94,11 +99,22 @@ namespace velmo.util.tests
             Assert.Equal(expected, TimeUtil.GetTimeTextUnit(time, false, 2, fig, '0'));
         }
 
+        [Theory]
+        [InlineData(long.MaxValue, true, "2147483647日")]
+        [InlineData(long.MaxValue, false, "2147483647時間")]
+        // Just over 2^32 hours: a wrapped count of 5 would be rounded up one step at a time, forever.
+        [InlineData((4294967296L + 5) * H + S, false, "2147483647時間")]
+        public void GetTimeTextUnit_ADurationBeyondTheLargestCountReadsAsThatCount(long time, bool useDay, string expected)
+        {
+            Assert.Equal(expected, TimeUtil.GetTimeTextUnit(time, useDay, 1, false, '0'));
+        }
+
         [Fact]
         public void GetTimeTextUnit_SeparatesUnitsOutsideJapanese()
         {
             Language.language_ = 1;
             Assert.Equal("1時間 1分 1秒", TimeUtil.GetTimeTextUnit(H + M + S, false, 3, false, '0'));
+            Assert.Equal("1時間 00分 05秒", TimeUtil.GetTimeTextUnit(H + 5 * S, false, 3, true, '0'));
             Assert.Equal("0秒", TimeUtil.GetTimeTextUnit(0, false, 3, false, '0'));
         }
 
