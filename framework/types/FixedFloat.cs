@@ -282,9 +282,13 @@ namespace velmo.type
             if (pieces.Length > 2) return "FixedFloat.Parse : more than one point in \"" + s + "\"";
 
             string whole = pieces[0];
-            if (!int.TryParse(whole, NumberStyles.Integer, CultureInfo.CurrentCulture, out int integer))
+            // The culture's signs, and always the ASCII ones that ToString writes, so every text it
+            // writes reads back whatever the culture's minus sign is.
+            if (!int.TryParse(whole, NumberStyles.Integer, CultureInfo.CurrentCulture, out int integer) &&
+                !int.TryParse(whole, NumberStyles.Integer, CultureInfo.InvariantCulture, out integer))
             {
-                overflow = BigInteger.TryParse(whole, NumberStyles.Integer, CultureInfo.CurrentCulture, out _);
+                overflow = BigInteger.TryParse(whole, NumberStyles.Integer, CultureInfo.CurrentCulture, out _) ||
+                    BigInteger.TryParse(whole, NumberStyles.Integer, CultureInfo.InvariantCulture, out _);
                 return "FixedFloat.Parse : \"" + s + "\" has no whole number before its point" + (overflow ? " within the 32-bit range" : "");
             }
 

@@ -1,4 +1,5 @@
 using System;
+using System.Globalization;
 using java.io;
 using velmo.util;
 using velmo.util.tests;
@@ -239,6 +240,27 @@ namespace velmo.type.tests
             {
                 Assert.Equal(count, FixedFloat.Parse(Count(count).ToString()).Value);
             }
+        }
+
+        [Theory]
+        // Cultures whose minus sign is not the ASCII one that ToString writes, and one whose is.
+        [InlineData("ar-SA")]
+        [InlineData("sv-SE")]
+        [InlineData("fa-IR")]
+        [InlineData("en-US")]
+        public void Parse_ReadsWhatToStringWroteInEveryCulture(string culture)
+        {
+            long[] read = TestCulture.In(CultureInfo.GetCultureInfo(culture), () =>
+                Array.ConvertAll(new long[] { -5, -250, -1234567, 50 }, count => FixedFloat.Parse(Count(count).ToString()).Value));
+            Assert.Equal(new long[] { -5, -250, -1234567, 50 }, read);
+        }
+
+        [Fact]
+        public void Parse_ReadsTheCulturesOwnMinusSignToo()
+        {
+            CultureInfo swedish = CultureInfo.GetCultureInfo("sv-SE");
+            string minus = swedish.NumberFormat.NegativeSign;
+            Assert.Equal(-250L, TestCulture.In(swedish, () => FixedFloat.Parse(minus + "2.50").Value));
         }
 
         [Theory]

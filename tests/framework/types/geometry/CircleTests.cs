@@ -93,7 +93,7 @@ namespace velmo.type.tests
         [Fact]
         public void ToString_EndsWithTheRadius()
         {
-            Assert.Equal("( X:1 Y:2 H:-3 Radius:4 )", new Circle(1, 2, -3, 4).ToString());
+            Assert.Equal("( X:1 Y:2 H:-3 Radius:4 )", TestCulture.Invariant(() => new Circle(1, 2, -3, 4).ToString()));
             var saved = CultureInfo.CurrentCulture;
             try
             {

@@ -37,7 +37,7 @@ namespace velmo.type.tests
         [Fact]
         public void ToString_NamesTheEdges()
         {
-            Assert.Equal("( Left:1 Top:2 Right:3 Bottom:-4 )", new Padding(1, 2, 3, -4).ToString());
+            Assert.Equal("( Left:1 Top:2 Right:3 Bottom:-4 )", TestCulture.Invariant(() => new Padding(1, 2, 3, -4).ToString()));
         }
     }
 }

@@ -94,8 +94,8 @@ namespace velmo.type.tests
         [Fact]
         public void ToString_UsesTheShortestFloatText()
         {
-            Assert.Equal("( X:1.5 Y:-2 H:1E+10 )", Invariant(() => new PointF(1.5f, -2, 1e10f).ToString()));
-            Assert.Equal("( X:0.1 Y:0 H:0 )", Invariant(() => new PointF(0.1f, 0, 0).ToString()));
+            Assert.Equal("( X:1.5 Y:-2 H:1E+10 )", TestCulture.Invariant(() => new PointF(1.5f, -2, 1e10f).ToString()));
+            Assert.Equal("( X:0.1 Y:0 H:0 )", TestCulture.Invariant(() => new PointF(0.1f, 0, 0).ToString()));
         }
 
         [Fact]
@@ -106,20 +106,6 @@ namespace velmo.type.tests
             {
                 CultureInfo.CurrentCulture = new CultureInfo("de-DE");
                 Assert.Equal("( X:1,5 Y:2 H:0 )", new PointF(1.5f, 2, 0).ToString());
-            }
-            finally
-            {
-                CultureInfo.CurrentCulture = saved;
-            }
-        }
-
-        private static string Invariant(Func<string> f)
-        {
-            var saved = CultureInfo.CurrentCulture;
-            try
-            {
-                CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-                return f();
             }
             finally
             {

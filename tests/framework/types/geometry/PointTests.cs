@@ -88,7 +88,7 @@ namespace velmo.type.tests
         [Fact]
         public void ToString_ListsTheCoordinates()
         {
-            Assert.Equal("( X:1 Y:-2 H:3 )", new Point(1, -2, 3).ToString());
+            Assert.Equal("( X:1 Y:-2 H:3 )", TestCulture.Invariant(() => new Point(1, -2, 3).ToString()));
         }
 
         [Fact]

@@ -107,7 +107,7 @@ namespace velmo.type.tests
         [Fact]
         public void ToString_ListsCornerAndSize()
         {
-            Assert.Equal("( X:1 Y:2 Width:-3 Height:4 )", new Rect(1, 2, -3, 4).ToString());
+            Assert.Equal("( X:1 Y:2 Width:-3 Height:4 )", TestCulture.Invariant(() => new Rect(1, 2, -3, 4).ToString()));
             var saved = CultureInfo.CurrentCulture;
             try
             {

@@ -32,7 +32,7 @@ namespace velmo.type.tests
         [Fact]
         public void ToString_NamesWidthAndHeight()
         {
-            Assert.Equal("( Width:3 Height:-4 )", new Size(3, -4).ToString());
+            Assert.Equal("( Width:3 Height:-4 )", TestCulture.Invariant(() => new Size(3, -4).ToString()));
             var saved = CultureInfo.CurrentCulture;
             try
             {
