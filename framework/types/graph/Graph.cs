@@ -125,7 +125,9 @@ namespace velmo.graph
         {
             long f = frame < length ? frame : (long)length - 1;
             if (f < 1) return v1;
-            long total = unchecked(length * (length + 1) / 2);
+            // The sum 1 + 2 + ... + length, in 64 bits: from length 46341 on the product leaves the
+            // 32-bit range, and a wrapped sum would carry the value far beyond v2 or behind v1.
+            long total = (long)length * (length + 1) / 2;
             long parts = ((long)length - 1) * (f - 1) + length - (f - 1) * (f - 2) / 2;
             long step = ((long)v2 - v1) * LERP_SCALE / total;
             return unchecked((int)(((long)v1 * LERP_SCALE + step * parts) / LERP_SCALE));

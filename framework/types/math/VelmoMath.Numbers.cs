@@ -118,6 +118,9 @@ namespace velmo.math
             while (true)
             {
                 double next = (2 * a + c / (a * a)) / 3;
+                // A step can land exactly on 0 (it does for -2 from the start at 1), where the next one
+                // would divide by zero and run off to infinity; go on from the root's sign instead.
+                if (next == 0 && c != 0) next = c < 0 ? -1 : 1;
                 double step = Math.Abs(next - a);
                 // Large roots cannot get within 1e-11 in double precision: there the steps end up
                 // alternating between neighbouring values, a few units of the last place apart.
@@ -160,8 +163,19 @@ namespace velmo.math
                 int p = Pivot(a, i, j, target);
                 if (p == -1) return;
                 int k = Partition(a, i, j, a[p][target], target);
-                QuickSort(a, i, k - 1, target);
-                i = k;
+                // The two parts are disjoint, so their order does not change the result; recursing into
+                // the smaller one keeps the depth logarithmic (rows in descending order split off one row
+                // at a time, which would otherwise recurse once per row and overflow the stack).
+                if (k - i <= j - k + 1)
+                {
+                    QuickSort(a, i, k - 1, target);
+                    i = k;
+                }
+                else
+                {
+                    QuickSort(a, k, j, target);
+                    j = k - 1;
+                }
             }
         }
 

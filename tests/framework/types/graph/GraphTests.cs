@@ -10,6 +10,7 @@ namespace velmo.graph.tests
         [InlineData(0, 100, 10, 5, -100, 18)]    // 0.5 − 1/π
         [InlineData(100, 0, 10, 5, 0, 50)]
         [InlineData(100, 0, 10, 5, 100, 18)]
+        [InlineData(0, -100, 10, 5, 100, -81)]   // -81.8 truncated toward zero
         [InlineData(0, 100, 10, -1, 100, 0)]
         [InlineData(0, 100, 10, 10, 100, 100)]
         [InlineData(0, 100, 10, 11, 0, 100)]
@@ -92,6 +93,11 @@ namespace velmo.graph.tests
         [InlineData(-1000, 1000, 4, 1, -200)]
         [InlineData(5, 9, 1, 3, 5)]
         [InlineData(2000000000, -2000000000, 2, 1, -666666666)]
+        // Lengths whose sum of parts 1 + 2 + ... + length needs more than 32 bits.
+        [InlineData(0, 1000000, 50000, 1, 39)]
+        [InlineData(0, 1000000, 50000, 49999, 999994)]
+        [InlineData(0, 1000000, 50000, 60000, 999994)]
+        [InlineData(1000000, 0, 46341, 46340, 0)]
         public void Lerp_OtherRanges(int v1, int v2, int length, int frame, int expected)
         {
             Assert.Equal(expected, Graph.Lerp(v1, v2, length, frame));

@@ -88,6 +88,56 @@ namespace velmo.graph.tests
         }
 
         [Fact]
+        public void Search_OfTwoEquallyDearRoutesKeepsTheOneThatReachedTheGoalFirst()
+        {
+            // Both ways round the wall cost 70. The route along the top keeps its estimate at 60 longer and
+            // reaches the goal first; the nodes of the lower route whose estimate equals the goal's are not
+            // expanded any more, so they cannot take the goal over on a tie.
+            int[][] map =
+            {
+                new[] { 1, 1, 1, 1, 1 },
+                new[] { 1, -1, -1, -1, 1 },
+                new[] { 1, 1, 1, 1, 1 },
+            };
+            var finder = new PassFinder();
+            finder.Init(map);
+            Assert.Equal("(4,0) (3,0) (2,0) (1,0) (0,0) (0,1) (0,2)", Text(finder.Search(4, 0, 0, 2, NONE, out int routeCost)));
+            Assert.Equal(23, routeCost);
+        }
+
+        [Fact]
+        public void Search_TheEstimateCanOutweighThePreferredDirection()
+        {
+            // Up and round costs 80; down (2 extra for starting opposite the preferred direction) and round
+            // costs 80 as well. With an estimate of 10 units per cell of distance to the goal the lower route
+            // reaches the goal first, and the upper route's last node, whose estimate equals the goal's, is
+            // not expanded.
+            int[][] map =
+            {
+                new[] { 1, 1, 1 },
+                new[] { 1, -1, 1 },
+                new[] { 1, -1, 1 },
+                new[] { 1, 1, 1 },
+            };
+            var finder = new PassFinder();
+            finder.Init(map);
+            Assert.Equal("(0,2) (0,3) (1,3) (2,3) (2,2)", Text(finder.Search(0, 2, 2, 2, 0, out int routeCost)));
+            Assert.Equal(22, routeCost);
+        }
+
+        [Fact]
+        public void Search_AQueuedNodeUpdatedOnATieMovesAheadOfItsEquals()
+        {
+            // From (0, 1) both corners are reached again at the estimate they already hold. Each update moves
+            // its node ahead of the entries of equal estimate, so (0, 2), updated last, is taken first.
+            var finder = new PassFinder();
+            finder.Init(Map(2, 3, 1));
+            var goals = new List<Location> { new Location(0, 0, 0), new Location(0, 2, 0) };
+            Assert.Equal("(1,1) (0,1) (0,2)", Text(finder.Search(new Location(1, 1, 0), goals, NONE, out int routeCost)));
+            Assert.Equal(4, routeCost);
+        }
+
+        [Fact]
         public void Search_TakesTheCheaperGoalOverTheNearerOne()
         {
             var finder = new PassFinder();

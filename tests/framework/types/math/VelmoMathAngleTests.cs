@@ -20,6 +20,7 @@ namespace velmo.math.tests
         [InlineData(1f, 1f, 45f)]
         [InlineData(1f, -1f, 135f)]
         [InlineData(-1f, -1f, 225f)]
+        [InlineData(-1e-7f, 1f, 0f)]   // the half turns round to 360, which wraps to 0
         public void VecToAngle_CountsFromPlusZTowardPlusX(float x, float z, float expected)
         {
             float angle = VelmoMath.VecToAngle(x, z);
@@ -38,6 +39,14 @@ namespace velmo.math.tests
         public void VecToAngle_BetweenTwoDirectionsTurnsTowardPlusY(float v1x, float v1y, float v2x, float v2y, float expected)
         {
             Assert.Equal(expected, VelmoMath.VecToAngle(v1x, v1y, v2x, v2y), 3);
+        }
+
+        [Fact]
+        public void VecToAngle_LeavesNearlyUnitVectorsUndivided()
+        {
+            // (1.00005, 0) lies inside the unit band and is used as it is; (1.0002, 0) is divided first.
+            Assert.Equal(53.128f, VelmoMath.VecToAngle(1.00005f, 0, 0.6f, 0.8f), 3);
+            Assert.Equal(53.130f, VelmoMath.VecToAngle(1.0002f, 0, 0.6f, 0.8f), 3);
         }
 
         [Fact]

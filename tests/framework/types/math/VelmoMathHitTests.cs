@@ -161,6 +161,42 @@ namespace velmo.math.tests
             Assert.Equal(1f, hit.DeltaTime);
         }
 
+        [Theory]
+        [InlineData(10, 0, 10, 10, 10, 0)]    // the end of AB on the start of CD
+        [InlineData(10, 5, 10, -5, 10, 0)]    // the end of AB on the middle of CD
+        [InlineData(0, -5, 0, 5, 0, 0)]       // the start of AB on the middle of CD
+        [InlineData(5, 10, 5, 0, 5, 0)]       // the end of CD on the middle of AB
+        public void CheckHitLine_EitherEndOfEitherSegmentCounts(int cx, int cy, int dx, int dy, int x, int y)
+        {
+            var ints = new int[2];
+            Assert.True(VelmoMath.CheckHitLine(0, 0, 10, 0, cx, cy, dx, dy, ints));
+            Assert.Equal(new[] { x, y }, ints);
+            var floats = new float[2];
+            Assert.True(VelmoMath.CheckHitLine(0f, 0f, 10f, 0f, cx, cy, dx, dy, floats));
+            Assert.Equal(new[] { (float)x, y }, floats);
+            Hit hit = VelmoMath.CheckHitLine(new PointF(0, 0, 2), new PointF(10, 0, 2), new PointF(cx, cy, 0), new PointF(dx, dy, 0));
+            Assert.Equal(new PointF(x, y, 2), hit.CrossPoint);
+        }
+
+        [Fact]
+        public void CheckHitLine_AnAxisParallelSegmentGivesItsOwnCoordinateExactly()
+        {
+            // Along AB the crossing lies at t = 13/22, where -3 + t·22 rounds to 9.999999 in floats and
+            // would truncate to 9; the vertical CD gives x = 10 itself.
+            var ints = new int[2];
+            Assert.True(VelmoMath.CheckHitLine(-3, -3, 19, -20, 10, -20, 10, 20, ints));
+            Assert.Equal(new[] { 10, -13 }, ints);
+            var floats = new float[2];
+            Assert.True(VelmoMath.CheckHitLine(-3f, -3f, 19f, -20f, 10f, -20f, 10f, 20f, floats));
+            Assert.Equal(10f, floats[0]);
+            Assert.Equal(10f, VelmoMath.CheckHitLine(new PointF(-3, -3, 0), new PointF(19, -20, 0), new PointF(10, -20, 0), new PointF(10, 20, 0)).CrossPoint.X);
+
+            // The same mirrored: a horizontal CD gives its y.
+            Assert.True(VelmoMath.CheckHitLine(-3, -3, -20, 19, -20, 10, 20, 10, ints));
+            Assert.Equal(new[] { -13, 10 }, ints);
+            Assert.Equal(10f, VelmoMath.CheckHitLine(new PointF(-3, -3, 0), new PointF(-20, 19, 0), new PointF(-20, 10, 0), new PointF(20, 10, 0)).CrossPoint.Y);
+        }
+
         [Fact]
         public void CheckHitLine_IntegerCrossingIsTruncated()
         {
@@ -235,6 +271,7 @@ namespace velmo.math.tests
 
         [Theory]
         [InlineData(6f, 6f, 30f, 30f, true)]     // one end strictly inside
+        [InlineData(7f, 7f, 8f, 9f, true)]       // wholly inside, meeting no edge
         [InlineData(0f, 8f, 20f, 8f, true)]      // passes through, both ends outside
         [InlineData(0f, 0f, 4f, 4f, false)]      // short of the rectangle
         [InlineData(5f, 0f, 5f, 20f, true)]      // along the left edge

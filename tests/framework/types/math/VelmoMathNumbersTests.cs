@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Threading;
 using velmo.type;
 using Xunit;
 
@@ -128,6 +129,7 @@ namespace velmo.math.tests
         [InlineData(1f, 1f)]
         [InlineData(0.001f, 0.1f)]
         [InlineData(-0.001f, -0.1f)]
+        [InlineData(-2f, -1.2599211f)]   // the first step from 1 lands exactly on 0
         public void Cbrt_FindsTheCubeRoot(float c, float expected)
         {
             Assert.Equal(expected, VelmoMath.Cbrt(c), 5);
@@ -195,6 +197,32 @@ namespace velmo.math.tests
         }
 
         [Fact]
+        public void QSort_DescendingRowsDoNotRecurseOncePerRow()
+        {
+            // Each partition of descending rows splits off a single row. On this small stack a recursion
+            // per row overflows it, and a stack overflow ends the whole test run, not just this test.
+            const int ROWS = 16000;
+            var data = new int[ROWS][];
+            for (int i = 0; i < ROWS; i++) data[i] = new[] { ROWS - i, i };
+            Exception failure = null;
+            var thread = new Thread(() =>
+            {
+                try
+                {
+                    VelmoMath.QSort(data, 0, true);
+                }
+                catch (Exception e)
+                {
+                    failure = e;
+                }
+            }, 128 * 1024);
+            thread.Start();
+            thread.Join();
+            Assert.Null(failure);
+            for (int i = 0; i < ROWS; i++) Assert.Equal(i + 1, data[i][0]);
+        }
+
+        [Fact]
         public void QSort_EmptyOneRowAndEqualKeysStayAsTheyAre()
         {
             Assert.Empty(VelmoMath.QSort(new int[0][], 0, false));
@@ -257,6 +285,13 @@ namespace velmo.math.tests
             Assert.Equal(new[] { new Point(3, 1, 0), new Point(2, 1, 0), new Point(1, 0, 0), new Point(0, 0, 0) }, VelmoMath.GetLine(3, 1, 0, 0));
             Assert.Equal(new[] { new Point(0, 0, 0), new Point(1, 1, 0), new Point(2, 2, 0) }, VelmoMath.GetLine(0, 0, 2, 2, out bool diagonal));
             Assert.True(diagonal);
+        }
+
+        [Fact]
+        public void GetLine_TakesTheMinorStepWhenTheErrorIsZero()
+        {
+            Assert.Equal(new[] { new Point(0, 0, 0), new Point(1, 1, 0), new Point(2, 1, 0) }, VelmoMath.GetLine(0, 0, 2, 1));
+            Assert.Equal(new[] { new Point(0, 0, 0), new Point(1, 1, 0), new Point(1, 2, 0) }, VelmoMath.GetLine(0, 0, 1, 2));
         }
 
         [Fact]
