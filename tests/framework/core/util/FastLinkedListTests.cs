@@ -1,22 +1,11 @@
 using System.Collections.Generic;
+using velmo.core.tests;
 using Xunit;
 
 namespace velmo.util.tests
 {
     public class FastLinkedListTests
     {
-        /// <summary>Equal to another Key of the same name, so searches must call Equals, not compare references.</summary>
-        private sealed class Key
-        {
-            public readonly string Name;
-
-            public Key(string name) => Name = name;
-
-            public override bool Equals(object obj) => obj is Key k && k.Name == Name;
-
-            public override int GetHashCode() => Name.GetHashCode();
-        }
-
         private struct Cell
         {
             public int A;
@@ -193,14 +182,14 @@ namespace velmo.util.tests
         [Fact]
         public void Find_UsesTheValuesEqualsFromEitherEnd()
         {
-            var list = new FastLinkedList<Key>();
-            FastLinkedListNode<Key> first = list.AddLast(new Key("k"));
-            list.AddLast(new Key("other"));
-            FastLinkedListNode<Key> last = list.AddLast(new Key("k"));
-            Assert.Same(first, list.Find(new Key("k")));
-            Assert.Same(last, list.FindLast(new Key("k")));
-            Assert.Null(list.Find(new Key("none")));
-            Assert.Null(list.FindLast(new Key("none")));
+            var list = new FastLinkedList<NamedKey>();
+            FastLinkedListNode<NamedKey> first = list.AddLast(new NamedKey("k"));
+            list.AddLast(new NamedKey("other"));
+            FastLinkedListNode<NamedKey> last = list.AddLast(new NamedKey("k"));
+            Assert.Same(first, list.Find(new NamedKey("k")));
+            Assert.Same(last, list.FindLast(new NamedKey("k")));
+            Assert.Null(list.Find(new NamedKey("none")));
+            Assert.Null(list.FindLast(new NamedKey("none")));
 
             var cells = new FastLinkedList<Cell>();
             cells.AddLast(new Cell { A = 1, B = 2 });

@@ -1,23 +1,13 @@
 using System;
 using System.Collections;
 using System.Collections.Generic;
+using velmo.core.tests;
 using Xunit;
 
 namespace velmo.util.tests
 {
     public class FastVectorTests
     {
-        private sealed class Key
-        {
-            public readonly string Name;
-
-            public Key(string name) => Name = name;
-
-            public override bool Equals(object obj) => obj is Key k && k.Name == Name;
-
-            public override int GetHashCode() => Name.GetHashCode();
-        }
-
         private struct Cell
         {
             public int A;
@@ -239,13 +229,13 @@ namespace velmo.util.tests
         [Fact]
         public void Searches_EqualityVersusIdentity()
         {
-            var v = new FastVector<Key>();
-            var a = new Key("a");
+            var v = new FastVector<NamedKey>();
+            var a = new NamedKey("a");
             v.AddElement(a);
             v.AddElement(null);
-            v.AddElement(new Key("b"));
+            v.AddElement(new NamedKey("b"));
 
-            var equalToA = new Key("a");
+            var equalToA = new NamedKey("a");
             Assert.True(v.Contains(equalToA));
             Assert.False(v.ContainsFast(equalToA));
             Assert.True(v.ContainsFast(a));

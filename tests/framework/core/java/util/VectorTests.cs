@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using velmo.core.tests;
 using Xunit;
 
 namespace java.util.tests
@@ -11,18 +12,6 @@ namespace java.util.tests
         {
             public int X;
             public int Y;
-        }
-
-        /// <summary>Equal to another Key of the same name, so searches must call Equals, not compare references.</summary>
-        private sealed class Key
-        {
-            public readonly string Name;
-
-            public Key(string name) => Name = name;
-
-            public override bool Equals(object obj) => obj is Key k && k.Name == Name;
-
-            public override int GetHashCode() => Name.GetHashCode();
         }
 
         private static Vector<string> Of(params string[] items)
@@ -72,34 +61,34 @@ namespace java.util.tests
         [Fact]
         public void RemoveElement_TakesOnlyTheFirstEqualElement()
         {
-            var v = new Vector<Key>();
-            v.AddElement(new Key("a"));
-            v.AddElement(new Key("b"));
-            v.AddElement(new Key("a"));
-            Assert.True(v.RemoveElement(new Key("a")));
+            var v = new Vector<NamedKey>();
+            v.AddElement(new NamedKey("a"));
+            v.AddElement(new NamedKey("b"));
+            v.AddElement(new NamedKey("a"));
+            Assert.True(v.RemoveElement(new NamedKey("a")));
             Assert.Equal(new[] { "b", "a" }, v.ToArray().Select(k => k.Name));
-            Assert.False(v.Remove(new Key("zz")));
+            Assert.False(v.Remove(new NamedKey("zz")));
             Assert.Equal(2, v.Size());
         }
 
         [Fact]
         public void Searches_UseEqualsAndMatchNullOnlyWithNull()
         {
-            var v = new Vector<Key>();
-            v.AddElement(new Key("a"));
+            var v = new Vector<NamedKey>();
+            v.AddElement(new NamedKey("a"));
             v.AddElement(null);
-            v.AddElement(new Key("b"));
-            v.AddElement(new Key("a"));
+            v.AddElement(new NamedKey("b"));
+            v.AddElement(new NamedKey("a"));
 
-            Assert.True(v.Contains(new Key("b")));
-            Assert.Equal(0, v.IndexOf(new Key("a")));
-            Assert.Equal(3, v.IndexOf(new Key("a"), 1));
-            Assert.Equal(-1, v.IndexOf(new Key("a"), 4));
-            Assert.Equal(3, v.LastIndexOf(new Key("a")));
-            Assert.Equal(0, v.LastIndexOf(new Key("a"), 2));
+            Assert.True(v.Contains(new NamedKey("b")));
+            Assert.Equal(0, v.IndexOf(new NamedKey("a")));
+            Assert.Equal(3, v.IndexOf(new NamedKey("a"), 1));
+            Assert.Equal(-1, v.IndexOf(new NamedKey("a"), 4));
+            Assert.Equal(3, v.LastIndexOf(new NamedKey("a")));
+            Assert.Equal(0, v.LastIndexOf(new NamedKey("a"), 2));
             Assert.Equal(1, v.IndexOf(null));
             Assert.Equal(1, v.LastIndexOf(null, 3));
-            Assert.False(v.Contains(new Key("c")));
+            Assert.False(v.Contains(new NamedKey("c")));
         }
 
         [Fact]
