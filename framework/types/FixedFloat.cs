@@ -24,7 +24,7 @@ namespace velmo.type
         /// <summary>The hundredths of <paramref name="f"/> truncated, with no rounding allowance (0.53 gives 0.52).</summary>
         public FixedFloat(float f)
         {
-            value_ = Trunc(f * 100f);
+            value_ = GeometryMath.TruncLong(f * 100f);
         }
 
         /// <summary>The hundredths are taken modulo 100; the value is negative when either argument is.</summary>
@@ -71,25 +71,8 @@ namespace velmo.type
         {
             float t = (float)(JMath.Abs(f) * 100f);
             t = (float)(t + 0.1f);
-            long count = Trunc(t);
+            long count = GeometryMath.TruncLong(t);
             return f < 0 ? -count : count;
-        }
-
-        // Truncation toward zero; NaN gives 0 and values beyond the 64-bit range the nearest limit.
-        private static long Trunc(float f)
-        {
-            if (float.IsNaN(f)) return 0;
-            if (f >= 9.223372E18f) return long.MaxValue;
-            if (f <= -9.223372E18f) return long.MinValue;
-            return (long)f;
-        }
-
-        // Truncating division where a zero divisor gives 0 and the smallest count divided by -1 stays itself.
-        private static long Div(long a, long b)
-        {
-            if (b == 0) return 0;
-            if (b == -1) return unchecked(-a);
-            return a / b;
         }
 
         public static explicit operator int(FixedFloat w) => (int)(w.value_ / 100);
@@ -138,23 +121,23 @@ namespace velmo.type
 
         public static FixedFloat operator *(FixedFloat w, long l) => Of(unchecked(w.value_ * l));
 
-        public static FixedFloat operator *(FixedFloat w, float f) => Of(Trunc((float)w.value_ * f));
+        public static FixedFloat operator *(FixedFloat w, float f) => Of(GeometryMath.TruncLong((float)w.value_ * f));
 
         public static FixedFloat operator *(FixedFloat x, FixedFloat y) => Of(unchecked(x.value_ * y.value_) / 100);
 
-        public static int operator /(int n, FixedFloat w) => unchecked((int)Div(n * 100, w.value_));
+        public static int operator /(int n, FixedFloat w) => unchecked((int)GeometryMath.Div(n * 100, w.value_));
 
-        public static long operator /(long l, FixedFloat w) => Div(unchecked(l * 100), w.value_);
+        public static long operator /(long l, FixedFloat w) => GeometryMath.Div(unchecked(l * 100), w.value_);
 
         public static float operator /(float f, FixedFloat w) => f * 100 / (float)w.value_;
 
-        public static FixedFloat operator /(FixedFloat w, int n) => Of(Div(w.value_, n));
+        public static FixedFloat operator /(FixedFloat w, int n) => Of(GeometryMath.Div(w.value_, n));
 
-        public static FixedFloat operator /(FixedFloat w, long l) => Of(Div(w.value_, l));
+        public static FixedFloat operator /(FixedFloat w, long l) => Of(GeometryMath.Div(w.value_, l));
 
-        public static FixedFloat operator /(FixedFloat w, float f) => Of(Trunc((float)w.value_ / f));
+        public static FixedFloat operator /(FixedFloat w, float f) => Of(GeometryMath.TruncLong((float)w.value_ / f));
 
-        public static FixedFloat operator /(FixedFloat x, FixedFloat y) => Of(Div(unchecked(x.value_ * 100), y.value_));
+        public static FixedFloat operator /(FixedFloat x, FixedFloat y) => Of(GeometryMath.Div(unchecked(x.value_ * 100), y.value_));
 
         public static FixedFloat operator ++(FixedFloat w) => Of(unchecked(w.value_ + 100));
 
@@ -185,7 +168,7 @@ namespace velmo.type
         public static bool operator >=(FixedFloat w, long l) => w.value_ >= unchecked(l * 100);
 
         // Equality with a float truncates its hundredths; the orderings compare in single precision.
-        public static bool operator ==(FixedFloat w, float f) => w.value_ == Trunc(f * 100f);
+        public static bool operator ==(FixedFloat w, float f) => w.value_ == GeometryMath.TruncLong(f * 100f);
 
         public static bool operator !=(FixedFloat w, float f) => !(w == f);
 

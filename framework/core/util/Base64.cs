@@ -25,12 +25,15 @@ namespace velmo.util
             var clean = new StringBuilder(str.Length);
             foreach (char c in str)
             {
-                if (c != ' ' && c != '\t' && c != '\r' && c != '\n') clean.Append(c);
+                if (!Skipped(c)) clean.Append(c);
             }
             if (clean.Length % 4 != 0) return null;
             var result = new byte[clean.Length / 4 * 3];
             return Convert.TryFromBase64String(clean.ToString(), result, out int written) ? result.AsSpan(0, written).ToArray() : null;
         }
+
+        /// <summary>The characters decoding ignores: blanks, tabs and line breaks.</summary>
+        internal static bool Skipped(char c) => c == ' ' || c == '\t' || c == '\r' || c == '\n';
 
         public static byte[] Decode(byte[] bytes) => bytes == null ? null : Decode(Encoding.UTF8.GetString(bytes));
     }

@@ -141,7 +141,7 @@ namespace velmo.util
             long count = 0;
             foreach (char c in text)
             {
-                if (c != ' ' && c != '\t' && c != '\r' && c != '\n') count++;
+                if (!Base64.Skipped(c)) count++;
             }
             return count;
         }

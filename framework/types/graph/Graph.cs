@@ -1,4 +1,6 @@
+using System.Numerics;
 using velmo.m3d4.util3d;
+using velmo.type;
 
 namespace velmo.graph
 {
@@ -30,7 +32,7 @@ namespace velmo.graph
             if (frame >= length) return v1;
             float p = Progress((float)frame / length, edging);
             float x = p * unchecked(v1 - v0) + v0;
-            return ClampBetween(TruncInt(x), v0, v1);
+            return ClampBetween(GeometryMath.Trunc(x), v0, v1);
         }
 
         public static long Easing(long v0, long v1, long length, long frame, int edging)
@@ -39,7 +41,7 @@ namespace velmo.graph
             if (frame >= length) return v1;
             float p = Progress((float)frame / length, edging);
             float x = p * unchecked(v1 - v0) + v0;
-            return ClampBetween(TruncLong(x), v0, v1);
+            return ClampBetween(GeometryMath.TruncLong(x), v0, v1);
         }
 
         /// <summary>The float form, without truncation.</summary>
@@ -49,17 +51,7 @@ namespace velmo.graph
             if (frame >= length) return v1;
             float p = Progress(frame / length, edging);
             float x = p * (v1 - v0) + v0;
-            if (v0 < v1)
-            {
-                if (x < v0) return v0;
-                if (x > v1) return v1;
-            }
-            else
-            {
-                if (x > v0) return v0;
-                if (x < v1) return v1;
-            }
-            return x;
+            return ClampBetween(x, v0, v1);
         }
 
         private static float Progress(float t, float edging)
@@ -69,7 +61,8 @@ namespace velmo.graph
             return t + edging / EDGING_SCALE * s;
         }
 
-        private static int ClampBetween(int x, int v0, int v1)
+        // Kept between the two ends, whichever is larger.
+        private static T ClampBetween<T>(T x, T v0, T v1) where T : INumber<T>
         {
             if (v0 < v1)
             {
@@ -82,39 +75,6 @@ namespace velmo.graph
                 if (x < v1) return v1;
             }
             return x;
-        }
-
-        private static long ClampBetween(long x, long v0, long v1)
-        {
-            if (v0 < v1)
-            {
-                if (x < v0) return v0;
-                if (x > v1) return v1;
-            }
-            else
-            {
-                if (x > v0) return v0;
-                if (x < v1) return v1;
-            }
-            return x;
-        }
-
-        // Toward zero; beyond the range the nearest end, which the clamp then brings back between the
-        // two values.
-        private static int TruncInt(float x)
-        {
-            if (float.IsNaN(x)) return 0;
-            if (x >= 2147483648f) return int.MaxValue;
-            if (x <= -2147483648f) return int.MinValue;
-            return (int)x;
-        }
-
-        private static long TruncLong(float x)
-        {
-            if (float.IsNaN(x)) return 0;
-            if (x >= 9223372036854775807f) return long.MaxValue;
-            if (x <= -9223372036854775808f) return long.MinValue;
-            return (long)x;
         }
 
         /// <summary>
