@@ -1,3 +1,6 @@
+using System;
+using System.Reflection;
+
 namespace velmo.io
 {
     /// <summary>
@@ -13,6 +16,22 @@ namespace velmo.io
         public const int APPLITYPE_STEAM = 4;
 
         public static int APPLI_TYPE = APPLITYPE_ANDROID;
+        public static int LANGUAGE = -1;
+        public static int PID = 0;
+        public static int SPLASH = -1;
+        public static bool FULLSCREEN = false;
+        public static bool GUI_DIALOG = false;
+        public static bool GUI_INPUTPANEL = false;
+        public static bool FAST_LOADER = false;
+        public static bool MULTIPLE_PACKAGE = false;
+        public static bool TRANSLATE = true;
+        public static bool LANG_EN_ENABLE = true;
+        public static bool ICLOUD = false;
+        public static bool HTTPS = false;
+        public static bool USE_STEAM = false;
+        public static bool USE_ADVERTISING_ID = false;
+        public static string OLD_SAVENAME = "";
+        public static string URL_PACKAGE = "";
         public static bool ENGINE_EDITOR = true;
         public static string ROOT_FOLDER = "";
         public static bool DEBUG = true;
@@ -35,5 +54,28 @@ namespace velmo.io
             0x7B, 0x65, 0x1C, 0xD2, 0xD6, 0xD9, 0x45, 0x82, 0x2A, 0xBA, 0x8E,
             0xFF, 0x0C, 0x37, 0x0F, 0xBF, 0xE7, 0x23, 0xBF, 0x29, 0x48, 0x80,
         };
+
+        /// <summary>The platform the build targets; off the editor always the phone build.</summary>
+        public static Platforms Platform => Platforms.Android;
+
+        public static bool IsXboxConsole() => false;
+
+        /// <summary>
+        /// Copies the static fields of the application's configuration subclass into these fields by name.
+        /// The application type keeps the framework's value outside the editor. Null changes nothing.
+        /// </summary>
+        public static void Create(Type config)
+        {
+            if (config == null) return;
+            int appliType = APPLI_TYPE;
+            foreach (var f in config.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsLiteral) continue;
+                var target = typeof(Config).GetField(f.Name, BindingFlags.Public | BindingFlags.Static);
+                if (target == null || target.IsLiteral || target.IsInitOnly || target.FieldType != f.FieldType) continue;
+                target.SetValue(null, f.GetValue(null));
+            }
+            if (!ENGINE_EDITOR) APPLI_TYPE = appliType;
+        }
     }
 }

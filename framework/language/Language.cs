@@ -8,7 +8,13 @@ namespace velmo.util
         // The active language number (0 Japanese, 1 English, ...); Japanese until a language is chosen.
         internal static int language_;
 
+        /// <summary>Texts are translated when they are drawn.</summary>
+        public static bool TranslateEnable;
+
         public static int Get() => language_;
+
+        /// <summary>Loads the language packs; nothing to load while every text stays Japanese.</summary>
+        public static void Init() { }
 
         public static bool Japanese() => language_ == 0;
 

@@ -35,6 +35,21 @@ namespace velmo.system
             return connection;
         }
 
+        /// <summary>True once the player is signed in to the service.</summary>
+        public bool login_;
+
+        /// <summary>Connections queued to run in the background; none offline.</summary>
+        public virtual int GetAsyncConnectNum() => 0;
+
+        /// <summary>Runs the queued background connections on the calling thread.</summary>
+        public virtual void ExecuteAsyncConnects() { }
+
+        /// <summary>Stores the service's data; on the UI thread.</summary>
+        public virtual void Save() { }
+
+        /// <summary>Ends the service at termination.</summary>
+        public virtual void Finish() { }
+
         /// <summary>Sets the game clock from the service's time.</summary>
         public void ConnectTime()
         {

@@ -13,6 +13,9 @@ namespace velmo.util.tests
     {
         private sealed class Host : IApplication
         {
+            public override void OnUpdate() { }
+
+            public override void OnDraw() { }
         }
 
         private sealed class Item

@@ -1,0 +1,64 @@
+using velmo.surface;
+
+namespace velmo.ui
+{
+    /// <summary>
+    /// Stands in for the canvas until the canvas-and-input work lands: the single instance, its painting
+    /// frame over the screen context, and the fields the host reads and writes. Keys and pads read as idle.
+    /// </summary>
+    public class Canvas
+    {
+        private static Canvas instance_;
+        private Graphics painting_;
+
+        public SurfaceManagerBase surfaceManager_;
+        public int assignedKeyCodeZL_;
+        public int assignedKeyCodeZR_;
+        public bool joystickSkip_;
+        public bool inputGuardJoystick_;
+        public int inputGuardJoystickAppFrame_;
+        public int lastOpenBrowserFrame_ = -1;
+        public bool touchCancel_;
+
+        /// <summary>The single canvas, made on first use.</summary>
+        public static Canvas GetInstance() => instance_ ??= new Canvas();
+
+        internal static void ResetInstanceForTests() => instance_ = null;
+
+        public void SetDisplayCurrent(IApplication app) { }
+
+        public void Update() { }
+
+        public void LockAndUnlock() { }
+
+        public bool IsFullscreen() => false;
+
+        public string GetSoftLabelL() => "";
+
+        public bool GetJoystickButton(int index, bool ignoreKeyCode) => false;
+
+        public void KeyClick(int key) { }
+
+        public void SetInputGuardJoystick()
+        {
+            inputGuardJoystick_ = true;
+        }
+
+        /// <summary>Turns the frame's touches into motion events; nothing until the touch layer lands.</summary>
+        public void OnInputUpdate() { }
+
+        /// <summary>Paints the screen context; null while it is already being painted.</summary>
+        public Graphics BeginPaint()
+        {
+            if (painting_ != null) return null;
+            painting_ = Graphics.GetScreen();
+            painting_.ResetRender();
+            return painting_;
+        }
+
+        public void EndPaint()
+        {
+            painting_ = null;
+        }
+    }
+}

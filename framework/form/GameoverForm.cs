@@ -1,0 +1,7 @@
+namespace velmo.form
+{
+    /// <summary>Stands in for the stock game-over screen of the console platforms.</summary>
+    public class GameoverForm : FormBase
+    {
+    }
+}

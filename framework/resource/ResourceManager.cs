@@ -1,0 +1,33 @@
+using System;
+using System.IO;
+using System.Reflection;
+
+namespace velmo.ui
+{
+    /// <summary>
+    /// Stands in for the resource manager until the resources work lands: loading finds the archive embedded
+    /// in the assembly under the name, and fails when there is none. Its image table stays empty.
+    /// </summary>
+    public class ResourceManager
+    {
+        /// <summary>The images of the pack; null entries are slots not loaded.</summary>
+        public Image[] img = new Image[0];
+
+        public string Name { get; private set; }
+
+        public void Load(Assembly assembly, string name)
+        {
+            if (assembly == null) throw new ArgumentNullException(nameof(assembly));
+            if (name == null) throw new ArgumentNullException(nameof(name));
+            foreach (string r in assembly.GetManifestResourceNames())
+            {
+                if (string.Equals(r, name, StringComparison.OrdinalIgnoreCase) || r.EndsWith("." + name, StringComparison.OrdinalIgnoreCase))
+                {
+                    Name = name;
+                    return;
+                }
+            }
+            throw new FileNotFoundException("ResourceManager.Load: " + assembly.GetName().Name + " holds no resource archive \"" + name + "\"", name);
+        }
+    }
+}

@@ -1,0 +1,23 @@
+namespace velmo.system.notification.ui
+{
+    /// <summary>Stands in for the local-notification manager until the service work lands; none exists yet.</summary>
+    public class NotifyManager
+    {
+        private static NotifyManager instance_;
+
+        public static NotifyManager GetInstance() => instance_;
+
+        protected NotifyManager()
+        {
+            instance_ = this;
+        }
+
+        internal static void ResetInstanceForTests() => instance_ = null;
+
+        /// <summary>Schedules the local notifications.</summary>
+        public virtual void DoNotify() { }
+
+        /// <summary>Cancels the pending notifications.</summary>
+        public virtual void DoCancel() { }
+    }
+}
