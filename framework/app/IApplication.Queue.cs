@@ -1,4 +1,9 @@
 using System;
+using System.Threading;
+using java.lang;
+using velmo.engine;
+using velmo.io;
+using velmo.util;
 
 namespace velmo.ui
 {
@@ -13,6 +18,9 @@ namespace velmo.ui
             public UIMethod method1;
             public Action method2;
             public Exception error;
+
+            // Written last by the UI thread and read without the lock by the waiting caller: volatile gives the
+            // release and acquire that make result and error visible once it is seen set.
             public volatile bool finished;
             public object result;
 
@@ -25,37 +33,227 @@ namespace velmo.ui
             {
                 method2 = method;
             }
+
+            internal Delegate Work => (Delegate)method1 ?? method2;
+
+            /// <summary>Runs the work, keeping its value; an exception goes to the caller.</summary>
+            internal void Run()
+            {
+                if (method1 != null) result = method1();
+                else method2?.Invoke();
+            }
         }
 
-        public static object RunOnUiThread(UIMethod start, bool wait = false) => throw new NotImplementedException();
+        private EventHandler updated_;
 
-        public static void RunOnUiThread(Action start, bool wait = false) => throw new NotImplementedException();
+        /// <summary>Runs <paramref name="start"/> on the UI thread; with <paramref name="wait"/> returns its value (else null).</summary>
+        public static object RunOnUiThread(UIMethod start, bool wait = false)
+        {
+            if (start == null) throw new ArgumentNullException(nameof(start));
+            var app = instance_;
+            if (app == null || CheckUiThread())
+            {
+                try
+                {
+                    return start();
+                }
+                catch (ThreadAbortSignal)
+                {
+                    throw;
+                }
+                catch (Exception e)
+                {
+                    if (Config.PRINT) Log.Info("RunOnUiThread:" + start + ":" + e, null);
+                    if (wait) throw;
+                    return null;
+                }
+            }
+            var task = new MethodTask(start);
+            app.Enqueue(task);
+            if (!wait) return null;
+            AwaitTask(task);
+            return task.result;
+        }
 
-        public static bool CheckUiThread() => throw new NotImplementedException();
+        /// <summary>Runs <paramref name="start"/> on the UI thread; with <paramref name="wait"/> returns once it has run.</summary>
+        public static void RunOnUiThread(Action start, bool wait = false)
+        {
+            if (start == null) throw new ArgumentNullException(nameof(start));
+            var app = instance_;
+            if (app == null || CheckUiThread())
+            {
+                try
+                {
+                    start();
+                }
+                catch (ThreadAbortSignal)
+                {
+                    throw;
+                }
+                catch (Exception)
+                {
+                    if (wait) throw;
+                }
+                return;
+            }
+            var task = new MethodTask(start);
+            app.Enqueue(task);
+            if (wait) AwaitTask(task);
+        }
 
-        public static int TotalFrames => throw new NotImplementedException();
+        private void Enqueue(MethodTask task)
+        {
+            lock (lockUITask_) uiMethodTasks_.Add(task);
+        }
 
-        public int GetTotalFrames() => throw new NotImplementedException();
+        // Polls rather than blocks: the UI thread sets the flag, and after termination the 1 ms sleep ends the caller.
+        private static void AwaitTask(MethodTask task)
+        {
+            while (!task.finished) JThread.Sleep(1);
+            if (task.error != null)
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(task.error).Throw();
+        }
 
-        public static float GetScaleRatio(bool forceAuto = false) => throw new NotImplementedException();
+        /// <summary>True when the caller runs on the UI thread (and before start-up while the engine is not playing).</summary>
+        public static bool CheckUiThread()
+        {
+            var app = instance_;
+            JThread ui = app?.uiThread_;
+            if (ui is null && !(Engine.Current?.App.IsPlaying ?? false)) return true;
+            if (app != null && !app.created_)
+                Log.Info("アプリケーションの初期化が完了していません。MyConfigでstatic変数の初期値に関数を指定してませんか？", null);
+            return JThread.IsCurrentThread(ui);
+        }
 
-        public int ExecuteUIMethods() => throw new NotImplementedException();
+        /// <summary>Frames counted by the current host.</summary>
+        public static int TotalFrames => instance_?.totalFrames_ ?? 0;
 
-        public int ExecuteUpdateMethods() => throw new NotImplementedException();
+        public int GetTotalFrames() => totalFrames_;
 
-        public bool RunOnUpdate(Action start) => throw new NotImplementedException();
+        /// <summary>Device pixels per logical pixel, in percent.</summary>
+        public static float GetScaleRatio(bool forceAuto = false)
+        {
+            var app = instance_;
+            if (!forceAuto && app != null && !float.IsNaN(app.fixedScaleRatio_))
+                return app.fixedScaleRatio_ * app.resolutionScaleRatio_ / 100f;
+            return velmo.native.VelmoPlugin.GetScaleRatio(240, 240);
+        }
 
+        /// <summary>Runs queued cross-thread work until the queue is empty; the count of tasks that ran without an exception.</summary>
+        public int ExecuteUIMethods()
+        {
+            int count = 0;
+            while (true)
+            {
+                MethodTask task;
+                lock (lockUITask_)
+                {
+                    if (uiMethodTasks_.Count == 0) return count;
+                    task = uiMethodTasks_[0];
+                    uiMethodTasks_.RemoveAt(0);
+                }
+                try
+                {
+                    task.Run();
+                    count++;
+                }
+                catch (ThreadAbortSignal)
+                {
+                    task.finished = true;
+                    throw;
+                }
+                catch (Exception e)
+                {
+                    if (Config.PRINT) Log.Info("ExecuteUIMethods:" + task.Work + ":" + e, null);
+                    task.error = e;
+                }
+                task.finished = true;
+            }
+        }
+
+        /// <summary>Runs queued update work; a task's exception stops the queue for this frame and goes to the caller.</summary>
+        public int ExecuteUpdateMethods()
+        {
+            int count = 0;
+            while (updateMethodTasks_.Count > 0)
+            {
+                var task = updateMethodTasks_[0];
+                updateMethodTasks_.RemoveAt(0);
+                if (task == null) continue;
+                try
+                {
+                    task.Run();
+                }
+                catch (Exception e)
+                {
+                    if (Config.PRINT && !(e is ThreadAbortSignal)) Log.Info("ExecuteUpdateMethods:" + task.Work + ":" + e, null);
+                    task.error = e;
+                    task.finished = true;
+                    throw;
+                }
+                task.finished = true;
+                count++;
+            }
+            return count;
+        }
+
+        /// <summary>Inside the per-frame update runs the work at once (true); otherwise queues it for the next update (false).</summary>
+        public bool RunOnUpdate(Action start)
+        {
+            if (start == null) throw new ArgumentNullException(nameof(start));
+            if (update_)
+            {
+                start();
+                return true;
+            }
+            updateMethodTasks_.Add(new MethodTask(start));
+            return false;
+        }
+
+        /// <summary>Raised once per frame after the game's update; handlers may be added and removed from any thread.</summary>
         public event EventHandler Updated
         {
-            add => throw new NotImplementedException();
-            remove => throw new NotImplementedException();
+            add
+            {
+                EventHandler seen = updated_, was;
+                do
+                {
+                    was = seen;
+                    seen = Interlocked.CompareExchange(ref updated_, (EventHandler)Delegate.Combine(was, value), was);
+                }
+                while (seen != was);
+            }
+            remove
+            {
+                EventHandler seen = updated_, was;
+                do
+                {
+                    was = seen;
+                    seen = Interlocked.CompareExchange(ref updated_, (EventHandler)Delegate.Remove(was, value), was);
+                }
+                while (seen != was);
+            }
         }
 
-        public void AddUpdatedEvent(EventHandler eventHandler) => throw new NotImplementedException();
+        /// <summary>Adds the handler unless one with the same target and method is registered already.</summary>
+        public void AddUpdatedEvent(EventHandler eventHandler)
+        {
+            if (eventHandler == null) return;
+            var list = updated_;
+            if (list != null)
+            {
+                foreach (var d in list.GetInvocationList())
+                    if (ReferenceEquals(d.Target, eventHandler.Target) && d.Method == eventHandler.Method) return;
+            }
+            Updated += eventHandler;
+        }
 
-        public void RemoveUpdatedEvent(EventHandler eventHandler) => throw new NotImplementedException();
+        public void RemoveUpdatedEvent(EventHandler eventHandler)
+        {
+            Updated -= eventHandler;
+        }
 
         /// <summary>Raises <see cref="Updated"/> once, with this host as the sender.</summary>
-        internal void RaiseUpdated() => throw new NotImplementedException();
+        internal void RaiseUpdated() => updated_?.Invoke(this, EventArgs.Empty);
     }
 }

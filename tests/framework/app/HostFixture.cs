@@ -1,0 +1,131 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Reflection;
+using java.lang;
+using java.util;
+using velmo.engine;
+using velmo.form;
+using velmo.io;
+
+namespace velmo.ui.tests
+{
+    /// <summary>A host that writes its hooks into a trace and runs what a test gives it in each.</summary>
+    public class TestHost : IApplication
+    {
+        public readonly List<string> Trace = new List<string>();
+        public Action AwakeAction, CreateAction, UpdateAction, DrawAction;
+
+        public TestHost()
+        {
+            Init(this);
+        }
+
+        public override void OnAwake()
+        {
+            Trace.Add("OnAwake");
+            AwakeAction?.Invoke();
+        }
+
+        public override void OnCreate()
+        {
+            Trace.Add("OnCreate");
+            CreateAction?.Invoke();
+        }
+
+        public override void OnUpdate()
+        {
+            Trace.Add("OnUpdate");
+            UpdateAction?.Invoke();
+        }
+
+        public override void OnDraw()
+        {
+            Trace.Add("OnDraw");
+            DrawAction?.Invoke();
+        }
+
+        public override void OnStart() => Trace.Add("OnStart");
+        public override void OnRestart() => Trace.Add("OnRestart");
+        public override void OnStop() => Trace.Add("OnStop");
+        public override void OnResume() => Trace.Add("OnResume");
+        public override void OnSuspend() => Trace.Add("OnSuspend");
+        public override void OnDestroy() => Trace.Add("OnDestroy");
+    }
+
+    /// <summary>
+    /// An engine on the headless backend in a temporary folder, for host tests. It keeps the process-wide
+    /// state a host changes (the configuration, the current host and its singletons, the thread abort flag,
+    /// the fixed-seed switch) and puts it back when disposed. Tests using it belong to the global-state
+    /// collection. The configuration starts as the game's: off the editor, phone build, no console output.
+    /// </summary>
+    public sealed class HostFixture : IDisposable
+    {
+        // No configuration subclass lives in the engine's assembly, so start-up keeps the values a test sets.
+        public const string NoConfigAssembly = "VelmoEngine";
+
+        private readonly Dictionary<FieldInfo, object> config_ = new Dictionary<FieldInfo, object>();
+        private readonly string assemblyName_;
+
+        public readonly string Dir = Path.Combine(Path.GetTempPath(), "velmo-host-" + Guid.NewGuid().ToString("N"));
+        public readonly HeadlessBackend Backend;
+        public readonly Engine Engine;
+        public readonly List<string> EngineLog = new List<string>();
+
+        public HostFixture()
+        {
+            foreach (var f in typeof(Config).GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
+                if (!f.IsLiteral && !f.IsInitOnly) config_[f] = f.GetValue(null);
+            assemblyName_ = ApplicationManager.currentAssemblyName;
+            ApplicationManager.currentAssemblyName = NoConfigAssembly;
+            Config.ENGINE_EDITOR = false;
+            Config.APPLI_TYPE = Config.APPLITYPE_ANDROID;
+            Config.PRINT = false;
+            Config.DEBUG = false;
+            ResetSingletons();
+
+            Directory.CreateDirectory(Dir);
+            Backend = new HeadlessBackend();
+            Engine = new Engine(Backend, new EngineSettings
+            {
+                TargetFrameRate = 0,
+                DataPath = Path.Combine(Dir, "data"),
+                ContentPath = Path.Combine(Dir, "content"),
+            });
+            Engine.Log.Quiet = true;
+            Engine.Log.AddListener(l => { lock (EngineLog) EngineLog.Add(l); });
+        }
+
+        /// <summary>Creates the host as the engine does: attached to a scene object, which runs its start-up.</summary>
+        public T Create<T>(string objectName = "Main") where T : IApplication, new() => Engine.Scene.Create(objectName).AddBehaviour<T>();
+
+        private static void ResetSingletons()
+        {
+            IApplication.instance_ = null;
+            IApplication.bootError_ = null;
+            IApplication.splash_ = null;
+            IApplication.entryAssembly_ = null;
+            IApplication.TerminateCheckEnable = true;
+            Canvas.ResetInstanceForTests();
+            FormManagerBase.ResetInstanceForTests();
+            R.Library.Velmolib.resource = null;
+            JRandom.fix_ = false;
+            JThread.ResetAbortForTests();
+        }
+
+        public void Dispose()
+        {
+            Engine.Dispose();
+            try
+            {
+                Directory.Delete(Dir, true);
+            }
+            catch (IOException)
+            {
+            }
+            foreach (var kv in config_) kv.Key.SetValue(null, kv.Value);
+            ApplicationManager.currentAssemblyName = assemblyName_;
+            ResetSingletons();
+        }
+    }
+}
