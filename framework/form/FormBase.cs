@@ -5,10 +5,13 @@ namespace velmo.form
     /// <summary>Stands in for a screen of the form stack until the forms framework lands.</summary>
     public class FormBase
     {
-        public virtual void OnAppEvent(AppEvent e) { }
+        /// <summary>Offered an application event; true consumes it, so the forms below do not see it.</summary>
+        public virtual bool ProcessEvent(AppEvent evt) => false;
 
+        /// <summary>The application went to the background.</summary>
         public virtual void Suspend() { }
 
-        public virtual void Resume() { }
+        /// <summary>The application came back to the foreground.</summary>
+        public virtual bool Resume() => true;
     }
 }

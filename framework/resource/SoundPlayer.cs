@@ -16,5 +16,10 @@ namespace velmo.ui
         {
             Suspended = true;
         }
+
+        public void Resume()
+        {
+            Suspended = false;
+        }
     }
 }

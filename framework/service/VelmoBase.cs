@@ -15,6 +15,9 @@ namespace velmo.system
         private static readonly object instanceLock_ = new object();
         private static VelmoBase dummy_;
 
+        /// <summary>The game's service, registered by the game's subclass; null before it exists.</summary>
+        protected static volatile VelmoBase instance_;
+
         private readonly List<ConnectObject> connects_ = new List<ConnectObject>();
         private readonly object connectsLock_ = new object();
 
@@ -24,6 +27,8 @@ namespace velmo.system
         /// <summary>The service client: a placeholder until the game registers its own.</summary>
         public static VelmoBase GetInstance()
         {
+            VelmoBase registered = instance_;
+            if (registered != null) return registered;
             lock (instanceLock_) return dummy_ ??= new VelmoDummy();
         }
 
@@ -41,8 +46,21 @@ namespace velmo.system
         /// <summary>Connections queued to run in the background; none offline.</summary>
         public virtual int GetAsyncConnectNum() => 0;
 
-        /// <summary>Runs the queued background connections on the calling thread.</summary>
-        public virtual void ExecuteAsyncConnects() { }
+        /// <summary>Sends the queued background connections, oldest first; none offline.</summary>
+        public virtual void ExecuteConnectTask() { }
+
+        /// <summary>Sends the registered service's queued connections on the calling thread; their failures are dropped.</summary>
+        public static void ExecuteAsyncConnects()
+        {
+            try
+            {
+                instance_?.ExecuteConnectTask();
+            }
+            catch (Exception e) when (!(e is ThreadAbortSignal))
+            {
+                if (velmo.io.Config.PRINT) Log.Info("ExecuteAsyncConnects", e);
+            }
+        }
 
         /// <summary>Stores the service's data; on the UI thread.</summary>
         public virtual void Save() { }

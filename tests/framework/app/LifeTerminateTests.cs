@@ -1,0 +1,77 @@
+using System;
+using java.lang;
+using velmo.core.tests;
+using velmo.util;
+using Xunit;
+
+namespace velmo.ui.tests
+{
+    /// <summary>Terminate and Gameover: the application's own end.</summary>
+    [Collection(GlobalStateCollection.Name)]
+    public sealed class LifeTerminateTests : IDisposable
+    {
+        private readonly LifeHarness h_ = new LifeHarness();
+
+        public LifeTerminateTests()
+        {
+            h_.Service.Register();
+            // A clock counter that Terminate has to stop.
+            ClockTime.SetTime(1_700_000_000_000, 10);
+        }
+
+        public void Dispose() => h_.Dispose();
+
+        [Fact]
+        public void Terminate_RemovesTheFormsBeforeExitAndStopsTheClockLast()
+        {
+            h_.Host.Terminate();
+
+            Assert.True(h_.Host.IsTermination());
+            Assert.True(JThread.IsAborting);
+            Assert.Equal(0, h_.Manager.Count);
+            // The forms had gone, so only the manager heard Exit.
+            Assert.Equal(new[] { "manager:Exit forms=0" }, h_.Host.Trace);
+            Assert.Equal(new[] { "Finish aborting=True clock=True" }, h_.Service.Trace);
+            Assert.Null(ClockTime.Counter);
+        }
+
+        [Fact]
+        public void Terminate_ASecondTimeDoesNothing()
+        {
+            h_.Host.Terminate();
+            h_.Manager.Push(new LifeHarness.TraceForm("D", h_.Host.Trace));
+            h_.Host.Trace.Clear();
+
+            h_.Host.Terminate();
+
+            Assert.Equal(1, h_.Manager.Count);
+            Assert.Empty(h_.Host.Trace);
+            Assert.Single(h_.Service.Trace);
+        }
+
+        [Fact]
+        public void QuitThenTerminate_SendsExitOnce()
+        {
+            h_.Fixture.Backend.Window.CloseRequested = true;
+            h_.Fixture.Engine.Step(1);
+            Assert.Equal(new[] { "DoNotify", "manager:Exit forms=3", "C:Exit", "B:Exit", "A:Exit", "OnDestroy" }, h_.Host.Trace);
+            Assert.False(h_.Host.IsTermination());
+
+            h_.Host.Trace.Clear();
+            h_.Host.Terminate();
+            Assert.Empty(h_.Host.Trace);
+            Assert.Equal(0, h_.Manager.Count);
+            Assert.True(h_.Host.IsTermination());
+        }
+
+        [Fact]
+        public void Gameover_OnThisPlatformTerminatesWithoutAForm()
+        {
+            h_.Host.Gameover();
+
+            Assert.True(h_.Host.IsTermination());
+            Assert.Equal(0, h_.Manager.Count);
+            Assert.Single(h_.Service.Trace);
+        }
+    }
+}
