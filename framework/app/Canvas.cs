@@ -60,5 +60,18 @@ namespace velmo.ui
         {
             painting_ = null;
         }
+
+        /// <summary>Where the latest input came from.</summary>
+        public enum InputDevices
+        {
+            Unknown = 0,
+            Touch = 1,
+            Keyboard = 2,
+            Mouse = 3,
+            Joystick = 4,
+        }
+
+        /// <summary>The device of the latest input.</summary>
+        public InputDevices lastInputDevice_;
     }
 }

@@ -41,5 +41,11 @@ namespace velmo.ui
         public bool IsEndGUI() => throw new NotImplementedException();
 
         public void DrawGUI() => throw new NotImplementedException();
+
+        /// <summary>Milliseconds the last per-frame update took.</summary>
+        protected long updateTime_;
+
+        /// <summary>Milliseconds the last drawing pass took.</summary>
+        protected long renderTime_;
     }
 }

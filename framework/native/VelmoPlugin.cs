@@ -1,5 +1,7 @@
+using System;
 using java.lang;
 using velmo.engine;
+using velmo.ui;
 
 namespace velmo.native
 {
@@ -10,6 +12,13 @@ namespace velmo.native
     /// </summary>
     public static class VelmoPlugin
     {
+        // The desktop's answers; tests put in others to drive their callers' device paths.
+        internal static Func<string> launchArguments_ = () => null;
+        internal static Func<string, bool> hasPermission_ = name => true;
+        internal static Func<string, bool> checkPermissionConfirmAfter_ = name => false;
+        internal static Action<string> requestPermission2_ = GrantOnDesktop;
+        internal static Action showDetailsSettings_ = () => { };
+
         /// <summary>Hands the trusted time (ms since 1970-01-01 UTC) and its tick (ms) to the device; false when it refuses.</summary>
         public static bool SetClockTime(long time, int precision) => false;
 
@@ -58,15 +67,19 @@ namespace velmo.native
         public static string GetPackageName() => "jp.velmo.game";
 
         /// <summary>The text the application was launched with; none on the desktop.</summary>
-        public static string GetLaunchArguments() => null;
+        public static string GetLaunchArguments() => launchArguments_();
 
-        public static bool HasPermission(string name) => true;
+        /// <summary>Whether the permission is granted; true for an empty name.</summary>
+        public static bool HasPermission(string name) => string.IsNullOrEmpty(name) || hasPermission_(name);
 
-        public static bool CheckPermissionConfirmAfter(string name) => false;
+        /// <summary>Whether the user must now be sent to the settings to grant it; false for an empty name.</summary>
+        public static bool CheckPermissionConfirmAfter(string name) => !string.IsNullOrEmpty(name) && checkPermissionConfirmAfter_(name);
 
-        public static void RequestPermission2(string name) { }
+        /// <summary>Starts the platform's request; the answer reaches the host's OnPermit or OnNotPermit.</summary>
+        public static void RequestPermission2(string name) => requestPermission2_(name);
 
-        public static void ShowDetailsSettings() { }
+        /// <summary>Opens the application's page of the system settings.</summary>
+        public static void ShowDetailsSettings() => showDetailsSettings_();
 
         public static void StartAdvertisingId() { }
 
@@ -76,5 +89,12 @@ namespace velmo.native
         public static string GetAdvertisingId() => "";
 
         public static bool IsDeviceSoundStopOnResume() => false;
+
+        // A desktop grants every permission; the answer comes back on the UI thread, as the device's does.
+        private static void GrantOnDesktop(string name)
+        {
+            IApplication app = IApplication.instance_;
+            if (app != null) IApplication.RunOnUiThread(() => app.OnPermit(name));
+        }
     }
 }

@@ -1,0 +1,97 @@
+using System;
+using System.Collections.Generic;
+using velmo.native;
+
+namespace velmo.ui.tests
+{
+    /// <summary>
+    /// Lets a test choose the plugin's answers to the host services, see the dialogs they show, and run their
+    /// waits on a clock that only moves when they sleep; puts back everything it changes, the services'
+    /// cached answers included. Use only in the global-state collection.
+    /// </summary>
+    internal sealed class ServiceAnswers : IDisposable
+    {
+        private readonly Func<string> launchArguments_ = VelmoPlugin.launchArguments_;
+        private readonly Func<string, bool> hasPermission_ = VelmoPlugin.hasPermission_;
+        private readonly Func<string, bool> confirmAfter_ = VelmoPlugin.checkPermissionConfirmAfter_;
+        private readonly Action<string> request_ = VelmoPlugin.requestPermission2_;
+        private readonly Action settings_ = VelmoPlugin.showDetailsSettings_;
+        private readonly Action<Dialog> shown_ = Dialog.shown_;
+        private readonly string platform_ = IApplication.platform_;
+
+        /// <summary>Every dialog shown, as (type, title, text).</summary>
+        public readonly List<(int Type, string Title, string Text)> Dialogs = new List<(int, string, string)>();
+
+        /// <summary>Every permission the platform was asked for.</summary>
+        public readonly List<string> Requested = new List<string>();
+
+        /// <summary>How often the settings page was opened.</summary>
+        public int SettingsOpened;
+
+        /// <summary>The fake clock's milliseconds; it moves only by the sleeps (and whatever a test adds).</summary>
+        public long Now;
+
+        public readonly List<long> Sleeps = new List<long>();
+        public int Yields;
+
+        public ServiceAnswers()
+        {
+            IApplication.ResetServicesForTests();
+            Dialog.shown_ = d => Dialogs.Add((d.Type, d.Title, d.Text));
+        }
+
+        /// <summary>Routes the plugin's permission answers and requests through this object.</summary>
+        public void UsePermissions(bool granted, bool confirmAfter)
+        {
+            VelmoPlugin.hasPermission_ = name => granted;
+            VelmoPlugin.checkPermissionConfirmAfter_ = name => confirmAfter;
+            VelmoPlugin.requestPermission2_ = name => Requested.Add(name);
+            VelmoPlugin.showDetailsSettings_ = () => SettingsOpened++;
+        }
+
+        public void UseLaunchText(string text) => VelmoPlugin.launchArguments_ = () => text;
+
+        /// <summary>Makes the waits run on <see cref="Now"/>: a sleep moves it by its length and is recorded.</summary>
+        public void UseFakeClock()
+        {
+            IApplication.waitClock_ = () => Now;
+            IApplication.waitSleep_ = ms =>
+            {
+                Sleeps.Add(ms);
+                Now += ms;
+            };
+            IApplication.waitYield_ = () => Yields++;
+        }
+
+        public void Dispose()
+        {
+            VelmoPlugin.launchArguments_ = launchArguments_;
+            VelmoPlugin.hasPermission_ = hasPermission_;
+            VelmoPlugin.checkPermissionConfirmAfter_ = confirmAfter_;
+            VelmoPlugin.requestPermission2_ = request_;
+            VelmoPlugin.showDetailsSettings_ = settings_;
+            Dialog.shown_ = shown_;
+            IApplication.platform_ = platform_;
+            IApplication.ResetServicesForTests();
+        }
+    }
+
+    /// <summary>A surface manager that counts its layouts and can run something in each.</summary>
+    internal sealed class CountingSurfaceManager : velmo.surface.SurfaceManagerBase
+    {
+        public int Layouts;
+        public Action OnLayout;
+
+        public override void DoAdjustSurfaceLayout()
+        {
+            Layouts++;
+            OnLayout?.Invoke();
+        }
+    }
+
+    /// <summary>A test host whose full-resolution ratio a test can set.</summary>
+    public class ServicesHost : TestHost
+    {
+        public void SetResolutionRatio(float ratio) => resolutionScaleRatio_ = ratio;
+    }
+}

@@ -1,0 +1,241 @@
+using System;
+using System.Collections.Generic;
+using System.Threading;
+using velmo.core.tests;
+using velmo.form;
+using velmo.io;
+using Xunit;
+
+namespace velmo.ui.tests
+{
+    [Collection(GlobalStateCollection.Name)]
+    public sealed class ServicesPermissionTests : IDisposable
+    {
+        private const string STORAGE = "android.permission.WRITE_EXTERNAL_STORAGE";
+        private const string COUNTER = "REQUEST_WRITE_EXTERNAL_STORAGE";
+        private const string EXPLAIN = "写真を保存するために必要です。";
+
+        private readonly HostFixture fixture_ = new HostFixture();
+        private readonly ServiceAnswers answers_ = new ServiceAnswers();
+        private readonly List<bool> answersSeen_ = new List<bool>();
+
+        public void Dispose()
+        {
+            answers_.Dispose();
+            fixture_.Dispose();
+        }
+
+        /// <summary>A form stack whose removal keeps one form, as a dialog form would stay.</summary>
+        private sealed class KeepingFormManager : FormManagerBase
+        {
+            public int Removals;
+
+            public KeepingFormManager()
+            {
+                Push(new FormBase());
+                Push(new FormBase());
+            }
+
+            public override void RemoveAllForms()
+            {
+                Removals++;
+                while (forms_.Count > 1) forms_.RemoveAt(forms_.Count - 1);
+            }
+        }
+
+        private IApplication.OnRequestPermissionResult Recording(bool askForHelp) => permited =>
+        {
+            answersSeen_.Add(permited);
+            return askForHelp;
+        };
+
+        [Theory]
+        [InlineData(IApplication.Permissions.WRITE_EXTERNAL_STORAGE, STORAGE)]
+        [InlineData((IApplication.Permissions)7, "")]
+        public void GetPermissionName_GivesTheFullName(IApplication.Permissions p, string name)
+        {
+            Assert.Equal(name, IApplication.GetPermissionName(p));
+        }
+
+        [Fact]
+        public void Granted_AnswersAtOnceWithoutAskingOrCounting()
+        {
+            var app = fixture_.Create<TestHost>();
+            answers_.UsePermissions(granted: true, confirmAfter: true);
+
+            app.RequestPermission(IApplication.Permissions.WRITE_EXTERNAL_STORAGE, EXPLAIN, false, Recording(false));
+
+            Assert.Equal(new[] { true }, answersSeen_);
+            Assert.Empty(answers_.Dialogs);
+            Assert.Empty(answers_.Requested);
+            Assert.False(fixture_.Engine.Prefs.HasKey(COUNTER));
+        }
+
+        [Fact]
+        public void Granted_FromAWorker_AnswersOnTheUiThreadWhileTheWorkerWaits()
+        {
+            var app = fixture_.Create<TestHost>();
+            int uiThread = Thread.CurrentThread.ManagedThreadId;
+            int answeredOn = -1;
+            var done = new ManualResetEventSlim();
+            var worker = new Thread(() =>
+            {
+                app.RequestPermission(STORAGE, null, false, permited =>
+                {
+                    answeredOn = Thread.CurrentThread.ManagedThreadId;
+                    return false;
+                });
+                done.Set();
+            });
+            worker.Start();
+
+            // The limit only keeps a broken queue from hanging the test run.
+            Assert.True(app.Wait(() => done.IsSet, 1, 30000));
+            worker.Join();
+
+            Assert.Equal(uiThread, answeredOn);
+        }
+
+        [Fact]
+        public void FirstRequest_ExplainsAsksAndCounts_ThenARefusalShowsTheHint()
+        {
+            var app = fixture_.Create<TestHost>();
+            answers_.UsePermissions(granted: false, confirmAfter: true);
+
+            app.RequestPermission(IApplication.Permissions.WRITE_EXTERNAL_STORAGE, EXPLAIN, false, Recording(true));
+
+            Assert.Empty(answersSeen_);
+            Assert.Equal(new[] { (Dialog.TYPE_INFORMATION, "確認", EXPLAIN) }, answers_.Dialogs);
+            Assert.Equal(new[] { STORAGE }, answers_.Requested);
+            Assert.Equal(2, fixture_.Engine.Prefs.GetInt(COUNTER, -1));
+            Assert.False(fixture_.Engine.Prefs.IsDirty);
+
+            app.OnNotPermit(STORAGE);
+
+            Assert.Equal(new[] { false }, answersSeen_);
+            Assert.Equal((Dialog.TYPE_INFORMATION, "ｴﾗｰ", "アプリ情報>権限から権限を許可して頂く必要があります。"), answers_.Dialogs[1]);
+            Assert.Equal(STORAGE, app.GetLastNotPermitPermissionName());
+            Assert.Equal(0, answers_.SettingsOpened);
+        }
+
+        [Theory]
+        [InlineData(true)]
+        [InlineData(false)]
+        public void LaterRequest_WhenOnlyTheSettingsCanGrant_AnswersFalseAtOnce(bool askForHelp)
+        {
+            var app = fixture_.Create<TestHost>();
+            answers_.UsePermissions(granted: false, confirmAfter: true);
+            fixture_.Engine.Prefs.SetInt(COUNTER, 2);
+
+            app.RequestPermission(STORAGE, EXPLAIN, false, Recording(askForHelp));
+
+            Assert.Equal(new[] { false }, answersSeen_);
+            Assert.Empty(answers_.Requested);
+            Assert.Equal(3, fixture_.Engine.Prefs.GetInt(COUNTER, -1));
+            if (askForHelp)
+            {
+                Assert.Equal(new[] { (Dialog.TYPE_INFORMATION, "確認", EXPLAIN) }, answers_.Dialogs);
+                Assert.Equal(1, answers_.SettingsOpened);
+            }
+            else
+            {
+                Assert.Empty(answers_.Dialogs);
+                Assert.Equal(0, answers_.SettingsOpened);
+            }
+        }
+
+        [Fact]
+        public void LaterRequest_WhileThePlatformStillAsks_AsksAgain()
+        {
+            var app = fixture_.Create<TestHost>();
+            answers_.UsePermissions(granted: false, confirmAfter: false);
+            fixture_.Engine.Prefs.SetInt(COUNTER, 5);
+
+            app.RequestPermission(STORAGE, null, false, Recording(true));
+
+            Assert.Equal(new[] { STORAGE }, answers_.Requested);
+            Assert.Empty(answers_.Dialogs);
+            Assert.Empty(answersSeen_);
+        }
+
+        [Fact]
+        public void Answers_GoToTheOldestRequestOfTheirName()
+        {
+            var app = fixture_.Create<TestHost>();
+            answers_.UsePermissions(granted: false, confirmAfter: false);
+            var calls = new List<string>();
+            app.RequestPermission(STORAGE, null, false, p => { calls.Add("first:" + p); return false; });
+            app.RequestPermission(STORAGE, null, false, p => { calls.Add("second:" + p); return false; });
+
+            app.OnPermit("android.permission.CAMERA");
+            app.OnPermit(STORAGE);
+            app.OnNotPermit(STORAGE);
+            app.OnNotPermit(STORAGE);
+
+            Assert.Equal(new[] { "first:True", "second:False" }, calls);
+            Assert.Equal(STORAGE, app.GetLastPermitPermissionName());
+            Assert.Equal(STORAGE, app.GetLastNotPermitPermissionName());
+            Assert.Empty(answers_.Dialogs);
+        }
+
+        [Fact]
+        public void AnswerWithoutARequest_IsOnlyRecorded()
+        {
+            var app = fixture_.Create<TestHost>();
+            var forms = new KeepingFormManager();
+
+            app.OnPermit("android.permission.CAMERA");
+            app.OnNotPermit("android.permission.RECORD_AUDIO");
+
+            Assert.Equal("android.permission.CAMERA", app.GetLastPermitPermissionName());
+            Assert.Equal("android.permission.RECORD_AUDIO", app.GetLastNotPermitPermissionName());
+            Assert.Empty(answers_.Dialogs);
+            Assert.Equal(0, forms.Removals);
+        }
+
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void GrantedWithReboot_AsksForARestartAndClosesTheForms(bool guiDialog)
+        {
+            var app = fixture_.Create<TestHost>();
+            var forms = new KeepingFormManager();
+            answers_.UsePermissions(granted: false, confirmAfter: false);
+            Config.GUI_DIALOG = guiDialog;
+            app.RequestPermission(STORAGE, null, true, Recording(false));
+
+            app.OnPermit(STORAGE);
+
+            Assert.Equal(new[] { true }, answersSeen_);
+            Assert.Equal(new[] { (Dialog.TYPE_INFORMATION, "確認", "アプリを再起動してください。") }, answers_.Dialogs);
+            Assert.Equal(1, forms.Removals);
+        }
+
+        [Fact]
+        public void RefusedWithReboot_NeitherRestartsNorClosesTheForms()
+        {
+            var app = fixture_.Create<TestHost>();
+            var forms = new KeepingFormManager();
+            answers_.UsePermissions(granted: false, confirmAfter: false);
+            app.RequestPermission(STORAGE, null, true, Recording(false));
+
+            app.OnNotPermit(STORAGE);
+
+            Assert.Equal(new[] { false }, answersSeen_);
+            Assert.Empty(answers_.Dialogs);
+            Assert.Equal(0, forms.Removals);
+        }
+
+        [Fact]
+        public void DesktopRequest_IsGrantedThroughTheHostsAnswer()
+        {
+            var app = fixture_.Create<TestHost>();
+            velmo.native.VelmoPlugin.hasPermission_ = name => false;
+
+            app.RequestPermission(STORAGE, null, false, Recording(false));
+
+            Assert.Equal(new[] { true }, answersSeen_);
+            Assert.Equal(STORAGE, app.GetLastPermitPermissionName());
+        }
+    }
+}
