@@ -36,10 +36,11 @@ namespace velmo.ui.tests
                 Push(new FormBase());
             }
 
-            public override void RemoveAllForms()
+            public override bool RemoveAllForms()
             {
                 Removals++;
                 while (forms_.Count > 1) forms_.RemoveAt(forms_.Count - 1);
+                return true;
             }
         }
 
