@@ -51,7 +51,8 @@ namespace velmo.desktop
                 {
                     stderr.WriteLine("VelmoDesktop: no log file (" + e.Message + ")");
                 }
-                engine.Scene.Create("Main").AddBehaviour<EmptyHost>();
+                // The engine creates the game's host, whose start-up runs here.
+                engine.Scene.Create("Main").AddBehaviour<global::main.Main>();
 
                 if (options.Frames > 0)
                 {

@@ -19,6 +19,9 @@ namespace velmo.ui
 
         public static Assembly Current => currentAssembly;
 
+        /// <summary>True while the root game runs (no contained game is booted).</summary>
+        public static bool IsRootApplication => currentAssembly == null;
+
         public static bool CheckBackupedStaticFields(Assembly assembly) => false;
 
         public static void BackupStaticFields(Assembly assembly) { }

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Reflection;
 
 namespace velmo.io
@@ -61,21 +62,58 @@ namespace velmo.io
         public static bool IsXboxConsole() => false;
 
         /// <summary>
-        /// Copies the static fields of the application's configuration subclass into these fields by name.
-        /// The application type keeps the framework's value outside the editor. Null changes nothing.
+        /// The settings a contained game's configuration may not change: the root game's debug, logging and
+        /// advertising switches stay in force while a contained game runs.
+        /// </summary>
+        internal static readonly string[] SKIP_OVERRIDE_STATIC_FIELD_NAMES =
+        {
+            "DEBUG", "PTW", "COUNT_ENABLE", "PRINT", "USE_UNUSE_CHECK", "NUMPADCONTROL", "ENGINE_EDITOR", "AD_UNIT_ID",
+            "DEBUG_CMD", "DEBUG_SEND_SC", "DEBUG_CMD_DEV", "SHOW_DEBUG", "SHOW_FPS", "SHOW_MEM", "MUTE_SE", "FPS_UNLIMITED",
+            "SHOW_GUIDEPOINT", "DEBUG_SLOW", "DEBUG_FAST", "DEBUG_MONEYUP", "MU_VC_APPEND_JA",
+        };
+
+        /// <summary>
+        /// Copies the public static fields of the application's configuration subclass (its own and those of
+        /// its bases below this class, the most derived first) onto the fields of the same name here. Names this
+        /// class lacks are ignored; the application type is copied only in the editor; while a contained game
+        /// runs, the names in <see cref="SKIP_OVERRIDE_STATIC_FIELD_NAMES"/> are not copied. Null changes nothing.
+        /// A field that cannot be copied (another type, or a constant here) is refused before anything changes,
+        /// so that a configuration is never half applied.
         /// </summary>
         public static void Create(Type config)
         {
             if (config == null) return;
-            int appliType = APPLI_TYPE;
-            foreach (var f in config.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            if (!config.IsSubclassOf(typeof(Config))) throw new ArgumentException("Config.Create: " + config.FullName + " does not derive from Config", nameof(config));
+
+            bool root = velmo.ui.ApplicationManager.IsRootApplication;
+            var copies = new List<(FieldInfo Target, object Value)>();
+            var seen = new HashSet<string>(StringComparer.Ordinal);
+            bool hasAppliType = false;
+            object appliType = null;
+            for (Type t = config; t != typeof(Config); t = t.BaseType)
             {
-                if (f.IsLiteral) continue;
-                var target = typeof(Config).GetField(f.Name, BindingFlags.Public | BindingFlags.Static);
-                if (target == null || target.IsLiteral || target.IsInitOnly || target.FieldType != f.FieldType) continue;
-                target.SetValue(null, f.GetValue(null));
+                foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly))
+                {
+                    if (!seen.Add(f.Name)) continue;
+                    if (!root && Array.IndexOf(SKIP_OVERRIDE_STATIC_FIELD_NAMES, f.Name) >= 0) continue;
+                    var target = typeof(Config).GetField(f.Name, BindingFlags.Public | BindingFlags.Static | BindingFlags.DeclaredOnly);
+                    if (target == null) continue;
+                    if (target.IsLiteral || target.IsInitOnly)
+                        throw new InvalidOperationException("Config.Create: " + config.FullName + "." + f.Name + " names a fixed value of Config, which a configuration cannot change");
+                    if (!target.FieldType.IsAssignableFrom(f.FieldType))
+                        throw new InvalidOperationException("Config.Create: " + config.FullName + "." + f.Name + " is " + f.FieldType.Name + ", but Config." + f.Name + " is " + target.FieldType.Name);
+                    object value = f.GetValue(null);
+                    if (f.Name == nameof(APPLI_TYPE))
+                    {
+                        hasAppliType = true;
+                        appliType = value;
+                        continue;
+                    }
+                    copies.Add((target, value));
+                }
             }
-            if (!ENGINE_EDITOR) APPLI_TYPE = appliType;
+            foreach (var (target, value) in copies) target.SetValue(null, value);
+            if (ENGINE_EDITOR && hasAppliType) APPLI_TYPE = (int)appliType;
         }
     }
 }

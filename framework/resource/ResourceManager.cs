@@ -19,7 +19,9 @@ namespace velmo.ui
         {
             if (assembly == null) throw new ArgumentNullException(nameof(assembly));
             if (name == null) throw new ArgumentNullException(nameof(name));
-            foreach (string r in assembly.GetManifestResourceNames())
+            // Code made at run time carries no resources.
+            string[] resources = assembly.IsDynamic ? Array.Empty<string>() : assembly.GetManifestResourceNames();
+            foreach (string r in resources)
             {
                 if (string.Equals(r, name, StringComparison.OrdinalIgnoreCase) || r.EndsWith("." + name, StringComparison.OrdinalIgnoreCase))
                 {

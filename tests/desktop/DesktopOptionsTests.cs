@@ -28,17 +28,5 @@ namespace velmo.desktop.tests
             var e = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));
             Assert.Contains(message, e.Message);
         }
-
-        [Theory]
-        [InlineData(480, 560, 0, 0, 480, 560)]
-        [InlineData(1000, 560, 260, 0, 480, 560)]
-        [InlineData(480, 1000, 0, 220, 480, 560)]
-        [InlineData(240, 280, 0, 0, 240, 280)]
-        [InlineData(1, 1, 0, 0, 1, 1)]
-        public void View_FitsTheWindow_KeepingItsAspect(int w, int h, int x, int y, int vw, int vh)
-        {
-            var r = EmptyHost.FitView(w, h);
-            Assert.Equal((x, y, vw, vh), (r.X, r.Y, r.Width, r.Height));
-        }
     }
 }

@@ -3,6 +3,7 @@ using System.Diagnostics;
 using System.IO;
 using StbImageSharp;
 using velmo.engine;
+using velmo.io;
 using Xunit;
 
 namespace velmo.desktop.tests
@@ -18,29 +19,40 @@ namespace velmo.desktop.tests
         }
 
         [Fact]
-        public void Frames_AndScreenshot_WriteAPngOfTheWindow()
+        public void Frames_AndScreenshot_WriteAPngOfTheRunningGame()
         {
             string dir = TempDir();
+            bool editor = Config.ENGINE_EDITOR, print = Config.PRINT;
             try
             {
                 string shot = Path.Combine(dir, "out.png");
                 var settings = new EngineSettings { TargetFrameRate = 0, DataPath = Path.Combine(dir, "data") };
                 var stdout = new StringWriter();
                 var stderr = new StringWriter();
+                Config.ENGINE_EDITOR = true;
+                Config.PRINT = true;
 
                 int code = DesktopProgram.Run(new[] { "--frames", "3", "--screenshot", shot }, stdout, stderr, settings);
 
                 Assert.True(code == 0, stderr.ToString());
+                // The game's configuration was found in its root assembly and copied in.
+                Assert.False(Config.ENGINE_EDITOR);
+                Assert.False(Config.PRINT);
+                Assert.Equal(Path.Combine(dir, "data"), velmo.ui.IApplication.GetCurrentApp().GetDataPath());
+                string log = File.ReadAllText(Path.Combine(dir, "data", "logs", "velmo.log"));
+                Assert.DoesNotContain("Main.Awake", log);
+
                 var img = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
                 Assert.Equal(480, img.Width);
                 Assert.Equal(560, img.Height);
                 int centre = (280 * 480 + 240) * 4;
-                var c = EmptyHost.ViewColor;
-                Assert.Equal(new[] { c.R8, c.G8, c.B8, (byte)255 }, img.Data[centre..(centre + 4)]);
-                Assert.True(File.Exists(Path.Combine(dir, "data", "logs", "velmo.log")));
+                int c = global::main.Main.VIEW_COLOR;
+                Assert.Equal(new[] { (byte)(c >> 16), (byte)(c >> 8), (byte)c, (byte)255 }, img.Data[centre..(centre + 4)]);
             }
             finally
             {
+                Config.ENGINE_EDITOR = editor;
+                Config.PRINT = print;
                 Directory.Delete(dir, true);
             }
         }

@@ -1,0 +1,57 @@
+using System;
+using velmo.native;
+using velmo.ui;
+
+namespace main
+{
+    /// <summary>
+    /// The game's host. Until the game's screens exist it only shows the design view: the 240 x 280 view,
+    /// scaled to fit the window with its aspect kept, filled with one colour on a black screen.
+    /// </summary>
+    public class Main : IApplication
+    {
+        /// <summary>The design view's size in pixels.</summary>
+        public const int VIEW_WIDTH = 240;
+        public const int VIEW_HEIGHT = 280;
+
+        /// <summary>The colour of the view, 0xRRGGBB.</summary>
+        public const int VIEW_COLOR = 0x2E4A7A;
+
+        public Main()
+        {
+            Init(this);
+        }
+
+        /// <summary>The running host.</summary>
+        public static Main GetInstance() => (Main)instance_;
+
+        public override void OnUpdate()
+        {
+        }
+
+        public override void OnDraw()
+        {
+            Graphics g = Canvas.GetInstance().BeginPaint();
+            if (g == null) return;
+            try
+            {
+                var (x, y, w, h) = FitView(VelmoPlugin.GetAppWidth(), VelmoPlugin.GetAppHeight());
+                g.SetColor((VIEW_COLOR >> 16) & 0xFF, (VIEW_COLOR >> 8) & 0xFF, VIEW_COLOR & 0xFF);
+                g.FillRect(x, y, w, h);
+            }
+            finally
+            {
+                Canvas.GetInstance().EndPaint();
+            }
+        }
+
+        /// <summary>The largest rectangle of the design view's aspect that fits the window, centred; at least one pixel.</summary>
+        public static (int X, int Y, int Width, int Height) FitView(int width, int height)
+        {
+            double scale = Math.Min(width / (double)VIEW_WIDTH, height / (double)VIEW_HEIGHT);
+            int w = Math.Max(1, (int)Math.Round(VIEW_WIDTH * scale));
+            int h = Math.Max(1, (int)Math.Round(VIEW_HEIGHT * scale));
+            return ((width - w) / 2, (height - h) / 2, w, h);
+        }
+    }
+}
