@@ -120,7 +120,8 @@ namespace velmo.ui
             var app = instance_;
             JThread ui = app?.uiThread_;
             if (ui is null && !(Engine.Current?.App.IsPlaying ?? false)) return true;
-            if (app != null && !app.created_)
+            // Without a host, start-up has not chosen the data folder either.
+            if (app == null || !app.created_)
                 Log.Info("アプリケーションの初期化が完了していません。MyConfigでstatic変数の初期値に関数を指定してませんか？", null);
             return JThread.IsCurrentThread(ui);
         }
@@ -135,7 +136,7 @@ namespace velmo.ui
         {
             var app = instance_;
             if (!forceAuto && app != null && !float.IsNaN(app.fixedScaleRatio_))
-                return app.fixedScaleRatio_ * app.resolutionScaleRatio_ / 100f;
+                return (float)(app.fixedScaleRatio_ * app.resolutionScaleRatio_) / 100f;
             return velmo.native.VelmoPlugin.GetScaleRatio(240, 240);
         }
 
@@ -157,8 +158,10 @@ namespace velmo.ui
                     task.Run();
                     count++;
                 }
-                catch (ThreadAbortSignal)
+                catch (ThreadAbortSignal e)
                 {
+                    // The waiter must not take this for success and read a null result.
+                    task.error = e;
                     task.finished = true;
                     throw;
                 }
@@ -213,39 +216,22 @@ namespace velmo.ui
         /// <summary>Raised once per frame after the game's update; handlers may be added and removed from any thread.</summary>
         public event EventHandler Updated
         {
-            add
-            {
-                EventHandler seen = updated_, was;
-                do
-                {
-                    was = seen;
-                    seen = Interlocked.CompareExchange(ref updated_, (EventHandler)Delegate.Combine(was, value), was);
-                }
-                while (seen != was);
-            }
-            remove
-            {
-                EventHandler seen = updated_, was;
-                do
-                {
-                    was = seen;
-                    seen = Interlocked.CompareExchange(ref updated_, (EventHandler)Delegate.Remove(was, value), was);
-                }
-                while (seen != was);
-            }
+            add => ReplaceUpdated(list => (EventHandler)Delegate.Combine(list, value));
+            remove => ReplaceUpdated(list => (EventHandler)Delegate.Remove(list, value));
         }
 
         /// <summary>Adds the handler unless one with the same target and method is registered already.</summary>
         public void AddUpdatedEvent(EventHandler eventHandler)
         {
             if (eventHandler == null) return;
-            var list = updated_;
-            if (list != null)
+            // The check runs on the very list being replaced, so two threads adding the same handler register it once.
+            ReplaceUpdated(list =>
             {
-                foreach (var d in list.GetInvocationList())
-                    if (ReferenceEquals(d.Target, eventHandler.Target) && d.Method == eventHandler.Method) return;
-            }
-            Updated += eventHandler;
+                EventHandler next = list;
+                foreach (EventHandler d in eventHandler.GetInvocationList())
+                    if (!IsRegistered(next, d)) next = (EventHandler)Delegate.Combine(next, d);
+                return next;
+            });
         }
 
         public void RemoveUpdatedEvent(EventHandler eventHandler)
@@ -253,7 +239,30 @@ namespace velmo.ui
             Updated -= eventHandler;
         }
 
+        private static bool IsRegistered(EventHandler list, Delegate handler)
+        {
+            if (list == null) return false;
+            foreach (Delegate d in list.GetInvocationList())
+                if (ReferenceEquals(d.Target, handler.Target) && d.Method == handler.Method) return true;
+            return false;
+        }
+
+        // Installs change(list) over the very list it was built from, retrying when another thread got there first.
+        // Identity, not delegate equality, decides: an equal list built by another thread is still a lost race.
+        private void ReplaceUpdated(Func<EventHandler, EventHandler> change)
+        {
+            EventHandler seen = Volatile.Read(ref updated_), was;
+            do
+            {
+                was = seen;
+                EventHandler next = change(was);
+                if (ReferenceEquals(next, was)) return;
+                seen = Interlocked.CompareExchange(ref updated_, next, was);
+            }
+            while (!ReferenceEquals(seen, was));
+        }
+
         /// <summary>Raises <see cref="Updated"/> once, with this host as the sender.</summary>
-        internal void RaiseUpdated() => updated_?.Invoke(this, EventArgs.Empty);
+        internal void RaiseUpdated() => Volatile.Read(ref updated_)?.Invoke(this, EventArgs.Empty);
     }
 }

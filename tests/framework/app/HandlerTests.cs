@@ -1,0 +1,372 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Threading;
+using java.lang;
+using velmo.core.tests;
+using velmo.io;
+using Xunit;
+
+namespace velmo.ui.tests
+{
+    /// <summary>
+    /// The timer threads run for real, but every sleep is held until the test lets it go on and the clock is a
+    /// number the test moves, so each cycle of a timer thread is one deterministic step. The test thread plays
+    /// the UI thread: what a handler hands over waits in the host's queue until the test drains it.
+    /// </summary>
+    [Collection(GlobalStateCollection.Name)]
+    public sealed class HandlerTests : IDisposable
+    {
+        private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+        /// <summary>Holds each sleep until the test wakes it, and records the lengths asked for.</summary>
+        private sealed class Gate
+        {
+            private readonly SemaphoreSlim asleep_ = new SemaphoreSlim(0);
+            private readonly SemaphoreSlim wake_ = new SemaphoreSlim(0);
+            private readonly List<long> sleeps_ = new List<long>();
+            private volatile bool closed_;
+
+            public void Sleep(long millis)
+            {
+                if (closed_) throw new ThreadAbortSignal();
+                lock (sleeps_) sleeps_.Add(millis);
+                asleep_.Release();
+                wake_.Wait();
+                if (closed_) throw new ThreadAbortSignal();
+                // What ends a real sleep: after termination it ends the sleeping thread.
+                JThread.Sleep(0);
+            }
+
+            public long[] Sleeps
+            {
+                get
+                {
+                    lock (sleeps_) return sleeps_.ToArray();
+                }
+            }
+
+            public void AwaitSleep() => Assert.True(asleep_.Wait(Patience), "the timer thread never went to sleep");
+
+            public void Wake() => wake_.Release();
+
+            /// <summary>Lets the thread run once round its loop, up to its next sleep.</summary>
+            public void Step()
+            {
+                Wake();
+                AwaitSleep();
+            }
+
+            public void Close()
+            {
+                closed_ = true;
+                wake_.Release(16);
+            }
+        }
+
+        private readonly HostFixture fixture_ = new HostFixture();
+        private readonly TestHost host_ = new TestHost();
+        private readonly Gate gate_ = new Gate();
+        private readonly Handler handler_ = new Handler();
+        private readonly List<JThread> timers_ = new List<JThread>();
+        private long now_ = 1_700_000_000_000;
+
+        public HandlerTests()
+        {
+            host_.uiThread_ = JThread.CurrentThread();
+            host_.created_ = true;
+            handler_.clock_ = () => Interlocked.Read(ref now_);
+            handler_.sleep_ = gate_.Sleep;
+        }
+
+        public void Dispose()
+        {
+            Timer();
+            gate_.Close();
+            foreach (JThread t in timers_) t.PlatformThread.Join(Patience);
+            JThread.ResetAbortForTests();
+            fixture_.Dispose();
+        }
+
+        private void Advance(long millis) => Interlocked.Add(ref now_, millis);
+
+        /// <summary>The running timer thread, remembered so that the test can wait for it to end.</summary>
+        private JThread Timer()
+        {
+            JThread t = handler_.TimerThread;
+            if (t != null && !timers_.Contains(t)) timers_.Add(t);
+            return t;
+        }
+
+        private static void AssertEnds(JThread thread) =>
+            Assert.True(thread.PlatformThread.Join(Patience), "the timer thread did not end");
+
+        /// <summary>Lets the sleeping timer thread go on and waits until it has ended because nothing is pending.</summary>
+        private void WakeToEnd()
+        {
+            JThread t = Timer();
+            gate_.Wake();
+            AssertEnds(t);
+            Assert.Null(handler_.TimerThread);
+        }
+
+        private Action Record(List<string> ran, string name) => () => ran.Add(name);
+
+        [Fact]
+        public void PostDelayed2500_WakesAfter1000_Then1000_ThenForTheRest_AndHandsTheWorkOver()
+        {
+            var ran = new List<string>();
+            Assert.True(handler_.PostDelayed(Record(ran, "f"), 2500));
+            gate_.AwaitSleep();
+            Advance(1000);
+            gate_.Step();
+            Assert.Equal(0, host_.ExecuteUIMethods());
+            Advance(1000);
+            gate_.Step();
+            Assert.Equal(0, host_.ExecuteUIMethods());
+            Assert.Equal(new long[] { 1000, 1000, 500 }, gate_.Sleeps);
+
+            Advance(500);
+            gate_.Step();
+            Assert.Empty(ran);
+            Assert.Equal(1, host_.ExecuteUIMethods());
+            Assert.Equal(new[] { "f" }, ran);
+            Assert.Equal(0, handler_.PendingCount);
+        }
+
+        [Theory]
+        [InlineData("delayed", 0)]
+        [InlineData("delayed", -5)]
+        [InlineData("at", 0)]
+        [InlineData("at", -1)]
+        [InlineData("at", -86_400_000)]
+        public void APostAlreadyDue_IsHandedOverInTheFirstCycle(string kind, long offset)
+        {
+            var ran = new List<string>();
+            if (kind == "delayed") handler_.PostDelayed(Record(ran, "f"), offset);
+            else handler_.PostAtTime(Record(ran, "f"), now_ + offset);
+            gate_.AwaitSleep();
+
+            Assert.Equal(1, host_.ExecuteUIMethods());
+            Assert.Equal(new[] { "f" }, ran);
+            Assert.Equal(new long[] { 1000 }, gate_.Sleeps);
+        }
+
+        [Fact]
+        public void PostAtTime500Ahead_SleepsUntilThenInsteadOfPolling()
+        {
+            var ran = new List<string>();
+            handler_.PostAtTime(Record(ran, "f"), now_ + 500);
+            gate_.AwaitSleep();
+            Assert.Equal(new long[] { 500 }, gate_.Sleeps);
+            Assert.Equal(0, host_.ExecuteUIMethods());
+
+            Advance(500);
+            gate_.Step();
+            Assert.Equal(1, host_.ExecuteUIMethods());
+            Assert.Equal(new[] { "f" }, ran);
+        }
+
+        [Theory]
+        [InlineData("delayed", long.MaxValue)]
+        [InlineData("delayed", long.MaxValue - 1)]
+        [InlineData("at", long.MaxValue - 1)]
+        public void APostFarAhead_WaitsAFullSecondPerCycle(string kind, long when)
+        {
+            var ran = new List<string>();
+            if (kind == "delayed") handler_.PostDelayed(Record(ran, "f"), when);
+            else handler_.PostAtTime(Record(ran, "f"), when);
+            gate_.AwaitSleep();
+            Advance(1000);
+            gate_.Step();
+
+            Assert.Equal(new long[] { 1000, 1000 }, gate_.Sleeps);
+            Assert.Equal(0, host_.ExecuteUIMethods());
+            Assert.Equal(1, handler_.PendingCount);
+        }
+
+        [Fact]
+        public void TheNearestPendingPost_SetsTheWait_AndPostsDueTogetherGoInQueueOrder()
+        {
+            var ran = new List<string>();
+            handler_.PostDelayed(Record(ran, "in 300"), 300);
+            gate_.AwaitSleep();
+            // Posted while the timer thread sleeps, so that its next scan sees all four.
+            handler_.PostAtTime(Record(ran, "at +100"), now_ + 100);
+            handler_.PostDelayed(Record(ran, "now"), 0);
+            handler_.PostDelayed(Record(ran, "in 100"), 100);
+            gate_.Step();
+            Assert.Equal(1, host_.ExecuteUIMethods());
+
+            Advance(100);
+            gate_.Step();
+            Assert.Equal(2, host_.ExecuteUIMethods());
+            Advance(200);
+            gate_.Step();
+            Assert.Equal(1, host_.ExecuteUIMethods());
+
+            Assert.Equal(new[] { "now", "at +100", "in 100", "in 300" }, ran);
+            Assert.Equal(new long[] { 300, 100, 200, 1000 }, gate_.Sleeps);
+        }
+
+        [Fact]
+        public void OnceNothingIsPending_TheTimerThreadEnds_AndTheNextTimedPostStartsANewOne()
+        {
+            handler_.PostDelayed(() => { }, 0);
+            gate_.AwaitSleep();
+            JThread first = Timer();
+            Assert.NotNull(first);
+            WakeToEnd();
+
+            handler_.PostDelayed(() => { }, 0);
+            gate_.AwaitSleep();
+            JThread second = Timer();
+            Assert.NotNull(second);
+            Assert.NotEqual(first, second);
+            Assert.Equal(2, host_.ExecuteUIMethods());
+        }
+
+        [Fact]
+        public void APostMadeDuringTheLastSleep_IsHandedOverByTheSameThread()
+        {
+            var ran = new List<string>();
+            handler_.PostDelayed(Record(ran, "f"), 0);
+            gate_.AwaitSleep();
+            JThread timer = Timer();
+
+            handler_.PostDelayed(Record(ran, "g"), 0);
+            Assert.Equal(timer, handler_.TimerThread);
+            gate_.Step();
+            Assert.Equal(2, host_.ExecuteUIMethods());
+            Assert.Equal(new[] { "f", "g" }, ran);
+            WakeToEnd();
+        }
+
+        [Fact]
+        public void APostMadeWhileTheTimerThreadEnds_StartsANewOneAndIsHandedOver()
+        {
+            var ran = new List<string>();
+            using var ending = new SemaphoreSlim(0);
+            using var proceed = new SemaphoreSlim(0);
+            int endings = 0;
+            handler_.ending_ = () =>
+            {
+                if (Interlocked.Increment(ref endings) != 1) return;
+                ending.Release();
+                proceed.Wait();
+            };
+            handler_.PostDelayed(Record(ran, "f"), 0);
+            gate_.AwaitSleep();
+            JThread old = Timer();
+            gate_.Wake();
+            Assert.True(ending.Wait(Patience), "the timer thread never ended");
+
+            // The old thread has given up but not yet gone.
+            Assert.True(old.PlatformThread.IsAlive);
+            Assert.Null(handler_.TimerThread);
+            handler_.PostDelayed(Record(ran, "g"), 0);
+            gate_.AwaitSleep();
+            JThread fresh = Timer();
+            Assert.NotNull(fresh);
+            Assert.NotEqual(old, fresh);
+
+            proceed.Release();
+            AssertEnds(old);
+            Assert.Equal(2, host_.ExecuteUIMethods());
+            Assert.Equal(new[] { "f", "g" }, ran);
+            Assert.Equal(fresh, handler_.TimerThread);
+            WakeToEnd();
+        }
+
+        [Fact]
+        public void PostsRacingTheTimerThreadsEnd_AreNeverLost()
+        {
+            const int threads = 4, each = 300;
+            // Real clock and no real sleeps, and no host, so that the work runs on the timer thread as it is handed
+            // over: every post finds the timer thread about to end, because each poster waits for its last post.
+            handler_.clock_ = java.lang.JSystem.CurrentTimeMillis;
+            handler_.sleep_ = _ => Thread.Yield();
+            IApplication.instance_ = null;
+            using var start = new Barrier(threads);
+            var workers = Enumerable.Range(0, threads).Select(_ => new Worker(() =>
+            {
+                start.SignalAndWait();
+                for (int i = 0; i < each; i++)
+                {
+                    using var handed = new ManualResetEventSlim();
+                    handler_.PostDelayed(handed.Set, 0);
+                    Assert.True(handed.Wait(Patience), "post " + i + " was never handed over");
+                }
+            })).ToArray();
+            foreach (Worker w in workers) Assert.Null(w.Join().Error);
+            Assert.Equal(0, handler_.PendingCount);
+        }
+
+        [Fact]
+        public void AnExceptionInTheTimerLoop_ClearsTheThread_AndKeepsThePendingPosts()
+        {
+            Config.PRINT = true;
+            var ran = new List<string>();
+            bool fail = false;
+            // The gate's semaphores order the test's writes of fail before the timer thread's reads.
+            handler_.clock_ = () => fail ? throw new InvalidOperationException("clock broke") : Interlocked.Read(ref now_);
+
+            handler_.PostDelayed(Record(ran, "f"), 2000);
+            gate_.AwaitSleep();
+            JThread broken = Timer();
+            fail = true;
+            gate_.Wake();
+            AssertEnds(broken);
+            Assert.Null(handler_.TimerThread);
+            Assert.Equal(1, handler_.PendingCount);
+            lock (fixture_.EngineLog) Assert.Contains(fixture_.EngineLog, l => l.StartsWith("Handler:", StringComparison.Ordinal) && l.Contains("clock broke"));
+
+            fail = false;
+            Advance(2000);
+            handler_.PostDelayed(Record(ran, "g"), 0);
+            gate_.AwaitSleep();
+            Assert.Equal(2, host_.ExecuteUIMethods());
+            Assert.Equal(new[] { "f", "g" }, ran);
+        }
+
+        [Fact]
+        public void AfterTermination_TheTimerThreadEndsAtItsNextSleep_AndDropsWhatIsPending()
+        {
+            var ran = new List<string>();
+            handler_.PostDelayed(Record(ran, "f"), 5000);
+            gate_.AwaitSleep();
+            JThread timer = Timer();
+
+            JThread.SetAbort();
+            gate_.Wake();
+            AssertEnds(timer);
+            Assert.Null(handler_.TimerThread);
+            Assert.Equal(0, handler_.PendingCount);
+            Assert.Equal(0, host_.ExecuteUIMethods());
+            Assert.Empty(ran);
+        }
+
+        [Fact]
+        public void Post_FromAWorker_ReturnsTrueAtOnce_AndTheWorkRunsAtTheNextDrain()
+        {
+            int uiThread = Environment.CurrentManagedThreadId;
+            int ranOn = -1;
+            var worker = new Worker(() => handler_.Post(() => ranOn = Environment.CurrentManagedThreadId)).Join();
+            Assert.True((bool)worker.Result);
+            Assert.Equal(-1, ranOn);
+            Assert.Null(handler_.TimerThread);
+
+            Assert.Equal(1, host_.ExecuteUIMethods());
+            Assert.Equal(uiThread, ranOn);
+        }
+
+        [Fact]
+        public void TimedPostsWithoutWork_AreRefusedBeforeAnythingStarts()
+        {
+            Assert.Throws<ArgumentNullException>(() => handler_.PostDelayed(null, 0));
+            Assert.Throws<ArgumentNullException>(() => handler_.PostAtTime(null, now_));
+            Assert.Null(handler_.TimerThread);
+            Assert.Equal(0, handler_.PendingCount);
+        }
+    }
+}
