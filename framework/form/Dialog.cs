@@ -40,7 +40,7 @@ namespace velmo.ui
             Text = text ?? "";
         }
 
-        private int Answer() => Type == TYPE_YESNO || Type == TYPE_YESNOCANCEL ? RESULT_YES : RESULT_OK;
+        private int Answer() => answer_?.Invoke(this) ?? (Type == TYPE_YESNO || Type == TYPE_YESNOCANCEL ? RESULT_YES : RESULT_OK);
 
         public void Show(Action<int> onFinish)
         {
@@ -54,5 +54,8 @@ namespace velmo.ui
             shown_?.Invoke(this);
             return Answer();
         }
+
+        /// <summary>The button pressed in place of the first one, for tests; null keeps the first.</summary>
+        internal static Func<Dialog, int> answer_;
     }
 }

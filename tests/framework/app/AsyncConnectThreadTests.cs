@@ -88,6 +88,23 @@ namespace velmo.ui.tests
             Assert.Equal(1, Service.Runs);
         }
 
+        [Fact]
+        public void Terminate_EndsAWorkerAtItsNextSleep_ClearingItAndReleasingItsConnectionWithoutASave()
+        {
+            Service.SleepAfterGo = true;
+            h_.SetMinimized(false);
+            JThread worker = h_.Host.Worker;
+            Assert.True(Service.Entered.Wait(LifeHarness.Patience), "the worker never ran the connections");
+
+            h_.Host.Terminate();
+            AwaitEnd(worker);
+            // A save the worker had queued before it ended would run now.
+            h_.Host.ExecuteUIMethods();
+
+            Assert.False(Service.HasConnection(worker.PlatformThread));
+            Assert.False(Service.Saved.IsSet);
+        }
+
         [Theory]
         [InlineData(true, false)]
         [InlineData(false, true)]

@@ -1,5 +1,6 @@
 using System;
 using velmo.core.tests;
+using velmo.form;
 using velmo.io;
 using velmo.system;
 using velmo.util;
@@ -173,6 +174,56 @@ namespace velmo.ui.tests
             // The handler stopped at the failure.
             Assert.DoesNotContain("OnSuspend", h_.Host.Trace);
             GC.KeepAlive(failing);
+        }
+
+        [Theory]
+        [InlineData("focus", "OnStop", "OnApplicationFocus")]
+        [InlineData("resume", "OnResume", "OnApplicationPause")]
+        [InlineData("quit", "OnDestroy", "OnApplicationQuit")]
+        public void AFailingHook_IsLoggedByItsHandlerAndGoesBackToTheEngine(string change, string hook, string handler)
+        {
+            Config.PRINT = true;
+            if (change == "resume") h_.SetMinimized(true);
+            h_.Host.FailIn = hook;
+
+            if (change == "focus") h_.SetFocused(false);
+            else if (change == "resume") h_.SetMinimized(false);
+            else
+            {
+                h_.Fixture.Backend.Window.CloseRequested = true;
+                h_.Fixture.Engine.Step(1);
+            }
+
+            string text = "System.InvalidOperationException: no " + hook;
+            string where = typeof(LifeHarness.LifeHost).Name + "." + handler + ": ";
+            lock (h_.Fixture.EngineLog)
+            {
+                int logged = h_.Fixture.EngineLog.FindIndex(l => l.StartsWith(text, StringComparison.Ordinal));
+                int reached = h_.Fixture.EngineLog.FindIndex(l => l.StartsWith(where + text, StringComparison.Ordinal));
+                Assert.True(logged >= 0, "the " + handler + " handler did not log the failure");
+                Assert.True(reached > logged, "the failure did not reach the engine after the " + handler + " handler logged it");
+            }
+        }
+
+        [Fact]
+        public void WithoutAFormOrNotificationManager_EveryNoticeStillReachesItsHook()
+        {
+            FormManagerBase.ResetInstanceForTests();
+            velmo.system.notification.ui.NotifyManager.ResetInstanceForTests();
+            Assert.Null(h_.Host.GetFormManager());
+
+            h_.SetFocused(false);
+            h_.SetFocused(true);
+            h_.SetMinimized(true);
+            h_.SetMinimized(false);
+            h_.Fixture.Backend.Window.CloseRequested = true;
+            h_.Fixture.Engine.Step(1);
+            h_.Host.Gameover();
+
+            Assert.Equal(new[] { "OnStop", "OnRestart", "OnSuspend", "OnResume", "OnDestroy" }, h_.Host.Trace);
+            Assert.True(h_.Host.IsTermination());
+            lock (h_.Fixture.EngineLog)
+                Assert.DoesNotContain(h_.Fixture.EngineLog, l => l.Contains(".OnApplication", StringComparison.Ordinal));
         }
 
         private sealed class ThrowingNotifyManager : velmo.system.notification.ui.NotifyManager

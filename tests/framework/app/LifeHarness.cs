@@ -26,6 +26,9 @@ namespace velmo.ui.tests
         {
             public bool WorkerRanAtOnResume, ServerPassRanAtOnResume;
 
+            /// <summary>The hook ("OnStop", "OnResume", "OnDestroy") that throws instead of tracing, or null.</summary>
+            public string FailIn;
+
             public JThread Worker => ExecuteAsyncConnectThread_;
 
             // Every frame runs these; the traces here are about the life-cycle hooks only.
@@ -37,7 +40,25 @@ namespace velmo.ui.tests
             {
                 WorkerRanAtOnResume = ExecuteAsyncConnectThread_ != null;
                 ServerPassRanAtOnResume = ClockTime.ServerThread != null;
+                FailIfAsked("OnResume");
                 base.OnResume();
+            }
+
+            public override void OnStop()
+            {
+                FailIfAsked("OnStop");
+                base.OnStop();
+            }
+
+            public override void OnDestroy()
+            {
+                FailIfAsked("OnDestroy");
+                base.OnDestroy();
+            }
+
+            private void FailIfAsked(string hook)
+            {
+                if (FailIn == hook) throw new InvalidOperationException("no " + hook);
             }
         }
 
@@ -83,6 +104,12 @@ namespace velmo.ui.tests
             }
 
             public override void OnProcessEvent(AppEvent evt) => trace_.Add("manager:" + evt.Type + " forms=" + Count);
+
+            public override void Push(FormBase form)
+            {
+                trace_.Add("push:" + form.GetType().Name);
+                base.Push(form);
+            }
         }
 
         public class TraceNotifyManager : NotifyManager
@@ -112,6 +139,9 @@ namespace velmo.ui.tests
             public int Queued;
             public int Runs;
             public bool FailConnects, FailSave;
+
+            /// <summary>The connections wait once through the program's sleep after the go-ahead, as a retry would.</summary>
+            public bool SleepAfterGo;
             public bool HadConnection;
             public Thread ConnectThread, SaveThread;
 
@@ -128,6 +158,7 @@ namespace velmo.ui.tests
                 HadConnection = HasConnection(Thread.CurrentThread);
                 Entered.Set();
                 Assert.True(Go.Wait(Patience), "the test never let the connections finish");
+                if (SleepAfterGo) JThread.Sleep(1);
                 if (FailConnects) throw new InvalidOperationException("the server is down");
                 Queued = 0;
             }

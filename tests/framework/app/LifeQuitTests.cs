@@ -26,6 +26,7 @@ namespace velmo.ui.tests
         {
             IApplication.OpenFolder = openFolder_;
             Dialog.shown_ = null;
+            Dialog.answer_ = null;
             h_.Dispose();
         }
 
@@ -50,6 +51,18 @@ namespace velmo.ui.tests
             Assert.Equal("リプレイが記録されました。\nフォルダを開きますか？", dialog.Text);
             // The stand-in dialog answers Yes.
             Assert.Equal(new[] { folder }, opened_);
+        }
+
+        [Fact]
+        public void Quit_WhileRecording_LeavesTheFolderClosedWhenTheAnswerIsNo()
+        {
+            Dialog.answer_ = d => Dialog.RESULT_NO;
+            ActionReplay.mode = 1;
+            Quit();
+
+            Assert.True(File.Exists(Path.Combine(IApplication.GetReplayFolder(), "default.bin")));
+            Assert.Single(dialogs_);
+            Assert.Empty(opened_);
         }
 
         [Fact]

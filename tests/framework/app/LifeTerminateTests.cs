@@ -71,6 +71,8 @@ namespace velmo.ui.tests
 
             Assert.True(h_.Host.IsTermination());
             Assert.Equal(0, h_.Manager.Count);
+            // No game-over form was pushed: the manager only heard the Exit of the termination.
+            Assert.Equal(new[] { "manager:Exit forms=0" }, h_.Host.Trace);
             Assert.Single(h_.Service.Trace);
         }
     }
