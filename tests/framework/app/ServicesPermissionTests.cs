@@ -44,6 +44,25 @@ namespace velmo.ui.tests
             }
         }
 
+        /// <summary>A host that can queue a request which restarts after any answer, as a derived game's may.</summary>
+        private sealed class AlwaysRebootHost : TestHost
+        {
+            public void AddAlwaysRebootRequest(string name, OnRequestPermissionResult method)
+            {
+                lock (requestPermissionTable_) requestPermissionTable_.Add(new RequestPermissionRecord(name, false, method, true));
+            }
+        }
+
+        // The form stack a restart meets: none, one that empties, or one whose removal keeps a form.
+        private static FormManagerBase MakeForms(string kind)
+        {
+            if (kind == "kept") return new KeepingFormManager();
+            if (kind == "none") return null;
+            var forms = new FormManagerBase();
+            forms.Push(new FormBase());
+            return forms;
+        }
+
         private IApplication.OnRequestPermissionResult Recording(bool askForHelp) => permited =>
         {
             answersSeen_.Add(permited);
@@ -212,6 +231,43 @@ namespace velmo.ui.tests
             Assert.Equal(1, forms.Removals);
         }
 
+        [Theory]
+        [InlineData("emptied", true)]
+        [InlineData("none", true)]
+        [InlineData("kept", false)]
+        public void GrantedWithReboot_TerminatesOnlyWhenNoFormIsLeft(string forms, bool terminated)
+        {
+            var app = fixture_.Create<TestHost>();
+            FormManagerBase manager = MakeForms(forms);
+            answers_.UsePermissions(granted: false, confirmAfter: false);
+            app.RequestPermission(STORAGE, null, true, Recording(false));
+
+            app.OnPermit(STORAGE);
+
+            Assert.Equal(terminated, app.IsTermination());
+            if (manager != null) Assert.Equal(forms == "kept" ? 1 : 0, manager.Count);
+        }
+
+        [Theory]
+        [InlineData(false, "emptied", true)]
+        [InlineData(false, "kept", false)]
+        [InlineData(true, "emptied", true)]
+        public void AlwaysReboot_RestartsAfterEitherAnswer(bool granted, string forms, bool terminated)
+        {
+            var app = fixture_.Create<AlwaysRebootHost>();
+            FormManagerBase manager = MakeForms(forms);
+            app.AddAlwaysRebootRequest(STORAGE, Recording(false));
+
+            if (granted) app.OnPermit(STORAGE);
+            else app.OnNotPermit(STORAGE);
+
+            Assert.Equal(new[] { granted }, answersSeen_);
+            Assert.Equal(forms == "kept" ? 1 : 0, manager.Count);
+            Assert.Equal(terminated, app.IsTermination());
+            // Only a granted permission asks for the restart; a refusal closes without a word.
+            Assert.Equal(granted ? new[] { (Dialog.TYPE_INFORMATION, "確認", "アプリを再起動してください。") } : new (int, string, string)[0], answers_.Dialogs);
+        }
+
         [Fact]
         public void RefusedWithReboot_NeitherRestartsNorClosesTheForms()
         {
@@ -225,6 +281,7 @@ namespace velmo.ui.tests
             Assert.Equal(new[] { false }, answersSeen_);
             Assert.Empty(answers_.Dialogs);
             Assert.Equal(0, forms.Removals);
+            Assert.False(app.IsTermination());
         }
 
         [Fact]

@@ -194,6 +194,25 @@ namespace velmo.ui.tests
             if (shown) Assert.Equal((12, 34), (p.X, p.Y));
         }
 
+        [Theory]
+        [InlineData(false, false, false)]
+        [InlineData(true, false, true)]
+        [InlineData(false, true, true)]
+        public void IsRendering_WhileTheHostOrAnOffscreenDraws(bool host, bool offscreen, bool rendering)
+        {
+            var app = fixture_.Create<TestHost>();
+            app.rendering_ = host;
+            velmo.graphics.Offscreen.rendering_ = offscreen;
+            try
+            {
+                Assert.Equal(rendering, app.IsRendering());
+            }
+            finally
+            {
+                velmo.graphics.Offscreen.rendering_ = false;
+            }
+        }
+
         [Fact]
         public void SetScreenLimit_LaysTheSurfacesOutAgain()
         {
