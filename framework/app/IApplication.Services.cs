@@ -609,13 +609,25 @@ namespace velmo.ui
             Task<string> request = SendForm(uri, fields, cancel.Token);
             // A failure that comes after the routine has given up is still looked at, so it is never reported as unobserved.
             request.ContinueWith(t => _ = t.Exception, CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted | TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            // Its timer would otherwise live on for the whole guard time after every post.
+            request.ContinueWith(_ => cancel.Dispose(), CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
             try
             {
                 yield return WaitForRequest(engine, request, TIMEOUT_SEC);
             }
             finally
             {
-                if (!request.IsCompleted) cancel.Cancel();
+                if (!request.IsCompleted)
+                {
+                    try
+                    {
+                        cancel.Cancel();
+                    }
+                    catch (ObjectDisposedException)
+                    {
+                        // The request ended in the meantime.
+                    }
+                }
             }
             string reply = "";
             if (request.IsCompletedSuccessfully) reply = request.Result;
