@@ -1,3 +1,4 @@
+using velmo.native;
 using velmo.surface;
 
 namespace velmo.ui
@@ -31,7 +32,8 @@ namespace velmo.ui
 
         public void LockAndUnlock() { }
 
-        public bool IsFullscreen() => false;
+        /// <summary>Whether the application runs full screen.</summary>
+        public bool IsFullscreen() => VelmoPlugin.IsFullscreen();
 
         public string GetSoftLabelL() => "";
 

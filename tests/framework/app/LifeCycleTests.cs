@@ -211,6 +211,8 @@ namespace velmo.ui.tests
             FormManagerBase.ResetInstanceForTests();
             velmo.system.notification.ui.NotifyManager.ResetInstanceForTests();
             Assert.Null(h_.Host.GetFormManager());
+            // With no form stack the frame update would end the application at once.
+            IApplication.TerminateCheckEnable = false;
 
             h_.SetFocused(false);
             h_.SetFocused(true);
