@@ -1,12 +1,15 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
 using System.Reflection;
+using java.lang;
+using velmo.engine;
 
 namespace velmo.io
 {
     /// <summary>
-    /// The framework's static configuration, with its defaults. Only the fields the core library
-    /// reads so far; the game's configuration subclass overwrites them at start-up.
+    /// The framework's static configuration, with its defaults. Only the fields the framework reads so far
+    /// and those the configuration copy sets; the game's configuration subclass overwrites them at start-up.
     /// </summary>
     public class Config
     {
@@ -27,6 +30,21 @@ namespace velmo.io
         public static bool MULTIPLE_PACKAGE = false;
         public static bool TRANSLATE = true;
         public static bool LANG_EN_ENABLE = true;
+        public static bool LANG_CN_ENABLE = true;
+        public static bool LANG_TW_ENABLE = true;
+        public static bool LANG_HK_ENABLE = false;
+        public static bool LANG_KR_ENABLE = true;
+        public static bool LANG_TH_ENABLE = true;
+        public static bool LANG_FR_ENABLE = true;
+        public static bool LANG_DE_ENABLE = true;
+        public static bool LANG_IT_ENABLE = true;
+        public static bool LANG_ES_ENABLE = true;
+        public static bool LANG_PT_ENABLE = true;
+        public static bool LANG_RU_ENABLE = true;
+        public static bool LANG_AR_ENABLE = true;
+        public static bool LANG_HI_ENABLE = true;
+        public static bool LANG_TR_ENABLE = true;
+        public static bool LANG_ID_ENABLE = true;
         public static bool ICLOUD = false;
         public static bool HTTPS = false;
         public static bool USE_STEAM = false;
@@ -39,6 +57,12 @@ namespace velmo.io
         public static bool PRINT = true;
         public static bool SAVEDATA_LOCALIZE = false;
         public static bool LOG_COMPRESS = true;
+
+        /// <summary>Whether the game carries the form editor's types; set by <see cref="Create"/>.</summary>
+        public static bool USE_FORMEDITOR = false;
+
+        /// <summary>The build's date text; in the editor an empty one becomes the time of the start.</summary>
+        public static string BUILD_TIMESTAMP = "";
 
         /// <summary>The scrambling key before any is set: one zero byte, which changes nothing.</summary>
         public static byte[] ENCRYPTER_INITIAL_KEY = { 0 };
@@ -78,7 +102,8 @@ namespace velmo.io
         /// class lacks are ignored; the application type is copied only in the editor; while a contained game
         /// runs, the names in <see cref="SKIP_OVERRIDE_STATIC_FIELD_NAMES"/> are not copied. Null changes nothing.
         /// A field that cannot be copied (another type, or a constant here) is refused before anything changes,
-        /// so that a configuration is never half applied.
+        /// so that a configuration is never half applied. In the editor the language form and the build date
+        /// follow the editor; a debug build offers every language.
         /// </summary>
         public static void Create(Type config)
         {
@@ -112,8 +137,34 @@ namespace velmo.io
                     copies.Add((target, value));
                 }
             }
+            Assembly entry = velmo.ui.IApplication.entryAssembly_;
+            USE_FORMEDITOR = entry != null && entry.GetType(FORMEDITOR_TYPE, false) != null;
             foreach (var (target, value) in copies) target.SetValue(null, value);
-            if (ENGINE_EDITOR && hasAppliType) APPLI_TYPE = (int)appliType;
+            if (ENGINE_EDITOR)
+            {
+                // The editor can run the build as its multi-language, Japanese or English form.
+                switch (Engine.Current?.Prefs.GetString(BUILD_EMULATION, "") ?? "")
+                {
+                    case "mu": LANGUAGE = -1; break;
+                    case "ja": LANGUAGE = 0; break;
+                    case "en": LANGUAGE = 1; break;
+                }
+                if (string.IsNullOrEmpty(BUILD_TIMESTAMP))
+                    BUILD_TIMESTAMP = DateTimeOffset.FromUnixTimeMilliseconds(JSystem.CurrentTimeMillis()).ToLocalTime().ToString("yy/M/d HH:mm", CultureInfo.InvariantCulture);
+                if (hasAppliType) APPLI_TYPE = (int)appliType;
+            }
+            if (DEBUG)
+            {
+                LANG_EN_ENABLE = LANG_CN_ENABLE = LANG_TW_ENABLE = LANG_HK_ENABLE = LANG_KR_ENABLE = LANG_TH_ENABLE = true;
+                LANG_FR_ENABLE = LANG_DE_ENABLE = LANG_IT_ENABLE = LANG_ES_ENABLE = LANG_PT_ENABLE = LANG_RU_ENABLE = true;
+                LANG_AR_ENABLE = LANG_HI_ENABLE = LANG_TR_ENABLE = LANG_ID_ENABLE = true;
+            }
         }
+
+        /// <summary>The type whose presence in the game's assembly tells that the form editor is built in.</summary>
+        private const string FORMEDITOR_TYPE = "MyFormEditor.Random";
+
+        /// <summary>The editor's preference that picks the language form of the build: "mu", "ja" or "en".</summary>
+        private const string BUILD_EMULATION = "BUILD_EMULATION";
     }
 }

@@ -9,6 +9,7 @@ namespace cfg
         public static new bool DEBUG = false;
         public static new bool PRINT = false;
         public static new int LANGUAGE = -1;
+        public static new string BUILD_TIMESTAMP = "26/1/19 19:42";
         public static new bool FULLSCREEN = false;
         public static new bool ICLOUD = false;
         public static new bool HTTPS = true;

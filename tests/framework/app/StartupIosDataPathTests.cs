@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Linq;
 using System.Text;
+using java.lang;
 using velmo.core.tests;
 using velmo.io;
 using Xunit;
@@ -96,6 +97,43 @@ namespace velmo.ui.tests
                 "[DataPath] " + persistent_ + "/gm104",
             };
             Assert.Equal(print ? expected : new string[0], LogLines());
+        }
+
+        [Fact]
+        public void TwoFolders_TheOneNotTheEnginesIsTaken_AndLogged()
+        {
+            Directory.CreateDirectory(persistent_ + "/" + EngineFolder);
+            Directory.CreateDirectory(persistent_ + "/legacy");
+
+            Choose();
+
+            Assert.Equal(new[]
+            {
+                "persistent    None[ppName.inf]",
+                "persistent    Not Found[" + persistent_ + "/" + Product + "]",
+                "    dirs[0]" + persistent_ + "/" + EngineFolder,
+                "    dirs[1]" + persistent_ + "/legacy",
+                "    effectivePath    Set[" + persistent_ + "/legacy]",
+                "persistent = effectivePath[" + persistent_ + "/legacy]",
+                "persistent    Write[legacy]",
+                "[DataPath] " + persistent_ + "/legacy",
+            }, LogLines());
+        }
+
+        // The search's own fallbacks must not swallow the end of a terminating application.
+        [Theory]
+        [InlineData("persistent    None[")]
+        [InlineData("persistent    Not Found[")]
+        [InlineData("persistent    Write[")]
+        public void TerminationSignal_PassesThroughTheSearchFallbacks(string line)
+        {
+            f_.Engine.Log.AddListener(l =>
+            {
+                if (l.StartsWith(line, StringComparison.Ordinal)) throw new ThreadAbortSignal();
+            });
+
+            Assert.Throws<ThreadAbortSignal>(() => Choose());
+            Assert.DoesNotContain(LogLines(), l => l.Contains("失敗しました", StringComparison.Ordinal));
         }
 
         [Theory]
@@ -214,6 +252,25 @@ namespace velmo.ui.tests
                 Assert.True(File.Exists(candidate + "/loose.txt"));
                 Assert.False(Directory.Exists(support_));
             }
+        }
+
+        [Fact]
+        public void FailedMove_IntoAFolderTheCopyMade_RemovesThatFolder()
+        {
+            Config.ICLOUD = false;
+            string candidate = persistent_ + "/" + Product;
+            WriteFile(candidate + "/a.txt", "a");
+            WriteFile(candidate + "/rs/000000", "system save");
+            // A link to nothing cannot be copied; it is listed after a.txt, which is copied first.
+            File.CreateSymbolicLink(candidate + "/z.lnk", persistent_ + "/nowhere");
+
+            string path = Choose();
+
+            Assert.Equal(candidate, path);
+            Assert.False(Directory.Exists(support_));
+            Assert.Equal("system save", File.ReadAllText(candidate + "/rs/000000"));
+            Assert.Equal("a", File.ReadAllText(candidate + "/a.txt"));
+            Assert.Contains(LogLines(), l => l.StartsWith("移行に失敗しました。", StringComparison.Ordinal));
         }
 
         [Fact]

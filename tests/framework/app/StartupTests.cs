@@ -181,6 +181,22 @@ namespace velmo.ui.tests
             Assert.Equal("sprites", sprites.Name);
         }
 
+        // A terminating application ends start-up as it ends any other work: it is no start-up failure to show.
+        [Fact]
+        public void TerminationSignal_InStartUp_IsNotTakenForABootError()
+        {
+            using var f = new HostFixture();
+            var host = new StartupHost { AwakeAction = () => throw new ThreadAbortSignal() };
+
+            f.Engine.Scene.Create("Main").Attach(host);
+
+            Assert.Equal(new[] { "OnAwake" }, host.Trace);
+            Assert.Null(IApplication.bootError_);
+            string[] log;
+            lock (f.EngineLog) log = f.EngineLog.ToArray();
+            Assert.Contains(log, l => l.StartsWith("StartupHost.Awake: " + typeof(ThreadAbortSignal).FullName, StringComparison.Ordinal));
+        }
+
         [Fact]
         public void NoFrameworkObject_IsNotAFailure()
         {

@@ -1,4 +1,5 @@
 using System;
+using System.Globalization;
 using velmo.core.tests;
 using velmo.ui;
 using velmo.ui.tests;
@@ -130,6 +131,94 @@ namespace velmo.io.tests
             var e = Assert.Throws<InvalidOperationException>(() => Config.Create(config));
 
             Assert.Contains("APPLITYPE_STEAM", e.Message);
+        }
+
+        private static bool[] Languages() => new[]
+        {
+            Config.LANG_EN_ENABLE, Config.LANG_CN_ENABLE, Config.LANG_TW_ENABLE, Config.LANG_HK_ENABLE,
+            Config.LANG_KR_ENABLE, Config.LANG_TH_ENABLE, Config.LANG_FR_ENABLE, Config.LANG_DE_ENABLE,
+            Config.LANG_IT_ENABLE, Config.LANG_ES_ENABLE, Config.LANG_PT_ENABLE, Config.LANG_RU_ENABLE,
+            Config.LANG_AR_ENABLE, Config.LANG_HI_ENABLE, Config.LANG_TR_ENABLE, Config.LANG_ID_ENABLE,
+        };
+
+        // The debug switch that counts is the merged one: a release configuration keeps what it declares.
+        [Theory]
+        [InlineData(true)]
+        [InlineData(false)]
+        public void DebugBuild_OffersEveryLanguage_WhateverTheConfigurationSays(bool debug)
+        {
+            using var f = new HostFixture();
+            var b = new TestAssemblies.Builder();
+            Type config = b.AddType("GameConfig", typeof(Config),
+                ("DEBUG", typeof(bool), debug), ("LANG_EN_ENABLE", typeof(bool), false), ("LANG_RU_ENABLE", typeof(bool), false));
+            Config.DEBUG = !debug;
+
+            Config.Create(config);
+
+            bool[] expected = debug
+                ? new[] { true, true, true, true, true, true, true, true, true, true, true, true, true, true, true, true }
+                : new[] { false, true, true, false, true, true, true, true, true, true, true, false, true, true, true, true };
+            Assert.Equal(expected, Languages());
+        }
+
+        [Theory]
+        [InlineData(true, false, true)]
+        [InlineData(false, false, false)]
+        [InlineData(false, true, true)]
+        public void FormEditor_IsOnWhenTheGameCarriesIt_UnlessTheConfigurationSaysOtherwise(bool carried, bool declared, bool expected)
+        {
+            using var f = new HostFixture();
+            var game = new TestAssemblies.Builder();
+            if (carried) game.AddType("MyFormEditor.Random", typeof(object));
+            Type config = declared
+                ? game.AddType("GameConfig", typeof(Config), ("USE_FORMEDITOR", typeof(bool), true))
+                : game.AddType("GameConfig", typeof(Config));
+            IApplication.entryAssembly_ = game.Assembly;
+            Config.USE_FORMEDITOR = !expected;
+
+            Config.Create(config);
+
+            Assert.Equal(expected, Config.USE_FORMEDITOR);
+        }
+
+        [Theory]
+        [InlineData(true, "mu", -1)]
+        [InlineData(true, "ja", 0)]
+        [InlineData(true, "en", 1)]
+        [InlineData(true, "", 5)]
+        [InlineData(true, "fr", 5)]
+        [InlineData(false, "ja", 5)]
+        public void Editor_RunsTheBuildInTheLanguageFormItsPreferenceAsks(bool editor, string emulation, int language)
+        {
+            using var f = new HostFixture();
+            f.Engine.Prefs.SetString("BUILD_EMULATION", emulation);
+            var b = new TestAssemblies.Builder();
+            Type config = b.AddType("GameConfig", typeof(Config), ("ENGINE_EDITOR", typeof(bool), editor), ("LANGUAGE", typeof(int), 5));
+
+            Config.Create(config);
+
+            Assert.Equal(language, Config.LANGUAGE);
+        }
+
+        [Theory]
+        [InlineData(true, "", true)]
+        [InlineData(true, "26/1/19 19:42", false)]
+        [InlineData(false, "", false)]
+        public void Editor_DatesAnUndatedBuild_WithTheTimeOfTheStart(bool editor, string stamp, bool dated)
+        {
+            using var f = new HostFixture();
+            var b = new TestAssemblies.Builder();
+            Type config = b.AddType("GameConfig", typeof(Config), ("ENGINE_EDITOR", typeof(bool), editor), ("BUILD_TIMESTAMP", typeof(string), stamp));
+
+            Config.Create(config);
+
+            if (!dated)
+            {
+                Assert.Equal(stamp, Config.BUILD_TIMESTAMP);
+                return;
+            }
+            DateTime at = DateTime.ParseExact(Config.BUILD_TIMESTAMP, "yy/M/d HH:mm", CultureInfo.InvariantCulture);
+            Assert.InRange((DateTime.Now - at).TotalMinutes, -1, 10);
         }
 
         [Fact]
