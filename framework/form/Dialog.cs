@@ -50,7 +50,9 @@ namespace velmo.ui
 
         public int ShowSelection()
         {
-            Log.Info("[" + Title + "] " + Text, null);
+            // Until dialogs are drawn, the engine log carries the message to the console and the log file.
+            if (velmo.engine.Engine.Current != null) velmo.engine.Engine.Current.Log.Info("[" + Title + "] " + Text);
+            else Log.Info("[" + Title + "] " + Text, null);
             shown_?.Invoke(this);
             return Answer();
         }

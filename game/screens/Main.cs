@@ -1,4 +1,5 @@
 using System;
+using velmo.form;
 using velmo.native;
 using velmo.ui;
 
@@ -24,6 +25,16 @@ namespace main
 
         /// <summary>The running host.</summary>
         public static Main GetInstance() => (Main)instance_;
+
+        // The form stack holds one screen until the game's screens exist: an empty stack ends the application.
+        private readonly FormManagerBase formManager_ = new FormManagerBase();
+
+        public override void OnCreate()
+        {
+            formManager_.Push(new FormBase());
+        }
+
+        public override FormManagerBase GetFormManager() => formManager_;
 
         public override void OnUpdate()
         {
