@@ -14,10 +14,11 @@ namespace velmo.ui
     /// readable name taken from the static field of that class that holds it. It compares with plain integers.
     /// </summary>
     /// <remarks>
-    /// <c>new Id(7)</c> belongs to the class whose code makes it, read from the call stack. That is exact where
-    /// ids are declared, in static field initialisers (a type initialiser is never inlined into other code);
-    /// code elsewhere that the compiler may inline into another class should name the class with
-    /// <c>new Id(7, typeof(X))</c>. Lambdas and iterators count as the class that declares them.
+    /// <c>new Id(7)</c> belongs to the class whose code makes it, read from the call stack. That is exact only
+    /// while the class initialises: in static field initialisers and static constructors (a type initialiser is
+    /// never inlined into other code), lambdas run there included. Anywhere else (a method, an instance field
+    /// initialiser, a lambda run later) optimised code may inline the caller into its own caller, and the id then
+    /// names that other class: such code must name the class with <c>new Id(7, typeof(X))</c>.
     /// </remarks>
     public class Id : ISerializable
     {

@@ -25,13 +25,21 @@ namespace velmo.ui.tests.owners
         // A second, private field holding the same id comes later, so its name wins.
         private static readonly Id LUCKY_ALIAS = LUCKY;
 
-        public static Id MakeInLambda(int value)
-        {
-            Func<Id> make = () => new Id(value);
-            return make();
-        }
+        // The lambda runs while the class initialises: later, optimised code could inline it into its caller.
+        public static readonly Id IN_LAMBDA = ((Func<Id>)(() => new Id(12)))();
 
         public static bool HoldsAlias => ReferenceEquals(LUCKY_ALIAS, LUCKY);
+    }
+
+    /// <summary>An id made in the body of a static constructor rather than in a field initialiser.</summary>
+    internal static class StaticConstructorOwner
+    {
+        public static readonly Id MADE;
+
+        static StaticConstructorOwner()
+        {
+            MADE = new Id(13);
+        }
     }
 }
 
@@ -74,9 +82,19 @@ namespace velmo.ui.tests
         [Fact]
         public void AnIdMadeInALambda_BelongsToTheClassThatDeclaresTheLambda()
         {
-            Id id = Owner.MakeInLambda(12);
+            Id id = Owner.IN_LAMBDA;
             Assert.Equal(OWNER, id.Type);
             Assert.Equal(OWNER + ".12", id.Key);
+            Assert.Equal("Owner.IN_LAMBDA(12)", id.ToString());
+        }
+
+        [Fact]
+        public void AnIdMadeInAStaticConstructor_BelongsToItsClass()
+        {
+            Id id = StaticConstructorOwner.MADE;
+            Assert.Equal("velmo.ui.tests.owners.StaticConstructorOwner", id.Type);
+            Assert.Equal("velmo.ui.tests.owners.StaticConstructorOwner.13", id.Key);
+            Assert.Equal("StaticConstructorOwner.MADE(13)", id.ToString());
         }
 
         [Fact]

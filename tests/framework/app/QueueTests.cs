@@ -449,6 +449,28 @@ namespace velmo.ui.tests
         }
 
         [Fact]
+        public void RemovingAHandlerRegisteredTwice_TakesOutItsLastOccurrence()
+        {
+            var order = new List<string>();
+            EventHandler a = (_, _) => order.Add("a");
+            EventHandler b = (_, _) => order.Add("b");
+            host_.Updated += a;
+            host_.Updated += b;
+            host_.Updated += a;
+
+            host_.RemoveUpdatedEvent(a);
+            host_.RaiseUpdated();
+            // Taking out the first one instead would leave b before a.
+            Assert.Equal(new[] { "a", "b" }, order);
+
+            order.Clear();
+            host_.RemoveUpdatedEvent(a);
+            host_.RemoveUpdatedEvent(a);
+            host_.RaiseUpdated();
+            Assert.Equal(new[] { "b" }, order);
+        }
+
+        [Fact]
         public void AddUpdatedEvent_FromManyThreadsAtOnce_RegistersOnce()
         {
             var listener = new Listener();
