@@ -19,54 +19,9 @@ namespace velmo.ui.tests
     {
         private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-        /// <summary>Holds each sleep until the test wakes it, and records the lengths asked for.</summary>
-        private sealed class Gate
-        {
-            private readonly SemaphoreSlim asleep_ = new SemaphoreSlim(0);
-            private readonly SemaphoreSlim wake_ = new SemaphoreSlim(0);
-            private readonly List<long> sleeps_ = new List<long>();
-            private volatile bool closed_;
-
-            public void Sleep(long millis)
-            {
-                if (closed_) throw new ThreadAbortSignal();
-                lock (sleeps_) sleeps_.Add(millis);
-                asleep_.Release();
-                wake_.Wait();
-                if (closed_) throw new ThreadAbortSignal();
-                // What ends a real sleep: after termination it ends the sleeping thread.
-                JThread.Sleep(0);
-            }
-
-            public long[] Sleeps
-            {
-                get
-                {
-                    lock (sleeps_) return sleeps_.ToArray();
-                }
-            }
-
-            public void AwaitSleep() => Assert.True(asleep_.Wait(Patience), "the timer thread never went to sleep");
-
-            public void Wake() => wake_.Release();
-
-            /// <summary>Lets the thread run once round its loop, up to its next sleep.</summary>
-            public void Step()
-            {
-                Wake();
-                AwaitSleep();
-            }
-
-            public void Close()
-            {
-                closed_ = true;
-                wake_.Release(16);
-            }
-        }
-
         private readonly HostFixture fixture_ = new HostFixture();
         private readonly TestHost host_ = new TestHost();
-        private readonly Gate gate_ = new Gate();
+        private readonly SleepGate gate_ = new SleepGate();
         private readonly Handler handler_ = new Handler();
         private readonly List<JThread> timers_ = new List<JThread>();
         private long now_ = 1_700_000_000_000;
