@@ -135,47 +135,8 @@ namespace velmo.ui.tests
     }
 
     [Collection(GlobalStateCollection.Name)]
-    public sealed class ServicesServerPostSafetyTests : IDisposable
+    public sealed class ServicesServerPostSafetyTests : ServerPostTestHost
     {
-        private readonly HostFixture fixture_ = new HostFixture();
-        private readonly ServiceAnswers answers_ = new ServiceAnswers();
-        private readonly TestHost app_;
-
-        public ServicesServerPostSafetyTests()
-        {
-            app_ = fixture_.Create<TestHost>();
-            // No form stack here: the host must not quit for want of one while the posts run.
-            IApplication.TerminateCheckEnable = false;
-            fixture_.Backend.DefaultFrameSeconds = 0;
-            Config.PRINT = true;
-        }
-
-        public void Dispose()
-        {
-            answers_.Dispose();
-            fixture_.Dispose();
-        }
-
-        // The bound only keeps a broken post from hanging the test run.
-        private IApplication.SrvProc Post(string url, params string[] keys)
-        {
-            IApplication.SrvProc proc = app_.DoProcOnSrv(url, keys);
-            fixture_.Engine.App.StartRoutine(proc);
-            var clock = Stopwatch.StartNew();
-            while (!proc.IsDone)
-            {
-                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "the post never ended");
-                fixture_.Engine.Step(1);
-                Thread.Sleep(1);
-            }
-            return proc;
-        }
-
-        private string[] Log()
-        {
-            lock (fixture_.EngineLog) return fixture_.EngineLog.ToArray();
-        }
-
         private static X509Certificate2 SelfSignedLoopbackCertificate()
         {
             using ECDsa key = ECDsa.Create(ECCurve.NamedCurves.nistP256);

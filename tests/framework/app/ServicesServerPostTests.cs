@@ -95,52 +95,8 @@ namespace velmo.ui.tests
     }
 
     [Collection(GlobalStateCollection.Name)]
-    public sealed class ServicesServerPostTests : IDisposable
+    public sealed class ServicesServerPostTests : ServerPostTestHost
     {
-        private readonly HostFixture fixture_ = new HostFixture();
-        private readonly ServiceAnswers answers_ = new ServiceAnswers();
-        private readonly TestHost app_;
-
-        public ServicesServerPostTests()
-        {
-            app_ = fixture_.Create<TestHost>();
-            // No form stack here: the host must not quit for want of one while the posts run.
-            IApplication.TerminateCheckEnable = false;
-            // Engine time stands still unless a test moves it, so a slow machine never looks like a time-out.
-            fixture_.Backend.DefaultFrameSeconds = 0;
-            Config.PRINT = true;
-        }
-
-        public void Dispose()
-        {
-            answers_.Dispose();
-            fixture_.Dispose();
-        }
-
-        // Steps frames until the condition holds; the bound only keeps a broken post from hanging the test run.
-        private void StepUntil(Func<bool> condition)
-        {
-            var clock = Stopwatch.StartNew();
-            while (!condition())
-            {
-                Assert.True(clock.Elapsed < TimeSpan.FromSeconds(30), "the post never ended");
-                fixture_.Engine.Step(1);
-                Thread.Sleep(1);
-            }
-        }
-
-        private IApplication.SrvProc Start(string url, params string[] keys)
-        {
-            IApplication.SrvProc proc = app_.DoProcOnSrv(url, keys);
-            fixture_.Engine.App.StartRoutine(proc);
-            return proc;
-        }
-
-        private string[] Log()
-        {
-            lock (fixture_.EngineLog) return fixture_.EngineLog.ToArray();
-        }
-
         [Fact]
         public void Post_SendsTheKeysAsNumberedFieldsAndGivesTheReply()
         {
