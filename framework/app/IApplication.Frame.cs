@@ -343,7 +343,17 @@ namespace velmo.ui
             {
                 if (!typeof(FormBase).IsAssignableFrom(form) || form.IsAbstract || form.GetConstructor(Type.EmptyTypes) == null)
                     throw new InvalidOperationException("IApplication: " + form.FullName + " is not a form with a parameterless constructor");
-                manager.Push((FormBase)Activator.CreateInstance(form));
+                FormBase made = null;
+                try
+                {
+                    made = (FormBase)Activator.CreateInstance(form);
+                }
+                catch (TargetInvocationException e) when (e.InnerException != null)
+                {
+                    // The form's own failure goes on as itself: a termination signal must stay one.
+                    System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+                }
+                manager.Push(made);
                 return true;
             }
             Type engine = typeof(IApplication).Assembly.GetType(SUPPORT_FORM_ENGINE_TYPE, false);

@@ -1,3 +1,5 @@
+using System;
+using java.lang;
 using velmo.core.tests;
 using Xunit;
 
@@ -11,6 +13,17 @@ namespace form
 
 namespace velmo.ui.tests
 {
+    /// <summary>A form whose making fails; the game's support form is given as a type derived from it.</summary>
+    public class FailingSupportForm : velmo.form.FormBase
+    {
+        public static Func<System.Exception> Failure;
+
+        public FailingSupportForm()
+        {
+            throw Failure();
+        }
+    }
+
     /// <summary>The support form that a long pad hold on the title opens, looked up by name.</summary>
     [Collection(GlobalStateCollection.Name)]
     public class FrameSupportFormTests
@@ -36,6 +49,32 @@ namespace velmo.ui.tests
 
             Assert.False(IApplication.OpenSupportForm(kit.Manager));
             Assert.Equal(1, kit.Manager.Count);
+        }
+    
+        // The failure reaches the frame's handlers as itself, not wrapped by the reflection that made the form.
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void SupportForm_ThatFailsToBeMade_FailsWithItsOwnException_AndIsNotPushed(bool terminationSignal)
+        {
+            using var kit = new FrameTestKit();
+            kit.Start();
+            var game = new TestAssemblies.Builder();
+            game.AddType("form.SpForm", typeof(FailingSupportForm));
+            IApplication.entryAssembly_ = game.Assembly;
+            FailingSupportForm.Failure = () => terminationSignal ? new ThreadAbortSignal() : new InvalidOperationException("the support form is broken");
+            try
+            {
+                System.Exception e = Record.Exception(() => IApplication.OpenSupportForm(kit.Manager));
+
+                if (terminationSignal) Assert.IsType<ThreadAbortSignal>(e);
+                else Assert.Equal("the support form is broken", Assert.IsType<InvalidOperationException>(e).Message);
+                Assert.Equal(1, kit.Manager.Count);
+            }
+            finally
+            {
+                FailingSupportForm.Failure = null;
+            }
         }
     }
 }
