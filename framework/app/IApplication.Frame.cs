@@ -61,7 +61,8 @@ namespace velmo.ui
         internal long updateTime_;
         internal long renderBeginTime_;
         internal long renderTime_;
-        internal long lastUpdateDisplayMetrics_;
+        // Far enough back that the first frame refreshes the metrics, as it does on a clock counting from 1970.
+        internal long lastUpdateDisplayMetrics_ = long.MinValue / 2;
         internal int delayQuitFrames_;
         internal long beginJoystickTime_;
         internal int lastScreenHeight_;

@@ -30,6 +30,24 @@ namespace velmo.ui.tests
             Language.TranslateEnable = translate_;
         }
 
+        [Fact]
+        public void DisplayMetrics_AreReadInTheFirstFrame_ThenOnlyOnceMoreThanASecondHasPassed()
+        {
+            using var kit = new FrameTestKit();
+            kit.Backend.DefaultFrameSeconds = 0;
+            kit.Start();
+            int before = DisplayMetrics.updates_;
+
+            kit.Step();
+            Assert.Equal(before + 1, DisplayMetrics.updates_);
+            kit.Advance(1000);
+            kit.Step();
+            Assert.Equal(before + 1, DisplayMetrics.updates_);
+            kit.Advance(1);
+            kit.Step();
+            Assert.Equal(before + 2, DisplayMetrics.updates_);
+        }
+
         [Theory]
         [InlineData(false)]
         [InlineData(true)]
