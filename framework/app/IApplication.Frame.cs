@@ -344,30 +344,14 @@ namespace velmo.ui
             {
                 if (!typeof(FormBase).IsAssignableFrom(form) || form.IsAbstract || form.GetConstructor(Type.EmptyTypes) == null)
                     throw new InvalidOperationException("IApplication: " + form.FullName + " is not a form with a parameterless constructor");
-                FormBase made = null;
-                try
-                {
-                    made = (FormBase)Activator.CreateInstance(form);
-                }
-                catch (TargetInvocationException e) when (e.InnerException != null)
-                {
-                    // The form's own failure goes on as itself: a termination signal must stay one.
-                    System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-                }
-                manager.Push(made);
+                // The form's own failure goes on as itself: a termination signal must stay one.
+                manager.Push((FormBase)ReflectionUtil.Construct(form, false));
                 return true;
             }
             Type engine = typeof(IApplication).Assembly.GetType(SUPPORT_FORM_ENGINE_TYPE, false);
             MethodInfo show = engine?.GetMethod("Show", BindingFlags.Public | BindingFlags.Static, null, Type.EmptyTypes, null);
             if (show == null) return false;
-            try
-            {
-                show.Invoke(null, null);
-            }
-            catch (TargetInvocationException e) when (e.InnerException != null)
-            {
-                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-            }
+            ReflectionUtil.Call(show, null, null);
             return true;
         }
 

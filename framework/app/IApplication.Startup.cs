@@ -375,14 +375,7 @@ namespace velmo.ui
                 if (b == null) throw new InvalidOperationException("IApplication: \"" + child.Name + "\" under " + FRAMEWORK_OBJECT_NAME + " has no behaviour");
                 MethodInfo onCreate = FindOnCreate(b.GetType());
                 if (onCreate == null) throw new InvalidOperationException("IApplication: " + b.GetType().FullName + " of \"" + child.Name + "\" has no OnCreate()");
-                try
-                {
-                    onCreate.Invoke(b, null);
-                }
-                catch (TargetInvocationException e) when (e.InnerException != null)
-                {
-                    System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-                }
+                ReflectionUtil.Call(onCreate, b, null);
             }
         }
 

@@ -193,12 +193,26 @@ namespace velmo.util
 
         private static object Target(object obj) => obj ?? throw new ArgumentNullException(nameof(obj), "no object given");
 
-        // The called method's own exception reaches the caller as itself, not wrapped.
-        private static object Call(MethodInfo method, object target, object[] args)
+        /// <summary>Calls the method; its own exception reaches the caller as itself, not wrapped.</summary>
+        internal static object Call(MethodInfo method, object target, object[] args)
         {
             try
             {
                 return method.Invoke(target, args);
+            }
+            catch (TargetInvocationException e) when (e.InnerException != null)
+            {
+                ExceptionDispatchInfo.Capture(e.InnerException).Throw();
+                throw;
+            }
+        }
+
+        /// <summary>Makes an object with its constructor without arguments; the constructor's own exception reaches the caller as itself.</summary>
+        internal static object Construct(Type type, bool nonPublic)
+        {
+            try
+            {
+                return Activator.CreateInstance(type, nonPublic);
             }
             catch (TargetInvocationException e) when (e.InnerException != null)
             {

@@ -2,7 +2,6 @@ using System;
 using System.Globalization;
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using System.Runtime.ExceptionServices;
 using java.io;
 using velmo.type;
 using velmo.ui;
@@ -356,15 +355,7 @@ namespace velmo.util
             {
                 throw new ArgumentException("StreamUtil.ReadObject : cannot make an empty " + type.FullName + ": it needs a constructor without arguments");
             }
-            try
-            {
-                return (ISerializable)Activator.CreateInstance(type, nonPublic: true);
-            }
-            catch (TargetInvocationException e) when (e.InnerException != null)
-            {
-                ExceptionDispatchInfo.Capture(e.InnerException).Throw();
-                throw;
-            }
+            return (ISerializable)ReflectionUtil.Construct(type, true);
         }
 
         /// <summary>The value's name as a string; a value without a name is written as its decimal number.</summary>
