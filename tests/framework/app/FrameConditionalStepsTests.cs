@@ -10,7 +10,7 @@ namespace velmo.ui.tests
 {
     /// <summary>The steps of a frame that run only under a condition: the logo, the editor, a debug build, a GUI box, termination.</summary>
     [Collection(GlobalStateCollection.Name)]
-    public sealed class FrameConditionalStepsTests : IDisposable
+    public sealed class FrameConditionalStepsTests
     {
         /// <summary>A form stack that the test pauses, counting the single frames it is stepped.</summary>
         public sealed class SteppingManager : FormManagerBase
@@ -21,13 +21,6 @@ namespace velmo.ui.tests
             public override bool IsPause() => Paused;
 
             public override void FrameAdvance() => Advanced++;
-        }
-
-        private readonly bool translate_ = Language.TranslateEnable;
-
-        public void Dispose()
-        {
-            Language.TranslateEnable = translate_;
         }
 
         [Fact]

@@ -29,7 +29,6 @@ namespace velmo.ui.tests
 
         public FrameTestKit()
         {
-            Reset();
             Dialog.shown_ = d => Dialogs.Add(d);
         }
 
@@ -67,21 +66,9 @@ namespace velmo.ui.tests
             worker.Join();
         }
 
-        private static void Reset()
-        {
-            IApplication.commonFramesUpdate_ = true;
-            IApplication.initFont_ = null;
-            Balloon.ResetForTests();
-            FepPanel.current = null;
-            Log.EndLogDrawCall();
-            Log.EndLogMesh();
-            Dialog.shown_ = null;
-        }
-
         public void Dispose()
         {
             Fixture.Dispose();
-            Reset();
         }
     }
 }

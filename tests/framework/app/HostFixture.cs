@@ -55,8 +55,8 @@ namespace velmo.ui.tests
 
     /// <summary>
     /// An engine on the headless backend in a temporary folder, for host tests. It keeps the process-wide
-    /// state a host changes (the configuration, the current host and its singletons, the thread abort flag,
-    /// the fixed-seed switch) and puts it back when disposed. Tests using it belong to the global-state
+    /// state a host changes (the configuration, the translation switch, the current host and its singletons and
+    /// frame statics, the thread abort flag, the fixed-seed switch) and puts it back when disposed. Tests using it belong to the global-state
     /// collection. The configuration starts as the game's: off the editor, phone build, no console output.
     /// </summary>
     public sealed class HostFixture : IDisposable
@@ -66,6 +66,7 @@ namespace velmo.ui.tests
 
         private readonly Dictionary<FieldInfo, object> config_ = new Dictionary<FieldInfo, object>();
         private readonly string assemblyName_;
+        private readonly bool translate_ = velmo.util.Language.TranslateEnable;
 
         public readonly string Dir = Path.Combine(Path.GetTempPath(), "velmo-host-" + Guid.NewGuid().ToString("N"));
         public readonly HeadlessBackend Backend;
@@ -105,7 +106,15 @@ namespace velmo.ui.tests
             IApplication.bootError_ = null;
             IApplication.splash_ = null;
             IApplication.entryAssembly_ = null;
+            IApplication.platform_ = null;
             IApplication.TerminateCheckEnable = true;
+            IApplication.commonFramesUpdate_ = true;
+            IApplication.initFont_ = null;
+            Balloon.ResetForTests();
+            velmo.panel.FepPanel.current = null;
+            velmo.util.Log.EndLogDrawCall();
+            velmo.util.Log.EndLogMesh();
+            Dialog.shown_ = null;
             Canvas.ResetInstanceForTests();
             FormManagerBase.ResetInstanceForTests();
             R.Library.Velmolib.resource = null;
@@ -125,6 +134,7 @@ namespace velmo.ui.tests
             }
             foreach (var kv in config_) kv.Key.SetValue(null, kv.Value);
             ApplicationManager.currentAssemblyName = assemblyName_;
+            velmo.util.Language.TranslateEnable = translate_;
             ResetSingletons();
         }
     }

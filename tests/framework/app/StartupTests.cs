@@ -80,22 +80,16 @@ namespace velmo.ui.tests
     {
         private const string FrameworkPackLine = "IApplication: the framework pack \"velmolib\" was not loaded: ";
 
-        private readonly bool translate_ = Language.TranslateEnable;
-
-        // The fixture does not reset the device model, which start-up sets once it has passed the canvas.
         public StartupTests()
         {
             StartupHost.Steps.Clear();
             StartupHost.Probe = null;
-            IApplication.platform_ = null;
         }
 
         public void Dispose()
         {
             StartupHost.Steps.Clear();
             StartupHost.Probe = null;
-            IApplication.platform_ = null;
-            Language.TranslateEnable = translate_;
         }
 
         private static StartupHost CreateFrom(HostFixture f, Type hostType) => (StartupHost)f.Engine.Scene.Create("Main").AddBehaviour(hostType);
