@@ -7,17 +7,12 @@ namespace velmo.ui
     /// Stands in for the canvas until the canvas-and-input work lands: the single instance, its painting
     /// frame over the screen context, and the fields the host reads and writes. Keys and pads read as idle.
     /// </summary>
-    public class Canvas
+    public partial class Canvas
     {
         private static Canvas instance_;
         private Graphics painting_;
 
         public SurfaceManagerBase surfaceManager_;
-        public int assignedKeyCodeZL_;
-        public int assignedKeyCodeZR_;
-        public bool joystickSkip_;
-        public bool inputGuardJoystick_;
-        public int inputGuardJoystickAppFrame_;
         public int lastOpenBrowserFrame_ = -1;
         public bool touchCancel_;
 
@@ -34,17 +29,6 @@ namespace velmo.ui
 
         /// <summary>Whether the application runs full screen.</summary>
         public bool IsFullscreen() => VelmoPlugin.IsFullscreen();
-
-        public string GetSoftLabelL() => "";
-
-        public bool GetJoystickButton(int index, bool ignoreKeyCode) => false;
-
-        public void KeyClick(int key) { }
-
-        public void SetInputGuardJoystick()
-        {
-            inputGuardJoystick_ = true;
-        }
 
         /// <summary>Turns the frame's touches into motion events; nothing until the touch layer lands.</summary>
         public void OnInputUpdate() { }
