@@ -16,5 +16,33 @@ namespace velmo.ui
             Expiration = enable;
             ExpirationFrames = frames;
         }
+
+        // The members below stand in for the image's texture and size until the image work lands.
+
+        /// <summary>The backing texture: a 2D texture or, for an offscreen target, a render texture.</summary>
+        internal velmo.engine.Texture image_;
+
+        /// <summary>The logical size in pixels.</summary>
+        internal int width_;
+        internal int height_;
+
+        public Image()
+        {
+        }
+
+        /// <summary>Wraps the texture; the image takes its size.</summary>
+        public Image(velmo.engine.Texture texture)
+        {
+            image_ = texture;
+            width_ = texture?.Width ?? 0;
+            height_ = texture?.Height ?? 0;
+        }
+
+        public int GetWidth() => width_;
+
+        public int GetHeight() => height_;
+
+        /// <summary>The texture.</summary>
+        public velmo.engine.Texture GetImage() => image_;
     }
 }

@@ -9,5 +9,22 @@ namespace velmo.graphics
         internal static bool rendering_;
 
         public static bool IsRendering() => rendering_;
+
+        // The members below stand in for the target's image, camera and depth precision until the
+        // offscreen work lands.
+
+        /// <summary>Depth-buffer bits of the targets; 0 until the start-up probe sets it.</summary>
+        public static int DepthBits;
+
+        internal velmo.ui.Image image_;
+        internal Camera camera_;
+
+        /// <summary>The target image.</summary>
+        public velmo.ui.Image Image => image_;
+
+        /// <summary>The camera that renders into the target.</summary>
+        public Camera Camera => camera_;
+
+        public static int GetDepthBits() => DepthBits;
     }
 }

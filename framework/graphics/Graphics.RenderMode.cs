@@ -1,0 +1,125 @@
+using System;
+using System.Collections.Generic;
+using velmo.engine;
+
+namespace velmo.ui
+{
+    public partial class Graphics
+    {
+        internal int renderOperator_;
+        internal int renderSrcRatio_;
+        internal int renderDstRatio_;
+
+        /// <summary>The mode draws like a plain replace.</summary>
+        internal bool renderIsReplace_;
+
+        // Saved (operator, source ratio, destination ratio) triples; entries are reused.
+        private readonly List<int[]> renderModeStack_ = new List<int[]>();
+        internal int renderModeCount_;
+
+        internal int blendMode_;
+        internal int blendRgba_;
+
+        /// <summary>The blend colour as four floats: red, green, blue, alpha, each channel ÷ 255.</summary>
+        internal EngineColor blendColor_;
+
+        // Saved (mode, colour) pairs; entries are reused.
+        private readonly List<int[]> blendModeStack_ = new List<int[]>();
+        internal int blendModeCount_;
+
+        /// <summary>Replaces what is drawn over, at full strength.</summary>
+        public void SetRenderMode() => SetRenderMode(OP_REPL, 255, 0);
+
+        /// <summary>With <see cref="OP_ADD"/> the destination keeps the rest of the weight (255 − source); otherwise it stays whole.</summary>
+        public void SetRenderMode(int op, int srcRatio) => SetRenderMode(op, srcRatio, op == OP_ADD ? 255 - srcRatio : 255);
+
+        /// <summary>
+        /// Sets the operator and its source and destination ratios (0 to 255). An <see cref="OP_ADD"/> whose
+        /// ratios sum to 256 keeps a destination one lower, so that the two sum to 255.
+        /// </summary>
+        public void SetRenderMode(int op, int srcRatio, int dstRatio)
+        {
+            renderOperator_ = op;
+            renderSrcRatio_ = srcRatio;
+            renderDstRatio_ = op == OP_ADD && srcRatio + dstRatio == 256 ? dstRatio - 1 : dstRatio;
+            renderIsReplace_ = srcRatio >= 255 && (op == OP_REPL || (op == OP_ADD && renderDstRatio_ == 0));
+        }
+
+        public int GetRenderModeOperator() => renderOperator_;
+
+        public int GetRenderModeSrcRatio() => renderSrcRatio_;
+
+        /// <summary>The destination ratio as stored (after the adjustment of <see cref="SetRenderMode(int, int, int)"/>).</summary>
+        public int GetRenderModeDstRatio() => renderDstRatio_;
+
+        public void PushRenderMode()
+        {
+            if (renderModeCount_ == renderModeStack_.Count) renderModeStack_.Add(new int[3]);
+            int[] e = renderModeStack_[renderModeCount_++];
+            e[0] = renderOperator_;
+            e[1] = renderSrcRatio_;
+            e[2] = renderDstRatio_;
+        }
+
+        public void PushRenderMode(int op, int srcRatio, int dstRatio)
+        {
+            PushRenderMode();
+            SetRenderMode(op, srcRatio, dstRatio);
+        }
+
+        /// <summary>Restores the mode saved last; nothing when none is saved.</summary>
+        public void PopRenderMode()
+        {
+            if (renderModeCount_ == 0) return;
+            int[] e = renderModeStack_[--renderModeCount_];
+            SetRenderMode(e[0], e[1], e[2]);
+        }
+
+        /// <summary>Sets the blend mode (one of the BLEND_ modes) and its colour (0xAARRGGBB); another mode is refused and nothing changes.</summary>
+        public void SetBlendMode(int mode, int color)
+        {
+            if (mode < BLEND_NONE || mode > BLEND_GRAYSCALE)
+                throw new ArgumentException("Graphics.SetBlendMode: " + mode + " is not a blend mode (0 to 3)", nameof(mode));
+            blendMode_ = mode;
+            blendRgba_ = color;
+            blendColor_ = ArgbToColor(color);
+        }
+
+        /// <summary>The channels are clamped to 0..255.</summary>
+        public void SetBlendMode(int mode, int r, int g, int b, int a) => SetBlendMode(mode, GetColorOfRGB(r, g, b, a));
+
+        public int GetBlendMode() => blendMode_;
+
+        /// <summary>The blend colour as 0xAARRGGBB.</summary>
+        public int GetBlendColor() => blendRgba_;
+
+        public void PushBlendMode()
+        {
+            if (blendModeCount_ == blendModeStack_.Count) blendModeStack_.Add(new int[2]);
+            int[] e = blendModeStack_[blendModeCount_++];
+            e[0] = blendMode_;
+            e[1] = blendRgba_;
+        }
+
+        /// <summary>Saves the blend mode, then sets it; a refused mode leaves the saved entry in place.</summary>
+        public void PushBlendMode(int mode, int color)
+        {
+            PushBlendMode();
+            SetBlendMode(mode, color);
+        }
+
+        public void PushBlendMode(int mode, int r, int g, int b, int a)
+        {
+            PushBlendMode();
+            SetBlendMode(mode, r, g, b, a);
+        }
+
+        /// <summary>Restores the blend mode saved last; nothing when none is saved.</summary>
+        public void PopBlendMode()
+        {
+            if (blendModeCount_ == 0) return;
+            int[] e = blendModeStack_[--blendModeCount_];
+            SetBlendMode(e[0], e[1]);
+        }
+    }
+}

@@ -1,0 +1,281 @@
+using System;
+using velmo.core.tests;
+using velmo.graphics;
+using velmo.type;
+using Xunit;
+
+namespace velmo.ui.tests
+{
+    /// <summary>Construction, the per-frame reset, state marks and mesh slots of the drawing context.</summary>
+    [Collection(GlobalStateCollection.Name)]
+    public class GraphicsStateTests
+    {
+        [Fact]
+        public void Constructors_SizeEachKindOfContextByItsTarget()
+        {
+            using var t = new GraphicsTestEngine(320, 480);
+            var screen = new Graphics();
+            var image = t.ImageContext(64, 32);
+            var camera = t.Engine.CreateCamera("target", -50);
+            camera.TargetTexture = new velmo.engine.RenderTexture(128, 256, 24);
+            var byCamera = new Graphics((Image)null, camera);
+
+            Assert.True(screen.IsGUI());
+            Assert.False(image.IsGUI());
+            Assert.Same(t.Engine.MainCamera, screen.camera_);
+            Assert.Equal((320, 480), (screen.width_, screen.height_));
+            Assert.Equal((64, 32), (image.width_, image.height_));
+            Assert.Equal((128, 256), (byCamera.width_, byCamera.height_));
+            Assert.Equal(new Rect(0, 0, 64, 32), image.renderRect_);
+            Assert.True(image.IsLinearFilter());
+            Assert.True(screen.GetMeshManager().IsDynamic());
+        }
+
+        [Fact]
+        public void ResetRender_RestoresEveryFrameDefault_AndKeepsWhatOutlivesAFrame()
+        {
+            using var t = new GraphicsTestEngine(320, 480);
+            var g = new Graphics();
+            g.SetDepthScale(10);
+            g.SetDepth(7);
+            g.LinearFilter(false);
+            g.SetColor(Graphics.RED);
+            g.SetRenderMode(Graphics.OP_ADD, 100, 100);
+            g.SetBlendMode(Graphics.BLEND_LIGHT, Graphics.BLUE);
+            g.Scale(150);
+            g.SetRenderRect(10, 10, 100, 100);
+            g.SetOrigin(3, 4);
+            g.PushMatrix(Matrix.Scale(2, 2, 0, 0));
+            g.BeginLocalCoordination(5, 5);
+            g.SetCurrentMeshManager(2);
+            g.PushDepthOffset(4);
+            g.PushRenderQueue(7);
+            g.SetFlipMode(Graphics.FLIP_VERTICAL);
+            g.PushClip(1, 1, 5, 5);
+            g.PushCulling(0, 0, 9, 9);
+            g.PushImageClip(1, 2, 3, 4);
+            g.PushRenderMode();
+            g.PushBlendMode();
+            g.PushOrigin();
+            g.PushClipEnable(false);
+            g.PushImageExpand(0.5f);
+            g.BeginState();
+
+            g.ResetRender();
+
+            Assert.Equal(Graphics.BLACK, g.GetColor());
+            Assert.Equal(Graphics.ArgbToColor(Graphics.BLACK), g.guiStyle_.TextColor);
+            Assert.Equal((Graphics.OP_REPL, 255, 0), (g.GetRenderModeOperator(), g.GetRenderModeSrcRatio(), g.GetRenderModeDstRatio()));
+            Assert.Equal(Graphics.BLEND_NONE, g.GetBlendMode());
+            Assert.Equal(100f, g.GetScale());
+            Assert.Equal((0f, 0f), (g.GetOriginFX(), g.GetOriginFY()));
+            Assert.Equal(new Rect(0, 0, 320, 480), g.renderRect_);
+            Assert.Equal(new[] { 0f, 0f, 320f, 480f }, g.GetRenderRect());
+            Assert.False(g.CheckLocalMatrix());
+            Assert.Equal(new[] { 7f, 9f }, g.GetTransPoint(7, 9, null));
+            Assert.Equal(0, g.meshId_);
+            Assert.Equal(0f, g.GetDepthOffset());
+            Assert.Equal(0, g.GetRenderQueue());
+            Assert.Equal(Graphics.FLIP_NONE, g.flipmode_);
+            Assert.True(g.GetCulling().IsEmpty);
+            Assert.Null(g.GetImageClip());
+            Assert.Equal(Graphics.DefaultImageExpand, g.GetImageExpand());
+            Assert.True(g.IsClipEnable());
+
+            // Nothing saved before the reset can be popped back.
+            g.PopRenderMode();
+            g.PopBlendMode();
+            g.PopOrigin();
+            g.PopClip();
+            g.PopCulling();
+            g.PopImageClip();
+            g.PopRenderQueue();
+            g.PopClipEnable();
+            g.PopImageExpand();
+            g.PopDepthOffset();
+            g.EndState();
+            Assert.Equal((Graphics.OP_REPL, 255, 0), (g.GetRenderModeOperator(), g.GetRenderModeSrcRatio(), g.GetRenderModeDstRatio()));
+            Assert.Equal(Graphics.BLEND_NONE, g.GetBlendMode());
+            Assert.Equal((0f, 0f), (g.GetOriginFX(), g.GetOriginFY()));
+            Assert.Equal(new[] { 0f, 0f, 320f, 480f }, g.GetRenderRect());
+            Assert.True(g.GetCulling().IsEmpty);
+            Assert.Null(g.GetImageClip());
+            Assert.Equal(0, g.GetRenderQueue());
+            Assert.True(g.IsClipEnable());
+            Assert.Equal(Graphics.DefaultImageExpand, g.GetImageExpand());
+
+            Assert.Equal(10f, g.depthScale_);
+            Assert.Equal(7f, g.GetDepth());
+            Assert.False(g.IsLinearFilter());
+            Assert.Equal(3, g.meshManList_.Length);
+        }
+
+        [Theory]
+        [InlineData(false, 24, false)]
+        [InlineData(false, 16, false)]
+        [InlineData(true, 0, true)]
+        public void ResetRender_ClipsTheScreenOnly(bool screen, int depthBits, bool clipped)
+        {
+            using var t = new GraphicsTestEngine();
+            Graphics g = screen ? new Graphics() : t.ImageContext(32, 32, depthBits);
+            g.SetClipEnable(!clipped);
+            g.ResetRender();
+            Assert.Equal(clipped, g.IsClipEnable());
+        }
+
+        [Fact]
+        public void ResetRender_InTheEditor_UsesTheEditorsImageExpansion()
+        {
+            using var t = new GraphicsTestEngine();
+            var g = new Graphics();
+            velmo.io.Config.ENGINE_EDITOR = true;
+            g.ResetRender();
+            Assert.Equal(0.2f, g.GetImageExpand());
+        }
+
+        [Fact]
+        public void EndState_PopsEveryMarkedStackBackToItsDepth()
+        {
+            using var t = new GraphicsTestEngine();
+            var g = new Graphics();
+            g.ResetRender();
+            g.SetClip(10, 20, 30, 40);
+            g.PushMatrix(Matrix.Translate(1, 0));
+            g.PushFont(20);
+            g.PushCulling(0, 0, 50, 50);
+            g.BeginState();
+            g.PushClip(0, 0, 5, 5);
+            g.ClipRect(1, 1, 2, 2, true);
+            g.PushMatrix(Matrix.Scale(2, 2, 0, 0));
+            g.PushRenderMode(Graphics.OP_ADD, 128, 128);
+            g.PushBlendMode(Graphics.BLEND_COLOR, Graphics.RED);
+            g.PushOrigin(5, 5, false);
+            g.PushRenderQueue(3);
+            g.PushImageClip(0, 0, 1, 1);
+            g.PushCulling(1, 1, 1, 1);
+            g.PushImageExpand(1f);
+            g.PushFont(30);
+            g.PushClipEnable(false);
+
+            g.EndState();
+
+            Assert.Equal(new[] { 10f, 20f, 30f, 40f }, g.GetRenderRect());
+            Assert.Equal(0, g.localMatrixIndex_);
+            Assert.Equal(new[] { 2f, 0f }, g.GetTransPoint(1, 0, null));
+            Assert.Equal(1, g.fontCount_);
+            Assert.Equal(Graphics.OP_REPL, g.GetRenderModeOperator());
+            Assert.Equal(Graphics.BLEND_NONE, g.GetBlendMode());
+            Assert.Equal(0f, g.GetOriginFX());
+            Assert.Equal(0, g.GetRenderQueue());
+            Assert.Null(g.GetImageClip());
+            Assert.Equal(new RectF(0, 0, 50, 50), g.GetCulling());
+            Assert.Equal(Graphics.DefaultImageExpand, g.GetImageExpand());
+            Assert.True(g.IsClipEnable());
+
+            // The mark is gone: a second EndState changes nothing.
+            g.EndState();
+            Assert.Equal(0, g.localMatrixIndex_);
+            Assert.Equal(new RectF(0, 0, 50, 50), g.GetCulling());
+        }
+
+        [Fact]
+        public void EndState_UndoesOnlyTheLatestOfNestedMarks()
+        {
+            using var t = new GraphicsTestEngine();
+            var g = new Graphics();
+            g.BeginState();
+            g.PushRenderQueue(1);
+            g.BeginState();
+            g.PushRenderQueue(2);
+            g.PushRenderQueue(3);
+            g.EndState();
+            Assert.Equal(1, g.GetRenderQueue());
+            g.EndState();
+            Assert.Equal(0, g.GetRenderQueue());
+        }
+
+        [Fact]
+        public void SetCurrentMeshManager_GrowsTheListWithSlotsLikeTheFirst()
+        {
+            using var t = new GraphicsTestEngine();
+            var off = t.Offscreen(64, 64);
+            var g = new Graphics(off, false);
+            g.SetDepth(10);
+
+            g.SetCurrentMeshManager(3);
+
+            Assert.Equal(4, g.meshManList_.Length);
+            Assert.Null(g.meshManList_[1]);
+            MeshManager made = g.GetMeshManager();
+            Assert.Same(made, g.GetMeshManager(3));
+            Assert.False(made.IsDynamic());
+            Assert.Same(g, made.GetGraphics());
+            Assert.Equal(1498976f, made.CurrentDepth);
+
+            g.SetCurrentMeshManager(1);
+            g.SetCurrentMeshManager(3);
+            Assert.Same(made, g.GetMeshManager());
+
+            var e = Assert.Throws<ArgumentOutOfRangeException>(() => g.GetMeshManager(4));
+            Assert.Contains("GetMeshManager", e.Message);
+            Assert.Throws<ArgumentOutOfRangeException>(() => g.SetCurrentMeshManager(-1));
+        }
+
+        [Fact]
+        public void Dispose_KeepsEverythingOrLeavesOneEmptySlot()
+        {
+            using var t = new GraphicsTestEngine();
+            var g = new Graphics();
+            g.SetCurrentMeshManager(2);
+            MeshManager kept = g.GetMeshManager(0);
+
+            g.Dispose(true);
+            Assert.Equal(3, g.meshManList_.Length);
+            Assert.Same(kept, g.GetMeshManager(0));
+
+            g.Dispose(false);
+            Assert.Single(g.meshManList_);
+            Assert.Null(g.GetMeshManager());
+            var e = Assert.Throws<InvalidOperationException>(() => g.SetDepth(1));
+            Assert.Contains("disposed", e.Message);
+            Assert.Throws<InvalidOperationException>(() => g.SetCurrentMeshManager(1));
+        }
+
+        [Fact]
+        public void GetScreen_IsOneContextPerRunningEngine()
+        {
+            Graphics first, again;
+            using (var a = new GraphicsTestEngine())
+            {
+                first = Graphics.GetScreen();
+                again = Graphics.GetScreen();
+                Assert.Same(first, again);
+                Assert.Same(a.Engine.MainCamera, first.camera_);
+            }
+            using var b = new GraphicsTestEngine(200, 100);
+            Graphics next = Graphics.GetScreen();
+            Assert.NotSame(first, next);
+            Assert.Same(b.Engine.MainCamera, next.camera_);
+            Assert.Equal((200, 100), (next.width_, next.height_));
+        }
+
+        [Fact]
+        public void TheOperationsKeptForOtherDevices_ChangeNothing()
+        {
+            using var t = new GraphicsTestEngine();
+            var g = new Graphics();
+            g.SetColor(Graphics.RED);
+            g.Lock();
+            g.Unlock(true);
+            g.CopyArea(0, 0, 10, 10, 5, 5);
+            g.SetSharpnessEnable(true);
+            g.SetSharpnessEnable(true, 3, 100, 100);
+            g.disposeSharpnessBuffer();
+            Assert.Equal(new[] { 0, 0, 0, 0 }, g.GetSharpnessInfo());
+            Assert.Same(g.GetSharpnessInfo(), t.ImageContext(8, 8).GetSharpnessInfo());
+            Assert.Null(g.GetGraphics());
+            Assert.True(g.IsRenderModeEnable());
+            Assert.Equal(Graphics.RED, g.GetColor());
+        }
+    }
+}

@@ -1,0 +1,79 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using velmo.engine;
+using velmo.graphics;
+using velmo.io;
+
+namespace velmo.ui.tests
+{
+    /// <summary>
+    /// A headless engine with a window of the given size for drawing-context tests, with the console lines
+    /// of the framework's log collected. It keeps the process-wide switches the contexts read and change
+    /// (printing, the editor flag, depth bits, the image expansion, the text-layout default, the clip
+    /// warning count) and puts them back when disposed; tests using it belong to the global-state collection.
+    /// </summary>
+    public sealed class GraphicsTestEngine : IDisposable
+    {
+        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-graphics-" + Guid.NewGuid().ToString("N"));
+        private readonly bool print_ = Config.PRINT;
+        private readonly bool editor_ = Config.ENGINE_EDITOR;
+        private readonly int depthBits_ = Graphics.DepthBits;
+        private readonly int offscreenDepthBits_ = velmo.graphics.Offscreen.DepthBits;
+        private readonly float imageExpand_ = Graphics.imageExpand_;
+        private readonly bool autoTextLayout_ = Graphics.autoTextLayout_;
+        private readonly int clipWarning_ = Graphics.clipWarning_;
+
+        public readonly Engine Engine;
+        public readonly List<string> Lines = new List<string>();
+
+        public GraphicsTestEngine(int width = 320, int height = 480)
+        {
+            Config.PRINT = false;
+            Config.ENGINE_EDITOR = false;
+            Engine = new Engine(new HeadlessBackend(width, height), new EngineSettings
+            {
+                WindowWidth = width,
+                WindowHeight = height,
+                DataPath = Path.Combine(dir_, "data"),
+                ContentPath = Path.Combine(dir_, "content"),
+            });
+            Engine.Log.Quiet = true;
+            Engine.Log.AddListener(l => { lock (Lines) Lines.Add(l); });
+        }
+
+        /// <summary>A context over an image of the given size whose texture is a render texture with that depth buffer.</summary>
+        public Graphics ImageContext(int width, int height, int depthBits = 24) =>
+            new Graphics(new Image(new RenderTexture(width, height, depthBits)), null);
+
+        /// <summary>An offscreen target over an image of the given size, drawn by its own camera.</summary>
+        public Offscreen Offscreen(int width, int height)
+        {
+            var rt = new RenderTexture(width, height, 24);
+            var camera = Engine.CreateCamera("offscreen", -100);
+            camera.TargetTexture = rt;
+            return new Offscreen { image_ = new Image(rt), camera_ = camera };
+        }
+
+        public void Dispose()
+        {
+            Config.PRINT = print_;
+            Config.ENGINE_EDITOR = editor_;
+            Graphics.DepthBits = depthBits_;
+            velmo.graphics.Offscreen.DepthBits = offscreenDepthBits_;
+            Graphics.imageExpand_ = imageExpand_;
+            Graphics.autoTextLayout_ = autoTextLayout_;
+            Graphics.clipWarning_ = clipWarning_;
+            Graphics.current_ = null;
+            Canvas.ResetInstanceForTests();
+            Engine.Dispose();
+            try
+            {
+                Directory.Delete(dir_, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+}
