@@ -1,17 +1,21 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using System.IO;
 using System.Reflection;
+using System.Text.RegularExpressions;
 using java.lang;
 using velmo.engine;
 
 namespace velmo.io
 {
     /// <summary>
-    /// The framework's static configuration, with its defaults. Only the fields the framework reads so far
-    /// and those the configuration copy sets; the game's configuration subclass overwrites them at start-up.
+    /// The framework's static configuration: platform and build constants, switches, identifiers and
+    /// server addresses, each a public static field with the framework's default. The game's subclass
+    /// re-declares the fields it changes and <see cref="Create"/> copies them in at start-up; <see cref="Init"/>
+    /// then derives the service addresses. The keys live in Config.Keys.cs, the addresses in Config.Urls.cs.
     /// </summary>
-    public class Config
+    public partial class Config
     {
         public const int APPLITYPE_DOCOMO = 0;
         public const int APPLITYPE_SOFTBANK = 1;
@@ -19,71 +23,94 @@ namespace velmo.io
         public const int APPLITYPE_IPHONE = 3;
         public const int APPLITYPE_STEAM = 4;
 
-        public static int APPLI_TYPE = APPLITYPE_ANDROID;
-        public static int LANGUAGE = -1;
-        public static int PID = 0;
-        public static int SPLASH = -1;
-        public static bool FULLSCREEN = false;
-        public static bool GUI_DIALOG = false;
-        public static bool GUI_INPUTPANEL = false;
-        public static bool FAST_LOADER = false;
-        public static bool MULTIPLE_PACKAGE = false;
-        public static bool TRANSLATE = true;
-        public static bool LANG_EN_ENABLE = true;
-        public static bool LANG_CN_ENABLE = true;
-        public static bool LANG_TW_ENABLE = true;
-        public static bool LANG_HK_ENABLE = false;
-        public static bool LANG_KR_ENABLE = true;
-        public static bool LANG_TH_ENABLE = true;
-        public static bool LANG_FR_ENABLE = true;
-        public static bool LANG_DE_ENABLE = true;
-        public static bool LANG_IT_ENABLE = true;
-        public static bool LANG_ES_ENABLE = true;
-        public static bool LANG_PT_ENABLE = true;
-        public static bool LANG_RU_ENABLE = true;
-        public static bool LANG_AR_ENABLE = true;
-        public static bool LANG_HI_ENABLE = true;
-        public static bool LANG_TR_ENABLE = true;
-        public static bool LANG_ID_ENABLE = true;
-        public static bool ICLOUD = false;
-        public static bool HTTPS = false;
-        public static bool USE_STEAM = false;
-        public static bool USE_ADVERTISING_ID = false;
-        public static string OLD_SAVENAME = "";
-        public static string URL_PACKAGE = "";
-        public static bool ENGINE_EDITOR = true;
-        public static string ROOT_FOLDER = "";
-        public static bool DEBUG = true;
-        public static bool PRINT = true;
-        public static bool SAVEDATA_LOCALIZE = false;
-        public static bool LOG_COMPRESS = true;
+        public const int BUILDTYPE_NORMAL = 0;
+        public const int BUILDTYPE_AMAZON = 1;
+        public const int BUILDTYPE_AU = 2;
+        public const int BUILDTYPE_SUGO = 3;
+        public const int BUILDTYPE_HATCH = 4;
+        public const int BUILDTYPE_ARCADE = 5;
 
-        /// <summary>Whether the game carries the form editor's types; set by <see cref="Create"/>.</summary>
-        public static bool USE_FORMEDITOR = false;
+        public const int SAFEAREA_B_NONE = 0;
+        public const int SAFEAREA_B_PORTRAIT = 1;
+        public const int SAFEAREA_B_LANDSCAPE = 2;
+        public const int SAFEAREA_B_ALL = 3;
 
-        /// <summary>The build's date text; in the editor an empty one becomes the time of the start.</summary>
-        public static string BUILD_TIMESTAMP = "";
+        public const int RATINGCERT_CERO = 0;
+        public const int RATINGCERT_IARC = 1;
+        public const int RATINGCERT_PS4_UNION = 2;
 
-        /// <summary>The scrambling key before any is set: one zero byte, which changes nothing.</summary>
-        public static byte[] ENCRYPTER_INITIAL_KEY = { 0 };
+        /// <summary>The platform the build targets: the phone build, unless the editor detected another.</summary>
+        public static Platforms Platform => ENGINE_EDITOR && editorPlatform_ != -1 ? (Platforms)editorPlatform_ : Platforms.Android;
 
-        /// <summary>
-        /// The 44-byte key that scrambles hand-over texts between applications. Every application and
-        /// link generator that exchanges such texts with this one must use the same bytes. It only
-        /// obscures the text: anyone holding the program can read and make such texts.
-        /// </summary>
-        public static byte[] HANDOVER_KEY =
+        public static bool IsConsole()
         {
-            0xAA, 0x8F, 0x1D, 0xD1, 0x31, 0xE6, 0xC0, 0x0D, 0x82, 0x73, 0x2B,
-            0xD6, 0x93, 0x24, 0x2D, 0xB3, 0x0F, 0x9C, 0x01, 0x46, 0x32, 0x2A,
-            0x7B, 0x65, 0x1C, 0xD2, 0xD6, 0xD9, 0x45, 0x82, 0x2A, 0xBA, 0x8E,
-            0xFF, 0x0C, 0x37, 0x0F, 0xBF, 0xE7, 0x23, 0xBF, 0x29, 0x48, 0x80,
-        };
+            Platforms p = Platform;
+            return p == Platforms.NSwitch || p == Platforms.PS4 || p == Platforms.x86;
+        }
 
-        /// <summary>The platform the build targets; off the editor always the phone build.</summary>
-        public static Platforms Platform => Platforms.Android;
+        public static bool IsPS4() => Platform == Platforms.PS4;
+
+        public static bool IsXbox() => false;
 
         public static bool IsXboxConsole() => false;
+
+        public static bool IsXboxDesktop() => false;
+
+        /// <summary>
+        /// In the editor, whether the system's version text names Unix (so also true on Linux, which
+        /// reports itself the same way); false outside the editor.
+        /// </summary>
+        public static bool IsMacEditor() =>
+            ENGINE_EDITOR && Environment.OSVersion.VersionString.ToLowerInvariant().Contains("unix", StringComparison.Ordinal);
+
+        /// <summary>The device name or model, read from the host once and kept.</summary>
+        public static string GetPlatform()
+        {
+            platform_ ??= velmo.ui.IApplication.GetProperty("microedition.platform");
+            return platform_;
+        }
+
+        /// <summary>
+        /// The packaged name of a file: the phone, tablet and desktop builds ship ".png" for ".gif" and
+        /// ".ogg" for ".mld" (every occurrence, exact case); other builds keep the name.
+        /// </summary>
+        public static string ConvertExtension(string file)
+        {
+            if (file == null) return null;
+            if (APPLI_TYPE < APPLITYPE_ANDROID || APPLI_TYPE > APPLITYPE_STEAM) return file;
+            return file.Replace(".gif", ".png", StringComparison.Ordinal).Replace(".mld", ".ogg", StringComparison.Ordinal);
+        }
+
+        /// <summary>Whether video memory ran short: never on these builds; one value, made on first use.</summary>
+        public static bool[] CheckVRAM()
+        {
+            checkVRAM_result ??= new bool[1];
+            return checkVRAM_result;
+        }
+
+        /// <summary>
+        /// The value of the first "key = value" line of the engine's config.inf in the user's local
+        /// application-data folder; null when the file, the key or a valid value (letters and digits) is missing.
+        /// </summary>
+        public static string GetConfigValue(string key) =>
+            ReadConfigValue(Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), ENGINE_FOLDER_NAME, CONFIG_VALUE_FILE), key);
+
+        internal static string ReadConfigValue(string path, string key)
+        {
+            if (string.IsNullOrEmpty(key) || !File.Exists(path)) return null;
+            var line = new Regex("^\\s*" + Regex.Escape(key) + "\\s*=\\s*([A-Za-z0-9]+)\\s*$", RegexOptions.CultureInvariant);
+            foreach (string text in File.ReadAllLines(path))
+            {
+                Match m = line.Match(text);
+                if (m.Success) return m.Groups[1].Value;
+            }
+            return null;
+        }
+
+        /// <summary>The engine's own folder under the user's local application-data folder.</summary>
+        private const string ENGINE_FOLDER_NAME = "VelmoEngine";
+
+        private const string CONFIG_VALUE_FILE = "config.inf";
 
         /// <summary>
         /// The settings a contained game's configuration may not change: the root game's debug, logging and

@@ -23,5 +23,30 @@ namespace velmo.util
         public static string LT(string text, string arg) => string.IsNullOrEmpty(arg) ? text : StringUtil.Replace(text, arg);
 
         public static string LT(string text, long arg) => LT(text, arg.ToString(CultureInfo.InvariantCulture));
+
+        /// <summary>The resource folders of the languages, by language number.</summary>
+        public static readonly string[] FOLDERS = { "Japanese.lproj", "English.lproj" };
+
+        public static string GetFolder(int language) => FOLDERS[language];
+
+        public static string GetFolder() => GetFolder(Get());
+
+        // The resource folders of the active language pack, most specific first; null while no pack is active.
+        internal static string[] langPackFolders_;
+
+        public static string[] GetLanguagePackFolders() => langPackFolders_;
+
+        [System.ThreadStatic]
+        private static bool unuseResourceLanguage_;
+
+        /// <summary>Whether packaged files of the calling thread are also looked up in the pack's language folders.</summary>
+        public static bool UseResourceLanguage
+        {
+            get => !unuseResourceLanguage_;
+            set => unuseResourceLanguage_ = !value;
+        }
+
+        /// <summary>Whether the installed package is the Japanese edition; until editions exist, the active language decides.</summary>
+        public static bool JapanesePackage() => Japanese();
     }
 }

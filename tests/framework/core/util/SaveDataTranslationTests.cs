@@ -54,7 +54,11 @@ namespace velmo.util.tests
 
         private string Collected => Path.Combine(Content, "Resources", "Data", "translate_table.txt");
 
-        private void Package(string table) => File.WriteAllText(Path.Combine(Content, "translate_table.txt"), table, new UTF8Encoding(false));
+        private void Package(string table)
+        {
+            Directory.CreateDirectory(Path.Combine(Content, "Data"));
+            File.WriteAllText(Path.Combine(Content, "Data", "translate_table.txt"), table, new UTF8Encoding(false));
+        }
 
         private static string ReadBack(string text)
         {

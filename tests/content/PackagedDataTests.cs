@@ -1,0 +1,57 @@
+using System;
+using System.IO;
+using System.Text;
+using velmo.engine;
+using velmo.io;
+using velmo.util;
+using Xunit;
+
+namespace velmo.content.tests
+{
+    /// <summary>What the builder packages, the game reads: the same cipher and the same key setting on both sides.</summary>
+    public sealed class PackagedDataTests : IDisposable
+    {
+        private static readonly byte[] Payload = Encoding.UTF8.GetBytes("an archive's bytes");
+
+        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-content-" + Guid.NewGuid().ToString("N"));
+        private readonly Engine engine_;
+
+        public PackagedDataTests()
+        {
+            engine_ = new Engine(new HeadlessBackend(), new EngineSettings { DataPath = Path.Combine(dir_, "data"), ContentPath = Content });
+            engine_.Log.Quiet = true;
+            Encrypter.SetEncryptionKey(Config.RECORD_CIPHER_KEY);
+            AssetReader.SetSecurity(null, true);
+        }
+
+        private string Content => Path.Combine(dir_, "content");
+
+        public void Dispose()
+        {
+            AssetReader.SetSecurity(null, false);
+            Encrypter.SetEncryptionKey((byte[])Config.ENCRYPTER_INITIAL_KEY.Clone());
+            engine_.Dispose();
+            if (Directory.Exists(dir_)) Directory.Delete(dir_, true);
+        }
+
+        [Theory]
+        [InlineData("bg.dat", true)]
+        [InlineData("seq.bytes", true)]
+        [InlineData("pack/bg.dat", false)]
+        [InlineData("table.txt", false)]
+        public void PackagedFile_ReadsBackAsItsSource(string name, bool scrambled)
+        {
+            string path = PackagedData.Write(Content, name, Payload);
+
+            Assert.Equal(Payload, AssetReader.GetData(name));
+            Assert.Equal(scrambled, !File.ReadAllBytes(path).AsSpan().SequenceEqual(Payload));
+        }
+
+        [Fact]
+        public void NameLeavingTheDataFolder_IsRefused()
+        {
+            Assert.Throws<ConfinedPathException>(() => PackagedData.Write(Content, "../escaped.dat", Payload));
+            Assert.False(File.Exists(Path.Combine(Content, "escaped.dat")));
+        }
+    }
+}
