@@ -1,6 +1,8 @@
+using velmo.engine;
+
 namespace velmo.ui
 {
-    /// <summary>Stands in for the image type until the drawing layer lands.</summary>
+    /// <summary>Stands in for the image type until the drawing layer lands: a texture, a name, an alpha type and disposal.</summary>
     public class Image
     {
         /// <summary>Milliseconds of asynchronous image creation spent in this frame.</summary>
@@ -16,5 +18,49 @@ namespace velmo.ui
             Expiration = enable;
             ExpirationFrames = frames;
         }
+
+        public const int ALPHATYPE_OPAQUE = 0;
+        public const int ALPHATYPE_ALPHATEST = 1;
+        public const int ALPHATYPE_TRANSPARENT = 2;
+        public const int ALPHATYPE_OPATRANS = 3;
+
+        private Texture image_;
+        private string name_ = "";
+        private bool isDisposed_;
+        private int alphaType_ = -1;
+
+        public Image()
+        {
+        }
+
+        /// <summary>An image over a texture it then owns.</summary>
+        public Image(Texture texture)
+        {
+            image_ = texture;
+        }
+
+        /// <summary>The backing texture, or null.</summary>
+        public Texture GetImage() => image_;
+
+        public string GetName() => name_;
+
+        public void SetName(string name) => name_ = name ?? "";
+
+        public bool IsDisposed => isDisposed_;
+
+        /// <summary>The alpha type, −1 while undetermined.</summary>
+        public int GetAlphaType() => alphaType_;
+
+        public void SetAlphaType(int type) => alphaType_ = type;
+
+        /// <summary>Destroys the texture; the image is disposed for good.</summary>
+        public void Dispose()
+        {
+            image_?.Destroy();
+            image_ = null;
+            isDisposed_ = true;
+        }
+
+        public override string ToString() => "[" + name_ + "] " + base.ToString();
     }
 }

@@ -4,7 +4,7 @@ using velmo.engine;
 namespace velmo.io
 {
     /// <summary>The storage media; only the packaged assets (medium 3) so far.</summary>
-    public static class Storage
+    public static partial class Storage
     {
         private const int MEDIA_ASSETS = 3;
 
