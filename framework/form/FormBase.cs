@@ -13,5 +13,11 @@ namespace velmo.form
 
         /// <summary>The application came back to the foreground.</summary>
         public virtual bool Resume() => true;
+
+        /// <summary>
+        /// Whether the form counts as a main window: the negation of the configuration's framework switch,
+        /// which this game leaves off (the configuration does not carry the switch yet).
+        /// </summary>
+        public virtual bool CheckMainWindow() => true;
     }
 }

@@ -1,6 +1,8 @@
+using velmo.engine;
+
 namespace velmo.ui
 {
-    /// <summary>Stands in for the image type until the drawing layer lands.</summary>
+    /// <summary>Stands in for the image type until the drawing layer lands: a texture, a name, an alpha type and disposal.</summary>
     public class Image
     {
         /// <summary>Milliseconds of asynchronous image creation spent in this frame.</summary>
@@ -17,7 +19,13 @@ namespace velmo.ui
             ExpirationFrames = frames;
         }
 
-        // The members below stand in for the image's texture and size until the image work lands.
+        // The members below stand in for the image's texture, size, name and alpha type until the image
+        // work lands.
+
+        public const int ALPHATYPE_OPAQUE = 0;
+        public const int ALPHATYPE_ALPHATEST = 1;
+        public const int ALPHATYPE_TRANSPARENT = 2;
+        public const int ALPHATYPE_OPATRANS = 3;
 
         /// <summary>The backing texture: a 2D texture or, for an offscreen target, a render texture.</summary>
         internal velmo.engine.Texture image_;
@@ -26,11 +34,15 @@ namespace velmo.ui
         internal int width_;
         internal int height_;
 
+        private string name_ = "";
+        private bool isDisposed_;
+        private int alphaType_ = -1;
+
         public Image()
         {
         }
 
-        /// <summary>Wraps the texture; the image takes its size.</summary>
+        /// <summary>Wraps the texture, which the image then owns; the image takes its size.</summary>
         public Image(velmo.engine.Texture texture)
         {
             image_ = texture;
@@ -42,7 +54,28 @@ namespace velmo.ui
 
         public int GetHeight() => height_;
 
-        /// <summary>The texture.</summary>
+        /// <summary>The backing texture, or null.</summary>
         public velmo.engine.Texture GetImage() => image_;
+
+        public string GetName() => name_;
+
+        public void SetName(string name) => name_ = name ?? "";
+
+        public bool IsDisposed => isDisposed_;
+
+        /// <summary>The alpha type, -1 while undetermined.</summary>
+        public int GetAlphaType() => alphaType_;
+
+        public void SetAlphaType(int type) => alphaType_ = type;
+
+        /// <summary>Destroys the texture; the image is disposed for good.</summary>
+        public void Dispose()
+        {
+            image_?.Destroy();
+            image_ = null;
+            isDisposed_ = true;
+        }
+
+        public override string ToString() => "[" + name_ + "] " + base.ToString();
     }
 }

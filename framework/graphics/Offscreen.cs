@@ -2,7 +2,7 @@ using velmo.engine;
 
 namespace velmo.graphics
 {
-    /// <summary>Stands in for the offscreen render target until the drawing layer lands: only its process-wide rendering flag.</summary>
+    /// <summary>Stands in for the offscreen render target until the drawing layer lands: its process-wide rendering flag and depth settings.</summary>
     public class Offscreen : Behaviour
     {
         /// <summary>True while an offscreen runs its post-render step.</summary>
@@ -16,6 +16,12 @@ namespace velmo.graphics
         /// <summary>Depth-buffer bits of the targets; 0 until the start-up probe sets it.</summary>
         public static int DepthBits;
 
+        /// <summary>The factor on depths of targets with a low-precision depth buffer.</summary>
+        internal static float lowDepthScaling_ = 1.0f;
+
+        /// <summary>Whether this target applies <see cref="lowDepthScaling_"/>.</summary>
+        internal bool useLowDepthScaling_ = true;
+
         internal velmo.ui.Image image_;
         internal Camera camera_;
 
@@ -24,6 +30,10 @@ namespace velmo.graphics
 
         /// <summary>The camera that renders into the target.</summary>
         public Camera Camera => camera_;
+
+        public static void SetLowDepthScaling(float scale) => lowDepthScaling_ = scale;
+
+        public static float GetLowDepthScaling() => lowDepthScaling_;
 
         public static int GetDepthBits() => DepthBits;
     }

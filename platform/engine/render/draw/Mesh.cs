@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 
 namespace velmo.engine
@@ -82,6 +83,27 @@ namespace velmo.engine
         }
 
         public void SetIndices(int[] indices) => SetIndices(indices, indices?.Length ?? 0);
+
+        /// <summary>
+        /// The triangle list of sub-mesh 0, copied from the list (builders keep rewriting theirs) into an
+        /// array the mesh keeps and reuses on later calls. A list that does not fit leaves the mesh as it was.
+        /// </summary>
+        public void SetTriangles(List<int> triangles, int subMesh)
+        {
+            if (subMesh != 0) throw new ArgumentOutOfRangeException(nameof(subMesh), "Mesh.SetTriangles: a mesh has one sub-mesh");
+            if (triangles == null) throw new ArgumentNullException(nameof(triangles));
+            int count = triangles.Count;
+            if (count % 3 != 0) throw new ArgumentException($"Mesh.SetTriangles: {count} indices do not make whole triangles", nameof(triangles));
+            int n = vertices_.Length;
+            for (int i = 0; i < count; i++)
+                if ((uint)triangles[i] >= (uint)n) throw new ArgumentException($"Mesh.SetTriangles: index {triangles[i]} at {i} is outside {n} vertices", nameof(triangles));
+            if (owned_ == null || owned_.Length < count) owned_ = new int[count];
+            triangles.CopyTo(owned_);
+            indices_ = owned_;
+            indexCount_ = count;
+        }
+
+        private int[] owned_;
 
         public int[] GetIndices() => indices_.AsSpan(0, indexCount_).ToArray();
 

@@ -1,0 +1,151 @@
+using System.Numerics;
+using velmo.engine;
+using velmo.util;
+
+namespace velmo.graphics
+{
+    public partial class MeshManager
+    {
+        // Stored depths 0 .. DEPTH_MAX map onto z 0 .. −99.9 of the screen's pixel matrix.
+        private const float SCREEN_Z_PER_DEPTH = -99.9f / DEPTH_MAX;
+
+        /// <summary>One entry of the draw list: a material's layer and its sort key.</summary>
+        public class LayerMesh
+        {
+            public Material Material;
+            public MeshBuilder.Layer Layer;
+            public int Queue;
+
+            public void Init(Material material, MeshBuilder.Layer layer)
+            {
+                Material = material;
+                Layer = layer;
+                Queue = material.RenderQueue + layer.layer * LAYER_QUEUE_SPAN;
+            }
+        }
+
+        /// <summary>Draws the draw list: into the offscreen target with <paramref name="matrix"/>, else as the screen does.</summary>
+        public void RenderMesh(Matrix4x4 matrix)
+        {
+            if (offscreen_ == null)
+            {
+                RenderMeshGL(matrix);
+                return;
+            }
+            using (Profiler.BeginSample("RenderMesh"))
+            {
+                for (int i = 0; i < layerMeshesNum_; i++)
+                {
+                    var entry = layerMeshes_[i];
+                    ClearDepthBetweenLayers(i);
+                    bool passSet = false;
+                    foreach (var g in entry.Layer.groups)
+                    {
+                        if (g.indexCount == 0) continue;
+                        if (!passSet)
+                        {
+                            entry.Material.NotAccessFrame = 0;
+                            entry.Material.SetPass(0);
+                            passSet = true;
+                        }
+                        EngineGraphics.DrawMeshNow(g.mesh, matrix);
+                        if (Log.IsLoggingDrawCall) Log.AddLogDrawCall(entry.Material, 1);
+                    }
+                }
+            }
+        }
+
+        /// <summary>The screen form: every group sent vertex by vertex as GL triangles in pixels; the matrix is not used.</summary>
+        public void RenderMeshGL(Matrix4x4 matrix)
+        {
+            using (Profiler.BeginSample("RenderMeshGL"))
+            {
+                var screen = Engine.Current?.Screen ?? throw new System.InvalidOperationException("MeshManager.RenderMeshGL: no engine is running");
+                GL.PushMatrix();
+                try
+                {
+                    GL.LoadPixelMatrix();
+                    GL.Viewport(new PixelRect(0, 0, screen.Width, screen.Height));
+                    for (int i = 0; i < layerMeshesNum_; i++)
+                    {
+                        var entry = layerMeshes_[i];
+                        ClearDepthBetweenLayers(i);
+                        bool passSet = false;
+                        foreach (var g in entry.Layer.groups)
+                        {
+                            if (g.indexCount == 0) continue;
+                            if (!passSet)
+                            {
+                                entry.Material.NotAccessFrame = 0;
+                                entry.Material.SetPass(0);
+                                passSet = true;
+                            }
+                            EmitGroup(g);
+                            if (Log.IsLoggingDrawCall) Log.AddLogDrawCall(entry.Material, 1);
+                        }
+                    }
+                }
+                finally
+                {
+                    GL.PopMatrix();
+                }
+            }
+        }
+
+        private static void EmitGroup(MeshBuilder.Group g)
+        {
+            var idx = g.indicies;
+            var pos = g.verticies;
+            var uv = g.texcoords;
+            var col = g.colors;
+            bool colours = g.vertexColor;
+            GL.Begin(GL.TRIANGLES);
+            for (int k = 0; k < g.indexCount; k++)
+            {
+                int v = idx[k];
+                if (colours) GL.Color(col[v]);
+                GL.TexCoord2(uv[v].X, uv[v].Y);
+                var p = pos[v];
+                GL.Vertex3(p.X, p.Y, p.Z * SCREEN_Z_PER_DEPTH);
+            }
+            GL.End();
+        }
+
+        private void ClearDepthBetweenLayers(int i)
+        {
+            if (i > 0 && layerMeshes_[i].Layer.layer != layerMeshes_[i - 1].Layer.layer) graphics_.GLClear(true, false, false, -1);
+        }
+
+        /// <summary>
+        /// The alter pass of a kept layer: applies the marked removals, uploads the groups that changed and
+        /// rebuilds the draw list.
+        /// </summary>
+        public void EndAlterRender()
+        {
+            AlterStaticMesh = false;
+            layerMeshesNum_ = 0;
+            int lowest = int.MaxValue, highest = int.MinValue;
+            foreach (var pair in sortedMeshList_)
+            {
+                foreach (var layer in pair.Value.layers.Values)
+                {
+                    int total = 0;
+                    foreach (var g in layer.groups)
+                    {
+                        if (g.change) g.UpdateRemoveMesh(meshRecordList_);
+                        total += g.indexCount;
+                    }
+                    if (total == 0) continue;
+                    Widen(layer.layer, ref lowest, ref highest);
+                    if (offscreen_ != null)
+                    {
+                        foreach (var g in layer.groups)
+                            if (g.indexCount > 0 && g.change) Upload(pair.Value, g);
+                    }
+                    NextEntry().Init(pair.Key, layer);
+                }
+            }
+            SortLayerMeshes(lowest, highest);
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using velmo.engine;
+using velmo.ui;
+using velmo.util;
+
+namespace velmo.graphics.tests
+{
+    /// <summary>
+    /// An engine on the headless backend in a temporary folder, with the process-wide drawing state put back
+    /// to its defaults before and after: the material cache, depth bits, low-depth scaling, the depth step
+    /// and draw-call logging. Tests using it belong to the global-state collection.
+    /// </summary>
+    public sealed class GraphicsKit : IDisposable
+    {
+        public readonly string Dir = Path.Combine(Path.GetTempPath(), "velmo-graphics-" + Guid.NewGuid().ToString("N"));
+        public readonly HeadlessBackend Backend;
+        public readonly Engine Engine;
+
+        public GraphicsKit()
+        {
+            ResetDrawingState();
+            Directory.CreateDirectory(Dir);
+            Backend = new HeadlessBackend();
+            Engine = new Engine(Backend, new EngineSettings
+            {
+                TargetFrameRate = 0,
+                DataPath = Path.Combine(Dir, "data"),
+                ContentPath = Path.Combine(Dir, "content"),
+            });
+            Engine.Log.Quiet = true;
+        }
+
+        public static void ResetDrawingState()
+        {
+            MaterialManager.GetInstance().Clear();
+            Graphics.DepthBits = 0;
+            Offscreen.DepthBits = 0;
+            Offscreen.SetLowDepthScaling(1f);
+            MeshBuilder.DepthStepEnable = true;
+            Log.EndLogDrawCall();
+        }
+
+        /// <summary>An image over a fresh 4 x 4 texture with the given alpha type.</summary>
+        public static Image MakeImage(int alphaType, string name = "img")
+        {
+            var image = new Image(new Texture2D(4, 4));
+            image.SetAlphaType(alphaType);
+            image.SetName(name);
+            return image;
+        }
+
+        /// <summary>A batched screen context: the screen, inside a batched section.</summary>
+        public static Graphics Screen()
+        {
+            var g = new Graphics();
+            g.isGUI_ = true;
+            g.glRender_ = true;
+            return g;
+        }
+
+        /// <summary>Program ids named by the shader they were compiled for, from the recorded calls.</summary>
+        public static Dictionary<int, string> ProgramNames(IEnumerable<GraphicsCommand> commands) =>
+            commands.Where(c => c.Kind == GraphicsCommandKind.CompileProgram).ToDictionary(c => c.Id, c => c.Description.Name);
+
+        /// <summary>The shader name of every recorded draw, in order.</summary>
+        public List<string> DrawnShaders()
+        {
+            var names = ProgramNames(Backend.Recorder.Commands);
+            return Backend.Recorder.Commands.Where(c => c.Kind == GraphicsCommandKind.Draw).Select(c => names[c.Id]).ToList();
+        }
+
+        public void Dispose()
+        {
+            Engine.Dispose();
+            try
+            {
+                Directory.Delete(Dir, true);
+            }
+            catch (IOException)
+            {
+            }
+            ResetDrawingState();
+        }
+    }
+}
