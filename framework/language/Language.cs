@@ -23,5 +23,8 @@ namespace velmo.util
         public static string LT(string text, string arg) => string.IsNullOrEmpty(arg) ? text : StringUtil.Replace(text, arg);
 
         public static string LT(string text, long arg) => LT(text, arg.ToString(CultureInfo.InvariantCulture));
+
+        /// <summary>Whether the editor emulates a pad; never on a device.</summary>
+        public static bool IsJoystickEmulation() => false;
     }
 }
