@@ -734,5 +734,11 @@ namespace velmo.ui
         public void DrawGUI_InputField(float scale) { }
 
         public void DrawGUI_Dialog(float scale) { }
+
+        /// <summary>Closes the open built-in GUI box as cancelled.</summary>
+        public void CancelGUI_Dialog()
+        {
+            guiMode_ = GUI_MODE_NONE;
+        }
     }
 }

@@ -48,5 +48,8 @@ namespace velmo.util
 
         /// <summary>Whether the installed package is the Japanese edition; until editions exist, the active language decides.</summary>
         public static bool JapanesePackage() => Japanese();
+
+        /// <summary>Whether the editor emulates a pad; never on a device.</summary>
+        public static bool IsJoystickEmulation() => false;
     }
 }

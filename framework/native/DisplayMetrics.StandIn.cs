@@ -1,13 +1,9 @@
 namespace velmo.util
 {
-    // Stands in for the display metrics' density until the bridge provides it; the bridge's own member
-    // takes precedence over this one once it exists, and this file then goes.
-    internal static class DisplayMetricsStandIn
+    // Stands in for the display density until the bridge work lands.
+    public partial class DisplayMetrics
     {
-        extension(DisplayMetrics)
-        {
-            /// <summary>The display's density factor (1.0 at 160 dots per inch); the off-device value.</summary>
-            public static float Density => 1.6f;
-        }
+        /// <summary>The display's density factor (1.0 at 160 dots per inch); the off-device value.</summary>
+        public static float Density => 1.6f;
     }
 }

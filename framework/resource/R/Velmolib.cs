@@ -9,5 +9,13 @@ namespace R.Library
     public static class Velmolib
     {
         public static ResourceManager resource { get; set; }
+
+        /// <summary>Draws the glyph of pad button <paramref name="buttonFrame"/>; nothing until the pack's sprites can be drawn.</summary>
+        public static void DrawButtons(Graphics g, float x, float y, int buttonFrame, int layer, bool autoKeyReverse)
+        {
+        }
+
+        /// <summary>The pack's right-click picture; none until the pack's sprites are read.</summary>
+        public static Image RightClick => null;
     }
 }

@@ -1,0 +1,90 @@
+using System.Collections.Generic;
+using velmo.native;
+
+namespace velmo.ui
+{
+    // Stands in for the canvas members of the pointer input and of the pad hints that the key decision and the
+    // key poll call, until those land: no zoom, no desktop pointer, and no touches on the desktop.
+    public partial class Canvas
+    {
+        // ---- pointer input
+
+        /// <summary>Touches are ignored until every finger and the left mouse button are released.</summary>
+        public bool invalidTouch_;
+
+        /// <summary>This frame's mouse input came from a replay.</summary>
+        public bool isReplayInput_;
+
+        /// <summary>1: the wheel scrolls (as arrow keys); 2: the wheel and the zoom keys zoom.</summary>
+        public int GetMouseWheelMode() => 1;
+
+        public bool IsFingerTouch()
+        {
+            var input = EngineInput;
+            return input == null || input.TouchCount == 0 ? isReplayInput_ : true;
+        }
+
+        /// <summary>The screen point lies on the first touch surface.</summary>
+        public bool CheckInGameView(float x, float y) => false;
+
+        public int GetStatusBarPosition() => VelmoPlugin.GetStatusBarPosition();
+
+        /// <summary>The zoom keys and wheel of the frame (the key decision's step after the pad pointer).</summary>
+        private void DecideZoomInput(int wheelMode)
+        {
+        }
+
+        /// <summary>Capture, replay and the mouse of a desktop build (the key decision's step before the keypad decides).</summary>
+        private void DecideDesktopPointer(int wheelMode)
+        {
+        }
+
+        /// <summary>What <see cref="ClearKeyBuffer"/> does to the touches: they stay silent until everything is released.</summary>
+        private void ClearTouchInput()
+        {
+            invalidTouch_ = true;
+        }
+
+        // ---- pad hints
+
+        public const int JOYSTICK_BUTTONDRAW_BUTTON = 0;
+        public const int JOYSTICK_BUTTONDRAW_REGISTER = 1;
+        public const int JOYSTICK_BUTTONDRAW_DISP = 2;
+        public const int JOYSTICK_BUTTONDRAW_X = 3;
+        public const int JOYSTICK_BUTTONDRAW_Y = 4;
+        public const int JOYSTICK_BUTTONDRAW_LIFE = 5;
+        public const int JOYSTICK_BUTTONDRAW_SCALE = 6;
+        public const int JOYSTICK_BUTTONDRAW_MAX = 7;
+        public const int JOYSTICK_BUTTON_DRAWLIFE_MAX = 4;
+
+        /// <summary>Pad hints queued for drawing; null while pad hints are off.</summary>
+        public List<int[]> joystickButtonDraw_ = NewJoystickButtonDraw();
+
+        /// <summary>The glyph style of the pad hints.</summary>
+        public int joystickButtonType_ = 1;
+
+        public bool steamOffsetEnable_ = true;
+
+        /// <summary>Every hint gets its full life again.</summary>
+        public void RaiseJoystickButtonDraw()
+        {
+            if (joystickButtonDraw_ == null) return;
+            foreach (int[] hint in joystickButtonDraw_) hint[JOYSTICK_BUTTONDRAW_LIFE] = JOYSTICK_BUTTON_DRAWLIFE_MAX;
+        }
+
+        /// <summary>Registers a pad hint for this frame: the same button and id moves, else a new hint with full life.</summary>
+        public void SetJoystickButtonDraw(int button, int x, int y, int registerID, int scale)
+        {
+            if (joystickButtonDraw_ == null) return;
+            foreach (int[] hint in joystickButtonDraw_)
+            {
+                if (hint[JOYSTICK_BUTTONDRAW_BUTTON] != button || hint[JOYSTICK_BUTTONDRAW_REGISTER] != registerID) continue;
+                hint[JOYSTICK_BUTTONDRAW_DISP] = 1;
+                hint[JOYSTICK_BUTTONDRAW_X] = x;
+                hint[JOYSTICK_BUTTONDRAW_Y] = y;
+                return;
+            }
+            joystickButtonDraw_.Add(new[] { button, registerID, 1, x, y, JOYSTICK_BUTTON_DRAWLIFE_MAX, scale });
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using velmo.ui;
+
+namespace velmo.component
+{
+    /// <summary>
+    /// Stands in for a component of the component tree until the tree is built: only what the canvas's
+    /// key-focus search reads. Nothing in this program makes a component.
+    /// </summary>
+    public partial class UIComponent
+    {
+        public enum DisplayModes
+        {
+            Form = 0,
+            Float = 1,
+            Manual = 2,
+        }
+
+        public enum KeyInputModes
+        {
+            Disable = 0,
+            Modeless = 1,
+            Modal = 2,
+        }
+
+        public bool visible_ = true;
+        internal readonly Keypad keypad_;
+
+        public string Name;
+        public bool Enable;
+        public int Layer;
+        public KeyInputModes KeyInputMode = KeyInputModes.Disable;
+        public DisplayModes DisplayMode = DisplayModes.Form;
+
+        public UIComponent(string name)
+        {
+            Name = name;
+            keypad_ = new Keypad(this);
+        }
+
+        /// <summary>The component's own keypad while it takes the keys modally, else null.</summary>
+        public Keypad Keypad => KeyInputMode == KeyInputModes.Modal ? keypad_ : null;
+    }
+}

@@ -1,0 +1,20 @@
+using velmo.engine;
+using velmo.ui;
+
+namespace velmo.surface
+{
+    // Stands in for a touch surface's key and wheel members until the touch layer lands.
+    public partial class SurfaceBase
+    {
+        public virtual void OnKeyDown(int key)
+        {
+        }
+
+        public virtual void OnKeyDown(KeyCode keyCode, KeyEvent evt)
+        {
+        }
+
+        /// <summary>0: no preference; 1 vertical, any other value horizontal.</summary>
+        public virtual int GetMouseWheelOrientation() => 0;
+    }
+}

@@ -1,0 +1,108 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.IO;
+using velmo.core.tests;
+using velmo.engine;
+using velmo.io;
+using Xunit;
+
+namespace velmo.ui.tests
+{
+    /// <summary>Real keys sent to a window through the X server's test extension (xdotool) reach the canvas's key bits.</summary>
+    [Collection(GlobalStateCollection.Name)]
+    public class CanvasKeysWindowTests
+    {
+        // Frames to wait for an event to arrive; the X server delivers it within a few.
+        private const int MaxFrames = 300;
+
+        /// <summary>Each frame: the keyboard poll and the key decision, as the host and the form loop run them, then a record.</summary>
+        private sealed class KeyLoop : Behaviour
+        {
+            public readonly List<(int State, bool UpPulse)> Frames = new List<(int, bool)>();
+
+            protected override void Update()
+            {
+                KInput.Update();
+                Canvas canvas = Canvas.GetInstance();
+                canvas.DecideKeyState();
+                Frames.Add((canvas.GetKeyState(), canvas.CheckKeyPulse(Canvas.KEY_UP)));
+            }
+        }
+
+        private static void Xdotool(params string[] args)
+        {
+            var psi = new ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in args) psi.ArgumentList.Add(a);
+            Process p;
+            try
+            {
+                p = Process.Start(psi);
+            }
+            catch (System.ComponentModel.Win32Exception e)
+            {
+                throw new InvalidOperationException("xdotool is needed for this test (./test.sh installs it)", e);
+            }
+            p.WaitForExit();
+            Assert.True(p.ExitCode == 0, "xdotool " + string.Join(" ", args) + ": " + p.StandardError.ReadToEnd());
+        }
+
+        private static bool StepUntil(Engine engine, Func<bool> seen)
+        {
+            for (int i = 0; i < MaxFrames; i++)
+            {
+                engine.Step(1);
+                if (seen()) return true;
+            }
+            return false;
+        }
+
+        [Fact]
+        public void ArrowAndReturn_FromTheXServer_BecomeTheCanvasKeyBits()
+        {
+            bool editor = Config.ENGINE_EDITOR, print = Config.PRINT;
+            string dir = Path.Combine(Path.GetTempPath(), "velmo-keys-" + Guid.NewGuid().ToString("N"));
+            Config.ENGINE_EDITOR = false;
+            Config.PRINT = false;
+            Canvas.ResetInstanceForTests();
+            try
+            {
+                string title = "velmo keys " + Guid.NewGuid().ToString("N").Substring(0, 8);
+                var settings = new EngineSettings { Title = title, TargetFrameRate = 60, DataPath = Path.Combine(dir, "data"), ContentPath = dir };
+                using var engine = new Engine(new RaylibBackend(), settings);
+                engine.Log.Quiet = true;
+                var loop = engine.Scene.Create("keys").AddBehaviour<KeyLoop>();
+                engine.Step(2);
+                Xdotool("search", "--sync", "--name", title, "windowfocus", "--sync");
+
+                Xdotool("search", "--name", title, "keydown", "Up");
+                Assert.True(StepUntil(engine, () => (loop.Frames[^1].State & Canvas.KEY_UP) != 0), "Up never held KEY_UP");
+                Assert.True(loop.Frames[^1].UpPulse);
+                engine.Step(3);
+                Assert.False(loop.Frames[^1].UpPulse);
+                Assert.Equal(Canvas.KEY_UP, loop.Frames[^1].State);
+                Xdotool("search", "--name", title, "keyup", "Up");
+                Assert.True(StepUntil(engine, () => loop.Frames[^1].State == 0), "Up never released KEY_UP");
+
+                Xdotool("search", "--name", title, "keydown", "Return");
+                Assert.True(StepUntil(engine, () => loop.Frames[^1].State == Canvas.KEY_SELECT), "Return never held KEY_SELECT");
+                Xdotool("search", "--name", title, "keyup", "Return");
+                Assert.True(StepUntil(engine, () => loop.Frames[^1].State == 0), "Return never released KEY_SELECT");
+                Assert.True(Canvas.GetInstance().hasKeyboard_);
+            }
+            finally
+            {
+                Config.ENGINE_EDITOR = editor;
+                Config.PRINT = print;
+                Canvas.ResetInstanceForTests();
+                try
+                {
+                    Directory.Delete(dir, true);
+                }
+                catch (IOException)
+                {
+                }
+            }
+        }
+    }
+}
