@@ -1,7 +1,7 @@
 namespace velmo.util
 {
     /// <summary>Stands in for the display metrics until the bridge work lands.</summary>
-    public class DisplayMetrics
+    public partial class DisplayMetrics
     {
         /// <summary>How often the metrics were read again; for tests of their callers.</summary>
         internal static int updates_;
