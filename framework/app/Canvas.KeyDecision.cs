@@ -172,13 +172,13 @@ namespace velmo.ui
                 joystickPointer_[1] = pollStickY_;
                 joystickPointer_[2] = (float)Math.Sqrt(pollStickX_ * pollStickX_ + pollStickY_ * pollStickY_);
             }
-            DecideZoomInput(pollWheelMode_);
+            UpdateZoomInput(pollWheelMode_);
 
             if (Config.JOYSTICK_ENABLE) DecidePadKeys(keypads);
 
             RuntimePlatform? platform = Engine.Current?.App.Platform;
             if (platform.HasValue && platform != RuntimePlatform.Android && platform != RuntimePlatform.IPhonePlayer)
-                DecideDesktopPointer(pollWheelMode_);
+                PollDesktopPointer(pollWheelMode_, KInput.wheel_);
 
             CurrentKeypad.DecideKeyState();
 

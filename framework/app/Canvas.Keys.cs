@@ -419,7 +419,7 @@ namespace velmo.ui
             IApplication.RunOnUiThread(() =>
             {
                 CurrentKeypad.ClearKeyBuffer();
-                ClearTouchInput();
+                ClearTouchBuffer();
             }, true);
         }
 

@@ -3,7 +3,7 @@ using velmo.engine;
 namespace velmo.ui
 {
     /// <summary>Stands in for the image type until the drawing layer lands: a texture, a name, an alpha type and disposal.</summary>
-    public class Image
+    public partial class Image
     {
         /// <summary>Milliseconds of asynchronous image creation spent in this frame.</summary>
         public static long asyncImageTime_;
@@ -35,7 +35,7 @@ namespace velmo.ui
         internal int height_;
 
         private string name_ = "";
-        private bool isDisposed_;
+        internal bool isDisposed_;
         private int alphaType_ = -1;
 
         public Image()
@@ -71,6 +71,8 @@ namespace velmo.ui
         /// <summary>Destroys the texture; the image is disposed for good.</summary>
         public void Dispose()
         {
+            if (isDisposed_) return;
+            DisposePixels();
             image_?.Destroy();
             image_ = null;
             isDisposed_ = true;

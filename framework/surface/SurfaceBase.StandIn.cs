@@ -13,8 +13,5 @@ namespace velmo.surface
         public virtual void OnKeyDown(KeyCode keyCode, KeyEvent evt)
         {
         }
-
-        /// <summary>0: no preference; 1 vertical, any other value horizontal.</summary>
-        public virtual int GetMouseWheelOrientation() => 0;
     }
 }

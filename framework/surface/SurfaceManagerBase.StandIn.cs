@@ -1,4 +1,3 @@
-using java.util;
 using velmo.engine;
 using velmo.ui;
 
@@ -7,9 +6,6 @@ namespace velmo.surface
     // Stands in for the surface manager's key hand-over until the touch layer lands.
     public partial class SurfaceManagerBase
     {
-        /// <summary>The touch surfaces in order; element 0 is the game's main surface.</summary>
-        public Vector<SurfaceBase> surfaceList_ = new Vector<SurfaceBase>();
-
         /// <summary>A key bit (or key id) went down: every surface, last to first.</summary>
         public virtual void OnKeyDown(int key)
         {

@@ -1,52 +1,10 @@
 using System.Collections.Generic;
-using velmo.native;
 
 namespace velmo.ui
 {
-    // Stands in for the canvas members of the pointer input and of the pad hints that the key decision and the
-    // key poll call, until those land: no zoom, no desktop pointer, and no touches on the desktop.
+    // Stands in for the pad hints that the key decision and the key poll call, until the canvas overlays land.
     public partial class Canvas
     {
-        // ---- pointer input
-
-        /// <summary>Touches are ignored until every finger and the left mouse button are released.</summary>
-        public bool invalidTouch_;
-
-        /// <summary>This frame's mouse input came from a replay.</summary>
-        public bool isReplayInput_;
-
-        /// <summary>1: the wheel scrolls (as arrow keys); 2: the wheel and the zoom keys zoom.</summary>
-        public int GetMouseWheelMode() => 1;
-
-        public bool IsFingerTouch()
-        {
-            var input = EngineInput;
-            return input == null || input.TouchCount == 0 ? isReplayInput_ : true;
-        }
-
-        /// <summary>The screen point lies on the first touch surface.</summary>
-        public bool CheckInGameView(float x, float y) => false;
-
-        public int GetStatusBarPosition() => VelmoPlugin.GetStatusBarPosition();
-
-        /// <summary>The zoom keys and wheel of the frame (the key decision's step after the pad pointer).</summary>
-        private void DecideZoomInput(int wheelMode)
-        {
-        }
-
-        /// <summary>Capture, replay and the mouse of a desktop build (the key decision's step before the keypad decides).</summary>
-        private void DecideDesktopPointer(int wheelMode)
-        {
-        }
-
-        /// <summary>What <see cref="ClearKeyBuffer"/> does to the touches: they stay silent until everything is released.</summary>
-        private void ClearTouchInput()
-        {
-            invalidTouch_ = true;
-        }
-
-        // ---- pad hints
-
         public const int JOYSTICK_BUTTONDRAW_BUTTON = 0;
         public const int JOYSTICK_BUTTONDRAW_REGISTER = 1;
         public const int JOYSTICK_BUTTONDRAW_DISP = 2;

@@ -1,0 +1,81 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.IO;
+using System.Linq;
+using velmo.core.tests;
+using velmo.engine;
+using velmo.form;
+using velmo.surface;
+using Xunit;
+
+namespace velmo.ui.tests
+{
+    /// <summary>A real mouse on a real window (the X server's test extension through xdotool), through the host to the surfaces.</summary>
+    [Collection(GlobalStateCollection.Name)]
+    public class CanvasWindowTests
+    {
+        // Frames to wait for an event; the X server delivers it within a few.
+        private const int MAX_FRAMES = 300;
+
+        private static void Xdotool(params string[] args)
+        {
+            var psi = new ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in args) psi.ArgumentList.Add(a);
+            Process p;
+            try
+            {
+                p = Process.Start(psi);
+            }
+            catch (System.ComponentModel.Win32Exception e)
+            {
+                throw new InvalidOperationException("xdotool is needed for this test (./test.sh installs it)", e);
+            }
+            p.WaitForExit();
+            Assert.True(p.ExitCode == 0, "xdotool " + string.Join(" ", args) + ": " + p.StandardError.ReadToEnd());
+        }
+
+        [Fact]
+        public void MouseOnTheWindow_ReachesTheSurfaceOnce_AsDownMoveUpInTopLeftPixels()
+        {
+            using var fixture = new HostFixture();
+            string title = "velmo canvas " + Guid.NewGuid().ToString("N").Substring(0, 8);
+            using var engine = new Engine(new RaylibBackend(), new EngineSettings
+            {
+                Title = title,
+                TargetFrameRate = 60,
+                DataPath = Path.Combine(fixture.Dir, "window-data"),
+                ContentPath = Path.Combine(fixture.Dir, "window-content"),
+            });
+            engine.Log.Quiet = true;
+            var manager = new FormManagerBase();
+            manager.Push(new FormBase());
+            var host = engine.Scene.Create("Main").AddBehaviour<TestHost>();
+            var log = new List<(string, MotionEvent)>();
+            Canvas canvas = Canvas.GetInstance();
+            var surface = new RecordingSurface("main", log, 0, 0, engine.Screen.Width, engine.Screen.Height);
+            canvas.SetSurfaceManager(CanvasTestKit.Surfaces(new SurfaceManagerBase(), surface));
+            host.UpdateAction = () => canvas.PollDesktopPointer(canvas.GetMouseWheelMode(), 0);
+            engine.Step(2);
+
+            bool StepUntil(int count)
+            {
+                for (int i = 0; i < MAX_FRAMES && log.Count < count; i++) engine.Step(1);
+                return log.Count >= count;
+            }
+
+            Xdotool("search", "--sync", "--name", title, "windowfocus", "--sync");
+            Xdotool("search", "--name", title, "mousemove", "--window", "%1", "100", "60");
+            for (int i = 0; i < MAX_FRAMES && engine.Input.MousePosition.X != 100; i++) engine.Step(1);
+            Xdotool("search", "--name", title, "mousedown", "1");
+            Assert.True(StepUntil(1), "the press never arrived");
+            Xdotool("search", "--name", title, "mousemove", "--window", "%1", "130", "80");
+            Assert.True(StepUntil(2), "the drag never arrived");
+            Xdotool("search", "--name", title, "mouseup", "1");
+            Assert.True(StepUntil(3), "the release never arrived");
+            engine.Step(10);
+
+            Assert.Equal(new[] { "0 0@100,60", "2 0@130,80", "1 0@130,80" }, log.Select(e => CanvasTestKit.Text(e.Item2)));
+        }
+    }
+}
