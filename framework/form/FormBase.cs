@@ -3,7 +3,7 @@ using velmo.ui;
 namespace velmo.form
 {
     /// <summary>Stands in for a screen of the form stack until the forms framework lands.</summary>
-    public class FormBase
+    public partial class FormBase
     {
         /// <summary>Offered an application event; true consumes it, so the forms below do not see it.</summary>
         public virtual bool ProcessEvent(AppEvent evt) => false;

@@ -9,7 +9,7 @@ namespace velmo.form
     /// no frame loop. Every form on it counts as alive, and removed forms leave at once. Only what the host
     /// calls exists.
     /// </summary>
-    public class FormManagerBase
+    public partial class FormManagerBase
     {
         /// <summary>The form hooks that <see cref="DoMethod"/> calls.</summary>
         public enum CallMethodType

@@ -1,7 +1,7 @@
 namespace velmo.ui
 {
     /// <summary>Stands in for the image type until the drawing layer lands.</summary>
-    public class Image
+    public partial class Image
     {
         /// <summary>Milliseconds of asynchronous image creation spent in this frame.</summary>
         public static long asyncImageTime_;

@@ -10,7 +10,7 @@ namespace velmo.native
     /// the application area is the window, notifications, ads and permissions are neutral, and the desktop
     /// keeps no trusted clock of its own, so it refuses the time and the caller keeps it.
     /// </summary>
-    public static class VelmoPlugin
+    public static partial class VelmoPlugin
     {
         // The desktop's answers; tests put in others to drive their callers' device paths.
         internal static Func<string> launchArguments_ = () => null;
