@@ -281,7 +281,7 @@ namespace velmo.ui
             bool modifier = (KInput.GetKey(KeyCode.LeftShift) && KInput.GetKey(KeyCode.LeftControl))
                 || (KInput.GetKey(KeyCode.RightShift) && KInput.GetKey(KeyCode.RightControl));
             int orientation = 0;
-            var surfaces = surfaceManager_?.surfaceList_;
+            var surfaces = surfaceManager_?.GetSurfaceList();
             if (surfaces != null && surfaces.Size() > 0) orientation = surfaces.Get(0).GetMouseWheelOrientation();
             bool vertical = orientation != 0
                 ? orientation == 1

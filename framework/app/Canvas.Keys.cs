@@ -207,7 +207,7 @@ namespace velmo.ui
         {
             if (SwallowedByFormEditor(keyCode)) return true;
             if (DroppedWithoutKeyboard(keyCode)) return false;
-            surfaceManager_?.OnKeyDown(keyCode, evt);
+            surfaceManager_?.OnKeyDown((int)keyCode, evt);
             if (evt != null && evt.GetRepeatCount() != 0) return true;
 
             int id = GetKeyID(keyCode);

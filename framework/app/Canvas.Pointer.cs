@@ -257,7 +257,7 @@ namespace velmo.ui
         {
             if (surfaceManager_ != null)
             {
-                foreach (SurfaceBase surface in surfaceManager_.surfaceList_)
+                foreach (SurfaceBase surface in surfaceManager_.GetSurfaceList())
                 {
                     surface.ClearTouchEvent();
                     surface.touch_ = false;
@@ -279,7 +279,7 @@ namespace velmo.ui
         public bool OnTouchEvent(MotionEvent evt)
         {
             if (surfaceManager_ == null) return true;
-            Vector<SurfaceBase> surfaces = surfaceManager_.surfaceList_;
+            Vector<SurfaceBase> surfaces = surfaceManager_.GetSurfaceList();
             for (int i = surfaces.Size() - 1; i >= 0; i--) surfaces.ElementAt(i).OnReceiveTouchEvent(evt);
             return true;
         }
@@ -288,7 +288,7 @@ namespace velmo.ui
         public bool OnTrackballEvent(MotionEvent evt)
         {
             if (surfaceManager_ == null) return true;
-            Vector<SurfaceBase> surfaces = surfaceManager_.surfaceList_;
+            Vector<SurfaceBase> surfaces = surfaceManager_.GetSurfaceList();
             for (int i = surfaces.Size() - 1; i >= 0; i--) surfaces.ElementAt(i).OnReceiveTrackballEvent(evt);
             return true;
         }
@@ -296,8 +296,8 @@ namespace velmo.ui
         /// <summary>The screen point lies on the first surface.</summary>
         public bool CheckInGameView(float x, float y)
         {
-            if (surfaceManager_ == null || surfaceManager_.surfaceList_.Size() == 0) return false;
-            SurfaceBase s = surfaceManager_.surfaceList_.ElementAt(0);
+            if (surfaceManager_ == null || surfaceManager_.GetSurfaceList().Size() == 0) return false;
+            SurfaceBase s = surfaceManager_.GetSurfaceList().ElementAt(0);
             return x >= s.x_ && x < s.x_ + s.width_ && y >= s.y_ && y < s.y_ + s.height_;
         }
 
@@ -315,9 +315,9 @@ namespace velmo.ui
                     foreach (velmo.component.UIComponent c in form.Components)
                         if (c != null && c.GetType().Name == "WorldComponent") zoom = true;
             }
-            if (surfaceManager_ != null && surfaceManager_.surfaceList_.Size() > 0)
+            if (surfaceManager_ != null && surfaceManager_.GetSurfaceList().Size() > 0)
             {
-                int mode = surfaceManager_.surfaceList_.ElementAt(0).GetMouseWheelMode();
+                int mode = surfaceManager_.GetSurfaceList().ElementAt(0).GetMouseWheelMode();
                 if (mode == 1 || mode == 2) return mode;
             }
             return zoom ? 2 : 1;
@@ -481,7 +481,7 @@ namespace velmo.ui
             if (capture && manager != null)
             {
                 Log.Info("Screen(" + width + "," + height + ")", null);
-                manager.Capture(surfaceManager_?.surfaceList_.FirstElement(), CaptureTable(width, height), null, false, true);
+                manager.Capture(surfaceManager_?.GetSurfaceList().FirstElement(), CaptureTable(width, height), null, false, true);
             }
 
             if (!counts) return;
@@ -499,7 +499,7 @@ namespace velmo.ui
                 onMousePinch_ = false;
                 if (surfaceManager_ != null)
                 {
-                    foreach (SurfaceBase surface in surfaceManager_.surfaceList_)
+                    foreach (SurfaceBase surface in surfaceManager_.GetSurfaceList())
                     {
                         surface.startTouchList_ = new Vector<SurfaceBase.TouchPoint>();
                         surface.lastTouchList_ = new Vector<SurfaceBase.TouchPoint>();

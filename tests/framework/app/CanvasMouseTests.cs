@@ -28,7 +28,7 @@ namespace velmo.ui.tests
             kit.Backend.Window.Height = height;
             var host = kit.Start();
             Canvas canvas = Canvas.GetInstance();
-            surfaces.surfaceList_.Add(new RecordingSurface("main", log_, 0, 0, width, height) { WheelMode = wheelMode });
+            surfaces.GetSurfaceList().Add(new RecordingSurface("main", log_, 0, 0, width, height) { WheelMode = wheelMode });
             canvas.SetSurfaceManager(surfaces);
             host.UpdateAction = () =>
             {
@@ -61,7 +61,7 @@ namespace velmo.ui.tests
         [Fact]
         public void LeftButton_PressDragRelease_OneEventEach_NothingForSubPixelMovesOrThePlainRightButton()
         {
-            var (kit, canvas) = Start(800, 480, new SurfaceManagerBase());
+            var (kit, canvas) = Start(800, 480, new PlainSurfaceManager());
             using (kit)
             {
                 var script = new (Action<InputSnapshot> Input, string[] Events)[]
@@ -108,7 +108,7 @@ namespace velmo.ui.tests
         [Fact]
         public void PlusKey_InZoomMode_SpreadsTwoFingers20PixelsAFrame_AndLiftsThem500MsAfterTheLastStep()
         {
-            var (kit, canvas) = Start(1920, 1080, new SurfaceManagerBase(), wheelMode: 2);
+            var (kit, canvas) = Start(1920, 1080, new PlainSurfaceManager(), wheelMode: 2);
             using (kit)
             {
                 kit.Backend.Input.SetKey(KeyCode.KeypadPlus, true);
@@ -140,7 +140,7 @@ namespace velmo.ui.tests
         [Fact]
         public void MinusKey_InZoomMode_StartsWide_AndNarrowsUntilTheFingersMeet()
         {
-            var (kit, canvas) = Start(1920, 1080, new SurfaceManagerBase(), wheelMode: 2);
+            var (kit, canvas) = Start(1920, 1080, new PlainSurfaceManager(), wheelMode: 2);
             using (kit)
             {
                 kit.Backend.Input.SetKey(KeyCode.KeypadMinus, true);
@@ -160,7 +160,7 @@ namespace velmo.ui.tests
         [Fact]
         public void ZoomKeys_OutsideZoomMode_MakeNoPointerEvents()
         {
-            var (kit, canvas) = Start(1920, 1080, new SurfaceManagerBase(), wheelMode: 1);
+            var (kit, canvas) = Start(1920, 1080, new PlainSurfaceManager(), wheelMode: 1);
             using (kit)
             {
                 kit.Backend.Input.SetKey(KeyCode.KeypadPlus, true);
@@ -175,7 +175,7 @@ namespace velmo.ui.tests
         [InlineData(1, false)]
         public void Wheel_InZoomMode_Pinches200PixelsANotch_FromTheLeftOfTheView(int wheelMode, bool pinches)
         {
-            var (kit, canvas) = Start(1920, 1080, new SurfaceManagerBase(), wheelMode);
+            var (kit, canvas) = Start(1920, 1080, new PlainSurfaceManager(), wheelMode);
             using (kit)
             {
                 kit.Backend.At(WARM_UP, i => i.WheelY = 1);
@@ -200,7 +200,7 @@ namespace velmo.ui.tests
         [Fact]
         public void Wheel_OnANarrowScreen_StartsTheSecondFinger201PixelsInsideTheRightEdge()
         {
-            var (kit, canvas) = Start(600, 400, new SurfaceManagerBase(), wheelMode: 2);
+            var (kit, canvas) = Start(600, 400, new PlainSurfaceManager(), wheelMode: 2);
             using (kit)
             {
                 kit.Backend.At(WARM_UP, i => i.WheelY = 1);
@@ -212,12 +212,12 @@ namespace velmo.ui.tests
         [Fact]
         public void MousePress_DuringAPinch_DropsThePinchWithoutLiftingIt_AndEmptiesTheSurfacesTouchPoints()
         {
-            var (kit, canvas) = Start(1920, 1080, new SurfaceManagerBase(), wheelMode: 2);
+            var (kit, canvas) = Start(1920, 1080, new PlainSurfaceManager(), wheelMode: 2);
             using (kit)
             {
                 kit.Backend.Input.SetKey(KeyCode.KeypadPlus, true);
                 Frame(kit);
-                SurfaceBase surface = canvas.surfaceManager_.surfaceList_.ElementAt(0);
+                SurfaceBase surface = canvas.surfaceManager_.GetSurfaceList().ElementAt(0);
                 var start = surface.startTouchList_;
                 var last = surface.lastTouchList_;
                 kit.Backend.Input.SetKey(KeyCode.KeypadPlus, false);
@@ -239,7 +239,7 @@ namespace velmo.ui.tests
         [Fact]
         public void CaptureStart_LiftsThePause_AtTheNextPoll()
         {
-            var (kit, canvas) = Start(1280, 720, new SurfaceManagerBase());
+            var (kit, canvas) = Start(1280, 720, new PlainSurfaceManager());
             using (kit)
             {
                 kit.Manager.SetPause(true);

@@ -29,11 +29,26 @@ namespace velmo.ui.tests
         public override int GetMouseWheelMode() => WheelMode;
 
         public override void OnReceiveTouchEvent(MotionEvent evt) => Log.Add((Name, evt));
+
+        public override void OnTouchEvent(TouchEvent evt) { }
+
+        public override void Draw(Graphics g) { }
+
+        public override bool IsGameSurface() => false;
+
+        public override void RotateClear() { }
     }
 
     /// <summary>A surface whose class name marks it as the on-screen pad.</summary>
     public sealed class RecordingPadSurface : SurfaceBase
     {
+        public override void OnTouchEvent(TouchEvent evt) { }
+
+        public override void Draw(Graphics g) { }
+
+        public override bool IsGameSurface() => false;
+
+        public override void RotateClear() { }
     }
 
     /// <summary>A surface manager whose touch areas take the right mouse button inside one rectangle of the screen.</summary>
@@ -41,7 +56,15 @@ namespace velmo.ui.tests
     {
         public int Left, Top, Right, Bottom;
 
+        public override void AdjustSurfaceLayout() { }
+
         public override bool CheckTouchRightComponent(int x, int y) => x >= Left && x < Right && y >= Top && y < Bottom;
+    }
+
+    /// <summary>A surface manager with no layout of its own.</summary>
+    public sealed class PlainSurfaceManager : SurfaceManagerBase
+    {
+        public override void AdjustSurfaceLayout() { }
     }
 
     public static class CanvasTestKit
@@ -49,7 +72,7 @@ namespace velmo.ui.tests
         /// <summary>A surface manager holding the surfaces in order.</summary>
         public static T Surfaces<T>(T manager, params SurfaceBase[] surfaces) where T : SurfaceManagerBase
         {
-            foreach (var s in surfaces) manager.surfaceList_.Add(s);
+            foreach (var s in surfaces) manager.GetSurfaceList().Add(s);
             return manager;
         }
 

@@ -28,7 +28,7 @@ namespace velmo.ui.tests
             kit.Step(frames);
             Canvas canvas = Canvas.GetInstance();
             var surface = new RecordingSurface("main", log_);
-            canvas.SetSurfaceManager(CanvasTestKit.Surfaces(new SurfaceManagerBase(), surface));
+            canvas.SetSurfaceManager(CanvasTestKit.Surfaces(new PlainSurfaceManager(), surface));
             return (kit, canvas, surface);
         }
 
@@ -185,7 +185,7 @@ namespace velmo.ui.tests
             using (kit)
             {
                 var pad = new RecordingPadSurface { touch_ = true };
-                canvas.surfaceManager_.surfaceList_.Add(pad);
+                canvas.surfaceManager_.GetSurfaceList().Add(pad);
                 main.touch_ = true;
                 Send(canvas, Touches("0B 1B"));
                 log_.Clear();
@@ -212,7 +212,7 @@ namespace velmo.ui.tests
             using (kit)
             {
                 var top = new RecordingSurface("top", log_);
-                canvas.surfaceManager_.surfaceList_.Add(top);
+                canvas.surfaceManager_.GetSurfaceList().Add(top);
 
                 Send(canvas, Touches("0B"));
 
@@ -248,7 +248,7 @@ namespace velmo.ui.tests
             var (kit, canvas, _) = Start(0);
             using (kit)
             {
-                canvas.SetSurfaceManager(CanvasTestKit.Surfaces(new SurfaceManagerBase(), new RecordingSurface("view", log_, 10, 20, 100, 50), new RecordingSurface("other", log_, 0, 0, 800, 480)));
+                canvas.SetSurfaceManager(CanvasTestKit.Surfaces(new PlainSurfaceManager(), new RecordingSurface("view", log_, 10, 20, 100, 50), new RecordingSurface("other", log_, 0, 0, 800, 480)));
 
                 Assert.Equal(inside, canvas.CheckInGameView(x, y));
             }

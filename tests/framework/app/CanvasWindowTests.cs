@@ -54,7 +54,7 @@ namespace velmo.ui.tests
             var log = new List<(string, MotionEvent)>();
             Canvas canvas = Canvas.GetInstance();
             var surface = new RecordingSurface("main", log, 0, 0, engine.Screen.Width, engine.Screen.Height);
-            canvas.SetSurfaceManager(CanvasTestKit.Surfaces(new SurfaceManagerBase(), surface));
+            canvas.SetSurfaceManager(CanvasTestKit.Surfaces(new PlainSurfaceManager(), surface));
             host.UpdateAction = () => canvas.PollDesktopPointer(canvas.GetMouseWheelMode(), 0);
             engine.Step(2);
 

@@ -15,7 +15,9 @@ namespace velmo.ui.tests
 
         public override void OnKeyUp(int key) => Calls.Add("up " + key);
 
-        public override void OnKeyDown(KeyCode keyCode, KeyEvent evt) => Calls.Add("event " + keyCode);
+        public override void OnKeyDown(int keyCode, KeyEvent evt) => Calls.Add("event " + (KeyCode)keyCode);
+
+        public override void AdjustSurfaceLayout() { }
     }
 
     /// <summary>A form stack that writes down where the back key went.</summary>

@@ -82,7 +82,7 @@ namespace velmo.ui.tests
         public int Layouts;
         public Action OnLayout;
 
-        public override void DoAdjustSurfaceLayout()
+        public override void AdjustSurfaceLayout()
         {
             Layouts++;
             OnLayout?.Invoke();

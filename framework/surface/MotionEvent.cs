@@ -1,8 +1,9 @@
 namespace velmo.surface
 {
     /// <summary>
-    /// Stands in for the raw pointer event until the touch layer lands: the canvas builds one from the
-    /// engine's touches or the mouse and hands it to every surface. Positions are screen pixels with y down.
+    /// A raw pointer event as the canvas builds it from the engine's touches and the mouse: the action, the
+    /// listed pointers' ids and screen positions (y down), and their movement since the previous engine frame.
+    /// The getters assume the arrays hold the entries asked for.
     /// </summary>
     public class MotionEvent
     {
@@ -13,6 +14,8 @@ namespace velmo.surface
         public const int ACTION_OUTSIDE = 4;
         public const int ACTION_POINTER_DOWN = 5;
         public const int ACTION_POINTER_UP = 6;
+
+        // The numbered forms carry the pointer's ordinal minus one from bit 8 on.
         public const int ACTION_POINTER_1_DOWN = 5;
         public const int ACTION_POINTER_2_DOWN = 261;
         public const int ACTION_POINTER_3_DOWN = 517;
@@ -25,8 +28,6 @@ namespace velmo.surface
         public const int ACTION_POINTER_5_UP = 1030;
 
         public int action;
-
-        /// <summary>One id per listed pointer.</summary>
         public int[] pointerIds;
 
         /// <summary>x and y of each listed pointer.</summary>
@@ -34,8 +35,9 @@ namespace velmo.surface
 
         /// <summary>dx, dy and dt of each listed pointer, or null.</summary>
         public float[] pointerDelta;
-
         public bool isMousePointer;
+
+        /// <summary>Set by the canvas for the right mouse button over an area that answers right clicks.</summary>
         public bool isRightClick;
 
         public MotionEvent(int action, int[] pointerIds, float[] pointerPos, float[] pointerDelta, bool isMousePointer)
@@ -53,15 +55,15 @@ namespace velmo.surface
 
         public float GetY() => pointerPos[1];
 
-        public float GetX(int index) => pointerPos[2 * index];
-
-        public float GetY(int index) => pointerPos[2 * index + 1];
-
         public float GetDeltaX() => pointerDelta == null ? 0 : pointerDelta[0];
 
         public float GetDeltaY() => pointerDelta == null ? 0 : pointerDelta[1];
 
         public float GetDeltaTime() => pointerDelta == null ? 0 : pointerDelta[2];
+
+        public float GetX(int index) => pointerPos[2 * index];
+
+        public float GetY(int index) => pointerPos[2 * index + 1];
 
         public float GetDeltaX(int index) => pointerDelta == null ? 0 : pointerDelta[3 * index];
 
@@ -71,7 +73,7 @@ namespace velmo.surface
 
         public bool IsMousePointer() => isMousePointer;
 
-        public int GetPointerCount() => pointerIds.Length;
+        public int GetPointerCount() => pointerIds == null ? 0 : pointerIds.Length;
 
         public int GetPointerId(int index) => pointerIds[index];
     }

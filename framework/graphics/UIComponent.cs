@@ -1,3 +1,4 @@
+using velmo.surface;
 using velmo.ui;
 
 namespace velmo.component
@@ -6,7 +7,7 @@ namespace velmo.component
     /// Stands in for a component of the component tree until the tree is built: only what the canvas's
     /// key-focus search reads. Nothing in this program makes a component.
     /// </summary>
-    public partial class UIComponent
+    public class UIComponent
     {
         public enum DisplayModes
         {
@@ -39,5 +40,14 @@ namespace velmo.component
 
         /// <summary>The component's own keypad while it takes the keys modally, else null.</summary>
         public Keypad Keypad => KeyInputMode == KeyInputModes.Modal ? keypad_ : null;
+
+        /// <summary>The component being drawn or updated; null outside.</summary>
+        public static UIComponent Current { get; set; }
+
+        /// <summary>The component's touch value of a kind; inactive when it does not answer.</summary>
+        public TouchValue DoGetTouchValue(int type, int index) => TouchValue.Empty;
+
+        /// <summary>Sets a touch value of a kind; false when the component refuses.</summary>
+        public bool DoSetTouchValue(int type, int value) => false;
     }
 }
