@@ -8,7 +8,7 @@ namespace velmo.ui
     /// the least the host needs: one screen context that fills rectangles and draws one-line texts straight
     /// through the engine, in screen pixels.
     /// </summary>
-    public class Graphics
+    public partial class Graphics
     {
         private static Graphics screen_;
 

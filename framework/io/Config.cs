@@ -166,5 +166,17 @@ namespace velmo.io
 
         /// <summary>The editor's preference that picks the language form of the build: "mu", "ja" or "en".</summary>
         private const string BUILD_EMULATION = "BUILD_EMULATION";
+
+        /// <summary>The drawing frame stamp: raised by 1 (modulo 2147483647) at the start of every drawn frame.</summary>
+        public static int checkCount_ = 0;
+
+        /// <summary>Drawing statistics are counted.</summary>
+        public static bool COUNT_ENABLE = false;
+
+        /// <summary>Logs an image unloaded for the limits one frame after it was drawn (the limits are too tight).</summary>
+        public static bool USE_UNUSE_CHECK = false;
+
+        /// <summary>Pixel area of the images made and decoded, counted while <see cref="COUNT_ENABLE"/> is set.</summary>
+        public static int createImageArea_ = 0;
     }
 }
