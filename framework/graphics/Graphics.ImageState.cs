@@ -72,5 +72,11 @@ namespace velmo.ui
             if (imageExpandCount_ == 0) return;
             imageExpand_ = imageExpandStack_[--imageExpandCount_];
         }
+
+        /// <summary>Decodes an image that is drawn next, when it is not loaded.</summary>
+        public void ImageCheckUse(Image image)
+        {
+            image?.CheckUse();
+        }
     }
 }

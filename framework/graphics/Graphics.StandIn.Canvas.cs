@@ -65,19 +65,14 @@ namespace velmo.ui
         public void DrawImage(Image image, float x, float y)
         {
             if (image == null) throw new ArgumentNullException(nameof(image), "Graphics.DrawImage: no image given");
-            if (render_ == null || render_.pixels_ == null || image.pixels_ == null) return;
-            int left = (int)x, top = (int)y;
-            for (int row = 0; row < image.height_; row++)
-            {
-                int ty = top + row;
-                if (ty < 0 || ty >= render_.height_) continue;
-                for (int col = 0; col < image.width_; col++)
-                {
-                    int tx = left + col;
-                    if (tx < 0 || tx >= render_.width_) continue;
-                    render_.pixels_[ty * render_.width_ + tx] = image.pixels_[row * image.width_ + col];
-                }
-            }
+            if (render_ == null || render_.IsDisposed || image.IsDisposed) return;
+            int left = Math.Max(0, (int)x), top = Math.Max(0, (int)y);
+            int right = Math.Min(render_.GetWidth(), (int)x + image.GetWidth());
+            int bottom = Math.Min(render_.GetHeight(), (int)y + image.GetHeight());
+            if (right <= left || bottom <= top) return;
+            int w = right - left, h = bottom - top;
+            int[] block = image.GetARGBPixels(left - (int)x, top - (int)y, w, h, null, 0);
+            render_.SetARGBPixels(left, top, w, h, block, 0);
         }
     }
 }

@@ -31,5 +31,18 @@ namespace velmo.ui
             }
             throw new FileNotFoundException("ResourceManager.Load: " + assembly.GetName().Name + " holds no resource archive \"" + name + "\"", name);
         }
+
+        /// <summary>The folder name of the archive; images name themselves under it.</summary>
+        public string folderName_ = "";
+
+        // Until the record store and the archive reader land, the archives of records are the ones placed here.
+        internal static readonly System.Collections.Generic.Dictionary<(int RsId, int RcId), velmo.util.JarInflater> jarCache_ =
+            new System.Collections.Generic.Dictionary<(int, int), velmo.util.JarInflater>();
+
+        /// <summary>The resource archive held in record <paramref name="rcId"/> of record store <paramref name="rsId"/>, or null.</summary>
+        public static velmo.util.JarInflater OpenJarCache(int rsId, int rcId)
+        {
+            lock (jarCache_) return jarCache_.TryGetValue((rsId, rcId), out var jar) ? jar : null;
+        }
     }
 }

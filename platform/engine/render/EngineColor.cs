@@ -24,6 +24,10 @@ namespace velmo.engine
 
         public static EngineColor FromBytes(byte r, byte g, byte b, byte a = 255) => new EngineColor(r / 255f, g / 255f, b / 255f, a / 255f);
 
+        /// <summary>Each channel a + (b - a) × t, with t not limited to 0..1 (so the result may leave 0..1 too).</summary>
+        public static EngineColor LerpUnclamped(EngineColor a, EngineColor b, float t) =>
+            new EngineColor(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
+
         /// <summary>Each channel rounded to a byte, clamped to 0..255.</summary>
         public byte R8 => ToByte(R);
         public byte G8 => ToByte(G);

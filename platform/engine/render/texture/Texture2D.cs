@@ -212,7 +212,10 @@ namespace velmo.engine
         /// Decodes PNG, GIF or JPEG bytes into the texture, which takes the decoded size and uploads at once.
         /// Bad, truncated or oversized data returns false and leaves the texture as it was.
         /// </summary>
-        public bool LoadImage(byte[] data)
+        public bool LoadImage(byte[] data) => LoadImage(data, out _);
+
+        /// <summary>As <see cref="LoadImage(byte[])"/>; when the data is refused, <paramref name="error"/> says why (else null).</summary>
+        public bool LoadImage(byte[] data, out string error)
         {
             CheckAlive("LoadImage");
             DecodedImage img;
@@ -220,10 +223,12 @@ namespace velmo.engine
             {
                 img = ImageDecoder.Decode(data, Math.Min(ImageDecoder.DefaultMaxSide, Device.MaxTextureSize));
             }
-            catch (ImageDecodeException)
+            catch (ImageDecodeException e)
             {
+                error = e.Message;
                 return false;
             }
+            error = null;
             Format = img.Kind == ImageKind.Jpeg ? TextureFormat.RGB24 : TextureFormat.ARGB32;
             Replace(img.Width, img.Height, img.Rgba);
             return true;

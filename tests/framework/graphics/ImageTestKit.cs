@@ -1,0 +1,240 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using velmo.engine;
+using velmo.ui.tests;
+using velmo.util;
+
+namespace velmo.ui.graphics.tests
+{
+    /// <summary>
+    /// A headless engine (through the host fixture, which also puts the configuration back) with a content folder
+    /// for packaged files, and the image statics emptied before and after.
+    /// </summary>
+    internal sealed class ImageKit : IDisposable
+    {
+        public readonly HostFixture Host = new HostFixture();
+
+        public ImageKit()
+        {
+            Image.ResetForTests();
+            lock (ResourceManager.jarCache_) ResourceManager.jarCache_.Clear();
+            Directory.CreateDirectory(ContentDir);
+        }
+
+        public string ContentDir => Host.Engine.Settings.ContentPath;
+
+        /// <summary>A packaged file under the content folder.</summary>
+        public void Put(string name, byte[] data)
+        {
+            string path = Path.Combine(ContentDir, name);
+            Directory.CreateDirectory(Path.GetDirectoryName(path));
+            File.WriteAllBytes(path, data);
+        }
+
+        /// <summary>The engine log lines written so far that contain the text.</summary>
+        public List<string> Logged(string text)
+        {
+            lock (Host.EngineLog) return Host.EngineLog.Where(l => l.Contains(text)).ToList();
+        }
+
+        /// <summary>Archive entries as the record (rsId, rcId) holds them.</summary>
+        public static void PutArchive(int rsId, int rcId, Dictionary<string, byte[]> entries)
+        {
+            lock (ResourceManager.jarCache_) ResourceManager.jarCache_[(rsId, rcId)] = new JarInflater(entries);
+        }
+
+        public void Dispose()
+        {
+            Image.ResetForTests();
+            lock (ResourceManager.jarCache_) ResourceManager.jarCache_.Clear();
+            Host.Dispose();
+        }
+    }
+
+    /// <summary>Encoded images made in code; pixels are given top row first, as files store them.</summary>
+    internal static class ImageData
+    {
+        public const int RED = unchecked((int)0xFFFF0000);
+        public const int GREEN = unchecked((int)0xFF00FF00);
+        public const int BLUE = unchecked((int)0xFF0000FF);
+        public const int WHITE = unchecked((int)0xFFFFFFFF);
+
+        /// <summary>A PNG of 0xAARRGGBB pixels, top row first.</summary>
+        public static byte[] Png(int w, int h, params int[] argb)
+        {
+            var rgba = new byte[w * h * 4];
+            for (int i = 0; i < w * h; i++)
+            {
+                int c = argb[i % argb.Length];
+                rgba[i * 4] = (byte)(c >> 16);
+                rgba[i * 4 + 1] = (byte)(c >> 8);
+                rgba[i * 4 + 2] = (byte)c;
+                rgba[i * 4 + 3] = (byte)(c >> 24);
+            }
+            return PngEncoder.Encode(w, h, rgba);
+        }
+
+        /// <summary>
+        /// A one-frame GIF89a: a colour table of <paramref name="tableColors"/> entries (a power of two, the given
+        /// RGB colours first, black after) as the global table or as the frame's local table after a graphic
+        /// control extension, and one colour index per pixel.
+        /// </summary>
+        public static byte[] Gif(int w, int h, int tableColors, int[] rgb, byte[] indices, bool localTable = false)
+        {
+            int bits = 1;
+            while ((1 << bits) < tableColors) bits++;
+            var table = new byte[3 << bits];
+            for (int i = 0; i < rgb.Length; i++)
+            {
+                table[i * 3] = (byte)(rgb[i] >> 16);
+                table[i * 3 + 1] = (byte)(rgb[i] >> 8);
+                table[i * 3 + 2] = (byte)rgb[i];
+            }
+            byte tableFlags = (byte)(0x80 | (bits - 1));
+            var o = new MemoryStream();
+            o.Write("GIF89a"u8);
+            Le16(o, w);
+            Le16(o, h);
+            o.WriteByte(localTable ? (byte)0 : tableFlags);
+            o.WriteByte(0);
+            o.WriteByte(0);
+            if (!localTable) o.Write(table);
+            // a graphic control extension (no transparency) and a comment of two sub-blocks
+            o.Write(new byte[] { 0x21, 0xF9, 4, 0, 0, 0, 0, 0 });
+            o.Write(new byte[] { 0x21, 0xFE, 2, (byte)'h', (byte)'i', 1, (byte)'!', 0 });
+            o.WriteByte(0x2C);
+            Le16(o, 0);
+            Le16(o, 0);
+            Le16(o, w);
+            Le16(o, h);
+            o.WriteByte(localTable ? tableFlags : (byte)0);
+            if (localTable) o.Write(table);
+            int minCode = Math.Max(2, bits);
+            o.WriteByte((byte)minCode);
+            byte[] lzw = Lzw(indices, minCode);
+            for (int p = 0; p < lzw.Length; p += 255)
+            {
+                int n = Math.Min(255, lzw.Length - p);
+                o.WriteByte((byte)n);
+                o.Write(lzw, p, n);
+            }
+            o.WriteByte(0);
+            o.WriteByte(0x3B);
+            return o.ToArray();
+        }
+
+        // Literal codes only, with a clear code often enough that the code width never grows.
+        private static byte[] Lzw(byte[] indices, int minCode)
+        {
+            int clear = 1 << minCode, width = minCode + 1, run = Math.Max(1, clear - 3);
+            var bytes = new List<byte>();
+            int acc = 0, nbits = 0;
+            void Put(int code)
+            {
+                acc |= code << nbits;
+                nbits += width;
+                while (nbits >= 8)
+                {
+                    bytes.Add((byte)acc);
+                    acc >>= 8;
+                    nbits -= 8;
+                }
+            }
+            for (int i = 0; i < indices.Length; i++)
+            {
+                if (i % run == 0) Put(clear);
+                Put(indices[i]);
+            }
+            Put(clear + 1);
+            if (nbits > 0) bytes.Add((byte)acc);
+            return bytes.ToArray();
+        }
+
+        private static void Le16(Stream s, int v)
+        {
+            s.WriteByte((byte)v);
+            s.WriteByte((byte)(v >> 8));
+        }
+
+        /// <summary>A palette file: RGB triples.</summary>
+        public static byte[] Pal(params int[] rgb)
+        {
+            var p = new byte[rgb.Length * 3];
+            for (int i = 0; i < rgb.Length; i++)
+            {
+                p[i * 3] = (byte)(rgb[i] >> 16);
+                p[i * 3 + 1] = (byte)(rgb[i] >> 8);
+                p[i * 3 + 2] = (byte)rgb[i];
+            }
+            return p;
+        }
+
+        /// <summary>
+        /// A progressive 16 x 16 JPEG whose quarters are red (top-left), green (top-right), blue (bottom-left)
+        /// and white (bottom-right).
+        /// </summary>
+        public static byte[] ProgressiveJpeg() => Convert.FromBase64String(
+            "/9j/4AAQSkZJRgABAQAAAQABAAD/2wBDAAIBAQEBAQIBAQECAgICAgQDAgICAgUEBAMEBgUGBgYFBgYGBwkIBgcJBwYGCAsICQoKCgoKBggLDAsKDAkKCgr/2wBDAQICAgICAgUDAwUKBwYHCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgoKCgr/wgARCAAQABADAREAAhEBAxEB/8QAFgABAQEAAAAAAAAAAAAAAAAACAcJ/8QAFwEAAwEAAAAAAAAAAAAAAAAABwgJBv/aAAwDAQACEAMQAAABi4pf5KC2FYNtM1m4iA6r/8QAFBABAAAAAAAAAAAAAAAAAAAAIP/aAAgBAQABBQIf/8QAFBEBAAAAAAAAAAAAAAAAAAAAIP/aAAgBAwEBPwEf/8QAFBEBAAAAAAAAAAAAAAAAAAAAIP/aAAgBAgEBPwEf/8QAFBABAAAAAAAAAAAAAAAAAAAAIP/aAAgBAQAGPwIf/8QAFBABAAAAAAAAAAAAAAAAAAAAIP/aAAgBAQABPyEf/9oADAMBAAIAAwAAABAAD//EABQRAQAAAAAAAAAAAAAAAAAAACD/2gAIAQMBAT8QH//EABQRAQAAAAAAAAAAAAAAAAAAACD/2gAIAQIBAT8QH//EABQQAQAAAAAAAAAAAAAAAAAAACD/2gAIAQEAAT8QH//Z");
+
+        /// <summary>A JPEG header: start of image, an APP0 segment, then a frame segment of the marker with the size.</summary>
+        public static byte[] JpegHeader(byte sofMarker, int width, int height)
+        {
+            var o = new MemoryStream();
+            o.Write(new byte[] { 0xFF, 0xD8 });
+            o.Write(new byte[] { 0xFF, 0xE0, 0x00, 0x10, (byte)'J', (byte)'F', (byte)'I', (byte)'F', 0, 1, 1, 0, 0, 1, 0, 1, 0, 0 });
+            o.Write(new byte[] { 0xFF, sofMarker, 0x00, 0x11, 0x08, (byte)(height >> 8), (byte)height, (byte)(width >> 8), (byte)width, 3, 1, 0x11, 0, 2, 0x11, 1, 3, 0x11, 1 });
+            o.Write(new byte[] { 0xFF, 0xD9 });
+            return o.ToArray();
+        }
+    }
+
+    /// <summary>Writes ".opt" cell tables: big-endian, records of 7 shorts.</summary>
+    internal sealed class OptWriter
+    {
+        private readonly MemoryStream o_ = new MemoryStream();
+
+        public OptWriter Byte(int v)
+        {
+            o_.WriteByte((byte)v);
+            return this;
+        }
+
+        /// <summary>A cell: its record count, then the records.</summary>
+        public OptWriter Cell(params int[][] records)
+        {
+            Byte(records.Length);
+            return Records(records);
+        }
+
+        /// <summary>A sprite region: its record count, U, V, W, H, then the records.</summary>
+        public OptWriter Region(int u, int v, int w, int h, params int[][] records)
+        {
+            Byte(records.Length).Byte(u).Byte(v).Byte(w).Byte(h);
+            return Records(records);
+        }
+
+        private OptWriter Records(int[][] records)
+        {
+            foreach (var r in records)
+            {
+                if (r.Length != Image.OPT_END) throw new ArgumentException("a record has 7 values");
+                foreach (int v in r)
+                {
+                    o_.WriteByte((byte)(v >> 8));
+                    o_.WriteByte((byte)v);
+                }
+            }
+            return this;
+        }
+
+        public byte[] ToArray() => o_.ToArray();
+
+        /// <summary>The block-grid form's header: block width and height, columns, rows.</summary>
+        public static OptWriter Grid(int blockW, int blockH, int columns, int rows) => new OptWriter().Byte(blockW).Byte(blockH).Byte(columns).Byte(rows);
+
+        /// <summary>The sprite-region form's header: -1 and the region count.</summary>
+        public static OptWriter Seb(int regions) => new OptWriter().Byte(0xFF).Byte(regions);
+    }
+}
