@@ -52,6 +52,21 @@ namespace velmo.graphics.tests
             return image;
         }
 
+        /// <summary>
+        /// A context over an image: never a GUI context, so its materials carry no GUI part; its mesh
+        /// manager has no target and is redrawn every paint.
+        /// </summary>
+        public static Graphics ImageContext() => new Graphics(new Image(new RenderTexture(64, 64, 24)), null);
+
+        /// <summary>An offscreen target over a 64 x 64 image, drawn by its own camera.</summary>
+        public Offscreen Target()
+        {
+            var rt = new RenderTexture(64, 64, 24);
+            var camera = Engine.CreateCamera("offscreen", -100);
+            camera.TargetTexture = rt;
+            return new Offscreen { image_ = new Image(rt), camera_ = camera };
+        }
+
         /// <summary>A batched screen context: the screen, inside a batched section.</summary>
         public static Graphics Screen()
         {

@@ -7,6 +7,7 @@ using EngineShader = velmo.engine.Shader;
 
 namespace velmo.graphics.tests
 {
+    /// <summary>Lookups run on a context over an image unless told otherwise: it never draws GUI-immediate.</summary>
     [Collection(GlobalStateCollection.Name)]
     public class MaterialManagerTests
     {
@@ -20,7 +21,7 @@ namespace velmo.graphics.tests
         public void SameState_GivesTheSameMaterial_AndTwoImagesTwoMaterialsOfOneKey()
         {
             using var kit = new GraphicsKit();
-            var g = new Graphics();
+            var g = GraphicsKit.ImageContext();
             var a = GraphicsKit.MakeImage(Image.ALPHATYPE_OPAQUE, "a");
             var b = GraphicsKit.MakeImage(Image.ALPHATYPE_OPAQUE, "b");
 
@@ -41,6 +42,21 @@ namespace velmo.graphics.tests
             Assert.NotNull(ShaderManager.GetInstance().Find("Velmo/Shape"));
         }
 
+        [Fact]
+        public void ScreenOutsideABatch_GetsTheGuiMaterial_AndInsideOneTheBatchedMaterial()
+        {
+            using var kit = new GraphicsKit();
+            var screen = new Graphics();
+            var immediate = Shape(screen);
+            Assert.Equal("Velmo/GUI/Shape", immediate.key_);
+
+            var batched = GraphicsKit.Screen();
+            var m = Shape(batched);
+            Assert.Equal("Velmo/Shape", m.key_);
+            Assert.NotSame(immediate, m);
+            Assert.Same(m, Shape(GraphicsKit.ImageContext()));
+        }
+
         [Theory]
         [InlineData(0, "Velmo/Shape", 2000)]
         [InlineData(-5, "Velmo/Shape,q-5", 1995)]
@@ -48,7 +64,7 @@ namespace velmo.graphics.tests
         public void RenderQueue_ExtendsTheKey_AndAddsToTheShadersQueue(int queue, string key, int renderQueue)
         {
             using var kit = new GraphicsKit();
-            var g = new Graphics();
+            var g = GraphicsKit.ImageContext();
             g.SetRenderQueue(queue);
             var m = Shape(g);
             Assert.Equal(key, m.key_);
@@ -60,7 +76,7 @@ namespace velmo.graphics.tests
         public void BlendColour_ExtendsTheKey_AndSetsTheBlendProperties()
         {
             using var kit = new GraphicsKit();
-            var g = new Graphics();
+            var g = GraphicsKit.ImageContext();
             g.SetBlendMode(Graphics.BLEND_COLOR, unchecked((int)0x80FF0000));
             g.SetRenderQueue(3);
             var m = Picture(g, GraphicsKit.MakeImage(Image.ALPHATYPE_OPAQUE));
@@ -78,7 +94,7 @@ namespace velmo.graphics.tests
         public void BlendColour_WhileAClipFigureIsSet_UsesThePlainName()
         {
             using var kit = new GraphicsKit();
-            var g = new Graphics();
+            var g = GraphicsKit.ImageContext();
             g.SetBlendMode(Graphics.BLEND_COLOR, unchecked((int)0x80FF0000));
             g.setFigureClip_ = true;
             var m = Shape(g);
@@ -91,7 +107,7 @@ namespace velmo.graphics.tests
         public void ClearingMaterial_IsKeyedByItsBuffers()
         {
             using var kit = new GraphicsKit();
-            var g = new Graphics();
+            var g = GraphicsKit.ImageContext();
             g.SetRenderMode(Graphics.OP_SUB, 100, 100);
             var m = Manager.GetMaterial(g, true, false, true);
             Assert.Equal("Velmo/Clear/DepthStencil", m.key_);
@@ -122,7 +138,7 @@ namespace velmo.graphics.tests
         {
             Assert.Equal(1f, MaterialManager.AlphaOf(null));
             using var kit = new GraphicsKit();
-            var g = new Graphics();
+            var g = GraphicsKit.ImageContext();
             var m = Manager.GetMaterial(g, null, new[] { EngineColor.White, new EngineColor(1, 1, 1, 0.5f) }, false);
             Assert.Equal("Velmo/Shape-Trans", m.key_);
         }
@@ -131,7 +147,7 @@ namespace velmo.graphics.tests
         public void Sweep_DisposesAMaterialUnusedFor51Sweeps_Or500WithoutVertexColours()
         {
             using var kit = new GraphicsKit();
-            var g = new Graphics();
+            var g = GraphicsKit.ImageContext();
             var shape = Shape(g);
             var picture = Picture(g, GraphicsKit.MakeImage(Image.ALPHATYPE_OPAQUE));
             Assert.True(picture.UntiColor);
@@ -152,7 +168,7 @@ namespace velmo.graphics.tests
         public void Sweep_TakesAtMostOneMaterialPerImage_AndCountsNoneAfterIt()
         {
             using var kit = new GraphicsKit();
-            var g = new Graphics();
+            var g = GraphicsKit.ImageContext();
             var first = Shape(g);
             var second = Shape(g, 0.5f);
             for (int i = 0; i < 50; i++) Manager.RemoveInvalidMaterials();
@@ -169,7 +185,7 @@ namespace velmo.graphics.tests
         public void Sweep_KeepsMaterialsInUse_AndDropsAllOfADisposedImage()
         {
             using var kit = new GraphicsKit();
-            var g = new Graphics();
+            var g = GraphicsKit.ImageContext();
             var shape = Shape(g);
             for (int i = 0; i < 200; i++)
             {
@@ -196,7 +212,7 @@ namespace velmo.graphics.tests
         public void DisposedMaterial_IsMadeAgainOnUse_WithItsProperties()
         {
             using var kit = new GraphicsKit();
-            var g = new Graphics();
+            var g = GraphicsKit.ImageContext();
             g.SetBlendMode(Graphics.BLEND_COLOR, unchecked((int)0x40112233));
             var m = Picture(g, GraphicsKit.MakeImage(Image.ALPHATYPE_OPAQUE));
             var before = m.GetMaterial();
@@ -216,7 +232,7 @@ namespace velmo.graphics.tests
         public void Clear_DisposesEveryMaterial()
         {
             using var kit = new GraphicsKit();
-            var g = new Graphics();
+            var g = GraphicsKit.ImageContext();
             var shape = Shape(g);
             var clear = Manager.GetMaterial(g, true, false, false);
             var picture = Picture(g, GraphicsKit.MakeImage(Image.ALPHATYPE_OPAQUE));

@@ -39,8 +39,8 @@ namespace velmo.graphics.tests
         public void NewBuilder_GoesBeforeTheBuildersOfItsQueueAndLater()
         {
             using var kit = new GraphicsKit();
-            var g = new Graphics();
-            var m = new MeshManager(g, null, true);
+            var g = GraphicsKit.ImageContext();
+            var m = g.GetMeshManager();
             var opaque = Shape(g);
             var trans = Shape(g, 0.5f);
             var add = ShapeIn(g, Graphics.OP_ADD, 255, 255);
@@ -77,10 +77,22 @@ namespace velmo.graphics.tests
         public void SetDepth_PlacesTheFollowingPrimitives(string what, int bits, bool offscreen, bool scaling, float factor, int depth, bool back, float expected)
         {
             using var kit = new GraphicsKit();
-            Graphics.DepthBits = bits;
             Offscreen.SetLowDepthScaling(factor);
-            var target = offscreen ? new Offscreen { useLowDepthScaling_ = scaling } : null;
-            var m = new MeshManager(new Graphics(), target, true);
+            Graphics g;
+            if (offscreen)
+            {
+                // an offscreen's context has the targets' depth buffer, not the screen's
+                Offscreen.DepthBits = bits;
+                var target = kit.Target();
+                target.useLowDepthScaling_ = scaling;
+                g = new Graphics(target, true);
+            }
+            else
+            {
+                Graphics.DepthBits = bits;
+                g = new Graphics();
+            }
+            var m = g.GetMeshManager();
             m.BeginMesh();
             m.SetDepth(depth, back);
             Assert.True(expected == m.CurrentDepth, what + ": " + m.CurrentDepth);
@@ -235,9 +247,9 @@ namespace velmo.graphics.tests
         /// Layer 1 drawn first (farthest), then layer 0: an opaque shape, then a translucent, an OP_ADD and an
         /// OP_SUB one (same queue: each new builder goes before the others).
         /// </summary>
-        private static (MeshManager M, Material Opaque, Material Trans, Material Add, Material Sub) TwoLayers(Graphics g, Offscreen target)
+        private static (MeshManager M, Material Opaque, Material Trans, Material Add, Material Sub) TwoLayers(Graphics g)
         {
-            var m = new MeshManager(g, target, true);
+            var m = g.GetMeshManager();
             var opaque = Shape(g);
             var trans = Shape(g, 0.4f);
             var add = ShapeIn(g, Graphics.OP_ADD, 255, 255);
@@ -259,7 +271,7 @@ namespace velmo.graphics.tests
         {
             using var kit = new GraphicsKit();
             var g = GraphicsKit.Screen();
-            var (m, opaque, trans, add, sub) = TwoLayers(g, null);
+            var (m, opaque, trans, add, sub) = TwoLayers(g);
             Assert.Equal(new[] { opaque, sub, add, trans }, Sorted(m));
             Assert.Equal(new[] { (opaque, 0), (trans, 0), (sub, 0), (add, 0), (opaque, 1) }, DrawList(m));
 
@@ -322,8 +334,8 @@ namespace velmo.graphics.tests
         public void OffscreenRender_DrawsEachGroupsUploadedMesh_WithTheMatrix_AndClearsDepthWithItsMesh()
         {
             using var kit = new GraphicsKit();
-            var g = new Graphics();
-            var (m, opaque, _, _, _) = TwoLayers(g, new Offscreen());
+            var g = new Graphics(kit.Target(), true);
+            var (m, opaque, _, _, _) = TwoLayers(g);
             var matrix = Matrix4x4.CreateTranslation(3, 4, 5);
             kit.Backend.Recorder.Commands.Clear();
             Log.StartLogDrawCall();
@@ -377,10 +389,10 @@ namespace velmo.graphics.tests
         public void CopiedManager_KeepsTheTargetAndPrecision_WithNothingInIt()
         {
             using var kit = new GraphicsKit();
-            Graphics.DepthBits = 24;
-            var g = new Graphics();
-            var target = new Offscreen();
-            var m = new MeshManager(g, target, false);
+            Offscreen.DepthBits = 24;
+            var target = kit.Target();
+            var g = new Graphics(target, false);
+            var m = g.GetMeshManager();
             m.GetMeshBuilder(Shape(g));
             var copy = new MeshManager(m);
             Assert.Same(g, copy.GetGraphics());

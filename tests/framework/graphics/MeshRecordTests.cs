@@ -9,17 +9,20 @@ namespace velmo.graphics.tests
     [Collection(GlobalStateCollection.Name)]
     public class MeshRecordTests
     {
-        /// <summary>A kept layer of three quads at x 0, 10 and 20, each recorded on its own, uploaded into the offscreen's meshes.</summary>
+        /// <summary>
+        /// An offscreen's static layer of three quads at x 0, 10 and 20, each recorded on its own, uploaded into
+        /// the offscreen's meshes.
+        /// </summary>
         private sealed class Kept
         {
             public MeshManager M;
             public MeshBuilder B;
             public MeshRecord[] Records = new MeshRecord[3];
 
-            public Kept()
+            public Kept(GraphicsKit kit)
             {
-                var g = new Graphics();
-                M = new MeshManager(g, new Offscreen(), false);
+                var g = new Graphics(kit.Target(), false);
+                M = g.GetMeshManager();
                 var material = MaterialManager.GetInstance().GetMaterial(g, null, 1f, false, -1, false, false, false);
                 B = M.GetMeshBuilder(material);
                 M.BeginMesh();
@@ -46,7 +49,7 @@ namespace velmo.graphics.tests
         public void DeletingAQuadsRecord_RemovesItsVerticesAndIndices_AndMovesTheLaterRangesDown()
         {
             using var kit = new GraphicsKit();
-            var k = new Kept();
+            var k = new Kept(kit);
             Assert.True(k.Records[1].Delete());
             Assert.True(k.M.AlterStaticMesh);
             Assert.True(k.Group.change);
@@ -67,7 +70,7 @@ namespace velmo.graphics.tests
         public void ADeletedRecord_MarksNothingTheSecondTime_AndTheOthersStayDeletable()
         {
             using var kit = new GraphicsKit();
-            var k = new Kept();
+            var k = new Kept(kit);
             k.Records[1].Delete();
             k.M.EndAlterRender();
             k.Group.change = false;
@@ -91,7 +94,7 @@ namespace velmo.graphics.tests
         public void CombinedRecords_ShareTheirRanges_AndAMarkMadeTwiceRemovesOnce()
         {
             using var kit = new GraphicsKit();
-            var k = new Kept();
+            var k = new Kept(kit);
             var both = MeshRecord.Combine(MeshRecord.Combine(null, k.Records[0]), k.Records[1]);
             Assert.Same(k.Records[0], both);
             Assert.Same(k.Records[1].Indicies[0], both.Indicies[1]);
@@ -108,7 +111,7 @@ namespace velmo.graphics.tests
         public void AlterPass_AfterExtraDrawing_UploadsOnlyTheGroupsThatChanged()
         {
             using var kit = new GraphicsKit();
-            var k = new Kept();
+            var k = new Kept(kit);
             var g = k.M.GetGraphics();
             var other = MaterialManager.GetInstance().GetMaterial(g, null, 0.5f, false, -1, false, false, false);
             var otherBuilder = k.M.GetMeshBuilder(other);
@@ -140,7 +143,7 @@ namespace velmo.graphics.tests
         public void BeginMesh_DisposesTheRecordsOfThePaint()
         {
             using var kit = new GraphicsKit();
-            var k = new Kept();
+            var k = new Kept(kit);
             k.M.BeginMesh();
             Assert.Empty(k.M.meshRecordList_);
             Assert.All(k.Records, r => Assert.Null(r.Groups));
