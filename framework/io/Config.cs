@@ -11,7 +11,7 @@ namespace velmo.io
     /// The framework's static configuration, with its defaults. Only the fields the framework reads so far
     /// and those the configuration copy sets; the game's configuration subclass overwrites them at start-up.
     /// </summary>
-    public class Config
+    public partial class Config
     {
         public const int APPLITYPE_DOCOMO = 0;
         public const int APPLITYPE_SOFTBANK = 1;
