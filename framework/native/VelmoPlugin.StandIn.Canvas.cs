@@ -6,17 +6,11 @@ namespace velmo.native
     // with the answers the plugin gives off the device.
     public static partial class VelmoPlugin
     {
-        public static int GetWidth() => Engine.Current?.Screen.Width ?? 0;
-
-        public static int GetHeight() => Engine.Current?.Screen.Height ?? 0;
-
-        public static int GetStatusBarHeight() => 0;
 
         public static void Vibrator(long[] pattern) { }
 
         /// <summary>The platform's blocking text entry; without one the text comes back as given.</summary>
         public static string ImeOnBlock(string text, int displayMode, int inputMode) => text;
 
-        public static bool SupportsDepth24() => true;
     }
 }

@@ -6,8 +6,6 @@ namespace velmo.native
     // housing and no safe area.
     public static partial class VelmoPlugin
     {
-        /// <summary>The side of the housing the editor's simulation assumes on a landscape screen.</summary>
-        public static Alignment sensorHousingAlignment_ = Alignment.Left;
 
         public static bool IsBezelless() => false;
 

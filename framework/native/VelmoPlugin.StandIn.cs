@@ -1,6 +1,6 @@
 using System;
 using System.Collections.Generic;
-using velmo.io;
+using AppConfig = velmo.io.Config;
 
 namespace velmo.native
 {
@@ -8,12 +8,6 @@ namespace velmo.native
     // current platform and engine, and the byte preferences are kept in memory for the run.
     public static partial class VelmoPlugin
     {
-        public static int GetSDK() => 34;
-
-        /// <summary>The engine version "6000.0.0" as one number made of its digits.</summary>
-        public static int GetEngineVarsion() => 600000;
-
-        public static int GetStatusBarPosition() => 0;
 
         private static readonly object preferencesLock_ = new object();
         private static readonly Dictionary<string, byte[]> preferences_ = new Dictionary<string, byte[]>(StringComparer.Ordinal);
@@ -21,24 +15,24 @@ namespace velmo.native
         /// <summary>Stores <paramref name="data"/> under the root folder followed by <paramref name="key"/>.</summary>
         public static void PutPreference(string key, byte[] data)
         {
-            lock (preferencesLock_) preferences_[Config.ROOT_FOLDER + key] = data == null ? new byte[0] : (byte[])data.Clone();
+            lock (preferencesLock_) preferences_[AppConfig.ROOT_FOLDER + key] = data == null ? new byte[0] : (byte[])data.Clone();
         }
 
         /// <summary>The bytes stored under the root folder followed by <paramref name="key"/>; null when absent.</summary>
         public static byte[] GetPreference(string key)
         {
-            lock (preferencesLock_) return preferences_.TryGetValue(Config.ROOT_FOLDER + key, out byte[] data) ? (byte[])data.Clone() : null;
+            lock (preferencesLock_) return preferences_.TryGetValue(AppConfig.ROOT_FOLDER + key, out byte[] data) ? (byte[])data.Clone() : null;
         }
 
         public static void RemovePreference(string key)
         {
-            lock (preferencesLock_) preferences_.Remove(Config.ROOT_FOLDER + key);
+            lock (preferencesLock_) preferences_.Remove(AppConfig.ROOT_FOLDER + key);
         }
 
         /// <summary>The keys of this application, without the root folder: those under it when one is set, else those without '/'.</summary>
         public static string[] GetPreferenceKeys()
         {
-            string root = Config.ROOT_FOLDER;
+            string root = AppConfig.ROOT_FOLDER;
             var keys = new List<string>();
             lock (preferencesLock_)
             {

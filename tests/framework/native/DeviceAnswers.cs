@@ -1,24 +1,24 @@
 using System;
 using System.Collections.Generic;
 using java.util;
+using velmo.device;
 using velmo.io;
 using velmo.util;
 
 namespace velmo.native.tests
 {
     /// <summary>
-    /// Gives the device a chosen locale, zone and zone table for one test (outside the editor), so that nothing
-    /// depends on how the machine is set up; puts back everything it changes, cached defaults included.
-    /// Use only in the global-state collection.
+    /// Puts the program on the device (the phone build outside the editor) with a chosen locale, zone and zone
+    /// database for one test, so that nothing depends on how the machine is set up; puts back everything it
+    /// changes, the Java classes and cached defaults included. Use only in the global-state collection.
     /// </summary>
     internal sealed class DeviceAnswers : IDisposable
     {
-        private readonly Func<string[]> locale_ = JavaPlugin.osLocale_;
-        private readonly Func<string> zone_ = JavaPlugin.osTimeZone_;
-        private readonly Func<string, TimeSpan> offset_ = JavaPlugin.osBaseOffset_;
         private readonly bool editor_ = Config.ENGINE_EDITOR;
+        private readonly int appliType_ = Config.APPLI_TYPE;
         private readonly int language_ = Language.language_;
         private readonly long timeOffset_ = TimeUtil.TimeOffset;
+        private bool systemZones_;
 
         /// <summary>Raw offsets the device knows; any other id is unknown to it.</summary>
         public readonly Dictionary<string, TimeSpan> Offsets = new Dictionary<string, TimeSpan>
@@ -34,29 +34,38 @@ namespace velmo.native.tests
             Zone = zone;
             Locale = new[] { language, country };
             Config.ENGINE_EDITOR = false;
-            JavaPlugin.osLocale_ = () => Locale;
-            JavaPlugin.osTimeZone_ = () => Zone;
-            JavaPlugin.osBaseOffset_ = id => Offsets.TryGetValue(id, out TimeSpan o) ? o : throw new TimeZoneNotFoundException(id);
+            Config.APPLI_TYPE = Config.APPLITYPE_ANDROID;
+            // A missing country is a locale of a language alone.
+            JavaRegistry.Register(new JavaLocale(() => Locale == null ? null : new[] { Locale[0], Locale.Length > 1 ? Locale[1] : "" }));
+            JavaRegistry.Register(new JavaTimeZone(() => Zone, RawOffset));
+            JavaPlugin.Init();
             ForgetCachedDefaults();
         }
 
         /// <summary>The device's zone id, asked at every call.</summary>
         public string Zone { get; set; }
 
+        /// <summary>{language, country} of the device; null for a locale that names neither.</summary>
         public string[] Locale { get; set; }
 
         /// <summary>Looks offsets up in the system's own zone database instead of <see cref="Offsets"/>.</summary>
-        public void UseSystemZoneDatabase() => JavaPlugin.osBaseOffset_ = offset_;
+        public void UseSystemZoneDatabase() => systemZones_ = true;
 
         public void Dispose()
         {
-            JavaPlugin.osLocale_ = locale_;
-            JavaPlugin.osTimeZone_ = zone_;
-            JavaPlugin.osBaseOffset_ = offset_;
             Config.ENGINE_EDITOR = editor_;
+            Config.APPLI_TYPE = appliType_;
+            JavaRegistry.Reset();
+            JavaPlugin.Init();
             Language.language_ = language_;
             TimeUtil.TimeOffset = timeOffset_;
             ForgetCachedDefaults();
+        }
+
+        private TimeSpan? RawOffset(string id)
+        {
+            if (systemZones_) return JavaTimeZone.SystemRawOffset(id);
+            return Offsets.TryGetValue(id, out TimeSpan o) ? o : null;
         }
 
         private static void ForgetCachedDefaults()

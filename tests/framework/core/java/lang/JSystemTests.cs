@@ -73,16 +73,6 @@ namespace java.lang.tests
             long after = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
             Assert.InRange(now, before, after);
         }
-
-        [Fact]
-        public void JRuntime_IsOneObjectWithPlausibleMemoryFigures()
-        {
-            Assert.Same(JRuntime.GetRuntime(), JRuntime.GetRuntime());
-            long total = JRuntime.GetRuntime().TotalMemory();
-            long free = JRuntime.GetRuntime().FreeMemory();
-            Assert.True(total > 0);
-            Assert.InRange(free, 0, total);
-        }
     }
 
     [Collection(velmo.core.tests.GlobalStateCollection.Name)]
@@ -105,6 +95,22 @@ namespace java.lang.tests
                 Assert.Null(JSystem.GetProperty("os.name"));
             }
             if (Directory.Exists(dir)) Directory.Delete(dir, true);
+        }
+    }
+
+    /// <summary>The runtime's memory figures come from the device, so these tests put the program on it.</summary>
+    [Collection(velmo.core.tests.GlobalStateCollection.Name)]
+    public class JRuntimeTests
+    {
+        [Fact]
+        public void JRuntime_IsOneObjectWithPlausibleMemoryFigures()
+        {
+            using var device = new velmo.native.tests.DeviceAnswers();
+            Assert.Same(JRuntime.GetRuntime(), JRuntime.GetRuntime());
+            long total = JRuntime.GetRuntime().TotalMemory();
+            long free = JRuntime.GetRuntime().FreeMemory();
+            Assert.True(total > 0);
+            Assert.InRange(free, 0, total);
         }
     }
 }

@@ -1,0 +1,58 @@
+using System;
+
+namespace velmo.device
+{
+    /// <summary>
+    /// A handle of a Java class, found by its Java name (nested classes with "$", as in "android.os.Build$VERSION"),
+    /// for its static methods and fields. The handle keeps the class it found: a stand-in registered later is
+    /// reached only through a new handle. Calls and field access must come from the UI thread. A lone null
+    /// argument is passed typed, as <c>(string)null</c>: an untyped null stands for no arguments at all.
+    /// </summary>
+    public sealed class JavaClass : IDisposable
+    {
+        private JavaStandIn body_;
+
+        /// <summary>Finds the class; one the Java side does not have raises a <see cref="JavaException"/>.</summary>
+        public JavaClass(string name)
+        {
+            if (name == null) throw new ArgumentNullException(nameof(name), "JavaClass: no class name");
+            body_ = JavaRegistry.Find(name) ?? throw new JavaException("java.lang.ClassNotFoundException: " + name);
+            Name = name;
+        }
+
+        public string Name { get; }
+
+        /// <summary>Calls a static method that returns a value of type <typeparamref name="T"/> (<see cref="JavaObject"/> for an object).</summary>
+        public T CallStatic<T>(string method, params object[] args)
+        {
+            JavaRegistry.CheckThread(Name + "." + method);
+            return (T)Body.Invoke(method, args, typeof(T));
+        }
+
+        /// <summary>Calls a static method that returns nothing.</summary>
+        public void CallStatic(string method, params object[] args)
+        {
+            JavaRegistry.CheckThread(Name + "." + method);
+            Body.Invoke(method, args, typeof(void));
+        }
+
+        public T GetStatic<T>(string field)
+        {
+            JavaRegistry.CheckThread(Name + "." + field);
+            return (T)Body.Read(field, typeof(T));
+        }
+
+        public void SetStatic<T>(string field, T value)
+        {
+            JavaRegistry.CheckThread(Name + "." + field);
+            Body.Write(field, value, typeof(T));
+        }
+
+        /// <summary>Releases the handle; using it afterwards is a fault of the caller.</summary>
+        public void Dispose() => body_ = null;
+
+        public override string ToString() => Name;
+
+        private JavaStandIn Body => body_ ?? throw new ObjectDisposedException(nameof(JavaClass), "JavaClass " + Name + " was released");
+    }
+}

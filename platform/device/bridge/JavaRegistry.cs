@@ -1,0 +1,74 @@
+using System;
+using System.Collections.Generic;
+
+namespace velmo.device
+{
+    /// <summary>
+    /// The Java classes the bridge can find, each a <see cref="JavaStandIn"/> registered under its Java name.
+    /// It starts with the desktop's stand-ins (<see cref="DesktopDevice"/>); tests put their own in for a while
+    /// and call <see cref="Reset"/> afterwards.
+    /// </summary>
+    public static class JavaRegistry
+    {
+        private static readonly object lock_ = new object();
+        private static readonly Dictionary<string, JavaStandIn> classes_ = new Dictionary<string, JavaStandIn>(StringComparer.Ordinal);
+        private static volatile Func<bool> threadCheck_;
+
+        static JavaRegistry()
+        {
+            Reset();
+        }
+
+        /// <summary>
+        /// Answers whether the calling thread may reach the Java side (the UI thread); null lets every thread.
+        /// The host sets it: the Java side of a device is used from its UI thread only.
+        /// </summary>
+        public static Func<bool> ThreadCheck
+        {
+            get => threadCheck_;
+            set => threadCheck_ = value;
+        }
+
+        /// <summary>Registers the stand-in under its Java name; returns the one it replaces, or null.</summary>
+        public static JavaStandIn Register(JavaStandIn standIn)
+        {
+            if (standIn == null) throw new ArgumentNullException(nameof(standIn), "JavaRegistry.Register: no stand-in");
+            lock (lock_)
+            {
+                classes_.TryGetValue(standIn.JavaName, out JavaStandIn old);
+                classes_[standIn.JavaName] = standIn;
+                return old;
+            }
+        }
+
+        /// <summary>Removes the class: from then on it cannot be found.</summary>
+        public static void Unregister(string javaName)
+        {
+            lock (lock_) classes_.Remove(javaName ?? "");
+        }
+
+        /// <summary>The stand-in of the class, or null when there is none.</summary>
+        public static JavaStandIn Find(string javaName)
+        {
+            lock (lock_) return classes_.TryGetValue(javaName ?? "", out JavaStandIn s) ? s : null;
+        }
+
+        /// <summary>Forgets every registration and registers new desktop stand-ins.</summary>
+        public static void Reset()
+        {
+            JavaStandIn[] desktop = DesktopDevice.CreateStandIns();
+            lock (lock_)
+            {
+                classes_.Clear();
+                foreach (JavaStandIn s in desktop) classes_[s.JavaName] = s;
+            }
+        }
+
+        internal static void CheckThread(string member)
+        {
+            Func<bool> check = threadCheck_;
+            if (check != null && !check())
+                throw new InvalidOperationException("Java bridge: " + member + " was called outside the UI thread; the Java side is reached from the UI thread only");
+        }
+    }
+}
