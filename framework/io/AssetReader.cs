@@ -62,13 +62,17 @@ namespace velmo.io
         internal static void _init()
         {
             if (initialized_) return;
+            // Read outside the lock: the device's answers may come from the UI thread, which may be asking too.
+            int dpi = DensityClass(DisplayMetrics.Density);
+            JLocale locale = JLocale.GetDefault();
+            string language = locale.GetLanguage().ToLowerInvariant();
+            string country = locale.GetCountry().ToLowerInvariant();
             lock (lock_)
             {
                 if (initialized_) return;
-                dpi_ = DensityClass(DisplayMetrics.Density);
-                JLocale locale = JLocale.GetDefault();
-                language_ = locale.GetLanguage().ToLowerInvariant();
-                country_ = locale.GetCountry().ToLowerInvariant();
+                dpi_ = dpi;
+                language_ = language;
+                country_ = country;
                 initialized_ = true;
             }
         }
@@ -227,30 +231,31 @@ namespace velmo.io
         {
             Dictionary<string, bool> index = filelist_;
             if (index != null) return index;
-            lock (lock_)
+            // Built without the lock: a worker holding it while it waits for the UI thread would stop a UI
+            // thread asking at the same moment. Two first questions may both read the index; the first kept wins.
+            index = new Dictionary<string, bool>(StringComparer.Ordinal);
+            try
             {
-                if (filelist_ != null) return filelist_;
-                index = new Dictionary<string, bool>(StringComparer.Ordinal);
-                try
+                var data = (byte[])IApplication.RunOnUiThread(() => _getTextAsset(FILELIST), true);
+                if (data != null)
                 {
-                    var data = (byte[])IApplication.RunOnUiThread(() => _getTextAsset(FILELIST), true);
-                    if (data != null)
+                    foreach (string line in Encoding.UTF8.GetString(data).Split('\n'))
                     {
-                        foreach (string line in Encoding.UTF8.GetString(data).Split('\n'))
-                        {
-                            string entry = line.Trim();
-                            if (entry.Length > 0) index[WithoutExtension(entry)] = true;
-                        }
+                        string entry = line.Trim();
+                        if (entry.Length > 0) index[WithoutExtension(entry)] = true;
                     }
                 }
-                catch (System.Exception e) when (e is not ThreadAbortSignal)
-                {
-                    // Without a readable index every question looks the file up.
-                    index.Clear();
-                    Log.Info("AssetReader: the packaged index cannot be read", e);
-                }
-                filelist_ = index;
-                return index;
+            }
+            catch (System.Exception e) when (e is not ThreadAbortSignal)
+            {
+                // Without a readable index every question looks the file up.
+                index.Clear();
+                Log.Info("AssetReader: the packaged index cannot be read", e);
+            }
+            lock (lock_)
+            {
+                filelist_ ??= index;
+                return filelist_;
             }
         }
 

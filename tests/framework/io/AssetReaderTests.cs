@@ -1,8 +1,12 @@
+using System;
 using System.IO;
 using System.Linq;
 using System.Text;
+using System.Threading;
+using java.lang;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.ui.tests;
 using velmo.util;
 using Xunit;
 
@@ -183,6 +187,50 @@ namespace velmo.io.tests
             File.WriteAllText(Path.Combine(f.Host.Dir, "secret.txt"), "secret");
 
             Assert.Throws<ConfinedPathException>(() => AssetReader.GetData(name));
+        }
+    
+        // The boot loader asks on a worker thread, which waits for the UI thread to read the index; the UI thread
+        // asking meanwhile must not wait for that worker in turn.
+        [Fact]
+        public void FirstExistenceQuestions_OnAWorkerAndOnTheUiThreadAtOnce_BothGetAnswered()
+        {
+            using var f = new StorageFixture();
+            f.Package("filelist", Bytes("listed.png"));
+            var host = new TestHost();
+            var patience = TimeSpan.FromSeconds(30);
+            bool workerAnswer = false, uiAnswer = false;
+            Thread worker = null;
+            var ui = new Thread(() =>
+            {
+                host.uiThread_ = JThread.CurrentThread();
+                host.created_ = true;
+                worker = new Thread(() => workerAnswer = AssetReader.Exist("listed.png")) { IsBackground = true };
+                worker.Start();
+                var waited = System.Diagnostics.Stopwatch.StartNew();
+                while (waited.Elapsed < patience)
+                {
+                    lock (host.lockUITask_)
+                    {
+                        if (host.uiMethodTasks_.Count > 0) break;
+                    }
+                    Thread.Yield();
+                }
+                uiAnswer = AssetReader.Exist("listed.jpg");
+                while (worker.IsAlive && waited.Elapsed < patience) host.ExecuteUIMethods();
+            }) { IsBackground = true };
+
+            ui.Start();
+            bool answered = ui.Join(patience);
+            if (!answered)
+            {
+                // Run the worker's work here, so that both threads end and the fixture can be put back.
+                host.ExecuteUIMethods();
+                ui.Join(patience);
+            }
+
+            Assert.True(answered, "the UI thread waited for the worker that waited for it");
+            Assert.True(worker.Join(patience));
+            Assert.Equal((true, true), (workerAnswer, uiAnswer));
         }
     }
 }

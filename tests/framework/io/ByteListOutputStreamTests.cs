@@ -42,8 +42,10 @@ namespace velmo.io.tests
             s.Write(Sequence(300));
 
             s.Reset();
+            int size = s.Size();
             s.Write(new byte[] { 9, 8 });
 
+            Assert.Equal(0, size);
             Assert.Equal(new byte[] { 9, 8 }, s.ToByteArray());
             Assert.Equal(new byte[] { 9, 8 }, s.ToByteArray(0, 2));
         }

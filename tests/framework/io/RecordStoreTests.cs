@@ -39,17 +39,24 @@ namespace velmo.io.tests
             Assert.Equal(payload, RecordStore.ReadRecord(0, 1));
         }
 
-        // The checksum of "velmo" under the record checksum's rule (the inverse of the usual CRC-32 table test), worked out by hand.
-        [Fact]
-        public void RecordFile_IsTheBigEndianChecksumAndThePayload_ScrambledAsAWhole()
+        // The checksums under the record checksum's rule (the inverse of the usual CRC-32 table test), worked out
+        // by hand. The three-byte key repeats from the first checksum byte on, through checksum and payload alike.
+        [Theory]
+        [InlineData("velmo", 0xE404594BL, 44)]
+        [InlineData("velmo", 0xE404594BL, 3)]
+        [InlineData("123456789", 0xC6DD3518L, 3)]
+        [InlineData("", 0L, 3)]
+        public void RecordFile_IsTheBigEndianChecksumAndThePayload_ScrambledAsAWhole(string payload, long checksum, int keyLength)
         {
             using var f = new StorageFixture();
-            Encrypter.SetEncryptionKey(Key);
+            byte[] key = Key.Take(keyLength).ToArray();
+            Encrypter.SetEncryptionKey(key);
 
-            RecordStore.WriteRecord(0, 1, Bytes("velmo"));
+            RecordStore.WriteRecord(0, 1, Bytes(payload));
 
-            byte[] plain = { 0, 0, 0, 0, 0xE4, 0x04, 0x59, 0x4B, (byte)'v', (byte)'e', (byte)'l', (byte)'m', (byte)'o' };
-            Assert.Equal(Xor(plain, Key), System.IO.File.ReadAllBytes(f.RecordFile("0001")));
+            byte[] plain = new byte[8].Concat(Bytes(payload)).ToArray();
+            System.Buffers.Binary.BinaryPrimitives.WriteInt64BigEndian(plain, checksum);
+            Assert.Equal(Xor(plain, key), System.IO.File.ReadAllBytes(f.RecordFile("0001")));
         }
 
         [Theory]
@@ -474,7 +481,12 @@ namespace velmo.io.tests
             Config.DEBUG = true;
             f.Package("save.bin", TestData(("0000", new byte[] { 1, 2 }), ("0001", new byte[] { 3 }), ("folder/", new byte[] { 4 })));
             int asked = 0;
-            velmo.ui.Dialog.shown_ = d => asked++;
+            velmo.ui.Dialog question = null;
+            velmo.ui.Dialog.shown_ = d =>
+            {
+                asked++;
+                question = d;
+            };
 
             RecordStore.OpenRecordStore(0);
             string[] written = RecordStore.rootStorage_.GetFiles();
@@ -485,6 +497,7 @@ namespace velmo.io.tests
             Assert.Equal(new[] { "0000", "0001" }, written);
             Assert.Equal(new byte[] { 1, 2 }, first);
             Assert.Equal(1, asked);
+            Assert.Equal((velmo.ui.Dialog.TYPE_YESNO, "確認", "テストデータを使いますか？"), (question.Type, question.Title, question.Text));
         }
 
         [Fact]

@@ -66,6 +66,7 @@ namespace velmo.io.tests
             Encrypter.SetEncryptionKey((byte[])Config.ENCRYPTER_INITIAL_KEY.Clone());
             ActionReplay.mode = 0;
             Dialog.answer_ = null;
+            Dialog.shown_ = null;
             Language.langPackFolders_ = null;
             Language.UseResourceLanguage = true;
         }

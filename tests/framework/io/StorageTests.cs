@@ -268,18 +268,25 @@ namespace velmo.io.tests
         }
 
         // The system refusing an access is told apart from a missing file, with the operation and the name.
+        // Root may write almost anywhere, so the refused write comes from the stream; no one, root included,
+        // may delete a file of /proc.
         [Fact]
         public void RefusedAccess_RaisesNotPermit_WithTheOperationAndTheConvertedName()
         {
             using var f = new StorageFixture();
-            var s = new Storage("/sys/velmo-storage-test", Storage.MEDIA_DATAFOLDER, false);
+            Storage s = Storage.Open(Storage.MEDIA_DATAFOLDER, false, null);
+            Storage.writeStreamFilter_ = target => throw new UnauthorizedAccessException("Access to the path is denied.");
 
             var write = Assert.Throws<NotPermitException>(() => s.Write("pic.gif", Data));
+            Storage.writeStreamFilter_ = null;
             var delete = Assert.Throws<NotPermitException>(() => Storage.DeleteAbsolute("/proc/self/status"));
 
-            Assert.EndsWith("/Write:pic.png", write.Message);
+            Assert.Equal("Access to the path is denied./Write:pic.png", write.Message);
             Assert.EndsWith("/Delete:/proc/self/status", delete.Message);
             Assert.Equal((NotPermitException.PermissionType.Storage, typeof(UnauthorizedAccessException)), (write.Type, write.InnerException?.GetType()));
+            Assert.Equal((NotPermitException.PermissionType.Storage, typeof(UnauthorizedAccessException)), (delete.Type, delete.InnerException?.GetType()));
+            Assert.Empty(s.GetFiles());
+            Assert.True(File.Exists("/proc/self/status"));
         }
 
         [Theory]
