@@ -265,6 +265,9 @@ namespace velmo.ui
             CheckPosition("BeginLocalCoordination", x, y);
             if (localCoordinateCount_ == localCoordinates_.Count) localCoordinates_.Add(new LocalCoordinate());
             int at = localCoordinateCount_ > 0 ? localCoordinates_[localCoordinateCount_ - 1].begin_ : 0;
+            // An unbalanced PopMatrix may have taken levels of the enclosing frame away: the new frame
+            // then goes on top of what is left instead of past it.
+            if (at > localMatrixIndex_ + 1) at = localMatrixIndex_ + 1;
             InsertMatrix(at, Matrix.TranslateTemporary(x, y));
             LocalCoordinate frame = localCoordinates_[localCoordinateCount_++];
             frame.begin_ = localMatrixIndex_ + 1;

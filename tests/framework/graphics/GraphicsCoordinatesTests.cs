@@ -137,6 +137,8 @@ namespace velmo.ui.tests
             Assert.Equal(60f, g.GetGravityPoint(5.9f, 4.1f).To.Y);
             Assert.Null(g.GetGravityPoint(6, 5));
             Assert.Null(g.GetGravityPoint(5, 6.5f));
+            // (5.5, 5.5) lay near (5, 5), so it was never added: nothing answers near it alone.
+            Assert.Null(g.GetGravityPoint(6.4f, 6.4f));
 
             // A one-pixel-wide image keeps its two corners apart.
             g.ClearGravityPoints();

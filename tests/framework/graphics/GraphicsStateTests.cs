@@ -32,6 +32,39 @@ namespace velmo.ui.tests
         }
 
         [Fact]
+        public void Init_OnANewImage_RenewsSizesAndDefaults_ButLeavesColourOriginAndClip()
+        {
+            using var t = new GraphicsTestEngine(320, 480);
+            Graphics g = t.ImageContext(64, 32);
+            g.SetClip(1, 2, 3, 4);
+            g.SetColor(Graphics.RED);
+            g.SetOrigin(3, 4);
+            g.Scale(150);
+            g.PushMatrix(Matrix.Scale(2, 2, 0, 0));
+            g.BeginLocalCoordination(5, 5);
+            g.SetRenderMode(Graphics.OP_ADD, 100, 100);
+            g.LinearFilter(false);
+            g.AddGravityPoint(1, 1, 9, 9);
+
+            g.Init(null, new Image(new velmo.engine.RenderTexture(100, 50, 24)), null);
+
+            Assert.Equal((100, 50), (g.width_, g.height_));
+            Assert.Equal(new Rect(0, 0, 100, 50), g.renderRect_);
+            Assert.Same(t.Engine.MainCamera, g.camera_);
+            Assert.Equal(100f, g.GetScale());
+            Assert.False(g.CheckLocalMatrix());
+            Assert.Equal((Graphics.OP_REPL, 255, 0), (g.GetRenderModeOperator(), g.GetRenderModeSrcRatio(), g.GetRenderModeDstRatio()));
+            Assert.True(g.IsLinearFilter());
+            Assert.Null(g.GetGravityPoint(1, 1));
+
+            Assert.Equal(Graphics.RED, g.GetColor());
+            Assert.Equal((3f, 4f), (g.GetOriginFX(), g.GetOriginFY()));
+            Assert.Equal(new[] { 1f, 2f, 3f, 4f }, g.GetRenderRect());
+            // The vertices flip against the new target's height.
+            Assert.Equal(new[] { 3f, 46f }, g.GetTransPointGL(0, 0, null));
+        }
+
+        [Fact]
         public void ResetRender_RestoresEveryFrameDefault_AndKeepsWhatOutlivesAFrame()
         {
             using var t = new GraphicsTestEngine(320, 480);
@@ -60,6 +93,7 @@ namespace velmo.ui.tests
             g.PushClipEnable(false);
             g.PushImageExpand(0.5f);
             g.BeginState();
+            g.AddGravityPoint(1, 1, 9, 9);
 
             g.ResetRender();
 
@@ -108,6 +142,7 @@ namespace velmo.ui.tests
             Assert.Equal(7f, g.GetDepth());
             Assert.False(g.IsLinearFilter());
             Assert.Equal(3, g.meshManList_.Length);
+            Assert.Equal(9f, g.GetGravityPoint(1, 1).To.X);
         }
 
         [Theory]

@@ -267,6 +267,32 @@ namespace velmo.ui.tests
             Assert.False(g.CheckLocalMatrix());
         }
 
+        [Fact]
+        public void AFrameWhoseTranslationWasPoppedAway_StillLetsDrawingContinue()
+        {
+            using var t = new GraphicsTestEngine();
+            var g = new Graphics();
+            g.BeginLocalCoordination(5, 0);
+            g.PopMatrix();
+
+            // The frame record outlives its level; the draw position still becomes a frame of its own.
+            float x = 10, y = 10;
+            Assert.True(g.BeginRenderMatrix(ref x, ref y));
+            Assert.Equal(new[] { 11f, 11f }, Map(g, 1, 1));
+            g.EndRenderMatrix();
+            Assert.Equal((0, 0), (g.renderMatrixEnableCount_, g.backupWorldMatrixCount_));
+            Assert.Equal(new[] { 1f, 1f }, Map(g, 1, 1));
+
+            g.BeginLocalCoordination(3, 4);
+            g.PushMatrix(Matrix.Scale(2, 2, 0, 0));
+            Assert.Equal(new[] { 5f, 6f }, Map(g, 1, 1));
+            g.PopMatrix();
+            g.EndLocalCoordination();
+            g.EndLocalCoordination();
+            Assert.False(g.CheckLocalMatrix());
+            Assert.Equal(new[] { 1f, 1f }, Map(g, 1, 1));
+        }
+
         [Theory]
         [InlineData(true, 2)]
         [InlineData(false, 0)]
