@@ -173,6 +173,25 @@ namespace velmo.surface.tests
         }
 
         [Fact]
+        public void DrawingIntoAnImage_RegistersAreas_AlsoWhileTheSurfacesRegistrationIsClosed()
+        {
+            Graphics before = Graphics.current_;
+            try
+            {
+                Graphics.current_ = Graphics.GetScreen();
+                Assert.Null(s_.AddTouchComponent(4, 0, 0, 10, 10, 0, null));
+                Graphics.current_ = new Graphics(Image.CreateImage(4, 4, Image.Format.RGB24, Image.Filter.Default), null);
+                TouchComponent c = s_.AddTouchComponent(4, 0, 0, 10, 10, 0, null);
+                Assert.NotNull(c);
+                Assert.Same(c, s_.GetComponentId(4));
+            }
+            finally
+            {
+                Graphics.current_ = before;
+            }
+        }
+
+        [Fact]
         public void AScrollBackgroundRegisteredWhileTouched_IsReturnedUnregistered_AndTakesNoTouch()
         {
             s_.SetScrollComponent(20, new[] { 21 });

@@ -92,6 +92,45 @@ namespace velmo.surface.tests
             Assert.Equal(new[] { (30, 40, 8f, -4f) }, got);
         }
 
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void APadButtonBoundToAnArea_ClicksItOnce_UnlessAHigherAreaTookTheTouch(bool touchAbove)
+        {
+            var clicks = new List<string>();
+            first_.Register = t => t.AddTouchComponent(1, 0, 0, 100, 100, 0,
+                TouchOption.Create().Button(Joystick.Buttons.A, 0, 0, 0, 100).OnTouchEvent(e => clicks.Add(kit_.Format(e))));
+            if (touchAbove) later_.Register = t => t.AddTouchComponent(2, 0, 0, 100, 100, 0, null);
+            // The pad's A button was released this frame, past the host's silent first frames; nothing steps
+            // the canvas, so it stays so.
+            Config.JOYSTICK_ENABLE = true;
+            Canvas canvas = Canvas.GetInstance();
+            canvas.inputGuardJoystickAppFrame_ = IApplication.TotalFrames - 2;
+            canvas.joystickUp[Canvas.JOYSTICK_INDEX_A] = true;
+            kit_.Frame();
+            if (touchAbove) kit_.Update(Down(10, 10));
+            else kit_.Update();
+            Assert.Equal(touchAbove ? new string[0] : new[] { "CLICK:P" }, clicks);
+            if (touchAbove) return;
+
+            // The binding acts once: a later press does nothing until the area is registered with a new option.
+            kit_.Update();
+            Assert.Single(clicks);
+            kit_.Frame();
+            kit_.Update();
+            Assert.Equal(new[] { "CLICK:P", "CLICK:P" }, clicks);
+        }
+
+        [Fact]
+        public void WithoutSurfaces_TheDispatchDoesNothing()
+        {
+            var none = new TestSurfaceManager();
+            none.BeginTouchRegist(null);
+            none.EndTouchRegist(null);
+            none.DoEvents();
+            Assert.False(none.CheckTouchRightComponent(0, 0));
+        }
+
         public static TheoryData<int, int, int, int, bool> RightClicks => new TheoryData<int, int, int, int, bool>
         {
             { TouchOption.FLAG_RIGHT_CLICK, 0, 20, 20, true },
