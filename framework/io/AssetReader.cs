@@ -204,15 +204,28 @@ namespace velmo.io
         }
 
         /// <summary>
-        /// One packaged path: the engine asset "Data/" + root folder + <paramref name="path"/>; the engine also
-        /// finds it without its extension. Null when absent; a name leading outside the content folder is refused.
+        /// One packaged path: the engine asset "Data/" + root folder + <paramref name="path"/>, else the same path
+        /// without its extension. Null when absent; a name leading outside the content folder is refused.
         /// </summary>
         internal static byte[] _getTextAsset(string path)
         {
             Engine engine = Engine.Current ?? throw new InvalidOperationException("AssetReader: no engine is running to read \"" + path + "\" from");
             string asset = ASSET_FOLDER + Config.ROOT_FOLDER + path;
-            string file = engine.Assets.Resolve(asset);
+            string file = PackagedFile(engine, asset);
+            if (file == null)
+            {
+                string bare = WithoutExtension(asset);
+                if (bare != asset) file = PackagedFile(engine, bare);
+            }
             return file == null ? null : System.IO.File.ReadAllBytes(file);
+        }
+
+        // Exactly that file. The engine's own lookup would also answer a same-named file of another extension,
+        // which here would hand out "x.pal" or the image "x.png" for a missing cell table "x.opt".
+        private static string PackagedFile(Engine engine, string asset)
+        {
+            string full = ConfinedPath.Resolve(engine.Assets.Root, asset);
+            return System.IO.File.Exists(full) ? full : null;
         }
 
         private static void AddDensity(List<string> list, string prefix, string density, List<string> languages, string name)

@@ -5,6 +5,7 @@ using velmo.engine;
 using velmo.form;
 using velmo.graphics;
 using velmo.io;
+using velmo.native.tests;
 using velmo.surface;
 using velmo.util;
 using Xunit;
@@ -135,15 +136,19 @@ namespace velmo.ui.tests
             }
         }
 
+        // Phones up to API level 25 count the status bar into the engine's screen.
         [Theory]
-        [InlineData(Config.APPLITYPE_ANDROID, 480, 800, false, true)]
-        [InlineData(Config.APPLITYPE_ANDROID, 800, 480, false, false)]
-        [InlineData(Config.APPLITYPE_ANDROID, 480, 800, true, false)]
-        [InlineData(Config.APPLITYPE_STEAM, 480, 800, false, false)]
-        public void Touches_OnAPortraitAndroidScreen_MoveUpByTheStatusBar(int appliType, int width, int height, bool fullScreen, bool shifted)
+        [InlineData(Config.APPLITYPE_ANDROID, 21, 480, 800, false, true)]
+        [InlineData(Config.APPLITYPE_ANDROID, 25, 480, 800, false, true)]
+        [InlineData(Config.APPLITYPE_ANDROID, 26, 480, 800, false, false)]
+        [InlineData(Config.APPLITYPE_ANDROID, 21, 800, 480, false, false)]
+        [InlineData(Config.APPLITYPE_ANDROID, 21, 480, 800, true, false)]
+        [InlineData(Config.APPLITYPE_STEAM, 21, 480, 800, false, false)]
+        public void Touches_OnAPortraitAndroidScreen_MoveUpByTheStatusBar(int appliType, int sdk, int width, int height, bool fullScreen, bool shifted)
         {
             var (kit, canvas, surface) = Start();
             using (kit)
+            using (new AndroidVersion(sdk))
             {
                 Config.APPLI_TYPE = appliType;
                 kit.Backend.Window.FullScreen = fullScreen;

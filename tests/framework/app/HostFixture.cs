@@ -116,6 +116,14 @@ namespace velmo.ui.tests
             velmo.util.Log.EndLogMesh();
             Dialog.shown_ = null;
             Canvas.ResetInstanceForTests();
+            // The context the canvas painted last stays current after its frame; an image context left there
+            // would keep every surface's touch registration open.
+            Graphics.current_ = null;
+            // The bridge keeps serving the host its start-up took, and reads the screen from that host's engine:
+            // a host of an earlier test would answer with the size of that test's window.
+            velmo.native.VelmoPlugin.ForgetAnswers();
+            velmo.native.VelmoPlugin.app_ = null;
+            velmo.native.AdMobPlugin.app_ = null;
             FormManagerBase.ResetInstanceForTests();
             R.Library.Velmolib.resource = null;
             JRandom.fix_ = false;

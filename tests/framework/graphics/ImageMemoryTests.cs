@@ -91,7 +91,8 @@ namespace velmo.ui.graphics.tests
         [Fact]
         public void AFileBackedGif_TakesItsPaletteFile_OnEveryDecode()
         {
-            kit_.Put("img/face.gif", ImageData.Gif(2, 1, 2, new[] { 0x000000, 0xFFFFFF }, new byte[] { 0, 1 }));
+            // Packaged GIFs carry the extension ".png" on this build, where the reader looks for them.
+            kit_.Put("img/face.png", ImageData.Gif(2, 1, 2, new[] { 0x000000, 0xFFFFFF }, new byte[] { 0, 1 }));
             kit_.Put("img/face.pal", ImageData.Pal(0x00FF00, 0xFF0000));
             var image = new Image("img/face.gif", "img/face.pal");
             image.Use();
@@ -117,12 +118,12 @@ namespace velmo.ui.graphics.tests
         [Theory]
         [InlineData("img/plain.png")]
         [InlineData("img/plain")]
-        public void AnImageWithoutCompanionFiles_Loads(string name)
+        public void AnImageWithoutCompanionFiles_Loads(string packaged)
         {
-            // The packaged lookup also answers a same-named file of another extension: the image itself is not
-            // taken for its own cell table or palette.
-            kit_.Put("img/plain.png", ImageData.Png(2, 2, ImageData.RED));
-            var image = new Image(name, "img/plain.pal");
+            // A file packaged without its extension answers every name of it, "img/plain.pal" and "img/plain.opt"
+            // too: the image itself is not taken for its own cell table or palette.
+            kit_.Put(packaged, ImageData.Png(2, 2, ImageData.RED));
+            var image = new Image("img/plain.png", "img/plain.pal");
             image.Use();
             Assert.NotNull(image.GetImage());
             Assert.False(image.HasOptimize());

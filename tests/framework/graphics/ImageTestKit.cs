@@ -10,7 +10,7 @@ namespace velmo.ui.graphics.tests
 {
     /// <summary>
     /// A headless engine (through the host fixture, which also puts the configuration back) with a content folder
-    /// for packaged files, and the image statics emptied before and after.
+    /// for packaged files, and the image statics and the packaged-file reader's caches emptied before and after.
     /// </summary>
     internal sealed class ImageKit : IDisposable
     {
@@ -18,6 +18,7 @@ namespace velmo.ui.graphics.tests
 
         public ImageKit()
         {
+            ResetReader();
             Image.ResetForTests();
             lock (ResourceManager.jarCache_) ResourceManager.jarCache_.Clear();
             Directory.CreateDirectory(ContentDir);
@@ -25,10 +26,13 @@ namespace velmo.ui.graphics.tests
 
         public string ContentDir => Host.Engine.Settings.ContentPath;
 
-        /// <summary>A packaged file under the content folder.</summary>
+        /// <summary>
+        /// A packaged file: the reader of packaged files looks under the content folder's "Data/". The name is the
+        /// one the reader looks for, after its extension change (a ".gif" is packaged as ".png" on this build).
+        /// </summary>
         public void Put(string name, byte[] data)
         {
-            string path = Path.Combine(ContentDir, name);
+            string path = Path.Combine(ContentDir, "Data", name);
             Directory.CreateDirectory(Path.GetDirectoryName(path));
             File.WriteAllBytes(path, data);
         }
@@ -49,7 +53,15 @@ namespace velmo.ui.graphics.tests
         {
             Image.ResetForTests();
             lock (ResourceManager.jarCache_) ResourceManager.jarCache_.Clear();
+            ResetReader();
             Host.Dispose();
+        }
+
+        // The reader keeps the density class, the locale and the packaged index of the first content folder it read.
+        private static void ResetReader()
+        {
+            velmo.io.AssetReader.Reset();
+            velmo.io.AssetReader.SetSecurity(null, false);
         }
     }
 

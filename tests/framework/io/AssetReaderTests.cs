@@ -95,6 +95,22 @@ namespace velmo.io.tests
             Assert.Equal(("ldpi", "xhdpi"), (Encoding.UTF8.GetString(AssetReader.GetData("x.bin")), Encoding.UTF8.GetString(AssetReader.GetData("y.bin"))));
         }
 
+        // A missing cell table "a.opt" must not be answered by its image or its palette.
+        [Fact]
+        public void Lookup_TakesTheExactName_ThenTheNameWithoutExtension_NeverAnotherExtension()
+        {
+            using var f = new StorageFixture();
+            f.Package("img/a.png", Bytes("image"));
+            f.Package("img/a.pal", Bytes("palette"));
+            f.Package("img/b", Bytes("bare"));
+
+            Assert.Equal("image", Encoding.UTF8.GetString(AssetReader.GetData("img/a.png")));
+            Assert.Equal("bare", Encoding.UTF8.GetString(AssetReader.GetData("img/b.png")));
+            Assert.Null(AssetReader.GetData("img/a.opt"));
+            Assert.Null(AssetReader.GetData("img/a"));
+            Assert.Equal((false, true), (AssetReader.Exist("img/a.opt"), AssetReader.Exist("img/b.opt")));
+        }
+
         [Fact]
         public void MissingFile_GivesNull()
         {

@@ -113,7 +113,8 @@ namespace velmo.native.tests
             JavaPlugin.Init();
         }
 
-        private static void Unbind()
+        /// <summary>Lets the bridge forget its kept answers and its Java classes; it binds the registered ones again when next used.</summary>
+        internal static void Unbind()
         {
             VelmoPlugin.ForgetAnswers();
             VelmoPlugin.app_ = null;

@@ -363,7 +363,8 @@ namespace velmo.surface.tests
         [Fact]
         public void TouchOffset_ScalesTheCorrectionByDpi_OnlyWhileTheHostAsksForIt()
         {
-            var host = new TestHost();
+            // Started by the engine, so that this thread is its UI thread and the device answers at once.
+            var host = kit_.Host.Create<TestHost>();
             kit_.Host.Backend.Window.Dpi = 160;
             kit_.Host.Engine.Step(1);
             Assert.Equal(0, s_.GetTouchOffset());
@@ -374,7 +375,8 @@ namespace velmo.surface.tests
         [Fact]
         public void RecordFromTwoPointers_PutsTheTouchOffsetOnThePrimaryYOnly()
         {
-            var host = new TestHost { TouchOffset = true };
+            var host = kit_.Host.Create<TestHost>();
+            host.TouchOffset = true;
             kit_.Host.Backend.Window.Dpi = 160;
             kit_.Host.Engine.Step(1);
             var evt = new MotionEvent(MotionEvent.ACTION_MOVE, new[] { 0, 1 }, new[] { 10f, 50f, 30f, 70f }, new[] { 1f, 2f, 0.5f, 3f, 4f, 0.5f }, false);
