@@ -10,8 +10,8 @@ namespace velmo.graphics
         /// <summary>A bounded part of a layer with its own engine mesh; its arrays grow and never shrink.</summary>
         public class Group
         {
-            // A group is closed once it holds more than these: the caps keep every group addressable with
-            // 16-bit indices, whatever the size of the primitive that passes them.
+            // A group is closed once it holds more than these; the check runs before each primitive, so
+            // the last primitive of a group may take it past them.
             public const int VERTEX_CAP = 59999;
             public const int INDEX_CAP = 54999;
 

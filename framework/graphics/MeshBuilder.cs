@@ -59,6 +59,7 @@ namespace velmo.graphics
         /// <summary>
         /// Rewinds every group; layers, groups, arrays and meshes stay. Each layer starts again at its first
         /// group, so a paint that overflowed refills the groups it already has instead of adding more.
+        /// Removal marks not yet applied go too: they named geometry of the paint being discarded.
         /// </summary>
         public void Reset()
         {
@@ -69,6 +70,7 @@ namespace velmo.graphics
                     group.vertexCount = 0;
                     group.indexCount = 0;
                     group.head = 0;
+                    group.removeIndicies.Clear();
                 }
                 layer.currentGroup = 0;
             }

@@ -244,7 +244,7 @@ namespace velmo.graphics.tests
         }
 
         /// <summary>
-        /// Layer 1 drawn first (farthest), then layer 0: an opaque shape, then a translucent, an OP_ADD and an
+        /// Layer 1 added first (yet rendered last, above layer 0), then layer 0: an opaque shape, then a translucent, an OP_ADD and an
         /// OP_SUB one (same queue: each new builder goes before the others).
         /// </summary>
         private static (MeshManager M, Material Opaque, Material Trans, Material Add, Material Sub) TwoLayers(Graphics g)

@@ -25,6 +25,12 @@ namespace velmo.graphics.tests
                 M = g.GetMeshManager();
                 var material = MaterialManager.GetInstance().GetMaterial(g, null, 1f, false, -1, false, false, false);
                 B = M.GetMeshBuilder(material);
+                Paint();
+            }
+
+            /// <summary>Renders the static layer (again): the three quads, each under a new record.</summary>
+            public void Paint()
+            {
                 M.BeginMesh();
                 for (int i = 0; i < 3; i++)
                 {
@@ -124,6 +130,24 @@ namespace velmo.graphics.tests
             Assert.Equal(new[] { 0, 1, 2, 0, 2, 3 }, otherBuilder.GetMesh(0).GetIndices());
             Assert.Equal(before, k.Group.mesh.GetIndices());
             Assert.Equal(2, k.M.layerMeshesNum_);
+        }
+
+        [Fact]
+        public void MarksLeftWhenTheLayerIsRenderedAgain_RemoveNothingOfTheNewPaint()
+        {
+            using var kit = new GraphicsKit();
+            var k = new Kept(kit);
+            k.Records[1].Delete();
+            // the layer is rendered again before any alter pass took the marks out
+            k.Paint();
+            Assert.Empty(k.Group.removeIndicies);
+            Assert.False(k.M.AlterStaticMesh);
+
+            k.Records[0].Delete();
+            k.M.EndAlterRender();
+            Assert.Equal(new[] { 10f, 20f }, k.QuadXs);
+            Assert.Equal(new[] { 0, 6 }, k.Records[1].Indicies[0]);
+            Assert.Equal(new[] { 6, 6 }, k.Records[2].Indicies[0]);
         }
 
         [Fact]

@@ -42,7 +42,7 @@ namespace velmo.graphics.tests
         }
 
         /// <summary>
-        /// Layer 1: yellow over x 34..38, drawn first and so farthest. Layer 0: opaque red 0..40, green at
+        /// Layer 1: yellow over x 34..38, added first, yet rendered last and so on top. Layer 0: opaque red 0..40, green at
         /// alpha 0.4 over 10..50, OP_ADD of blue 0.6 over 20..60, OP_SUB of grey 0.2 over 30..70; all 20 high.
         /// </summary>
         private static void PaintScene()

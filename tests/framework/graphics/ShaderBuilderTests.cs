@@ -74,6 +74,9 @@ namespace velmo.graphics.tests
             { new Draw { What = "mask figure of an image", SettingFigure = true, FigureMask = true, AlphaType = 2 }, "Velmo/Mask/Texture" },
             { new Draw { What = "clip region written in GUI mode", ClipRegion = true, Gui = true }, "Velmo/GUI/Clip/Shape" },
             { new Draw { What = "a clip region is never a mask", ClipRegion = true, FigureMask = true }, "Velmo/Clip/Shape" },
+            { new Draw { What = "mask figure of an image in GUI mode", SettingFigure = true, FigureMask = true, AlphaType = 0, Gui = true, ClipEnable = true }, "Velmo/GUI/Mask/Texture" },
+            { new Draw { What = "plain opaque image in GUI mode", AlphaType = 0, Gui = true, ClipEnable = true }, "Velmo/GUI/Unc/ClippedTexture-Opaque" },
+            { new Draw { What = "GUI draws carry no alpha-type part", AlphaType = 2, Gui = true, Alpha = 0.5f }, "Velmo/GUI/Texture" },
             { new Draw { What = "OP_SUB 128/127", Op = Graphics.OP_SUB, Src = 128, Dst = 127 }, "Velmo/Shape-Sub0-Trans" },
             { new Draw { What = "OP_ADD 0/128", Op = Graphics.OP_ADD, Src = 0, Dst = 128 }, "Velmo/Shape-Add2-Trans" },
         };
