@@ -156,6 +156,7 @@ namespace velmo.ui
             g.EndGLRender(true);
             if (g == graphics_)
             {
+                MaterialManager.GetInstance().RemoveInvalidMaterials();
                 g.Dispose(true);
                 graphics_ = null;
                 CountDownScreenCursorResumption();

@@ -4,9 +4,8 @@ using velmo.engine;
 namespace velmo.ui
 {
     /// <summary>
-    /// Stands in for the shape and text drawing until that work lands: filled rectangles straight through
-    /// the engine's clear and one-line texts through engine labels, both in screen pixels and ignoring the
-    /// transform, with a font that is only a pixel size.
+    /// Stands in for the text drawing until that work lands: one-line texts through engine labels, in
+    /// screen pixels and ignoring the transform, with a font that is only a pixel size.
     /// </summary>
     public partial class Graphics
     {
@@ -15,12 +14,6 @@ namespace velmo.ui
         private readonly List<int> fontStack_ = new List<int>();
         internal int fontCount_;
         private int fontSize_ = DEFAULT_FONT_SIZE;
-
-        public void FillRect(int x, int y, int width, int height)
-        {
-            if (width <= 0 || height <= 0) return;
-            Engine.Current?.Clear(guiStyle_.TextColor, new PixelRect(x, y, width, height));
-        }
 
         public void PushFont(int size)
         {

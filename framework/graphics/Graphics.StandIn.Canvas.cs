@@ -5,31 +5,11 @@ using velmo.graphics;
 namespace velmo.ui
 {
     // Stands in for what the canvas's painting frame and its overlays ask of the drawing context until the
-    // render passes, text and image drawing land: the batched section's begin and end, the font, the
-    // anchored text, and images drawn into an image context (copied pixel by pixel in drawing order, so
+    // text and image drawing land: the font, the anchored text, and images drawn into an image context (copied pixel by pixel in drawing order, so
     // each image covers what was drawn before it).
     public partial class Graphics
     {
-        internal int glRenderCount_;
         private readonly Font font_ = new Font();
-
-        public void BeginGLRender(bool clipEnable)
-        {
-            if (!isGUI_) return;
-            glRender_ = true;
-            glRenderCount_++;
-        }
-
-        public void EndGLRender(bool force)
-        {
-            if (!isGUI_ || !glRender_) return;
-            glRenderCount_--;
-            if (glRenderCount_ < 1 || force)
-            {
-                glRenderCount_ = 0;
-                glRender_ = false;
-            }
-        }
 
         public void SetFont(Font f)
         {

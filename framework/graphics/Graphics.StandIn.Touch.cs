@@ -1,7 +1,7 @@
 namespace velmo.ui
 {
     // Stands in for the drawing-context members that the touch surfaces and their manager call, until the
-    // shapes, text and image drawing land: outlines are four fills, and no stretch area exists.
+    // text and image drawing land: no stretch area exists.
     public partial class Graphics
     {
         /// <summary>Content laid out for widthMax pixels squeezed into width pixels from x.</summary>
@@ -15,16 +15,6 @@ namespace velmo.ui
 
         /// <summary>The open stretch area, or null.</summary>
         public static StretchArea GetStretchArea() => null;
-
-        /// <summary>A one-pixel frame covering (width + 1) × (height + 1) pixels.</summary>
-        public void DrawRect(float x, float y, float width, float height)
-        {
-            int l = (int)x, t = (int)y, w = (int)width, h = (int)height;
-            FillRect(l, t, w + 1, 1);
-            FillRect(l, t + h, w + 1, 1);
-            FillRect(l, t, 1, h + 1);
-            FillRect(l + w, t, 1, h + 1);
-        }
 
         /// <summary>Draws the text from (x, y); the anchor is not applied yet.</summary>
         public void DrawString(string text, float x, float y, int anchor)

@@ -294,6 +294,7 @@ namespace velmo.ui
         /// <summary>The integer form of <see cref="BeginLocalCoordination(ref float, ref float)"/>.</summary>
         public void BeginLocalCoordination(ref int x, ref int y)
         {
+            UpdateGLClip();
             if (!CheckLocalMatrix()) return;
             BeginLocalCoordination((float)x, y);
             x = 0;
@@ -303,6 +304,7 @@ namespace velmo.ui
         /// <summary>The integer form of <see cref="BeginLocalCoordination(ref float)"/>.</summary>
         public void BeginLocalCoordination(ref int x)
         {
+            UpdateGLClip();
             if (!CheckLocalMatrix()) return;
             BeginLocalCoordination((float)x, 0f);
             x = 0;

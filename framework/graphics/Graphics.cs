@@ -243,6 +243,8 @@ namespace velmo.ui
             scale_ = 100f;
             setFigureClip_ = false;
             useFigureClip_ = false;
+            cameraDepth_ = 0;
+            renderCache_.Reset();
 
             localMatrixIndex_ = -1;
             worldMatrix_.Reset();

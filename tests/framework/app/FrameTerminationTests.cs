@@ -101,9 +101,8 @@ namespace velmo.ui.tests
             kit.Step();
 
             int w = kit.Engine.Screen.Width, h = kit.Engine.Screen.Height;
-            Assert.Contains(kit.Backend.Clears, c => c.Frame == 0 && c.Color.Equals(EngineColor.Black)
-                && c.Area is PixelRect r && r.X == 0 && r.Y == 0 && r.Width == w && r.Height == h);
             var commands = kit.Backend.Recorder.Commands;
+            Assert.True(BlackFill.Covers(commands, w, h), "the screen is not filled black");
             var text = commands.Where(c => c.Kind == GraphicsCommandKind.Draw
                 && commands.Last(p => p.Kind == GraphicsCommandKind.CompileProgram && p.Id == c.Draw.Program).Description.Name == "Hidden/GUI/Text").ToList();
             Assert.NotEmpty(text);

@@ -125,12 +125,11 @@ namespace velmo.ui.tests
             var reference = kit.Engine.Scene.Create("Reference").AddBehaviour<BootTextReference>();
             reference.Text = shown.ToString();
             kit.Backend.DefaultFrameSeconds = 0;
-            int clears = kit.Backend.Clears.Count;
             kit.Step();
 
             int w = kit.Engine.Screen.Width, h = kit.Engine.Screen.Height;
-            Assert.Contains(kit.Backend.Clears.Skip(clears), c => c.Color.Equals(EngineColor.Black)
-                && c.Area is PixelRect r && r.X == 0 && r.Y == 0 && r.Width == w && r.Height == h);
+            var programs = new Dictionary<int, ShaderDescription>();
+            Assert.True(BlackFill.Covers(kit.Backend.Recorder.Commands, w, h, programs), "the screen is not filled black");
             // The host's text is the failure's full text, drawn just as the reference draws it (the screen is
             // twice the design area here, so the scale ratio is 200 % and the font 18 px).
             var commands = kit.Backend.Recorder.Commands;
@@ -142,11 +141,10 @@ namespace velmo.ui.tests
 
             reference.Text = null;
             kit.Advance(3000);
-            clears = kit.Backend.Clears.Count;
             kit.Step();
             Assert.False(host.IsTermination());
             Assert.False(kit.Engine.HasQuit);
-            Assert.Contains(kit.Backend.Clears.Skip(clears), c => c.Color.Equals(EngineColor.Black) && c.Area != null);
+            Assert.True(BlackFill.Covers(kit.Backend.Recorder.Commands, w, h, programs), "the screen is no longer filled black");
 
             kit.Advance(1);
             kit.Step();

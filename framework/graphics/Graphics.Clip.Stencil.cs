@@ -1,0 +1,212 @@
+using System;
+using System.Numerics;
+using velmo.engine;
+using velmo.graphics;
+using Material = velmo.graphics.Material;
+using velmo.io;
+using velmo.type;
+using velmo.native;
+using velmo.util;
+
+namespace velmo.ui
+{
+    // Clipping on the screen: the clip region kept as a rectangle of 1s in the stencil (rewritten lazily,
+    // only when the region changed and something is about to be drawn), figure clips written into the
+    // stencil by ordinary drawing, and the GUI group that clips labels and GUI textures.
+    public partial class Graphics
+    {
+        /// <summary>The region the stencil mask was last written for; valid while <see cref="isClipRegionGL"/>.</summary>
+        internal readonly Rectangle clipRegionGL_ = new Rectangle();
+
+        private readonly int[] getClip_tmp = new int[4];
+        private static readonly Vector3[] FillClipRect_Vertices = new Vector3[4];
+
+        /// <summary>
+        /// The clip in canvas coordinates, truncated; shifted back where the canvas is centred in a wider or
+        /// taller screen. The array belongs to the context and is overwritten by the next call.
+        /// </summary>
+        public int[] GetClip()
+        {
+            for (int i = 0; i < 4; i++) getClip_tmp[i] = GeometryMath.Trunc(clipRect_[i]);
+            Engine engine = Engine.Current;
+            if (engine == null) return getClip_tmp;
+            int screenW = engine.Screen.Width, screenH = engine.Screen.Height;
+            if (IApplication.screenLimit_ && canvas_ != null)
+                getClip_tmp[0] = GeometryMath.Trunc(clipRect_[0] - (screenW - canvas_.GetWidth()) * 0.5f);
+            if (Config.Platform == Platforms.x86 && canvas_ != null && screenH > VelmoPlugin.GetSteamScreenSize().Height)
+                getClip_tmp[1] = GeometryMath.Trunc(clipRect_[1] - (screenH - canvas_.GetHeight()) * 0.5f);
+            return getClip_tmp;
+        }
+
+        /// <summary>
+        /// Brings the stencil mask up to the clip region before something is drawn; nothing while a figure
+        /// clip is written or in force, or when the region is the one written last.
+        /// </summary>
+        public void UpdateGLClip()
+        {
+            if (setFigureClip_ || useFigureClip_) return;
+            if (isClipRegionGL && clipRegionGL_.Equals(clipRegion_)) return;
+            clipRegionGL_.Set(clipRegion_);
+            isClipRegionGL = true;
+            if (!clipEnable_) return;
+
+            if (IsRenderGUIMode())
+            {
+                GLClear(true, false, true, -1);
+                DrawClipRegionNow(clipRegionGL_, "* UpdateGLClip");
+            }
+            else if (offscreen_ != null)
+            {
+                offscreen_.Flush();
+                WriteClipMask();
+                setFigureClip_ = false;
+                offscreen_.Flush();
+            }
+            else if (glRender_)
+            {
+                FlushGLRender(true);
+                WriteClipMask();
+                setFigureClip_ = false;
+                FlushGLRender(true);
+            }
+            // Image contexts and an offscreen's static layer keep no mask.
+        }
+
+        /// <summary>
+        /// Fills a rectangle given in target pixels (no transform) with white through the pass machinery; in
+        /// the set-clip state that writes the stencil.
+        /// </summary>
+        public void FillClipRect(float x, float y, float width, float height)
+        {
+            Vector3[] v = GetTransRectGL(x, y, width, height, FillClipRect_Vertices, false, null);
+            RenderPass[] passes = GetRenderPass(EngineColor.White);
+            bool batched = !IsRenderGUIMode();
+            for (int p = 0; p < passes.Length; p++)
+            {
+                RenderPass pass = passes[p];
+                EngineColor[] colors = pass.BeginShape();
+                try
+                {
+                    EngineColor c = colors[0];
+                    Material material = pass.Material ?? MaterialManager.GetInstance().GetMaterial(this, null, c.A, false, -1, false, false, false);
+                    if (batched)
+                    {
+                        MeshBuilder b = BatchBuilder(material);
+                        b.ReadyAddition();
+                        for (int i = 0; i < 4; i++) b.AddVertex(v[i], c);
+                        b.AddQuadIndicies();
+                    }
+                    else
+                    {
+                        material.SetPass(0);
+                        GL.Begin(GL.QUADS);
+                        GL.Color(c);
+                        for (int i = 0; i < 4; i++) GL.Vertex(v[i]);
+                        GL.End();
+                        if (Log.IsLoggingDrawCall) Log.AddLogDrawCall("* FillClipRect", 1);
+                    }
+                }
+                finally
+                {
+                    pass.End();
+                }
+            }
+        }
+
+        /// <summary>
+        /// Starts writing a figure clip: from here every shape and image writes the stencil instead of colour.
+        /// With <paramref name="clear"/> the figure starts empty, else as the clip region.
+        /// </summary>
+        public void SetFigureClipBegin(bool clear)
+        {
+            if (!CheckClip()) return;
+            FlushForFigure();
+            setFigureClip_ = true;
+            isFigureClipMask_ = false;
+            GLClear(true, false, true, -1);
+            if (!clear) DrawClipRegionNow(clipRegion_, "* SetFigureClipBegin");
+            renderCache_.Reset();
+        }
+
+        /// <summary>True: the following shapes add to the drawable area; false: they cut it away.</summary>
+        public void SetFigureClipMode(bool clip) => isFigureClipMask_ = !clip;
+
+        /// <summary>Ends the figure: what was drawn reaches the stencil, and later drawing is limited to it.</summary>
+        public void SetFigureClipEnd()
+        {
+            if (!CheckClip()) return;
+            FlushForFigure();
+            setFigureClip_ = false;
+            useFigureClip_ = true;
+            isFigureClipMask_ = false;
+            renderCache_.Reset();
+        }
+
+        /// <summary>Drops the figure clip; the next drawing writes the clip-region rectangle again.</summary>
+        public void ClearFigureClip()
+        {
+            if (CheckClip())
+            {
+                useFigureClip_ = false;
+                isClipRegionGL = false;
+            }
+            renderCache_.Reset();
+        }
+
+        /// <summary>Opens the screen's GUI group at the clip region, unless it is open there already or a figure clip rules.</summary>
+        public void UpdateGUIGroup()
+        {
+            if (setFigureClip_ || useFigureClip_) return;
+            if (isGuiGroupRect_ && guiGroupRect_.Equals(clipRegion_)) return;
+            EndOpenGUIGroup();
+            guiGroupRect_.Set(clipRegion_);
+            isGuiGroupRect_ = true;
+            Gui.BeginGroup(new GuiRect(clipRegion_.left, clipRegion_.top, clipRegion_.Width, clipRegion_.Height));
+            guiBeginGroup_ = true;
+        }
+
+        // In batched drawing the mask is one more batched quad: depth and stencil are cleared at once, then
+        // the quad goes through the set-clip material when the caller flushes.
+        private void WriteClipMask()
+        {
+            GLClear(true, false, true, -1);
+            setFigureClip_ = true;
+            isFigureClipMask_ = false;
+            FillClipRect(clipRegionGL_.left, clipRegionGL_.top, clipRegionGL_.Width, clipRegionGL_.Height);
+        }
+
+        private void FlushForFigure()
+        {
+            if (offscreen_ != null) offscreen_.Flush();
+            else if (glRender_) FlushGLRender(true);
+        }
+
+        // The region written into the stencil at once, as one quad in screen pixels with y up.
+        private void DrawClipRegionNow(Rectangle region, string logName)
+        {
+            var screen = Engine.Current?.Screen ?? throw new InvalidOperationException("Graphics.UpdateGLClip: no engine is running");
+            int w = screen.Width, h = screen.Height;
+            Material material = MaterialManager.GetInstance().GetMaterial(this, null, 1f, true, -1, false, false, false);
+            float left = region.left, top = region.top, rw = region.Width, rh = region.Height;
+            GL.PushMatrix();
+            try
+            {
+                GL.LoadPixelMatrix();
+                GL.Viewport(new PixelRect(0, 0, w, h));
+                material.SetPass(0);
+                GL.Begin(GL.QUADS);
+                GL.Color(EngineColor.White);
+                GL.Vertex3(left, h - top - rh, 0);
+                GL.Vertex3(left, h - top, 0);
+                GL.Vertex3(left + rw, h - top, 0);
+                GL.Vertex3(left + rw, h - top - rh, 0);
+                GL.End();
+            }
+            finally
+            {
+                GL.PopMatrix();
+            }
+            if (Log.IsLoggingDrawCall) Log.AddLogDrawCall(logName, 1);
+        }
+    }
+}
