@@ -211,7 +211,8 @@ namespace velmo.native
         /// <summary>
         /// Turns the kept application area when the screen's orientation has turned. A desktop window, unlike a
         /// phone's screen, also changes its size at the user's will: then the area is asked again (except while a
-        /// text-entry panel shrinks the screen, which leaves the area as it was).
+        /// text-entry panel shrinks the screen, which leaves the area as it was). On an Android engine the turn
+        /// alone counts: its Android side may still report the area of the old orientation.
         /// </summary>
         public static void UpdateAppSize()
         {
@@ -221,7 +222,7 @@ namespace velmo.native
             int width = engine.Screen.Width, height = engine.Screen.Height;
             if (appWidth_ != -1 && appHeight_ != -1 && (appWidth_ < appHeight_) != (width < height))
                 (appWidth_, appHeight_) = (appHeight_, appWidth_);
-            if (FepPanel.current != null) return;
+            if (FepPanel.current != null || NativeBridge.RunsOnAndroid) return;
             if (lastScreenWidth_ != 0 && (width != lastScreenWidth_ || height != lastScreenHeight_))
             {
                 appWidth_ = -1;

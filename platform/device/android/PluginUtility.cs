@@ -84,11 +84,20 @@ namespace velmo.device
         [JavaMember("getBatteryInfo")]
         public int[] GetBatteryInfo() => new[] { 0, 0 };
 
+        // The fewest device pixels that the bridge's scaling (n x scale / 100 + 0.01, truncated, in floats) brings
+        // back to the window's count: a rounded quotient can land one pixel short (481 at 75 % would read as 480).
+        // Above 100 % not every count can be reached; then the area stays within the window.
         private static int FullResolution(int pixels)
         {
             float scale = DesktopDevice.ResolutionScalePercent();
             if (!(scale > 0)) return pixels;
-            return (int)Math.Round(pixels * 100.0 / scale);
+            long full = (long)Math.Min(int.MaxValue, Math.Max(0, Math.Floor(pixels * 100.0 / scale)));
+            while (full > 0 && AtScale(full - 1, scale) >= pixels) full--;
+            while (full < int.MaxValue && AtScale(full, scale) < pixels) full++;
+            if (full > 0 && AtScale(full, scale) > pixels) full--;
+            return (int)full;
         }
+
+        private static long AtScale(long pixels, float scale) => (long)(pixels * scale / 100f + 0.01f);
     }
 }

@@ -201,6 +201,25 @@ namespace velmo.util.tests
             Assert.Equal((width, height), (DisplayMetrics.WidthPixels, DisplayMetrics.HeightPixels));
         }
 
+        [Theory]
+        // From 4.4 the real size stands as it is; before, the metrics' size is still widened to the screen.
+        [InlineData("4.4", 1000, 600)]
+        [InlineData("4.3", 1280, 700)]
+        public void OnAndroid_FullScreen_TheRealSizeIsNotWidened_ButTheMetricsSizeIs(string release, int width, int height)
+        {
+            var android = new AndroidDisplay { RealWidth = 2000, RealHeight = 1200 };
+            android.Metrics.Values.WidthPixels = 2400;
+            android.Metrics.Values.HeightPixels = 1400;
+            f_.StandIn<BuildVersion>(BuildVersion.NAME).Release = release;
+            f_.App.SetResolution(50f);
+            f_.Host.Backend.Window.FullScreen = true;
+            f_.Resize(1280, 720);
+
+            DisplayMetrics.Update();
+
+            Assert.Equal((width, height), (DisplayMetrics.WidthPixels, DisplayMetrics.HeightPixels));
+        }
+
         [Fact]
         public void OnAndroid_AScreenLargerThanTheMetrics_WidensTheLongSideOnly()
         {

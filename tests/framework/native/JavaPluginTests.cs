@@ -146,6 +146,25 @@ namespace velmo.native.tests
         }
 
         [Fact]
+        public void AWorkersCall_WaitsForTheUiThread_AndAFailedLookupReachesTheWorker()
+        {
+            using var bridge = new BridgeFixture();
+            JavaRegistry.Register(new JavaLocale(() => new[] { "en", "GB" }));
+            JavaRegistry.Register(new JavaTimeZone(() => "Asia/Kolkata", id => id == "Asia/Kolkata" ? new TimeSpan(5, 30, 0) : null));
+            JavaPlugin.Init();
+
+            Assert.Equal(new[] { "en", "GB" }, bridge.FromWorker(() => JavaPlugin.GetDefaultLocale(), out Exception localeError));
+            Assert.Equal("Asia/Kolkata", bridge.FromWorker(() => JavaPlugin.GetDefaultTimeZone(), out Exception zoneError));
+            Assert.Equal(19800000, bridge.FromWorker(() => JavaPlugin.GetUtcOffset("Asia/Kolkata"), out Exception offsetError));
+            Assert.Equal((null, null, null), (localeError, zoneError, offsetError));
+
+            JavaRegistry.Register(new BrokenZones(true));
+            JavaPlugin.Init();
+            bridge.FromWorker(() => JavaPlugin.GetUtcOffset("Asia/Kolkata"), out Exception lookupError);
+            Assert.Same(BrokenZones.LookupFailure, lookupError);
+        }
+
+        [Fact]
         public void GetUtcOffset_NeedsAnId()
         {
             var e = Assert.Throws<ArgumentNullException>(() => JavaPlugin.GetUtcOffset(null));

@@ -69,6 +69,12 @@ namespace velmo.native.tests
             yield return ("Get_iOSVersionF", () => VelmoPlugin.Get_iOSVersionF(), 0f);
             yield return ("Get_iOSVersionS", () => VelmoPlugin.Get_iOSVersionS(), "Unknown");
             yield return ("SetClockTime", () => VelmoPlugin.SetClockTime(1_700_000_000_000, 10), false);
+            yield return ("GetClockTime is the system clock", () =>
+            {
+                long before = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+                long time = VelmoPlugin.GetClockTime();
+                return before <= time && time <= DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+            }, true);
             yield return ("GetBatteryInfo", () => VelmoPlugin.GetBatteryInfo(), new[] { 0, 0 });
             yield return ("SupportsDepth24", () => VelmoPlugin.SupportsDepth24(), true);
             yield return ("IsWeakDrawDevice", () => VelmoPlugin.IsWeakDrawDevice(), false);
@@ -88,6 +94,8 @@ namespace velmo.native.tests
         public void EveryOperation_GivesItsNeutralValue_AndTheAndroidSideIsNeverAsked(string mode)
         {
             Config.PRINT = true;
+            // Even a device clock that takes the time is not reached off the device.
+            VelmoPlugin.deviceKeepsClock_ = true;
             Enter(mode);
             VelmoPlugin.Init(0, true);
             VelmoPlugin.SetParam("ADMOB_SCREEN_HEIGHT", "560");

@@ -150,6 +150,19 @@ namespace velmo.native.tests
             Assert.Equal(200f, VelmoPlugin.GetScaleRatio(240, 240));
         }
 
+        [Theory]
+        [InlineData(481, 561, 75f)]
+        [InlineData(480, 560, 50f)]
+        [InlineData(1001, 777, 33.3f)]
+        [InlineData(333, 999, 66.6f)]
+        [InlineData(1920, 1080, 100f)]
+        public void AppSize_OnTheDesktop_IsTheWholeWindow_WhateverItsSizeAndTheRenderingResolution(int width, int height, float ratio)
+        {
+            f_.Resize(width, height);
+            f_.App.SetResolution(ratio);
+            Assert.Equal((width, height), (VelmoPlugin.GetAppWidth(), VelmoPlugin.GetAppHeight()));
+        }
+
         [Fact]
         public void AppSize_IsScaledFromTheDevicesPixels()
         {
@@ -180,6 +193,22 @@ namespace velmo.native.tests
             VelmoPlugin.UpdateAppSize();
             Assert.Equal((1920, 1080), (VelmoPlugin.GetAppWidth(), VelmoPlugin.GetAppHeight()));
             Assert.Equal(1, utility.CountCalls("getAppWidth"));
+        }
+
+        [Fact]
+        public void UpdateAppSize_OnAnAndroidEngine_TurnsTheKeptArea_WithoutAskingAgain()
+        {
+            NativeBridge.runsOnAndroid_ = () => true;
+            ScriptedUtility utility = Scripted();
+            f_.Resize(1080, 1920);
+            VelmoPlugin.UpdateAppSize();
+            Assert.Equal((1080, 1920), (VelmoPlugin.GetAppWidth(), VelmoPlugin.GetAppHeight()));
+
+            // The Android side still reports the portrait area after the turn.
+            f_.Resize(1920, 1080);
+            VelmoPlugin.UpdateAppSize();
+            Assert.Equal((1920, 1080), (VelmoPlugin.GetAppWidth(), VelmoPlugin.GetAppHeight()));
+            Assert.Equal((1, 1), (utility.CountCalls("getAppWidth"), utility.CountCalls("getAppHeight")));
         }
 
         [Fact]

@@ -82,6 +82,25 @@ namespace velmo.native.util.tests
             Assert.Equal("\"a\"@\"b\"&\"c\",\"d\"", StringUtil.GetString(new[] { new[] { new[] { "a", "b" }, new[] { "c" } }, new[] { new[] { "d" } } }));
         }
 
+        // Texts in the readers' order, as the Android side writes them: rows of one-dimensional texts joined by
+        // "&", planes of those joined by "@". Every separator inside an element is escaped, so none of them cuts.
+        public static TheoryData<string[][][]> Planes => new TheoryData<string[][][]>
+        {
+            new[] { new[] { new[] { "a" } } },
+            new[] { new[] { new[] { "a,b", "c&d" }, new[] { "e@f", "g\\h" } } },
+            new[] { new[] { new[] { "", null, "x" } }, new[] { new[] { "@&,\\" }, new[] { "\"end\"" } } },
+            new[] { new[] { new[] { "日本,語" }, new[] { "&" } }, new[] { new[] { "@" } } },
+        };
+
+        [Theory]
+        [MemberData(nameof(Planes))]
+        public void TheReaders_GiveBackRowsAndPlanes_WithEscapedSeparatorsInside(string[][][] planes)
+        {
+            string Rows(string[][] rows) => string.Join("&", Array.ConvertAll(rows, StringUtil.GetString));
+            Assert.Equal(planes[0], StringUtil.GetStrArray2(Rows(planes[0])));
+            Assert.Equal(planes, StringUtil.GetStrArray3(string.Join("@", Array.ConvertAll(planes, Rows))));
+        }
+
         [Fact]
         public void GetString_RefusesANullInnerArray()
         {

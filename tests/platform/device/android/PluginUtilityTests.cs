@@ -55,6 +55,17 @@ namespace velmo.device.tests
             Assert.Equal((width, height), (utility_.CallStatic<int>("getAppWidth"), utility_.CallStatic<int>("getAppHeight")));
         }
 
+        [Theory]
+        // 719 at 150 %: 479 device pixels give 718, 480 give 720; the area stays within the window.
+        [InlineData(150f, 1279, 719, 853, 479)]
+        [InlineData(75f, 481, 561, 642, 748)]
+        public void AppSize_IsTheFewestDevicePixels_ThatScaleBackToTheWindow(float scale, int windowWidth, int windowHeight, int width, int height)
+        {
+            Window(windowWidth, windowHeight);
+            DesktopDevice.ResolutionScalePercent = () => scale;
+            Assert.Equal((width, height), (utility_.CallStatic<int>("getAppWidth"), utility_.CallStatic<int>("getAppHeight")));
+        }
+
         [Fact]
         public void AppSize_WithoutAWindowIsNothing()
         {
