@@ -150,6 +150,11 @@ namespace velmo.ui
                 if (bilinear) BilinearRows(range.start, range.end);
                 else PointRows(range.start, range.end);
             }
+            catch (ThreadAbortSignal e)
+            {
+                lock (mutex) failure ??= e;
+                throw;
+            }
             catch (Exception e)
             {
                 lock (mutex) failure ??= e;

@@ -287,6 +287,20 @@ namespace velmo.ui.graphics.tests
         }
 
         [Fact]
+        public void AnImageWhoseTextureWentElsewhere_StaysListed_ThroughExpiryAndUnuse()
+        {
+            Image.SetSourceImageValidateFrames(2);
+            Image moved = Decoded("moved", 3, 3);
+            moved.Release();
+            Frames(5);
+            Image.UnuseExpirationImages();
+            moved.Unuse();
+            Assert.True(moved.InSourceList);
+            Assert.False(moved.IsDisposed);
+            Assert.Equal((1, 9), (Image.SourceImageCount, Image.SourceImagePixels));
+        }
+
+        [Fact]
         public void EvictionEnds_ForATextureOnlyImageUnderExpiry()
         {
             Image.SetSourceImageMaxCount(1);

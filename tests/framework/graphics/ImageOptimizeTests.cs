@@ -141,6 +141,17 @@ namespace velmo.ui.graphics.tests
         }
 
         [Fact]
+        public void SebRegions_OfU255_EachPointAtTheirOwnFourValues()
+        {
+            byte[] table = OptWriter.Seb(3).Region(255, 1, 2, 3).Region(4, 5, 6, 7).Region(255, 9, 10, 11).ToArray();
+            Image image = Loaded(table);
+            Assert.Equal(R(255, 1, 2, 3), image.GetOptimizeSeb(0));
+            Assert.Equal(R(4, 5, 6, 7), image.GetOptimizeSeb(1));
+            Assert.Equal(R(255, 9, 10, 11), image.GetOptimizeSeb(2));
+            Assert.Equal(1, image.optimizeSeb_[9]);
+        }
+
+        [Fact]
         public void ATruncatedTable_FailsInTheReader_AndLeavesTheImagesTableAsItWas()
         {
             var r = R(-1, 0, 0, 2, 2, 3, 3);
