@@ -1,7 +1,7 @@
 namespace velmo.ui
 {
     // Stands in for the drawing-context members that the touch surfaces and their manager call, until the
-    // shapes, text and image drawing land: outlines are four fills, and no stretch area exists.
+    // shapes and image drawing land: outlines are four fills, and no stretch area exists.
     public partial class Graphics
     {
         /// <summary>Content laid out for widthMax pixels squeezed into width pixels from x.</summary>
@@ -24,12 +24,6 @@ namespace velmo.ui
             FillRect(l, t + h, w + 1, 1);
             FillRect(l, t, 1, h + 1);
             FillRect(l + w, t, 1, h + 1);
-        }
-
-        /// <summary>Draws the text from (x, y); the anchor is not applied yet.</summary>
-        public void DrawString(string text, float x, float y, int anchor)
-        {
-            DrawString(text, (int)x, (int)y);
         }
 
         public void DrawScaledImage(Image image, float dx, float dy, float width, float height, int sx, int sy, int swidth, int sheight)

@@ -3,7 +3,7 @@ using velmo.engine;
 namespace velmo.graphics
 {
     /// <summary>Stands in for the offscreen render target until the drawing layer lands: its process-wide rendering flag and depth settings.</summary>
-    public class Offscreen : Behaviour
+    public partial class Offscreen : Behaviour
     {
         /// <summary>True while an offscreen runs its post-render step.</summary>
         internal static bool rendering_;
