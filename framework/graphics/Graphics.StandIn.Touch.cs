@@ -1,7 +1,7 @@
 namespace velmo.ui
 {
     // Stands in for the drawing-context members that the touch surfaces and their manager call, until the
-    // text and image drawing land: no stretch area exists.
+    // image drawing lands: no stretch area exists.
     public partial class Graphics
     {
         /// <summary>Content laid out for widthMax pixels squeezed into width pixels from x.</summary>
@@ -15,12 +15,6 @@ namespace velmo.ui
 
         /// <summary>The open stretch area, or null.</summary>
         public static StretchArea GetStretchArea() => null;
-
-        /// <summary>Draws the text from (x, y); the anchor is not applied yet.</summary>
-        public void DrawString(string text, float x, float y, int anchor)
-        {
-            DrawString(text, (int)x, (int)y);
-        }
 
         public void DrawScaledImage(Image image, float dx, float dy, float width, float height, int sx, int sy, int swidth, int sheight)
         {

@@ -191,7 +191,11 @@ namespace velmo.ui
         /// <summary>Restores the per-frame defaults; the canvas calls it each time it begins painting this context.</summary>
         public void ResetRender()
         {
-            defaultGuiStyle_ ??= new GuiStyle();
+            if (defaultGuiStyle_ == null)
+            {
+                defaultGuiStyle_ = new GuiStyle();
+                ResetDefaultGUIStyleAlignment();
+            }
             isGuiGroupRect_ = false;
 
             guiStyle_ ??= new GuiStyle();
@@ -236,7 +240,7 @@ namespace velmo.ui
             SetBlendMode(BLEND_NONE, 0);
             originX_ = 0;
             originY_ = 0;
-            InitFont();
+            ResetTextRender();
 
             depthOffset_ = 0;
             depthOffsetCount_ = 0;

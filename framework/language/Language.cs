@@ -51,5 +51,49 @@ namespace velmo.util
 
         /// <summary>Whether the editor emulates a pad; never on a device.</summary>
         public static bool IsJoystickEmulation() => false;
+    
+
+        // What fonts and text drawing ask of the active language.
+
+        // The code of the active language pack; null while none is loaded.
+        internal static string languageCode_;
+
+        /// <summary>While set, drawn strings are translated by the drawing context itself.</summary>
+        public static bool InternalTranslateEnable { get; set; }
+
+        /// <summary>The active pack's code, else "ja-JP" for Japanese and "en-US" for any other language.</summary>
+        public static string GetLanguageCode()
+        {
+            if (!string.IsNullOrEmpty(languageCode_)) return languageCode_;
+            return Japanese() ? "ja-JP" : "en-US";
+        }
+
+        /// <summary>Japanese words are short; so are a pack's when its scale is 100 or more.</summary>
+        public static bool IsShortWords() => Japanese();
+
+        /// <summary>Whether Devanagari is converted to the legacy font encoding; the conversion is off.</summary>
+        public static bool CheckHindi() => false;
+
+        /// <summary>Whether every character is printable ASCII (space to tilde).</summary>
+        public static bool IsAlphabetOnly(string text)
+        {
+            if (text == null) return true;
+            foreach (char c in text)
+                if (c < ' ' || c > '~') return false;
+            return true;
+        }
+
+        /// <summary>The text without the characters outside "!" to "~"; null when nothing remains.</summary>
+        public static string ExtractAlphabet(string text)
+        {
+            if (text == null) return null;
+            var b = new System.Text.StringBuilder(text.Length);
+            foreach (char c in text)
+                if (c >= '!' && c <= '~') b.Append(c);
+            return b.Length == 0 ? null : b.ToString();
+        }
+
+        /// <summary>The text in the legacy Devanagari encoding while that conversion is on; unchanged otherwise.</summary>
+        public static string UnicodeToChanakya(string text) => text;
     }
 }

@@ -1,0 +1,96 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using velmo.engine;
+using velmo.io;
+using velmo.util;
+
+namespace velmo.ui.tests
+{
+    /// <summary>
+    /// A headless engine for font and text tests, with the process-wide text state (language, engine-font
+    /// bindings, font scale, outline and line settings, the localising switches) put back to its defaults
+    /// before and after. Tests using it belong to the global-state collection.
+    /// </summary>
+    public sealed class TextTestKit : IDisposable
+    {
+        private readonly bool localize_ = Config.LOCALIZE_FONT_SCALE;
+        private readonly bool asia_ = Config.ASIA_FONT_SCALE;
+        public readonly GraphicsTestEngine Host;
+
+        public TextTestKit(int width = 320, int height = 480)
+        {
+            Reset();
+            Host = new GraphicsTestEngine(width, height);
+        }
+
+        public HeadlessBackend Backend => (HeadlessBackend)Host.Engine.Backend;
+
+        /// <summary>Switches the active language: 0 Japanese, 1 English; a code stands for a loaded pack.</summary>
+        public static void SetLanguage(int language, string code = null)
+        {
+            Language.language_ = language;
+            Language.languageCode_ = code;
+        }
+
+        /// <summary>A screen context that has begun a paint, drawing at once.</summary>
+        public Graphics Screen()
+        {
+            Graphics g = Graphics.GetScreen();
+            g.ResetRender();
+            return g;
+        }
+
+        public int CommandCount => Backend.Recorder.Commands.Count;
+
+        /// <summary>Each text draw since <paramref name="from"/>: its glyph box (left, top, right, bottom in y-down pixels) and its first colour.</summary>
+        public List<(float Left, float Top, float Right, float Bottom, float[] Color)> TextDraws(int from = 0)
+        {
+            var commands = Backend.Recorder.Commands;
+            int h = Host.Engine.Screen.Height;
+            var result = new List<(float, float, float, float, float[])>();
+            for (int i = from; i < commands.Count; i++)
+            {
+                GraphicsCommand c = commands[i];
+                if (c.Kind != GraphicsCommandKind.Draw) continue;
+                if (commands.Take(i).Last(p => p.Kind == GraphicsCommandKind.CompileProgram && p.Id == c.Draw.Program).Description.Name != "Hidden/GUI/Text") continue;
+                DrawCall d = c.Draw;
+                float l = float.MaxValue, t = float.MaxValue, r = float.MinValue, b = float.MinValue;
+                for (int v = 0; v < d.VertexCount; v++)
+                {
+                    l = Math.Min(l, d.Positions[v * 3]);
+                    r = Math.Max(r, d.Positions[v * 3]);
+                    t = Math.Min(t, h - d.Positions[v * 3 + 1]);
+                    b = Math.Max(b, h - d.Positions[v * 3 + 1]);
+                }
+                result.Add((l, t, r, b, d.Colors.Take(4).ToArray()));
+            }
+            return result;
+        }
+
+        private void Reset()
+        {
+            SetLanguage(0);
+            Language.InternalTranslateEnable = false;
+            Font.ResetEngineFontsForTests();
+            Graphics.outlineWidth_ = 1f;
+            Graphics.outlineQuality_ = 0;
+            Graphics.lineSpacing_ = 0;
+            Graphics.enableFontOffsetEngine6_ = false;
+            Graphics.ResetDefaultGUIStyleAlignment();
+            Font.LT_DISABLE_TEXTLAYOUT = false;
+            EngineUtil.runningVersion_ = Application.EngineVersion;
+            EngineUtil.ClearCache();
+            Config.LOCALIZE_FONT_SCALE = localize_;
+            Config.ASIA_FONT_SCALE = asia_;
+        }
+
+        public void Dispose()
+        {
+            Host.Dispose();
+            Reset();
+            Config.LOCALIZE_FONT_SCALE = localize_;
+            Config.ASIA_FONT_SCALE = asia_;
+        }
+    }
+}
