@@ -129,7 +129,13 @@ namespace velmo.ui
         }
 
         /// <summary>True: the following shapes add to the drawable area; false: they cut it away.</summary>
-        public void SetFigureClipMode(bool clip) => isFigureClipMask_ = !clip;
+        public void SetFigureClipMode(bool clip)
+        {
+            // Batched figure shapes reach the stencil grouped by material, not in drawing order: what was drawn
+            // in the other mode goes first, or a hole cut into a shape would be filled again by that shape.
+            if (setFigureClip_ && isFigureClipMask_ == clip) FlushForFigure();
+            isFigureClipMask_ = !clip;
+        }
 
         /// <summary>Ends the figure: what was drawn reaches the stencil, and later drawing is limited to it.</summary>
         public void SetFigureClipEnd()

@@ -64,6 +64,19 @@ namespace velmo.ui.tests
             g.EndGLRender(true);
         }
 
+        [Theory]
+        [InlineData(4)]
+        [InlineData(-1)]
+        public void SetBlendMode_OutsideTheModes_Throws_AndKeepsTheMode(int mode)
+        {
+            using var e = new GraphicsTestEngine();
+            var g = e.ImageContext(16, 16);
+            g.SetBlendMode(Graphics.BLEND_LIGHT, 0x11223344);
+            Assert.Throws<System.ArgumentException>(() => g.SetBlendMode(mode, 0));
+            Assert.Equal(Graphics.BLEND_LIGHT, g.GetBlendMode());
+            Assert.Equal(0x11223344, g.GetBlendColor());
+        }
+
         [Fact]
         public void BlendColor_TintsTheShape_ButNotItsDestinationPass()
         {
