@@ -71,8 +71,6 @@ namespace velmo.ui
         /// <summary>Input device of the last decided frame, and the one being collected for this frame.</summary>
         public InputDevices lastInputDevice_ = InputDevices.Unknown;
 
-        /// <summary>The development pad button map.</summary>
-
         /// <summary>Full-screen state flags.</summary>
         public bool fullscreen_;
         public bool fullscreenChanging_;
@@ -252,9 +250,5 @@ namespace velmo.ui
 
         /// <summary>Called by the host every frame; the canvas's own work happens in the key decision and the paint.</summary>
         public void Update() { }
-
-        // ---- development pad map
-
-        /// <summary>The development pad map in the user's local application-data folder.</summary>
     }
 }

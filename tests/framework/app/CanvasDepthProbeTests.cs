@@ -1,7 +1,9 @@
 using velmo.core.tests;
+using velmo.device;
 using velmo.engine;
 using velmo.graphics;
 using velmo.io;
+using velmo.native.tests;
 using Xunit;
 
 namespace velmo.ui.tests
@@ -43,6 +45,72 @@ namespace velmo.ui.tests
 
             Assert.Equal(16, Graphics.DepthBits);
             Assert.Equal(16, Offscreen.DepthBits);
+        }
+
+        /// <summary>A renderer whose extension list is fixed.</summary>
+        private sealed class FixedGles : JavaStandIn
+        {
+            private readonly string extensions_;
+
+            public FixedGles(string extensions) : base(Gles20.NAME)
+            {
+                extensions_ = extensions;
+            }
+
+            [JavaMember("GL_EXTENSIONS")]
+            public int GlExtensions => Gles20.EXTENSIONS;
+
+            [JavaMember("glGetString")]
+            public string GlGetString(int name) => name == Gles20.EXTENSIONS ? extensions_ : null;
+        }
+
+        // On an Android renderer: its extensions, the low-depth test switch, the precision found and whether the
+        // probe made its 32 x 32 test images.
+        [Theory]
+        [InlineData("GL_OES_depth24 GL_OES_packed_depth_stencil", false, 24, true)]
+        [InlineData("GL_OES_depth16 GL_OES_packed_depth_stencil", false, 16, false)]
+        [InlineData("GL_OES_depth24", true, 16, false)]
+        public void Probe_OnAnAndroidRenderer_Renders_OnlyWhen24BitDepthIsOffered(string extensions, bool lowDepthTest, int bits, bool rendered)
+        {
+            using var fixture = new HostFixture();
+            Config.APPLI_TYPE = Config.APPLITYPE_ANDROID;
+            Config.LOWDEPTH_TEST = lowDepthTest;
+            Canvas canvas = Canvas.GetInstance();
+            JavaRegistry.Register(new FixedGles(extensions));
+            try
+            {
+                Graphics.DepthBits = 0;
+                Offscreen.DepthBits = 0;
+                fixture.Backend.Recorder.Commands.Clear();
+                int textures = fixture.Backend.Memory.LiveTextures;
+
+                canvas.ProbeDepthBits();
+
+                Assert.Equal(bits, Graphics.DepthBits);
+                Assert.Equal(bits, Offscreen.DepthBits);
+                Assert.Equal(rendered, fixture.Backend.Recorder.Commands.Exists(c => c.Kind == GraphicsCommandKind.CreateTexture && c.Width == 32 && c.Height == 32));
+                Assert.Equal(textures, fixture.Backend.Memory.LiveTextures);
+            }
+            finally
+            {
+                JavaRegistry.Reset();
+                BridgeFixture.Unbind();
+            }
+        }
+
+        [Fact]
+        public void Probe_ThatCannotMakeItsImages_Assumes16Bits_AndLeavesNoImageBehind()
+        {
+            using var fixture = new HostFixture();
+            Canvas canvas = Canvas.GetInstance();
+            int images = Image.All.Count;
+            fixture.Backend.Memory.MaxTextureSize = 16;
+
+            canvas.ProbeDepthBits();
+
+            Assert.Equal(16, Graphics.DepthBits);
+            Assert.Equal(16, Offscreen.DepthBits);
+            Assert.Equal(images, Image.All.Count);
         }
 
         // Rows read from the top; letters stand for colours.

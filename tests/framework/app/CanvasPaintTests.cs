@@ -46,6 +46,28 @@ namespace velmo.ui.tests
             canvas.EndPaint();
         }
 
+        // In the GUI pass (the screen context outside a batching block) as well as on a batching context.
+        [Theory]
+        [InlineData(true)]
+        [InlineData(false)]
+        public void BeginPaint_ResetsTheDrawingStateLeftByTheLastFrame(bool screen)
+        {
+            using var fixture = new HostFixture();
+            Canvas canvas = Canvas.GetInstance();
+            Graphics g = screen ? canvas.BeginPaint() : ImageContext();
+            if (screen) canvas.EndPaint();
+            g.SetColor(255, 0, 0);
+            g.SetRenderMode(Graphics.OP_ADD, 128);
+
+            Graphics painted = screen ? canvas.BeginPaint() : canvas.BeginPaint(g, -1);
+
+            Assert.Same(g, painted);
+            Assert.Equal(screen, painted.IsRenderGUIMode());
+            Assert.Equal(Graphics.GetColorOfRGB(0, 0, 0), painted.GetColor());
+            Assert.Equal((Graphics.OP_REPL, 255), (painted.GetRenderModeOperator(), painted.GetRenderModeSrcRatio()));
+            canvas.EndPaint(painted, -1);
+        }
+
         [Fact]
         public void EndPaint_WithoutAContext_IsRefusedByName()
         {

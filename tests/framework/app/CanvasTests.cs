@@ -105,6 +105,21 @@ namespace velmo.ui.tests
             Assert.Equal(0, canvas.GetSyncMillSecound(30));
         }
 
+        [Theory]
+        [InlineData(false, true)]
+        [InlineData(true, false)]
+        public void Fullscreen_DuringAScreenshotCapture_ChangesNothing(bool capturing, bool fullScreen)
+        {
+            using var kit = new FrameTestKit();
+            kit.Start();
+            Config.APPLI_TYPE = Config.APPLITYPE_STEAM;
+            kit.Manager.capturing_ = capturing;
+
+            Canvas.GetInstance().Fullscreen(true);
+
+            Assert.Equal(fullScreen, kit.Backend.Window.FullScreen);
+        }
+
         // Each case: the lines of the file, the field looked at, and what it holds afterwards.
         [Theory]
         [InlineData("A=1", "A", "0")]

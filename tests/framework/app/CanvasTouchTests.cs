@@ -19,6 +19,9 @@ namespace velmo.ui.tests
         private const int W = 800;
         private const int H = 480;
 
+        // Touches count from the host's 11th frame on.
+        private const int FIRST_FRAMES = 11;
+
         private readonly List<(string, MotionEvent)> log_ = new List<(string, MotionEvent)>();
 
         /// <summary>A running host past its first frames, and a canvas with one recording surface.</summary>
@@ -208,6 +211,31 @@ namespace velmo.ui.tests
 
                 Assert.Single(main.Events);
             }
+        }
+
+        [Fact]
+        public void ClearKeyBuffer_SilencesTouches_UntilTheLeftMouseButtonIsReleased()
+        {
+            using var kit = new KeyTestKit();
+            var surface = new RecordingSurface("main", log_);
+            kit.Surfaces.GetSurfaceList().Add(surface);
+            kit.Step(FIRST_FRAMES);
+            kit.Input.MouseButtons[0] = true;
+            kit.Step();
+
+            kit.Canvas.ClearKeyBuffer();
+            kit.Step(2);
+            Send(kit.Canvas, Touches("0B"));
+
+            Assert.True(kit.Canvas.invalidTouch_);
+            Assert.DoesNotContain(surface.Events, e => !e.isMousePointer);
+
+            kit.Input.MouseButtons[0] = false;
+            kit.Step();
+            Send(kit.Canvas, Touches("0B"));
+
+            Assert.False(kit.Canvas.invalidTouch_);
+            Assert.Equal("0:0", Actions(surface.Events.Where(e => !e.isMousePointer)));
         }
 
         [Fact]
