@@ -3,7 +3,7 @@ using velmo.io;
 
 namespace velmo.ui
 {
-    // Where touches and clicks began, for the ripples the overlays draw.
+    // Ripples where touches and clicks began: each lives half the ripple frame rate in drawn frames.
     public partial class Canvas
     {
         public const int TOUCHEFFECT_WORK_X = 0;
@@ -23,6 +23,22 @@ namespace velmo.ui
         public void AddTouchEffect(float x, float y)
         {
             if (Config.TOUCH_EFFECT_FPS > 0 && touchEffects_ != null) touchEffects_.Add(new[] { (int)x, (int)y, 0 });
+        }
+
+        /// <summary>Ages every ripple by one frame; one younger than half the ripple frame rate is drawn, an older one goes.</summary>
+        public void DrawTouchEffect(Graphics g)
+        {
+            if (Config.TOUCH_EFFECT_FPS < 1 || touchEffects_ == null || touchEffects_.Count == 0) return;
+            int life = Config.TOUCH_EFFECT_FPS / 2;
+            for (int i = touchEffects_.Count - 1; i >= 0; i--)
+            {
+                int[] ripple = touchEffects_[i];
+                ripple[TOUCHEFFECT_WORK_FRAME]++;
+                if (ripple[TOUCHEFFECT_WORK_FRAME] < life)
+                    R.Library.Velmolib.DrawTouchEffect(g, ripple[TOUCHEFFECT_WORK_X], ripple[TOUCHEFFECT_WORK_Y], ripple[TOUCHEFFECT_WORK_FRAME], life);
+                else
+                    touchEffects_.RemoveAt(i);
+            }
         }
     }
 }

@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using System.IO;
 using java.lang;
 using velmo.analytics;
@@ -188,24 +187,8 @@ namespace velmo.ui
             });
         }
 
-        // The folder is ours, not data: it goes to the opener as one argument, never through a shell.
-        private static void OpenFolderWithSystem(string folder)
-        {
-            string opener;
-            if (OperatingSystem.IsWindows()) opener = "explorer.exe";
-            else if (OperatingSystem.IsMacOS()) opener = "open";
-            else opener = "xdg-open";
-            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
-            start.ArgumentList.Add(folder);
-            try
-            {
-                using (Process.Start(start)) { }
-            }
-            catch (Exception e) when (e is System.ComponentModel.Win32Exception || e is InvalidOperationException)
-            {
-                Log.Info("IApplication: the folder " + folder + " could not be opened: " + e.Message, null);
-            }
-        }
+        // The folder is ours, not data: it goes to the system's opener as one argument, never through a shell.
+        private static void OpenFolderWithSystem(string folder) => SystemOpener.OpenFolder(folder);
 
         /// <summary>Shuts the application down, once: workers end at their next sleep, forms go, the service and clock stop.</summary>
         public void Terminate()

@@ -12,5 +12,12 @@ namespace velmo.native
         {
             app_ = IApplication.instance_;
         }
+
+        /// <summary>
+        /// Makes the banner view on the UI thread and gives its platform object. The desktop shows no banner: the
+        /// object is an inert handle, so the canvas keeps one view and does not ask again every frame.
+        /// </summary>
+        public static object CreateAdMobView(int adSize, string adUnitId, int location) =>
+            IApplication.RunOnUiThread(() => new object(), true);
     }
 }

@@ -12,6 +12,20 @@ namespace velmo.native
         // The band's height in display pixels, before the rendering scale; -1 until computed.
         internal static int adHeight_ = -1;
 
+        /// <summary>The platform's banner view; null once disposed.</summary>
+        public object view_;
+
+        public AdMobView(object view)
+        {
+            view_ = view;
+        }
+
+        /// <summary>Removes the banner view; a second call does nothing.</summary>
+        public void Dispose()
+        {
+            view_ = null;
+        }
+
         /// <summary>The banner's height in canvas pixels: 50 density-independent pixels at the rendering scale.</summary>
         public static int GetAdHeight()
         {

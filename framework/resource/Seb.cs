@@ -8,5 +8,8 @@ namespace velmo.ui
 
         /// <summary>Empties the list of animations drawn in this frame.</summary>
         public static void ResetThisFrameRender() { }
+
+        /// <summary>Draws one frame of the animation at (x, y), only <paramref name="layer"/> (-1: all); no animation data is read yet.</summary>
+        public void Draw(Graphics g, float x, float y, int frame, int layer) { }
     }
 }

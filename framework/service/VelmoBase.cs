@@ -107,6 +107,12 @@ namespace velmo.system
             }
         }
 
+        /// <summary>
+        /// The maker's application list; <paramref name="languageOnly"/> keeps the current language's rows and
+        /// <paramref name="releaseOnly"/> the released titles. Offline there is no list: it is empty.
+        /// </summary>
+        public virtual List<GameAppli> GetAppList(bool languageOnly, bool releaseOnly) => new List<GameAppli>();
+
         // The client used before the game registers its own.
         private sealed class VelmoDummy : VelmoBase
         {
