@@ -18,9 +18,6 @@ namespace velmo.util
 
         public static bool Japanese() => language_ == 0;
 
-        /// <summary>The code of the active language; with no language pack, "ja-JP" for Japanese and "en-US" otherwise.</summary>
-        public static string GetLanguageCode() => Japanese() ? "ja-JP" : "en-US";
-
         public static string TranslateText(string text, bool tabCheck) => text;
 
         public static string LT(string text, string arg) => string.IsNullOrEmpty(arg) ? text : StringUtil.Replace(text, arg);
