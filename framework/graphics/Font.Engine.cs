@@ -89,9 +89,10 @@ namespace velmo.ui
 
             EngineFont font = null;
             string[] parts = SplitLanguageCode(code);
-            if (parts != null)
+            // Only a code with a region or script names a font of its own; a bare code ("ko") takes the defaults.
+            if (parts != null && parts.Length >= 2)
             {
-                if (parts.Length >= 2) font = loadFont_(DEFAULT_FONT_NAME + "-" + parts[0] + "-" + parts[1]);
+                font = loadFont_(DEFAULT_FONT_NAME + "-" + parts[0] + "-" + parts[1]);
                 font ??= loadFont_(DEFAULT_FONT_NAME + "-" + parts[0]);
             }
             if (font == null && Language.Japanese()) font = loadFont_(DEFAULT_FONT_NAME + "-ja");

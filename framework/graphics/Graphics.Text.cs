@@ -239,11 +239,13 @@ namespace velmo.ui
                     if (glRender_)
                     {
                         NextGLText().Init(new GuiRect(px, py, 1, 2 * h), shown, guiStyle_, clipRegion_);
-                        return;
                     }
-                    UpdateGUIGroup();
-                    Gui.Label(new GuiRect(px, py, 1, 2 * h), shown, guiStyle_);
-                    if (Log.IsLoggingDrawCall) Log.AddLogDrawCall("* DrawString", 1);
+                    else
+                    {
+                        UpdateGUIGroup();
+                        Gui.Label(new GuiRect(px, py, 1, 2 * h), shown, guiStyle_);
+                        if (Log.IsLoggingDrawCall) Log.AddLogDrawCall("* DrawString", 1);
+                    }
                 }
             }
             finally

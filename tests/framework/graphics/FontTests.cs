@@ -110,8 +110,8 @@ namespace velmo.ui.tests
         [InlineData(0, null, new[] { "Fonts/default-ja-jp", "Fonts/default-ja" })]
         [InlineData(1, null, new[] { "Fonts/default-en-us", "Fonts/default-en" })]
         [InlineData(1, "xx-YY", new[] { "Fonts/default-xx-yy", "Fonts/default-xx", "Fonts/default" })]
-        [InlineData(1, "xx", new[] { "Fonts/default-xx", "Fonts/default" })]
-        [InlineData(0, "xx", new[] { "Fonts/default-xx", "Fonts/default-ja" })]
+        [InlineData(1, "ko", new[] { "Fonts/default" })]
+        [InlineData(0, "xx", new[] { "Fonts/default-ja" })]
         // A code that is no language code never becomes part of a resource name.
         [InlineData(1, "../../etc/x", new[] { "Fonts/default" })]
         [InlineData(1, "en/../../x-y", new[] { "Fonts/default" })]

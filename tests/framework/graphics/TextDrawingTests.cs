@@ -1,6 +1,7 @@
 using System;
 using System.Linq;
 using velmo.core.tests;
+using velmo.io;
 using velmo.util;
 using Xunit;
 
@@ -142,6 +143,33 @@ namespace velmo.ui.tests
         }
 
         [Fact]
+        public void TheDrawnStringCount_CountsTextsDrawnAtOnceAndQueuedInABatch_ButNotTextsKeptOnAnImage()
+        {
+            using var kit = new TextTestKit();
+            bool count = Config.COUNT_ENABLE;
+            int before = Config.drawStringCount_;
+            try
+            {
+                Config.COUNT_ENABLE = true;
+                Config.drawStringCount_ = 0;
+                Graphics g = kit.Screen();
+                g.DrawString(TEXT, 10, 10);
+                g.BeginGLRender(true);
+                g.DrawString(TEXT, 10, 40);
+                g.DrawString(TEXT, 10, 70);
+                g.EndGLRender(true);
+                Assert.Equal(3, Config.drawStringCount_);
+                kit.Host.ImageContext(64, 64).DrawString(TEXT, 0, 0);
+                Assert.Equal(3, Config.drawStringCount_);
+            }
+            finally
+            {
+                Config.COUNT_ENABLE = count;
+                Config.drawStringCount_ = before;
+            }
+        }
+
+        [Fact]
         public void WithTheBaselineCorrection_ALabelStaysWhereTopAlignedTextIs_AlsoWhenBatched_AndLinesGrowDownwards()
         {
             using var kit = new TextTestKit();
@@ -250,6 +278,51 @@ namespace velmo.ui.tests
             var lines = kit.TextDraws(from);
             Assert.Equal(2, lines.Count);
             Assert.True(lines[1].Top - lines[0].Top >= 12);
+        }
+
+        [Fact]
+        public void TheAutoTextLayoutStack_IsThePerThreadOne_AndAnEmptyStackAnswersTheProcessDefault()
+        {
+            bool saved = Graphics.IsAutoTextLayout();
+            int depth = Graphics.autoTextLayoutCount_;
+            try
+            {
+                Graphics.autoTextLayoutCount_ = 0;
+                Graphics.SetAutoTextLayout(true);
+                // An empty stack pops and peeks the default and stays empty.
+                Assert.True(Graphics.PopAutoTextLayout());
+                Assert.True(Graphics.PeekAutoTextLayout());
+                Graphics.PushAutoTextLayout(false);
+                Graphics.PushAutoTextLayout(true);
+                Assert.True(Graphics.PeekAutoTextLayout());
+
+                bool otherPeek = false, otherPopped = true, otherAfter = true;
+                var other = new System.Threading.Thread(() =>
+                {
+                    // Another thread sees only the default, and its pushes leave this thread's stack alone.
+                    Graphics.SetAutoTextLayout(false);
+                    otherPeek = Graphics.PeekAutoTextLayout();
+                    Graphics.PushAutoTextLayout(true);
+                    otherPopped = Graphics.PopAutoTextLayout();
+                    otherAfter = Graphics.PopAutoTextLayout();
+                });
+                other.Start();
+                other.Join();
+                Assert.False(otherPeek);
+                Assert.True(otherPopped);
+                Assert.False(otherAfter);
+
+                Assert.True(Graphics.PopAutoTextLayout());
+                Assert.False(Graphics.PopAutoTextLayout());
+                Assert.Equal(0, Graphics.autoTextLayoutCount_);
+                Graphics.SetAutoTextLayout(true);
+                Assert.True(Graphics.PeekAutoTextLayout());
+            }
+            finally
+            {
+                Graphics.SetAutoTextLayout(saved);
+                Graphics.autoTextLayoutCount_ = depth;
+            }
         }
 
         [Fact]
