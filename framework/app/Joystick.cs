@@ -84,21 +84,24 @@ namespace velmo.ui
         public static void ShowButton(Graphics g, int button, float x, float y, int scaleRatio)
         {
             if (button == (int)Buttons.None || !IsShown()) return;
-            float scale = GlyphScale(scaleRatio);
-            if (scale != 0f) g.PushMatrix(Matrix.Scale(scale, scale, 0f, 0f));
+            bool scaled = GlyphScale(scaleRatio, out float scale);
+            if (scaled) g.PushMatrix(Matrix.Scale(scale, scale, 0f, 0f));
             R.Library.Velmolib.DrawButtons(g, (int)x, (int)y, button, 0, true);
-            if (scale != 0f) g.PopMatrix();
+            if (scaled) g.PopMatrix();
         }
 
         /// <summary>
-        /// The scale a glyph is drawn at for a caller's scale percent, or 0 when it is close enough to 1 to
-        /// draw unscaled: s = scaleRatio × 34, scaled by (s / 100) / 100 unless s lies in 10000 to 10099.
+        /// Whether a glyph is drawn scaled for a caller's scale percent, and at which scale: s = scaleRatio × 34,
+        /// scaled by (s / 100) / 100 unless s lies in 10000 to 10099 (close enough to 1 to draw unscaled).
+        /// A scale that truncates to 0 is still a scale: such a glyph is too small to show.
         /// </summary>
-        internal static float GlyphScale(int scaleRatio)
+        internal static bool GlyphScale(int scaleRatio, out float scale)
         {
             int s = scaleRatio * GLYPH_SCALE_PERCENT;
-            if (s >= 10000 && s <= 10099) return 0f;
-            return s / 100 / 100f;
+            scale = 1f;
+            if (s >= 10000 && s <= 10099) return false;
+            scale = s / 100 / 100f;
+            return true;
         }
 
         /// <summary>Queues a hint on the canvas at the screen position of (x, y) in the context; it fades as the button is used.</summary>

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Linq;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.io;
 using Xunit;
 
 namespace velmo.ui.tests
@@ -71,6 +72,53 @@ namespace velmo.ui.tests
             kit.Hold(key);
             kit.Step();
             Assert.Equal(bits, kit.Canvas.GetKeyState());
+        }
+
+        public static IEnumerable<object[]> PollVariantCases()
+        {
+            var shift = new[] { KeyCode.LeftShift, KeyCode.RightShift };
+            var control = new[] { KeyCode.LeftControl, KeyCode.RightControl };
+            var zOnly = new[] { KeyCode.Z, KeyCode.X };
+            var select = new[] { KeyCode.KeypadEnter, KeyCode.Space, KeyCode.Z, KeyCode.Return };
+            var selectNoZ = new[] { KeyCode.KeypadEnter, KeyCode.Space, KeyCode.Return };
+            // editor, meta keys, paint mode, pad; rows 24 and 25; row 26; what Z alone presses
+            yield return new object[] { false, true, false, false, shift, select, Canvas.KEY_SELECT | Canvas.KEY_SOFT3 };
+            yield return new object[] { true, true, true, true, shift, select, Canvas.KEY_SELECT | Canvas.KEY_SOFT3 };
+            yield return new object[] { true, true, true, false, control, select, Canvas.KEY_SELECT | Canvas.KEY_SOFT3 };
+            yield return new object[] { true, true, false, false, shift, select, Canvas.KEY_SELECT | Canvas.KEY_SOFT3 };
+            yield return new object[] { true, false, false, false, zOnly, selectNoZ, Canvas.KEY_SOFT3 };
+            yield return new object[] { true, false, true, false, zOnly, selectNoZ, Canvas.KEY_SOFT3 };
+        }
+
+        [Theory]
+        [MemberData(nameof(PollVariantCases))]
+        public void PollRows24To26_FollowTheBuild(bool editor, bool metaKeys, bool paintMode, bool pad, KeyCode[] rows24And25, KeyCode[] row26, int zBits)
+        {
+            int paintResult = IApplication.IsPaintModeEnable_result;
+            try
+            {
+                using var kit = new KeyTestKit(() =>
+                {
+                    Config.ENGINE_EDITOR = editor;
+                    Config.JOYSTICK_ENABLE = pad;
+                    Engine.Current.Prefs.SetString("DEVCMD_METAKEY", metaKeys ? "on" : "off");
+                    Engine.Current.Prefs.SetString("DEVCMD_PAINTMODE", paintMode ? "on" : "off");
+                    IApplication.IsPaintModeEnable_result = -1;
+                });
+                Assert.Equal(new[] { rows24And25[0] }, Canvas.VALID_KEYS[24]);
+                Assert.Equal(new[] { rows24And25[1] }, Canvas.VALID_KEYS[25]);
+                Assert.Equal(row26, Canvas.VALID_KEYS[26]);
+                Assert.Equal(27, Canvas.VALID_KEYS.Length);
+
+                kit.Tap(KeyCode.Return);
+                kit.Hold(KeyCode.Z);
+                kit.Step();
+                Assert.Equal(zBits, kit.Canvas.GetKeyState());
+            }
+            finally
+            {
+                IApplication.IsPaintModeEnable_result = paintResult;
+            }
         }
 
         [Fact]

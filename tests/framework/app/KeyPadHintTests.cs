@@ -11,14 +11,18 @@ namespace velmo.ui.tests
     public class KeyPadHintTests
     {
         [Theory]
-        [InlineData(100, 0.34f)]
-        [InlineData(50, 0.17f)]
-        [InlineData(300, 1.02f)]
-        [InlineData(295, 0f)]
-        [InlineData(296, 0f)]
-        public void GlyphScale_Is34PercentOfTheCallers_ExceptCloseToOne(int scaleRatio, float scale)
+        [InlineData(100, true, 0.34f)]
+        [InlineData(50, true, 0.17f)]
+        [InlineData(300, true, 1.02f)]
+        [InlineData(295, false, 1f)]
+        [InlineData(296, false, 1f)]
+        // A scale truncated to 0 shrinks the glyph away; it must not fall back to full size.
+        [InlineData(2, true, 0f)]
+        [InlineData(0, true, 0f)]
+        public void GlyphScale_Is34PercentOfTheCallers_ExceptCloseToOne(int scaleRatio, bool scaled, float scale)
         {
-            Assert.Equal(scale, Joystick.GlyphScale(scaleRatio), 5);
+            Assert.Equal(scaled, Joystick.GlyphScale(scaleRatio, out float s));
+            Assert.Equal(scale, s, 5);
         }
 
         [Fact]

@@ -59,6 +59,43 @@ namespace velmo.ui.tests
             Assert.Same(kit.Form, kit.Canvas.pressedYButtonForm_);
         }
 
+        [Theory]
+        [InlineData(Canvas.KEY_A, 0)]
+        [InlineData(Canvas.KEY_Y, 3)]
+        [InlineData(Canvas.KEY_ZR, 9)]
+        [InlineData(Canvas.KEY_MINUS, 11)]
+        [InlineData(Canvas.KEY_LSTICK_UP, 17)]
+        [InlineData(Canvas.KEY_LSTICK_RIGHT, 18)]
+        [InlineData(Canvas.KEY_RSTICK_DOWN, 23)]
+        // Two codes together: the first row contained in the key wins.
+        [InlineData(Canvas.KEY_B | Canvas.KEY_X, 1)]
+        // An arrow carries no pad mark; the marks alone name no row.
+        [InlineData(Canvas.KEY_UP, -1)]
+        [InlineData(Canvas.KEY_GAMEPAD1, -1)]
+        [InlineData(Canvas.KEY_GAMEPAD2 | Canvas.KEY_UP, 13)]
+        public void GetJoystickIndex_IsTheFirstTableRowWithinTheKey(int key, int index)
+        {
+            Assert.Equal(index, Canvas.GetJoystickIndex(key));
+        }
+
+        [Theory]
+        [InlineData(false, PadButton.FaceDown, true)]
+        [InlineData(false, PadButton.FaceRight, false)]
+        [InlineData(true, PadButton.FaceRight, true)]
+        [InlineData(true, PadButton.FaceDown, false)]
+        public void SelectKeyState_AnswersToTheConfirmButton_WhenSoSet(bool reversed, PadButton button, bool select)
+        {
+            using var kit = PadKit();
+            kit.Canvas.keyStateSelectToAButton_ = true;
+            kit.Canvas.SetJoystickKeyReverse(reversed);
+            kit.PadButton(button, true);
+            kit.Step();
+            Assert.Equal(select, kit.Canvas.CheckKeyState(Canvas.KEY_SELECT));
+            Assert.False(kit.Canvas.CheckKeyPulse(Canvas.KEY_SELECT));
+            kit.Canvas.keyStateSelectToAButton_ = false;
+            Assert.False(kit.Canvas.CheckKeyState(Canvas.KEY_SELECT));
+        }
+
         [Fact]
         public void ZRTrigger_HoldsKey4WhileHeld_AndItsReleasePressesSoftKey4ForOneFrame()
         {
