@@ -6,7 +6,7 @@ namespace velmo.ui
     /// Stands in for the font until the fonts work lands: a pixel size (the small preset's 12 to begin
     /// with) measured with the engine's default label font.
     /// </summary>
-    public class Font
+    public partial class Font
     {
         public const int SIZE_SMALL = 0;
         public const int SIZE_MEDIUM = 1;

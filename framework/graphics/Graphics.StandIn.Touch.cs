@@ -1,21 +1,9 @@
 namespace velmo.ui
 {
     // Stands in for the drawing-context members that the touch surfaces and their manager call, until the
-    // shapes, text and image drawing land: outlines are four fills, and no stretch area exists.
+    // shapes and text land: outlines are four fills.
     public partial class Graphics
     {
-        /// <summary>Content laid out for widthMax pixels squeezed into width pixels from x.</summary>
-        public class StretchArea
-        {
-            public int x;
-            public int width;
-            public int widthMax;
-            public float scale = 1;
-        }
-
-        /// <summary>The open stretch area, or null.</summary>
-        public static StretchArea GetStretchArea() => null;
-
         /// <summary>A one-pixel frame covering (width + 1) × (height + 1) pixels.</summary>
         public void DrawRect(float x, float y, float width, float height)
         {
@@ -30,10 +18,6 @@ namespace velmo.ui
         public void DrawString(string text, float x, float y, int anchor)
         {
             DrawString(text, (int)x, (int)y);
-        }
-
-        public void DrawScaledImage(Image image, float dx, float dy, float width, float height, int sx, int sy, int swidth, int sheight)
-        {
         }
     }
 }
