@@ -368,6 +368,7 @@ namespace velmo.ui
             optSrc_ = null;
             file_ = null;
             paletteFile_ = null;
+            ReleaseTouchTasks();
             width_ = 0;
             height_ = 0;
             isDisposed_ = true;

@@ -23,6 +23,9 @@ namespace velmo.graphics
         internal bool useLowDepthScaling_ = true;
 
         internal velmo.ui.Image image_;
+
+        /// <summary>The placement of the dynamic layer.</summary>
+        internal System.Numerics.Matrix4x4 dynamicTransform_ = System.Numerics.Matrix4x4.Identity;
         internal Camera camera_;
 
         /// <summary>The target image.</summary>
