@@ -23,178 +23,16 @@ namespace velmo.ui
         private static readonly float[][] fillArcPoints_ = { new float[2], new float[2], new float[2] };
 
         /// <summary>A ring arc of the ellipse inscribed in the box, <paramref name="lineWidth"/> thick measured inward.</summary>
-        public void DrawArc(float x, float y, float width, float height, float startAngle, float arcAngle, float lineWidth)
-        {
-            bool bracket = BeginRenderMatrix(ref x, ref y);
-            try
-            {
-                ArcAngles(startAngle, arcAngle, out float a0, out float a1);
-                UpdateGLClip();
-                float cx = x + width / 2, cy = y + height / 2;
-                float rx = width / 2, ry = height / 2;
-                float irx = rx - lineWidth, iry = ry - lineWidth;
-                // Small circles take few segments; a box so negative that no segment count results takes one.
-                int n = (int)(((width + height) * 2 / 50 + 1) * 8 + 8);
-                float step = 360f / Math.Max(n, 1);
-
-                RenderPass[] passes = GetRenderPass(guiStyle_.TextColor);
-                bool batched = !IsRenderGUIMode();
-                for (int p = 0; p < passes.Length; p++)
-                {
-                    RenderPass pass = passes[p];
-                    EngineColor[] colors = pass.BeginShape();
-                    try
-                    {
-                        EngineColor c = colors[0];
-                        Material material = ShapeMaterial(pass, c.A);
-                        ArcPoint(cx, cy, irx, iry, a0, drawArcPoints[0]);
-                        ArcPoint(cx, cy, rx, ry, a0, drawArcPoints[1]);
-                        if (batched)
-                        {
-                            MeshBuilder b = BatchBuilder(material);
-                            b.ReadyAddition();
-                            b.AddVertex(drawArcPoints[0][0], drawArcPoints[0][1], 0, c);
-                            b.AddVertex(drawArcPoints[1][0], drawArcPoints[1][1], 0, c);
-                            int k = 0;
-                            var seg = new ArcSegments(a0, a1, step);
-                            while (seg.Next(out float end))
-                            {
-                                ArcPoint(cx, cy, irx, iry, end, drawArcPoints[2]);
-                                ArcPoint(cx, cy, rx, ry, end, drawArcPoints[3]);
-                                b.AddVertex(drawArcPoints[2][0], drawArcPoints[2][1], 0, c);
-                                b.AddVertex(drawArcPoints[3][0], drawArcPoints[3][1], 0, c);
-                                int i0 = 2 * k;
-                                addIndiciesBuffer_[0] = i0;
-                                addIndiciesBuffer_[1] = i0 + 1;
-                                addIndiciesBuffer_[2] = i0 + 3;
-                                addIndiciesBuffer_[3] = i0;
-                                addIndiciesBuffer_[4] = i0 + 3;
-                                addIndiciesBuffer_[5] = i0 + 2;
-                                b.AddIndicies(addIndiciesBuffer_, 6);
-                                k++;
-                            }
-                        }
-                        else
-                        {
-                            material.SetPass(0);
-                            bool lines = lineWidth == 0;
-                            GL.Begin(lines ? GL.LINES : GL.QUADS);
-                            GL.Color(c);
-                            var seg = new ArcSegments(a0, a1, step);
-                            while (seg.Next(out float end))
-                            {
-                                ArcPoint(cx, cy, irx, iry, end, drawArcPoints[2]);
-                                ArcPoint(cx, cy, rx, ry, end, drawArcPoints[3]);
-                                if (lines)
-                                {
-                                    ArcVertex(drawArcPoints[0]);
-                                    ArcVertex(drawArcPoints[2]);
-                                    ArcVertex(drawArcPoints[1]);
-                                    ArcVertex(drawArcPoints[3]);
-                                }
-                                else
-                                {
-                                    ArcVertex(drawArcPoints[0]);
-                                    ArcVertex(drawArcPoints[2]);
-                                    ArcVertex(drawArcPoints[3]);
-                                    ArcVertex(drawArcPoints[1]);
-                                }
-                                Copy2(drawArcPoints[2], drawArcPoints[0]);
-                                Copy2(drawArcPoints[3], drawArcPoints[1]);
-                            }
-                            GL.End();
-                            if (Log.IsLoggingDrawCall) Log.AddLogDrawCall("* DrawArc", 1);
-                        }
-                    }
-                    finally
-                    {
-                        pass.End();
-                    }
-                }
-                if (Config.COUNT_ENABLE) Config.drawShapeCount_++;
-            }
-            finally
-            {
-                if (bracket) EndRenderMatrix();
-            }
-        }
+        public void DrawArc(float x, float y, float width, float height, float startAngle, float arcAngle, float lineWidth) =>
+            ArcShape(x, y, width, height, startAngle, arcAngle, lineWidth, true);
 
         /// <summary>A one-pixel ring whose box is width × height pixels.</summary>
         public void DrawArc2(float x, float y, float width, float height, float startAngle, float arcAngle) =>
             DrawArc(x, y, width - 1, height - 1, startAngle, arcAngle, 1);
 
         /// <summary>A filled sector (pie slice) of the inscribed ellipse; a sweep of 360 gives the whole ellipse.</summary>
-        public void FillArc(float x, float y, float width, float height, float startAngle, float arcAngle)
-        {
-            bool bracket = BeginRenderMatrix(ref x, ref y);
-            try
-            {
-                ArcAngles(startAngle, arcAngle, out float a0, out float a1);
-                UpdateGLClip();
-                float cx = x + width / 2, cy = y + height / 2;
-                float rx = width / 2, ry = height / 2;
-
-                RenderPass[] passes = GetRenderPass(guiStyle_.TextColor);
-                bool batched = !IsRenderGUIMode();
-                for (int p = 0; p < passes.Length; p++)
-                {
-                    RenderPass pass = passes[p];
-                    EngineColor[] colors = pass.BeginShape();
-                    try
-                    {
-                        EngineColor c = colors[0];
-                        Material material = ShapeMaterial(pass, c.A);
-                        GetTransPointGL(cx, cy, fillArcPoints_[0]);
-                        ArcPoint(cx, cy, rx, ry, a0, fillArcPoints_[1]);
-                        if (batched)
-                        {
-                            MeshBuilder b = BatchBuilder(material);
-                            b.ReadyAddition();
-                            b.AddVertex(fillArcPoints_[0][0], fillArcPoints_[0][1], 0, c);
-                            b.AddVertex(fillArcPoints_[1][0], fillArcPoints_[1][1], 0, c);
-                            int k = 0;
-                            var seg = new ArcSegments(a0, a1, FILL_ARC_STEP);
-                            while (seg.Next(out float end))
-                            {
-                                ArcPoint(cx, cy, rx, ry, end, fillArcPoints_[2]);
-                                b.AddVertex(fillArcPoints_[2][0], fillArcPoints_[2][1], 0, c);
-                                addIndiciesBuffer_[0] = 0;
-                                addIndiciesBuffer_[1] = k + 1;
-                                addIndiciesBuffer_[2] = k + 2;
-                                b.AddIndicies(addIndiciesBuffer_, 3);
-                                k++;
-                            }
-                        }
-                        else
-                        {
-                            material.SetPass(0);
-                            GL.Begin(GL.TRIANGLES);
-                            GL.Color(c);
-                            var seg = new ArcSegments(a0, a1, FILL_ARC_STEP);
-                            while (seg.Next(out float end))
-                            {
-                                ArcPoint(cx, cy, rx, ry, end, fillArcPoints_[2]);
-                                ArcVertex(fillArcPoints_[0]);
-                                ArcVertex(fillArcPoints_[1]);
-                                ArcVertex(fillArcPoints_[2]);
-                                Copy2(fillArcPoints_[2], fillArcPoints_[1]);
-                            }
-                            GL.End();
-                            if (Log.IsLoggingDrawCall) Log.AddLogDrawCall("* FillArc", 1);
-                        }
-                    }
-                    finally
-                    {
-                        pass.End();
-                    }
-                }
-                if (Config.COUNT_ENABLE) Config.drawShapeCount_++;
-            }
-            finally
-            {
-                if (bracket) EndRenderMatrix();
-            }
-        }
+        public void FillArc(float x, float y, float width, float height, float startAngle, float arcAngle) =>
+            ArcShape(x, y, width, height, startAngle, arcAngle, 0, false);
 
         public void FillArc(float x, float y, float width, float height, float startAngle, float arcAngle, int color)
         {
@@ -226,6 +64,130 @@ namespace velmo.ui
             SetColor(color);
             FillRoundRect(x, y, width, height, r);
             SetColor(saved);
+        }
+
+        // The ellipse of an arc in the caller's coordinates; the inner radii and the line width belong to a ring.
+        private readonly record struct Arc(float Cx, float Cy, float Rx, float Ry, float Irx, float Iry, float A0, float A1, float Step, float LineWidth);
+
+        // A ring arc, or without ring a filled sector.
+        private void ArcShape(float x, float y, float width, float height, float startAngle, float arcAngle, float lineWidth, bool ring)
+        {
+            bool bracket = BeginRenderMatrix(ref x, ref y);
+            try
+            {
+                ArcAngles(startAngle, arcAngle, out float a0, out float a1);
+                UpdateGLClip();
+                float cx = x + width / 2, cy = y + height / 2;
+                float rx = width / 2, ry = height / 2;
+                if (ring)
+                {
+                    // Small circles take few segments; a box so negative that no segment count results takes one.
+                    int n = (int)(((width + height) * 2 / 50 + 1) * 8 + 8);
+                    float step = 360f / Math.Max(n, 1);
+                    ShapePasses(guiStyle_.TextColor, false, "* DrawArc", new Arc(cx, cy, rx, ry, rx - lineWidth, ry - lineWidth, a0, a1, step, lineWidth), RingPass);
+                }
+                else
+                {
+                    ShapePasses(guiStyle_.TextColor, false, "* FillArc", new Arc(cx, cy, rx, ry, 0, 0, a0, a1, FILL_ARC_STEP, 0), SectorPass);
+                }
+                if (Config.COUNT_ENABLE) Config.drawShapeCount_++;
+            }
+            finally
+            {
+                if (bracket) EndRenderMatrix();
+            }
+        }
+
+        private static void RingPass(Graphics g, in Arc arc, MeshBuilder b, EngineColor c)
+        {
+            g.ArcPoint(arc.Cx, arc.Cy, arc.Irx, arc.Iry, arc.A0, drawArcPoints[0]);
+            g.ArcPoint(arc.Cx, arc.Cy, arc.Rx, arc.Ry, arc.A0, drawArcPoints[1]);
+            var seg = new ArcSegments(arc.A0, arc.A1, arc.Step);
+            if (b != null)
+            {
+                b.ReadyAddition();
+                b.AddVertex(drawArcPoints[0][0], drawArcPoints[0][1], 0, c);
+                b.AddVertex(drawArcPoints[1][0], drawArcPoints[1][1], 0, c);
+                int k = 0;
+                while (seg.Next(out float end))
+                {
+                    g.ArcPoint(arc.Cx, arc.Cy, arc.Irx, arc.Iry, end, drawArcPoints[2]);
+                    g.ArcPoint(arc.Cx, arc.Cy, arc.Rx, arc.Ry, end, drawArcPoints[3]);
+                    b.AddVertex(drawArcPoints[2][0], drawArcPoints[2][1], 0, c);
+                    b.AddVertex(drawArcPoints[3][0], drawArcPoints[3][1], 0, c);
+                    int i0 = 2 * k;
+                    addIndiciesBuffer_[0] = i0;
+                    addIndiciesBuffer_[1] = i0 + 1;
+                    addIndiciesBuffer_[2] = i0 + 3;
+                    addIndiciesBuffer_[3] = i0;
+                    addIndiciesBuffer_[4] = i0 + 3;
+                    addIndiciesBuffer_[5] = i0 + 2;
+                    b.AddIndicies(addIndiciesBuffer_, 6);
+                    k++;
+                }
+                return;
+            }
+            bool lines = arc.LineWidth == 0;
+            GL.Begin(lines ? GL.LINES : GL.QUADS);
+            GL.Color(c);
+            while (seg.Next(out float end))
+            {
+                g.ArcPoint(arc.Cx, arc.Cy, arc.Irx, arc.Iry, end, drawArcPoints[2]);
+                g.ArcPoint(arc.Cx, arc.Cy, arc.Rx, arc.Ry, end, drawArcPoints[3]);
+                if (lines)
+                {
+                    ArcVertex(drawArcPoints[0]);
+                    ArcVertex(drawArcPoints[2]);
+                    ArcVertex(drawArcPoints[1]);
+                    ArcVertex(drawArcPoints[3]);
+                }
+                else
+                {
+                    ArcVertex(drawArcPoints[0]);
+                    ArcVertex(drawArcPoints[2]);
+                    ArcVertex(drawArcPoints[3]);
+                    ArcVertex(drawArcPoints[1]);
+                }
+                Copy2(drawArcPoints[2], drawArcPoints[0]);
+                Copy2(drawArcPoints[3], drawArcPoints[1]);
+            }
+            GL.End();
+        }
+
+        private static void SectorPass(Graphics g, in Arc arc, MeshBuilder b, EngineColor c)
+        {
+            g.GetTransPointGL(arc.Cx, arc.Cy, fillArcPoints_[0]);
+            g.ArcPoint(arc.Cx, arc.Cy, arc.Rx, arc.Ry, arc.A0, fillArcPoints_[1]);
+            var seg = new ArcSegments(arc.A0, arc.A1, arc.Step);
+            if (b != null)
+            {
+                b.ReadyAddition();
+                b.AddVertex(fillArcPoints_[0][0], fillArcPoints_[0][1], 0, c);
+                b.AddVertex(fillArcPoints_[1][0], fillArcPoints_[1][1], 0, c);
+                int k = 0;
+                while (seg.Next(out float end))
+                {
+                    g.ArcPoint(arc.Cx, arc.Cy, arc.Rx, arc.Ry, end, fillArcPoints_[2]);
+                    b.AddVertex(fillArcPoints_[2][0], fillArcPoints_[2][1], 0, c);
+                    addIndiciesBuffer_[0] = 0;
+                    addIndiciesBuffer_[1] = k + 1;
+                    addIndiciesBuffer_[2] = k + 2;
+                    b.AddIndicies(addIndiciesBuffer_, 3);
+                    k++;
+                }
+                return;
+            }
+            GL.Begin(GL.TRIANGLES);
+            GL.Color(c);
+            while (seg.Next(out float end))
+            {
+                g.ArcPoint(arc.Cx, arc.Cy, arc.Rx, arc.Ry, end, fillArcPoints_[2]);
+                ArcVertex(fillArcPoints_[0]);
+                ArcVertex(fillArcPoints_[1]);
+                ArcVertex(fillArcPoints_[2]);
+                Copy2(fillArcPoints_[2], fillArcPoints_[1]);
+            }
+            GL.End();
         }
 
         /// <summary>

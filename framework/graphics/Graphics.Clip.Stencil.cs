@@ -79,38 +79,8 @@ namespace velmo.ui
         public void FillClipRect(float x, float y, float width, float height)
         {
             Vector3[] v = GetTransRectGL(x, y, width, height, FillClipRect_Vertices, false, null);
-            RenderPass[] passes = GetRenderPass(EngineColor.White);
-            bool batched = !IsRenderGUIMode();
-            for (int p = 0; p < passes.Length; p++)
-            {
-                RenderPass pass = passes[p];
-                EngineColor[] colors = pass.BeginShape();
-                try
-                {
-                    EngineColor c = colors[0];
-                    Material material = pass.Material ?? MaterialManager.GetInstance().GetMaterial(this, null, c.A, false, -1, false, false, false);
-                    if (batched)
-                    {
-                        MeshBuilder b = BatchBuilder(material);
-                        b.ReadyAddition();
-                        for (int i = 0; i < 4; i++) b.AddVertex(v[i], c);
-                        b.AddQuadIndicies();
-                    }
-                    else
-                    {
-                        material.SetPass(0);
-                        GL.Begin(GL.QUADS);
-                        GL.Color(c);
-                        for (int i = 0; i < 4; i++) GL.Vertex(v[i]);
-                        GL.End();
-                        if (Log.IsLoggingDrawCall) Log.AddLogDrawCall("* FillClipRect", 1);
-                    }
-                }
-                finally
-                {
-                    pass.End();
-                }
-            }
+            // Unlike a shape's, a forced material is used as it is, not made general.
+            ShapePasses(EngineColor.White, true, "* FillClipRect", (ShapeKind.Quad, v, (Vector3[])null), VerticesPass);
         }
 
         /// <summary>

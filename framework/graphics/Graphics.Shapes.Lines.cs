@@ -64,48 +64,8 @@ namespace velmo.ui
                 bool join = false;
                 if (IsRenderGUIMode()) join = LineJoin(x1, y1, x2, y2, ax, ay, bx, by, q1x, q1y);
 
-                RenderPass[] passes = GetRenderPass(guiStyle_.TextColor);
-                bool batched = !IsRenderGUIMode();
-                for (int p = 0; p < passes.Length; p++)
-                {
-                    RenderPass pass = passes[p];
-                    EngineColor[] colors = pass.BeginShape();
-                    try
-                    {
-                        EngineColor c = colors[0];
-                        Material material = ShapeMaterial(pass, c.A);
-                        if (batched)
-                        {
-                            MeshBuilder b = BatchBuilder(material);
-                            b.ReadyAddition();
-                            for (int i = 0; i < 4; i++) b.AddVertex(DrawLine_Vertices[i], c);
-                            b.AddQuadIndicies();
-                        }
-                        else
-                        {
-                            material.SetPass(0);
-                            GL.Begin(GL.QUADS);
-                            GL.Color(c);
-                            for (int i = 0; i < 4; i++) GL.Vertex(DrawLine_Vertices[i]);
-                            GL.End();
-                            if (join)
-                            {
-                                GL.Begin(GL.TRIANGLES);
-                                GL.Color(c);
-                                for (int i = 0; i < 3; i++) GL.Vertex(DrawLine_Join[i]);
-                                GL.End();
-                            }
-                            if (Log.IsLoggingDrawCall) Log.AddLogDrawCall("* DrawLine", 1);
-                        }
-                    }
-                    finally
-                    {
-                        pass.End();
-                    }
-                }
-
+                DrawShape(ShapeKind.Quad, DrawLine_Vertices, join ? DrawLine_Join : null, "* DrawLine");
                 lastLinePoints_ = new[] { x1, y1, x2, y2, x1 + ax, y1 + ay, x2 + ax, y2 + ay, x1 + bx, y1 + by, x2 + bx, y2 + by };
-                if (Config.COUNT_ENABLE) Config.drawShapeCount_++;
             }
             finally
             {

@@ -16,6 +16,7 @@ namespace velmo.ui
     {
         private enum ShapeKind
         {
+            // b, when given, is a line's bevel triangle; joins exist only in lines drawn at once.
             Quad,
             Frame,
             Triangle,
@@ -245,10 +246,20 @@ namespace velmo.ui
             }
         }
 
+        // One pass of a shape: with a batch its vertices go there, else they are drawn at once (the material is set).
+        private delegate void PassShape<T>(Graphics g, in T shape, MeshBuilder batch, EngineColor c);
+
         // The passes of one shape: a, and for a frame its inner corners b, are target vertices.
         private void DrawShape(ShapeKind kind, Vector3[] a, Vector3[] b, string logName)
         {
-            RenderPass[] passes = GetRenderPass(guiStyle_.TextColor);
+            ShapePasses(guiStyle_.TextColor, false, logName, (kind, a, b), VerticesPass);
+            if (Config.COUNT_ENABLE) Config.drawShapeCount_++;
+        }
+
+        // Every render pass of one shape in colour; forcedAsIs keeps a forced material as it is, not made general.
+        private void ShapePasses<T>(EngineColor color, bool forcedAsIs, string logName, in T shape, PassShape<T> emit)
+        {
+            RenderPass[] passes = GetRenderPass(color);
             bool batched = !IsRenderGUIMode();
             for (int p = 0; p < passes.Length; p++)
             {
@@ -257,12 +268,12 @@ namespace velmo.ui
                 try
                 {
                     EngineColor c = colors[0];
-                    Material material = ShapeMaterial(pass, c.A);
-                    if (batched) AddShape(BatchBuilder(material), kind, a, b, c);
+                    Material material = forcedAsIs && pass.Material != null ? pass.Material : ShapeMaterial(pass, c.A);
+                    if (batched) emit(this, shape, BatchBuilder(material), c);
                     else
                     {
                         material.SetPass(0);
-                        EmitShapeNow(kind, a, b, c);
+                        emit(this, shape, null, c);
                         if (Log.IsLoggingDrawCall) Log.AddLogDrawCall(logName, 1);
                     }
                 }
@@ -271,7 +282,12 @@ namespace velmo.ui
                     pass.End();
                 }
             }
-            if (Config.COUNT_ENABLE) Config.drawShapeCount_++;
+        }
+
+        private static void VerticesPass(Graphics g, in (ShapeKind Kind, Vector3[] A, Vector3[] B) shape, MeshBuilder batch, EngineColor c)
+        {
+            if (batch != null) AddShape(batch, shape.Kind, shape.A, shape.B, c);
+            else EmitShapeNow(shape.Kind, shape.A, shape.B, c);
         }
 
         private static void AddShape(MeshBuilder builder, ShapeKind kind, Vector3[] a, Vector3[] b, EngineColor c)
@@ -305,6 +321,13 @@ namespace velmo.ui
                     GL.Color(c);
                     for (int i = 0; i < 4; i++) GL.Vertex(a[i]);
                     GL.End();
+                    if (b != null)
+                    {
+                        GL.Begin(GL.TRIANGLES);
+                        GL.Color(c);
+                        for (int i = 0; i < 3; i++) GL.Vertex(b[i]);
+                        GL.End();
+                    }
                     break;
                 case ShapeKind.Frame:
                     GL.Begin(GL.QUADS);

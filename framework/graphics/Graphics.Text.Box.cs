@@ -60,7 +60,17 @@ namespace velmo.ui
         public float DrawTextBold(string str, float x, float y, float width, int color, int anchor) => DrawTextBold(null, str, x, y, width, color, anchor);
 
         /// <summary>Boxed text with outline rings in <paramref name="color"/>; returns the drawn width.</summary>
-        public float DrawTextBold(TextFormat lf, string str, float x, float y, float width, int color, int anchor)
+        public float DrawTextBold(TextFormat lf, string str, float x, float y, float width, int color, int anchor) =>
+            DrawBoxedOutlined(lf, str, x, y, width, color, anchor, false);
+
+        public float DrawTextShadow(string str, float x, float y, float width, int color, int anchor) => DrawTextShadow(null, str, x, y, width, color, anchor);
+
+        /// <summary>Boxed text with shadow copies in <paramref name="color"/>; a negative width opens the box to the left. Returns the drawn width.</summary>
+        public float DrawTextShadow(TextFormat lf, string str, float x, float y, float width, int color, int anchor) =>
+            DrawBoxedOutlined(lf, str, width < 0 ? x + width : x, y, Math.Abs(width), color, anchor, true);
+
+        // Rings (or shadow copies) in color without pictographs, then the text in the current colour.
+        private float DrawBoxedOutlined(TextFormat lf, string str, float x, float y, float width, int color, int anchor, bool shadow)
         {
             int va = BoxAnchor(anchor);
             TextSize size = BeginTextSize(lf, ref x, ref y, ref va, true, anchor, false);
@@ -76,6 +86,13 @@ namespace velmo.ui
                     for (int i = 1; i <= q + 1; i++)
                     {
                         float d = outlineWidth_ * i / (q + 1);
+                        if (shadow)
+                        {
+                            TextLayout.Draw(this, text, x + d, y, width, u, color, lineSpacing_, va, false);
+                            TextLayout.Draw(this, text, x, y + d, width, u, color, lineSpacing_, va, false);
+                            TextLayout.Draw(this, text, x + d, y + d, width, u, color, lineSpacing_, va, false);
+                            continue;
+                        }
                         for (int j = 0; j < 3; j++)
                         {
                             for (int k = 0; k < 3; k++)
@@ -91,44 +108,6 @@ namespace velmo.ui
                     TextLayout.pictographVisible_ = pictographs;
                 }
                 return TextLayout.Draw(this, text, x, y, width, u, color_, lineSpacing_, va, false).Width;
-            }
-            finally
-            {
-                EndTextSize(size);
-            }
-        }
-
-        public float DrawTextShadow(string str, float x, float y, float width, int color, int anchor) => DrawTextShadow(null, str, x, y, width, color, anchor);
-
-        /// <summary>Boxed text with shadow copies in <paramref name="color"/>; a negative width opens the box to the left. Returns the drawn width.</summary>
-        public float DrawTextShadow(TextFormat lf, string str, float x, float y, float width, int color, int anchor)
-        {
-            int va = BoxAnchor(anchor);
-            float bx = width < 0 ? x + width : x;
-            float w = Math.Abs(width);
-            TextSize size = BeginTextSize(lf, ref bx, ref y, ref va, true, anchor, false);
-            bool pictographs = TextLayout.pictographVisible_;
-            try
-            {
-                int u = BoxLine(anchor, ref y);
-                TextLayout.pictographVisible_ = false;
-                string text = str ?? "null";
-                try
-                {
-                    int q = outlineQuality_;
-                    for (int i = 1; i <= q + 1; i++)
-                    {
-                        float b = outlineWidth_ * i / (q + 1);
-                        TextLayout.Draw(this, text, bx + b, y, w, u, color, lineSpacing_, va, false);
-                        TextLayout.Draw(this, text, bx, y + b, w, u, color, lineSpacing_, va, false);
-                        TextLayout.Draw(this, text, bx + b, y + b, w, u, color, lineSpacing_, va, false);
-                    }
-                }
-                finally
-                {
-                    TextLayout.pictographVisible_ = pictographs;
-                }
-                return TextLayout.Draw(this, text, bx, y, w, u, color_, lineSpacing_, va, false).Width;
             }
             finally
             {

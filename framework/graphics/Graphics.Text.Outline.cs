@@ -48,145 +48,77 @@ namespace velmo.ui
 
         private void DrawStringBoldCore(TextFormat lf, string str, float x, float y, int color, int anchor)
         {
-            int remembered = color_;
             string text = Language.TranslateText(str ?? "null", true);
-            if (PeekAutoTextLayout() && text.Contains('<'))
-            {
-                DrawStringBold2(lf, text, x, y, color, anchor);
-                return;
-            }
-            TextSize size = BeginTextSize(lf, ref x, ref y, ref anchor, true, anchor, true);
-            try
-            {
-                try
-                {
-                    SetColor(color);
-                    if (font_.useFontTexture_)
-                    {
-                        FontTextureBold_ = true;
-                        try
-                        {
-                            DrawStringCore(null, text, x, y, anchor);
-                        }
-                        finally
-                        {
-                            FontTextureBold_ = false;
-                        }
-                    }
-                    else
-                    {
-                        int q = outlineQuality_;
-                        float dpi = Engine.Current?.Screen.Dpi ?? 0;
-                        if (dpi * 100 / IApplication.GetScaleRatio(false) / outlineWidth_ > DENSE_OUTLINE) q = System.Math.Max(q - 1, 0);
-                        TextLayout.buttonVisible_ = false;
-                        try
-                        {
-                            for (int i = 1; i <= q + 1; i++)
-                            {
-                                float d = outlineWidth_ * i / (q + 1);
-                                for (int k = 0; k < RING_X.Length; k++) DrawStringCore(null, text, x + RING_X[k] * d, y + RING_Y[k] * d, anchor);
-                            }
-                        }
-                        finally
-                        {
-                            TextLayout.buttonVisible_ = true;
-                        }
-                    }
-                }
-                finally
-                {
-                    SetColor(remembered);
-                }
-                DrawStringCore(null, text, x, y, anchor);
-            }
-            finally
-            {
-                EndTextSize(size);
-            }
+            if (PeekAutoTextLayout() && text.Contains('<')) DrawStringBold2(lf, text, x, y, color, anchor);
+            else DrawOutlined(lf, text, x, y, color, anchor, false, false);
         }
 
-        private void DrawStringBold2Core(TextFormat lf, string str, float x, float y, int color, int anchor)
-        {
-            int remembered = color_;
-            string text = str ?? "null";
-            TextSize size = BeginTextSize(lf, ref x, ref y, ref anchor, true, anchor, true);
-            try
-            {
-                try
-                {
-                    SetColor(color);
-                    if (font_.useFontTexture_)
-                    {
-                        FontTextureBold_ = true;
-                        try
-                        {
-                            DrawString2(null, text, x, y, anchor);
-                        }
-                        finally
-                        {
-                            FontTextureBold_ = false;
-                        }
-                    }
-                    else
-                    {
-                        string plain = TextLayout.RemoveColorTag(text);
-                        TextLayout.buttonVisible_ = false;
-                        try
-                        {
-                            int q = outlineQuality_;
-                            for (int i = 1; i <= q + 1; i++)
-                            {
-                                float d = outlineWidth_ * i / (q + 1);
-                                for (int k = 0; k < RING_X.Length; k++) DrawString2(null, plain, x + RING_X[k] * d, y + RING_Y[k] * d, anchor);
-                            }
-                        }
-                        finally
-                        {
-                            TextLayout.buttonVisible_ = true;
-                        }
-                    }
-                }
-                finally
-                {
-                    SetColor(remembered);
-                }
-                DrawString2(null, text, x, y, anchor);
-            }
-            finally
-            {
-                EndTextSize(size);
-            }
-        }
+        private void DrawStringBold2Core(TextFormat lf, string str, float x, float y, int color, int anchor) =>
+            DrawOutlined(lf, str ?? "null", x, y, color, anchor, true, false);
 
         private void DrawStringShadowCore(TextFormat lf, string str, float x, float y, int color, int anchor)
         {
-            int remembered = color_;
             string text = Language.TranslateText(str ?? "null", true);
-            if (PeekAutoTextLayout() && text.Contains('<'))
-            {
-                DrawStringShadow2(lf, text, x, y, color, anchor);
-                return;
-            }
+            if (PeekAutoTextLayout() && text.Contains('<')) DrawStringShadow2(lf, text, x, y, color, anchor);
+            else DrawOutlined(lf, text, x, y, color, anchor, false, true);
+        }
+
+        private void DrawStringShadow2Core(TextFormat lf, string str, float x, float y, int color, int anchor) =>
+            DrawOutlined(lf, str ?? "null", x, y, color, anchor, true, true);
+
+        // Rings (or shadow copies) in color, then the text in the current colour. Tagged text goes through
+        // DrawString2, its copies without colour tags; plain text thins its rings on dense screens.
+        private void DrawOutlined(TextFormat lf, string text, float x, float y, int color, int anchor, bool tagged, bool shadow)
+        {
+            int remembered = color_;
             TextSize size = BeginTextSize(lf, ref x, ref y, ref anchor, true, anchor, true);
             try
             {
                 try
                 {
                     SetColor(color);
-                    int q = outlineQuality_;
-                    for (int i = 1; i <= q + 1; i++)
+                    if (shadow) DrawShadowCopies(tagged ? TextLayout.RemoveColorTag(text) : text, x, y, anchor, tagged);
+                    else if (font_.useFontTexture_)
                     {
-                        float b = outlineWidth_ * i / (q + 1);
-                        DrawStringCore(null, text, x + b, y, anchor);
-                        DrawStringCore(null, text, x, y + b, anchor);
-                        DrawStringCore(null, text, x + b, y + b, anchor);
+                        FontTextureBold_ = true;
+                        try
+                        {
+                            DrawOutlineText(text, x, y, anchor, tagged);
+                        }
+                        finally
+                        {
+                            FontTextureBold_ = false;
+                        }
+                    }
+                    else
+                    {
+                        string copy = tagged ? TextLayout.RemoveColorTag(text) : text;
+                        int q = outlineQuality_;
+                        if (!tagged)
+                        {
+                            float dpi = Engine.Current?.Screen.Dpi ?? 0;
+                            if (dpi * 100 / IApplication.GetScaleRatio(false) / outlineWidth_ > DENSE_OUTLINE) q = System.Math.Max(q - 1, 0);
+                        }
+                        TextLayout.buttonVisible_ = false;
+                        try
+                        {
+                            for (int i = 1; i <= q + 1; i++)
+                            {
+                                float d = outlineWidth_ * i / (q + 1);
+                                for (int k = 0; k < RING_X.Length; k++) DrawOutlineText(copy, x + RING_X[k] * d, y + RING_Y[k] * d, anchor, tagged);
+                            }
+                        }
+                        finally
+                        {
+                            TextLayout.buttonVisible_ = true;
+                        }
                     }
                 }
                 finally
                 {
                     SetColor(remembered);
                 }
-                DrawStringCore(null, text, x, y, anchor);
+                DrawOutlineText(text, x, y, anchor, tagged);
             }
             finally
             {
@@ -194,36 +126,22 @@ namespace velmo.ui
             }
         }
 
-        private void DrawStringShadow2Core(TextFormat lf, string str, float x, float y, int color, int anchor)
+        private void DrawShadowCopies(string copy, float x, float y, int anchor, bool tagged)
         {
-            int remembered = color_;
-            string text = str ?? "null";
-            TextSize size = BeginTextSize(lf, ref x, ref y, ref anchor, true, anchor, true);
-            try
+            int q = outlineQuality_;
+            for (int i = 1; i <= q + 1; i++)
             {
-                try
-                {
-                    SetColor(color);
-                    string plain = TextLayout.RemoveColorTag(text);
-                    int q = outlineQuality_;
-                    for (int i = 1; i <= q + 1; i++)
-                    {
-                        float b = outlineWidth_ * i / (q + 1);
-                        DrawString2(null, plain, x + b, y, anchor);
-                        DrawString2(null, plain, x, y + b, anchor);
-                        DrawString2(null, plain, x + b, y + b, anchor);
-                    }
-                }
-                finally
-                {
-                    SetColor(remembered);
-                }
-                DrawString2(null, text, x, y, anchor);
+                float b = outlineWidth_ * i / (q + 1);
+                DrawOutlineText(copy, x + b, y, anchor, tagged);
+                DrawOutlineText(copy, x, y + b, anchor, tagged);
+                DrawOutlineText(copy, x + b, y + b, anchor, tagged);
             }
-            finally
-            {
-                EndTextSize(size);
-            }
+        }
+
+        private void DrawOutlineText(string text, float x, float y, int anchor, bool tagged)
+        {
+            if (tagged) DrawString2(null, text, x, y, anchor);
+            else DrawStringCore(null, text, x, y, anchor);
         }
     }
 }

@@ -34,24 +34,7 @@ namespace velmo.graphics
             }
             using (Profiler.BeginSample("RenderMesh"))
             {
-                for (int i = 0; i < layerMeshesNum_; i++)
-                {
-                    var entry = layerMeshes_[i];
-                    ClearDepthBetweenLayers(i);
-                    bool passSet = false;
-                    foreach (var g in entry.Layer.groups)
-                    {
-                        if (g.indexCount == 0) continue;
-                        if (!passSet)
-                        {
-                            entry.Material.NotAccessFrame = 0;
-                            entry.Material.SetPass(0);
-                            passSet = true;
-                        }
-                        EngineGraphics.DrawMeshNow(g.mesh, matrix);
-                        if (Log.IsLoggingDrawCall) Log.AddLogDrawCall(entry.Material, 1);
-                    }
-                }
+                DrawLayers(matrix, false);
             }
         }
 
@@ -66,28 +49,36 @@ namespace velmo.graphics
                 {
                     GL.LoadPixelMatrix();
                     GL.Viewport(new PixelRect(0, 0, screen.Width, screen.Height));
-                    for (int i = 0; i < layerMeshesNum_; i++)
-                    {
-                        var entry = layerMeshes_[i];
-                        ClearDepthBetweenLayers(i);
-                        bool passSet = false;
-                        foreach (var g in entry.Layer.groups)
-                        {
-                            if (g.indexCount == 0) continue;
-                            if (!passSet)
-                            {
-                                entry.Material.NotAccessFrame = 0;
-                                entry.Material.SetPass(0);
-                                passSet = true;
-                            }
-                            EmitGroup(g);
-                            if (Log.IsLoggingDrawCall) Log.AddLogDrawCall(entry.Material, 1);
-                        }
-                    }
+                    DrawLayers(matrix, true);
                 }
                 finally
                 {
                     GL.PopMatrix();
+                }
+            }
+        }
+
+        // Each layer's groups, its material's pass set once before its first non-empty group; gl sends them
+        // vertex by vertex, else as meshes under the matrix.
+        private void DrawLayers(Matrix4x4 matrix, bool gl)
+        {
+            for (int i = 0; i < layerMeshesNum_; i++)
+            {
+                var entry = layerMeshes_[i];
+                ClearDepthBetweenLayers(i);
+                bool passSet = false;
+                foreach (var g in entry.Layer.groups)
+                {
+                    if (g.indexCount == 0) continue;
+                    if (!passSet)
+                    {
+                        entry.Material.NotAccessFrame = 0;
+                        entry.Material.SetPass(0);
+                        passSet = true;
+                    }
+                    if (gl) EmitGroup(g);
+                    else EngineGraphics.DrawMeshNow(g.mesh, matrix);
+                    if (Log.IsLoggingDrawCall) Log.AddLogDrawCall(entry.Material, 1);
                 }
             }
         }
