@@ -45,9 +45,13 @@ namespace velmo.ui.tests
             return image;
         }
 
-        /// <summary>Every vertex added so far to the builders of the context's mesh manager, by builder.</summary>
+        /// <summary>
+        /// Every vertex added so far to the textured builders of the context's mesh manager, by builder: the
+        /// image draws, not the untextured clip mask that the stencil clipping writes before them.
+        /// </summary>
         private static Vector3[][] Quads(Graphics g) =>
             g.GetMeshManager().meshList_.Values
+                .Where(b => b.material != null && b.material.GetImage() != null)
                 .Select(b => b.ConvertMesh(0))
                 .Where(m => m != null && m.VertexCount > 0)
                 .Select(m => m.Vertices)
