@@ -80,7 +80,8 @@ velmo_start_display() {
   local fifo
   fifo="$(mktemp -u)"
   mkfifo "$fifo"
-  Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp 3>"$fifo" >/dev/null 2>&1 &
+  # -noreset: a server that resets whenever its last client leaves drops the next window's connection meanwhile.
+  Xvfb -displayfd 3 -screen 0 1280x1024x24 -nolisten tcp -noreset 3>"$fifo" >/dev/null 2>&1 &
   VELMO_XVFB_PID=$!
   local n
   read -r -t 20 n <"$fifo" || n=""

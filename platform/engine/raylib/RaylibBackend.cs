@@ -1,5 +1,6 @@
 using System;
 using System.Runtime.InteropServices;
+using System.Threading;
 using Raylib_cs;
 
 namespace velmo.engine
@@ -13,6 +14,11 @@ namespace velmo.engine
     {
         // The one game pad the engine reads.
         private const int Pad = 0;
+
+        // A display can refuse a window for a moment (a virtual X server resetting, a desktop still starting):
+        // a few tries, a short pause apart, before the player is told there is no window.
+        internal const int OPEN_ATTEMPTS = 3;
+        internal const int OPEN_RETRY_PAUSE_MS = 250;
 
         private readonly StopwatchClock clock_ = new StopwatchClock();
         private readonly PadTrigger leftTrigger_ = new PadTrigger();
@@ -47,9 +53,17 @@ namespace velmo.engine
             var flags = ConfigFlags.HighDpiWindow;
             if (settings.Resizable) flags |= ConfigFlags.ResizableWindow;
             if (settings.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;
-            Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(Math.Max(1, settings.WindowWidth), Math.Max(1, settings.WindowHeight), settings.Title ?? "");
-            if (!Raylib.IsWindowReady())
+            bool opened = TryOpen(() =>
+            {
+                // Held until GLFW has its own connection (see X11Display).
+                using var display = X11Display.TryConnect();
+                if (display == null) return false;
+                Raylib.SetConfigFlags(flags);
+                Raylib.InitWindow(Math.Max(1, settings.WindowWidth), Math.Max(1, settings.WindowHeight), settings.Title ?? "");
+                // A failed try has let go of the display (Raylib ends GLFW), so the next one starts afresh.
+                return Raylib.IsWindowReady();
+            }, Thread.Sleep);
+            if (!opened)
             {
                 string display = Environment.GetEnvironmentVariable("DISPLAY");
                 throw new InvalidOperationException("The window could not be opened (no usable display or OpenGL 3.3 driver; DISPLAY="
@@ -61,6 +75,17 @@ namespace velmo.engine
             OpenAudio();
             graphics_ = new RaylibGraphicsDevice(() => (Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), Log);
             if (RecordGraphics) recorder_ = new RecordingGraphicsDevice(graphics_);
+        }
+
+        /// <summary>Runs <paramref name="attempt"/> until it succeeds, at most <see cref="OPEN_ATTEMPTS"/> times with a pause between tries; true when one succeeded.</summary>
+        internal static bool TryOpen(Func<bool> attempt, Action<int> pause)
+        {
+            for (int i = 1; ; i++)
+            {
+                if (attempt()) return true;
+                if (i == OPEN_ATTEMPTS) return false;
+                pause(OPEN_RETRY_PAUSE_MS);
+            }
         }
 
         public WindowState QueryWindow()

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using velmo.core.tests;
 using velmo.ui;
 using Xunit;
@@ -11,8 +12,31 @@ namespace velmo.graphics.tests
     /// EndGLRender covers the same pixels in the same colours, under a clip rectangle that cuts them.
     /// </summary>
     [Collection(GlobalStateCollection.Name)]
-    public class GraphicsWindowModesTests
+    public class GraphicsWindowModesTests : IClassFixture<GraphicsWindowModesTests.WindowFrames>
     {
+        /// <summary>One shape drawn at once and then batched, with the drawing mode each frame was in.</summary>
+        public sealed class ShapeFrames
+        {
+            public bool AtOnceInGUIMode, BatchedInGUIMode;
+            public Func<int, int, byte[]> AtOnce, Batched;
+        }
+
+        /// <summary>Every shape's two frames, drawn in one real window shared by every row.</summary>
+        public sealed class WindowFrames : GraphicsWindowCache<ShapeFrames>
+        {
+            public WindowFrames() : base(((IEnumerable<object[]>)Shapes).Select(row => (string)row[0]).Select(shape =>
+                new KeyValuePair<string, Func<GraphicsWindowKit, ShapeFrames>>(shape, kit => DrawBoth(kit, shape))))
+            {
+            }
+        }
+
+        private readonly WindowFrames window_;
+
+        public GraphicsWindowModesTests(WindowFrames window)
+        {
+            window_ = window;
+        }
+
         private const int TRANSLUCENT_BLUE = unchecked((int)0x992040C0);
         private const int ORANGE = unchecked((int)0xFFFF8000);
 
@@ -71,23 +95,32 @@ namespace velmo.graphics.tests
             }
         }
 
+        private static ShapeFrames DrawBoth(GraphicsWindowKit kit, string shape)
+        {
+            var frames = new ShapeFrames();
+            frames.AtOnce = kit.Frame(g =>
+            {
+                frames.AtOnceInGUIMode = g.IsRenderGUIMode();
+                Draw(shape, g);
+            }).Pixel;
+            frames.Batched = kit.Frame(g =>
+            {
+                g.BeginGLRender(true);
+                frames.BatchedInGUIMode = g.IsRenderGUIMode();
+                Draw(shape, g);
+                g.EndGLRender(true);
+            }).Pixel;
+            return frames;
+        }
+
         [Theory]
         [MemberData(nameof(Shapes))]
         public void AtOnce_AndBatched_GiveTheSamePixels(string shape)
         {
-            using var kit = new GraphicsWindowKit(true);
-            var (_, atOnce) = kit.Frame(g =>
-            {
-                Assert.True(g.IsRenderGUIMode());
-                Draw(shape, g);
-            });
-            var (_, batched) = kit.Frame(g =>
-            {
-                g.BeginGLRender(true);
-                Assert.False(g.IsRenderGUIMode());
-                Draw(shape, g);
-                g.EndGLRender(true);
-            });
+            var frames = window_.Get(shape);
+            Assert.True(frames.AtOnceInGUIMode);
+            Assert.False(frames.BatchedInGUIMode);
+            Func<int, int, byte[]> atOnce = frames.AtOnce, batched = frames.Batched;
 
             var wrong = new List<string>();
             int drawn = 0;

@@ -15,8 +15,28 @@ namespace velmo.graphics.tests
     /// replayed on the headless backend.
     /// </summary>
     [Collection(GlobalStateCollection.Name)]
-    public class GraphicsWindowSceneTests
+    public class GraphicsWindowSceneTests : IClassFixture<GraphicsWindowSceneTests.WindowFrame>
     {
+        /// <summary>The scene drawn once on a real window: its calls and its pixels, shared by every row.</summary>
+        public sealed class WindowFrame : GraphicsWindowCache<(List<GraphicsCommand> Commands, Func<int, int, byte[]> Pixel)>
+        {
+            public const string SCENE = "scene";
+
+            public WindowFrame() : base(new Dictionary<string, Func<GraphicsWindowKit, (List<GraphicsCommand>, Func<int, int, byte[]>)>>
+            {
+                [SCENE] = kit => kit.Frame(PaintScene),
+            })
+            {
+            }
+        }
+
+        private readonly WindowFrame window_;
+
+        public GraphicsWindowSceneTests(WindowFrame window)
+        {
+            window_ = window;
+        }
+
         private static void PaintScene(Graphics g)
         {
             g.BeginGLRender(true);
@@ -83,8 +103,7 @@ namespace velmo.graphics.tests
         [MemberData(nameof(Expected))]
         public void Window_ShowsTheBlendedLayers_InsideTheClipAndTheRing(int x, int y, int r, int gr, int b)
         {
-            using var kit = new GraphicsWindowKit(true);
-            var (_, pixel) = kit.Frame(PaintScene);
+            var (_, pixel) = window_.Get(WindowFrame.SCENE);
             var p = pixel(x, y);
             Assert.True(Math.Abs(p[0] - r) <= 2 && Math.Abs(p[1] - gr) <= 2 && Math.Abs(p[2] - b) <= 2,
                 $"({x}, {y}): expected ({r}, {gr}, {b}), got ({p[0]}, {p[1]}, {p[2]})");
@@ -136,8 +155,7 @@ namespace velmo.graphics.tests
         [Fact]
         public void Window_AndHeadless_MakeTheSameCalls()
         {
-            List<string> window, headless;
-            using (var kit = new GraphicsWindowKit(true)) window = kit.Frame(PaintScene).Commands.Select(c => c.ToString()).ToList();
+            List<string> window = window_.Get(WindowFrame.SCENE).Commands.Select(c => c.ToString()).ToList(), headless;
             using (var kit = new GraphicsWindowKit(false)) headless = kit.Frame(PaintScene).Commands.Select(c => c.ToString()).ToList();
             Assert.Equal(headless, window);
         }

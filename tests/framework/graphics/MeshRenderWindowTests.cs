@@ -16,9 +16,30 @@ namespace velmo.graphics.tests
     /// process-wide state.
     /// </summary>
     [Collection(GlobalStateCollection.Name)]
-    public class MeshRenderWindowTests
+    public class MeshRenderWindowTests : IClassFixture<MeshRenderWindowTests.WindowFrame>
     {
         private static readonly EngineColor Background = EngineColor.FromBytes(51, 51, 51);
+
+        /// <summary>The scene drawn once on a real window, its calls and pixels shared by the window tests.</summary>
+        public sealed class WindowFrame
+        {
+            private readonly Lazy<(List<string> Commands, Func<int, byte[]> Pixel)> frame_ = new Lazy<(List<string>, Func<int, byte[]>)>(() =>
+            {
+                using var dir = new TempFolder();
+                using var engine = new Engine(new RaylibBackend { RecordGraphics = true }, Settings(dir, "velmo mesh window test"));
+                engine.Log.Quiet = true;
+                return Run(engine, (RecordingGraphicsDevice)engine.Graphics);
+            }, System.Threading.LazyThreadSafetyMode.ExecutionAndPublication);
+
+            public (List<string> Commands, Func<int, byte[]> Pixel) Frame => frame_.Value;
+        }
+
+        private readonly WindowFrame window_;
+
+        public MeshRenderWindowTests(WindowFrame window)
+        {
+            window_ = window;
+        }
 
         /// <summary>Runs what it is given in the repaint pass of the frames the test steps.</summary>
         private sealed class Painter : Behaviour
@@ -117,10 +138,7 @@ namespace velmo.graphics.tests
         [Fact]
         public void Window_ShowsTheLayersInOrder_WithTheDepthClearedBetweenThem()
         {
-            using var dir = new TempFolder();
-            using var engine = new Engine(new RaylibBackend { RecordGraphics = true }, Settings(dir, "velmo mesh window test"));
-            engine.Log.Quiet = true;
-            var (_, pixel) = Run(engine, (RecordingGraphicsDevice)engine.Graphics);
+            var (_, pixel) = window_.Frame;
             var wrong = new List<string>();
             foreach (var (x, r, g, b) in Expected)
             {
@@ -135,12 +153,7 @@ namespace velmo.graphics.tests
         public void Window_AndHeadless_MakeTheSameCalls_InTheOrderOfTheDrawList()
         {
             using var dir = new TempFolder();
-            List<string> window;
-            using (var engine = new Engine(new RaylibBackend { RecordGraphics = true }, Settings(dir, "velmo mesh window test")))
-            {
-                engine.Log.Quiet = true;
-                window = Run(engine, (RecordingGraphicsDevice)engine.Graphics).Commands;
-            }
+            List<string> window = window_.Frame.Commands;
             var headlessBackend = new HeadlessBackend();
             List<string> headless;
             List<string> shaders;

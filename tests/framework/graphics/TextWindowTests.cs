@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using velmo.core.tests;
 using velmo.engine;
 using velmo.ui;
@@ -14,7 +15,7 @@ namespace velmo.graphics.tests
     /// state.
     /// </summary>
     [Collection(GlobalStateCollection.Name)]
-    public class TextWindowTests
+    public class TextWindowTests : IClassFixture<TextWindowTests.WindowFrames>
     {
         private const int WHITE = unchecked((int)0xFFFFFFFF);
         private const int RED = unchecked((int)0xFFFF0000);
@@ -36,21 +37,42 @@ namespace velmo.graphics.tests
             Graphics.ResetDefaultGUIStyleAlignment();
         }
 
-        private sealed class TextWindow : IDisposable
+        /// <summary>One text frame: the pixels, the line's measured width and used height, and the outline width it was drawn with.</summary>
+        public sealed class TextFrame
         {
-            public readonly GraphicsWindowKit Kit;
+            public float W, U, Outline;
+            public Func<int, int, byte[]> Pixel;
+        }
 
-            public TextWindow()
+        private const string SHADOW = "shadow";
+        private const string BATCH = "batch";
+
+        private static string Key(string kind, object[] row) => kind + "|" + string.Join("|", row);
+
+        /// <summary>Every text of the tests drawn once, in one real window shared by every row.</summary>
+        public sealed class WindowFrames : GraphicsWindowCache<TextFrame>
+        {
+            public WindowFrames() : base(Cases(), ResetText)
             {
-                ResetText();
-                Kit = new GraphicsWindowKit(true);
             }
 
-            public void Dispose()
+            private static IEnumerable<KeyValuePair<string, Func<GraphicsWindowKit, TextFrame>>> Cases()
             {
-                Kit.Dispose();
-                ResetText();
+                foreach (object[] row in Anchored)
+                    yield return new KeyValuePair<string, Func<GraphicsWindowKit, TextFrame>>(Key(nameof(Anchored), row),
+                        kit => DrawAnchored(kit, (string)row[0], (int)row[1], (int)row[2], (int)row[3], (int)row[4]));
+                foreach (object[] row in Bold)
+                    yield return new KeyValuePair<string, Func<GraphicsWindowKit, TextFrame>>(Key(nameof(Bold), row), kit => DrawBold(kit, (string)row[0], (int)row[1]));
+                yield return new KeyValuePair<string, Func<GraphicsWindowKit, TextFrame>>(SHADOW, DrawShadow);
+                yield return new KeyValuePair<string, Func<GraphicsWindowKit, TextFrame>>(BATCH, DrawBatch);
             }
+        }
+
+        private readonly WindowFrames window_;
+
+        public TextWindowTests(WindowFrames window)
+        {
+            window_ = window;
         }
 
         /// <summary>The smallest box holding every pixel for which <paramref name="ink"/> holds; null when there is none.</summary>
@@ -112,69 +134,102 @@ namespace velmo.graphics.tests
             { "カタカナ", Font.SIZE_MEDIUM, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_BOTTOM, 10, 230 },
         };
 
+        private static TextFrame DrawAnchored(GraphicsWindowKit kit, string text, int size, int anchor, int x, int y)
+        {
+            var f = new TextFrame();
+            f.Pixel = kit.Frame(g =>
+            {
+                g.PushFont(size);
+                f.W = g.StringWidthF(text);
+                f.U = g.GetFont(null).GetHeight();
+                f.Outline = Graphics.outlineWidth_;
+                g.SetColor(WHITE);
+                g.DrawString(text, x, y, anchor);
+                g.PopFont();
+            }).Pixel;
+            return f;
+        }
+
         [Theory]
         [MemberData(nameof(Anchored))]
         public void Window_ShowsEachText_InsideTheBoxItsAnchorGives_AndNowhereElse(string text, int size, int anchor, int x, int y)
         {
-            using var window = new TextWindow();
-            float w = 0, u = 0;
-            var (_, pixel) = window.Kit.Frame(g =>
-            {
-                g.PushFont(size);
-                w = g.StringWidthF(text);
-                u = g.GetFont(null).GetHeight();
-                g.SetColor(WHITE);
-                g.DrawString(text, x, y, anchor);
-                g.PopFont();
-            });
+            var f = window_.Get(Key(nameof(Anchored), new object[] { text, size, anchor, x, y }));
+            float w = f.W, u = f.U;
+            var pixel = f.Pixel;
             Assert.Equal(Font.HEIGHT[size], u);
             AssertInBox(InkBox(pixel, White), AnchoredBox(x, y, w, u, anchor), 0, text);
         }
 
-        [Theory]
-        [InlineData("太字の町", Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP)]
-        [InlineData("Bold Town", Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE)]
-        public void Window_ShowsABoldText_WithItsOutlineRingAroundTheFill(string text, int anchor)
+        public static readonly TheoryData<string, int> Bold = new TheoryData<string, int>
         {
-            using var window = new TextWindow();
-            float w = 0, u = 0;
-            const int x = 160, y = 100;
-            var (_, pixel) = window.Kit.Frame(g =>
+            { "太字の町", Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP },
+            { "Bold Town", Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE },
+        };
+
+        private const int BOLD_X = 160, BOLD_Y = 100;
+
+        private static TextFrame DrawBold(GraphicsWindowKit kit, string text, int anchor)
+        {
+            var f = new TextFrame();
+            f.Pixel = kit.Frame(g =>
             {
                 g.PushFont(Font.SIZE_MEDIUM);
-                w = g.StringWidthF(text);
-                u = g.GetFont(null).GetHeight();
+                f.W = g.StringWidthF(text);
+                f.U = g.GetFont(null).GetHeight();
+                f.Outline = Graphics.outlineWidth_;
                 g.SetColor(WHITE);
-                g.DrawStringBold(text, x, y, RED, anchor);
+                g.DrawStringBold(text, BOLD_X, BOLD_Y, RED, anchor);
                 g.PopFont();
-            });
+            }).Pixel;
+            return f;
+        }
+
+        [Theory]
+        [MemberData(nameof(Bold))]
+        public void Window_ShowsABoldText_WithItsOutlineRingAroundTheFill(string text, int anchor)
+        {
+            var f = window_.Get(Key(nameof(Bold), new object[] { text, anchor }));
+            float w = f.W, u = f.U;
+            const int x = BOLD_X, y = BOLD_Y;
+            var pixel = f.Pixel;
             var box = AnchoredBox(x, y, w, u, anchor);
             // The fill stays in the box; the ring reaches one outline width past it.
             AssertInBox(InkBox(pixel, White), box, 0, text + " fill");
             var ring = InkBox(pixel, Red);
-            AssertInBox(ring, box, Graphics.outlineWidth_, text + " ring");
+            AssertInBox(ring, box, f.Outline, text + " ring");
             var fill = InkBox(pixel, White).Value;
             Assert.True(ring.Value.Left < fill.Left && ring.Value.Right > fill.Right && ring.Value.Top < fill.Top && ring.Value.Bottom > fill.Bottom,
                 $"{text}: the ring {ring} does not surround the fill {fill}");
         }
 
+        private const string SHADOW_TEXT = "影 Shadow";
+        private const int SHADOW_X = 40, SHADOW_Y = 60;
+
+        private static TextFrame DrawShadow(GraphicsWindowKit kit)
+        {
+            var f = new TextFrame();
+            Graphics.outlineWidth_ = 2f;
+            f.Pixel = kit.Frame(g =>
+            {
+                g.PushFont(Font.SIZE_LARGE);
+                f.W = g.StringWidthF(SHADOW_TEXT);
+                f.U = g.GetFont(null).GetHeight();
+                f.Outline = Graphics.outlineWidth_;
+                g.SetColor(WHITE);
+                g.DrawStringShadow(SHADOW_TEXT, SHADOW_X, SHADOW_Y, RED, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP);
+                g.PopFont();
+            }).Pixel;
+            return f;
+        }
+
         [Fact]
         public void Window_ShowsAShadowedText_WithTheShadowOnlyRightAndBelow()
         {
-            using var window = new TextWindow();
-            const string text = "影 Shadow";
-            float w = 0, u = 0;
-            const int x = 40, y = 60;
-            Graphics.outlineWidth_ = 2f;
-            var (_, pixel) = window.Kit.Frame(g =>
-            {
-                g.PushFont(Font.SIZE_LARGE);
-                w = g.StringWidthF(text);
-                u = g.GetFont(null).GetHeight();
-                g.SetColor(WHITE);
-                g.DrawStringShadow(text, x, y, RED, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP);
-                g.PopFont();
-            });
+            var f = window_.Get(SHADOW);
+            float w = f.W, u = f.U;
+            const int x = SHADOW_X, y = SHADOW_Y;
+            var pixel = f.Pixel;
             var box = AnchoredBox(x, y, w, u, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP);
             var fill = InkBox(pixel, White);
             AssertInBox(fill, box, 0, "fill");
@@ -184,26 +239,36 @@ namespace velmo.graphics.tests
             Assert.True(shadow.Value.Right > fill.Value.Right && shadow.Value.Bottom > fill.Value.Bottom, $"the shadow {shadow} does not fall right and below the text {fill}");
         }
 
-        [Fact]
-        public void Window_ShowsATextQueuedInABatch_AboveTheBatchsShape_WhereItsAnchorPutsIt()
+        private const string BATCH_TEXT = "宿屋 Inn";
+        private const int BATCH_X = 160, BATCH_Y = 120;
+
+        private static TextFrame DrawBatch(GraphicsWindowKit kit)
         {
-            using var window = new TextWindow();
-            const string text = "宿屋 Inn";
-            float w = 0, u = 0;
-            const int x = 160, y = 120;
-            var (_, pixel) = window.Kit.Frame(g =>
+            var f = new TextFrame();
+            f.Pixel = kit.Frame(g =>
             {
                 g.BeginGLRender(true);
                 g.PushFont(Font.SIZE_LARGE);
-                w = g.StringWidthF(text);
-                u = g.GetFont(null).GetHeight();
+                f.W = g.StringWidthF(BATCH_TEXT);
+                f.U = g.GetFont(null).GetHeight();
                 // The text is queued before the shape is added, and still ends up on top of it.
                 g.SetColor(WHITE);
-                g.DrawString(text, x, y, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
+                g.DrawString(BATCH_TEXT, BATCH_X, BATCH_Y, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
                 g.FillRect(60, 80, 200, 80, BLUE);
                 g.PopFont();
                 g.EndGLRender(true);
-            });
+            }).Pixel;
+            return f;
+        }
+
+        [Fact]
+        public void Window_ShowsATextQueuedInABatch_AboveTheBatchsShape_WhereItsAnchorPutsIt()
+        {
+            var f = window_.Get(BATCH);
+            const string text = BATCH_TEXT;
+            float w = f.W, u = f.U;
+            const int x = BATCH_X, y = BATCH_Y;
+            var pixel = f.Pixel;
             var box = AnchoredBox(x, y, w, u, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
             AssertInBox(InkBox(pixel, White), box, 0, text);
             // The shape around the text is blue, its corners untouched by the text.

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using Xunit;
 
@@ -44,6 +45,29 @@ namespace velmo.engine.tests
                 Assert.Equal(0xFF0A14C8u, shot.GetArgb(240, 280));   // the main camera's background
                 Assert.Equal(0xFF0A14C8u, shot.GetArgb(5, 555));     // rows run from the top
             }
+        }
+
+        [Theory]
+        [InlineData(0, true, 1, 0)]
+        [InlineData(2, true, 3, 2)]
+        [InlineData(RaylibBackend.OPEN_ATTEMPTS, false, RaylibBackend.OPEN_ATTEMPTS, RaylibBackend.OPEN_ATTEMPTS - 1)]
+        public void TryOpen_RetriesAFailedWindow_ABoundedFewTimes_PausingBetweenTries(int failures, bool opened, int tries, int pauses)
+        {
+            int tried = 0;
+            var paused = new List<int>();
+            Assert.Equal(opened, RaylibBackend.TryOpen(() => ++tried > failures, paused.Add));
+            Assert.Equal(tries, tried);
+            Assert.Equal(pauses, paused.Count);
+            Assert.All(paused, ms => Assert.Equal(RaylibBackend.OPEN_RETRY_PAUSE_MS, ms));
+        }
+
+        [Fact]
+        public void X11Display_ConnectsToTheTestDisplay_AndGivesNullForOneWithNoServer()
+        {
+            if (!OperatingSystem.IsLinux()) return;
+            using (var display = X11Display.TryConnect()) Assert.NotNull(display);
+            // No X server listens on this display number; without the check Raylib would go on to set up OpenGL without a context.
+            Assert.Null(X11Display.TryConnect(":987"));
         }
     }
 }
