@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
 using System.IO;
 using java.io;
 using velmo.util;
@@ -84,9 +85,9 @@ namespace velmo.ui
             }
             else
             {
-                if (form < 1) throw Bad("a block width of " + form);
+                if (form < 1) throw Bad("a block width of " + form.ToString(CultureInfo.InvariantCulture));
                 blockHeight = StreamUtil.ReadByte(stream);
-                if (blockHeight < 1) throw Bad("a block height of " + blockHeight);
+                if (blockHeight < 1) throw Bad("a block height of " + blockHeight.ToString(CultureInfo.InvariantCulture));
                 columns = Count(StreamUtil.ReadByte(stream), "column count");
                 rows = Count(StreamUtil.ReadByte(stream), "row count");
                 cellCount = columns * rows;
@@ -204,7 +205,7 @@ namespace velmo.ui
 
         private static int Count(int value, string what)
         {
-            if (value < 0) throw Bad("a " + what + " of " + value);
+            if (value < 0) throw Bad("a " + what + " of " + value.ToString(CultureInfo.InvariantCulture));
             return value;
         }
 

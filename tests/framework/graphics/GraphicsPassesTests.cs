@@ -1,3 +1,5 @@
+using System;
+using System.Globalization;
 using System.Linq;
 using velmo.core.tests;
 using velmo.engine;
@@ -10,7 +12,7 @@ namespace velmo.ui.tests
     public class GraphicsPassesTests
     {
         private static string Passes(Graphics.RenderPass[] passes) =>
-            string.Join(" ", passes.Select(p => $"({p.RenderOperator},{p.RenderSrcRatio},{p.RenderDstRatio},{p.colorRatio_},{p.alphaRatio_},{p.opaqueTransOrder_})"));
+            string.Join(" ", passes.Select(p => FormattableString.Invariant($"({p.RenderOperator},{p.RenderSrcRatio},{p.RenderDstRatio},{p.colorRatio_},{p.alphaRatio_},{p.opaqueTransOrder_})")));
 
         [Theory]
         [InlineData(Graphics.OP_REPL, 255, 0, "(-1,255,255,255,255,-1)")]

@@ -274,7 +274,7 @@ namespace velmo.native.tests
             JavaPlugin.CreateUtcOffsetTable();
             string[] hm = offset.Split(':');
             int sign = hm[0].StartsWith('-') ? -1 : 1;
-            int ms = sign * (Math.Abs(int.Parse(hm[0])) * 3600000 + int.Parse(hm[1]) * 60000);
+            int ms = sign * (Math.Abs(int.Parse(hm[0], CultureInfo.InvariantCulture)) * 3600000 + int.Parse(hm[1], CultureInfo.InvariantCulture) * 60000);
             Assert.Equal(zones, JavaPlugin.utcOffsetTable_.Values.Count(v => v == ms));
         }
 
