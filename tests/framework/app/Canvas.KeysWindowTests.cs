@@ -1,9 +1,9 @@
 using System;
 using System.Collections.Generic;
-using System.Diagnostics;
 using System.IO;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.io;
 using Xunit;
 
@@ -13,8 +13,6 @@ namespace velmo.ui.tests
     [Collection(GlobalStateCollection.Name)]
     public class CanvasKeysWindowTests
     {
-        // Frames to wait for an event to arrive; the X server delivers it within a few.
-        private const int MaxFrames = 300;
 
         /// <summary>Each frame: the keyboard poll and the key decision, as the host and the form loop run them, then a record.</summary>
         private sealed class KeyLoop : Behaviour
@@ -28,33 +26,6 @@ namespace velmo.ui.tests
                 canvas.DecideKeyState();
                 Frames.Add((canvas.GetKeyState(), canvas.CheckKeyPulse(Canvas.KEY_UP)));
             }
-        }
-
-        private static void Xdotool(params string[] args)
-        {
-            var psi = new ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in args) psi.ArgumentList.Add(a);
-            Process p;
-            try
-            {
-                p = Process.Start(psi);
-            }
-            catch (System.ComponentModel.Win32Exception e)
-            {
-                throw new InvalidOperationException("xdotool is needed for this test (./test.sh installs it)", e);
-            }
-            p.WaitForExit();
-            Assert.True(p.ExitCode == 0, "xdotool " + string.Join(" ", args) + ": " + p.StandardError.ReadToEnd());
-        }
-
-        private static bool StepUntil(Engine engine, Func<bool> seen)
-        {
-            for (int i = 0; i < MaxFrames; i++)
-            {
-                engine.Step(1);
-                if (seen()) return true;
-            }
-            return false;
         }
 
         [Fact]
@@ -73,21 +44,21 @@ namespace velmo.ui.tests
                 engine.Log.Quiet = true;
                 var loop = engine.Scene.Create("keys").AddBehaviour<KeyLoop>();
                 engine.Step(2);
-                Xdotool("search", "--sync", "--name", title, "windowfocus", "--sync");
+                XServerInput.Xdotool("search", "--sync", "--name", title, "windowfocus", "--sync");
 
-                Xdotool("search", "--name", title, "keydown", "Up");
-                Assert.True(StepUntil(engine, () => (loop.Frames[^1].State & Canvas.KEY_UP) != 0), "Up never held KEY_UP");
+                XServerInput.Xdotool("search", "--name", title, "keydown", "Up");
+                Assert.True(XServerInput.StepUntil(engine, () => (loop.Frames[^1].State & Canvas.KEY_UP) != 0), "Up never held KEY_UP");
                 Assert.True(loop.Frames[^1].UpPulse);
                 engine.Step(3);
                 Assert.False(loop.Frames[^1].UpPulse);
                 Assert.Equal(Canvas.KEY_UP, loop.Frames[^1].State);
-                Xdotool("search", "--name", title, "keyup", "Up");
-                Assert.True(StepUntil(engine, () => loop.Frames[^1].State == 0), "Up never released KEY_UP");
+                XServerInput.Xdotool("search", "--name", title, "keyup", "Up");
+                Assert.True(XServerInput.StepUntil(engine, () => loop.Frames[^1].State == 0), "Up never released KEY_UP");
 
-                Xdotool("search", "--name", title, "keydown", "Return");
-                Assert.True(StepUntil(engine, () => loop.Frames[^1].State == Canvas.KEY_SELECT), "Return never held KEY_SELECT");
-                Xdotool("search", "--name", title, "keyup", "Return");
-                Assert.True(StepUntil(engine, () => loop.Frames[^1].State == 0), "Return never released KEY_SELECT");
+                XServerInput.Xdotool("search", "--name", title, "keydown", "Return");
+                Assert.True(XServerInput.StepUntil(engine, () => loop.Frames[^1].State == Canvas.KEY_SELECT), "Return never held KEY_SELECT");
+                XServerInput.Xdotool("search", "--name", title, "keyup", "Return");
+                Assert.True(XServerInput.StepUntil(engine, () => loop.Frames[^1].State == 0), "Return never released KEY_SELECT");
                 Assert.True(Canvas.GetInstance().hasKeyboard_);
             }
             finally

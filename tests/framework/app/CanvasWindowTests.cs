@@ -1,10 +1,10 @@
 using System;
 using System.Collections.Generic;
-using System.Diagnostics;
 using System.IO;
 using System.Linq;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.form;
 using velmo.surface;
 using Xunit;
@@ -15,25 +15,6 @@ namespace velmo.ui.tests
     [Collection(GlobalStateCollection.Name)]
     public class CanvasWindowTests
     {
-        // Frames to wait for an event; the X server delivers it within a few.
-        private const int MAX_FRAMES = 300;
-
-        private static void Xdotool(params string[] args)
-        {
-            var psi = new ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in args) psi.ArgumentList.Add(a);
-            Process p;
-            try
-            {
-                p = Process.Start(psi);
-            }
-            catch (System.ComponentModel.Win32Exception e)
-            {
-                throw new InvalidOperationException("xdotool is needed for this test (./test.sh installs it)", e);
-            }
-            p.WaitForExit();
-            Assert.True(p.ExitCode == 0, "xdotool " + string.Join(" ", args) + ": " + p.StandardError.ReadToEnd());
-        }
 
         [Fact]
         public void MouseOnTheWindow_ReachesTheSurfaceOnce_AsDownMoveUpInTopLeftPixels()
@@ -60,18 +41,18 @@ namespace velmo.ui.tests
 
             bool StepUntil(int count)
             {
-                for (int i = 0; i < MAX_FRAMES && log.Count < count; i++) engine.Step(1);
+                for (int i = 0; i < XServerInput.MAX_FRAMES && log.Count < count; i++) engine.Step(1);
                 return log.Count >= count;
             }
 
-            Xdotool("search", "--sync", "--name", title, "windowfocus", "--sync");
-            Xdotool("search", "--name", title, "mousemove", "--window", "%1", "100", "60");
-            for (int i = 0; i < MAX_FRAMES && engine.Input.MousePosition.X != 100; i++) engine.Step(1);
-            Xdotool("search", "--name", title, "mousedown", "1");
+            XServerInput.Xdotool("search", "--sync", "--name", title, "windowfocus", "--sync");
+            XServerInput.Xdotool("search", "--name", title, "mousemove", "--window", "%1", "100", "60");
+            for (int i = 0; i < XServerInput.MAX_FRAMES && engine.Input.MousePosition.X != 100; i++) engine.Step(1);
+            XServerInput.Xdotool("search", "--name", title, "mousedown", "1");
             Assert.True(StepUntil(1), "the press never arrived");
-            Xdotool("search", "--name", title, "mousemove", "--window", "%1", "130", "80");
+            XServerInput.Xdotool("search", "--name", title, "mousemove", "--window", "%1", "130", "80");
             Assert.True(StepUntil(2), "the drag never arrived");
-            Xdotool("search", "--name", title, "mouseup", "1");
+            XServerInput.Xdotool("search", "--name", title, "mouseup", "1");
             Assert.True(StepUntil(3), "the release never arrived");
             engine.Step(10);
 

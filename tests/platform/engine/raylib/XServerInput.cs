@@ -1,0 +1,44 @@
+using System;
+using System.Diagnostics;
+using Xunit;
+
+namespace velmo.engine.tests
+{
+    /// <summary>
+    /// Real key and mouse events for the test windows, sent through the X server's test extension (xdotool),
+    /// and the frame loop that waits for them. Shared by the engine's and the framework's window tests.
+    /// </summary>
+    public static class XServerInput
+    {
+        // Frames to wait for an event to arrive; the X server delivers it within a few.
+        public const int MAX_FRAMES = 300;
+
+        public static void Xdotool(params string[] args)
+        {
+            var psi = new ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (var a in args) psi.ArgumentList.Add(a);
+            Process p;
+            try
+            {
+                p = Process.Start(psi);
+            }
+            catch (System.ComponentModel.Win32Exception e)
+            {
+                throw new InvalidOperationException("xdotool is needed for this test (./test.sh installs it)", e);
+            }
+            p.WaitForExit();
+            Assert.True(p.ExitCode == 0, "xdotool " + string.Join(" ", args) + ": " + p.StandardError.ReadToEnd());
+        }
+
+        /// <summary>Steps the engine a frame at a time until <paramref name="seen"/> holds; false when it never does.</summary>
+        public static bool StepUntil(Engine engine, Func<bool> seen)
+        {
+            for (int i = 0; i < MAX_FRAMES; i++)
+            {
+                engine.Step(1);
+                if (seen()) return true;
+            }
+            return false;
+        }
+    }
+}
