@@ -68,13 +68,15 @@ namespace velmo.util
             return Bucket(entries);
         }
 
-        // Rows of fewer than two cells translate nothing and are left out.
+        // Rows without a source and a translation translate nothing and are left out.
         private static string[][] ValidRows(string[][] rows)
         {
             foreach (string[] row in rows)
-                if (row == null || row.Length < 2 || row[0] == null) return Array.FindAll(rows, r => r != null && r.Length >= 2 && r[0] != null);
+                if (!IsValidRow(row)) return Array.FindAll(rows, IsValidRow);
             return rows;
         }
+
+        private static bool IsValidRow(string[] row) => row != null && row.Length >= 2 && row[0] != null && row[1] != null;
 
         // Hexadecimal colours in lower case, decimal colours as hexadecimal.
         private static string NormalizeColorTags(string source)
