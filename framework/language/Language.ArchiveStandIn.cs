@@ -8,5 +8,10 @@ namespace velmo.util
     {
         private static JarInflater OpenArchive(byte[] data) =>
             throw new NotSupportedException("Language: the resource archive of " + (data?.Length ?? 0) + " bytes cannot be read yet");
+
+        // The in-memory archives hold nothing to release.
+        private static void CloseArchive(JarInflater jar)
+        {
+        }
     }
 }

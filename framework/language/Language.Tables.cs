@@ -211,11 +211,13 @@ namespace velmo.util
                 return;
             }
             Storage storage = null;
+            JarInflater jar = null;
             try
             {
                 storage = Storage.Open(Storage.MEDIA_RESOURCE, false, null);
                 if (!storage.Exists(DATA_ARCHIVE)) return;
-                LoadTranslateTable(OpenArchive(storage.Read(DATA_ARCHIVE)));
+                jar = OpenArchive(storage.Read(DATA_ARCHIVE));
+                LoadTranslateTable(jar);
             }
             catch (Exception e) when (e is not ThreadAbortSignal)
             {
@@ -224,6 +226,7 @@ namespace velmo.util
             }
             finally
             {
+                if (jar != null) CloseArchive(jar);
                 storage?.Close();
             }
         }
