@@ -48,6 +48,17 @@ namespace velmo.util.tests
             Assert.Equal(expected, Lookup(drawn, "<co=60,100,200>青|Blue"));
         }
 
+        [Theory]
+        [InlineData("<co=fff>x</co>")]
+        [InlineData("<co=300,0,0>x</co>")]
+        [InlineData("<co= , ,1>x</co>")]
+        public void AColourTagThatNamesNoColour_StaysAsWritten_AndIsFoundAsWritten(string source)
+        {
+            using var kit = new LanguageKit(Language.ENGLISH);
+            Assert.Equal("y", Lookup(source, source + "|y"));
+            Assert.Equal(source, Language.textTable_[source.Length].Single()[0]);
+        }
+
         [Fact]
         public void AWaveDashSource_IsAlsoFoundWithTheOtherWaveDash()
         {
