@@ -35,7 +35,7 @@ namespace ext.util
 
         public T ElementAt(int index)
         {
-            if (index >= count_) throw new ArgumentOutOfRangeException(nameof(index), index, "array out ");
+            if (index >= count_) throw new IndexOutOfRangeException("array out ");
             return array_[index];
         }
 
