@@ -6,7 +6,6 @@ using java.lang;
 using java.util;
 using velmo.io;
 using velmo.native;
-using velmo.system;
 using velmo.ui;
 using velmo.util;
 

@@ -1,6 +1,4 @@
-using java.util;
 using velmo.io;
-using velmo.util;
 
 namespace ext.util
 {
