@@ -17,6 +17,12 @@ namespace velmo.math
         private static JRandom random_ = NewGenerator();
         private static readonly int[] rateDistribution_ = new int[DISTRIBUTION_CELLS];
 
+        // An explicit static constructor makes the generator at the first use of the class, never earlier, so
+        // a replay's fixed-seed setting made at start-up is already in force.
+        static Random()
+        {
+        }
+
         private static JRandom NewGenerator() => new JRandom(JSystem.CurrentTimeMillis());
 
         /// <summary>Makes the generator again as at start-up; for tests of the fixed-seed setting.</summary>

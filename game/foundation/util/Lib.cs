@@ -26,6 +26,12 @@ namespace ext.util
 
         private static int frame_;
 
+        // An explicit static constructor makes the shared state at the first use of the class, never earlier, so
+        // a replay's fixed-seed setting made at start-up is already in force for the generator.
+        static Lib()
+        {
+        }
+
         /// <summary>Passes the text to the log only in debug builds.</summary>
         public static void Log(string str)
         {
