@@ -53,6 +53,8 @@ namespace java.net.tests
         public void Decode_UsesTheNamedEncoding()
         {
             Assert.Equal("あ A", URLDecoder.Decode("%82%A0+A", "Shift_JIS"));
+            // A literal character without a Shift_JIS code is one "?", never a look-alike letter.
+            Assert.Equal("?x", URLDecoder.Decode("éx", "Shift_JIS"));
         }
 
         [Theory]
