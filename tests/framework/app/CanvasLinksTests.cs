@@ -13,6 +13,10 @@ namespace velmo.ui.tests
     /// <summary>A form that writes down the application events it is offered.</summary>
     public sealed class EventRecordingForm : FormBase
     {
+        public EventRecordingForm() : base(0)
+        {
+        }
+
         public readonly List<AppEvent> Events = new List<AppEvent>();
 
         public override bool ProcessEvent(AppEvent evt)

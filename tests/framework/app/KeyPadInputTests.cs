@@ -214,7 +214,7 @@ namespace velmo.ui.tests
 
             kit.PadButton(PadButton.FaceUp, true);
             kit.Step();
-            kit.Manager.Push(new velmo.form.FormBase { JoystickXKeycode = KeyCode.M });
+            kit.Manager.Push(new velmo.form.FormBase(0) { JoystickXKeycode = KeyCode.M });
             kit.PadButton(PadButton.FaceUp, false);
             kit.Step();
             Assert.False(kit.Canvas.CheckKeyState(Canvas.KEY_SOFT2));

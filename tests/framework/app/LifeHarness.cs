@@ -68,7 +68,7 @@ namespace velmo.ui.tests
             private readonly List<string> trace_;
             public bool ThrowInSuspend, ThrowInResume;
 
-            public TraceForm(string name, List<string> trace)
+            public TraceForm(string name, List<string> trace) : base(0)
             {
                 name_ = name;
                 trace_ = trace;
@@ -105,10 +105,10 @@ namespace velmo.ui.tests
 
             public override void OnProcessEvent(AppEvent evt) => trace_.Add("manager:" + evt.Type + " forms=" + Count);
 
-            public override void Push(FormBase form)
+            public override bool Push(FormBase form)
             {
                 trace_.Add("push:" + form.GetType().Name);
-                base.Push(form);
+                return base.Push(form);
             }
         }
 

@@ -32,14 +32,14 @@ namespace velmo.ui.tests
 
             public KeepingFormManager()
             {
-                Push(new FormBase());
-                Push(new FormBase());
+                Push(new FormBase(0));
+                Push(new FormBase(0));
             }
 
             public override bool RemoveAllForms()
             {
                 Removals++;
-                while (forms_.Count > 1) forms_.RemoveAt(forms_.Count - 1);
+                while (formStack_.Size() > 1) formStack_.RemoveElementAt(formStack_.Size() - 1);
                 return true;
             }
         }
@@ -59,7 +59,7 @@ namespace velmo.ui.tests
             if (kind == "kept") return new KeepingFormManager();
             if (kind == "none") return null;
             var forms = new FormManagerBase();
-            forms.Push(new FormBase());
+            forms.Push(new FormBase(0));
             return forms;
         }
 
