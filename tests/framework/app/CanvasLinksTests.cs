@@ -42,6 +42,8 @@ namespace velmo.ui.tests
             kit_.Manager.Push(form_);
             kit_.Fixture.Create<TestHost>();
             kit_.Step(3);
+            // Events go to the live forms: the stack's first pass initialises the form.
+            kit_.Manager.Execute();
             Config.PID = 4321;
             Config.URL_SITE = "https://portal.example/android/?pid=4321&from=on50";
         }

@@ -32,6 +32,8 @@ namespace velmo.ui.tests
         public void ConfirmButton_OnAFormWithoutTheMapping_SelectsNothing()
         {
             using var kit = PadKit();
+            // Every form starts with A standing for keypad Enter; this one gives the button another key.
+            kit.Form.JoystickAKeycode = KeyCode.Space;
             var seen = kit.Record(5, () => kit.Canvas.CheckKeyState(Canvas.KEY_SELECT), f => kit.PadButton(PadButton.FaceDown, f <= 2));
             Assert.Empty(TrueFrames(seen));
         }

@@ -203,6 +203,8 @@ namespace velmo.ui.tests
             // The start frame: from here on the engine reports only changes of the window.
             Fixture.Engine.Step(1);
             Assert.Null(IApplication.bootError_);
+            // The game's first frame brings the forms to life; this host's own update leaves the stack alone.
+            Manager.Execute();
             Host.Trace.Clear();
         }
 
