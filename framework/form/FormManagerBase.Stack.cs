@@ -104,16 +104,9 @@ namespace velmo.form
             for (int i = 0; i < formStack_.Size(); i++)
             {
                 FormBase f = formStack_.ElementAt(i);
-                if (!IsDialogForm(f)) f.formProcMode_ = MODE_FINISH;
+                if (!(f is DialogForm)) f.formProcMode_ = MODE_FINISH;
             }
             return true;
-        }
-
-        private static bool IsDialogForm(FormBase form)
-        {
-            for (Type t = form.GetType(); t != null; t = t.BaseType)
-                if (t.Name == "DialogForm" && t.Namespace == typeof(FormBase).Namespace) return true;
-            return false;
         }
 
         /// <summary>Pops the windows above the bottom form down to the first main window.</summary>
