@@ -10,7 +10,7 @@ namespace velmo.form
         protected int lockUpdateCount_;
         protected long lockUpdateTime_;
         protected readonly object lockUpdateLock_ = new object();
-        protected volatile bool waitLateUpdate_;
+        protected internal volatile bool waitLateUpdate_;
 
         public void LockUpdate()
         {

@@ -56,7 +56,7 @@ namespace velmo.form
         private readonly object synchronizeLock_ = new object();
 
         /// <summary>The thread running the frame loop; null before its first pass.</summary>
-        protected volatile JThread thread_;
+        protected internal volatile JThread thread_;
 
         protected bool serviceUpdate_;
         protected bool lastKeyguard_;
