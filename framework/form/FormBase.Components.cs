@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using velmo.component;
+using velmo.ui;
 
 namespace velmo.form
 {
@@ -26,6 +27,25 @@ namespace velmo.form
         public void RemoveComponent(UIComponent component)
         {
             components_.Remove(component);
+        }
+
+        /// <summary>Updates every component but the floating ones, last first.</summary>
+        public void UpdateComponents()
+        {
+            UIComponent[] all = components_.ToArray();
+            for (int i = all.Length - 1; i >= 0; i--)
+                if (all[i].DisplayMode != UIComponent.DisplayModes.Float) all[i].Update();
+        }
+
+        /// <summary>Draws the form's own components, first to last; floating ones are drawn by the stack, manual ones never.</summary>
+        public void DrawComponents(Graphics g) => DrawComponents(g, int.MinValue, int.MaxValue);
+
+        public void DrawComponents(Graphics g, int layer) => DrawComponents(g, layer, layer);
+
+        public void DrawComponents(Graphics g, int beginLayer, int lastLayer)
+        {
+            foreach (UIComponent c in components_.ToArray())
+                if (c.DisplayMode == UIComponent.DisplayModes.Form && c.Layer >= beginLayer && c.Layer <= lastLayer) c.Draw(g);
         }
 
         public T GetComponent<T>() where T : UIComponent => (T)Find(c => c is T);

@@ -1,5 +1,6 @@
 using System;
 using java.lang;
+using velmo.component;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
@@ -128,6 +129,25 @@ namespace velmo.form
             {
                 FormBase f = formStack_.ElementAt(i);
                 if (IsSelected(f, i, highest)) DrawForm(g, f, i < highest);
+            }
+            DrawFloatingComponents(g);
+        }
+
+        private void DrawFloatingComponents(Graphics g)
+        {
+            SurfaceBase surface = SurfaceManagerBase.CurrentSurface;
+            bool saved = surface?.RegistTouchSwitch ?? false;
+            bool off = surface != null && IsWait();
+            if (off) surface.RegistTouchSwitch = false;
+            try
+            {
+                for (int i = 0; i < formStack_.Size(); i++)
+                    foreach (UIComponent c in formStack_.ElementAt(i).Components.ToArray())
+                        if (c.DisplayMode == UIComponent.DisplayModes.Float) c.Draw(g);
+            }
+            finally
+            {
+                if (off) surface.RegistTouchSwitch = saved;
             }
         }
 

@@ -19,6 +19,18 @@ namespace velmo.form.tests
             public RoundButton(string name) : base(name) { }
         }
 
+        /// <summary>A component that writes its updates and draws into a trace.</summary>
+        private sealed class Traced : UIComponent
+        {
+            private readonly System.Collections.Generic.List<string> trace_;
+
+            public Traced(string name, System.Collections.Generic.List<string> trace) : base(name) => trace_ = trace;
+
+            public override void Update() => trace_.Add(Name + ".Update");
+
+            public override void Draw(Graphics g) => trace_.Add(Name + ".Draw");
+        }
+
         [Fact]
         public void NewForm_StartsInInit_WithEmptyLeftAndRightLabels_AndTheDefaultRates()
         {
@@ -149,6 +161,43 @@ namespace velmo.form.tests
             Assert.True(new FormBase(0).Pop());
             Assert.True(c.Pop());
             Assert.Equal(FormManagerBase.MODE_FINISH, c.GetProcessMode());
+        }
+
+        [Fact]
+        public void UpdateComponents_RunsLastFirst_LeavingOutFloatingOnes_AndDrawComponentsDrawsOnlyTheFormsOwnLayers()
+        {
+            var trace = new System.Collections.Generic.List<string>();
+            var form = new FormBase(0);
+            form.AddComponent(new Traced("form1", trace), UIComponent.DisplayModes.Form, 1);
+            form.AddComponent(new Traced("float", trace), UIComponent.DisplayModes.Float, 1);
+            form.AddComponent(new Traced("manual", trace), UIComponent.DisplayModes.Manual, 1);
+            form.AddComponent(new Traced("form3", trace), UIComponent.DisplayModes.Form, 3);
+
+            form.UpdateComponents();
+            form.DrawComponents(null);
+            form.DrawComponents(null, 3);
+            form.DrawComponents(null, 2, 5);
+
+            Assert.Equal(new[]
+            {
+                "form3.Update", "manual.Update", "form1.Update",
+                "form1.Draw", "form3.Draw",
+                "form3.Draw",
+                "form3.Draw",
+            }, trace);
+        }
+
+        [Fact]
+        public void FloatingComponents_AreDrawnByTheStack_AfterEveryForm()
+        {
+            using var kit = new FormTestKit();
+            TraceForm[] ab = kit.Live("A", "B");
+            ab[0].AddComponent(new Traced("float", kit.Trace), UIComponent.DisplayModes.Float, 0);
+            ab[0].AddComponent(new Traced("pinned", kit.Trace), UIComponent.DisplayModes.Form, 0);
+
+            kit.Frame();
+
+            Assert.Equal(new[] { "touches", "keys", "B.Update", "A.Draw", "B.Draw", "float.Draw" }, kit.Trace);
         }
     }
 }

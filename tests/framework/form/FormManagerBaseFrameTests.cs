@@ -209,6 +209,20 @@ namespace velmo.form.tests
             Assert.Equal(FormManagerBase.MODE_UPDATE, a.GetProcessMode());
         }
 
+        [Fact]
+        public void FormsBelowTheTop_DrawWithTouchRegistrationOff_UnlessTheSurfaceAllowsThem()
+        {
+            using var kit = new FormTestKit();
+            TraceForm[] ab = kit.Live("A", "B");
+            var open = new List<string>();
+            ab[0].OnDraw = () => open.Add("A " + velmo.surface.SurfaceManagerBase.CurrentSurface.RegistTouchSwitch);
+            ab[1].OnDraw = () => open.Add("B " + velmo.surface.SurfaceManagerBase.CurrentSurface.RegistTouchSwitch);
+
+            kit.Frame();
+
+            Assert.Equal(new[] { "A False", "B True" }, open);
+        }
+
         /// <summary>An online hub whose update changes the screen once.</summary>
         private sealed class ChangingHub : velmo.system.VelmoBase
         {
