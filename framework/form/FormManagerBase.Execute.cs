@@ -49,6 +49,9 @@ namespace velmo.form
         /// <summary>The loop's clock in ms; tests replace it.</summary>
         internal Func<long> clock_ = JSystem.CurrentTimeMillis;
 
+        /// <summary>The pause before the hub's reserved save is tried again; tests replace it.</summary>
+        internal static Action<long> retrySleep_ = JThread.Sleep;
+
         /// <summary>Runs passes until one completes; exceptions of a pass go to the caller.</summary>
         public bool Execute()
         {
@@ -436,7 +439,7 @@ namespace velmo.form
                         return;
                     }
                     JSystem.Gc();
-                    JThread.Sleep(500);
+                    retrySleep_(500);
                 }
             }
         }

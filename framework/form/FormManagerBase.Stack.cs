@@ -78,8 +78,7 @@ namespace velmo.form
                 {
                     // While the loop is parked its thread runs no queued work: waiting for it there would
                     // never end, and the stack is ours to change meanwhile.
-                    if (termination_) { }
-                    else if (synchronize) Place(null, form, false);
+                    if (synchronize) Place(null, form, false);
                     else Push(null, form, false);
                 }
                 else
