@@ -112,7 +112,7 @@ namespace velmo.form
                 surfaceInitialized_ = true;
             }
             NotifyManager.GetInstance()?.UpdateValues();
-            WaitWhileLocked();
+            WaitWhileLocked(app);
             long now = clock_();
             updateStartTime_ = now > updateStartTime_ ? now : updateStartTime_ + 1;
 
@@ -151,12 +151,13 @@ namespace velmo.form
             return true;
         }
 
-        private void WaitWhileLocked()
+        /// <summary>Holds while a worker holds the update lock; a worker ended by termination can never release it.</summary>
+        private void WaitWhileLocked(IApplication app)
         {
-            while (lockUpdate_)
+            while (lockUpdate_ && !(app != null && app.termination_))
             {
                 if (lockUpdateTime_ == 0) lockUpdateTime_ = clock_();
-                JThread.Sleep(1);
+                LoopSleep(1);
             }
         }
 

@@ -166,7 +166,16 @@ namespace velmo.form
                 }
                 SleepQuietly(1);
             }
-            while (!synchronizing_) SleepQuietly(1);
+            try
+            {
+                while (!synchronizing_) SleepQuietly(1);
+            }
+            catch
+            {
+                // A requester ended while waiting (termination) must not leave the loop parked.
+                requestSynchronize_ = false;
+                throw;
+            }
         }
 
         protected void EndSynchronize()
@@ -180,12 +189,15 @@ namespace velmo.form
             while (requestSynchronize_)
             {
                 synchronizing_ = true;
-                while (requestSynchronize_) SleepQuietly(1);
+                while (requestSynchronize_) LoopSleep(1);
                 synchronizing_ = false;
                 JThread.Yield();
-                SleepQuietly(10);
+                LoopSleep(10);
             }
         }
+
+        // The loop thread is the UI thread: the sleeps that end workers after termination must not end it.
+        private static void LoopSleep(int ms) => System.Threading.Thread.Sleep(ms);
 
         private static void SleepQuietly(int ms)
         {

@@ -63,6 +63,31 @@ namespace velmo.form.tests
         }
 
         [Fact]
+        public void UpdateLock_OfAWorkerEndedByTermination_NoLongerHoldsTheLoop()
+        {
+            using var kit = new FormTestKit();
+            kit.Live("A");
+            var waiting = new ManualResetEventSlim(false);
+            kit.Manager.clock_ = () =>
+            {
+                waiting.Set();
+                return kit.Now;
+            };
+            kit.Manager.LockUpdate();
+            var ending = new Thread(() =>
+            {
+                Assert.True(waiting.Wait(Patience), "the loop never reached the lock");
+                kit.Host.Terminate();
+            });
+            ending.Start();
+
+            kit.Manager.Execute();
+
+            Assert.True(ending.Join(Patience));
+            Assert.Equal(0, kit.Manager.Count);
+        }
+
+        [Fact]
         public void WaitLateUpdate_OnTheUiThread_ReturnsAtOnce()
         {
             using var kit = new FormTestKit();
