@@ -1,10 +1,11 @@
 using System;
+using System.Collections.Generic;
 using Xunit;
 
 namespace velmo.engine.tests
 {
-    /// <summary>Quads, programs and pixel checks for tests that draw through a graphics device.</summary>
-    internal static class GlTestDrawing
+    /// <summary>Quads, programs and pixel checks for tests that draw through a graphics device or read a window.</summary>
+    public static class GlTestDrawing
     {
         /// <summary>A quad over a pixel area of a target of the given size, at clip-space depth z.</summary>
         public static DrawCall Quad(int program, PixelRect r, int targetW, int targetH, float z, EngineColor c, int texture = 0)
@@ -46,6 +47,18 @@ namespace velmo.engine.tests
                 if (Math.Abs(expected[i] - actual[i]) > tolerance)
                     Assert.Fail($"{what}: expected {Show(expected)}, got {Show(actual)} (tolerance {tolerance})");
             }
+        }
+
+        /// <summary>Checks red, green and blue of every pixel given, and names all that are off by more than the tolerance at once.</summary>
+        public static void AssertRgb(IEnumerable<(string At, byte[] Actual, int R, int G, int B)> checks, int tolerance)
+        {
+            var wrong = new List<string>();
+            foreach (var (at, p, r, g, b) in checks)
+            {
+                if (Math.Abs(p[0] - r) > tolerance || Math.Abs(p[1] - g) > tolerance || Math.Abs(p[2] - b) > tolerance)
+                    wrong.Add($"{at}: expected ({r}, {g}, {b}), got ({p[0]}, {p[1]}, {p[2]})");
+            }
+            Assert.True(wrong.Count == 0, string.Join("; ", wrong));
         }
 
         public static byte[] Bytes(EngineColor c) => new[] { c.R8, c.G8, c.B8, c.A8 };
