@@ -15,14 +15,44 @@ namespace velmo.engine.tests
             return new DrawCall
             {
                 Kind = PrimitiveKind.Triangles,
-                Positions = new[] { x0, y0, z, x1, y0, z, x1, y1, z, x0, y1, z },
-                TexCoords = new float[] { 0, 0, 1, 0, 1, 1, 0, 1 },
-                Colors = new[] { c.R, c.G, c.B, c.A, c.R, c.G, c.B, c.A, c.R, c.G, c.B, c.A, c.R, c.G, c.B, c.A },
+                Vertices = new[]
+                {
+                    new Vertex(x0, y0, z, 0, 0, c),
+                    new Vertex(x1, y0, z, 1, 0, c),
+                    new Vertex(x1, y1, z, 1, 1, c),
+                    new Vertex(x0, y1, z, 0, 1, c),
+                },
                 VertexCount = 4,
                 Indices = new[] { 0, 1, 2, 0, 2, 3 },
                 IndexCount = 6,
                 Program = program,
                 Texture = texture,
+            };
+        }
+
+        /// <summary>
+        /// A draw of vertices given as separate arrays (x, y, z; u, v; r, g, b, a per vertex): missing texture
+        /// coordinates are zero and missing colours opaque white, and the call says which were given.
+        /// </summary>
+        public static DrawCall Call(PrimitiveKind kind, float[] positions, float[] uvs, float[] colors, int[] indices, int count, int program)
+        {
+            int n = positions.Length / 3;
+            var v = new Vertex[n];
+            for (int i = 0; i < n; i++)
+            {
+                var c = colors == null ? EngineColor.White : new EngineColor(colors[i * 4], colors[i * 4 + 1], colors[i * 4 + 2], colors[i * 4 + 3]);
+                v[i] = new Vertex(positions[i * 3], positions[i * 3 + 1], positions[i * 3 + 2], uvs == null ? 0 : uvs[i * 2], uvs == null ? 0 : uvs[i * 2 + 1], c);
+            }
+            return new DrawCall
+            {
+                Kind = kind,
+                Vertices = v,
+                HasTexCoords = uvs != null,
+                HasColors = colors != null,
+                VertexCount = n,
+                Indices = indices,
+                IndexCount = count,
+                Program = program,
             };
         }
 
