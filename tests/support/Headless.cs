@@ -1,6 +1,6 @@
 namespace velmo.engine.tests
 {
-    /// <summary>An engine on the headless backend with its folders in a temporary directory and its log captured.</summary>
+    /// <summary>An engine on the headless backend with its folders in a temporary directory, its log captured and its graphics calls recorded.</summary>
     public sealed class Headless : TestEngine
     {
         public readonly HeadlessBackend Backend;
@@ -12,6 +12,7 @@ namespace velmo.engine.tests
         private Headless(HeadlessBackend backend, int targetFps) : base(backend, targetFps)
         {
             Backend = backend;
+            backend.Recorder.Recording = true;
         }
     }
 }

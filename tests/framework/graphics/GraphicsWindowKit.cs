@@ -30,6 +30,7 @@ namespace velmo.graphics.tests
         {
             GraphicsKit.ResetDrawingState();
             var headless = window ? null : new HeadlessBackend(WIDTH, HEIGHT);
+            if (headless != null) headless.Recorder.Recording = true;
             test_ = new TestEngine(window ? new RaylibBackend { RecordGraphics = true } : headless, 0, s =>
             {
                 s.Title = "velmo graphics window test";
