@@ -9,7 +9,8 @@ namespace velmo.bench
     /// <summary>
     /// Draws N 16 x 16 sprites of one or four textures per frame through raw Raylib, raw rlgl batching and the
     /// framework's Graphics path (in the window and headless), and prints the cost of each per frame with its
-    /// ratio to raw rlgl batching. Arguments: --sprites 1000,5000 --textures 1,4 --frames 200 --warmup 30.
+    /// ratio to raw rlgl batching. Arguments: --sprites 1000,5000 --textures 1,4 --frames 200 --warmup 30;
+    /// --allocations on also lists which types the measured frames allocated.
     /// </summary>
     public static class BenchProgram
     {
@@ -21,6 +22,7 @@ namespace velmo.bench
             var sprites = new List<int> { 1000, 5000, 20000, 50000 };
             var textures = new List<int> { 1, 4 };
             int frames = 200, warmup = 30;
+            bool allocations = false;
             for (int i = 0; i + 1 < args.Length; i += 2)
             {
                 switch (args[i])
@@ -29,12 +31,15 @@ namespace velmo.bench
                     case "--textures": textures = Ints(args[i + 1]); break;
                     case "--frames": frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                     case "--warmup": warmup = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                    case "--allocations": allocations = args[i + 1] == "on"; break;
                     default:
                         Console.Error.WriteLine($"unknown argument {args[i]}");
                         return 2;
                 }
             }
             var results = new List<Measurement>();
+            using var types = allocations ? new AllocationTypes() : null;
+            Measurement.Listener = types;
             string dir = Path.Combine(Path.GetTempPath(), "velmo-bench-" + Guid.NewGuid().ToString("N"));
             try
             {
@@ -46,6 +51,7 @@ namespace velmo.bench
                 if (Directory.Exists(dir)) Directory.Delete(dir, true);
             }
             Print(results);
+            types?.Print();
             return 0;
         }
 

@@ -13,6 +13,9 @@ namespace velmo.bench
         public double CpuMicrosPerFrame;
         public double BytesPerFrame;
 
+        /// <summary>When set, listens to the measured frames only.</summary>
+        public static AllocationTypes Listener;
+
         /// <summary>Runs <paramref name="frame"/> <paramref name="warmup"/> times unmeasured, then <paramref name="frames"/> times measured.</summary>
         public static Measurement Run(string name, SpriteField field, int warmup, int frames, Action frame)
         {
@@ -21,9 +24,11 @@ namespace velmo.bench
             GC.WaitForPendingFinalizers();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long cpu = ThreadClock.Now();
+            Listener?.Start();
             var wall = Stopwatch.StartNew();
             for (int i = 0; i < frames; i++) frame();
             wall.Stop();
+            Listener?.Stop();
             cpu = ThreadClock.Now() - cpu;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             return new Measurement

@@ -67,7 +67,7 @@ namespace velmo.engine
 
         public EngineSettings OpenedWith { get; private set; }
 
-        /// <summary>Every clear of the frames so far, in order, as (frame, colour, area).</summary>
+        /// <summary>Every clear of the frames so far while the recorder records, in order, as (frame, colour, area).</summary>
         public List<(int Frame, EngineColor Color, PixelRect? Area)> Clears { get; } = new List<(int, EngineColor, PixelRect?)>();
 
         /// <summary>Runs <paramref name="change"/> on the input (or, through <see cref="Window"/>, the window) just before frame <paramref name="frame"/> (0 = the first) reads them.</summary>
@@ -127,7 +127,7 @@ namespace velmo.engine
 
         public void Clear(EngineColor color, PixelRect? area = null)
         {
-            Clears.Add((framesEnded_, color, area));
+            if (Recorder.Recording) Clears.Add((framesEnded_, color, area));
             Memory.ClearWindow(color, area);
         }
 
