@@ -16,21 +16,15 @@ namespace velmo.engine
     /// </summary>
     internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     {
-        private sealed class Tex
+        private sealed class Tex : DeviceTexture
         {
             public int Gl;
-            public int Width;
-            public int Height;
-            public FilterMode Filter;
-            public TextureWrapMode Wrap;
-            public int OwnerTarget;
         }
 
-        private sealed class Target
+        private sealed class Target : DeviceTarget
         {
             public int Framebuffer;
             public int Renderbuffer;
-            public int Color;
         }
 
         private sealed class GlProgram
@@ -73,8 +67,7 @@ namespace velmo.engine
         private readonly GlStateCache state_;
         private readonly Func<(int Width, int Height)> windowSize_;
         private readonly RlglState rlgl_;
-        private readonly Dictionary<int, Tex> textures_ = new Dictionary<int, Tex>();
-        private readonly Dictionary<int, Target> targets_ = new Dictionary<int, Target>();
+        private readonly DeviceObjects<Tex, Target> objects_ = new DeviceObjects<Tex, Target>();
         private readonly Dictionary<int, ProgramEntry> programs_ = new Dictionary<int, ProgramEntry>();
         private readonly Dictionary<string, GlProgram> glPrograms_ = new Dictionary<string, GlProgram>();
         private readonly int vao_;
@@ -83,7 +76,6 @@ namespace velmo.engine
         private readonly int white_;
         // True while the context is the device's: rlgl's batch was flushed and the shadow holds.
         private bool ours_;
-        private int nextId_ = 1;
         private PixelRect viewport_;
         private PixelRect? scissor_;
         private bool disposed_;
@@ -158,18 +150,15 @@ namespace velmo.engine
                 DeleteGlTexture(name);
                 throw new InvalidOperationException($"CreateTexture: out of GPU memory for {width} x {height}");
             }
-            int id = nextId_++;
-            textures_[id] = new Tex { Gl = name, Width = width, Height = height, Filter = filter, Wrap = wrap };
-            return id;
+            return objects_.AddTexture(new Tex { Gl = name, Width = width, Height = height, Filter = filter, Wrap = wrap });
         }
 
         public void UploadTexture(int texture, int width, int height, byte[] rgba)
         {
             CheckAlive("UploadTexture");
-            var t = Texture(texture, "UploadTexture");
+            var t = objects_.Texture(texture, "UploadTexture");
             CheckSize(width, height, "UploadTexture");
-            if (rgba == null || rgba.Length < width * height * 4) throw new ArgumentException($"UploadTexture: {width} x {height} needs {width * height * 4} bytes");
-            if (t.OwnerTarget != 0 && (width != t.Width || height != t.Height)) throw new InvalidOperationException("UploadTexture: a render target's texture cannot change size");
+            DeviceObjects<Tex, Target>.CheckUpload(t, width, height, rgba);
             BeginRaw();
             state_.BindTexture(t.Gl);
             gl_.PixelStorei(GlApi.UNPACK_ALIGNMENT, 4);
@@ -188,7 +177,7 @@ namespace velmo.engine
         public void SetSampler(int texture, FilterMode filter, TextureWrapMode wrap)
         {
             CheckAlive("SetSampler");
-            var t = Texture(texture, "SetSampler");
+            var t = objects_.Texture(texture, "SetSampler");
             BeginRaw();
             state_.BindTexture(t.Gl);
             ApplySampler(filter, wrap);
@@ -199,11 +188,9 @@ namespace velmo.engine
         public void DestroyTexture(int texture)
         {
             CheckAlive("DestroyTexture");
-            var t = Texture(texture, "DestroyTexture");
-            if (t.OwnerTarget != 0) throw new InvalidOperationException("DestroyTexture: the texture belongs to a render target; destroy the target");
+            var t = objects_.RemoveTexture(texture, "DestroyTexture");
             BeginRaw();
             DeleteGlTexture(t.Gl);
-            textures_.Remove(texture);
         }
 
         public int CreateRenderTarget(int width, int height, bool depthStencil, FilterMode filter, out int colorTexture)
@@ -253,27 +240,27 @@ namespace velmo.engine
                 if (tex != 0) DeleteGlTexture(tex);
                 throw;
             }
-            int id = nextId_++;
-            colorTexture = nextId_++;
-            textures_[colorTexture] = new Tex { Gl = tex, Width = width, Height = height, Filter = filter, Wrap = TextureWrapMode.Clamp, OwnerTarget = id };
-            targets_[id] = new Target { Framebuffer = fbo, Renderbuffer = rb, Color = colorTexture };
+            int id = objects_.NewId();
+            colorTexture = objects_.NewId();
+            objects_.AddTarget(id, new Target { Framebuffer = fbo, Renderbuffer = rb }, colorTexture,
+                new Tex { Gl = tex, Width = width, Height = height, Filter = filter, Wrap = TextureWrapMode.Clamp });
             return id;
         }
 
         public void DestroyRenderTarget(int target)
         {
             CheckAlive("DestroyRenderTarget");
-            if (!targets_.TryGetValue(target, out var t)) throw new ArgumentException($"DestroyRenderTarget: no render target {target}");
+            objects_.Target(target, "DestroyRenderTarget");
             if (BoundRenderTarget == target) BindRenderTarget(0);
             BeginRaw();
-            DeleteTarget(t);
-            targets_.Remove(target);
+            var (t, color) = objects_.RemoveTarget(target, "DestroyRenderTarget");
+            DeleteTarget(t, color);
         }
 
         public void BindRenderTarget(int target)
         {
             CheckAlive("BindRenderTarget");
-            if (target != 0 && !targets_.ContainsKey(target)) throw new ArgumentException($"BindRenderTarget: no render target {target}");
+            if (target != 0) objects_.Target(target, "BindRenderTarget");
             // What rlgl has batched so far belongs to the old target.
             BeginRaw();
             BoundRenderTarget = target;
@@ -281,24 +268,13 @@ namespace velmo.engine
             scissor_ = null;
         }
 
-        public (int Width, int Height) GetTargetSize(int target)
-        {
-            if (target == 0)
-            {
-                var s = windowSize_();
-                return (Math.Max(1, s.Width), Math.Max(1, s.Height));
-            }
-            if (!targets_.TryGetValue(target, out var t)) throw new ArgumentException($"GetTargetSize: no render target {target}");
-            var c = textures_[t.Color];
-            return (c.Width, c.Height);
-        }
+        public (int Width, int Height) GetTargetSize(int target) => objects_.TargetSize(target, windowSize_, "GetTargetSize");
 
         public byte[] ReadPixels(int x, int y, int width, int height)
         {
             CheckAlive("ReadPixels");
             var (w, h) = GetTargetSize(BoundRenderTarget);
-            if (width < 0 || height < 0 || x < 0 || y < 0 || x + width > w || y + height > h)
-                throw new ArgumentOutOfRangeException(nameof(x), $"ReadPixels: block ({x}, {y}, {width}, {height}) is outside the {w} x {h} target");
+            DeviceObjects<Tex, Target>.CheckBlock(x, y, width, height, w, h);
             var o = new byte[width * height * 4];
             if (o.Length == 0) return o;
             BeginRaw();
@@ -322,7 +298,7 @@ namespace velmo.engine
                 glPrograms_[key] = p;
             }
             p.Refs++;
-            int id = nextId_++;
+            int id = objects_.NewId();
             programs_[id] = new ProgramEntry { Gl = p, State = state };
             return id;
         }
@@ -366,7 +342,7 @@ namespace velmo.engine
             if (call == null) throw new ArgumentNullException(nameof(call));
             call.Validate();
             if (!programs_.TryGetValue(call.Program, out var program)) throw new ArgumentException($"Draw: no program {call.Program}");
-            Tex tex = call.Texture != 0 ? Texture(call.Texture, "Draw") : null;
+            Tex tex = call.Texture != 0 ? objects_.Texture(call.Texture, "Draw") : null;
             if (call.IndexCount == 0) return;
 
             int used = call.Indices == null ? call.IndexCount : call.VertexCount;
@@ -437,10 +413,15 @@ namespace velmo.engine
             disposed_ = true;
             Rlgl.DrawRenderBatchActive();
             gl_.BindFramebuffer(GlApi.FRAMEBUFFER, 0);
-            foreach (var t in targets_.Values) DeleteTarget(t);
-            targets_.Clear();
-            foreach (var t in textures_.Values) DeleteGlTexture(t.Gl);
-            textures_.Clear();
+            foreach (var t in objects_.Targets)
+            {
+                int fbo = t.Framebuffer, rb = t.Renderbuffer;
+                gl_.DeleteFramebuffers(1, &fbo);
+                if (rb != 0) gl_.DeleteRenderbuffers(1, &rb);
+            }
+            // Every texture, the targets' colours among them.
+            foreach (var t in objects_.Textures) DeleteGlTexture(t.Gl);
+            objects_.Clear();
             foreach (var p in glPrograms_.Values) gl_.DeleteProgram(p.Gl);
             glPrograms_.Clear();
             programs_.Clear();
@@ -531,7 +512,7 @@ namespace velmo.engine
                 state_.Invalidate();
                 ours_ = true;
             }
-            state_.BindFramebuffer(BoundRenderTarget == 0 ? 0 : targets_[BoundRenderTarget].Framebuffer);
+            state_.BindFramebuffer(BoundRenderTarget == 0 ? 0 : objects_.Target(BoundRenderTarget, "BindRenderTarget").Framebuffer);
         }
 
         /// <summary>
@@ -569,7 +550,7 @@ namespace velmo.engine
             gl_.BindTexture(GlApi.TEXTURE_2D, 0);
             gl_.BindRenderbuffer(GlApi.RENDERBUFFER, 0);
             // rlgl draws whatever it batches next into the bound target, over all of it.
-            gl_.BindFramebuffer(GlApi.FRAMEBUFFER, BoundRenderTarget == 0 || disposed_ ? 0 : targets_[BoundRenderTarget].Framebuffer);
+            gl_.BindFramebuffer(GlApi.FRAMEBUFFER, BoundRenderTarget == 0 || disposed_ ? 0 : objects_.Target(BoundRenderTarget, "BindRenderTarget").Framebuffer);
             var full = FullArea(BoundRenderTarget);
             gl_.Viewport(0, 0, full.Width, full.Height);
         }
@@ -724,13 +705,13 @@ namespace velmo.engine
             state_.Deleted(texture: name);
         }
 
-        private void DeleteTarget(Target t)
+        private void DeleteTarget(Target t, Tex color)
         {
             int fbo = t.Framebuffer, rb = t.Renderbuffer;
             gl_.DeleteFramebuffers(1, &fbo);
             if (rb != 0) gl_.DeleteRenderbuffers(1, &rb);
             state_.Deleted(framebuffer: fbo, renderbuffer: rb);
-            if (textures_.Remove(t.Color, out var c)) DeleteGlTexture(c.Gl);
+            if (color != null) DeleteGlTexture(color.Gl);
         }
 
         private PixelRect FullArea(int target)
@@ -739,17 +720,7 @@ namespace velmo.engine
             return new PixelRect(0, 0, w, h);
         }
 
-        private Tex Texture(int id, string where)
-        {
-            if (!textures_.TryGetValue(id, out var t)) throw new ArgumentException($"{where}: no texture {id}");
-            return t;
-        }
-
-        private void CheckSize(int width, int height, string where)
-        {
-            if (width <= 0 || height <= 0 || width > MaxTextureSize || height > MaxTextureSize)
-                throw new ArgumentOutOfRangeException(nameof(width), $"{where}: size {width} x {height} is outside 1..{MaxTextureSize}");
-        }
+        private void CheckSize(int width, int height, string where) => DeviceObjects<Tex, Target>.CheckSize(width, height, MaxTextureSize, where);
 
         private void CheckAlive(string where)
         {
