@@ -95,7 +95,7 @@ namespace velmo.ui
             isFigureClipMask_ = false;
             GLClear(true, false, true, -1);
             if (!clear) DrawClipRegionNow(clipRegion_, "* SetFigureClipBegin");
-            renderCache_.Reset();
+            ResetRenderCache();
         }
 
         /// <summary>True: the following shapes add to the drawable area; false: they cut it away.</summary>
@@ -115,7 +115,7 @@ namespace velmo.ui
             setFigureClip_ = false;
             useFigureClip_ = true;
             isFigureClipMask_ = false;
-            renderCache_.Reset();
+            ResetRenderCache();
         }
 
         /// <summary>Drops the figure clip; the next drawing writes the clip-region rectangle again.</summary>
@@ -126,7 +126,7 @@ namespace velmo.ui
                 useFigureClip_ = false;
                 isClipRegionGL = false;
             }
-            renderCache_.Reset();
+            ResetRenderCache();
         }
 
         /// <summary>Opens the screen's GUI group at the clip region, unless it is open there already or a figure clip rules.</summary>

@@ -199,7 +199,7 @@ namespace velmo.ui
                 GeometryMath.Trunc(y + 0.01f),
                 GeometryMath.Trunc(x + w + 0.01f),
                 GeometryMath.Trunc(y + h + 0.01f));
-            renderCache_.Reset();
+            ResetRenderCache();
         }
     }
 }

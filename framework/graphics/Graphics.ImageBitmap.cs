@@ -117,12 +117,7 @@ namespace velmo.ui
             }
             if (isGUI_ && image.touchTasksNum_ > 0) RegistTouchTasks(image, dx, dy, left, top);
 
-            RenderCache cache = renderCache_;
-            int alphaType = texImage.GetAlphaType();
-            bool hit = !cache.Empty && cache.Image == texImage && cache.AlphaType == alphaType;
-            cache.Image = texImage;
-            cache.AlphaType = alphaType;
-            if (!hit) cache.Empty = true;
+            RenderCache cache = TakeRenderCache(texImage, texImage.GetAlphaType(), out bool hit);
             if (!hit || cache.Source[0] != left || cache.Source[1] != top || cache.Source[2] != swidth || cache.Source[3] != sheight)
                 SetCacheSource(cache, texImage, left, top, swidth, sheight);
             if (!cache.Valid) return;

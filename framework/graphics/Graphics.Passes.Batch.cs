@@ -76,7 +76,7 @@ namespace velmo.ui
             }
             glRenderCount_++;
             glMatrix_ = Matrix4x4.Identity;
-            renderCache_.Reset();
+            ResetRenderCache();
             PushClipEnable(clipEnable);
         }
 
@@ -95,7 +95,7 @@ namespace velmo.ui
                 glRenderCount_ = 0;
                 glRender_ = false;
             }
-            renderCache_.Reset();
+            ResetRenderCache();
         }
 
         /// <summary>

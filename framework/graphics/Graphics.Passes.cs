@@ -245,7 +245,61 @@ namespace velmo.ui
         /// <summary>Forces every following pass to draw with this material, or null.</summary>
         internal Material renderForceMaterial_;
 
-        internal readonly RenderCache renderCache_ = new RenderCache();
+        // Entries for the last few images drawn, so that images drawn in turn (sprites of several textures)
+        // find their passes, materials and builders again; any change of state empties them all.
+        private const int RENDER_CACHES = 8;
+        private RenderCache[] renderCaches_;
+        private int nextRenderCache_;
+
+        /// <summary>The entry of the image drawn last.</summary>
+        internal RenderCache renderCache_ = new RenderCache();
+
+        // Made on the first miss, with the first entry among them.
+        private static RenderCache[] MakeRenderCaches(RenderCache first)
+        {
+            var caches = new RenderCache[RENDER_CACHES];
+            caches[0] = first;
+            for (int i = 1; i < caches.Length; i++) caches[i] = new RenderCache();
+            return caches;
+        }
+
+        internal void ResetRenderCache()
+        {
+            if (renderCaches_ == null) renderCache_.Reset();
+            else foreach (var c in renderCaches_) c.Reset();
+        }
+
+        /// <summary>The entry for an image, made current: a filled one is a hit; else the oldest entry is emptied for it.</summary>
+        private RenderCache TakeRenderCache(Image texImage, int alphaType, out bool hit)
+        {
+            var cache = renderCache_;
+            hit = !cache.Empty && cache.Image == texImage && cache.AlphaType == alphaType;
+            if (!hit)
+            {
+                if (renderCaches_ == null)
+                {
+                    renderCaches_ = MakeRenderCaches(cache);
+                    nextRenderCache_ = 1;
+                }
+                foreach (var c in renderCaches_)
+                {
+                    if (c.Empty || c.Image != texImage || c.AlphaType != alphaType) continue;
+                    cache = c;
+                    hit = true;
+                    break;
+                }
+                if (!hit)
+                {
+                    cache = renderCaches_[nextRenderCache_];
+                    nextRenderCache_ = (nextRenderCache_ + 1) % RENDER_CACHES;
+                }
+                renderCache_ = cache;
+            }
+            cache.Image = texImage;
+            cache.AlphaType = alphaType;
+            if (!hit) cache.Empty = true;
+            return cache;
+        }
 
         public RenderPass[] GetRenderPass() => GetRenderPass(null, whiteColors_);
 
@@ -333,7 +387,7 @@ namespace velmo.ui
         public void SetMaterial(Material material)
         {
             renderForceMaterial_ = material;
-            renderCache_.Reset();
+            ResetRenderCache();
         }
 
         /// <summary>The switch is kept for callers; image drawing uses its cache whatever it says.</summary>

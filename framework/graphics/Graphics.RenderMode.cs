@@ -43,7 +43,7 @@ namespace velmo.ui
             renderSrcRatio_ = srcRatio;
             renderDstRatio_ = op == OP_ADD && srcRatio + dstRatio == 256 ? dstRatio - 1 : dstRatio;
             renderIsReplace_ = srcRatio >= 255 && (op == OP_REPL || (op == OP_ADD && renderDstRatio_ == 0));
-            renderCache_.Reset();
+            ResetRenderCache();
         }
 
         public int GetRenderModeOperator() => renderOperator_;
@@ -84,7 +84,7 @@ namespace velmo.ui
             blendMode_ = mode;
             blendRgba_ = color;
             blendColor_ = ArgbToColor(color);
-            renderCache_.Reset();
+            ResetRenderCache();
         }
 
         /// <summary>The channels are clamped to 0..255.</summary>

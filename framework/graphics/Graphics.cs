@@ -248,7 +248,7 @@ namespace velmo.ui
             setFigureClip_ = false;
             useFigureClip_ = false;
             cameraDepth_ = 0;
-            renderCache_.Reset();
+            ResetRenderCache();
 
             localMatrixIndex_ = -1;
             worldMatrix_.Reset();

@@ -38,7 +38,7 @@ namespace velmo.graphics
             }
         }
 
-        /// <summary>The screen form: every group sent vertex by vertex as GL triangles in pixels; the matrix is not used.</summary>
+        /// <summary>The screen form: every group sent as one indexed GL triangle list in pixels; the matrix is not used.</summary>
         public void RenderMeshGL(Matrix4x4 matrix)
         {
             using (Profiler.BeginSample("RenderMeshGL"))
@@ -59,7 +59,7 @@ namespace velmo.graphics
         }
 
         // Each layer's groups, its material's pass set once before its first non-empty group; gl sends them
-        // vertex by vertex, else as meshes under the matrix.
+        // as indexed triangles in pixels, else as meshes under the matrix.
         private void DrawLayers(Matrix4x4 matrix, bool gl)
         {
             for (int i = 0; i < layerMeshesNum_; i++)
@@ -83,23 +83,28 @@ namespace velmo.graphics
             }
         }
 
-        private static void EmitGroup(MeshBuilder.Group g)
+        // The vertices of the group being sent, in the device's layout; reused by every group and frame.
+        private Vertex[] glVertices_ = System.Array.Empty<Vertex>();
+
+        /// <summary>One indexed draw of the group: its vertices copied once into the device's layout, at the screen's depth.</summary>
+        private void EmitGroup(MeshBuilder.Group g)
         {
-            var idx = g.indicies;
+            int n = g.vertexCount;
+            if (glVertices_.Length < n) glVertices_ = new Vertex[System.Math.Max(n, glVertices_.Length * 2)];
+            var o = glVertices_;
             var pos = g.verticies;
             var uv = g.texcoords;
             var col = g.colors;
             bool colours = g.vertexColor;
-            GL.Begin(GL.TRIANGLES);
-            for (int k = 0; k < g.indexCount; k++)
+            for (int v = 0; v < n; v++)
             {
-                int v = idx[k];
-                if (colours) GL.Color(col[v]);
-                GL.TexCoord2(uv[v].X, uv[v].Y);
+                ref var d = ref o[v];
                 var p = pos[v];
-                GL.Vertex3(p.X, p.Y, p.Z * SCREEN_Z_PER_DEPTH);
+                d.Position = new Vector3(p.X, p.Y, p.Z * SCREEN_Z_PER_DEPTH);
+                d.UV = uv[v];
+                d.Color = colours ? col[v] : EngineColor.White;
             }
-            GL.End();
+            GL.DrawTriangles(o, n, g.indicies, g.indexCount);
         }
 
         private void ClearDepthBetweenLayers(int i)

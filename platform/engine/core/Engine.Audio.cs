@@ -37,6 +37,16 @@ namespace velmo.engine
                 throw new InvalidOperationException(call + ": audio is used from the UI thread only");
         }
 
-        private void UpdateAudio() => Try("Audio.Update", () => Backend.Audio.Update());
+        private void UpdateAudio()
+        {
+            try
+            {
+                Backend.Audio.Update();
+            }
+            catch (Exception e)
+            {
+                Log.Exception("Audio.Update", e);
+            }
+        }
     }
 }

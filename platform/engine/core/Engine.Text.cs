@@ -23,7 +23,7 @@ namespace velmo.engine
             gui.BeginPass(e);
             try
             {
-                Each("OnGUI", x => x.CallOnGUI(e));
+                Each("OnGUI", static (x, ev) => x.CallOnGUI(ev), e);
             }
             finally
             {

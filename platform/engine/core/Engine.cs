@@ -27,6 +27,7 @@ namespace velmo.engine
         private static volatile Engine current_;
 
         private readonly List<Camera> cameras_ = new List<Camera>();
+        private readonly List<Camera> cameraOrder_ = new List<Camera>();
         private readonly InputSnapshot snapshot_ = new InputSnapshot();
         private readonly double startTime_;
         private double frameStart_;
@@ -219,17 +220,40 @@ namespace velmo.engine
         internal void ApplyPacing() => Backend.SetFramePacing(App.TargetFrameRate, App.VSyncCount);
 
         /// <summary>Runs one callback of one behaviour; an exception is logged and the frame goes on.</summary>
-        internal void Guard(Behaviour b, string phase, Action<Behaviour> call) => Try(b.GetType().Name + "." + phase, () => call(b));
-
-        private void Try(string where, Action action)
+        internal void Guard(Behaviour b, string phase, Action<Behaviour> call)
         {
+            // The name is made only for the log: a frame's callbacks allocate nothing.
             try
             {
-                action();
+                call(b);
             }
             catch (Exception e)
             {
-                Log.Exception(where, e);
+                Log.Exception(b.GetType().Name + "." + phase, e);
+            }
+        }
+
+        private void Guard<T>(Behaviour b, string phase, Action<Behaviour, T> call, T arg)
+        {
+            try
+            {
+                call(b, arg);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(b.GetType().Name + "." + phase, e);
+            }
+        }
+
+        private void TryStep(Camera c, string step, Action<Camera> action)
+        {
+            try
+            {
+                action(c);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(c + "." + step, e);
             }
         }
 
@@ -238,6 +262,13 @@ namespace velmo.engine
         {
             foreach (var b in Scene.Snapshot())
                 if (!b.removed_ && (includeDisabled || b.Enabled)) Guard(b, phase, call);
+        }
+
+        /// <summary>As <see cref="Each(string, Action{Behaviour}, bool)"/>, with an argument passed through rather than captured.</summary>
+        private void Each<T>(string phase, Action<Behaviour, T> call, T arg, bool includeDisabled = false)
+        {
+            foreach (var b in Scene.Snapshot())
+                if (!b.removed_ && (includeDisabled || b.Enabled)) Guard(b, phase, call, arg);
         }
 
         private void Notify(in WindowState w)
@@ -274,10 +305,18 @@ namespace velmo.engine
         private void RenderCameras()
         {
             if (cameras_.Count == 0) return;
-            // OrderBy is stable: cameras of equal depth keep the order they were made in.
-            var order = cameras_.OrderBy(c => c.Depth).ToArray();
-            foreach (var c in order)
-                if (c.Enabled) RenderCamera(c);
+            // A stable insertion sort into a kept list: cameras of equal depth keep the order they were made in,
+            // and a camera made or removed while the cameras render does not change this frame's order.
+            var order = cameraOrder_;
+            order.Clear();
+            foreach (var c in cameras_)
+            {
+                int i = order.Count;
+                while (i > 0 && order[i - 1].Depth > c.Depth) i--;
+                order.Insert(i, c);
+            }
+            for (int k = 0; k < order.Count; k++)
+                if (order[k].Enabled) RenderCamera(order[k]);
         }
 
         /// <summary>
@@ -301,9 +340,9 @@ namespace velmo.engine
                 Draw.Projection = c.ViewProjection;
                 c.RenderCount++;
                 var post = c.PostRender;
-                if (post != null) Try(c + ".PostRender", () => post(c));
+                if (post != null) TryStep(c, "PostRender", post);
                 var effect = c.ImageEffect;
-                if (c.ImageEffectEnabled && effect != null) Try(c + ".ImageEffect", () => effect(c));
+                if (c.ImageEffectEnabled && effect != null) TryStep(c, "ImageEffect", effect);
             }
             finally
             {
@@ -342,8 +381,12 @@ namespace velmo.engine
             for (int b = 0; b < InputSnapshot.MouseButtonCount; b++)
                 if (!cur.MouseButtons[b] && prev.MouseButtons[b]) Gui(new GuiEvent(GuiEventType.MouseUp, b, pos, Vector2.Zero));
             if (cur.WheelX != 0 || cur.WheelY != 0) Gui(new GuiEvent(GuiEventType.ScrollWheel, -1, pos, new Vector2(cur.WheelX, cur.WheelY)));
-            Gui(new GuiEvent(GuiEventType.Repaint, -1, pos, Vector2.Zero));
+            // Events hold values only: the last repaint's stands for the next one at the same place.
+            if (repaint_ == null || repaint_.MousePosition != pos) repaint_ = new GuiEvent(GuiEventType.Repaint, -1, pos, Vector2.Zero);
+            Gui(repaint_);
         }
+
+        private GuiEvent repaint_;
 
         private void Gui(GuiEvent e) => RunGuiPass(e);
 

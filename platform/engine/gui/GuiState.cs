@@ -37,10 +37,8 @@ namespace velmo.engine
         private Shader opaque_;
         private GuiRect group_;
         private bool groupOpen_;
-        private float[] positions_ = new float[64 * 3];
-        private float[] uvs_ = new float[64 * 2];
-        private float[] colors_ = new float[64 * 4];
-        private int[] indices_ = new int[64 / 4 * 6];
+        private Vertex[] vertices_ = new Vertex[64];
+        private int[] indices_ = DrawState.MakeQuadIndices(64 / 4);
         private GlyphCache glyphs_;
 
         public GuiState(Engine engine)
@@ -201,12 +199,10 @@ namespace velmo.engine
         {
             int n = quads.Count;
             if (n == 0) return;
-            if (positions_.Length < n * 12)
+            if (vertices_.Length < n * 4)
             {
-                positions_ = new float[n * 2 * 12];
-                uvs_ = new float[n * 2 * 8];
-                colors_ = new float[n * 2 * 16];
-                indices_ = new int[n * 2 * 6];
+                vertices_ = new Vertex[n * 2 * 4];
+                indices_ = DrawState.MakeQuadIndices(n * 2);
             }
             for (int k = 0; k < n; k++)
             {
@@ -217,24 +213,12 @@ namespace velmo.engine
                 Vertex(k * 4 + 1, q.X1, yTop, q.U1, q.VTop, color);
                 Vertex(k * 4 + 2, q.X1, yBottom, q.U1, q.VBottom, color);
                 Vertex(k * 4 + 3, q.X0, yBottom, q.U0, q.VBottom, color);
-                for (int j = 0; j < 6; j++) indices_[k * 6 + j] = k * 4 + DrawState.QuadIndices[j];
             }
             var transform = DrawState.Ortho(0, targetW, 0, targetH, GL.PixelNear, GL.PixelFar, -1f);
-            engine_.Draw.DrawOwn(shader, texture, positions_, uvs_, colors_, n * 4, indices_, n * 6, transform);
+            engine_.Draw.DrawOwn(shader, texture, vertices_, n * 4, indices_, n * 6, transform);
         }
 
-        private void Vertex(int i, float x, float y, float u, float v, EngineColor c)
-        {
-            positions_[i * 3] = x;
-            positions_[i * 3 + 1] = y;
-            positions_[i * 3 + 2] = 0;
-            uvs_[i * 2] = u;
-            uvs_[i * 2 + 1] = v;
-            colors_[i * 4] = c.R;
-            colors_[i * 4 + 1] = c.G;
-            colors_[i * 4 + 2] = c.B;
-            colors_[i * 4 + 3] = c.A;
-        }
+        private void Vertex(int i, float x, float y, float u, float v, EngineColor c) => vertices_[i] = new Vertex(x, y, 0, u, v, c);
 
         private static Shader MakeShader(string name, bool blend, FragmentMode fragment) => new Shader(new ShaderDescription
         {

@@ -13,6 +13,7 @@ namespace velmo.engine
         private readonly ManualClock clock_ = new ManualClock();
         private readonly Dictionary<int, List<Action<InputSnapshot>>> script_ = new Dictionary<int, List<Action<InputSnapshot>>>();
         private ScreenPixels shown_;
+        private bool anyShown_;
         private int targetFrameRate_;
         private int framesEnded_;
 
@@ -20,16 +21,23 @@ namespace velmo.engine
         {
             Window = new WindowState { Width = width, Height = height, Dpi = 96f, Focused = true };
             Memory = new MemoryGraphicsDevice(() => (Window.Width, Window.Height));
-            Recorder = new RecordingGraphicsDevice(Memory);
+            // Recording costs a copy of every call: only tests that read the calls turn it on.
+            Recorder = new RecordingGraphicsDevice(Memory) { Recording = false };
         }
 
         public IGraphicsDevice Graphics => Recorder;
 
-        /// <summary>Every graphics call so far, with ids numbered in order of creation.</summary>
+        /// <summary>Every graphics call so far, with ids numbered in order of creation, while its <see cref="RecordingGraphicsDevice.Recording"/> is on (it starts off).</summary>
         public RecordingGraphicsDevice Recorder { get; }
 
         /// <summary>When set, <see cref="Recorder"/> keeps the calls of every frame, not only of the last one.</summary>
         public bool KeepAllCommands { get; set; }
+
+        /// <summary>
+        /// When set, each frame's pixels are copied as it is shown, so that <see cref="ReadScreen"/> returns the
+        /// last frame shown even while the next one draws; otherwise it reads the window as it stands.
+        /// </summary>
+        public bool KeepFrames { get; set; }
 
         /// <summary>The pixels behind the recorder.</summary>
         public MemoryGraphicsDevice Memory { get; }
@@ -59,7 +67,7 @@ namespace velmo.engine
 
         public EngineSettings OpenedWith { get; private set; }
 
-        /// <summary>Every clear of the frames so far, in order, as (frame, colour, area).</summary>
+        /// <summary>Every clear of the frames so far while the recorder records, in order, as (frame, colour, area).</summary>
         public List<(int Frame, EngineColor Color, PixelRect? Area)> Clears { get; } = new List<(int, EngineColor, PixelRect?)>();
 
         /// <summary>Runs <paramref name="change"/> on the input (or, through <see cref="Window"/>, the window) just before frame <paramref name="frame"/> (0 = the first) reads them.</summary>
@@ -119,20 +127,22 @@ namespace velmo.engine
 
         public void Clear(EngineColor color, PixelRect? area = null)
         {
-            Clears.Add((framesEnded_, color, area));
+            if (Recorder.Recording) Clears.Add((framesEnded_, color, area));
             Memory.ClearWindow(color, area);
         }
 
         public void EndFrame()
         {
-            shown_ = Memory.ReadWindow();
+            if (KeepFrames) shown_ = Memory.ReadWindow();
+            anyShown_ = true;
             framesEnded_++;
             clock_.Advance(targetFrameRate_ > 0 ? 1.0 / targetFrameRate_ : DefaultFrameSeconds);
         }
 
         public ScreenPixels ReadScreen()
         {
-            if (shown_ == null) throw new InvalidOperationException("HeadlessBackend.ReadScreen: no frame has been shown yet");
+            if (!anyShown_) throw new InvalidOperationException("HeadlessBackend.ReadScreen: no frame has been shown yet");
+            if (!KeepFrames || shown_ == null) return Memory.ReadWindow();
             return new ScreenPixels(shown_.Width, shown_.Height, (byte[])shown_.Rgba.Clone());
         }
 

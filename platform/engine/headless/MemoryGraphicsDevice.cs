@@ -13,30 +13,22 @@ namespace velmo.engine
         // The size desktop GL drivers commonly allow; the framework only needs it to cap render targets.
         public const int DefaultMaxTextureSize = 8192;
 
-        private sealed class Tex
+        private sealed class Tex : DeviceTexture
         {
-            public int Width;
-            public int Height;
             public byte[] Rgba;
-            public FilterMode Filter;
-            public TextureWrapMode Wrap;
-            public int OwnerTarget;
         }
 
-        private sealed class Target
+        private sealed class Target : DeviceTarget
         {
-            public int Color;
             public bool DepthStencil;
         }
 
         private readonly Func<(int Width, int Height)> windowSize_;
-        private readonly Dictionary<int, Tex> textures_ = new Dictionary<int, Tex>();
-        private readonly Dictionary<int, Target> targets_ = new Dictionary<int, Target>();
+        private readonly DeviceObjects<Tex, Target> objects_ = new DeviceObjects<Tex, Target>();
         private readonly HashSet<int> programs_ = new HashSet<int>();
         private byte[] window_ = Array.Empty<byte>();
         private int windowW_;
         private int windowH_;
-        private int nextId_ = 1;
         private PixelRect? scissor_;
 
         public MemoryGraphicsDevice(Func<(int Width, int Height)> windowSize)
@@ -55,22 +47,19 @@ namespace velmo.engine
         /// <summary>Draws made so far.</summary>
         public int DrawCount { get; private set; }
 
-        public int LiveTextures => textures_.Count;
+        public int LiveTextures => objects_.TextureCount;
 
         public int CreateTexture(int width, int height, FilterMode filter, TextureWrapMode wrap)
         {
-            CheckSize(width, height, "CreateTexture");
-            int id = nextId_++;
-            textures_[id] = new Tex { Width = width, Height = height, Rgba = new byte[width * height * 4], Filter = filter, Wrap = wrap };
-            return id;
+            DeviceObjects<Tex, Target>.CheckSize(width, height, MaxTextureSize, "CreateTexture");
+            return objects_.AddTexture(new Tex { Width = width, Height = height, Rgba = new byte[width * height * 4], Filter = filter, Wrap = wrap });
         }
 
         public void UploadTexture(int texture, int width, int height, byte[] rgba)
         {
-            var t = Texture(texture, "UploadTexture");
-            CheckSize(width, height, "UploadTexture");
-            if (rgba == null || rgba.Length < width * height * 4) throw new ArgumentException($"UploadTexture: {width} x {height} needs {width * height * 4} bytes");
-            if (t.OwnerTarget != 0 && (width != t.Width || height != t.Height)) throw new InvalidOperationException("UploadTexture: a render target's texture cannot change size");
+            var t = objects_.Texture(texture, "UploadTexture");
+            DeviceObjects<Tex, Target>.CheckSize(width, height, MaxTextureSize, "UploadTexture");
+            DeviceObjects<Tex, Target>.CheckUpload(t, width, height, rgba);
             t.Width = width;
             t.Height = height;
             t.Rgba = rgba.AsSpan(0, width * height * 4).ToArray();
@@ -78,62 +67,49 @@ namespace velmo.engine
 
         public void SetSampler(int texture, FilterMode filter, TextureWrapMode wrap)
         {
-            var t = Texture(texture, "SetSampler");
+            var t = objects_.Texture(texture, "SetSampler");
             t.Filter = filter;
             t.Wrap = wrap;
         }
 
         public void DestroyTexture(int texture)
         {
-            var t = Texture(texture, "DestroyTexture");
-            if (t.OwnerTarget != 0) throw new InvalidOperationException("DestroyTexture: the texture belongs to a render target; destroy the target");
-            textures_.Remove(texture);
+            objects_.RemoveTexture(texture, "DestroyTexture");
         }
 
         public int CreateRenderTarget(int width, int height, bool depthStencil, FilterMode filter, out int colorTexture)
         {
-            colorTexture = CreateTexture(width, height, filter, TextureWrapMode.Clamp);
-            int id = nextId_++;
-            textures_[colorTexture].OwnerTarget = id;
-            targets_[id] = new Target { Color = colorTexture, DepthStencil = depthStencil };
+            DeviceObjects<Tex, Target>.CheckSize(width, height, MaxTextureSize, "CreateRenderTarget");
+            colorTexture = objects_.NewId();
+            int id = objects_.NewId();
+            var color = new Tex { Width = width, Height = height, Rgba = new byte[width * height * 4], Filter = filter, Wrap = TextureWrapMode.Clamp };
+            objects_.AddTarget(id, new Target { DepthStencil = depthStencil }, colorTexture, color);
             return id;
         }
 
         public void DestroyRenderTarget(int target)
         {
-            if (!targets_.TryGetValue(target, out var t)) throw new ArgumentException($"DestroyRenderTarget: no render target {target}");
+            objects_.Target(target, "DestroyRenderTarget");
             if (BoundRenderTarget == target) BindRenderTarget(0);
-            textures_.Remove(t.Color);
-            targets_.Remove(target);
+            objects_.RemoveTarget(target, "DestroyRenderTarget");
         }
 
         public void BindRenderTarget(int target)
         {
-            if (target != 0 && !targets_.ContainsKey(target)) throw new ArgumentException($"BindRenderTarget: no render target {target}");
+            if (target != 0) objects_.Target(target, "BindRenderTarget");
             BoundRenderTarget = target;
             scissor_ = null;
         }
 
-        public (int Width, int Height) GetTargetSize(int target)
-        {
-            if (target == 0)
-            {
-                var s = windowSize_();
-                return (Math.Max(1, s.Width), Math.Max(1, s.Height));
-            }
-            if (!targets_.TryGetValue(target, out var t)) throw new ArgumentException($"GetTargetSize: no render target {target}");
-            var c = textures_[t.Color];
-            return (c.Width, c.Height);
-        }
+        public (int Width, int Height) GetTargetSize(int target) => objects_.TargetSize(target, windowSize_, "GetTargetSize");
 
         /// <summary>The pixels of a texture (rows from the bottom), for tests.</summary>
-        public byte[] GetTexturePixels(int texture) => (byte[])Texture(texture, "GetTexturePixels").Rgba.Clone();
+        public byte[] GetTexturePixels(int texture) => (byte[])objects_.Texture(texture, "GetTexturePixels").Rgba.Clone();
 
         public byte[] ReadPixels(int x, int y, int width, int height)
         {
             var (buf, w, h) = Bound();
-            if (width < 0 || height < 0 || x < 0 || y < 0 || x + width > w || y + height > h)
-                throw new ArgumentOutOfRangeException(nameof(x), $"ReadPixels: block ({x}, {y}, {width}, {height}) is outside the {w} x {h} target");
+            DeviceObjects<Tex, Target>.CheckBlock(x, y, width, height, w, h);
             var o = new byte[width * height * 4];
             for (int row = 0; row < height; row++)
                 Buffer.BlockCopy(buf, ((y + row) * w + x) * 4, o, row * width * 4, width * 4);
@@ -143,7 +119,7 @@ namespace velmo.engine
         public int CompileProgram(ShaderDescription description)
         {
             if (description == null) throw new ArgumentNullException(nameof(description));
-            int id = nextId_++;
+            int id = objects_.NewId();
             programs_.Add(id);
             return id;
         }
@@ -214,7 +190,7 @@ namespace velmo.engine
             if (call == null) throw new ArgumentNullException(nameof(call));
             call.Validate();
             if (!programs_.Contains(call.Program)) throw new ArgumentException($"Draw: no program {call.Program}");
-            if (call.Texture != 0) Texture(call.Texture, "Draw");
+            if (call.Texture != 0) objects_.Texture(call.Texture, "Draw");
             DrawCount++;
         }
 
@@ -222,7 +198,7 @@ namespace velmo.engine
         {
             if (BoundRenderTarget != 0)
             {
-                var c = textures_[targets_[BoundRenderTarget].Color];
+                var c = objects_.ColorOf(objects_.Target(BoundRenderTarget, "Draw"));
                 return (c.Rgba, c.Width, c.Height);
             }
             return Window();
@@ -238,18 +214,6 @@ namespace velmo.engine
                 windowH_ = h;
             }
             return (window_, w, h);
-        }
-
-        private Tex Texture(int id, string where)
-        {
-            if (!textures_.TryGetValue(id, out var t)) throw new ArgumentException($"{where}: no texture {id}");
-            return t;
-        }
-
-        private void CheckSize(int width, int height, string where)
-        {
-            if (width <= 0 || height <= 0 || width > MaxTextureSize || height > MaxTextureSize)
-                throw new ArgumentOutOfRangeException(nameof(width), $"{where}: size {width} x {height} is outside 1..{MaxTextureSize}");
         }
     }
 }

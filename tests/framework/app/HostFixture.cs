@@ -86,7 +86,9 @@ namespace velmo.ui.tests
             ResetSingletons();
 
             Directory.CreateDirectory(Dir);
+            // Host tests read the calls a frame made.
             Backend = new HeadlessBackend();
+            Backend.Recorder.Recording = true;
             Engine = new Engine(Backend, new EngineSettings
             {
                 TargetFrameRate = 0,

@@ -237,6 +237,30 @@ namespace velmo.ui.tests
         }
 
         [Fact]
+        public void ImagesDrawnInTurn_EachFindTheirCachedBuilder_UntilTheStateChanges()
+        {
+            var g = Batched();
+            var a = Picture(8, 8, Image.ALPHATYPE_OPAQUE);
+            var b = Picture(8, 8, Image.ALPHATYPE_OPAQUE);
+
+            g.DrawImage(a, 0, 0);
+            var cacheA = g.renderCache_;
+            var builderA = cacheA.Meshes[0];
+            g.DrawImage(b, 10, 0);
+            Assert.NotSame(cacheA, g.renderCache_);
+            g.DrawImage(a, 20, 0);
+            Assert.Same(cacheA, g.renderCache_);
+            Assert.Same(builderA, g.renderCache_.Meshes[0]);
+            Assert.Equal(8, builderA.GetVertexCount());
+
+            // A new render mode empties every entry: the next draw of a looks its passes up again.
+            g.SetRenderMode(Graphics.OP_ADD, 255, 255);
+            g.DrawImage(a, 30, 0);
+            Assert.NotSame(builderA, g.renderCache_.Meshes[0]);
+            Assert.Equal(8, builderA.GetVertexCount());
+        }
+
+        [Fact]
         public void Culling_DropsDrawsOutsideIt_ButKeepsTouchingOnes()
         {
             var g = Batched();

@@ -1,8 +1,9 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
+using System.Linq;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.graphics.tests;
 using Xunit;
 
@@ -20,25 +21,6 @@ namespace velmo.ui.tests
         // Four bands of ten columns each: red, green, blue, white.
         private static readonly int[] Bands = { unchecked((int)0xFFFF0000), unchecked((int)0xFF00FF00), unchecked((int)0xFF0000FF), -1 };
 
-        private sealed class Painter : Behaviour
-        {
-            public Action Paint;
-            public Exception Error;
-
-            protected override void OnGUI(GuiEvent e)
-            {
-                if (e.Type != GuiEventType.Repaint || Paint == null) return;
-                try
-                {
-                    Paint();
-                }
-                catch (Exception x)
-                {
-                    Error = x;
-                }
-                Paint = null;
-            }
-        }
 
         private static Image BandedImage()
         {
@@ -53,65 +35,43 @@ namespace velmo.ui.tests
         [Fact]
         public void Window_ShowsTheMirroredCut_OfAFlippedClippedImage()
         {
-            string dir = Path.Combine(Path.GetTempPath(), "velmo-imagewin-" + Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(dir);
-            try
+            using var test = new TestEngine(new RaylibBackend(), 0, s => s.Title = "velmo image window test");
+            var engine = test.Engine;
+            engine.MainCamera.BackgroundColor = Background;
+            var painter = test.AddPainter();
+            var rows = new Dictionary<(int, int), byte[]>();
+            int[] xs = { 5, 15, 25, 35, 45 };
+            int[] ys = { 15, 45 };
+            painter.Paint = () =>
             {
-                using var engine = new Engine(new RaylibBackend(), new EngineSettings
-                {
-                    Title = "velmo image window test",
-                    TargetFrameRate = 0,
-                    DataPath = Path.Combine(dir, "data"),
-                    ContentPath = Path.Combine(dir, "content"),
-                });
-                engine.Log.Quiet = true;
-                engine.MainCamera.BackgroundColor = Background;
-                var painter = engine.Scene.Create("painter").AddBehaviour<Painter>();
-                var rows = new Dictionary<(int, int), byte[]>();
-                int[] xs = { 5, 15, 25, 35, 45 };
-                int[] ys = { 15, 45 };
-                painter.Paint = () =>
-                {
-                    GraphicsKit.ResetDrawingState();
-                    var g = Graphics.GetScreen();
-                    g.ResetRender();
-                    // Only the image clip is under test: the stencil clip stays off.
-                    g.SetClipEnable(false);
-                    var image = BandedImage();
-                    g.SetImageClip(10, 0, 20, 1000);
+                GraphicsKit.ResetDrawingState();
+                var g = Graphics.GetScreen();
+                g.ResetRender();
+                // Only the image clip is under test: the stencil clip stays off.
+                g.SetClipEnable(false);
+                var image = BandedImage();
+                g.SetImageClip(10, 0, 20, 1000);
 
-                    g.SetFlipMode(Graphics.FLIP_HORIZONTAL);
-                    g.DrawImage(image, 10, 10);
-                    g.SetFlipMode(Graphics.FLIP_NONE);
-                    g.DrawImage(image, 10, 40);
+                g.SetFlipMode(Graphics.FLIP_HORIZONTAL);
+                g.DrawImage(image, 10, 10);
+                g.SetFlipMode(Graphics.FLIP_NONE);
+                g.DrawImage(image, 10, 40);
 
-                    int h = engine.Screen.Height;
-                    foreach (int y in ys)
-                        foreach (int x in xs)
-                            rows[(x, y)] = engine.Graphics.ReadPixels(x, h - 1 - y, 1, 1);
-                };
-                engine.Step(1);
-                Assert.Null(painter.Error);
+                int h = engine.Screen.Height;
+                foreach (int y in ys)
+                    foreach (int x in xs)
+                        rows[(x, y)] = engine.Graphics.ReadPixels(x, h - 1 - y, 1, 1);
+            };
+            engine.Step(1);
+            Assert.Null(painter.Error);
 
-                // Flipped: the clip shows the mirrored right half, white then blue. Plain: red then green.
-                var expected = new Dictionary<(int, int), (int R, int G, int B)>
-                {
-                    [(5, 15)] = (51, 51, 51), [(15, 15)] = (255, 255, 255), [(25, 15)] = (0, 0, 255), [(35, 15)] = (51, 51, 51), [(45, 15)] = (51, 51, 51),
-                    [(5, 45)] = (51, 51, 51), [(15, 45)] = (255, 0, 0), [(25, 45)] = (0, 255, 0), [(35, 45)] = (51, 51, 51), [(45, 45)] = (51, 51, 51),
-                };
-                var wrong = new List<string>();
-                foreach (var (at, c) in expected)
-                {
-                    byte[] p = rows[at];
-                    if (Math.Abs(p[0] - c.R) > 2 || Math.Abs(p[1] - c.G) > 2 || Math.Abs(p[2] - c.B) > 2)
-                        wrong.Add($"{at}: expected ({c.R}, {c.G}, {c.B}), got ({p[0]}, {p[1]}, {p[2]})");
-                }
-                Assert.True(wrong.Count == 0, string.Join("; ", wrong));
-            }
-            finally
+            // Flipped: the clip shows the mirrored right half, white then blue. Plain: red then green.
+            var expected = new Dictionary<(int, int), (int R, int G, int B)>
             {
-                Directory.Delete(dir, true);
-            }
+                [(5, 15)] = (51, 51, 51), [(15, 15)] = (255, 255, 255), [(25, 15)] = (0, 0, 255), [(35, 15)] = (51, 51, 51), [(45, 15)] = (51, 51, 51),
+                [(5, 45)] = (51, 51, 51), [(15, 45)] = (255, 0, 0), [(25, 45)] = (0, 255, 0), [(35, 45)] = (51, 51, 51), [(45, 45)] = (51, 51, 51),
+            };
+            GlTestDrawing.AssertRgb(expected.Select(e => (e.Key.ToString(), rows[e.Key], e.Value.R, e.Value.G, e.Value.B)), 2);
         }
     }
 }

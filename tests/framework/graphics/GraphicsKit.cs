@@ -24,6 +24,7 @@ namespace velmo.graphics.tests
             ResetDrawingState();
             Directory.CreateDirectory(Dir);
             Backend = new HeadlessBackend();
+            Backend.Recorder.Recording = true;
             Engine = new Engine(Backend, new EngineSettings
             {
                 TargetFrameRate = 0,

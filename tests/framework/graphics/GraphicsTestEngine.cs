@@ -31,7 +31,7 @@ namespace velmo.ui.tests
         {
             Config.PRINT = false;
             Config.ENGINE_EDITOR = false;
-            Engine = new Engine(new HeadlessBackend(width, height), new EngineSettings
+            Engine = new Engine(new HeadlessBackend(width, height) { Recorder = { Recording = true } }, new EngineSettings
             {
                 WindowWidth = width,
                 WindowHeight = height,

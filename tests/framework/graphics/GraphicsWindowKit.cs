@@ -1,7 +1,7 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.ui;
 
 namespace velmo.graphics.tests
@@ -23,57 +23,24 @@ namespace velmo.graphics.tests
         /// <summary>The calls recorded by the backend.</summary>
         public readonly RecordingGraphicsDevice Recorder;
 
-        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-graphicswin-" + Guid.NewGuid().ToString("N"));
+        private readonly TestEngine test_;
         private readonly Painter painter_;
-
-        /// <summary>Runs what it is given in the repaint pass of the frame the kit steps.</summary>
-        private sealed class Painter : Behaviour
-        {
-            public Action Paint;
-            public Exception Error;
-
-            protected override void OnGUI(GuiEvent e)
-            {
-                if (e.Type != GuiEventType.Repaint || Paint == null) return;
-                try
-                {
-                    Paint();
-                }
-                catch (Exception x)
-                {
-                    Error = x;
-                }
-                Paint = null;
-            }
-        }
 
         public GraphicsWindowKit(bool window)
         {
             GraphicsKit.ResetDrawingState();
-            Directory.CreateDirectory(dir_);
-            var settings = new EngineSettings
+            var headless = window ? null : new HeadlessBackend(WIDTH, HEIGHT);
+            if (headless != null) headless.Recorder.Recording = true;
+            test_ = new TestEngine(window ? new RaylibBackend { RecordGraphics = true } : headless, 0, s =>
             {
-                Title = "velmo graphics window test",
-                TargetFrameRate = 0,
-                WindowWidth = WIDTH,
-                WindowHeight = HEIGHT,
-                DataPath = Path.Combine(dir_, "data"),
-                ContentPath = Path.Combine(dir_, "content"),
-            };
-            if (window)
-            {
-                Engine = new Engine(new RaylibBackend { RecordGraphics = true }, settings);
-                Recorder = (RecordingGraphicsDevice)Engine.Graphics;
-            }
-            else
-            {
-                var headless = new HeadlessBackend(WIDTH, HEIGHT);
-                Engine = new Engine(headless, settings);
-                Recorder = headless.Recorder;
-            }
-            Engine.Log.Quiet = true;
+                s.Title = "velmo graphics window test";
+                s.WindowWidth = WIDTH;
+                s.WindowHeight = HEIGHT;
+            });
+            Engine = test_.Engine;
+            Recorder = headless?.Recorder ?? (RecordingGraphicsDevice)Engine.Graphics;
             Engine.MainCamera.BackgroundColor = Background;
-            painter_ = Engine.Scene.Create("painter").AddBehaviour<Painter>();
+            painter_ = test_.AddPainter();
         }
 
         /// <summary>
@@ -106,14 +73,7 @@ namespace velmo.graphics.tests
 
         public void Dispose()
         {
-            Engine.Dispose();
-            try
-            {
-                Directory.Delete(dir_, true);
-            }
-            catch (IOException)
-            {
-            }
+            test_.Dispose();
             GraphicsKit.ResetDrawingState();
         }
     }

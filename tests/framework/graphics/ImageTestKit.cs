@@ -95,79 +95,9 @@ namespace velmo.ui.graphics.tests
         /// </summary>
         public static byte[] Gif(int w, int h, int tableColors, int[] rgb, byte[] indices, bool localTable = false)
         {
-            int bits = 1;
-            while ((1 << bits) < tableColors) bits++;
-            var table = new byte[3 << bits];
-            for (int i = 0; i < rgb.Length; i++)
-            {
-                table[i * 3] = (byte)(rgb[i] >> 16);
-                table[i * 3 + 1] = (byte)(rgb[i] >> 8);
-                table[i * 3 + 2] = (byte)rgb[i];
-            }
-            byte tableFlags = (byte)(0x80 | (bits - 1));
-            var o = new MemoryStream();
-            o.Write("GIF89a"u8);
-            Le16(o, w);
-            Le16(o, h);
-            o.WriteByte(localTable ? (byte)0 : tableFlags);
-            o.WriteByte(0);
-            o.WriteByte(0);
-            if (!localTable) o.Write(table);
-            // a graphic control extension (no transparency) and a comment of two sub-blocks
-            o.Write(new byte[] { 0x21, 0xF9, 4, 0, 0, 0, 0, 0 });
-            o.Write(new byte[] { 0x21, 0xFE, 2, (byte)'h', (byte)'i', 1, (byte)'!', 0 });
-            o.WriteByte(0x2C);
-            Le16(o, 0);
-            Le16(o, 0);
-            Le16(o, w);
-            Le16(o, h);
-            o.WriteByte(localTable ? tableFlags : (byte)0);
-            if (localTable) o.Write(table);
-            int minCode = Math.Max(2, bits);
-            o.WriteByte((byte)minCode);
-            byte[] lzw = Lzw(indices, minCode);
-            for (int p = 0; p < lzw.Length; p += 255)
-            {
-                int n = Math.Min(255, lzw.Length - p);
-                o.WriteByte((byte)n);
-                o.Write(lzw, p, n);
-            }
-            o.WriteByte(0);
-            o.WriteByte(0x3B);
-            return o.ToArray();
-        }
-
-        // Literal codes only, with a clear code often enough that the code width never grows.
-        private static byte[] Lzw(byte[] indices, int minCode)
-        {
-            int clear = 1 << minCode, width = minCode + 1, run = Math.Max(1, clear - 3);
-            var bytes = new List<byte>();
-            int acc = 0, nbits = 0;
-            void Put(int code)
-            {
-                acc |= code << nbits;
-                nbits += width;
-                while (nbits >= 8)
-                {
-                    bytes.Add((byte)acc);
-                    acc >>= 8;
-                    nbits -= 8;
-                }
-            }
-            for (int i = 0; i < indices.Length; i++)
-            {
-                if (i % run == 0) Put(clear);
-                Put(indices[i]);
-            }
-            Put(clear + 1);
-            if (nbits > 0) bytes.Add((byte)acc);
-            return bytes.ToArray();
-        }
-
-        private static void Le16(Stream s, int v)
-        {
-            s.WriteByte((byte)v);
-            s.WriteByte((byte)(v >> 8));
+            var palette = new byte[rgb.Length][];
+            for (int i = 0; i < rgb.Length; i++) palette[i] = new[] { (byte)(rgb[i] >> 16), (byte)(rgb[i] >> 8), (byte)rgb[i] };
+            return velmo.engine.tests.ImageFixtures.Gif(w, h, palette, indices, -1, localTable, tableColors, withComment: true);
         }
 
         /// <summary>A palette file: RGB triples.</summary>

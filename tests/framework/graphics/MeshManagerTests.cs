@@ -335,6 +335,30 @@ namespace velmo.graphics.tests
         }
 
         [Fact]
+        public void ScreenRender_DrawsAGroupOnce_Indexed_EachVertexSentOnce()
+        {
+            using var kit = new GraphicsKit();
+            var g = GraphicsKit.Screen();
+            var m = new MeshManager(g, null, true);
+            var shape = Shape(g);
+            m.BeginMesh();
+            Quad(m, shape, 5, new EngineColor(1, 0, 0, 1));
+            Quad(m, shape, 40, new EngineColor(0, 1, 0, 1));
+            m.EndMesh();
+            kit.Backend.Recorder.Commands.Clear();
+            m.RenderMeshGL(Matrix4x4.Identity);
+
+            var draw = Assert.Single(kit.Backend.Recorder.Commands, c => c.Kind == GraphicsCommandKind.Draw).Draw;
+            Assert.Equal(8, draw.VertexCount);
+            Assert.Equal(12, draw.IndexCount);
+            var group = m.GetMeshBuilder(shape).layers[0].groups[0];
+            Assert.Equal(group.indicies.Take(12), draw.Indices.Take(12));
+            // The second quad's vertices keep their own colour and place.
+            Assert.Equal(new[] { 0f, 1f, 0f, 1f }, draw.Colors.Skip(4 * 4).Take(4));
+            Assert.Equal(40f, draw.Positions[4 * 3]);
+        }
+
+        [Fact]
         public void OffscreenRender_DrawsEachGroupsUploadedMesh_WithTheMatrix_AndClearsDepthWithItsMesh()
         {
             using var kit = new GraphicsKit();

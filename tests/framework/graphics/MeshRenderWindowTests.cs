@@ -5,6 +5,7 @@ using System.Linq;
 using System.Numerics;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.ui;
 using Xunit;
 
@@ -25,10 +26,15 @@ namespace velmo.graphics.tests
         {
             private readonly Lazy<(List<string> Commands, Func<int, byte[]> Pixel)> frame_ = new Lazy<(List<string>, Func<int, byte[]>)>(() =>
             {
-                using var dir = new TempFolder();
-                using var engine = new Engine(new RaylibBackend { RecordGraphics = true }, Settings(dir, "velmo mesh window test"));
-                engine.Log.Quiet = true;
-                return Run(engine, (RecordingGraphicsDevice)engine.Graphics);
+                using var test = new TestEngine(new RaylibBackend { RecordGraphics = true }, 0, s => s.Title = "velmo mesh window test");
+                try
+                {
+                    return Run(test.Engine, (RecordingGraphicsDevice)test.Engine.Graphics);
+                }
+                finally
+                {
+                    GraphicsKit.ResetDrawingState();
+                }
             }, System.Threading.LazyThreadSafetyMode.ExecutionAndPublication);
 
             public (List<string> Commands, Func<int, byte[]> Pixel) Frame => frame_.Value;
@@ -41,26 +47,6 @@ namespace velmo.graphics.tests
             window_ = window;
         }
 
-        /// <summary>Runs what it is given in the repaint pass of the frames the test steps.</summary>
-        private sealed class Painter : Behaviour
-        {
-            public Action Paint;
-            public Exception Error;
-
-            protected override void OnGUI(GuiEvent e)
-            {
-                if (e.Type != GuiEventType.Repaint || Paint == null) return;
-                try
-                {
-                    Paint();
-                }
-                catch (Exception x)
-                {
-                    Error = x;
-                }
-                Paint = null;
-            }
-        }
 
         /// <summary>
         /// Layer 1: yellow over x 34..38, added first, yet rendered last and so on top. Layer 0: opaque red 0..40, green at
@@ -139,61 +125,26 @@ namespace velmo.graphics.tests
         public void Window_ShowsTheLayersInOrder_WithTheDepthClearedBetweenThem()
         {
             var (_, pixel) = window_.Frame;
-            var wrong = new List<string>();
-            foreach (var (x, r, g, b) in Expected)
-            {
-                var p = pixel(x);
-                if (Math.Abs(p[0] - r) > 2 || Math.Abs(p[1] - g) > 2 || Math.Abs(p[2] - b) > 2)
-                    wrong.Add($"x {x}: expected ({r}, {g}, {b}), got ({p[0]}, {p[1]}, {p[2]})");
-            }
-            Assert.True(wrong.Count == 0, string.Join("; ", wrong));
+            GlTestDrawing.AssertRgb(Expected.Select(e => ($"x {e.X}", pixel(e.X), e.R, e.G, e.B)), 2);
         }
 
         [Fact]
         public void Window_AndHeadless_MakeTheSameCalls_InTheOrderOfTheDrawList()
         {
-            using var dir = new TempFolder();
             List<string> window = window_.Frame.Commands;
-            var headlessBackend = new HeadlessBackend();
             List<string> headless;
             List<string> shaders;
-            using (var engine = new Engine(headlessBackend, Settings(dir, "headless")))
+            using (var test = new Headless(0))
             {
-                engine.Log.Quiet = true;
-                headless = Run(engine, headlessBackend.Recorder).Commands;
+                var headlessBackend = test.Backend;
+                headless = Run(test.Engine, headlessBackend.Recorder).Commands;
                 var names = GraphicsKit.ProgramNames(headlessBackend.Recorder.Commands);
                 shaders = headlessBackend.Recorder.Commands.Where(c => c.Kind == GraphicsCommandKind.Draw).Select(c => names[c.Id]).ToList();
             }
+            GraphicsKit.ResetDrawingState();
 
             Assert.Equal(new[] { "Velmo/Shape", "Velmo/Shape-Trans", "Velmo/Shape-Sub1-Trans", "Velmo/Shape-Add1-Trans", "Velmo/Clear/Depth", "Velmo/Shape" }, shaders);
             Assert.Equal(headless, window);
-        }
-
-        private static EngineSettings Settings(TempFolder dir, string title) => new EngineSettings
-        {
-            Title = title,
-            TargetFrameRate = 0,
-            DataPath = Path.Combine(dir.Path, "data"),
-            ContentPath = Path.Combine(dir.Path, "content"),
-        };
-
-        private sealed class TempFolder : IDisposable
-        {
-            public readonly string Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "velmo-meshwin-" + Guid.NewGuid().ToString("N"));
-
-            public TempFolder() => Directory.CreateDirectory(Path);
-
-            public void Dispose()
-            {
-                try
-                {
-                    Directory.Delete(Path, true);
-                }
-                catch (IOException)
-                {
-                }
-                GraphicsKit.ResetDrawingState();
-            }
         }
     }
 }

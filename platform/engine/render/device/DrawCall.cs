@@ -12,14 +12,14 @@ namespace velmo.engine
     {
         public PrimitiveKind Kind;
 
-        /// <summary>x, y, z per vertex.</summary>
-        public float[] Positions;
+        /// <summary>The vertices, at least <see cref="VertexCount"/> of them.</summary>
+        public Vertex[] Vertices;
 
-        /// <summary>u, v per vertex, or null (all zero).</summary>
-        public float[] TexCoords;
+        /// <summary>Whether the vertices carry texture coordinates; without, they hold zero. Only the recording tells them apart.</summary>
+        public bool HasTexCoords = true;
 
-        /// <summary>r, g, b, a per vertex (0..1), or null (opaque white).</summary>
-        public float[] Colors;
+        /// <summary>Whether the vertices carry colours; without, they hold opaque white. Only the recording tells them apart.</summary>
+        public bool HasColors = true;
 
         public int VertexCount;
 
@@ -55,9 +55,7 @@ namespace velmo.engine
         public DrawCall Clone()
         {
             var c = (DrawCall)MemberwiseClone();
-            c.Positions = Copy(Positions, VertexCount * 3);
-            c.TexCoords = Copy(TexCoords, VertexCount * 2);
-            c.Colors = Copy(Colors, VertexCount * 4);
+            c.Vertices = Vertices == null ? null : Vertices.AsSpan(0, Math.Min(VertexCount, Vertices.Length)).ToArray();
             c.Indices = Indices == null ? null : Indices.AsSpan(0, Math.Min(IndexCount, Indices.Length)).ToArray();
             c.TapOffsets = TapOffsets == null ? null : (Vector2[])TapOffsets.Clone();
             return c;
@@ -67,9 +65,7 @@ namespace velmo.engine
         public void Validate()
         {
             if (VertexCount < 0 || IndexCount < 0) throw new ArgumentException($"DrawCall: negative count ({VertexCount} vertices, {IndexCount} indices)");
-            if (Positions == null || Positions.Length < VertexCount * 3) throw new ArgumentException($"DrawCall: positions hold fewer than {VertexCount} vertices");
-            if (TexCoords != null && TexCoords.Length < VertexCount * 2) throw new ArgumentException($"DrawCall: texture coordinates hold fewer than {VertexCount} vertices");
-            if (Colors != null && Colors.Length < VertexCount * 4) throw new ArgumentException($"DrawCall: colours hold fewer than {VertexCount} vertices");
+            if (Vertices == null || Vertices.Length < VertexCount) throw new ArgumentException($"DrawCall: the vertices hold fewer than {VertexCount}");
             if (Indices != null)
             {
                 if (Indices.Length < IndexCount) throw new ArgumentException($"DrawCall: {IndexCount} indices asked, {Indices.Length} given");
@@ -83,6 +79,55 @@ namespace velmo.engine
             if (TapOffsets != null && TapOffsets.Length < 4) throw new ArgumentException("DrawCall: a four-tap draw needs four offsets");
         }
 
-        private static float[] Copy(float[] a, int n) => a == null ? null : a.AsSpan(0, Math.Min(n, a.Length)).ToArray();
+        /// <summary>A copy of the positions, x, y, z per vertex (for inspecting recorded draws).</summary>
+        public float[] Positions
+        {
+            get
+            {
+                var o = new float[VertexCount * 3];
+                for (int i = 0; i < VertexCount; i++)
+                {
+                    o[i * 3] = Vertices[i].Position.X;
+                    o[i * 3 + 1] = Vertices[i].Position.Y;
+                    o[i * 3 + 2] = Vertices[i].Position.Z;
+                }
+                return o;
+            }
+        }
+
+        /// <summary>A copy of the texture coordinates, u, v per vertex, or null when the vertices carry none.</summary>
+        public float[] TexCoords
+        {
+            get
+            {
+                if (!HasTexCoords) return null;
+                var o = new float[VertexCount * 2];
+                for (int i = 0; i < VertexCount; i++)
+                {
+                    o[i * 2] = Vertices[i].UV.X;
+                    o[i * 2 + 1] = Vertices[i].UV.Y;
+                }
+                return o;
+            }
+        }
+
+        /// <summary>A copy of the colours, r, g, b, a per vertex, or null when the vertices carry none.</summary>
+        public float[] Colors
+        {
+            get
+            {
+                if (!HasColors) return null;
+                var o = new float[VertexCount * 4];
+                for (int i = 0; i < VertexCount; i++)
+                {
+                    var c = Vertices[i].Color;
+                    o[i * 4] = c.R;
+                    o[i * 4 + 1] = c.G;
+                    o[i * 4 + 2] = c.B;
+                    o[i * 4 + 3] = c.A;
+                }
+                return o;
+            }
+        }
     }
 }

@@ -70,13 +70,12 @@ namespace velmo.engine
             foreach (var v in new[] { m.M11, m.M12, m.M13, m.M14, m.M21, m.M22, m.M23, m.M24, m.M31, m.M32, m.M33, m.M34, m.M41, m.M42, m.M43, m.M44 })
                 sb.Append(' ').Append(F(v));
             sb.Append(" |");
-            int n = d.Indices == null ? d.IndexCount : d.IndexCount;
-            for (int k = 0; k < n; k++)
+            for (int k = 0; k < d.IndexCount; k++)
             {
-                int i = d.Indices == null ? k : d.Indices[k];
-                sb.Append(" (").Append(F(d.Positions[i * 3])).Append(',').Append(F(d.Positions[i * 3 + 1])).Append(',').Append(F(d.Positions[i * 3 + 2]));
-                if (d.TexCoords != null) sb.Append(" uv ").Append(F(d.TexCoords[i * 2])).Append(',').Append(F(d.TexCoords[i * 2 + 1]));
-                if (d.Colors != null) sb.Append(" c ").Append(F(d.Colors[i * 4])).Append(',').Append(F(d.Colors[i * 4 + 1])).Append(',').Append(F(d.Colors[i * 4 + 2])).Append(',').Append(F(d.Colors[i * 4 + 3]));
+                var v = d.Vertices[d.Indices == null ? k : d.Indices[k]];
+                sb.Append(" (").Append(F(v.Position.X)).Append(',').Append(F(v.Position.Y)).Append(',').Append(F(v.Position.Z));
+                if (d.HasTexCoords) sb.Append(" uv ").Append(F(v.UV.X)).Append(',').Append(F(v.UV.Y));
+                if (d.HasColors) sb.Append(" c ").Append(F(v.Color.R)).Append(',').Append(F(v.Color.G)).Append(',').Append(F(v.Color.B)).Append(',').Append(F(v.Color.A));
                 sb.Append(')');
             }
             if (d.TapOffsets != null)

@@ -41,26 +41,26 @@ namespace velmo.engine
         public int CreateTexture(int width, int height, FilterMode filter, TextureWrapMode wrap)
         {
             int id = Map(inner_.CreateTexture(width, height, filter, wrap));
-            Add(new GraphicsCommand { Kind = GraphicsCommandKind.CreateTexture, Id = id, Width = width, Height = height, Filter = filter, Wrap = wrap });
+            if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.CreateTexture, Id = id, Width = width, Height = height, Filter = filter, Wrap = wrap });
             return id;
         }
 
         public void UploadTexture(int texture, int width, int height, byte[] rgba)
         {
             inner_.UploadTexture(InnerId(texture), width, height, rgba);
-            Add(new GraphicsCommand { Kind = GraphicsCommandKind.UploadTexture, Id = texture, Width = width, Height = height });
+            if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.UploadTexture, Id = texture, Width = width, Height = height });
         }
 
         public void SetSampler(int texture, FilterMode filter, TextureWrapMode wrap)
         {
             inner_.SetSampler(InnerId(texture), filter, wrap);
-            Add(new GraphicsCommand { Kind = GraphicsCommandKind.SetSampler, Id = texture, Filter = filter, Wrap = wrap });
+            if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.SetSampler, Id = texture, Filter = filter, Wrap = wrap });
         }
 
         public void DestroyTexture(int texture)
         {
             inner_.DestroyTexture(InnerId(texture));
-            Add(new GraphicsCommand { Kind = GraphicsCommandKind.DestroyTexture, Id = texture });
+            if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.DestroyTexture, Id = texture });
             Unmap(texture);
         }
 
@@ -69,7 +69,7 @@ namespace velmo.engine
             int target = Map(inner_.CreateRenderTarget(width, height, depthStencil, filter, out int innerColor));
             colorTexture = Map(innerColor);
             colorOf_[target] = colorTexture;
-            Add(new GraphicsCommand { Kind = GraphicsCommandKind.CreateRenderTarget, Id = target, Width = width, Height = height, Filter = filter, Flags = depthStencil ? ClearFlags.DepthStencil : ClearFlags.None });
+            if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.CreateRenderTarget, Id = target, Width = width, Height = height, Filter = filter, Flags = depthStencil ? ClearFlags.DepthStencil : ClearFlags.None });
             return target;
         }
 
@@ -77,7 +77,7 @@ namespace velmo.engine
         {
             inner_.DestroyRenderTarget(InnerId(target));
             if (BoundRenderTarget == target) BoundRenderTarget = 0;
-            Add(new GraphicsCommand { Kind = GraphicsCommandKind.DestroyRenderTarget, Id = target });
+            if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.DestroyRenderTarget, Id = target });
             Unmap(target);
             if (colorOf_.Remove(target, out int color)) Unmap(color);
         }
@@ -86,7 +86,7 @@ namespace velmo.engine
         {
             inner_.BindRenderTarget(InnerId(target));
             BoundRenderTarget = target;
-            Add(new GraphicsCommand { Kind = GraphicsCommandKind.BindRenderTarget, Id = target });
+            if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.BindRenderTarget, Id = target });
         }
 
         public (int Width, int Height) GetTargetSize(int target) => inner_.GetTargetSize(InnerId(target));
@@ -94,40 +94,40 @@ namespace velmo.engine
         public byte[] ReadPixels(int x, int y, int width, int height)
         {
             var bytes = inner_.ReadPixels(x, y, width, height);
-            Add(new GraphicsCommand { Kind = GraphicsCommandKind.ReadPixels, Area = new PixelRect(x, y, width, height) });
+            if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.ReadPixels, Area = new PixelRect(x, y, width, height) });
             return bytes;
         }
 
         public int CompileProgram(ShaderDescription description)
         {
             int id = Map(inner_.CompileProgram(description));
-            Add(new GraphicsCommand { Kind = GraphicsCommandKind.CompileProgram, Id = id, Description = description?.Clone() });
+            if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.CompileProgram, Id = id, Description = description?.Clone() });
             return id;
         }
 
         public void DestroyProgram(int program)
         {
             inner_.DestroyProgram(InnerId(program));
-            Add(new GraphicsCommand { Kind = GraphicsCommandKind.DestroyProgram, Id = program });
+            if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.DestroyProgram, Id = program });
             Unmap(program);
         }
 
         public void SetViewport(PixelRect area)
         {
             inner_.SetViewport(area);
-            Add(new GraphicsCommand { Kind = GraphicsCommandKind.SetViewport, Area = area });
+            if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.SetViewport, Area = area });
         }
 
         public void SetScissor(PixelRect? area)
         {
             inner_.SetScissor(area);
-            Add(new GraphicsCommand { Kind = GraphicsCommandKind.SetScissor, Area = area });
+            if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.SetScissor, Area = area });
         }
 
         public void Clear(ClearFlags flags, EngineColor color)
         {
             inner_.Clear(flags, color);
-            Add(new GraphicsCommand { Kind = GraphicsCommandKind.Clear, Flags = flags, Color = color });
+            if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.Clear, Flags = flags, Color = color });
         }
 
         public void Draw(DrawCall call)

@@ -92,24 +92,24 @@ namespace velmo.engine
         }
 
         /// <summary>Draws with the pass set, under <paramref name="model"/> then the current matrices.</summary>
-        public void Submit(string where, PrimitiveKind kind, float[] positions, float[] uvs, float[] colors, int vertexCount, int[] indices, int indexCount, Matrix4x4 model)
+        public void Submit(string where, PrimitiveKind kind, Vertex[] vertices, bool uvs, bool colors, int vertexCount, int[] indices, int indexCount, Matrix4x4 model)
         {
             if (!hasPass_) throw new InvalidOperationException(where + ": no material pass is set (call Material.SetPass first)");
             var c = call_;
             c.Texture = texture_;
             c.TextureWidth = textureWidth_;
             c.TextureHeight = textureHeight_;
-            Send(c, kind, positions, uvs, colors, vertexCount, indices, indexCount, model * ModelView * Projection, null);
+            Send(c, kind, vertices, uvs, colors, vertexCount, indices, indexCount, model * ModelView * Projection, null);
         }
 
         /// <summary>
         /// A triangle list with a shader and texture of its own, placed in clip space by <paramref name="transform"/>
         /// alone; the pass set for GL drawing stays set (GUI labels and textures between GL draws).
         /// </summary>
-        public void DrawOwn(Shader shader, Texture texture, float[] positions, float[] uvs, float[] colors, int vertexCount, int[] indices, int indexCount, Matrix4x4 transform)
+        public void DrawOwn(Shader shader, Texture texture, Vertex[] vertices, int vertexCount, int[] indices, int indexCount, Matrix4x4 transform)
         {
             var c = ownCall_;
-            SetGeometry(c, PrimitiveKind.Triangles, positions, uvs, colors, vertexCount, indices, indexCount, transform);
+            SetGeometry(c, PrimitiveKind.Triangles, vertices, true, true, vertexCount, indices, indexCount, transform);
             c.Program = shader.ProgramFor(Device);
             c.Texture = texture?.DeviceTexture ?? 0;
             c.TextureWidth = texture?.Width ?? 0;
@@ -128,12 +128,12 @@ namespace velmo.engine
             c.Texture = source?.DeviceTexture ?? 0;
             c.TextureWidth = source?.Width ?? 0;
             c.TextureHeight = source?.Height ?? 0;
-            Send(c, PrimitiveKind.Triangles, FullQuadPositions, FullQuadUVs, null, 4, QuadIndices, 6, Matrix4x4.Identity, taps);
+            Send(c, PrimitiveKind.Triangles, FullQuad, true, false, 4, QuadIndices, 6, Matrix4x4.Identity, taps);
         }
 
-        private void Send(DrawCall c, PrimitiveKind kind, float[] positions, float[] uvs, float[] colors, int vertexCount, int[] indices, int indexCount, Matrix4x4 transform, Vector2[] taps)
+        private void Send(DrawCall c, PrimitiveKind kind, Vertex[] vertices, bool uvs, bool colors, int vertexCount, int[] indices, int indexCount, Matrix4x4 transform, Vector2[] taps)
         {
-            SetGeometry(c, kind, positions, uvs, colors, vertexCount, indices, indexCount, transform);
+            SetGeometry(c, kind, vertices, uvs, colors, vertexCount, indices, indexCount, transform);
             c.Program = program_;
             c.BlendColor = blendColor_;
             c.BlendAlpha = blendAlpha_;
@@ -141,22 +141,36 @@ namespace velmo.engine
             Device.Draw(c);
         }
 
-        private static void SetGeometry(DrawCall c, PrimitiveKind kind, float[] positions, float[] uvs, float[] colors, int vertexCount, int[] indices, int indexCount, Matrix4x4 transform)
+        private static void SetGeometry(DrawCall c, PrimitiveKind kind, Vertex[] vertices, bool uvs, bool colors, int vertexCount, int[] indices, int indexCount, Matrix4x4 transform)
         {
             c.Kind = kind;
-            c.Positions = positions;
-            c.TexCoords = uvs;
-            c.Colors = colors;
+            c.Vertices = vertices;
+            c.HasTexCoords = uvs;
+            c.HasColors = colors;
             c.VertexCount = vertexCount;
             c.Indices = indices;
             c.IndexCount = indexCount;
             c.Transform = transform;
         }
 
-        private static readonly float[] FullQuadPositions = { -1, -1, 0, 1, -1, 0, 1, 1, 0, -1, 1, 0 };
-        private static readonly float[] FullQuadUVs = { 0, 0, 1, 0, 1, 1, 0, 1 };
+        private static readonly Vertex[] FullQuad =
+        {
+            new Vertex(-1, -1, 0, 0, 0, EngineColor.White),
+            new Vertex(1, -1, 0, 1, 0, EngineColor.White),
+            new Vertex(1, 1, 0, 1, 1, EngineColor.White),
+            new Vertex(-1, 1, 0, 0, 1, EngineColor.White),
+        };
 
         public static readonly int[] QuadIndices = { 0, 1, 2, 0, 2, 3 };
+
+        /// <summary>Two triangles per quad, (0, 1, 2) and (0, 2, 3), for <paramref name="quads"/> quads of four vertices each.</summary>
+        public static int[] MakeQuadIndices(int quads)
+        {
+            var o = new int[quads * 6];
+            for (int q = 0; q < quads; q++)
+                for (int k = 0; k < 6; k++) o[q * 6 + k] = q * 4 + QuadIndices[k];
+            return o;
+        }
 
         /// <summary>
         /// An orthographic projection from the bottom-left corner, y up; depth d runs linearly from

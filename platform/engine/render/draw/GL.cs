@@ -108,16 +108,29 @@ namespace velmo.engine
                 int quads = n / 4;
                 if (quads == 0) return;
                 var indices = im.QuadIndices(quads);
-                s.Submit("GL.End", PrimitiveKind.Triangles, im.Positions, im.UVs, im.Colors, quads * 4, indices, quads * 6, Matrix4x4.Identity);
+                s.Submit("GL.End", PrimitiveKind.Triangles, im.Vertices, true, true, quads * 4, indices, quads * 6, Matrix4x4.Identity);
             }
             else
             {
                 int per = im.Mode == TRIANGLES ? 3 : 2;
                 int used = n - n % per;
                 if (used == 0) return;
-                s.Submit("GL.End", im.Mode == TRIANGLES ? PrimitiveKind.Triangles : PrimitiveKind.Lines, im.Positions, im.UVs, im.Colors, used, null, used, Matrix4x4.Identity);
+                s.Submit("GL.End", im.Mode == TRIANGLES ? PrimitiveKind.Triangles : PrimitiveKind.Lines, im.Vertices, true, true, used, null, used, Matrix4x4.Identity);
             }
         }
 
+
+        /// <summary>
+        /// An indexed triangle list drawn at once with the pass set, under the current matrices: the vertices are
+        /// read as given (no copy), the first <paramref name="indexCount"/> indices name them.
+        /// </summary>
+        public static void DrawTriangles(Vertex[] vertices, int vertexCount, int[] indices, int indexCount)
+        {
+            var s = State;
+            if (s.Immediate.Begun) throw new InvalidOperationException("GL.DrawTriangles: called between Begin and End");
+            if (indexCount % 3 != 0) throw new ArgumentException($"GL.DrawTriangles: {indexCount} indices do not make whole triangles", nameof(indexCount));
+            if (indexCount == 0) return;
+            s.Submit("GL.DrawTriangles", PrimitiveKind.Triangles, vertices, true, true, vertexCount, indices, indexCount, Matrix4x4.Identity);
+        }
     }
 }

@@ -16,9 +16,7 @@ namespace velmo.engine
         private EngineColor[] colors_;
         private int[] indices_ = Array.Empty<int>();
         private int indexCount_;
-        private float[] positions_ = Array.Empty<float>();
-        private float[] uvFloats_;
-        private float[] colorFloats_;
+        private Vertex[] drawn_ = Array.Empty<Vertex>();
         private bool dirty_;
 
         public string Name { get; set; } = "";
@@ -143,41 +141,22 @@ namespace velmo.engine
             if (colors_ != null && colors_.Length < vertices_.Length) throw new InvalidOperationException($"Mesh \"{Name}\": {colors_.Length} colours for {vertices_.Length} vertices");
             // Vertices may have been changed in place; the caller's arrays are read on every draw of a dirty or dynamic mesh.
             if (dirty_ || IsDynamic) Convert();
-            state.Submit("Mesh.Draw", PrimitiveKind.Triangles, positions_, uvFloats_, colorFloats_, vertices_.Length, indices_, indexCount_, model);
+            state.Submit("Mesh.Draw", PrimitiveKind.Triangles, drawn_, uv_ != null, colors_ != null, vertices_.Length, indices_, indexCount_, model);
         }
 
+        // Into the device's vertex layout: the one copy the vertices take on their way to a draw.
         private void Convert()
         {
             int n = vertices_.Length;
-            if (positions_.Length < n * 3) positions_ = new float[n * 3];
+            if (drawn_.Length < n) drawn_ = new Vertex[n];
+            var uv = uv_;
+            var colors = colors_;
             for (int i = 0; i < n; i++)
             {
-                positions_[i * 3] = vertices_[i].X;
-                positions_[i * 3 + 1] = vertices_[i].Y;
-                positions_[i * 3 + 2] = vertices_[i].Z;
-            }
-            if (uv_ == null) uvFloats_ = null;
-            else
-            {
-                if (uvFloats_ == null || uvFloats_.Length < n * 2) uvFloats_ = new float[n * 2];
-                for (int i = 0; i < n; i++)
-                {
-                    uvFloats_[i * 2] = uv_[i].X;
-                    uvFloats_[i * 2 + 1] = uv_[i].Y;
-                }
-            }
-            if (colors_ == null) colorFloats_ = null;
-            else
-            {
-                if (colorFloats_ == null || colorFloats_.Length < n * 4) colorFloats_ = new float[n * 4];
-                for (int i = 0; i < n; i++)
-                {
-                    var c = colors_[i];
-                    colorFloats_[i * 4] = c.R;
-                    colorFloats_[i * 4 + 1] = c.G;
-                    colorFloats_[i * 4 + 2] = c.B;
-                    colorFloats_[i * 4 + 3] = c.A;
-                }
+                ref var v = ref drawn_[i];
+                v.Position = vertices_[i];
+                v.UV = uv == null ? Vector2.Zero : uv[i];
+                v.Color = colors == null ? EngineColor.White : colors[i];
             }
             dirty_ = false;
         }

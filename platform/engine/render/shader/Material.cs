@@ -124,7 +124,8 @@ namespace velmo.engine
         private void Set(string name, object value)
         {
             if (name == null) throw new ArgumentNullException(nameof(name));
-            CheckAlive("Set " + name);
+            // The message is made only when it is needed: materials are set on every draw.
+            if (IsDestroyed) CheckAlive("Set " + name);
             values_[name] = value;
         }
 

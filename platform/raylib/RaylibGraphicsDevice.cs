@@ -8,30 +8,23 @@ namespace velmo.engine
 {
     /// <summary>
     /// The GL device of the window backend. Raylib keeps drawing the window (clears, swaps) through rlgl,
-    /// which batches; this device draws beside it with its own objects and raw GL calls, so every call
-    /// flushes rlgl's batch first and afterwards puts back the state rlgl believes is current.
+    /// which batches; this device draws beside it with its own objects and raw GL calls. Its first call after
+    /// rlgl has had the context flushes rlgl's batch; from then on a shadow of the GL state skips what is
+    /// already set, until <see cref="HandBack"/> puts back the state rlgl believes is current (once a frame,
+    /// before the backend lets rlgl clear or show the frame).
     /// Must be made and used on the thread that owns the window's context.
     /// </summary>
     internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     {
-        // Floats per streamed vertex: position 3, texture coordinate 2, colour 4.
-        private const int VertexFloats = 9;
-
-        private sealed class Tex
+        private sealed class Tex : DeviceTexture
         {
             public int Gl;
-            public int Width;
-            public int Height;
-            public FilterMode Filter;
-            public TextureWrapMode Wrap;
-            public int OwnerTarget;
         }
 
-        private sealed class Target
+        private sealed class Target : DeviceTarget
         {
             public int Framebuffer;
             public int Renderbuffer;
-            public int Color;
         }
 
         private sealed class GlProgram
@@ -45,6 +38,7 @@ namespace velmo.engine
             public int BlendAlpha;
             public int TexelSize;
             public int Taps;
+            public bool SamplerSet;
         }
 
         private sealed class ProgramEntry
@@ -70,18 +64,18 @@ namespace velmo.engine
         }
 
         private readonly GlApi gl_;
+        private readonly GlStateCache state_;
         private readonly Func<(int Width, int Height)> windowSize_;
         private readonly RlglState rlgl_;
-        private readonly Dictionary<int, Tex> textures_ = new Dictionary<int, Tex>();
-        private readonly Dictionary<int, Target> targets_ = new Dictionary<int, Target>();
+        private readonly DeviceObjects<Tex, Target> objects_ = new DeviceObjects<Tex, Target>();
         private readonly Dictionary<int, ProgramEntry> programs_ = new Dictionary<int, ProgramEntry>();
         private readonly Dictionary<string, GlProgram> glPrograms_ = new Dictionary<string, GlProgram>();
         private readonly int vao_;
         private readonly int vbo_;
         private readonly int ebo_;
         private readonly int white_;
-        private float[] vertices_ = new float[VertexFloats * 64];
-        private int nextId_ = 1;
+        // True while the context is the device's: rlgl's batch was flushed and the shadow holds.
+        private bool ours_;
         private PixelRect viewport_;
         private PixelRect? scissor_;
         private bool disposed_;
@@ -93,6 +87,8 @@ namespace velmo.engine
             windowSize_ = windowSize ?? throw new ArgumentNullException(nameof(windowSize));
             Rlgl.DrawRenderBatchActive();
             gl_ = GlApi.Load();
+            state_ = new GlStateCache(gl_);
+            ours_ = true;
             rlgl_ = ReadRlglState();
 
             MaxTextureSize = Math.Min(gl_.GetInt(GlApi.MAX_TEXTURE_SIZE), gl_.GetInt(GlApi.MAX_RENDERBUFFER_SIZE));
@@ -110,7 +106,7 @@ namespace velmo.engine
             gl_.BindVertexArray(vao_);
             gl_.BindBuffer(GlApi.ARRAY_BUFFER, vbo_);
             gl_.BindBuffer(GlApi.ELEMENT_ARRAY_BUFFER, ebo_);
-            const int stride = VertexFloats * sizeof(float);
+            const int stride = Vertex.Size;
             gl_.EnableVertexAttribArray(GlslGenerator.PositionAttribute);
             gl_.VertexAttribPointer(GlslGenerator.PositionAttribute, 3, GlApi.FLOAT, 0, stride, 0);
             gl_.EnableVertexAttribArray(GlslGenerator.TexCoordAttribute);
@@ -123,12 +119,12 @@ namespace velmo.engine
             white_ = NewGlTexture(1, 1, FilterMode.Point, TextureWrapMode.Repeat, new byte[] { 255, 255, 255, 255 });
             BoundRenderTarget = 0;
             viewport_ = FullArea(0);
-            Restore();
 
             log?.Info($"Graphics: {gl_.GetText(GlApi.RENDERER)}, OpenGL {gl_.GetText(GlApi.VERSION)} (entry points from {gl_.Source}); "
                 + $"window frame buffer depth {DepthBits} bits, stencil {StencilBits} bits; largest texture {MaxTextureSize}");
             if (DepthBits < 24 || StencilBits < 8)
                 Warn(log, $"Graphics: warning: the window has depth {DepthBits} / stencil {StencilBits} bits, below the 24 / 8 that drawing on the screen needs; depth order or clipping on the screen may be wrong");
+            HandBack();
         }
 
         public int MaxTextureSize { get; }
@@ -147,81 +143,54 @@ namespace velmo.engine
             CheckAlive("CreateTexture");
             CheckSize(width, height, "CreateTexture");
             BeginRaw();
-            try
+            gl_.DrainErrors();
+            int name = NewGlTexture(width, height, filter, wrap, null);
+            if (gl_.GetError() == GlApi.OUT_OF_MEMORY)
             {
-                gl_.DrainErrors();
-                int name = NewGlTexture(width, height, filter, wrap, null);
-                if (gl_.GetError() == GlApi.OUT_OF_MEMORY)
-                {
-                    DeleteGlTexture(name);
-                    throw new InvalidOperationException($"CreateTexture: out of GPU memory for {width} x {height}");
-                }
-                int id = nextId_++;
-                textures_[id] = new Tex { Gl = name, Width = width, Height = height, Filter = filter, Wrap = wrap };
-                return id;
+                DeleteGlTexture(name);
+                throw new InvalidOperationException($"CreateTexture: out of GPU memory for {width} x {height}");
             }
-            finally
-            {
-                Restore();
-            }
+            return objects_.AddTexture(new Tex { Gl = name, Width = width, Height = height, Filter = filter, Wrap = wrap });
         }
 
         public void UploadTexture(int texture, int width, int height, byte[] rgba)
         {
             CheckAlive("UploadTexture");
-            var t = Texture(texture, "UploadTexture");
+            var t = objects_.Texture(texture, "UploadTexture");
             CheckSize(width, height, "UploadTexture");
-            if (rgba == null || rgba.Length < width * height * 4) throw new ArgumentException($"UploadTexture: {width} x {height} needs {width * height * 4} bytes");
-            if (t.OwnerTarget != 0 && (width != t.Width || height != t.Height)) throw new InvalidOperationException("UploadTexture: a render target's texture cannot change size");
+            DeviceObjects<Tex, Target>.CheckUpload(t, width, height, rgba);
             BeginRaw();
-            try
+            state_.BindTexture(t.Gl);
+            gl_.PixelStorei(GlApi.UNPACK_ALIGNMENT, 4);
+            fixed (byte* p = rgba)
             {
-                gl_.BindTexture(GlApi.TEXTURE_2D, t.Gl);
-                gl_.PixelStorei(GlApi.UNPACK_ALIGNMENT, 4);
-                fixed (byte* p = rgba)
-                {
-                    // Same size: the storage stays, which keeps a render target's attachment valid.
-                    if (width == t.Width && height == t.Height)
-                        gl_.TexSubImage2D(GlApi.TEXTURE_2D, 0, 0, 0, width, height, GlApi.RGBA, GlApi.UNSIGNED_BYTE, p);
-                    else
-                        gl_.TexImage2D(GlApi.TEXTURE_2D, 0, GlApi.RGBA8, width, height, 0, GlApi.RGBA, GlApi.UNSIGNED_BYTE, p);
-                }
-                t.Width = width;
-                t.Height = height;
+                // Same size: the storage stays, which keeps a render target's attachment valid.
+                if (width == t.Width && height == t.Height)
+                    gl_.TexSubImage2D(GlApi.TEXTURE_2D, 0, 0, 0, width, height, GlApi.RGBA, GlApi.UNSIGNED_BYTE, p);
+                else
+                    gl_.TexImage2D(GlApi.TEXTURE_2D, 0, GlApi.RGBA8, width, height, 0, GlApi.RGBA, GlApi.UNSIGNED_BYTE, p);
             }
-            finally
-            {
-                Restore();
-            }
+            t.Width = width;
+            t.Height = height;
         }
 
         public void SetSampler(int texture, FilterMode filter, TextureWrapMode wrap)
         {
             CheckAlive("SetSampler");
-            var t = Texture(texture, "SetSampler");
+            var t = objects_.Texture(texture, "SetSampler");
             BeginRaw();
-            try
-            {
-                gl_.BindTexture(GlApi.TEXTURE_2D, t.Gl);
-                ApplySampler(filter, wrap);
-                t.Filter = filter;
-                t.Wrap = wrap;
-            }
-            finally
-            {
-                Restore();
-            }
+            state_.BindTexture(t.Gl);
+            ApplySampler(filter, wrap);
+            t.Filter = filter;
+            t.Wrap = wrap;
         }
 
         public void DestroyTexture(int texture)
         {
             CheckAlive("DestroyTexture");
-            var t = Texture(texture, "DestroyTexture");
-            if (t.OwnerTarget != 0) throw new InvalidOperationException("DestroyTexture: the texture belongs to a render target; destroy the target");
+            var t = objects_.RemoveTexture(texture, "DestroyTexture");
             BeginRaw();
             DeleteGlTexture(t.Gl);
-            textures_.Remove(texture);
-            Restore();
         }
 
         public int CreateRenderTarget(int width, int height, bool depthStencil, FilterMode filter, out int colorTexture)
@@ -237,13 +206,13 @@ namespace velmo.engine
                 int v;
                 gl_.GenFramebuffers(1, &v);
                 fbo = v;
-                gl_.BindFramebuffer(GlApi.FRAMEBUFFER, fbo);
+                state_.BindFramebuffer(fbo);
                 gl_.FramebufferTexture2D(GlApi.FRAMEBUFFER, GlApi.COLOR_ATTACHMENT0, GlApi.TEXTURE_2D, tex, 0);
                 if (depthStencil)
                 {
                     gl_.GenRenderbuffers(1, &v);
                     rb = v;
-                    gl_.BindRenderbuffer(GlApi.RENDERBUFFER, rb);
+                    state_.BindRenderbuffer(rb);
                     gl_.RenderbufferStorage(GlApi.RENDERBUFFER, GlApi.DEPTH24_STENCIL8, width, height);
                     gl_.FramebufferRenderbuffer(GlApi.FRAMEBUFFER, GlApi.DEPTH_STENCIL_ATTACHMENT, GlApi.RENDERBUFFER, rb);
                 }
@@ -253,10 +222,10 @@ namespace velmo.engine
                     throw new InvalidOperationException($"CreateRenderTarget: {width} x {height}{(depthStencil ? " with depth and stencil" : "")} is not usable (framebuffer status 0x{status:X4}, GL error 0x{error:X4})");
 
                 // New storage holds undefined values: start transparent black, depth far, stencil 0.
-                gl_.Disable(GlApi.SCISSOR_TEST);
-                gl_.ColorMask(1, 1, 1, 1);
-                gl_.DepthMask(1);
-                gl_.StencilMask(0xFF);
+                state_.ScissorTest(false);
+                state_.ColorMask(true);
+                state_.DepthMask(true);
+                state_.StencilMask(0xFF);
                 gl_.ClearColor(0, 0, 0, 0);
                 gl_.ClearDepth(1.0);
                 gl_.ClearStencil(0);
@@ -264,74 +233,53 @@ namespace velmo.engine
             }
             catch
             {
-                gl_.BindFramebuffer(GlApi.FRAMEBUFFER, 0);
+                state_.BindFramebuffer(0);
                 if (rb != 0) gl_.DeleteRenderbuffers(1, &rb);
                 if (fbo != 0) gl_.DeleteFramebuffers(1, &fbo);
+                state_.Deleted(framebuffer: fbo, renderbuffer: rb);
                 if (tex != 0) DeleteGlTexture(tex);
-                Restore();
                 throw;
             }
-            int id = nextId_++;
-            colorTexture = nextId_++;
-            textures_[colorTexture] = new Tex { Gl = tex, Width = width, Height = height, Filter = filter, Wrap = TextureWrapMode.Clamp, OwnerTarget = id };
-            targets_[id] = new Target { Framebuffer = fbo, Renderbuffer = rb, Color = colorTexture };
-            Restore();
+            int id = objects_.NewId();
+            colorTexture = objects_.NewId();
+            objects_.AddTarget(id, new Target { Framebuffer = fbo, Renderbuffer = rb }, colorTexture,
+                new Tex { Gl = tex, Width = width, Height = height, Filter = filter, Wrap = TextureWrapMode.Clamp });
             return id;
         }
 
         public void DestroyRenderTarget(int target)
         {
             CheckAlive("DestroyRenderTarget");
-            if (!targets_.TryGetValue(target, out var t)) throw new ArgumentException($"DestroyRenderTarget: no render target {target}");
+            objects_.Target(target, "DestroyRenderTarget");
             if (BoundRenderTarget == target) BindRenderTarget(0);
             BeginRaw();
-            DeleteTarget(t);
-            targets_.Remove(target);
-            Restore();
+            var (t, color) = objects_.RemoveTarget(target, "DestroyRenderTarget");
+            DeleteTarget(t, color);
         }
 
         public void BindRenderTarget(int target)
         {
             CheckAlive("BindRenderTarget");
-            if (target != 0 && !targets_.ContainsKey(target)) throw new ArgumentException($"BindRenderTarget: no render target {target}");
+            if (target != 0) objects_.Target(target, "BindRenderTarget");
             // What rlgl has batched so far belongs to the old target.
             BeginRaw();
             BoundRenderTarget = target;
             viewport_ = FullArea(target);
             scissor_ = null;
-            Restore();
         }
 
-        public (int Width, int Height) GetTargetSize(int target)
-        {
-            if (target == 0)
-            {
-                var s = windowSize_();
-                return (Math.Max(1, s.Width), Math.Max(1, s.Height));
-            }
-            if (!targets_.TryGetValue(target, out var t)) throw new ArgumentException($"GetTargetSize: no render target {target}");
-            var c = textures_[t.Color];
-            return (c.Width, c.Height);
-        }
+        public (int Width, int Height) GetTargetSize(int target) => objects_.TargetSize(target, windowSize_, "GetTargetSize");
 
         public byte[] ReadPixels(int x, int y, int width, int height)
         {
             CheckAlive("ReadPixels");
             var (w, h) = GetTargetSize(BoundRenderTarget);
-            if (width < 0 || height < 0 || x < 0 || y < 0 || x + width > w || y + height > h)
-                throw new ArgumentOutOfRangeException(nameof(x), $"ReadPixels: block ({x}, {y}, {width}, {height}) is outside the {w} x {h} target");
+            DeviceObjects<Tex, Target>.CheckBlock(x, y, width, height, w, h);
             var o = new byte[width * height * 4];
             if (o.Length == 0) return o;
             BeginRaw();
-            try
-            {
-                gl_.PixelStorei(GlApi.PACK_ALIGNMENT, 4);
-                fixed (byte* p = o) gl_.ReadPixels(x, y, width, height, GlApi.RGBA, GlApi.UNSIGNED_BYTE, p);
-            }
-            finally
-            {
-                Restore();
-            }
+            gl_.PixelStorei(GlApi.PACK_ALIGNMENT, 4);
+            fixed (byte* p = o) gl_.ReadPixels(x, y, width, height, GlApi.RGBA, GlApi.UNSIGNED_BYTE, p);
             return o;
         }
 
@@ -350,7 +298,7 @@ namespace velmo.engine
                 glPrograms_[key] = p;
             }
             p.Refs++;
-            int id = nextId_++;
+            int id = objects_.NewId();
             programs_[id] = new ProgramEntry { Gl = p, State = state };
             return id;
         }
@@ -362,8 +310,8 @@ namespace velmo.engine
             if (--p.Gl.Refs > 0) return;
             glPrograms_.Remove(p.Gl.Key);
             BeginRaw();
+            state_.Deleted(program: p.Gl.Gl);
             gl_.DeleteProgram(p.Gl.Gl);
-            Restore();
         }
 
         public void SetViewport(PixelRect area) => viewport_ = area;
@@ -378,21 +326,14 @@ namespace velmo.engine
                 | ((flags & ClearFlags.Stencil) != 0 ? GlApi.STENCIL_BUFFER_BIT : 0);
             if (bits == 0) return;
             BeginRaw();
-            try
-            {
-                ApplyScissor();
-                gl_.ColorMask(1, 1, 1, 1);
-                gl_.DepthMask(1);
-                gl_.StencilMask(0xFF);
-                gl_.ClearColor(color.R, color.G, color.B, color.A);
-                gl_.ClearDepth(1.0);
-                gl_.ClearStencil(0);
-                gl_.Clear(bits);
-            }
-            finally
-            {
-                Restore();
-            }
+            ApplyScissor();
+            state_.ColorMask(true);
+            state_.DepthMask(true);
+            state_.StencilMask(0xFF);
+            gl_.ClearColor(color.R, color.G, color.B, color.A);
+            gl_.ClearDepth(1.0);
+            gl_.ClearStencil(0);
+            gl_.Clear(bits);
         }
 
         public void Draw(DrawCall call)
@@ -401,70 +342,68 @@ namespace velmo.engine
             if (call == null) throw new ArgumentNullException(nameof(call));
             call.Validate();
             if (!programs_.TryGetValue(call.Program, out var program)) throw new ArgumentException($"Draw: no program {call.Program}");
-            Tex tex = call.Texture != 0 ? Texture(call.Texture, "Draw") : null;
+            Tex tex = call.Texture != 0 ? objects_.Texture(call.Texture, "Draw") : null;
             if (call.IndexCount == 0) return;
 
             int used = call.Indices == null ? call.IndexCount : call.VertexCount;
-            FillVertices(call, used);
             BeginRaw();
-            try
-            {
-                gl_.BindVertexArray(vao_);
-                gl_.BindBuffer(GlApi.ARRAY_BUFFER, vbo_);
-                fixed (float* v = vertices_) gl_.BufferData(GlApi.ARRAY_BUFFER, (nint)used * VertexFloats * sizeof(float), v, GlApi.STREAM_DRAW);
+            state_.BindVertexArray(vao_);
+            state_.BindArrayBuffer(vbo_);
+            // The caller's vertices are the upload: no copy on the way.
+            fixed (Vertex* v = call.Vertices) gl_.BufferData(GlApi.ARRAY_BUFFER, (nint)used * Vertex.Size, v, GlApi.STREAM_DRAW);
 
-                var gp = program.Gl;
-                gl_.UseProgram(gp.Gl);
-                var m = call.Transform;
-                // Numerics' row-vector matrix, read column-major by GL, is the column-vector matrix GLSL needs.
-                gl_.UniformMatrix4fv(gp.Transform, 1, 0, &m.M11);
-                var s = program.State;
-                if (s.UsesTexture)
+            var gp = program.Gl;
+            state_.UseProgram(gp.Gl);
+            var m = call.Transform;
+            // Numerics' row-vector matrix, read column-major by GL, is the column-vector matrix GLSL needs.
+            gl_.UniformMatrix4fv(gp.Transform, 1, 0, &m.M11);
+            var s = program.State;
+            if (s.UsesTexture)
+            {
+                state_.BindTexture(tex?.Gl ?? white_);
+                if (!gp.SamplerSet)
                 {
-                    gl_.ActiveTexture(GlApi.TEXTURE0);
-                    gl_.BindTexture(GlApi.TEXTURE_2D, tex?.Gl ?? white_);
                     gl_.Uniform1i(gp.Texture, 0);
-                }
-                if (s.Fragment == FragmentMode.BlendColorTimesVertex)
-                {
-                    gl_.Uniform4f(gp.BlendColor, call.BlendColor.R, call.BlendColor.G, call.BlendColor.B, call.BlendColor.A);
-                    gl_.Uniform1f(gp.BlendAlpha, call.BlendAlpha);
-                }
-                if (s.Fragment == FragmentMode.FourTap)
-                {
-                    int tw = call.TextureWidth > 0 ? call.TextureWidth : tex?.Width ?? 1;
-                    int th = call.TextureHeight > 0 ? call.TextureHeight : tex?.Height ?? 1;
-                    gl_.Uniform2f(gp.TexelSize, 1f / tw, 1f / th);
-                    float* taps = stackalloc float[8];
-                    for (int i = 0; i < 4; i++)
-                    {
-                        taps[i * 2] = call.TapOffsets == null ? 0 : call.TapOffsets[i].X;
-                        taps[i * 2 + 1] = call.TapOffsets == null ? 0 : call.TapOffsets[i].Y;
-                    }
-                    gl_.Uniform2fv(gp.Taps, 4, taps);
-                }
-
-                ApplyRenderState(s);
-                gl_.Viewport(viewport_.X, viewport_.Y, viewport_.Width, viewport_.Height);
-                ApplyScissor();
-
-                int mode = call.Kind == PrimitiveKind.Lines ? GlApi.LINES : GlApi.TRIANGLES;
-                if (call.Indices == null)
-                {
-                    gl_.DrawArrays(mode, 0, call.IndexCount);
-                }
-                else
-                {
-                    // 32-bit indices: a mesh group may pass 65,535 vertices, which rlgl's 16-bit path cannot address.
-                    gl_.BindBuffer(GlApi.ELEMENT_ARRAY_BUFFER, ebo_);
-                    fixed (int* ix = call.Indices) gl_.BufferData(GlApi.ELEMENT_ARRAY_BUFFER, (nint)call.IndexCount * sizeof(int), ix, GlApi.STREAM_DRAW);
-                    gl_.DrawElements(mode, call.IndexCount, GlApi.UNSIGNED_INT, null);
+                    gp.SamplerSet = true;
                 }
             }
-            finally
+            if (s.Fragment == FragmentMode.BlendColorTimesVertex)
             {
-                Restore();
+                gl_.Uniform4f(gp.BlendColor, call.BlendColor.R, call.BlendColor.G, call.BlendColor.B, call.BlendColor.A);
+                gl_.Uniform1f(gp.BlendAlpha, call.BlendAlpha);
             }
+            if (s.Fragment == FragmentMode.FourTap) SetTaps(gp, call, tex);
+
+            ApplyRenderState(s);
+            state_.Viewport(viewport_.X, viewport_.Y, viewport_.Width, viewport_.Height);
+            ApplyScissor();
+
+            int mode = call.Kind == PrimitiveKind.Lines ? GlApi.LINES : GlApi.TRIANGLES;
+            if (call.Indices == null)
+            {
+                gl_.DrawArrays(mode, 0, call.IndexCount);
+            }
+            else
+            {
+                // 32-bit indices: a mesh group may pass 65,535 vertices, which rlgl's 16-bit path cannot address.
+                // The element buffer is part of the vertex array's state, bound to it once.
+                fixed (int* ix = call.Indices) gl_.BufferData(GlApi.ELEMENT_ARRAY_BUFFER, (nint)call.IndexCount * sizeof(int), ix, GlApi.STREAM_DRAW);
+                gl_.DrawElements(mode, call.IndexCount, GlApi.UNSIGNED_INT, null);
+            }
+        }
+
+        private void SetTaps(GlProgram gp, DrawCall call, Tex tex)
+        {
+            int tw = call.TextureWidth > 0 ? call.TextureWidth : tex?.Width ?? 1;
+            int th = call.TextureHeight > 0 ? call.TextureHeight : tex?.Height ?? 1;
+            gl_.Uniform2f(gp.TexelSize, 1f / tw, 1f / th);
+            float* taps = stackalloc float[8];
+            for (int i = 0; i < 4; i++)
+            {
+                taps[i * 2] = call.TapOffsets == null ? 0 : call.TapOffsets[i].X;
+                taps[i * 2 + 1] = call.TapOffsets == null ? 0 : call.TapOffsets[i].Y;
+            }
+            gl_.Uniform2fv(gp.Taps, 4, taps);
         }
 
         /// <summary>Frees every GL object of the device; the window's context must still be current.</summary>
@@ -474,10 +413,15 @@ namespace velmo.engine
             disposed_ = true;
             Rlgl.DrawRenderBatchActive();
             gl_.BindFramebuffer(GlApi.FRAMEBUFFER, 0);
-            foreach (var t in targets_.Values) DeleteTarget(t);
-            targets_.Clear();
-            foreach (var t in textures_.Values) DeleteGlTexture(t.Gl);
-            textures_.Clear();
+            foreach (var t in objects_.Targets)
+            {
+                int fbo = t.Framebuffer, rb = t.Renderbuffer;
+                gl_.DeleteFramebuffers(1, &fbo);
+                if (rb != 0) gl_.DeleteRenderbuffers(1, &rb);
+            }
+            // Every texture, the targets' colours among them.
+            foreach (var t in objects_.Textures) DeleteGlTexture(t.Gl);
+            objects_.Clear();
             foreach (var p in glPrograms_.Values) gl_.DeleteProgram(p.Gl);
             glPrograms_.Clear();
             programs_.Clear();
@@ -491,63 +435,31 @@ namespace velmo.engine
             BoundRenderTarget = 0;
         }
 
-        private void FillVertices(DrawCall call, int count)
-        {
-            if (vertices_.Length < count * VertexFloats) vertices_ = new float[Math.Max(count, vertices_.Length / VertexFloats * 2) * VertexFloats];
-            var v = vertices_;
-            var pos = call.Positions;
-            var uv = call.TexCoords;
-            var col = call.Colors;
-            for (int i = 0; i < count; i++)
-            {
-                int o = i * VertexFloats;
-                v[o] = pos[i * 3];
-                v[o + 1] = pos[i * 3 + 1];
-                v[o + 2] = pos[i * 3 + 2];
-                v[o + 3] = uv == null ? 0 : uv[i * 2];
-                v[o + 4] = uv == null ? 0 : uv[i * 2 + 1];
-                v[o + 5] = col == null ? 1 : col[i * 4];
-                v[o + 6] = col == null ? 1 : col[i * 4 + 1];
-                v[o + 7] = col == null ? 1 : col[i * 4 + 2];
-                v[o + 8] = col == null ? 1 : col[i * 4 + 3];
-            }
-        }
-
         private void ApplyRenderState(ShaderDescription s)
         {
+            state_.Blend(s.BlendEnabled);
             if (s.BlendEnabled)
             {
-                gl_.Enable(GlApi.BLEND);
-                gl_.BlendFuncSeparate(Factor(s.SrcColor), Factor(s.DstColor), Factor(s.SrcAlpha), Factor(s.DstAlpha));
-                gl_.BlendEquationSeparate(Equation(s.ColorOp), Equation(s.AlphaOp));
-            }
-            else
-            {
-                gl_.Disable(GlApi.BLEND);
+                state_.BlendFunc(Factor(s.SrcColor), Factor(s.DstColor), Factor(s.SrcAlpha), Factor(s.DstAlpha));
+                state_.BlendEquation(Equation(s.ColorOp), Equation(s.AlphaOp));
             }
             // The test stays on for Always: with GL_DEPTH_TEST off, GL writes no depth at all.
-            gl_.Enable(GlApi.DEPTH_TEST);
-            gl_.DepthFunc(Compare(s.DepthTest));
-            gl_.DepthMask(s.DepthWrite ? (byte)1 : (byte)0);
+            state_.DepthTest(true);
+            state_.DepthFunc(Compare(s.DepthTest));
+            state_.DepthMask(s.DepthWrite);
+            state_.StencilTest(s.StencilEnabled);
             if (s.StencilEnabled)
             {
-                gl_.Enable(GlApi.STENCIL_TEST);
-                gl_.StencilFunc(Compare(s.StencilCompare), s.StencilRef, 0xFF);
-                gl_.StencilOp(GlApi.KEEP, GlApi.KEEP, s.StencilPass switch
+                state_.Stencil(Compare(s.StencilCompare), s.StencilRef, s.StencilPass switch
                 {
                     StencilOp.Zero => GlApi.ZERO,
                     StencilOp.Replace => GlApi.REPLACE,
                     _ => GlApi.KEEP,
                 });
-                gl_.StencilMask(0xFF);
+                state_.StencilMask(0xFF);
             }
-            else
-            {
-                gl_.Disable(GlApi.STENCIL_TEST);
-            }
-            byte c = s.ColorWrite ? (byte)1 : (byte)0;
-            gl_.ColorMask(c, c, c, c);
-            gl_.Disable(GlApi.CULL_FACE);
+            state_.ColorMask(s.ColorWrite);
+            state_.Cull(false);
         }
 
         private static void Warn(EngineLog log, string text)
@@ -581,20 +493,37 @@ namespace velmo.engine
         {
             if (scissor_ is PixelRect r)
             {
-                gl_.Enable(GlApi.SCISSOR_TEST);
-                gl_.Scissor(r.X, r.Y, Math.Max(0, r.Width), Math.Max(0, r.Height));
+                state_.ScissorTest(true);
+                state_.Scissor(r.X, r.Y, Math.Max(0, r.Width), Math.Max(0, r.Height));
             }
             else
             {
-                gl_.Disable(GlApi.SCISSOR_TEST);
+                state_.ScissorTest(false);
             }
         }
 
-        /// <summary>Flushes rlgl's batch and makes the bound target GL's target.</summary>
+        /// <summary>Takes the context from rlgl (flushing its batch) unless the device has it, and makes the bound target GL's target.</summary>
         private void BeginRaw()
         {
-            Rlgl.DrawRenderBatchActive();
-            gl_.BindFramebuffer(GlApi.FRAMEBUFFER, BoundRenderTarget == 0 ? 0 : targets_[BoundRenderTarget].Framebuffer);
+            if (!ours_)
+            {
+                Rlgl.DrawRenderBatchActive();
+                // rlgl's drawing leaves its own program, arrays and textures bound.
+                state_.Invalidate();
+                ours_ = true;
+            }
+            state_.BindFramebuffer(BoundRenderTarget == 0 ? 0 : objects_.Target(BoundRenderTarget, "BindRenderTarget").Framebuffer);
+        }
+
+        /// <summary>
+        /// Gives the context back to rlgl with the state it expects, if the device has it. The backend calls this
+        /// before each Raylib call that draws (clears, the frame's end and its copy).
+        /// </summary>
+        internal void HandBack()
+        {
+            if (!ours_ || disposed_) return;
+            ours_ = false;
+            Restore();
         }
 
         /// <summary>Puts back what rlgl expects: its blend, depth and cull state, everything else off or unbound.</summary>
@@ -621,7 +550,7 @@ namespace velmo.engine
             gl_.BindTexture(GlApi.TEXTURE_2D, 0);
             gl_.BindRenderbuffer(GlApi.RENDERBUFFER, 0);
             // rlgl draws whatever it batches next into the bound target, over all of it.
-            gl_.BindFramebuffer(GlApi.FRAMEBUFFER, BoundRenderTarget == 0 || disposed_ ? 0 : targets_[BoundRenderTarget].Framebuffer);
+            gl_.BindFramebuffer(GlApi.FRAMEBUFFER, BoundRenderTarget == 0 || disposed_ ? 0 : objects_.Target(BoundRenderTarget, "BindRenderTarget").Framebuffer);
             var full = FullArea(BoundRenderTarget);
             gl_.Viewport(0, 0, full.Width, full.Height);
         }
@@ -690,7 +619,6 @@ namespace velmo.engine
                 if (vs != 0) gl_.DeleteShader(vs);
                 if (fs != 0) gl_.DeleteShader(fs);
                 if (prog != 0) gl_.DeleteProgram(prog);
-                Restore();
             }
         }
 
@@ -746,8 +674,7 @@ namespace velmo.engine
         {
             int name;
             gl_.GenTextures(1, &name);
-            gl_.ActiveTexture(GlApi.TEXTURE0);
-            gl_.BindTexture(GlApi.TEXTURE_2D, name);
+            state_.BindTexture(name);
             gl_.PixelStorei(GlApi.UNPACK_ALIGNMENT, 4);
             fixed (byte* p = rgba) gl_.TexImage2D(GlApi.TEXTURE_2D, 0, GlApi.RGBA8, width, height, 0, GlApi.RGBA, GlApi.UNSIGNED_BYTE, p);
             // No mipmaps: level 0 alone makes the texture complete.
@@ -772,14 +699,19 @@ namespace velmo.engine
             gl_.TexParameteri(GlApi.TEXTURE_2D, GlApi.TEXTURE_WRAP_T, w);
         }
 
-        private void DeleteGlTexture(int name) => gl_.DeleteTextures(1, &name);
+        private void DeleteGlTexture(int name)
+        {
+            gl_.DeleteTextures(1, &name);
+            state_.Deleted(texture: name);
+        }
 
-        private void DeleteTarget(Target t)
+        private void DeleteTarget(Target t, Tex color)
         {
             int fbo = t.Framebuffer, rb = t.Renderbuffer;
             gl_.DeleteFramebuffers(1, &fbo);
             if (rb != 0) gl_.DeleteRenderbuffers(1, &rb);
-            if (textures_.Remove(t.Color, out var c)) DeleteGlTexture(c.Gl);
+            state_.Deleted(framebuffer: fbo, renderbuffer: rb);
+            if (color != null) DeleteGlTexture(color.Gl);
         }
 
         private PixelRect FullArea(int target)
@@ -788,17 +720,7 @@ namespace velmo.engine
             return new PixelRect(0, 0, w, h);
         }
 
-        private Tex Texture(int id, string where)
-        {
-            if (!textures_.TryGetValue(id, out var t)) throw new ArgumentException($"{where}: no texture {id}");
-            return t;
-        }
-
-        private void CheckSize(int width, int height, string where)
-        {
-            if (width <= 0 || height <= 0 || width > MaxTextureSize || height > MaxTextureSize)
-                throw new ArgumentOutOfRangeException(nameof(width), $"{where}: size {width} x {height} is outside 1..{MaxTextureSize}");
-        }
+        private void CheckSize(int width, int height, string where) => DeviceObjects<Tex, Target>.CheckSize(width, height, MaxTextureSize, where);
 
         private void CheckAlive(string where)
         {

@@ -189,12 +189,15 @@ namespace velmo.engine
         public void BeginFrame()
         {
             CheckOpen();
+            graphics_.HandBack();
             Raylib.BeginDrawing();
         }
 
         public void Clear(EngineColor color, PixelRect? area = null)
         {
             var c = new Color(color.R8, color.G8, color.B8, color.A8);
+            // rlgl clears with the state it believes is set.
+            graphics_?.HandBack();
             if (area is PixelRect r)
             {
                 Raylib.BeginScissorMode(r.X, r.Y, Math.Max(0, r.Width), Math.Max(0, r.Height));
@@ -212,6 +215,8 @@ namespace velmo.engine
 
         public void EndFrame()
         {
+            // The device gives rlgl its state back once a frame, before rlgl draws and shows it.
+            graphics_?.HandBack();
             if (KeepFrames || captureNext_)
             {
                 lastFrame_ = CopyBackBuffer();

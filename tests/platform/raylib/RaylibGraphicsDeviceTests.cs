@@ -185,7 +185,7 @@ namespace velmo.engine.tests
             int rt = D.CreateRenderTarget(4, 4, true, FilterMode.Point, out _);
             D.BindRenderTarget(rt);
             D.Clear(ClearFlags.All, EngineColor.Black);
-            D.Draw(new DrawCall { Positions = pos, Colors = col, VertexCount = n, Indices = indices.ToArray(), IndexCount = indices.Count, Program = plain });
+            D.Draw(Call(PrimitiveKind.Triangles, pos, null, col, indices.ToArray(), indices.Count, plain));
             var p = Pixel(D, 2, 2);
             D.BindRenderTarget(0);
             D.DestroyRenderTarget(rt);
@@ -343,7 +343,7 @@ namespace velmo.engine.tests
             var quad = FullQuad(prog, 0.25f, new EngineColor(1, 1, 1, 0.5f), tex);
             quad.Transform = System.Numerics.Matrix4x4.CreateScale(0.5f);
             d.Draw(quad);
-            d.Draw(new DrawCall { Kind = PrimitiveKind.Lines, Positions = new float[] { -1, 0, 0, 1, 0, 0 }, VertexCount = 2, IndexCount = 2, Program = prog });
+            d.Draw(Call(PrimitiveKind.Lines, new float[] { -1, 0, 0, 1, 0, 0 }, null, null, null, 2, prog));
             d.BindRenderTarget(0);
             // The window holds what earlier tests drew: only the call is compared, not its pixels.
             d.ReadPixels(0, 0, 2, 2);

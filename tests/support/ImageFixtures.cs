@@ -6,19 +6,22 @@ using BitMiracle.LibJpeg.Classic;
 namespace velmo.engine.tests
 {
     /// <summary>Small encoded images made in code, with their pixels given top row first as files store them.</summary>
-    internal static class ImageFixtures
+    public static class ImageFixtures
     {
         public static byte[] Png(int w, int h, byte[] rgbaTopDown) => PngEncoder.Encode(w, h, rgbaTopDown);
 
         /// <summary>
         /// A GIF89a of one frame: palette colours as RGB triples, one palette index per pixel (top row first),
         /// an optional transparent index given by a graphic control extension, and the palette stored as the
-        /// global table or as the frame's local table.
+        /// global table or as the frame's local table. The table holds at least <paramref name="tableColors"/>
+        /// entries (black after the palette); <paramref name="withComment"/> adds a graphic control extension
+        /// and a comment of two sub-blocks before the frame, which readers must skip.
         /// </summary>
-        public static byte[] Gif(int w, int h, byte[][] palette, byte[] indices, int transparentIndex = -1, bool localTable = false)
+        public static byte[] Gif(int w, int h, byte[][] palette, byte[] indices, int transparentIndex = -1, bool localTable = false,
+            int tableColors = 0, bool withComment = false)
         {
             int bits = 1;
-            while ((1 << bits) < palette.Length) bits++;
+            while ((1 << bits) < Math.Max(palette.Length, tableColors)) bits++;
             var table = new byte[3 << bits];
             for (int i = 0; i < palette.Length; i++) Array.Copy(palette[i], 0, table, i * 3, 3);
             byte tableFlags = (byte)(0x80 | (bits - 1));
@@ -33,6 +36,9 @@ namespace velmo.engine.tests
             if (!localTable) o.Write(table);
             if (transparentIndex >= 0)
                 o.Write(new byte[] { 0x21, 0xF9, 4, 0x01, 0, 0, (byte)transparentIndex, 0 });
+            else if (withComment)
+                o.Write(new byte[] { 0x21, 0xF9, 4, 0, 0, 0, 0, 0 });
+            if (withComment) o.Write(new byte[] { 0x21, 0xFE, 2, (byte)'h', (byte)'i', 1, (byte)'!', 0 });
             o.WriteByte(0x2C);
             WriteLe16(o, 0);
             WriteLe16(o, 0);

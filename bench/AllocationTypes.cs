@@ -1,0 +1,44 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics.Tracing;
+
+namespace velmo.bench
+{
+    /// <summary>
+    /// The types the runtime samples as allocated (about one sample per 100 KB) while it listens: where the
+    /// bytes of a frame come from, for finding what still allocates in steady state.
+    /// </summary>
+    internal sealed class AllocationTypes : EventListener
+    {
+        private const EventKeywords GcKeyword = (EventKeywords)0x1;
+        private readonly Dictionary<string, long> bytes_ = new Dictionary<string, long>();
+        private bool on_;
+
+        public void Start() => on_ = true;
+
+        public void Stop() => on_ = false;
+
+        protected override void OnEventSourceCreated(EventSource source)
+        {
+            if (source.Name == "Microsoft-Windows-DotNETRuntime") EnableEvents(source, EventLevel.Verbose, GcKeyword);
+        }
+
+        protected override void OnEventWritten(EventWrittenEventArgs e)
+        {
+            if (!on_ || e.EventName == null || !e.EventName.StartsWith("GCAllocationTick", StringComparison.Ordinal)) return;
+            int name = e.PayloadNames.IndexOf("TypeName");
+            int amount = e.PayloadNames.IndexOf("AllocationAmount64");
+            string type = name >= 0 ? e.Payload[name] as string ?? "?" : "?";
+            long n = amount >= 0 ? Convert.ToInt64(e.Payload[amount]) : 100_000;
+            lock (bytes_) bytes_[type] = bytes_.GetValueOrDefault(type) + n;
+        }
+
+        public void Print()
+        {
+            var list = new List<KeyValuePair<string, long>>(bytes_);
+            list.Sort((a, b) => b.Value.CompareTo(a.Value));
+            Console.WriteLine("sampled allocations by type (bytes, roughly):");
+            foreach (var kv in list) Console.WriteLine($"  {kv.Value,12} {kv.Key}");
+        }
+    }
+}

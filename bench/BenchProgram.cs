@@ -1,0 +1,136 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+using velmo.engine;
+
+namespace velmo.bench
+{
+    /// <summary>
+    /// Draws N 16 x 16 sprites of one or four textures per frame through raw Raylib, raw rlgl batching and the
+    /// framework's Graphics path (in the window and headless), and prints the cost of each per frame with its
+    /// ratio to raw rlgl batching. Arguments: --sprites 1000,5000 --textures 1,4 --frames 200 --warmup 30;
+    /// --allocations on also lists which types the measured frames allocated.
+    /// </summary>
+    public static class BenchProgram
+    {
+        private const int Width = EngineSettings.LogicalWidth * 2;
+        private const int Height = EngineSettings.LogicalHeight * 2;
+
+        public static int Main(string[] args)
+        {
+            var sprites = new List<int> { 1000, 5000, 20000, 50000 };
+            var textures = new List<int> { 1, 4 };
+            int frames = 200, warmup = 30;
+            bool allocations = false;
+            for (int i = 0; i + 1 < args.Length; i += 2)
+            {
+                switch (args[i])
+                {
+                    case "--sprites": sprites = Ints(args[i + 1]); break;
+                    case "--textures": textures = Ints(args[i + 1]); break;
+                    case "--frames": frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                    case "--warmup": warmup = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                    case "--allocations": allocations = args[i + 1] == "on"; break;
+                    default:
+                        Console.Error.WriteLine($"unknown argument {args[i]}");
+                        return 2;
+                }
+            }
+            var results = new List<Measurement>();
+            using var types = allocations ? new AllocationTypes() : null;
+            Measurement.Listener = types;
+            string dir = Path.Combine(Path.GetTempPath(), "velmo-bench-" + Guid.NewGuid().ToString("N"));
+            try
+            {
+                RunWindow(dir, sprites, textures, frames, warmup, results);
+                RunHeadless(dir, sprites, textures, frames, warmup, results);
+            }
+            finally
+            {
+                if (Directory.Exists(dir)) Directory.Delete(dir, true);
+            }
+            Print(results);
+            types?.Print();
+            return 0;
+        }
+
+        private static EngineSettings Settings(string dir) => new EngineSettings
+        {
+            Title = "velmo bench",
+            TargetFrameRate = 0,
+            WindowWidth = Width,
+            WindowHeight = Height,
+            DataPath = Path.Combine(dir, "data"),
+            ContentPath = Path.Combine(dir, "content"),
+        };
+
+        // Raw cases and the framework share the engine's one window.
+        private static void RunWindow(string dir, List<int> sprites, List<int> textures, int frames, int warmup, List<Measurement> results)
+        {
+            using var engine = new Engine(new RaylibBackend { AudioEnabled = false }, Settings(dir));
+            engine.Log.Quiet = true;
+            var framework = engine.Scene.Create("bench").AddBehaviour<FrameworkCase>();
+            engine.Step(1);
+            RawCases.Unpaced();
+            foreach (int t in textures)
+            {
+                var raw = new RawCases(t);
+                foreach (int n in sprites)
+                {
+                    var field = new SpriteField(n, t, Width, Height);
+                    var grouped = field.GroupedOrder();
+                    results.Add(Measurement.Run("raylib DrawTexture", field, warmup, frames, () => raw.DrawTextures(field)));
+                    results.Add(Measurement.Run("rlgl batch", field, warmup, frames, () => raw.Batch(field, null)));
+                    if (t > 1) results.Add(Measurement.Run("rlgl batch grouped", field, warmup, frames, () => raw.Batch(field, grouped)));
+                    framework.Prepare(field);
+                    results.Add(Measurement.Run("Graphics window", field, warmup, frames, () => engine.Step(1)));
+                    framework.Field = null;
+                }
+                raw.Unload();
+            }
+        }
+
+        private static void RunHeadless(string dir, List<int> sprites, List<int> textures, int frames, int warmup, List<Measurement> results)
+        {
+            var backend = new HeadlessBackend(Width, Height);
+            using var engine = new Engine(backend, Settings(dir));
+            engine.Log.Quiet = true;
+            var framework = engine.Scene.Create("bench").AddBehaviour<FrameworkCase>();
+            foreach (int t in textures)
+                foreach (int n in sprites)
+                {
+                    var field = new SpriteField(n, t, Width, Height);
+                    framework.Prepare(field);
+                    results.Add(Measurement.Run("Graphics headless", field, warmup, frames, () => engine.Step(1)));
+                }
+        }
+
+        private static void Print(List<Measurement> results)
+        {
+            Console.WriteLine($"{"case",-20} {"sprites",8} {"tex",3} {"fps",9} {"cpu us/frame",13} {"ns/sprite",10} {"x rlgl",7} {"x grouped",9} {"bytes/frame",12}");
+            foreach (var m in results)
+            {
+                double rlgl = Find(results, "rlgl batch", m);
+                double grouped = m.Textures > 1 ? Find(results, "rlgl batch grouped", m) : rlgl;
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-20} {1,8} {2,3} {3,9:F1} {4,13:F1} {5,10:F1} {6,7:F2} {7,9:F2} {8,12:F0}",
+                    m.Case, m.Sprites, m.Textures, m.FramesPerSecond, m.CpuMicrosPerFrame, m.CpuMicrosPerFrame * 1000 / m.Sprites,
+                    m.CpuMicrosPerFrame / rlgl, m.CpuMicrosPerFrame / grouped, m.BytesPerFrame));
+            }
+        }
+
+        private static double Find(List<Measurement> results, string name, Measurement like)
+        {
+            foreach (var r in results)
+                if (r.Case == name && r.Sprites == like.Sprites && r.Textures == like.Textures) return r.CpuMicrosPerFrame;
+            return double.NaN;
+        }
+
+        private static List<int> Ints(string list)
+        {
+            var o = new List<int>();
+            foreach (var s in list.Split(',', StringSplitOptions.RemoveEmptyEntries)) o.Add(int.Parse(s, CultureInfo.InvariantCulture));
+            return o;
+        }
+    }
+}
