@@ -184,7 +184,11 @@ namespace velmo.ui
                 if (length < 0) throw Bad("a chunk length of " + length);
                 r.Need(length, "a chunk");
                 int end = r.Position + length;
-                if (length >= 4 && r.Tag() == "RECT") ReadRectChunk(r, end);
+                if (length >= 4 && r.Tag() == "RECT")
+                {
+                    r.Position += 4;
+                    ReadRectChunk(r, end);
+                }
                 r.Position = end;
             }
         }
