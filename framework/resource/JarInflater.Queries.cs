@@ -23,7 +23,7 @@ namespace velmo.util
             if (name == null) return -1;
             if (directory_ != null)
             {
-                byte[] loose = ReadLoose(name);
+                byte[] loose = ReadLoose(directory_ + name);
                 if (loose != null) return loose.Length;
             }
             FileInfo info = _search(name);
@@ -54,7 +54,7 @@ namespace velmo.util
         {
             if (directory_ != null && name != null)
             {
-                byte[] loose = ReadLoose(ConvertExtension(name));
+                byte[] loose = ReadLoose(directory_ + ConvertExtension(name));
                 if (loose != null) return loose;
             }
             if (GetSize(name) == -1)
