@@ -9,6 +9,7 @@ using Xunit;
 namespace velmo.content.tests
 {
     /// <summary>The pack the build wrote next to this test, read as the game reads it.</summary>
+    [Collection(CipherStateCollection.Name)]
     public sealed class BuiltPackTests : IDisposable
     {
         private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-built-" + Guid.NewGuid().ToString("N"));

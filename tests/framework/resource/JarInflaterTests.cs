@@ -8,6 +8,7 @@ using Xunit;
 
 namespace velmo.util.tests
 {
+    [Collection(velmo.core.tests.GlobalStateCollection.Name)]
     public class JarInflaterTests
     {
         // Reserved, data size 10, two entries "A.txt" and "b", offsets 0 and 6, header sizes 2 and 9, flags 0 and 0,

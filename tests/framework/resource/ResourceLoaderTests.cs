@@ -5,6 +5,7 @@ using Xunit;
 
 namespace velmo.util.tests
 {
+    [Collection(velmo.core.tests.GlobalStateCollection.Name)]
     public class ResourceLoaderTests
     {
         public static ResourceManager Held;

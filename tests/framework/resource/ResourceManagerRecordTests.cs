@@ -9,6 +9,7 @@ using Xunit;
 
 namespace velmo.ui.tests
 {
+    [Collection(velmo.core.tests.GlobalStateCollection.Name)]
     public class ResourceManagerRecordTests
     {
         [Fact]

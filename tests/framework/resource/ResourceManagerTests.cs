@@ -11,6 +11,7 @@ using Xunit;
 
 namespace velmo.ui.tests
 {
+    [Collection(velmo.core.tests.GlobalStateCollection.Name)]
     public sealed class ResourceManagerTests : IDisposable
     {
         private readonly ImageKit kit_ = new ImageKit();
