@@ -106,9 +106,9 @@ namespace velmo.util
             if ((info.Flag & FLAG_DEFLATE) != 0 && info.Size > 0)
                 throw new NotSupportedException("JarInflater.getInputStream() 圧縮には対応していません");
             byte[] data = data_ ?? throw new InvalidOperationException("JarInflater: the archive is closed");
-            int length = (int)((uint)(data[info.Offset] << 24 | data[info.Offset + 1] << 16 | data[info.Offset + 2] << 8 | data[info.Offset + 3]));
-            var bytes = new byte[length];
-            Array.Copy(data, info.Offset + 4, bytes, 0, length);
+            // The load checked that the length word and its bytes lie inside the data block.
+            var bytes = new byte[EntryLength(data, info.Offset)];
+            Array.Copy(data, info.Offset + 4, bytes, 0, bytes.Length);
             return bytes;
         }
 

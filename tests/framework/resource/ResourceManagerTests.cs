@@ -95,6 +95,25 @@ namespace velmo.ui.tests
             Assert.Same(m, image.Resource);
         }
 
+        [Fact]
+        public void BinOption_KeepsTheBytesUntilUse_AndAPaletteFileRecoloursTheImage()
+        {
+            var entries = new Dictionary<string, byte[]>
+            {
+                ["img.inf"] = Text("0\ticon.png,bin\n1\ticon.png,Icon.PAL"),
+                ["icon.png"] = ImageData.Gif(2, 1, 2, new[] { 0x000000, 0xFFFFFF }, new byte[] { 1, 0 }),
+                ["icon.pal"] = ImageData.Pal(0x0000FF, 0x00FF00),
+            };
+            ResourceManager m = Load(entries);
+
+            Image bin = m.img[0];
+            Assert.True(bin.useBin_);
+            Assert.Null(bin.GetImage());
+            bin.Use();
+            Assert.Equal(new[] { ImageData.WHITE, unchecked((int)0xFF000000) }, bin.GetARGBPixels(0, 0, 2, 1, null, 0));
+            Assert.Equal(new[] { ImageData.GREEN, ImageData.BLUE }, m.img[1].GetARGBPixels(0, 0, 2, 1, null, 0));
+        }
+
         [Theory]
         [InlineData("0\ta.png,xyz")]
         [InlineData("0\ta.png,q+")]
