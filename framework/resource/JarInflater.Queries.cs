@@ -46,6 +46,7 @@ namespace velmo.util
             if (info == null) return null;
             byte[] custom = ReadOverride(name);
             if (custom != null) return new ByteArrayInputStream(custom);
+            // The language-pack conversion of entries (UseLanguagePack) joins here once the translation layer offers it.
             return new ByteArrayInputStream(ReadEntry(info));
         }
 

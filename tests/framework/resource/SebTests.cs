@@ -106,6 +106,15 @@ namespace velmo.ui.tests
         }
 
         [Fact]
+        public void KindMinus128_IsStoredExtended_SoItIsNotTakenForTheExtendedMark()
+        {
+            var seb = new Seb(new SebWriter(1).Layer().Add(Image(0, 0, 5, 0, 0, 0, 1, 1)).Layer().Add(new SebWriter.Key { Tex = -128, X = 7, W = 1, H = 1 }).ToArray());
+            Assert.True(seb.IsExtended(1));
+            Assert.Equal(-128, Record(seb, 1)[Sprite.SP_TEX_ID]);
+            Assert.Equal(7, Record(seb, 1)[Sprite.SP_TRANS_X]);
+        }
+
+        [Fact]
         public void OpaqueAlphaBlend_IsStoredAsNoBlend()
         {
             var key = new SebWriter.Key { Tex = 0, W = 1, H = 1, Blend = 1, Color = 0xFF123456 };
