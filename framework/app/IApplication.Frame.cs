@@ -609,8 +609,9 @@ namespace velmo.ui
             if (!TerminateCheckEnable) return false;
             if (!force)
             {
+                // Once the host terminates, the form stack's next pass empties it whatever it holds.
                 FormManagerBase manager = GetFormManager();
-                if (manager != null && manager.GetFormsNum() > 0) return false;
+                if (manager != null && manager.GetFormsNum() > 0 && !termination_) return false;
             }
             if (delayQuitFrames_ >= 1) return false;
             // There is no editor play mode to stop on this platform: the engine's quit below ends the run.

@@ -1,16 +1,26 @@
 using System;
 using System.Collections.Generic;
+using java.lang;
+using java.util;
+using velmo.native;
+using velmo.system;
 using velmo.ui;
+using velmo.util;
 
 namespace velmo.form
 {
     /// <summary>
-    /// Stands in for the form stack until the forms framework lands: a plain list of forms, top last, with
-    /// no frame loop. Every form on it counts as alive, and removed forms leave at once. Only what the host
-    /// calls exists.
+    /// The single form stack (index 0 the bottom, the last form the top) and its frame loop: the top form
+    /// is updated, every selected form drawn bottom-up. Other threads change it between two passes.
     /// </summary>
     public partial class FormManagerBase
     {
+        public const int MODE_INIT = 0;
+        public const int MODE_PREUPDATE = 1;
+        public const int MODE_UPDATE = 2;
+        public const int MODE_DRAW = 3;
+        public const int MODE_FINISH = 4;
+
         /// <summary>The form hooks that <see cref="DoMethod"/> calls.</summary>
         public enum CallMethodType
         {
@@ -24,14 +34,46 @@ namespace velmo.form
 
         private static FormManagerBase instance_;
 
-        internal readonly List<FormBase> forms_ = new List<FormBase>();
-        private bool notifiedExitEvent_;
+        protected internal readonly Vector<FormBase> formStack_ = new Vector<FormBase>();
+        protected bool resume_;
+        protected bool drawall_ = true;
+        protected bool drawskip_;
+        protected bool softlabel_ = true;
+        protected FormBase printForm_;
 
-        /// <summary>The form updated last; the next frame catches up from it.</summary>
-        internal FormBase endUpdateForm_;
+        /// <summary>The form whose hook runs at this moment; null between calls.</summary>
+        protected FormBase currentForm_;
 
-        /// <summary>Frames per second the game aims at.</summary>
-        public int targetFps_ = 30;
+        protected bool showTerminationDialog_;
+        protected bool termination_;
+        protected internal bool pause_;
+        protected bool pauseToast_;
+        protected bool frameAdvance_;
+        protected bool surfaceChanged_;
+        protected bool surfaceInitialized_;
+        private volatile bool requestSynchronize_;
+        private volatile bool synchronizing_;
+        private readonly object synchronizeLock_ = new object();
+
+        /// <summary>The thread running the frame loop; null before its first pass.</summary>
+        protected internal volatile JThread thread_;
+
+        protected bool serviceUpdate_;
+        protected bool lastKeyguard_;
+        protected bool lastVisibleActivity_ = true;
+        protected bool notifiedExitEvent_;
+
+        /// <summary>A screenshot capture is running.</summary>
+        protected internal bool capturing_;
+        protected int captureCount_;
+
+        /// <summary>The one-time warning of a hook's false result has been shown.</summary>
+        protected bool warning_;
+
+        private readonly List<(FormBase Form, bool Game)> formIsGame_ = new List<(FormBase, bool)>();
+
+        /// <summary>Shows the one-time warning; tests replace it.</summary>
+        internal static Action<string, int> showToast_ = VelmoPlugin.ShowToast;
 
         public FormManagerBase()
         {
@@ -44,79 +86,96 @@ namespace velmo.form
         /// <summary>Forgets the single instance; for tests that build their own.</summary>
         internal static void ResetInstanceForTests() => instance_ = null;
 
-        public int Count => forms_.Count;
+        public FormBase GetTopForm() => formStack_.Size() == 0 ? null : formStack_.LastElement();
 
-        public int GetFormsNum() => forms_.Count;
+        public FormBase Top => GetTopForm();
 
-        public FormBase GetForm(int index) => forms_[index];
+        public FormBase Front => GetTopForm();
 
-        public FormBase GetTopForm() => forms_.Count == 0 ? null : forms_[forms_.Count - 1];
+        public FormBase GetDownForm() => formStack_.Size() == 0 ? null : formStack_.FirstElement();
 
-        public virtual void Push(FormBase form)
+        public FormBase Down => GetDownForm();
+
+        public FormBase Back => GetDownForm();
+
+        /// <summary>The form whose hook runs now, else the top form.</summary>
+        public FormBase GetCurrentForm() => currentForm_ ?? GetTopForm();
+
+        public FormBase Current => GetCurrentForm();
+
+        public FormBase GetForm(int index) => formStack_.ElementAt(index);
+
+        public FormBase this[int index] => GetForm(index);
+
+        public int GetFormsNum() => formStack_.Size();
+
+        public int Count => formStack_.Size();
+
+        public int GetFormIndex(FormBase form) => formStack_.IndexOf(form);
+
+        /// <summary>Calls one hook of a form; Update and Draw are timed when the profiler runs.</summary>
+        public virtual bool DoMethod(FormBase form, CallMethodType method, Graphics g)
         {
-            forms_.Add(form);
-        }
-
-        /// <summary>Takes every form off the stack.</summary>
-        public virtual bool RemoveAllForms()
-        {
-            forms_.Clear();
-            return true;
-        }
-
-        public int GetTargetFps() => targetFps_;
-
-        /// <summary>Forgets the last updated form, so the next frame does no catching up.</summary>
-        public void Deactivate()
-        {
-            endUpdateForm_ = null;
-        }
-
-        public virtual void FrameAdvance() { }
-
-        /// <summary>True while the form stack is paused (single-frame stepping in the editor).</summary>
-        public virtual bool IsPause() => false;
-
-        /// <summary>Sends an application event to the host's form manager, when there is one.</summary>
-        public static void ProcessEvent(AppEventType type, object[] args)
-        {
-            FormManagerBase manager = IApplication.instance_?.GetFormManager();
-            manager?.ProcessEvent(new AppEvent(type, args));
-        }
-
-        /// <summary>Offers an event to this manager, then to the forms from the top down until one consumes it; Exit only once.</summary>
-        public void ProcessEvent(AppEvent evt)
-        {
-            if (evt == null) throw new ArgumentNullException(nameof(evt), "no application event given");
-            if (evt.Type == AppEventType.Exit)
-            {
-                if (notifiedExitEvent_) return;
-                notifiedExitEvent_ = true;
-            }
-            OnProcessEvent(evt);
-            for (int i = forms_.Count - 1; i >= 0; i--)
-            {
-                if (i >= forms_.Count) continue;
-                if (forms_[i].ProcessEvent(evt)) break;
-            }
-        }
-
-        public virtual void OnProcessEvent(AppEvent evt) { }
-
-        /// <summary>Calls one hook of a form; the hooks this stand-in's forms lack answer true.</summary>
-        public virtual bool DoMethod(FormBase form, CallMethodType method, object[] args)
-        {
-            if (form == null) throw new ArgumentNullException(nameof(form), "no form given");
+            if (form == null) throw new ArgumentNullException(nameof(form), "FormManagerBase.DoMethod: no form given");
             switch (method)
             {
+                case CallMethodType.Init:
+                    return form.Init();
                 case CallMethodType.Resume:
                     return form.Resume();
+                case CallMethodType.Finish:
+                    return form.Finish();
+                case CallMethodType.Update:
+                    form.updated_ = true;
+                    return Sampled(form, ".Update", () => form.Update());
+                case CallMethodType.Draw:
+                    return Sampled(form, ".Draw", () =>
+                    {
+                        form.Draw(g);
+                        return true;
+                    });
                 case CallMethodType.Suspend:
                     form.Suspend();
                     return true;
                 default:
                     return true;
             }
+        }
+
+        private static bool Sampled(FormBase form, string what, Func<bool> hook)
+        {
+            if (!Profiler.Enabled) return hook();
+            Profiler.ReadySample();
+            Profiler.BeginSample(form.GetTypeName() + what);
+            try
+            {
+                return hook();
+            }
+            finally
+            {
+                Profiler.EndSample();
+            }
+        }
+
+        /// <summary>The one warning of a run for a hook's false result.</summary>
+        protected void Warn(FormBase form, string hook)
+        {
+            if (warning_) return;
+            warning_ = true;
+            showToast_(form + " の " + hook + "() で false が返されました。", 0);
+        }
+
+        /// <summary>The online hub's playing state, remembered per form across changes.</summary>
+        private void RememberGameState(FormBase form)
+        {
+            VelmoBase hub = VelmoBase.GetInstance();
+            for (int i = 0; i < formIsGame_.Count; i++)
+            {
+                if (formIsGame_[i].Form != form) continue;
+                hub?.SetGameState(formIsGame_[i].Game);
+                return;
+            }
+            formIsGame_.Add((form, hub?.isPlaying_ ?? false));
         }
     }
 }

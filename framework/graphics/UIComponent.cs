@@ -5,7 +5,7 @@ namespace velmo.component
 {
     /// <summary>
     /// Stands in for a component of the component tree until the tree is built: only what the canvas's
-    /// key-focus search reads. Nothing in this program makes a component.
+    /// key-focus search reads and what forms call each frame. Nothing in this program makes a component.
     /// </summary>
     public class UIComponent
     {
@@ -43,6 +43,12 @@ namespace velmo.component
 
         /// <summary>The component being drawn or updated; null outside.</summary>
         public static UIComponent Current { get; set; }
+
+        /// <summary>The component's per-frame work; its form calls it.</summary>
+        public virtual void Update() { }
+
+        /// <summary>Draws the component; its form, or the form stack for floating ones, calls it.</summary>
+        public virtual void Draw(Graphics g) { }
 
         /// <summary>The component's touch value of a kind; inactive when it does not answer.</summary>
         public TouchValue DoGetTouchValue(int type, int index) => TouchValue.Empty;

@@ -70,6 +70,7 @@ namespace velmo.io
             if (rsId < 0) throw new ArgumentOutOfRangeException(nameof(rsId), "RecordStore: no store has the number " + rsId);
             if (encryptionKey != null && encryptionKey.Length == 0) throw new ArgumentException("RecordStore: the store key is empty", nameof(encryptionKey));
             Storage storage = string.IsNullOrEmpty(assemblyName) ? Root() : Storage.Open(Storage.MEDIA_RECORDSTORE, true, assemblyName);
+            storage.RemoveStaleWrites();
             var store = new RecordStore(rsId, storage, encryptionKey);
             store.OfferTestData();
             return store;

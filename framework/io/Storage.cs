@@ -387,6 +387,23 @@ namespace velmo.io
             return media_;
         }
 
+        /// <summary>
+        /// Removes the temporary files that writes killed halfway (by processes no longer running) left in
+        /// this handle's folder.
+        /// </summary>
+        internal void RemoveStaleWrites()
+        {
+            if ((media_ != MEDIA_DATAFOLDER && media_ != MEDIA_RECORDSTORE) || folder_ == null) return;
+            try
+            {
+                AtomicFile.RemoveStale(FolderPath());
+            }
+            catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+            {
+                // A folder that cannot be listed has nothing to sweep; its records fail on their own.
+            }
+        }
+
         private string FolderPath() => Path.GetFullPath(folder_.TrimEnd('/'));
 
         // The full path of a name inside the handle's folder; a name ending in '/' or '\' names a folder.

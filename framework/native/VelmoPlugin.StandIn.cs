@@ -8,6 +8,8 @@ namespace velmo.native
     // current platform and engine, and the byte preferences are kept in memory for the run.
     public static partial class VelmoPlugin
     {
+        /// <summary>Whether the package is installed on the device; a desktop installs no phone packages.</summary>
+        public static bool IsInstalledApplication(string packageName) => false;
 
         private static readonly object preferencesLock_ = new object();
         private static readonly Dictionary<string, byte[]> preferences_ = new Dictionary<string, byte[]>(StringComparer.Ordinal);

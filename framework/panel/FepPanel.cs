@@ -5,5 +5,8 @@ namespace velmo.panel
     {
         /// <summary>The open panel, or null.</summary>
         public static FepPanel current;
+
+        /// <summary>Polls the open panel once a frame; true once it has closed.</summary>
+        public virtual bool Update() => false;
     }
 }

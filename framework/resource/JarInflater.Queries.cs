@@ -46,8 +46,8 @@ namespace velmo.util
             if (info == null) return null;
             byte[] custom = ReadOverride(name);
             if (custom != null) return new ByteArrayInputStream(custom);
-            // The language-pack conversion of entries (UseLanguagePack) joins here once the translation layer offers it.
-            return new ByteArrayInputStream(ReadEntry(info));
+            byte[] bytes = ReadEntry(info);
+            return new ByteArrayInputStream(UseLanguagePack ? Language.ConvertLanguagePack(name, bytes) : bytes);
         }
 
         /// <summary>The whole of <see cref="GetInputStream"/>; null when there is no such file.</summary>

@@ -8,8 +8,6 @@ namespace velmo.ui
 {
     public partial class ResourceManager
     {
-        private const int LANGUAGE_ENGLISH = 1;
-
         /// <summary>An image line: the file name and its options.</summary>
         internal sealed class ImageSpec
         {
@@ -72,7 +70,7 @@ namespace velmo.ui
                 string size = english ? o.Substring(1) : o;
                 int x = size.IndexOf('x');
                 int w = JInteger.ParseInt(size.Substring(0, x)), h = JInteger.ParseInt(size.Substring(x + 1));
-                if (!english || Language.Get() == LANGUAGE_ENGLISH)
+                if (!english || Language.Get() == Language.ENGLISH)
                 {
                     Width = w;
                     Height = h;

@@ -6,6 +6,15 @@ namespace velmo.io
     /// <summary>Stands in for the HTTP helpers until the service work lands.</summary>
     public static class Http
     {
+        /// <summary>
+        /// Stands in for the blocking request of the service client: until it lands this build has no
+        /// online connection, so every request fails as an unreachable server would.
+        /// </summary>
+        public static byte[] Connect(string url, byte[] send, bool check)
+        {
+            throw new System.IO.IOException("Http.Connect: this build has no online connection yet");
+        }
+
         /// <summary>The address over https when the configuration asks for secure addresses.</summary>
         public static string GetHttpsUrl(string url)
         {

@@ -10,7 +10,7 @@ namespace velmo.system
     /// The client of the maker's game service. There is no maker's server on the desktop, so this client is
     /// offline: its time request answers with the device clock.
     /// </summary>
-    public abstract class VelmoBase
+    public abstract partial class VelmoBase
     {
         private static readonly object instanceLock_ = new object();
         private static VelmoBase dummy_;

@@ -23,6 +23,13 @@ namespace velmo.surface
             set => registTouch_ = value;
         }
 
+        /// <summary>The registration switch itself, without the image-context rule; the form stack saves and restores it around a form's draw.</summary>
+        internal bool RegistTouchSwitch
+        {
+            get => registTouch_;
+            set => registTouch_ = value;
+        }
+
         /// <summary>Opens registration; areas that a held touch still refers to stay out of recycling.</summary>
         public virtual void BeginTouchRegist(Graphics g)
         {

@@ -227,7 +227,7 @@ namespace velmo.surface
             for (int i = touchEventHooks_.Count - 1; i >= 0; i--)
             {
                 TouchEventHook hook = touchEventHooks_[i];
-                if (hook.form_ != null && hook.form_.formProcMode == FORM_PROC_FINISH)
+                if (hook.form_ != null && hook.form_.formProcMode_ == FORM_PROC_FINISH)
                 {
                     touchEventHooks_.RemoveAt(i);
                     continue;

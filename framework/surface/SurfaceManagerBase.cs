@@ -34,6 +34,9 @@ namespace velmo.surface
         /// <summary>The safe-area insets (left, top, right, bottom) when the bottom one is to be filled, else null.</summary>
         protected static int[] safeArea_;
 
+        /// <summary>Forms are drawn between BeginGLRender and EndGLRender.</summary>
+        internal static bool AutoGLRender => autoGLRender_;
+
         /// <summary>The surface being drawn; null outside <see cref="Draw"/>.</summary>
         public static SurfaceBase CurrentSurface => currentSurface_;
 

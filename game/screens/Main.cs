@@ -30,6 +30,9 @@ namespace main
         /// <summary>The running host.</summary>
         public static Main GetInstance() => (Main)instance_;
 
+        /// <summary>The game's frame rate.</summary>
+        public const int FPS = 30;
+
         // The form stack holds one screen until the game's screens exist: an empty stack ends the application.
         private readonly FormManagerBase formManager_ = new FormManagerBase();
 
@@ -44,7 +47,7 @@ namespace main
             // The program-wide key: packaged data files and records are scrambled with it.
             Encrypter.SetEncryptionKey(Config.RECORD_CIPHER_KEY);
             AssetReader.SetSecurity(null, true);
-            formManager_.Push(new FormBase());
+            formManager_.Push(new FormBase(0));
             sample_ = LoadSample();
         }
 
@@ -67,8 +70,47 @@ namespace main
 
         public override FormManagerBase GetFormManager() => formManager_;
 
+        /// <summary>Runs the form stack for this frame; a failure that escapes it is shown and ends the screens, never the process.</summary>
         public override void OnUpdate()
         {
+            try
+            {
+                formManager_.tagFps_ = FPS;
+                formManager_.Execute();
+                if (Engine != null)
+                {
+                    Engine.App.VSyncCount = 0;
+                    Engine.App.TargetFrameRate = formManager_.GetTargetFps();
+                }
+            }
+            catch (ThreadAbortSignal)
+            {
+                throw;
+            }
+            catch (Exception e)
+            {
+                FrameFailed(e);
+            }
+        }
+
+        private void FrameFailed(Exception e)
+        {
+            if (e is NotPermitException refused)
+            {
+                var dialog = new Dialog(Dialog.TYPE_INFORMATION, "確認");
+                dialog.SetText(Language.TranslateText("起動できません。", true) + "<br>" + refused.DisplayMessage);
+                dialog.Show(answer => formManager_.RemoveAllForms());
+            }
+            else
+            {
+                if (Config.PRINT) Log.Info(e.ToString(), null);
+                var dialog = new Dialog(Dialog.TYPE_INFORMATION, "ｴﾗｰ");
+                dialog.SetText(Config.DEBUG ? "エラーが発生しました。\n" + e : "エラーが発生しました。");
+                dialog.ShowSelection();
+                formManager_.RemoveAllForms();
+            }
+            // Forms that are only marked to finish still count: they leave in the following frames.
+            if (formManager_.GetFormsNum() == 0) Terminate();
         }
 
         public override void OnDraw()

@@ -79,6 +79,8 @@ namespace velmo.util
 
         public void Read(InputStream stream, int type, int size)
         {
+            // No writer stores a negative count: the image is damaged, and is refused as short data is.
+            if (size < 0 && type >= TYPE_PRO && type < TYPE_END) throw StreamUtil.Eof(size, 0);
             switch (type)
             {
                 case TYPE_PRO:
@@ -211,7 +213,8 @@ namespace velmo.util
             {
                 byte[] block = StreamUtil.Read(stream, true);
                 if (i >= strs.Length) continue;
-                if (block == null) throw new NullReferenceException("string " + i + " of a record is stored as an absent block");
+                // Strings are always written present: an absent one is damaged data.
+                if (block == null) throw StreamUtil.Eof(BLOCK_MIN, 0);
                 strs[i] = StringUtil.GetString(block);
             }
             return strs;
@@ -275,11 +278,13 @@ namespace velmo.util
         }
 
         // A section array made from a count read from the data: the count is checked against what the
-        // data can hold first; a negative count fails in the array creation.
+        // data can hold first.
         private static TItem[] NewArray<TItem>(InputStream stream, int size, int minBytesEach)
         {
             if (size > 0) StreamUtil.CheckCount(stream, size, minBytesEach);
             return new TItem[size];
         }
+
+
     }
 }

@@ -198,7 +198,7 @@ namespace velmo.util
 
             if (!TryReadLength(stream, arrayLengthBytes, out long length)) return dst;
             if (length == -1) return null;
-            if (length < -1) throw new ArgumentOutOfRangeException(nameof(stream), length, "StreamUtil.ReadArray : a stored length of " + length + " is not valid");
+            if (length < -1) throw Eof(length, 0);
 
             Type elementType = type.GetElementType();
             Kind kind = KindOf(elementType);

@@ -31,7 +31,8 @@ namespace velmo.util
         public static byte[] Read(InputStream stream, int size)
         {
             if (size == -1) return null;
-            if (size < -1) throw new ArgumentOutOfRangeException(nameof(size), "a block length of " + size + " is not valid");
+            // Lengths come from the data: one below -1 is damaged data, refused as short data is.
+            if (size < -1) throw Eof(size, 0);
             if (size == 0) return Array.Empty<byte>();
             long remaining = stream.Remaining();
             if (remaining >= 0 && size > remaining) throw Truncated(stream, size, 0);

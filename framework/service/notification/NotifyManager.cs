@@ -19,5 +19,8 @@ namespace velmo.system.notification.ui
 
         /// <summary>Cancels the pending notifications.</summary>
         public virtual void DoCancel() { }
+
+        /// <summary>Takes in the notification data the plugin has received.</summary>
+        public virtual void UpdateValues() { }
     }
 }

@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Threading;
 using StbImageSharp;
 
 namespace velmo.engine
@@ -14,10 +15,34 @@ namespace velmo.engine
         // A side the GPU of any desktop handles, and 256 MiB of RGBA at most.
         public const int DefaultMaxSide = 8192;
 
+        // 16 million pixels (4096 x 4096, 64 MiB of RGBA): the game's own images are far smaller, and a
+        // header that claims more would cost hundreds of megabytes and seconds to decode.
+        public const long DefaultMaxPixels = 1L << 24;
+
+        private static long maxPixels_ = DefaultMaxPixels;
+
+        /// <summary>The most pixels a decoded image may hold; a header that declares more is refused before decoding.</summary>
+        public static long MaxPixels
+        {
+            get => Interlocked.Read(ref maxPixels_);
+            set
+            {
+                if (value <= 0) throw new ArgumentOutOfRangeException(nameof(value), $"ImageDecoder.MaxPixels: the pixel cap {value} is not positive");
+                Interlocked.Exchange(ref maxPixels_, value);
+            }
+        }
+
         /// <summary>The picture as width × height RGBA bytes, rows from the bottom.</summary>
-        public static DecodedImage Decode(byte[] data, int maxSide = DefaultMaxSide)
+        public static DecodedImage Decode(byte[] data) => Decode(data, DefaultMaxSide);
+
+        /// <summary>As <see cref="Decode(byte[])"/> with a cap on each side; the pixel cap is <see cref="MaxPixels"/>.</summary>
+        public static DecodedImage Decode(byte[] data, int maxSide) => Decode(data, maxSide, MaxPixels);
+
+        /// <summary>As <see cref="Decode(byte[])"/> with a cap on each side and on the pixel count.</summary>
+        public static DecodedImage Decode(byte[] data, int maxSide, long maxPixels)
         {
             if (maxSide <= 0) throw new ArgumentOutOfRangeException(nameof(maxSide), $"ImageDecoder.Decode: the size cap {maxSide} is not positive");
+            if (maxPixels <= 0) throw new ArgumentOutOfRangeException(nameof(maxPixels), $"ImageDecoder.Decode: the pixel cap {maxPixels} is not positive");
             if (data == null || data.Length == 0) throw new ImageDecodeException("ImageDecoder.Decode: no image data");
             if (!ImageHeader.TryReadSize(data, out int w, out int h, out var kind))
             {
@@ -26,6 +51,8 @@ namespace velmo.engine
             }
             if (w > maxSide || h > maxSide)
                 throw new ImageDecodeException($"ImageDecoder.Decode: the {kind} image is {w} x {h}, above the limit of {maxSide} per side");
+            if ((long)w * h > maxPixels)
+                throw new ImageDecodeException($"ImageDecoder.Decode: the {kind} image is {w} x {h} = {(long)w * h} pixels, above the limit of {maxPixels} pixels");
 
             string broken = kind switch
             {

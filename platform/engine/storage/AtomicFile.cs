@@ -1,4 +1,7 @@
 using System;
+using System.ComponentModel;
+using System.Diagnostics;
+using System.Globalization;
 using System.IO;
 using System.Text;
 using System.Threading;
@@ -37,6 +40,61 @@ namespace velmo.engine
             }
         }
 
+        /// <summary>
+        /// Deletes the temporary files ("&lt;name&gt;.&lt;pid&gt;.&lt;n&gt;.tmp") in <paramref name="folder"/> whose writer no
+        /// longer runs: a write killed halfway leaves one behind, and nothing else would ever remove it.
+        /// Files of this process and of running processes are in use and stay. Returns how many went.
+        /// </summary>
+        public static int RemoveStale(string folder)
+        {
+            if (folder == null) throw new ArgumentNullException(nameof(folder));
+            if (!Directory.Exists(folder)) return 0;
+            int removed = 0;
+            foreach (string file in Directory.EnumerateFiles(folder, "*.tmp"))
+            {
+                int pid = WriterOf(Path.GetFileName(file));
+                if (pid <= 0 || pid == Environment.ProcessId || IsRunning(pid)) continue;
+                if (TryDelete(file)) removed++;
+            }
+            return removed;
+        }
+
+        /// <summary>The process id in a temporary file's name, or -1 when the name is not one of ours.</summary>
+        internal static int WriterOf(string fileName)
+        {
+            if (!fileName.EndsWith(".tmp", StringComparison.Ordinal)) return -1;
+            string[] parts = fileName.Substring(0, fileName.Length - 4).Split('.');
+            if (parts.Length < 3 || string.Join(".", parts, 0, parts.Length - 2).Length == 0) return -1;
+            if (!ulong.TryParse(parts[^1], NumberStyles.None, CultureInfo.InvariantCulture, out _)) return -1;
+            return int.TryParse(parts[^2], NumberStyles.None, CultureInfo.InvariantCulture, out int pid) ? pid : -1;
+        }
+
+        private static bool IsRunning(int pid)
+        {
+            try
+            {
+                using var p = Process.GetProcessById(pid);
+                return !p.HasExited;
+            }
+            catch (ArgumentException)
+            {
+                return false;
+            }
+            catch (InvalidOperationException)
+            {
+                return false;
+            }
+            catch (Win32Exception)
+            {
+                // Cannot tell: the file may be in use.
+                return true;
+            }
+            catch (NotSupportedException)
+            {
+                return true;
+            }
+        }
+
         public static void WriteAllBytes(string path, byte[] data)
         {
             if (data == null) throw new ArgumentNullException(nameof(data));
@@ -48,11 +106,13 @@ namespace velmo.engine
             WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text ?? ""));
         }
 
-        private static void TryDelete(string path)
+        private static bool TryDelete(string path)
         {
             try
             {
-                if (File.Exists(path)) File.Delete(path);
+                if (!File.Exists(path)) return false;
+                File.Delete(path);
+                return true;
             }
             catch (IOException)
             {
@@ -61,6 +121,7 @@ namespace velmo.engine
             catch (UnauthorizedAccessException)
             {
             }
+            return false;
         }
     }
 }

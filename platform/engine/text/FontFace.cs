@@ -1,46 +1,50 @@
 using System;
 using System.Collections.Generic;
 using System.IO;
-using StbTrueTypeSharp;
+using SkiaSharp;
 
 namespace velmo.engine
 {
     /// <summary>
-    /// One face of a font file (a .ttf/.otf, or one member of a .ttc collection), opened with
-    /// StbTrueType: glyph lookup, metrics and rasterising with synthesised bold and italic. The file's
-    /// bytes stay pinned for the life of the process, shared by every face opened from that file.
-    /// Safe to use from several threads (engines of parallel tests share faces).
+    /// One face of a font file (a .ttf/.otf, or one member of a .ttc collection), read by Skia's font
+    /// engine (FreeType), which checks the tables it walks: glyph lookup, metrics and rasterising with
+    /// synthesised bold and italic. Metrics come from the face's own tables, read here with every offset
+    /// checked. Safe to use from several threads (engines of parallel tests share faces).
     /// </summary>
-    internal sealed unsafe class FontFace
+    internal sealed unsafe class FontFace : IDisposable
     {
         // Slant of synthesised italic: horizontal shift per pixel of height above the baseline.
         private const float ItalicSlant = 0.2f;
 
-        private static readonly Dictionary<string, byte[]> Files = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        // A glyph whose outline reaches further than this many ems from its origin is damaged: it draws nothing.
+        private const int MaxInkEms = 4;
 
-        private readonly byte[] data_;
-        private readonly StbTrueType.stbtt_fontinfo info_;
+        private static readonly Dictionary<string, SKData> Files = new Dictionary<string, SKData>(StringComparer.Ordinal);
+
+        private readonly SKTypeface typeface_;
+        private readonly SKFont font_;
+        private readonly ushort[] advances_;
+        private readonly int glyphCount_;
         private readonly object lock_ = new object();
         private readonly float emScale_;
 
-        private FontFace(string path, int index, byte[] data, StbTrueType.stbtt_fontinfo info)
+        private FontFace(string path, int index, SKTypeface typeface)
         {
             Path = path;
             Index = index;
-            data_ = data;
-            info_ = info;
-            emScale_ = StbTrueType.stbtt_ScaleForMappingEmToPixels(info_, 1f);
+            typeface_ = typeface;
+            int unitsPerEm = typeface.UnitsPerEm;
             // A zero em size makes every metric infinite, and rasterising at an infinite scale asks for unbounded bitmaps.
-            if (!float.IsFinite(emScale_) || emScale_ <= 0)
-                throw new InvalidDataException($"Font file \"{path}\" (face {index}): its em size (unitsPerEm) is 0");
-            int asc, desc, gap;
-            // The typographic metrics put the em box on the line (for CJK faces the line is then one
-            // em high, which is what the game's pixel font sizes assume); hhea is the fallback.
-            if (StbTrueType.stbtt_GetFontVMetricsOS2(info_, &asc, &desc, &gap) == 0 || asc <= 0 || asc - desc <= 0)
-                StbTrueType.stbtt_GetFontVMetrics(info_, &asc, &desc, &gap);
-            Ascent = asc * emScale_;
-            Descent = desc * emScale_;
-            LineGap = Math.Max(0, gap) * emScale_;
+            if (unitsPerEm <= 0) throw Damaged(path, index, "its em size (unitsPerEm) is 0");
+            emScale_ = 1f / unitsPerEm;
+            glyphCount_ = typeface.GlyphCount;
+            var metrics = FontTables.ReadHorizontal(typeface);
+            if (metrics.Problem != null) throw Damaged(path, index, metrics.Problem);
+            advances_ = metrics.Advances;
+            Ascent = metrics.Ascent * emScale_;
+            Descent = metrics.Descent * emScale_;
+            LineGap = Math.Max(0, metrics.LineGap) * emScale_;
+            font_ = new SKFont(typeface) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true, Edging = SKFontEdging.Antialias };
         }
 
         public string Path { get; }
@@ -59,28 +63,42 @@ namespace velmo.engine
         /// <summary>Baseline-to-baseline distance in ems.</summary>
         public float LineHeight => Ascent - Descent + LineGap;
 
-        /// <summary>Opens face <paramref name="index"/> of a font file; a file that is not a usable font throws <see cref="InvalidDataException"/>.</summary>
+        /// <summary>
+        /// Opens face <paramref name="index"/> of a font file; a file that is not a usable font, or a
+        /// damaged one, throws <see cref="InvalidDataException"/> naming the file.
+        /// </summary>
         public static FontFace Open(string path, int index)
         {
             if (path == null) throw new ArgumentNullException(nameof(path));
             string full = System.IO.Path.GetFullPath(path);
-            byte[] data = ReadPinned(full);
-            string problem = CheckFont(data, index);
-            if (problem != null) throw new InvalidDataException($"Font file \"{full}\" (face {index}): {problem}");
-            var info = new StbTrueType.stbtt_fontinfo();
-            fixed (byte* p = data)
+            return FromData(full, ReadFile(full), index);
+        }
+
+        /// <summary>Opens face <paramref name="index"/> of font bytes; <paramref name="path"/> names them in errors.</summary>
+        internal static FontFace FromData(string path, SKData data, int index)
+        {
+            string problem = FontTables.CheckDirectory(data.AsSpan(), index);
+            if (problem != null) throw Damaged(path, index, problem);
+            var typeface = SKTypeface.FromData(data, index);
+            if (typeface == null) throw Damaged(path, index, "the font tables could not be read");
+            try
             {
-                int offset = StbTrueType.stbtt_GetFontOffsetForIndex(p, index);
-                if (offset < 0 || StbTrueType.stbtt_InitFont(info, p, offset) == 0)
-                    throw new InvalidDataException($"Font file \"{full}\" (face {index}): the font tables could not be read");
+                return new FontFace(path, index, typeface);
             }
-            return new FontFace(full, index, data, info);
+            catch
+            {
+                typeface.Dispose();
+                throw;
+            }
         }
 
         /// <summary>The glyph for a code point, 0 when the face has none.</summary>
         public int GlyphIndex(int codePoint)
         {
-            lock (lock_) return StbTrueType.stbtt_FindGlyphIndex(info_, codePoint);
+            if (codePoint < 0 || codePoint > 0x10FFFF) return 0;
+            int g;
+            lock (lock_) g = font_.GetGlyph(codePoint);
+            return g < glyphCount_ ? g : 0;
         }
 
         /// <summary>True when the face has a glyph for every character of <paramref name="text"/>.</summary>
@@ -91,12 +109,11 @@ namespace velmo.engine
             return true;
         }
 
-        /// <summary>The advance of a glyph in ems.</summary>
+        /// <summary>The advance of a glyph in ems; glyphs past the last metric share its advance.</summary>
         public float Advance(int glyph)
         {
-            int adv, lsb;
-            lock (lock_) StbTrueType.stbtt_GetGlyphHMetrics(info_, glyph, &adv, &lsb);
-            return adv * emScale_;
+            if (glyph < 0 || glyph >= glyphCount_) glyph = 0;
+            return advances_[Math.Min(glyph, advances_.Length - 1)] * emScale_;
         }
 
         /// <summary>Extra width of synthesised bold at a pixel size: the stroke grows by this many pixels.</summary>
@@ -105,24 +122,46 @@ namespace velmo.engine
         /// <summary>The coverage bitmap of a glyph at a pixel size (em height), bold and italic synthesised.</summary>
         public GlyphBitmap Rasterize(int glyph, int pixelSize, FontStyle style)
         {
-            float scale = emScale_ * pixelSize;
             bool bold = style == FontStyle.Bold || style == FontStyle.BoldAndItalic;
             bool italic = style == FontStyle.Italic || style == FontStyle.BoldAndItalic;
             float advance = Advance(glyph) * pixelSize + (bold ? BoldPixels(pixelSize) : 0);
-            int x0, y0, x1, y1;
-            byte[] alpha;
+            var none = new GlyphBitmap(0, 0, 0, 0, advance, Array.Empty<byte>());
+            if (glyph < 0 || glyph >= glyphCount_) return none;
+            SKPath outline;
             lock (lock_)
             {
-                StbTrueType.stbtt_GetGlyphBitmapBox(info_, glyph, scale, scale, &x0, &y0, &x1, &y1);
-                int w0 = x1 - x0, h0 = y1 - y0;
-                if (w0 <= 0 || h0 <= 0) return new GlyphBitmap(0, 0, 0, 0, advance, Array.Empty<byte>());
-                alpha = new byte[w0 * h0];
-                fixed (byte* b = alpha) StbTrueType.stbtt_MakeGlyphBitmap(info_, b, w0, h0, w0, scale, scale, glyph);
+                font_.Size = pixelSize;
+                outline = font_.GetGlyphPath((ushort)glyph);
             }
-            var g = new GlyphBitmap(x1 - x0, y1 - y0, x0, y0, advance, alpha);
+            using var path = outline;
+            if (path == null || path.IsEmpty) return none;
+            SKRect box = path.Bounds;
+            float limit = MaxInkEms * pixelSize;
+            if (!(box.Left >= -limit && box.Top >= -limit && box.Right <= limit && box.Bottom <= limit)) return none;
+            int x0 = (int)MathF.Floor(box.Left), y0 = (int)MathF.Floor(box.Top);
+            int w0 = (int)MathF.Ceiling(box.Right) - x0, h0 = (int)MathF.Ceiling(box.Bottom) - y0;
+            if (w0 <= 0 || h0 <= 0) return none;
+            var g = new GlyphBitmap(w0, h0, x0, y0, advance, Fill(path, x0, y0, w0, h0));
             if (bold) g = Embolden(g, BoldPixels(pixelSize));
             if (italic) g = Slant(g);
             return g;
+        }
+
+        /// <summary>The anti-aliased coverage of an outline in a w x h box whose top left is (x0, y0).</summary>
+        private static byte[] Fill(SKPath path, int x0, int y0, int w, int h)
+        {
+            var alpha = new byte[w * h];
+            var info = new SKImageInfo(w, h, SKColorType.Alpha8, SKAlphaType.Premul);
+            fixed (byte* p = alpha)
+            {
+                using var surface = SKSurface.Create(info, (IntPtr)p, w);
+                if (surface == null) return alpha;
+                using var paint = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.Fill };
+                surface.Canvas.Translate(-x0, -y0);
+                surface.Canvas.DrawPath(path, paint);
+                surface.Canvas.Flush();
+            }
+            return alpha;
         }
 
         /// <summary>Widens every stroke to the right: each pixel takes the most coverage of the <paramref name="extra"/> pixels to its left.</summary>
@@ -175,7 +214,18 @@ namespace velmo.engine
 
         public override string ToString() => $"{Path} (face {Index})";
 
-        private static byte[] ReadPinned(string full)
+        public void Dispose()
+        {
+            font_.Dispose();
+            typeface_.Dispose();
+        }
+
+        private static InvalidDataException Damaged(string path, int index, string problem) =>
+            new InvalidDataException($"Font file \"{path}\" (face {index}): {problem}");
+
+        // The file is read once into memory that the font engine owns: a mapped file that another
+        // program cut short would take the process down on the next glyph.
+        private static SKData ReadFile(string full)
         {
             lock (Files)
             {
@@ -184,50 +234,12 @@ namespace velmo.engine
                 // Fonts are read whole; a file this large is not a font.
                 const long maxFontFile = 256L << 20;
                 if (f.Length > maxFontFile) throw new InvalidDataException($"Font file \"{full}\" is {f.Length} bytes, above the {maxFontFile} bytes a font may have");
-                // StbTrueType keeps a pointer into the bytes, so they must never move.
-                var data = GC.AllocateUninitializedArray<byte>((int)f.Length, pinned: true);
-                f.ReadExactly(data);
+                var bytes = new byte[f.Length];
+                f.ReadExactly(bytes);
+                var data = SKData.CreateCopy(bytes);
                 Files[full] = data;
                 return data;
             }
         }
-
-        /// <summary>
-        /// StbTrueType trusts the table directory; a file whose directory points outside it would be
-        /// read out of bounds, so the directory of the face is checked first. Null when it is sound.
-        /// </summary>
-        internal static string CheckFont(byte[] d, int index)
-        {
-            if (d.Length < 12) return "too short for a font";
-            uint tag = U32(d, 0);
-            long offset = 0;
-            if (tag == 0x74746366) // "ttcf"
-            {
-                uint count = U32(d, 8);
-                if (index < 0 || index >= count) return $"the collection has {count} faces";
-                if (12 + 4L * count > d.Length) return "the collection header is cut short";
-                offset = U32(d, 12 + 4 * index);
-            }
-            else if (index != 0)
-            {
-                return "the file holds one face only";
-            }
-            if (offset + 12 > d.Length) return "the face lies outside the file";
-            uint version = U32(d, (int)offset);
-            if (version != 0x00010000 && version != 0x4F54544F && version != 0x74727565) return "not a TrueType or OpenType font";
-            int tables = U16(d, (int)offset + 4);
-            if (offset + 12 + 16L * tables > d.Length) return "the table directory is cut short";
-            for (int t = 0; t < tables; t++)
-            {
-                int e = (int)offset + 12 + 16 * t;
-                long start = U32(d, e + 8), length = U32(d, e + 12);
-                if (start + length > d.Length) return "a table lies outside the file";
-            }
-            return null;
-        }
-
-        private static uint U32(byte[] d, int i) => (uint)(d[i] << 24 | d[i + 1] << 16 | d[i + 2] << 8 | d[i + 3]);
-
-        private static int U16(byte[] d, int i) => d[i] << 8 | d[i + 1];
     }
 }

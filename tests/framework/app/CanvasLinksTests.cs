@@ -13,6 +13,10 @@ namespace velmo.ui.tests
     /// <summary>A form that writes down the application events it is offered.</summary>
     public sealed class EventRecordingForm : FormBase
     {
+        public EventRecordingForm() : base(0)
+        {
+        }
+
         public readonly List<AppEvent> Events = new List<AppEvent>();
 
         public override bool ProcessEvent(AppEvent evt)
@@ -38,6 +42,8 @@ namespace velmo.ui.tests
             kit_.Manager.Push(form_);
             kit_.Fixture.Create<TestHost>();
             kit_.Step(3);
+            // Events go to the live forms: the stack's first pass initialises the form.
+            kit_.Manager.Execute();
             Config.PID = 4321;
             Config.URL_SITE = "https://portal.example/android/?pid=4321&from=on50";
         }

@@ -272,7 +272,7 @@ namespace velmo.ui.tests
         {
             using var kit = new FrameTestKit();
             var host = kit.Start();
-            kit.Manager.Push(new FormBase { leftSoftLabel_ = "戻る", rightSoftLabel_ = "メニュー" });
+            kit.Manager.Push(new FormBase(0) { leftSoftLabel_ = "戻る", rightSoftLabel_ = "メニュー" });
             host.SetScaleRatio(300);
 
             int size = Canvas.DebugFormFontSize();

@@ -301,6 +301,13 @@ namespace velmo.ui.tests
 
         private sealed class LayoutOwner : FormBase
         {
+
+            public LayoutOwner() : base(0)
+
+            {
+
+            }
+
             public void Layout(out int width, out int height, out Image.Format format, out Image.Filter filter)
             {
                 width = height = 1;
@@ -322,10 +329,10 @@ namespace velmo.ui.tests
             using (kit)
             {
                 surface.WheelMode = surfaceMode;
-                kit.Manager.forms_.Clear();
+                kit.Manager.formStack_.Clear();
                 var owner = new LayoutOwner();
                 kit.Manager.Push(owner);
-                for (int i = 1; i < forms; i++) kit.Manager.Push(new FormBase());
+                for (int i = 1; i < forms; i++) kit.Manager.Push(new FormBase(0));
                 var offscreen = new Offscreen();
                 if (world) offscreen.GetLayout = owner.Layout;
                 Offscreen.offscreenList_.Add(offscreen);

@@ -30,7 +30,7 @@ namespace velmo.ui.tests
             });
             engine.Log.Quiet = true;
             var manager = new FormManagerBase();
-            manager.Push(new FormBase());
+            manager.Push(new FormBase(0));
             var host = engine.Scene.Create("Main").AddBehaviour<TestHost>();
             var log = new List<(string, MotionEvent)>();
             Canvas canvas = Canvas.GetInstance();

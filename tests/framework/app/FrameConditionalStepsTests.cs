@@ -86,7 +86,7 @@ namespace velmo.ui.tests
             using var kit = new FrameTestKit();
             Config.ENGINE_EDITOR = editor;
             var manager = new SteppingManager { Paused = paused };
-            manager.Push(new FormBase());
+            manager.Push(new FormBase(0));
             kit.Manager = manager;
             kit.Fixture.Create<TestHost>();
             kit.Step();

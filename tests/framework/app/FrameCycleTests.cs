@@ -183,6 +183,8 @@ namespace velmo.ui.tests
             Dialog dialog = Assert.Single(kit.Dialogs);
             Assert.Equal(Dialog.TYPE_ERROR, dialog.Type);
             Assert.Contains("draw failed", dialog.Text);
+            Assert.Equal(velmo.form.FormManagerBase.MODE_FINISH, kit.Manager.GetForm(0).GetProcessMode());
+            kit.Manager.Execute();
             Assert.Equal(0, kit.Manager.Count);
             Assert.False(host.rendering_);
         }

@@ -27,7 +27,7 @@ namespace velmo.ui.tests
             using var kit = new FrameTestKit();
             var host = kit.Start();
             kit.Step();
-            kit.Manager.targetFps_ = fps;
+            kit.Manager.tagFps_ = fps;
             Config.FAST_LOADER = true;
             int slept = 0, ran = 0;
             host.idleSleep_ = () =>

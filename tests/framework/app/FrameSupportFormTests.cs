@@ -8,6 +8,9 @@ namespace form
     /// <summary>The game's support form as the host finds it by name in the game's assembly.</summary>
     public class SpForm : velmo.form.FormBase
     {
+        public SpForm() : base(0)
+        {
+        }
     }
 }
 
@@ -18,7 +21,7 @@ namespace velmo.ui.tests
     {
         public static Func<System.Exception> Failure;
 
-        public FailingSupportForm()
+        public FailingSupportForm() : base(0)
         {
             throw Failure();
         }

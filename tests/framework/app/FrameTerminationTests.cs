@@ -31,7 +31,11 @@ namespace velmo.ui.tests
             IApplication.TerminateCheckEnable = checkEnabled;
             var host = kit.Start();
             kit.Step();
-            host.UpdateAction = () => kit.Manager.RemoveAllForms();
+            host.UpdateAction = () =>
+            {
+                kit.Manager.RemoveAllForms();
+                kit.Manager.Execute();
+            };
             kit.Step();
 
             Assert.Equal(quits, kit.Engine.HasQuit);
@@ -53,6 +57,7 @@ namespace velmo.ui.tests
             host.UpdateAction = () =>
             {
                 kit.Manager.RemoveAllForms();
+                kit.Manager.Execute();
                 Canvas.GetInstance().lastOpenBrowserFrame_ = host.GetTotalFrames();
             };
             kit.Step();

@@ -40,7 +40,7 @@ namespace velmo.ui.tests
         public T Start<T>() where T : IApplication, new()
         {
             Manager = new FormManagerBase();
-            Manager.Push(new FormBase());
+            Manager.Push(new FormBase(0));
             return Fixture.Create<T>();
         }
 

@@ -15,6 +15,9 @@ namespace velmo.ui.tests
         /// <summary>A form of the form editor's kind, which takes the digit keys for itself.</summary>
         public class SubFormEx : FormBase
         {
+            public SubFormEx() : base(0)
+            {
+            }
         }
 
         private const int SOFT_KEYS = Canvas.KEY_SOFT1 | Canvas.KEY_SOFT2 | Canvas.KEY_SOFT3 | Canvas.KEY_SOFT4;
@@ -154,7 +157,7 @@ namespace velmo.ui.tests
             }
 
             var lowerForm = kit.Form;
-            var top = new FormBase();
+            var top = new FormBase(0);
             kit.Manager.Push(top);
             var belowPlain = Modal(lowerForm, 5000, UIComponent.DisplayModes.Form);
             Assert.Same(c.keypad_, c.GetFocusKeypad());
@@ -324,10 +327,10 @@ namespace velmo.ui.tests
             kit.Canvas.SetInputGuard(kit.Form, true);
             Assert.False(kit.Canvas.CheckKeyState(Canvas.KEY_SELECT));
 
-            var dialog = new FormBase();
+            var dialog = new FormBase(0);
             kit.Manager.Push(dialog);
             Assert.True(kit.Canvas.CheckKeyState(Canvas.KEY_SELECT));
-            kit.Manager.forms_.Remove(dialog);
+            kit.Manager.formStack_.RemoveElement(dialog);
             Assert.True(kit.Canvas.CheckInputGuard());
 
             kit.Form.formProcMode_ = 4;

@@ -229,7 +229,7 @@ namespace velmo.ui.tests
             kit.Step();
             Assert.Equal(Canvas.KEY_LEFT, kit.Canvas.GetKeyState());
 
-            kit.Manager.Push(new velmo.form.FormBase());
+            kit.Manager.Push(new velmo.form.FormBase(0));
             kit.Step();
             Assert.False(kit.Canvas.verticalWheelScrollLock_);
             kit.Input.WheelY = -1;

@@ -101,7 +101,7 @@ namespace velmo.ui.tests
             kit.Canvas.lastInputDevice_ = Canvas.InputDevices.Joystick;
             kit.Form.formProcMode_ = 2;
             Joystick.ShowOnceButton(Graphics.GetScreen(), (int)Joystick.Buttons.Y, 0, 0, "y", 100);
-            kit.Manager.Push(new velmo.form.FormBase());
+            kit.Manager.Push(new velmo.form.FormBase(0));
             kit.Step(3);
             Joystick.UpdateOnceButtons();
             Assert.True(Joystick.GetOnceButtons()[0].visible_);

@@ -32,6 +32,8 @@ namespace velmo.ui.tests
         public void ConfirmButton_OnAFormWithoutTheMapping_SelectsNothing()
         {
             using var kit = PadKit();
+            // Every form starts with A standing for keypad Enter; this one gives the button another key.
+            kit.Form.JoystickAKeycode = KeyCode.Space;
             var seen = kit.Record(5, () => kit.Canvas.CheckKeyState(Canvas.KEY_SELECT), f => kit.PadButton(PadButton.FaceDown, f <= 2));
             Assert.Empty(TrueFrames(seen));
         }
@@ -214,7 +216,7 @@ namespace velmo.ui.tests
 
             kit.PadButton(PadButton.FaceUp, true);
             kit.Step();
-            kit.Manager.Push(new velmo.form.FormBase { JoystickXKeycode = KeyCode.M });
+            kit.Manager.Push(new velmo.form.FormBase(0) { JoystickXKeycode = KeyCode.M });
             kit.PadButton(PadButton.FaceUp, false);
             kit.Step();
             Assert.False(kit.Canvas.CheckKeyState(Canvas.KEY_SOFT2));

@@ -40,7 +40,7 @@ namespace velmo.ui.tests
 
         public readonly HostFixture Fixture = new HostFixture();
         public readonly BackKeyManager Manager = new BackKeyManager();
-        public readonly FormBase Form = new FormBase();
+        public readonly FormBase Form = new FormBase(0);
         public readonly TestHost Host;
         public readonly Canvas Canvas;
         public readonly KeyRecordingSurfaces Surfaces = new KeyRecordingSurfaces();

@@ -229,7 +229,7 @@ namespace velmo.ui.tests
             pad.Press(SELECT, true, false);
             pad.DecideKeyState();
             Assert.Equal("[default] 1048576", pad.ToString());
-            Assert.Equal("[" + new velmo.form.FormBase() + "] 0", new Keypad(new velmo.form.FormBase()).ToString());
+            Assert.Equal("[" + new velmo.form.FormBase(0) + "] 0", new Keypad(new velmo.form.FormBase(0)).ToString());
         }
 
         [Theory]

@@ -68,7 +68,7 @@ namespace velmo.ui.tests
             private readonly List<string> trace_;
             public bool ThrowInSuspend, ThrowInResume;
 
-            public TraceForm(string name, List<string> trace)
+            public TraceForm(string name, List<string> trace) : base(0)
             {
                 name_ = name;
                 trace_ = trace;
@@ -105,10 +105,10 @@ namespace velmo.ui.tests
 
             public override void OnProcessEvent(AppEvent evt) => trace_.Add("manager:" + evt.Type + " forms=" + Count);
 
-            public override void Push(FormBase form)
+            public override bool Push(FormBase form)
             {
                 trace_.Add("push:" + form.GetType().Name);
-                base.Push(form);
+                return base.Push(form);
             }
         }
 
@@ -203,6 +203,8 @@ namespace velmo.ui.tests
             // The start frame: from here on the engine reports only changes of the window.
             Fixture.Engine.Step(1);
             Assert.Null(IApplication.bootError_);
+            // The game's first frame brings the forms to life; this host's own update leaves the stack alone.
+            Manager.Execute();
             Host.Trace.Clear();
         }
 

@@ -28,9 +28,11 @@ namespace velmo.ui.tests
 
             Assert.True(h_.Host.IsTermination());
             Assert.True(JThread.IsAborting);
+            Assert.All(new[] { h_.A, h_.B, h_.C }, f => Assert.Equal(velmo.form.FormManagerBase.MODE_FINISH, f.GetProcessMode()));
+            // The forms were finishing, so only the manager heard Exit; the stack's next pass empties it.
+            Assert.Equal(new[] { "manager:Exit forms=3" }, h_.Host.Trace);
+            h_.Manager.Execute();
             Assert.Equal(0, h_.Manager.Count);
-            // The forms had gone, so only the manager heard Exit.
-            Assert.Equal(new[] { "manager:Exit forms=0" }, h_.Host.Trace);
             Assert.Equal(new[] { "Finish aborting=True clock=True" }, h_.Service.Trace);
             Assert.Null(ClockTime.Counter);
         }
@@ -42,9 +44,10 @@ namespace velmo.ui.tests
             h_.Manager.Push(new LifeHarness.TraceForm("D", h_.Host.Trace));
             h_.Host.Trace.Clear();
 
+            var d = (LifeHarness.TraceForm)h_.Manager.GetTopForm();
             h_.Host.Terminate();
 
-            Assert.Equal(1, h_.Manager.Count);
+            Assert.Equal(velmo.form.FormManagerBase.MODE_INIT, d.GetProcessMode());
             Assert.Empty(h_.Host.Trace);
             Assert.Single(h_.Service.Trace);
         }
@@ -60,6 +63,7 @@ namespace velmo.ui.tests
             h_.Host.Trace.Clear();
             h_.Host.Terminate();
             Assert.Empty(h_.Host.Trace);
+            h_.Manager.Execute();
             Assert.Equal(0, h_.Manager.Count);
             Assert.True(h_.Host.IsTermination());
         }
@@ -70,9 +74,10 @@ namespace velmo.ui.tests
             h_.Host.Gameover();
 
             Assert.True(h_.Host.IsTermination());
-            Assert.Equal(0, h_.Manager.Count);
             // No game-over form was pushed: the manager only heard the Exit of the termination.
-            Assert.Equal(new[] { "manager:Exit forms=0" }, h_.Host.Trace);
+            Assert.Equal(new[] { "manager:Exit forms=3" }, h_.Host.Trace);
+            h_.Manager.Execute();
+            Assert.Equal(0, h_.Manager.Count);
             Assert.Single(h_.Service.Trace);
         }
     }

@@ -32,14 +32,14 @@ namespace velmo.ui.tests
 
             public KeepingFormManager()
             {
-                Push(new FormBase());
-                Push(new FormBase());
+                Push(new FormBase(0));
+                Push(new FormBase(0));
             }
 
             public override bool RemoveAllForms()
             {
                 Removals++;
-                while (forms_.Count > 1) forms_.RemoveAt(forms_.Count - 1);
+                while (formStack_.Size() > 1) formStack_.RemoveElementAt(formStack_.Size() - 1);
                 return true;
             }
         }
@@ -53,13 +53,13 @@ namespace velmo.ui.tests
             }
         }
 
-        // The form stack a restart meets: none, one that empties, or one whose removal keeps a form.
+        // The form stack a restart meets: none, one whose form finishes, or one whose removal keeps a form.
         private static FormManagerBase MakeForms(string kind)
         {
             if (kind == "kept") return new KeepingFormManager();
             if (kind == "none") return null;
             var forms = new FormManagerBase();
-            forms.Push(new FormBase());
+            forms.Push(new FormBase(0));
             return forms;
         }
 
@@ -231,8 +231,10 @@ namespace velmo.ui.tests
             Assert.Equal(1, forms.Removals);
         }
 
+        // Forms that are only finishing still count: the application ends once the stack's next pass has
+        // taken them off and the host finds the stack empty.
         [Theory]
-        [InlineData("emptied", true)]
+        [InlineData("finishing", false)]
         [InlineData("none", true)]
         [InlineData("kept", false)]
         public void GrantedWithReboot_TerminatesOnlyWhenNoFormIsLeft(string forms, bool terminated)
@@ -245,13 +247,25 @@ namespace velmo.ui.tests
             app.OnPermit(STORAGE);
 
             Assert.Equal(terminated, app.IsTermination());
-            if (manager != null) Assert.Equal(forms == "kept" ? 1 : 0, manager.Count);
+            if (forms == "kept") Assert.Equal(1, manager.Count);
+            if (forms == "finishing") AssertEndsAfterTheNextPass(app, manager);
+        }
+
+        private void AssertEndsAfterTheNextPass(IApplication app, FormManagerBase manager)
+        {
+            Assert.Equal(FormManagerBase.MODE_FINISH, manager.GetForm(0).GetProcessMode());
+            // The started host is shown: the stack's pass runs its finish step.
+            fixture_.Engine.Step(1);
+            manager.Execute();
+            Assert.Equal(0, manager.Count);
+            Assert.True(app.TerminateCheck(false));
+            Assert.True(app.IsTermination());
         }
 
         [Theory]
-        [InlineData(false, "emptied", true)]
+        [InlineData(false, "finishing", false)]
         [InlineData(false, "kept", false)]
-        [InlineData(true, "emptied", true)]
+        [InlineData(true, "finishing", false)]
         public void AlwaysReboot_RestartsAfterEitherAnswer(bool granted, string forms, bool terminated)
         {
             var app = fixture_.Create<AlwaysRebootHost>();
@@ -262,10 +276,11 @@ namespace velmo.ui.tests
             else app.OnNotPermit(STORAGE);
 
             Assert.Equal(new[] { granted }, answersSeen_);
-            Assert.Equal(forms == "kept" ? 1 : 0, manager.Count);
+            Assert.Equal(1, manager.Count);
             Assert.Equal(terminated, app.IsTermination());
             // Only a granted permission asks for the restart; a refusal closes without a word.
             Assert.Equal(granted ? new[] { (Dialog.TYPE_INFORMATION, "確認", "アプリを再起動してください。") } : new (int, string, string)[0], answers_.Dialogs);
+            if (forms == "finishing") AssertEndsAfterTheNextPass(app, manager);
         }
 
         [Fact]

@@ -55,7 +55,7 @@ namespace velmo.ui.tests
         private static TestHost CreateFailing(FrameTestKit kit, Failure failure)
         {
             kit.Manager = new FormManagerBase();
-            kit.Manager.Push(new FormBase());
+            kit.Manager.Push(new FormBase(0));
             switch (failure)
             {
                 case Failure.GamePack:

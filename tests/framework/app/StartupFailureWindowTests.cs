@@ -48,7 +48,7 @@ namespace velmo.ui.tests
             });
             engine.Log.Quiet = true;
             var manager = new FormManagerBase();
-            manager.Push(new FormBase());
+            manager.Push(new FormBase(0));
             var host = new TestHost { CreateAction = () => throw new InvalidDataException("セーブデータが壊れています") };
             engine.Scene.Create("Main").Attach(host);
             Assert.NotNull(IApplication.bootError_);

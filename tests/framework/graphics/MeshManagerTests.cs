@@ -142,6 +142,10 @@ namespace velmo.graphics.tests
         /// <summary>A form the host's form stack tops with; it may say it is no main window.</summary>
         private sealed class Form : FormBase
         {
+            public Form() : base(0)
+            {
+            }
+
             public bool Main = true;
 
             public override bool CheckMainWindow() => Main;

@@ -30,7 +30,7 @@ namespace velmo.ui.tests
         public static void SetLanguage(int language, string code = null)
         {
             Language.language_ = language;
-            Language.languageCode_ = code;
+            Language.langPackCode_ = code;
         }
 
         /// <summary>A screen context that has begun a paint, drawing at once.</summary>

@@ -27,7 +27,7 @@ namespace velmo.graphics.tests
         private static void ResetText()
         {
             Language.language_ = 0;
-            Language.languageCode_ = null;
+            Language.langPackCode_ = null;
             Language.InternalTranslateEnable = false;
             Font.ResetEngineFontsForTests();
             Graphics.outlineWidth_ = 1f;

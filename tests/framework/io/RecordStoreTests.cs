@@ -109,6 +109,33 @@ namespace velmo.io.tests
         }
 
         [Fact]
+        public void WriterKilledMidWrite_LeavesATemporaryFile_ThatTheNextOpenRemoves_KeepingTheRecord()
+        {
+            using var f = new StorageFixture();
+            Encrypter.SetEncryptionKey(Key);
+            RecordStore.WriteRecord(0, 1, Bytes("kept"));
+            string record = f.RecordFile("0001");
+
+            using (var writer = ChildWriter.StartHanging(record, 1 << 20))
+            {
+                writer.Kill();
+                writer.WaitForExit();
+            }
+            string[] left = Directory.GetFiles(f.RecordFolder, "0001.*.tmp");
+            Assert.Single(left);
+            Assert.Equal(1 << 19, new FileInfo(left[0]).Length);
+            // A write of this very process is in progress, not stale.
+            string ours = record + "." + Environment.ProcessId + ".1.tmp";
+            System.IO.File.WriteAllBytes(ours, new byte[3]);
+
+            RecordStore store = RecordStore.OpenRecordStore(0);
+
+            Assert.Equal(new[] { ours }, Directory.GetFiles(f.RecordFolder, "*.tmp"));
+            Assert.Equal(Bytes("kept"), store.ReadRecord(1));
+            Assert.Equal(2, store.GetNumRecords());
+        }
+
+        [Fact]
         public void Record1000_IsCountedAsRecord0()
         {
             using var f = new StorageFixture();

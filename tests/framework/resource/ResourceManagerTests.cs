@@ -16,11 +16,12 @@ namespace velmo.ui.tests
     {
         private readonly ImageKit kit_ = new ImageKit();
         private readonly long yieldTime_ = ResourceManager.YieldTime;
+        private readonly int language_ = Language.language_;
 
         public void Dispose()
         {
             ResourceManager.YieldTime = yieldTime_;
-            Language.language_ = 0;
+            Language.language_ = language_;
             kit_.Dispose();
         }
 

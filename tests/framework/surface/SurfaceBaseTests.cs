@@ -108,7 +108,7 @@ namespace velmo.surface.tests
             var older = new List<string>();
             var newer = new List<string>();
             var other = new List<string>();
-            var below = new FormBase();
+            var below = new FormBase(0);
             s_.RegistTouchEventHook(below, e => { other.Add(kit_.Format(e)); return false; });
             s_.RegistTouchEventHook(kit_.Top, e => { older.Add(kit_.Format(e)); return false; });
             s_.RegistTouchEventHook(kit_.Top, e => { newer.Add(kit_.Format(e)); return e.type != TouchEvent.TYPE_ON; });
@@ -119,7 +119,7 @@ namespace velmo.surface.tests
             Assert.Empty(other);
             Assert.Equal("ENTER:A DOWN:A", kit_.Take(s_));
 
-            kit_.Top.formProcMode = 4;
+            kit_.Top.formProcMode_ = 4;
             kit_.Frame();
             kit_.Update();
             Assert.Equal("ON:A", kit_.Take(s_));

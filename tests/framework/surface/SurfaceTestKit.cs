@@ -55,6 +55,10 @@ namespace velmo.surface.tests
     /// <summary>A form that keeps its touch values by kind.</summary>
     internal sealed class TouchValueForm : FormBase
     {
+        public TouchValueForm() : base(0)
+        {
+        }
+
         public readonly Dictionary<int, int> Values = new Dictionary<int, int>();
 
         public override int GetTouchValue(int type, int index) => Values.TryGetValue(type, out int v) ? v : 0;

@@ -33,7 +33,7 @@ namespace java.lang
         public static bool IsNaN(double v) => double.IsNaN(v);
 
         /// <summary>Locale-free: blanks at both ends, one sign in front or behind, "," between digit groups, "." as the point, no exponent.</summary>
-        public static double ParseDouble(string s) => double.Parse(s, NumberStyles.Number, CultureInfo.InvariantCulture);
+        public static double ParseDouble(string s) => double.Parse(NumberParser.CheckFraction(s, "double"), NumberStyles.Number, CultureInfo.InvariantCulture);
 
         public static JDouble ValueOf(string s) => new JDouble(ParseDouble(s));
 

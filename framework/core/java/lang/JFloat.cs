@@ -38,7 +38,7 @@ namespace java.lang
         public static bool IsNaN(float v) => float.IsNaN(v);
 
         /// <summary>Locale-free: blanks at both ends, one sign in front or behind, "," between digit groups, "." as the point, no exponent.</summary>
-        public static float ParseFloat(string s) => float.Parse(s, NumberStyles.Number, CultureInfo.InvariantCulture);
+        public static float ParseFloat(string s) => float.Parse(NumberParser.CheckFraction(s, "float"), NumberStyles.Number, CultureInfo.InvariantCulture);
 
         public static JFloat ValueOf(string s) => new JFloat(ParseFloat(s));
 

@@ -41,6 +41,21 @@ namespace java.lang
             return negative ? (long)(0 - value) : (long)value;
         }
 
+        /// <summary>
+        /// Refuses a decimal fraction text holding anything but blanks, digits, "," groups, "." and signs:
+        /// the runtime's parser would also take the names of NaN and the infinities.
+        /// </summary>
+        public static string CheckFraction(string s, string typeName)
+        {
+            if (s == null) return null;
+            foreach (char c in s)
+            {
+                if ((c < '0' || c > '9') && c != ',' && c != '.' && c != '+' && c != '-' && !IsBlank(c))
+                    throw new FormatException("\"" + s + "\" is not a decimal " + typeName);
+            }
+            return s;
+        }
+
         /// <summary>Hexadecimal digits only, read as an unsigned number of at most <paramref name="bits"/> bits.</summary>
         public static ulong ParseHex(string s, int bits, string typeName)
         {

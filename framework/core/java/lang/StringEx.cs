@@ -45,7 +45,7 @@ namespace java.lang
 
         public static byte[] GetBytes(string str) => Encoding.UTF8.GetBytes(str);
 
-        public static byte[] GetBytes(string str, string enc) => TextEncodings.Get(enc).GetBytes(str);
+        public static byte[] GetBytes(string str, string enc) => TextEncodings.ForEncoding(enc).GetBytes(str);
 
         public static int IndexOf(string str, char ch) => IndexOf(str, ch, 0);
 

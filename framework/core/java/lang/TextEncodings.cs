@@ -28,5 +28,13 @@ namespace java.lang
                 throw new ArgumentException("unknown text encoding \"" + name + "\"", nameof(name), e);
             }
         }
+
+        /// <summary>The encoding of that name for encoding text: a code page gives "?" for a character it has no code for.</summary>
+        public static Encoding ForEncoding(string name)
+        {
+            Encoding e = Get(name);
+            if (e is UTF8Encoding || e is UnicodeEncoding || e is UTF32Encoding) return e;
+            return Encoding.GetEncoding(e.CodePage, QuestionMarkFallback.Instance, e.DecoderFallback);
+        }
     }
 }

@@ -16,7 +16,7 @@ namespace java.net
         /// </summary>
         public static string Decode(string s, string enc)
         {
-            Encoding encoding = TextEncodings.Get(enc);
+            Encoding encoding = TextEncodings.ForEncoding(enc);
             var space = new StringBuilder();
             foreach (byte b in encoding.GetBytes(" ")) space.Append('%').Append(b.ToString("X2", CultureInfo.InvariantCulture));
             s = s.Replace("+", space.ToString());

@@ -23,7 +23,7 @@ namespace java.net
 
         public static string Encode(string s, string enc)
         {
-            Encoding encoding = TextEncodings.Get(enc);
+            Encoding encoding = TextEncodings.ForEncoding(enc);
             var sb = new StringBuilder(s.Length * 3);
             for (int i = 0; i < s.Length; i++)
             {

@@ -111,7 +111,7 @@ namespace java.util
 
         public int LastIndexOf(T elem, int index)
         {
-            if (list_.Count == 0) return -1;
+            if (list_.Count == 0 && index < 0) return -1;
             if (index < 0 || index >= list_.Count)
                 throw new ArgumentOutOfRangeException(nameof(index), "index " + index + " outside 0 to " + (list_.Count - 1));
             object searched = elem;

@@ -230,10 +230,32 @@ namespace velmo.util.tests
                 StreamUtil.WriteInt(os, 1);
                 StreamUtil.WriteInt(os, -1);
             });
-            Assert.ThrowsAny<Exception>(() => new Property().Load(absentString));
+            Assert.Throws<EOFException>(() => new Property().Load(absentString));
+            Assert.Throws<EOFException>(() => new SecureProperty().Load(absentString));
             var dropped = new Property(null, null, null, new string[0], null);
             dropped.Load(absentString);
             Assert.Empty(dropped.strs);
+        }
+
+        [Theory]
+        [InlineData(PropertyBase.TYPE_PRO)]
+        [InlineData(PropertyBase.TYPE_INT)]
+        [InlineData(PropertyBase.TYPE_LNG)]
+        [InlineData(PropertyBase.TYPE_STR)]
+        [InlineData(PropertyBase.TYPE_BIN)]
+        public void Load_RefusesANegativeItemCount_AsDamagedData_WithOrWithoutADefaultArray(int type)
+        {
+            byte[] image = Image(os =>
+            {
+                StreamUtil.WriteInt(os, 1);
+                StreamUtil.WriteInt(os, type);
+                StreamUtil.WriteInt(os, -3);
+            });
+            Assert.Throws<EOFException>(() => new Property().Load(image));
+            Assert.Throws<EOFException>(() => new SecureProperty().Load(image));
+            var defaults = new Property(new[] { new Property() }, new[] { 1 }, new[] { 2L }, new[] { "a" }, new[] { new byte[] { 3 } });
+            Assert.Throws<EOFException>(() => defaults.Load(image));
+            Assert.Equal(new[] { 1 }, defaults.ints);
         }
 
         [Fact]

@@ -157,9 +157,11 @@ namespace velmo.util.tests
         }
 
         [Fact]
-        public void Read_RefusesABlockLengthBelowMinusOne()
+        public void Read_RefusesABlockLengthBelowMinusOne_AsDamagedData()
         {
-            Assert.Throws<ArgumentOutOfRangeException>(() => StreamUtil.Read(In("FF FF FF FE 01"), true));
+            var e = Assert.Throws<EOFException>(() => StreamUtil.Read(In("FF FF FF FE 01"), true));
+            Assert.Equal("request[-2] read[0]", e.Message);
+            Assert.Throws<EOFException>(() => StreamUtil.ReadString(In("80 00 00 00 01")));
         }
 
         [Theory]

@@ -196,6 +196,16 @@ namespace velmo.util.tests
         }
 
         [Theory]
+        [InlineData(1, "FE")]
+        [InlineData(2, "80 00")]
+        [InlineData(4, "FF FF FF FE")]
+        [InlineData(8, "FF FF FF FF FF FF FF 00")]
+        public void ReadArray_RefusesALengthBelowMinusOne_AsDamagedData(int width, string header)
+        {
+            Assert.Throws<EOFException>(() => StreamUtil.ReadArray(In(header + " 01 02"), typeof(int[]), width));
+        }
+
+        [Theory]
         [InlineData(1, 127)]
         [InlineData(2, 32767)]
         public void WriteArray_RefusesALengthTheHeaderCannotHold(int width, int limit)
@@ -419,15 +429,6 @@ namespace velmo.util.tests
         {
             Assert.Throws<EOFException>(() => StreamUtil.ReadArray<int[]>(Network("7F FF FF FF 00 00 00 01"), 4));
             Assert.Throws<EOFException>(() => StreamUtil.ReadArray<byte[]>(Network("7F FF FF FF FF FF FF FF 00"), 8));
-        }
-
-        [Theory]
-        [InlineData(1, "FE")]
-        [InlineData(4, "80 00 00 00")]
-        [InlineData(8, "FF FF FF FF FF FF FF FE")]
-        public void ReadArray_RefusesALengthBelowMinusOne(int width, string hex)
-        {
-            Assert.Throws<ArgumentOutOfRangeException>(() => StreamUtil.ReadArray<int[]>(In(hex), width));
         }
 
         [Fact]

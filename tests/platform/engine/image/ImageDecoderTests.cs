@@ -172,6 +172,37 @@ namespace velmo.engine.tests
         }
 
         [Fact]
+        public void ImageOfMorePixelsThanTheCap_IsRefusedFromTheHeader_BeforeDecoding()
+        {
+            // 8192 x 8192 fits the side cap but would decode into 256 MiB.
+            var png = SetBE32(SetBE32(ImageFixtures.Png(1, 1, new byte[4]), 16, 8192), 20, 8192);
+            var e = Assert.Throws<ImageDecodeException>(() => ImageDecoder.Decode(png));
+            Assert.Contains("8192 x 8192", e.Message);
+            Assert.Contains(ImageDecoder.DefaultMaxPixels + " pixels", e.Message);
+            Assert.Null(e.InnerException);
+        }
+
+        [Theory]
+        [InlineData(4, 4, 16, true)]
+        [InlineData(5, 4, 16, false)]
+        [InlineData(1, 17, 16, false)]
+        public void PixelCap_GivenByTheCaller_AllowsImagesUpToIt(int w, int h, long maxPixels, bool decodes)
+        {
+            var png = ImageFixtures.Png(w, h, new byte[w * h * 4]);
+            var e = Record.Exception(() => ImageDecoder.Decode(png, ImageDecoder.DefaultMaxSide, maxPixels));
+            if (decodes) Assert.Null(e);
+            else Assert.Contains($"{w} x {h} = {w * h} pixels", Assert.IsType<ImageDecodeException>(e).Message);
+        }
+
+        [Fact]
+        public void PixelCap_Setting_RefusesANonPositiveCap()
+        {
+            Assert.Throws<ArgumentOutOfRangeException>(() => ImageDecoder.MaxPixels = 0);
+            Assert.Throws<ArgumentOutOfRangeException>(() => ImageDecoder.Decode(ImageFixtures.Png(1, 1, new byte[4]), 8, 0));
+            Assert.Equal(ImageDecoder.DefaultMaxPixels, ImageDecoder.MaxPixels);
+        }
+
+        [Fact]
         public void CorruptPixelData_IsWrapped_WithTheDecodersReason()
         {
             var png = ImageFixtures.Png(8, 8, new byte[8 * 8 * 4]);

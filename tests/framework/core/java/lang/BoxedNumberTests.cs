@@ -132,6 +132,10 @@ namespace java.lang.tests
         [InlineData("--1")]
         [InlineData("")]
         [InlineData("1,5 x")]
+        [InlineData("NaN")]
+        [InlineData("Infinity")]
+        [InlineData("-Infinity")]
+        [InlineData(" +Infinity ")]
         public void ParseDouble_RefusesExponentAndJunk(string text)
         {
             Assert.Throws<FormatException>(() => JDouble.ParseDouble(text));

@@ -92,6 +92,19 @@ namespace java.lang.tests
             Assert.ThrowsAny<ArgumentException>(() => StringEx.GetBytes("a", "bogus"));
         }
 
+        [Theory]
+        [InlineData("é", "3F")]
+        [InlineData("Aé", "41 3F")]
+        [InlineData("\U0001F600", "3F")]
+        [InlineData("a\U0001F600b", "61 3F 62")]
+        public void GetBytes_InShiftJis_GivesOneQuestionMarkPerCharacterWithoutACode(string text, string expected)
+        {
+            Assert.Equal(expected, BitConverter.ToString(StringEx.GetBytes(text, "Shift_JIS")).Replace('-', ' '));
+            Assert.Equal(expected, BitConverter.ToString(StringEx.GetBytes(text, "shift_jis")).Replace('-', ' '));
+            // A lone surrogate is one code point too (kept out of the table: test data cannot carry one).
+            Assert.Equal(new byte[] { 0x3F, 0x41 }, StringEx.GetBytes("\uD83DA", "Shift_JIS"));
+        }
+
         [Fact]
         public void CaseCopies_DoNotDependOnTheMachineLanguage()
         {

@@ -30,6 +30,7 @@ namespace java.net.tests
         public void Encode_UsesTheNamedEncoding()
         {
             Assert.Equal("%82%A0+%41", URLEncoder.Encode("あ A", "Shift_JIS"));
+            Assert.Equal("%3F%3F", URLEncoder.Encode("é\U0001F600", "Shift_JIS"));
             Assert.ThrowsAny<ArgumentException>(() => URLEncoder.Encode("a", "bogus"));
         }
 
@@ -52,6 +53,8 @@ namespace java.net.tests
         public void Decode_UsesTheNamedEncoding()
         {
             Assert.Equal("あ A", URLDecoder.Decode("%82%A0+A", "Shift_JIS"));
+            // A literal character without a Shift_JIS code is one "?", never a look-alike letter.
+            Assert.Equal("?x", URLDecoder.Decode("éx", "Shift_JIS"));
         }
 
         [Theory]

@@ -101,6 +101,8 @@ namespace java.util.tests
             Assert.Throws<ArgumentOutOfRangeException>(() => v.LastIndexOf("a", -1));
             var empty = new Vector<string>();
             Assert.Equal(-1, empty.LastIndexOf("a", -1));
+            Assert.Throws<ArgumentOutOfRangeException>(() => empty.LastIndexOf("a", 0));
+            Assert.Throws<ArgumentOutOfRangeException>(() => empty.LastIndexOf("a", 5));
             Assert.Equal(-1, empty.LastIndexOf("a"));
             Assert.Equal(-1, empty.IndexOf("a", 0));
         }

@@ -1,0 +1,83 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using velmo.game.tests;
+using velmo.io;
+using velmo.ui;
+using Xunit;
+
+namespace ext.util.tests
+{
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class LibPlatformTests : IDisposable
+    {
+        private readonly Action<string, string> start_ = SystemOpener.start_;
+        private readonly List<string> opened_ = new List<string>();
+        private readonly int pid_ = Config.PID;
+        private readonly int appliType_ = Config.APPLI_TYPE;
+        private readonly string buildStamp_ = Config.BUILD_TIMESTAMP;
+
+        public LibPlatformTests()
+        {
+            SystemOpener.start_ = (program, argument) => opened_.Add(argument);
+            Lib.ClearHost();
+        }
+
+        public void Dispose()
+        {
+            SystemOpener.start_ = start_;
+            Config.PID = pid_;
+            Config.APPLI_TYPE = appliType_;
+            Config.BUILD_TIMESTAMP = buildStamp_;
+            Lib.ClearHost();
+        }
+
+        [Fact]
+        public void StoreLink_GoesThroughTheCheckedOpener_AsTheStoresWebPage()
+        {
+            Config.PID = 104;
+            Assert.True(Lib.OpenGooglePlayBrowser("com.example.town", "com.example.town", "review"));
+            Assert.Equal(new[]
+            {
+                "https://play.google.com/store/apps/details?id=com.example.town"
+                + "&referrer=utm_source%3Dappli%26utm_medium%3Dhouse_ad%26utm_campaign%3Dgm104",
+            }, opened_);
+        }
+
+        [Fact]
+        public void ServerCall_WithNoHostSet_IsRefusedAsOffline()
+        {
+            var e = Assert.Throws<IOException>(() => Lib.ConnectPHP("news.cgi"));
+            Assert.Contains("no server host is set", e.Message);
+        }
+
+        [Theory]
+        [InlineData("game.example", 2, "https://game.example/android/gm104/cgi/news.cgi")]
+        [InlineData("game.example/", 2, "https://game.example/android/gm104/cgi/news.cgi")]
+        [InlineData("game.example", 0, "https://game.example/docomo/gm104/cgi/news.cgi")]
+        [InlineData("game.example", 1, "https://game.example/softbank/gm104/cgi/news.cgi")]
+        [InlineData("game.example", 4, "https://game.example//gm104/cgi/news.cgi")]
+        public void ServerCall_GoesOverHttps_UnderThePlatformFolderAndProduct(string host, int appliType, string expected)
+        {
+            Config.PID = 104;
+            Config.APPLI_TYPE = appliType;
+            Lib.SetHost(host);
+            Assert.Equal(expected, Lib.PhpUrl("news.cgi"));
+        }
+
+        [Fact]
+        public void BuildTime_IsTheConfigurationsStamp_InTheDevicesZone()
+        {
+            Config.BUILD_TIMESTAMP = "26/1/19 19:42";
+            Assert.Equal("2026-01-19 19:42:00", Lib.FormatDateString(Lib.GetBuildTime()));
+            Config.BUILD_TIMESTAMP = "";
+            Assert.Throws<FormatException>(() => Lib.GetBuildTime());
+        }
+
+        [Fact]
+        public void StoreApplication_IsNeverInstalledOnTheDesktop()
+        {
+            Assert.False(Lib.HasGP());
+        }
+    }
+}

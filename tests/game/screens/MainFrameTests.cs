@@ -1,0 +1,82 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using velmo.engine;
+using velmo.form;
+using Xunit;
+
+namespace main.tests
+{
+    // The host ends the application in one test; the next test of the global-state collection must not meet
+    // that ended host, so these tests run in the collection and forget the host afterwards.
+    [Collection(velmo.game.tests.GameGlobalStateCollection.Name)]
+    public sealed class MainFrameTests : IDisposable
+    {
+        private sealed class FailingForm : FormBase
+        {
+            public FailingForm() : base(1) { }
+
+            public override bool Update() => throw new InvalidOperationException("the screen broke");
+        }
+
+        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-main-" + Guid.NewGuid().ToString("N"));
+        private readonly List<string> log_ = new List<string>();
+        private readonly Engine engine_;
+
+        public MainFrameTests()
+        {
+            engine_ = new Engine(new HeadlessBackend(), new EngineSettings
+            {
+                TargetFrameRate = 0,
+                DataPath = Path.Combine(dir_, "data"),
+                ContentPath = Path.Combine(dir_, "content"),
+            });
+            engine_.Log.Quiet = true;
+            engine_.Log.AddListener(l => { lock (log_) log_.Add(l); });
+        }
+
+        public void Dispose()
+        {
+            engine_.Dispose();
+            velmo.ui.IApplication.instance_ = null;
+            java.lang.JThread.ResetAbortForTests();
+            try
+            {
+                Directory.Delete(dir_, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+
+        [Fact]
+        public void FailureEscapingAFrame_ShowsTheErrorDialog_AndClearsTheFormStack_WithoutCrashing()
+        {
+            var host = engine_.Scene.Create("Main").AddBehaviour<Main>();
+            engine_.Step(2);
+            FormManagerBase forms = host.GetFormManager();
+            Assert.Equal(1, forms.GetFormsNum());
+            forms.Push(new FailingForm());
+
+            engine_.Step(1);
+
+            Assert.Contains(log_, l => l.Contains("[ｴﾗｰ] エラーが発生しました。", StringComparison.Ordinal));
+            Assert.All(new[] { forms.GetForm(0), forms.GetForm(1) }, f => Assert.Equal(FormManagerBase.MODE_FINISH, f.GetProcessMode()));
+            Assert.False(engine_.HasQuit);
+            // The finishing screens leave in the next frame; with none left the application ends.
+            engine_.Step(2);
+            Assert.Equal(0, forms.GetFormsNum());
+            Assert.True(engine_.HasQuit);
+        }
+
+        [Fact]
+        public void Frame_RunsTheFormStack_AtTheGamesFrameRate()
+        {
+            var host = engine_.Scene.Create("Main").AddBehaviour<Main>();
+            engine_.Step(2);
+            FormBase top = host.GetFormManager().GetTopForm();
+            Assert.True(top.IsAlive());
+            Assert.Equal(Main.FPS, engine_.App.TargetFrameRate);
+        }
+    }
+}
