@@ -10,7 +10,8 @@ namespace main
 {
     /// <summary>
     /// The game's host. Until the game's screens exist it only shows the design view: the 240 x 280 view,
-    /// scaled to fit the window with its aspect kept, filled with one colour on a black screen.
+    /// scaled to fit the window with its aspect kept, filled with one colour on a black screen, with a picture
+    /// and an animation of the built sample pack over it.
     /// </summary>
     public class Main : IApplication
     {
@@ -35,9 +36,36 @@ namespace main
         // The form stack holds one screen until the game's screens exist: an empty stack ends the application.
         private readonly FormManagerBase formManager_ = new FormManagerBase();
 
+        /// <summary>The packaged sample pack: its image 0 and animation 0 are drawn over the view.</summary>
+        public const string SAMPLE_PACK = "sample.dat";
+
+        internal ResourceManager sample_;
+        private int sampleFrame_;
+
         public override void OnCreate()
         {
+            // The program-wide key: packaged data files and records are scrambled with it.
+            Encrypter.SetEncryptionKey(Config.RECORD_CIPHER_KEY);
+            AssetReader.SetSecurity(null, true);
             formManager_.Push(new FormBase(0));
+            sample_ = LoadSample();
+        }
+
+        // A missing or broken pack leaves the view plain.
+        private static ResourceManager LoadSample()
+        {
+            try
+            {
+                byte[] data = AssetReader.GetData(SAMPLE_PACK) ?? throw new System.IO.FileNotFoundException("there is no packaged " + SAMPLE_PACK, SAMPLE_PACK);
+                var pack = new ResourceManager();
+                pack.Load(data, 3);
+                return pack;
+            }
+            catch (Exception e) when (e is not ThreadAbortSignal)
+            {
+                Log.Error("Main: the sample pack was not loaded", e);
+                return null;
+            }
         }
 
         public override FormManagerBase GetFormManager() => formManager_;
@@ -94,11 +122,20 @@ namespace main
                 var (x, y, w, h) = FitView(VelmoPlugin.GetAppWidth(), VelmoPlugin.GetAppHeight());
                 g.SetColor((VIEW_COLOR >> 16) & 0xFF, (VIEW_COLOR >> 8) & 0xFF, VIEW_COLOR & 0xFF);
                 g.FillRect(x, y, w, h);
+                DrawSample(g, x, y, w, h);
             }
             finally
             {
                 Canvas.GetInstance().EndPaint();
             }
+        }
+
+        private void DrawSample(Graphics g, int x, int y, int w, int h)
+        {
+            ResourceManager pack = sample_;
+            if (pack == null) return;
+            if (pack.img.Length > 0 && pack.img[0] != null) g.DrawImage(pack.img[0], x + 8, y + 8);
+            if (pack.seb.Length > 0 && pack.seb[0] != null) pack.DrawSeb(g, x + w / 2, y + h - 8, 0, sampleFrame_++);
         }
 
         /// <summary>The largest rectangle of the design view's aspect that fits the window, centred; at least one pixel.</summary>

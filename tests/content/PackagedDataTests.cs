@@ -9,6 +9,7 @@ using Xunit;
 namespace velmo.content.tests
 {
     /// <summary>What the builder packages, the game reads: the same cipher and the same key setting on both sides.</summary>
+    [Collection(CipherStateCollection.Name)]
     public sealed class PackagedDataTests : IDisposable
     {
         private static readonly byte[] Payload = Encoding.UTF8.GetBytes("an archive's bytes");

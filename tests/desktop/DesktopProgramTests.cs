@@ -18,6 +18,20 @@ namespace velmo.desktop.tests
             return d;
         }
 
+        // Whether a row from top to bottom (exclusive) holds the 0xRRGGBB colour.
+        private static bool HasColor(ImageResult img, int top, int bottom, int rgb)
+        {
+            for (int y = top; y < bottom; y++)
+            {
+                for (int x = 0; x < img.Width; x++)
+                {
+                    int i = (y * img.Width + x) * 4;
+                    if (img.Data[i] == (byte)(rgb >> 16) && img.Data[i + 1] == (byte)(rgb >> 8) && img.Data[i + 2] == (byte)rgb) return true;
+                }
+            }
+            return false;
+        }
+
         [Fact]
         public void Frames_AndScreenshot_WriteAPngOfTheRunningGame()
         {
@@ -48,6 +62,9 @@ namespace velmo.desktop.tests
                 int centre = (280 * 480 + 240) * 4;
                 int c = global::main.Main.VIEW_COLOR;
                 Assert.Equal(new[] { (byte)(c >> 16), (byte)(c >> 8), (byte)c, (byte)255 }, img.Data[centre..(centre + 4)]);
+                // The sample pack's ball: its picture in the top quarter, its animation in the bottom quarter.
+                Assert.True(HasColor(img, 0, 140, 0xFFCD75), "the pack's picture is not drawn");
+                Assert.True(HasColor(img, 420, 560, 0xFFCD75), "the pack's animation is not drawn");
             }
             finally
             {

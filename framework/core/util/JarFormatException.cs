@@ -9,5 +9,10 @@ namespace velmo.util
             : base("the resource archive is not in the archive format")
         {
         }
+
+        public JarFormatException(string message)
+            : base(message)
+        {
+        }
     }
 }

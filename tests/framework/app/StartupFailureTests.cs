@@ -75,7 +75,7 @@ namespace velmo.ui.tests
         /// <summary>The exception each failure raises, and a part of its message.</summary>
         private static (Type Type, string Message) Expected(Failure failure) => failure switch
         {
-            Failure.GamePack => (typeof(FileNotFoundException), "holds no resource archive \"missing\""),
+            Failure.GamePack => (typeof(FileNotFoundException), "No resource assmbly. \"missing\""),
             Failure.FrameworkChildWithoutOnCreate => (typeof(InvalidOperationException), typeof(NoCreateService).FullName + " of \"Service\" has no OnCreate()"),
             _ => (typeof(InvalidDataException), CREATE_MESSAGE),
         };

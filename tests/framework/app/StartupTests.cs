@@ -172,7 +172,7 @@ namespace velmo.ui.tests
             Assert.StartsWith("log " + FrameworkPackLine, StartupHost.Steps[6]);
             ResourceManager sprites = TestAssemblies.ResourceOf(hostType, "R.Framework.Sprites");
             Assert.NotNull(sprites);
-            Assert.Equal("sprites", sprites.Name);
+            Assert.Empty(sprites.img);
         }
 
         // A terminating application ends start-up as it ends any other work: it is no start-up failure to show.

@@ -75,6 +75,9 @@ namespace velmo.ui.tests
 
             /// <summary>The name of an embedded resource to carry, or null for none.</summary>
             public string Resource;
+
+            /// <summary>The resource's bytes; an empty archive when null.</summary>
+            public byte[] Data;
         }
 
         /// <summary>
@@ -105,8 +108,10 @@ namespace velmo.ui.tests
             {
                 if (p.Resource == null) continue;
                 resources.Align(8);
-                metadata.AddManifestResource(ManifestResourceAttributes.Public, metadata.GetOrAddString(p.Resource), default(EntityHandle), (uint)resources.Count);
-                byte[] data = { 1, 2, 3, 4 };
+                // Named as a build names an embedded file: the root namespace, a dot, the file name.
+                metadata.AddManifestResource(ManifestResourceAttributes.Public, metadata.GetOrAddString("Game." + p.Resource), default(EntityHandle), (uint)resources.Count);
+                // An empty archive: reserved word, data size 0, entry count 0.
+                byte[] data = p.Data ?? new byte[12];
                 resources.WriteInt32(data.Length);
                 resources.WriteBytes(data);
             }

@@ -135,7 +135,8 @@ namespace velmo.ui.graphics.tests
         {
             ImageKit.PutArchive(1, 7, new System.Collections.Generic.Dictionary<string, byte[]>
             {
-                ["icon.gif"] = ImageData.Gif(2, 1, 2, new[] { 0x000000, 0xFFFFFF }, new byte[] { 1, 0 }),
+                // Archives hold the packaged name, the ".png" this build asks for in place of ".gif".
+                ["icon.png"] = ImageData.Gif(2, 1, 2, new[] { 0x000000, 0xFFFFFF }, new byte[] { 1, 0 }),
                 ["icon.pal"] = ImageData.Pal(0x0000FF, 0x00FF00),
                 ["icon.opt"] = OptWriter.Seb(1).Region(0, 0, 2, 1, new[] { -1, 0, 0, 0, 0, 2, 1 }).ToArray(),
             });

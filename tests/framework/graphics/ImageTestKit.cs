@@ -5,6 +5,7 @@ using System.Linq;
 using velmo.engine;
 using velmo.ui.tests;
 using velmo.util;
+using velmo.util.tests;
 
 namespace velmo.ui.graphics.tests
 {
@@ -46,7 +47,7 @@ namespace velmo.ui.graphics.tests
         /// <summary>Archive entries as the record (rsId, rcId) holds them.</summary>
         public static void PutArchive(int rsId, int rcId, Dictionary<string, byte[]> entries)
         {
-            lock (ResourceManager.jarCache_) ResourceManager.jarCache_[(rsId, rcId)] = new JarInflater(entries);
+            lock (ResourceManager.jarCache_) ResourceManager.jarCache_.Add(new ResourceManager.JarCache { RsId = rsId, RcId = rcId, Jar = JarFixture.Jar(entries) });
         }
 
         public void Dispose()

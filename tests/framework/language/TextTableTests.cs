@@ -161,7 +161,7 @@ namespace velmo.util.tests
             var entries = new Dictionary<string, byte[]>();
             if (softkeys != null) entries[Language.SOFTKEY_FILE] = Encoding.UTF8.GetBytes(softkeys);
             if (texts != null) entries[Language.TEXT_FILE] = Encoding.UTF8.GetBytes(texts);
-            return new JarInflater(entries);
+            return velmo.util.tests.JarFixture.Jar(entries);
         }
 
         [Fact]

@@ -7,6 +7,9 @@ using Xunit;
 
 namespace main.tests
 {
+    // The host ends the application in one test; the next test of the global-state collection must not meet
+    // that ended host, so these tests run in the collection and forget the host afterwards.
+    [Collection(velmo.game.tests.GameGlobalStateCollection.Name)]
     public sealed class MainFrameTests : IDisposable
     {
         private sealed class FailingForm : FormBase
@@ -35,6 +38,8 @@ namespace main.tests
         public void Dispose()
         {
             engine_.Dispose();
+            velmo.ui.IApplication.instance_ = null;
+            java.lang.JThread.ResetAbortForTests();
             try
             {
                 Directory.Delete(dir_, true);

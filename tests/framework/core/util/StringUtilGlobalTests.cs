@@ -46,7 +46,7 @@ namespace velmo.util.tests
         {
             EngineUtil.runningVersion_ = "2021.3.45f1";
             EngineUtil.ClearCache();
-            var jar = new JarInflater(new Dictionary<string, byte[]> { ["a.txt"] = Encoding.UTF8.GetBytes("x\r\ny\r\n") });
+            var jar = JarFixture.Jar(new Dictionary<string, byte[]> { ["a.txt"] = Encoding.UTF8.GetBytes("x\r\ny\r\n") });
             Assert.Equal(new[] { "x\r", "y\r", "" }, StringUtil.LoadStringArray(jar, "a.txt"));
             // A trimmed split removes it anyway.
             Assert.Equal(new[] { "x", "y", "" }, StringUtil.Split("x\r\ny\r\n", "\n"));

@@ -141,7 +141,7 @@ namespace velmo.util.tests
         [Fact]
         public void LoadStringArray_ReadsTheEntryLinesOrNullWhenMissing()
         {
-            var jar = new JarInflater(new Dictionary<string, byte[]>
+            var jar = JarFixture.Jar(new Dictionary<string, byte[]>
             {
                 ["list.txt"] = Concat(new byte[] { 0xEF, 0xBB, 0xBF }, Encoding.UTF8.GetBytes("一行目\r\n  two \r\n\r\n")),
             });
@@ -172,7 +172,7 @@ namespace velmo.util.tests
         {
             public readonly FailingStream Stream = new FailingStream();
 
-            public FailingJar() : base(new Dictionary<string, byte[]>()) { }
+            public FailingJar() : base(JarFixture.Archive(new Dictionary<string, byte[]>())) { }
 
             public override InputStream GetInputStream(string name) => Stream;
         }

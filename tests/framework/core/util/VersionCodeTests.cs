@@ -129,7 +129,7 @@ namespace velmo.util.tests
         public void OpenRead_FromAnArchiveGivesNullForAMissingEntry()
         {
             var code = new VersionCode(3);
-            var jar = new JarInflater(new Dictionary<string, byte[]> { ["v.dat"] = Hex.Bytes("00 00 00 03 2A") });
+            var jar = JarFixture.Jar(new Dictionary<string, byte[]> { ["v.dat"] = Hex.Bytes("00 00 00 03 2A") });
             Assert.Null(code.OpenRead(jar, "missing.dat"));
             using (ByteArrayInputStream stream = code.OpenRead(jar, "v.dat"))
             {

@@ -1,0 +1,60 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using velmo.engine;
+
+namespace velmo.content
+{
+    /// <summary>
+    /// Builds the content folder from the sources: every pack of content/packs into "Data/NAME.dat", the packs'
+    /// sounds beside them, and the packaged index "Data/filelist". The folder is rebuilt whole, so the same
+    /// sources always give the same files.
+    /// </summary>
+    public static class ContentBuilder
+    {
+        /// <summary>Marks a folder as the builder's own, which it may empty.</summary>
+        public const string MARKER = ".velmo-content";
+
+        public static void Build(string sourceRoot, string outputRoot)
+        {
+            if (!Directory.Exists(sourceRoot)) throw new DirectoryNotFoundException("VelmoContent: no source folder " + sourceRoot);
+            Palette palette = Palette.Read(sourceRoot);
+            var packs = new List<(string Name, byte[] Data)>();
+            var sounds = new List<(string Path, byte[] Data)>();
+            string packFolder = Path.Combine(sourceRoot, PackSource.FOLDER);
+            if (Directory.Exists(packFolder))
+            {
+                foreach (string file in Directory.EnumerateFiles(packFolder, "*.txt").OrderBy(f => f, StringComparer.Ordinal))
+                {
+                    string relative = PackSource.FOLDER + "/" + Path.GetFileName(file);
+                    packs.Add((Path.GetFileNameWithoutExtension(file) + ".dat", PackSource.Build(sourceRoot, relative, palette, sounds)));
+                }
+            }
+            Write(outputRoot, packs, sounds);
+        }
+
+        // Everything is made before the old folder is emptied, so a refused source leaves the last build in place.
+        private static void Write(string outputRoot, List<(string Name, byte[] Data)> packs, List<(string Path, byte[] Data)> sounds)
+        {
+            Clear(outputRoot);
+            foreach (var (name, data) in packs) PackagedData.Write(outputRoot, name, data);
+            foreach (var (path, data) in sounds) AtomicFile.WriteAllBytes(ConfinedPath.Resolve(outputRoot, path), data);
+            string dataFolder = Path.Combine(outputRoot, PackagedData.DATA_FOLDER);
+            Directory.CreateDirectory(dataFolder);
+            AtomicFile.WriteAllBytes(Path.Combine(dataFolder, FileListWriter.FILE), FileListWriter.Build(dataFolder));
+        }
+
+        private static void Clear(string outputRoot)
+        {
+            if (Directory.Exists(outputRoot))
+            {
+                if (!File.Exists(Path.Combine(outputRoot, MARKER)) && Directory.EnumerateFileSystemEntries(outputRoot).Any())
+                    throw new IOException("VelmoContent: " + outputRoot + " holds files the builder did not write; it is left alone");
+                Directory.Delete(outputRoot, true);
+            }
+            Directory.CreateDirectory(outputRoot);
+            File.WriteAllBytes(Path.Combine(outputRoot, MARKER), Array.Empty<byte>());
+        }
+    }
+}

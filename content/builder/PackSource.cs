@@ -1,0 +1,98 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using velmo.engine;
+
+namespace velmo.content
+{
+    /// <summary>
+    /// A resource pack manifest (content/packs/NAME.txt), one resource a line:
+    /// "img SLOT NAME SOURCE [options]" (a pixel grid, stored as NAME.png),
+    /// "seb SLOT NAME SOURCE [options]" (an animation, stored as NAME.seb; "image NAME" in it names an image of this pack),
+    /// "snd SLOT PATH.ogg SOURCE" (notes, written beside the packs under PATH). The pack becomes the packaged archive "Data/NAME.dat".
+    /// </summary>
+    public static class PackSource
+    {
+        public const string FOLDER = "packs";
+
+        /// <summary>A pack as its archive bytes; its sounds as (content path, WAV bytes).</summary>
+        public static byte[] Build(string root, string relative, Palette palette, List<(string Path, byte[] Data)> sounds)
+        {
+            SourceText src = SourceText.Read(root, relative);
+            var lines = src.Lines.Select(l => (l.Line, Words: SourceText.Words(l.Text))).ToList();
+            var imageSlots = new Dictionary<string, int>(StringComparer.Ordinal);
+            var names = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+            var archive = new ArchiveWriter();
+            var img = new ListFileWriter();
+            var seb = new ListFileWriter();
+            var snd = new ListFileWriter();
+
+            // Images first, so animations can name any image of the pack.
+            foreach (var (line, w) in lines.Where(l => l.Words[0] == "img"))
+            {
+                if (w.Length < 4) throw src.Error(line, "\"img SLOT NAME SOURCE [options]\"");
+                int slot = src.Int(line, w[1], "the slot");
+                string file = Entry(src, line, names, w[2], ".png");
+                byte[] png = SpriteSource.Build(root, w[3], palette, out _, out _);
+                Guard(src, line, () => img.AddImage(slot, file, w.Skip(4).ToArray()));
+                if (!imageSlots.TryAdd(w[2], slot)) throw src.Error(line, "the image \"" + w[2] + "\" is named twice");
+                archive.Add(file, png);
+            }
+            foreach (var (line, w) in lines)
+            {
+                switch (w[0])
+                {
+                    case "img":
+                        break;
+                    case "seb":
+                        if (w.Length < 4) throw src.Error(line, "\"seb SLOT NAME SOURCE [options]\"");
+                        int slot = src.Int(line, w[1], "the slot");
+                        string file = Entry(src, line, names, w[2], ".seb");
+                        byte[] bytes = AnimSource.Build(root, w[3], palette, imageSlots);
+                        Guard(src, line, () => seb.AddSeb(slot, file, w.Skip(4).ToArray()));
+                        archive.Add(file, bytes);
+                        break;
+                    case "snd":
+                        if (w.Length != 4) throw src.Error(line, "\"snd SLOT PATH.ogg SOURCE\"");
+                        int sslot = src.Int(line, w[1], "the slot");
+                        string path = w[2];
+                        if (path != path.ToLowerInvariant() || !path.EndsWith(".ogg", StringComparison.Ordinal))
+                            throw src.Error(line, "a sound path is lower case and ends in \".ogg\", as the game looks it up");
+                        Guard(src, line, () => ConfinedPath.Resolve("/content", path));
+                        Guard(src, line, () => snd.AddSound(sslot, path));
+                        sounds.Add((path.Substring(0, path.Length - 4) + ".wav", SoundSource.Build(root, w[3])));
+                        break;
+                    default:
+                        throw src.Error(line, "\"" + w[0] + "\" is not img, seb or snd");
+                }
+            }
+            if (img.Count > 0) archive.Add("img.inf", img.ToArray());
+            if (seb.Count > 0) archive.Add("seb.inf", seb.ToArray());
+            if (snd.Count > 0) archive.Add("snd.inf", snd.ToArray());
+            return archive.ToArray();
+        }
+
+        private static string Entry(SourceText src, int line, HashSet<string> names, string name, string extension)
+        {
+            foreach (char c in name)
+            {
+                if (!(c >= 'a' && c <= 'z' || c >= '0' && c <= '9' || c == '_')) throw src.Error(line, "\"" + name + "\": names are lower-case letters, digits and '_'");
+            }
+            string file = name + extension;
+            if (!names.Add(file)) throw src.Error(line, "the pack holds \"" + file + "\" already");
+            return file;
+        }
+
+        private static void Guard(SourceText src, int line, Action action)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e) when (e is ArgumentException || e is ConfinedPathException)
+            {
+                throw src.Error(line, e.Message);
+            }
+        }
+    }
+}

@@ -1,0 +1,219 @@
+using System.Collections.Generic;
+using System.IO;
+using java.io;
+using velmo.type;
+using velmo.util;
+
+namespace velmo.ui
+{
+    public partial class Seb
+    {
+        // The smallest record of each revision, used to check a record count against the bytes left.
+        private const int MIN_RECORD_REV0 = 20;
+        private const int MIN_RECORD_REV1 = 13;
+
+        /// <summary>One keyframe as the file holds it.</summary>
+        internal struct Record
+        {
+            public int Frame, Tex, U, V, W, H, X, Y, Blend, Color;
+            public bool ReverseU, ReverseV;
+        }
+
+        public void _load(byte[] data)
+        {
+            if (data == null) throw new System.ArgumentNullException(nameof(data), "Seb: no animation bytes given");
+            using var stream = new ByteArrayInputStream(data);
+            _load(stream);
+        }
+
+        public void _load(InputStream stream)
+        {
+            if (stream == null) throw new System.ArgumentNullException(nameof(stream), "Seb: no animation stream given");
+            Dispose();
+            Parse(new SebReader(StreamUtil.Read(stream)));
+        }
+
+        private void Parse(SebReader r)
+        {
+            int h0 = r.S8();
+            int revision, layers;
+            if (h0 < 0)
+            {
+                revision = -h0;
+                if (revision != 1) throw Bad("revision " + revision + " has no record layout");
+                layers = r.S16();
+            }
+            else
+            {
+                revision = 0;
+                layers = h0 * 256 + r.U8();
+            }
+            int frames = r.S16();
+            if (layers < 0) throw Bad("a layer count of " + layers);
+            if (frames < 0) throw Bad("a frame count of " + frames);
+            r.Need((long)layers * 2, "the layer counts");
+
+            var heads = new int[layers];
+            var records = new List<Record>();
+            for (int l = 0; l < layers; l++)
+            {
+                heads[l] = records.Count;
+                int count = r.S16();
+                if (count < 0) throw Bad("layer " + l + " has a record count of " + count);
+                if (revision == 0) r.S16();
+                r.Need((long)count * (revision == 0 ? MIN_RECORD_REV0 : MIN_RECORD_REV1), "the records of layer " + l);
+                for (int i = 0; i < count; i++) records.Add(revision == 0 ? ReadRev0(r) : ReadRev1(r));
+            }
+            Store(heads, records);
+            maxFrame_ = frames;
+            ComputeBounds();
+            ReadChunks(r);
+        }
+
+        private static Record ReadRev0(SebReader r)
+        {
+            var k = new Record { Frame = r.S16(), Tex = r.S16(), U = r.S16(), V = r.S16(), W = r.S16(), H = r.S16(), X = r.S16(), Y = r.S16() };
+            int r1 = r.S16(), r2 = r.S16();
+            if (k.Tex >= 0)
+            {
+                k.ReverseU = r1 == 1;
+                k.ReverseV = r2 == 1;
+                k.Color = unchecked((int)0xFFFFFFFF);
+            }
+            else
+            {
+                int alpha = 0xFF;
+                switch ((r1 >> 8) & 0xFF)
+                {
+                    case 0x20: k.Blend = 1; alpha = 0x80; break;
+                    case 0x40: k.Blend = 2; alpha = 0x80; break;
+                    case 0x80: k.Blend = 3; alpha = 0x80; break;
+                }
+                k.Color = alpha << 24 | (r1 & 0xFF) << 16 | (r2 & 0xFFFF);
+                k.ReverseU = r1 == 1;
+                k.ReverseV = r2 == 1;
+            }
+            return Opaque(k);
+        }
+
+        private static Record ReadRev1(SebReader r)
+        {
+            var k = new Record { Frame = r.S16(), Tex = r.S16(), X = r.S16(), Y = r.S16(), Blend = r.U8() };
+            if (HasColor(k.Tex, k.Blend)) k.Color = r.S32();
+            if (HasUV(k.Tex))
+            {
+                k.U = r.S16();
+                k.V = r.S16();
+            }
+            k.W = r.S16();
+            k.H = r.S16();
+            if (k.Tex >= 0)
+            {
+                int bits = r.U8();
+                k.ReverseU = (bits & 1) != 0;
+                k.ReverseV = (bits & 2) != 0;
+            }
+            return Opaque(k);
+        }
+
+        /// <summary>Whether a revision 1 record of this kind and blend carries a colour.</summary>
+        public static bool HasColor(int tex, int blend) => (tex >= -6 && tex <= -2) || (tex >= 0 && blend != 0);
+
+        /// <summary>Whether a revision 1 record of this kind carries u and v.</summary>
+        public static bool HasUV(int tex) => tex >= 0 || tex == TEXID_HIDELINE;
+
+        // An opaque alpha blend is no blend.
+        private static Record Opaque(Record k)
+        {
+            if (k.Blend == 1 && ((k.Color >> 24) & 0xFF) == 0xFF) k.Blend = 0;
+            return k;
+        }
+
+        /// <summary>Whether a record fits the eight-byte form. A tex of -128 would read back as the extended mark.</summary>
+        public static bool IsPackable(int tex, int x, int y, int u, int v, int w, int h, int blend) =>
+            blend == 0
+            && tex != TEXID_FRECT && tex != TEXID_RECT && tex != TEXID_LINE && tex != TEXID_HIDELINE
+            && tex > -128 && tex <= 127 && x >= -128 && x <= 127 && y >= -128 && y <= 127
+            && u >= 0 && u <= 255 && v >= 0 && v <= 255 && w >= 0 && w <= 255 && h >= 0 && h <= 255;
+
+        private void Store(int[] heads, List<Record> records)
+        {
+            var frames = new short[records.Count];
+            var buffer = new sbyte[records.Count * SPBUF_END];
+            var ex = new List<short>();
+            for (int i = 0; i < records.Count; i++)
+            {
+                Record k = records[i];
+                frames[i] = (short)k.Frame;
+                int b = i * SPBUF_END;
+                int flag = (k.ReverseU ? FLAG_REVERSE_U : 0) | (k.ReverseV ? FLAG_REVERSE_V : 0) | (k.Blend & FLAG_BLEND);
+                buffer[b + SPBUF_FLAG] = unchecked((sbyte)flag);
+                if (IsPackable(k.Tex, k.X, k.Y, k.U, k.V, k.W, k.H, k.Blend))
+                {
+                    buffer[b + SPBUF_TEX] = (sbyte)k.Tex;
+                    buffer[b + SPBUF_X] = (sbyte)k.X;
+                    buffer[b + SPBUF_Y] = (sbyte)k.Y;
+                    buffer[b + SPBUF_U] = unchecked((sbyte)k.U);
+                    buffer[b + SPBUF_V] = unchecked((sbyte)k.V);
+                    buffer[b + SPBUF_W] = unchecked((sbyte)k.W);
+                    buffer[b + SPBUF_H] = unchecked((sbyte)k.H);
+                    continue;
+                }
+                int index = ex.Count / SPBUFEX_END;
+                if (index >= MAX_EXTENDED)
+                    throw Bad("more than " + MAX_EXTENDED + " records need the extended form, which a one-byte index cannot address");
+                buffer[b + SPBUF_TEX] = EXTENDED_MARK;
+                buffer[b + 1] = unchecked((sbyte)index);
+                buffer[b + 2] = unchecked((sbyte)(k.Color >> 24));
+                buffer[b + 3] = unchecked((sbyte)(k.Color >> 16));
+                buffer[b + 4] = unchecked((sbyte)(k.Color >> 8));
+                buffer[b + 5] = unchecked((sbyte)k.Color);
+                ex.AddRange(new[] { (short)k.Tex, (short)k.X, (short)k.Y, (short)k.U, (short)k.V, (short)k.W, (short)k.H });
+            }
+            layerHeads_ = heads;
+            spriteFrames_ = frames;
+            spriteBuffer_ = buffer;
+            spritesBufferEx_ = ex.Count > 0 ? ex.ToArray() : null;
+        }
+
+        private void ReadChunks(SebReader r)
+        {
+            while (r.Remaining > 0)
+            {
+                int length = r.S32();
+                if (length < 0) throw Bad("a chunk length of " + length);
+                r.Need(length, "a chunk");
+                int end = r.Position + length;
+                if (length >= 4 && r.Tag() == "RECT")
+                {
+                    r.Position += 4;
+                    ReadRectChunk(r, end);
+                }
+                r.Position = end;
+            }
+        }
+
+        private void ReadRectChunk(SebReader r, int end)
+        {
+            if (end - r.Position < 2) throw new EOFException("Seb: the RECT chunk ends before its count");
+            int n = r.S16();
+            if (n < 0) throw Bad("a RECT chunk of " + n + " rectangles");
+            if ((long)n * 8 > end - r.Position) throw new EOFException("Seb: the RECT chunk holds fewer than its " + n + " rectangles");
+            var rects = new Rect[maxFrame_];
+            var work = new int[4];
+            for (int f = 0; f < maxFrame_; f++)
+            {
+                GetStoredRect(f, work);
+                rects[f] = new Rect(work[0], work[1], work[2], work[3]);
+            }
+            for (int i = 0; i < n; i++)
+            {
+                var rect = new Rect(r.S16(), r.S16(), r.S16(), r.S16());
+                if (i < rects.Length) rects[i] = rect;
+            }
+            pixelBoundingRects_ = rects;
+        }
+
+        private static InvalidDataException Bad(string what) => new InvalidDataException("Seb: " + what);
+    }
+}
