@@ -216,7 +216,7 @@ namespace velmo.util
             {
                 storage = Storage.Open(Storage.MEDIA_RESOURCE, false, null);
                 if (!storage.Exists(DATA_ARCHIVE)) return;
-                jar = OpenArchive(storage.Read(DATA_ARCHIVE));
+                jar = new JarInflater(storage.Read(DATA_ARCHIVE));
                 LoadTranslateTable(jar);
             }
             catch (Exception e) when (e is not ThreadAbortSignal)
@@ -226,7 +226,7 @@ namespace velmo.util
             }
             finally
             {
-                if (jar != null) CloseArchive(jar);
+                jar?.Close();
                 storage?.Close();
             }
         }

@@ -202,6 +202,22 @@ namespace velmo.util.tests
             Assert.Equal("Old", Language.TranslateText("はい", true));
         }
 
+        [Fact]
+        public void TheDataArchiveInTheContentFolder_FillsTheTables()
+        {
+            using var storage = new StorageFixture();
+            using var kit = new LanguageKit(Language.ENGLISH);
+            var entries = new Dictionary<string, byte[]>
+            {
+                [Language.SOFTKEY_FILE] = Encoding.UTF8.GetBytes("決定\tDecide\n"),
+                [Language.TEXT_FILE] = Encoding.UTF8.GetBytes("はい\tYes\n"),
+            };
+            storage.Package(Language.DATA_ARCHIVE, velmo.util.tests.JarFixture.Archive(entries));
+            Language.LoadTranslateTable();
+            Assert.Equal("Decide", Language.TranslateSoftLabel("決定"));
+            Assert.Equal("Yes", Language.TranslateText("はい", true));
+        }
+
         [Theory]
         [InlineData(false)]
         [InlineData(true)]
