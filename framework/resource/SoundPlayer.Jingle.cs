@@ -25,7 +25,7 @@ namespace velmo.ui
         private int jingleAfterWait_ = 20;
         private bool playJingleNow_;
 
-        public JingleState GetJingleState() => jingleState_;
+        internal JingleState GetJingleState() => jingleState_;
 
         /// <summary>True while a jingle sounds (not during the wait after it).</summary>
         internal bool IsJinglePlaying => jingleState_ == JingleState.Play;

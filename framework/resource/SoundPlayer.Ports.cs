@@ -5,7 +5,7 @@ namespace velmo.ui
     public partial class SoundPlayer
     {
         /// <summary>The name of the engine object that holds the ports' audio sources.</summary>
-        public const string OBJECT_NAME = "SoundPlayer";
+        internal const string OBJECT_NAME = "SoundPlayer";
 
         private const int DEFAULT_PORTS = 4;
 
@@ -31,14 +31,16 @@ namespace velmo.ui
         /// A port for a sound of <paramref name="priority"/>: the first free one (ports whose sound has ended are
         /// freed first), else the first whose sound has the lowest priority up to <paramref name="priority"/>; -1 when none.
         /// </summary>
-        public int GetPort(int priority)
+        public int GetPort(int priority) => (int)IApplication.RunOnUiThread(() => (object)FindPort(priority), true);
+
+        private int FindPort(int priority)
         {
             Port[] ports = Ports();
             // Without an engine there is nothing to play on.
             if (ports.Length == 0 || ports[0].component == null) return -1;
             for (int i = 0; i < ports.Length; i++)
             {
-                if (ports[i].sound != null && !ports[i].component.IsPlaying) RemovePort(i);
+                if (ports[i].sound != null && !ports[i].component.IsPlaying) FreePort(i);
             }
             for (int i = 0; i < ports.Length; i++)
             {
@@ -57,26 +59,28 @@ namespace velmo.ui
         /// <summary>Puts the sound's clip on the port's audio source, freeing the port first.</summary>
         public void SetPort(int port, SoundBase sound)
         {
-            Port[] ports = Ports();
-            if (ports[port].sound != null) RemovePort(port);
-            ports[port].component.Clip = sound.GetData();
-            ports[port].sound = sound;
+            if (sound == null) throw new System.ArgumentNullException(nameof(sound), "SoundPlayer.SetPort: no sound given");
+            IApplication.RunOnUiThread(() =>
+            {
+                Port[] ports = Ports();
+                if (ports[port].sound != null) FreePort(port);
+                ports[port].component.Clip = sound.GetData();
+                ports[port].sound = sound;
+            }, true);
         }
 
         /// <summary>Takes the clip off the port's audio source and forgets its sound.</summary>
-        public void RemovePort(int port)
-        {
-            Port p = Ports()[port];
-            if (p.component != null && !p.component.IsRemoved) p.component.Clip = null;
-            p.sound = null;
-        }
+        public void RemovePort(int port) => IApplication.RunOnUiThread(() => FreePort(port), true);
 
         public void RemovePort(SoundBase sound)
         {
-            for (int i = 0; i < port_.Length; i++)
+            IApplication.RunOnUiThread(() =>
             {
-                if (port_[i].sound == sound) RemovePort(i);
-            }
+                for (int i = 0; i < port_.Length; i++)
+                {
+                    if (port_[i].sound == sound) FreePort(i);
+                }
+            }, true);
         }
 
         public int GetPortMax() => port_.Length;
@@ -112,11 +116,18 @@ namespace velmo.ui
                     resized[i] = ports[i];
                     continue;
                 }
-                RemovePort(i);
+                FreePort(i);
                 ports[i].component?.Owner?.RemoveBehaviour(ports[i].component);
             }
             for (int i = ports.Length; i < max; i++) resized[i].component = NewSource();
             port_ = resized;
+        }
+
+        private void FreePort(int port)
+        {
+            Port p = Ports()[port];
+            if (p.component != null && !p.component.IsRemoved) p.component.Clip = null;
+            p.sound = null;
         }
 
         // The ports with their audio sources, made on the running engine's "SoundPlayer" object at first use
@@ -142,10 +153,18 @@ namespace velmo.ui
         {
             foreach (Port p in port_)
             {
-                if (p.component != null && !p.component.IsRemoved)
+                try
                 {
-                    p.component.Stop();
-                    p.component.Owner?.RemoveBehaviour(p.component);
+                    if (p.component != null && !p.component.IsRemoved)
+                    {
+                        p.component.Stop();
+                        p.component.Owner?.RemoveBehaviour(p.component);
+                    }
+                }
+                catch (System.Exception e) when (e is not java.lang.ThreadAbortSignal)
+                {
+                    // A source of an engine that has gone: nothing is left to stop.
+                    LogFailure("Dispose", e);
                 }
                 p.component = null;
                 p.sound = null;
