@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Linq;
 using velmo.engine;
 using velmo.io;
 using velmo.ui;
@@ -63,6 +64,59 @@ namespace velmo.content.tests
             Assert.Single(m.sound);
             Assert.NotNull(m.sound[0].GetData());
             Assert.Equal(100, m.GetProgLevel());
+        }
+
+        private static readonly int[] SoundSlots = { 2, 6, 8, 10, 11, 16, 17 };
+
+        [Fact]
+        public void SoundsPack_HoldsTheTownLoopAndTheEffects_InTheGamesSoundSlots()
+        {
+            var m = new ResourceManager();
+            m.Load(AssetReader.GetData("sounds.dat"), 3);
+
+            Assert.Equal(18, m.sound.Length);
+            for (int i = 0; i < m.sound.Length; i++) Assert.Equal(SoundSlots.Contains(i), m.sound[i]?.GetData() != null);
+            Assert.Equal(16f, m.sound[2].GetData().Length, 3);
+            foreach (int effect in new[] { 6, 8, 10, 11, 16 }) Assert.InRange(m.sound[effect].GetData().Length, 0.05f, 1.5f);
+            Assert.InRange(m.sound[17].GetData().Length, 1.5f, 3f);
+        }
+
+        [Fact]
+        public void TheTownMusic_LoopsOnThePlayer()
+        {
+            SoundPlayer.Init(0);
+            var m = new ResourceManager();
+            m.Load(AssetReader.GetData("sounds.dat"), 3);
+            SoundBase music = m.sound[2];
+            music.SetSoundType(SoundPlayer.TYPE_BGM);
+            music.SetLoop(SoundPlayer.LOOP_INFINITY);
+            SoundPlayer.GetInstance().Play(music);
+            double until = engine_.Backend.Clock.Seconds + 20;
+            while (engine_.Backend.Clock.Seconds < until - 1e-9) engine_.Step(1);
+
+            Assert.Equal(SoundBase.PLAYING, music.GetState());
+            Assert.Equal(4f, music.GetTime(), 1);
+            SoundPlayer.GetInstance().Dispose();
+        }
+
+        /// <summary>Every shipped sound is clearly heard without clipping, and starts and ends at rest, so nothing clicks (the music's loop point included).</summary>
+        [Theory]
+        [InlineData("ok")]
+        [InlineData("bgm_main_00")]
+        [InlineData("se_button")]
+        [InlineData("se_get_coin")]
+        [InlineData("se_sad")]
+        [InlineData("se_levelup")]
+        [InlineData("se_happy")]
+        [InlineData("jingle_clear")]
+        public void ShippedSound_PeaksBetweenMinus12AndMinus1Decibels_AndBeginsAndEndsAtRest(string name)
+        {
+            short[] s = SoundSourceTests.Samples(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "sound", name + ".wav")));
+            double peak = s.Max(v => Math.Abs((double)v)) / 32768;
+
+            Assert.InRange(20 * Math.Log10(peak), -12, -1);
+            Assert.InRange(Math.Abs((int)s[0]), 0, 330);
+            Assert.InRange(Math.Abs((int)s[^1]), 0, 330);
         }
     }
 }
