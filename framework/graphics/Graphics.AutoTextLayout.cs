@@ -25,7 +25,9 @@ namespace velmo.ui
         public static void PushAutoTextLayout(bool enable)
         {
             autoTextLayoutStack_ ??= new List<bool>();
-            Push(autoTextLayoutStack_, ref autoTextLayoutCount_, enable);
+            if (autoTextLayoutCount_ < autoTextLayoutStack_.Count) autoTextLayoutStack_[autoTextLayoutCount_] = enable;
+            else autoTextLayoutStack_.Add(enable);
+            autoTextLayoutCount_++;
         }
 
         /// <summary>The switch popped from this thread's stack; with nothing pushed, the process default, and nothing changes.</summary>

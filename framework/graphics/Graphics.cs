@@ -177,9 +177,9 @@ namespace velmo.ui
             linearFilter_ = true;
             scale_ = 100f;
             localMatrixIndex_ = -1;
-            localCoordinateCount_ = 0;
-            renderMatrixEnableCount_ = 0;
-            backupWorldMatrixCount_ = 0;
+            localCoordinates_.Clear();
+            renderMatrixEnable_.Clear();
+            backupWorldMatrix_.Clear();
             UpdateWorldMatrix();
             SetRenderMode(OP_REPL, 255, 0);
             ClearGravityPoints();
@@ -204,20 +204,9 @@ namespace velmo.ui
             guiStyle_.FontStyle = defaultGuiStyle_.FontStyle;
             guiStyle_.Alignment = defaultGuiStyle_.Alignment;
 
-            renderModeCount_ = 0;
-            blendModeCount_ = 0;
-            originCount_ = 0;
-            fontCount_ = 0;
-            clipCount_ = 0;
-            clipEnableCount_ = 0;
-            renderQueueCount_ = 0;
-            imageClipCount_ = 0;
-            cullingCount_ = 0;
-            stackStateCount_ = 0;
-            autoTextLayoutCount_ = 0;
+            ClearStacks();
 
             imageExpand_ = EditorImageExpand();
-            imageExpandCount_ = 0;
             fontScaleOffsetEnable_ = true;
             ClearImageClip();
             ClearCulling();
@@ -243,7 +232,6 @@ namespace velmo.ui
             ResetTextRender();
 
             depthOffset_ = 0;
-            depthOffsetCount_ = 0;
             scale_ = 100f;
             setFigureClip_ = false;
             useFigureClip_ = false;
@@ -252,9 +240,6 @@ namespace velmo.ui
 
             localMatrixIndex_ = -1;
             worldMatrix_.Reset();
-            localCoordinateCount_ = 0;
-            renderMatrixEnableCount_ = 0;
-            backupWorldMatrixCount_ = 0;
             UpdateWorldMatrix();
         }
 
