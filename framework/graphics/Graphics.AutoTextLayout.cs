@@ -15,7 +15,7 @@ namespace velmo.ui
         internal static int autoTextLayoutCount_;
 
         /// <summary>Text drawn in a box anchored middle or bottom turns the font's scale offset off while it draws.</summary>
-        internal bool fontScaleOffsetEnable_ = true;
+        internal ref bool fontScaleOffsetEnable_ => ref state_.FontScaleOffsetEnable;
 
         /// <summary>Sets the process default (not this thread's stack).</summary>
         public static void SetAutoTextLayout(bool enable) => autoTextLayout_ = enable;

@@ -29,16 +29,16 @@ namespace velmo.ui
         internal int clipCount_ => clipStack_.Count;
 
         /// <summary>Whether drawing is limited to the stencil mask.</summary>
-        internal bool clipEnable_;
+        internal ref bool clipEnable_ => ref state_.ClipEnable;
         private readonly StateStack<bool> clipEnableStack_ = new StateStack<bool>("PopClipEnable");
         internal int clipEnableCount_ => clipEnableStack_.Count;
 
         /// <summary>Whether the stencil mask is known to match the clip region.</summary>
-        internal bool isClipRegionGL;
+        internal ref bool isClipRegionGL => ref state_.IsClipRegionGL;
 
         // Figure clips: drawing writes the stencil; a finished figure holds it; figures cut out instead of adding.
-        internal bool setFigureClip_;
-        internal bool useFigureClip_;
+        internal ref bool setFigureClip_ => ref state_.SetFigureClip;
+        internal ref bool useFigureClip_ => ref state_.UseFigureClip;
         internal bool isFigureClipMask_;
 
         private readonly RectangleF clipTmp_ = new RectangleF();

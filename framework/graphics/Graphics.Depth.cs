@@ -8,7 +8,7 @@ namespace velmo.ui
     {
         /// <summary>Turns caller depths into mesh depths: depth × scale ÷ 100 in effect, as the default scale is 100.</summary>
         internal float depthScale_ = 100f;
-        internal float depthOffset_;
+        internal ref float depthOffset_ => ref state_.DepthOffset;
         private readonly StateStack<float> depthOffsetStack_ = new StateStack<float>("PopDepthOffset");
         internal int depthOffsetCount_ => depthOffsetStack_.Count;
 
@@ -16,17 +16,17 @@ namespace velmo.ui
         internal float setDepthValue_;
 
         /// <summary>Images outside it are not drawn; <see cref="RectF.Null"/> when there is none.</summary>
-        internal RectF culling_ = RectF.Null;
+        internal ref RectF culling_ => ref state_.Culling;
         private readonly StateStack<RectF> cullingStack_ = new StateStack<RectF>("PopCulling");
         internal int cullingCount_ => cullingStack_.Count;
 
-        internal int renderQueue_;
+        internal ref int renderQueue_ => ref state_.RenderQueue;
         private readonly StateStack<int> renderQueueStack_ = new StateStack<int>("PopRenderQueue");
         internal int renderQueueCount_ => renderQueueStack_.Count;
 
         /// <summary>The mesh slots; slot 0 is made with the context.</summary>
         internal MeshManager[] meshManList_;
-        internal int meshId_;
+        internal ref int meshId_ => ref state_.MeshId;
 
         /// <summary>Places the following primitives at this depth (plus the offset), measured from the front layer.</summary>
         public void SetDepth(float depth)

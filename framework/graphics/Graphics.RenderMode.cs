@@ -5,21 +5,21 @@ namespace velmo.ui
 {
     public partial class Graphics
     {
-        internal int renderOperator_;
-        internal int renderSrcRatio_;
-        internal int renderDstRatio_;
+        internal ref int renderOperator_ => ref state_.RenderOperator;
+        internal ref int renderSrcRatio_ => ref state_.RenderSrcRatio;
+        internal ref int renderDstRatio_ => ref state_.RenderDstRatio;
 
         /// <summary>The mode draws like a plain replace.</summary>
-        internal bool renderIsReplace_;
+        internal ref bool renderIsReplace_ => ref state_.RenderIsReplace;
 
         private readonly StateStack<(int Op, int Src, int Dst)> renderModeStack_ = new StateStack<(int Op, int Src, int Dst)>("PopRenderMode");
         internal int renderModeCount_ => renderModeStack_.Count;
 
-        internal int blendMode_;
-        internal int blendRgba_;
+        internal ref int blendMode_ => ref state_.BlendMode;
+        internal ref int blendRgba_ => ref state_.BlendRgba;
 
         /// <summary>The blend colour as four floats: red, green, blue, alpha, each channel ÷ 255.</summary>
-        internal EngineColor blendColor_;
+        internal ref EngineColor blendColor_ => ref state_.BlendColor;
 
         private readonly StateStack<(int Mode, int Color)> blendModeStack_ = new StateStack<(int Mode, int Color)>("PopBlendMode");
         internal int blendModeCount_ => blendModeStack_.Count;

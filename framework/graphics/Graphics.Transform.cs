@@ -16,9 +16,9 @@ namespace velmo.ui
 
         private const string POP_MATRIX_UNDERFLOW = "PopMatrix の呼び出し回数が PushMatrix を超えています";
 
-        internal float scale_ = 100f;
-        internal float originX_;
-        internal float originY_;
+        internal ref float scale_ => ref state_.Scale;
+        internal ref float originX_ => ref state_.OriginX;
+        internal ref float originY_ => ref state_.OriginY;
 
         // The world matrix maps logical points to target pixels: plus the origin, times the scale, plus the
         // render rectangle's position. The screen matrix is the local levels followed by it.

@@ -89,7 +89,7 @@ namespace velmo.ui
         internal int height_;
         internal bool isGUI_;
         internal bool linearFilter_;
-        internal int flipmode_;
+        internal ref int flipmode_ => ref state_.FlipMode;
 
         /// <summary>The screen context: the only GUI context, drawing to the screen through the main camera.</summary>
         public Graphics()
@@ -191,6 +191,27 @@ namespace velmo.ui
         /// <summary>Restores the per-frame defaults; the canvas calls it each time it begins painting this context.</summary>
         public void ResetRender()
         {
+            ResetGuiStyle();
+            ClearStacks();
+            localMatrixIndex_ = -1;
+
+            // Clipping starts on for the screen context (it always has a stencil) and off for the others; while
+            // the clip is reset it stays on wherever the target has a stencil.
+            bool stencil = IsStencil();
+            state_ = FrameState.AtPaint(stencil || clipEnable_, !stencil && isClipRegionGL);
+            SetColor(BLACK);
+            imageExpand_ = EditorImageExpand();
+            ClearImageClip();
+            ClearRenderRect();
+            if (!isGUI_ || stencil) clipEnable_ = isGUI_;
+
+            ResetTextRender();
+            ResetRenderCache();
+        }
+
+        // Each paint's text style takes the shared default's font and alignment; the GUI group is forgotten.
+        private void ResetGuiStyle()
+        {
             if (defaultGuiStyle_ == null)
             {
                 defaultGuiStyle_ = new GuiStyle();
@@ -203,44 +224,6 @@ namespace velmo.ui
             guiStyle_.FontSize = defaultGuiStyle_.FontSize;
             guiStyle_.FontStyle = defaultGuiStyle_.FontStyle;
             guiStyle_.Alignment = defaultGuiStyle_.Alignment;
-
-            ClearStacks();
-
-            imageExpand_ = EditorImageExpand();
-            fontScaleOffsetEnable_ = true;
-            ClearImageClip();
-            ClearCulling();
-
-            // Clipping starts on for the screen context (it always has a stencil) and off for the others.
-            if (IsStencil())
-            {
-                clipEnable_ = true;
-                isClipRegionGL = false;
-            }
-            ClearRenderRect();
-            SetRenderMode(OP_REPL, 255, 0);
-            flipmode_ = FLIP_NONE;
-            SetColor(BLACK);
-            ClearClip();
-            renderQueue_ = 0;
-            if (!isGUI_ || IsStencil()) clipEnable_ = isGUI_;
-
-            meshId_ = 0;
-            SetBlendMode(BLEND_NONE, 0);
-            originX_ = 0;
-            originY_ = 0;
-            ResetTextRender();
-
-            depthOffset_ = 0;
-            scale_ = 100f;
-            setFigureClip_ = false;
-            useFigureClip_ = false;
-            cameraDepth_ = 0;
-            ResetRenderCache();
-
-            localMatrixIndex_ = -1;
-            worldMatrix_.Reset();
-            UpdateWorldMatrix();
         }
 
         /// <summary>
