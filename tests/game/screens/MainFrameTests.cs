@@ -7,6 +7,7 @@ using Xunit;
 
 namespace main.tests
 {
+    [Collection(velmo.game.tests.GameGlobalStateCollection.Name)]
     public sealed class MainFrameTests : IDisposable
     {
         private sealed class FailingForm : FormBase
