@@ -61,6 +61,8 @@ namespace velmo.ui
             };
         }
 
+        // The per-paint fields (color_, scale_, renderQueue_ ...) are ref views of this value under their
+        // own names, declared beside the code that uses them.
         private FrameState state_ = new FrameState();
     }
 }
