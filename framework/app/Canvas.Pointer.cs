@@ -439,76 +439,108 @@ namespace velmo.ui
             FormManagerBase manager = app?.GetFormManager();
             int width = engine.Screen.Width, height = engine.Screen.Height;
 
-            // In the development paint mode, Shift held gives the mouse to the paint rectangles.
-            bool counts = !(Config.ENGINE_EDITOR && !Config.JOYSTICK_ENABLE && IApplication.IsPaintModeEnable()
-                && (input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift)));
-
-            bool capture = false;
-            if (cpatureStart_)
+            bool counts = !PaintModeHoldsMouse(input);
+            bool capture = TakeCaptureStart(manager);
+            var m = new MouseSample
             {
-                cpatureStart_ = false;
-                manager?.SetPause(false);
-                capture = !(manager?.capturing_ ?? false);
-            }
-
-            bool left = input.GetMouseButton(0), right = input.GetMouseButton(1);
-            float w = wheelMode == 2 ? wheel : 0;
-            Vector3 p = input.MousePosition;
-
-            if (Config.ENGINE_EDITOR)
-            {
-                bool capturing = manager?.capturing_ ?? false;
-                if (ActionReplay.mode == REPLAY_RECORD && manager != null && !manager.IsPause() && !capturing) ActionReplay.Push(capture);
-                if (ActionReplay.mode != 0 && !capturing)
-                {
-                    ActionReplay.Record record = ActionReplay.Pop();
-                    if (record != null)
-                    {
-                        left = record.button_[0];
-                        right = record.button_[1];
-                        w = wheelMode == 2 ? record.wheel_ : 0;
-                        p = new Vector3(record.position_[0], record.position_[1], record.position_[2]);
-                        isReplayInput_ = left || right;
-                        if (ActionReplay.captureEnable_ && record.capture_) capture = true;
-                    }
-                    else if (ActionReplay.oldVersion_ ? ActionReplay.oldReplay_ == null : ActionReplay.mode == REPLAY_PLAY)
-                    {
-                        app?.Terminate();
-                    }
-                }
-            }
-
-            if (capture && manager != null)
-            {
-                Log.Info("Screen(" + width + "," + height + ")", null);
-                manager.Capture(surfaceManager_?.GetSurfaceList().FirstElement(), CaptureTable(width, height), null, false, true);
-            }
+                Left = input.GetMouseButton(0),
+                Right = input.GetMouseButton(1),
+                Wheel = wheelMode == 2 ? wheel : 0,
+                Position = input.MousePosition,
+            };
+            if (Config.ENGINE_EDITOR) RecordOrReplayMouse(app, manager, wheelMode, ref m, ref capture);
+            if (capture && manager != null) CaptureScreen(manager, width, height);
 
             if (!counts) return;
 
-            float x = p.X, y = height - p.Y;
-            if (left || right)
-            {
-                if (CheckInGameView(x, y)) lastInputDeviceWork_ = InputDevices.Mouse;
-                else if (lastInputDeviceWork_ == InputDevices.Unknown) lastInputDeviceWork_ = InputDevices.Keyboard;
-            }
+            float x = m.Position.X, y = height - m.Position.Y;
+            NoteMouseAsInputDevice(m, x, y);
             bool rightArea = surfaceManager_ != null && surfaceManager_.CheckTouchRightComponent((int)x, (int)y);
+            if (onMousePinch_ && (m.Left || m.Right)) DropPinchTouches();
+            MouseAsPointer(m, x, y, rightArea);
+            MapRightButtonToPad(m.Right);
+            if (m.Right || onMouseButton_ != -1) return;
+            WheelAsPinch(app, m.Wheel, width, height);
+        }
 
-            if (onMousePinch_ && (left || right))
+        // One poll of the mouse: its buttons, the wheel step that pinches, its position (y up).
+        private struct MouseSample
+        {
+            internal bool Left;
+            internal bool Right;
+            internal float Wheel;
+            internal Vector3 Position;
+        }
+
+        // In the development paint mode, Shift held gives the mouse to the paint rectangles.
+        private static bool PaintModeHoldsMouse(Input input) =>
+            Config.ENGINE_EDITOR && !Config.JOYSTICK_ENABLE && IApplication.IsPaintModeEnable()
+            && (input.GetKey(KeyCode.LeftShift) || input.GetKey(KeyCode.RightShift));
+
+        // A requested capture starts once, un-pausing the forms; none while the form stack captures already.
+        private bool TakeCaptureStart(FormManagerBase manager)
+        {
+            if (!cpatureStart_) return false;
+            cpatureStart_ = false;
+            manager?.SetPause(false);
+            return !(manager?.capturing_ ?? false);
+        }
+
+        // The developer input recorder: records this poll, or replays a recorded one in its place; the end of a
+        // replay ends the application.
+        private void RecordOrReplayMouse(IApplication app, FormManagerBase manager, int wheelMode, ref MouseSample m, ref bool capture)
+        {
+            bool capturing = manager?.capturing_ ?? false;
+            if (ActionReplay.mode == REPLAY_RECORD && manager != null && !manager.IsPause() && !capturing) ActionReplay.Push(capture);
+            if (ActionReplay.mode == 0 || capturing) return;
+            ActionReplay.Record record = ActionReplay.Pop();
+            if (record != null)
             {
-                onMousePinch_ = false;
-                if (surfaceManager_ != null)
-                {
-                    foreach (SurfaceBase surface in surfaceManager_.GetSurfaceList())
-                    {
-                        surface.startTouchList_ = new Vector<SurfaceBase.TouchPoint>();
-                        surface.lastTouchList_ = new Vector<SurfaceBase.TouchPoint>();
-                    }
-                }
+                m.Left = record.button_[0];
+                m.Right = record.button_[1];
+                m.Wheel = wheelMode == 2 ? record.wheel_ : 0;
+                m.Position = new Vector3(record.position_[0], record.position_[1], record.position_[2]);
+                isReplayInput_ = m.Left || m.Right;
+                if (ActionReplay.captureEnable_ && record.capture_) capture = true;
             }
+            else if (ActionReplay.oldVersion_ ? ActionReplay.oldReplay_ == null : ActionReplay.mode == REPLAY_PLAY)
+            {
+                app?.Terminate();
+            }
+        }
 
+        private void CaptureScreen(FormManagerBase manager, int width, int height)
+        {
+            Log.Info("Screen(" + width + "," + height + ")", null);
+            manager.Capture(surfaceManager_?.GetSurfaceList().FirstElement(), CaptureTable(width, height), null, false, true);
+        }
+
+        // A click inside the game view makes the mouse the last input device; one outside it, the keyboard when none was known.
+        private void NoteMouseAsInputDevice(MouseSample m, float x, float y)
+        {
+            if (!m.Left && !m.Right) return;
+            if (CheckInGameView(x, y)) lastInputDeviceWork_ = InputDevices.Mouse;
+            else if (lastInputDeviceWork_ == InputDevices.Unknown) lastInputDeviceWork_ = InputDevices.Keyboard;
+        }
+
+        // A click ends the wheel's pinch: the surfaces forget its touches.
+        private void DropPinchTouches()
+        {
+            onMousePinch_ = false;
+            if (surfaceManager_ == null) return;
+            foreach (SurfaceBase surface in surfaceManager_.GetSurfaceList())
+            {
+                surface.startTouchList_ = new Vector<SurfaceBase.TouchPoint>();
+                surface.lastTouchList_ = new Vector<SurfaceBase.TouchPoint>();
+            }
+        }
+
+        // The left button, or the right one over an area that takes it, is a one-finger pointer: down, moves of a pixel or more, up.
+        private void MouseAsPointer(MouseSample m, float x, float y, bool rightArea)
+        {
+            Vector3 p = m.Position;
             int action = -1;
-            if (left || (right && rightArea))
+            if (m.Left || (m.Right && rightArea))
             {
                 onMousePinch_ = false;
                 if (onMouseButton_ == -1)
@@ -536,17 +568,24 @@ namespace velmo.ui
                 action = MotionEvent.ACTION_UP;
             }
             if (action != -1)
-                OnTouchEvent(new MotionEvent(action, new[] { 0 }, new[] { x, y }, null, true) { isRightClick = right && rightArea });
+                OnTouchEvent(new MotionEvent(action, new[] { 0 }, new[] { x, y }, null, true) { isRightClick = m.Right && rightArea });
+        }
 
+        // With a pad, the right button is the pad's key 4.
+        private void MapRightButtonToPad(bool right)
+        {
             if (Config.JOYSTICK_ENABLE)
             {
                 if (right && !onMouseRight_) OnKeyDown(KeyCode.Keypad4, new KeyEvent(KeyEvent.ACTION_DOWN, KeyCode.Keypad4), null);
                 else if (!right && onMouseRight_) OnKeyUp(KeyCode.Keypad4, new KeyEvent(KeyEvent.ACTION_UP, KeyCode.Keypad4), null);
             }
             onMouseRight_ = right;
-            if (right || onMouseButton_ != -1) return;
+        }
 
-            if (w != 0)
+        // A wheel step pinches around the middle of the application area; the pinch ends once the wheel rests.
+        private void WheelAsPinch(IApplication app, float wheel, int width, int height)
+        {
+            if (wheel != 0)
             {
                 int x0 = (width - (app?.GetWidth() ?? width)) / 2;
                 if (!onMousePinch_)
@@ -555,7 +594,7 @@ namespace velmo.ui
                     if (x1 >= width - 200) x1 = width - 201;
                     StartPinch(x0, height / 2, x1);
                 }
-                StepPinch(w * WHEEL_PINCH_STEP);
+                StepPinch(wheel * WHEEL_PINCH_STEP);
             }
             else
             {

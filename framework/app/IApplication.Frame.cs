@@ -175,43 +175,15 @@ namespace velmo.ui
             int width = engine.Screen.Width, height = engine.Screen.Height;
 
             DetectHiddenStatusBar(canvas, width, height);
-
-            XboxManager.Update();
-            canvas.Update();
-            KInput.Update();
-            Trophy.Update();
+            UpdateInputDevices(canvas);
 
             if (splash_ == null && UpdateJoystickHolds(canvas)) return;
 
             measureCPUTime_ = NowMillis();
+            DetectEarlyHeightChange(height);
+            PollAdvertisingId();
 
-            if (lastScreenHeight_ == 0) lastScreenHeight_ = height;
-            if (lastScreenHeight_ != height && totalFrames_ < TOUCH_OFFSET_FRAMES)
-            {
-                TouchOffset = true;
-                lastScreenHeight_ = height;
-            }
-
-            if (splash_ == null && updateAdvertisingId_)
-            {
-                if ((uint)VelmoPlugin.CheckAdvertisingId() < 2)
-                {
-                    advertisingId_ = VelmoPlugin.GetAdvertisingId();
-                    updateAdvertisingId_ = false;
-                }
-            }
-
-            if (delayQuitFrames_ == 1)
-            {
-                engine.App.Quit();
-                return;
-            }
-            if (delayQuitFrames_ > 1)
-            {
-                delayQuitFrames_--;
-                return;
-            }
-
+            if (StepDelayedQuit(engine)) return;
             if (TerminateCheck(false)) return;
 
             if (Config.DEBUG && Config.Platform == Platforms.Android && engine.Input.GetKeyDown(KeyCode.Q))
@@ -222,7 +194,57 @@ namespace velmo.ui
             Image.asyncImageTime_ = 0;
 
             UpdateResolution();
+            RunUpdate();
+        }
 
+        private static void UpdateInputDevices(Canvas canvas)
+        {
+            XboxManager.Update();
+            canvas.Update();
+            KInput.Update();
+            Trophy.Update();
+        }
+
+        // An early change of the screen height means the touch positions need an offset from then on.
+        private void DetectEarlyHeightChange(int height)
+        {
+            if (lastScreenHeight_ == 0) lastScreenHeight_ = height;
+            if (lastScreenHeight_ != height && totalFrames_ < TOUCH_OFFSET_FRAMES)
+            {
+                TouchOffset = true;
+                lastScreenHeight_ = height;
+            }
+        }
+
+        private void PollAdvertisingId()
+        {
+            if (splash_ != null || !updateAdvertisingId_) return;
+            if ((uint)VelmoPlugin.CheckAdvertisingId() < 2)
+            {
+                advertisingId_ = VelmoPlugin.GetAdvertisingId();
+                updateAdvertisingId_ = false;
+            }
+        }
+
+        // Counts down a quit delayed after a browser page; true while the frame must do nothing else.
+        private bool StepDelayedQuit(Engine engine)
+        {
+            if (delayQuitFrames_ == 1)
+            {
+                engine.App.Quit();
+                return true;
+            }
+            if (delayQuitFrames_ > 1)
+            {
+                delayQuitFrames_--;
+                return true;
+            }
+            return false;
+        }
+
+        // The frame proper: the counters, the display metrics, the queues, the game's update and the Updated event.
+        private void RunUpdate()
+        {
             totalFrames_ = unchecked(totalFrames_ + 1);
             commonFramesUpdate_ = true;
             long updateBegin = NowMillis();
@@ -234,26 +256,7 @@ namespace velmo.ui
                     DisplayMetrics.Update();
                     lastUpdateDisplayMetrics_ = NowMillis();
                 }
-                try
-                {
-                    if (splash_ == null)
-                    {
-                        if (totalFrames_ >= BALLOON_TEMPLATE_FRAME && !Balloon.HasTemplate()) Balloon.MakeTemplate();
-                        SoundPlayer.UpdateJingle();
-                        ExecuteUIMethods();
-                        ExecuteUpdateMethods();
-                        OnUpdate();
-                    }
-                    RaiseUpdated();
-                }
-                catch (ThreadAbortSignal)
-                {
-                    throw;
-                }
-                catch (Exception e)
-                {
-                    Error(e);
-                }
+                UpdateGame();
             }
             finally
             {
@@ -261,6 +264,31 @@ namespace velmo.ui
             }
             if (Config.USE_STEAM) SteamInputManager.Update();
             updateTime_ = NowMillis() - updateBegin;
+        }
+
+        // A failure of the game's update is shown as an error; a termination signal goes on as itself.
+        private void UpdateGame()
+        {
+            try
+            {
+                if (splash_ == null)
+                {
+                    if (totalFrames_ >= BALLOON_TEMPLATE_FRAME && !Balloon.HasTemplate()) Balloon.MakeTemplate();
+                    SoundPlayer.UpdateJingle();
+                    ExecuteUIMethods();
+                    ExecuteUpdateMethods();
+                    OnUpdate();
+                }
+                RaiseUpdated();
+            }
+            catch (ThreadAbortSignal)
+            {
+                throw;
+            }
+            catch (Exception e)
+            {
+                Error(e);
+            }
         }
 
         // A status bar that the system hides in portrait shows as a screen taller than the portrait size first seen.
@@ -405,64 +433,14 @@ namespace velmo.ui
             }
 
             if (TerminateCheck(false)) return;
-
-            UpdateResolution();
-            if (resolutionChangedWait_ > 0)
-            {
-                resolutionChangedWait_--;
-                return;
-            }
-            if (changeResolution_) return;
+            if (!ResolutionSettled()) return;
 
             rendering_ = true;
             try
             {
                 if (splash_ == null) ExecuteUIMethods();
-
-                if (IsEndGUI())
-                {
-                    Canvas canvas = Canvas.GetInstance();
-                    if (canvas.touchCancel_ && Engine.Input.TouchCount == 0) canvas.touchCancel_ = false;
-                    if (e != null && e.IsMouse) canvas.OnInputUpdate();
-                    if (e == null || e.Type != GuiEventType.Repaint || termination_) return;
-                }
-
-                try
-                {
-                    Profiler.BeginSample("OnDraw");
-                    try
-                    {
-                        if (commonFramesUpdate_) Seb.ThisFrameRenderAnimation();
-                        Seb.ResetThisFrameRender();
-                        Graphics.InitGUIGroup();
-                        if (splash_ != null) DrawSplash();
-                        else OnDraw();
-                    }
-                    finally
-                    {
-                        Profiler.EndSample();
-                    }
-                }
-                catch (ThreadAbortSignal)
-                {
-                    throw;
-                }
-                catch (Exception ex)
-                {
-                    if (!termination_)
-                    {
-                        Error(ex);
-                        GetFormManager()?.RemoveAllForms();
-                    }
-                    else
-                    {
-                        Log.Info("IApplication: drawing failed while terminating: " + ex, null);
-                    }
-                }
-                finally
-                {
-                    Graphics.EndGUIGroup();
-                }
+                if (IsEndGUI() && !TakeInputEvent(e)) return;
+                DrawFrame();
             }
             finally
             {
@@ -476,6 +454,68 @@ namespace velmo.ui
             LogDrawStatistics();
 
             if (Config.FAST_LOADER) FastLoaderIdleWork();
+        }
+
+        // False while a resolution change is pending or the screen has only just taken it.
+        private bool ResolutionSettled()
+        {
+            UpdateResolution();
+            if (resolutionChangedWait_ > 0)
+            {
+                resolutionChangedWait_--;
+                return false;
+            }
+            return !changeResolution_;
+        }
+
+        // With no GUI box open, the canvas sees the event's input; true when it is a repaint to draw.
+        private bool TakeInputEvent(GuiEvent e)
+        {
+            Canvas canvas = Canvas.GetInstance();
+            if (canvas.touchCancel_ && Engine.Input.TouchCount == 0) canvas.touchCancel_ = false;
+            if (e != null && e.IsMouse) canvas.OnInputUpdate();
+            return e != null && e.Type == GuiEventType.Repaint && !termination_;
+        }
+
+        // The splash or the game draws; a failure is shown as an error and empties the form stack, unless the host is ending.
+        private void DrawFrame()
+        {
+            try
+            {
+                Profiler.BeginSample("OnDraw");
+                try
+                {
+                    if (commonFramesUpdate_) Seb.ThisFrameRenderAnimation();
+                    Seb.ResetThisFrameRender();
+                    Graphics.InitGUIGroup();
+                    if (splash_ != null) DrawSplash();
+                    else OnDraw();
+                }
+                finally
+                {
+                    Profiler.EndSample();
+                }
+            }
+            catch (ThreadAbortSignal)
+            {
+                throw;
+            }
+            catch (Exception ex)
+            {
+                if (!termination_)
+                {
+                    Error(ex);
+                    GetFormManager()?.RemoveAllForms();
+                }
+                else
+                {
+                    Log.Info("IApplication: drawing failed while terminating: " + ex, null);
+                }
+            }
+            finally
+            {
+                Graphics.EndGUIGroup();
+            }
         }
 
         private static void DrawSplash()

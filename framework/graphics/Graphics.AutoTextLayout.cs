@@ -15,7 +15,7 @@ namespace velmo.ui
         internal static int autoTextLayoutCount_;
 
         /// <summary>Text drawn in a box anchored middle or bottom turns the font's scale offset off while it draws.</summary>
-        internal bool fontScaleOffsetEnable_ = true;
+        internal ref bool fontScaleOffsetEnable_ => ref state_.FontScaleOffsetEnable;
 
         /// <summary>Sets the process default (not this thread's stack).</summary>
         public static void SetAutoTextLayout(bool enable) => autoTextLayout_ = enable;
@@ -25,7 +25,9 @@ namespace velmo.ui
         public static void PushAutoTextLayout(bool enable)
         {
             autoTextLayoutStack_ ??= new List<bool>();
-            Push(autoTextLayoutStack_, ref autoTextLayoutCount_, enable);
+            if (autoTextLayoutCount_ < autoTextLayoutStack_.Count) autoTextLayoutStack_[autoTextLayoutCount_] = enable;
+            else autoTextLayoutStack_.Add(enable);
+            autoTextLayoutCount_++;
         }
 
         /// <summary>The switch popped from this thread's stack; with nothing pushed, the process default, and nothing changes.</summary>

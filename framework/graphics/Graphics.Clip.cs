@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 using velmo.engine;
 using velmo.graphics;
 using velmo.io;
@@ -26,20 +25,20 @@ namespace velmo.ui
         /// <summary>The clip's whole-pixel edges.</summary>
         internal readonly Rectangle clipRegion_ = new Rectangle();
 
-        private readonly List<float[]> clipStack_ = new List<float[]>();
-        internal int clipCount_;
+        private readonly StateStack<float[]> clipStack_ = new StateStack<float[]>("PopClip");
+        internal int clipCount_ => clipStack_.Count;
 
         /// <summary>Whether drawing is limited to the stencil mask.</summary>
-        internal bool clipEnable_;
-        private readonly List<bool> clipEnableStack_ = new List<bool>();
-        internal int clipEnableCount_;
+        internal ref bool clipEnable_ => ref state_.ClipEnable;
+        private readonly StateStack<bool> clipEnableStack_ = new StateStack<bool>("PopClipEnable");
+        internal int clipEnableCount_ => clipEnableStack_.Count;
 
         /// <summary>Whether the stencil mask is known to match the clip region.</summary>
-        internal bool isClipRegionGL;
+        internal ref bool isClipRegionGL => ref state_.IsClipRegionGL;
 
         // Figure clips: drawing writes the stencil; a finished figure holds it; figures cut out instead of adding.
-        internal bool setFigureClip_;
-        internal bool useFigureClip_;
+        internal ref bool setFigureClip_ => ref state_.SetFigureClip;
+        internal ref bool useFigureClip_ => ref state_.UseFigureClip;
         internal bool isFigureClipMask_;
 
         private readonly RectangleF clipTmp_ = new RectangleF();
@@ -81,8 +80,9 @@ namespace velmo.ui
 
         public void PushClip()
         {
-            if (clipCount_ == clipStack_.Count) clipStack_.Add(new float[4]);
-            Array.Copy(clipRect_, clipStack_[clipCount_++], 4);
+            ref float[] saved = ref clipStack_.PushSlot();
+            saved ??= new float[4];
+            Array.Copy(clipRect_, saved, 4);
         }
 
         public void PushClip(float x, float y, float w, float h)
@@ -94,8 +94,7 @@ namespace velmo.ui
         /// <summary>Restores the clip saved last; nothing when none is saved.</summary>
         public void PopClip()
         {
-            if (clipCount_ == 0) return;
-            float[] c = clipStack_[--clipCount_];
+            if (!clipStack_.TryPop(out float[] c)) return;
             StoreClip(c[0], c[1], c[2], c[3]);
         }
 
@@ -134,9 +133,7 @@ namespace velmo.ui
 
         public void PushClipEnable()
         {
-            if (clipEnableCount_ < clipEnableStack_.Count) clipEnableStack_[clipEnableCount_] = clipEnable_;
-            else clipEnableStack_.Add(clipEnable_);
-            clipEnableCount_++;
+            clipEnableStack_.Push(clipEnable_);
         }
 
         /// <summary>Saves the switch, then sets it as <see cref="SetClipEnable"/> does (the save happens even when that is refused).</summary>
@@ -149,8 +146,7 @@ namespace velmo.ui
         /// <summary>Restores the saved switch; a saved true is not restored on a target without a stencil.</summary>
         public void PopClipEnable()
         {
-            if (clipEnableCount_ == 0) return;
-            bool saved = clipEnableStack_[--clipEnableCount_];
+            if (!clipEnableStack_.TryPop(out bool saved)) return;
             if (!saved || IsStencil())
             {
                 clipEnable_ = saved;

@@ -16,7 +16,7 @@ namespace velmo.ui
         /// <summary>The style that every context's text style copies its font and alignment from at each paint.</summary>
         internal static GuiStyle defaultGuiStyle_;
 
-        internal int color_;
+        internal ref int color_ => ref state_.Color;
 
         // Primitives read the colour from here, so it always holds color_ as four floats.
         internal GuiStyle guiStyle_ = new GuiStyle { TextColor = EngineColor.Clear };

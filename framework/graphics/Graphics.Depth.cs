@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 using velmo.graphics;
 using velmo.type;
 
@@ -9,25 +8,25 @@ namespace velmo.ui
     {
         /// <summary>Turns caller depths into mesh depths: depth × scale ÷ 100 in effect, as the default scale is 100.</summary>
         internal float depthScale_ = 100f;
-        internal float depthOffset_;
-        private readonly List<float> depthOffsetStack_ = new List<float>();
-        internal int depthOffsetCount_;
+        internal ref float depthOffset_ => ref state_.DepthOffset;
+        private readonly StateStack<float> depthOffsetStack_ = new StateStack<float>("PopDepthOffset");
+        internal int depthOffsetCount_ => depthOffsetStack_.Count;
 
         /// <summary>The value last given to <see cref="SetDepth"/>.</summary>
         internal float setDepthValue_;
 
         /// <summary>Images outside it are not drawn; <see cref="RectF.Null"/> when there is none.</summary>
-        internal RectF culling_ = RectF.Null;
-        private readonly List<RectF> cullingStack_ = new List<RectF>();
-        internal int cullingCount_;
+        internal ref RectF culling_ => ref state_.Culling;
+        private readonly StateStack<RectF> cullingStack_ = new StateStack<RectF>("PopCulling");
+        internal int cullingCount_ => cullingStack_.Count;
 
-        internal int renderQueue_;
-        private readonly List<int> renderQueueStack_ = new List<int>();
-        internal int renderQueueCount_;
+        internal ref int renderQueue_ => ref state_.RenderQueue;
+        private readonly StateStack<int> renderQueueStack_ = new StateStack<int>("PopRenderQueue");
+        internal int renderQueueCount_ => renderQueueStack_.Count;
 
         /// <summary>The mesh slots; slot 0 is made with the context.</summary>
         internal MeshManager[] meshManList_;
-        internal int meshId_;
+        internal ref int meshId_ => ref state_.MeshId;
 
         /// <summary>Places the following primitives at this depth (plus the offset), measured from the front layer.</summary>
         public void SetDepth(float depth)
@@ -49,7 +48,7 @@ namespace velmo.ui
 
         public void PushDepthOffset()
         {
-            Push(depthOffsetStack_, ref depthOffsetCount_, depthOffset_);
+            depthOffsetStack_.Push(depthOffset_);
         }
 
         /// <summary>Saves the offset, adds <paramref name="offset"/> to it and places the following primitives there.</summary>
@@ -64,8 +63,7 @@ namespace velmo.ui
         /// <summary>Restores the saved offset only: the primitives stay at their depth until the next SetDepth or SetDepthOffset.</summary>
         public void PopDepthOffset()
         {
-            if (depthOffsetCount_ == 0) return;
-            depthOffset_ = depthOffsetStack_[--depthOffsetCount_];
+            if (depthOffsetStack_.TryPop(out float saved)) depthOffset_ = saved;
         }
 
         public void SetDepthScale(float scale) => depthScale_ = scale;
@@ -79,7 +77,7 @@ namespace velmo.ui
 
         public void PushCulling()
         {
-            Push(cullingStack_, ref cullingCount_, culling_);
+            cullingStack_.Push(culling_);
         }
 
         public void PushCulling(float x, float y, float width, float height)
@@ -90,8 +88,7 @@ namespace velmo.ui
 
         public void PopCulling()
         {
-            if (cullingCount_ == 0) return;
-            culling_ = cullingStack_[--cullingCount_];
+            if (cullingStack_.TryPop(out RectF saved)) culling_ = saved;
         }
 
         public void ClearCulling() => culling_ = RectF.Null;
@@ -103,7 +100,7 @@ namespace velmo.ui
 
         public void PushRenderQueue()
         {
-            Push(renderQueueStack_, ref renderQueueCount_, renderQueue_);
+            renderQueueStack_.Push(renderQueue_);
         }
 
         public void PushRenderQueue(int queue)
@@ -114,8 +111,7 @@ namespace velmo.ui
 
         public void PopRenderQueue()
         {
-            if (renderQueueCount_ == 0) return;
-            renderQueue_ = renderQueueStack_[--renderQueueCount_];
+            if (renderQueueStack_.TryPop(out int saved)) renderQueue_ = saved;
         }
 
         /// <summary>The current mesh slot.</summary>

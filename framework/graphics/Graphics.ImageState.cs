@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 using velmo.io;
 
 namespace velmo.ui
@@ -11,18 +10,19 @@ namespace velmo.ui
         /// direction unclipped: horizontally while x or width is NaN, vertically while y or height is.
         /// </summary>
         internal readonly float[] imageClip_ = { float.NaN, float.NaN, float.NaN, float.NaN };
-        private readonly List<float[]> imageClipStack_ = new List<float[]>();
-        internal int imageClipCount_;
+        private readonly StateStack<float[]> imageClipStack_ = new StateStack<float[]>("PopImageClip");
+        internal int imageClipCount_ => imageClipStack_.Count;
 
         /// <summary>The amount by which every image quad grows, half on each side; shared by every context.</summary>
         internal static float imageExpand_ = DefaultImageExpand;
-        private readonly List<float> imageExpandStack_ = new List<float>();
-        internal int imageExpandCount_;
+        private readonly StateStack<float> imageExpandStack_ = new StateStack<float>("PopImageExpand");
+        internal int imageExpandCount_ => imageExpandStack_.Count;
 
         public void PushImageClip()
         {
-            if (imageClipCount_ == imageClipStack_.Count) imageClipStack_.Add(new float[4]);
-            Array.Copy(imageClip_, imageClipStack_[imageClipCount_++], 4);
+            ref float[] saved = ref imageClipStack_.PushSlot();
+            saved ??= new float[4];
+            Array.Copy(imageClip_, saved, 4);
         }
 
         public void PushImageClip(float x, float y, float width, float height)
@@ -41,8 +41,7 @@ namespace velmo.ui
 
         public void PopImageClip()
         {
-            if (imageClipCount_ == 0) return;
-            Array.Copy(imageClipStack_[--imageClipCount_], imageClip_, 4);
+            if (imageClipStack_.TryPop(out float[] saved)) Array.Copy(saved, imageClip_, 4);
         }
 
         /// <summary>The image clip's own array (not a copy), or null while its x is NaN.</summary>
@@ -57,7 +56,7 @@ namespace velmo.ui
 
         public void PushImageExpand()
         {
-            Push(imageExpandStack_, ref imageExpandCount_, imageExpand_);
+            imageExpandStack_.Push(imageExpand_);
         }
 
         /// <summary>Saves the expansion, then sets it exactly as given.</summary>
@@ -69,8 +68,7 @@ namespace velmo.ui
 
         public void PopImageExpand()
         {
-            if (imageExpandCount_ == 0) return;
-            imageExpand_ = imageExpandStack_[--imageExpandCount_];
+            if (imageExpandStack_.TryPop(out float saved)) imageExpand_ = saved;
         }
 
         /// <summary>Decodes an image that is drawn next, when it is not loaded.</summary>

@@ -44,7 +44,7 @@ namespace velmo.ui
 
         /// <summary>Applied to the meshes at each flush; identity from each <see cref="BeginGLRender"/>.</summary>
         internal Matrix4x4 glMatrix_ = Matrix4x4.Identity;
-        internal int cameraDepth_;
+        internal ref int cameraDepth_ => ref state_.CameraDepth;
 
         /// <summary>The texts queued in the open batch; only the first <see cref="glTextCount_"/> count, entries are reused.</summary>
         internal readonly List<GLText> glTextList_ = new List<GLText>();

@@ -1,31 +1,28 @@
 using System;
-using System.Collections.Generic;
 using velmo.engine;
 
 namespace velmo.ui
 {
     public partial class Graphics
     {
-        internal int renderOperator_;
-        internal int renderSrcRatio_;
-        internal int renderDstRatio_;
+        internal ref int renderOperator_ => ref state_.RenderOperator;
+        internal ref int renderSrcRatio_ => ref state_.RenderSrcRatio;
+        internal ref int renderDstRatio_ => ref state_.RenderDstRatio;
 
         /// <summary>The mode draws like a plain replace.</summary>
-        internal bool renderIsReplace_;
+        internal ref bool renderIsReplace_ => ref state_.RenderIsReplace;
 
-        // Saved (operator, source ratio, destination ratio) triples; entries are reused.
-        private readonly List<int[]> renderModeStack_ = new List<int[]>();
-        internal int renderModeCount_;
+        private readonly StateStack<(int Op, int Src, int Dst)> renderModeStack_ = new StateStack<(int Op, int Src, int Dst)>("PopRenderMode");
+        internal int renderModeCount_ => renderModeStack_.Count;
 
-        internal int blendMode_;
-        internal int blendRgba_;
+        internal ref int blendMode_ => ref state_.BlendMode;
+        internal ref int blendRgba_ => ref state_.BlendRgba;
 
         /// <summary>The blend colour as four floats: red, green, blue, alpha, each channel ÷ 255.</summary>
-        internal EngineColor blendColor_;
+        internal ref EngineColor blendColor_ => ref state_.BlendColor;
 
-        // Saved (mode, colour) pairs; entries are reused.
-        private readonly List<int[]> blendModeStack_ = new List<int[]>();
-        internal int blendModeCount_;
+        private readonly StateStack<(int Mode, int Color)> blendModeStack_ = new StateStack<(int Mode, int Color)>("PopBlendMode");
+        internal int blendModeCount_ => blendModeStack_.Count;
 
         /// <summary>Replaces what is drawn over, at full strength.</summary>
         public void SetRenderMode() => SetRenderMode(OP_REPL, 255, 0);
@@ -55,11 +52,7 @@ namespace velmo.ui
 
         public void PushRenderMode()
         {
-            if (renderModeCount_ == renderModeStack_.Count) renderModeStack_.Add(new int[3]);
-            int[] e = renderModeStack_[renderModeCount_++];
-            e[0] = renderOperator_;
-            e[1] = renderSrcRatio_;
-            e[2] = renderDstRatio_;
+            renderModeStack_.Push((renderOperator_, renderSrcRatio_, renderDstRatio_));
         }
 
         public void PushRenderMode(int op, int srcRatio, int dstRatio)
@@ -71,9 +64,7 @@ namespace velmo.ui
         /// <summary>Restores the mode saved last; nothing when none is saved.</summary>
         public void PopRenderMode()
         {
-            if (renderModeCount_ == 0) return;
-            int[] e = renderModeStack_[--renderModeCount_];
-            SetRenderMode(e[0], e[1], e[2]);
+            if (renderModeStack_.TryPop(out var e)) SetRenderMode(e.Op, e.Src, e.Dst);
         }
 
         /// <summary>Sets the blend mode (one of the BLEND_ modes) and its colour (0xAARRGGBB); another mode is refused and nothing changes.</summary>
@@ -97,10 +88,7 @@ namespace velmo.ui
 
         public void PushBlendMode()
         {
-            if (blendModeCount_ == blendModeStack_.Count) blendModeStack_.Add(new int[2]);
-            int[] e = blendModeStack_[blendModeCount_++];
-            e[0] = blendMode_;
-            e[1] = blendRgba_;
+            blendModeStack_.Push((blendMode_, blendRgba_));
         }
 
         /// <summary>Saves the blend mode, then sets it; a refused mode leaves the saved entry in place.</summary>
@@ -119,9 +107,7 @@ namespace velmo.ui
         /// <summary>Restores the blend mode saved last; nothing when none is saved.</summary>
         public void PopBlendMode()
         {
-            if (blendModeCount_ == 0) return;
-            int[] e = blendModeStack_[--blendModeCount_];
-            SetBlendMode(e[0], e[1]);
+            if (blendModeStack_.TryPop(out var e)) SetBlendMode(e.Mode, e.Color);
         }
     }
 }

@@ -5,7 +5,7 @@ namespace velmo.ui
     public partial class Graphics
     {
         /// <summary>Where the drawing lands in target pixels: its position offsets every point, its size bounds the clip.</summary>
-        internal Rect renderRect_;
+        internal ref Rect renderRect_ => ref state_.RenderRect;
 
         /// <summary>The rectangle last given to <see cref="SetRenderRect"/>, before scaling.</summary>
         internal Rect renderRectOrigin_;

@@ -1,5 +1,3 @@
-using System.Collections.Generic;
-
 namespace velmo.ui
 {
     public partial class Graphics
@@ -23,14 +21,14 @@ namespace velmo.ui
             public float ImageExpand;
         }
 
-        private readonly List<StackState> stackState_ = new List<StackState>();
-        internal int stackStateCount_;
+        private readonly StateStack<StackState> stackState_ = new StateStack<StackState>("EndState");
+        internal int stackStateCount_ => stackState_.Count;
 
         /// <summary>Marks the depths of the stacks, so that <see cref="EndState"/> can pop back to them.</summary>
         public void BeginState()
         {
-            if (stackStateCount_ == stackState_.Count) stackState_.Add(new StackState());
-            StackState s = stackState_[stackStateCount_++];
+            ref StackState slot = ref stackState_.PushSlot();
+            StackState s = slot ??= new StackState();
             s.Clip = clipCount_;
             s.Font = fontCount_;
             s.RenderMode = renderModeCount_;
@@ -50,8 +48,7 @@ namespace velmo.ui
         /// </summary>
         public void EndState()
         {
-            if (stackStateCount_ == 0) return;
-            StackState s = stackState_[--stackStateCount_];
+            if (!stackState_.TryPop(out StackState s)) return;
             while (clipCount_ > s.Clip) PopClip();
             while (fontCount_ > s.Font) PopFont();
             while (renderModeCount_ > s.RenderMode) PopRenderMode();
@@ -63,6 +60,28 @@ namespace velmo.ui
             while (imageClipCount_ > s.ImageClip) PopImageClip();
             while (cullingCount_ > s.Culling) PopCulling();
             while (imageExpandCount_ > s.ImageExpand) PopImageExpand();
+        }
+
+        // Every saved state goes at once; the slots stay for reuse. The thread's auto-text-layout switches
+        // go too, since a paint begins with none pushed.
+        private void ClearStacks()
+        {
+            clipStack_.Clear();
+            clipEnableStack_.Clear();
+            renderModeStack_.Clear();
+            blendModeStack_.Clear();
+            fontStack_.Clear();
+            originStack_.Clear();
+            renderQueueStack_.Clear();
+            depthOffsetStack_.Clear();
+            cullingStack_.Clear();
+            imageClipStack_.Clear();
+            imageExpandStack_.Clear();
+            stackState_.Clear();
+            localCoordinates_.Clear();
+            renderMatrixEnable_.Clear();
+            backupWorldMatrix_.Clear();
+            autoTextLayoutCount_ = 0;
         }
     }
 }

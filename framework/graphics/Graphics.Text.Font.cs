@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using velmo.engine;
 using velmo.io;
 using velmo.util;
@@ -20,8 +19,8 @@ namespace velmo.ui
         internal static bool enableFontOffsetEngine6_;
 
         internal Font font_;
-        private readonly List<Font> fontStack_ = new List<Font>();
-        internal int fontCount_;
+        private readonly StateStack<Font> fontStack_ = new StateStack<Font>("PopFont");
+        internal int fontCount_ => fontStack_.Count;
 
         /// <summary>The label style already carries the engine font and style of <see cref="font_"/>.</summary>
         internal bool fontKeep_;
@@ -74,8 +73,9 @@ namespace velmo.ui
         /// <summary>Saves the current font on the font stack.</summary>
         public void PushFont()
         {
-            if (fontCount_ == fontStack_.Count) fontStack_.Add(new Font());
-            fontStack_[fontCount_++].Set(font_);
+            ref Font saved = ref fontStack_.PushSlot();
+            saved ??= new Font();
+            saved.Set(font_);
         }
 
         public void PushFont(Font f)
@@ -97,8 +97,7 @@ namespace velmo.ui
         /// <summary>Restores the font saved last; nothing on an empty stack.</summary>
         public void PopFont()
         {
-            if (fontCount_ == 0) return;
-            SetFont(fontStack_[--fontCount_]);
+            if (fontStack_.TryPop(out Font saved)) SetFont(saved);
         }
 
         public int StringWidth(string text) => font_.StringWidth(text);

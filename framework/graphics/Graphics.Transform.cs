@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 using velmo.io;
 using velmo.type;
 using velmo.util;
@@ -17,9 +16,9 @@ namespace velmo.ui
 
         private const string POP_MATRIX_UNDERFLOW = "PopMatrix の呼び出し回数が PushMatrix を超えています";
 
-        internal float scale_ = 100f;
-        internal float originX_;
-        internal float originY_;
+        internal ref float scale_ => ref state_.Scale;
+        internal ref float originX_ => ref state_.OriginX;
+        internal ref float originY_ => ref state_.OriginY;
 
         // The world matrix maps logical points to target pixels: plus the origin, times the scale, plus the
         // render rectangle's position. The screen matrix is the local levels followed by it.
@@ -31,16 +30,17 @@ namespace velmo.ui
         internal Matrix[][] localMatrixStack_ = new Matrix[0][];
         internal int localMatrixIndex_ = -1;
 
-        private readonly List<LocalCoordinate> localCoordinates_ = new List<LocalCoordinate>();
-        internal int localCoordinateCount_;
+        private readonly StateStack<LocalCoordinate> localCoordinates_ = new StateStack<LocalCoordinate>("EndLocalCoordination");
+        internal int localCoordinateCount_ => localCoordinates_.Count;
 
-        private readonly List<Matrix> backupWorldMatrix_ = new List<Matrix>();
-        internal int backupWorldMatrixCount_;
-        private readonly List<bool> renderMatrixEnable_ = new List<bool>();
-        internal int renderMatrixEnableCount_;
+        // The draw-position brackets: whether each moved the world matrix, and the world matrices they replaced.
+        private readonly StateStack<Matrix> backupWorldMatrix_ = new StateStack<Matrix>("EndRenderMatrix");
+        internal int backupWorldMatrixCount_ => backupWorldMatrix_.Count;
+        private readonly StateStack<bool> renderMatrixEnable_ = new StateStack<bool>("EndRenderMatrix");
+        internal int renderMatrixEnableCount_ => renderMatrixEnable_.Count;
 
-        private readonly List<PointF> originStack_ = new List<PointF>();
-        internal int originCount_;
+        private readonly StateStack<PointF> originStack_ = new StateStack<PointF>("PopOrigin");
+        internal int originCount_ => originStack_.Count;
 
         /// <summary>Sets the drawing scale in percent.</summary>
         public void Scale(float scaleRatio)
@@ -71,7 +71,7 @@ namespace velmo.ui
 
         public void PushOrigin()
         {
-            Push(originStack_, ref originCount_, new PointF(originX_, originY_, 0));
+            originStack_.Push(new PointF(originX_, originY_, 0));
         }
 
         /// <summary>Saves the origin, then sets it to (x, y), or moves it by (x, y) when <paramref name="concat"/>.</summary>
@@ -89,8 +89,7 @@ namespace velmo.ui
         /// <summary>Restores the origin saved last; nothing when none is saved.</summary>
         public void PopOrigin()
         {
-            if (originCount_ == 0) return;
-            PointF p = originStack_[--originCount_];
+            if (!originStack_.TryPop(out PointF p)) return;
             originX_ = p.X;
             originY_ = p.Y;
             UpdateWorldMatrix();
@@ -188,7 +187,7 @@ namespace velmo.ui
         public void ClearLocalMatrix()
         {
             localMatrixIndex_ = -1;
-            localCoordinateCount_ = 0;
+            localCoordinates_.Clear();
             UpdateScreenMatrix();
         }
 
@@ -224,11 +223,12 @@ namespace velmo.ui
             if (!CheckLocalMatrix()) return false;
             bool active = x != 0 || y != 0;
             if (active) CheckPosition("BeginRenderMatrix", x, y);
-            Push(renderMatrixEnable_, ref renderMatrixEnableCount_, active);
+            renderMatrixEnable_.Push(active);
             if (!active) return true;
 
-            if (backupWorldMatrixCount_ == backupWorldMatrix_.Count) backupWorldMatrix_.Add(new Matrix());
-            backupWorldMatrix_[backupWorldMatrixCount_++].Set(worldMatrix_);
+            ref Matrix backup = ref backupWorldMatrix_.PushSlot();
+            backup ??= new Matrix();
+            backup.Set(worldMatrix_);
             if (CheckLocalCoordinate())
             {
                 BeginLocalCoordination(x, y);
@@ -246,9 +246,8 @@ namespace velmo.ui
         /// <summary>Closes the draw-position bracket opened last; nothing when none is open.</summary>
         public void EndRenderMatrix()
         {
-            if (renderMatrixEnableCount_ == 0) return;
-            if (!renderMatrixEnable_[--renderMatrixEnableCount_]) return;
-            worldMatrix_.Set(backupWorldMatrix_[--backupWorldMatrixCount_]);
+            if (!renderMatrixEnable_.TryPop(out bool moved) || !moved) return;
+            worldMatrix_.Set(backupWorldMatrix_.Pop());
             if (CheckLocalCoordinate()) EndLocalCoordination();
             else UpdateScreenMatrix();
         }
@@ -263,13 +262,13 @@ namespace velmo.ui
         public void BeginLocalCoordination(float x, float y)
         {
             CheckPosition("BeginLocalCoordination", x, y);
-            if (localCoordinateCount_ == localCoordinates_.Count) localCoordinates_.Add(new LocalCoordinate());
             int at = localCoordinateCount_ > 0 ? localCoordinates_[localCoordinateCount_ - 1].begin_ : 0;
             // An unbalanced PopMatrix may have taken levels of the enclosing frame away: the new frame
             // then goes on top of what is left instead of past it.
             if (at > localMatrixIndex_ + 1) at = localMatrixIndex_ + 1;
             InsertMatrix(at, Matrix.TranslateTemporary(x, y));
-            LocalCoordinate frame = localCoordinates_[localCoordinateCount_++];
+            ref LocalCoordinate slot = ref localCoordinates_.PushSlot();
+            LocalCoordinate frame = slot ??= new LocalCoordinate();
             frame.begin_ = localMatrixIndex_ + 1;
             frame.index_ = at;
         }
@@ -316,8 +315,7 @@ namespace velmo.ui
         /// </summary>
         public void EndLocalCoordination()
         {
-            if (localCoordinateCount_ == 0) return;
-            LocalCoordinate frame = localCoordinates_[--localCoordinateCount_];
+            if (!localCoordinates_.TryPop(out LocalCoordinate frame)) return;
             if (frame.index_ <= localMatrixIndex_) RemoveMatrix(frame.index_);
         }
 
@@ -350,14 +348,6 @@ namespace velmo.ui
         {
             if (float.IsNaN(x) || float.IsNaN(y))
                 throw new ArgumentException("Graphics." + operation + ": the position (" + x + ", " + y + ") is not a number");
-        }
-
-        // A stack kept as a list indexed by its count: entries are reused and the list only grows.
-        private static void Push<T>(List<T> stack, ref int count, T value)
-        {
-            if (count < stack.Count) stack[count] = value;
-            else stack.Add(value);
-            count++;
         }
     }
 }

@@ -89,7 +89,7 @@ namespace velmo.ui
         internal int height_;
         internal bool isGUI_;
         internal bool linearFilter_;
-        internal int flipmode_;
+        internal ref int flipmode_ => ref state_.FlipMode;
 
         /// <summary>The screen context: the only GUI context, drawing to the screen through the main camera.</summary>
         public Graphics()
@@ -177,9 +177,9 @@ namespace velmo.ui
             linearFilter_ = true;
             scale_ = 100f;
             localMatrixIndex_ = -1;
-            localCoordinateCount_ = 0;
-            renderMatrixEnableCount_ = 0;
-            backupWorldMatrixCount_ = 0;
+            localCoordinates_.Clear();
+            renderMatrixEnable_.Clear();
+            backupWorldMatrix_.Clear();
             UpdateWorldMatrix();
             SetRenderMode(OP_REPL, 255, 0);
             ClearGravityPoints();
@@ -190,6 +190,27 @@ namespace velmo.ui
 
         /// <summary>Restores the per-frame defaults; the canvas calls it each time it begins painting this context.</summary>
         public void ResetRender()
+        {
+            ResetGuiStyle();
+            ClearStacks();
+            localMatrixIndex_ = -1;
+
+            // Clipping starts on for the screen context (it always has a stencil) and off for the others; while
+            // the clip is reset it stays on wherever the target has a stencil.
+            bool stencil = IsStencil();
+            state_ = FrameState.AtPaint(stencil || clipEnable_, !stencil && isClipRegionGL);
+            SetColor(BLACK);
+            imageExpand_ = EditorImageExpand();
+            ClearImageClip();
+            ClearRenderRect();
+            if (!isGUI_ || stencil) clipEnable_ = isGUI_;
+
+            ResetTextRender();
+            ResetRenderCache();
+        }
+
+        // Each paint's text style takes the shared default's font and alignment; the GUI group is forgotten.
+        private void ResetGuiStyle()
         {
             if (defaultGuiStyle_ == null)
             {
@@ -203,59 +224,6 @@ namespace velmo.ui
             guiStyle_.FontSize = defaultGuiStyle_.FontSize;
             guiStyle_.FontStyle = defaultGuiStyle_.FontStyle;
             guiStyle_.Alignment = defaultGuiStyle_.Alignment;
-
-            renderModeCount_ = 0;
-            blendModeCount_ = 0;
-            originCount_ = 0;
-            fontCount_ = 0;
-            clipCount_ = 0;
-            clipEnableCount_ = 0;
-            renderQueueCount_ = 0;
-            imageClipCount_ = 0;
-            cullingCount_ = 0;
-            stackStateCount_ = 0;
-            autoTextLayoutCount_ = 0;
-
-            imageExpand_ = EditorImageExpand();
-            imageExpandCount_ = 0;
-            fontScaleOffsetEnable_ = true;
-            ClearImageClip();
-            ClearCulling();
-
-            // Clipping starts on for the screen context (it always has a stencil) and off for the others.
-            if (IsStencil())
-            {
-                clipEnable_ = true;
-                isClipRegionGL = false;
-            }
-            ClearRenderRect();
-            SetRenderMode(OP_REPL, 255, 0);
-            flipmode_ = FLIP_NONE;
-            SetColor(BLACK);
-            ClearClip();
-            renderQueue_ = 0;
-            if (!isGUI_ || IsStencil()) clipEnable_ = isGUI_;
-
-            meshId_ = 0;
-            SetBlendMode(BLEND_NONE, 0);
-            originX_ = 0;
-            originY_ = 0;
-            ResetTextRender();
-
-            depthOffset_ = 0;
-            depthOffsetCount_ = 0;
-            scale_ = 100f;
-            setFigureClip_ = false;
-            useFigureClip_ = false;
-            cameraDepth_ = 0;
-            ResetRenderCache();
-
-            localMatrixIndex_ = -1;
-            worldMatrix_.Reset();
-            localCoordinateCount_ = 0;
-            renderMatrixEnableCount_ = 0;
-            backupWorldMatrixCount_ = 0;
-            UpdateWorldMatrix();
         }
 
         /// <summary>

@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 using System.IO;
 using java.util;
 using velmo.engine;
@@ -15,7 +14,7 @@ namespace velmo.io
     /// ".." are refused; trusted callers that hold an absolute path use the *Absolute calls. Files are
     /// written to a temporary file and renamed over the old one, so a failed write keeps the previous file.
     /// </summary>
-    public class Storage
+    public partial class Storage
     {
         public const int MEDIA_MEMORY = 0;
         public const int MEDIA_DATAFOLDER = 1;
@@ -127,154 +126,33 @@ namespace velmo.io
 
         /// <summary>The whole file; null when it does not exist.</summary>
         /// <exception cref="NotPermitException">the system refused the access</exception>
-        public byte[] Read(string filename)
-        {
-            string name = Name(filename);
-            switch (Medium())
-            {
-                case MEDIA_HEAP:
-                    lock (heapLock_)
-                    {
-                        int i = HeapIndex(name);
-                        return i < 0 ? null : heapData_.ElementAt(i);
-                    }
-                case MEDIA_RESOURCE:
-                    return AssetReader.GetData(name);
-                default:
-                    return ReadPath(Resolve(name, out bool folderOnly), folderOnly, name);
-            }
-        }
+        public byte[] Read(string filename) => Medium().Read(this, Name(filename));
 
         /// <summary>
         /// Replaces the whole file, making its folders; null writes an empty file and a name ending in '/' only
         /// makes the folder. Nothing is written while input is recorded or replayed; the packaged files are read-only.
         /// </summary>
         /// <exception cref="NotPermitException">the system refused the access</exception>
-        public void Write(string filename, byte[] data)
-        {
-            string name = Name(filename);
-            switch (Medium())
-            {
-                case MEDIA_HEAP:
-                    lock (heapLock_)
-                    {
-                        int i = HeapIndex(name);
-                        if (i >= 0)
-                        {
-                            heapData_.SetElementAt(data, i);
-                        }
-                        else
-                        {
-                            heapName_.AddElement(name);
-                            heapData_.AddElement(data);
-                        }
-                    }
-                    return;
-                case MEDIA_RESOURCE:
-                    return;
-                default:
-                    WritePath(Resolve(name, out bool folderOnly), folderOnly, data, name);
-                    return;
-            }
-        }
+        public void Write(string filename, byte[] data) => Medium().Write(this, Name(filename), data);
 
         /// <summary>Whether the file exists; for a name ending in '/', whether that folder exists.</summary>
         /// <exception cref="NotPermitException">the system refused the access</exception>
-        public bool Exists(string filename)
-        {
-            string name = Name(filename);
-            switch (Medium())
-            {
-                case MEDIA_HEAP:
-                    lock (heapLock_) return HeapIndex(name) >= 0;
-                case MEDIA_RESOURCE:
-                    return AssetReader.Exist(name);
-                default:
-                    return ExistsPath(Resolve(name, out bool folderOnly), folderOnly, name);
-            }
-        }
+        public bool Exists(string filename) => Medium().Exists(this, Name(filename));
 
         /// <summary>Deletes the file, or for a name ending in '/' that folder with everything in it; nothing when absent.</summary>
         /// <exception cref="NotPermitException">the system refused the access</exception>
-        public void Delete(string filename)
-        {
-            string name = Name(filename);
-            switch (Medium())
-            {
-                case MEDIA_HEAP:
-                    lock (heapLock_)
-                    {
-                        int i = HeapIndex(name);
-                        if (i < 0) return;
-                        heapName_.RemoveElementAt(i);
-                        heapData_.RemoveElementAt(i);
-                    }
-                    return;
-                case MEDIA_RESOURCE:
-                    return;
-                default:
-                    string full = Resolve(name, out bool folderOnly);
-                    if (folderOnly && SamePath(full, FolderPath()))
-                        throw new ConfinedPathException("Storage.Delete: \"" + name + "\" names the storage's own folder, which cannot be deleted by name");
-                    DeletePath(full, folderOnly, name);
-                    return;
-            }
-        }
+        public void Delete(string filename) => Medium().Delete(this, Name(filename));
 
         /// <summary>The file's length; -1 when it does not exist.</summary>
         /// <exception cref="NotPermitException">the system refused the access</exception>
-        public int GetSize(string filename)
-        {
-            string name = Name(filename);
-            switch (Medium())
-            {
-                case MEDIA_HEAP:
-                    lock (heapLock_)
-                    {
-                        int i = HeapIndex(name);
-                        return i < 0 ? -1 : heapData_.ElementAt(i)?.Length ?? 0;
-                    }
-                case MEDIA_RESOURCE:
-                    return AssetReader.GetData(name)?.Length ?? -1;
-                default:
-                    return GetSizePath(Resolve(name, out bool folderOnly), folderOnly, name);
-            }
-        }
+        public int GetSize(string filename) => Medium().GetSize(this, Name(filename));
 
         /// <summary>
         /// Every file under the folder, recursively, relative to it with '/' between folders, in ordinal order;
         /// empty when the folder does not exist. The heap gives its names; the packaged files give null.
         /// </summary>
         /// <exception cref="NotPermitException">the system refused the access</exception>
-        public string[] GetFiles()
-        {
-            switch (Medium())
-            {
-                case MEDIA_HEAP:
-                    lock (heapLock_)
-                    {
-                        var names = new string[heapName_.Size()];
-                        for (int i = 0; i < names.Length; i++) names[i] = heapName_.ElementAt(i);
-                        return names;
-                    }
-                case MEDIA_RESOURCE:
-                    return null;
-            }
-            string folder = FolderPath();
-            try
-            {
-                if (!Directory.Exists(folder)) return new string[0];
-                var files = new List<string>();
-                foreach (string f in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
-                    files.Add(Path.GetRelativePath(folder, f).Replace('\\', '/'));
-                files.Sort(StringComparer.Ordinal);
-                return files.ToArray();
-            }
-            catch (UnauthorizedAccessException e)
-            {
-                throw new NotPermitException(NotPermitException.PermissionType.Storage, e.Message + "/GetFiles", e);
-            }
-        }
+        public string[] GetFiles() => Medium().GetFiles(this);
 
         /// <summary>The whole file at an absolute path; null when it does not exist. For trusted callers only.</summary>
         public static byte[] ReadAbsolute(string path) => ReadPath(Absolute(path, out bool folderOnly), folderOnly, path);
@@ -378,13 +256,15 @@ namespace velmo.io
             return Config.ConvertExtension(filename);
         }
 
-        private int Medium()
+        // The files of the handle's medium; a closed handle, or a folder medium without its folder, has none.
+        private MediumFiles Medium()
         {
             if (closed_) throw new InvalidOperationException("Storage: the handle is closed");
-            if (media_ == MEDIA_HEAP || media_ == MEDIA_RESOURCE) return media_;
+            if (media_ == MEDIA_HEAP) return HeapFiles.Instance;
+            if (media_ == MEDIA_RESOURCE) return PackagedFiles.Instance;
             if ((media_ != MEDIA_DATAFOLDER && media_ != MEDIA_RECORDSTORE) || folder_ == null)
                 throw new InvalidOperationException("Storage: medium " + media_ + " keeps no files");
-            return media_;
+            return FolderFiles.Instance;
         }
 
         /// <summary>
@@ -519,13 +399,5 @@ namespace velmo.io
             }
         }
 
-        private static int HeapIndex(string name)
-        {
-            for (int i = 0; i < heapName_.Size(); i++)
-            {
-                if (string.Equals(heapName_.ElementAt(i), name, StringComparison.Ordinal)) return i;
-            }
-            return -1;
-        }
     }
 }

@@ -1,4 +1,5 @@
 using System;
+using System.Linq;
 using velmo.core.tests;
 using velmo.graphics;
 using velmo.type;
@@ -80,10 +81,12 @@ namespace velmo.ui.tests
             g.SetOrigin(3, 4);
             g.PushMatrix(Matrix.Scale(2, 2, 0, 0));
             g.BeginLocalCoordination(5, 5);
+            float bx = 1, by = 1;
+            Assert.True(g.BeginRenderMatrix(ref bx, ref by));
             g.SetCurrentMeshManager(2);
             g.PushDepthOffset(4);
             g.PushRenderQueue(7);
-            g.SetFlipMode(Graphics.FLIP_VERTICAL);
+            g.SetFlipMode(Graphics.FLIP_HORIZONTAL);
             g.PushClip(1, 1, 5, 5);
             g.PushCulling(0, 0, 9, 9);
             g.PushImageClip(1, 2, 3, 4);
@@ -92,29 +95,26 @@ namespace velmo.ui.tests
             g.PushOrigin();
             g.PushClipEnable(false);
             g.PushImageExpand(0.5f);
+            g.PushFont(30);
             g.BeginState();
             g.AddGravityPoint(1, 1, 9, 9);
 
             g.ResetRender();
 
-            Assert.Equal(Graphics.BLACK, g.GetColor());
-            Assert.Equal(Graphics.ArgbToColor(Graphics.BLACK), g.guiStyle_.TextColor);
-            Assert.Equal((Graphics.OP_REPL, 255, 0), (g.GetRenderModeOperator(), g.GetRenderModeSrcRatio(), g.GetRenderModeDstRatio()));
-            Assert.Equal(Graphics.BLEND_NONE, g.GetBlendMode());
-            Assert.Equal(100f, g.GetScale());
-            Assert.Equal((0f, 0f), (g.GetOriginFX(), g.GetOriginFY()));
-            Assert.Equal(new Rect(0, 0, 320, 480), g.renderRect_);
-            Assert.Equal(new[] { 0f, 0f, 320f, 480f }, g.GetRenderRect());
+            AssertFrameDefaults(g);
+            // No frame, level or draw-position bracket is left: points map one to one.
             Assert.False(g.CheckLocalMatrix());
+            Assert.False(g.CheckLocalCoordinate());
             Assert.Equal(new[] { 7f, 9f }, g.GetTransPoint(7, 9, null));
-            Assert.Equal(0, g.meshId_);
+            Assert.Same(g.GetMeshManager(0), g.GetMeshManager());
             Assert.Equal(0f, g.GetDepthOffset());
-            Assert.Equal(0, g.GetRenderQueue());
-            Assert.Equal(Graphics.FLIP_NONE, g.flipmode_);
-            Assert.True(g.GetCulling().IsEmpty);
-            Assert.Null(g.GetImageClip());
-            Assert.Equal(Graphics.DefaultImageExpand, g.GetImageExpand());
-            Assert.True(g.IsClipEnable());
+            // Unflipped: an image clip cuts the source from its left edge.
+            g.SetImageClip(0, 0, 10, 10);
+            float x = 5, y = 5, w = 20, h = 20, sw = 40, sh = 40;
+            int sx = 0, sy = 0;
+            Assert.True(g.ApplyImageClip(new Image(new velmo.engine.Texture2D(40, 40, velmo.engine.TextureFormat.ARGB32)), ref x, ref y, ref w, ref h, ref sx, ref sy, ref sw, ref sh));
+            Assert.Equal((0, 0), (sx, sy));
+            g.ClearImageClip();
 
             // Nothing saved before the reset can be popped back.
             g.PopRenderMode();
@@ -127,22 +127,58 @@ namespace velmo.ui.tests
             g.PopClipEnable();
             g.PopImageExpand();
             g.PopDepthOffset();
+            g.PopFont();
+            g.EndRenderMatrix();
+            g.EndLocalCoordination();
             g.EndState();
+            AssertFrameDefaults(g);
+            Assert.Equal(0f, g.GetDepthOffset());
+            Assert.Equal(new[] { 7f, 9f }, g.GetTransPoint(7, 9, null));
+            // The font is kept from frame to frame; only its saves go.
+            Assert.Equal(30, g.GetFont(null).GetHeight());
+
+            // What outlives a frame: the depth and its scale, filtering, the mesh slots, the gravity points.
+            Assert.Equal(7f, g.GetDepth());
+            g.SetDepth(1);
+            Assert.Equal(750000f - 10f, g.GetMeshManager().CurrentDepth);
+            Assert.False(g.IsLinearFilter());
+            Assert.NotNull(g.GetMeshManager(2));
+            Assert.Equal(9f, g.GetGravityPoint(1, 1).To.X);
+        }
+
+        private static void AssertFrameDefaults(Graphics g)
+        {
+            Assert.Equal(Graphics.BLACK, g.GetColor());
             Assert.Equal((Graphics.OP_REPL, 255, 0), (g.GetRenderModeOperator(), g.GetRenderModeSrcRatio(), g.GetRenderModeDstRatio()));
-            Assert.Equal(Graphics.BLEND_NONE, g.GetBlendMode());
+            Assert.Equal((Graphics.BLEND_NONE, 0), (g.GetBlendMode(), g.GetBlendColor()));
+            Assert.Equal(100f, g.GetScale());
             Assert.Equal((0f, 0f), (g.GetOriginFX(), g.GetOriginFY()));
             Assert.Equal(new[] { 0f, 0f, 320f, 480f }, g.GetRenderRect());
+            Assert.Equal(0, g.GetRenderQueue());
             Assert.True(g.GetCulling().IsEmpty);
             Assert.Null(g.GetImageClip());
-            Assert.Equal(0, g.GetRenderQueue());
-            Assert.True(g.IsClipEnable());
             Assert.Equal(Graphics.DefaultImageExpand, g.GetImageExpand());
+            Assert.True(g.IsClipEnable());
+        }
 
-            Assert.Equal(10f, g.depthScale_);
-            Assert.Equal(7f, g.GetDepth());
-            Assert.False(g.IsLinearFilter());
-            Assert.Equal(3, g.meshManList_.Length);
-            Assert.Equal(9f, g.GetGravityPoint(1, 1).To.X);
+        [Fact]
+        public void ResetRender_DrawsShapesInTheResetColour()
+        {
+            using var t = new GraphicsTestEngine();
+            Graphics g = t.ImageContext(20, 20);
+            g.SetColor(Graphics.RED);
+
+            g.ResetRender();
+            g.GetMeshManager().BeginMesh();
+            g.FillRect(2, 2, 4, 4);
+
+            var colours = g.GetMeshManager().meshList_.Values
+                .SelectMany(b => b.layers.Values)
+                .SelectMany(l => l.groups)
+                .SelectMany(grp => grp.colors.Take(grp.vertexCount))
+                .ToList();
+            Assert.NotEmpty(colours);
+            Assert.All(colours, c => Assert.Equal(Graphics.ArgbToColor(Graphics.BLACK), c));
         }
 
         [Theory]
@@ -197,7 +233,7 @@ namespace velmo.ui.tests
             Assert.Equal(new[] { 10f, 20f, 30f, 40f }, g.GetRenderRect());
             Assert.Equal(0, g.localMatrixIndex_);
             Assert.Equal(new[] { 2f, 0f }, g.GetTransPoint(1, 0, null));
-            Assert.Equal(1, g.fontCount_);
+            Assert.Equal(20, g.GetFont(null).GetHeight());
             Assert.Equal(Graphics.OP_REPL, g.GetRenderModeOperator());
             Assert.Equal(Graphics.BLEND_NONE, g.GetBlendMode());
             Assert.Equal(0f, g.GetOriginFX());
