@@ -75,9 +75,20 @@ namespace velmo.io.tests
 
         public bool Reserved(int index) => saveReserve_[index];
 
-        /// <summary>Waits until no autosave runs; false when one still runs after a long while.</summary>
+        /// <summary>Cancels and waits out an autosave a test left running.</summary>
+        public static void Join(BlockGame game)
+        {
+            if (game.AutoSaveThread != null) game.CancelAutoSave();
+        }
+
+        /// <summary>
+        /// Waits until no autosave runs, running the host's queued UI-thread work meanwhile (the autosave writes
+        /// the system record through it); false when one still runs after a long while.
+        /// </summary>
         public bool JoinAutoSave()
         {
+            IApplication app = IApplication.instance_;
+            if (app != null) return app.Wait(() => asThread_ == null, 1, (long)Patience.TotalMilliseconds);
             JThread t = asThread_;
             return t == null || t.PlatformThread.Join(Patience);
         }
@@ -87,6 +98,10 @@ namespace velmo.io.tests
             Note("OnSaveGame(" + (auto ? "auto" : "manual") + ")");
             SaveGame(auto, Save, PackBlock, () => Note("preSave"), WriteSlot, () => Note("prePack"), data => Note("postPack"), Log);
         }
+
+        public override void PreSaveGame() => Note("PreSaveGame");
+
+        public override void PostSaveGame() => Note("PostSaveGame");
 
         public override void OnSaveSystem()
         {
@@ -231,6 +246,57 @@ namespace velmo.io.tests
             public NamedForm(string name) : base(0) => name_ = name;
 
             public override string ToString() => name_;
+        }
+    }
+
+    /// <summary>An online hub that notes its save hooks into a game's trace.</summary>
+    public sealed class SaveHookHub : velmo.system.VelmoBase
+    {
+        private readonly BlockGame game_;
+
+        public SaveHookHub(BlockGame game)
+        {
+            game_ = game;
+            instance_ = this;
+        }
+
+        public static void Unregister() => instance_ = null;
+
+        public override void OnSaveGameBegin() => game_.Note("hub begin");
+
+        public override void OnSaveGameEnd() => game_.Note("hub end");
+    }
+
+    /// <summary>
+    /// The form test host (real form stack and frame loop on the headless engine) with a record store in its data
+    /// folder and a block game registered as the save recorder; everything it changes is put back when disposed.
+    /// </summary>
+    public sealed class SaveHostKit : IDisposable
+    {
+        public readonly velmo.form.tests.FormTestKit Kit = new velmo.form.tests.FormTestKit();
+        public readonly BlockGame Game;
+        public readonly List<string> Toasts = new List<string>();
+        private readonly Action<string, int> toast_ = SaveRecorder.showToast_;
+
+        public SaveHostKit(int blocks)
+        {
+            SaveRecorder.showToast_ = (text, duration) =>
+            {
+                lock (Toasts) Toasts.Add(text);
+            };
+            velmo.io.RecordStore.Setup();
+            Game = new BlockGame(blocks);
+        }
+
+        public void Dispose()
+        {
+            BlockGame.Join(Game);
+            SaveHookHub.Unregister();
+            SaveRecorder.showToast_ = toast_;
+            SaveRecorderBase.objectInstance_ = null;
+            velmo.io.Storage.writeStreamFilter_ = null;
+            velmo.io.RecordStore.rootStorage_ = null;
+            Kit.Dispose();
         }
     }
 }
