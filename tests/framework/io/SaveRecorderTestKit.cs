@@ -99,7 +99,14 @@ namespace velmo.io.tests
             SaveGame(auto, Save, PackBlock, () => Note("preSave"), WriteSlot, () => Note("prePack"), data => Note("postPack"), Log);
         }
 
-        public override void PreSaveGame() => Note("PreSaveGame");
+        /// <summary>Runs at the start of every save and autosave run, on its thread.</summary>
+        public Action AtPreSave;
+
+        public override void PreSaveGame()
+        {
+            Note("PreSaveGame");
+            AtPreSave?.Invoke();
+        }
 
         public override void PostSaveGame() => Note("PostSaveGame");
 
