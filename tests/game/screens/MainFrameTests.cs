@@ -2,11 +2,17 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using velmo.engine;
+using java.lang;
 using velmo.form;
+using velmo.game.tests;
+using velmo.ui;
 using Xunit;
 
 namespace main.tests
 {
+    // The host ends the application when its last screen leaves: the thread abort flag and the host are
+    // process-wide, so these run alone and put them back.
+    [Collection(GameGlobalStateCollection.Name)]
     public sealed class MainFrameTests : IDisposable
     {
         private sealed class FailingForm : FormBase
@@ -35,6 +41,9 @@ namespace main.tests
         public void Dispose()
         {
             engine_.Dispose();
+            IApplication.instance_ = null;
+            FormManagerBase.ResetInstanceForTests();
+            JThread.ResetAbortForTests();
             try
             {
                 Directory.Delete(dir_, true);
