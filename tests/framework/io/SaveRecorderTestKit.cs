@@ -73,6 +73,9 @@ namespace velmo.io.tests
 
         public JThread AutoSaveThread => asThread_;
 
+        /// <summary>The autosave's copy of a live record's values into its working copy.</summary>
+        public static void Copy(PropertyBase src, Property dst) => CopyProperty(src, dst);
+
         public bool Reserved(int index) => saveReserve_[index];
 
         /// <summary>Cancels and waits out an autosave a test left running.</summary>

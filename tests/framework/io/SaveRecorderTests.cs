@@ -6,6 +6,7 @@ using System.Threading;
 using velmo.core.tests;
 using velmo.form.tests;
 using velmo.ui;
+using velmo.util;
 using Xunit;
 
 namespace velmo.io.tests
@@ -32,6 +33,21 @@ namespace velmo.io.tests
 
             Assert.Equal(depths, seen);
             Assert.Equal(0, s.Game.LockDepth);
+        }
+
+        [Fact]
+        public void EmptyStack_LeavesTheSaveLockAlone_SoAReservedSaveWaitsForAForm()
+        {
+            using var s = new SaveHostKit(2);
+            s.Game.SaveGame(false, false);
+
+            s.Kit.Manager.Execute();
+
+            Assert.True(s.Game.Reserved(0));
+            Assert.DoesNotContain("write", s.Game.Trace);
+            s.Kit.Live("A");
+            Assert.False(s.Game.Reserved(0));
+            Assert.Contains("write", s.Game.Trace);
         }
 
         [Fact]
@@ -240,6 +256,66 @@ namespace velmo.io.tests
             Assert.Empty(s.Toasts);
             Assert.False(s.Game.Reserved(1));
             Assert.Equal(new[] { 1, 0 }, BlockGame.ReadBack(2).Counters);
+        }
+
+        [Fact]
+        public void ManualSave_WhileTheAutosaveWritesThroughTheUiThread_KeepsThatWorkRunning_TillTheAutosaveEnds()
+        {
+            using var s = new SaveHostKit(2);
+            s.Kit.Live("A");
+            var loop = new ScriptedLoop();
+            loop.Push("Town");
+            s.Game.frameLoop_ = loop;
+            var writing = new ManualResetEventSlim();
+            int ui = Environment.CurrentManagedThreadId;
+            s.Game.BeforeWrite = () =>
+            {
+                if (Environment.CurrentManagedThreadId != ui) writing.Set();
+            };
+            s.Game.SaveGame(true, true);
+            Assert.True(writing.Wait(Patience), "the autosave never wrote");
+
+            // The autosave's system save waits for this thread, which waits for the autosave.
+            s.Game.SaveGame(false, true);
+
+            string[] steps = s.Game.Trace.Where(t => t == "write" || t == "OnSaveGame(manual)").ToArray();
+            Assert.Equal(new[] { "write", "OnSaveGame(manual)", "write" }, steps);
+            Assert.Equal(2, s.Game.SystemSaves);
+            Assert.Null(s.Game.AutoSaveThread);
+        }
+
+        [Fact]
+        public void Autosave_WhileTheApplicationTerminates_PacksAtOnceOnTheCallingThread()
+        {
+            using var s = new SaveHostKit(2);
+            s.Kit.Live("A");
+            s.Kit.Host.termination_ = true;
+
+            s.Game.SaveGame(true, true);
+
+            Assert.Null(s.Game.AutoSaveThread);
+            Assert.Equal(new[] { Environment.CurrentManagedThreadId }, s.Game.PackThreads.Distinct());
+            Assert.Equal(new[] { 0, 0 }, BlockGame.ReadBack(2).Counters);
+        }
+
+        [Fact]
+        public void WorkingCopy_TakesTheNumbersAndTextsAsCopies_NestedToo_AndKeepsItsOwnBlocks()
+        {
+            var nested = new SecureProperty { ints = new[] { 4 } };
+            var live = new SecureProperty { ints = new[] { 1, 2 }, lngs = new[] { 3L }, strs = new[] { "a" }, pros = new[] { nested, null } };
+            byte[] own = { 9 };
+            var work = new Property { ints = new int[5], bins = new[] { own } };
+
+            BlockGame.Copy(live, work);
+            live.ints[0] = 100;
+            nested.ints[0] = 400;
+
+            Assert.Equal(new[] { 1, 2 }, work.ints);
+            Assert.Equal(new[] { 3L }, work.lngs);
+            Assert.Equal(new[] { "a" }, work.strs);
+            Assert.Equal(new[] { 4 }, work.pros[0].ints);
+            Assert.Null(work.pros[1]);
+            Assert.Same(own, Assert.Single(work.bins));
         }
     }
 }
