@@ -115,6 +115,9 @@ namespace velmo.form
             WaitWhileLocked(app);
             long now = clock_();
             updateStartTime_ = now > updateStartTime_ ? now : updateStartTime_ + 1;
+            // Held to the end of a completed pass, whose forced release runs the saves reserved meanwhile; a pass
+            // that returns early or throws leaves it held by this thread until then.
+            SaveRecorderBase.GetInstance()?.Lock();
 
             ResumeRequest();
             ExecuteInitAndFinish();
@@ -356,6 +359,7 @@ namespace velmo.form
 
         private void EndPass(IApplication app)
         {
+            SaveRecorderBase.GetInstance()?.Unlock(true);
             waitLateUpdate_ = false;
             OnUpdated();
             serviceUpdate_ = false;

@@ -2,14 +2,17 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using velmo.engine;
+using java.lang;
 using velmo.form;
+using velmo.game.tests;
+using velmo.ui;
 using Xunit;
 
 namespace main.tests
 {
-    // The host ends the application in one test; the next test of the global-state collection must not meet
-    // that ended host, so these tests run in the collection and forget the host afterwards.
-    [Collection(velmo.game.tests.GameGlobalStateCollection.Name)]
+    // The host ends the application when its last screen leaves: the thread abort flag and the host are
+    // process-wide, so these run alone and put them back.
+    [Collection(GameGlobalStateCollection.Name)]
     public sealed class MainFrameTests : IDisposable
     {
         private sealed class FailingForm : FormBase
@@ -38,8 +41,9 @@ namespace main.tests
         public void Dispose()
         {
             engine_.Dispose();
-            velmo.ui.IApplication.instance_ = null;
-            java.lang.JThread.ResetAbortForTests();
+            IApplication.instance_ = null;
+            FormManagerBase.ResetInstanceForTests();
+            JThread.ResetAbortForTests();
             try
             {
                 Directory.Delete(dir_, true);

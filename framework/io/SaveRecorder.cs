@@ -1,0 +1,208 @@
+using System;
+using System.Threading;
+using java.lang;
+using velmo.io;
+using velmo.native;
+using velmo.system;
+using velmo.util;
+
+namespace velmo.ui
+{
+    /// <summary>
+    /// The base of the game's central state object: it decides when and on which thread a save runs. An
+    /// immediate save runs on the UI thread under the save lock; a reserved one at the end of the current
+    /// pass of the frame loop, the manual one first; an autosave packs on a worker between frames and checks
+    /// what it packed against a second packing. The game supplies what to save.
+    /// </summary>
+    public abstract partial class SaveRecorder : SaveRecorderBase
+    {
+        /// <summary>Packs save block <paramref name="id"/>.</summary>
+        public delegate byte[] PackMethod(int id);
+
+        public delegate void PreSaveMethod();
+
+        /// <summary>Receives the finished save record as bytes, to store them.</summary>
+        public delegate void PostSaveMethod(byte[] save);
+
+        /// <summary>Called before each packing pass.</summary>
+        public delegate void PrePackMethod();
+
+        /// <summary>Receives the blocks of a packing pass.</summary>
+        public delegate void PostPackMethod(byte[][] data);
+
+        // The pause between two looks at a save lock held by another thread.
+        private const int LOCK_WAIT_MS = 10;
+
+        protected bool existAutoSave_;
+        protected long[] lastSaveTime_;
+
+        /// <summary>Index 0: a manual save reserved; index 1: an autosave reserved.</summary>
+        protected bool[] saveReserve_;
+
+        protected volatile JThread lockThread_;
+        protected int lockThreadCount_;
+
+        /// <summary>The monitor around every immediate or reserved save and every system save.</summary>
+        public readonly object SaveGame_lock;
+
+        // Testing and taking the save lock happen as one step.
+        private readonly object lockGuard_ = new object();
+
+        // A failed manual save is shown once until a save succeeds again; it stays reserved meanwhile.
+        private bool manualFailureShown_;
+
+        /// <summary>The pause while another thread holds the save lock; an abort at termination must not end it.</summary>
+        internal static Action<int> lockSleep_ = ms => Thread.Sleep(ms);
+
+        /// <summary>Shows the autosave's report; tests replace it.</summary>
+        internal static Action<string, int> showToast_ = VelmoPlugin.ShowToast;
+
+        protected SaveRecorder(bool existAutoSave)
+        {
+            existAutoSave_ = existAutoSave;
+            lastSaveTime_ = new long[2];
+            saveReserve_ = new bool[2];
+            SaveGame_lock = new object();
+        }
+
+        /// <summary>Takes the save lock, waiting while another thread holds it; its owner may take it again.</summary>
+        public override void Lock()
+        {
+            JThread me = JThread.CurrentThread();
+            while (true)
+            {
+                lock (lockGuard_)
+                {
+                    if (lockThreadCount_ <= 0 || lockThread_ == me)
+                    {
+                        lockThread_ = me;
+                        lockThreadCount_++;
+                        return;
+                    }
+                }
+                lockSleep_(LOCK_WAIT_MS);
+            }
+        }
+
+        public void Unlock() => Unlock(false);
+
+        public override void Unlock(bool forced)
+        {
+            lock (lockGuard_)
+            {
+                lockThreadCount_--;
+                if (lockThreadCount_ < 1 || forced)
+                {
+                    lockThreadCount_ = 0;
+                    lockThread_ = null;
+                }
+            }
+            if (forced) RunReservedSaves();
+        }
+
+        /// <summary>The save lock's depth, for tests.</summary>
+        internal int LockDepth
+        {
+            get
+            {
+                lock (lockGuard_) return lockThreadCount_;
+            }
+        }
+
+        /// <summary>
+        /// Saves the game now (<paramref name="immediate"/>) or at the end of the current pass of the frame loop.
+        /// Callable from any thread: the work runs on the UI thread while the caller waits, and its exception
+        /// reaches the caller.
+        /// </summary>
+        public void SaveGame(bool auto, bool immediate)
+        {
+            IApplication.RunOnUiThread(() => SaveOnUiThread(auto, immediate), true);
+        }
+
+        private void SaveOnUiThread(bool auto, bool immediate)
+        {
+            lock (SaveGame_lock)
+            {
+                if (!immediate)
+                {
+                    saveReserve_[auto ? 1 : 0] = true;
+                    return;
+                }
+                Lock();
+                try
+                {
+                    if (!auto) CancelAutoSave();
+                    VelmoBase hub = VelmoBase.GetInstance();
+                    hub?.OnSaveGameBegin();
+                    PreSaveGame();
+                    OnSaveGame(auto);
+                    PostSaveGame();
+                    hub?.OnSaveGameEnd();
+                }
+                finally
+                {
+                    Unlock(false);
+                }
+            }
+            IApplication.instance_?.StartAsyncConnectThread();
+        }
+
+        /// <summary>Saves the system record on the UI thread, from any thread; the caller waits for it.</summary>
+        public void SaveSystem()
+        {
+            IApplication.RunOnUiThread(() =>
+            {
+                lock (SaveGame_lock) OnSaveSystem();
+            }, true);
+        }
+
+        // The manual reservation first. A manual save that fails is shown to the player and stays reserved, so
+        // that the next pass tries again; an autosave that fails leaves the previous save, and stays quiet.
+        private void RunReservedSaves()
+        {
+            for (int index = 0; index < 2; index++)
+            {
+                if (!saveReserve_[index]) continue;
+                saveReserve_[index] = false;
+                try
+                {
+                    SaveGame(index == 1, true);
+                    if (index == 0) manualFailureShown_ = false;
+                }
+                catch (Exception e) when (!(e is ThreadAbortSignal))
+                {
+                    if (index == 0) ManualSaveFailed(e);
+                    else if (Config.PRINT) Log.Info("SaveRecorder: the reserved autosave failed", e);
+                }
+            }
+        }
+
+        private void ManualSaveFailed(Exception e)
+        {
+            saveReserve_[0] = true;
+            if (manualFailureShown_) return;
+            manualFailureShown_ = true;
+            Log.Error("SaveRecorder: the reserved save failed; it is tried again at the end of the next pass", e);
+            var dialog = new Dialog(Dialog.TYPE_ERROR, "ｴﾗｰ");
+            dialog.SetText("セーブに失敗しました。\nもう一度セーブします。");
+            dialog.Show(null);
+        }
+
+        /// <summary>True while an autosave is still packing and a form it saves for is on top.</summary>
+        public bool IsAutoSaving() => asThread_ != null && asCheckSaveForm_ && CheckSaveForm();
+
+        /// <summary>The running autosave is to stop or to start over.</summary>
+        public bool IsBreak() => asCancel_ || asRedo_;
+
+        /// <summary>Saves the game, usually through the packing save.</summary>
+        public abstract void OnSaveGame(bool auto);
+
+        public abstract void OnSaveSystem();
+
+        /// <summary>Called before every save and before every autosave run.</summary>
+        public virtual void PreSaveGame() { }
+
+        /// <summary>Called after every save and after an autosave's write.</summary>
+        public virtual void PostSaveGame() { }
+    }
+}
