@@ -118,6 +118,8 @@ namespace velmo.ui.tests
             velmo.util.Log.EndLogMesh();
             Dialog.shown_ = null;
             Canvas.ResetInstanceForTests();
+            // A recorder left registered would take the lock of every later test's form passes.
+            SaveRecorderBase.objectInstance_ = null;
             // The context the canvas painted last stays current after its frame; an image context left there
             // would keep every surface's touch registration open.
             Graphics.current_ = null;
