@@ -128,6 +128,7 @@ namespace velmo.ui.tests
             R.Library.Velmolib.resource = null;
             JRandom.fix_ = false;
             JThread.ResetAbortForTests();
+            ActionReplay.ResetForTests();
         }
 
         public void Dispose()
