@@ -19,6 +19,7 @@ namespace velmo.ui
         {
             if (assembly == null) throw new ArgumentNullException(nameof(assembly));
             if (name == null) throw new ArgumentNullException(nameof(name));
+            lock (all_) all_.Add(this);
             // Code made at run time carries no resources.
             string[] resources = assembly.IsDynamic ? Array.Empty<string>() : assembly.GetManifestResourceNames();
             foreach (string r in resources)
@@ -43,6 +44,26 @@ namespace velmo.ui
         public static velmo.util.JarInflater OpenJarCache(int rsId, int rcId)
         {
             lock (jarCache_) return jarCache_.TryGetValue((rsId, rcId), out var jar) ? jar : null;
+        }
+
+        // Stands in until the resources work lands: the live managers, and their release.
+        private static readonly System.Collections.Generic.List<ResourceManager> all_ = new System.Collections.Generic.List<ResourceManager>();
+
+        /// <summary>Every manager that has started loading and is not disposed, in that order, as a copy.</summary>
+        public static System.Collections.Generic.List<ResourceManager> All
+        {
+            get
+            {
+                lock (all_) return new System.Collections.Generic.List<ResourceManager>(all_);
+            }
+        }
+
+        /// <summary>Disposes the manager's images and takes it off <see cref="All"/>.</summary>
+        public void Dispose()
+        {
+            foreach (Image image in img) image?.Dispose();
+            img = new Image[0];
+            lock (all_) all_.Remove(this);
         }
     }
 }

@@ -10,6 +10,9 @@ namespace velmo.ui
         /// <summary>Brings the music back once a jingle has ended.</summary>
         public static void UpdateJingle() { }
 
+        /// <summary>Stops every playing sound; the stand-in plays none.</summary>
+        public static void StopAll() { }
+
         public bool Suspended { get; private set; }
 
         public void Suspend()

@@ -129,6 +129,7 @@ namespace velmo.ui.tests
             JRandom.fix_ = false;
             JThread.ResetAbortForTests();
             ActionReplay.ResetForTests();
+            ApplicationManager.ResetForTests();
         }
 
         public void Dispose()
