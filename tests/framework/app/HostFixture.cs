@@ -130,6 +130,7 @@ namespace velmo.ui.tests
             JThread.ResetAbortForTests();
             ActionReplay.ResetForTests();
             ApplicationManager.ResetForTests();
+            SplashScreen.ResetForTests();
         }
 
         public void Dispose()
