@@ -141,7 +141,18 @@ namespace velmo.ui
             List<ResourceManager> managers = ResourceManager.All;
             for (int i = managers.Count - 1; i >= 0; i--) managers[i]?.Dispose();
             List<Image> images = Image.All;
-            for (int i = images.Count - 1; i >= 0; i--) images[i]?.Dispose();
+            for (int i = images.Count - 1; i >= 0; i--)
+            {
+                try
+                {
+                    images[i]?.Dispose();
+                }
+                catch (ObjectDisposedException e)
+                {
+                    // Its texture went with a window already released: there is nothing left to free.
+                    velmo.util.Log.Info("[ApplicationManager.ReleaseAllResource] " + e.Message, null);
+                }
+            }
         }
 
         /// <summary>Forgets the boots, keys, plug-in and snapshots of earlier tests; the assembly name stays.</summary>
