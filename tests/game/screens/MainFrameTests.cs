@@ -2,11 +2,15 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using velmo.engine;
+using java.lang;
 using velmo.form;
+using velmo.game.tests;
 using Xunit;
 
 namespace main.tests
 {
+    // A host that ends sets the process-wide thread abort flag: these tests run alone and put it back.
+    [Collection(GameGlobalStateCollection.Name)]
     public sealed class MainFrameTests : IDisposable
     {
         private sealed class FailingForm : FormBase
@@ -35,6 +39,7 @@ namespace main.tests
         public void Dispose()
         {
             engine_.Dispose();
+            JThread.ResetAbortForTests();
             try
             {
                 Directory.Delete(dir_, true);
