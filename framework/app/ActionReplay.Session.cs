@@ -8,7 +8,7 @@ using velmo.util;
 namespace velmo.ui
 {
     // A whole session, as the desktop program records and replays it: every frame's raw engine input (keys,
-    // typed text, mouse, wheel, pad) and its start time. It rides after the record folder's files in the
+    // typed text, mouse, wheel, pad), its start time and the device clock at that time. It rides after the record folder's files in the
     // replay file, where a reader of the mouse-only format stops.
     public static partial class ActionReplay
     {
@@ -18,6 +18,8 @@ namespace velmo.ui
         private sealed class SessionFrame
         {
             public double Time;
+            // The device clock at the frame's start, which the game's real-time state reads.
+            public long DeviceTime;
             public readonly InputSnapshot Input = new InputSnapshot();
         }
 
@@ -72,7 +74,7 @@ namespace velmo.ui
         {
             if (sessionRecordPath_ != null)
             {
-                var f = new SessionFrame { Time = time };
+                var f = new SessionFrame { Time = time, DeviceTime = java.lang.JSystem.CurrentTimeMillis() };
                 f.Input.CopyFrom(input);
                 sessionFrames_.Add(f);
                 return time;
@@ -81,6 +83,7 @@ namespace velmo.ui
             {
                 SessionFrame f = sessionReplay_[sessionNext_++];
                 input.CopyFrom(f.Input);
+                java.lang.JSystem.SetClockShift(f.DeviceTime - java.lang.JSystem.DeviceMillis());
                 return f.Time;
             }
             // The replay has run out: nothing more is pressed, and the run ends after this frame.
@@ -105,6 +108,7 @@ namespace velmo.ui
         {
             InputSnapshot s = f.Input;
             StreamUtil.WriteDouble(os, f.Time);
+            StreamUtil.WriteLong(os, f.DeviceTime);
             StreamUtil.Write(os, PackBits(s.Keys));
             StreamUtil.WriteInt(os, s.Typed.Count);
             foreach (char c in s.Typed) StreamUtil.WriteShort(os, (ushort)c);
@@ -131,14 +135,14 @@ namespace velmo.ui
             if (keys != KeyCodes.Count || buttons != PadButtons.Count || axes != PadButtons.AxisCount)
                 throw new EOFException("ActionReplay: the session was recorded with other key or pad tables");
             int count = StreamUtil.ReadInt(stream);
-            int frameBytes = 8 + Bytes(keys) + 4 + 8 + 1 + 8 + 1 + Bytes(buttons) + 4 * axes;
+            int frameBytes = 8 + 8 + Bytes(keys) + 4 + 8 + 1 + 8 + 1 + Bytes(buttons) + 4 * axes;
             StreamUtil.CheckStoredCount(stream, count, frameBytes);
             for (int i = 0; i < count; i++) sessionReplay_.Add(ReadSessionFrame(stream));
         }
 
         private static SessionFrame ReadSessionFrame(InputStream stream)
         {
-            var f = new SessionFrame { Time = StreamUtil.ReadDouble(stream) };
+            var f = new SessionFrame { Time = StreamUtil.ReadDouble(stream), DeviceTime = StreamUtil.ReadLong(stream) };
             InputSnapshot s = f.Input;
             UnpackBits(StreamUtil.Read(stream, Bytes(s.Keys.Length)), s.Keys);
             int typed = StreamUtil.ReadInt(stream);
@@ -174,6 +178,7 @@ namespace velmo.ui
         {
             Engine engine = Engine.Current;
             if (engine != null && engine.InputFilter == (FrameInputFilter)OnFrameInput) engine.InputFilter = null;
+            java.lang.JSystem.SetClockShift(0);
             sessionRecordPath_ = null;
             sessionPlayPath_ = null;
             sessionFrames_ = new List<SessionFrame>();

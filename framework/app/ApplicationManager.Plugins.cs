@@ -58,7 +58,8 @@ namespace velmo.ui
             Assembly assembly;
             try
             {
-                assembly = LoadContainedAssembly(assemblyName);
+                // The root game is the application's own code, shipped with it.
+                assembly = assemblyName == ROOT_ASSEMBLY_NAME ? RootAssembly() : LoadContainedAssembly(assemblyName);
             }
             catch (System.Exception e) when (!(e is ThreadAbortSignal))
             {

@@ -37,7 +37,7 @@ namespace velmo.ui.tests
                 " A=" + i.GetKey(KeyCode.A) + "/" + i.GetKeyDown(KeyCode.A) + " Ret=" + i.GetKey(KeyCode.Return) +
                 " typed=" + i.InputString + " mouse=" + p.X + "," + p.Y + "," + i.GetMouseButton(0) +
                 " wheel=" + i.MouseScrollDelta.Y + " pad0=" + i.GetJoystickButton(0) + " axis=" + i.GetPadAxis(PadAxis.LeftX) +
-                " rnd=" + new JRandom().NextInt(1000));
+                " rnd=" + new JRandom().NextInt(1000) + " day=" + java.lang.JSystem.CurrentTimeMillis() / 86400000);
         }
 
         private static void Script(HeadlessBackend b)
@@ -72,7 +72,13 @@ namespace velmo.ui.tests
         public void RecordedSession_PlaysBackWithTheSameFrames_AndEndsWithTheReplay()
         {
             string file = Path.Combine(dir_, "session.bin");
-            List<string> recorded = Run(() => ActionReplay.RecordSession(file), Script, 0, 8, out _);
+            // Recorded as if ten days ago: the replay's device clock reads the recorded days.
+            List<string> recorded = Run(() =>
+            {
+                ActionReplay.RecordSession(file);
+                java.lang.JSystem.SetClockShift(-10L * 86400000);
+            }, Script, 0, 8, out _);
+            Assert.Equal(java.lang.JSystem.DeviceMillis() / 86400000 - 10, long.Parse(recorded[0].Split("day=")[1]));
             Assert.True(File.Exists(file));
 
             // No input of its own, and a clock that runs at another pace: both come from the replay.
