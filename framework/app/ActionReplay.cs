@@ -69,20 +69,23 @@ namespace velmo.ui
             }
         }
 
-        /// <summary>Reads the switches that decide <see cref="Mode"/>; puts back saves a replay left moved aside.</summary>
+        /// <summary>Reads the switches that decide <see cref="Mode"/>.</summary>
         public static void Create()
         {
             devcmdReplayRecord_ = EnginePrefs()?.GetString(PREF_RECORD, "off") ?? "off";
             checkReplayFile_ = CheckReplayFile();
-            RecoverBackup();
         }
 
         /// <summary>A replay named by the preference "DEVCMD_REPLAY_PLAY" waits in the replay folder.</summary>
         public static bool CheckReplayFile() => ReplayFilePath() != null;
 
-        /// <summary>Chooses the reserved mode and loads the replay to play.</summary>
+        /// <summary>
+        /// Puts back the saves an ended run left moved aside (the data folder is known by now), chooses the
+        /// reserved mode and loads the replay to play.
+        /// </summary>
         public static void Init()
         {
+            RecoverBackup();
             if (Mode != Modes.None)
             {
                 Config.SHOW_DEBUG = false;

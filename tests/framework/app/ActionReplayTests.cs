@@ -126,6 +126,7 @@ namespace velmo.ui.tests
             ActionReplay.ResetForTests();
 
             ActionReplay.Create();
+            ActionReplay.Init();
 
             Assert.Equal(new Dictionary<string, string> { ["0000"] = "05" }, Folder());
             Assert.False(Directory.Exists(ActionReplay.BackupFolder()));

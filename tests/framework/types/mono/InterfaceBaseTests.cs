@@ -145,3 +145,28 @@ namespace velmo.mono.tests
         }
     }
 }
+
+namespace velmo.framework.tests
+{
+    public sealed class VelmoAudioInterface : velmo.mono.InterfaceBase<VelmoAudioInterface>
+    {
+    }
+
+    [Xunit.Collection(velmo.core.tests.GlobalStateCollection.Name)]
+    public sealed class FrameworkServiceTests : System.IDisposable
+    {
+        private readonly velmo.ui.tests.HostFixture f_ = new velmo.ui.tests.HostFixture();
+
+        public void Dispose() => f_.Dispose();
+
+        [Xunit.Fact]
+        public void FrameworkService_IsMadeUnderTheFrameworkObject()
+        {
+            velmo.engine.SceneObject obj = VelmoAudioInterface.Instantiate();
+
+            Xunit.Assert.Equal("Audio", obj.Name);
+            Xunit.Assert.Equal(velmo.ui.IApplication.FRAMEWORK_OBJECT_NAME, obj.Parent?.Name);
+            Xunit.Assert.NotNull(VelmoAudioInterface.GetInstance());
+        }
+    }
+}
