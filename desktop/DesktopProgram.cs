@@ -28,6 +28,12 @@ namespace velmo.desktop
                 return 0;
             }
 
+            if (options.Replay != null && !File.Exists(options.Replay))
+            {
+                stderr.WriteLine("VelmoDesktop: no replay file \"" + options.Replay + "\"");
+                return 1;
+            }
+
             var backend = new RaylibBackend();
             Engine engine;
             try
@@ -41,6 +47,18 @@ namespace velmo.desktop
                 return 1;
             }
 
+            try
+            {
+                return RunEngine(engine, backend, options, stderr);
+            }
+            finally
+            {
+                velmo.ui.ActionReplay.EndSession();
+            }
+        }
+
+        private static int RunEngine(Engine engine, RaylibBackend backend, DesktopOptions options, TextWriter stderr)
+        {
             using (engine)
             {
                 try
@@ -51,6 +69,9 @@ namespace velmo.desktop
                 {
                     stderr.WriteLine("VelmoDesktop: no log file (" + e.Message + ")");
                 }
+                // The recorder must be switched before the host's start-up, which loads the replay.
+                if (options.Record != null) velmo.ui.ActionReplay.RecordSession(Path.GetFullPath(options.Record));
+                if (options.Replay != null) velmo.ui.ActionReplay.PlaySession(Path.GetFullPath(options.Replay));
                 // The engine creates the game's host, whose start-up runs here.
                 engine.Scene.Create("Main").AddBehaviour<global::main.Main>();
 

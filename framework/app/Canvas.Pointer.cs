@@ -326,7 +326,7 @@ namespace velmo.ui
         /// <summary>Fingers are on the screen (or, while a replay plays, the replayed mouse is down).</summary>
         public bool IsFingerTouch()
         {
-            if (ActionReplay.mode == REPLAY_PLAY || (Engine.Current?.Input.TouchCount ?? 0) == 0) return isReplayInput_;
+            if (ActionReplay.ReplaysMouse || (Engine.Current?.Input.TouchCount ?? 0) == 0) return isReplayInput_;
             return true;
         }
 
@@ -334,7 +334,7 @@ namespace velmo.ui
         public bool IsAnyInput()
         {
             Input input = Engine.Current?.Input;
-            if (ActionReplay.mode == REPLAY_PLAY || input == null || (!input.AnyKey && input.TouchCount == 0)) return isReplayInput_;
+            if (ActionReplay.ReplaysMouse || input == null || (!input.AnyKey && input.TouchCount == 0)) return isReplayInput_;
             return true;
         }
 

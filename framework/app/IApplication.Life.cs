@@ -150,7 +150,8 @@ namespace velmo.ui
                 VelmoPlugin.Finish();
                 try
                 {
-                    if (ActionReplay.mode == 1) SaveReplay();
+                    if (ActionReplay.SessionRecordPath != null) AtomicFile.WriteAllBytes(ActionReplay.SessionRecordPath, ActionReplay.Save());
+                    else if (ActionReplay.mode == 1) SaveReplay();
                 }
                 finally
                 {

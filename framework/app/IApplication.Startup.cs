@@ -74,7 +74,7 @@ namespace velmo.ui
             created_ = true;
 
             // A recorded or replayed run must draw the same random numbers.
-            if (Config.ENGINE_EDITOR && (ActionReplay.CheckReplayFile() || engine.Prefs.GetString("DEVCMD_REPLAY_RECORD", "off") == "on"))
+            if (ActionReplay.IsSession || (Config.ENGINE_EDITOR && (ActionReplay.CheckReplayFile() || engine.Prefs.GetString("DEVCMD_REPLAY_RECORD", "off") == "on")))
                 JRandom.fix_ = true;
 
             OnAwake();

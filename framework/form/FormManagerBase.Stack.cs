@@ -65,6 +65,7 @@ namespace velmo.form
         {
             if (form == null) throw new ArgumentNullException(nameof(form), "FormManagerBase.ChangeCurrentForm: no form given");
             if (termination_) return true;
+            if (!form.GetType().Name.Contains("Boot", StringComparison.Ordinal)) ActionReplay.Start(form);
             JThread loop = thread_;
             bool synchronize = loop != null && !JThread.IsCurrentThread(loop);
             if (synchronize) BeginSynchronize();

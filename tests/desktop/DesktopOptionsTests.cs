@@ -17,6 +17,19 @@ namespace velmo.desktop.tests
         }
 
         [Theory]
+        [InlineData(new[] { "--record", "run.bin" }, "run.bin", null)]
+        [InlineData(new[] { "--replay", "run.bin", "--frames", "5" }, null, "run.bin")]
+        public void SessionArguments_AreRead(string[] args, string record, string replay)
+        {
+            var o = DesktopOptions.Parse(args);
+            Assert.Equal(record, o.Record);
+            Assert.Equal(replay, o.Replay);
+        }
+
+        [Theory]
+        [InlineData(new[] { "--record", "a.bin", "--replay", "b.bin" }, "cannot be used together")]
+        [InlineData(new[] { "--replay" }, "--replay needs a value")]
+        [InlineData(new[] { "--record", "" }, "--record needs a file name")]
         [InlineData(new[] { "--frames" }, "--frames needs a value")]
         [InlineData(new[] { "--frames", "0" }, "above 0")]
         [InlineData(new[] { "--frames", "-3" }, "above 0")]

@@ -33,6 +33,41 @@ namespace velmo.desktop.tests
         }
 
         [Fact]
+        public void RecordedSession_IsPlayedBackInTheWindow_AndTheRunEndsWithIt()
+        {
+            string dir = TempDir();
+            try
+            {
+                string file = Path.Combine(dir, "session.bin");
+                var settings = new EngineSettings { TargetFrameRate = 0, DataPath = Path.Combine(dir, "data") };
+                var stderr = new StringWriter();
+
+                int recorded = DesktopProgram.Run(new[] { "--frames", "20", "--record", file }, new StringWriter(), stderr, settings);
+                Assert.True(recorded == 0, stderr.ToString());
+                Assert.True(File.Exists(file));
+                Assert.Equal(new byte[] { 0, 0, 0, 1 }, File.ReadAllBytes(file)[..4]);
+
+                // No frame count: the replay alone ends the run.
+                int played = DesktopProgram.Run(new[] { "--replay", file }, new StringWriter(), stderr, settings);
+                Assert.True(played == 0, stderr.ToString());
+                Assert.False(velmo.ui.ActionReplay.IsSession);
+            }
+            finally
+            {
+                Directory.Delete(dir, true);
+            }
+        }
+
+        [Fact]
+        public void Replay_OfAMissingFile_FailsBeforeTheWindowOpens()
+        {
+            var stderr = new StringWriter();
+            int code = DesktopProgram.Run(new[] { "--replay", Path.Combine(Path.GetTempPath(), "velmo-none-" + Guid.NewGuid().ToString("N")) }, new StringWriter(), stderr);
+            Assert.Equal(1, code);
+            Assert.Contains("no replay file", stderr.ToString());
+        }
+
+        [Fact]
         public void Frames_AndScreenshot_WriteAPngOfTheRunningGame()
         {
             string dir = TempDir();

@@ -32,6 +32,8 @@ namespace velmo.engine
         private readonly double startTime_;
         private double frameStart_;
         private double fixedAccumulator_;
+        // Added to the backend's clock so that a replayed frame starts at the time it was recorded at.
+        private double clockShift_;
         private bool focused_ = true;
         private bool paused_;
         private bool quit_;
@@ -100,7 +102,13 @@ namespace velmo.engine
         /// <summary>True once the loop has stopped (after the quit notice).</summary>
         public bool HasQuit => quit_;
 
-        internal double Now => Backend.Clock.Seconds - startTime_;
+        internal double Now => Backend.Clock.Seconds - startTime_ + clockShift_;
+
+        /// <summary>
+        /// Sees (and may replace) each frame's raw input and its start time before anything reads them: an
+        /// input recorder keeps them, a replay puts the recorded ones in their place.
+        /// </summary>
+        public FrameInputFilter InputFilter { get; set; }
 
         /// <summary>A camera that renders before the main camera; cameras run in ascending depth.</summary>
         public Camera CreateCamera(string name, float depth)
@@ -155,14 +163,21 @@ namespace velmo.engine
             App.IsPlaying = true;
 
             double now = Now;
+            var window = Backend.QueryWindow();
+            Backend.PollInput(snapshot_);
+            FrameInputFilter filter = InputFilter;
+            if (filter != null)
+            {
+                double t = filter(snapshot_, now);
+                clockShift_ += t - now;
+                now = t;
+            }
             App.DeltaTime = Math.Max(0, now - frameStart_);
             frameStart_ = now;
 
-            var window = Backend.QueryWindow();
             Screen.Update(window);
             Notify(window);
 
-            Backend.PollInput(snapshot_);
             Input.Update(snapshot_, Screen.Height);
 
             var behaviours = Scene.Snapshot();

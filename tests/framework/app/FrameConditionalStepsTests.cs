@@ -49,11 +49,19 @@ namespace velmo.ui.tests
             using var kit = new FrameTestKit();
             Config.USE_ADVERTISING_ID = true;
             var host = kit.Start();
+            long now = 1000;
+            SplashScreen.now_ = () => now;
             if (logo) IApplication.splash_ = SplashScreen.Start();
             kit.Step();
 
             // The desktop's query has ended at once: the first poll takes its answer.
             Assert.Equal(logo, host.updateAdvertisingId_);
+            if (logo)
+            {
+                // The logo ends in its drawing three seconds on; the poll comes in the frame after.
+                now += SplashScreen.SHOW_MS;
+                kit.Step();
+            }
             kit.Step();
             Assert.False(host.updateAdvertisingId_);
         }

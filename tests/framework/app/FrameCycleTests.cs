@@ -214,12 +214,21 @@ namespace velmo.ui.tests
             var host = kit.Start();
             kit.Step();
             host.Updated += (s, e) => host.Trace.Add("Updated");
+            long now = 1000;
+            SplashScreen.now_ = () => now;
             IApplication.splash_ = SplashScreen.Start();
             FrameTestKit.QueueFromWorker(() => host.Trace.Add("ui task"));
             host.RunOnUpdate(() => host.Trace.Add("update task"));
             host.Trace.Clear();
             kit.Step();
 
+            Assert.Equal(new[] { "Updated" }, host.Trace);
+            Assert.NotNull(IApplication.splash_);
+
+            // The logo ends in its first drawing three seconds on.
+            now += SplashScreen.SHOW_MS;
+            host.Trace.Clear();
+            kit.Step();
             Assert.Equal(new[] { "Updated" }, host.Trace);
             Assert.Null(IApplication.splash_);
 

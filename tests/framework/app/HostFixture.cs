@@ -132,6 +132,9 @@ namespace velmo.ui.tests
             R.Library.Velmolib.resource = null;
             JRandom.fix_ = false;
             JThread.ResetAbortForTests();
+            ActionReplay.ResetForTests();
+            ApplicationManager.ResetForTests();
+            SplashScreen.ResetForTests();
         }
 
         public void Dispose()

@@ -27,8 +27,17 @@ namespace java.lang
             Array.Copy(source, src_position, destination, dst_position, length);
         }
 
+        // Set only while a recorded session plays: the device clock then reads as it did when it was recorded.
+        private static long clockShift_;
+
         /// <summary>UTC milliseconds since 1970-01-01, the fraction truncated.</summary>
-        public static long CurrentTimeMillis() => (DateTime.UtcNow.Ticks - EpochTicks) / TimeSpan.TicksPerMillisecond;
+        public static long CurrentTimeMillis() => DeviceMillis() + System.Threading.Interlocked.Read(ref clockShift_);
+
+        /// <summary>The device clock itself, whatever a replay makes it read.</summary>
+        internal static long DeviceMillis() => (DateTime.UtcNow.Ticks - EpochTicks) / TimeSpan.TicksPerMillisecond;
+
+        /// <summary>Shifts every later reading of <see cref="CurrentTimeMillis"/> by <paramref name="shift"/> ms.</summary>
+        internal static void SetClockShift(long shift) => System.Threading.Interlocked.Exchange(ref clockShift_, shift);
 
         public static void Exit(int status) => JRuntime.GetRuntime().Exit(status);
 

@@ -1,4 +1,5 @@
 using System;
+using java.lang;
 
 namespace java.util
 {
@@ -14,9 +15,8 @@ namespace java.util
         private DateTime date_;
 
         /// <summary>The device clock's current time.</summary>
-        public JDate()
+        public JDate() : this(JSystem.CurrentTimeMillis())
         {
-            date_ = DateTime.UtcNow;
         }
 
         public JDate(long date)

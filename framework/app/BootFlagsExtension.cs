@@ -1,0 +1,8 @@
+namespace velmo.ui
+{
+    public static class BootFlagsExtension
+    {
+        /// <summary>Every bit of <paramref name="flag"/> is set in <paramref name="source"/>.</summary>
+        public static bool HasFlag(BootFlags source, BootFlags flag) => (source & flag) == flag;
+    }
+}

@@ -1,0 +1,83 @@
+using System;
+using System.Collections.Generic;
+using System.Threading;
+using velmo.core.tests;
+using velmo.form;
+using velmo.io;
+using velmo.util;
+using Xunit;
+
+namespace velmo.ui.tests
+{
+    /// <summary>The console manager's flags and its start-up error dialog.</summary>
+    [Collection(GlobalStateCollection.Name)]
+    public sealed class XboxManagerTests : IDisposable
+    {
+        private readonly FrameTestKit kit_ = new FrameTestKit();
+
+        public void Dispose()
+        {
+            XboxManager.ResetForTests();
+            Language.language_ = -1;
+            kit_.Dispose();
+        }
+
+        [Theory]
+        [InlineData(true, false)]
+        [InlineData(false, true)]
+        public void Finish_StopsExecutionOnlyOutsideTheEditor(bool editor, bool stopped)
+        {
+            XboxManager.ResetForTests();
+            Config.ENGINE_EDITOR = editor;
+            XboxManager.Finish();
+            Assert.Equal(stopped, XboxManager.stopExecution_);
+        }
+
+        [Theory]
+        [InlineData(Language.ENGLISH, 16, "Start 10", "Startup failed.", "Retry")]
+        [InlineData(Language.JAPANESE, 255, "Start ff", "起動に失敗しました", "再試行")]
+        public void ShowErrorDialog_PushesTheDialog_AndReturnsASecondAfterItFinished(int language, int code, string title, string text, string button)
+        {
+            kit_.Start();
+            Language.language_ = language;
+            var sleeps = new List<int>();
+            XboxManager.sleep_ = ms =>
+            {
+                lock (sleeps) sleeps.Add(ms);
+                Thread.Yield();
+            };
+
+            var worker = new Thread(() => XboxManager.ShowErrorDialog("Start", code));
+            worker.Start();
+            DialogForm dialog = null;
+            for (int i = 0; i < 10000 && dialog == null; i++)
+            {
+                kit_.Step();
+                dialog = kit_.Manager.GetTopForm() as DialogForm;
+                if (dialog == null) Thread.Yield();
+            }
+
+            Assert.NotNull(dialog);
+            Assert.Equal(0, dialog.type_);
+            Assert.Equal(title, dialog.title_);
+            Assert.Equal(text, dialog.message_);
+            Assert.Equal(button, dialog.cmds_);
+            Assert.True(worker.IsAlive);
+            dialog.formProcMode_ = FormManagerBase.MODE_FINISH;
+            Assert.True(worker.Join(TimeSpan.FromSeconds(30)));
+
+            lock (sleeps)
+            {
+                Assert.Equal(1000, sleeps[^1]);
+                Assert.All(sleeps.GetRange(0, sleeps.Count - 1), ms => Assert.Equal(50, ms));
+            }
+        }
+
+        [Fact]
+        public void ShowErrorDialog_OnTheUiThread_IsRefused()
+        {
+            kit_.Start();
+            Assert.Throws<InvalidOperationException>(() => XboxManager.ShowErrorDialog("Start", 1));
+        }
+    }
+}
