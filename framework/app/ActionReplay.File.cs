@@ -159,11 +159,7 @@ namespace velmo.ui
             for (int i = 0; i < count; i++)
             {
                 var r = new Record();
-                r.scrollDelta_[0] = StreamUtil.ReadFloat(stream);
-                r.scrollDelta_[1] = StreamUtil.ReadFloat(stream);
-                r.position_[0] = StreamUtil.ReadFloat(stream);
-                r.position_[1] = StreamUtil.ReadFloat(stream);
-                r.position_[2] = StreamUtil.ReadFloat(stream);
+                ReadPointer(stream, r);
                 r.wheel_ = StreamUtil.ReadFloat(stream);
                 if (version >= 1) r.capture_ = StreamUtil.ReadBoolean(stream);
                 for (int b = 0; b < 2; b++)
@@ -177,6 +173,16 @@ namespace velmo.ui
             return frames;
         }
 
+        // The scroll delta and the pointer position lead every frame record, old format or new.
+        private static void ReadPointer(InputStream stream, Record r)
+        {
+            r.scrollDelta_[0] = StreamUtil.ReadFloat(stream);
+            r.scrollDelta_[1] = StreamUtil.ReadFloat(stream);
+            r.position_[0] = StreamUtil.ReadFloat(stream);
+            r.position_[1] = StreamUtil.ReadFloat(stream);
+            r.position_[2] = StreamUtil.ReadFloat(stream);
+        }
+
         private static List<Record> ReadOldFrames(InputStream stream, int count)
         {
             StreamUtil.CheckStoredCount(stream, count, OLD_FRAME_BYTES);
@@ -184,11 +190,7 @@ namespace velmo.ui
             for (int i = 0; i < count; i++)
             {
                 var r = new Record();
-                r.scrollDelta_[0] = StreamUtil.ReadFloat(stream);
-                r.scrollDelta_[1] = StreamUtil.ReadFloat(stream);
-                r.position_[0] = StreamUtil.ReadFloat(stream);
-                r.position_[1] = StreamUtil.ReadFloat(stream);
-                r.position_[2] = StreamUtil.ReadFloat(stream);
+                ReadPointer(stream, r);
                 r.button_[0] = StreamUtil.ReadBoolean(stream);
                 r.buttonDown_[0] = StreamUtil.ReadBoolean(stream);
                 r.buttonUp_[0] = StreamUtil.ReadBoolean(stream);
