@@ -9,13 +9,6 @@ namespace velmo.ui
     /// </summary>
     public partial class Seb
     {
-        public const int TEXID_NONE = -1;
-        public const int TEXID_FRECT = -2;
-        public const int TEXID_RECT = -3;
-        public const int TEXID_LINE = -4;
-        public const int TEXID_HIDELINE = -8;
-        public const int TEXID_HIDERECT = -9;
-
         public const int SPBUF_TEX = 0;
         public const int SPBUF_X = 1;
         public const int SPBUF_Y = 2;
@@ -34,12 +27,6 @@ namespace velmo.ui
         public const int SPBUFEX_W = 5;
         public const int SPBUFEX_H = 6;
         public const int SPBUFEX_END = 7;
-
-        /// <summary>Extended records and extended frame rectangles are addressed by one byte.</summary>
-        public const int MAX_EXTENDED = 256;
-
-        /// <summary>Frame numbers from this value up address mirrored frames.</summary>
-        public const int FLIP_FRAME = 10000;
 
         // The byte 0 of a packed record or frame rectangle that marks the extended form.
         internal const sbyte EXTENDED_MARK = -128;
