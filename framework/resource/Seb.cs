@@ -51,8 +51,9 @@ namespace velmo.ui
         internal string name_;
         internal int currentFrame_;
         internal int flip_;
-        internal object cache_;
-        internal object depthInfoList_;
+        internal int[][][] cache_;
+        internal int[][] cacheKeys_;
+        internal DepthInfo[][] depthInfoList_;
         internal readonly float[] offset_ = new float[2];
         internal bool isThisFrameRedner_;
         internal long lastRenderFrame_;
@@ -96,6 +97,8 @@ namespace velmo.ui
             currentFrame_ = 0;
             maxFrame_ = 0;
             cache_ = null;
+            cacheKeys_ = null;
+            depthInfoList_ = null;
             pixelBoundingRects_ = null;
             pixelBoundingRect_ = Rect.Null;
             layerHeads_ = null;
@@ -138,12 +141,17 @@ namespace velmo.ui
         {
         }
 
-        /// <summary>Sets the flip state: bit 1 mirrors every frame horizontally, bit 0 vertically.</summary>
+        /// <summary>Sets the flip state: bit 1 mirrors every frame horizontally, bit 0 vertically. The cache is emptied.</summary>
         public void Reverse(bool u, bool v)
         {
             flip_ = (u ? 2 : 0) + (v ? 1 : 0);
             cache_ = null;
+            cacheKeys_ = null;
         }
+
+        public bool IsFlipHorizontal => (flip_ & 2) != 0;
+
+        public bool IsFlipVertical => (flip_ & 1) != 0;
 
         /// <summary>The number of records, over all layers.</summary>
         internal int RecordCount => spriteFrames_?.Length ?? 0;
