@@ -16,6 +16,9 @@ namespace velmo.content
         /// <summary>Marks a folder as the builder's own, which it may empty.</summary>
         public const string MARKER = ".velmo-content";
 
+        /// <summary>Packs built into the framework assembly by the pack tool, not into "Data/".</summary>
+        public static readonly string[] EmbeddedPacks = { "velmolib" };
+
         public static void Build(string sourceRoot, string outputRoot)
         {
             if (!Directory.Exists(sourceRoot)) throw new DirectoryNotFoundException("VelmoContent: no source folder " + sourceRoot);
@@ -27,6 +30,7 @@ namespace velmo.content
             {
                 foreach (string file in Directory.EnumerateFiles(packFolder, "*.txt").OrderBy(f => f, StringComparer.Ordinal))
                 {
+                    if (Array.IndexOf(EmbeddedPacks, Path.GetFileNameWithoutExtension(file)) >= 0) continue;
                     string relative = PackSource.FOLDER + "/" + Path.GetFileName(file);
                     packs.Add((Path.GetFileNameWithoutExtension(file) + ".dat", PackSource.Build(sourceRoot, relative, palette, sounds)));
                 }

@@ -158,6 +158,10 @@ namespace velmo.content
         // The frame rectangles come from evaluating the frames, which the reader does; it refuses too many extended ones.
         private static void CheckRects(byte[] bytes)
         {
+#if VELMO_LIBPACK
+            // The pack tool is built before the reader's assembly; the framework's tests load the pack it writes.
+            _ = bytes;
+#else
             try
             {
                 _ = new Seb(bytes);
@@ -166,6 +170,7 @@ namespace velmo.content
             {
                 throw new ArgumentException("SebWriter: the reader refuses the animation: " + e.Message, e);
             }
+#endif
         }
 
         private static void CheckShort(int value, string what, int min)

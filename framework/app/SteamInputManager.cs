@@ -65,7 +65,8 @@ namespace velmo.ui
         public static Image GetDPadImage() => null;
 
         /// <summary>The framework pack's right-click picture, whichever button is asked for.</summary>
-        public static Image GetMouseButtonImage(int button) => R.Library.Velmolib.RightClick;
+        public static Image GetMouseButtonImage(int button) =>
+            R.Library.Velmolib.resource == null ? null : R.Library.Velmolib.FirstSpriteImage(R.Library.Velmolib.RightClick);
 
         public static void DrawButton(Graphics g, string name, float x, float y) { }
 

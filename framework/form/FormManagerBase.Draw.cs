@@ -229,18 +229,40 @@ namespace velmo.form
             DrawLoadingText(g, "Loading", w, h);
         }
 
-        private static void DrawLoadingText(Graphics g, string text, int w, int h)
+        // The framework pack's spinner is drawn small, turning 30 degrees every 100 ms since the loading began.
+        private const float LOADING_SPINNER_SCALE = 0.13f;
+
+        private void DrawLoadingText(Graphics g, string text, int w, int h)
         {
             g.PushFont(8);
             try
             {
                 int t = g.StringWidth(text);
+                DrawLoadingSpinner(g, w - t / 2 - 4, h - 20);
                 g.SetColor(255, 255, 255);
                 g.DrawString(text, w - t - 4, h - 4, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_BOTTOM);
             }
             finally
             {
                 g.PopFont();
+            }
+        }
+
+        private void DrawLoadingSpinner(Graphics g, int x, int y)
+        {
+            ResourceManager pack = IApplication.instance_?.GetResource();
+            if (pack == null) return;
+            int elapsed = unchecked((int)clock_() - (int)asyncBeginTime_);
+            g.PushMatrix(Matrix.ScaleTemporary(LOADING_SPINNER_SCALE, LOADING_SPINNER_SCALE, 0, 0));
+            g.PushMatrix(Matrix.RotateTemporary(elapsed / 100 % 12 * 30, 0, 0));
+            try
+            {
+                pack.DrawSeb(g, x, y, R.Library.Velmolib.CONNECTING_ANIM);
+            }
+            finally
+            {
+                g.PopMatrix();
+                g.PopMatrix();
             }
         }
 

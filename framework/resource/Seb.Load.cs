@@ -116,25 +116,12 @@ namespace velmo.ui
             return Opaque(k);
         }
 
-        /// <summary>Whether a revision 1 record of this kind and blend carries a colour.</summary>
-        public static bool HasColor(int tex, int blend) => (tex >= -6 && tex <= -2) || (tex >= 0 && blend != 0);
-
-        /// <summary>Whether a revision 1 record of this kind carries u and v.</summary>
-        public static bool HasUV(int tex) => tex >= 0 || tex == TEXID_HIDELINE;
-
         // An opaque alpha blend is no blend.
         private static Record Opaque(Record k)
         {
             if (k.Blend == 1 && ((k.Color >> 24) & 0xFF) == 0xFF) k.Blend = 0;
             return k;
         }
-
-        /// <summary>Whether a record fits the eight-byte form. A tex of -128 would read back as the extended mark.</summary>
-        public static bool IsPackable(int tex, int x, int y, int u, int v, int w, int h, int blend) =>
-            blend == 0
-            && tex != TEXID_FRECT && tex != TEXID_RECT && tex != TEXID_LINE && tex != TEXID_HIDELINE
-            && tex > -128 && tex <= 127 && x >= -128 && x <= 127 && y >= -128 && y <= 127
-            && u >= 0 && u <= 255 && v >= 0 && v <= 255 && w >= 0 && w <= 255 && h >= 0 && h <= 255;
 
         private void Store(int[] heads, List<Record> records)
         {

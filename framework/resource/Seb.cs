@@ -9,13 +9,6 @@ namespace velmo.ui
     /// </summary>
     public partial class Seb
     {
-        public const int TEXID_NONE = -1;
-        public const int TEXID_FRECT = -2;
-        public const int TEXID_RECT = -3;
-        public const int TEXID_LINE = -4;
-        public const int TEXID_HIDELINE = -8;
-        public const int TEXID_HIDERECT = -9;
-
         public const int SPBUF_TEX = 0;
         public const int SPBUF_X = 1;
         public const int SPBUF_Y = 2;
@@ -34,12 +27,6 @@ namespace velmo.ui
         public const int SPBUFEX_W = 5;
         public const int SPBUFEX_H = 6;
         public const int SPBUFEX_END = 7;
-
-        /// <summary>Extended records and extended frame rectangles are addressed by one byte.</summary>
-        public const int MAX_EXTENDED = 256;
-
-        /// <summary>Frame numbers from this value up address mirrored frames.</summary>
-        public const int FLIP_FRAME = 10000;
 
         // The byte 0 of a packed record or frame rectangle that marks the extended form.
         internal const sbyte EXTENDED_MARK = -128;
@@ -64,8 +51,9 @@ namespace velmo.ui
         internal string name_;
         internal int currentFrame_;
         internal int flip_;
-        internal object cache_;
-        internal object depthInfoList_;
+        internal int[][][] cache_;
+        internal int[][] cacheKeys_;
+        internal DepthInfo[][] depthInfoList_;
         internal readonly float[] offset_ = new float[2];
         internal bool isThisFrameRedner_;
         internal long lastRenderFrame_;
@@ -109,6 +97,8 @@ namespace velmo.ui
             currentFrame_ = 0;
             maxFrame_ = 0;
             cache_ = null;
+            cacheKeys_ = null;
+            depthInfoList_ = null;
             pixelBoundingRects_ = null;
             pixelBoundingRect_ = Rect.Null;
             layerHeads_ = null;
@@ -151,12 +141,17 @@ namespace velmo.ui
         {
         }
 
-        /// <summary>Sets the flip state: bit 1 mirrors every frame horizontally, bit 0 vertically.</summary>
+        /// <summary>Sets the flip state: bit 1 mirrors every frame horizontally, bit 0 vertically. The cache is emptied.</summary>
         public void Reverse(bool u, bool v)
         {
             flip_ = (u ? 2 : 0) + (v ? 1 : 0);
             cache_ = null;
+            cacheKeys_ = null;
         }
+
+        public bool IsFlipHorizontal => (flip_ & 2) != 0;
+
+        public bool IsFlipVertical => (flip_ & 1) != 0;
 
         /// <summary>The number of records, over all layers.</summary>
         internal int RecordCount => spriteFrames_?.Length ?? 0;

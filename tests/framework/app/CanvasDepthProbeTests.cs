@@ -18,8 +18,9 @@ namespace velmo.ui.tests
             using var kit = new FrameTestKit();
             Graphics.DepthBits = 0;
             Offscreen.DepthBits = 0;
-            int images = Image.All.Count;
             kit.Start();
+            // Start-up has loaded the framework pack's images; the probe adds none.
+            int images = Image.All.Count;
             Assert.Equal(0, Graphics.DepthBits);
 
             kit.Step();

@@ -168,8 +168,9 @@ namespace velmo.ui.tests
                 "service Spawned " + before,
                 "OnCreate platform=True camera=True sprites=False metrics=True",
             }, StartupHost.Steps.Take(6));
-            Assert.Equal(7, StartupHost.Steps.Count);
-            Assert.StartsWith("log " + FrameworkPackLine, StartupHost.Steps[6]);
+            // The framework pack is embedded, so nothing about it is logged.
+            Assert.Equal(6, StartupHost.Steps.Count);
+            Assert.NotNull(R.Library.Velmolib.resource);
             ResourceManager sprites = TestAssemblies.ResourceOf(hostType, "R.Framework.Sprites");
             Assert.NotNull(sprites);
             Assert.Empty(sprites.img);
@@ -253,6 +254,10 @@ namespace velmo.ui.tests
         public void FrameworkPack_ThatCannotBeLoaded_ReachesTheLogFile_AndStartUpCompletes()
         {
             using var f = new HostFixture();
+            // An override of the pack's image list with a size option that is no size fails the whole load.
+            string overrides = Path.Combine(f.Dir, "content", "Data", "lib", "velmolib");
+            Directory.CreateDirectory(overrides);
+            File.WriteAllText(Path.Combine(overrides, "img.inf"), "0\twindow.png,9xq\n");
             string logFile = Path.Combine(f.Dir, "log", "velmo.log");
             f.Engine.Log.OpenFile(logFile);
             Config.PRINT = false;

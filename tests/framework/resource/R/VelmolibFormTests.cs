@@ -1,0 +1,37 @@
+using System.Reflection;
+using R.Library;
+using velmo.core.tests;
+using velmo.form;
+using velmo.form.tests;
+using Xunit;
+
+namespace velmo.ui.resource.tests
+{
+    /// <summary>The pad glyphs under a started host with a live form.</summary>
+    [Collection(GlobalStateCollection.Name)]
+    public sealed class VelmolibFormTests
+    {
+        [Fact]
+        public void Buttons_WithNoPadLayout_StillTellTheCurrentFormTheButton()
+        {
+            using var kit = new FormTestKit();
+            TraceForm form = kit.Live("top")[0];
+            bool assign = Joystick.AutoDisplayAssign;
+            try
+            {
+                Joystick.AutoDisplayAssign = true;
+                Canvas.GetInstance().joystickButtonType_ = Canvas.JOYSTICK_BUTTON_OFF;
+                kit.Host.totalFrames_ = 77;
+
+                Velmolib.DrawButtons(new Graphics(), 0, 0, Canvas.JOYSTICK_INDEX_X, 0, false);
+
+                var frames = (int[])typeof(FormBase).GetField("joystickCancelFrame_", BindingFlags.NonPublic | BindingFlags.Instance).GetValue(form);
+                Assert.Equal(77, frames[FormBase.JOYIDX_X]);
+            }
+            finally
+            {
+                Joystick.AutoDisplayAssign = assign;
+            }
+        }
+    }
+}
