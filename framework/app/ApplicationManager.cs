@@ -139,19 +139,22 @@ namespace velmo.ui
         {
             SoundPlayer.GetInstance().StopAll();
             List<ResourceManager> managers = ResourceManager.All;
-            for (int i = managers.Count - 1; i >= 0; i--) managers[i]?.Dispose();
+            for (int i = managers.Count - 1; i >= 0; i--) ReleaseGone(managers[i], m => m.Dispose());
             List<Image> images = Image.All;
-            for (int i = images.Count - 1; i >= 0; i--)
+            for (int i = images.Count - 1; i >= 0; i--) ReleaseGone(images[i], m => m.Dispose());
+        }
+
+        private static void ReleaseGone<T>(T resource, Action<T> dispose) where T : class
+        {
+            if (resource == null) return;
+            try
             {
-                try
-                {
-                    images[i]?.Dispose();
-                }
-                catch (ObjectDisposedException e)
-                {
-                    // Its texture went with a window already released: there is nothing left to free.
-                    velmo.util.Log.Info("[ApplicationManager.ReleaseAllResource] " + e.Message, null);
-                }
+                dispose(resource);
+            }
+            catch (ObjectDisposedException e)
+            {
+                // Its textures went with a window already released: there is nothing left to free.
+                velmo.util.Log.Info("[ApplicationManager.ReleaseAllResource] " + e.Message, null);
             }
         }
 

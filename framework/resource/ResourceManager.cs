@@ -148,10 +148,11 @@ namespace velmo.ui
             SoundBase[] sounds = sound;
             Seb[] sebs = seb;
             Image[] images = img;
+            // Off the list first: a release that fails part way must not leave the manager to be released again.
+            lock (all_) all_.Remove(this);
             StartAsyncTask(200, i => DisposeAt(sounds, i, s => s.Dispose()));
             StartAsyncTask(200, i => DisposeAt(sebs, i, s => s.Dispose()));
             StartAsyncTask(200, i => DisposeAt(images, i, m => m.Dispose()));
-            lock (all_) all_.Remove(this);
             img = Array.Empty<Image>();
             seb = Array.Empty<Seb>();
             sound = Array.Empty<SoundBase>();
