@@ -104,7 +104,13 @@ namespace velmo.ui
         {
             // The target is known before the mesh slot is made, so the slot sees the target's depth precision.
             render_ = img;
-            meshManList_ = new[] { new MeshManager(this, null, true) };
+            // A 2D texture is drawn into through a target of its own, its meshes rendered when the picture is next used.
+            if (camera == null && img?.GetImage() is Texture2D)
+            {
+                offscreen_ = img.GetPixelTarget();
+                camera = offscreen_.camera_;
+            }
+            meshManList_ = new[] { new MeshManager(this, offscreen_, true) };
             Init(null, img, camera);
         }
 
