@@ -177,6 +177,7 @@ namespace velmo.ui
             renderRect_ = new Rect(0, 0, width_, height_);
 
             InitFont();
+            useFontTextureCount_ = 0;
 
             // The local levels and frames go before the world matrix is built, so the screen matrix never
             // keeps levels that no longer exist.

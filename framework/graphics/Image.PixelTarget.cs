@@ -21,7 +21,7 @@ namespace velmo.ui
         }
 
         /// <summary>Renders what a context drew into this image since the last time into its pixels.</summary>
-        public void FlushDrawing()
+        internal void FlushDrawing()
         {
             Graphics g = pendingDrawing_;
             if (g == null) return;
