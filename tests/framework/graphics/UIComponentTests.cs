@@ -201,5 +201,44 @@ namespace velmo.component.tests
             c.Enable = true;
             Assert.True(c.DoGetTouchValue(0, 0).Active);
         }
+
+        private sealed class Layered : UIComponent
+        {
+            public int Statics, Dynamics;
+
+            public Layered() : base("layered") { }
+
+            protected override void OnStaticRender(Graphics g, velmo.graphics.Offscreen offscreen) => Statics++;
+
+            protected override void OnDynamicRender(Graphics g, velmo.graphics.Offscreen offscreen) => Dynamics++;
+        }
+
+        [Fact]
+        public void TheDynamicLayer_OfAComponentBelowTheTop_RedrawsOnlyAfterARefresh_TheStaticOneOnlyForAFullRefresh()
+        {
+            var form = new FormBase(0);
+            var c = form.AddComponent(new Layered());
+            c.SetPosition(0, 0, 40, 20);
+            c.Offscreen.Enable = true;
+            velmo.graphics.Offscreen o = c.Offscreen;
+            Graphics g = o.graDynamics_;
+            Assert.False(c.DynamicRender(g, o));
+            c.drawCall_ = 1;
+            o.isEmpty_ = false;
+            Assert.False(c.DynamicRender(g, o));
+
+            c.Refresh(true);
+            Assert.True(c.DynamicRender(g, o));
+            Assert.Equal((0, 1), (c.Statics, c.Dynamics));
+            Assert.False(c.DynamicRender(g, o));
+
+            o.isEmpty_ = false;
+            c.Refresh(false);
+            c.Refresh(true);
+            Assert.True(c.DynamicRender(g, o));
+            Assert.Equal((1, 2), (c.Statics, c.Dynamics));
+            Assert.Equal(-1, c.dynamicOnly_);
+            form.RemoveComponent(c);
+        }
     }
 }
