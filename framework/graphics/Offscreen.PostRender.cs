@@ -217,6 +217,8 @@ namespace velmo.graphics
             Image img = material.GetImage();
             foreach (MeshBuilder.Group group in layer.groups)
             {
+                // A group that never held geometry has no engine mesh yet.
+                if (group.mesh == null) continue;
                 EngineGraphics.DrawMeshNow(group.mesh, matrix);
                 if (Log.IsLoggingDrawCall) Log.AddLogDrawCall(material, 1);
                 if (Log.IsLoggingMesh) LogMesh(img, group);
