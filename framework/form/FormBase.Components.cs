@@ -7,27 +7,28 @@ namespace velmo.form
 {
     // The retained UI components of the form. Lookups search the form's own components first, then the
     // floating components of every other form on the stack, bottom to top.
-    public partial class FormBase
+    public partial class FormBase : IComponentContainer
     {
         private readonly List<UIComponent> components_ = new List<UIComponent>();
 
         public List<UIComponent> Components => components_;
 
-        public UIComponent AddComponent(UIComponent component) => AddComponent(component, component.DisplayMode, component.Layer);
+        public T AddComponent<T>(T component) where T : UIComponent => AddComponent(component, component.DefaultDisplayMode, component.DefaultLayer);
 
-        public UIComponent AddComponent(UIComponent component, UIComponent.DisplayModes mode, int layer)
+        public T AddComponent<T>(T component, UIComponent.DisplayModes mode, int layer) where T : UIComponent
         {
             if (component == null) throw new ArgumentNullException(nameof(component), "FormBase.AddComponent: no component given");
             component.DisplayMode = mode;
             component.Layer = layer;
             components_.Add(component);
+            component.Form = this;
+            UIComponent.AddComponentHierarchy(component);
+            component.InvokeAddComponent(this);
             return component;
         }
 
-        public void RemoveComponent(UIComponent component)
-        {
-            components_.Remove(component);
-        }
+        /// <summary>Takes the component out of this form; out of its last container it is disposed, which also unlists it.</summary>
+        public void RemoveComponent(UIComponent component) => component?.InvokeRemoveComponent(this);
 
         /// <summary>Updates every component but the floating ones, last first.</summary>
         public void UpdateComponents()

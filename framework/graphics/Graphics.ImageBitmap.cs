@@ -45,6 +45,7 @@ namespace velmo.ui
         {
             if (image == null) return;
             image.CheckUse();
+            image.FlushDrawing();
             RectangleF gravity = null;
             if (beginFill_)
             {
@@ -128,12 +129,7 @@ namespace velmo.ui
             RectangleF uv = cache.SourceRect;
             float uL = uv.left, vB = uv.top, uR = uv.right, vT = uv.bottom;
 
-            if (render_?.GetImage() is Texture2D)
-            {
-                _drawBitmap_rc1.Set(dx, dy, dx + width, dy + height);
-                DrawBitmapIntoPixels(texImage, cache.Source[0], cache.Source[1], swidth, sheight, _drawBitmap_rc1);
-            }
-            else if (guiMode && renderIsReplace_ && (blendMode_ == BLEND_NONE || blendMode_ == BLEND_GRAYSCALE) && renderForceMaterial_ == null
+            if (guiMode && renderIsReplace_ && (blendMode_ == BLEND_NONE || blendMode_ == BLEND_GRAYSCALE) && renderForceMaterial_ == null
                 && localMatrixIndex_ == -1 && !useFigureClip_ && !setFigureClip_)
             {
                 UpdateGUIGroup();

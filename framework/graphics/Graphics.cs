@@ -104,7 +104,13 @@ namespace velmo.ui
         {
             // The target is known before the mesh slot is made, so the slot sees the target's depth precision.
             render_ = img;
-            meshManList_ = new[] { new MeshManager(this, null, true) };
+            // A 2D texture is drawn into through a target of its own, its meshes rendered when the picture is next used.
+            if (camera == null && img?.GetImage() is Texture2D)
+            {
+                offscreen_ = img.GetPixelTarget();
+                camera = offscreen_.camera_;
+            }
+            meshManList_ = new[] { new MeshManager(this, offscreen_, true) };
             Init(null, img, camera);
         }
 
@@ -171,6 +177,7 @@ namespace velmo.ui
             renderRect_ = new Rect(0, 0, width_, height_);
 
             InitFont();
+            useFontTextureCount_ = 0;
 
             // The local levels and frames go before the world matrix is built, so the screen matrix never
             // keeps levels that no longer exist.

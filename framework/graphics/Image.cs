@@ -216,6 +216,7 @@ namespace velmo.ui
         /// <summary>The texture when it is a 2D texture, null when there is none; any other texture is refused.</summary>
         public Texture2D GetTexture2D()
         {
+            FlushDrawing();
             Texture t = image_;
             if (t == null) return null;
             if (t is Texture2D t2) return t2;
@@ -356,6 +357,7 @@ namespace velmo.ui
 
         private void DisposeOnUi()
         {
+            ReleasePixelTarget();
             Unuse();
             if (Config.COUNT_ENABLE && image_ != null) Config.createImageArea_ -= width_ * height_;
             ReleaseOnUi();

@@ -66,6 +66,7 @@ namespace velmo.graphics
         /// <summary>The builder of a material, made on first use and placed before the builders of its queue and later ones.</summary>
         public MeshBuilder GetMeshBuilder(Material material)
         {
+            if (offscreen_ != null && offscreen_.pixelTarget_ && dynamic_) graphics_.render_?.MarkDrawn(graphics_);
             if (meshList_.TryGetValue(material, out var builder)) return builder;
             builder = new MeshBuilder(this, !material.UntiColor, material);
             meshList_[material] = builder;

@@ -1,17 +1,32 @@
+using System.Collections.Generic;
+using System.Numerics;
 using velmo.engine;
+using velmo.ui;
 
 namespace velmo.graphics
 {
-    /// <summary>Stands in for the offscreen render target until the drawing layer lands: its process-wide rendering flag and depth settings.</summary>
+    /// <summary>
+    /// A render-to-texture target: a camera that renders into a power-of-two render texture, wrapped as an
+    /// image. Its static layer is drawn once into kept meshes and redrawn from them every frame; its
+    /// dynamic layer is drawn anew every frame after the camera renders, unless its callback answers that
+    /// nothing changed.
+    /// </summary>
     public partial class Offscreen : Behaviour
     {
+        /// <summary>Draws one layer; for the dynamic layer, false means that nothing changed.</summary>
+        public delegate bool RenderMethod(Graphics g, Offscreen offscreen);
+
+        /// <summary>Draws static layer <paramref name="id"/>.</summary>
+        public delegate bool MultiRenderMethod(Graphics g, Offscreen offscreen, int id);
+
+        /// <summary>The logical size, texture format and filter that the owner wants.</summary>
+        public delegate void GetLayoutMethod(out int width, out int height, out Image.Format format, out Image.Filter filterMode);
+
+        /// <summary>Every live offscreen made by <see cref="CreateOffscreen"/>, in creation order.</summary>
+        public static readonly List<Offscreen> offscreenList_ = new List<Offscreen>();
+
         /// <summary>True while an offscreen runs its post-render step.</summary>
         internal static bool rendering_;
-
-        public static bool IsRendering() => rendering_;
-
-        // The members below stand in for the target's image, camera and depth precision until the
-        // offscreen work lands.
 
         /// <summary>Depth-buffer bits of the targets; 0 until the start-up probe sets it.</summary>
         public static int DepthBits;
@@ -19,58 +34,74 @@ namespace velmo.graphics
         /// <summary>The factor on depths of targets with a low-precision depth buffer.</summary>
         internal static float lowDepthScaling_ = 1.0f;
 
+        /// <summary>The density warning has been logged.</summary>
+        internal static bool WARNING;
+
+        /// <summary>The largest render-texture side that works; -1 until it is asked for.</summary>
+        internal static int RESOLUTION_MAX = -1;
+
+        public RenderMethod DynamicRender;
+        public RenderMethod StaticRedner;
+        public GetLayoutMethod GetLayout;
+
+        internal Image image_;
+        internal Camera camera_;
+        internal bool isEmpty_ = true;
+        internal bool clear_ = true;
+        internal bool dispose_;
+        internal Matrix4x4[] staticTransform_ = { Matrix4x4.Identity };
+        internal Matrix4x4 staticTransformGen_ = Matrix4x4.Identity;
+
+        /// <summary>The placement of the dynamic layer.</summary>
+        internal Matrix4x4 dynamicTransform_ = Matrix4x4.Identity;
+        internal bool staticRenderd_;
+        internal Graphics graDynamics_;
+        internal Graphics graStatics_;
+
         /// <summary>Whether this target applies <see cref="lowDepthScaling_"/>.</summary>
         internal bool useLowDepthScaling_ = true;
 
-        internal velmo.ui.Image image_;
+        internal int density_ = 1;
 
-        /// <summary>The placement of the dynamic layer.</summary>
-        internal System.Numerics.Matrix4x4 dynamicTransform_ = System.Numerics.Matrix4x4.Identity;
-        internal Camera camera_;
+        /// <summary>Target pixels per drawing unit after the size limit.</summary>
+        internal int useDensity_ = 1;
+
+        internal bool postRenderLocK_;
+
+        /// <summary>The target image's touch components as they stood before the current dynamic paint.</summary>
+        internal velmo.surface.TouchComponent[] touchComponentBuffer_ = System.Array.Empty<velmo.surface.TouchComponent>();
+
+        internal int Resize_param1;
+        internal int Resize_param2;
+        internal Image.Format Resize_param3;
+        internal Image.Filter Resize_param4;
+        internal bool Resize_param5;
 
         /// <summary>The target image.</summary>
-        public velmo.ui.Image Image => image_;
+        public Image Image => image_;
 
         /// <summary>The camera that renders into the target.</summary>
         public Camera Camera => camera_;
 
-        public static void SetLowDepthScaling(float scale) => lowDepthScaling_ = scale;
+        /// <summary>True when the target must be drawn again in full.</summary>
+        public bool IsEmpty => isEmpty_;
 
-        public static float GetLowDepthScaling() => lowDepthScaling_;
+        public int Density => density_;
+
+        public int Width => GetWidth();
+
+        public int Height => GetHeight();
+
+        public int GetWidth() => image_?.GetWidth() ?? 0;
+
+        public int GetHeight() => image_?.GetHeight() ?? 0;
+
+        public static bool IsRendering() => rendering_;
 
         public static int GetDepthBits() => DepthBits;
 
-        // The live list with the layout callbacks, and the one-shot render, which draws straight into the
-        // image's pixels through a context on that image.
+        public static void SetLowDepthScaling(float scale) => lowDepthScaling_ = scale;
 
-
-        /// <summary>Every live offscreen, in creation order.</summary>
-        public static readonly System.Collections.Generic.List<Offscreen> offscreenList_ = new System.Collections.Generic.List<Offscreen>();
-
-        public delegate bool RenderMethod(velmo.ui.Graphics g, Offscreen offscreen);
-
-        public delegate void GetLayoutMethod(out int width, out int height, out velmo.ui.Image.Format format, out velmo.ui.Image.Filter filterMode);
-
-        /// <summary>The owner's layout callback.</summary>
-        public GetLayoutMethod GetLayout;
-
-
-        /// <summary>Renders <paramref name="render"/> once into the image.</summary>
-        public static void Render(velmo.ui.Image image, RenderMethod render)
-        {
-            if (image == null) throw new System.ArgumentNullException(nameof(image), "Offscreen.Render: no image to render into");
-            if (render == null) throw new System.ArgumentNullException(nameof(render), "Offscreen.Render: nothing to render");
-            var target = new Offscreen { image_ = image };
-            render(new velmo.ui.Graphics(image, null), target);
-        }
-
-        public void Clear(int r, int g, int b, int a) => Clear(velmo.ui.Graphics.GetColorOfRGB(r, g, b, a));
-
-        /// <summary>Clears the target to the 0xAARRGGBB colour.</summary>
-        public void Clear(int color)
-        {
-            if (image_ == null || image_.IsDisposed) return;
-            image_.Clear(color);
-        }
+        public static float GetLowDepthScaling() => lowDepthScaling_;
     }
 }

@@ -161,25 +161,31 @@ namespace velmo.ui.graphics.tests
         }
 
         [Fact]
-        public void SetImageAtlasId_LeavesTheImageWithItsOwnTexture_WhileNoAtlasExists()
+        public void SetImageAtlasId_PacksTheImage_AndMinusOneGivesItsPixelsBack()
         {
             var image = new Image(ImageData.Png(2, 2, ImageData.RED));
-            Assert.Equal(Image.Result.Failure, image.SetImageAtlasId(0));
-            Assert.Equal(0, image.ImageAtlasId);
-            Assert.NotNull(image.GetImage());
-            Assert.Null(image.atlasRegion_);
-            Assert.Equal(Image.Result.Success, image.SetImageAtlasId(-1));
-            Assert.Equal(-1, image.ImageAtlasId);
-            Assert.Equal(Image.Result.Failure, new Image().SetImageAtlasId(3));
-
-            Image.atlasMan_.enable_ = false;
             try
             {
+                Assert.Equal(Image.Result.Success, image.SetImageAtlasId(0));
+                Assert.Equal(0, image.ImageAtlasId);
+                Assert.Null(image.GetImage());
+                Assert.True(image.atlasRegion_.Valid);
+                Assert.Equal(ImageData.RED, image.GetARGBPixel(1, 1));
+
+                Assert.Equal(Image.Result.Success, image.SetImageAtlasId(-1));
+                Assert.Equal(-1, image.ImageAtlasId);
+                Assert.Null(image.atlasRegion_);
+                Assert.NotNull(image.GetImage());
+                Assert.Equal(ImageData.RED, image.GetARGBPixel(1, 1));
+                Assert.Equal(Image.Result.Failure, new Image().SetImageAtlasId(3));
+
+                Image.atlasMan_.enable_ = false;
                 Assert.Equal(Image.Result.Failure, image.SetImageAtlasId(-1));
             }
             finally
             {
                 Image.atlasMan_.enable_ = true;
+                Image.atlasMan_.Dispose();
             }
         }
 

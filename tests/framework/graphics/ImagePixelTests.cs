@@ -181,7 +181,7 @@ namespace velmo.ui.graphics.tests
             Image page = Blank(4, 4);
             page.SetARGBPixels(2, 1, 2, 2, new[] { A, B, C, D }, 0);
             var image = new Image();
-            image.atlasRegion_ = new ImageAtlas.AtlasRegion { Atlas = new ImageAtlas { imgAtlas_ = page }, Image = image, X = 2, Y = 1, Width = 2, Height = 2, Valid = true };
+            image.atlasRegion_ = new ImageAtlas.AtlasRegion { Atlas = new ImageAtlas(0) { imgAtlas_ = page }, Image = image, X = 2, Y = 1, Width = 2, Height = 2, Valid = true };
 
             Assert.Equal(new[] { A, B, C, D }, image.GetARGBPixels(0, 0, 2, 2, null, 0));
             Assert.Equal(D, image.GetARGBPixel(1, 1));
