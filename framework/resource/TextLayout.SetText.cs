@@ -79,10 +79,5 @@ namespace velmo.ui
             }
             return b.ToString();
         }
-
-        // Ruby placement comes with drawing.
-        private void PlaceRubies()
-        {
-        }
     }
 }

@@ -6,7 +6,7 @@ namespace velmo.ui
     public partial class TextLayout
     {
         /// <summary>A run of uniformly styled text, a pictograph or a button glyph at its place in the layout.</summary>
-        public class TextBlock
+        public partial class TextBlock
         {
             internal TextLayout parent_;
             internal Font font_;

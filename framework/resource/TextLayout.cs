@@ -38,7 +38,7 @@ namespace velmo.ui
         internal long beginTime_;
         internal long timeOffset_;
         internal int lastAppFrame_;
-        internal bool draw_;
+        internal int draw_;
 
         public TextLayout() : this(!Language.Japanese(), true)
         {
