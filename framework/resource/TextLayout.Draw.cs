@@ -26,7 +26,7 @@ namespace velmo.ui
                 if (g.GetScale() != scaleRatio_)
                 {
                     scaleRatio_ = g.GetScale();
-                    SetText(text_, textHashCode_);
+                    Rebuild();
                 }
                 Font.PushLocalizeSetting(false);
                 try
@@ -58,6 +58,17 @@ namespace velmo.ui
                 if (squeezed) g.PopMatrix();
                 if (draw_ < int.MaxValue) draw_++;
             }
+        }
+
+        // Lays the text out again for another drawing scale; the reveal goes on where it was.
+        private void Rebuild()
+        {
+            int pos = pos_;
+            long begin = beginTime_, offset = timeOffset_;
+            SetText(text_, textHashCode_);
+            pos_ = pos;
+            beginTime_ = begin;
+            timeOffset_ = offset;
         }
 
         // Text under a matrix that stretches x more than y is squeezed back to its shape.
