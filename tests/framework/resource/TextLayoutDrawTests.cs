@@ -8,9 +8,11 @@ namespace velmo.ui.tests
     [Collection(GlobalStateCollection.Name)]
     public class TextLayoutDrawTests
     {
-        private static TextLayout Laid(string text, float w = -1, float h = -1)
+        // The context's font is bound to the test engine's font.
+        private static TextLayout Laid(Graphics g, string text, float w = -1, float h = -1)
         {
             var l = new TextLayout(false, true);
+            l.SetFont(g.GetFont(null));
             l.SetFontSize(24);
             l.SetSize(w, h);
             l.SetGraphicsScale(100);
@@ -30,10 +32,11 @@ namespace velmo.ui.tests
         public void ABoldBlock_IsOutlined_UnlessItsColourIsHalfTransparent()
         {
             using var kit = new TextTestKit();
+            using var fixedWidths = new TextLayoutKit();
             Graphics g = kit.Screen();
-            int plain = Draws(kit, g, Laid("HH"));
-            int bold = Draws(kit, g, Laid("<bo=0000ff>HH"));
-            TextLayout faint = Laid("<bo=0000ff>HH");
+            int plain = Draws(kit, g, Laid(g, "HH"));
+            int bold = Draws(kit, g, Laid(g, "<bo=0000ff>HH"));
+            TextLayout faint = Laid(g, "<bo=0000ff>HH");
             faint.GetBlocks()[0].color_ = 0x7F000000;
             Assert.True(bold > plain);
             Assert.Equal(plain, Draws(kit, g, faint));
@@ -43,8 +46,9 @@ namespace velmo.ui.tests
         public void ABlinkingBlock_IsHiddenInTheSecondHalfOfItsPhase()
         {
             using var kit = new TextTestKit();
+            using var fixedWidths = new TextLayoutKit();
             Graphics g = kit.Screen();
-            TextLayout l = Laid("<bl=10>HH");
+            TextLayout l = Laid(g, "<bl=10>HH");
             TextLayout.TextBlock b = l.GetBlocks().Single();
             b.blinkCnt_ = 9;
             Assert.Equal(1, Draws(kit, g, l));
@@ -56,8 +60,9 @@ namespace velmo.ui.tests
         public void APartReveal_DrawsOnlyTheRevealedCharacters()
         {
             using var kit = new TextTestKit();
+            using var fixedWidths = new TextLayoutKit();
             Graphics g = kit.Screen();
-            TextLayout l = Laid("HHHH");
+            TextLayout l = Laid(g, "HHHH");
             int from = kit.CommandCount;
             l.Draw(g, 10, 20);
             var whole = kit.TextDraws(from).Single();
@@ -73,8 +78,9 @@ namespace velmo.ui.tests
         public void BlocksScrolledOutOfTheBox_AreSkipped_AndTheTranslationSwitchIsPutBack()
         {
             using var kit = new TextTestKit();
+            using var fixedWidths = new TextLayoutKit();
             Graphics g = kit.Screen();
-            TextLayout l = Laid("H\nH\nH", 100, 24);
+            TextLayout l = Laid(g, "H\nH\nH", 100, 24);
             Assert.Equal(1, Draws(kit, g, l));
             Assert.Equal(1, Draws(kit, g, l, 48));
             Assert.Equal(0, Draws(kit, g, l, 200));
@@ -87,12 +93,13 @@ namespace velmo.ui.tests
         public void EmphasisAndRuby_DrawSmallCharactersAboveTheBlock()
         {
             using var kit = new TextTestKit();
+            using var fixedWidths = new TextLayoutKit();
             Graphics g = kit.Screen();
             int from = kit.CommandCount;
-            Laid("<em>漢字</em>").Draw(g, 10, 40);
+            Laid(g, "<em>漢字</em>").Draw(g, 10, 40);
             var em = kit.TextDraws(from);
             from = kit.CommandCount;
-            Laid("<ruby=かんじ>漢字</ruby>").Draw(g, 10, 40);
+            Laid(g, "<ruby=かんじ>漢字</ruby>").Draw(g, 10, 40);
             var ruby = kit.TextDraws(from);
             Assert.Equal(3, em.Count);
             Assert.Equal(4, ruby.Count);
@@ -104,8 +111,9 @@ namespace velmo.ui.tests
         public void DrawingAtAnotherScale_LaysOutAgain_AndKeepsTheReveal()
         {
             using var kit = new TextTestKit();
+            using var fixedWidths = new TextLayoutKit();
             Graphics g = kit.Screen();
-            TextLayout l = Laid("HHHH");
+            TextLayout l = Laid(g, "HHHH");
             l.SetGraphicsScale(50);
             l.SetText("HHHH");
             l.Flush();
