@@ -80,5 +80,21 @@ namespace velmo.ui.tests
             TextTable.Deserialize(new ByteArrayInputStream(new byte[0]));
             Assert.Null(TextTable.Get(kept));
         }
+
+        [Fact]
+        public void Labels_RecordWhichValuesWereGiven_AndStylesSetTheSecondColour()
+        {
+            TextContents plain = "label";
+            Assert.True(plain.IsSizeDefault && plain.IsColorDefault && plain.IsStyleDefault);
+            Assert.Equal((12, unchecked((int)0xFF000000), TextContents.Styles.Plain), (plain.FontSize, plain.Color, plain.Style));
+            var sized = new TextContents("a", 0x11223344, 20);
+            Assert.True(!sized.IsSizeDefault && !sized.IsColorDefault && sized.IsStyleDefault);
+            var bold = new TextContents("b", 0, TextContents.Styles.Bold, 0x7F00FF00);
+            Assert.Equal((TextContents.Styles.Bold, 0x7F00FF00, true, false), (bold.Style, bold.Color2, bold.IsSizeDefault, bold.IsStyleDefault));
+            bold.Style = TextContents.Styles.Shadow;
+            Assert.Equal((TextContents.Styles.Shadow, 0x40000000), (bold.Style, bold.Color2));
+            Assert.True(plain == "label");
+            Assert.Equal("", new TextContents(null).ToString());
+        }
     }
 }
