@@ -13,6 +13,9 @@ namespace velmo.ui
         // Each measured text with a space, with its spaces replaced by full stops; never pruned.
         internal static readonly Dictionary<string, string> replaceCache_ = new Dictionary<string, string>();
 
+        /// <summary>Measures in place of the engine while set (tests give fonts fixed advances).</summary>
+        internal static System.Func<Font, string, float> measureOverride_;
+
         // What the last measurement handed to the engine.
         internal static string guiContents_;
 
@@ -22,7 +25,7 @@ namespace velmo.ui
         public float StringWidthF(TextFormat lf, string text)
         {
             if (NeedsHandOver()) return (float)RunOnUiThread(() => StringWidthF(lf, text));
-            if (text == null || guiStyleId_ == -1) return 0;
+            if (text == null || (guiStyleId_ == -1 && measureOverride_ == null)) return 0;
             if (!LT_DISABLE_TEXTLAYOUT) text = Language.TranslateText(text, true);
             if (Graphics.PeekAutoTextLayout() && text.Contains('<')) return StringWidthF2(lf, text);
 
@@ -43,6 +46,7 @@ namespace velmo.ui
             }
             try
             {
+                if (measureOverride_ != null) return measureOverride_(this, text);
                 UpdateGUIFont();
                 float ratio = IApplication.GetScaleRatio(false);
                 GuiStyle style = GetGUIStyle();

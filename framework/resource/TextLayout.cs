@@ -1,84 +1,136 @@
-using velmo.type;
+using System.Collections.Generic;
+using velmo.util;
 
 namespace velmo.ui
 {
     /// <summary>
-    /// Stands in for the rich-text layout until it lands: tags are not read; a text is split at line feeds
-    /// and each line is drawn as one string, below the one before, and boxed text starts at the box's
-    /// top-left corner.
+    /// One marked-up text laid out into positioned runs of uniformly styled text (blocks) inside an
+    /// optional box. The text is the Japanese source text; it is translated while it is laid out.
     /// </summary>
-    public static class TextLayout
+    public partial class TextLayout
     {
-        /// <summary>While false, laid-out text leaves out its inline pictographs.</summary>
-        public static bool pictographVisible_ = true;
+        internal TextBlock[] textBlocks_ = System.Array.Empty<TextBlock>();
+        internal Font font_;
+        internal int color_;
+        internal string text_;
+        internal int textHashCode_;
+        internal int length_;
+        internal float width_;
+        internal float height_;
+        internal int lineSpace_;
+        internal int anchor_;
+        internal float textWidth_;
+        internal bool format_;
+        internal bool autoScale_;
+        internal float scaleRatio_;
+        internal int textCheckSize_;
+        internal bool multiLine_;
+        internal bool localizeFontEnable_;
+        internal bool adjustFontSize_;
+        internal bool overArea_;
+        internal int requestFontSize_ = -1;
+        internal bool rubyEnable_;
+        internal readonly List<MacroRuby> macroRubiesTemp_ = new List<MacroRuby>();
 
-        /// <summary>While false, laid-out text leaves out its button glyphs.</summary>
-        public static bool buttonVisible_ = true;
+        // Reveal state: characters shown, speed in steps per second scaled by 1000, wall-clock marks.
+        internal int pos_;
+        internal int speed_;
+        internal long beginTime_;
+        internal long timeOffset_;
+        internal int lastAppFrame_;
+        internal int draw_;
 
-        /// <summary>Draws the text at the anchor; returns the drawn rectangle.</summary>
-        public static RectF Draw(TextFormat lf, Graphics g, string text, float x, float y, int color, int anchor, bool ruby)
-        {
-            if (g == null) throw new System.ArgumentNullException(nameof(g), "TextLayout.Draw: no drawing context given");
-            return DrawLines(g, text ?? "null", x, y, color, anchor, 0);
-        }
-
-        /// <summary>Draws the text inside the box (x, y, w, h); returns the drawn rectangle.</summary>
-        public static RectF Draw(Graphics g, string text, float x, float y, float w, float h, int color, int lineSpace, int anchor, bool ruby)
-        {
-            if (g == null) throw new System.ArgumentNullException(nameof(g), "TextLayout.Draw: no drawing context given");
-            int horizontal = anchor & (Graphics.ANCHOR_LEFT | Graphics.ANCHOR_CENTER | Graphics.ANCHOR_RIGHT);
-            float ax = (horizontal & Graphics.ANCHOR_CENTER) != 0 ? x + w * 0.5f : (horizontal & Graphics.ANCHOR_RIGHT) != 0 ? x + w : x;
-            return DrawLines(g, text ?? "null", ax, y, color, horizontal == 0 ? Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP : horizontal | Graphics.ANCHOR_TOP, lineSpace);
-        }
-
-        /// <summary>The width of the widest line of the text in the font.</summary>
-        public static float StringWidthF(TextFormat lf, Font font, string text)
-        {
-            if (font == null || text == null) return 0;
-            Graphics.PushAutoTextLayout(false);
-            try
-            {
-                float best = 0;
-                foreach (string line in text.Split('\n')) best = System.Math.Max(best, font.StringWidthF(lf, line));
-                return best;
-            }
-            finally
-            {
-                Graphics.PopAutoTextLayout();
-            }
-        }
-
-        /// <summary>The text without its colour tags.</summary>
-        public static string RemoveColorTag(string text) => text;
-
-        /// <summary>Forgets every cached layout.</summary>
-        public static void ClearCache()
+        public TextLayout() : this(!Language.Japanese(), true)
         {
         }
 
-        private static RectF DrawLines(Graphics g, string text, float x, float y, int color, int anchor, int lineSpace)
+        public TextLayout(bool autoScale, bool localizeFontEnable)
         {
-            int saved = g.GetColor();
-            Graphics.PushAutoTextLayout(false);
-            try
-            {
-                g.SetColor(color);
-                Font font = g.GetFont(null);
-                float lineHeight = font.GetHeight() + lineSpace;
-                string[] lines = text.Split('\n');
-                float width = 0;
-                for (int i = 0; i < lines.Length; i++)
-                {
-                    g.DrawString(lines[i], x, y + i * lineHeight, anchor);
-                    width = System.Math.Max(width, font.StringWidthF(lines[i]));
-                }
-                return new RectF(x, y, width, lines.Length * lineHeight);
-            }
-            finally
-            {
-                Graphics.PopAutoTextLayout();
-                g.SetColor(saved);
-            }
+            Init();
+            autoScale_ = autoScale;
+            localizeFontEnable_ = localizeFontEnable;
+        }
+
+        /// <summary>Back to the defaults: a new font, black, no text, no box, anchor left-top.</summary>
+        public void Init()
+        {
+            font_ = new Font();
+            color_ = unchecked((int)0xFF000000);
+            text_ = "";
+            textHashCode_ = text_.GetHashCode();
+            width_ = height_ = -1;
+            ResetReveal();
+            speed_ = 1000;
+            anchor_ = Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP;
+            textWidth_ = 0;
+            format_ = false;
+            multiLine_ = true;
+            lineSpace_ = Graphics.GetLineSpace();
+            scaleRatio_ = IApplication.GetScaleRatio();
+        }
+
+        internal void ResetReveal()
+        {
+            pos_ = 0;
+            beginTime_ = 0;
+            timeOffset_ = 0;
+        }
+
+        public void SetSize(float w, float h)
+        {
+            width_ = w;
+            height_ = h;
+        }
+
+        public void SetLineSpace(int lineSpace) => lineSpace_ = lineSpace;
+
+        public void SetAnchor(int anchor) => anchor_ = anchor;
+
+        public int GetAnchor() => anchor_;
+
+        public void SetColor(int color) => color_ = color;
+
+        public int GetColor() => color_;
+
+        /// <summary>Hanging punctuation: the ideographic comma and full stop may stand past the box edge.</summary>
+        public void SetTextFormat(bool format) => format_ = format;
+
+        public void SetLocalizeFontEnable(bool enable) => localizeFontEnable_ = enable;
+
+        public void SetGraphicsScale(float scaleRatio) => scaleRatio_ = scaleRatio;
+
+        public void SetMultiLine(bool multiLine) => multiLine_ = multiLine;
+
+        public void SetFontSize(int size)
+        {
+            adjustFontSize_ = false;
+            font_.SetSize(size, true);
+        }
+
+        public void SetFont(Font f)
+        {
+            adjustFontSize_ = false;
+            font_ = new Font(f);
+        }
+
+        public Font GetFont() => font_;
+
+        public string GetText() => text_;
+
+        public TextBlock[] GetBlocks() => textBlocks_;
+
+        /// <summary>True when the last layout left the box (only without automatic fitting).</summary>
+        public bool IsOverArea() => overArea_;
+
+        /// <summary>The number of reveal steps: one per pictograph or button, one per character otherwise.</summary>
+        public int GetLength() => length_;
+
+        public void Dispose()
+        {
+            for (int i = textBlocks_.Length - 1; i >= 0; i--) textBlocks_[i].Dispose();
+            font_?.Dispose();
+            font_ = null;
+            text_ = "";
         }
     }
 }
