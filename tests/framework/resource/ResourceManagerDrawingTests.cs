@@ -14,12 +14,7 @@ namespace velmo.ui.resource.tests
 
         public void Dispose() => kit_.Dispose();
 
-        private void Same(Action<Graphics> expected, Action<Graphics> actual)
-        {
-            var want = Draws(kit_, expected);
-            Assert.NotEmpty(want);
-            Assert.Equal(want, Draws(kit_, actual));
-        }
+        private void Same(Action<Graphics> expected, Action<Graphics> actual) => SameDraws(kit_, expected, actual);
 
         [Fact]
         public void DrawSeb_TakesThePlainRemainder_SoAMirrorOffsetIsLost()

@@ -55,5 +55,13 @@ namespace velmo.ui.tests
         /// <summary>The draw calls (program, textures, vertices) of one frame's drawing.</summary>
         public static List<string> Draws(GraphicsWindowKit kit, Action<Graphics> draw) =>
             kit.Frame(draw).Commands.Where(c => c.Kind == GraphicsCommandKind.Draw).Select(c => c.ToString()).ToList();
+
+        /// <summary>Asserts that <paramref name="actual"/> records the same non-empty call list as <paramref name="expected"/>.</summary>
+        public static void SameDraws(GraphicsWindowKit kit, Action<Graphics> expected, Action<Graphics> actual)
+        {
+            var want = Draws(kit, expected);
+            Xunit.Assert.NotEmpty(want);
+            Xunit.Assert.Equal(want, Draws(kit, actual));
+        }
     }
 }
