@@ -20,8 +20,9 @@ namespace velmo.ui
             LoadingState = LoadingStates.Loading;
             StopTool();
             string colour = ColourText(Register());
-            bool full = Fullscreen;
-            if (full)
+            // A tool left from an earlier dialog is not this page's.
+            ToolDialog.LastProcess = null;
+            if (Fullscreen)
             {
                 FormManagerBase.GetInstance()?.SetPause(true);
                 ToolDialog.ShowEngineDialog(result =>
