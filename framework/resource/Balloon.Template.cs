@@ -18,6 +18,7 @@ namespace velmo.ui
         internal static Image balloonTemplateImage_;
         internal static int balloonTemplateHeight_;
         internal static Seb balloonTemplateSeb_;
+        private static bool missingLogged_;
 
         public static bool HasTemplate() => balloonTemplateList_ != null && balloonTemplateImage_ != null;
 
@@ -31,7 +32,9 @@ namespace velmo.ui
             Seb seb = balloonTemplateSeb_;
             if (seb == null)
             {
-                Log.Info("Balloon.MakeTemplate: the framework pack has no balloon; balloons draw their pieces", null);
+                // The host asks again every frame while there is no template: one line is enough.
+                if (!missingLogged_) Log.Info("Balloon.MakeTemplate: the framework pack has no balloon; balloons draw their pieces", null);
+                missingLogged_ = true;
                 return;
             }
             int h = seb.GetBRect(0).Height + seb.GetBRect(6).Height;
