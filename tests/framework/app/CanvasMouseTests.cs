@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Linq;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.surface;
 using Xunit;
 
@@ -237,18 +238,38 @@ namespace velmo.ui.tests
         }
 
         [Fact]
-        public void CaptureStart_LiftsThePause_AtTheNextPoll()
+        public void CaptureStart_LiftsThePause_AndCapturesTheScreenOnceAtTheStoreSize()
         {
             var (kit, canvas) = Start(1280, 720, new PlainSurfaceManager());
-            using (kit)
+            using var pictures = new TempDir();
+            Func<string> folder = velmo.native.VelmoPlugin.picturesFolder_;
+            velmo.native.VelmoPlugin.picturesFolder_ = () => pictures.Path;
+            try
             {
-                kit.Manager.SetPause(true);
+                using (kit)
+                {
+                    kit.Manager.SetPause(true);
 
-                canvas.CaptureStart();
-                Frame(kit);
+                    canvas.CaptureStart();
+                    Frame(kit);
 
-                Assert.False(kit.Manager.pause_);
-                Assert.False(canvas.cpatureStart_);
+                    // The poll lifts the pause, then the capture holds the stack still until its picture is saved.
+                    Assert.False(canvas.cpatureStart_);
+                    Assert.True(kit.Manager.IsCapturing);
+                    Assert.True(kit.Manager.pause_);
+                    for (int i = 0; i < 500 && kit.Manager.IsCapturing; i++) kit.Step();
+
+                    Assert.False(kit.Manager.IsCapturing);
+                    Assert.False(kit.Manager.pause_);
+                    string saved = Assert.Single(System.IO.Directory.GetFiles(pictures.Path));
+                    Assert.EndsWith("_1280_720_switch.png", saved);
+                    var picture = ui.Image.Load(System.IO.File.ReadAllBytes(saved));
+                    Assert.Equal((1280, 720), (picture.GetWidth(), picture.GetHeight()));
+                }
+            }
+            finally
+            {
+                velmo.native.VelmoPlugin.picturesFolder_ = folder;
             }
         }
 

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Numerics;
 using velmo.core.tests;
 using velmo.engine;
@@ -49,7 +50,7 @@ namespace velmo.ui.tests
         public void Tasks_AreCopiedIntoSlots_ThatGrowOneAtATime()
         {
             var image = Target(4, 4);
-            var balloon = new Balloon();
+            var balloon = new Balloon("a", Balloon.COLOR_BLACK);
             var font = new Font();
 
             image.AddTextRenderTask(new Image.TextRenderTask("a", 1, 2, 17, -1, font));
@@ -67,32 +68,50 @@ namespace velmo.ui.tests
             Assert.Equal("c", image.textRenderTasks_[0].Text);
         }
 
+        // An empty balloon without pieces is as wide as nothing, so its left edge is where the right screen limit
+        // puts it: that shows where and how large the replay drew it, and through which transform.
+        private static Balloon Probe(List<(float Scale, float Left)> seen)
+        {
+            var b = new Balloon("", Balloon.COLOR_BLACK) { Seb = null };
+            b.SetSpace(0, 0, 0, 0, (Graphics g, float y, RectangleF left, RectangleF right) =>
+            {
+                float[] o = g.GetTransPoint(0, 0, null), u = g.GetTransPoint(1, 0, null);
+                seen.Add((u[0] - o[0], left.left));
+            });
+            return b;
+        }
+
         [Fact]
         public void Balloons_ReplayScaledAndPlaced_WithTheImagesDestination()
         {
             var g = Screen();
             var image = Target(100, 50);
             var offscreen = new Offscreen { dynamicTransform_ = Matrix4x4.CreateTranslation(3, 7, 0) };
-            image.AddBalloonRenderTask(new Image.BalloonRenderTask(new Balloon(), 40, 20, null));
-            image.AddBalloonRenderTask(new Image.BalloonRenderTask(new Balloon(), 0, 0, offscreen));
+            var seen = new List<(float Scale, float Left)>();
+            image.AddBalloonRenderTask(new Image.BalloonRenderTask(Probe(seen), 40, 20, null));
+            image.AddBalloonRenderTask(new Image.BalloonRenderTask(Probe(seen), 0, 0, offscreen));
+            Balloon.SetBorder(float.NaN, 0, float.NaN, float.NaN);
+            try
+            {
+                g.DrawScaledImage(image, 10, 10, 50, 25, 0, 0, 100, 50);
+            }
+            finally
+            {
+                Balloon.ResetForTests();
+            }
 
-            g.DrawScaledImage(image, 10, 10, 50, 25, 0, 0, 100, 50);
-
-            var first = image.balloonRenderTasks_[0].Balloon;
-            var draw = Assert.Single(first.draws_);
-            Assert.Same(g, draw.G);
-            Assert.Equal((30f, 20f, 0.5f), (draw.X, draw.Y, draw.Scale));
-            Assert.Equal(Matrix4x4.Identity, draw.Transform);
-            Assert.Equal(1f, first.scale2_);
-            var second = Assert.Single(image.balloonRenderTasks_[1].Balloon.draws_);
-            Assert.Equal(new Vector3(3, -7, 0), second.Transform.Translation);
+            // At (30, 20) and half size the limit 0 is 0 - 30 / 0.5 = -60 in the balloon's frame; through the
+            // offscreen's transform, with its y turned over, it is 3 - 10 / 0.5 = -17.
+            Assert.Equal(new[] { (0.5f, -60f), (0.5f, -17f) }, seen);
+            Assert.All(new[] { 0, 1 }, i => Assert.Equal((1f, 1), (image.balloonRenderTasks_[i].Balloon.scale2_, image.balloonRenderTasks_[i].Balloon.Frame)));
         }
 
         [Fact]
         public void Balloons_AreNotReplayed_WhenTheImageSaysSo_OrOutsideTheScreen()
         {
             var image = Target(10, 10);
-            image.AddBalloonRenderTask(new Image.BalloonRenderTask(new Balloon(), 1, 1, null));
+            var seen = new List<(float Scale, float Left)>();
+            image.AddBalloonRenderTask(new Image.BalloonRenderTask(Probe(seen), 1, 1, null));
             image.IsRenderBalloon = false;
             Screen().DrawImage(image, 0, 0);
 
@@ -101,21 +120,22 @@ namespace velmo.ui.tests
             other.GetMeshManager().BeginMesh();
             other.DrawImage(image, 0, 0);
 
-            Assert.Empty(image.balloonRenderTasks_[0].Balloon.draws_);
+            Assert.Empty(seen);
+            Assert.Equal(0, image.balloonRenderTasks_[0].Balloon.Frame);
         }
 
         [Fact]
         public void MaskBalloon_CutsEveryBalloonQueuedOnTheTarget()
         {
             var image = Target(10, 10);
-            image.AddBalloonRenderTask(new Image.BalloonRenderTask(new Balloon(), 1, 1, null));
-            image.AddBalloonRenderTask(new Image.BalloonRenderTask(new Balloon(), 2, 2, null));
+            image.AddBalloonRenderTask(new Image.BalloonRenderTask(new Balloon("a", 0), 1, 1, null));
+            image.AddBalloonRenderTask(new Image.BalloonRenderTask(new Balloon("b", 0), 2, 2, null));
             var g = new Graphics(image, null);
 
             g.MaskBalloon(1, 2, 3, 4);
             Screen().MaskBalloon(5, 5, 5, 5);
 
-            Assert.All(new[] { 0, 1 }, i => Assert.Equal(new[] { 1, 2, 3, 4 }, Assert.Single(image.balloonRenderTasks_[i].Balloon.masks_)));
+            Assert.All(new[] { 0, 1 }, i => Assert.Equal(new Rectangle(1, 2, 4, 6), Assert.Single(image.balloonRenderTasks_[i].Balloon.maskList_)));
         }
 
         [Fact]
