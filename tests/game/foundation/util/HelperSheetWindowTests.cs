@@ -17,18 +17,12 @@ namespace ext.util.tests
     /// VELMO_SHEET_PNG set, the sheet is also written there as a picture.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
-    public sealed class HelperSheetWindowTests : IDisposable
+    public sealed class HelperSheetWindowTests
     {
         private const int RED = unchecked((int)0xFFE03020);
         private const int GREEN = unchecked((int)0xFF30C040);
         private const int WHITE = unchecked((int)0xFFFFFFFF);
         private const int NAVY = unchecked((int)0xFF202860);
-
-        private readonly AppData apdat_ = AppData.apdat;
-
-        public HelperSheetWindowTests() => AppData.apdat = null;
-
-        public void Dispose() => AppData.apdat = apdat_;
 
         private static ResourceManager Sprites()
         {

@@ -14,15 +14,9 @@ namespace ext.util.tests
     public sealed class SpriteDrawingTests : IDisposable
     {
         private readonly DrawKit kit_ = new DrawKit();
-        private readonly AppData apdat_ = AppData.apdat;
-
-        public SpriteDrawingTests() => AppData.apdat = null;
-
-        public void Dispose()
-        {
-            AppData.apdat = apdat_;
-            kit_.Dispose();
-        }
+        // One central state object for the process: the gauge keeps the one it met first. Each test makes its
+        // own managers, so their animation tables never meet.
+        public void Dispose() => kit_.Dispose();
 
         // Two layers: image 0 (20 wide) offset (2, 3) and image 1 (10 wide) offset (-1, 4).
         private static ResourceManager TwoLayers() =>
