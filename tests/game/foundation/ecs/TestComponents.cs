@@ -43,18 +43,42 @@ namespace velmo.ecs.tests
         public override void Deserialize(InputStream stream) => target = EntityUtil.DeserializeEntityRef(stream);
     }
 
+    /// <summary>A component that saves a list, a queue and a grid of references.</summary>
+    public sealed class CrowdComponent : IComponent
+    {
+        public System.Collections.Generic.List<Entity> list;
+        public System.Collections.Generic.Queue<Entity> queue;
+        public Entity[][] grid;
+
+        public override void Serialize(OutputStream stream)
+        {
+            EntityUtil.SerializeEntityList(stream, list);
+            EntityUtil.SerializeEntityQueue(stream, queue);
+            EntityUtil.SerializeEntityRefDoubleArray(stream, grid);
+        }
+
+        public override void Deserialize(InputStream stream)
+        {
+            list = EntityUtil.DeserializeEntityList(stream);
+            queue = EntityUtil.DeserializeEntityQueue(stream);
+            grid = EntityUtil.DeserializeEntityRefDoubleArray(stream);
+        }
+    }
+
     /// <summary>A component that saves nothing.</summary>
     public sealed class MarkComponent : IComponent
     {
     }
 
     /// <summary>
-    /// Component types for the tests while the game's own are not there: slot 1 links to an entity, slots 21
+    /// Component types for the tests while the game's own are not there: slot 1 links to an entity, slot 2 holds
+    /// a crowd of them, slots 21
     /// and 30 save nothing, every other slot saves a value.
     /// </summary>
     internal sealed class TestComponentTypes : IDisposable
     {
         public const int LINK = 1;
+        public const int CROWD = 2;
 
         public TestComponentTypes()
         {
@@ -64,6 +88,7 @@ namespace velmo.ecs.tests
         public static IComponent Make(int type) => type switch
         {
             LINK => new LinkComponent(),
+            CROWD => new CrowdComponent(),
             21 or 30 => new MarkComponent(),
             _ => new ValueComponent(),
         };
