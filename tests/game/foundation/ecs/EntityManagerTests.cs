@@ -59,6 +59,16 @@ namespace velmo.ecs.tests
         }
 
         [Fact]
+        public void ACounterBeyondTheWrap_AsADamagedSaveMayHoldIt_TakesTheLowestFreeIdInsteadOfOverflowing()
+        {
+            NewEntity();
+            SetCounter(int.MaxValue);
+
+            Assert.Equal(1, NewEntity().id);
+            Assert.Equal(2, NewEntity().id);
+        }
+
+        [Fact]
         public void AnEntityTypeOtherThanBase_IsRefusedWithItsNumber()
         {
             var e = Assert.Throws<System.InvalidOperationException>(() => manager_.CreateEntity(1, false));
