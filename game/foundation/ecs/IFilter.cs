@@ -1,0 +1,7 @@
+namespace velmo.ecs
+{
+    public interface IFilter
+    {
+        bool Matches(Entity entity);
+    }
+}

@@ -1,0 +1,6 @@
+namespace velmo.ecs
+{
+    public interface IDrawable
+    {
+    }
+}

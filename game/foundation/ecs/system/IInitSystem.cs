@@ -1,0 +1,7 @@
+namespace velmo.ecs
+{
+    public interface IInitSystem : ISystem
+    {
+        void Init(World world);
+    }
+}

@@ -1,0 +1,7 @@
+namespace velmo.ecs
+{
+    public interface IPausable : ISystem
+    {
+        void Pause(bool pauseStatus);
+    }
+}
