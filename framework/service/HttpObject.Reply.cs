@@ -10,6 +10,9 @@ namespace velmo.io
     // The reply check: the "OK" mark, a refusal's code and text, and the cutting into chunks.
     public partial class HttpObject
     {
+        /// <summary>The failure the last reply check found, for tests.</summary>
+        internal Exception LastError => error_;
+
         private byte[][] CheckReply(bool check, bool split)
         {
             if (interrupted_)
@@ -79,7 +82,8 @@ namespace velmo.io
             errorTextOrg_ = Encoding.UTF8.GetString(reply);
             string rest = Encoding.UTF8.GetString(reply, consumed, reply.Length - consumed);
             string[] parts = rest.Length == 0 ? System.Array.Empty<string>() : StringUtil.Split(rest, "\n");
-            if (parts.Length > 0)
+            if (parts.Length == 0) errorCode_ = Http.HTTP_NG;
+            else
             {
                 if (int.TryParse(parts[0], System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out int code))
                 {
