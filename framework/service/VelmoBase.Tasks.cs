@@ -81,7 +81,7 @@ namespace velmo.system
             lock (taskListLock_) return connectTaskList_.Count;
         }
 
-        private ConnectTask[] SnapshotTasks()
+        internal ConnectTask[] SnapshotTasks()
         {
             lock (taskListLock_) return connectTaskList_.ToArray();
         }

@@ -221,6 +221,7 @@ namespace velmo.engine.tests
                 Method = http.HttpMethod,
                 Fields = fields,
                 Query = query,
+                RawQuery = raw,
                 Body = body,
                 Marked = marked,
                 Problems = problems,

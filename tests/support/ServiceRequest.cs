@@ -14,6 +14,9 @@ namespace velmo.engine.tests
         /// <summary>The query's fields in clear: the scrambled ones decoded, the open ones ("hl", "log", "_ts"...) beside them.</summary>
         public IReadOnlyDictionary<string, string> Fields { get; internal set; }
 
+        /// <summary>The query as it arrived, scrambled part included.</summary>
+        public string RawQuery { get; internal set; }
+
         /// <summary>The unscrambled query text, as the client wrote it before scrambling.</summary>
         public string Query { get; internal set; }
 
