@@ -50,7 +50,7 @@ namespace velmo.system.tests
             ServiceRequest login = f_.Server.To("login.php").Single();
             Assert.Equal(("/pubhost/android/gm5/cgi/login.php", "0", ServiceFixture.PACKAGE), (login.Path, login["r"], login["pkg"]));
             Assert.Null(login["userid"]);
-            Assert.Equal("first_boot+1,boot+1", f_.Server.To("counter.php").Single()["values"]);
+            Assert.Equal("first_boot+1,boot+1", f_.Server.To("/counter.php").Single()["values"]);
             Assert.Equal(("0", "/pub/com/cgi/appli.php"), (f_.Server.To("appli.php").Single()["date"], f_.Server.To("appli.php").Single().Path));
             Assert.Empty(f_.Hub.GetCounters(VelmoBase.ACCESSCOUNT_COMMON));
 
