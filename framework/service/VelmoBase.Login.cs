@@ -117,10 +117,13 @@ namespace velmo.system
             ClockTime.SetTime(JLong.ParseLong(CgiTime()), 10);
         }
 
-        /// <summary>The service's time as decimal ms; offline, the device clock.</summary>
+        // Offline, or a client with no service host (the placeholder before the game's hub is set up).
+        private bool NoService => OfflineMode || string.IsNullOrEmpty(host_);
+
+        /// <summary>The service's time as decimal ms; offline or without a host, the device clock.</summary>
         public string CgiTime()
         {
-            if (OfflineMode) return JSystem.CurrentTimeMillis().ToString(CultureInfo.InvariantCulture);
+            if (NoService) return JSystem.CurrentTimeMillis().ToString(CultureInfo.InvariantCulture);
             return JString.New(HttpConnect(MakeUrl("time.php", null), null, true) ?? Array.Empty<byte>());
         }
 
@@ -129,7 +132,7 @@ namespace velmo.system
 
         public string CgiVersion()
         {
-            if (OfflineMode) return "100";
+            if (NoService) return "100";
             return JString.New(HttpConnect(MakeUrl("version.php", null), null, true) ?? Array.Empty<byte>());
         }
 

@@ -146,5 +146,20 @@ namespace velmo.system.tests
             Assert.Empty(f_.Server.Requests);
             Assert.Equal("ネットワークが検出されませんでした。\n電波が無いか、通信が許可されていない可能性があります。", Assert.Single(f_.Dialogs).Text);
         }
+    
+        [Fact]
+        public void ServerTime_SetsTheGameClock_AndWithoutAHostTheDeviceTimeIsTaken()
+        {
+            f_.Server.On("time.php", ServiceReply.Ok("1600000000000"));
+            f_.Init();
+            ServiceFixture.OnWorker(f_.Hub.ConnectTime);
+            Assert.Equal(1600000000000L, ClockTime.GetTime(), 1000d * 60);
+
+            var placeholder = new TestHub();
+            long before = java.lang.JSystem.CurrentTimeMillis();
+            long answer = long.Parse(placeholder.CgiTime(), System.Globalization.CultureInfo.InvariantCulture);
+            Assert.InRange(answer, before, java.lang.JSystem.CurrentTimeMillis());
+            Assert.Single(f_.Server.Requests);
+        }
     }
 }
