@@ -124,6 +124,19 @@ namespace velmo.system.tests
         public string LoadedBlock;
         public Action OnStartHook;
 
+        /// <summary>A start-up process of the game's own, with its task count, added at set-up; null for none.</summary>
+        public (string Name, int Tasks)? Extra;
+
+        /// <summary>Runs as the game's process; its progress is read here.</summary>
+        public Action<string> OnProcess;
+
+        protected override void OnInit()
+        {
+            if (Extra.HasValue) AddStartProcess(Extra.Value.Name, Extra.Value.Tasks);
+        }
+
+        protected override void OnStart(string processName) => OnProcess?.Invoke(processName);
+
         public void Register() => instance_ = this;
 
         public int Flags

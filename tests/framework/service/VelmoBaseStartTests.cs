@@ -161,5 +161,37 @@ namespace velmo.system.tests
             Assert.InRange(answer, before, java.lang.JSystem.CurrentTimeMillis());
             Assert.Single(f_.Server.Requests);
         }
+    
+        [Fact]
+        public void GamesOwnProcesses_WeighTheProgress()
+        {
+            var seen = new List<int>();
+            f_.Hub.Extra = ("news", 4);
+            f_.Hub.OnProcess = name => seen.Add(f_.Hub.GetStartProgress());
+            f_.Server.On("login.php", ServiceFixture.LoginReply());
+            f_.Init();
+
+            ServiceFixture.OnWorker(f_.Hub.Start);
+
+            // Weights: login 2, applist 1, start 1, news 4, end 1; the news process runs after 4 of 9.
+            Assert.Equal(new[] { 4 * 100 / 9 }, seen);
+            Assert.Equal(100, f_.Hub.GetStartProgress());
+        }
+
+        [Fact]
+        public void RequestBeforeTheLogin_LogsInFirst_AndThenPostsTheCounters()
+        {
+            f_.Server.On("login.php", ServiceFixture.LoginReply());
+            f_.Server.On("/counter.php", ServiceReply.Ok(""));
+            f_.Server.On("news.php", ServiceReply.Ok("n"));
+            f_.Init();
+
+            byte[] reply = null;
+            ServiceFixture.OnWorker(() => reply = VelmoBase.Connect("news.php"));
+
+            Assert.Equal("n", TestHub.Text(reply));
+            Assert.Equal(new[] { "login.php", "counter.php", "news.php" }, f_.Server.Requests.Select(r => r.Path.Substring(r.Path.LastIndexOf('/') + 1)));
+            Assert.Equal("1234", f_.Server.To("news.php").Single()["userid"]);
+        }
     }
 }
