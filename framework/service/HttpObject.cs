@@ -55,7 +55,7 @@ namespace velmo.io
                 {
                     return _connect(url, send, check, split, postMark);
                 }
-                catch (Exception) when (askRetry_)
+                catch (Exception e) when (askRetry_ && !(e is ThreadAbortSignal))
                 {
                     failures++;
                     if (failures >= 2) Http.RetrySleep(RETRY_PAUSE_MS);

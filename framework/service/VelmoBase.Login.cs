@@ -29,7 +29,7 @@ namespace velmo.system
                 {
                     lines = LoginRequest(locale.GetCountry(), retry);
                 }
-                catch (Exception) when (!enforce && networkLevel_ < NETLEVEL_HIGH && !(networkLevel_ == NETLEVEL_MIDDLE && !CheckNetwork()))
+                catch (Exception e) when (!(e is ThreadAbortSignal) && !enforce && networkLevel_ < NETLEVEL_HIGH && !(networkLevel_ == NETLEVEL_MIDDLE && !CheckNetwork()))
                 {
                     return false;
                 }

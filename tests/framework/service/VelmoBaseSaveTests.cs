@@ -109,5 +109,24 @@ namespace velmo.system.tests
 
             Assert.Equal("cancel notify ", notes.Calls);
         }
+    
+        public sealed class OfferWall : velmo.engine.Behaviour, ITapjoy
+        {
+            public int Calls;
+
+            public void CallBalance() => Calls++;
+        }
+
+        [Fact]
+        public void LoadingOrStartingAGame_RefreshesTheOfferWallBalance()
+        {
+            var wall = f_.Storage.Engine.Scene.Create("Main").AddBehaviour<OfferWall>();
+
+            f_.Hub.LoadGame(null);
+            f_.Hub.NewGame(false);
+
+            Assert.Equal(2, wall.Calls);
+            Assert.Same(wall, VelmoBase.GetTapjoy());
+        }
     }
 }
