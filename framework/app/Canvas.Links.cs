@@ -131,7 +131,7 @@ namespace velmo.ui
         }
 
         /// <summary>The row with a phone-store id for the package that best fits the interface language; the first of equals wins.</summary>
-        internal static GameAppli BestApplication(List<GameAppli> rows, string package, bool japanese)
+        internal static GameAppli BestApplication(IReadOnlyList<GameAppli> rows, string package, bool japanese)
         {
             GameAppli best = null;
             int bestScore = 0;

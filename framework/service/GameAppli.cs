@@ -4,14 +4,23 @@ namespace velmo.system
     public class GameAppli
     {
         public int Pid;
-        public string Language = "";
-        public string Name = "";
-        public string AndPkg = "";
+        public string Language;
+        public string Name;
+        public string AndPkg;
         public int AndPrice;
-        public string AndDate = "";
-        public string IOSPkg = "";
-        public string IOSId = "";
+
+        /// <summary>The release date on Android; -1 when not released there.</summary>
+        public int AndDate = -1;
+
+        public string IOSPkg;
+        public string IOSId;
         public int IOSPrice;
-        public string IOSDate = "";
+
+        /// <summary>The release date on iOS; -1 when not released there.</summary>
+        public int IOSDate = -1;
+
+        public bool IsReleaseAndroid() => AndDate != -1;
+
+        public bool IsReleaseIOS() => IOSDate != -1;
     }
 }

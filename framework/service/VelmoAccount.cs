@@ -1,15 +1,162 @@
+using System;
+using System.Collections;
+using java.lang;
+using java.net;
+using velmo.engine;
+using velmo.io;
+using velmo.ui;
+using velmo.util;
+
 namespace velmo.system
 {
-    /// <summary>Stands in for the portal account link until the service work lands: nothing opens the login page yet.</summary>
-    public static class VelmoAccount
+    /// <summary>
+    /// The link of this installation to an account of the maker's portal: an installation key, the linked
+    /// account's user object id, the portal's login page and the fetch of the id when the application is back.
+    /// </summary>
+    public class VelmoAccount
     {
-        /// <summary>True while a login-page attempt waits for the application to come back.</summary>
-        public static bool IsOpendLoginPage { get; set; }
+        public const string PREF_KEY = "KEY";
+        public const string PREF_USROBJID = "USR_OBJ_ID";
 
-        /// <summary>The application is back from the login page: the attempt has ended.</summary>
-        public static void Resume()
+        public const string ENC_KEY_0 = "0";
+        public const string ENC_KEY_1 = "1";
+        public const string ENC_KEY_2 = "2";
+        public const string ENC_KEY_3 = "3";
+        public const string ENC_KEY_4 = "4";
+        public const string ENC_PID_ERR_01 = "E101";
+        public const string ENC_PID_ERR_02 = "E102";
+        public const string ENC_USRID_ERR_01 = "E111";
+        public const string ENC_FRIID_ERR_01 = "E121";
+        public const string ENC_FRIID_ERR_02 = "E122";
+
+        private static volatile string userObjectId_;
+        private static volatile Exception error_;
+        private static volatile bool isOpendLoginPage_;
+
+        // The wait for the login page; a seam for tests.
+        internal static Action<long> WaitSleep = JThread.Sleep;
+
+        /// <summary>True while a login-page attempt waits for the application to come back.</summary>
+        public static bool IsOpendLoginPage
         {
+            get => isOpendLoginPage_;
+            set => isOpendLoginPage_ = value;
+        }
+
+        /// <summary>The installation key: 12 lowercase hexadecimal digits, made and stored on first use.</summary>
+        public static string Key
+        {
+            get
+            {
+                return (string)IApplication.RunOnUiThread(() =>
+                {
+                    string key = PrefStore.GetString(PREF_KEY, "");
+                    if (!string.IsNullOrEmpty(key)) return key;
+                    key = Guid.NewGuid().ToString("N").Substring(0, 12);
+                    PrefStore.SetString(PREF_KEY, key);
+                    PrefStore.Save();
+                    return key;
+                }, true);
+            }
+        }
+
+        /// <summary>The linked account's user object id; empty when none is linked.</summary>
+        public static string UserObjectId
+        {
+            get
+            {
+                string id = userObjectId_;
+                if (id != null) return id;
+                return userObjectId_ = (string)IApplication.RunOnUiThread(() => PrefStore.GetString(PREF_USROBJID, ""), true);
+            }
+        }
+
+        public static bool IsLogined => !string.IsNullOrEmpty(UserObjectId);
+
+        /// <summary>Opens the portal's login page and waits until the application is back; on a worker thread only.</summary>
+        public static bool OpenLoginPage()
+        {
+            if (IApplication.instance_ != null && IApplication.CheckUiThread()) throw new InvalidOperationException("UIスレッドからは開けません");
+            IsOpendLoginPage = true;
+            error_ = null;
+            IApplication.RunOnUiThread(() => StartRoutine(LoginPageRoutine()), true);
+            while (IsOpendLoginPage) WaitSleep(100);
+            Exception error = error_;
+            if (error != null) throw error;
+            return IsLogined;
+        }
+
+        /// <summary>Fetches the user object id of the installation key from the numbering server.</summary>
+        public static void UpdateUserObjectId() => IApplication.RunOnUiThread(() => StartRoutine(FetchRoutine()));
+
+        /// <summary>The application is back from the login page.</summary>
+        public static void Resume() => UpdateUserObjectId();
+
+        private static void StartRoutine(IEnumerator routine)
+        {
+            Engine engine = Engine.Current ?? throw new InvalidOperationException("VelmoAccount: no engine runs, so nothing would step the server post");
+            engine.App.StartRoutine(routine);
+        }
+
+        private static IApplication.SrvProc Post(string cgi, params string[] keys)
+        {
+            IApplication app = IApplication.instance_ ?? throw new InvalidOperationException("VelmoAccount: there is no host to post from");
+            return app.DoProcOnSrv(Config.NUMB_SERVER + cgi, keys);
+        }
+
+        private static IEnumerator LoginPageRoutine()
+        {
+            string key = Key;
+            IApplication.SrvProc post;
+            try
+            {
+                post = Post("getEncKeyOpenSSL.php", Config.PID.ToString(System.Globalization.CultureInfo.InvariantCulture), ENC_KEY_0);
+            }
+            catch (Exception e) when (!(e is ThreadAbortSignal))
+            {
+                error_ = e;
+                IsOpendLoginPage = false;
+                yield break;
+            }
+            yield return post;
+            if (string.IsNullOrEmpty(post.Reply))
+            {
+                error_ = new VelmoException(Language.TranslateText("サーバーエラーが発生しました。", true) + StringUtil.Replace("\n(<0>)", "<0>", ENC_PID_ERR_01));
+                IsOpendLoginPage = false;
+                yield break;
+            }
+            Canvas.OpenBrowser(Config.NUMB_SERVER + "html/login.html?keyword1=" + URLEncoder.Encode(post.Reply, "UTF-8") + "&keyword2=" + key);
+        }
+
+        private static IEnumerator FetchRoutine()
+        {
+            IApplication.SrvProc post = null;
+            try
+            {
+                post = Post("getUsrObjId.php", Key);
+            }
+            catch (Exception e) when (!(e is ThreadAbortSignal))
+            {
+                Log.Info("VelmoAccount", e);
+            }
+            if (post != null) yield return post;
+            string id = post?.Reply;
+            if (!string.IsNullOrEmpty(id))
+            {
+                PrefStore.SetString(PREF_USROBJID, id);
+                PrefStore.Save();
+                userObjectId_ = id;
+            }
             IsOpendLoginPage = false;
+        }
+
+        /// <summary>Forgets the kept id, for tests.</summary>
+        internal static void ResetForTests()
+        {
+            userObjectId_ = null;
+            error_ = null;
+            isOpendLoginPage_ = false;
+            WaitSleep = JThread.Sleep;
         }
     }
 }

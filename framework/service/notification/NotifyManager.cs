@@ -7,6 +7,9 @@ namespace velmo.system.notification.ui
 
         public static NotifyManager GetInstance() => instance_;
 
+        /// <summary>Push messages may be sent and the push token is registered with the game server; the game sets it.</summary>
+        public bool pushEnable_;
+
         protected NotifyManager()
         {
             instance_ = this;

@@ -1,0 +1,21 @@
+using java.lang;
+using velmo.engine;
+
+namespace velmo.system
+{
+    // Puts the process-wide state of the service back, for tests.
+    public abstract partial class VelmoBase
+    {
+        internal static void ResetForTests()
+        {
+            instance_ = null;
+            lock (instanceLock_) dummy_ = null;
+            SetOfflineMode(false);
+            lastCoinTime_ = 0;
+            ConnectTimeHook = null;
+            Reachability = WebRequest.IsInternetReachable;
+            CheckSleep = JThread.Sleep;
+            PackageName = velmo.native.VelmoPlugin.GetPackageName;
+        }
+    }
+}
