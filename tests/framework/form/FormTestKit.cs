@@ -81,6 +81,10 @@ namespace velmo.form.tests
     /// <summary>An in-game dialog form that traces like the others.</summary>
     public sealed class TraceDialogForm : DialogForm
     {
+        public TraceDialogForm() : base(Dialog.DIALOG_INFO, "", "", null, false)
+        {
+        }
+
         public override string ToString() => "Dialog";
     }
 
@@ -154,7 +158,7 @@ namespace velmo.form.tests
         public long Now = 10_000;
 
         /// <summary>The button pressed in any dialog.</summary>
-        public int Answer = Dialog.RESULT_YES;
+        public int Answer = Dialog.BUTTON_YES;
 
         private readonly Action<string, int> toast_ = FormManagerBase.showToast_;
         private readonly Func<Dialog, int> answer_ = Dialog.answer_;
