@@ -32,7 +32,7 @@ namespace velmo.device
             var dialog = new DeviceDialog(type, title, msg, buttons);
             if (DialogAnswerer != null) return DialogAnswerer(dialog);
             Engine engine = RunningEngine("showDialog");
-            if (!CanShowModal(engine)) return dialog.Results[0];
+            if (!CanShowModal(engine, "[" + dialog.Title + "] " + dialog.Message)) return dialog.Results[0];
             var painter = new PanelPainter(engine);
             GuiRect[] buttons_ = null;
             bool answered = engine.RunModal(() => dialog.Step(engine.Input, buttons_, painter.Pointer()), () => buttons_ = dialog.Draw(painter));
@@ -51,7 +51,7 @@ namespace velmo.device
                 return BridgeText.Join(entry.Result);
             }
             Engine engine = RunningEngine("showInputPanel");
-            if (!CanShowModal(engine)) entry.Close(true);
+            if (!CanShowModal(engine, "[" + entry.Title + "] " + entry.Text)) entry.Close(true);
             else
             {
                 var painter = new PanelPainter(engine);
@@ -100,10 +100,11 @@ namespace velmo.device
         private static Engine RunningEngine(string call) =>
             Engine.Current ?? throw new JavaException("java.lang.IllegalStateException: " + call + " without a game window");
 
-        private bool CanShowModal(Engine engine)
+        // Without a window the panel goes to the log, where someone can still read it.
+        private bool CanShowModal(Engine engine, string shown)
         {
             if (ModalWithoutWindow || !(engine.Backend is HeadlessBackend)) return true;
-            engine.Log.Info("PluginUtility: no window to show the panel in; it answers as its first button");
+            engine.Log.Info(shown);
             return false;
         }
     }

@@ -91,6 +91,12 @@ namespace velmo.ui.tests
             Assert.Equal(Dialog.DIALOG_ERROR, dialog.type_);
             Assert.Equal("ｴﾗｰ", dialog.title_);
             Assert.Equal(failure.ToString(), dialog.msg_);
+            if (inGameDialog)
+            {
+                // The in-game dialog answers when its form finishes.
+                Assert.False(host.IsTermination());
+                velmo.form.tests.InGameDialogs.Decide().Finish();
+            }
             Assert.True(host.IsTermination());
         }
 

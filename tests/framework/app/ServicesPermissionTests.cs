@@ -225,6 +225,12 @@ namespace velmo.ui.tests
             app.RequestPermission(STORAGE, null, true, Recording(false));
 
             app.OnPermit(STORAGE);
+            if (guiDialog)
+            {
+                // The in-game dialog answers when its form finishes.
+                Assert.Equal(0, forms.Removals);
+                velmo.form.tests.InGameDialogs.Decide().Finish();
+            }
 
             Assert.Equal(new[] { true }, answersSeen_);
             Assert.Equal(new[] { (Dialog.DIALOG_INFO, "確認", "アプリを再起動してください。") }, answers_.Dialogs);

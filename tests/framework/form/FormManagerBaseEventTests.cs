@@ -101,8 +101,11 @@ namespace velmo.form.tests
             kit.Manager.ProcessBackKey(true);
 
             kit.Frame();
-
             Assert.Single(kit.Dialogs);
+            Assert.False(kit.Manager.Terminating);
+
+            Assert.NotNull(InGameDialogs.Decide(0));
+            kit.Frame(3);
             Assert.True(kit.Manager.Terminating);
             Assert.DoesNotContain("A.Update", kit.Trace);
         }

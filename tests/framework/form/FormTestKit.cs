@@ -200,3 +200,20 @@ namespace velmo.form.tests
         }
     }
 }
+
+namespace velmo.form.tests
+{
+    /// <summary>Answers the in-game dialog form on top of the stack as a player would, with one of its buttons.</summary>
+    public static class InGameDialogs
+    {
+        /// <summary>The dialog form on top of the host's stack, decided on its button <paramref name="button"/>; null when none is on top.</summary>
+        public static DialogForm Decide(int button = 0)
+        {
+            FormManagerBase manager = IApplication.instance_?.GetFormManager() ?? FormManagerBase.GetInstance();
+            if (!(manager?.GetTopForm() is DialogForm form)) return null;
+            form.SetTouchValue(LibraryFormBase.VALUE_SELECT, button);
+            form.Decide();
+            return form;
+        }
+    }
+}
