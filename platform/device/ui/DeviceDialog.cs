@@ -53,9 +53,9 @@ namespace velmo.device
                 case 2:
                     return (new[] { given?[0] ?? "OK" }, new[] { OK });
                 case 3:
-                    return (Take(given, new[] { "はい", "いいえ" }), new[] { YES, NO });
+                    return Take(given, new[] { "はい", "いいえ" }, new[] { YES, NO });
                 case 4:
-                    return (Take(given, new[] { "はい", "いいえ", "キャンセル" }), new[] { YES, NO, CANCEL });
+                    return Take(given, new[] { "はい", "いいえ", "キャンセル" }, new[] { YES, NO, CANCEL });
                 default:
                     if (given == null) return (new[] { "OK" }, new[] { OK });
                     var index = new int[given.Length];
@@ -65,12 +65,15 @@ namespace velmo.device
         }
 
         // The caller's captions replace the standard ones from the first; no more buttons than the type has.
-        private static string[] Take(string[] given, string[] standard)
+        private static (string[], int[]) Take(string[] given, string[] standard, int[] results)
         {
-            if (given == null) return standard;
-            var c = new string[Math.Min(given.Length, standard.Length)];
-            Array.Copy(given, c, c.Length);
-            return c;
+            if (given == null) return (standard, results);
+            int n = Math.Min(given.Length, standard.Length);
+            var c = new string[n];
+            var r = new int[n];
+            Array.Copy(given, c, n);
+            Array.Copy(results, r, n);
+            return (c, r);
         }
 
         /// <summary>Takes this frame's keys and clicks; true once answered. <paramref name="buttons"/> are where the buttons were drawn.</summary>
