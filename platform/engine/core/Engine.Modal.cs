@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using System.Threading;
 
 namespace velmo.engine
 {
@@ -7,10 +8,14 @@ namespace velmo.engine
     {
         private static readonly EngineColor ModalBackground = new EngineColor(0.06f, 0.06f, 0.08f);
 
-        private bool modal_;
+        private volatile bool modal_;
+        private int modalFrames_;
 
         /// <summary>True while <see cref="RunModal"/> runs its own frames.</summary>
         public bool InModal => modal_;
+
+        /// <summary>Frames shown by modal screens so far; another thread may read it to know the screen is up.</summary>
+        public int ModalFrames => Volatile.Read(ref modalFrames_);
 
         /// <summary>
         /// Runs frames of a modal screen on the UI thread until <paramref name="step"/> says it is done: each frame
@@ -37,7 +42,7 @@ namespace velmo.engine
             modal_ = true;
             try
             {
-                return ModalFrames(step, draw);
+                return RunModalFrames(step, draw);
             }
             finally
             {
@@ -54,7 +59,7 @@ namespace velmo.engine
             }
         }
 
-        private bool ModalFrames(Func<bool> step, Action draw)
+        private bool RunModalFrames(Func<bool> step, Action draw)
         {
             while (true)
             {
@@ -94,6 +99,7 @@ namespace velmo.engine
                 inFrame_ = false;
                 ResetDrawing();
                 Backend.EndFrame();
+                Interlocked.Increment(ref modalFrames_);
             }
         }
     }
