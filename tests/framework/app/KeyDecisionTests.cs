@@ -279,6 +279,30 @@ namespace velmo.ui.tests
             Assert.True(kit.Canvas.CheckKeyPulse(Canvas.KEY_DOWN));
         }
 
+        [Theory]
+        [InlineData(KeyCode.Backspace)]
+        [InlineData(KeyCode.Escape)]
+        public void WhileTheTextEntryPanelIsOpen_ItsBackspaceAndEscape_NeverReachTheGame(KeyCode key)
+        {
+            using var kit = new KeyTestKit();
+            velmo.panel.FepPanel.current = new vmfw.panel.MainPanel();
+            try
+            {
+                kit.Hold(key);
+                kit.Step();
+                Assert.Empty(kit.Manager.BackKeys);
+            }
+            finally
+            {
+                velmo.panel.FepPanel.current = null;
+            }
+            kit.Release(key);
+            kit.Step();
+            kit.Hold(key);
+            kit.Step();
+            Assert.NotEmpty(kit.Manager.BackKeys);
+        }
+
         [Fact]
         public void KeysFromThePoll_CountAsPhysicalInput_KeysFromCode_DoNot()
         {
