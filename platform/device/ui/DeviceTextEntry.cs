@@ -78,6 +78,8 @@ namespace velmo.device
         {
             if (input.GetKeyDown(KeyCode.Escape)) Close(false);
             Type(input.InputString);
+            // A quick tap of Return may come only as a key, without its typed line feed.
+            if (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter)) Close(true);
             if (buttons != null && !Done && input.GetMouseButtonUp(0))
             {
                 if (buttons.Length > 0 && PanelPainter.Inside(buttons[0], pointer)) Close(false);

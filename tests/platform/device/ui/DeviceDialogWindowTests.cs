@@ -15,6 +15,7 @@ namespace velmo.device.tests
     public sealed class DeviceDialogWindowTests
     {
         public static readonly string Picture = Path.Combine(Path.GetTempPath(), "velmo-device-dialog.png");
+        public static readonly string EntryPicture = Path.Combine(Path.GetTempPath(), "velmo-device-entry.png");
 
         private static bool Has(ScreenPixels p, EngineColor c)
         {
@@ -63,6 +64,40 @@ namespace velmo.device.tests
             Assert.True(Has(shown, PanelPainter.Body), "the dialog's body is not on screen");
             Assert.True(Has(shown, PanelPainter.ButtonFocus), "no focused button on screen");
             Assert.True(Has(shown, PanelPainter.TitleBar), "no title bar on screen");
+            JavaRegistry.Reset();
+        }
+    
+        [Fact]
+        public void TextEntry_OverTheRunningGame_TakesWhatTheKeyboardTypes()
+        {
+            JavaRegistry.Reset();
+            using var dir = new TempDir();
+            string title = "velmo entry " + Guid.NewGuid().ToString("N").Substring(0, 8);
+            var settings = new EngineSettings { Title = title, WindowWidth = 480, WindowHeight = 560, TargetFrameRate = 60, DataPath = dir.File("data"), ContentPath = dir.Path };
+            var backend = new RaylibBackend { KeepFrames = true };
+            using var engine = new Engine(backend, settings);
+            engine.Log.Quiet = true;
+            engine.Step(2);
+            var utility = new JavaClass(PluginUtility.NAME);
+            utility.CallStatic("startInputPanel", "名前を入力してください", "ミルク", 2, "決定", "戻る", 10);
+            engine.Step(2);
+            XServerInput.Xdotool("search", "--sync", "--name", title, "windowfocus", "--sync");
+            XServerInput.Xdotool("search", "--name", title, "type", "Velmo");
+            ScreenPixels last = null;
+            string typed = "";
+            Assert.True(XServerInput.StepUntil(engine, () =>
+            {
+                last = backend.ReadScreen();
+                typed = ((PluginUtility)JavaRegistry.Find(PluginUtility.NAME)).OpenEntry?.Text;
+                return typed == "ミルクVelmo";
+            }), "the typed text never arrived: " + typed);
+            engine.Step(1);
+            last = backend.ReadScreen();
+            XServerInput.Xdotool("search", "--name", title, "key", "Return");
+            Assert.True(XServerInput.StepUntil(engine, () => utility.CallStatic<bool>("isInputPanelFinish")), "Return never closed the panel");
+            Assert.Equal("\"ミルクVelmo\",\"ミルクVelmo\"", utility.CallStatic<string>("getInputPanelResult"));
+            PngEncoder.Save(EntryPicture, last);
+            Assert.True(Has(last, PanelPainter.FieldFace), "no text field on screen");
             JavaRegistry.Reset();
         }
     }
