@@ -150,5 +150,23 @@ namespace velmo.panel.tests
             Assert.True(panel.Update());
             Assert.Equal(("左", "右"), (canvas.softLabel_[0], canvas.softLabel_[1]));
         }
+    
+        [Fact]
+        public void Blocking_ARefusedTextOpensTheBlockingPanelAgain_WithoutThePolledOne_AndLeavesTheSoftLabels()
+        {
+            Canvas canvas = Canvas.GetInstance();
+            canvas.SetSoftLabel("左", "右", null, null);
+            int shown = 0;
+            device_.EntryAnswerer = entry =>
+            {
+                entry.Type(shown++ == 0 ? "\b\b\b\b  \n" : "\b\b\b\bミルク\n");
+            };
+            var panel = new MainPanel("名前", "ヴェルモ", 14, TextBox.KANA, null);
+            Assert.Equal("ミルク\b", panel.Show(canvas));
+            Assert.Equal(2, shown);
+            Assert.Equal("名前を入力して下さい", Assert.Single(kit_.Dialogs).msg_);
+            Assert.Null(FepPanel.Current);
+            Assert.Equal(("左", "右"), (canvas.softLabel_[0], canvas.softLabel_[1]));
+        }
     }
 }
