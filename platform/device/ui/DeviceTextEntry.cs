@@ -94,13 +94,16 @@ namespace velmo.device
         internal GuiRect[] Draw(PanelPainter p)
         {
             var titleLines = p.Wrap(Title, PanelPainter.BOX_W - 2 * PanelPainter.PAD);
+            // A title of one line sits in the title bar; a longer one reads above the field.
+            string barTitle = titleLines.Count == 1 ? titleLines[0] : "";
+            if (titleLines.Count == 1) titleLines.Clear();
             int lineH = p.LineH;
             int fieldH = lineH + 6;
             int h = PanelPainter.TITLE_H + PanelPainter.PAD + titleLines.Count * lineH + PanelPainter.PAD + fieldH + PanelPainter.PAD
                 + PanelPainter.BUTTON_H + PanelPainter.PAD;
             var (x, y) = p.Box(PanelPainter.BOX_W, h);
             int s = p.Scale;
-            p.TitleBarAt(x, y, PanelPainter.BOX_W, "");
+            p.TitleBarAt(x, y, PanelPainter.BOX_W, barTitle);
             int top = y + (PanelPainter.TITLE_H + PanelPainter.PAD) * s;
             foreach (string line in titleLines)
             {
