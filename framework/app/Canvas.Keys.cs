@@ -207,6 +207,9 @@ namespace velmo.ui
         {
             if (SwallowedByFormEditor(keyCode)) return true;
             if (DroppedWithoutKeyboard(keyCode)) return false;
+            // The platform's text-entry panel has the keyboard while it is open, as on the phone: typing a
+            // Backspace or leaving it with Escape must not reach the game as its back key.
+            if (velmo.panel.FepPanel.current != null && !Config.GUI_INPUTPANEL) return true;
             surfaceManager_?.OnKeyDown((int)keyCode, evt);
             if (evt != null && evt.GetRepeatCount() != 0) return true;
 

@@ -120,7 +120,7 @@ namespace velmo.ui
             GameAppli best = BestApplication(VelmoBase.GetInstance().GetAppList(false, false), package, Language.Japanese());
             if (best == null && Config.DEBUG)
             {
-                var dialog = new Dialog(Dialog.TYPE_ERROR, "OpenBrowser");
+                var dialog = new Dialog(Dialog.DIALOG_ERROR, "OpenBrowser");
                 dialog.SetText("ﾊﾟｯｹｰｼﾞ「" + package + "」からAppleIdへの変換に失敗しました。\n共有DBに登録されているか確認してください。");
                 dialog.Show(null);
                 found = false;

@@ -722,7 +722,7 @@ namespace velmo.ui
         {
             string text = e?.ToString() ?? "";
             if (Config.DEBUG) Log.Info(text, null);
-            var dialog = new Dialog(Dialog.TYPE_ERROR, "ｴﾗｰ");
+            var dialog = new Dialog(Dialog.DIALOG_ERROR, "ｴﾗｰ");
             dialog.SetText(text);
             if (Config.GUI_DIALOG)
             {
@@ -766,20 +766,5 @@ namespace velmo.ui
             else if (guiMode_ == GUI_MODE_DIALOG) DrawGUI_Dialog(scale);
         }
 
-        // The built-in GUI boxes themselves come with the forms framework; until then no box is ever opened,
-        // so none has key handling to run and none draws.
-
-        /// <summary>Runs the open box's key handling for this frame; true when the box has finished.</summary>
-        public bool UpdateGUI() => false;
-
-        public void DrawGUI_InputField(float scale) { }
-
-        public void DrawGUI_Dialog(float scale) { }
-
-        /// <summary>Closes the open built-in GUI box as cancelled.</summary>
-        public void CancelGUI_Dialog()
-        {
-            guiMode_ = GUI_MODE_NONE;
-        }
     }
 }

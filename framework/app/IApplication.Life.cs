@@ -180,11 +180,11 @@ namespace velmo.ui
             string folder = GetReplayFolder();
             Directory.CreateDirectory(folder);
             AtomicFile.WriteAllBytes(Path.Combine(folder, REPLAY_FILE), ActionReplay.Save() ?? new byte[0]);
-            var dialog = new Dialog(Dialog.TYPE_YESNO, "ﾒｯｾｰｼﾞ");
+            var dialog = new Dialog(Dialog.DIALOG_YESNO, "ﾒｯｾｰｼﾞ");
             dialog.SetText("リプレイが記録されました。\nフォルダを開きますか？");
             dialog.Show(result =>
             {
-                if (result == Dialog.RESULT_YES) OpenFolder(folder);
+                if (result == Dialog.BUTTON_YES) OpenFolder(folder);
             });
         }
 

@@ -71,7 +71,7 @@ namespace velmo.ui
             }
             if (!string.IsNullOrEmpty(message))
             {
-                var dialog = new Dialog(Dialog.TYPE_INFORMATION, PERMISSION_DIALOG_TITLE);
+                var dialog = new Dialog(Dialog.DIALOG_INFO, PERMISSION_DIALOG_TITLE);
                 dialog.SetText(message);
                 dialog.ShowSelection();
             }
@@ -107,7 +107,7 @@ namespace velmo.ui
             if (record == null) return;
             record.method_?.Invoke(true);
             if (!record.reboot_ && !record.alwaysReboot_) return;
-            var dialog = new Dialog(Dialog.TYPE_INFORMATION, PERMISSION_DIALOG_TITLE);
+            var dialog = new Dialog(Dialog.DIALOG_INFO, PERMISSION_DIALOG_TITLE);
             dialog.SetText("アプリを再起動してください。");
             if (Config.GUI_DIALOG)
             {
@@ -155,13 +155,13 @@ namespace velmo.ui
         {
             if (!string.IsNullOrEmpty(message))
             {
-                var dialog = new Dialog(Dialog.TYPE_INFORMATION, PERMISSION_DIALOG_TITLE);
+                var dialog = new Dialog(Dialog.DIALOG_INFO, PERMISSION_DIALOG_TITLE);
                 dialog.SetText(message);
                 dialog.ShowSelection();
                 VelmoPlugin.ShowDetailsSettings();
                 return;
             }
-            var error = new Dialog(Dialog.TYPE_INFORMATION, PERMISSION_ERROR_TITLE);
+            var error = new Dialog(Dialog.DIALOG_INFO, PERMISSION_ERROR_TITLE);
             error.SetText("アプリ情報>権限から権限を許可して頂く必要があります。");
             error.ShowSelection();
         }

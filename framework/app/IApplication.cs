@@ -110,8 +110,6 @@ namespace velmo.ui
         /// <summary>The application's form manager; null before one exists.</summary>
         public virtual FormManagerBase GetFormManager() => FormManagerBase.GetInstance();
 
-        /// <summary>Prepares the built-in GUI boxes at a scale.</summary>
-        public virtual void InitGUI(float scale) { }
 
         public CommonControl GetCommonControl() => commonControl_;
 

@@ -64,9 +64,9 @@ namespace velmo.form
         /// <summary>Asks, blocking, whether to leave the game; true on Yes.</summary>
         public virtual bool DoTerminationDialog()
         {
-            var dialog = new Dialog(Dialog.TYPE_YESNO, "確認");
+            var dialog = new Dialog(Dialog.DIALOG_YESNO, "確認");
             dialog.SetText("ゲームを終了します");
-            return dialog.ShowSelection() == Dialog.RESULT_YES;
+            return dialog.ShowSelection() == Dialog.BUTTON_YES;
         }
 
         /// <summary>Asks for the top form's Resume at the next pass.</summary>

@@ -92,7 +92,8 @@ namespace velmo.form
         private bool Pass(VelmoBase hub)
         {
             thread_ = JThread.CurrentThread();
-            if (formStack_.Size() == 0) return true;
+            // An in-game dialog keeps the loop running until it has answered, even over an empty stack.
+            if (formStack_.Size() == 0 && !(Config.GUI_DIALOG && Dialog.Current != null)) return true;
             IApplication app = IApplication.instance_;
             if (EndIfTerminating(app)) return true;
             lastKeyguard_ = false;
@@ -187,11 +188,11 @@ namespace velmo.form
             showTerminationDialog_ = false;
             if (Config.GUI_DIALOG)
             {
-                var dialog = new Dialog(Dialog.TYPE_YESNO, "確認");
+                var dialog = new Dialog(Dialog.DIALOG_YESNO, "確認");
                 dialog.SetText("ゲームを終了します");
                 dialog.Show(answer =>
                 {
-                    if (answer == Dialog.RESULT_YES) BeginTermination();
+                    if (answer == Dialog.BUTTON_YES) BeginTermination();
                 });
                 return true;
             }

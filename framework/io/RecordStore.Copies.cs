@@ -203,11 +203,11 @@ namespace velmo.io
                 return;
             }
             if (data == null || data.Length <= 3 || data[0] != 'T' || data[1] != 'E' || data[2] != 'S' || data[3] != 'T') return;
-            var dialog = new velmo.ui.Dialog(velmo.ui.Dialog.TYPE_YESNO, "確認");
+            var dialog = new velmo.ui.Dialog(velmo.ui.Dialog.DIALOG_YESNO, "確認");
             dialog.SetText("テストデータを使いますか？");
             dialog.Show(result =>
             {
-                if (result == velmo.ui.Dialog.RESULT_YES) WriteTestData(data);
+                if (result == velmo.ui.Dialog.BUTTON_YES) WriteTestData(data);
             });
         }
 

@@ -183,7 +183,7 @@ namespace velmo.ui
             if (manualFailureShown_) return;
             manualFailureShown_ = true;
             Log.Error("SaveRecorder: the reserved save failed; it is tried again at the end of the next pass", e);
-            var dialog = new Dialog(Dialog.TYPE_ERROR, "ｴﾗｰ");
+            var dialog = new Dialog(Dialog.DIALOG_ERROR, "ｴﾗｰ");
             dialog.SetText("セーブに失敗しました。\nもう一度セーブします。");
             dialog.Show(null);
         }

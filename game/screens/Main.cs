@@ -97,14 +97,14 @@ namespace main
         {
             if (e is NotPermitException refused)
             {
-                var dialog = new Dialog(Dialog.TYPE_INFORMATION, "確認");
+                var dialog = new Dialog(Dialog.DIALOG_INFO, "確認");
                 dialog.SetText(Language.TranslateText("起動できません。", true) + "<br>" + refused.DisplayMessage);
                 dialog.Show(answer => formManager_.RemoveAllForms());
             }
             else
             {
                 if (Config.PRINT) Log.Info(e.ToString(), null);
-                var dialog = new Dialog(Dialog.TYPE_INFORMATION, "ｴﾗｰ");
+                var dialog = new Dialog(Dialog.DIALOG_INFO, "ｴﾗｰ");
                 dialog.SetText(Config.DEBUG ? "エラーが発生しました。\n" + e : "エラーが発生しました。");
                 dialog.ShowSelection();
                 formManager_.RemoveAllForms();

@@ -27,6 +27,9 @@ namespace velmo.engine
         public static void DrawTextureWithTexCoords(GuiRect position, Texture image, GuiRect texCoords, bool alphaBlend = true) =>
             State.DrawTexture(position, image, texCoords, alphaBlend);
 
+        /// <summary>Fills <paramref name="position"/> with one colour, blended by its alpha.</summary>
+        public static void Fill(GuiRect position, EngineColor color) => State.Fill(position, color);
+
         /// <summary>Opens the group: later positions are relative to its corner and GUI drawing is clipped to it.</summary>
         public static void BeginGroup(GuiRect position) => State.BeginGroup(position);
 

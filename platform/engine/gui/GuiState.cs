@@ -40,6 +40,7 @@ namespace velmo.engine
         private Vertex[] vertices_ = new Vertex[64];
         private int[] indices_ = DrawState.MakeQuadIndices(64 / 4);
         private GlyphCache glyphs_;
+        private Texture2D white_;
 
         public GuiState(Engine engine)
         {
@@ -156,6 +157,25 @@ namespace velmo.engine
             var shader = alphaBlend ? blended_ ??= MakeShader("GUI/Texture-Blend", true, FragmentMode.TextureTimesVertex)
                 : opaque_ ??= MakeShader("GUI/Texture", false, FragmentMode.TextureTimesVertex);
             Draw(shader, image, one_, EngineColor.White, targetW, targetH);
+        }
+
+        public void Fill(GuiRect position, EngineColor color)
+        {
+            if (white_ == null || white_.IsDestroyed)
+            {
+                white_ = new Texture2D(1, 1);
+                white_.SetPixel(0, 0, EngineColor.White);
+                white_.Apply();
+            }
+            var clip = Clip(out int targetW, out int targetH);
+            float x = position.X + (groupOpen_ ? group_.X : 0);
+            float y = position.Y + (groupOpen_ ? group_.Y : 0);
+            var q = new Quad(x, y, x + position.Width, y + position.Height, 0, 1, 1, 0);
+            if (!Cut(q, clip, out var cut)) return;
+            one_.Clear();
+            one_.Add(cut);
+            blended_ ??= MakeShader("GUI/Texture-Blend", true, FragmentMode.TextureTimesVertex);
+            Draw(blended_, white_, one_, color, targetW, targetH);
         }
 
         private void FlushText(EngineColor color, int targetW, int targetH)

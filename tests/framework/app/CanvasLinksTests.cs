@@ -176,8 +176,8 @@ namespace velmo.ui.tests
             Config.DEBUG = true;
             Assert.False(Canvas.OpenBrowser("market://details?id=com.example.none"));
             Dialog shown = Assert.Single(kit_.Dialogs);
-            Assert.Equal(("OpenBrowser", Dialog.TYPE_ERROR), (shown.Title, shown.Type));
-            Assert.Equal("ﾊﾟｯｹｰｼﾞ「com.example.none」からAppleIdへの変換に失敗しました。\n共有DBに登録されているか確認してください。", shown.Text);
+            Assert.Equal(("OpenBrowser", Dialog.DIALOG_ERROR), (shown.title_, shown.type_));
+            Assert.Equal("ﾊﾟｯｹｰｼﾞ「com.example.none」からAppleIdへの変換に失敗しました。\n共有DBに登録されているか確認してください。", shown.msg_);
             Assert.Empty(opened_);
         }
 

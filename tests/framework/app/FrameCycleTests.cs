@@ -95,9 +95,9 @@ namespace velmo.ui.tests
             Assert.DoesNotContain("OnUpdate", host.Trace);
             Assert.Single(host.updateMethodTasks_);
             Dialog dialog = Assert.Single(kit.Dialogs);
-            Assert.Equal(Dialog.TYPE_ERROR, dialog.Type);
-            Assert.Equal("ｴﾗｰ", dialog.Title);
-            Assert.Contains("first task failed", dialog.Text);
+            Assert.Equal(Dialog.DIALOG_ERROR, dialog.type_);
+            Assert.Equal("ｴﾗｰ", dialog.title_);
+            Assert.Contains("first task failed", dialog.msg_);
 
             host.Trace.Clear();
             kit.Step();
@@ -125,8 +125,8 @@ namespace velmo.ui.tests
             kit.Step();
 
             Dialog dialog = Assert.Single(kit.Dialogs);
-            Assert.Equal(Dialog.TYPE_ERROR, dialog.Type);
-            Assert.Contains("failed in " + where, dialog.Text);
+            Assert.Equal(Dialog.DIALOG_ERROR, dialog.type_);
+            Assert.Contains("failed in " + where, dialog.msg_);
             Assert.Equal(updatedRan, updated);
             Assert.False(host.update_);
         }
@@ -181,8 +181,8 @@ namespace velmo.ui.tests
             kit.Step();
 
             Dialog dialog = Assert.Single(kit.Dialogs);
-            Assert.Equal(Dialog.TYPE_ERROR, dialog.Type);
-            Assert.Contains("draw failed", dialog.Text);
+            Assert.Equal(Dialog.DIALOG_ERROR, dialog.type_);
+            Assert.Contains("draw failed", dialog.msg_);
             Assert.Equal(velmo.form.FormManagerBase.MODE_FINISH, kit.Manager.GetForm(0).GetProcessMode());
             kit.Manager.Execute();
             Assert.Equal(0, kit.Manager.Count);

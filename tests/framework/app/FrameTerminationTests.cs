@@ -88,9 +88,15 @@ namespace velmo.ui.tests
             host.Error(failure);
 
             Dialog dialog = Assert.Single(kit.Dialogs);
-            Assert.Equal(Dialog.TYPE_ERROR, dialog.Type);
-            Assert.Equal("ｴﾗｰ", dialog.Title);
-            Assert.Equal(failure.ToString(), dialog.Text);
+            Assert.Equal(Dialog.DIALOG_ERROR, dialog.type_);
+            Assert.Equal("ｴﾗｰ", dialog.title_);
+            Assert.Equal(failure.ToString(), dialog.msg_);
+            if (inGameDialog)
+            {
+                // The in-game dialog answers when its form finishes.
+                Assert.False(host.IsTermination());
+                velmo.form.tests.InGameDialogs.Decide().Finish();
+            }
             Assert.True(host.IsTermination());
         }
 
@@ -150,8 +156,8 @@ namespace velmo.ui.tests
             var host = kit.Start<FailingStartUpHost>();
 
             Dialog dialog = Assert.Single(kit.Dialogs);
-            Assert.Equal(Dialog.TYPE_ERROR, dialog.Type);
-            Assert.Contains(FailingStartUpHost.MESSAGE, dialog.Text);
+            Assert.Equal(Dialog.DIALOG_ERROR, dialog.type_);
+            Assert.Contains(FailingStartUpHost.MESSAGE, dialog.msg_);
             Assert.Null(IApplication.bootError_);
             Assert.True(host.IsTermination());
             kit.Step();

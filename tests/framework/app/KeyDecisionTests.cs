@@ -253,10 +253,12 @@ namespace velmo.ui.tests
         public void EscapeWhileTheHostsDialogIsOpen_ClosesIt_AndNothingCountsUntilEveryKeyIsReleased()
         {
             using var kit = new KeyTestKit();
-            kit.Host.guiMode_ = IApplication.GUI_MODE_DIALOG;
+            long now = 1_000;
+            Canvas.guardClock_ = () => now;
+            kit.Host.StartGUI_Dialog(Dialog.DIALOG_YESNO, "t", "m", null);
             kit.Hold(KeyCode.Escape, KeyCode.DownArrow);
             kit.Step();
-            Assert.Equal(IApplication.GUI_MODE_NONE, kit.Host.guiMode_);
+            Assert.Equal((IApplication.GUI_MODE_NONE, Dialog.BUTTON_YES), (kit.Host.guiMode_, kit.Host.GetGUI_Result()));
             Assert.Empty(kit.Manager.BackKeys);
             kit.Step();
             Assert.False(kit.Canvas.CheckKeyState(Canvas.KEY_DOWN));
@@ -267,7 +269,38 @@ namespace velmo.ui.tests
             kit.Probe = null;
             kit.Hold(KeyCode.DownArrow);
             kit.Step();
+            // Closing the box also blocks key checks for 100 ms.
+            Assert.False(kit.Canvas.CheckKeyPulse(Canvas.KEY_DOWN));
+            now += 100;
+            kit.Release(KeyCode.DownArrow);
+            kit.Step();
+            kit.Hold(KeyCode.DownArrow);
+            kit.Step();
             Assert.True(kit.Canvas.CheckKeyPulse(Canvas.KEY_DOWN));
+        }
+
+        [Theory]
+        [InlineData(KeyCode.Backspace)]
+        [InlineData(KeyCode.Escape)]
+        public void WhileTheTextEntryPanelIsOpen_ItsBackspaceAndEscape_NeverReachTheGame(KeyCode key)
+        {
+            using var kit = new KeyTestKit();
+            velmo.panel.FepPanel.current = new vmfw.panel.MainPanel();
+            try
+            {
+                kit.Hold(key);
+                kit.Step();
+                Assert.Empty(kit.Manager.BackKeys);
+            }
+            finally
+            {
+                velmo.panel.FepPanel.current = null;
+            }
+            kit.Release(key);
+            kit.Step();
+            kit.Hold(key);
+            kit.Step();
+            Assert.NotEmpty(kit.Manager.BackKeys);
         }
 
         [Fact]

@@ -46,9 +46,9 @@ namespace velmo.ui.tests
             Assert.Equal(folder, IApplication.GetReplayFolder());
             Assert.Equal(ActionReplay.Save(), File.ReadAllBytes(Path.Combine(folder, "default.bin")));
             Dialog dialog = Assert.Single(dialogs_);
-            Assert.Equal(Dialog.TYPE_YESNO, dialog.Type);
-            Assert.Equal("ﾒｯｾｰｼﾞ", dialog.Title);
-            Assert.Equal("リプレイが記録されました。\nフォルダを開きますか？", dialog.Text);
+            Assert.Equal(Dialog.DIALOG_YESNO, dialog.type_);
+            Assert.Equal("ﾒｯｾｰｼﾞ", dialog.title_);
+            Assert.Equal("リプレイが記録されました。\nフォルダを開きますか？", dialog.msg_);
             // The stand-in dialog answers Yes.
             Assert.Equal(new[] { folder }, opened_);
         }
@@ -56,7 +56,7 @@ namespace velmo.ui.tests
         [Fact]
         public void Quit_WhileRecording_LeavesTheFolderClosedWhenTheAnswerIsNo()
         {
-            Dialog.answer_ = d => Dialog.RESULT_NO;
+            Dialog.answer_ = d => Dialog.BUTTON_NO;
             ActionReplay.mode = 1;
             Quit();
 

@@ -37,7 +37,7 @@ namespace velmo.ui.tests
         public ServiceAnswers()
         {
             IApplication.ResetServicesForTests();
-            Dialog.shown_ = d => Dialogs.Add((d.Type, d.Title, d.Text));
+            Dialog.shown_ = d => Dialogs.Add((d.type_, d.title_, d.msg_));
         }
 
         /// <summary>Routes the plugin's permission answers and requests through this object.</summary>

@@ -125,7 +125,7 @@ namespace velmo.ui.tests
             app.RequestPermission(IApplication.Permissions.WRITE_EXTERNAL_STORAGE, EXPLAIN, false, Recording(true));
 
             Assert.Empty(answersSeen_);
-            Assert.Equal(new[] { (Dialog.TYPE_INFORMATION, "確認", EXPLAIN) }, answers_.Dialogs);
+            Assert.Equal(new[] { (Dialog.DIALOG_INFO, "確認", EXPLAIN) }, answers_.Dialogs);
             Assert.Equal(new[] { STORAGE }, answers_.Requested);
             Assert.Equal(2, fixture_.Engine.Prefs.GetInt(COUNTER, -1));
             Assert.False(fixture_.Engine.Prefs.IsDirty);
@@ -133,7 +133,7 @@ namespace velmo.ui.tests
             app.OnNotPermit(STORAGE);
 
             Assert.Equal(new[] { false }, answersSeen_);
-            Assert.Equal((Dialog.TYPE_INFORMATION, "ｴﾗｰ", "アプリ情報>権限から権限を許可して頂く必要があります。"), answers_.Dialogs[1]);
+            Assert.Equal((Dialog.DIALOG_INFO, "ｴﾗｰ", "アプリ情報>権限から権限を許可して頂く必要があります。"), answers_.Dialogs[1]);
             Assert.Equal(STORAGE, app.GetLastNotPermitPermissionName());
             Assert.Equal(0, answers_.SettingsOpened);
         }
@@ -154,7 +154,7 @@ namespace velmo.ui.tests
             Assert.Equal(3, fixture_.Engine.Prefs.GetInt(COUNTER, -1));
             if (askForHelp)
             {
-                Assert.Equal(new[] { (Dialog.TYPE_INFORMATION, "確認", EXPLAIN) }, answers_.Dialogs);
+                Assert.Equal(new[] { (Dialog.DIALOG_INFO, "確認", EXPLAIN) }, answers_.Dialogs);
                 Assert.Equal(1, answers_.SettingsOpened);
             }
             else
@@ -225,9 +225,15 @@ namespace velmo.ui.tests
             app.RequestPermission(STORAGE, null, true, Recording(false));
 
             app.OnPermit(STORAGE);
+            if (guiDialog)
+            {
+                // The in-game dialog answers when its form finishes.
+                Assert.Equal(0, forms.Removals);
+                velmo.form.tests.InGameDialogs.Decide().Finish();
+            }
 
             Assert.Equal(new[] { true }, answersSeen_);
-            Assert.Equal(new[] { (Dialog.TYPE_INFORMATION, "確認", "アプリを再起動してください。") }, answers_.Dialogs);
+            Assert.Equal(new[] { (Dialog.DIALOG_INFO, "確認", "アプリを再起動してください。") }, answers_.Dialogs);
             Assert.Equal(1, forms.Removals);
         }
 
@@ -279,7 +285,7 @@ namespace velmo.ui.tests
             Assert.Equal(1, manager.Count);
             Assert.Equal(terminated, app.IsTermination());
             // Only a granted permission asks for the restart; a refusal closes without a word.
-            Assert.Equal(granted ? new[] { (Dialog.TYPE_INFORMATION, "確認", "アプリを再起動してください。") } : new (int, string, string)[0], answers_.Dialogs);
+            Assert.Equal(granted ? new[] { (Dialog.DIALOG_INFO, "確認", "アプリを再起動してください。") } : new (int, string, string)[0], answers_.Dialogs);
             if (forms == "finishing") AssertEndsAfterTheNextPass(app, manager);
         }
 

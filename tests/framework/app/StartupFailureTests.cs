@@ -170,12 +170,12 @@ namespace velmo.ui.tests
             var host = CreateFailing(kit, failure);
 
             Dialog dialog = Assert.Single(kit.Dialogs);
-            Assert.Equal(Dialog.TYPE_ERROR, dialog.Type);
-            Assert.Equal("ｴﾗｰ", dialog.Title);
+            Assert.Equal(Dialog.DIALOG_ERROR, dialog.type_);
+            Assert.Equal("ｴﾗｰ", dialog.title_);
             // The failure's full text: its type, its message and where it was raised.
-            Assert.StartsWith(Expected(failure).Type.FullName + ": ", dialog.Text);
-            Assert.Contains(Expected(failure).Message, dialog.Text);
-            Assert.Contains("\n   at ", dialog.Text);
+            Assert.StartsWith(Expected(failure).Type.FullName + ": ", dialog.msg_);
+            Assert.Contains(Expected(failure).Message, dialog.msg_);
+            Assert.Contains("\n   at ", dialog.msg_);
             Assert.Null(IApplication.bootError_);
             Assert.True(host.IsTermination());
 

@@ -58,10 +58,10 @@ namespace velmo.ui.tests
             }
 
             Assert.NotNull(dialog);
-            Assert.Equal(0, dialog.type_);
+            Assert.Equal(new[] { Dialog.BUTTON_OK }, dialog.buttonResults_);
             Assert.Equal(title, dialog.title_);
             Assert.Equal(text, dialog.message_);
-            Assert.Equal(button, dialog.cmds_);
+            Assert.Equal(new[] { button }, dialog.buttonTexts_);
             Assert.True(worker.IsAlive);
             dialog.formProcMode_ = FormManagerBase.MODE_FINISH;
             Assert.True(worker.Join(TimeSpan.FromSeconds(30)));

@@ -52,12 +52,12 @@ namespace velmo.form.tests
             kit.Manager.ProcessBackKey(true);
             Assert.True(kit.Manager.CheckShowTerminationDialog());
             Assert.Empty(kit.Dialogs);
-            kit.Answer = Dialog.RESULT_NO;
+            kit.Answer = Dialog.BUTTON_NO;
 
             kit.Frame();
 
             Dialog d = Assert.Single(kit.Dialogs);
-            Assert.Equal((Dialog.TYPE_YESNO, "確認", "ゲームを終了します"), (d.Type, d.Title, d.Text));
+            Assert.Equal((Dialog.DIALOG_YESNO, "確認", "ゲームを終了します"), (d.type_, d.title_, d.msg_));
             Assert.False(kit.Manager.Terminating);
             Assert.Equal(new[] { "A.Back", "touches", "keys", "A.Update", "A.Draw" }, kit.Trace);
         }
@@ -101,8 +101,11 @@ namespace velmo.form.tests
             kit.Manager.ProcessBackKey(true);
 
             kit.Frame();
-
             Assert.Single(kit.Dialogs);
+            Assert.False(kit.Manager.Terminating);
+
+            Assert.NotNull(InGameDialogs.Decide(0));
+            kit.Frame(3);
             Assert.True(kit.Manager.Terminating);
             Assert.DoesNotContain("A.Update", kit.Trace);
         }

@@ -198,7 +198,7 @@ namespace velmo.form.tests
         {
             using var kit = new FormTestKit();
             TraceForm[] ab = kit.Live("A", "B");
-            kit.Answer = Dialog.RESULT_YES;
+            kit.Answer = Dialog.BUTTON_YES;
             kit.Manager.ProcessBackKey(true);
             kit.Manager.Execute();
             Assert.True(kit.Manager.Terminating);

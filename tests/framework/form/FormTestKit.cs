@@ -81,6 +81,10 @@ namespace velmo.form.tests
     /// <summary>An in-game dialog form that traces like the others.</summary>
     public sealed class TraceDialogForm : DialogForm
     {
+        public TraceDialogForm() : base(Dialog.DIALOG_INFO, "", "", null, false)
+        {
+        }
+
         public override string ToString() => "Dialog";
     }
 
@@ -154,7 +158,7 @@ namespace velmo.form.tests
         public long Now = 10_000;
 
         /// <summary>The button pressed in any dialog.</summary>
-        public int Answer = Dialog.RESULT_YES;
+        public int Answer = Dialog.BUTTON_YES;
 
         private readonly Action<string, int> toast_ = FormManagerBase.showToast_;
         private readonly Func<Dialog, int> answer_ = Dialog.answer_;
@@ -193,6 +197,23 @@ namespace velmo.form.tests
             FormManagerBase.showToast_ = toast_;
             Dialog.answer_ = answer_;
             Fixture.Dispose();
+        }
+    }
+}
+
+namespace velmo.form.tests
+{
+    /// <summary>Answers the in-game dialog form on top of the stack as a player would, with one of its buttons.</summary>
+    public static class InGameDialogs
+    {
+        /// <summary>The dialog form on top of the host's stack, decided on its button <paramref name="button"/>; null when none is on top.</summary>
+        public static DialogForm Decide(int button = 0)
+        {
+            FormManagerBase manager = IApplication.instance_?.GetFormManager() ?? FormManagerBase.GetInstance();
+            if (!(manager?.GetTopForm() is DialogForm form)) return null;
+            form.SetTouchValue(LibraryFormBase.VALUE_SELECT, button);
+            form.Decide();
+            return form;
         }
     }
 }

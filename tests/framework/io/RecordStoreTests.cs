@@ -524,7 +524,7 @@ namespace velmo.io.tests
             Assert.Equal(new[] { "0000", "0001" }, written);
             Assert.Equal(new byte[] { 1, 2 }, first);
             Assert.Equal(1, asked);
-            Assert.Equal((velmo.ui.Dialog.TYPE_YESNO, "確認", "テストデータを使いますか？"), (question.Type, question.Title, question.Text));
+            Assert.Equal((velmo.ui.Dialog.DIALOG_YESNO, "確認", "テストデータを使いますか？"), (question.type_, question.title_, question.msg_));
         }
 
         [Fact]
@@ -533,7 +533,7 @@ namespace velmo.io.tests
             using var f = new StorageFixture();
             Config.DEBUG = true;
             f.Package("save.bin", TestData(("0000", new byte[] { 1 })));
-            velmo.ui.Dialog.answer_ = d => velmo.ui.Dialog.RESULT_NO;
+            velmo.ui.Dialog.answer_ = d => velmo.ui.Dialog.BUTTON_NO;
 
             RecordStore.OpenRecordStore(0);
 

@@ -215,7 +215,7 @@ namespace velmo.io.tests
             s.Kit.Manager.Execute();
 
             Dialog shown = Assert.Single(s.Kit.Dialogs);
-            Assert.Equal((Dialog.TYPE_ERROR, "ｴﾗｰ", "セーブに失敗しました。\nもう一度セーブします。"), (shown.Type, shown.Title, shown.Text));
+            Assert.Equal((Dialog.DIALOG_ERROR, "ｴﾗｰ", "セーブに失敗しました。\nもう一度セーブします。"), (shown.type_, shown.title_, shown.msg_));
             Assert.True(s.Game.Reserved(0));
             Assert.True(s.Game.Trace.Count(t => t == "write") >= 3, "the reserved save was not tried again");
             Assert.Equal(new[] { 1, 0 }, BlockGame.ReadBack(2).Counters);

@@ -220,7 +220,7 @@ namespace velmo.native.tests
             VelmoPlugin.UpdateAppSize();
             Assert.Equal((720, 1280), (VelmoPlugin.GetAppWidth(), VelmoPlugin.GetAppHeight()));
 
-            FepPanel.current = new FepPanel();
+            FepPanel.current = new vmfw.panel.MainPanel();
             f_.Resize(720, 1000);
             VelmoPlugin.UpdateAppSize();
             Assert.Equal((720, 1280), (VelmoPlugin.GetAppWidth(), VelmoPlugin.GetAppHeight()));
@@ -283,7 +283,7 @@ namespace velmo.native.tests
             Assert.Equal(300f, VelmoPlugin.GetScaleRatio(240, 240));
             Assert.Equal(80f, VelmoPlugin.scaleRatioBase_);
 
-            FepPanel.current = new FepPanel();
+            FepPanel.current = new vmfw.panel.MainPanel();
             Assert.Equal(300f, VelmoPlugin.GetScaleRatio(240, 240));
             Assert.Equal(400f, VelmoPlugin.GetScaleRatio(320, 320));
             f_.App.NextFrame();
@@ -298,7 +298,7 @@ namespace velmo.native.tests
         public void GetWidthAndHeight_FollowTheScreen_ButKeepTheSizeBeforeATextPanel()
         {
             Assert.Equal((480, 560), (VelmoPlugin.GetWidth(), VelmoPlugin.GetHeight()));
-            FepPanel.current = new FepPanel();
+            FepPanel.current = new vmfw.panel.MainPanel();
             f_.Resize(480, 300);
             Assert.Equal((480, 560), (VelmoPlugin.GetWidth(), VelmoPlugin.GetHeight()));
             FepPanel.current = null;

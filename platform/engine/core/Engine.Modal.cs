@@ -1,0 +1,106 @@
+using System;
+using System.Numerics;
+using System.Threading;
+
+namespace velmo.engine
+{
+    public sealed partial class Engine
+    {
+        private static readonly EngineColor ModalBackground = new EngineColor(0.06f, 0.06f, 0.08f);
+
+        private volatile bool modal_;
+        private int modalFrames_;
+
+        /// <summary>True while <see cref="RunModal"/> runs its own frames.</summary>
+        public bool InModal => modal_;
+
+        /// <summary>Frames shown by modal screens so far; another thread may read it to know the screen is up.</summary>
+        public int ModalFrames => Volatile.Read(ref modalFrames_);
+
+        /// <summary>
+        /// Runs frames of a modal screen on the UI thread until <paramref name="step"/> says it is done: each frame
+        /// reads the window and the input, calls <paramref name="step"/>, then shows what <paramref name="draw"/>
+        /// draws (with the GUI) on a dark screen. No behaviour runs meanwhile, as when a phone's native dialog holds
+        /// the game's thread. False when the window was closed instead. Called while a frame draws, the frame drawn
+        /// so far is shown first and drawing goes on afterwards.
+        /// </summary>
+        public bool RunModal(Func<bool> step, Action draw)
+        {
+            if (step == null) throw new ArgumentNullException(nameof(step));
+            if (draw == null) throw new ArgumentNullException(nameof(draw));
+            if (App.MainThreadId != -1 && !App.IsMainThread) throw new InvalidOperationException("Engine.RunModal: a modal screen runs on the UI thread only");
+            if (modal_) throw new InvalidOperationException("Engine.RunModal: a modal screen is open already");
+            bool drawing = inFrame_;
+            var gui = GuiState;
+            GuiEvent outerEvent = gui.Current;
+            if (drawing)
+            {
+                inFrame_ = false;
+                ResetDrawing();
+                Backend.EndFrame();
+            }
+            modal_ = true;
+            try
+            {
+                return RunModalFrames(step, draw);
+            }
+            finally
+            {
+                modal_ = false;
+                // What was pressed to close the screen must not read as a new press afterwards.
+                Input.Update(snapshot_, Screen.Height);
+                if (drawing)
+                {
+                    Backend.BeginFrame();
+                    inFrame_ = true;
+                    ResetDrawing();
+                    gui.BeginPass(outerEvent);
+                }
+            }
+        }
+
+        private bool RunModalFrames(Func<bool> step, Action draw)
+        {
+            while (true)
+            {
+                var window = Backend.QueryWindow();
+                Backend.PollInput(snapshot_);
+                FrameInputFilter filter = InputFilter;
+                if (filter != null)
+                {
+                    double now = Now;
+                    clockShift_ += filter(snapshot_, now) - now;
+                }
+                Screen.Update(window);
+                Input.Update(snapshot_, Screen.Height);
+                if (window.CloseRequested) return false;
+                if (step()) return true;
+                DrawModalFrame(draw);
+            }
+        }
+
+        private void DrawModalFrame(Action draw)
+        {
+            var gui = GuiState;
+            Backend.BeginFrame();
+            inFrame_ = true;
+            try
+            {
+                ResetDrawing();
+                Backend.Clear(ModalBackground);
+                Graphics.Clear(ClearFlags.DepthStencil, ModalBackground);
+                var cur = Input.Current;
+                gui.BeginPass(new GuiEvent(GuiEventType.Repaint, -1, new Vector2(cur.MouseX, cur.MouseY), Vector2.Zero));
+                draw();
+            }
+            finally
+            {
+                gui.EndPass();
+                inFrame_ = false;
+                ResetDrawing();
+                Backend.EndFrame();
+                Interlocked.Increment(ref modalFrames_);
+            }
+        }
+    }
+}

@@ -1,0 +1,159 @@
+using System;
+using System.IO;
+using velmo.engine;
+using Xunit;
+
+namespace velmo.device.tests
+{
+    /// <summary>The device's blocking dialog and its text-entry panels, on a headless window whose keys the tests script by frame.</summary>
+    [Collection(DeviceStateCollection.Name)]
+    public sealed class DevicePanelsTests : IDisposable
+    {
+        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-device-" + Guid.NewGuid().ToString("N"));
+        private readonly JavaClass utility_;
+        private readonly PluginUtility device_;
+        private readonly HeadlessBackend backend_ = new HeadlessBackend();
+        private readonly Engine engine_;
+
+        public DevicePanelsTests()
+        {
+            JavaRegistry.Reset();
+            utility_ = new JavaClass(PluginUtility.NAME);
+            device_ = (PluginUtility)JavaRegistry.Find(PluginUtility.NAME);
+            device_.ModalWithoutWindow = true;
+            engine_ = new Engine(backend_, new EngineSettings { DataPath = dir_ });
+            engine_.Log.Quiet = true;
+        }
+
+        public void Dispose()
+        {
+            engine_.Dispose();
+            JavaRegistry.Reset();
+            if (Directory.Exists(dir_)) Directory.Delete(dir_, true);
+        }
+
+        // A key held for one frame from the frame given.
+        private void Tap(int frame, KeyCode key)
+        {
+            backend_.At(frame, s => s.SetKey(key, true));
+            backend_.At(frame + 1, s => s.SetKey(key, false));
+        }
+
+        private void TypeAt(int frame, string text) => backend_.At(frame, s => s.Typed.AddRange(text));
+
+        [Theory]
+        [InlineData(0, null, "OK", "1")]
+        [InlineData(2, "閉じる,余分", "閉じる", "1")]
+        [InlineData(3, null, "はい,いいえ", "4,8")]
+        [InlineData(4, null, "はい,いいえ,キャンセル", "4,8,2")]
+        [InlineData(4, "続ける, やめる", "続ける,やめる", "4,8")]
+        [InlineData(7, "赤,青,緑", "赤,青,緑", "0,1,2")]
+        [InlineData(7, null, "OK", "1")]
+        public void Buttons_FollowTheTypeAndTheCaptions(int type, string buttons, string captions, string results)
+        {
+            var d = new DeviceDialog(type, "t", "m", buttons);
+            Assert.Equal(captions, string.Join(",", d.Captions));
+            Assert.Equal(results, string.Join(",", d.Results));
+        }
+
+        [Fact]
+        public void ShowDialog_BlocksInItsOwnFrames_UntilAKeyAnswers()
+        {
+            Tap(0, KeyCode.RightArrow);
+            Tap(2, KeyCode.Return);
+            int answer = utility_.CallStatic<int>("showDialog", 3, "確認", "消しますか", (string)null);
+            Assert.Equal(DeviceDialog.NO, answer);
+            // The game's own frames stood still meanwhile.
+            Assert.Equal(0, engine_.App.FrameCount);
+        }
+
+        [Theory]
+        [InlineData(4, DeviceDialog.CANCEL)]
+        [InlineData(3, DeviceDialog.NO)]
+        [InlineData(0, DeviceDialog.OK)]
+        public void Escape_AnswersTheLastButton(int type, int answer)
+        {
+            Tap(1, KeyCode.Escape);
+            Assert.Equal(answer, utility_.CallStatic<int>("showDialog", type, "t", "m", (string)null));
+        }
+
+        [Fact]
+        public void AClickOnAButton_AnswersIt()
+        {
+            var d = new DeviceDialog(3, "t", "m", null);
+            var rects = d.Draw(new PanelPainterProbe(engine_).Painter);
+            GuiRect no = rects[1];
+            float x = no.X + no.Width / 2, y = no.Y + no.Height / 2;
+            backend_.At(0, s => { s.MouseX = x; s.MouseY = y; });
+            backend_.At(1, s => s.MouseButtons[0] = true);
+            backend_.At(2, s => s.MouseButtons[0] = false);
+            Assert.Equal(DeviceDialog.NO, utility_.CallStatic<int>("showDialog", 3, "t", "m", (string)null));
+        }
+
+        [Fact]
+        public void ClosingTheWindow_AnswersTheLastButton()
+        {
+            backend_.At(1, s => backend_.Window.CloseRequested = true);
+            Assert.Equal(DeviceDialog.NO, utility_.CallStatic<int>("showDialog", 3, "t", "m", (string)null));
+        }
+
+        [Fact]
+        public void WithoutAWindow_TheDialogGoesToTheLog_AndAnswersItsFirstButton()
+        {
+            device_.ModalWithoutWindow = false;
+            var lines = new System.Collections.Generic.List<string>();
+            engine_.Log.AddListener(lines.Add);
+            Assert.Equal(DeviceDialog.YES, utility_.CallStatic<int>("showDialog", 3, "確認", "消しますか", (string)null));
+            Assert.Contains(lines, l => l.Contains("[確認] 消しますか", StringComparison.Ordinal));
+        }
+
+        [Fact]
+        public void PolledPanel_TakesTypedAndCommittedText_OverTheRunningGame()
+        {
+            utility_.CallStatic("startInputPanel", "名前を入力", "ab", 2, "決定", "戻る", 10);
+            Assert.False(utility_.CallStatic<bool>("isInputPanelFinish"));
+            // Backspace, letters, then what an input method commits in one go.
+            TypeAt(0, "\bc");
+            TypeAt(1, "ヴェルモ");
+            TypeAt(2, "\n");
+            engine_.Step(3);
+            Assert.True(utility_.CallStatic<bool>("isInputPanelFinish"));
+            Assert.Equal("\"acヴェルモ\",\"acヴェルモ\"", utility_.CallStatic<string>("getInputPanelResult"));
+            Assert.Equal(",", utility_.CallStatic<string>("getInputPanelResult"));
+            Assert.Null(engine_.Scene.Find("DeviceTextEntry"));
+        }
+
+        [Fact]
+        public void PolledPanel_Escape_GivesNoTextInTheFirstPlace()
+        {
+            utility_.CallStatic("startInputPanel", "t", "元の名前", 2, "決定", "戻る", 10);
+            Tap(0, KeyCode.Escape);
+            engine_.Step(2);
+            Assert.Equal(",\"元の名前\"", utility_.CallStatic<string>("getInputPanelResult"));
+        }
+
+        [Fact]
+        public void BlockingPanel_RunsItsOwnFrames_AndKeepsToTheMaximumLength()
+        {
+            TypeAt(1, "abcdefgh");
+            TypeAt(2, "\n");
+            string result = utility_.CallStatic<string>("showInputPanel", "t", "x", 1, "OK", "Cancel", 4);
+            Assert.Equal("\"xabc\",\"xabc\"", result);
+        }
+
+        [Theory]
+        [InlineData(new[] { "a,b", null, "c&d@e\\f" }, "\"a\\,b\",,\"c\\&d\\@e\\\\f\"")]
+        [InlineData(new string[0], "")]
+        public void BridgeText_QuotesAndEscapesEachElement(string[] elements, string text)
+        {
+            Assert.Equal(text, BridgeText.Join(elements));
+        }
+
+        private sealed class PanelPainterProbe
+        {
+            public PanelPainterProbe(Engine engine) => Painter = new PanelPainter(engine);
+
+            public PanelPainter Painter { get; }
+        }
+    }
+}
