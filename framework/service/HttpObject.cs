@@ -69,16 +69,17 @@ namespace velmo.io
         private static bool AskRetry()
         {
             bool ja = Language.Japanese();
-            var dialog = new Dialog(Config.GUI_DIALOG ? Dialog.TYPE_ERROR : Dialog.TYPE_YESNO, ja ? "接続確認" : "Connection");
+            var dialog = new Dialog(Config.GUI_DIALOG ? Dialog.DIALOG_ERROR : Dialog.DIALOG_YESNO, ja ? "接続確認" : "Connection");
             dialog.SetText(ja
                 ? "ネットワーク接続に失敗しました。\n電波が無いか、通信が許可されていない可能性があります。"
                 : "Failure to network connection. \nOr radio waves do not, there is a possibility that the communication is not permitted.");
+            dialog.SetButtons((ja ? "再接続,中止" : "Retry,Cancel").Split(','));
             if (Config.GUI_DIALOG)
             {
                 dialog.Show(null);
                 return false;
             }
-            return dialog.ShowSelection() == Dialog.RESULT_YES;
+            return dialog.ShowSelection() == Dialog.BUTTON_YES;
         }
 
         private byte[][] _connect(string url, byte[] send, bool check, bool split, bool postMark)

@@ -123,7 +123,7 @@ namespace velmo.system
 
         private static void Inform(string text)
         {
-            var dialog = new Dialog(Dialog.TYPE_INFORMATION, DIALOG_TITLE);
+            var dialog = new Dialog(Dialog.DIALOG_INFO, DIALOG_TITLE);
             dialog.SetText(text);
             dialog.ShowSelection();
         }
@@ -140,13 +140,13 @@ namespace velmo.system
         {
             while (true)
             {
-                switch (Ask(Dialog.TYPE_YESNOCANCEL, "本番サーバーのユーザーIDです。\n本番サーバーへ接続しますか？"))
+                switch (Ask(Dialog.DIALOG_YESNOCANCEL, "本番サーバーのユーザーIDです。\n本番サーバーへ接続しますか？"))
                 {
-                    case Dialog.RESULT_YES:
-                        if (Ask(Dialog.TYPE_YESNO, "本番サーバーへ接続します。") == Dialog.RESULT_YES) return true;
+                    case Dialog.BUTTON_YES:
+                        if (Ask(Dialog.DIALOG_YESNO, "本番サーバーへ接続します。") == Dialog.BUTTON_YES) return true;
                         break;
-                    case Dialog.RESULT_NO:
-                        if (Ask(Dialog.TYPE_YESNO, "開発サーバーへ接続します。") == Dialog.RESULT_YES)
+                    case Dialog.BUTTON_NO:
+                        if (Ask(Dialog.DIALOG_YESNO, "開発サーバーへ接続します。") == Dialog.BUTTON_YES)
                         {
                             accountType_ = 0;
                             COMMON_SERVER = Config.COMMON_SERVER_DEV;
@@ -154,7 +154,7 @@ namespace velmo.system
                             return true;
                         }
                         break;
-                    case Dialog.RESULT_CANCEL:
+                    case Dialog.BUTTON_CANCEL:
                         IApplication app = IApplication.instance_;
                         app?.GetFormManager()?.RemoveAllForms();
                         app?.Terminate();
@@ -283,16 +283,17 @@ namespace velmo.system
                     if (Reachability()) return true;
                     if (pass > 0) CheckSleep(500);
                     bool ja = Language.Japanese();
-                    var dialog = new Dialog(Config.GUI_DIALOG ? Dialog.TYPE_ERROR : Dialog.TYPE_YESNO, ja ? "接続確認" : "Connection");
+                    var dialog = new Dialog(Config.GUI_DIALOG ? Dialog.DIALOG_ERROR : Dialog.DIALOG_YESNO, ja ? "接続確認" : "Connection");
                     dialog.SetText(ja
                         ? "ネットワークが検出されませんでした。\n電波が無いか、通信が許可されていない可能性があります。"
                         : "Network was not detected. \nOr radio waves do not, there is a possibility that the communication is not permitted.");
+                    dialog.SetButtons((ja ? "再接続,中止" : "Retry,Cancel").Split(','));
                     if (Config.GUI_DIALOG)
                     {
                         dialog.Show(null);
                         return false;
                     }
-                    if (dialog.ShowSelection() != Dialog.RESULT_YES) return false;
+                    if (dialog.ShowSelection() != Dialog.BUTTON_YES) return false;
                 }
             }
             catch (Exception e) when (!(e is ThreadAbortSignal))

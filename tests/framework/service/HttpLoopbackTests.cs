@@ -111,14 +111,15 @@ namespace velmo.system.tests
             int calls = 0;
             f_.Server.On("x.php", _ => Interlocked.Increment(ref calls) < 3 ? ServiceReply.Status(503) : ServiceReply.Ok("done"));
             Http.IsRetryEnable = true;
-            f_.Answer(Dialog.RESULT_YES, Dialog.RESULT_YES);
+            f_.Answer(Dialog.BUTTON_YES, Dialog.BUTTON_YES);
 
             byte[] reply = null;
             ServiceFixture.OnWorker(() => reply = Http.Connect(Url("x.php"), null, true));
 
             Assert.Equal("done", TestHub.Text(reply));
             Assert.Equal(2, f_.Dialogs.Count);
-            Assert.All(f_.Dialogs, d => Assert.Equal(Dialog.TYPE_YESNO, d.Type));
+            Assert.All(f_.Dialogs, d => Assert.Equal(Dialog.DIALOG_YESNO, d.type_));
+            Assert.All(f_.Dialogs, d => Assert.Contains(string.Join(",", d.cmds_), new[] { "再接続,中止", "Retry,Cancel" }));
             Assert.Equal(new long[] { 500 }, f_.RetryPauses);
         }
 
@@ -128,7 +129,7 @@ namespace velmo.system.tests
             f_.Server.On("down.php", ServiceReply.Status(503));
             f_.Server.On("no.php", ServiceReply.Refuse(1, "NG"));
             Http.IsRetryEnable = true;
-            f_.Answer(Dialog.RESULT_NO);
+            f_.Answer(Dialog.BUTTON_NO);
 
             ServiceFixture.OnWorker(() =>
             {

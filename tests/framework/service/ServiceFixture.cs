@@ -52,7 +52,7 @@ namespace velmo.system.tests
             Dialog.shown_ = d => { lock (Dialogs) Dialogs.Add(d); };
             Dialog.answer_ = d =>
             {
-                lock (Answers) return Answers.Count > 0 ? Answers.Dequeue() : Dialog.RESULT_CANCEL;
+                lock (Answers) return Answers.Count > 0 ? Answers.Dequeue() : Dialog.BUTTON_CANCEL;
             };
             Hub = new TestHub();
             Hub.Register();

@@ -80,12 +80,12 @@ namespace velmo.system.tests
         {
             byte[] section = PublicIdentity();
             Config.DEBUG = true;
-            f_.Answer(Dialog.RESULT_NO, Dialog.RESULT_YES);
+            f_.Answer(Dialog.BUTTON_NO, Dialog.BUTTON_YES);
 
             f_.Hub.Register();
             f_.Init(section);
 
-            Assert.Equal(new[] { "本番サーバーのユーザーIDです。\n本番サーバーへ接続しますか？", "開発サーバーへ接続します。" }, f_.Dialogs.Select(d => d.Text));
+            Assert.Equal(new[] { "本番サーバーのユーザーIDです。\n本番サーバーへ接続しますか？", "開発サーバーへ接続します。" }, f_.Dialogs.Select(d => d.msg_));
             Assert.Equal((0, f_.Server.Host + "devhost/", f_.Server.Host + "dev/"), (f_.Hub.AccountType, f_.Hub.Host, f_.Hub.COMMON_SERVER));
         }
 
@@ -94,7 +94,7 @@ namespace velmo.system.tests
         {
             byte[] section = PublicIdentity();
             Config.DEBUG = true;
-            f_.Answer(Dialog.RESULT_YES, Dialog.RESULT_NO, Dialog.RESULT_CANCEL);
+            f_.Answer(Dialog.BUTTON_YES, Dialog.BUTTON_NO, Dialog.BUTTON_CANCEL);
 
             f_.Hub.Register();
             f_.Init(section);

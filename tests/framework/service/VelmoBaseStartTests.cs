@@ -89,11 +89,11 @@ namespace velmo.system.tests
         {
             f_.Server.On("login.php", ServiceReply.Status(503));
             f_.Init(level: VelmoBase.NETLEVEL_HIGH);
-            f_.Answer(Dialog.RESULT_NO);
+            f_.Answer(Dialog.BUTTON_NO);
 
             ServiceFixture.OnWorker(() => Assert.Throws<IOException>(f_.Hub.Start));
             Assert.False(f_.Hub.IsStart());
-            Assert.Single(f_.Dialogs, d => d.Title == "接続確認" || d.Title == "Connection");
+            Assert.Single(f_.Dialogs, d => d.title_ == "接続確認" || d.title_ == "Connection");
             Assert.False(Http.IsRetryEnable, "the login puts the retry switch back");
 
             f_.Server.On("login.php", ServiceFixture.LoginReply());
@@ -138,13 +138,13 @@ namespace velmo.system.tests
         {
             VelmoBase.Reachability = () => false;
             f_.Init(level: VelmoBase.NETLEVEL_MIDDLE);
-            f_.Answer(Dialog.RESULT_NO);
+            f_.Answer(Dialog.BUTTON_NO);
 
             ServiceFixture.OnWorker(f_.Hub.Start);
 
             Assert.False(f_.Hub.IsStart());
             Assert.Empty(f_.Server.Requests);
-            Assert.Equal("ネットワークが検出されませんでした。\n電波が無いか、通信が許可されていない可能性があります。", Assert.Single(f_.Dialogs).Text);
+            Assert.Equal("ネットワークが検出されませんでした。\n電波が無いか、通信が許可されていない可能性があります。", Assert.Single(f_.Dialogs).msg_);
         }
     
         [Fact]
