@@ -35,6 +35,8 @@ namespace velmo.form.tests
         public FormManagerBaseCaptureTests()
         {
             Config.PID = 7;
+            // The game's build: on the device, whose pictures go to the shared folder.
+            Config.ENGINE_EDITOR = false;
             velmo.device.DesktopDevice.PicturesFolder = () => dir_.File("pictures");
             FormManagerBase.showToast_ = (text, duration) => toasts_.Add(text);
             Job.onUi_ = work =>
