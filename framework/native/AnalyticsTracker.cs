@@ -99,10 +99,13 @@ namespace velmo.analytics
         {
         }
 
-        /// <summary>Starts the sender when there is something to send and none runs (never in the editor).</summary>
+        /// <summary>
+        /// Starts the sender when there is something to send and none runs (never in the editor). Offline (no host
+        /// configured, or the service client offline) the hits stay queued for a later run.
+        /// </summary>
         public static void DispatchPageView()
         {
-            if (!isSetup_ || Config.ENGINE_EDITOR) return;
+            if (!isSetup_ || Config.ENGINE_EDITOR || Offline()) return;
             lock (lock_)
             {
                 if (analyticsBuffer_.Count == 0 || thread_ != null) return;
@@ -221,10 +224,20 @@ namespace velmo.analytics
             Save();
         }
 
+        private static string[] Hosts() => new[] { ANALYTICS_HOST, Config.SERVICE_HOST_DEV, Config.SERVICE_HOST_PUBLIC, Config.COMMON_SERVER_DEV, Config.COMMON_SERVER_PUBLIC };
+
+        private static bool Offline()
+        {
+            if (velmo.system.VelmoBase.OfflineMode) return true;
+            foreach (string host in Hosts())
+                if (!string.IsNullOrEmpty(host)) return false;
+            return true;
+        }
+
         private static bool Allowed(string url)
         {
             if (string.IsNullOrEmpty(url)) return false;
-            foreach (string host in new[] { ANALYTICS_HOST, Config.SERVICE_HOST_DEV, Config.SERVICE_HOST_PUBLIC, Config.COMMON_SERVER_DEV, Config.COMMON_SERVER_PUBLIC })
+            foreach (string host in Hosts())
                 if (StartsWithHost(url, host)) return true;
             return false;
         }

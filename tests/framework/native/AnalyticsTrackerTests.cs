@@ -96,6 +96,24 @@ namespace velmo.native.tests
         }
 
         [Fact]
+        public void Offline_StoredHitsStayQueued_AndNothingIsSent()
+        {
+            AnalyticsTracker.ANALYTICS_HOST = "";
+            Config.COMMON_SERVER_DEV = "";
+            Config.COMMON_SERVER_PUBLIC = "";
+            string stored = "1" + Hit("town") + "\t0\t100";
+            PrefStore.SetString(AnalyticsTracker.ANALYTICS_KEY, stored);
+
+            AnalyticsTracker.Setup();
+            AnalyticsTracker.DispatchPageView();
+
+            Assert.Null(AnalyticsTracker.thread_);
+            Assert.Single(AnalyticsTracker.analyticsBuffer_);
+            Assert.Equal(stored, Stored());
+            Assert.Empty(f_.Server.Requests);
+        }
+
+        [Fact]
         public void ABrokenRecord_EndsTheReading_WithTheHitsBeforeIt()
         {
             var hits = AnalyticsTracker.Parse("1" + Hit("a") + "\t3\t7\nbroken\t\n" + Hit("b") + "\t0\t1");
