@@ -165,6 +165,17 @@ namespace velmo.native.tests
         }
 
         [Fact]
+        public void Quit_PutsTheApplicationInTheBackground_ThenEndsTheDevice()
+        {
+            h_.Fixture.Engine.App.Quit();
+            h_.Fixture.Engine.Step(1);
+
+            Assert.True(device_.Background);
+            Assert.Equal(1, config_.Finishes);
+            Assert.Equal("setNotificationBackground", device_.Calls.Last(c => c == "setNotificationBackground" || c == "cancelNotifications"));
+        }
+
+        [Fact]
         public void PauseAndResume_SwitchTheBackground()
         {
             h_.SetMinimized(true);
