@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using data;
 using ecs;
 using main;

@@ -79,7 +79,7 @@ namespace velmo.ecs.tests
         }
 
         /// <summary>Every archetype, a map holding a chip, and commands and stats in the saved components.</summary>
-        private static Entity[] BuildQuestWorld(World w)
+        internal static Entity[] BuildQuestWorld(World w)
         {
             Entity map = w.CreateMap(3, 8, 624, 312, 312, 312, 16, 16, null);
             Entity chip = w.CreateMapChip(1, 2, 0, 3, 4, 0, 1, 5, 312, 312, true, 6, 7);
