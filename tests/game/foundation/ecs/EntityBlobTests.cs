@@ -133,6 +133,23 @@ namespace velmo.ecs.tests
             Assert.Contains("BaseEntity id : 0", f_.Log);
         }
 
+        [Theory]
+        [InlineData("24", 36)]
+        [InlineData("7F", 127)]
+        [InlineData("80", -128)]
+        [InlineData("FF", -1)]
+        public void ASlotCountOutsideTheComponentTypes_IsRefusedBeforeAnySlotIsRead(string count, int slots)
+        {
+            string blob = "00 00 00 01 00 00 00 01 00 00 00 00 00 00 " + count + " " + Zeros(127);
+            var input = new ByteArrayInputStream(Hex.Bytes(blob));
+
+            var e = Assert.ThrowsAny<System.IO.IOException>(() => f_.Manager.Deserialize(input));
+
+            Assert.Contains(" " + slots + " component slots", e.Message);
+            Assert.Equal(0, input.Read());
+            Assert.Contains("BaseEntity id : 0", f_.Log);
+        }
+
         [Fact]
         public void AnEmptyManager_WritesTheCounterAndAZeroCount()
         {

@@ -21,7 +21,10 @@ namespace velmo.ecs.tests
         public const int PARTICLE_FRAMES = 7;
         public const float WALK_SPEED = 2.5f;
 
+        private static readonly int[] PACKS = { 7, 19, 20, 23 };
+
         public readonly List<Entity> dispInfoUpdates = new List<Entity>();
+        private readonly Dictionary<int, ResourceManager> before_ = new Dictionary<int, ResourceManager>();
 
         public QuestData()
         {
@@ -46,7 +49,11 @@ namespace velmo.ecs.tests
             d.bulletData_ = new[] { new BulletData { id = 0, img_ = 60 }, new BulletData { id = 1, img_ = 61, flag = BulletData.FLAG_ADD_BLEND } };
             d.treasureData_ = new[] { new TreasureData { id = 0, img_ = 70 }, new TreasureData { id = 1, img_ = 71 } };
             AppData.standInResourceFiles_ = new[] { "com", "enemy", "boss" };
-            foreach (int res in new[] { 7, 19, 20, 23 }) AppData.GetInstance().SetResourceManager(res, Pack());
+            foreach (int res in PACKS)
+            {
+                before_[res] = AppData.GetInstance().GetResourceManager(res);
+                AppData.GetInstance().SetResourceManager(res, Pack());
+            }
             EnemySystem.standInMoveSpeed_ = (e, level) => WALK_SPEED;
             GaugeSystem.standInUpdateDispInfo_ = dispInfoUpdates.Add;
         }
@@ -74,7 +81,7 @@ namespace velmo.ecs.tests
             d.bulletData_ = Array.Empty<BulletData>();
             d.treasureData_ = Array.Empty<TreasureData>();
             AppData.standInResourceFiles_ = Array.Empty<string>();
-            foreach (int res in new[] { 7, 19, 20, 23 }) AppData.GetInstance().SetResourceManager(res, null);
+            foreach (int res in PACKS) AppData.GetInstance().SetResourceManager(res, before_[res]);
             EnemySystem.standInMoveSpeed_ = null;
             GaugeSystem.standInUpdateDispInfo_ = null;
         }
