@@ -55,7 +55,7 @@ namespace velmo.ecs
             return Add(ComponentType.Map, c);
         }
 
-        public Entity RemoveMap() => Detach(ComponentType.Map);
+        public Entity RemoveMap() => Remove(ComponentType.Map);
 
         public HumanComponent human => (HumanComponent)GetComponent(ComponentType.Human);
 

@@ -71,7 +71,7 @@ namespace velmo.ecs
 
         public Entity AddPlayer() => Add(ComponentType.Player, player_);
 
-        public Entity RemovePlayer() => Detach(ComponentType.Player);
+        public Entity RemovePlayer() => Remove(ComponentType.Player);
 
         public EmitterComponent emitter => (EmitterComponent)GetComponent(ComponentType.Emitter);
 

@@ -162,7 +162,7 @@ namespace velmo.ecs
 
         public Entity AddSyncAnimation() => Add(ComponentType.SyncAnimation, syncAnimation_);
 
-        public Entity RemoveSyncAnimation() => Detach(ComponentType.SyncAnimation);
+        public Entity RemoveSyncAnimation() => Remove(ComponentType.SyncAnimation);
 
         public ModifyAnimationComponent modifyAnimation => (ModifyAnimationComponent)GetComponent(ComponentType.ModifyAnimation);
 
@@ -196,6 +196,6 @@ namespace velmo.ecs
 
         public Entity AddInvisible() => Add(ComponentType.Invisible, invisible_);
 
-        public Entity RemoveInvisible() => Detach(ComponentType.Invisible);
+        public Entity RemoveInvisible() => Remove(ComponentType.Invisible);
     }
 }

@@ -54,8 +54,6 @@ namespace velmo.ecs
             return this;
         }
 
-        private Entity Detach(int componentType) => Remove(componentType);
-
         private static int[] OrNone(int[] values) => values == null || values.Length == 0 ? new[] { -1 } : values;
     }
 }

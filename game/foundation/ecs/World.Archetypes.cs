@@ -99,7 +99,7 @@ namespace velmo.ecs
         /// <summary>The cell index of a world coordinate: truncated toward zero, then divided rounding toward zero.</summary>
         private static int CellIndex(float v, int step) => (int)v / step;
 
-        private Entity InCell(Entity e, float x, float z, int stepX, int stepZ) => e.AddCell(CellIndex(x, stepX), CellIndex(z, stepZ), null);
+        private static Entity InCell(Entity e, float x, float z, int stepX, int stepZ) => e.AddCell(CellIndex(x, stepX), CellIndex(z, stepZ), null);
 
         private static HatData FirstInitialHat()
         {
