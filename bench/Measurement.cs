@@ -1,5 +1,6 @@
 using System;
 using System.Diagnostics;
+using System.Runtime;
 
 namespace velmo.bench
 {
@@ -16,10 +17,19 @@ namespace velmo.bench
         /// <summary>When set, listens to the measured frames only.</summary>
         public static AllocationTypes Listener;
 
-        /// <summary>Runs <paramref name="frame"/> <paramref name="warmup"/> times unmeasured, then <paramref name="frames"/> times measured.</summary>
+        // The runtime recompiles hot methods in the background a while after their first calls: warm-up goes
+        // on until no method has been compiled for this long, so that no case is measured on first-tier code.
+        private static readonly TimeSpan SettledFor = TimeSpan.FromMilliseconds(400);
+        private static readonly TimeSpan LongestWarmup = TimeSpan.FromSeconds(5);
+
+        /// <summary>
+        /// Runs <paramref name="frame"/> at least <paramref name="warmup"/> times unmeasured and until the code it
+        /// runs is compiled for good, then <paramref name="frames"/> times measured.
+        /// </summary>
         public static Measurement Run(string name, SpriteField field, int warmup, int frames, Action frame)
         {
             for (int i = 0; i < warmup; i++) frame();
+            WarmUntilCompiled(frame);
             GC.Collect();
             GC.WaitForPendingFinalizers();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
@@ -40,6 +50,21 @@ namespace velmo.bench
                 CpuMicrosPerFrame = cpu / 1000.0 / frames,
                 BytesPerFrame = (double)bytes / frames,
             };
+        }
+
+        private static void WarmUntilCompiled(Action frame)
+        {
+            var total = Stopwatch.StartNew();
+            var quiet = Stopwatch.StartNew();
+            long compiled = JitInfo.GetCompiledMethodCount();
+            while (quiet.Elapsed < SettledFor && total.Elapsed < LongestWarmup)
+            {
+                frame();
+                long now = JitInfo.GetCompiledMethodCount();
+                if (now == compiled) continue;
+                compiled = now;
+                quiet.Restart();
+            }
         }
     }
 }

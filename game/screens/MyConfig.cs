@@ -16,5 +16,8 @@ namespace cfg
         public static new bool ENGINE_EDITOR = false;
         public static new int PID = 104;
         public static new bool USE_ADVERTISING_ID = true;
+
+        /// <summary>The game's frame rate; game time is counted in frames of it.</summary>
+        public static int FPS = 30;
     }
 }

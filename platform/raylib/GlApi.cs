@@ -174,6 +174,7 @@ namespace velmo.engine
         public readonly delegate* unmanaged<int, int*, void> DeleteBuffers;
         public readonly delegate* unmanaged<int, int, void> BindBuffer;
         public readonly delegate* unmanaged<int, nint, void*, int, void> BufferData;
+        public readonly delegate* unmanaged<int, nint, nint, void*, void> BufferSubData;
         public readonly delegate* unmanaged<int, void> EnableVertexAttribArray;
         public readonly delegate* unmanaged<int, int, int, byte, int, nint, void> VertexAttribPointer;
         public readonly delegate* unmanaged<int, int, int, void> DrawArrays;
@@ -258,6 +259,7 @@ namespace velmo.engine
             DeleteBuffers = (delegate* unmanaged<int, int*, void>)Get("glDeleteBuffers");
             BindBuffer = (delegate* unmanaged<int, int, void>)Get("glBindBuffer");
             BufferData = (delegate* unmanaged<int, nint, void*, int, void>)Get("glBufferData");
+            BufferSubData = (delegate* unmanaged<int, nint, nint, void*, void>)Get("glBufferSubData");
             EnableVertexAttribArray = (delegate* unmanaged<int, void>)Get("glEnableVertexAttribArray");
             VertexAttribPointer = (delegate* unmanaged<int, int, int, byte, int, nint, void>)Get("glVertexAttribPointer");
             DrawArrays = (delegate* unmanaged<int, int, int, void>)Get("glDrawArrays");

@@ -74,6 +74,9 @@ namespace velmo.engine
         private readonly int vbo_;
         private readonly int ebo_;
         private readonly int white_;
+        // Bytes of storage the vertex and index buffers hold; they grow, never shrink.
+        private nint vboBytes_;
+        private nint eboBytes_;
         // True while the context is the device's: rlgl's batch was flushed and the shadow holds.
         private bool ours_;
         private PixelRect viewport_;
@@ -350,7 +353,7 @@ namespace velmo.engine
             state_.BindVertexArray(vao_);
             state_.BindArrayBuffer(vbo_);
             // The caller's vertices are the upload: no copy on the way.
-            fixed (Vertex* v = call.Vertices) gl_.BufferData(GlApi.ARRAY_BUFFER, (nint)used * Vertex.Size, v, GlApi.STREAM_DRAW);
+            fixed (Vertex* v = call.Vertices) Upload(GlApi.ARRAY_BUFFER, ref vboBytes_, (nint)used * Vertex.Size, v);
 
             var gp = program.Gl;
             state_.UseProgram(gp.Gl);
@@ -387,9 +390,24 @@ namespace velmo.engine
             {
                 // 32-bit indices: a mesh group may pass 65,535 vertices, which rlgl's 16-bit path cannot address.
                 // The element buffer is part of the vertex array's state, bound to it once.
-                fixed (int* ix = call.Indices) gl_.BufferData(GlApi.ELEMENT_ARRAY_BUFFER, (nint)call.IndexCount * sizeof(int), ix, GlApi.STREAM_DRAW);
+                fixed (int* ix = call.Indices) Upload(GlApi.ELEMENT_ARRAY_BUFFER, ref eboBytes_, (nint)call.IndexCount * sizeof(int), ix);
                 gl_.DrawElements(mode, call.IndexCount, GlApi.UNSIGNED_INT, null);
             }
+        }
+
+        /// <summary>
+        /// Writes into the bound buffer's kept storage, which grows (doubling) only when the data does not fit.
+        /// New storage on every draw would have the driver allocate and free a block as large as the data each
+        /// time, which for a big batch costs more than the copy.
+        /// </summary>
+        private void Upload(int target, ref nint capacity, nint bytes, void* data)
+        {
+            if (bytes > capacity)
+            {
+                capacity = Math.Max(bytes, capacity * 2);
+                gl_.BufferData(target, capacity, null, GlApi.STREAM_DRAW);
+            }
+            gl_.BufferSubData(target, 0, bytes, data);
         }
 
         private void SetTaps(GlProgram gp, DrawCall call, Tex tex)

@@ -100,17 +100,24 @@ namespace velmo.ecs
 
         /// <summary>
         /// Replaces the slots by those of the record; every component read is attached through <see cref="Add"/>,
-        /// so the subsets see it arrive.
+        /// so the subsets see it arrive. A slot count outside 0 to the number of component types is damaged data,
+        /// refused before anything is made.
         /// </summary>
         public override void DeserializeComponents(InputStream stream)
         {
             int count = StreamUtil.ReadByte(stream);
-            components_ = new IComponent[entityManager_.componentTypesCount];
+            int types = entityManager_.componentTypesCount;
+            if (count < 0 || count > types)
+            {
+                Log.Println(ToString());
+                throw new System.IO.IOException("BaseEntity.DeserializeComponents: the saved world gives " + count + " component slots for " + types + " component types");
+            }
+            components_ = new IComponent[types];
             for (int t = 0; t < count; t++)
             {
                 if (!StreamUtil.ReadBoolean(stream)) continue;
                 IComponent component = ComponentFactory.Create(t);
-                if (component == null || t >= components_.Length)
+                if (component == null)
                 {
                     Log.Println(ToString());
                     throw new System.IO.IOException("BaseEntity.DeserializeComponents: the saved world names component type " + t + ", which does not exist");

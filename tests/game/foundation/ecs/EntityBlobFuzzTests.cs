@@ -1,13 +1,19 @@
 using System;
 using System.Collections.Generic;
+using ecs;
+using ext.util;
 using java.io;
+using parameter;
 using velmo.game.tests;
+using velmo.engine.tests;
 using Xunit;
+using static velmo.ecs.tests.TestComponents;
 
 namespace velmo.ecs.tests
 {
     /// <summary>
-    /// Damaged saved worlds: mutated copies of a valid entity part, with references, lists, queues and grids,
+    /// Damaged saved worlds: mutated copies of a valid entity part, with the game's components and their references,
+    /// lists, queues, grids, narrow arrays, scripts and stats,
     /// either read or fail with one of the reader's own errors (end of data, an undefined entity or component
     /// type, a repeated id), never another exception and never a huge allocation.
     /// </summary>
@@ -26,52 +32,28 @@ namespace velmo.ecs.tests
             Entity a = m.CreateEntity(EntityType.Base, false);
             Entity b = m.CreateEntity(EntityType.Base, false);
             Entity c = m.CreateEntity(EntityType.Base, false);
-            a.Add(0, new ValueComponent(12, 3)).Add(TestComponentTypes.LINK, new LinkComponent { target = c }).Add(21, new MarkComponent());
-            b.Add(TestComponentTypes.CROWD, new CrowdComponent
-            {
-                list = new List<Entity> { a, null, c },
-                queue = new Queue<Entity>(new[] { c }),
-                grid = new[] { new[] { a, b }, new Entity[0] },
-            });
-            c.Add(34, new ValueComponent(-7));
-            m.CreateEntity(EntityType.Base, false).Add(5, new ValueComponent(1)).Destroy(false);
+            a.Add(ComponentType.Position, Position(12, c)).Add(ComponentType.Invisible, new InvisibleComponent())
+                .Add(ComponentType.Seb, new SebComponent { res = 1, id = 300, frame = 2, layers = new[] { 0, 3 } });
+            var scripts = new CacheArray<int[]>();
+            scripts.Add(new[] { 1, 2 });
+            scripts.Add(null);
+            a.Add(ComponentType.AI, new AIComponent { scripts = scripts, subject = b, state = 3 });
+            b.Add(ComponentType.Cell, new CellComponent { xi = 1, yi = -2, children = new List<Entity> { a, null, c } })
+                .Add(ComponentType.Battle, new BattleComponent { opponents = new Queue<Entity>(new[] { c }) })
+                .Add(ComponentType.Map, new MapComponent { width = 2, mapChips = new[] { new[] { a, b }, new Entity[0] } })
+                .Add(ComponentType.Button, new ButtonComponent { text = "ボタン", value = 9, parent = a });
+            c.Add(ComponentType.Drop, new DropComponent { frame = -1 })
+                .Add(ComponentType.Human, new HumanComponent { scripts = new List<int[]> { new[] { 7, 30, 1 } }, imgIds = new[] { 5, 6 }, frontResIds = new[] { 1 } })
+                .Add(ComponentType.Image, new ImageComponent { resIds = new[] { 1 }, texIds = new[] { 2, 3 }, texUList = new[] { -1 } })
+                .Add(ComponentType.Parameter, new ParameterComponent { paramSet = ParamSet.Builder().Add(0, 50, 50, 1, 10, 0, 100).Build(), extras = new List<Entity> { a } })
+                .Add(ComponentType.Color, new ColorComponent { r = 1, g = 2, b = 3, a = 4 });
+            m.CreateEntity(EntityType.Base, false).Add(5, new CellComponent()).Destroy(false);
             var os = new ByteArrayOutputStream();
             m.Serialize(os);
             return os.ToByteArray();
         }
 
-        private static byte[] Mutate(byte[] valid, Random rng)
-        {
-            var bytes = new List<byte>(valid);
-            int edits = 1 + rng.Next(3);
-            for (int e = 0; e < edits && bytes.Count > 0; e++)
-            {
-                int at = rng.Next(bytes.Count);
-                switch (rng.Next(5))
-                {
-                    case 0: bytes[at] ^= (byte)(1 << rng.Next(8)); break;
-                    case 1: bytes[at] = new byte[] { 0x00, 0x01, 0x7F, 0x80, 0xFF }[rng.Next(5)]; break;
-                    case 2: bytes.RemoveRange(at, bytes.Count - at); break;
-                    case 3: bytes.Insert(at, (byte)rng.Next(256)); break;
-                    default: bytes.RemoveAt(at); break;
-                }
-            }
-            return bytes.ToArray();
-        }
 
-        /// <summary>A stream that cannot tell how much is left, so only the fixed cap guards the counts.</summary>
-        private sealed class UnknownLengthStream : InputStream
-        {
-            private readonly byte[] data_;
-            private int pos_;
-
-            public UnknownLengthStream(byte[] data)
-            {
-                data_ = data;
-            }
-
-            public override int Read() => pos_ < data_.Length ? data_[pos_++] : -1;
-        }
 
         private static bool IsReadersOwnError(Exception e) => e switch
         {
@@ -91,7 +73,7 @@ namespace velmo.ecs.tests
             int failures = 0;
             for (int i = 0; i < MUTATIONS; i++)
             {
-                byte[] damaged = Mutate(valid, rng);
+                byte[] damaged = ByteMutations.Mutate(valid, rng);
                 foreach (InputStream stream in new InputStream[] { new ByteArrayInputStream(damaged), new UnknownLengthStream(damaged) })
                 {
                     World.ResetForTests();

@@ -1,8 +1,10 @@
 using System;
 using System.Linq;
+using ecs;
 using java.io;
 using velmo.game.tests;
 using Xunit;
+using static velmo.ecs.tests.TestComponents;
 
 namespace velmo.ecs.tests
 {
@@ -27,7 +29,7 @@ namespace velmo.ecs.tests
             "00 00 00 03 00 00 00 02 " +
             "00 00 00 00 00 00 " +
             "00 00 00 00 02 01 " +
-            "23 01 01 02 03 04 05 00 00 01 FF FF FF FF 00 " + Zeros(31) + " " +
+            "23 01 3F 80 00 00 40 00 00 00 BF 00 00 00 " + Zeros(12) + " 00 00 00 01 FF FF FF FF 00 00 00 64 " + Zeros(31) + " " +
             "23 " + Zeros(35);
 
         private EntityManager TwoEntityManager()
@@ -36,8 +38,8 @@ namespace velmo.ecs.tests
             Entity a = m.CreateEntity(EntityType.Base, false);
             m.CreateEntity(EntityType.Base, true);
             Entity b = m.CreateEntity(EntityType.Base, false);
-            a.Add(3, new ValueComponent(-1)).Add(0, new ValueComponent(0x01020304, 5));
-            b.Add(4, new ValueComponent(9));
+            a.Add(3, Camera(-1, 100)).Add(0, Position(1));
+            b.Add(4, new DepthComponent { extra = 9 });
             b.Destroy(false);
             return m;
         }
@@ -61,9 +63,11 @@ namespace velmo.ecs.tests
             Entity b = f_.Manager.GetEntity(2);
             Assert.False(a.isDestroyed);
             Assert.True(b.isDestroyed);
-            var position = (ValueComponent)a.GetComponent(0);
-            Assert.Equal((0x01020304, 5, 1), (position.value, position.extra, position.deserializedCalls));
-            Assert.Equal(-1, ((ValueComponent)a.GetComponent(3)).value);
+            var position = (PositionComponent)a.GetComponent(0);
+            Assert.Equal((1f, 2f, -0.5f, 0f, 0f, 0f), (position.x, position.y, position.z, position.offsetX, position.offsetY, position.offsetZ));
+            Assert.Null(position.parent);
+            var camera = (CameraComponent)a.GetComponent(3);
+            Assert.Equal((-1, 100), (camera.angle, camera.scale));
             Assert.Null(b.GetComponent(4));
             Assert.Equal(new[] { "added 0/0", "added 0/3" }, log.Lines);
             Assert.Equal(3, f_.Manager.CreateEntity(EntityType.Base, false).id);
@@ -75,14 +79,15 @@ namespace velmo.ecs.tests
         {
             var m = new EntityManager(35);
             Entity a = m.CreateEntity(EntityType.Base, false);
-            Entity b = m.CreateEntity(EntityType.Base, false).Add(0, new ValueComponent(1));
-            a.Add(TestComponentTypes.LINK, new LinkComponent { target = b });
+            Entity b = m.CreateEntity(EntityType.Base, false).Add(ComponentType.Garbage, new GarbageComponent { frame = 4 });
+            a.Add(ComponentType.Position, Position(3, b));
             byte[] blob = Written(m);
 
             f_.Manager.Deserialize(new ByteArrayInputStream(blob));
 
-            var link = (LinkComponent)f_.Manager.GetEntity(0).GetComponent(TestComponentTypes.LINK);
-            Assert.Same(f_.Manager.GetEntity(1), link.target);
+            Entity read = f_.Manager.GetEntity(1);
+            Assert.Same(read, f_.Manager.GetEntity(0).position.parent);
+            Assert.Equal(4, read.garbage.frame);
             Assert.Equal(Hex.Of(blob), Hex.Of(Written(f_.Manager)));
         }
 
@@ -125,6 +130,23 @@ namespace velmo.ecs.tests
             var e = Assert.ThrowsAny<System.IO.IOException>(() => f_.Manager.Deserialize(new ByteArrayInputStream(Hex.Bytes(blob))));
 
             Assert.Contains("35", e.Message);
+            Assert.Contains("BaseEntity id : 0", f_.Log);
+        }
+
+        [Theory]
+        [InlineData("24", 36)]
+        [InlineData("7F", 127)]
+        [InlineData("80", -128)]
+        [InlineData("FF", -1)]
+        public void ASlotCountOutsideTheComponentTypes_IsRefusedBeforeAnySlotIsRead(string count, int slots)
+        {
+            string blob = "00 00 00 01 00 00 00 01 00 00 00 00 00 00 " + count + " " + Zeros(127);
+            var input = new ByteArrayInputStream(Hex.Bytes(blob));
+
+            var e = Assert.ThrowsAny<System.IO.IOException>(() => f_.Manager.Deserialize(input));
+
+            Assert.Contains(" " + slots + " component slots", e.Message);
+            Assert.Equal(0, input.Read());
             Assert.Contains("BaseEntity id : 0", f_.Log);
         }
 

@@ -1,7 +1,9 @@
 using System.Collections.Generic;
 using System.Linq;
 using System.Reflection;
+using ecs;
 using Xunit;
+using static velmo.ecs.tests.TestComponents;
 
 namespace velmo.ecs.tests
 {
@@ -79,9 +81,9 @@ namespace velmo.ecs.tests
         [Fact]
         public void ANewSubset_HoldsTheMatchingEntitiesInTableOrder_AndIsCachedByFilterEquality()
         {
-            Entity a = NewEntity().Add(0, new ValueComponent()).Add(3, new ValueComponent());
-            NewEntity().Add(0, new ValueComponent());
-            Entity c = NewEntity().Add(3, new ValueComponent()).Add(0, new ValueComponent());
+            Entity a = NewEntity().Add(0, Of(0)).Add(3, Of(3));
+            NewEntity().Add(0, Of(0));
+            Entity c = NewEntity().Add(3, Of(3)).Add(0, Of(0));
 
             Subset s = manager_.GetSubSet(Filter.And(new[] { 0, 3 }));
             Subset again = manager_.GetSubSet(Filter.And(new[] { 0, 3 }));
@@ -175,7 +177,7 @@ namespace velmo.ecs.tests
         [InlineData(null, null, new[] { 4 }, true)]
         public void Matches_AllOfAnd_AnyOfOr_NoneOfNor(int[] and, int[] or, int[] nor, bool matches)
         {
-            Entity e = NewEntity().Add(0, new ValueComponent()).Add(3, new ValueComponent());
+            Entity e = NewEntity().Add(0, Of(0)).Add(3, Of(3));
 
             IComponentFilter f = Filter.And(and).Or(or).Nor(nor);
 
@@ -186,8 +188,8 @@ namespace velmo.ecs.tests
         [Fact]
         public void RemovingTheExcludedComponent_BringsTheEntityIntoANorSubset_WithTheRemovedComponent()
         {
-            var invisible = new MarkComponent();
-            Entity e = NewEntity().Add(0, new ValueComponent()).Add(INVISIBLE, invisible);
+            var invisible = new InvisibleComponent();
+            Entity e = NewEntity().Add(0, Of(0)).Add(INVISIBLE, invisible);
             Subset visible = manager_.GetSubSet(Filter.And(new[] { 0 }).Nor(new[] { INVISIBLE }));
             EventLog log = EventLog.Of(visible);
             Assert.Equal(0, visible.count);
@@ -210,8 +212,8 @@ namespace velmo.ecs.tests
             Subset s = manager_.GetSubSet(Filter.Or(new[] { 0, 1 }));
             EventLog log = EventLog.Of(s);
 
-            e.Add(0, new ValueComponent());
-            e.Add(1, new ValueComponent());
+            e.Add(0, Of(0));
+            e.Add(1, Of(1));
             e.Remove(0);
             e.Remove(1);
 
@@ -229,8 +231,8 @@ namespace velmo.ecs.tests
             second.OnEntityAdded += (e, t, c) => lines.Add("second");
             first.OnEntityRemoved += (e, t, c) => lines.Add("first out");
 
-            Entity x = NewEntity().Add(0, new ValueComponent());
-            x.Add(6, new ValueComponent());
+            Entity x = NewEntity().Add(0, Of(0));
+            x.Add(6, Of(6));
             x.Remove(6);
             x.Destroy(false);
 
@@ -240,12 +242,12 @@ namespace velmo.ecs.tests
         [Fact]
         public void Change_RaisesTheChangedEventOnEverySubset_MemberOrNot()
         {
-            Entity e = NewEntity().Add(0, new ValueComponent());
+            Entity e = NewEntity().Add(0, Of(0));
             Subset member = manager_.GetSubSet(Filter.And(new[] { 0 }));
             Subset other = manager_.GetSubSet(Filter.And(new[] { 9 }));
             EventLog memberLog = EventLog.Of(member);
             EventLog otherLog = EventLog.Of(other);
-            var replacement = new ValueComponent(3);
+            var replacement = Of(0);
 
             e.Change(0, replacement);
 
@@ -259,7 +261,7 @@ namespace velmo.ecs.tests
         public void DestroyAllEntities_EmptiesTheTableAndTheAndSubsets_ButKeepsTheCounterAndTheCache()
         {
             Entity bare = NewEntity();
-            NewEntity().Add(0, new ValueComponent());
+            NewEntity().Add(0, Of(0));
             Subset withPosition = manager_.GetSubSet(Filter.And(new[] { 0 }));
             Subset withoutInvisible = manager_.GetSubSet(Filter.Nor(new[] { INVISIBLE }));
 
@@ -277,9 +279,9 @@ namespace velmo.ecs.tests
         [Fact]
         public void DestroyEntities_SkipsTheExcludedOne()
         {
-            Entity a = NewEntity().Add(0, new ValueComponent());
-            Entity b = NewEntity().Add(0, new ValueComponent());
-            Entity c = NewEntity().Add(0, new ValueComponent());
+            Entity a = NewEntity().Add(0, Of(0));
+            Entity b = NewEntity().Add(0, Of(0));
+            Entity c = NewEntity().Add(0, Of(0));
             Subset s = manager_.GetSubSet(Filter.And(new[] { 0 }));
 
             manager_.DestroyEntities(s.entities.ToList(), b, true);

@@ -1,5 +1,7 @@
 using System.Linq;
+using ecs;
 using Xunit;
+using static velmo.ecs.tests.TestComponents;
 
 namespace velmo.ecs.tests
 {
@@ -13,15 +15,15 @@ namespace velmo.ecs.tests
         public void AddingATypeTheEntityHas_KeepsTheOldComponent_AndRaisesNothing()
         {
             Entity e = NewEntity();
-            var first = new ValueComponent(7);
+            var first = Position(7);
             e.Add(0, first);
             EventLog log = EventLog.Of(e);
 
-            Entity result = e.Add(0, new ValueComponent(9));
+            Entity result = e.Add(0, Position(9));
 
             Assert.Same(e, result);
             Assert.Same(first, e.GetComponent(0));
-            Assert.Equal(7, first.value);
+            Assert.Equal(7, first.x);
             Assert.Empty(log.Lines);
         }
 
@@ -30,8 +32,8 @@ namespace velmo.ecs.tests
         {
             Entity e = NewEntity();
             EventLog log = EventLog.Of(e);
-            var a = new ValueComponent(1);
-            var b = new ValueComponent(2);
+            var a = new DepthComponent { extra = 1 };
+            var b = new DepthComponent { extra = 2 };
 
             e.Change(4, a);
             e.Change(4, b);
@@ -44,9 +46,9 @@ namespace velmo.ecs.tests
         public void RemoveAll_RaisesRemovedEventsInSlotOrder_WithTheRemovedComponents()
         {
             Entity e = NewEntity();
-            var c34 = new ValueComponent(34);
-            var c0 = new ValueComponent(0);
-            var c5 = new ValueComponent(5);
+            var c34 = Of(34);
+            var c0 = Of(0);
+            var c5 = Of(5);
             e.Add(34, c34).Add(0, c0).Add(5, c5);
             EventLog log = EventLog.Of(e);
 
@@ -72,8 +74,8 @@ namespace velmo.ecs.tests
         public void Clone_IsANewRegisteredEntity_SharingTheComponentObjects()
         {
             Entity e = NewEntity();
-            var position = new ValueComponent(1);
-            var seb = new ValueComponent(2);
+            var position = Position(1);
+            var seb = Of(2);
             e.Add(0, position).Add(2, seb);
 
             Entity clone = e.Clone();
@@ -93,7 +95,7 @@ namespace velmo.ecs.tests
         [InlineData(new[] { 3, 4 }, false, false)]
         public void ContainsAllAndAny_OverTheListedTypes(int[] types, bool all, bool any)
         {
-            Entity e = NewEntity().Add(0, new ValueComponent()).Add(2, new ValueComponent());
+            Entity e = NewEntity().Add(0, Of(0)).Add(2, Of(2));
 
             Assert.Equal(all, e.ContainsAll(types));
             Assert.Equal(any, e.ContainsAny(types));
@@ -102,7 +104,7 @@ namespace velmo.ecs.tests
         [Fact]
         public void Destroy_StripsTheComponents_DropsTheHandlers_AndMarksTheEntity_Once()
         {
-            Entity e = NewEntity().Add(0, new ValueComponent()).Add(7, new ValueComponent());
+            Entity e = NewEntity().Add(0, Of(0)).Add(7, Of(7));
             EventLog log = EventLog.Of(e);
 
             e.Destroy(false);
@@ -110,7 +112,7 @@ namespace velmo.ecs.tests
             Assert.Equal(new[] { "removed 0", "removed 7" }, log.Lines);
             Assert.Same(e, manager_.GetEntitySafety(0));
 
-            e.Add(1, new ValueComponent());
+            e.Add(1, Of(1));
             Assert.Equal(2, log.Lines.Count);
             e.Destroy(true);
             Assert.Same(e, manager_.GetEntitySafety(0));
@@ -144,14 +146,14 @@ namespace velmo.ecs.tests
         [Fact]
         public void TextForm_ListsTheIdAndEachComponentInSlotOrder()
         {
-            Entity e = NewEntity().Add(9, new MarkComponent()).Add(3, new ValueComponent(5, 1));
+            Entity e = NewEntity().Add(ComponentType.Invisible, new InvisibleComponent()).Add(3, new CameraComponent { angle = 5, scale = 1 });
 
             string[] lines = e.ToString().Split('\n');
 
             Assert.Equal("BaseEntity id : 0", lines[0]);
             Assert.Equal(3, lines.Length);
-            Assert.StartsWith("Value (value : 5, extra : 1", lines[1]);
-            Assert.Equal("Mark ()", lines[2]);
+            Assert.StartsWith("Camera (angle : 5, scale : 1", lines[1]);
+            Assert.Equal("Invisible ()", lines[2]);
         }
 
         [Fact]
@@ -174,7 +176,7 @@ namespace velmo.ecs.tests
         {
             Entity e = NewEntity();
 
-            Assert.Throws<System.IndexOutOfRangeException>(() => e.Add(35, new ValueComponent()));
+            Assert.Throws<System.IndexOutOfRangeException>(() => e.Add(35, new GarbageComponent()));
         }
     }
 }

@@ -102,11 +102,13 @@ namespace velmo.ecs.tests
         [Fact]
         public void ATypedComponent_IsItsTypeByteThenItsBytes()
         {
-            string hex = "05 00 00 00 2A 03";
+            string hex = "06 FF 01 02 03";
 
-            Assert.Equal(hex, Written(os => EntityUtil.SerializeComponent(os, 5, new ValueComponent(42, 3))));
-            var read = (ValueComponent)EntityUtil.DeserializeComponent(In(hex));
-            Assert.Equal((42, 3, 1), (read.value, read.extra, read.deserializedCalls));
+            Assert.Equal(hex, Written(os => EntityUtil.SerializeComponent(os, global::ecs.ComponentType.Color, new global::ecs.ColorComponent { r = 1, g = 2, b = 3, a = 255 })));
+            var read = (global::ecs.ColorComponent)EntityUtil.DeserializeComponent(In(hex));
+            Assert.Equal((1, 2, 3, 255), (read.r, read.g, read.b, read.a));
+            var garbage = (global::ecs.GarbageComponent)EntityUtil.DeserializeComponent(In("16 00 00 00 2A"));
+            Assert.Equal(42, garbage.frame);
             Assert.ThrowsAny<System.IO.IOException>(() => EntityUtil.DeserializeComponent(In("23")));
         }
 

@@ -7,13 +7,11 @@ using velmo.io;
 namespace velmo.ecs.tests
 {
     /// <summary>
-    /// A fresh single world with the test component types, no roster and the log captured: the world, the
-    /// component factory and the configuration are process-wide, so tests using this run alone.
+    /// A fresh single world with no roster and the log captured: the world and the configuration are process-wide, so tests using this run alone.
     /// </summary>
     internal sealed class WorldFixture : IDisposable
     {
         private readonly Headless engine_ = new Headless();
-        private readonly TestComponentTypes types_ = new TestComponentTypes();
         private readonly bool print_ = Config.PRINT;
 
         public WorldFixture()
@@ -33,7 +31,6 @@ namespace velmo.ecs.tests
             Systems.standInRoster_ = null;
             World.ResetForTests();
             Config.PRINT = print_;
-            types_.Dispose();
             engine_.Dispose();
         }
     }

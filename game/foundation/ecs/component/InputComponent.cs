@@ -1,0 +1,9 @@
+using velmo.ecs;
+
+namespace ecs
+{
+    /// <summary>Marker: the player-controlled character.</summary>
+    public class InputComponent : IComponent
+    {
+    }
+}

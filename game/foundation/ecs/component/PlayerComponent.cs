@@ -1,0 +1,9 @@
+using velmo.ecs;
+
+namespace ecs
+{
+    /// <summary>Marker: the hero.</summary>
+    public class PlayerComponent : IComponent
+    {
+    }
+}

@@ -1,0 +1,8 @@
+namespace data
+{
+    // Stands in for the record until the game data lands: only what the entity world reads.
+    public class EquipmentData : BaseData
+    {
+        public int img_;
+    }
+}
