@@ -119,6 +119,32 @@ namespace data
             }
         }
 
+        /// <summary>Every table back to empty; for tests.</summary>
+        internal void ResetForTests()
+        {
+            questData_ = Array.Empty<QuestData>();
+            tableData_ = Array.Empty<TableData>();
+            buildingData_ = Array.Empty<BuildingData>();
+            clothData_ = Array.Empty<ClothData>();
+            equipmentData_ = Array.Empty<EquipmentData>();
+            eventData_ = Array.Empty<EventData>();
+            voiceData_ = Array.Empty<VoiceData>();
+            eventMsgData_ = Array.Empty<EventMsgData>();
+            newsData_ = Array.Empty<NewsData>();
+            areaData_ = Array.Empty<AreaData>();
+            manualData_ = Array.Empty<ManualData>();
+            unlockShopData_ = Array.Empty<UnlockShopData>();
+            enemyData_ = Array.Empty<EnemyData>();
+            kingRewardData_ = Array.Empty<KingRewardData>();
+            townData_ = Array.Empty<TownData>();
+            hatData_ = Array.Empty<HatData>();
+            charaData_ = Array.Empty<CharaData>();
+            talkData_ = Array.Empty<TalkData>();
+            magicShopData_ = Array.Empty<MagicShopData>();
+            bulletData_ = Array.Empty<BulletData>();
+            treasureData_ = Array.Empty<TreasureData>();
+        }
+
         // Replaces table <paramref name="type"/> with the records of its lines.
         private void Install(int type, string[] lines)
         {
