@@ -38,6 +38,12 @@ namespace velmo.io
 
         public static string NOTIFICATION_SERVER_RELEASE = "";
 
+        /// <summary>The score server's registration address, a setting; empty by default, and then nothing is registered.</summary>
+        public static string URL_REGIST = "";
+
+        /// <summary>Registration at the score server is on.</summary>
+        public static bool REGIST_ENABLE = false;
+
         // Derived by Init; null before it. URL_VERSIONUP is never set.
         public static string URL_RANKING;
         public static string URL_REGIST_SCORE;

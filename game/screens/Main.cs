@@ -13,7 +13,7 @@ namespace main
     /// scaled to fit the window with its aspect kept, filled with one colour on a black screen, with a picture
     /// and an animation of the built sample pack over it.
     /// </summary>
-    public class Main : IApplication
+    public partial class Main : IApplication
     {
         /// <summary>The design view's size in pixels.</summary>
         public const int VIEW_WIDTH = 240;

@@ -38,6 +38,9 @@ namespace velmo.util
             pos_ = 0;
         }
 
+        /// <summary>The fields read so far from the current row.</summary>
+        public int position => pos_;
+
         public void skip() => Next();
 
         public string GetString() => Next();

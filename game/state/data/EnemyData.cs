@@ -1,6 +1,6 @@
 namespace data
 {
-    // Stands in for the enemy record until the game data lands: only what the entity world reads.
+    // Stands in for the enemy record until the game data lands: only what the entity world reads, and the id column.
     public class EnemyData : BaseData
     {
         public const int FLAG_NO_ANIMATION = 1;
@@ -20,5 +20,12 @@ namespace data
 
         /// <summary>Per stat id: the value at level 1 and at the stat's full level.</summary>
         public int[][] parameters_;
+
+        /// <summary>Stand-in: only the id column is read until the table's own columns land.</summary>
+        public override BaseData Load(string data)
+        {
+            ReadId(data);
+            return this;
+        }
     }
 }

@@ -4,6 +4,7 @@ using System.Linq;
 using ecs;
 using parameter;
 using velmo.game.tests;
+using main;
 using Xunit;
 
 namespace velmo.ecs.tests
@@ -147,9 +148,9 @@ namespace velmo.ecs.tests
             Entity e = W.CreateEnemy(10, 0, 20, 3, 0, 4, 0);
             Entity boss = W.CreateEnemy(10, 0, 20, -1, 1, 4, EnemyComponent.FLAG_BOSS);
 
-            Assert.Equal((1, 12, 0), (e.seb.res, e.seb.id, e.seb.frame));
-            Assert.Equal((5, 1), (e.image.texId, e.image.resId));
-            Assert.Equal((2, 8, 2), (boss.seb.res, boss.seb.id, boss.seb.frame));
+            Assert.Equal((AppData.RSRES_ENEMY, 12, 0), (e.seb.res, e.seb.id, e.seb.frame));
+            Assert.Equal((5, AppData.RSRES_ENEMY), (e.image.texId, e.image.resId));
+            Assert.Equal((AppData.RSRES_QUEST, 8, 2), (boss.seb.res, boss.seb.id, boss.seb.frame));
             Assert.Equal((255, 255, 255, 255), (e.color.r, e.color.g, e.color.b, e.color.a));
             Assert.Equal((80, 1000), (e.parameter.GetValue(Param.HP), e.parameter.Item(Param.HP).maxLevel_));
             Assert.Equal(3, e.direction.dir);

@@ -11,7 +11,7 @@ namespace velmo.ecs.tests
     /// <summary>
     /// Small data tables, sprite packs and system hooks for the archetypes, put in place for one test and taken
     /// away after it: a hero (record 0) and a member (record 1), weapons, hats of which the second and third are
-    /// owned from the start, two enemies, two bullets, two treasures, and packs 7, 19, 20 and 23.
+    /// owned from the start, two enemies, two bullets, two treasures, and packs 3 (enemy), 7 (quest), 19, 20 and 23.
     /// </summary>
     internal sealed class QuestData : IDisposable
     {
@@ -21,7 +21,7 @@ namespace velmo.ecs.tests
         public const int PARTICLE_FRAMES = 7;
         public const float WALK_SPEED = 2.5f;
 
-        private static readonly int[] PACKS = { 7, 19, 20, 23 };
+        private static readonly int[] PACKS = { 3, 7, 19, 20, 23 };
 
         public readonly List<Entity> dispInfoUpdates = new List<Entity>();
         private readonly Dictionary<int, ResourceManager> before_ = new Dictionary<int, ResourceManager>();
@@ -44,11 +44,10 @@ namespace velmo.ecs.tests
             d.enemyData_ = new[]
             {
                 new EnemyData { id = 0, res_ = "enemy", img_ = 5, seb_ = -1, enemySeb_ = 3, frame_ = -1, parameters_ = new[] { new[] { 80, 800 } } },
-                new EnemyData { id = 1, res_ = "boss", img_ = 6, seb_ = 8, frame_ = 2, flag = EnemyData.FLAG_NO_ANIMATION },
+                new EnemyData { id = 1, res_ = "quest", img_ = 6, seb_ = 8, frame_ = 2, flag = EnemyData.FLAG_NO_ANIMATION },
             };
             d.bulletData_ = new[] { new BulletData { id = 0, img_ = 60 }, new BulletData { id = 1, img_ = 61, flag = BulletData.FLAG_ADD_BLEND } };
             d.treasureData_ = new[] { new TreasureData { id = 0, img_ = 70 }, new TreasureData { id = 1, img_ = 71 } };
-            AppData.standInResourceFiles_ = new[] { "com", "enemy", "boss" };
             foreach (int res in PACKS)
             {
                 before_[res] = AppData.GetInstance().GetResourceManager(res);
@@ -80,7 +79,6 @@ namespace velmo.ecs.tests
             d.enemyData_ = Array.Empty<EnemyData>();
             d.bulletData_ = Array.Empty<BulletData>();
             d.treasureData_ = Array.Empty<TreasureData>();
-            AppData.standInResourceFiles_ = Array.Empty<string>();
             foreach (int res in PACKS) AppData.GetInstance().SetResourceManager(res, before_[res]);
             EnemySystem.standInMoveSpeed_ = null;
             GaugeSystem.standInUpdateDispInfo_ = null;

@@ -1,0 +1,12 @@
+namespace data
+{
+    // Stands in for the record until the table's own columns land: the id column only.
+    public class UnlockShopData : BaseData
+    {
+        public override BaseData Load(string data)
+        {
+            ReadId(data);
+            return this;
+        }
+    }
+}
