@@ -52,8 +52,9 @@ namespace data
         public const int ENEMYSEB_K = 4;
         public const int ENEMYSEB_W = 5;
 
-        // Past their full level HP and MP grow on by this share of their full value until the top level.
-        private const double LATE_GROWTH = 0.086;
+        // Past their full level HP and MP grow on by 8.6 % of their full value until the top level; in whole
+        // numbers, since 0.086 as a double falls just short and would lose a point on round values.
+        private const int LATE_GROWTH_PER_MILLE = 86;
 
         public static readonly int[] PARAM_IDS;
         public static readonly int[] PARAM_MAX_LEVELS;
@@ -144,7 +145,7 @@ namespace data
             int full = PARAM_MAX_LEVELS[paramId];
             int value = Graph.Easing(min, max, full - 1, level - 1, 0);
             if (ParamHasMaxValue(paramId) && level > full)
-                value += Graph.Easing(0, (int)(max * LATE_GROWTH), LEVEL_MAX - full, level - full, 0);
+                value += Graph.Easing(0, (int)((long)max * LATE_GROWTH_PER_MILLE / 1000), LEVEL_MAX - full, level - full, 0);
             return value;
         }
 

@@ -152,7 +152,8 @@ namespace velmo.ecs.tests
             Assert.Equal((5, AppData.RSRES_ENEMY), (e.image.texId, e.image.resId));
             Assert.Equal((AppData.RSRES_QUEST, 8, 2), (boss.seb.res, boss.seb.id, boss.seb.frame));
             Assert.Equal((255, 255, 255, 255), (e.color.r, e.color.g, e.color.b, e.color.a));
-            Assert.Equal((80, 1000), (e.parameter.GetValue(Param.HP), e.parameter.Item(Param.HP).maxLevel_));
+            // Level 4 of 80 to 800 along the enemy curve, a little above the level-1 value.
+            Assert.Equal((81, 1000), (e.parameter.GetValue(Param.HP), e.parameter.Item(Param.HP).maxLevel_));
             Assert.Equal(3, e.direction.dir);
             Assert.False(boss.hasDirection || boss.hasAnimation);
             Assert.Empty(e.parameter.extras);
