@@ -142,6 +142,16 @@ namespace velmo.ecs.tests
             Assert.Equal((4, flag, 0, 0, null), (e.enemy.level, e.enemy.flag, e.enemy.dataId, e.enemy.state, e.enemy.target));
         }
 
+        [Theory]
+        [InlineData(2, 8)]
+        [InlineData(5, 20)]
+        public void AnEnemyWithoutItsOwnAnimation_TakesTheFirstOfItsSizeClass(int size, int sebId)
+        {
+            data.Data.enemyData[0].enemySeb_ = size;
+
+            Assert.Equal(sebId, W.CreateEnemy(10, 0, 20, 3, 0, 4, 0).seb.id);
+        }
+
         [Fact]
         public void AnEnemy_TakesItsPackByName_ItsSizeClassAnimation_AndItsStats()
         {
