@@ -1,16 +1,35 @@
+using velmo.util;
+
 namespace data
 {
-    // Stands in for the record until the game data lands: only what the entity world reads, and the id column.
+    /// <summary>A projectile: its element, its images in flight, as a trail and on impact. Content only.</summary>
     public class BulletData : BaseData
     {
+        public const int CATEGORY_MAGIC = 0;
+        public const int CATEGORY_PHYSICS = 1;
+
         public const int FLAG_ADD_BLEND = 1;
 
-        public int img_;
+        public int category_ { get; internal set; }
+        public int attribute_ { get; internal set; }
+        public string res_ { get; internal set; }
+        public int img_ { get; internal set; }
+        public int trailImg_ { get; internal set; }
+        public string res2_ { get; internal set; }
+        public int effectImg_ { get; internal set; }
 
-        /// <summary>Stand-in: only the id column is read until the table's own columns land.</summary>
         public override BaseData Load(string data)
         {
-            ReadId(data);
+            StringArrayStream sas = ReadId(data);
+            if (sas == null) return this;
+            category_ = sas.GetInt();
+            attribute_ = sas.GetInt();
+            res_ = sas.GetString();
+            img_ = sas.GetInt();
+            trailImg_ = sas.GetInt();
+            res2_ = sas.GetString();
+            effectImg_ = sas.GetInt();
+            flag_ = sas.GetInt();
             return this;
         }
     }

@@ -1,13 +1,8 @@
 namespace data
 {
-    // Stands in for the record until the game data lands: only what the entity world reads, and the id column.
-    public class ClothData : BaseData
+    /// <summary>Clothes of the clothes shop: a row of the clothes table with its level and stock.</summary>
+    public class ClothData : WearData
     {
-        /// <summary>Stand-in: only the id column is read until the table's own columns land.</summary>
-        public override BaseData Load(string data)
-        {
-            ReadId(data);
-            return this;
-        }
+        public void LevelUp(int value) => RaiseLevel(value);
     }
 }

@@ -1,17 +1,8 @@
 namespace data
 {
-    // Stands in for the record until the game data lands: only what the entity world reads, and the id column.
-    public class HatData : BaseData
+    /// <summary>A hat of the hat shop: a row of the hat table with its level and stock.</summary>
+    public class HatData : WearData
     {
-        public const int FLAG_INIT_HAVE = 2;
-
-        public int img_;
-
-        /// <summary>Stand-in: only the id column is read until the table's own columns land.</summary>
-        public override BaseData Load(string data)
-        {
-            ReadId(data);
-            return this;
-        }
+        public void LevelUp() => RaiseLevel(1);
     }
 }

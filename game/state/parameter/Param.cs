@@ -2,8 +2,7 @@ using data;
 
 namespace parameter
 {
-    // Stands in for the stat ids and the set builders until the stat parameters land: every stat at its
-    // level-1 value from the record's table, HP and MP bounded by that value.
+    /// <summary>The 13 stat ids with their names, and the stat sets of characters and enemies at a level.</summary>
     public static class Param
     {
         public const int HP = 0;
@@ -21,20 +20,37 @@ namespace parameter
         public const int Thunder = 12;
         public const int End = 13;
 
-        // The highest level of a party member.
-        private const int CHARA_MAX_LEVEL = 100;
+        public static readonly string[] Names =
+        {
+            "HP", "MP", "防御", "魔攻", "回復", "ｽﾋﾟｰﾄﾞ", "攻撃頻度", "命中率", "ｸﾘﾃｨｶﾙ率", "回避率", "ﾌｧｲｱ", "ｱｸｱ", "ｻﾝﾀﾞｰ",
+        };
 
-        public static ParamSet Create(CharaData data, int level) => Create(data.parameters_, level, CHARA_MAX_LEVEL);
+        public static readonly string[] OmitNames =
+        {
+            "HP", "MP", "防", "攻", "回", "速", "頻", "命", "ｸﾘ", "回", "火", "水", "雷",
+        };
 
-        public static ParamSet Create(EnemyData data, int level, int maxLevel) => Create(data.parameters_, level, maxLevel);
-
-        private static ParamSet Create(int[][] table, int level, int maxLevel)
+        /// <summary>A party member's stats at a level: HP and MP full, the others unbounded.</summary>
+        public static ParamSet Create(CharaData data, int level)
         {
             ParamSet.ParamSetBuilder builder = ParamSet.Builder();
-            for (int id = 0; id < End; id++)
+            for (int i = 0; i < CharaData.PARAM_IDS.Length; i++)
             {
-                int value = table != null && id < table.Length && table[id]?.Length > 0 ? table[id][0] : 0;
-                builder.Add(id, value, id <= MP ? value : 0, level, maxLevel, 0, 0);
+                int id = CharaData.PARAM_IDS[i];
+                int v = data.GetParamValue(id, level);
+                builder.Add(id, v, data.ParamHasMaxValue(id) ? v : 0, level, CharaData.PARAM_MAX_LEVELS[id], 0, 0);
+            }
+            return builder.Build();
+        }
+
+        /// <summary>An enemy's stats at a level, every stat with the given maximum level.</summary>
+        public static ParamSet Create(EnemyData data, int level, int maxLevel)
+        {
+            ParamSet.ParamSetBuilder builder = ParamSet.Builder();
+            foreach (int id in EnemyData.PARAM_IDS)
+            {
+                int v = data.GetParamValue(id, level);
+                builder.Add(id, v, data.ParamHasMaxValue(id) ? v : 0, level, maxLevel, 0, 0);
             }
             return builder.Build();
         }

@@ -142,6 +142,16 @@ namespace velmo.ecs.tests
             Assert.Equal((4, flag, 0, 0, null), (e.enemy.level, e.enemy.flag, e.enemy.dataId, e.enemy.state, e.enemy.target));
         }
 
+        [Theory]
+        [InlineData(2, 8)]
+        [InlineData(5, 20)]
+        public void AnEnemyWithoutItsOwnAnimation_TakesTheFirstOfItsSizeClass(int size, int sebId)
+        {
+            data.Data.enemyData[0].enemySeb_ = size;
+
+            Assert.Equal(sebId, W.CreateEnemy(10, 0, 20, 3, 0, 4, 0).seb.id);
+        }
+
         [Fact]
         public void AnEnemy_TakesItsPackByName_ItsSizeClassAnimation_AndItsStats()
         {
@@ -152,7 +162,8 @@ namespace velmo.ecs.tests
             Assert.Equal((5, AppData.RSRES_ENEMY), (e.image.texId, e.image.resId));
             Assert.Equal((AppData.RSRES_QUEST, 8, 2), (boss.seb.res, boss.seb.id, boss.seb.frame));
             Assert.Equal((255, 255, 255, 255), (e.color.r, e.color.g, e.color.b, e.color.a));
-            Assert.Equal((80, 1000), (e.parameter.GetValue(Param.HP), e.parameter.Item(Param.HP).maxLevel_));
+            // Level 4 of 80 to 800 along the enemy curve, a little above the level-1 value.
+            Assert.Equal((81, 1000), (e.parameter.GetValue(Param.HP), e.parameter.Item(Param.HP).maxLevel_));
             Assert.Equal(3, e.direction.dir);
             Assert.False(boss.hasDirection || boss.hasAnimation);
             Assert.Empty(e.parameter.extras);

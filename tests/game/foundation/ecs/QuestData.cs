@@ -31,8 +31,8 @@ namespace velmo.ecs.tests
             Data d = Data.GetInstance();
             d.charaData_ = new[]
             {
-                new CharaData { id = HERO, flag = CharaData.FLAG_MAIN, img_ = 10, weaponId_ = 1, parameters_ = new[] { new[] { 120, 999 }, new[] { 30, 99 } } },
-                new CharaData { id = MEMBER, img_ = 11, weaponId_ = 0, level_ = 7, exp_ = 55 },
+                new CharaData { id = HERO, flag = CharaData.FLAG_MAIN, img_ = 10, weaponId_ = 1, parameters_ = Stats(new[] { 120, 999 }, new[] { 30, 99 }) },
+                new CharaData { id = MEMBER, img_ = 11, weaponId_ = 0, level_ = 7, exp_ = 55, parameters_ = Stats() },
             };
             d.equipmentData_ = new[] { new EquipmentData { id = 0, img_ = 30 }, new EquipmentData { id = 1, img_ = 31 } };
             d.hatData_ = new[]
@@ -43,8 +43,8 @@ namespace velmo.ecs.tests
             d.clothData_ = new[] { new ClothData { id = 0 } };
             d.enemyData_ = new[]
             {
-                new EnemyData { id = 0, res_ = "enemy", img_ = 5, seb_ = -1, enemySeb_ = 3, frame_ = -1, parameters_ = new[] { new[] { 80, 800 } } },
-                new EnemyData { id = 1, res_ = "quest", img_ = 6, seb_ = 8, frame_ = 2, flag = EnemyData.FLAG_NO_ANIMATION },
+                new EnemyData { id = 0, res_ = "enemy", img_ = 5, seb_ = -1, enemySeb_ = 3, frame_ = -1, parameters_ = Stats(new[] { 80, 800 }) },
+                new EnemyData { id = 1, res_ = "quest", img_ = 6, seb_ = 8, frame_ = 2, flag = EnemyData.FLAG_NO_ANIMATION, parameters_ = Stats() },
             };
             d.bulletData_ = new[] { new BulletData { id = 0, img_ = 60 }, new BulletData { id = 1, img_ = 61, flag = BulletData.FLAG_ADD_BLEND } };
             d.treasureData_ = new[] { new TreasureData { id = 0, img_ = 70 }, new TreasureData { id = 1, img_ = 71 } };
@@ -55,6 +55,14 @@ namespace velmo.ecs.tests
             }
             EnemySystem.standInMoveSpeed_ = (e, level) => WALK_SPEED;
             GaugeSystem.standInUpdateDispInfo_ = dispInfoUpdates.Add;
+        }
+
+        // A stat table of all 13 stats: the given rows first, the rest at 0.
+        private static int[][] Stats(params int[][] first)
+        {
+            var rows = new int[parameter.Param.End][];
+            for (int i = 0; i < rows.Length; i++) rows[i] = i < first.Length ? first[i] : new[] { 0, 0 };
+            return rows;
         }
 
         // Animation 5 runs EFFECT_FRAMES frames and animation 6 PARTICLE_FRAMES; the others one frame.
