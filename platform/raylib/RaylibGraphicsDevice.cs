@@ -391,7 +391,8 @@ namespace velmo.engine
                 // 32-bit indices: a mesh group may pass 65,535 vertices, which rlgl's 16-bit path cannot address.
                 // The element buffer is part of the vertex array's state, bound to it once.
                 fixed (int* ix = call.Indices) Upload(GlApi.ELEMENT_ARRAY_BUFFER, ref eboBytes_, (nint)call.IndexCount * sizeof(int), ix);
-                gl_.DrawElements(mode, call.IndexCount, GlApi.UNSIGNED_INT, null);
+                // The range is known (the call was checked against it), so the driver need not scan the indices for it.
+                gl_.DrawRangeElements(mode, 0, call.VertexCount - 1, call.IndexCount, GlApi.UNSIGNED_INT, null);
             }
         }
 
