@@ -95,23 +95,34 @@ namespace velmo.graphics
             var o = glVertices_.AsSpan(0, n);
             var pos = g.verticies.AsSpan(0, n);
             var uv = g.texcoords.AsSpan(0, n);
+            if (g.vertexColor) Fill(o, pos, uv, g.colors.AsSpan(0, n));
+            else Fill(o, pos, uv, EngineColor.White);
+            GL.DrawTriangles(glVertices_, n, g.indicies, g.indexCount);
+        }
+
+        // One pass per group over the vertices, with or without their own colours.
+        private static void Fill(Span<Vertex> o, ReadOnlySpan<Vector3> pos, ReadOnlySpan<Vector2> uv, ReadOnlySpan<EngineColor> colours)
+        {
             for (int v = 0; v < o.Length; v++)
             {
                 ref var d = ref o[v];
                 var p = pos[v];
                 d.Position = new Vector3(p.X, p.Y, p.Z * SCREEN_Z_PER_DEPTH);
                 d.UV = uv[v];
+                d.Color = colours[v];
             }
-            if (g.vertexColor)
+        }
+
+        private static void Fill(Span<Vertex> o, ReadOnlySpan<Vector3> pos, ReadOnlySpan<Vector2> uv, EngineColor colour)
+        {
+            for (int v = 0; v < o.Length; v++)
             {
-                var col = g.colors.AsSpan(0, n);
-                for (int v = 0; v < o.Length; v++) o[v].Color = col[v];
+                ref var d = ref o[v];
+                var p = pos[v];
+                d.Position = new Vector3(p.X, p.Y, p.Z * SCREEN_Z_PER_DEPTH);
+                d.UV = uv[v];
+                d.Color = colour;
             }
-            else
-            {
-                for (int v = 0; v < o.Length; v++) o[v].Color = EngineColor.White;
-            }
-            GL.DrawTriangles(glVertices_, n, g.indicies, g.indexCount);
         }
 
         private void ClearDepthBetweenLayers(int i)
