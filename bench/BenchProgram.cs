@@ -10,7 +10,8 @@ namespace velmo.bench
     /// Draws N 16 x 16 sprites of one or four textures per frame through raw Raylib, raw rlgl batching and the
     /// framework's Graphics path (in the window and headless), and prints the cost of each per frame with its
     /// ratio to raw rlgl batching. Arguments: --sprites 1000,5000 --textures 1,4 --frames 200 --warmup 30;
-    /// --allocations on also lists which types the measured frames allocated.
+    /// --allocations on also lists which types the measured frames allocated; --cases rlgl,window runs only the
+    /// cases named (drawtexture, rlgl, grouped, window, headless), for profiling one of them.
     /// </summary>
     public static class BenchProgram
     {
@@ -23,6 +24,7 @@ namespace velmo.bench
             var textures = new List<int> { 1, 4 };
             int frames = 200, warmup = 30;
             bool allocations = false;
+            var cases = new HashSet<string> { "drawtexture", "rlgl", "grouped", "window", "headless" };
             for (int i = 0; i + 1 < args.Length; i += 2)
             {
                 switch (args[i])
@@ -32,6 +34,7 @@ namespace velmo.bench
                     case "--frames": frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                     case "--warmup": warmup = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                     case "--allocations": allocations = args[i + 1] == "on"; break;
+                    case "--cases": cases = new HashSet<string>(args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries)); break;
                     default:
                         Console.Error.WriteLine($"unknown argument {args[i]}");
                         return 2;
@@ -43,8 +46,8 @@ namespace velmo.bench
             string dir = Path.Combine(Path.GetTempPath(), "velmo-bench-" + Guid.NewGuid().ToString("N"));
             try
             {
-                RunWindow(dir, sprites, textures, frames, warmup, results);
-                RunHeadless(dir, sprites, textures, frames, warmup, results);
+                RunWindow(dir, sprites, textures, frames, warmup, cases, results);
+                if (cases.Contains("headless")) RunHeadless(dir, sprites, textures, frames, warmup, results);
             }
             finally
             {
@@ -66,7 +69,7 @@ namespace velmo.bench
         };
 
         // Raw cases and the framework share the engine's one window.
-        private static void RunWindow(string dir, List<int> sprites, List<int> textures, int frames, int warmup, List<Measurement> results)
+        private static void RunWindow(string dir, List<int> sprites, List<int> textures, int frames, int warmup, HashSet<string> cases, List<Measurement> results)
         {
             using var engine = new Engine(new RaylibBackend { AudioEnabled = false }, Settings(dir));
             engine.Log.Quiet = true;
@@ -80,9 +83,10 @@ namespace velmo.bench
                 {
                     var field = new SpriteField(n, t, Width, Height);
                     var grouped = field.GroupedOrder();
-                    results.Add(Measurement.Run("raylib DrawTexture", field, warmup, frames, () => raw.DrawTextures(field)));
-                    results.Add(Measurement.Run("rlgl batch", field, warmup, frames, () => raw.Batch(field, null)));
-                    if (t > 1) results.Add(Measurement.Run("rlgl batch grouped", field, warmup, frames, () => raw.Batch(field, grouped)));
+                    if (cases.Contains("drawtexture")) results.Add(Measurement.Run("raylib DrawTexture", field, warmup, frames, () => raw.DrawTextures(field)));
+                    if (cases.Contains("rlgl")) results.Add(Measurement.Run("rlgl batch", field, warmup, frames, () => raw.Batch(field, null)));
+                    if (t > 1 && cases.Contains("grouped")) results.Add(Measurement.Run("rlgl batch grouped", field, warmup, frames, () => raw.Batch(field, grouped)));
+                    if (!cases.Contains("window")) continue;
                     framework.Prepare(field);
                     results.Add(Measurement.Run("Graphics window", field, warmup, frames, () => engine.Step(1)));
                     framework.Field = null;

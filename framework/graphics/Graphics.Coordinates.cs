@@ -93,6 +93,15 @@ namespace velmo.ui
             if (output.Length < 4) throw new ArgumentException("Graphics.GetTransRectGL: the output holds " + output.Length + " vertices, not 4", nameof(output));
             float h = FlipHeight();
             bool snap = beginFill_ && callDrawBitmap_;
+            if (!snap)
+            {
+                // The common case, every sprite drawn: the four corners without the snapping.
+                output[0] = Corner(x, y, transform, h);
+                output[1] = Corner(x + width, y, transform, h);
+                output[2] = Corner(x + width, y + height, transform, h);
+                output[3] = Corner(x, y + height, transform, h);
+                return output;
+            }
             for (int i = 0; i < 4; i++)
             {
                 bool right = i == 1 || i == 2;
@@ -124,6 +133,12 @@ namespace velmo.ui
                 output[i] = new Vector3(ox, oy, 0);
             }
             return output;
+        }
+
+        private Vector3 Corner(float x, float y, bool transform, float flipHeight)
+        {
+            if (transform) screenMatrix_.MapPoints(ref x, ref y);
+            return new Vector3(x, flipHeight - y, 0);
         }
 
         public void ClearGravityPoints() => gravityPointCount_ = 0;

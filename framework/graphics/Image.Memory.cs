@@ -142,7 +142,13 @@ namespace velmo.ui
         /// <summary>Decodes the image when it has neither a texture nor a place in an atlas; a failure is logged, never passed on.</summary>
         public void CheckUse()
         {
+            // Kept small so that the check inlines into every draw; loading is the rare case.
             if (image_ != null || (atlasRegion_ != null && atlasRegion_.Valid)) return;
+            LoadForUse();
+        }
+
+        private void LoadForUse()
+        {
             try
             {
                 Use();

@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using velmo.engine;
@@ -29,6 +30,7 @@ namespace velmo.graphics
         public float DEPTH_STEP;
 
         private static bool depthStepEnable_ = true;
+        private Layer lastLayer_;
 
         public MeshBuilder(MeshManager meshMan, bool vertexColor, Material material)
         {
@@ -79,10 +81,10 @@ namespace velmo.graphics
         /// <summary>Starts a primitive: the group check, the depth step, the current layer and the primitive's first vertex.</summary>
         public void ReadyAddition()
         {
-            CheckAndExpandGroup();
+            var layer = CheckAndExpandGroup();
             if (depthStepEnable_) meshMan.CurrentDepth -= DEPTH_STEP;
-            currentLayer = GetLayer();
-            var g = currentLayer.Current;
+            currentLayer = layer;
+            var g = layer.Current;
             g.head = g.vertexCount;
         }
 
@@ -103,15 +105,17 @@ namespace velmo.graphics
         /// <summary>A textured quad in one call: four corners, u growing at corners 1 and 2, v at corners 0 and 1.</summary>
         public void AddQuad(Vector3[] vertices, float tu, float tv, float tw, float th, EngineColor color)
         {
+            var corners = vertices.AsSpan(0, 4);
             var g = BeginQuad();
-            float depth = meshMan.CurrentDepth;
+            float depth = meshMan.CurrentDepth, scale = DEPTH_SCALE;
+            int at = g.vertexCount;
+            var pos = g.verticies.AsSpan(at, 4);
             for (int i = 0; i < 4; i++)
             {
-                var p = vertices[i];
-                PutQuadCorner(g, i, p.X, p.Y, DEPTH_SCALE * p.Z + depth, tu, tv, tw, th, color);
+                var p = corners[i];
+                pos[i] = new Vector3(p.X, p.Y, scale * p.Z + depth);
             }
-            g.vertexCount += 4;
-            AddQuadIndicies();
+            PutQuadCorners(g, at, tu, tv, tw, th, color);
         }
 
         public void AddQuad(RectangleF dst, float tu, float tv, float tw, float th) => AddQuad(dst, tu, tv, tw, th, EngineColor.White);
@@ -121,12 +125,13 @@ namespace velmo.graphics
         {
             var g = BeginQuad();
             float depth = meshMan.CurrentDepth;
-            PutQuadCorner(g, 0, dst.left, dst.top, depth, tu, tv, tw, th, color);
-            PutQuadCorner(g, 1, dst.right, dst.top, depth, tu, tv, tw, th, color);
-            PutQuadCorner(g, 2, dst.right, dst.bottom, depth, tu, tv, tw, th, color);
-            PutQuadCorner(g, 3, dst.left, dst.bottom, depth, tu, tv, tw, th, color);
-            g.vertexCount += 4;
-            AddQuadIndicies();
+            int at = g.vertexCount;
+            var pos = g.verticies.AsSpan(at, 4);
+            pos[0] = new Vector3(dst.left, dst.top, depth);
+            pos[1] = new Vector3(dst.right, dst.top, depth);
+            pos[2] = new Vector3(dst.right, dst.bottom, depth);
+            pos[3] = new Vector3(dst.left, dst.bottom, depth);
+            PutQuadCorners(g, at, tu, tv, tw, th, color);
         }
 
         public void AddIndex(int tris)
@@ -213,11 +218,15 @@ namespace velmo.graphics
         public Layer GetLayer()
         {
             int number = meshMan.CurrentDepthLayer;
+            // Layers are never taken out, so the last one found stays valid; most primitives stay in one layer.
+            var last = lastLayer_;
+            if (last != null && last.layer == number) return last;
             if (!layers.TryGetValue(number, out var layer))
             {
                 layer = new Layer(this, number);
                 layers[number] = layer;
             }
+            lastLayer_ = layer;
             return layer;
         }
 
@@ -225,7 +234,7 @@ namespace velmo.graphics
         /// Opens the next group of the current layer once its group is full; the check runs before the
         /// primitive is added, so a primitive is never split and a group may pass the caps by one primitive.
         /// </summary>
-        private void CheckAndExpandGroup()
+        private Layer CheckAndExpandGroup()
         {
             var layer = GetLayer();
             var g = layer.Current;
@@ -237,25 +246,32 @@ namespace velmo.graphics
                 g = layer.Current;
             }
             g.change = true;
+            return layer;
         }
 
         private Group BeginQuad()
         {
-            CheckAndExpandGroup();
+            var layer = CheckAndExpandGroup();
             if (depthStepEnable_) meshMan.CurrentDepth -= DEPTH_STEP;
-            currentLayer = GetLayer();
-            var g = currentLayer.Current;
+            currentLayer = layer;
+            var g = layer.Current;
             g.CheckAndExpand(4);
             g.head = g.vertexCount;
             return g;
         }
 
-        private void PutQuadCorner(Group g, int i, float x, float y, float z, float tu, float tv, float tw, float th, EngineColor color)
+        /// <summary>The rest of a quad whose positions are in place at <paramref name="at"/>: u grows at corners 1 and 2, v at corners 0 and 1.</summary>
+        private void PutQuadCorners(Group g, int at, float tu, float tv, float tw, float th, EngineColor color)
         {
-            int v = g.vertexCount + i;
-            g.verticies[v] = new Vector3(x, y, z);
-            g.texcoords[v] = new Vector2(i == 1 || i == 2 ? tu + tw : tu, i == 0 || i == 1 ? tv + th : tv);
-            if (vertexColor) g.colors[v] = color;
+            float u1 = tu + tw, v1 = tv + th;
+            var uv = g.texcoords.AsSpan(at, 4);
+            uv[0] = new Vector2(tu, v1);
+            uv[1] = new Vector2(u1, v1);
+            uv[2] = new Vector2(u1, tv);
+            uv[3] = new Vector2(tu, tv);
+            if (vertexColor) g.colors.AsSpan(at, 4).Fill(color);
+            g.vertexCount = at + 4;
+            AddQuadIndicies();
         }
 
         private void Store(float x, float y, float z, float u, float v, EngineColor color)

@@ -1,3 +1,4 @@
+using System;
 using System.Numerics;
 using velmo.engine;
 using velmo.util;
@@ -91,20 +92,37 @@ namespace velmo.graphics
         {
             int n = g.vertexCount;
             if (glVertices_.Length < n) glVertices_ = new Vertex[System.Math.Max(n, glVertices_.Length * 2)];
-            var o = glVertices_;
-            var pos = g.verticies;
-            var uv = g.texcoords;
-            var col = g.colors;
-            bool colours = g.vertexColor;
-            for (int v = 0; v < n; v++)
+            var o = glVertices_.AsSpan(0, n);
+            var pos = g.verticies.AsSpan(0, n);
+            var uv = g.texcoords.AsSpan(0, n);
+            if (g.vertexColor) Fill(o, pos, uv, g.colors.AsSpan(0, n));
+            else Fill(o, pos, uv, EngineColor.White);
+            GL.DrawTriangles(glVertices_, n, g.indicies, g.indexCount);
+        }
+
+        // One pass per group over the vertices, with or without their own colours.
+        private static void Fill(Span<Vertex> o, ReadOnlySpan<Vector3> pos, ReadOnlySpan<Vector2> uv, ReadOnlySpan<EngineColor> colours)
+        {
+            for (int v = 0; v < o.Length; v++)
             {
                 ref var d = ref o[v];
                 var p = pos[v];
                 d.Position = new Vector3(p.X, p.Y, p.Z * SCREEN_Z_PER_DEPTH);
                 d.UV = uv[v];
-                d.Color = colours ? col[v] : EngineColor.White;
+                d.Color = colours[v];
             }
-            GL.DrawTriangles(o, n, g.indicies, g.indexCount);
+        }
+
+        private static void Fill(Span<Vertex> o, ReadOnlySpan<Vector3> pos, ReadOnlySpan<Vector2> uv, EngineColor colour)
+        {
+            for (int v = 0; v < o.Length; v++)
+            {
+                ref var d = ref o[v];
+                var p = pos[v];
+                d.Position = new Vector3(p.X, p.Y, p.Z * SCREEN_Z_PER_DEPTH);
+                d.UV = uv[v];
+                d.Color = colour;
+            }
         }
 
         private void ClearDepthBetweenLayers(int i)

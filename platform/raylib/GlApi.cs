@@ -73,6 +73,7 @@ namespace velmo.engine
         public const int RGBA = 0x1908;
         public const int RGBA8 = 0x8058;
         public const int UNSIGNED_BYTE = 0x1401;
+        public const int UNSIGNED_SHORT = 0x1403;
         public const int UNSIGNED_INT = 0x1405;
         public const int FLOAT = 0x1406;
         public const int VERSION = 0x1F02;
@@ -179,6 +180,7 @@ namespace velmo.engine
         public readonly delegate* unmanaged<int, int, int, byte, int, nint, void> VertexAttribPointer;
         public readonly delegate* unmanaged<int, int, int, void> DrawArrays;
         public readonly delegate* unmanaged<int, int, int, void*, void> DrawElements;
+        public readonly delegate* unmanaged<int, int, int, int, int, void*, void> DrawRangeElements;
 
         private readonly Func<string, IntPtr> resolve_;
 
@@ -264,6 +266,7 @@ namespace velmo.engine
             VertexAttribPointer = (delegate* unmanaged<int, int, int, byte, int, nint, void>)Get("glVertexAttribPointer");
             DrawArrays = (delegate* unmanaged<int, int, int, void>)Get("glDrawArrays");
             DrawElements = (delegate* unmanaged<int, int, int, void*, void>)Get("glDrawElements");
+            DrawRangeElements = (delegate* unmanaged<int, int, int, int, int, void*, void>)Get("glDrawRangeElements");
         }
 
         /// <summary>Where the entry points came from, for the start-up log.</summary>

@@ -77,6 +77,9 @@ namespace velmo.engine
         // Bytes of storage the vertex and index buffers hold; they grow, never shrink.
         private nint vboBytes_;
         private nint eboBytes_;
+        // What the element buffer holds, the first eboHeld_ entries of it, to skip uploading the same indices again.
+        private int[] eboShadow_ = Array.Empty<int>();
+        private int eboHeld_;
         // True while the context is the device's: rlgl's batch was flushed and the shadow holds.
         private bool ours_;
         private PixelRect viewport_;
@@ -390,8 +393,9 @@ namespace velmo.engine
             {
                 // 32-bit indices: a mesh group may pass 65,535 vertices, which rlgl's 16-bit path cannot address.
                 // The element buffer is part of the vertex array's state, bound to it once.
-                fixed (int* ix = call.Indices) Upload(GlApi.ELEMENT_ARRAY_BUFFER, ref eboBytes_, (nint)call.IndexCount * sizeof(int), ix);
-                gl_.DrawElements(mode, call.IndexCount, GlApi.UNSIGNED_INT, null);
+                UploadIndices(call.Indices, call.IndexCount);
+                // The range is known (the call was checked against it), so the driver need not scan the indices for it.
+                gl_.DrawRangeElements(mode, 0, call.VertexCount - 1, call.IndexCount, GlApi.UNSIGNED_INT, null);
             }
         }
 
@@ -408,6 +412,24 @@ namespace velmo.engine
                 gl_.BufferData(target, capacity, null, GlApi.STREAM_DRAW);
             }
             gl_.BufferSubData(target, 0, bytes, data);
+        }
+
+        /// <summary>
+        /// Writes the indices into the element buffer unless it holds them already: batches of quads send the
+        /// same indices frame after frame (and a smaller quad draw the same first ones), so most frames upload none.
+        /// </summary>
+        private void UploadIndices(int[] indices, int count)
+        {
+            var wanted = indices.AsSpan(0, count);
+            if (count <= eboHeld_ && wanted.SequenceEqual(eboShadow_.AsSpan(0, count))) return;
+            if (eboShadow_.Length < count) eboShadow_ = new int[Math.Max(count, eboShadow_.Length * 2)];
+            wanted.CopyTo(eboShadow_);
+            // A shorter upload leaves the rest of the storage as it was; the shadow keeps it too.
+            eboHeld_ = Math.Max(eboHeld_, count);
+            nint before = eboBytes_;
+            fixed (int* ix = indices) Upload(GlApi.ELEMENT_ARRAY_BUFFER, ref eboBytes_, (nint)count * sizeof(int), ix);
+            // New storage holds nothing of the old: only what was just written.
+            if (eboBytes_ != before) eboHeld_ = count;
         }
 
         private void SetTaps(GlProgram gp, DrawCall call, Tex tex)

@@ -195,6 +195,47 @@ namespace velmo.engine.tests
         }
 
         [Fact]
+        public void IndexedDraws_InTurn_EachUseTheirOwnIndices()
+        {
+            // A square over the whole target and a vertex at its centre for empty triangles.
+            float[] pos = { -1, -1, 0, 1, -1, 0, -1, 1, 0, 1, 1, 0, 0, 0, 0 };
+            var col = new float[5 * 4];
+            for (int v = 0; v < 5; v++)
+            {
+                col[v * 4 + 1] = 1;
+                col[v * 4 + 3] = 1;
+            }
+            int[] lowerLeft = { 0, 1, 2, 4, 4, 4 };
+            int[] upperRight = { 4, 4, 4, 1, 3, 2 };
+            int plain = Program(D);
+            int rt = D.CreateRenderTarget(4, 4, true, FilterMode.Point, out _);
+            D.BindRenderTarget(rt);
+            var seen = new List<(string What, byte[] Low, byte[] High)>();
+            void Draw(string what, int[] indices, int count)
+            {
+                D.Clear(ClearFlags.All, EngineColor.Black);
+                D.Draw(Call(PrimitiveKind.Triangles, pos, null, col, indices, count, plain));
+                seen.Add((what, Pixel(D, 0, 0), Pixel(D, 3, 3)));
+            }
+            Draw("lower left", lowerLeft, 6);
+            Draw("upper right, as many indices", upperRight, 6);
+            Draw("the empty first triangle alone", upperRight, 3);
+            Draw("upper right again", upperRight, 6);
+            Draw("upper right as the first triangle", new[] { 1, 3, 2 }, 3);
+            Draw("lower left again", lowerLeft, 6);
+            D.BindRenderTarget(0);
+            D.DestroyRenderTarget(rt);
+            D.DestroyProgram(plain);
+
+            var expected = new[] { (true, false), (false, true), (false, false), (false, true), (false, true), (true, false) };
+            for (int i = 0; i < seen.Count; i++)
+            {
+                AssertPixel(Bytes(expected[i].Item1 ? Green : EngineColor.Black), seen[i].Low, 0, seen[i].What + ", lower left corner");
+                AssertPixel(Bytes(expected[i].Item2 ? Green : EngineColor.Black), seen[i].High, 0, seen[i].What + ", upper right corner");
+            }
+        }
+
+        [Fact]
         public void Draw_IndexPastTheVertices_ThrowsAndDrawsNothing()
         {
             int plain = Program(D);

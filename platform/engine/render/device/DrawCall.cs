@@ -69,8 +69,9 @@ namespace velmo.engine
             if (Indices != null)
             {
                 if (Indices.Length < IndexCount) throw new ArgumentException($"DrawCall: {IndexCount} indices asked, {Indices.Length} given");
-                for (int i = 0; i < IndexCount; i++)
-                    if ((uint)Indices[i] >= (uint)VertexCount) throw new ArgumentException($"DrawCall: index {Indices[i]} at {i} is outside {VertexCount} vertices");
+                // One vectorised scan: every draw of a big batch checks tens of thousands of indices.
+                int i = VertexCount == 0 ? (IndexCount > 0 ? 0 : -1) : Indices.AsSpan(0, IndexCount).IndexOfAnyExceptInRange(0, VertexCount - 1);
+                if (i >= 0) throw new ArgumentException($"DrawCall: index {Indices[i]} at {i} is outside {VertexCount} vertices");
             }
             else if (IndexCount > VertexCount)
             {
