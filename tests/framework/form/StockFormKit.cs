@@ -5,6 +5,7 @@ using R.Library;
 using velmo.surface;
 using velmo.ui;
 using velmo.ui.resource.tests;
+using velmo.ui.tests;
 
 namespace velmo.form.tests
 {
@@ -15,10 +16,12 @@ namespace velmo.form.tests
     /// </summary>
     public sealed class StockFormKit : IDisposable
     {
-        public readonly FormTestKit Kit = new FormTestKit();
+        public readonly FormTestKit Kit;
 
-        public StockFormKit()
+        /// <summary>On the engine of <paramref name="fixture"/>, or a new one when null.</summary>
+        public StockFormKit(HostFixture fixture = null)
         {
+            Kit = new FormTestKit(fixture);
             Velmolib.resource = VelmolibTests.LoadPack();
         }
 
