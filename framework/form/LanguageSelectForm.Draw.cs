@@ -150,15 +150,8 @@ namespace velmo.form
                 return;
             }
             if (Velmolib.resource == null) return;
-            g.PushMatrix(Matrix.ScaleTemporary(0.333f, 0.333f, 0, 0));
-            try
-            {
-                g.DrawImage(Velmolib.img[IMG_NAMES], (width / 2 + x - 25.333334f) * 3, (y + 7) * 3, 104, source, 152, 42);
-            }
-            finally
-            {
-                g.PopMatrix();
-            }
+            // The picture at a third of its size, centred in the cell.
+            g.DrawScaledImage(Velmolib.img[IMG_NAMES], width / 2 + x - 25.333334f, y + 7, 152 / 3f, 42 / 3f, 104, source, 152, 42);
         }
     }
 }
