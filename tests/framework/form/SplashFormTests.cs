@@ -40,6 +40,13 @@ namespace velmo.form.tests
 
         private DialogForm Dialog() => kit_.Top as DialogForm;
 
+        /// <summary>Runs frames until the splash has counted <paramref name="frames"/> updates in its state.</summary>
+        private void UpdatesTo(NextSplash splash, int frames)
+        {
+            for (int i = 0; i < 400 && splash.Frames < frames; i++) kit_.Kit.Frame();
+            Assert.Equal(frames, splash.Frames);
+        }
+
         [Fact]
         public void SplashWait_AfterSixtyUpdates_MakesTheNextFormCurrent_AndSetsTheOutline()
         {
@@ -48,7 +55,7 @@ namespace velmo.form.tests
             NextSplash splash = Open(-1, next);
             Assert.Equal(SplashForm.STATE_SPLASHWAIT, splash.GetState());
             Assert.False(Graphics.IsAutoTextLayout());
-            while (splash.Frames < 60) kit_.Kit.Frame();
+            UpdatesTo(splash, 60);
             Assert.Equal(SplashForm.STATE_SPLASHWAIT, splash.GetState());
             kit_.Kit.Frame();
             Assert.Equal(SplashForm.STATE_READY, splash.GetState());
@@ -114,7 +121,7 @@ namespace velmo.form.tests
         public void AutosaveNotice_StaysFor120Updates()
         {
             NextSplash splash = Open(SplashForm.STATE_AUTOSAVE);
-            while (splash.Frames < 120) kit_.Kit.Frame();
+            UpdatesTo(splash, 120);
             Assert.Equal(SplashForm.STATE_AUTOSAVE, splash.GetState());
             kit_.Kit.Frame();
             Assert.Equal(SplashForm.STATE_READY, splash.GetState());

@@ -3,7 +3,9 @@ using System.IO;
 using R.Library;
 using velmo.core.tests;
 using velmo.engine;
-using velmo.surface;
+using velmo.engine.tests;
+using velmo.graphics.tests;
+using velmo.type;
 using velmo.ui;
 using velmo.ui.resource.tests;
 using velmo.ui.tests;
@@ -24,65 +26,36 @@ namespace velmo.form.tests
 
         private static readonly int BACKDROP = Graphics.GetColorOfRGB(40, 160, 80);
 
-        /// <summary>The game screen under the stock form: plain green.</summary>
-        private sealed class Backdrop : FormBase
-        {
-            public Backdrop() : base(0)
-            {
-            }
-
-            public override void Draw(Graphics g)
-            {
-                g.SetColor(BACKDROP);
-                g.FillRect(0, 0, 400, 280);
-            }
-        }
-
-        /// <summary>The game surface over the whole window, drawing the stack at its scale as the game's view does.</summary>
-        private sealed class WindowSurface : SurfaceBase
-        {
-            public WindowSurface(int width, int height)
-            {
-                SetSize(width, height);
-                SetScaleRatio(200);
-            }
-
-            public override void Draw(Graphics g)
-            {
-                g.SetRenderRect(0, 0, GetWidth(), GetHeight());
-                g.Scale(GetScaleRatio());
-                try
-                {
-                    FormManagerBase.GetInstance().Draw(g);
-                }
-                finally
-                {
-                    g.Scale(100);
-                    g.ClearRenderRect();
-                }
-            }
-
-            public override void OnTouchEvent(TouchEvent evt) { }
-
-            public override bool IsGameSurface() => true;
-
-            public override void RotateClear() { }
-        }
-
-        /// <summary>The one surface, without the debug view of the touch areas.</summary>
-        private sealed class WindowSurfaces : SurfaceManagerBase
-        {
-            public WindowSurfaces(SurfaceBase surface) => surfaceList_.Add(surface);
-
-            public override void AdjustSurfaceLayout() { }
-
-            public override void DrawComponents(Graphics g) { }
-        }
-
-        /// <summary>Draws <paramref name="form"/> over the backdrop for a few frames and gives the window's last frame.</summary>
+        /// <summary>Draws <paramref name="form"/> over a green game screen for a few frames and gives the window's last frame.</summary>
         private static ScreenPixels Show(int width, int height, Func<FormBase> form, Action<FormBase> afterOpen = null)
         {
+            try
+            {
+                return ShowIn(width, height, form, afterOpen);
+            }
+            finally
+            {
+                // What the host cached of this window would answer for the next test's screen.
+                IApplication.isTabletResult_ = -1;
+                IApplication.getSystemBarHeightResult_ = -1;
+                IApplication.IsPaintModeEnable_result = -1;
+                IApplication.mouseCursor_ = Point.Null;
+                // The window's depth buffer and materials stay with it.
+                GraphicsKit.ResetDrawingState();
+                // The window's images and text textures went with its device: no later test may release them again.
+                Image.ResetForTests();
+                Graphics.fontTextureList_.Clear();
+                // The host's end stopped the clock and the workers.
+                velmo.util.ClockTime.ResetForTests();
+                java.lang.JThread.ResetAbortForTests();
+            }
+        }
+
+        private static ScreenPixels ShowIn(int width, int height, Func<FormBase> form, Action<FormBase> afterOpen)
+        {
             using var fixture = new HostFixture();
+            // A host without forms would end the application, and with it the clock the next tests read.
+            IApplication.TerminateCheckEnable = false;
             // The host's size is read from whichever engine the bridge follows: both have the window's.
             fixture.Backend.Window.Width = width;
             fixture.Backend.Window.Height = height;
@@ -97,28 +70,40 @@ namespace velmo.form.tests
                 ContentPath = Path.Combine(fixture.Dir, "window-content"),
             });
             engine.Log.Quiet = true;
-            var manager = new FormManagerBase();
             var host = engine.Scene.Create("Main").AddBehaviour<TestHost>();
             host.SetScaleRatio(200);
-            Canvas.GetInstance().surfaceManager_ = new WindowSurfaces(new WindowSurface(width, height));
-            host.UpdateAction = () => manager.Execute();
-            host.DrawAction = () => manager.OnDraw();
-            // An empty stack would end the application at its first frame.
-            manager.Push(new Backdrop());
+            var painter = engine.Scene.Create("Painter").AddBehaviour<Painter>();
             // The pack's images belong to the window's device, so they are made once it is open.
             Velmolib.resource = VelmolibTests.LoadPack();
             try
             {
                 FormBase shown = form();
-                manager.Push(shown);
-                engine.Step(3);
+                shown.Init();
                 afterOpen?.Invoke(shown);
-                engine.Step(3);
+                for (int frame = 0; frame < 3; frame++)
+                {
+                    // The game's view: the window is its surface, drawn at twice the logical size.
+                    painter.Paint = () =>
+                    {
+                        var g = new Graphics();
+                        g.ResetRender();
+                        g.SetRenderRect(0, 0, width, height);
+                        g.Scale(200);
+                        g.SetColor(BACKDROP);
+                        g.FillRect(0, 0, width / 2, height / 2);
+                        shown.Draw(g);
+                        g.Scale(100);
+                    };
+                    engine.Step(1);
+                    if (painter.Error != null) throw new InvalidOperationException("the form's drawing failed", painter.Error);
+                }
                 return backend.ReadScreen();
             }
             finally
             {
                 Velmolib.resource = null;
+                // The laid-out texts hold this window's textures: they go while the window is still open.
+                TextLayout.ClearCache();
             }
         }
 
@@ -140,7 +125,7 @@ namespace velmo.form.tests
         public void LanguageMenu_SevenNamesInTwoColumns_TheChoiceInBlue_TheRestDimmed()
         {
             string[] names = { "日本語", "English", "中文(简体)", "中文(繁體)", "한국어", "ไทย", "हिंदी" };
-            ScreenPixels p = Show(480, 560, () => new LanguageSelectForm(names, 0, null), f => Canvas.GetInstance().KeyClick(Canvas.KEY_DOWN));
+            ScreenPixels p = Show(480, 560, () => new LanguageSelectForm(names, 0, null), f => f.SetTouchValue(LibraryFormBase.VALUE_SELECT, 2));
             PngEncoder.Save(LanguagePicture, p);
 
             // The backdrop at half strength all round the window.
@@ -156,11 +141,7 @@ namespace velmo.form.tests
         public void ControllerHelp_ShowsItsWindowTextAndMascot_OverTheDimmedScreen()
         {
             // The help's window is 310 wide, made for a landscape screen: here 400 by 240 at twice its size.
-            ScreenPixels p = Show(800, 480, () =>
-            {
-                Canvas.GetInstance().SetControllerType(Canvas.CONTROLLER_TYPE_SCREENCURSOR);
-                return new ControllerForm();
-            });
+            ScreenPixels p = Show(800, 480, () => new ControllerForm());
             PngEncoder.Save(ControllerPicture, p);
 
             // The backdrop at half strength outside the window, which spans (90, 70) to (710, 410).
