@@ -14,8 +14,9 @@ using Xunit;
 namespace velmo.form.tests
 {
     /// <summary>
-    /// The language menu and the controller help drawn by the form stack in a real window, the game's 240 by 280
-    /// screen at twice its size over a game screen they dim. Each picture is kept in the temporary folder
+    /// The language menu and the controller help drawn in a real window as the game's view draws them: the
+    /// 240 by 280 screen (the help: 400 by 240, it is made for landscape) at twice its size, over a game screen
+    /// they dim. Each picture is kept in the temporary folder
     /// ("velmo-language-select.png", "velmo-controller-help.png") for a person to look at.
     /// </summary>
     [Collection(GlobalStateCollection.Name)]
