@@ -149,7 +149,7 @@ namespace velmo.form.tests
     /// </summary>
     public sealed class FormTestKit : IDisposable
     {
-        public readonly HostFixture Fixture = new HostFixture();
+        public readonly HostFixture Fixture;
         public readonly List<string> Trace = new List<string>();
         public readonly List<string> Toasts = new List<string>();
         public readonly List<Dialog> Dialogs = new List<Dialog>();
@@ -163,8 +163,18 @@ namespace velmo.form.tests
         private readonly Action<string, int> toast_ = FormManagerBase.showToast_;
         private readonly Func<Dialog, int> answer_ = Dialog.answer_;
 
-        public FormTestKit()
+        // False when the engine belongs to a caller's fixture, which disposes it.
+        private readonly bool ownFixture_;
+
+        public FormTestKit() : this(null)
         {
+        }
+
+        /// <summary>The stack on the engine of <paramref name="fixture"/> (a new one when null).</summary>
+        public FormTestKit(HostFixture fixture)
+        {
+            ownFixture_ = fixture == null;
+            Fixture = fixture ?? new HostFixture();
             IApplication.TerminateCheckEnable = false;
             FormManagerBase.showToast_ = (text, duration) => Toasts.Add(text);
             Manager = new TraceManager(Trace) { clock_ = () => Now };
@@ -196,7 +206,7 @@ namespace velmo.form.tests
         {
             FormManagerBase.showToast_ = toast_;
             Dialog.answer_ = answer_;
-            Fixture.Dispose();
+            if (ownFixture_) Fixture.Dispose();
         }
     }
 }
