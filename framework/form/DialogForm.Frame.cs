@@ -1,4 +1,3 @@
-using R.Library;
 using velmo.io;
 using velmo.ui;
 
@@ -6,10 +5,6 @@ namespace velmo.form
 {
     public partial class DialogForm
     {
-        private static readonly int TEXT_COLOR = Graphics.GetColorOfRGB(44, 21, 10);
-        private static readonly int FOCUS_COLOR = Graphics.GetColorOfRGB(48, 181, 236);
-        private static readonly int TITLE_COLOR = Graphics.GetColorOfRGB(250, 250, 225);
-
         public override bool Update()
         {
             base.Update();
@@ -96,16 +91,14 @@ namespace velmo.form
             }
             int windowW = windowSize_[0], windowH = windowSize_[1];
             int x = W / 2 - windowW / 2, y = H / 2 - windowH / 2;
-            Seb window = Velmolib.resource != null ? Velmolib.Window : null;
-            window?.DrawRectLayer(g, x - 8, y - 8, windowW + 16, windowH + 16, 0, 0);
-            window?.DrawHorizontalLayer(g, x, y, windowW, 0, 9);
-            g.SetColor(TITLE_COLOR);
+            StockWindow.Draw(g, x, y, windowW, windowH);
+            g.SetColor(StockWindow.TITLE);
             g.DrawString(title_, W / 2, y + 5, Graphics.ANCHOR_CENTER);
             textLay_.Draw(g, x + 8, y + 31);
-            DrawButtons(g, window, x, y, windowW, windowH);
+            DrawButtons(g, x, y, windowW, windowH);
         }
 
-        private void DrawButtons(Graphics g, Seb window, int x, int y, int windowW, int windowH)
+        private void DrawButtons(Graphics g, int x, int y, int windowW, int windowH)
         {
             int n = buttonTexts_.Length;
             for (int i = 0; i < n; i++)
@@ -122,8 +115,8 @@ namespace velmo.form
                     by = y + windowH - 20;
                 }
                 bool focused = i == select_;
-                window?.DrawHorizontalLayer(g, bx, by, buttonWidth_, focused ? 2 : 1, 0);
-                TextLayout.Draw(g, buttonTexts_[i], bx, by, buttonWidth_, 16, focused ? FOCUS_COLOR : TEXT_COLOR, 6, 34, false);
+                StockWindow.Bar(g, bx, by, buttonWidth_, focused);
+                TextLayout.Draw(g, buttonTexts_[i], bx, by, buttonWidth_, 16, focused ? StockWindow.FOCUS : StockWindow.TEXT, 6, 34, false);
                 if (n > 1) AddButtonTouch(i, n, bx, by);
             }
             if (n == 1) AddTouch(ID_DLGCMD, null);

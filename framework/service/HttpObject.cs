@@ -66,13 +66,19 @@ namespace velmo.io
 
         internal static byte[] FirstChunk(byte[][] chunks) => chunks == null || chunks.Length == 0 ? null : chunks[0];
 
-        private static bool AskRetry()
+        private static bool AskRetry() => AskConnectionRetry(
+            "ネットワーク接続に失敗しました。\n電波が無いか、通信が許可されていない可能性があります。",
+            "Failure to network connection. \nOr radio waves do not, there is a possibility that the communication is not permitted.");
+
+        /// <summary>
+        /// The connection question, in Japanese or English: true when the player chose to retry. The in-game dialog
+        /// cannot block its caller, so with it the question is shown and the answer is no.
+        /// </summary>
+        internal static bool AskConnectionRetry(string japanese, string english)
         {
             bool ja = Language.Japanese();
             var dialog = new Dialog(Config.GUI_DIALOG ? Dialog.DIALOG_ERROR : Dialog.DIALOG_YESNO, ja ? "接続確認" : "Connection");
-            dialog.SetText(ja
-                ? "ネットワーク接続に失敗しました。\n電波が無いか、通信が許可されていない可能性があります。"
-                : "Failure to network connection. \nOr radio waves do not, there is a possibility that the communication is not permitted.");
+            dialog.SetText(ja ? japanese : english);
             dialog.SetButtons((ja ? "再接続,中止" : "Retry,Cancel").Split(','));
             if (Config.GUI_DIALOG)
             {

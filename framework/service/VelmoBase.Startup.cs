@@ -282,18 +282,9 @@ namespace velmo.system
                 {
                     if (Reachability()) return true;
                     if (pass > 0) CheckSleep(500);
-                    bool ja = Language.Japanese();
-                    var dialog = new Dialog(Config.GUI_DIALOG ? Dialog.DIALOG_ERROR : Dialog.DIALOG_YESNO, ja ? "接続確認" : "Connection");
-                    dialog.SetText(ja
-                        ? "ネットワークが検出されませんでした。\n電波が無いか、通信が許可されていない可能性があります。"
-                        : "Network was not detected. \nOr radio waves do not, there is a possibility that the communication is not permitted.");
-                    dialog.SetButtons((ja ? "再接続,中止" : "Retry,Cancel").Split(','));
-                    if (Config.GUI_DIALOG)
-                    {
-                        dialog.Show(null);
-                        return false;
-                    }
-                    if (dialog.ShowSelection() != Dialog.BUTTON_YES) return false;
+                    if (!HttpObject.AskConnectionRetry(
+                        "ネットワークが検出されませんでした。\n電波が無いか、通信が許可されていない可能性があります。",
+                        "Network was not detected. \nOr radio waves do not, there is a possibility that the communication is not permitted.")) return false;
                 }
             }
             catch (Exception e) when (!(e is ThreadAbortSignal))
