@@ -20,6 +20,17 @@ namespace velmo.native
             // Without a host there is no UI thread to keep to.
             JavaRegistry.ThreadCheck = () => IApplication.instance_ == null || IApplication.CheckUiThread();
             DesktopDevice.ResolutionScalePercent = () => ResolutionScaleRatio;
+            // The device answers a permission request later, on the UI thread, as its dialog closes.
+            DesktopDevice.PermissionAnswered = (name, granted) =>
+            {
+                IApplication app = Host;
+                if (app == null) return;
+                IApplication.RunOnUiThread(() =>
+                {
+                    if (granted) app.OnPermit(name);
+                    else app.OnNotPermit(name);
+                });
+            };
         }
 
         /// <summary>Runs the wiring once; later calls do nothing.</summary>

@@ -44,12 +44,15 @@ namespace main
 
         public override void OnCreate()
         {
+            AppPlugin.Init(Language.Get(), Config.PRINT);
             // The program-wide key: packaged data files and records are scrambled with it.
             Encrypter.SetEncryptionKey(Config.RECORD_CIPHER_KEY);
             AssetReader.SetSecurity(null, true);
             formManager_.Push(new FormBase(0));
             sample_ = LoadSample();
         }
+
+        public override void OnDestroy() => AppPlugin.Finish();
 
         // A missing or broken pack leaves the view plain.
         private static ResourceManager LoadSample()

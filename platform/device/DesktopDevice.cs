@@ -1,4 +1,6 @@
 using System;
+using System.IO;
+using velmo.engine;
 
 namespace velmo.device
 {
@@ -21,6 +23,44 @@ namespace velmo.device
             set => resolutionScalePercent_ = value ?? (() => 100f);
         }
 
+        private static volatile Action<string, bool> permissionAnswered_ = (name, granted) => { };
+
+        /// <summary>
+        /// Hands the answer to a permission request back to the application, as a device does after its dialog;
+        /// the host sets it. It may be called from any thread.
+        /// </summary>
+        public static Action<string, bool> PermissionAnswered
+        {
+            get => permissionAnswered_;
+            set => permissionAnswered_ = value ?? ((name, granted) => { });
+        }
+
+        private static volatile Func<string> picturesFolder_ = DefaultPicturesFolder;
+
+        /// <summary>The folder of the shared pictures storage: the user's pictures folder unless set (tests).</summary>
+        public static Func<string> PicturesFolder
+        {
+            get => picturesFolder_;
+            set => picturesFolder_ = value ?? DefaultPicturesFolder;
+        }
+
+        /// <summary>The user's pictures folder and the product's name in it; the data folder's "pictures" without one.</summary>
+        public static string DefaultPicturesFolder()
+        {
+            string pictures = Environment.GetFolderPath(Environment.SpecialFolder.MyPictures);
+            Engine engine = Engine.Current;
+            string product = engine?.Settings.ProductName;
+            if (string.IsNullOrEmpty(product)) product = "velmo";
+            if (!string.IsNullOrEmpty(pictures)) return Path.Combine(pictures, product);
+            return Path.Combine(engine?.Paths.DataPath ?? new EnginePaths(new EngineSettings()).DataPath, "pictures");
+        }
+
+        /// <summary>
+        /// Resets the achievements of the platform's social service and reports whether it did. A desktop has no
+        /// such service: the reset fails at once.
+        /// </summary>
+        public static void ResetAchievements(Action<bool> done) => done?.Invoke(false);
+
         /// <summary>New stand-ins of every class the desktop offers.</summary>
         public static JavaStandIn[] CreateStandIns() => new JavaStandIn[]
         {
@@ -31,6 +71,16 @@ namespace velmo.device
             new JavaLocale(),
             new JavaTimeZone(),
             new JavaRuntime(),
+            new BuildInfo(),
+            new AndroidProcess(),
+            new AndroidContext(),
+            new Player(),
+            new Intent(),
+            new IntentCompat(),
+            new JavaFile(),
+            new FileProvider(),
+            new GamePluginConfig(),
+            new GamePluginUtility(),
         };
     }
 }

@@ -44,21 +44,28 @@ namespace velmo.device
         public string ShowInputPanel(string title, string text, int mode, string positive, string negative, int maxLength)
         {
             var entry = new DeviceTextEntry(title, text, mode, positive, negative, maxLength);
+            RunEntry(entry, "showInputPanel");
+            return BridgeText.Join(entry.Result);
+        }
+
+        // Holds the caller in the panel's own frames until it is answered; a window closed over it cancels.
+        private void RunEntry(DeviceTextEntry entry, string call)
+        {
             if (EntryAnswerer != null)
             {
                 EntryAnswerer(entry);
                 entry.Close(false);
-                return BridgeText.Join(entry.Result);
+                return;
             }
-            Engine engine = RunningEngine("showInputPanel");
-            if (!CanShowModal(engine, "[" + entry.Title + "] " + entry.Text)) entry.Close(true);
-            else
+            Engine engine = RunningEngine(call);
+            if (!CanShowModal(engine, "[" + entry.Title + "] " + entry.Text))
             {
-                var painter = new PanelPainter(engine);
-                GuiRect[] buttons = null;
-                if (!engine.RunModal(() => entry.Step(engine.Input, buttons, painter.Pointer()), () => buttons = entry.Draw(painter))) entry.Close(false);
+                entry.Close(true);
+                return;
             }
-            return BridgeText.Join(entry.Result);
+            var painter = new PanelPainter(engine);
+            GuiRect[] buttons = null;
+            if (!engine.RunModal(() => entry.Step(engine.Input, buttons, painter.Pointer()), () => buttons = entry.Draw(painter))) entry.Close(false);
         }
 
         [JavaMember("startInputPanel")]

@@ -242,8 +242,8 @@ namespace velmo.ui.tests
         {
             var (kit, canvas) = Start(1280, 720, new PlainSurfaceManager());
             using var pictures = new TempDir();
-            Func<string> folder = velmo.native.VelmoPlugin.picturesFolder_;
-            velmo.native.VelmoPlugin.picturesFolder_ = () => pictures.Path;
+            Func<string> folder = velmo.device.DesktopDevice.PicturesFolder;
+            velmo.device.DesktopDevice.PicturesFolder = () => pictures.Path;
             try
             {
                 using (kit)
@@ -269,7 +269,7 @@ namespace velmo.ui.tests
             }
             finally
             {
-                velmo.native.VelmoPlugin.picturesFolder_ = folder;
+                velmo.device.DesktopDevice.PicturesFolder = folder;
             }
         }
 

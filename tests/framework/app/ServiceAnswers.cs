@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using velmo.device;
 using velmo.native;
 
 namespace velmo.ui.tests
@@ -12,10 +13,9 @@ namespace velmo.ui.tests
     internal sealed class ServiceAnswers : IDisposable
     {
         private readonly Func<string> launchArguments_ = VelmoPlugin.launchArguments_;
-        private readonly Func<string, bool> hasPermission_ = VelmoPlugin.hasPermission_;
-        private readonly Func<string, bool> confirmAfter_ = VelmoPlugin.checkPermissionConfirmAfter_;
-        private readonly Action<string> request_ = VelmoPlugin.requestPermission2_;
-        private readonly Action settings_ = VelmoPlugin.showDetailsSettings_;
+        // The device side that answers the permission calls, in place of the desktop's own.
+        private readonly PluginUtility device_ = new PluginUtility();
+        private readonly JavaStandIn previousDevice_;
         private readonly Action<Dialog> shown_ = Dialog.shown_;
         private readonly string platform_ = IApplication.platform_;
 
@@ -26,7 +26,7 @@ namespace velmo.ui.tests
         public readonly List<string> Requested = new List<string>();
 
         /// <summary>How often the settings page was opened.</summary>
-        public int SettingsOpened;
+        public int SettingsOpened => device_.SettingsOpened;
 
         /// <summary>The fake clock's milliseconds; it moves only by the sleeps (and whatever a test adds).</summary>
         public long Now;
@@ -38,16 +38,20 @@ namespace velmo.ui.tests
         {
             IApplication.ResetServicesForTests();
             Dialog.shown_ = d => Dialogs.Add((d.type_, d.title_, d.msg_));
+            previousDevice_ = JavaRegistry.Register(device_);
+            VelmoPlugin.Utility = null;
         }
 
         /// <summary>Routes the plugin's permission answers and requests through this object.</summary>
         public void UsePermissions(bool granted, bool confirmAfter)
         {
-            VelmoPlugin.hasPermission_ = name => granted;
-            VelmoPlugin.checkPermissionConfirmAfter_ = name => confirmAfter;
-            VelmoPlugin.requestPermission2_ = name => Requested.Add(name);
-            VelmoPlugin.showDetailsSettings_ = () => SettingsOpened++;
+            device_.PermissionGranted = name => granted;
+            device_.PermissionConfirmAfter = name => confirmAfter;
+            device_.PermissionRequested = name => Requested.Add(name);
         }
+
+        /// <summary>The device reports every permission as not granted, and grants what it is asked for.</summary>
+        public void DenyUntilRequested() => device_.PermissionGranted = name => false;
 
         public void UseLaunchText(string text) => VelmoPlugin.launchArguments_ = () => text;
 
@@ -66,10 +70,9 @@ namespace velmo.ui.tests
         public void Dispose()
         {
             VelmoPlugin.launchArguments_ = launchArguments_;
-            VelmoPlugin.hasPermission_ = hasPermission_;
-            VelmoPlugin.checkPermissionConfirmAfter_ = confirmAfter_;
-            VelmoPlugin.requestPermission2_ = request_;
-            VelmoPlugin.showDetailsSettings_ = settings_;
+            if (previousDevice_ != null) JavaRegistry.Register(previousDevice_);
+            else JavaRegistry.Unregister(PluginUtility.NAME);
+            VelmoPlugin.Utility = null;
             Dialog.shown_ = shown_;
             IApplication.platform_ = platform_;
             IApplication.ResetServicesForTests();

@@ -309,7 +309,7 @@ namespace velmo.ui.tests
         public void DesktopRequest_IsGrantedThroughTheHostsAnswer()
         {
             var app = fixture_.Create<TestHost>();
-            velmo.native.VelmoPlugin.hasPermission_ = name => false;
+            answers_.DenyUntilRequested();
 
             app.RequestPermission(STORAGE, null, false, Recording(false));
 

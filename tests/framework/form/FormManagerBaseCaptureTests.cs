@@ -35,7 +35,9 @@ namespace velmo.form.tests
         public FormManagerBaseCaptureTests()
         {
             Config.PID = 7;
-            VelmoPlugin.picturesFolder_ = () => dir_.File("pictures");
+            // The game's build: on the device, whose pictures go to the shared folder.
+            Config.ENGINE_EDITOR = false;
+            velmo.device.DesktopDevice.PicturesFolder = () => dir_.File("pictures");
             FormManagerBase.showToast_ = (text, duration) => toasts_.Add(text);
             Job.onUi_ = work =>
             {
@@ -55,7 +57,7 @@ namespace velmo.form.tests
         public void Dispose()
         {
             (Config.PID, Config.ENGINE_EDITOR) = config_;
-            VelmoPlugin.picturesFolder_ = () => Path.Combine(Path.GetTempPath(), "velmo-pictures");
+            velmo.device.DesktopDevice.PicturesFolder = null;
             FormManagerBase.showToast_ = VelmoPlugin.ShowToast;
             Job.onUi_ = work => IApplication.RunOnUiThread(work, true);
             Job.frames_ = () => IApplication.TotalFrames;

@@ -34,15 +34,7 @@ namespace velmo.graphics.tests
             Engine.Log.Quiet = true;
         }
 
-        public static void ResetDrawingState()
-        {
-            MaterialManager.GetInstance().Clear();
-            Graphics.DepthBits = 0;
-            Offscreen.DepthBits = 0;
-            Offscreen.SetLowDepthScaling(1f);
-            MeshBuilder.DepthStepEnable = true;
-            Log.EndLogDrawCall();
-        }
+        public static void ResetDrawingState() => DrawingState.Reset();
 
         /// <summary>An image over a fresh 4 x 4 texture with the given alpha type.</summary>
         public static Image MakeImage(int alphaType, string name = "img")

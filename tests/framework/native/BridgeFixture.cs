@@ -16,6 +16,8 @@ namespace velmo.native.tests
         public void SetResolution(float ratio) => resolutionScaleRatio_ = ratio;
 
         public void NextFrame() => totalFrames_++;
+
+        public void SetDataPath(string path) => dataPath_ = path;
     }
 
     /// <summary>

@@ -5,6 +5,7 @@ using velmo.content;
 using velmo.engine;
 using velmo.engine.tests;
 using velmo.graphics;
+using velmo.graphics.tests;
 using velmo.ui;
 using velmo.util;
 
@@ -17,55 +18,23 @@ namespace velmo.game.tests
     /// </summary>
     public sealed class DrawKit : IDisposable
     {
-        public const int WIDTH = 320;
-        public const int HEIGHT = 240;
+        public const int WIDTH = GraphicsWindowKit.WIDTH;
+        public const int HEIGHT = GraphicsWindowKit.HEIGHT;
 
         public readonly Engine Engine;
         public readonly RecordingGraphicsDevice Recorder;
 
-        private readonly TestEngine test_;
-        private readonly Painter painter_;
+        private readonly GraphicsWindowKit kit_;
 
         public DrawKit(bool window = false)
         {
-            ResetDrawingState();
-            var headless = window ? null : new HeadlessBackend(WIDTH, HEIGHT);
-            if (headless != null) headless.Recorder.Recording = true;
-            test_ = new TestEngine(window ? new RaylibBackend { RecordGraphics = true } : headless, 0, s =>
-            {
-                s.Title = "velmo game drawing test";
-                s.WindowWidth = WIDTH;
-                s.WindowHeight = HEIGHT;
-            });
-            Engine = test_.Engine;
-            Recorder = headless?.Recorder ?? (RecordingGraphicsDevice)Engine.Graphics;
-            Engine.MainCamera.BackgroundColor = EngineColor.FromBytes(0, 0, 0);
-            painter_ = test_.AddPainter();
+            kit_ = new GraphicsWindowKit(window, EngineColor.FromBytes(0, 0, 0));
+            Engine = kit_.Engine;
+            Recorder = kit_.Recorder;
         }
 
         /// <summary>One frame's drawing: the calls made and the pixels (r, g, b) as they stand after it.</summary>
-        public (List<GraphicsCommand> Commands, Func<int, int, byte[]> Pixel) Frame(Action<Graphics> draw)
-        {
-            List<GraphicsCommand> commands = null;
-            byte[] pixels = null;
-            painter_.Paint = () =>
-            {
-                var g = new Graphics();
-                g.ResetRender();
-                Recorder.Commands.Clear();
-                draw(g);
-                commands = new List<GraphicsCommand>(Recorder.Commands);
-                pixels = Engine.Graphics.ReadPixels(0, 0, WIDTH, HEIGHT);
-            };
-            Engine.Step(1);
-            if (painter_.Error != null) throw new InvalidOperationException("the frame's drawing failed", painter_.Error);
-            if (commands == null) throw new InvalidOperationException("no repaint pass ran");
-            return (commands, (x, y) =>
-            {
-                int o = ((HEIGHT - 1 - y) * WIDTH + x) * 4;
-                return new[] { pixels[o], pixels[o + 1], pixels[o + 2] };
-            });
-        }
+        public (List<GraphicsCommand> Commands, Func<int, int, byte[]> Pixel) Frame(Action<Graphics> draw) => kit_.Frame(draw);
 
         /// <summary>The draw calls of one frame's drawing.</summary>
         public List<string> Draws(Action<Graphics> draw) =>
@@ -79,11 +48,7 @@ namespace velmo.game.tests
             Xunit.Assert.Equal(want, Draws(actual));
         }
 
-        public void Dispose()
-        {
-            test_.Dispose();
-            ResetDrawingState();
-        }
+        public void Dispose() => kit_.Dispose();
 
         public static SebWriter.Key Image(int frame, int tex, int x, int y, int u, int v, int w, int h, bool reverseU = false) =>
             new SebWriter.Key { Frame = frame, Tex = tex, X = x, Y = y, U = u, V = v, W = w, H = h, ReverseU = reverseU };
@@ -123,14 +88,5 @@ namespace velmo.game.tests
             return image;
         }
 
-        private static void ResetDrawingState()
-        {
-            MaterialManager.GetInstance().Clear();
-            Graphics.DepthBits = 0;
-            Offscreen.DepthBits = 0;
-            Offscreen.SetLowDepthScaling(1f);
-            MeshBuilder.DepthStepEnable = true;
-            Log.EndLogDrawCall();
-        }
     }
 }

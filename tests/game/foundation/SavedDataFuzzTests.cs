@@ -4,6 +4,7 @@ using ext.util;
 using java.io;
 using velmo.util;
 using velmo.util.tests;
+using velmo.engine.tests;
 using Xunit;
 
 namespace velmo.game.tests
@@ -57,38 +58,7 @@ namespace velmo.game.tests
             yield return new Reader { Name = "lib plain double", Valid = Written(os => Lib.SerializeIntDoubleArray(os, rows)), Read = s => Lib.DeserializeIntDoubleArray(s) };
         }
 
-        private static byte[] Mutate(byte[] valid, System.Random rng)
-        {
-            var bytes = new List<byte>(valid);
-            int edits = 1 + rng.Next(3);
-            for (int e = 0; e < edits && bytes.Count > 0; e++)
-            {
-                int at = rng.Next(bytes.Count);
-                switch (rng.Next(5))
-                {
-                    case 0: bytes[at] ^= (byte)(1 << rng.Next(8)); break;
-                    case 1: bytes[at] = new byte[] { 0x00, 0x7F, 0x80, 0xFF, 0xFE }[rng.Next(5)]; break;
-                    case 2: bytes.RemoveRange(at, bytes.Count - at); break;
-                    case 3: bytes.Insert(at, (byte)rng.Next(256)); break;
-                    default: bytes.RemoveAt(at); break;
-                }
-            }
-            return bytes.ToArray();
-        }
 
-        /// <summary>A stream that cannot tell how much is left, as a network stream.</summary>
-        private sealed class UnknownLengthStream : InputStream
-        {
-            private readonly byte[] data_;
-            private int pos_;
-
-            public UnknownLengthStream(byte[] data)
-            {
-                data_ = data;
-            }
-
-            public override int Read() => pos_ < data_.Length ? data_[pos_++] : -1;
-        }
 
         [Fact]
         public void MutatedStreams_RaiseOnlyTheEndOfDataError()
@@ -99,7 +69,7 @@ namespace velmo.game.tests
                 reader.Read(new ByteArrayInputStream(reader.Valid));
                 for (int i = 0; i < MUTATIONS; i++)
                 {
-                    byte[] damaged = Mutate(reader.Valid, rng);
+                    byte[] damaged = ByteMutations.Mutate(reader.Valid, rng);
                     foreach (InputStream stream in new InputStream[] { new ByteArrayInputStream(damaged), new UnknownLengthStream(damaged) })
                     {
                         try

@@ -5,6 +5,7 @@ using ext.util;
 using java.io;
 using parameter;
 using velmo.game.tests;
+using velmo.engine.tests;
 using Xunit;
 using static velmo.ecs.tests.TestComponents;
 
@@ -52,38 +53,7 @@ namespace velmo.ecs.tests
             return os.ToByteArray();
         }
 
-        private static byte[] Mutate(byte[] valid, Random rng)
-        {
-            var bytes = new List<byte>(valid);
-            int edits = 1 + rng.Next(3);
-            for (int e = 0; e < edits && bytes.Count > 0; e++)
-            {
-                int at = rng.Next(bytes.Count);
-                switch (rng.Next(5))
-                {
-                    case 0: bytes[at] ^= (byte)(1 << rng.Next(8)); break;
-                    case 1: bytes[at] = new byte[] { 0x00, 0x01, 0x7F, 0x80, 0xFF }[rng.Next(5)]; break;
-                    case 2: bytes.RemoveRange(at, bytes.Count - at); break;
-                    case 3: bytes.Insert(at, (byte)rng.Next(256)); break;
-                    default: bytes.RemoveAt(at); break;
-                }
-            }
-            return bytes.ToArray();
-        }
 
-        /// <summary>A stream that cannot tell how much is left, so only the fixed cap guards the counts.</summary>
-        private sealed class UnknownLengthStream : InputStream
-        {
-            private readonly byte[] data_;
-            private int pos_;
-
-            public UnknownLengthStream(byte[] data)
-            {
-                data_ = data;
-            }
-
-            public override int Read() => pos_ < data_.Length ? data_[pos_++] : -1;
-        }
 
         private static bool IsReadersOwnError(Exception e) => e switch
         {
@@ -103,7 +73,7 @@ namespace velmo.ecs.tests
             int failures = 0;
             for (int i = 0; i < MUTATIONS; i++)
             {
-                byte[] damaged = Mutate(valid, rng);
+                byte[] damaged = ByteMutations.Mutate(valid, rng);
                 foreach (InputStream stream in new InputStream[] { new ByteArrayInputStream(damaged), new UnknownLengthStream(damaged) })
                 {
                     World.ResetForTests();

@@ -26,9 +26,13 @@ namespace velmo.graphics.tests
         private readonly TestEngine test_;
         private readonly Painter painter_;
 
-        public GraphicsWindowKit(bool window)
+        public GraphicsWindowKit(bool window) : this(window, Background)
         {
-            GraphicsKit.ResetDrawingState();
+        }
+
+        public GraphicsWindowKit(bool window, EngineColor background)
+        {
+            DrawingState.Reset();
             var headless = window ? null : new HeadlessBackend(WIDTH, HEIGHT);
             if (headless != null) headless.Recorder.Recording = true;
             test_ = new TestEngine(window ? new RaylibBackend { RecordGraphics = true } : headless, 0, s =>
@@ -39,7 +43,7 @@ namespace velmo.graphics.tests
             });
             Engine = test_.Engine;
             Recorder = headless?.Recorder ?? (RecordingGraphicsDevice)Engine.Graphics;
-            Engine.MainCamera.BackgroundColor = Background;
+            Engine.MainCamera.BackgroundColor = background;
             painter_ = test_.AddPainter();
         }
 
@@ -74,7 +78,7 @@ namespace velmo.graphics.tests
         public void Dispose()
         {
             test_.Dispose();
-            GraphicsKit.ResetDrawingState();
+            DrawingState.Reset();
         }
     }
 }
