@@ -1,5 +1,3 @@
-using main;
-
 namespace surface
 {
     // Stands in for the game's surface manager until the surface layout is built: the one manager and the
