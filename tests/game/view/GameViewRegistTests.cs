@@ -26,8 +26,8 @@ namespace velmo.game.tests
         [Fact]
         public void AFormBelowTheTop_DrawsItsDecorationButRegistersNothing()
         {
-            GameView.images_ = new[] { DrawKit.NewImage(128, 128, "buttons"), null };
             using var draw = new DrawKit();
+            GameView.images_ = new[] { DrawKit.NewImage(128, 128, "buttons"), null };
             ValueForm below = kit_.Below();
             TouchComponent fromBelow = null, fromTop = null;
             below.OnDraw = g => fromBelow = AddTouch(g, ID_PLUS, 10, 10, 60, 20, VALUE_SELECT | 1);
@@ -237,8 +237,8 @@ namespace velmo.game.tests
         public void ATrackBarWithoutItsCells_FailsClearly()
         {
             using var draw = new DrawKit();
-            var e = Assert.Throws<ArgumentException>(() => draw.Frame(g => AddTouch(g, ID_TRACKBAR, 10, 100, 100, 20, VALUE_BGM_VOLUME)));
-            Assert.Contains("track bar", e.Message);
+            var e = Assert.ThrowsAny<Exception>(() => draw.Frame(g => AddTouch(g, ID_TRACKBAR, 10, 100, 100, 20, VALUE_BGM_VOLUME)));
+            Assert.Contains("track bar", Assert.IsType<ArgumentException>(e.InnerException).Message);
         }
 
         [Fact]
