@@ -44,6 +44,8 @@ namespace velmo.game.tests
     {
         public readonly List<string> Keys = new List<string>();
 
+        public void Add(SurfaceBase s) => surfaceList_.Add(s);
+
         public override void AdjustSurfaceLayout()
         {
         }
