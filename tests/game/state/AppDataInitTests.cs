@@ -155,7 +155,8 @@ namespace velmo.state.tests
         [Fact]
         public void AWorldReadFromASave_GetsNoRoster_AndKeepsItsOwnMap()
         {
-            World.world.CreateMap(2, 2, 100, 50, 50, 50, 4, 4, null);
+            // The map component every entity shares keeps the areas an earlier world gave it.
+            World.world.CreateMap(2, 2, 100, 50, 50, 50, 4, 4, null).map.areas = null;
             var blob = new ByteArrayOutputStream();
             World.world.Serialize(blob);
             World.ResetForTests();
