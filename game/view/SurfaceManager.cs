@@ -1,3 +1,5 @@
+using main;
+
 namespace surface
 {
     // Stands in for the game's surface manager until the surface layout is built: the one manager and the
