@@ -73,5 +73,35 @@ namespace velmo.game.tests
             int track = type == 1 ? 37 - 4 : 36;
             Assert.Equal(2 + (track + 1) / 2 + 2 + (length + 1) / 2, draws.Count);
         }
+
+        [Fact]
+        public void AButtonEffect_SwellsTheSpritesPicture_AndIsNotTiedToTheArea()
+        {
+            var seb = DrawKit.Make(2, new[] { DrawKit.Image(0, 0, 0, 0, 4, 6, 10, 12) });
+            ResourceManager pack = DrawKit.Pack(new[] { seb }, (32, 32));
+            TouchComponent c = AddTouch(null, ID_BUTTON, 30, 40, 20, 20, VALUE_BUTTON | 1);
+            TouchEffect fx = kit_.View.AddButtonEffect(c, seb, 0, 0);
+            Assert.Equal((0L, 30f, 40f), (fx.key_, fx.x_, fx.y_));
+            var arg = (object[])fx.arg_;
+            Assert.Same(pack.img[0], arg[0]);
+            Assert.Equal(new[] { 10f, 12f, 4f, 6f, 10f, 12f }, (float[])arg[1]);
+            // A frame without a picture leaves the ripple without one.
+            Assert.Null(kit_.View.AddButtonEffect(c, seb, 1, 0));
+            Assert.Equal(2, TouchEffectManager.GetInstance().effects.Count);
+        }
+
+        [Fact]
+        public void AnImageArea_DrawsItsRegion_AndPaintsFromItsCorner()
+        {
+            Image img = DrawKit.NewImage(64, 64, "panel");
+            TouchComponent c = null;
+            draw_.Same(g => g.DrawImage(img, 15, 25, 8, 8, 30, 20), g =>
+            {
+                g.SetOrigin(5, 5);
+                c = AddTouch(g, ID_KEYCLICK, img, 10, 20, 8, 8, 30, 20, VALUE_SELECT | 4);
+            });
+            Assert.Equal((15, 25, 30, 20), (c.x, c.y, c.width, c.height));
+            Assert.Equal((15, 25), (c.paintX, c.paintY));
+        }
     }
 }
