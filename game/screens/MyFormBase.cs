@@ -4,7 +4,7 @@ using velmo.util;
 namespace form
 {
     // Stands in for the game's form base until the game host lands: only its translation helpers.
-    public abstract class MyFormBase : FormBase
+    public abstract partial class MyFormBase : FormBase
     {
         protected MyFormBase(int formId) : base(formId)
         {

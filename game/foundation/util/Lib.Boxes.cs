@@ -1,4 +1,5 @@
 using main;
+using surface;
 using velmo.ui;
 
 namespace ext.util

@@ -1,6 +1,7 @@
 using form;
 using java.io;
 using main;
+using surface;
 using velmo.ui;
 
 namespace velmo.ecs

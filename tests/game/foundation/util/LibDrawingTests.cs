@@ -1,4 +1,5 @@
 using System;
+using System.Linq;
 using main;
 using velmo.content;
 using velmo.game.tests;
@@ -44,11 +45,11 @@ namespace ext.util.tests
         private const int END = unchecked((int)0xFF64C8FF);
 
         private readonly DrawKit kit_ = new DrawKit();
+        private readonly ViewKit view_ = new ViewKit(240, 400);
 
         public void Dispose()
         {
-            GameView.Touches.Clear();
-            GameView.SetGameSize(240, 400);
+            view_.Dispose();
             Lib.Setup(null);
             kit_.Dispose();
         }
@@ -58,7 +59,7 @@ namespace ext.util.tests
         [Fact]
         public void GetAnchorPos_OfTheScreen_CentresInTheGameView()
         {
-            GameView.SetGameSize(320, 200);
+            view_.View.SetSize(320, 200);
             int[] pos = Lib.GetAnchorPos(20, 10);
             Assert.Equal((150, 95), (pos[0], pos[1]));
         }
@@ -66,7 +67,7 @@ namespace ext.util.tests
         [Fact]
         public void Origins_MoveTheContext()
         {
-            GameView.SetGameSize(320, 400);
+            view_.View.SetSize(320, 400);
             kit_.Frame(g =>
             {
                 Lib.SetCenterOrigin(g);
@@ -245,11 +246,10 @@ namespace ext.util.tests
         [Fact]
         public void DrawButtonBox_RegistersItsArea()
         {
-            GameView.Touches.Clear();
             kit_.Same(g => Lib.DrawTextBox(g, "OK", BORDER, 10, 20, 40, 16, new[] { START }),
                 g => Lib.DrawButtonBox(g, "OK", 10, 20, 40, 16, BORDER, 7, new[] { START }));
-            GameView.Touch t = Assert.Single(GameView.Touches, x => x.Value == (0x210000 | 7));
-            Assert.Equal((35, 10, 20, 40, 16), (t.Id, t.X, t.Y, t.W, t.H));
+            velmo.surface.TouchComponent t = Assert.Single(Enumerable.Range(0, view_.View.GetComponentLength()).Select(i => view_.View.GetComponent(i)), x => x.value == (0x210000 | 7));
+            Assert.Equal((35, 10, 20, 40, 16), (t.id, t.x, t.y, t.width, t.height));
         }
 
         [Fact]

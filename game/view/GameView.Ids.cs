@@ -1,0 +1,114 @@
+namespace surface
+{
+    // Component ids, value kinds and key ids of the game's touch areas.
+    public partial class GameView
+    {
+        public const int ID_TITLEMENU = 0;
+        public const int ID_DLGPAGE = 1;
+        public const int ID_DLGCMD = 2;
+        public const int ID_DLGSEL = 3;
+        public const int ID_KEYCLICK = 4;
+        public const int ID_KEYPRESS = 5;
+        public const int ID_KEYDOWN = 6;
+        public const int ID_KEYUP = 7;
+        public const int ID_MAINMENU = 8;
+        public const int ID_SUBMENU = 9;
+        public const int ID_LIST = 10;
+        public const int ID_SLIST = 11;
+        public const int ID_VSCROLLBAR = 12;
+        public const int ID_VSCROLLBTN = 13;
+        public const int ID_VSCROLLBAR2 = 14;
+        public const int ID_VSCROLLBAR3 = 15;
+        public const int ID_UNMARKER = 16;
+        public const int ID_CAMERA = 17;
+        public const int ID_ARROW = 18;
+        public const int ID_TRACKBAR = 19;
+        public const int ID_PLUS = 20;
+        public const int ID_MINUS = 21;
+        public const int ID_OVER = 22;
+        public const int ID_ARROWPRESS = 23;
+        public const int ID_NOTES = 24;
+        public const int ID_KEYENTER = 25;
+        public const int ID_START = 26;
+        public const int ID_TAB = 27;
+        public const int ID_AREASELECT = 28;
+        public const int ID_SHINY = 29;
+        public const int ID_SELECT_MENU = 30;
+        public const int ID_ARROWPRESS_L = 31;
+        public const int ID_ARROWPRESS_R = 32;
+        public const int ID_GRADATION_BOX = 33;
+        public const int ID_MAGIC = 34;
+        public const int ID_BUTTON = 35;
+        public const int ID_DEBUG_CLEAR = 37;
+
+        public const int VALUE_KEY = 1 << 16;
+        public const int VALUE_SELECT = 2 << 16;
+        public const int VALUE_SELMENU = 3 << 16;
+        public const int VALUE_SCROLL = 4 << 16;
+        public const int VALUE_BUILDCATEGORY = 5 << 16;
+        public const int VALUE_QUALITY = 6 << 16;
+        public const int VALUE_GAMESPEED = 7 << 16;
+        public const int VALUE_BGM_VOLUME = 8 << 16;
+        public const int VALUE_SE_VOLUME = 9 << 16;
+        public const int VALUE_CURRENCY = 10 << 16;
+        public const int VALUE_ORIENTATION = 11 << 16;
+        public const int VALUE_AREASELECT = 12 << 16;
+        public const int VALUE_STAGESELECT = 13 << 16;
+        public const int VALUE_ITEMSELECT = 14 << 16;
+        public const int VALUE_RECORD = 15 << 16;
+        public const int VALUE_VIBRATION = 16 << 16;
+        public const int VALUE_START = 17 << 16;
+        public const int VALUE_RETRY = 18 << 16;
+        public const int VALUE_RANKING_0 = 19 << 16;
+        public const int VALUE_LOBI = 20 << 16;
+        public const int VALUE_VALUE1 = 21 << 16;
+        public const int VALUE_TAB = 22 << 16;
+        public const int VALUE_SELECT_VALUE1 = 23 << 16;
+        public const int VALUE_PAGE = 24 << 16;
+        public const int VALUE_MAGAZINELIST_TAB = 25 << 16;
+        public const int VALUE_MAGAZINELIST = 26 << 16;
+        public const int VALUE_MAGAZINESCROLL = 27 << 16;
+        public const int VALUE_CATCRY = 28 << 16;
+        public const int VALUE_BOOKCATEGORY = 29 << 16;
+        public const int VALUE_ATTACK = 30 << 16;
+        public const int VALUE_MP_RECOVERY = 31 << 16;
+        public const int VALUE_SELECTMENU = 32 << 16;
+        public const int VALUE_BUTTON = 33 << 16;
+        public const int VALUE_CHIPSELECT = 34 << 16;
+        public const int VALUE_ATTACK_BUTTON = 35 << 16;
+        public const int VALUE_SELECT2 = 36 << 16;
+        public const int VALUE_SCROLL2 = 37 << 16;
+
+        public const int KEYID_0 = 0;
+        public const int KEYID_1 = 1;
+        public const int KEYID_2 = 2;
+        public const int KEYID_3 = 3;
+        public const int KEYID_4 = 4;
+        public const int KEYID_5 = 5;
+        public const int KEYID_6 = 6;
+        public const int KEYID_7 = 7;
+        public const int KEYID_8 = 8;
+        public const int KEYID_9 = 9;
+        public const int KEYID_ASTERISK = 10;
+        public const int KEYID_POUND = 11;
+        public const int KEYID_LEFT = 16;
+        public const int KEYID_UP = 17;
+        public const int KEYID_RIGHT = 18;
+        public const int KEYID_DOWN = 19;
+        public const int KEYID_SELECT = 20;
+        public const int KEYID_SOFT1 = 21;
+        public const int KEYID_SOFT2 = 22;
+        public const int KEYID_SOFT3 = 23;
+        public const int KEYID_SOFT4 = 24;
+        public const int KEYID_USER1 = 25;
+        public const int KEYID_USER2 = 26;
+        public const int KEYID_USER3 = 27;
+        public const int KEYID_USER4 = 28;
+        public const int KEYID_USER5 = 29;
+        public const int KEYID_USER6 = 30;
+        public const int KEYID_USER7 = 31;
+        public const int KEYID_USER8 = 32;
+
+        public const int DELAY_TOUCH_WITH_SEB = 0;
+    }
+}
