@@ -46,6 +46,9 @@ namespace velmo.ui
             public bool Check() => false;
         }
 
+        /// <summary>The desktop build's thank-you state; -1 once it has been forgotten.</summary>
+        public static int steamThanksState;
+
         public static void Update() { }
 
         public static void ShowBindingPanel() { }

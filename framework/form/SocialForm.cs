@@ -1,5 +1,6 @@
 using System;
 using java.lang;
+using velmo.native;
 using velmo.system.social;
 using velmo.surface;
 using velmo.ui;
@@ -85,7 +86,7 @@ namespace velmo.form
             return true;
         }
 
-        public bool IsLogin() => IsAuthenticateNativeUser();
+        public bool IsLogin() => VelmoPlugin.IsAuthenticateNativeUser();
 
         public bool IsEnabledMenu(int i)
         {

@@ -1,6 +1,7 @@
 using R.Library;
 using velmo.graph;
 using velmo.io;
+using velmo.native;
 using velmo.surface;
 using velmo.ui;
 using velmo.util;
@@ -79,13 +80,13 @@ namespace velmo.form
             if (Config.PRINT) Log.Print("trophySkip_(" + trophySkip_ + ")");
             if (trophySkip_) return;
             Log.Print("VelmoPlugin.TrophyInitialise[Start]");
-            TrophyInitialise();
+            Trophy.Initialise();
             Log.Print("VelmoPlugin.TrophyInitialise[End]");
         }
 
         private void UpdateArcadeSplash()
         {
-            if (!IsEndArcadeSplash()) return;
+            if (!VelmoPlugin.IsEndArcadeSplash()) return;
             ChangeState(STATE_CLOUDLOAD);
             Graphics.SetOutlineWidth(0.5f);
             PrefStore.SetInt(PREF_ARCADE_DISP, 1);

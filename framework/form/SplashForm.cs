@@ -1,5 +1,6 @@
 using java.lang;
 using velmo.io;
+using velmo.native;
 using velmo.ui;
 using velmo.util;
 
@@ -90,8 +91,8 @@ namespace velmo.form
             }
             else if (state == STATE_ARCADESPLASH)
             {
-                int c = Graphics.GetColorOfRGB(41, 49, 57);
-                StartArcadeSplash(0, c, c, PrefStore.HasKey(PREF_ARCADE_DISP));
+                uint c = unchecked((uint)Graphics.GetColorOfRGB(41, 49, 57));
+                VelmoPlugin.StartArcadeSplash(0, c, c, PrefStore.HasKey(PREF_ARCADE_DISP));
             }
             return true;
         }
@@ -108,7 +109,7 @@ namespace velmo.form
 
         public void SetTrophyData(int trophyMax)
         {
-            TrophySetData(trophyMax);
+            Trophy.SetData(trophyMax);
             if (Config.DEBUG && trophyMax == -1) trophySkip_ = true;
         }
 
@@ -123,7 +124,7 @@ namespace velmo.form
         {
             try
             {
-                tagChange_ = CloudCheckUpdate();
+                tagChange_ = VelmoPlugin.iCloudCheckUpdateSync();
             }
             catch (System.Exception e) when (!(e is ThreadAbortSignal))
             {

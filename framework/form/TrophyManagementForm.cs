@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using velmo.io;
+using velmo.native;
 using velmo.surface;
 using velmo.ui;
 using velmo.util;
@@ -36,7 +37,7 @@ namespace velmo.form
             var ids = new List<string>();
             for (int i = 0; i < 100; i++)
             {
-                string id = AchievementId(i);
+                string id = Trophy.GetAchievementId(i);
                 if (id != null) ids.Add(id);
             }
             trophyList_ = ids.ToArray();
@@ -71,33 +72,33 @@ namespace velmo.form
             if (select_ < n)
             {
                 string id = trophyList_[select_];
-                int index = AchievementIndex(id);
-                if (IsUnlock(index))
+                int index = Trophy.GetAchievementIndex(id);
+                if (Trophy.IsUnlock(index))
                 {
-                    LockTrophy(index);
+                    Trophy.Lock(index);
                     Log("[" + id + "] をリセットしました");
                 }
                 else
                 {
-                    UnlockTrophy(index, true);
+                    Trophy.Unlock(index, true);
                     Log("[" + id + "] をアンロックしました");
                 }
             }
             else if (select_ == n)
             {
-                for (int i = 0; i < n; i++) UnlockTrophy(i, false);
+                for (int i = 0; i < n; i++) Trophy.Unlock(i, false);
                 Log("全ての実績をアンロックしました");
             }
             else if (select_ == n + 1)
             {
-                ClearTrophies();
+                Trophy.Clear();
                 Log("全ての実績をリセットしました");
             }
             else
             {
                 PrefStore.DeleteKey(PREF_STEAM_THANKS);
                 PrefStore.Save();
-                ResetThanks();
+                SteamInputManager.steamThanksState = -1;
                 Log("フラグをリセットしました");
             }
         }
@@ -132,7 +133,7 @@ namespace velmo.form
                 {
                     string no = "No." + StringUtil.FormatString(i.ToString(System.Globalization.CultureInfo.InvariantCulture), 2) + " " + trophyList_[i];
                     g.DrawString(no, x, y);
-                    g.DrawString(IsUnlock(AchievementIndex(trophyList_[i])) ? "[UNLOCK]" : "[------]", x + widest + 20 + g.StringWidth("No.00 "), y);
+                    g.DrawString(Trophy.IsUnlock(Trophy.GetAchievementIndex(trophyList_[i])) ? "[UNLOCK]" : "[------]", x + widest + 20 + g.StringWidth("No.00 "), y);
                     if (i == select_) g.DrawString("○", x - 15, y);
                     AddTouch(ID_DLGCMD, 0, y - 2, W, 16, VALUE_SELECT + i, option);
                     bottom = System.Math.Max(bottom, y + STEP);

@@ -1,6 +1,7 @@
 using System;
 using velmo.core.tests;
 using velmo.io;
+using velmo.native;
 using velmo.ui;
 using Xunit;
 
@@ -125,6 +126,22 @@ namespace velmo.form.tests
             Assert.Equal(SplashForm.STATE_AUTOSAVE, splash.GetState());
             kit_.Kit.Frame();
             Assert.Equal(SplashForm.STATE_READY, splash.GetState());
+        }
+
+        [Fact]
+        public void TheTrophyCount_FillsTheRegistry()
+        {
+            try
+            {
+                new NextSplash(null).SetTrophyData(5);
+                Trophy.TrophyData[] table = Trophy.GetData();
+                Assert.Equal(new[] { 0, 1, 2, 3, 4 }, Array.ConvertAll(table, d => d.id_));
+            }
+            finally
+            {
+                Trophy.trophyDatas_ = null;
+                Trophy.platinumState_ = Trophy.PLATINUM_UNKNOWN;
+            }
         }
 
         [Fact]

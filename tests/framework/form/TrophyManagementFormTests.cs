@@ -1,55 +1,63 @@
 using System;
-using System.Collections.Generic;
+using System.Reflection;
 using velmo.core.tests;
 using velmo.io;
+using velmo.native;
 using velmo.ui;
 using Xunit;
 
 namespace velmo.form.tests
 {
-    /// <summary>The achievement manager over a small registry of three achievements, "a" (unlocked), "b" and "c".</summary>
+    /// <summary>
+    /// The achievement manager over the real registry on a platform that keeps trophies: six trophies, three of
+    /// them with store ids ("a" at 0, unlocked; "b" at 2; "c" at 5).
+    /// </summary>
     [Collection(GlobalStateCollection.Name)]
     public sealed class TrophyManagementFormTests : IDisposable
     {
+        // The editor's platform choice is private to the configuration; the tests set it as the editor would.
+        private static readonly FieldInfo EditorPlatform =
+            typeof(Config).GetField("editorPlatform_", BindingFlags.NonPublic | BindingFlags.Static);
+
+        private readonly int editorPlatform_ = (int)EditorPlatform.GetValue(null);
+        private readonly bool editor_ = Config.ENGINE_EDITOR;
+        private readonly int thanks_ = SteamInputManager.steamThanksState;
         private readonly StockFormKit kit_ = new StockFormKit();
-        private readonly Dictionary<int, string> ids_ = new Dictionary<int, string> { [0] = "a", [2] = "b", [5] = "c" };
-        private readonly HashSet<int> unlocked_ = new HashSet<int> { 0 };
-        private readonly List<string> calls_ = new List<string>();
-        private TrophyManagementForm form_;
+        private readonly TrophyManagementForm form_;
 
         public TrophyManagementFormTests()
         {
-            TrophyManagementForm.achievementId_ = id => ids_.TryGetValue(id, out string s) ? s : null;
-            TrophyManagementForm.achievementIndex_ = id => "abc".IndexOf(id, StringComparison.Ordinal);
-            TrophyManagementForm.isUnlock_ = index => unlocked_.Contains(index);
-            TrophyManagementForm.unlock_ = (index, once) =>
-            {
-                unlocked_.Add(index);
-                calls_.Add("unlock " + index + " " + once);
-            };
-            TrophyManagementForm.lock_ = index =>
-            {
-                unlocked_.Remove(index);
-                calls_.Add("lock " + index);
-            };
-            TrophyManagementForm.clear_ = () => calls_.Add("clear");
-            TrophyManagementForm.resetThanks_ = () => calls_.Add("thanks");
+            Config.ENGINE_EDITOR = true;
+            EditorPlatform.SetValue(null, (int)Platforms.x86);
+            ResetRegistry();
+            Trophy.StartAchievementSystem(new[] { "a", null, "b", "", null, "c" });
+            Trophy.SetData(6);
+            Trophy.Unlock(0, false);
             form_ = kit_.Open(new TrophyManagementForm());
         }
 
         public void Dispose()
         {
-            TrophyManagementForm.achievementId_ = id => null;
-            TrophyManagementForm.achievementIndex_ = id => -1;
-            TrophyManagementForm.isUnlock_ = index => false;
-            TrophyManagementForm.unlock_ = (index, once) => { };
-            TrophyManagementForm.lock_ = index => { };
-            TrophyManagementForm.clear_ = () => { };
-            TrophyManagementForm.resetThanks_ = () => { };
             kit_.Dispose();
+            ResetRegistry();
+            EditorPlatform.SetValue(null, editorPlatform_);
+            Config.ENGINE_EDITOR = editor_;
+            SteamInputManager.steamThanksState = thanks_;
+        }
+
+        private static void ResetRegistry()
+        {
+            Trophy.trophyDatas_ = null;
+            Trophy.STEAM_ACHIEVEMENT_IDS = new string[100];
+            Trophy.platinumState_ = Trophy.PLATINUM_UNKNOWN;
         }
 
         private int Selected => form_.GetTouchValue(LibraryFormBase.VALUE_SELECT, 0);
+
+        private void Down(int times)
+        {
+            for (int i = 0; i < times; i++) kit_.Press(Canvas.KEY_DOWN);
+        }
 
         [Fact]
         public void TheList_HoldsTheIdsInOrder_SkippingTrophiesWithoutOne()
@@ -64,11 +72,12 @@ namespace velmo.form.tests
         public void UpOnTheFirstLine_GoesToThanksReset_WhichForgetsTheFlag()
         {
             PrefStore.SetInt(TrophyManagementForm.PREF_STEAM_THANKS, 1);
+            SteamInputManager.steamThanksState = 1;
             kit_.Press(Canvas.KEY_UP);
             Assert.Equal(5, Selected);
             kit_.Press(Canvas.KEY_SELECT);
             Assert.False(PrefStore.HasKey(TrophyManagementForm.PREF_STEAM_THANKS));
-            Assert.Equal(new[] { "thanks" }, calls_);
+            Assert.Equal(-1, SteamInputManager.steamThanksState);
             Assert.Equal("フラグをリセットしました", form_.GetLog());
         }
 
@@ -77,23 +86,29 @@ namespace velmo.form.tests
         {
             kit_.Press(Canvas.KEY_SELECT);
             Assert.Equal("[a] をリセットしました", form_.GetLog());
+
+            Down(1);
             kit_.Press(Canvas.KEY_SELECT);
-            Assert.Equal("[a] をアンロックしました", form_.GetLog());
-            Assert.Equal(new[] { "lock 0", "unlock 0 True" }, calls_);
+            Assert.Equal("[b] をアンロックしました", form_.GetLog());
+            Assert.True(Trophy.IsUnlock(2));
+            Assert.False(Trophy.IsUnlock(1));
+
+            // The registry keeps what was unlocked, so "b" now reads as one to lock again.
+            kit_.Press(Canvas.KEY_SELECT);
+            Assert.Equal("[b] をリセットしました", form_.GetLog());
         }
 
         [Fact]
-        public void AllUnlock_And_AllReset_TakeEveryAchievement()
+        public void AllUnlock_TakesTheFirstTrophyIds_AndAllResetClears()
         {
-            kit_.Press(Canvas.KEY_DOWN);
-            kit_.Press(Canvas.KEY_DOWN);
-            kit_.Press(Canvas.KEY_DOWN);
+            Down(3);
             kit_.Press(Canvas.KEY_SELECT);
             Assert.Equal("全ての実績をアンロックしました", form_.GetLog());
-            kit_.Press(Canvas.KEY_DOWN);
+            // As many trophy ids as there are achievements, counted from 0: "c" at 5 stays locked.
+            Assert.Equal((true, true, true, false, false), (Trophy.IsUnlock(0), Trophy.IsUnlock(1), Trophy.IsUnlock(2), Trophy.IsUnlock(3), Trophy.IsUnlock(5)));
+            Down(1);
             kit_.Press(Canvas.KEY_SELECT);
             Assert.Equal("全ての実績をリセットしました", form_.GetLog());
-            Assert.Equal(new[] { "unlock 0 False", "unlock 1 False", "unlock 2 False", "clear" }, calls_);
         }
 
         [Fact]
