@@ -153,6 +153,7 @@ namespace velmo.state.tests
                 Assert.True(next.LoadSystem());
                 Assert.Equal(booting.sysSave_.ToByteArray(), next.sysSave_.ToByteArray());
                 Assert.Single(f_.Told);
+                Assert.True(File.Exists(Path.Combine(Storage.GetFolder(Storage.MEDIA_RECORDSTORE), AppData.DAMAGED_SYSTEM_FILE)));
             }
             finally
             {
