@@ -2,12 +2,16 @@ using System;
 
 namespace main
 {
-    // Stands in for the system and game saves until the save records are built: no save can be written yet,
-    // and saying so is better than a save that silently keeps nothing.
+    // Stands in for the game save until the game record is built: it cannot be written yet, and saying so is
+    // better than a save that silently keeps nothing. The four slots below are those the currencies and the
+    // game flag word use.
     public partial class AppData
     {
-        public override void OnSaveGame(bool auto) => throw new NotSupportedException("AppData: the game record cannot be saved yet");
+        public const int SAVEI_FLAG = 0;
+        public const int SAVEI_TICKET = 4;
+        public const int SAVEL_MONEY = 0;
+        public const int SAVEL_CRYSTAL = 1;
 
-        public override void OnSaveSystem() => throw new NotSupportedException("AppData: the system record cannot be saved yet");
+        public override void OnSaveGame(bool auto) => throw new NotSupportedException("AppData: the game record cannot be saved yet");
     }
 }

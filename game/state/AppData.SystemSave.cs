@@ -1,0 +1,193 @@
+using System;
+using velmo.io;
+using velmo.system;
+using velmo.util;
+
+namespace main
+{
+    // The system record: what belongs to the installation rather than to one game. Its slots, its defaults,
+    // loading it over the defaults, writing it, and the error log it keeps.
+    public partial class AppData
+    {
+        public static readonly int SYSSAVEI_VER = 0;
+        public static readonly int SYSSAVEI_FLAG = 1;
+        public static readonly int SYSSAVEI_DLCNT = 2;
+        public static readonly int SYSSAVEI_BGM_LEVEL = 3;
+        public static readonly int SYSSAVEI_SE_LEVEL = 4;
+        public static readonly int SYSSAVEI_REGIST_WAIT = 5;
+        public static readonly int SYSSAVEI_CURRENT_SAVE = 6;
+        public static readonly int SYSSAVEI_OPEN_HIGHSPEED = 7;
+        public static readonly int SYSSAVEI_ORVEX = 8;
+        public static readonly int SYSSAVEI_FRIEND_BONUS_COUNT = 9;
+        public static readonly int SYSSAVEI_VIBRATION = 10;
+        public static readonly int SYSSAVEI_SAVEDATA_VERSION = 11;
+        public static readonly int SYSSAVEI_SCREEN_ORIENTATION = 12;
+        public static readonly int SYSSAVEI_CURRENCY = 13;
+        public static readonly int SYSSAVEI_PADMODE = 14;
+        public static readonly int SYSSAVEI_INTERSTITIAL = 15;
+        public static readonly int SYSSAVEI_AGREE_KIYAKU = 16;
+        public static readonly int SYSSAVEI_READ_WEB_PAGE = 17;
+        public static readonly int SYSSAVEI_STORE_VELMO_LIMIT = 18;
+        public static readonly int SYSSAVEI_TWITTED = 19;
+        public static readonly int SYSSAVEI_LANDSPACE = 20;
+        public static readonly int SYSSAVEI_REVIEWED_COIN_GET = 21;
+        public static readonly int SYSSAVEI_REVIEWED = 22;
+        public static readonly int SYSSAVEI_END = 24;
+
+        public const int SYSSAVEL_STAMINA_TIME = 0;
+        public const int SYSSAVEL_STAMINA_NOW = 1;
+        public const int SYSSAVEL_TIME_SERVER = 2;
+        public const int SYSSAVEL_TIME_APPLI = 3;
+        public const int SYSSAVEL_TIME_REFRESH = 4;
+        public const int SYSSAVEL_TIME_LAST = 5;
+        public const int SYSSAVEL_NEXT_MON = 6;
+        public const int SYSSAVEL_BOOT_COUNT = 7;
+        public const int SYSSAVEL_HIGHSCORE = 8;
+        public const int SYSSAVEL_NET_HIGHSCORE = 9;
+        public const int SYSSAVEL_MONEY_HIGHSCORE = 10;
+        public const int SYSSAVEL_MONEY_NET_HIGHSCORE = 11;
+        public const int SYSSAVEL_SAVE_DATE = 12;
+        public const int SYSSAVEL_END = 13;
+
+        public const int SYSSAVES_HIGHSCORE_NAME = 0;
+        public const int SYSSAVES_MONEY_HIGHSCORE_NAME = 1;
+        public const int SYSSAVES_SAVE_NAME = 2;
+        public const int SYSSAVES_SAVE_MONEY = 3;
+        public const int SYSSAVES_ERROR = 4;
+        public const int SYSSAVES_END = 5;
+
+        public const int SYSSAVEB_CHARAS = 0;
+        public const int SYSSAVEB_EMPLOY = 1;
+        public const int SYSSAVEB_VELMO_SERVICE = 2;
+        public const int SYSSAVEB_END = 3;
+
+        public const int SYSSAVEP_END = 0;
+
+        /// <summary>The error log keeps only this many of its last characters.</summary>
+        public const int ERROR_LOG_MAX = 1024;
+
+        /// <summary>Where a system record that could not be read is kept: a name the store never counts as a record.</summary>
+        public static readonly string DAMAGED_SYSTEM_FILE = RecordStore.GetFileName(RS_SYSTEM, RSSYS_SYSSAVE) + "_damaged";
+
+        /// <summary>What the player is told once when the system record could not be read.</summary>
+        public const string DAMAGED_SYSTEM_TEXT = "システムデータが破損していたため初期化しました";
+
+        public static readonly SecureProperty[] defSysSaveP_ = new SecureProperty[SYSSAVEP_END];
+
+        // Slot 23 has no meaning; it is carried as 0.
+        public static readonly int[] defSysSaveI_ = { 140, 0, 0, 5, 5, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0 };
+
+        public static readonly long[] defSysSaveL_ = { 0, 10, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, -1 };
+
+        public static readonly string[] defSysSaveS_ = { "記録がありません", "記録がありません", "", "", "" };
+
+        public static readonly byte[][] defSysSaveB_ = { new byte[0], new byte[0], new byte[0] };
+
+        /// <summary>Tells the player a text; a toast in the game, a recorder in tests.</summary>
+        internal static Action<string> tellPlayer_ = text => velmo.native.VelmoPlugin.ShowToast(text, 1);
+
+        /// <summary>A fresh system record from the default tables, which stay untouched.</summary>
+        public void InitSystemSaveData()
+        {
+            sysSave_ = new SecureProperty(defSysSaveP_, defSysSaveI_, defSysSaveL_, defSysSaveS_, defSysSaveB_);
+            if (!Language.Japanese()) sysSave_.ints[SYSSAVEI_CURRENCY] = 1;
+            if (Config.MUTE_SE && platform_ != null && platform_.StartsWith("ap", StringComparison.Ordinal)) sysSave_.ints[SYSSAVEI_SE_LEVEL] = 0;
+        }
+
+        /// <summary>
+        /// Loads record 0 over the defaults; false when there is no record. A record that cannot be read is
+        /// put aside, replaced by a saved default record, and the player is told; the boot goes on.
+        /// </summary>
+        public bool LoadSystem()
+        {
+            RecordStore store = RecordStore.OpenRecordStore(RS_SYSTEM);
+            try
+            {
+                if (store.GetNumRecords() == 0) return false;
+                byte[] image = store.ReadRecord(RSSYS_SYSSAVE);
+                InitSystemSaveData();
+                sysSave_.Load(image);
+                return true;
+            }
+            catch (Exception e) when (e is not java.lang.ThreadAbortSignal)
+            {
+                Log.Error("データ破損", e);
+                ResetDamagedSystem();
+                return false;
+            }
+            finally
+            {
+                store.CloseRecordStore();
+            }
+        }
+
+        // The bad file is kept for a look later; the fresh record is saved so that the next start reads it.
+        private void ResetDamagedSystem()
+        {
+            InitSystemSaveData();
+            try
+            {
+                Storage root = Storage.Open(Storage.MEDIA_RECORDSTORE, true, null);
+                byte[] bad = root.Read(RecordStore.GetFileName(RS_SYSTEM, RSSYS_SYSSAVE));
+                if (bad != null) root.Write(DAMAGED_SYSTEM_FILE, bad);
+                SaveSystem();
+            }
+            catch (Exception e) when (e is not java.lang.ThreadAbortSignal)
+            {
+                Log.Error("AppData: the reset system record could not be saved", e);
+            }
+            tellPlayer_(DAMAGED_SYSTEM_TEXT);
+        }
+
+        /// <summary>Writes the system record as record 0, with the online hub's section when the hub has started.</summary>
+        public override void OnSaveSystem()
+        {
+            lock (SaveSystemLockObj_)
+            {
+                VelmoBase hub = VelmoBase.GetInstance();
+                if (hub != null && hub.IsInit()) sysSave_.bins[SYSSAVEB_VELMO_SERVICE] = hub.Write();
+                RecordStore store = RecordStore.OpenRecordStore(RS_SYSTEM);
+                try
+                {
+                    byte[] image = sysSave_.ToByteArray();
+                    if (Config.PRINT) Log.Info("system save size = " + image.Length + "byte", null);
+                    store.WriteRecord(RSSYS_SYSSAVE, image);
+                }
+                finally
+                {
+                    store.CloseRecordStore();
+                }
+            }
+        }
+
+        /// <summary>Appends to the error log, keeps its last 1,024 characters and saves; a failed save is dropped.</summary>
+        public void AddErrorLog(string log)
+        {
+            string text = sysSave_.strs[SYSSAVES_ERROR] + log;
+            if (text.Length > ERROR_LOG_MAX) text = text.Substring(text.Length - ERROR_LOG_MAX);
+            sysSave_.strs[SYSSAVES_ERROR] = text;
+            try
+            {
+                SaveSystem();
+            }
+            catch (Exception e) when (e is not java.lang.ThreadAbortSignal)
+            {
+                if (Config.PRINT) Log.Info("AppData: the error log could not be saved", e);
+            }
+            if (Config.PRINT) Log.Info(log, null);
+        }
+
+        public bool IsReviewed() => sysSave_.ints[SYSSAVEI_REVIEWED] == 1;
+
+        public bool HasReviewedCoinGotten() => sysSave_.ints[SYSSAVEI_REVIEWED_COIN_GET] == 1;
+
+        /// <summary>The tables whose records are shared through this record: none.</summary>
+        public static data.BaseData[][] GetShareDataList() => new data.BaseData[0][];
+
+        /// <summary>Reads the shared records of <see cref="GetShareDataList"/>; with no table listed there is nothing to read.</summary>
+        public void LoadShareData()
+        {
+            if (GetShareDataList().Length == 0) return;
+        }
+    }
+}
