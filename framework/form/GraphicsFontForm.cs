@@ -33,6 +33,9 @@ namespace velmo.form
         /// <summary>Updates since the current request started.</summary>
         protected int frame_;
 
+        // A request of this run failed: the run does not end with the success message.
+        private bool failed_;
+
         public GraphicsFontForm() : base(FORMID_GRAPHICS_FONT)
         {
         }
@@ -58,14 +61,14 @@ namespace velmo.form
             }
             frame_++;
             if (frame_ == 2) screenshot_(TempPath());
-            else if (frame_ >= 3) Finish(data);
+            else if (frame_ >= 3) Complete(data);
             return true;
         }
 
         internal static string TempPath() => Path.Combine(Path.GetFullPath(projectFolder_()), TEMP_FILE);
 
         // The request is done or refused; either way it leaves the queue, so one bad request stops no other.
-        private void Finish(GraphicsFont.Data data)
+        private void Complete(GraphicsFont.Data data)
         {
             try
             {
@@ -75,8 +78,10 @@ namespace velmo.form
             {
                 Log.Info("GraphicsFontForm: \"" + data.File + "\" was not baked", e);
                 var failed = new Dialog(Dialog.DIALOG_ERROR, "エラー");
-                failed.SetText("グラフィックフォントを作成できませんでした。\n" + e.Message);
+                // A tab would turn the rest of the message into a link.
+                failed.SetText("グラフィックフォントを作成できませんでした。\n" + e.Message.Replace('\t', ' '));
                 failed.Show();
+                failed_ = true;
             }
             finally
             {
@@ -85,9 +90,13 @@ namespace velmo.form
                 frame_ = 0;
             }
             if (GraphicsFont.taskList_.Count > 0) return;
-            var done = new Dialog(Dialog.DIALOG_INFO, "OK");
-            done.SetText(DONE_MESSAGE);
-            done.Show();
+            if (!failed_)
+            {
+                var done = new Dialog(Dialog.DIALOG_INFO, "OK");
+                done.SetText(DONE_MESSAGE);
+                done.Show();
+            }
+            failed_ = false;
             Pop();
         }
 
