@@ -36,6 +36,8 @@ namespace velmo.form
         // A request of this run failed: the run does not end with the success message.
         private bool failed_;
 
+        internal int Frame => frame_;
+
         public GraphicsFontForm() : base(FORMID_GRAPHICS_FONT)
         {
         }
