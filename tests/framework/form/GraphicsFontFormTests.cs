@@ -196,5 +196,30 @@ namespace velmo.form.tests
             Assert.Empty(Directory.GetFiles(kit_.Kit.Fixture.Dir, "escape*", SearchOption.AllDirectories));
             Assert.Empty(Directory.GetFiles(project));
         }
+
+        [Fact]
+        public void TheEnginesOwnCapture_IsReadBackAndBaked()
+        {
+            GraphicsFont.Data data = new GraphicsFont.Data("title", "abc", 20, 0, "17,34,51", null, "", "200,100,50");
+            GraphicsFont.Create(data, false);
+            kit_.Kit.Frame(6);
+            Assert.Empty(GraphicsFont.taskList_);
+            Assert.Equal("OK", Assert.Single(kit_.Kit.Dialogs).title_);
+            Assert.False(File.Exists(Path.Combine(project, GraphicsFontForm.TEMP_FILE)));
+            // The headless device rasterises no drawing: the screen read back is the cleared black, which is
+            // the inner outline's key, so the whole cut-out takes the outline colour.
+            Image baked = Image.Load(File.ReadAllBytes(Path.Combine(Folder, "title.png.bytes")), Image.Format.ARGB32, Image.Filter.Point);
+            try
+            {
+                int w = baked.GetWidth(), h = baked.GetHeight();
+                Assert.True(w > 40 && h > 40, w + " x " + h);
+                Assert.All(baked.GetARGBPixels(0, 0, w, h, null, 0), p => Assert.Equal(unchecked((int)0xFFC86432), p));
+            }
+            finally
+            {
+                baked.Dispose();
+            }
+            Assert.Equal(data.GetHashCode().ToString(System.Globalization.CultureInfo.InvariantCulture), File.ReadAllText(Path.Combine(Folder, "title_hash.txt")));
+        }
     }
 }
