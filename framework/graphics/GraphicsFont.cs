@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Text.RegularExpressions;
 using velmo.engine;
+using velmo.form;
 using velmo.io;
 
 using velmo.ui;
@@ -93,6 +94,10 @@ namespace velmo.util
             }
             renderData_[data.File] = data;
             taskList_.Add(data);
+            FormManagerBase manager = IApplication.instance_?.GetFormManager() ?? FormManagerBase.GetInstance();
+            FormBase top = manager?.GetTopForm();
+            bool baking = top is GraphicsFontForm && top.GetProcessMode() != FormManagerBase.MODE_FINISH;
+            if (manager != null && !baking) manager.Push(new GraphicsFontForm());
         }
 
         /// <summary>Draws the image of the file at half its pixel size, or narrower to fit <paramref name="widthMax"/>; false when there is none.</summary>
