@@ -1,7 +1,9 @@
+using velmo.ecs;
+
 namespace ecs
 {
-    // Stands in for the quest's human system until it lands: the command codes the component helpers queue.
-    public class HumanSystem
+    /// <summary>The party members' behaviour; its rules come with the party. The command codes of a member's script list.</summary>
+    public class HumanSystem : RosterSystem, IInitSystem, IUpdateSystem, IDynamicDrawSystem, IPausable
     {
         public const int SCR_MOVE = 0;
         public const int SCR_MOVE_ROUTE = 2;

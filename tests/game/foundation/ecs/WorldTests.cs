@@ -50,6 +50,7 @@ namespace velmo.ecs.tests
         public void ReadingABlob_RegistersItsEntities_RestoresTheCounter_AndMarksTheWorldLoaded()
         {
             Assert.True(f_.World.isNewGame);
+            Systems.rosterOverride_ = Array.Empty<BaseSystem>;
 
             f_.World.Deserialize(new ByteArrayInputStream(Hex.Bytes(CameraAndBare)));
 
@@ -67,7 +68,7 @@ namespace velmo.ecs.tests
         public void ReadingABlob_MakesTheRosterAnew_AndEachSystemReadsItsBytes()
         {
             var calls = new List<string>();
-            Systems.standInRoster_ = () => new BaseSystem[] { new RecordingSystem(calls, "A"), new OtherRecordingSystem(calls, "B") };
+            Systems.rosterOverride_ = () => new BaseSystem[] { new RecordingSystem(calls, "A"), new OtherRecordingSystem(calls, "B") };
             byte[] blob = Hex.Bytes(CameraAndBare + " 00 07 41 00 09 42");
 
             f_.World.Deserialize(new ByteArrayInputStream(blob));
@@ -142,7 +143,7 @@ namespace velmo.ecs.tests
             byte[] good = Written(f_.World);
             World.ResetForTests();
             World world = World.world;
-            Systems.standInRoster_ = () => new BaseSystem[] { new PeekingSystem() };
+            Systems.rosterOverride_ = () => new BaseSystem[] { new PeekingSystem() };
             int delivered = 0;
             world.AddEventHandler<int>(EventType.CellChange, e => delivered++);
             byte[] damaged = good.Take((int)(good.Length * keep)).ToArray();
@@ -157,7 +158,7 @@ namespace velmo.ecs.tests
             world.Send(EventType.CellChange, 1);
             Assert.Equal(0, delivered);
 
-            Systems.standInRoster_ = null;
+            Systems.rosterOverride_ = null;
             world.Deserialize(new ByteArrayInputStream(good));
             Assert.Equal(Hex.Of(good), Hex.Of(Written(world)));
             Assert.NotNull(world.map);

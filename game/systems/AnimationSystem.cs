@@ -1,0 +1,9 @@
+using velmo.ecs;
+
+namespace ecs
+{
+    /// <summary>Advances sprite animations.</summary>
+    public class AnimationSystem : RosterSystem, IInitSystem, IUpdateSystem, IPausable
+    {
+    }
+}

@@ -1,0 +1,9 @@
+using velmo.ecs;
+
+namespace ecs
+{
+    /// <summary>Debug overlays.</summary>
+    public class DebugVisualizeSystem : RosterSystem, IInitSystem, IUpdateSystem, IDynamicDrawSystem
+    {
+    }
+}

@@ -1,0 +1,9 @@
+using velmo.ecs;
+
+namespace ecs
+{
+    /// <summary>The status overlay; it draws nothing.</summary>
+    public class StatusRenderSystem : RosterSystem, IInitSystem, IDrawSystem
+    {
+    }
+}
