@@ -15,6 +15,9 @@ namespace velmo.ecs.tests
         private readonly WorldFixture f_ = new WorldFixture();
         private readonly QuestData data_ = new QuestData();
 
+        // These worlds hold no systems, so a blob read back registers none either.
+        public WorldTests() => Systems.rosterOverride_ = Array.Empty<BaseSystem>;
+
         public void Dispose()
         {
             data_.Dispose();
@@ -50,7 +53,6 @@ namespace velmo.ecs.tests
         public void ReadingABlob_RegistersItsEntities_RestoresTheCounter_AndMarksTheWorldLoaded()
         {
             Assert.True(f_.World.isNewGame);
-            Systems.rosterOverride_ = Array.Empty<BaseSystem>;
 
             f_.World.Deserialize(new ByteArrayInputStream(Hex.Bytes(CameraAndBare)));
 
@@ -158,7 +160,7 @@ namespace velmo.ecs.tests
             world.Send(EventType.CellChange, 1);
             Assert.Equal(0, delivered);
 
-            Systems.rosterOverride_ = null;
+            Systems.rosterOverride_ = Array.Empty<BaseSystem>;
             world.Deserialize(new ByteArrayInputStream(good));
             Assert.Equal(Hex.Of(good), Hex.Of(Written(world)));
             Assert.NotNull(world.map);
