@@ -1,3 +1,4 @@
+using surface;
 using velmo.ecs;
 using velmo.math;
 using velmo.ui;
@@ -69,6 +70,8 @@ namespace ecs
             if (human == focus_) return;
             focus_ = human;
             trackingFocus_ = false;
+            TouchEffect ripple = GameView.GetInstance().AddEffect(TouchEffect.ID_HUMAN, 0, 0, -1, null);
+            if (ripple != null) ripple.arg_ = human;
         }
 
         public void OnCameraTouchClick(Vector2D<int> touchPos)

@@ -25,7 +25,6 @@ namespace ecs.tests
         {
             AppData.GetInstance().frmQuest_ = new QuestForm();
             f_.World.AddSystems(Systems.CreateSystems());
-            f_.World.CreateMap(3, 8, 624, 312, 312, 312, 16, 16, null);
             f_.World.Init();
         }
 
@@ -102,6 +101,7 @@ namespace ecs.tests
             var changes = new List<string>();
             f_.World.AddEventHandler<Vector2D<int>, Vector2D<int>>(EventType.CursorCellChange, (a, b) => changes.Add(a.x + "," + a.y + ">" + b.x + "," + b.y));
             QuestForm q = AppData.GetInstance().frmQuest_;
+            f_.World.CreateMap(3, 8, 624, 312, 312, 312, 16, 16, null);
 
             foreach (int y in new[] { 0, 10, 400, 410, 420, 800, 810 })
             {
