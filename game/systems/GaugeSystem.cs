@@ -3,9 +3,10 @@ using velmo.ecs;
 
 namespace ecs
 {
-    // Stands in for the quest's gauge system until it lands: the display update a test installs, else nothing.
-    public class GaugeSystem
+    /// <summary>Gauge entities on their owners; their drawing comes with the gauges.</summary>
+    public class GaugeSystem : RosterSystem, IInitSystem, IUpdateSystem, IDynamicDrawSystem
     {
+        // Stands in for the display update until the gauges land: the update a test installs, else nothing.
         internal static Action<Entity> standInUpdateDispInfo_;
 
         /// <summary>Recomputes the displayed values of a new gauge entity.</summary>

@@ -31,7 +31,7 @@ namespace velmo.state.tests
 
         public void Dispose()
         {
-            Systems.standInRoster_ = null;
+            Systems.rosterOverride_ = null;
             World.ResetForTests();
             tables_.Dispose();
             engine_.Dispose();
@@ -133,7 +133,7 @@ namespace velmo.state.tests
         private List<string> InstallRoster()
         {
             var calls = new List<string>();
-            Systems.standInRoster_ = () => new BaseSystem[] { new RecordingSystem(calls, "a"), new OtherRecordingSystem(calls, "b") };
+            Systems.rosterOverride_ = () => new BaseSystem[] { new RecordingSystem(calls, "a"), new OtherRecordingSystem(calls, "b") };
             return calls;
         }
 
@@ -160,6 +160,7 @@ namespace velmo.state.tests
             var blob = new ByteArrayOutputStream();
             World.world.Serialize(blob);
             World.ResetForTests();
+            Systems.rosterOverride_ = Array.Empty<BaseSystem>;
             World.world.Deserialize(new ByteArrayInputStream(blob.ToByteArray()));
             InstallRoster();
 

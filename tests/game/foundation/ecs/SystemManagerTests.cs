@@ -262,7 +262,7 @@ namespace velmo.ecs.tests
             Assert.Equal(new[] { "a before", "b before" }, calls_);
 
             var read = new List<string>();
-            Systems.standInRoster_ = () => new BaseSystem[] { new RecordingSystem(read, "a"), new OtherRecordingSystem(read, "b") };
+            Systems.rosterOverride_ = () => new BaseSystem[] { new RecordingSystem(read, "a"), new OtherRecordingSystem(read, "b") };
             var fresh = new SystemManager();
             fresh.Deserialize(new ByteArrayInputStream(os.ToByteArray()));
 
@@ -273,6 +273,7 @@ namespace velmo.ecs.tests
         [Fact]
         public void AnEmptyRoster_WritesAndReadsNothing()
         {
+            Systems.rosterOverride_ = Array.Empty<BaseSystem>;
             var os = new ByteArrayOutputStream();
             Manager.Serialize(os);
             Manager.Deserialize(new ByteArrayInputStream(new byte[0]));

@@ -28,7 +28,7 @@ namespace velmo.ecs.tests
 
         public void Dispose()
         {
-            Systems.standInRoster_ = null;
+            Systems.rosterOverride_ = null;
             World.ResetForTests();
             Config.PRINT = print_;
             engine_.Dispose();

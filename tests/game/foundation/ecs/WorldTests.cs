@@ -15,6 +15,9 @@ namespace velmo.ecs.tests
         private readonly WorldFixture f_ = new WorldFixture();
         private readonly QuestData data_ = new QuestData();
 
+        // These worlds hold no systems, so a blob read back registers none either.
+        public WorldTests() => Systems.rosterOverride_ = Array.Empty<BaseSystem>;
+
         public void Dispose()
         {
             data_.Dispose();
@@ -67,7 +70,7 @@ namespace velmo.ecs.tests
         public void ReadingABlob_MakesTheRosterAnew_AndEachSystemReadsItsBytes()
         {
             var calls = new List<string>();
-            Systems.standInRoster_ = () => new BaseSystem[] { new RecordingSystem(calls, "A"), new OtherRecordingSystem(calls, "B") };
+            Systems.rosterOverride_ = () => new BaseSystem[] { new RecordingSystem(calls, "A"), new OtherRecordingSystem(calls, "B") };
             byte[] blob = Hex.Bytes(CameraAndBare + " 00 07 41 00 09 42");
 
             f_.World.Deserialize(new ByteArrayInputStream(blob));
@@ -142,7 +145,7 @@ namespace velmo.ecs.tests
             byte[] good = Written(f_.World);
             World.ResetForTests();
             World world = World.world;
-            Systems.standInRoster_ = () => new BaseSystem[] { new PeekingSystem() };
+            Systems.rosterOverride_ = () => new BaseSystem[] { new PeekingSystem() };
             int delivered = 0;
             world.AddEventHandler<int>(EventType.CellChange, e => delivered++);
             byte[] damaged = good.Take((int)(good.Length * keep)).ToArray();
@@ -157,7 +160,7 @@ namespace velmo.ecs.tests
             world.Send(EventType.CellChange, 1);
             Assert.Equal(0, delivered);
 
-            Systems.standInRoster_ = null;
+            Systems.rosterOverride_ = Array.Empty<BaseSystem>;
             world.Deserialize(new ByteArrayInputStream(good));
             Assert.Equal(Hex.Of(good), Hex.Of(Written(world)));
             Assert.NotNull(world.map);

@@ -1,0 +1,24 @@
+using System.Collections.Generic;
+using System.Linq;
+using velmo.ecs;
+
+namespace ecs
+{
+    /// <summary>Counts down each entity's disposal countdown and destroys it when the count runs out; last in the roster, so the entity is stepped by every other system first.</summary>
+    public class GarbageSystem : RosterSystem, IInitSystem, IUpdateSystem
+    {
+        private Subset subset_;
+
+        public override void Init(World world) => subset_ = world.GetSubSet(Filter.And(new[] { ComponentType.Garbage }));
+
+        public override void Update(int frameCount)
+        {
+            var ended = new List<Entity>();
+            foreach (Entity e in subset_.entities.ToArray())
+            {
+                if (--e.garbage.frame <= 0) ended.Add(e);
+            }
+            foreach (Entity e in ended) e.Destroy(true);
+        }
+    }
+}
