@@ -22,7 +22,6 @@ namespace ecs.tests
             select_ = App.frmSelect_;
             App.InitSystemSaveData();
             App.save_ = new SecureProperty(new SecureProperty[1], new int[29], new long[3], new[] { "" }, new byte[18][]);
-            App.standInEventsRun_.Clear();
             data.Data.GetInstance().ResetForTests();
         }
 
@@ -31,8 +30,6 @@ namespace ecs.tests
             App.save_ = save_;
             App.sysSave_ = sysSave_;
             App.frmSelect_ = select_;
-            App.standInEventsRun_.Clear();
-            AppData.standInTerms_ = null;
             form.SelectForm.battleReturnFlag = false;
             data.Data.GetInstance().ResetForTests();
         }

@@ -15,8 +15,8 @@ namespace ecs.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class TownPlotTests : System.IDisposable
     {
-        // A term list of one row; the stand-in term check answers by its value.
-        private const string TERM = "1\t3\t20\t9\t0";
+        // One term: at least 1000 money.
+        private const string TERM = "1\t3\t1\t1000\t1";
 
         private readonly WorldFixture f_ = new WorldFixture();
         private readonly GameSaveKit save_ = new GameSaveKit();
@@ -113,15 +113,14 @@ namespace ecs.tests
         public void APlotOpensWhenItsTermHolds_AndNeverClosesAgain()
         {
             TownSystem town = NewTown();
-            bool holds = false;
-            AppData.standInTerms_ = script => holds && script[0][1] == 9;
+            save_.App.AddMoney(999);
 
             Assert.False(town.UpdateEnable(1));
             Assert.False(town.CheckEnable(1));
-            holds = true;
+            save_.App.AddMoney(1);
             Assert.True(town.UpdateEnable(1));
             Assert.True(town.CheckEnable(1));
-            holds = false;
+            save_.App.SubMoney(1000);
             Assert.False(town.UpdateEnable(1));
             Assert.True(town.CheckEnable(1));
 
@@ -140,13 +139,16 @@ namespace ecs.tests
         public void TheEndOfAQuest_RunsTheDefeatEventOnlyAfterADefeat_RaisesTheHighScore_AndMarksTheReturn(BattleResult result, bool defeatEvent)
         {
             Data.GetInstance().questData_ = new[] { Quest(300), null, Quest(1200) };
+            // The defeat event pays 100.
+            Data.GetInstance().eventData_ = Data.LoadData<EventData>(new[] { Event(AppData.EVENT_DEFEAT_VISITING, exec: "1\t2\t1\t100") });
             NewTown();
             save_.App.SetHighScore(500);
             save_.App.frmSelect_ = new form.SelectForm();
 
             f_.World.Send(EventType.ReturnFromQuest, new QuestResult(result, 1, 0));
 
-            Assert.Equal(defeatEvent ? new[] { AppData.EVENT_DEFEAT_VISITING } : new int[0], save_.App.standInEventsRun_);
+            Assert.Equal(defeatEvent ? 1 : 0, Data.eventData[AppData.EVENT_DEFEAT_VISITING].execNum_);
+            Assert.Equal(defeatEvent ? 100 : 0, save_.App.GetMoney());
             Assert.Equal(1200, save_.App.GetHighScore());
             Assert.True(form.SelectForm.battleReturnFlag);
 
