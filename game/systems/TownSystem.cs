@@ -52,13 +52,16 @@ namespace ecs
         }
 
         /// <summary>
-        /// The town's plot count. It never goes past the rows of the plot table, so the table is never indexed
-        /// beyond its end, whatever the save holds.
+        /// The town's plot count, kept in the game record (none before a game is started or loaded). It never
+        /// goes past the rows of the plot table, so the table is never indexed beyond its end, whatever the save holds.
         /// </summary>
         public static int Capacity
         {
-            get => Math.Clamp(apdat_.save_.ints[AppData.SAVEI_TOWN_CAPACITY], 0, Plots.Length);
-            set => apdat_.save_.ints[AppData.SAVEI_TOWN_CAPACITY] = Math.Clamp(value, 0, Plots.Length);
+            get => apdat_.save_ == null ? 0 : Math.Clamp(apdat_.save_.ints[AppData.SAVEI_TOWN_CAPACITY], 0, Plots.Length);
+            set
+            {
+                if (apdat_.save_ != null) apdat_.save_.ints[AppData.SAVEI_TOWN_CAPACITY] = Math.Clamp(value, 0, Plots.Length);
+            }
         }
 
         /// <summary>Sets what stands on a plot, one entry per plot; unless <paramref name="nonReset"/>, rebuilds the table.</summary>
