@@ -5,7 +5,7 @@ using velmo.ecs;
 namespace ecs
 {
     // Stands in for the party's quest members until the party lands: the members are the humans in the world,
-    // the hero first; each keeps the place it was given.
+    // the hero first, and a stage start puts the hero on the middle lane of the start line.
     public partial class MemberSystem
     {
         public List<Entity> members
@@ -26,6 +26,10 @@ namespace ecs
 
         public void OnStart(QuestData questData)
         {
+            Entity hero = this.hero;
+            if (hero?.position == null) return;
+            hero.position.x = world_.map?.stepX ?? 0;
+            hero.position.z = world_.GetSystem<StageSystem>().GetZ(0);
         }
 
         public void OnFinish()
