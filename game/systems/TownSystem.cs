@@ -3,7 +3,7 @@ using velmo.ecs;
 namespace ecs
 {
     /// <summary>Town plots and the return-from-quest bookkeeping; its rules come with the town.</summary>
-    public class TownSystem : RosterSystem, IInitSystem
+    public partial class TownSystem : RosterSystem, IInitSystem
     {
     }
 }
