@@ -35,6 +35,12 @@ namespace velmo.content
             CheckQuestRows();
             CheckAreaRows();
             CheckTables();
+            CheckBuildings();
+            CheckPlots();
+            CheckShops();
+            CheckPeople();
+            CheckTexts();
+            CheckEvents();
         }
 
         private static void CheckHero()
