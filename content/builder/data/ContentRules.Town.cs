@@ -77,7 +77,7 @@ namespace velmo.content
         private static void CheckShops()
         {
             const int M = DataTypes.MagicShop;
-            if (Data.magicShopData.Length != 8) Fail(M, Data.magicShopData.Length - 1, "id", "the magic shop has exactly the magics 0 to 7");
+            if (Data.magicShopData.Length != 8) Fail(M, -1, "id", "the magic shop has exactly the magics 0 to 7");
             for (int id = 0; id < 8; id++)
             {
                 MagicShopData m = Row(M, Data.magicShopData, id, "id", "the magic shop reads its magics 0 to 7 by number");
