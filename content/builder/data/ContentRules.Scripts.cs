@@ -41,6 +41,34 @@ namespace velmo.content
                 if (k != null) CheckScript(DataTypes.KingReward, k.id, "execsScript_", k.execsScript_, false);
             }
             CheckEventCycles();
+            CheckUnlockChain();
+        }
+
+        // A quest or area that is closed at the start and opened by no script can never be played.
+        private static void CheckUnlockChain()
+        {
+            var opened = new HashSet<(int, int)>();
+            foreach (EventData e in Data.eventData)
+            {
+                foreach (int[] line in e?.execsScript_ ?? Array.Empty<int[]>())
+                {
+                    if (line[0] == AppData.OP_FIND_QUEST) opened.Add((DataTypes.Quest, line[1]));
+                    if (line[0] == AppData.OP_FIND_AREA) opened.Add((DataTypes.Area, line[1]));
+                }
+            }
+            var listed = new HashSet<int>();
+            foreach (AreaData a in Data.areaData)
+            {
+                if (a == null) continue;
+                if (!a.Check(BaseData.FLAG_INIT_FIND) && !opened.Contains((DataTypes.Area, a.id))) Fail(DataTypes.Area, a.id, "flag", "the area is closed at the start and no event opens it");
+                foreach (int q in a.stages_ ?? Array.Empty<int>()) listed.Add(q);
+            }
+            foreach (QuestData q in Data.questData)
+            {
+                if (q == null) continue;
+                if (!listed.Contains(q.id)) Fail(DataTypes.Quest, q.id, "id", "no area lists the quest");
+                if (!q.Check(BaseData.FLAG_INIT_FIND) && !opened.Contains((DataTypes.Quest, q.id))) Fail(DataTypes.Quest, q.id, "flag", "the quest is closed at the start and no event opens it");
+            }
         }
 
         internal static void CheckTerms(int type, int id, string column, int[][] terms)

@@ -21,7 +21,8 @@ namespace velmo.content.tests
         }
 
         // at: a field index (-1 the last, -4 the fourth from the end), "remove", "row" (the whole row), "copy" (row id
-        // copied as id value); line: "row" (the changed row), "0" (the table as a whole), "id:N" or "last".
+        // copied as id value); line: "row" (the changed row), "0" (the table as a whole), "id:N", "last", or "File.txt:N"
+        // (row N of another file, which the rule blames).
         // then: further changes "file|id|at|value" joined by ";".
         [Theory]
         // the game's loader
@@ -57,6 +58,8 @@ namespace velmo.content.tests
         [InlineData("Talk.txt", "5", "remove", "", "row 5 is missing", "0", null)]
         [InlineData("Manual.txt", "1", "remove", "", "row 1 is missing", "0", null)]
         [InlineData("Event.txt", "1133", "remove", "", "starts event 1133 by number", "0", null)]
+        [InlineData("Event.txt", "113", "row", "113\tquest 3 cleared\t0\t1\t3\t15\t3\t0\t0", "column flag: the quest is closed at the start and no event opens it", "Quest.txt:4", null)]
+        [InlineData("Event.txt", "112", "row", "112\tquest 2 cleared\t0\t1\t3\t15\t2\t0\t1\t2\t15\t3", "the area is closed at the start and no event opens it", "Area.txt:1", null)]
         [InlineData("Event.txt", "100", "7", "9", "column termsScript_: term type 16 needs a comparison 0 to 5", "row", null)]
         [InlineData("Event.txt", "1", "7", "999", "column execsScript_: Talk.txt has no row 999", "row", null)]
         [InlineData("Event.txt", "1133", "row", "1133\tafter a defeat\t0\t0\t1\t2\t10\t3", "only events up to 999 can wait", "row", null)]
@@ -76,16 +79,22 @@ namespace velmo.content.tests
                 string[] p = more.Split('|');
                 Change(p[0], p[1], p[2], p[3]);
             }
+            string blamed = file;
+            if (line.Contains(".txt:"))
+            {
+                blamed = line.Substring(0, line.IndexOf(':'));
+                line = "id:" + line.Substring(line.IndexOf(':') + 1);
+            }
             int expected = line switch
             {
                 "row" => rowLine,
                 "0" => 0,
                 "last" => src_.Lines(file).Length - 1,
-                _ => src_.LineOf(file, line.Substring(3)),
+                _ => src_.LineOf(blamed, line.Substring(3)),
             };
 
             var e = Assert.Throws<SourceException>(() => DataValidator.Check(ContentData.Read(src_.Root)));
-            Assert.Equal(ContentData.FOLDER + "/" + file, e.File);
+            Assert.Equal(ContentData.FOLDER + "/" + blamed, e.File);
             Assert.Contains(rule, e.Message);
             Assert.Equal(expected, e.Line);
         }
