@@ -93,10 +93,43 @@ namespace velmo.content
                 if (u.maxLevel_ < 1 || u.maxLevel_ > CharaData.LEVEL_MAX) Fail(U, u.id, "maxLevel_", "the level table prices levels 1 to " + CharaData.LEVEL_MAX);
                 if (u.costValue_ < 0) Fail(U, u.id, "costValue_", "a price cannot be negative");
             }
+            CheckLockLevels();
             foreach (KingRewardData k in Data.kingRewardData)
             {
                 if (k != null && k.cristalLevel_ < 0) Fail(DataTypes.KingReward, k.id, "cristalLevel_", "a reward cannot take crystals");
             }
+        }
+
+        // Goods above the highest level their shop can be raised to could never be bought.
+        private static void CheckLockLevels()
+        {
+            foreach (EquipmentData e in Data.equipmentData)
+            {
+                if (e != null && e.Check(EquipmentData.FLAG_SALE)) NeedLockLevel(DataTypes.Equipment, e.id, e.lockLevel_, BuildingData.TYPE_CHIP_CANE);
+            }
+            foreach (HatData h in Data.hatData)
+            {
+                if (h != null && h.Check(WearData.FLAG_SALE)) NeedLockLevel(DataTypes.Hat, h.id, h.lockLevel_, BuildingData.TYPE_CHIP_HAT);
+            }
+            foreach (ClothData c in Data.clothData)
+            {
+                if (c != null && c.Check(WearData.FLAG_SALE)) NeedLockLevel(DataTypes.Cloth, c.id, c.lockLevel_, BuildingData.TYPE_CHIP_CLOTHES);
+            }
+            foreach (CharaData c in Data.charaData)
+            {
+                if (c != null && (c.isSub || c.Check(CharaData.FLAG_BAR_GET))) NeedLockLevel(DataTypes.Chara, c.id, c.lockLevel_, BuildingData.TYPE_CHIP_BAR);
+            }
+        }
+
+        private static void NeedLockLevel(int type, int id, int lockLevel, int category)
+        {
+            // Every shop starts at level 1.
+            int top = 1;
+            foreach (UnlockShopData u in Data.unlockShopData)
+            {
+                if (u != null && u.category_ == category && !u.Check(UnlockShopData.FLAG_INIT_UNUSED)) top = Math.Max(top, u.maxLevel_);
+            }
+            if (lockLevel > top) Fail(type, id, "lockLevel_", "the shop reaches level " + top + " at most, never " + lockLevel);
         }
     }
 }

@@ -51,6 +51,7 @@ namespace velmo.content.tests
         [InlineData("Building.txt", "1", "4", "-1", "column ownerId_: the first building of kind 1 needs its keeper", "row", null)]
         [InlineData("Town.txt", "6", "row", "6\t-1\t-1\t-1\t0", "column rockTerm_: a plot beyond the start needs the cost of its rock", "row", null)]
         [InlineData("Town.txt", "7", "-1", "1", "the plots of the start come first", "row", null)]
+        [InlineData("Equipment.txt", "6", "4", "6", "column lockLevel_: the shop reaches level 5 at most, never 6", "row", null)]
         [InlineData("MagicShop.txt", "3", "2", "4", "magic 3 must be of category 3", "row", null)]
         [InlineData("MagicShop.txt", "7", "remove", "", "exactly the magics 0 to 7", "0", null)]
         [InlineData("Voice.txt", "16", "row", "16\t1\t0", "a voice needs at least one line", "row", null)]
