@@ -5,7 +5,7 @@ using velmo.ecs;
 namespace ecs
 {
     /// <summary>Enemy spawning, walking and the damage rules; those rules come with the combat systems.</summary>
-    public class EnemySystem : RosterSystem, IInitSystem, IUpdateSystem, IDynamicDrawSystem, IPausable
+    public partial class EnemySystem : RosterSystem, IInitSystem, IUpdateSystem, IDynamicDrawSystem, IPausable
     {
         // Stands in for the enemy walking speed until the combat systems land: the speed a test installs, else 1.
         internal static Func<EnemyData, int, float> standInMoveSpeed_;

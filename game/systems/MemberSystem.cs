@@ -3,7 +3,7 @@ using velmo.ecs;
 namespace ecs
 {
     /// <summary>The 16-slot formation; its rules come with the party.</summary>
-    public class MemberSystem : RosterSystem, IInitSystem
+    public partial class MemberSystem : RosterSystem, IInitSystem
     {
         // Stands in for the party's formation until it lands: the hero is the player entity and slot 0 is where it stands.
         public Entity hero => world_?.playerEntity;
