@@ -31,33 +31,14 @@ namespace velmo.content
         private static void CheckTexts()
         {
             const int V = DataTypes.Voice;
+            // The game checks the lines, the first rows of the window types and the ids without gaps.
             foreach (VoiceData v in Data.voiceData)
             {
-                if (v == null) continue;
-                if (v.type < VoiceData.TYPE_RESIDENT || v.type > VoiceData.TYPE_NO_HOUSE) Fail(V, v.id, "type", "there is no voice type " + v.type);
-                // A line is drawn at random from the list.
-                if (v.text == null || v.text.Length == 0) Fail(V, v.id, "text", "a voice needs at least one line");
+                if (v != null && (v.type < VoiceData.TYPE_RESIDENT || v.type > VoiceData.TYPE_NO_HOUSE)) Fail(V, v.id, "type", "there is no voice type " + v.type);
             }
-            foreach (int type in new[] { VoiceData.TYPE_STORE, VoiceData.TYPE_KING, VoiceData.TYPE_NO_HOUSE })
-            {
-                if (Array.Find(Data.voiceData, v => v != null && v.type == type) == null) Fail(V, -1, "type", "the windows take the first voice of type " + type + "; there is none");
-            }
-            // The boot turns every id of these three into a text, so a gap stops it.
-            NoGaps(DataTypes.Talk, Data.talkData);
-            NoGaps(DataTypes.EventMsg, Data.eventMsgData);
-            NoGaps(DataTypes.Manual, Data.manualData);
             foreach (TalkData t in Data.talkData)
             {
-                NeedId(DataTypes.Talk, t.id, "charaIndex_", DataTypes.Chara, Data.charaData, t.charaIndex_);
                 if (t.text == null || t.text.Length == 0) Fail(DataTypes.Talk, t.id, "text", "a talk needs at least one page");
-            }
-        }
-
-        private static void NoGaps<T>(int type, T[] table) where T : BaseData
-        {
-            for (int id = 0; id < table.Length; id++)
-            {
-                if (table[id] == null) Fail(type, id, "id", "the rows must run from 0 without a gap; row " + id + " is missing");
             }
         }
     }

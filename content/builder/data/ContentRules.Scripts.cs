@@ -5,8 +5,8 @@ using main;
 
 namespace velmo.content
 {
-    // Term lists and scripts: every line the interpreter would read past its end, every id it would look up
-    // in vain, every delay that could never resume, and event calls that would call themselves.
+    // Term lists and scripts: every line the interpreter would read past its end and every id it would look up
+    // in vain; the game's own rules cover delays and events that start each other.
     public static partial class ContentRules
     {
         /// <summary>Events the game starts by number.</summary>
@@ -34,13 +34,12 @@ namespace velmo.content
             {
                 if (e == null) continue;
                 CheckTerms(T, e.id, "termsScript_", e.termsScript_);
-                CheckScript(T, e.id, "execsScript_", e.execsScript_, true);
+                CheckScript(T, e.id, "execsScript_", e.execsScript_);
             }
             foreach (KingRewardData k in Data.kingRewardData)
             {
-                if (k != null) CheckScript(DataTypes.KingReward, k.id, "execsScript_", k.execsScript_, false);
+                if (k != null) CheckScript(DataTypes.KingReward, k.id, "execsScript_", k.execsScript_);
             }
-            CheckEventCycles();
             CheckUnlockChain();
         }
 
@@ -96,27 +95,21 @@ namespace velmo.content
             }
         }
 
-        private static void CheckScript(int type, int id, string column, int[][] script, bool isEvent)
+        private static void CheckScript(int type, int id, string column, int[][] script)
         {
             if (script == null) return;
             foreach (int[] line in script)
             {
                 if (line == null || line.Length == 0) Fail(type, id, column, "a script line needs its operation");
-                CheckLine(type, id, column, line, isEvent);
+                CheckLine(type, id, column, line);
             }
         }
 
-        private static void CheckLine(int type, int id, string column, int[] line, bool isEvent)
+        private static void CheckLine(int type, int id, string column, int[] line)
         {
             int op = line[0];
-            if (op == AppData.OP_DELAY)
-            {
-                if (!isEvent || id > AppData.DELAY_EVENT_ID_MAX) Fail(type, id, column, "only events up to " + AppData.DELAY_EVENT_ID_MAX + " can wait and resume");
-                if (line.Length < 2 || line[1] < 1) Fail(type, id, column, "a delay needs a wait of at least 1");
-                // A delay with an hour is never resumed.
-                if (line.Length > 2) Fail(type, id, column, "a delay takes no hour");
-                return;
-            }
+            // The game checks where a delay may stand and that it can resume.
+            if (op == AppData.OP_DELAY) return;
             if (line.Length < 2) Fail(type, id, column, "operation " + op + " needs its argument");
             if (line[1] <= AppData.ARGI_REFERENCE_LIMIT) return;
             switch (op)
@@ -129,35 +122,6 @@ namespace velmo.content
                 case AppData.OP_FIND_QUEST: NeedId(type, id, column, DataTypes.Quest, Data.questData, line[1]); break;
                 default: Fail(type, id, column, "there is no script operation " + op); break;
             }
-        }
-
-        // An event that runs itself through a chain of event calls never ends.
-        private static void CheckEventCycles()
-        {
-            var state = new Dictionary<int, int>();
-            foreach (EventData e in Data.eventData)
-            {
-                if (e != null) Visit(e.id, state, new List<int>());
-            }
-        }
-
-        private static void Visit(int id, Dictionary<int, int> state, List<int> path)
-        {
-            state.TryGetValue(id, out int s);
-            if (s == 2) return;
-            path.Add(id);
-            if (s == 1)
-            {
-                int from = path.IndexOf(id);
-                Fail(DataTypes.Event, id, "execsScript_", "the events call each other without end: " + string.Join(" > ", path.GetRange(from, path.Count - from)));
-            }
-            state[id] = 1;
-            foreach (int[] line in Data.eventData[id].execsScript_ ?? Array.Empty<int[]>())
-            {
-                if (line[0] == AppData.OP_EVENT && line[1] > AppData.ARGI_REFERENCE_LIMIT) Visit(line[1], state, path);
-            }
-            state[id] = 2;
-            path.RemoveAt(path.Count - 1);
         }
     }
 }

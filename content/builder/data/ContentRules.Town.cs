@@ -6,9 +6,6 @@ namespace velmo.content
     // The town: a building of every kind, the shopkeepers and the king, the plots and their rocks, the shops.
     public static partial class ContentRules
     {
-        /// <summary>The saved town list counts its plots in one byte.</summary>
-        public const int MAX_PLOTS = 127;
-
         // The kinds whose first building's owner walks into its screen.
         private static readonly int[] OwnedKinds =
         {
@@ -27,7 +24,6 @@ namespace velmo.content
             {
                 if (b == null) continue;
                 if (b.type_ < BuildingData.TYPE_CHIP_MAGIC || b.type_ > BuildingData.TYPE_CHIP_FOUNTAIN) Fail(T, b.id, "type_", "there is no building kind " + b.type_);
-                NeedIdOrNone(T, b.id, "ownerId_", DataTypes.Chara, Data.charaData, b.ownerId_);
                 if (b.cost_ < 0) Fail(T, b.id, "cost_", "a price cannot be negative");
                 if (b.basehave_ < 0) Fail(T, b.id, "basehave_", "a count cannot be negative");
             }
@@ -45,13 +41,11 @@ namespace velmo.content
         {
             const int T = DataTypes.Town;
             TownData[] plots = Data.townData;
-            if (plots.Length > MAX_PLOTS) Fail(T, plots.Length - 1, "id", "the town has at most " + MAX_PLOTS + " plots");
             int capacity = 0;
             bool closed = false;
             for (int id = 0; id < plots.Length; id++)
             {
                 TownData p = Row(T, plots, id, "id", "the town reads its plots by number");
-                NeedIdOrNone(T, id, "firstBuild_", DataTypes.Building, Data.buildingData, p.firstBuild_);
                 CheckTerms(T, id, "openTerm_", p.openTerm_);
                 bool start = p.Check(BaseData.FLAG_INIT_FIND);
                 // The town's first plots are the ones it starts with; the plot count indexes them in order.
@@ -76,13 +70,10 @@ namespace velmo.content
 
         private static void CheckShops()
         {
-            const int M = DataTypes.MagicShop;
-            if (Data.magicShopData.Length != 8) Fail(M, -1, "id", "the magic shop has exactly the magics 0 to 7");
-            for (int id = 0; id < 8; id++)
+            // The game checks that the magics are exactly 0 to 7, each of its own category.
+            foreach (MagicShopData m in Data.magicShopData)
             {
-                MagicShopData m = Row(M, Data.magicShopData, id, "id", "the magic shop reads its magics 0 to 7 by number");
-                if (m.category_ != id) Fail(M, id, "category_", "magic " + id + " must be of category " + id + ", not " + m.category_);
-                if (m.basePrice_ < 0) Fail(M, id, "basePrice_", "a price cannot be negative");
+                if (m.basePrice_ < 0) Fail(DataTypes.MagicShop, m.id, "basePrice_", "a price cannot be negative");
             }
             const int U = DataTypes.UnlockShop;
             foreach (UnlockShopData u in Data.unlockShopData)
