@@ -14,12 +14,8 @@ namespace data
         /// <summary>The magic shop sums its groups over exactly these ids.</summary>
         public const int MAGIC_SHOP_ROWS = 8;
 
-        private const int OP_FIND_AREA = 4;
-        private const int OP_TALK = 8;
         private const int OP_DELAY = 10;
         private const int OP_EVENT = 11;
-        private const int OP_EVENT_PICTURE = 12;
-        private const int OP_FIND_QUEST = 15;
         private const int DELAY_EVENT_ID_MAX = 999;
 
         /// <summary>The rules of the town, shop, event and text tables; part of <see cref="CheckRules"/>.</summary>
@@ -117,26 +113,11 @@ namespace data
             foreach (int[] line in script)
             {
                 if (line == null || line.Length == 0) Fail(type, id, "execsScript_", "a script line needs its operation");
-                NeedScriptTarget(type, id, line);
                 if (line[0] != OP_DELAY) continue;
                 // A continuation is looked up by event id only up to 999, and one with an hour is never resumed.
                 if (!delayAllowed) Fail(type, id, "execsScript_", "a delay (operation 10) can continue only in events up to " + DELAY_EVENT_ID_MAX);
                 if (line.Length < 2) Fail(type, id, "execsScript_", "a delay (operation 10) needs its wait");
                 if (line.Length > 2) Fail(type, id, "execsScript_", "a delay (operation 10) with an hour never continues");
-            }
-        }
-
-        // The rows that finding, talk and picture lines open by id; a reference to the run's arguments is
-        // only known when the line runs.
-        private static void NeedScriptTarget(int type, int id, int[] line)
-        {
-            if (line.Length < 2 || line[1] <= main.AppData.ARGI_REFERENCE_LIMIT) return;
-            switch (line[0])
-            {
-                case OP_FIND_AREA: NeedId(type, id, "execsScript_", DataTypes.Area, areaData, line[1]); break;
-                case OP_TALK: NeedId(type, id, "execsScript_", DataTypes.Talk, talkData, line[1]); break;
-                case OP_EVENT_PICTURE: NeedId(type, id, "execsScript_", DataTypes.EventMsg, eventMsgData, line[1]); break;
-                case OP_FIND_QUEST: NeedId(type, id, "execsScript_", DataTypes.Quest, questData, line[1]); break;
             }
         }
 

@@ -142,10 +142,6 @@ namespace velmo.state.tests
             { DataTypes.Event, Events((5, "1\t1\t10")), "Event.txt", 5, "execsScript_" },
             { DataTypes.Event, Events((5, "2\t2\t1\t5\t0")), "Event.txt", 5, "execsScript_" },
             { DataTypes.KingReward, new[] { GameRows.KingReward(0, exec: "1\t0") }, "KingReward.txt", 0, "execsScript_" },
-            { DataTypes.KingReward, new[] { GameRows.KingReward(0, exec: "1\t2\t8\t2") }, "KingReward.txt", 0, "execsScript_" },
-            { DataTypes.Event, Events((5, "1\t2\t4\t1")), "Event.txt", 5, "execsScript_" },
-            { DataTypes.Event, Events((5, "1\t2\t15\t-1")), "Event.txt", 5, "execsScript_" },
-            { DataTypes.Event, Events((5, "1\t2\t12\t1")), "Event.txt", 5, "execsScript_" },
         };
 
         [Theory]
@@ -168,8 +164,6 @@ namespace velmo.state.tests
             { DataTypes.Event, Chain(64) },
             { DataTypes.Event, Events((999, "2\t2\t1\t5\t2\t10\t3"), (1000, "1\t2\t11\t999"), (1001, "2\t2\t11\t999\t2\t11\t999")) },
             { DataTypes.Voice, new[] { GameRows.Voice(4, 4), GameRows.Voice(7, 2), GameRows.Voice(9, 1) } },
-            // Lines that open rows by an argument reference are checked when they run.
-            { DataTypes.Event, Events((5, "4\t2\t4\t0\t2\t15\t0\t2\t8\t1\t2\t12\t-2147483648")) },
         };
 
         [Theory]
