@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Linq;
 using main;
 using velmo.content;
@@ -46,6 +47,20 @@ namespace velmo.game.tests
             int[] c = Cell(seb, frame);
             g.DrawImage(Sheet, x, y, c[0], c[1], c[2], c[3]);
         }
+
+        /// <summary>
+        /// Asserts that both make the same non-empty list of textured quads, vertex for vertex: digits drawn under
+        /// a unit scale matrix land where plain image draws do, whatever passes the matrix adds.
+        /// </summary>
+        public void SameQuads(Action<Graphics> expected, Action<Graphics> actual)
+        {
+            List<string> want = Quads(expected);
+            Xunit.Assert.NotEmpty(want);
+            Xunit.Assert.Equal(want, Quads(actual));
+        }
+
+        public List<string> Quads(Action<Graphics> draw) =>
+            Draw.Draws(draw).Where(d => !d.Contains(" texture 0 ", StringComparison.Ordinal)).Select(d => d.Substring(d.IndexOf('|', StringComparison.Ordinal))).ToList();
 
         public void Dispose()
         {
