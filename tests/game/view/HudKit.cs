@@ -17,7 +17,7 @@ namespace velmo.game.tests
     internal sealed class HudKit : IDisposable
     {
         public readonly DrawKit Draw;
-        public readonly AppData App = new AppData();
+        public readonly HudAppData App = new HudAppData();
         public readonly ResourceManager Com;
         private readonly AppData saved_ = AppData.apdat_;
 
@@ -99,6 +99,16 @@ namespace velmo.game.tests
             sets[AppData.RESCOM_SCOREBAR] = Strip(1, 90, 18, 0);
             return Pack(sets.Where(s => s != null).ToArray(), (512, 256)).WithSets(sets);
         }
+    }
+
+    /// <summary>A central object whose saves are only listed.</summary>
+    internal sealed class HudAppData : AppData
+    {
+        public readonly List<string> Saves = new List<string>();
+
+        public override void OnSaveSystem() => Saves.Add("system");
+
+        public override void OnSaveGame(bool auto) => Saves.Add("game");
     }
 
     internal static class PackExtension
