@@ -3,7 +3,7 @@ using velmo.ecs;
 namespace ecs
 {
     /// <summary>The quest run; its rules come with the stage flow.</summary>
-    public class StageSystem : RosterSystem, IInitSystem, IUpdateSystem, IDrawSystem, IDynamicDrawSystem
+    public partial class StageSystem : RosterSystem, IInitSystem, IUpdateSystem, IDrawSystem, IDynamicDrawSystem
     {
         // Stands in for the stage overlay until the stage flow lands: counts the calls, which is all walking needs of it.
         internal int inactiveAttackButtonCalls_;

@@ -1,7 +1,7 @@
 namespace data
 {
     // Stands in for the record until the table's own columns land: the id column only.
-    public class MagicShopData : BaseData
+    public partial class MagicShopData : BaseData
     {
         public override BaseData Load(string data)
         {
