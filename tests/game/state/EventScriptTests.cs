@@ -10,7 +10,9 @@ using main;
 using velmo.ecs;
 using velmo.form;
 using velmo.game.tests;
+using java.util;
 using velmo.io;
+using ecs.tests;
 using Xunit;
 
 namespace velmo.state.tests
@@ -19,8 +21,8 @@ namespace velmo.state.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class EventScriptTests : IDisposable
     {
-        private readonly GameStateFixture f_ = new GameStateFixture();
-        private readonly AppData app_ = AppData.apdat_;
+        private readonly GameSaveKit kit_ = new GameSaveKit();
+        private readonly Vector delays_;
         private readonly bool debug_ = Config.DEBUG;
         private readonly Action<string, string> showError_ = AppData.showScriptError_;
         private readonly List<string> errors_ = new List<string>();
@@ -28,7 +30,9 @@ namespace velmo.state.tests
 
         public EventScriptTests()
         {
-            AppData.apdat_ = f_.App;
+            delays_ = App.delayEvents_;
+            App.delayEvents_ = new Vector();
+            App.memberSystem_ = null;
             AppData.showScriptError_ = (title, text) => errors_.Add(title + ":" + text);
             Install();
         }
@@ -37,14 +41,14 @@ namespace velmo.state.tests
         {
             AppData.showScriptError_ = showError_;
             Config.DEBUG = debug_;
-            AppData.apdat_ = app_;
+            App.delayEvents_ = delays_;
+            App.memberSystem_ = null;
             FormManagerBase.ResetInstanceForTests();
-            Data.GetInstance().ResetForTests();
             World.ResetForTests();
-            f_.Dispose();
+            kit_.Dispose();
         }
 
-        private AppData App => f_.App;
+        private AppData App => kit_.App;
 
         private long Money { get => App.save_.lngs[AppData.SAVEL_MONEY]; set => App.save_.lngs[AppData.SAVEL_MONEY] = value; }
 
@@ -120,14 +124,11 @@ namespace velmo.state.tests
         public void LevelAndBuildingTerms_FindThePartyAndTheTownInTheWorld()
         {
             World.ResetForTests();
-            AppData.apdat_ = app_;
-            var systems = new BaseSystem[] { new MemberSystem(), new TownSystem() };
-            AppData.apdat_ = App;
-            World.world.AddSystems(systems);
+            World.world.AddSystems(new BaseSystem[] { new MemberSystem(), new TownSystem() });
             World.world.CreateHero();
             Data.charaData[0].level_ = 37;
-            App.save_.ints[AppData.SAVEI_TOWN_CAPACITY] = 3;
-            World.world.GetSystem<TownSystem>().buildingList_.Add(new[] { 2, 1, 0 });
+            App.save_.ints[AppData.SAVEI_TOWN_CAPACITY] = 2;
+            World.world.GetSystem<TownSystem>().SetBuildingList(1, 1, 0, true);
 
             Assert.True(App.CheckTerm(new[] { 5, 37, 4 }));
             Assert.False(App.CheckTerm(new[] { 5, 38, 1 }));

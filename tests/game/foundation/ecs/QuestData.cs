@@ -19,7 +19,8 @@ namespace velmo.ecs.tests
         public const int MEMBER = 1;
         public const int EFFECT_FRAMES = 12;
         public const int PARTICLE_FRAMES = 7;
-        public const float WALK_SPEED = 2.5f;
+        // Enemy 0 has no Speed, so it walks at the slowest pace.
+        public const float WALK_SPEED = 0.5575f;
 
         private static readonly int[] PACKS = { 3, 7, 19, 20, 23 };
 
@@ -34,13 +35,13 @@ namespace velmo.ecs.tests
                 new CharaData { id = HERO, flag = CharaData.FLAG_MAIN, img_ = 10, weaponId_ = 1, parameters_ = Stats(new[] { 120, 999 }, new[] { 30, 99 }) },
                 new CharaData { id = MEMBER, img_ = 11, weaponId_ = 0, level_ = 7, exp_ = 55, parameters_ = Stats() },
             };
-            d.equipmentData_ = new[] { new EquipmentData { id = 0, img_ = 30 }, new EquipmentData { id = 1, img_ = 31 } };
+            d.equipmentData_ = new[] { new EquipmentData { id = 0, img_ = 30, status_ = Stats() }, new EquipmentData { id = 1, img_ = 31, status_ = Stats() } };
             d.hatData_ = new[]
             {
-                new HatData { id = 0, img_ = 40 }, new HatData { id = 1, flag = HatData.FLAG_INIT_HAVE, img_ = 41 },
-                new HatData { id = 2, flag = HatData.FLAG_INIT_HAVE, img_ = 42 },
+                new HatData { id = 0, img_ = 40, parameters_ = Stats() }, new HatData { id = 1, flag = HatData.FLAG_INIT_HAVE, img_ = 41, parameters_ = Stats() },
+                new HatData { id = 2, flag = HatData.FLAG_INIT_HAVE, img_ = 42, parameters_ = Stats() },
             };
-            d.clothData_ = new[] { new ClothData { id = 0 } };
+            d.clothData_ = new[] { new ClothData { id = 0, parameters_ = Stats() } };
             d.enemyData_ = new[]
             {
                 new EnemyData { id = 0, res_ = "enemy", img_ = 5, seb_ = -1, enemySeb_ = 3, frame_ = -1, parameters_ = Stats(new[] { 80, 800 }) },
@@ -53,7 +54,6 @@ namespace velmo.ecs.tests
                 before_[res] = AppData.GetInstance().GetResourceManager(res);
                 AppData.GetInstance().SetResourceManager(res, Pack());
             }
-            EnemySystem.standInMoveSpeed_ = (e, level) => WALK_SPEED;
             GaugeSystem.standInUpdateDispInfo_ = dispInfoUpdates.Add;
         }
 
@@ -88,7 +88,6 @@ namespace velmo.ecs.tests
             d.bulletData_ = Array.Empty<BulletData>();
             d.treasureData_ = Array.Empty<TreasureData>();
             foreach (int res in PACKS) AppData.GetInstance().SetResourceManager(res, before_[res]);
-            EnemySystem.standInMoveSpeed_ = null;
             GaugeSystem.standInUpdateDispInfo_ = null;
         }
     }

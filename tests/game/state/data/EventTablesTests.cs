@@ -13,13 +13,7 @@ namespace velmo.state.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class EventTablesTests : IDisposable
     {
-        private readonly AppData app_ = AppData.apdat_;
-
-        public void Dispose()
-        {
-            AppData.apdat_ = app_;
-            Data.GetInstance().ResetForTests();
-        }
+        public void Dispose() => Data.GetInstance().ResetForTests();
 
         private static T Row<T>(string row) where T : BaseData, new() => (T)new T().Load(row);
 
@@ -88,7 +82,6 @@ namespace velmo.state.tests
             set[DataTypes.EventMsg] = new[] { GameRows.EventMsg(1, 2, "def"), GameRows.EventMsg(0, 3, "abc") };
             GameRows.Install(set);
             var app = new AppData();
-            AppData.apdat_ = app;
 
             app.FillTextLists();
 

@@ -4,6 +4,7 @@ using System.Linq;
 using data;
 using java.io;
 using main;
+using ecs.tests;
 using velmo.game.tests;
 using Xunit;
 
@@ -13,12 +14,10 @@ namespace velmo.state.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class TownShopTablesTests : IDisposable
     {
-        private readonly GameStateFixture f_ = new GameStateFixture();
-        private readonly AppData app_ = AppData.apdat_;
+        private readonly GameSaveKit f_ = new GameSaveKit();
 
         public TownShopTablesTests()
         {
-            AppData.apdat_ = f_.App;
             Dictionary<int, string[]> set = GameRows.ValidSet();
             // Row l of the level table: shop rates 100 + l, 200 + l, 300 + l; unlock rates 1000 + l to 4000 + l.
             set[DataTypes.Table] = Enumerable.Range(0, 11).Select(l => GameRows.Join(l, l, 100, 100 + l, 200 + l, 300 + l, 1000 + l, 2000 + l, 3000 + l, 4000 + l)).ToArray();
@@ -27,8 +26,6 @@ namespace velmo.state.tests
 
         public void Dispose()
         {
-            AppData.apdat_ = app_;
-            Data.GetInstance().ResetForTests();
             f_.Dispose();
         }
 
