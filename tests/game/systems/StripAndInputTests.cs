@@ -21,6 +21,8 @@ namespace ecs.tests
         private const int BACKWARD = GameView.VALUE_KEY + GameView.KEYID_DOWN;
 
         private readonly WorldFixture f_ = new WorldFixture();
+        // The roster's party needs a hero record to make the hero from.
+        private readonly velmo.ecs.tests.QuestData tables_ = new velmo.ecs.tests.QuestData();
         private readonly HashSet<int> held_ = new HashSet<int>();
         private readonly System.Func<int, bool> keys_ = InputSystem.keyHeld_;
         private readonly QuestForm questForm_ = AppData.GetInstance().frmQuest_;
@@ -34,8 +36,8 @@ namespace ecs.tests
             f_.World.AddSystems(systems_);
             f_.World.CreateMap(3, 8, 624, 312, 312, 312, 16, 16, null);
             f_.World.Init();
-            hero_ = f_.World.CreateEntity(EntityType.Base).AddPlayer().AddPosition(0, 0, 900, 0, 0, 0, null).AddSpeed(0, 0, 0)
-                .AddHuman(0, 0, 1, 0, HumanComponent.STATE_WAITING, 0, 0, 0, null, 0, 0, 0);
+            hero_ = f_.World.playerEntity;
+            hero_.position.z = 900;
         }
 
         public void Dispose()
@@ -44,6 +46,7 @@ namespace ecs.tests
             AppData.GetInstance().frmQuest_ = questForm_;
             GameView.GetInstance().ClearTouchComponent();
             f_.Dispose();
+            tables_.Dispose();
         }
 
         private T System<T>() where T : BaseSystem => f_.World.GetSystem<T>();
@@ -79,12 +82,13 @@ namespace ecs.tests
         [InlineData(BACKWARD, 1)]
         public void APress_WalksTheHeroAtItsSpeed_AndStopsTheAttack_AndARelease_StopsIt(int button, int sign)
         {
+            System<StageSystem>().attackButtons_[1].ChangeState(StageSystem.AttackButton.STATE_ACTIVE);
             Touch(TouchEvent.TYPE_DOWN, button);
 
             Assert.Equal(HumanComponent.STATE_WALKING, hero_.human.state);
             Assert.Equal(sign * HumanSystem.GetMoveSpeed(hero_), hero_.speed.vz);
             Assert.Equal(50 * 2.23f / 100, HumanSystem.GetMoveSpeed(hero_));
-            Assert.Equal(1, System<StageSystem>().inactiveAttackButtonCalls_);
+            Assert.False(System<StageSystem>().isAttackActive);
 
             Touch(TouchEvent.TYPE_LEAVE, button);
 
@@ -98,12 +102,13 @@ namespace ecs.tests
         {
             hero_.human.state = state;
             hero_.speed.vz = 3;
+            System<StageSystem>().attackButtons_[1].ChangeState(StageSystem.AttackButton.STATE_ACTIVE);
 
             Touch(TouchEvent.TYPE_DOWN, FORWARD);
             Touch(TouchEvent.TYPE_UP, FORWARD);
 
             Assert.Equal((state, 3f), (hero_.human.state, hero_.speed.vz));
-            Assert.Equal(0, System<StageSystem>().inactiveAttackButtonCalls_);
+            Assert.True(System<StageSystem>().isAttackActive);
         }
 
         [Fact]
@@ -170,7 +175,7 @@ namespace ecs.tests
 
         [Theory]
         [InlineData(0, 900)]
-        [InlineData(100, -37)]
+        [InlineData(100, 401)]
         public void TheCamera_AimsTheCursorJustAheadOfFormationSlotZero(int x, int z)
         {
             hero_.position.x = x;

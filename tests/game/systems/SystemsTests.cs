@@ -12,8 +12,14 @@ namespace ecs.tests
     public sealed class SystemsTests : System.IDisposable
     {
         private readonly WorldFixture f_ = new WorldFixture();
+        // The roster's party needs a hero record to make the hero from.
+        private readonly QuestData tables_ = new QuestData();
 
-        public void Dispose() => f_.Dispose();
+        public void Dispose()
+        {
+            f_.Dispose();
+            tables_.Dispose();
+        }
 
         private static readonly string[] Roster =
         {

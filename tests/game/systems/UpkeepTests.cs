@@ -18,6 +18,8 @@ namespace ecs.tests
     public sealed class UpkeepTests : System.IDisposable
     {
         private readonly WorldFixture f_ = new WorldFixture();
+        // The roster's party needs a hero record to make the hero from.
+        private readonly QuestData tables_ = new QuestData();
         private readonly QuestForm questForm_ = AppData.GetInstance().frmQuest_;
         private readonly bool debug_ = Config.DEBUG;
 
@@ -33,6 +35,7 @@ namespace ecs.tests
             Config.DEBUG = debug_;
             AppData.GetInstance().frmQuest_ = questForm_;
             f_.Dispose();
+            tables_.Dispose();
         }
 
         private T System<T>() where T : BaseSystem => f_.World.GetSystem<T>();
@@ -116,6 +119,7 @@ namespace ecs.tests
         [Fact]
         public void PickingAHuman_TakesTheNearestBoxHeldStrictlyInside()
         {
+            f_.World.playerEntity.position.x = 1000;
             Entity near = f_.World.CreateEntity(EntityType.Base).AddPosition(0, 0, 0, 0, 0, 0, null).AddHuman(0, 0, 1, 0, 0, 0, 0, 0, null, 0, 0, 0);
             f_.World.CreateEntity(EntityType.Base).AddPosition(10, 0, 0, 0, 0, 0, null).AddHuman(0, 0, 1, 0, 0, 0, 0, 0, null, 0, 0, 0);
             CursorRenderSystem cursor = System<CursorRenderSystem>();
