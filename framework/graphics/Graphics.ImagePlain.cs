@@ -19,24 +19,10 @@ namespace velmo.ui
                 || image.textRenderTasksNum_ != 0 || image.balloonRenderTasksNum_ != 0 || image.touchTasksNum_ != 0
                 || image.HasPendingDrawing || !NoImageClip()) return false;
 
-            Image texImage = image;
-            float left = 0, top = 0;
-            int w = image.width_, h = image.height_;
+            // Atlas draws never find their passes again (each names its own source on a shared page).
             ImageAtlas.AtlasRegion region = image.atlasRegion_;
-            if (region != null && region.Valid)
-            {
-                texImage = region.Atlas?.GetImage();
-                if (texImage == null) return false;
-                w = region.Width;
-                h = region.Height;
-                left = region.X;
-                top = region.Y;
-            }
-            else if (image.image_ == null)
-            {
-                return false;
-            }
-            if (texImage.image_ == null) return false;
+            if ((region != null && region.Valid) || image.image_ == null) return false;
+            int w = image.width_, h = image.height_;
 
             float dw = image.standardWidth_ >= 1 ? image.standardWidth_ : w;
             float dh = image.standardHeight_ >= 1 ? image.standardHeight_ : h;
@@ -46,9 +32,8 @@ namespace velmo.ui
             if (image.standardWidth_ >= 1) swidth *= (float)image.width_ / image.standardWidth_;
             if (image.standardHeight_ >= 1) sheight *= (float)image.height_ / image.standardHeight_;
 
-            if (texImage != image) texImage.alphaType_ = image.GetAlphaType();
-            RenderCache cache = FindRenderCache(texImage, texImage.GetAlphaType());
-            if (cache == null || !cache.Valid || cache.Source[0] != left || cache.Source[1] != top || cache.Source[2] != swidth || cache.Source[3] != sheight) return false;
+            RenderCache cache = FindRenderCache(image, image.GetAlphaType());
+            if (cache == null || !cache.Valid || cache.Source[0] != 0 || cache.Source[1] != 0 || cache.Source[2] != swidth || cache.Source[3] != sheight) return false;
 
             float e = imageExpand_;
             float ql = x - e / 2, qt = y - e / 2, qr = x + dw + e / 2, qb = y + dh + e / 2;
