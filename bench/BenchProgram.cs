@@ -11,7 +11,8 @@ namespace velmo.bench
     /// framework's Graphics path (in the window and headless), and prints the cost of each per frame with its
     /// ratio to raw rlgl batching. Arguments: --sprites 1000,5000 --textures 1,4 --frames 200 --warmup 30;
     /// --allocations on also lists which types the measured frames allocated; --cases rlgl,window runs only the
-    /// cases named (drawtexture, rlgl, grouped, window, headless), for profiling one of them.
+    /// cases named (drawtexture, rlgl, grouped, window, headless), for profiling one of them; --rounds 10 measures
+    /// the window cases of each field in turns, ten rounds of frames / 10 each, for a machine whose load changes.
     /// </summary>
     public static class BenchProgram
     {
@@ -22,7 +23,7 @@ namespace velmo.bench
         {
             var sprites = new List<int> { 1000, 5000, 20000, 50000 };
             var textures = new List<int> { 1, 4 };
-            int frames = 200, warmup = 30;
+            int frames = 200, warmup = 30, rounds = 0;
             bool allocations = false;
             var cases = new HashSet<string> { "drawtexture", "rlgl", "grouped", "window", "headless" };
             for (int i = 0; i + 1 < args.Length; i += 2)
@@ -33,6 +34,7 @@ namespace velmo.bench
                     case "--textures": textures = Ints(args[i + 1]); break;
                     case "--frames": frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                     case "--warmup": warmup = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                    case "--rounds": rounds = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                     case "--allocations": allocations = args[i + 1] == "on"; break;
                     case "--cases": cases = new HashSet<string>(args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries)); break;
                     default:
@@ -46,7 +48,7 @@ namespace velmo.bench
             string dir = Path.Combine(Path.GetTempPath(), "velmo-bench-" + Guid.NewGuid().ToString("N"));
             try
             {
-                RunWindow(dir, sprites, textures, frames, warmup, cases, results);
+                RunWindow(dir, sprites, textures, frames, warmup, rounds, cases, results);
                 if (cases.Contains("headless")) RunHeadless(dir, sprites, textures, frames, warmup, results);
             }
             finally
@@ -69,7 +71,7 @@ namespace velmo.bench
         };
 
         // Raw cases and the framework share the engine's one window.
-        private static void RunWindow(string dir, List<int> sprites, List<int> textures, int frames, int warmup, HashSet<string> cases, List<Measurement> results)
+        private static void RunWindow(string dir, List<int> sprites, List<int> textures, int frames, int warmup, int rounds, HashSet<string> cases, List<Measurement> results)
         {
             using var engine = new Engine(new RaylibBackend { AudioEnabled = false }, Settings(dir));
             engine.Log.Quiet = true;
@@ -83,12 +85,18 @@ namespace velmo.bench
                 {
                     var field = new SpriteField(n, t, Width, Height);
                     var grouped = field.GroupedOrder();
-                    if (cases.Contains("drawtexture")) results.Add(Measurement.Run("raylib DrawTexture", field, warmup, frames, () => raw.DrawTextures(field)));
-                    if (cases.Contains("rlgl")) results.Add(Measurement.Run("rlgl batch", field, warmup, frames, () => raw.Batch(field, null)));
-                    if (t > 1 && cases.Contains("grouped")) results.Add(Measurement.Run("rlgl batch grouped", field, warmup, frames, () => raw.Batch(field, grouped)));
-                    if (!cases.Contains("window")) continue;
-                    framework.Prepare(field);
-                    results.Add(Measurement.Run("Graphics window", field, warmup, frames, () => engine.Step(1)));
+                    var run = new List<(string, Action)>();
+                    if (cases.Contains("drawtexture")) run.Add(("raylib DrawTexture", () => raw.DrawTextures(field)));
+                    if (cases.Contains("rlgl")) run.Add(("rlgl batch", () => raw.Batch(field, null)));
+                    if (t > 1 && cases.Contains("grouped")) run.Add(("rlgl batch grouped", () => raw.Batch(field, grouped)));
+                    // The raw cases draw without the engine's frame, so the sprites set here stay for its frames only.
+                    if (cases.Contains("window"))
+                    {
+                        framework.Prepare(field);
+                        run.Add(("Graphics window", () => engine.Step(1)));
+                    }
+                    if (rounds > 0) results.AddRange(Measurement.Interleaved(run, field, warmup, frames, rounds));
+                    else foreach (var (name, frame) in run) results.Add(Measurement.Run(name, field, warmup, frames, frame));
                     framework.Field = null;
                 }
                 raw.Unload();

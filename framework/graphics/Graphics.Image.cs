@@ -24,6 +24,7 @@ namespace velmo.ui
                 NullImage();
                 return;
             }
+            if (DrawPlainImage(image, x, y)) return;
             image.CheckUse();
             if (!image.HasOptimize())
             {

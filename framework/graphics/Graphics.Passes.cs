@@ -269,6 +269,21 @@ namespace velmo.ui
             else foreach (var c in renderCaches_) c.Reset();
         }
 
+        /// <summary>The filled entry for an image, made current; null, with nothing changed, when there is none.</summary>
+        private RenderCache FindRenderCache(Image texImage, int alphaType)
+        {
+            var cache = renderCache_;
+            if (!cache.Empty && cache.Image == texImage && cache.AlphaType == alphaType) return cache;
+            if (renderCaches_ == null) return null;
+            foreach (var c in renderCaches_)
+            {
+                if (c.Empty || c.Image != texImage || c.AlphaType != alphaType) continue;
+                renderCache_ = c;
+                return c;
+            }
+            return null;
+        }
+
         /// <summary>The entry for an image, made current: a filled one is a hit; else the oldest entry is emptied for it.</summary>
         private RenderCache TakeRenderCache(Image texImage, int alphaType, out bool hit)
         {

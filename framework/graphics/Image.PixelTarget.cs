@@ -20,6 +20,9 @@ namespace velmo.ui
             pendingDrawing_ = g;
         }
 
+        /// <summary>A context drew into this image and its meshes are not yet in the pixels.</summary>
+        internal bool HasPendingDrawing => pendingDrawing_ != null;
+
         /// <summary>Renders what a context drew into this image since the last time into its pixels.</summary>
         internal void FlushDrawing()
         {

@@ -47,6 +47,7 @@ namespace velmo.engine
         public const int UNPACK_ALIGNMENT = 0x0CF5;
         public const int PACK_ALIGNMENT = 0x0D05;
         public const int MAX_TEXTURE_SIZE = 0x0D33;
+        public const int MAX_VIEWPORT_DIMS = 0x0D3A;
         public const int BLEND_DST_RGB = 0x80C8;
         public const int BLEND_SRC_RGB = 0x80C9;
         public const int BLEND_DST_ALPHA = 0x80CA;

@@ -14,7 +14,7 @@ namespace velmo.engine
     /// before the backend lets rlgl clear or show the frame).
     /// Must be made and used on the thread that owns the window's context.
     /// </summary>
-    internal sealed unsafe class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
+    internal sealed unsafe partial class RaylibGraphicsDevice : IGraphicsDevice, IDisposable
     {
         private sealed class Tex : DeviceTexture
         {
@@ -98,6 +98,7 @@ namespace velmo.engine
             rlgl_ = ReadRlglState();
 
             MaxTextureSize = Math.Min(gl_.GetInt(GlApi.MAX_TEXTURE_SIZE), gl_.GetInt(GlApi.MAX_RENDERBUFFER_SIZE));
+            maxViewport_ = MaxViewport();
             gl_.BindFramebuffer(GlApi.FRAMEBUFFER, 0);
             DepthBits = DefaultFramebufferBits(GlApi.DEPTH, GlApi.FRAMEBUFFER_ATTACHMENT_DEPTH_SIZE);
             StencilBits = DefaultFramebufferBits(GlApi.STENCIL, GlApi.FRAMEBUFFER_ATTACHMENT_STENCIL_SIZE);
@@ -361,6 +362,7 @@ namespace velmo.engine
             var gp = program.Gl;
             state_.UseProgram(gp.Gl);
             var m = call.Transform;
+            var area = BandedViewport(call.Kind, ref m);
             // Numerics' row-vector matrix, read column-major by GL, is the column-vector matrix GLSL needs.
             gl_.UniformMatrix4fv(gp.Transform, 1, 0, &m.M11);
             var s = program.State;
@@ -381,7 +383,7 @@ namespace velmo.engine
             if (s.Fragment == FragmentMode.FourTap) SetTaps(gp, call, tex);
 
             ApplyRenderState(s);
-            state_.Viewport(viewport_.X, viewport_.Y, viewport_.Width, viewport_.Height);
+            state_.Viewport(area.X, area.Y, area.Width, area.Height);
             ApplyScissor();
 
             int mode = call.Kind == PrimitiveKind.Lines ? GlApi.LINES : GlApi.TRIANGLES;

@@ -120,6 +120,52 @@ namespace velmo.engine.tests
         }
 
         /// <summary>
+        /// Quads reaching past the target's edges, with their inner edges between pixel centres: each covers
+        /// exactly the pixels whose centres it holds, on the whole target and inside a smaller viewport alike.
+        /// </summary>
+        [Theory]
+        [InlineData(0, 0, 8, 8)]
+        [InlineData(2, 1, 4, 6)]
+        public void TrianglesPastTheEdges_CoverTheSamePixels_AsInsideTheTarget(int vx, int vy, int vw, int vh)
+        {
+            int plain = Program(D);
+            int rt = D.CreateRenderTarget(8, 8, false, FilterMode.Point, out _);
+            D.BindRenderTarget(rt);
+            D.Clear(ClearFlags.All, EngineColor.Black);
+            D.SetViewport(new PixelRect(vx, vy, vw, vh));
+            // In viewport pixels, mapped to clip space by the call's transform. Left quad: from far past the left
+            // edge to 0.4 of the way between the third and fourth pixel centres; right quad: from far past the
+            // right edge back to just left of the last centre.
+            var toClip = System.Numerics.Matrix4x4.CreateScale(2f / vw, 2f / vh, 1) * System.Numerics.Matrix4x4.CreateTranslation(-1, -1, 0);
+            float far = 40, inner = 3.4f, last = vw - 0.55f;
+            var red = Call(PrimitiveKind.Triangles, new float[] { -far, -far, 0, inner, -far, 0, inner, far, 0, -far, far, 0 }, null,
+                new float[] { 1, 0, 0, 1, 1, 0, 0, 1, 1, 0, 0, 1, 1, 0, 0, 1 }, new[] { 0, 1, 2, 0, 2, 3 }, 6, plain);
+            red.Transform = toClip;
+            D.Draw(red);
+            var blue = Call(PrimitiveKind.Triangles, new float[] { last, -far, 0, far, -far, 0, far, far, 0, last, far, 0 }, null,
+                new float[] { 0, 0, 1, 1, 0, 0, 1, 1, 0, 0, 1, 1, 0, 0, 1, 1 }, new[] { 0, 1, 2, 0, 2, 3 }, 6, plain);
+            blue.Transform = toClip;
+            D.Draw(blue);
+            var pixels = D.ReadPixels(0, 0, 8, 8);
+            D.BindRenderTarget(0);
+            D.DestroyRenderTarget(rt);
+            D.DestroyProgram(plain);
+
+            var checks = new List<(string, byte[], int, int, int)>();
+            for (int y = 0; y < 8; y++)
+            {
+                for (int x = 0; x < 8; x++)
+                {
+                    bool inView = x >= vx && x < vx + vw && y >= vy && y < vy + vh;
+                    int r = inView && x - vx < 3 ? 255 : 0;
+                    int b = inView && x == vx + vw - 1 ? 255 : 0;
+                    checks.Add(($"({x}, {y})", pixels.AsSpan((y * 8 + x) * 4, 4).ToArray(), r, 0, b));
+                }
+            }
+            AssertRgb(checks, 0);
+        }
+
+        /// <summary>
         /// A near red quad writes depth and stencil 1, then a clear; then the left half probes the depth
         /// (a farther quad) and the right half the stencil (a "not equal 0" quad that ignores depth).
         /// </summary>
