@@ -135,11 +135,11 @@ namespace ecs.tests
         [Fact]
         public void TheClear_GrantsMoneyCrystalsItemsAndRecruits_LevelsTheStandingUpToTheCap_AndWritesTheRecord()
         {
+            MemberSystem party = k_.World.GetSystem<MemberSystem>();
+            Assert.True(party.SetCharaDataId(1, 1) && party.SetCharaDataId(2, 2));
             k_.Start();
-            Entity sub = k_.World.CreateSubChara(0, 0, 1);
-            sub.human.formationIndex = 1;
-            Entity fallen = k_.World.CreateSubChara(0, 0, 1);
-            fallen.human.formationIndex = 2;
+            Assert.Equal(3, party.members.Count);
+            Entity sub = party.members[1], fallen = party.members[2];
             fallen.human.level_ = 1;
             fallen.parameter.Get(Param.HP).Sub(1_000_000);
             sub.human.level_ = 1199;

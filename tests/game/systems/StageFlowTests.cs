@@ -96,7 +96,7 @@ namespace ecs.tests
             Playing();
             At(92);
             k_.Frame();
-            Entity boss = k_.With(ComponentType.Enemy).Single();
+            Entity boss = k_.With(ComponentType.Enemy).Single(e => e.enemy.Check(EnemyComponent.FLAG_BOSS));
             S.OnBossDefeat(boss);
             Assert.Equal(100, S.maxZRate);
             Assert.Contains(k_.Windows, w => w.standInKind_ == SubForm.STANDIN_VICTORY && w.value1 == boss.enemy.dataId);
@@ -107,6 +107,8 @@ namespace ecs.tests
             Assert.Equal(time, S.remainingTime_);
             Assert.Equal(STATE_PLAYING, S.state);
 
+            // No enemy is left to strike the cheering party.
+            k_.World.DestroyEntities(k_.With(ComponentType.Enemy).ToList(), null);
             At(100);
             k_.Frames(2);
 
@@ -173,7 +175,8 @@ namespace ecs.tests
             Assert.Equal(60 * 30, S.remainingTime_);
             Assert.Equal(HumanComponent.STATE_WAITING, k_.Hero.human.state);
             Assert.Equal(k_.Hero.parameter.GetMaxValue(parameter.Param.HP), k_.Hero.parameter.GetValue(parameter.Param.HP));
-            Assert.Equal(HumanComponent.INVINCIBLE_TIME, k_.Hero.human.invincibleTime);
+            // The party's own update has counted the first invincible frame.
+            Assert.Equal(HumanComponent.INVINCIBLE_TIME - 1, k_.Hero.human.invincibleTime);
             Assert.Equal(ModifyAnimationComponent.Type.Blink, k_.Hero.modifyAnimation.type);
             Assert.Contains(k_.With(ComponentType.Effect), e => e.seb.id == 102);
         }

@@ -46,6 +46,7 @@ namespace ecs.tests
         {
             Dictionary<int, string[]> set = ValidSet();
             set[DataTypes.Quest] = new[] { FIXTURE_QUEST };
+            set[DataTypes.Chara] = new[] { Chara(0), Chara(1, flag: 4, weapon: 1), Chara(2, flag: 4, weapon: 1) };
             set[DataTypes.Event] = new[] { Event(103, exec: "1\t2\t1\t100", terms: "0"), Event(AppData.EVENT_DEFEAT_VISITING, exec: "1\t2\t1\t7", terms: "0") };
             GameRows.Install(set);
         }, 0, 0);
@@ -97,7 +98,7 @@ namespace ecs.tests
             World.AddSystems(Systems.CreateSystems());
             World.CreateMap(3, 8, 624, 312, 312, 312, 16, 16, null);
             World.Init();
-            Hero = World.CreateHero();
+            Hero = World.playerEntity ?? World.CreateHero();
             StackDriver.Forms.Push(Quest);
             Stack.Settle();
         }
