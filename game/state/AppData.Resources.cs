@@ -7,8 +7,6 @@ namespace main
     // The loaded resource packs, addressed by their RSRES_ id, and the per-image animation tables of the packs.
     public partial class AppData
     {
-        public static readonly int ColorLightGray = Graphics.GetColorOfRGB(154, 154, 154);
-
         public ResourceManager resBg_, resChara_, resCom_, resEnemy_, resEquipment_, resEvent_, resQuest_, resResident_, resRoom_,
             resSelect_, resSelectStage_, resShop_, resSound_, resTitle_, resChip_, resBullet_, resEffect_, resHat_, resWeapon_, resGauge_;
 

@@ -1,9 +1,25 @@
+using ext.util;
 using main;
+using velmo.ui;
 
-// Stands in for the stamina widget of the town's top bar until it is built: it only keeps the central object.
+/// <summary>
+/// The stamina widget of the town's top bar: caption, frame, the time to the next point (or the full mark) and
+/// the points, drawn in the bar's coordinates.
+/// </summary>
 public class StaminaGauge
 {
+    public const int SEB_FRAME = 41;
+    public const int SEB_TIMER_DIGITS = 43;
+    public const int SEB_FULL = 14;
+    public const int SEB_POINT = 42;
+    public const int SEB_COUNT_DIGITS = 54;
+
+    private const int COLON_FRAME = 10;
+    // Up to this many points show as a row; more show as one point and the count.
+    private const int ROW_POINTS = 10;
+
     private readonly AppData apdat_;
+    private TextFormat captionFormat_;
 
     public StaminaGauge()
     {
@@ -11,4 +27,55 @@ public class StaminaGauge
     }
 
     internal AppData apdat => apdat_;
+
+    public void Draw(Graphics g)
+    {
+        DrawCaption(g);
+        ResourceManager com = apdat_.resCom_;
+        com.DrawSeb(g, 0, 24, SEB_FRAME);
+        int n = apdat_.GetStamina();
+        if (n < apdat_.GetStaminaMax()) DrawTimer(g, com);
+        else com.DrawSeb(g, 38, 27, SEB_FULL);
+        DrawPoints(g, com, n);
+    }
+
+    private void DrawCaption(Graphics g)
+    {
+        captionFormat_ ??= AppData.LF("8, -2, ");
+        g.PushFont(10);
+        try
+        {
+            g.SetColor(AppData.ColorWhite);
+            GraphicsExtension.DrawStringShadow(g, captionFormat_, "ｽﾀﾐﾅ", 3, 26, -1, 0);
+        }
+        finally
+        {
+            g.PopFont();
+        }
+    }
+
+    // Minutes right-aligned before the colon, seconds with a leading zero after it. The stored countdown can
+    // read below zero for the second a point is gained; it shows as 0:00 then.
+    private void DrawTimer(Graphics g, ResourceManager com)
+    {
+        long t = System.Math.Max(0, apdat_.GetStaminaTime());
+        bool jp = AppData.Jp();
+        int x1 = jp ? 40 : 45, x2 = jp ? 57 : 62;
+        long seconds = t % 60;
+        apdat_.DrawNumImage(g, SEB_TIMER_DIGITS, "", t / 60, "", x1, 27, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
+        com.seb[SEB_TIMER_DIGITS].DrawFrame(g, x1, 27, com.img, COLON_FRAME, -1);
+        apdat_.DrawNumImage(g, SEB_TIMER_DIGITS, seconds < 10 ? "0" : "", seconds, "", x2, 27, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
+    }
+
+    // The row is drawn from the right so that each point lies over its right-hand neighbour.
+    private void DrawPoints(Graphics g, ResourceManager com, int n)
+    {
+        if (n > ROW_POINTS)
+        {
+            com.DrawSeb(g, 24, 36, SEB_POINT, 0);
+            apdat_.DrawNumImage(g, SEB_COUNT_DIGITS, n, 44, 44);
+            return;
+        }
+        for (int i = ROW_POINTS - 1; i >= 0; i--) com.DrawSeb(g, -3 + 7 * i, 36, SEB_POINT, i < n ? 0 : 1);
+    }
 }

@@ -1,0 +1,158 @@
+using data;
+using ecs;
+using parameter;
+using velmo.ecs;
+using velmo.ui;
+using velmo.util;
+
+namespace main
+{
+    // The fixed HUD plates of the town screens and the quest: top bar, money, crystals, status panel, score.
+    public partial class AppData
+    {
+        public const int RESCOM_TOPBAR = 29;
+        public const int RESCOM_STATUSBAR = 55;
+        public const int RESCOM_CRYSTAL_FRAME = 60;
+        public const int RESCOM_SCOREBAR = 65;
+
+        private const int MONEY_PLATE_FRAME = 2;
+        private const int SUMMARY_PLATE_FRAME = 1;
+        // The last stat id a hat or a cloth can raise.
+        private const int LAST_STAT_ID = 12;
+
+        private static readonly string[] SUMMARY_LABELS = { "Lv", "HP", "MP", "武器", "帽子", "服装" };
+        private TextFormat summaryFormat_;
+
+        public void DrawTopBar(Graphics g, bool stamina, bool hpmp) => DrawTopBar(g, stamina, hpmp, 0, 0);
+
+        /// <summary>Money and crystals, optionally the hero's summary and the stamina widget; hp and mp change nothing.</summary>
+        public void DrawTopBar(Graphics g, bool stamina, bool hpmp, int hp, int mp)
+        {
+            int gw = GetView().GameWidth;
+            g.PushOrigin(0, 0, false);
+            try
+            {
+                DrawMoneyBar(g, gw - 152, 0);
+                DrawCrystalBar(g, 0, 22);
+                if (hpmp) DrawHeroSummary(g, gw);
+                if (stamina) staminaGauge_?.Draw(g);
+            }
+            finally
+            {
+                g.PopOrigin();
+            }
+        }
+
+        private void DrawHeroSummary(Graphics g, int gw)
+        {
+            resCom_.DrawSeb(g, gw - 88, 22, RESCOM_STATUSBAR, SUMMARY_PLATE_FRAME);
+            summaryFormat_ ??= LF("8, , +2");
+            string[] values = HeroSummary();
+            int previous = g.GetColor();
+            g.PushFont(9);
+            try
+            {
+                for (int k = 0; k < SUMMARY_LABELS.Length; k++)
+                {
+                    int y = 30 + 12 * k;
+                    g.SetColor(ColorLightBlue);
+                    g.DrawString(summaryFormat_, SUMMARY_LABELS[k], gw - 82, y);
+                    g.SetColor(ColorWhite);
+                    g.DrawString(summaryFormat_, values[k], gw - 8, y, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_TOP);
+                }
+            }
+            finally
+            {
+                g.PopFont();
+                g.SetColor(previous);
+            }
+        }
+
+        /// <summary>The six values of the summary: level, total HP and MP, weapon, and the first raise of hat and clothes.</summary>
+        internal string[] HeroSummary()
+        {
+            memberSystem_ ??= world_?.GetSystem<MemberSystem>() ?? World.world?.GetSystem<MemberSystem>();
+            Entity hero = memberSystem_?.hero;
+            EquipComponent equip = hero?.equip;
+            var values = new string[SUMMARY_LABELS.Length];
+            CharaData chara = hero?.human?.data ?? (characters_ != null && characters_.Length > 0 ? characters_[0] : null);
+            values[0] = chara == null ? "" : chara.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            values[1] = hero == null ? "" : memberSystem_.GetTotalParamValue(hero, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            values[2] = hero == null ? "" : memberSystem_.GetTotalParamValue(hero, 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            values[3] = equip?.weapon?.name_ ?? "";
+            values[4] = FirstRaise(equip?.hat);
+            values[5] = FirstRaise(equip?.cloth);
+            return values;
+        }
+
+        // "<stat> +<v>" for the first stat the wear raises; a wear that raises none reads as the first stat and +0.
+        private static string FirstRaise(ItemData wear)
+        {
+            if (wear == null) return "";
+            int id = 0, v = 0;
+            for (int i = 0; i <= LAST_STAT_ID; i++)
+            {
+                int value = wear.GetParamValue(i);
+                if (value <= 0) continue;
+                id = i;
+                v = value;
+                break;
+            }
+            return Language.LT(Param.Names[id], "") + " " + Language.LT("+<0>", v);
+        }
+
+        /// <summary>The money plate: the game's money right-aligned in the top bar's digits.</summary>
+        public static void DrawMoneyBar(Graphics g, int x, int y)
+        {
+            AppData a = apdat_;
+            a.resCom_.DrawSeb(g, x, y, RESCOM_TOPBAR, MONEY_PLATE_FRAME);
+            a.DrawNumImage(g, RESCOM_NUM_01, a.save_.lngs[SAVEL_MONEY], x + 127, y + 4, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
+        }
+
+        /// <summary>The crystal plate, standing on y, at its running frame, with the crystals right-aligned.</summary>
+        public void DrawCrystalBar(Graphics g, int x, int y)
+        {
+            Seb plate = CommonSet(RESCOM_CRYSTAL_FRAME);
+            y -= plate.GetBoundingRect(0)[3];
+            plate.Draw(g, x, y);
+            DrawNumImage(g, RESCOM_NUM11, save_.lngs[SAVEL_CRYSTAL], x + 80, y + 11, 0, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_MIDDLE, 100, -1, -1);
+        }
+
+        // Status number positions of the panel: statuses 2 to 7, two columns of three.
+        private static readonly int[][] STATUS_VALUE_AT = { new[] { 55, 6 }, new[] { 55, 25 }, new[] { 55, 44 }, new[] { 117, 6 }, new[] { 117, 25 }, new[] { 117, 44 } };
+        private static readonly int[][] STATUS_NAME_AT = { new[] { 0, 8 }, new[] { 0, 26 }, new[] { 0, 44 }, new[] { 61, 8 }, new[] { 61, 26 }, new[] { 61, 44 } };
+
+        /// <summary>The hero's status panel of the quest screen.</summary>
+        public void DrawStatusBar(Graphics g, int x, int y)
+        {
+            CharaData hero = characters_?[0];
+            CommonSet(RESCOM_STATUSBAR).Draw(g, x, y);
+            if (hero == null) return;
+            for (int i = 0; i < STATUS_VALUE_AT.Length; i++)
+            {
+                int status = i + 2;
+                DrawNumImage(g, RESCOM_NUM12, hero.GetStatus(status), x + STATUS_VALUE_AT[i][0], y + STATUS_VALUE_AT[i][1], 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
+                TextLayout.Draw(g, hero.STATUSNAME[status], x + STATUS_NAME_AT[i][0], y + STATUS_NAME_AT[i][1], 25, 8, COLOR_WHITE, 4, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
+            }
+        }
+
+        /// <summary>The high-score plate with (x, y) its bottom-right corner.</summary>
+        public void DrawScoreBar(Graphics g, int x, int y)
+        {
+            Seb plate = CommonSet(RESCOM_SCOREBAR);
+            short[] r = plate.GetBoundingRect(0);
+            int bw = r[2], bh = r[3];
+            plate.Draw(g, x - bw - 1, y - bh - 1);
+            DrawNumImage(g, RESCOM_NUM12, GetHighScore(), x - 5, y - bh / 2 - 1, 0, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_MIDDLE, 100, -1, -1);
+            g.PushFont(10);
+            try
+            {
+                ext.util.GraphicsExtension.DrawStringShadow(g, "スコア", x - bw + 4, y - bh + 4, -1, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP);
+            }
+            finally
+            {
+                g.PopFont();
+            }
+        }
+    }
+}
