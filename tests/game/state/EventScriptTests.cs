@@ -26,6 +26,8 @@ namespace velmo.state.tests
         private readonly bool debug_ = Config.DEBUG;
         private readonly Action<string, string> showError_ = AppData.showScriptError_;
         private readonly List<string> errors_ = new List<string>();
+        // The manager in place before this test's own, put back after it: the game's systems keep theirs.
+        private readonly FormManagerBase before_ = FormManagerBase.GetInstance();
         private readonly FormManagerBase forms_ = new FormManagerBase();
 
         public EventScriptTests()
@@ -43,7 +45,7 @@ namespace velmo.state.tests
             Config.DEBUG = debug_;
             App.delayEvents_ = delays_;
             App.memberSystem_ = null;
-            FormManagerBase.ResetInstanceForTests();
+            FormManagerBase.RestoreInstanceForTests(before_);
             World.ResetForTests();
             kit_.Dispose();
         }
