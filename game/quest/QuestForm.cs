@@ -4,7 +4,7 @@ using surface;
 namespace form
 {
     // Stands in for the quest screen until it is built: its fade counter, zoom, camera and view centre.
-    public class QuestForm : MyFormBase
+    public partial class QuestForm : MyFormBase
     {
         public int fadeFrame_;
         public int scale_ = 100;

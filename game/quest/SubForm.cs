@@ -4,7 +4,7 @@ namespace form
 {
     // Stands in for the game's window until the windows are built: a window of the sub-form id that is
     // never a menu.
-    public class SubForm : MyFormBase
+    public partial class SubForm : MyFormBase
     {
         public SubForm()
             : base(AppData.FORMID_SUB)

@@ -3,7 +3,7 @@ using velmo.form;
 namespace form
 {
     // Stands in for the game's form stack until the game host lands: the single instance and nothing of its own.
-    public class FormManager : FormManagerBase
+    public partial class FormManager : FormManagerBase
     {
         private static FormManager formManager_;
 

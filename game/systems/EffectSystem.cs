@@ -1,9 +1,178 @@
+using System.Collections.Generic;
+using System.Linq;
+using main;
 using velmo.ecs;
+using velmo.graph;
+using velmo.math;
+using velmo.ui;
 
 namespace ecs
 {
-    /// <summary>Effect entities: numbers, texts and level up; its rules come with the effects.</summary>
+    /// <summary>
+    /// Steps and draws the effects that are not depth-sorted (damage numbers, plain sprite effects, numbers and
+    /// texts on a plate) over the quest view, and ends the effects whose owner is gone.
+    /// </summary>
     public class EffectSystem : RosterSystem, IInitSystem, IUpdateSystem, IDynamicDrawSystem, IPausable
     {
+        private const int RES_EFFECT = 20;
+        private const int SEB_TEXT_PLATE = 49;
+        private const int TEXT_FONT_SIZE = 10;
+        private const int FADE_FRAMES = 10;
+
+        private static readonly Vector2D<int> screenPos_ = new Vector2D<int>(0, 0);
+
+        private Subset subset_;
+        private readonly List<Entity> removeEntities_ = new List<Entity>();
+
+        public override void Init(World world) =>
+            subset_ = world.GetSubSet(Filter.And(new[] { ComponentType.Effect }).Nor(new[] { ComponentType.Depth }));
+
+        /// <summary>The screen point of a world point, less the quest camera, in one shared object.</summary>
+        public static Vector2D<int> ToScreenPos(PositionComponent pos)
+        {
+            form.QuestForm quest = apdat_.frmQuest_;
+            screenPos_.x = (int)(pos.x - pos.z) - (quest?.camX_ ?? 0);
+            screenPos_.y = (int)((pos.x + pos.z) / 2 - pos.y) - (quest?.camY_ ?? 0);
+            return screenPos_;
+        }
+
+        public override void Update(int frameCount)
+        {
+            foreach (Entity e in subset_.entities.ToArray()) Step(e);
+            foreach (Entity e in removeEntities_)
+                if (!e.isDestroyed) e.Destroy(true);
+            removeEntities_.Clear();
+        }
+
+        private void Step(Entity e)
+        {
+            EffectComponent fx = e.effect;
+            if (fx.parent != null && fx.parent.isDestroyed) removeEntities_.Add(e);
+            switch (fx.type)
+            {
+                case EffectComponent.TYPE_NORMAL:
+                    if (!fx.depth) fx.frame = fx.maxFrame == 0 ? fx.frame + 1 : (fx.frame + 1) % fx.maxFrame;
+                    break;
+                case EffectComponent.TYPE_DAMAGE_NUM:
+                    e.position.y += 1;
+                    fx.frame++;
+                    break;
+                case EffectComponent.TYPE_LEVEL_UP:
+                case EffectComponent.TYPE_JUMP_NUM:
+                case EffectComponent.TYPE_WAREHOUSE_BALLOON:
+                case EffectComponent.TYPE_STR_WITH_BG:
+                    fx.frame++;
+                    break;
+            }
+        }
+
+        public override void DrawDynamic(Graphics g)
+        {
+            foreach (Entity e in subset_.entities.ToArray()) Draw(g, e);
+        }
+
+        private static void Draw(Graphics g, Entity e)
+        {
+            EffectComponent fx = e.effect;
+            Vector2D<int> p = ToScreenPos(e.position);
+            int x = p.x, y = p.y;
+            switch (fx.type)
+            {
+                case EffectComponent.TYPE_NORMAL:
+                    if (!fx.depth) apdat_.GetResourceManager(e.seb.res).DrawSeb(g, x, y, e.seb.id, fx.frame);
+                    break;
+                case EffectComponent.TYPE_DAMAGE_NUM:
+                    DrawDamageNumber(g, e, x, y);
+                    break;
+                case EffectComponent.TYPE_NUMBER:
+                    apdat_.DrawNumImage(g, e.seb.id, fx.value, x, y, 0, Graphics.ANCHOR_CENTER, 100, -1, -1);
+                    break;
+                case EffectComponent.TYPE_STR_WITH_BG:
+                    DrawTextPlate(g, fx, x, y);
+                    break;
+            }
+        }
+
+        /// <summary>The bounce offset of a damage number: -12, 10, -8, 6, -4, 2, then none.</summary>
+        internal static int Bounce(int f)
+        {
+            if (f > 5) return 0;
+            return f % 2 == 0 ? 2 * f - 12 : 12 - 2 * f;
+        }
+
+        /// <summary>The opacity of a damage number: full until its last 10 frames, then fading out.</summary>
+        internal static int DamageFade(int f, int maxFrame) =>
+            maxFrame - f <= FADE_FRAMES - 1 ? Graph.Easing(255, 0, FADE_FRAMES, f - maxFrame + FADE_FRAMES, 100) : 255;
+
+        /// <summary>The size of a damage number in percent: a pop from half to double size, settling at full size.</summary>
+        internal static int DamageScale(int f) => f < 3 ? Graph.Easing(50, 200, 3, f, 100) : Graph.Easing(200, 100, 5, f - 3, 80);
+
+        /// <summary>The digit size of a digit set: small for normal hits, larger for effective and critical ones.</summary>
+        internal static (int W, int H) DigitSize(int seb)
+        {
+            if (seb >= 80 && seb <= 82) return (8, 9);
+            if (seb >= 35 && seb <= 37) return (10, 12);
+            if (seb >= 38 && seb <= 40) return (15, 17);
+            return (-1, -1);
+        }
+
+        private static void DrawDamageNumber(Graphics g, Entity e, int x, int y)
+        {
+            EffectComponent fx = e.effect;
+            int f = fx.frame;
+            y += Bounce(f);
+            int fade = DamageFade(f, fx.maxFrame);
+            int scale = DamageScale(f);
+            if (e.hasModifyAnimation) scale = (int)(scale * e.modifyAnimation.scaleX);
+            (int w, int h) = DigitSize(e.seb.id);
+            bool fades = fade != 255;
+            if (fades) g.SetRenderMode(Graphics.OP_ADD, fade);
+            apdat_.DrawNumImage(g, e.seb.id, fx.value, x, y, 0, Graphics.ANCHOR_CENTER, scale, w, h);
+            if (fades) g.SetRenderMode();
+        }
+
+        /// <summary>The motion of a plate text: guard and critical rise, miss and MP shortage sink.</summary>
+        internal static int PlateOffset(int value, int f) => value == 1 || value == 2 ? Graph.Easing(0, -20, 5, f, 80) : Graph.Easing(0, 20, 5, f, 80);
+
+        internal static int PlateFade(int f)
+        {
+            if (f <= 5) return Graph.Easing(0, 255, 5, f, -100);
+            if (f <= 15) return 255;
+            return Graph.Easing(255, 0, 5, f - 15, 80);
+        }
+
+        private static void DrawTextPlate(Graphics g, EffectComponent fx, int x, int y)
+        {
+            int f = fx.frame;
+            y += PlateOffset(fx.value, f);
+            g.SetRenderMode(Graphics.OP_ADD, PlateFade(f));
+            apdat_.resQuest_.DrawSebAnchor(g, x, y, SEB_TEXT_PLATE, AppData.STRS_WITH_BG_FRAMES[fx.value], Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
+            g.PushFont(TEXT_FONT_SIZE);
+            g.DrawString(AppData.STRS_WITH_BG[fx.value], x, y + 1, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.ColorWhite);
+            g.PopFont();
+            g.SetRenderMode();
+        }
+
+        /// <summary>Cell <paramref name="frame"/> of a horizontal strip of <paramref name="maxFrame"/> cells of the effect pack.</summary>
+        public static void DrawEffectImg(Graphics g, int x, int y, int imgId, int frame, int maxFrame, int anchor)
+        {
+            Image[] imgs = apdat_.GetResourceManager(RES_EFFECT)?.img;
+            if (imgs == null || imgId < 0 || imgId >= imgs.Length || frame < 0 || imgs[imgId] == null || maxFrame <= 0) return;
+            Image img = imgs[imgId];
+            int cw = img.GetWidth() / maxFrame, height = img.GetHeight();
+            if ((anchor & Graphics.ANCHOR_CENTER) != 0) x -= cw / 2;
+            else if ((anchor & Graphics.ANCHOR_RIGHT) != 0) x -= cw;
+            if ((anchor & Graphics.ANCHOR_MIDDLE) != 0) y -= height / 2;
+            else if ((anchor & Graphics.ANCHOR_BOTTOM) != 0) y -= height;
+            g.DrawImage(img, x, y, frame % maxFrame * cw, 0, cw, height);
+        }
+
+        /// <summary>The effects whose owner is <paramref name="parent"/>.</summary>
+        public Entity[] GetEffects(Entity parent) => subset_.entities.Where(e => e.effect.parent == parent).ToArray();
+
+        public void RemoveEffects(Entity parent)
+        {
+            foreach (Entity e in GetEffects(parent)) e.Destroy(true);
+        }
     }
 }

@@ -59,11 +59,12 @@ namespace ecs
         /// <summary>Keeps the member inside the stage's allowed band of progress.</summary>
         public void LimitHumanPosition(Entity e)
         {
-            // Without a strip there is no band to keep to.
-            if (world_.map == null) return;
+            // Without a stage on a strip there is no band to keep to.
+            if (world_.map == null || stageSystem_.questData == null) return;
             float front = stageSystem_.GetZ(stageSystem_.maxZRate);
             float rear = stageSystem_.GetZ(stageSystem_.minZRate) + REAR_ROWS_DEPTH;
-            e.position.z = Math.Clamp(e.position.z, front, rear);
+            if (e.position.z < front) e.position.z = front;
+            else if (e.position.z > rear) e.position.z = rear;
         }
 
         private void UpdateWaiting(Entity e)

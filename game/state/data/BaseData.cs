@@ -28,10 +28,8 @@ namespace data
         public int id_ = -1;
         public int flag_;
 
-        private static AppData apdat__;
-
         /// <summary>The central game object; records reach the game save through it.</summary>
-        protected static AppData apdat_ => apdat__ ??= AppData.GetInstance();
+        protected static AppData apdat_ => AppData.GetInstance();
 
         public int id { get => id_; set => id_ = value; }
 

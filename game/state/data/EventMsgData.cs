@@ -1,11 +1,20 @@
 namespace data
 {
-    // Stands in for the record until the table's own columns land: the id column only.
+    /// <summary>The text of an event picture window and the kind of window that shows it.</summary>
     public class EventMsgData : BaseData
     {
+        public int type { get; internal set; }
+        public string text { get; internal set; } = "";
+
+        /// <summary>The window's text: the kind as a decimal number, "&amp;", then the text.</summary>
+        public string GetWindowText() => type + "&" + text;
+
         public override BaseData Load(string data)
         {
-            ReadId(data);
+            var sas = ReadId(data);
+            if (sas == null) return this;
+            type = sas.GetInt();
+            text = sas.GetString();
             return this;
         }
     }

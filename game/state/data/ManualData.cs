@@ -1,11 +1,15 @@
 namespace data
 {
-    // Stands in for the record until the table's own columns land: the id column only.
+    /// <summary>A page of the in-game manual, as marked-up text.</summary>
     public class ManualData : BaseData
     {
+        public string texts { get; internal set; } = "";
+
         public override BaseData Load(string data)
         {
-            ReadId(data);
+            var sas = ReadId(data);
+            if (sas == null) return this;
+            texts = sas.GetString();
             return this;
         }
     }

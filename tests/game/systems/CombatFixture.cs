@@ -52,6 +52,9 @@ namespace ecs.tests
             World.World.AddSystems(Systems.CreateSystems());
             World.World.CreateMap(3, MAP_HEIGHT, 72, 72, STEP, STEP, 16, 16, null);
             World.World.Init();
+            StageSystem stage = System<StageSystem>();
+            stage.questData_ = Quest;
+            stage.attackButtons_[0].ChangeState(StageSystem.AttackButton.STATE_ACTIVE);
         }
 
         public T System<T>() where T : BaseSystem => World.World.GetSystem<T>();

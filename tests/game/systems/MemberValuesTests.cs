@@ -55,7 +55,7 @@ namespace ecs.tests
         [Fact]
         public void TheHero_ShootsTheStagesAttribute_ASubMemberItsWeaponsAttribute()
         {
-            f_.System<StageSystem>().attackAttribute = 2;
+            f_.System<StageSystem>().attackAttribute_ = 2;
             SetStat(CombatFixture.HERO, parameter.Param.Thunder, 90);
             Data.equipmentData[CombatFixture.WAND].distance_ = 5;
 

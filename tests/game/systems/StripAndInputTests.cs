@@ -82,12 +82,13 @@ namespace ecs.tests
         [InlineData(BACKWARD, 1)]
         public void APress_WalksTheHeroAtItsSpeed_AndStopsTheAttack_AndARelease_StopsIt(int button, int sign)
         {
+            System<StageSystem>().attackButtons_[1].ChangeState(StageSystem.AttackButton.STATE_ACTIVE);
             Touch(TouchEvent.TYPE_DOWN, button);
 
             Assert.Equal(HumanComponent.STATE_WALKING, hero_.human.state);
             Assert.Equal(sign * HumanSystem.GetMoveSpeed(hero_), hero_.speed.vz);
             Assert.Equal(50 * 2.23f / 100, HumanSystem.GetMoveSpeed(hero_));
-            Assert.Equal(1, System<StageSystem>().inactiveAttackButtonCalls_);
+            Assert.False(System<StageSystem>().isAttackActive);
 
             Touch(TouchEvent.TYPE_LEAVE, button);
 
@@ -101,12 +102,13 @@ namespace ecs.tests
         {
             hero_.human.state = state;
             hero_.speed.vz = 3;
+            System<StageSystem>().attackButtons_[1].ChangeState(StageSystem.AttackButton.STATE_ACTIVE);
 
             Touch(TouchEvent.TYPE_DOWN, FORWARD);
             Touch(TouchEvent.TYPE_UP, FORWARD);
 
             Assert.Equal((state, 3f), (hero_.human.state, hero_.speed.vz));
-            Assert.Equal(0, System<StageSystem>().inactiveAttackButtonCalls_);
+            Assert.True(System<StageSystem>().isAttackActive);
         }
 
         [Fact]

@@ -263,19 +263,18 @@ namespace velmo.ecs.tests
         }
 
         [Fact]
-        public void AGauge_SitsAtTheTypesOffsetFromItsTarget_InTheTargetsCell_AndIsUpdatedOnceBuilt()
+        public void AGauge_IsPlacedOnItsTarget_InTheTargetsCell_WithItsRowsCutFromTheImage()
         {
             Entity target = W.CreateHuman(100.7f, 0, 50.2f, 0, QuestData.MEMBER, 1, 0, 0, 0);
-            bool complete = false;
-            GaugeSystem.standInUpdateDispInfo_ = e => complete = e.hasGauge && e.depth != null && e.hasCell;
 
             Entity g = W.CreateGauge(target, GaugeComponent.TYPE_FRIENDLY_HP, 10, 20, 30, 4, 60, GaugeComponent.FLAG_PARAMETER, 0, 7);
 
-            Assert.True(complete);
-            Assert.Equal((25f, 0f, 50f), (g.position.x, g.position.y, g.position.z));
+            Assert.Equal((25f, 0f, 0f), (g.position.x, g.position.y, g.position.z));
             Assert.Equal((4, 2), (g.cell.xi, g.cell.yi));
             Assert.Equal((23, 0, 10000), (g.seb.res, g.seb.id, g.depth.extra));
-            Assert.Equal(new[] { 0, 0 }, g.image.texWList);
+            Assert.Equal(new[] { 0, 3 }, g.image.texUList);
+            Assert.Equal(new[] { 0, 4 }, g.image.texVList);
+            Assert.Equal(new[] { 60, 0 }, g.image.texWList);
             Assert.Equal((4, 23), (g.image.texId, g.image.resId));
             Assert.Equal((target, 60, 7, -75, -50), (g.gauge.parent, g.gauge.frameMax, g.gauge.option2, g.gauge.offX, g.gauge.offZ));
         }

@@ -11,7 +11,7 @@ namespace velmo.ecs.tests
     /// <summary>
     /// Small data tables, sprite packs and system hooks for the archetypes, put in place for one test and taken
     /// away after it: a hero (record 0) and a member (record 1), weapons, hats of which the second and third are
-    /// owned from the start, two enemies, two bullets, two treasures, and packs 3 (enemy), 7 (quest), 19, 20 and 23.
+    /// owned from the start, two enemies, two bullets, two treasures, and packs 3 (enemy), 7 (quest), 19, 20 and 23 (with gauge images).
     /// </summary>
     internal sealed class QuestData : IDisposable
     {
@@ -24,7 +24,6 @@ namespace velmo.ecs.tests
 
         private static readonly int[] PACKS = { 3, 7, 19, 20, 23 };
 
-        public readonly List<Entity> dispInfoUpdates = new List<Entity>();
         private readonly Dictionary<int, ResourceManager> before_ = new Dictionary<int, ResourceManager>();
 
         public QuestData()
@@ -52,9 +51,10 @@ namespace velmo.ecs.tests
             foreach (int res in PACKS)
             {
                 before_[res] = AppData.GetInstance().GetResourceManager(res);
-                AppData.GetInstance().SetResourceManager(res, Pack());
+                ResourceManager pack = Pack();
+                if (res == AppData.RSRES_GAUGE) pack.img = GaugeImages();
+                AppData.GetInstance().SetResourceManager(res, pack);
             }
-            GaugeSystem.standInUpdateDispInfo_ = dispInfoUpdates.Add;
         }
 
         // A stat table of all 13 stats: the given rows first, the rest at 0.
@@ -63,6 +63,19 @@ namespace velmo.ecs.tests
             var rows = new int[parameter.Param.End][];
             for (int i = 0; i < rows.Length; i++) rows[i] = i < first.Length ? first[i] : new[] { 0, 0 };
             return rows;
+        }
+
+        // Ten gauge images of 60 x 8: a frame row over a fill row whose first 3 pixels are clear.
+        private static Image[] GaugeImages()
+        {
+            var imgs = new Image[10];
+            for (int i = 0; i < imgs.Length; i++)
+            {
+                imgs[i] = DrawKit.NewImage(60, 8, "gauge" + i, velmo.engine.EngineColor.FromBytes(200, 40, 40));
+                for (int x = 0; x < 3; x++)
+                    for (int y = 4; y < 8; y++) imgs[i].SetPixel(x, y, velmo.engine.EngineColor.FromBytes(0, 0, 0, 0));
+            }
+            return imgs;
         }
 
         // Animation 5 runs EFFECT_FRAMES frames and animation 6 PARTICLE_FRAMES; the others one frame.
@@ -88,7 +101,6 @@ namespace velmo.ecs.tests
             d.bulletData_ = Array.Empty<BulletData>();
             d.treasureData_ = Array.Empty<TreasureData>();
             foreach (int res in PACKS) AppData.GetInstance().SetResourceManager(res, before_[res]);
-            GaugeSystem.standInUpdateDispInfo_ = null;
         }
     }
 }

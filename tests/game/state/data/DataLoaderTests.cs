@@ -110,7 +110,7 @@ namespace velmo.state.tests
         [Fact]
         public void AFailingTable_KeepsTheTablesBeforeIt_AndLeavesItsOwnAndLaterOnesAsTheyWere()
         {
-            f_.Files["Voice.txt"] = "1\t0\n-2\t0\n";
+            f_.Files["Voice.txt"] = GameRows.Voice(1) + "\n" + GameRows.Voice(-2) + "\n";
             int count = 0;
 
             var e = Assert.Throws<DataLoadException>(() => Data.Load(f_.Archive(), ref count));

@@ -46,6 +46,31 @@ namespace velmo.state.tests
 
         public static string Area(int id, string stages = "2\t0\t-1", int flag = 1) => Join(id, "森", 0, stages, flag);
 
+        /// <summary>An event with one term row {16, 0, 4} and the given script ("0" for none).</summary>
+        public static string Event(int id, string exec = "1\t2\t1\t100", string terms = "1\t3\t16\t0\t4") => Join(id, "イベント", 0, terms, exec);
+
+        public static string Town(int id, int first = -1, string open = "0", string rock = "1\t3\t1\t1000\t1", int flag = 1) => Join(id, first, open, rock, flag);
+
+        public static string Building(int id, int type = 1, int cost = 500, int basehave = 1, int flag = 1) =>
+            Join(id, "魔法屋", "chip", 3, -1, type, cost, basehave, "説明", flag);
+
+        public static string MagicShop(int id, int category, int basePrice = 1000, int upValue = 5) => Join(id, "魔法", category, basePrice, upValue, "説明", 1);
+
+        public static string UnlockShop(int id, int category = 1, int costType = 0, int costValue = 100, int maxLevel = 5) =>
+            Join(id, "解放", category, costType, costValue, maxLevel, "説明", 1);
+
+        public static string KingReward(int id, int score = 1000, int crystals = 10, string exec = "0") => Join(id, "褒美", score, crystals, 0, -1, exec);
+
+        public static string Voice(int id, int type = 0, string lines = "1\tこんにちは") => Join(id, type, lines);
+
+        public static string Talk(int id, int chara = 0, string pages = "2\ta\tb") => Join(id, chara, pages);
+
+        public static string EventMsg(int id, int type = 3, string text = "abc") => Join(id, type, text);
+
+        public static string Manual(int id, string text = "<b>page</b>") => Join(id, text);
+
+        public static string News(int id) => Join(id, 0, "件名", "本文");
+
         /// <summary>The example quest row: enemies 10, 11, 12 and boss 20, event 103, treasure 2, rewards 0 and 1.</summary>
         public const string EXAMPLE_QUEST =
             "0\t<name>\t0\tquest\t4\t0\t1\t2\t3\t0\t0\t1\t3\t10\t180\t60\t5\t20\t20\t1\t2\t2\t10\t70\t2\t11\t30\t1\t1\t2\t12\t50\t20" +
@@ -70,6 +95,17 @@ namespace velmo.state.tests
             "Enemy.txt" => Enemy(id),
             "Treasure.txt" => Treasure(id),
             "Area.txt" => Area(id),
+            "Event.txt" => Event(id),
+            "Town.txt" => Town(id),
+            "Building.txt" => Building(id),
+            "MagicShop.txt" => MagicShop(id, 0),
+            "UnlockShop.txt" => UnlockShop(id),
+            "KingReward.txt" => KingReward(id),
+            "Voice.txt" => Voice(id),
+            "Talk.txt" => Talk(id),
+            "EventMsg.txt" => EventMsg(id),
+            "Manual.txt" => Manual(id),
+            "News.txt" => News(id),
             _ => null,
         };
 
@@ -84,7 +120,7 @@ namespace velmo.state.tests
             [DataTypes.Chara] = new[] { Chara(0), Chara(1, flag: 4, weapon: 1) },
             [DataTypes.Enemy] = new[] { Enemy(0), Enemy(1), Enemy(10, flag: 0), Enemy(11, flag: 2), Enemy(12), Enemy(20, flag: 0, drop: 2) },
             [DataTypes.Treasure] = new[] { Treasure(0), Treasure(1), Treasure(2, flag: 0, chara: 1) },
-            [DataTypes.Event] = new[] { "103\t0" },
+            [DataTypes.Event] = new[] { Event(103) },
             [DataTypes.Quest] = new[] { EXAMPLE_QUEST },
             [DataTypes.Area] = new[] { Area(0) },
         };
