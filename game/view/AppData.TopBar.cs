@@ -20,8 +20,6 @@ namespace main
         // The last stat id a hat or a cloth can raise.
         private const int LAST_STAT_ID = 12;
 
-        public MemberSystem memberSystem_;
-
         private static readonly string[] SUMMARY_LABELS = { "Lv", "HP", "MP", "武器", "帽子", "服装" };
         private TextFormat summaryFormat_;
 
