@@ -40,6 +40,8 @@ namespace main
         {
             Graphics kept = bakTemporary_;
             if (kept == null) return g;
+            // The image's own frame ends first, so what was drawn into it is there to be copied.
+            Canvas.GetInstance().EndPaint(graTemporary_, -1);
             GameView view = GetView();
             int side = view.GetSideSoftWidth(), gw = view.GameWidth, gh = view.GameHeight;
             kept.DrawScaledImage(imgTemporary_, side - kept.GetOriginX(), gh - height, gw - 2 * side, height,
