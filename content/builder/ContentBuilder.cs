@@ -8,7 +8,8 @@ namespace velmo.content
 {
     /// <summary>
     /// Builds the content folder from the sources: every pack of content/packs into "Data/NAME.dat", the packs'
-    /// sounds beside them, and the packaged index "Data/filelist". The folder is rebuilt whole, so the same
+    /// sounds beside them, the checked data tables of content/data into "Data/xls.dat", the language archive
+    /// "Data/language.dat", and the packaged index "Data/filelist". The folder is rebuilt whole, so the same
     /// sources always give the same files.
     /// </summary>
     public static class ContentBuilder
@@ -19,7 +20,10 @@ namespace velmo.content
         /// <summary>Packs built into the framework assembly by the pack tool, not into "Data/".</summary>
         public static readonly string[] EmbeddedPacks = { "velmolib" };
 
-        public static void Build(string sourceRoot, string outputRoot)
+        public static void Build(string sourceRoot, string outputRoot) => Build(sourceRoot, outputRoot, TextWriter.Null);
+
+        /// <summary>Builds the folder; the balance summary of the quests goes to <paramref name="log"/>.</summary>
+        public static void Build(string sourceRoot, string outputRoot, TextWriter log)
         {
             if (!Directory.Exists(sourceRoot)) throw new DirectoryNotFoundException("VelmoContent: no source folder " + sourceRoot);
             Palette palette = Palette.Read(sourceRoot);
@@ -35,6 +39,14 @@ namespace velmo.content
                     packs.Add((Path.GetFileNameWithoutExtension(file) + ".dat", PackSource.Build(sourceRoot, relative, palette, sounds)));
                 }
             }
+            if (ContentData.Exists(sourceRoot))
+            {
+                ContentData content = ContentData.Read(sourceRoot);
+                DataValidator.Check(content);
+                packs.Add((ContentData.ARCHIVE, content.Pack()));
+                foreach (string line in BalanceSummary.Lines()) log.WriteLine(line);
+            }
+            if (LanguageSource.Exists(sourceRoot)) packs.Add((LanguageSource.ARCHIVE, LanguageSource.Build(sourceRoot)));
             Write(outputRoot, packs, sounds);
         }
 

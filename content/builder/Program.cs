@@ -19,7 +19,7 @@ namespace velmo.content
             }
             try
             {
-                ContentBuilder.Build(args[0], args[1]);
+                ContentBuilder.Build(args[0], args[1], stdout);
                 stdout.WriteLine("VelmoContent: " + args[1] + " built");
                 return 0;
             }

@@ -60,6 +60,14 @@ namespace main
             reward.Recieved();
         }
 
+        /// <summary>The manual pages, the talks and the event window texts, as the windows read them; the boot calls it after the tables load.</summary>
+        public void FillTextLists()
+        {
+            manualTexts_ = Data.GetManualTexts();
+            talks_ = Data.GetTalkTexts();
+            eventMsgs_ = Data.GetEventMsgTexts();
+        }
+
         /// <summary>Groups the records of the tables by the check timing they give; group 0 stays empty.</summary>
         public void InitCheckScriptData()
         {

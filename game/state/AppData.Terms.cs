@@ -31,9 +31,6 @@ namespace main
         public const int COMPARE_EQUAL = 4;
         public const int COMPARE_NOT_EQUAL = 5;
 
-        /// <summary>The party of the world; the top bar fills it, and a level term finds it itself when asked first.</summary>
-        public MemberSystem memberSystem_;
-
         /// <summary>False for an id outside the event table, a missing record or an event that has run.</summary>
         public bool CheckTerm(int id)
         {
@@ -113,7 +110,8 @@ namespace main
 
         private static T Row<T>(T[] table, int id) where T : BaseData => id >= 0 && id < table.Length ? table[id] : null;
 
-        // The hero's character level; none when the world has no party or no hero yet.
+        // The hero's character level; none when the world has no party or no hero yet. The top bar fills the
+        // member system on its first draw; a term asked before that finds it in the world itself.
         private int? HeroLevel()
         {
             memberSystem_ ??= World.world?.GetSystem<MemberSystem>();

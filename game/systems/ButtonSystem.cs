@@ -3,7 +3,7 @@ using velmo.ecs;
 namespace ecs
 {
     /// <summary>Buttons attached to world entities; its rules come with the world buttons.</summary>
-    public class ButtonSystem : FirstStepSystem, IInitSystem, IUpdateSystem, IDrawSystem, IDynamicDrawSystem
+    public partial class ButtonSystem : FirstStepSystem, IInitSystem, IUpdateSystem, IDrawSystem, IDynamicDrawSystem
     {
     }
 }

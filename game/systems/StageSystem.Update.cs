@@ -175,11 +175,9 @@ namespace ecs
             for (int i = 0; i < events.Length && i < eventStates_.Length; i++)
             {
                 if (eventStates_[i] || progress < events[i][1]) continue;
-                SubForm opened = apdat_.ExecEvent(events[i][0]);
+                // The script pushes the windows it opens.
+                if (apdat_.ExecEvent(events[i][0]) != null) window = true;
                 eventStates_[i] = true;
-                if (opened == null) continue;
-                formMan_.Push(opened);
-                window = true;
             }
             return window;
         }

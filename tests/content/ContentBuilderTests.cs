@@ -10,6 +10,7 @@ using Xunit;
 
 namespace velmo.content.tests
 {
+    [Collection(GameDataCollection.Name)]
     public sealed class ContentBuilderTests : IDisposable
     {
         private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-builder-" + Guid.NewGuid().ToString("N"));
@@ -44,7 +45,8 @@ namespace velmo.content.tests
             Assert.Equal(first.Keys.OrderBy(k => k), second.Keys.OrderBy(k => k));
             foreach (var kv in first) Assert.True(kv.Value.AsSpan().SequenceEqual(second[kv.Key]), kv.Key);
             Assert.Contains(Path.Combine("Data", "sample.dat"), first.Keys);
-            Assert.Equal("sample\nsounds", File.ReadAllText(Path.Combine(a, "Data", "filelist")));
+            Assert.Contains(Path.Combine("Data", "xls.dat"), first.Keys);
+            Assert.Equal("language\nsample\nsounds\nxls", File.ReadAllText(Path.Combine(a, "Data", "filelist")));
         }
 
         [Fact]

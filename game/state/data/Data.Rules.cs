@@ -20,6 +20,7 @@ namespace data
             CheckTreasures();
             CheckQuests();
             CheckAreas();
+            CheckEventRules();
         }
 
         // Every level from 0 to the top needs a row with some experience, or a level-up never stops.

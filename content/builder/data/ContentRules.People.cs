@@ -1,0 +1,45 @@
+using System;
+using data;
+
+namespace velmo.content
+{
+    // Who lives in the town and what they say: voices, talks, pictures and manual pages.
+    public static partial class ContentRules
+    {
+        private static void CheckPeople()
+        {
+            const int C = DataTypes.Chara;
+            foreach (CharaData c in Data.charaData)
+            {
+                if (c == null) continue;
+                NeedId(C, c.id, "voiceId_", DataTypes.Voice, Data.voiceData, c.voiceId_);
+                NeedIdOrNone(C, c.id, "townId_", DataTypes.Town, Data.townData, c.townId_);
+                NeedIdOrNone(C, c.id, "areaId_", DataTypes.Area, Data.areaData, c.areaId_);
+                CheckTerms(C, c.id, "residentTerm_", c.residentTerm_);
+                if (c.appearRate < 0 || c.appearRate > 100) Fail(C, c.id, "appearRate", "a chance is 0 to 100 %");
+            }
+            if (Array.Find(Data.charaData, c => c != null && c.Check(CharaData.FLAG_RESIDENT)) == null) Fail(C, -1, "flag", "the town needs residents (flag " + CharaData.FLAG_RESIDENT + ")");
+            if (Array.Find(Data.charaData, c => c != null && c.Check(CharaData.FLAG_RESIDENT) && c.Check(CharaData.FLAG_STORE_GO)) == null)
+                Fail(C, -1, "flag", "a resident must bring the store invitation (flag " + CharaData.FLAG_STORE_GO + ")");
+            if (Array.Find(Data.charaData, c => c != null && c.isSub) == null) Fail(C, -1, "flag", "the witch needs companions (flag " + CharaData.FLAG_SUB + ")");
+            foreach (EnemyData e in Data.enemyData)
+            {
+                if (e != null) NeedIdOrNone(DataTypes.Enemy, e.id, "voiceId_", DataTypes.Voice, Data.voiceData, e.voiceId_);
+            }
+        }
+
+        private static void CheckTexts()
+        {
+            const int V = DataTypes.Voice;
+            // The game checks the lines, the first rows of the window types and the ids without gaps.
+            foreach (VoiceData v in Data.voiceData)
+            {
+                if (v != null && (v.type < VoiceData.TYPE_RESIDENT || v.type > VoiceData.TYPE_NO_HOUSE)) Fail(V, v.id, "type", "there is no voice type " + v.type);
+            }
+            foreach (TalkData t in Data.talkData)
+            {
+                if (t.text == null || t.text.Length == 0) Fail(DataTypes.Talk, t.id, "text", "a talk needs at least one page");
+            }
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using System;
+using System.Collections.Generic;
+using data;
+
+namespace velmo.content
+{
+    /// <summary>
+    /// The text and soft-key rows: every row is "source TAB translation" with a translation, a source has one
+    /// row, and every Japanese text of the tables that the game draws has its English row.
+    /// </summary>
+    public static partial class TextRules
+    {
+        public static void Check(ContentData content)
+        {
+            CheckRows(content.SoftKey);
+            HashSet<string> sources = CheckRows(content.Text);
+            foreach (var (type, id, column, text) in DrawnTexts())
+            {
+                if (NeedsRow(text) && !sources.Contains(text.Replace("\n", "\\n", StringComparison.Ordinal)))
+                    ContentRules.Fail(type, id, column, "\"" + text + "\" has no English row in " + ContentData.TEXT_FILE);
+            }
+        }
+
+        /// <summary>Text with any character outside ASCII is Japanese source text, drawn through the text rows.</summary>
+        public static bool NeedsRow(string text)
+        {
+            if (string.IsNullOrEmpty(text)) return false;
+            foreach (char c in text)
+            {
+                if (c > '~') return true;
+            }
+            return false;
+        }
+
+        // The game splits each line at its TABs and compares the second cells, so every line needs one.
+        private static HashSet<string> CheckRows(TableSource rows)
+        {
+            var sources = new HashSet<string>(StringComparer.Ordinal);
+            for (int i = 0; i < rows.Rows.Length; i++)
+            {
+                string[] cells = rows.Rows[i].Split('\t');
+                if (cells.Length < 2) throw rows.Error(rows.LineOf(i), "a row is the source, a TAB and the translation");
+                if (cells[0].Length == 0) throw rows.Error(rows.LineOf(i), "the source cell is empty");
+                if (cells[1].Trim().Length == 0) throw rows.Error(rows.LineOf(i), "\"" + cells[0] + "\" has no translation");
+                if (cells.Length > 2) throw rows.Error(rows.LineOf(i), "a row has two cells; a TAB inside a text belongs in neither");
+                if (!sources.Add(cells[0])) throw rows.Error(rows.LineOf(i), "\"" + cells[0] + "\" has a row already; the first would win");
+            }
+            return sources;
+        }
+
+        private static IEnumerable<(int Type, int Id, string Column, string Text)> DrawnTexts()
+        {
+            foreach (QuestData q in Data.questData) if (q != null) yield return (DataTypes.Quest, q.id, "name_", q.name_);
+            foreach (AreaData a in Data.areaData) if (a != null) yield return (DataTypes.Area, a.id, "name_", a.name_);
+            foreach (EnemyData e in Data.enemyData) if (e != null) yield return (DataTypes.Enemy, e.id, "name_", e.name_);
+            foreach (TreasureData t in Data.treasureData) if (t != null) yield return (DataTypes.Treasure, t.id, "name_", t.name_);
+            foreach (CharaData c in Data.charaData) if (c != null) yield return (DataTypes.Chara, c.id, "baseName_", c.baseName_);
+            foreach (var item in Items(DataTypes.Equipment, Data.equipmentData)) yield return item;
+            foreach (var item in Items(DataTypes.Hat, Data.hatData)) yield return item;
+            foreach (var item in Items(DataTypes.Cloth, Data.clothData)) yield return item;
+            foreach (var item in TownTexts()) yield return item;
+        }
+
+        private static IEnumerable<(int, int, string, string)> Items(int type, ItemData[] table)
+        {
+            foreach (ItemData i in table)
+            {
+                if (i == null) continue;
+                yield return (type, i.id, "name_", i.name_);
+                yield return (type, i.id, "explain_", i.explain_);
+            }
+        }
+    }
+}

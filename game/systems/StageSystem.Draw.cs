@@ -1,0 +1,208 @@
+using ext.util;
+using main;
+using parameter;
+using surface;
+using velmo.ecs;
+using velmo.graph;
+using velmo.surface;
+using velmo.ui;
+
+namespace ecs
+{
+    // The stage overlay: the screen effect, money and crystals, the info box, the MP gauge, and by state the
+    // attack, pause and move buttons, the pause panel or the clear banner, and the whole-screen key area.
+    public partial class StageSystem
+    {
+        private const int LEFT_TOP = Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP;
+        private const int RIGHT_TOP = Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_TOP;
+        private const int RIGHT_BOTTOM = Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_BOTTOM;
+        private const int CENTRE_MIDDLE = Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE;
+        private const int NUMBER_SEB_SMALL = 52;
+        private const int NUMBER_SEB_LEVEL = 54;
+        private const int CLEAR_TOUCH_FRAME = 21;
+        private static readonly int White = Graphics.GetColorOfRGB(255, 255, 255);
+
+        public override void Draw(Graphics g)
+        {
+            int w = GameView.GetGameWidth(), h = GameView.GetGameHeight();
+            g.PushOrigin(0, 0, false);
+            try
+            {
+                DrawScreenEffect(g, w, h);
+                apdat_.DrawCrystalBar(g, 1, 22);
+                AppData.DrawMoneyBar(g, w - 152, 0);
+                if (state_ != STATE_RESULT) DrawInfoBox(g);
+                DrawMpGauge(g, w, h);
+                DrawByState(g, w, h);
+            }
+            finally
+            {
+                g.PopOrigin();
+            }
+        }
+
+        private void DrawScreenEffect(Graphics g, int w, int h)
+        {
+            Seb effect = apdat_.resQuest_?.seb?[35];
+            if (effect == null) return;
+            g.SetRenderMode(Graphics.OP_ADD, 255, 192);
+            apdat_.DrawSebScale(g, 0, 0, effect, 0, w, h);
+            g.SetRenderMode(Graphics.OP_ADD, 128, 127);
+            apdat_.DrawSebScale(g, 0, 0, effect, 1, w, h);
+            g.SetRenderMode();
+        }
+
+        private void DrawByState(Graphics g, int w, int h)
+        {
+            switch (state_)
+            {
+                case STATE_PLAYING:
+                    DrawAttackButton(g, w, h);
+                    if (!isBossDefeated_) DrawButton2(g, w + 7, 13, 19, 0, KEY_PAUSE, Graphics.ANCHOR_RIGHT);
+                    DrawMoveButton(g, h);
+                    break;
+                case STATE_PAUSING:
+                    DrawPausePanel(g, w);
+                    break;
+                case STATE_STAGE_CLEAR:
+                    DrawClearBanner(g, w);
+                    if (frame_ >= CLEAR_TOUCH_FRAME) GameView.AddTouch(GameView.ID_DLGCMD);
+                    break;
+                case STATE_RESULT:
+                case STATE_GAME_OVER:
+                case STATE_TIME_OUT:
+                    GameView.AddTouch(GameView.ID_DLGCMD);
+                    break;
+            }
+        }
+
+        /// <summary>The time left, the enemies to come and the run's pickups.</summary>
+        public void DrawInfoBox(Graphics g)
+        {
+            apdat_.resQuest_?.DrawSebEx(g, 0, 23, 39, 0, 100, LEFT_TOP);
+            g.DrawStringBoldFast("残り", 5, 26, White, LEFT_TOP);
+            int s = remainingTime_ / cfg.MyConfig.FPS;
+            // The last ten seconds blink: 15 frames shown, 15 hidden.
+            if (s > 10 || remainingTime_ == 0 || remainingTime_ / 15 % 2 == 0)
+                g.DrawStringBoldFast(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}:{1:D2}", s / 60 % 60, s % 60), 85, 26, White, RIGHT_TOP);
+            g.DrawStringBoldFast("あと", 5, 40, White, LEFT_TOP);
+            g.DrawStringBoldFast(LT("<0>匹", enemySystem_?.remainingEnemiesNum ?? 0), 85, 40, White, RIGHT_TOP);
+            Number(g, drop_.prisonersNum, 43, 63);
+            Number(g, drop_.treasureIds.Count, 88, 63);
+            Number(g, drop_.money, 43, 77);
+            Number(g, drop_.exp, 88, 77);
+            if (cfg.MyConfig.DEBUG && !GamePad.GetInstance().hide_ && !formMan_.IsPause())
+                g.DrawString(GetProgressRate() + "%", 2, 93, LEFT_TOP, White);
+        }
+
+        private static void Number(Graphics g, long value, int x, int y) =>
+            apdat_.DrawNumImage(g, NUMBER_SEB_SMALL, value, x, y, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
+
+        private void DrawMpGauge(Graphics g, int w, int h)
+        {
+            Entity witch = world_.playerEntity;
+            if (witch?.parameter == null || !witch.parameter.ContainsId(Param.MP)) return;
+            string text = witch.parameter.GetValue(Param.MP) + "/" + witch.parameter.GetMaxValue(Param.MP);
+            int width = apdat_.DrawNumImage(g, NUMBER_SEB_SMALL, text, w - 83, h - 2, 0, RIGHT_BOTTOM);
+            apdat_.resQuest_?.DrawSebEx(g, w - width - 95, h - 2, 40, 0, 100, RIGHT_BOTTOM);
+            GaugeSystem.DrawParamGauge(g, witch, w, h, 4, Param.MP, RIGHT_BOTTOM, true);
+        }
+
+        private static int KeyValue(int key) => GameView.VALUE_KEY + (key == 0 ? 0 : System.Numerics.BitOperations.Log2((uint)key));
+
+        /// <summary>A button that clicks its key when touched.</summary>
+        public void DrawButton2(Graphics g, int x, int y, int sebId, int frame, int key, int anchor) =>
+            ButtonSystem.DrawButton(g, GameView.ID_KEYCLICK, x, y, RES_QUEST, sebId, frame, KeyValue(key), anchor, false, null);
+
+        /// <summary>A button that holds its key down while touched.</summary>
+        public void DrawButton(Graphics g, int id, int x, int y, int sebId, int key, int anchor, int[] margin)
+        {
+            int value = KeyValue(key);
+            int frame = view_.CheckTouch(GameView.ID_BUTTON, value) ? 1 : 0;
+            TouchOption option = TouchOption.Create().Keys(key).Margin(margin[0], margin[1], margin[2], margin[3]);
+            ButtonSystem.DrawButton(g, id, x, y, RES_QUEST, sebId, frame, value, anchor, false, option);
+        }
+
+        private void DrawMoveButton(Graphics g, int h)
+        {
+            DrawButton(g, GameView.ID_BUTTON, 2, h - 75, 36, Canvas.KEY_UP, LEFT_TOP, new[] { 0, 10, 15, 5 });
+            if (!isMoveFrontButtonPushed_) apdat_.resCom_?.DrawSebEx(g, 75, h - 53, 4, -1, 100, LEFT_TOP);
+            if (!isBossDefeated_) DrawButton(g, GameView.ID_BUTTON, 2, h - 38, 37, Canvas.KEY_DOWN, LEFT_TOP, new[] { 0, 10, 5, 15 });
+        }
+
+        /// <summary>The three attack buttons on the right: the chosen one slides out, the others fade back in.</summary>
+        public void DrawAttackButton(Graphics g, int w, int h)
+        {
+            for (int i = 0; i < attackButtons_.Length; i++)
+            {
+                AttackButton b = attackButtons_[i];
+                bool active = b.state == AttackButton.STATE_ACTIVE;
+                int offset = active ? Graph.Easing(0, -16, 4, b.frame, 80) : Graph.Easing(-16, 0, 4, b.frame, 80);
+                int alpha = active ? Graph.Easing(0, 255, 4, b.frame, 80) : Graph.Easing(255, 0, 4, b.frame, 80);
+                int x = w - 44 + offset, y = h - 180 + 55 * i;
+                if (alpha < 255)
+                {
+                    apdat_.resQuest_?.DrawSebEx(g, x, y, 0, 2 * i, 100, LEFT_TOP);
+                    g.SetRenderMode(Graphics.OP_ADD, alpha, 255 - alpha);
+                }
+                apdat_.resQuest_?.DrawSebEx(g, x, y, 0, 2 * i + 1, 100, LEFT_TOP);
+                g.SetRenderMode();
+                GameView.AddTouch(g, GameView.ID_LIST, x, y, 60, 60, GameView.VALUE_ATTACK_BUTTON + i,
+                    TouchOption.Create(TouchOption.FLAG_TOP_PRIORITY).Margin(10, 0, 0, 0));
+            }
+        }
+
+        private void DrawPausePanel(Graphics g, int w)
+        {
+            int[] at = Lib.GetAnchorPos(w, 193);
+            g.PushOrigin(at[0], at[1], true);
+            try
+            {
+                DrawMemberList(g, 0, 0, w);
+                DrawPausingButton(g, (w - 98) / 2, 92, 0, KEY_RESUME, "再開する");
+                DrawPausingButton(g, (w - 98) / 2, 146, 1, KEY_GIVE_UP, "ギブアップ");
+            }
+            finally
+            {
+                g.PopOrigin();
+            }
+        }
+
+        private void DrawPausingButton(Graphics g, int x, int y, int frame, int key, string label)
+        {
+            DrawButton2(g, x, y, 38, frame, key, LEFT_TOP);
+            AppData.SetFontSize(g, 10);
+            g.DrawString(LT(label), x + 49, y + 35, CENTRE_MIDDLE, White);
+        }
+
+        /// <summary>The party on the pause panel, five to a row, each with its level.</summary>
+        public void DrawMemberList(Graphics g, int x, int y, int w)
+        {
+            Lib.FillAlpha(g, Graphics.GetColorOfRGB(0, 0, 0), x, y, w, 87, 192);
+            var members = memberSystem_.members;
+            for (int i = 0; i < members.Count; i++)
+            {
+                HumanComponent human = members[i].human;
+                int left = x + w / 2 - 95 + 47 * (i % 5), rowY = y + 31 + 43 * (i / 5);
+                int seb = (human.isAlive ? 36 : 12) / 4 * 4 + 2;
+                apdat_.DrawScaledHuman(g, left + 1, rowY, seb, loopCounter_, human.charaDataId, 100, 0);
+                int d = (apdat_.GetNumImageWidth(NUMBER_SEB_LEVEL, human.level_, null, null, 0, 100) + 15) / 2;
+                apdat_.resCom_?.DrawSebEx(g, left - d, rowY - 4, 69, 0, 100, LEFT_TOP);
+                apdat_.DrawNumImage(g, NUMBER_SEB_LEVEL, human.level_, left + 1 + d, rowY - 2, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
+            }
+        }
+
+        private void DrawClearBanner(Graphics g, int w)
+        {
+            int x = (w - 208) / 2;
+            apdat_.resQuest_?.DrawSebEx(g, x, 97, 48, 0, 100, LEFT_TOP);
+            AppData.SetFontSize(g, 10);
+            string place = LT("<0>エリア", areaData_?.name_ ?? "") + "  " + (questData_?.name_ ?? "");
+            g.DrawString(place, x + 104, 107, Graphics.ANCHOR_CENTER, Graphics.GetColorOfRGB(244, 118, 116));
+            AppData.SetFontSize(g, 24);
+            g.DrawString("クリア!", x + 104, 129, CENTRE_MIDDLE, White);
+            AppData.SetFontSize(g, 10);
+            g.DrawString(LT("スコア") + " " + totalGaveDamage_, x + 104, 142, Graphics.ANCHOR_CENTER, White);
+        }
+    }
+}

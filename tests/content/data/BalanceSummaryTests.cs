@@ -1,0 +1,51 @@
+using System;
+using System.IO;
+using System.Linq;
+using data;
+using Xunit;
+
+namespace velmo.content.tests
+{
+    /// <summary>The balance summary the builder prints, and the curve of the real world it shows.</summary>
+    [Collection(GameDataCollection.Name)]
+    public sealed class BalanceSummaryTests : IDisposable
+    {
+        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-balance-" + Guid.NewGuid().ToString("N"));
+
+        public void Dispose()
+        {
+            if (Directory.Exists(dir_)) Directory.Delete(dir_, true);
+        }
+
+        [Fact]
+        public void Build_PrintsOneLinePerQuest_InAreaOrder()
+        {
+            var stdout = new StringWriter();
+            Assert.Equal(0, Program.Run(new[] { ContentBuilderTests.Sources(), dir_ }, stdout, new StringWriter()));
+
+            string[] lines = stdout.ToString().Split('\n').Where(l => l.StartsWith("area ", StringComparison.Ordinal)).ToArray();
+            int[] listed = Data.areaData.Where(a => a != null).SelectMany(a => a.stages_.Where(id => id >= 0)).ToArray();
+            Assert.Equal(listed.Length, lines.Length);
+            Assert.StartsWith("area 0 quest  0: distance  10, 180 s, stamina 1,  12 enemies at Lv   1", lines[0]);
+            Assert.Contains("boss 20 Lv 3", lines[0]);
+            Assert.Contains("first clear 52 EXP + 190 G + 2 crystals, again 20 EXP + 100 G + 1 crystals", lines[0]);
+        }
+
+        [Fact]
+        public void RealWorld_GrowsHarderAndRicher_FromAreaToArea()
+        {
+            DataValidator.Check(ContentData.Read(ContentBuilderTests.Sources()));
+            QuestData[] order = Data.areaData.Where(a => a != null).SelectMany(a => a.stages_).Select(id => Data.questData[id]).ToArray();
+            for (int i = 1; i < order.Length; i++)
+            {
+                QuestData before = order[i - 1], q = order[i];
+                Assert.True(q.baseLevel_ > before.baseLevel_, "quest " + q.id + " is no harder than quest " + before.id);
+                Assert.True(q.distance_ >= before.distance_ && q.timeLimit_ >= before.timeLimit_, "quest " + q.id + " is shorter than quest " + before.id);
+                Assert.True(Data.treasureData[q.rewardTreasureId_].money_ > Data.treasureData[before.rewardTreasureId_].money_, "quest " + q.id + " pays less");
+            }
+            // The first quest starts open, costs the least stamina and is the only one open at the start.
+            Assert.Equal(new[] { 0 }, Data.questData.Where(q => q.Check(BaseData.FLAG_INIT_FIND)).Select(q => q.id));
+            Assert.Equal(1, order[0].needStaminaNum_);
+        }
+    }
+}

@@ -1,0 +1,83 @@
+using System;
+using System.IO;
+using System.Linq;
+using data;
+using velmo.engine;
+using velmo.io;
+using velmo.ui;
+using velmo.util;
+using Xunit;
+
+namespace velmo.content.tests
+{
+    /// <summary>The data and language archives the build wrote next to this test, read as the game reads them.</summary>
+    [Collection(CipherStateCollection.Name)]
+    public sealed class BuiltDataTests : IDisposable
+    {
+        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-built-data-" + Guid.NewGuid().ToString("N"));
+        private readonly Engine engine_;
+
+        public BuiltDataTests()
+        {
+            engine_ = new Engine(new HeadlessBackend(), new EngineSettings
+            {
+                DataPath = dir_,
+                ContentPath = Path.Combine(AppContext.BaseDirectory, "content"),
+            });
+            engine_.Log.Quiet = true;
+            Encrypter.SetEncryptionKey(Config.RECORD_CIPHER_KEY);
+            AssetReader.Reset();
+            AssetReader.SetSecurity(null, true);
+        }
+
+        public void Dispose()
+        {
+            AssetReader.SetSecurity(null, false);
+            AssetReader.Reset();
+            Encrypter.SetEncryptionKey((byte[])Config.ENCRYPTER_INITIAL_KEY.Clone());
+            engine_.Dispose();
+            if (Directory.Exists(dir_)) Directory.Delete(dir_, true);
+        }
+
+        [Fact]
+        public void DataArchive_InstallsEveryTableThroughTheGamesLoader()
+        {
+            using var jar = new JarInflater(AssetReader.GetData(ContentData.ARCHIVE));
+            int count = 0;
+            Data.Load(jar, ref count);
+
+            Assert.Equal(Data.num, count);
+            for (int type = 0; type < Data.num; type++)
+                Assert.True(Data.GetInstance().GetData(type).Any(r => r != null), DataTypes.FileNames[type] + " is empty");
+            Data.CheckRules();
+            Assert.Equal(CharaData.LEVEL_MAX + 1, Data.tableData.Length);
+            Assert.Equal("リネット", Data.charaData[0].baseName_);
+        }
+
+        [Fact]
+        public void DataArchive_HoldsTheTablesThenTheRows_AsTheirSourcesRead()
+        {
+            using var jar = new JarInflater(AssetReader.GetData(ContentData.ARCHIVE));
+            string[] expected = DataTypes.FileNames.Select(f => f.ToLowerInvariant()).Concat(new[] { ContentData.SOFTKEY_FILE, ContentData.TEXT_FILE }).ToArray();
+            Assert.Equal(expected, jar.GetFiles());
+
+            ContentData sources = ContentData.Read(ContentBuilderTests.Sources());
+            Assert.Equal(sources.Table(DataTypes.Quest).Rows, StringUtil.LoadStringArray(jar, "Quest.txt"));
+            string[] text = StringUtil.LoadStringArray(jar, ContentData.TEXT_FILE);
+            Assert.Equal(sources.Text.Rows, text);
+            // The text loader needs a TAB on every line, the last one included.
+            Assert.All(text, line => Assert.Contains('\t', line));
+            Assert.Contains("ヘクスムーア\tHexmoor", text);
+            Assert.Contains("装備\tEquip", StringUtil.LoadStringArray(jar, ContentData.SOFTKEY_FILE));
+        }
+
+        [Fact]
+        public void LanguageArchive_LetsThePlayerSwitchLanguages()
+        {
+            using var jar = new JarInflater(AssetReader.GetData(LanguageSource.ARCHIVE));
+            string[] config = StringUtil.LoadStringArray(jar, "config.inf");
+            Assert.Contains("[global settings]", config);
+            Assert.Contains("flag = switch", config);
+        }
+    }
+}

@@ -1,0 +1,296 @@
+using System.Linq;
+using data;
+using form;
+using main;
+using velmo.ecs;
+using velmo.game.tests;
+using velmo.ui;
+using Xunit;
+using static ecs.StageSystem;
+using QuestData = data.QuestData;
+
+namespace ecs.tests
+{
+    /// <summary>The stage's states: the start, progress, the boss, the timer, pausing, giving up, the retry and the ends.</summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class StageFlowTests : System.IDisposable
+    {
+        private readonly StageKit k_ = new StageKit(StageContent.Fixture());
+
+        public void Dispose() => k_.Dispose();
+
+        private StageSystem S => k_.Stage;
+
+        private void Playing()
+        {
+            k_.Start();
+            k_.FramesUntil(() => S.state == STATE_PLAYING, 40, "the fade-in");
+        }
+
+        private void At(int percent) => k_.Hero.position.z = S.GetZ(percent);
+
+        [Fact]
+        public void AStart_FadesIn_WithTheFirstAttackButtonOnTheFullTimerAndTheBattleMusic()
+        {
+            k_.Start();
+
+            Assert.Equal(STATE_FADE_IN, S.state);
+            Assert.Equal(60 * 30, S.remainingTime_);
+            Assert.Equal((0, 95), (S.minZRate, S.maxZRate));
+            Assert.Equal(new[] { 1, 0, 0 }, S.attackButtons_.Select(b => b.state));
+            Assert.All(S.attackButtons_, b => Assert.Equal(4, b.frame));
+            Assert.Equal(0, S.attackAttribute);
+            Assert.Equal(new[] { "s0", "s21" }, k_.Played());
+            Assert.Equal(100, k_.Quest.scale_);
+            Assert.Equal(0, S.GetProgressRate());
+
+            int frames = k_.FramesUntil(() => S.state == STATE_PLAYING, 40, "the fade-in");
+
+            Assert.Equal(QuestForm.FADE_FRAMES, k_.Quest.fadeFrame_);
+            Assert.Equal(20, frames);
+        }
+
+        [Theory]
+        [InlineData(0, 1092, 0)]
+        [InlineData(50, 624, 50)]
+        [InlineData(90, 250, 89)]
+        [InlineData(100, 156, 100)]
+        public void GetZ_AndTheProgress_RunFromTheStartRowToTheEnd_EachTruncating(int percent, int z, int progressThere)
+        {
+            k_.Start();
+
+            Assert.Equal(z, S.GetZ(percent));
+            Assert.Equal(progressThere, S.GetProgressRate(S.GetZ(percent)));
+            Assert.Equal(0, S.GetProgressRate(5000));
+            Assert.Equal(0, S.GetProgressRate(float.PositiveInfinity));
+            Assert.Equal((int)((936L + 156 - int.MinValue) * 100 / 936), S.GetProgressRate(float.NegativeInfinity));
+        }
+
+        [Fact]
+        public void TheBossBattle_StartsOnTheFirstFrameAt90Percent_OnlyOnce_WithTheFenceAndTheBossMusic()
+        {
+            Playing();
+            k_.Hero.position.z = 250;
+            k_.Frame();
+            Assert.Equal(89, S.GetProgressRate());
+            Assert.False(S.isBossBattleStarted_);
+
+            k_.Hero.position.z = 249;
+            k_.Frame();
+            Assert.Equal(90, S.GetProgressRate());
+            Assert.True(S.isBossBattleStarted_);
+            k_.Frames(3);
+
+            Assert.True(S.isBossBattleStarted_);
+            Assert.Equal(75, S.minZRate);
+            Entity[] bosses = k_.With(ComponentType.Enemy).Where(e => e.enemy.Check(EnemyComponent.FLAG_BOSS)).ToArray();
+            Assert.Single(bosses);
+            Assert.Equal(ModifyAnimationComponent.Type.Pop, bosses[0].modifyAnimation.type);
+            Assert.Equal((140f, (float)(S.GetZ(75) + 138), 44), (S.bossBattleFence_.position.x, S.bossBattleFence_.position.z, S.bossBattleFence_.seb.id));
+            Assert.Equal(new[] { "s1", "s20" }, k_.Played().Skip(2).ToArray());
+        }
+
+        [Fact]
+        public void AfterTheBossFalls_TheTimerStops_AndTheStageClearsOnlyWithTheRewardBox()
+        {
+            Playing();
+            At(92);
+            k_.Frame();
+            Entity boss = k_.With(ComponentType.Enemy).Single(e => e.enemy.Check(EnemyComponent.FLAG_BOSS));
+            S.OnBossDefeat(boss);
+            Assert.Equal(100, S.maxZRate);
+            Assert.Contains(k_.Windows, w => w.standInKind_ == SubForm.STANDIN_VICTORY && w.value1 == boss.enemy.dataId);
+            k_.Answer(0);
+
+            int time = S.remainingTime_;
+            k_.Frames(5);
+            Assert.Equal(time, S.remainingTime_);
+            Assert.Equal(STATE_PLAYING, S.state);
+
+            // No enemy is left to strike the cheering party.
+            k_.World.DestroyEntities(k_.With(ComponentType.Enemy).ToList(), null);
+            At(100);
+            k_.Frames(2);
+
+            Assert.True(S.isRewardTreasureBoxPickedUp_);
+            Assert.Equal(STATE_STAGE_CLEAR, S.state);
+            Assert.Equal(HumanComponent.STATE_BANZAI, k_.Hero.human.state);
+            Assert.Contains(0, S.drop_.treasureIds);
+        }
+
+        [Fact]
+        public void ATimeOutLeftWithoutAChoice_ShowsTheDefeatOverTheRetry_EndsInTimeOut_AndReturnsToTheTown()
+        {
+            Playing();
+            S.remainingTime_ = 2;
+            k_.Frames(2);
+
+            Assert.Equal(new[] { SubForm.STANDIN_DIALOG, SubForm.STANDIN_DEFEAT }, k_.Windows.Select(w => w.standInKind_));
+            SubForm retry = k_.Windows[0];
+            Assert.Equal((DIALOG_RETRY, (int)BattleResult.TiemOut), (retry.dialogId, retry.value1));
+            Assert.Equal("1度だけ続きから<br>再挑戦しますか？", retry.text_);
+            Assert.Equal("<pic=crystal>" + ext.util.Lib.NumToPic(100) + " 挑戦\t広告を見て挑戦", retry.buttons_);
+            Assert.Equal((int)BattleResult.TiemOut, k_.Windows[1].value1);
+
+            k_.Answer(0);
+            k_.Answer(-1);
+            k_.Frame();
+            Assert.Equal(STATE_TIME_OUT, S.state);
+            k_.Frame();
+
+            Assert.IsType<TransitionSystem.TransitionForm>(k_.Stack.Top);
+            Assert.Equal(1, k_.QuestData.questRecord.challengeCount);
+            Assert.Equal(0, k_.QuestData.questRecord.clearCount);
+            k_.Frames(16);
+            Assert.Equal(new velmo.form.FormBase[] { k_.Town, k_.Stack.Stack.Last() }, k_.Stack.Stack);
+            Assert.True(SelectForm.battleReturnFlag);
+        }
+
+        [Fact]
+        public void ARetryAt99Crystals_AsksAgainUnderTheReason_SpendingNothing_And100BuyItWithThePartyRevived()
+        {
+            Playing();
+            k_.Save.App.AddCrystal(99);
+            k_.Hero.human.state = HumanComponent.STATE_DEAD;
+            k_.Hero.parameter.Get(parameter.Param.HP).Sub(100000);
+            k_.World.Send(EventType.HumanDead, k_.Hero);
+            k_.Answer(0);
+            k_.Answer(0);
+            k_.Frame();
+
+            Assert.Equal(new[] { SubForm.STANDIN_DIALOG, SubForm.STANDIN_DIALOG }, k_.Windows.Select(w => w.standInKind_));
+            Assert.Equal("クリスタルが足りません。", k_.Windows[1].text_);
+            Assert.Equal(DIALOG_RETRY, k_.Windows[0].dialogId);
+            Assert.Equal(99, k_.Save.App.GetCrystal());
+
+            k_.Save.App.AddCrystal(1);
+            k_.Answer(0);
+            S.remainingTime_ = 5;
+            k_.Answer(0);
+            k_.Frame();
+
+            Assert.Equal(0, k_.Save.App.GetCrystal());
+            Assert.True(S.isRetried_);
+            Assert.Equal(STATE_PLAYING, S.state);
+            Assert.Equal(60 * 30, S.remainingTime_);
+            Assert.Equal(HumanComponent.STATE_WAITING, k_.Hero.human.state);
+            Assert.Equal(k_.Hero.parameter.GetMaxValue(parameter.Param.HP), k_.Hero.parameter.GetValue(parameter.Param.HP));
+            // The party's own update has counted the first invincible frame.
+            Assert.Equal(HumanComponent.INVINCIBLE_TIME - 1, k_.Hero.human.invincibleTime);
+            Assert.Equal(ModifyAnimationComponent.Type.Blink, k_.Hero.modifyAnimation.type);
+            Assert.Contains(k_.With(ComponentType.Effect), e => e.seb.id == 102);
+        }
+    
+        private void KillHero()
+        {
+            k_.Hero.human.state = HumanComponent.STATE_DEAD;
+            k_.World.Send(EventType.HumanDead, k_.Hero);
+        }
+
+        [Fact]
+        public void ASecondDeath_GoesStraightToTheDefeat_AndTheTownRunsTheDefeatEventBeforeTheHighScore()
+        {
+            Playing();
+            k_.QuestData.questRecord_.bestTotalGaveDamage = 0;
+            KillHero();
+            k_.Answer(0);
+            k_.Answer(1);
+            k_.Frame();
+            Assert.Contains(k_.Windows, w => w.standInKind_ == SubForm.STANDIN_AD);
+            k_.Frame();
+            Assert.Empty(k_.Windows);
+            Assert.True(S.isRetried_);
+
+            S.OnDamage(k_.World.CreateEnemy(0, 0, 0, 0, 10, 1, 0), 450);
+            KillHero();
+
+            Assert.Equal(STATE_GAME_OVER, S.state);
+            Assert.Equal(new[] { SubForm.STANDIN_DEFEAT }, k_.Windows.Select(w => w.standInKind_));
+            k_.Answer(0);
+            k_.Frame();
+            k_.Frames(16);
+
+            Assert.Equal(1, Data.eventData[AppData.EVENT_DEFEAT_VISITING].execNum_);
+            Assert.Equal(7, k_.Save.App.GetMoney());
+            Assert.Equal(0, k_.Save.App.GetHighScore());
+            Assert.Equal(1, k_.QuestData.questRecord.challengeCount);
+        }
+
+        [Fact]
+        public void PausingStopsTheWorld_ResumingGoesOn_AndGivingUpWithYesReturnsToTheTown()
+        {
+            Playing();
+            k_.Press(KEY_PAUSE);
+            Assert.Equal(STATE_PAUSING, S.state);
+            Assert.True(k_.World.systemManager.isPause);
+            int time = S.remainingTime_;
+            k_.Frames(3);
+            Assert.Equal(time, S.remainingTime_);
+
+            k_.Press(KEY_RESUME);
+            Assert.Equal(STATE_PLAYING, S.state);
+            Assert.False(k_.World.systemManager.isPause);
+
+            k_.Press(KEY_PAUSE);
+            k_.Press(KEY_GIVE_UP);
+            SubForm dialog = k_.Windows.Single();
+            Assert.Equal((DIALOG_GIVE_UP, "はい\tいいえ"), (dialog.dialogId, dialog.buttons_));
+            Assert.Equal("町に戻りますか<br><co=ff0000>※獲得していた物も失います※</co>", dialog.text_);
+            k_.Answer(0);
+            k_.Frame();
+            k_.Frames(16);
+
+            Assert.Equal(k_.Town, k_.Stack.Stack[0]);
+            Assert.Equal(1, k_.QuestData.questRecord.challengeCount);
+            Assert.Equal(0, Data.eventData[AppData.EVENT_DEFEAT_VISITING].execNum_);
+            Assert.Equal(0, k_.Save.App.GetMoney());
+        }
+
+        [Fact]
+        public void GivingUpWithNo_KeepsThePause()
+        {
+            Playing();
+            k_.Press(KEY_PAUSE);
+            k_.Press(KEY_GIVE_UP);
+            k_.Answer(1);
+            k_.Frame();
+
+            Assert.Equal(STATE_PAUSING, S.state);
+            Assert.Null(S.dialog_);
+            Assert.Equal(k_.Quest, k_.Stack.Top);
+        }
+
+        [Fact]
+        public void AnEventWindowByProgress_ReleasesTheMoveKeys_AndSkipsTheRestOfTheFrame_AndFiresOnce()
+        {
+            Data.eventData[103].execsScript_ = new[] { new[] { AppData.OP_WAIT, 5 } };
+            Playing();
+            At(6);
+            int time = S.remainingTime_;
+            k_.Pulses.Add(KEY_PAUSE);
+            k_.Frame();
+
+            Assert.Equal(time, S.remainingTime_);
+            Assert.Equal(STATE_PLAYING, S.state);
+            Assert.True(S.eventStates_[0]);
+            Assert.Equal(1, Data.eventData[103].execNum_);
+            Assert.IsType<SubForm>(k_.Stack.Top);
+            k_.Answer(0);
+            k_.Frames(3);
+            Assert.Equal(1, Data.eventData[103].execNum_);
+            Assert.Equal(time - 3, S.remainingTime_);
+        }
+
+        [Fact]
+        public void OnACompletedQuest_NoEventFires()
+        {
+            k_.QuestData.Complete();
+            Playing();
+            At(50);
+            k_.Frames(2);
+
+            Assert.Equal(0, Data.eventData[103].execNum_);
+            Assert.False(S.eventStates_[0]);
+        }
+    }
+}

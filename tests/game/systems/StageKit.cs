@@ -1,0 +1,207 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using data;
+using form;
+using java.util;
+using main;
+using velmo.ecs;
+using velmo.engine;
+using velmo.engine.tests;
+using velmo.game.tests;
+using velmo.io;
+using velmo.state.tests;
+using velmo.ui;
+using static velmo.state.tests.GameRows;
+
+namespace ecs.tests
+{
+    /// <summary>A content set a stage runs on: the tables it installs and the quest and area it plays.</summary>
+    public sealed class StageContent
+    {
+        public readonly string Name;
+        public readonly Action Install;
+        public readonly int QuestId;
+        public readonly int AreaId;
+
+        public StageContent(string name, Action install, int questId, int areaId)
+        {
+            Name = name;
+            Install = install;
+            QuestId = questId;
+            AreaId = areaId;
+        }
+
+        public override string ToString() => Name;
+
+        // The quest of the example set, made short and quick to walk: distance 4, 60 seconds, money on every
+        // percent, the event 103 at 5 %, the fixed box 2 (which brings character 1) at 40 %, three prisoners, and
+        // the boss-reward box 0.
+        public const string FIXTURE_QUEST =
+            "0\t草原\t0\tquest\t4\t0\t1\t2\t3\t0\t0\t1\t3\t4\t60\t60\t5\t20\t100\t1\t2\t2\t10\t70\t2\t11\t30\t1\t1\t2\t12\t50\t20" +
+            "\t1\t1\t2\t103\t5\t1\t1\t2\t2\t40\t3\t0\t1\t1\t1";
+
+        /// <summary>The small consistent set of the table tests with that quest.</summary>
+        public static StageContent Fixture() => new StageContent("fixture", () =>
+        {
+            Dictionary<int, string[]> set = ValidSet();
+            set[DataTypes.Quest] = new[] { FIXTURE_QUEST };
+            set[DataTypes.Chara] = new[] { Chara(0), Chara(1, flag: 4, weapon: 1), Chara(2, flag: 4, weapon: 1) };
+            set[DataTypes.Event] = new[] { Event(103, exec: "1\t2\t1\t100", terms: "0"), Event(AppData.EVENT_DEFEAT_VISITING, exec: "1\t2\t1\t7", terms: "0") };
+            GameRows.Install(set);
+        }, 0, 0);
+    }
+
+    /// <summary>
+    /// A stage on the whole roster, headless: the content installed, a seeded random source, a sound pack the
+    /// headless audio device logs, small effect and quest packs, the quest screen on the game's form stack with
+    /// the town hub made, the hero in the world, and keys held and pulsed by the test. Everything is put back.
+    /// </summary>
+    internal sealed class StageKit : IDisposable
+    {
+        public readonly Headless Engine = new Headless();
+        public readonly GameSaveKit Save;
+        public readonly StackDriver Stack = new StackDriver();
+        public readonly HashSet<int> Held = new HashSet<int>();
+        public readonly HashSet<int> Pulses = new HashSet<int>();
+        public readonly QuestForm Quest = new QuestForm();
+        public readonly SelectForm Town = new SelectForm();
+        public readonly StageContent Content;
+        public readonly Entity Hero;
+        private readonly bool print_ = Config.PRINT;
+        private readonly Func<int, bool> held_ = InputSystem.keyHeld_;
+        private readonly Func<int, bool> pulse_ = StageSystem.keyPulse_;
+        private readonly Func<long> seClock_ = AppData.seClock_;
+        private readonly QuestForm quest_ = AppData.GetInstance().frmQuest_;
+        private readonly ResourceManager sound_, effect_, questPack_;
+
+        public StageKit(StageContent content)
+        {
+            Content = content;
+            Config.PRINT = true;
+            JRandom.fix_ = true;
+            velmo.math.Random.Restart();
+            World.ResetForTests();
+            Save = new GameSaveKit();
+            content.Install();
+            foreach (QuestData q in Data.questData) q?.NewGame();
+            AppData app = Save.App;
+            (sound_, effect_, questPack_) = (app.resSound_, app.resEffect_, app.resQuest_);
+            app.resSound_ = Sounds();
+            app.resEffect_ = Pack(103, 0, 100, 102);
+            app.resQuest_ = Pack(50, 44);
+            AppData.seClock_ = () => 10_000;
+            InputSystem.keyHeld_ = Held.Contains;
+            StageSystem.keyPulse_ = Pulses.Contains;
+            app.frmQuest_ = Quest;
+            app.frmSelect_ = Town;
+            World.AddSystems(Systems.CreateSystems());
+            World.CreateMap(3, 8, 624, 312, 312, 312, 16, 16, null);
+            World.Init();
+            Hero = World.playerEntity ?? World.CreateHero();
+            StackDriver.Forms.Push(Quest);
+            Stack.Settle();
+        }
+
+        public World World => World.world;
+
+        public StageSystem Stage => World.GetSystem<StageSystem>();
+
+        public QuestData QuestData => Data.questData[Content.QuestId];
+
+        public void Start() => Stage.Start(Data.areaData[Content.AreaId], QuestData, 0);
+
+        /// <summary>One frame of the form stack; the pulses last that frame.</summary>
+        public void Frame()
+        {
+            Stack.Update();
+            Pulses.Clear();
+        }
+
+        public void Frames(int n)
+        {
+            for (int i = 0; i < n; i++) Frame();
+        }
+
+        /// <summary>Frames until the condition holds; fails after <paramref name="limit"/> frames.</summary>
+        public int FramesUntil(Func<bool> done, int limit, string what)
+        {
+            for (int i = 0; i < limit; i++)
+            {
+                if (done()) return i;
+                Frame();
+            }
+            throw new Xunit.Sdk.XunitException($"{what}: not within {limit} frames");
+        }
+
+        public void Press(int key)
+        {
+            Pulses.Add(key);
+            Frame();
+        }
+
+        /// <summary>The window on top, answered with the button (-1 closes it without a choice).</summary>
+        public SubForm Answer(int result)
+        {
+            var window = (SubForm)Stack.Top;
+            window.Pop(result);
+            Stack.Settle();
+            return window;
+        }
+
+        public List<SubForm> Windows => Stack.Stack.OfType<SubForm>().ToList();
+
+        public IEnumerable<Entity> With(int componentType) => World.GetSubSet(Filter.And(new[] { componentType })).entities;
+
+        public List<string> Played() => Engine.Backend.Audio.Log.Where(e => e.Kind == AudioLogKind.Play).Select(e => e.Clip).ToList();
+
+        private ResourceManager Sounds()
+        {
+            SoundPlayer.Init(0);
+            var sounds = new SoundBase[AppData.RESSOUND_END];
+            for (int id = 0; id < sounds.Length; id++)
+            {
+                bool music = Array.IndexOf(AppData.BGM, id) >= 0;
+                AudioFixtures.Write(Engine.Engine.Paths.ContentPath, "s" + id + ".wav", AudioFixtures.Wav(music ? 20 : 1));
+                SoundOGG s = SoundOGG.Load("s" + id + ".ogg");
+                s.SetSoundType(music ? SoundPlayer.TYPE_BGM : SoundPlayer.TYPE_SE);
+                s.SetLoop(music ? SoundPlayer.LOOP_INFINITY : SoundPlayer.LOOP_NONE);
+                sounds[id] = s;
+            }
+            return new ResourceManager { sound = sounds };
+        }
+
+        // A pack whose named animations have a few frames; the others are missing.
+        private static ResourceManager Pack(int count, params int[] ids)
+        {
+            var sebs = new Seb[count];
+            var pack = new ResourceManager { img = new[] { DrawKit.NewImage(4, 4, "img0") }, seb = sebs };
+            foreach (int id in ids)
+            {
+                sebs[id] = DrawKit.Make(4, new[] { DrawKit.Image(0, 0, 0, 0, 0, 0, 4, 4) });
+                sebs[id].Resource = pack;
+            }
+            return pack;
+        }
+
+        public void Dispose()
+        {
+            AppData app = Save.App;
+            (app.resSound_, app.resEffect_, app.resQuest_) = (sound_, effect_, questPack_);
+            app.frmQuest_ = quest_;
+            AppData.seClock_ = seClock_;
+            InputSystem.keyHeld_ = held_;
+            StageSystem.keyPulse_ = pulse_;
+            QuestForm.lastResult_ = null;
+            Stack.Dispose();
+            Save.Dispose();
+            Systems.rosterOverride_ = null;
+            World.ResetForTests();
+            JRandom.fix_ = false;
+            velmo.math.Random.Restart();
+            Config.PRINT = print_;
+            Main.SetJingle(null);
+            Engine.Dispose();
+        }
+    }
+}
