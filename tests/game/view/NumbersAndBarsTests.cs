@@ -261,12 +261,12 @@ namespace velmo.game.tests
         [Fact]
         public void SpriteScrollBar_TilesTrackAndKnob_CuttingTheLastPiece()
         {
-            int[] piece = hud_.Cell(AppData.RESCOM_SCROLL_UI, 1), knob = hud_.Cell(AppData.RESCOM_SCROLL_UI, 4);
+            int[] track = hud_.Cell(AppData.RESCOM_SCROLL_UI, 1), knob = hud_.Cell(AppData.RESCOM_SCROLL_UI, 4);
             hud_.Draw.Same(g =>
             {
                 hud_.Expect(g, AppData.RESCOM_SCROLL_UI, 0, 11, 20);
                 hud_.Expect(g, AppData.RESCOM_SCROLL_UI, 2, 11, 40);
-                for (int y = 20; y < 40; y += 4) g.DrawImage(hud_.Sheet, 11, y, piece[0], piece[1], 6, 4);
+                for (int y = 20; y < 40; y += 4) g.DrawImage(hud_.Sheet, 11, y, track[0], track[1], 6, 4);
                 // Nine of ten at 2 with five visible: the knob from 24, 10 long.
                 hud_.Expect(g, AppData.RESCOM_SCROLL_UI, 3, 11, 24);
                 hud_.Expect(g, AppData.RESCOM_SCROLL_UI, 5, 11, 34);
