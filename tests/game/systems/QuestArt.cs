@@ -165,6 +165,23 @@ namespace ecs.tests
             ".kkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkkk.",
         };
 
+        // A gold orb: what a drop on the strip shows (12 x 12).
+        private static readonly string[] ORB =
+        {
+            "....kkkk....",
+            "..kkyyyykk..",
+            ".kyywwyyyok.",
+            ".kywwyyyyok.",
+            "kyywyyyyyook",
+            "kyyyyyyyyook",
+            "kyyyyyyyooak",
+            "kyyyyyyoooak",
+            ".kyyyooooak.",
+            ".kooooooaak.",
+            "..kkaaaakk..",
+            "....kkkk....",
+        };
+
         // Digits 0 to 9 in a 5 x 7 face; each is set in an 8 x 9 cell with an ink outline.
         private static readonly string[] DIGITS =
         {
@@ -201,8 +218,10 @@ namespace ecs.tests
             ResourceManager effect = Table(Grid(SPARK), 128);
             effect.seb = Enumerable.Range(0, 105).Select(_ => Set(effect, 6, Key(0, 0, -5, -5, 0, 0, 11, 11))).ToArray();
             app.SetResourceManager(20, effect);
-            ResourceManager quest = Table(Grid(PLATE), 1);
-            quest.seb = Enumerable.Range(0, 50).Select(_ => Set(quest, 4, Key(0, 0, 0, 0, 0, 0, 43, 13))).ToArray();
+            var quest = new ResourceManager { img = new[] { Grid(PLATE), Grid(ORB) } };
+            quest.seb = Enumerable.Range(0, 50).Select(i => i >= 41 && i <= 44
+                ? Set(quest, 4, Key(0, 1, -6, -12, 0, 0, 12, 12))
+                : Set(quest, 4, Key(0, 0, 0, 0, 0, 0, 43, 13))).ToArray();
             app.SetResourceManager(7, quest);
             app.SetResourceManager(2, Digits());
             app.SetResourceManager(23, new ResourceManager { seb = new Seb[0], img = Enumerable.Range(0, 10).Select(GaugeImage).ToArray() });
@@ -285,45 +304,52 @@ namespace ecs.tests
             return new Image(texture);
         }
 
-        /// <summary>Sets 34 to 82 of the common pack: white normal digits, yellow effective ones, orange critical ones.</summary>
+        /// <summary>Sets 34 to 82 of the common pack: white normal digits (8 x 9), yellow effective ones (10 x 12), orange critical ones at double size (15 x 17).</summary>
         private ResourceManager Digits()
         {
-            Image white = DigitSheet('w'), yellow = DigitSheet('y'), orange = DigitSheet('o');
-            var pack = new ResourceManager { img = new[] { white, yellow, orange } };
+            var pack = new ResourceManager { img = new[] { DigitSheet('w', 8, 9, 1), DigitSheet('y', 10, 12, 1), DigitSheet('o', 15, 17, 2) } };
+            (int W, int H)[] cells = { (8, 9), (10, 12), (15, 17) };
             pack.seb = Enumerable.Range(0, 83).Select(i =>
             {
                 int tex = i >= 35 && i <= 37 ? 1 : i >= 38 && i <= 40 ? 2 : 0;
                 var s = new SebWriter(10).Layer();
-                for (int d = 0; d < 10; d++) s.Add(new SebWriter.Key { Frame = d, Tex = tex, U = d * 8, W = 8, H = 9 });
+                for (int d = 0; d < 10; d++) s.Add(new SebWriter.Key { Frame = d, Tex = tex, U = d * cells[tex].W, W = cells[tex].W, H = cells[tex].H });
                 return new Seb(s.ToArray()) { Resource = pack };
             }).ToArray();
             return pack;
         }
 
-        private Image DigitSheet(char face)
+        /// <summary>The ten digits in cells of cw x ch, each face pixel <paramref name="size"/> square, outlined in ink.</summary>
+        private Image DigitSheet(char face, int cw, int ch, int size)
         {
-            var px = new char[80, 9];
-            for (int x = 0; x < 80; x++)
-                for (int y = 0; y < 9; y++) px[x, y] = '.';
+            var px = new char[cw * 10, ch];
+            for (int x = 0; x < cw * 10; x++)
+                for (int y = 0; y < ch; y++) px[x, y] = '.';
             for (int d = 0; d < 10; d++)
             {
                 string[] rows = DIGITS[d].Split(' ');
-                for (int y = 0; y < 7; y++)
+                int ox0 = d * cw + (cw - 5 * size) / 2, oy0 = (ch - 7 * size) / 2;
+                foreach (bool outline in new[] { true, false })
                 {
-                    for (int x = 0; x < 5; x++)
+                    for (int y = 0; y < 7 * size; y++)
                     {
-                        if (rows[y][x] != 'w') continue;
-                        for (int oy = -1; oy <= 1; oy++)
-                            for (int ox = -1; ox <= 1; ox++)
+                        for (int x = 0; x < 5 * size; x++)
+                        {
+                            if (rows[y / size][x / size] != 'w') continue;
+                            if (!outline)
                             {
-                                int cx = d * 8 + 1 + x + ox, cy = 1 + y + oy;
-                                if (px[cx, cy] == '.') px[cx, cy] = 'k';
+                                px[ox0 + x, oy0 + y] = face;
+                                continue;
                             }
+                            for (int dy = -1; dy <= 1; dy++)
+                                for (int dx = -1; dx <= 1; dx++)
+                                {
+                                    int cx = ox0 + x + dx, cy = oy0 + y + dy;
+                                    if (cx >= d * cw && cx < (d + 1) * cw && cy >= 0 && cy < ch && px[cx, cy] == '.') px[cx, cy] = 'k';
+                                }
+                        }
                     }
                 }
-                for (int y = 0; y < 7; y++)
-                    for (int x = 0; x < 5; x++)
-                        if (rows[y][x] == 'w') px[d * 8 + 1 + x, 1 + y] = face;
             }
             return Paint(px);
         }
