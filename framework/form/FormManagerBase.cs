@@ -86,6 +86,9 @@ namespace velmo.form
         /// <summary>Forgets the single instance; for tests that build their own.</summary>
         internal static void ResetInstanceForTests() => instance_ = null;
 
+        /// <summary>Puts back the manager a test found in place; for tests.</summary>
+        internal static void RestoreInstanceForTests(FormManagerBase manager) => instance_ = manager;
+
         public FormBase GetTopForm() => formStack_.Size() == 0 ? null : formStack_.LastElement();
 
         public FormBase Top => GetTopForm();

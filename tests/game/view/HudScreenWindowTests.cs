@@ -30,7 +30,7 @@ namespace velmo.game.tests
         private const int SCALE = 2, GW = 240, GH = 280, WW = GW * SCALE, WH = GH * SCALE;
         // The list: 3 rows of 40 + 5 at (LX, LY), LW wide.
         private const int LX = 10, LY = 140, LW = 142, ROWS = 10;
-        private static readonly long[] REWARDS = { 100, 1000, 1234, 12000, 250000, 99, 1000000, 34567, 500, 7 };
+        private static readonly long[] REWARDS = { 100, 1000, 99, 12000, 34567, 1234, 1000000, 250000, 500, 7 };
         private static readonly string[] COMMANDS = { "はじめる", "せってい", "もどる" };
 
         private readonly CombatFixture combat_ = new CombatFixture();
