@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using surface;
-using velmo.content;
 using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
@@ -104,42 +103,11 @@ namespace velmo.game.tests
         [Fact]
         public void Setup_LoadsThePadsPicturesFromTheBuiltArchive()
         {
-            string source = System.IO.Path.Combine(engine_.Dir.Path, "source");
-            CopyFolder(System.IO.Path.Combine(RepoRoot(), "content", "art", "system"), System.IO.Path.Combine(source, "art", "system"));
-            System.IO.Directory.CreateDirectory(System.IO.Path.Combine(source, "packs"));
-            System.IO.File.Copy(System.IO.Path.Combine(RepoRoot(), "content", "packs", "system.txt"), System.IO.Path.Combine(source, "packs", "system.txt"));
-            System.IO.File.Copy(System.IO.Path.Combine(RepoRoot(), "content", "art", "palette.txt"), System.IO.Path.Combine(source, "art", "palette.txt"));
-            string content = engine_.Engine.Paths.ContentPath;
-            if (System.IO.Directory.Exists(content)) System.IO.Directory.Delete(content, true);
-            ContentBuilder.Build(source, content);
-            AssetReader.Reset();
-            bool scrambled = AssetReader.encrypt_;
-            velmo.util.Encrypter.SetEncryptionKey(Config.RECORD_CIPHER_KEY);
-            AssetReader.SetSecurity(null, true);
-            try
-            {
-                SetUp();
-            }
-            finally
-            {
-                AssetReader.SetSecurity(null, scrambled);
-            }
+            LayoutArchive.Build(engine_.Dir.Path, engine_.Engine.Paths.ContentPath);
+            LayoutArchive.Unscrambled(() => SetUp());
 
             Assert.Equal(new[] { 512, 512, 128 }, Array.ConvertAll(GamePad.images_, i => i.GetWidth()));
             Assert.Equal(new[] { 512, 512, 128 }, GamePad.IMAGE_WIDTH);
-        }
-
-        private static string RepoRoot()
-        {
-            string dir = AppContext.BaseDirectory;
-            while (dir != null && !System.IO.File.Exists(System.IO.Path.Combine(dir, "Velmo.sln"))) dir = System.IO.Path.GetDirectoryName(dir);
-            return dir ?? throw new InvalidOperationException("no repository above " + AppContext.BaseDirectory);
-        }
-
-        private static void CopyFolder(string from, string to)
-        {
-            System.IO.Directory.CreateDirectory(to);
-            foreach (string f in System.IO.Directory.GetFiles(from)) System.IO.File.Copy(f, System.IO.Path.Combine(to, System.IO.Path.GetFileName(f)));
         }
 
         // canvas w, h; view ratio; layout mode; then the view, the pad and the banner as "x,y wxh".
