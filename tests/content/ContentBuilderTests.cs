@@ -44,7 +44,7 @@ namespace velmo.content.tests
             Assert.Equal(first.Keys.OrderBy(k => k), second.Keys.OrderBy(k => k));
             foreach (var kv in first) Assert.True(kv.Value.AsSpan().SequenceEqual(second[kv.Key]), kv.Key);
             Assert.Contains(Path.Combine("Data", "sample.dat"), first.Keys);
-            Assert.Equal("sample\nsounds", File.ReadAllText(Path.Combine(a, "Data", "filelist")));
+            Assert.Equal("sample\nsounds\nsystem", File.ReadAllText(Path.Combine(a, "Data", "filelist")));
         }
 
         [Fact]
