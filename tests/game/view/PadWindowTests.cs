@@ -266,6 +266,51 @@ namespace velmo.game.tests
             pad_ = null;
         }
 
+        private void Press(int id)
+        {
+            var (x, y) = Centre(id);
+            XServerInput.Xdotool("search", "--name", TITLE, "mousemove", "--window", "%1", x.ToString(), y.ToString());
+            FramesUntil(() => engine_.Input.MousePosition.X == x, "the mouse move to " + x + "," + y);
+            XServerInput.Xdotool("search", "--name", TITLE, "mousedown", "1");
+            FramesUntil(() => engine_.Input.GetMouseButton(0), "the mouse press");
+            for (int i = 0; i < 3; i++) Frame();
+        }
+
+        private void Release()
+        {
+            XServerInput.Xdotool("search", "--name", TITLE, "mouseup", "1");
+            FramesUntil(() => !engine_.Input.GetMouseButton(0), "the mouse release");
+            for (int i = 0; i < 3; i++) Frame();
+        }
+
+        [Theory]
+        [InlineData(5001, true)]
+        [InlineData(4000, false)]
+        public void HoldingTheMouseOnTheWebKey_OnTheTitle_OpensTheSupportFormOnlyAfterFiveSeconds(long heldMs, bool opens)
+        {
+            long now = 1_700_000_000_000;
+            GamePad.clock_ = () => now;
+            try
+            {
+                Canvas.GetInstance().SetSoftLabel("ｻｲﾄ", "戻る", null, null);
+                Canvas.GetInstance().UpdateSoftLabel();
+                Start();
+                seen_.Clear();
+                Press(ID_WEB);
+                now += heldMs;
+                for (int i = 0; i < 3; i++) Frame();
+                Release();
+
+                Assert.Equal(opens, FormManager.GetInstance().GetTopForm() is SpForm);
+                // The release clicks the key either way, unless the support form took the screen first.
+                if (!opens) Assert.Contains(Canvas.KEY_SOFT1, seen_);
+            }
+            finally
+            {
+                GamePad.clock_ = java.lang.JSystem.CurrentTimeMillis;
+            }
+        }
+
         // Set VELMO_VIEW_SHOTS to a folder to look at the window.
         private void SaveShot(string name)
         {

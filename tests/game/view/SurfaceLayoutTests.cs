@@ -6,6 +6,7 @@ using velmo.form;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
+using velmo.util;
 using Xunit;
 
 namespace velmo.game.tests
@@ -108,6 +109,32 @@ namespace velmo.game.tests
 
             Assert.Equal(new[] { 512, 512, 128 }, Array.ConvertAll(GamePad.images_, i => i.GetWidth()));
             Assert.Equal(new[] { 512, 512, 128 }, GamePad.IMAGE_WIDTH);
+        }
+
+        // An older, smaller sheet (or none) makes the first two pictures' coordinates those of the smaller sheets.
+        [Theory]
+        [InlineData(384, 512, 512)]
+        [InlineData(768, 512, 512)]
+        [InlineData(300, 484, 405)]
+        [InlineData(0, 484, 405)]
+        public void Load_KeepsTheSheetWidths_OnlyForTheKnownFirstPictureWidths(int width, int first, int second)
+        {
+            var archive = new velmo.content.ArchiveWriter();
+            if (width > 0) archive.Add("keypad01.png", ImageFixtures.Png(width, 4, new byte[width * 4 * 4]));
+            archive.Add("battery.png", ImageFixtures.Png(128, 4, new byte[128 * 4 * 4]));
+            int[] saved = (int[])GamePad.IMAGE_WIDTH.Clone();
+            try
+            {
+                GamePad.Load(new JarInflater(archive.ToArray()));
+                Assert.Equal(new[] { first, second, 128 }, GamePad.IMAGE_WIDTH);
+                Assert.Equal(width > 0, GamePad.images_[0] != null);
+                Assert.Null(GamePad.images_[1]);
+                Assert.Equal(128, GamePad.images_[2].GetWidth());
+            }
+            finally
+            {
+                Array.Copy(saved, GamePad.IMAGE_WIDTH, saved.Length);
+            }
         }
 
         // canvas w, h; view ratio; layout mode; then the view, the pad and the banner as "x,y wxh".
