@@ -51,6 +51,8 @@ namespace velmo.game.tests
         private readonly Painter painter_;
         private Action<InputSnapshot> pad_;
         private readonly IApplication savedHost_ = IApplication.instance_;
+        private readonly SurfaceManagerBase savedManager_ = Canvas.GetInstance().GetSurfaceManager();
+        private readonly int savedVariant_;
         private readonly CountingHost host_ = new CountingHost();
         private readonly bool showFps_ = Config.SHOW_FPS;
         private byte[] pixels_;
@@ -66,8 +68,10 @@ namespace velmo.game.tests
             // The test's thread is the host's UI thread: work sent there runs at once.
             host_.uiThread_ = java.lang.JThread.CurrentThread();
             host_.SetViewport(240, 280);
-            // A canvas made with the pad on takes the pad's buttons as keys.
-            Canvas.ResetInstanceForTests();
+            // The canvas takes the pad's buttons as keys with the key rows of a pad build; screens and systems keep
+            // the canvas they first met, so the same canvas is switched rather than a new one made.
+            savedVariant_ = (int)VariantField.GetValue(Canvas.GetInstance());
+            VariantField.SetValue(Canvas.GetInstance(), Canvas.BuildValidKeys());
             test_ = new TestEngine(new RaylibBackend(), 0, s =>
             {
                 s.Title = TITLE;
@@ -105,6 +109,7 @@ namespace velmo.game.tests
         {
             Canvas.GetInstance().SetSoftLabel(null, null, null, null);
             Canvas.GetInstance().UpdateSoftLabel();
+            Canvas.GetInstance().SetSurfaceManager(savedManager_);
             FormManager.GetInstance().formStack_.Clear();
             TouchEffectManager.GetInstance().Clear();
             SurfaceManager.ResetInstanceForTests();
@@ -119,7 +124,16 @@ namespace velmo.game.tests
             Config.SHOW_FPS = showFps_;
             IApplication.instance_ = savedHost_;
             test_.Dispose();
-            Canvas.ResetInstanceForTests();
+            RestoreCanvas();
+        }
+
+        private static readonly System.Reflection.FieldInfo VariantField =
+            typeof(Canvas).GetField("validKeysVariant_", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance);
+
+        private void RestoreCanvas()
+        {
+            Canvas.BuildValidKeys();
+            VariantField.SetValue(Canvas.GetInstance(), savedVariant_);
         }
 
         // A plain title-like screen, so that the soft keys lie over something.
