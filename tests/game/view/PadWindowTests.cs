@@ -53,6 +53,7 @@ namespace velmo.game.tests
         private readonly IApplication savedHost_ = IApplication.instance_;
         private readonly SurfaceManagerBase savedManager_ = Canvas.GetInstance().GetSurfaceManager();
         private readonly int savedVariant_;
+        private readonly (int, bool, bool, Canvas.InputDevices, Canvas.InputDevices) savedInput_;
         private readonly CountingHost host_ = new CountingHost();
         private readonly bool showFps_ = Config.SHOW_FPS;
         private byte[] pixels_;
@@ -71,6 +72,8 @@ namespace velmo.game.tests
             // The canvas takes the pad's buttons as keys with the key rows of a pad build; screens and systems keep
             // the canvas they first met, so the same canvas is switched rather than a new one made.
             savedVariant_ = (int)VariantField.GetValue(Canvas.GetInstance());
+            Canvas c = Canvas.GetInstance();
+            savedInput_ = (c.controllerIndex_, c.hasJoystick_, c.hasKeyboard_, c.lastInputDevice_, c.lastInputDeviceWork_);
             VariantField.SetValue(Canvas.GetInstance(), Canvas.BuildValidKeys());
             test_ = new TestEngine(new RaylibBackend(), 0, s =>
             {
@@ -130,10 +133,13 @@ namespace velmo.game.tests
         private static readonly System.Reflection.FieldInfo VariantField =
             typeof(Canvas).GetField("validKeysVariant_", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance);
 
+        // The keyboard and the pad used here leave the canvas in their input modes; later screens start as before.
         private void RestoreCanvas()
         {
+            Canvas c = Canvas.GetInstance();
             Canvas.BuildValidKeys();
-            VariantField.SetValue(Canvas.GetInstance(), savedVariant_);
+            VariantField.SetValue(c, savedVariant_);
+            (c.controllerIndex_, c.hasJoystick_, c.hasKeyboard_, c.lastInputDevice_, c.lastInputDeviceWork_) = savedInput_;
         }
 
         // A plain title-like screen, so that the soft keys lie over something.
