@@ -89,6 +89,10 @@ namespace ecs.tests
         public StageKit(StageContent content)
         {
             Content = content;
+            // A test that ran its own form manager may have left the process without one; the stage's windows go to the game's.
+            if (velmo.form.FormManagerBase.GetInstance() != FormManager.GetInstance())
+                typeof(velmo.form.FormManagerBase).GetField("instance_", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)
+                    .SetValue(null, FormManager.GetInstance());
             Config.PRINT = true;
             JRandom.fix_ = true;
             velmo.math.Random.Restart();
