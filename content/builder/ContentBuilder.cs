@@ -42,7 +42,7 @@ namespace velmo.content
             if (ContentData.Exists(sourceRoot))
             {
                 ContentData content = ContentData.Read(sourceRoot);
-                DataValidator.Check(content);
+                DataValidator.Check(content, PackIndex.Read(sourceRoot));
                 packs.Add((ContentData.ARCHIVE, content.Pack()));
                 foreach (string line in BalanceSummary.Lines()) log.WriteLine(line);
             }

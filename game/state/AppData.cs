@@ -53,6 +53,9 @@ namespace main
         public Vector allHumans_;
         public Vector[] humans_ = new Vector[2];
         public StaminaGauge staminaGauge_;
+
+        /// <summary>The party of the world; the top bar fills it on its first draw, a level term when asked first.</summary>
+        public MemberSystem memberSystem_;
         public Vector delayEvents_ = new Vector();
         public Vector haveWeapon_ = new Vector();
 

@@ -6,6 +6,9 @@ namespace velmo.content
     // Who lives in the town and what they say: voices, talks, pictures and manual pages.
     public static partial class ContentRules
     {
+        /// <summary>The page kinds of the event picture window: happy, sad, special, report start and result, prize, end.</summary>
+        public const int EVENT_PAGE_KINDS = 7;
+
         private static void CheckPeople()
         {
             const int C = DataTypes.Chara;
@@ -35,6 +38,10 @@ namespace velmo.content
             foreach (VoiceData v in Data.voiceData)
             {
                 if (v != null && (v.type < VoiceData.TYPE_RESIDENT || v.type > VoiceData.TYPE_NO_HOUSE)) Fail(V, v.id, "type", "there is no voice type " + v.type);
+            }
+            foreach (EventMsgData m in Data.eventMsgData)
+            {
+                if (m.type < 0 || m.type > EVENT_PAGE_KINDS - 1) Fail(DataTypes.EventMsg, m.id, "type", "an event picture is of kind 0 to " + (EVENT_PAGE_KINDS - 1));
             }
             foreach (TalkData t in Data.talkData)
             {

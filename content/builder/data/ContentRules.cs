@@ -26,7 +26,10 @@ namespace velmo.content
             "chara", "com", "enemy", "equipment", "quest", "resident", "select", "chip", "bullet", "effect", "hat", "weapon", "gauge",
         };
 
-        public static void Check()
+        public static void Check() => Check(PackIndex.None);
+
+        /// <summary>The rules, with the images and animations checked against the packs that are built.</summary>
+        public static void Check(PackIndex packs)
         {
             CheckHero();
             CheckCompanions();
@@ -41,6 +44,7 @@ namespace velmo.content
             CheckPeople();
             CheckTexts();
             CheckEvents();
+            CheckPacks(packs);
         }
 
         private static void CheckHero()

@@ -11,13 +11,16 @@ namespace velmo.content
     public static class DataValidator
     {
         /// <summary>Installs the tables in the game's registry and checks them; they stay installed for the summary.</summary>
-        public static void Check(ContentData content)
+        public static void Check(ContentData content) => Check(content, PackIndex.None);
+
+        /// <summary>The same, with the images and animations the tables name checked against <paramref name="packs"/>.</summary>
+        public static void Check(ContentData content, PackIndex packs)
         {
             Install(content);
             try
             {
                 Data.CheckRules();
-                ContentRules.Check();
+                ContentRules.Check(packs);
                 TextRules.Check(content);
             }
             catch (DataRuleException e)

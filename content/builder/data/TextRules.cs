@@ -32,6 +32,16 @@ namespace velmo.content
             return false;
         }
 
+        // Kana and kanji, full and half width: a translation holding them was left untranslated.
+        private static bool HasKana(string text)
+        {
+            foreach (char c in text)
+            {
+                if (c >= '\u3040' && c <= '\u30FF' || c >= '\u4E00' && c <= '\u9FFF' || c >= '\uFF61' && c <= '\uFF9F') return true;
+            }
+            return false;
+        }
+
         // The game splits each line at its TABs and compares the second cells, so every line needs one.
         private static HashSet<string> CheckRows(TableSource rows)
         {
@@ -44,6 +54,7 @@ namespace velmo.content
                 if (cells[1].Trim().Length == 0) throw rows.Error(rows.LineOf(i), "\"" + cells[0] + "\" has no translation");
                 if (cells.Length > 2) throw rows.Error(rows.LineOf(i), "a row has two cells; a TAB inside a text belongs in neither");
                 if (!sources.Add(cells[0])) throw rows.Error(rows.LineOf(i), "\"" + cells[0] + "\" has a row already; the first would win");
+                if (HasKana(cells[1])) throw rows.Error(rows.LineOf(i), "the translation of \"" + cells[0] + "\" is still Japanese");
             }
             return sources;
         }

@@ -72,6 +72,31 @@ namespace velmo.content.tests
         }
 
         [Fact]
+        public void TextRows_ShowTheWorldInEnglish()
+        {
+            int language = Language.language_;
+            try
+            {
+                Language.language_ = (int)Language.Languages.English;
+                Language.ClearCache();
+                using (var jar = new JarInflater(AssetReader.GetData(ContentData.ARCHIVE))) Language.LoadTranslateTable(jar);
+
+                Assert.Equal("Hexmoor", Language.TranslateText("ヘクスムーア", true));
+                Assert.Equal("Area 3", Language.LT("<0>エリア", "3"));
+                Assert.Equal("Ah, Linnet the apprentice witch. Welcome.", Language.TranslateText("おお、見習い魔女のリネットか。よく来てくれた。", true));
+                Assert.Equal("Allow network access and\ncheck your connection", Language.TranslateText("通信を許可し電波状況\nを確認して下さい", true));
+                Assert.Equal("Equip", Language.TranslateSoftLabel("装備"));
+            }
+            finally
+            {
+                Language.ClearTextTable();
+                Language.ClearSoftLabelTable();
+                Language.language_ = language;
+                Language.ClearCache();
+            }
+        }
+
+        [Fact]
         public void LanguageArchive_LetsThePlayerSwitchLanguages()
         {
             using var jar = new JarInflater(AssetReader.GetData(LanguageSource.ARCHIVE));

@@ -71,6 +71,8 @@ namespace velmo.content.tests
         [InlineData("text.txt", "", "append", "行だけ", "a row is the source, a TAB and the translation", "last", null)]
         [InlineData("text.txt", "", "append", "クリア!\tClear again", "has a row already", "last", null)]
         [InlineData("softkey.txt", "", "append", "装備\t", "has no translation", "last", null)]
+        [InlineData("text.txt", "", "append", "魔女\tまじょ", "the translation of \"魔女\" is still Japanese", "last", null)]
+        [InlineData("EventMsg.txt", "0", "1", "7", "column type: an event picture is of kind 0 to 6", "row", null)]
         public void BrokenRule_IsRefusedWithItsPlace(string file, string id, string at, string value, string rule, string line, string then)
         {
             int rowLine = line == "row" ? src_.LineOf(file, id) : 0;

@@ -26,7 +26,8 @@ namespace velmo.state.tests
         private readonly bool debug_ = Config.DEBUG;
         private readonly Action<string, string> showError_ = AppData.showScriptError_;
         private readonly List<string> errors_ = new List<string>();
-        private readonly FormManagerBase forms_ = new FormManagerBase();
+        // The stack the game pushes its windows on, emptied before and after.
+        private readonly FormManagerBase forms_ = FormManagerBase.GetInstance() ?? FormManager.GetInstance();
 
         public EventScriptTests()
         {
@@ -34,6 +35,7 @@ namespace velmo.state.tests
             App.delayEvents_ = new Vector();
             App.memberSystem_ = null;
             AppData.showScriptError_ = (title, text) => errors_.Add(title + ":" + text);
+            forms_.formStack_.Clear();
             Install();
         }
 
@@ -43,7 +45,7 @@ namespace velmo.state.tests
             Config.DEBUG = debug_;
             App.delayEvents_ = delays_;
             App.memberSystem_ = null;
-            FormManagerBase.ResetInstanceForTests();
+            forms_.formStack_.Clear();
             World.ResetForTests();
             kit_.Dispose();
         }

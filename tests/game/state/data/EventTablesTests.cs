@@ -82,11 +82,14 @@ namespace velmo.state.tests
             set[DataTypes.EventMsg] = new[] { GameRows.EventMsg(1, 2, "def"), GameRows.EventMsg(0, 3, "abc") };
             GameRows.Install(set);
             var app = new AppData();
+            string[] talks = AppData.talks_;
 
             app.FillTextLists();
+            string[] filled = AppData.talks_;
+            AppData.talks_ = talks;
 
             Assert.Equal(new[] { "<b>page</b>", "<b>page</b>" }, app.manualTexts_);
-            Assert.Equal(new[] { "a\tb", "c" }, AppData.talks_);
+            Assert.Equal(new[] { "a\tb", "c" }, filled);
             Assert.Equal(new[] { "3&abc", "2&def" }, app.eventMsgs_);
         }
 

@@ -1,0 +1,87 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using data;
+using form;
+using main;
+using velmo.engine.tests;
+using velmo.form;
+using velmo.io;
+using velmo.util;
+using Xunit;
+
+namespace velmo.content.tests
+{
+    /// <summary>The real world's story, run by the game's own event interpreter from a new game to the last quest.</summary>
+    [Collection(GameDataCollection.Name)]
+    public sealed class StoryTests : IDisposable
+    {
+        private readonly Headless engine_ = new Headless();
+        private readonly AppData previous_ = AppData.apdat_;
+        private readonly AppData app_;
+        private readonly FormManagerBase forms_ = new FormManagerBase();
+
+        public StoryTests()
+        {
+            RecordStore.Setup();
+            app_ = new AppData();
+            app_.InitSystemSaveData();
+            app_.save_ = new SecureProperty(new SecureProperty[1], new int[29], new long[3], new[] { "" }, new byte[18][]);
+            AppData.apdat_ = app_;
+            DataValidator.Check(ContentData.Read(ContentBuilderTests.Sources()));
+            Data.GetInstance().InitAllData();
+        }
+
+        public void Dispose()
+        {
+            AppData.apdat_ = previous_;
+            FormManagerBase.ResetInstanceForTests();
+            engine_.Dispose();
+        }
+
+        // The town asks for events until none gives a window; the events that ran, in order.
+        private List<int> RunTownEvents()
+        {
+            var before = Data.eventData.Select(e => e?.execNum_ ?? 0).ToArray();
+            for (int guard = 0; guard < 100 && app_.ExecEvent() != null; guard++)
+            {
+            }
+            return Enumerable.Range(0, before.Length).Where(id => Data.eventData[id] != null && Data.eventData[id].execNum_ > before[id]).ToList();
+        }
+
+        [Fact]
+        public void NewGame_OpensWithTheKingsTalk_ThenClearingEachQuestOpensTheNext_UntilTheWholeWorldIsOpen()
+        {
+            Assert.Equal(new[] { 100, 101 }, RunTownEvents());
+            Assert.True(forms_.GetFormsNum() >= 2, "the opening talks are on the form stack");
+            Assert.Equal(new[] { 0 }, Data.questData.Where(q => q.isFound).Select(q => q.id));
+
+            var opened = new List<int> { 0 };
+            for (int step = 0; step < Data.questData.Length; step++)
+            {
+                QuestData next = Data.questData.FirstOrDefault(q => q.isFound && !q.isCompleted);
+                if (next == null) break;
+                next.Complete();
+                RunTownEvents();
+                opened.AddRange(Data.questData.Where(q => q.isFound && !opened.Contains(q.id)).Select(q => q.id));
+            }
+
+            // Quests open one after another, in the order the areas list them.
+            int[] listed = Data.areaData.SelectMany(a => a.stages_).ToArray();
+            Assert.Equal(listed, opened);
+            Assert.All(Data.questData, q => Assert.True(q.isCompleted, "quest " + q.id));
+            Assert.All(Data.areaData, a => Assert.True(a.isFound, "area " + a.id));
+            Assert.True(Data.eventData[EventData.EVENT_LANDSPACE_RELEASE].isExecuted, "building starts after the first quest");
+        }
+
+        [Fact]
+        public void EveryEventTheGameStartsByNumber_RunsAndShowsItsWindow()
+        {
+            foreach (int id in ContentRules.NumberedEvents)
+                Assert.True(app_.ExecEvent(id) != null, "event " + id + " shows nothing");
+            // Every talk and picture line pushes its window.
+            int windows = ContentRules.NumberedEvents.Sum(id => Data.eventData[id].execsScript_.Count(l => l[0] == AppData.OP_TALK || l[0] == AppData.OP_EVENT_PICTURE));
+            Assert.Equal(windows, forms_.GetFormsNum());
+        }
+    }
+}
