@@ -71,6 +71,10 @@ namespace ecs.tests
         public void AQuestPlayedToItsClear_GrantsTheRunAndReturnsToTheTown(StageContent content)
         {
             using var k = new StageKit(content);
+            k.UseAllPacks();
+            GameView.ResetInstanceForTests();
+            GameView.GetInstance().SetSize(240, 280);
+            GameView.GetInstance().SetScaleRatio(100);
             // A quiet road: the only enemy is the boss, so the walk is the player's alone.
             k.QuestData.enemyTotalLimit_ = 1;
             k.QuestData.fixedEnemyIds_ = new[] { new int[0][] };
@@ -154,6 +158,7 @@ namespace ecs.tests
             Assert.Empty(k.With(ComponentType.Drop));
             for (int u = 0; u < 16; u++) Frame(k);
             Assert.Equal(new velmo.form.FormBase[] { k.Town }, k.Stack.Stack);
+            GameView.ResetInstanceForTests();
         }
     }
 }

@@ -103,15 +103,8 @@ namespace ecs.tests
             AppData app = Save.App;
             sound_ = app.resSound_;
             app.resSound_ = Sounds();
-            // Every pack the quest draws from, each animation a few frames long.
-            foreach (int id in PackIds)
-            {
-                packs_[id] = app.GetResourceManager(id);
-                app.SetResourceManager(id, Pack(120, Enumerable.Range(0, 120).ToArray()));
-            }
-            GameView.ResetInstanceForTests();
-            GameView.GetInstance().SetSize(240, 280);
-            GameView.GetInstance().SetScaleRatio(100);
+            UsePack(AppData.RSRES_EFFECT, Pack(103, 0, 100, 102));
+            UsePack(AppData.RSRES_QUEST, Pack(50, 44));
             AppData.seClock_ = () => 10_000;
             InputSystem.keyHeld_ = Held.Contains;
             StageSystem.keyPulse_ = Pulses.Contains;
@@ -154,6 +147,18 @@ namespace ecs.tests
                 Frame();
             }
             throw new Xunit.Sdk.XunitException($"{what}: not within {limit} frames");
+        }
+
+        private void UsePack(int id, ResourceManager pack)
+        {
+            if (!packs_.ContainsKey(id)) packs_[id] = Save.App.GetResourceManager(id);
+            Save.App.SetResourceManager(id, pack);
+        }
+
+        /// <summary>Every pack the quest draws from, each animation a few frames long, for a stage that is drawn.</summary>
+        public void UseAllPacks()
+        {
+            foreach (int id in PackIds) UsePack(id, Pack(120, Enumerable.Range(0, 120).ToArray()));
         }
 
         /// <summary>The screen drawn as the game draws it, the view's touch areas registered afresh.</summary>
@@ -226,7 +231,6 @@ namespace ecs.tests
             AppData app = Save.App;
             app.resSound_ = sound_;
             foreach (KeyValuePair<int, ResourceManager> p in packs_) app.SetResourceManager(p.Key, p.Value);
-            GameView.ResetInstanceForTests();
             app.frmQuest_ = quest_;
             AppData.seClock_ = seClock_;
             InputSystem.keyHeld_ = held_;
