@@ -15,13 +15,16 @@ namespace main
         private const int LOW_QUALITY_WIDTH_LIMIT = 481;
         private const int LOW_QUALITY_HEIGHT_MAX = 480;
 
-        /// <summary>The system integers a new game keeps.</summary>
-        public static readonly int[] INSTALLATION_SYSSAVEI =
+        /// <summary>The system integers a new game keeps; made on each call, since the slot numbers are static fields of another file.</summary>
+        public static int[] InstallationSysSaveI() => new[]
         {
             SYSSAVEI_VER, SYSSAVEI_BGM_LEVEL, SYSSAVEI_SE_LEVEL, SYSSAVEI_REGIST_WAIT, SYSSAVEI_CURRENT_SAVE,
             SYSSAVEI_SCREEN_ORIENTATION, SYSSAVEI_CURRENCY, SYSSAVEI_PADMODE, SYSSAVEI_AGREE_KIYAKU, SYSSAVEI_READ_WEB_PAGE,
             SYSSAVEI_TWITTED, SYSSAVEI_LANDSPACE, SYSSAVEI_REVIEWED_COIN_GET, SYSSAVEI_REVIEWED, SYSSAVEI_FRIEND_BONUS_COUNT,
         };
+
+        // The slot of the system integers that has no meaning.
+        private const int SYSSAVEI_RESERVED = 23;
 
         /// <summary>The system flag bits a new game keeps: the first boot, a game record existing, the soft keys shown, the first advert.</summary>
         public const int INSTALLATION_FLAGS = FLAG_FIRST_CM | FLAG_FIRST_BOOT | FLAG_SAVE_EXIST | FLAG_SHOW_SOFTKEY;
@@ -79,12 +82,12 @@ namespace main
             SecureProperty kept = sysSave_;
             InitSystemSaveData();
             if (kept == null) return;
-            Carry(kept.ints, sysSave_.ints, INSTALLATION_SYSSAVEI);
+            Carry(kept.ints, sysSave_.ints, InstallationSysSaveI());
             Carry(kept.lngs, sysSave_.lngs, INSTALLATION_SYSSAVEL);
             Carry(kept.strs, sysSave_.strs, INSTALLATION_SYSSAVES);
             Carry(kept.bins, sysSave_.bins, INSTALLATION_SYSSAVEB);
             // The reserved slot is carried as it is.
-            Carry(kept.ints, sysSave_.ints, new[] { SYSSAVEI_END - 1 });
+            Carry(kept.ints, sysSave_.ints, new[] { SYSSAVEI_RESERVED });
             if (kept.ints != null && SYSSAVEI_FLAG < kept.ints.Length)
                 sysSave_.ints[SYSSAVEI_FLAG] = kept.ints[SYSSAVEI_FLAG] & INSTALLATION_FLAGS;
         }
