@@ -122,8 +122,16 @@ namespace velmo.state.tests
 
         public override void OnSaveSystem()
         {
-            byte[] game = RecordStore.OpenRecordStore(RS_SYSTEM).ReadRecord(RSSYS_SAVE);
-            lock (Trace) Trace.Add("system after game record of " + game.Length + " bytes");
+            string game;
+            try
+            {
+                game = RecordStore.OpenRecordStore(RS_SYSTEM).ReadRecord(RSSYS_SAVE).Length + " bytes";
+            }
+            catch (IllegalFileException)
+            {
+                game = "damaged";
+            }
+            lock (Trace) Trace.Add("system after game record of " + game);
             base.OnSaveSystem();
         }
 
