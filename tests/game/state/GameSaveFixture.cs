@@ -22,7 +22,7 @@ namespace velmo.state.tests
         public readonly SaveApp App;
         public (int width, int height) Host = (1280, 720);
 
-        private readonly AppData instance_ = AppData.apdat_;
+        private readonly AppData instance_;
         private readonly Func<(int, int)> hostSize_ = AppData.hostSize_;
         private readonly Action releaseMemory_ = AppData.releaseMemory_;
         private readonly bool print_ = Config.PRINT;
@@ -34,6 +34,9 @@ namespace velmo.state.tests
             Config.PRINT = true;
             AppData.hostSize_ = () => Host;
             World.ResetForTests();
+            // The systems keep the single central object from their first use: it must be the real one, not this stand-in.
+            instance_ = AppData.GetInstance();
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(BaseSystem).TypeHandle);
             App = new SaveApp();
             AppData.apdat_ = App;
             App.InitSystemSaveData();
@@ -56,7 +59,8 @@ namespace velmo.state.tests
             App.sysSave_ = null;
             App.delayEvents_ = new java.util.Vector();
             App.haveWeapon_ = new java.util.Vector();
-            App.InitSystemSaveData();
+            // The boot screen reads the system record first.
+            if (!App.LoadSystem()) App.InitSystemSaveData();
         }
 
         /// <summary>The title screen's continue: a new game set up, then the record loaded over it.</summary>
