@@ -43,6 +43,8 @@ namespace velmo.state.tests
             GameRows.Install(GameRows.ValidSet());
             App.NewGame(0);
             App.InitWorld();
+            // Every world shares one map component, which keeps the areas an earlier test may have left in it.
+            World.map.areas = null;
         }
 
         public World World => World.world;

@@ -27,6 +27,8 @@ namespace ecs.tests
             AppData.hostSize_ = () => (1280, 720);
             k_ = new StageKit(StageContent.Fixture());
             RecordStore.Setup();
+            // Every world shares one map component, which keeps the areas an earlier test may have left in it.
+            k_.World.map.areas = null;
             App.NewGame(0);
         }
 
