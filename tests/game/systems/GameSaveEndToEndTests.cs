@@ -48,28 +48,72 @@ namespace ecs.tests
 
         private int CameraEntities => k_.World.GetSubSet(Filter.And(new[] { ComponentType.Camera })).entities.Count();
 
-        // With character 1 in the party: the fade-in, the boss at 92 %, the box at the end, the select key on the
-        // clear, the result sequence left, and the curtain back to the town.
+        // The overlay's areas stay registered until it draws again, so it is drawn every tenth frame.
+        private int frames_;
+
+        private void Frame()
+        {
+            k_.Frame();
+            if (++frames_ % 10 == 0) k_.Draw();
+        }
+
+        private void Until(Func<bool> done, int limit, string what)
+        {
+            for (int i = 0; i < limit && !done(); i++) Frame();
+            Assert.True(done(), what + ": not within " + limit + " frames");
+        }
+
+        // The forward key held while the hero walks; when the hero stops (struck, or facing enemies) it is let go
+        // for a while, so that the party attacks.
+        private void Walk(Func<bool> done, int limit, string what)
+        {
+            int stopped = 0, resting = 0;
+            k_.Held.Add(Canvas.KEY_UP);
+            for (int i = 0; i < limit && !done(); i++)
+            {
+                if (resting > 0 && --resting == 0) k_.Held.Add(Canvas.KEY_UP);
+                else if (resting == 0 && k_.Hero.human.state != HumanComponent.STATE_WALKING && ++stopped > 3)
+                {
+                    k_.Held.Remove(Canvas.KEY_UP);
+                    (stopped, resting) = (0, 45);
+                }
+                Frame();
+            }
+            k_.Held.Remove(Canvas.KEY_UP);
+            Assert.True(done(), what + ": not within " + limit + " frames");
+        }
+
+        // With character 1 in the party, on a road where the boss is the only enemy: walked by the forward key to
+        // the boss, the boss struck down, walked to the reward box, the select key on the clear, the result window
+        // closed and the curtain back to the town.
         private void PlayTheStageToItsClear()
         {
+            k_.UseAllPacks();
+            surface.GameView.ResetInstanceForTests();
+            surface.GameView.GetInstance().SetSize(240, 280);
+            surface.GameView.GetInstance().SetScaleRatio(100);
+            k_.QuestData.enemyTotalLimit_ = 1;
+            k_.QuestData.fixedEnemyIds_ = new[] { new int[0][] };
             Assert.True(Party.SetCharaDataId(1, 1));
             k_.Start();
-            k_.FramesUntil(() => S.state == STATE_PLAYING, 40, "the fade-in");
-            k_.Hero.position.z = S.GetZ(92);
-            k_.Frame();
-            Entity boss = k_.With(ComponentType.Enemy).Single(e => e.enemy.Check(EnemyComponent.FLAG_BOSS));
-            S.OnBossDefeat(boss);
+            k_.Draw();
+            Until(() => S.state == STATE_PLAYING, 40, "the fade-in");
+            Walk(() => S.isBossBattleStarted_, 2500, "the boss battle");
+            Frame();
+            Entity boss = k_.With(ComponentType.Enemy).Single(e => e.enemy.isBoss);
+            Entity blast = k_.World.CreateEntity(EntityType.Base).AddPosition(boss.position.x, 0, boss.position.z, 0, 0, 0, null)
+                .AddDamage(boss.parameter.GetMaxValue(parameter.Param.HP), 0, k_.Hero);
+            for (int i = 0; i < 50 && boss.enemy.state != EnemyComponent.STATE_FLYING_AWAY; i++) k_.World.Send(EventType.Collide, blast, boss);
+            k_.World.DestroyEntity(blast);
+            Until(() => S.isBossDefeated, 300, "the boss's fall");
             k_.Answer(0);
             k_.World.DestroyEntities(k_.With(ComponentType.Enemy).ToList(), null);
-            k_.Hero.position.z = S.GetZ(100);
-            k_.FramesUntil(() => S.state == STATE_STAGE_CLEAR, 10, "the clear");
+            Walk(() => S.state == STATE_STAGE_CLEAR, 3000, "the clear");
+            Until(() => S.frame_ >= 21, 40, "the banner's touch");
             k_.Press(Canvas.KEY_SELECT);
-            // The player leaves the result sequence.
-            Assert.IsType<form.QuestForm.QuestResultForm>(k_.Stack.Top);
-            form.QuestForm.lastResult_.Pop(0);
-            k_.Stack.Settle();
-            k_.FramesUntil(() => k_.Stack.Stack.First() == k_.Town, 60, "the way back to the town");
-            k_.Frames(16);
+            Assert.Equal(STATE_RESULT, S.state);
+            k_.Answer(0);
+            Until(() => k_.Stack.Stack.Count == 1 && k_.Stack.Stack[0] == k_.Town, 60, "the way back to the town");
             Assert.True(form.SelectForm.battleReturnFlag);
         }
 
@@ -103,10 +147,10 @@ namespace ecs.tests
             Assert.True(k_.QuestData.isCompleted);
             Assert.True(App.GetMoney() > 100);
             Assert.Equal(1, k_.QuestData.questRecord.clearCount);
-            App.SetHighScore(1200);
+            long highScore = App.GetHighScore();
+            Assert.True(highScore > 0);
             App.SaveGame(false, true);
             var saved = Snapshot();
-            long highScore = App.GetHighScore();
             Assert.Equal((1, 1), (MapEntities, CameraEntities));
 
             RestartAndContinue();
