@@ -20,6 +20,9 @@ namespace velmo.content
         /// <summary>Packs built into the framework assembly by the pack tool, not into "Data/".</summary>
         public static readonly string[] EmbeddedPacks = { "velmolib" };
 
+        /// <summary>The folder of the packs' contact sheets, one PNG per pack, beside the packs.</summary>
+        public const string SHEETS = "sheets";
+
         public static void Build(string sourceRoot, string outputRoot) => Build(sourceRoot, outputRoot, TextWriter.Null);
 
         /// <summary>Builds the folder; the balance summary of the quests goes to <paramref name="log"/>.</summary>
@@ -29,6 +32,7 @@ namespace velmo.content
             Palette palette = Palette.Read(sourceRoot);
             var packs = new List<(string Name, byte[] Data)>();
             var sounds = new List<(string Path, byte[] Data)>();
+            var sheets = new List<(string Path, byte[] Data)>();
             string packFolder = Path.Combine(sourceRoot, PackSource.FOLDER);
             if (Directory.Exists(packFolder))
             {
@@ -36,7 +40,11 @@ namespace velmo.content
                 {
                     if (Array.IndexOf(EmbeddedPacks, Path.GetFileNameWithoutExtension(file)) >= 0) continue;
                     string relative = PackSource.FOLDER + "/" + Path.GetFileName(file);
-                    packs.Add((Path.GetFileNameWithoutExtension(file) + ".dat", PackSource.Build(sourceRoot, relative, palette, sounds)));
+                    var pictures = new Dictionary<int, Canvas>();
+                    var animations = new Dictionary<int, byte[]>();
+                    string name = Path.GetFileNameWithoutExtension(file);
+                    packs.Add((name + ".dat", PackSource.Build(sourceRoot, relative, palette, sounds, pictures, animations)));
+                    if (pictures.Count + animations.Count > 0) sheets.Add((SHEETS + "/" + name + ".png", ContactSheet.Draw(palette, pictures, animations).ToPng()));
                 }
             }
             if (ContentData.Exists(sourceRoot))
@@ -47,6 +55,7 @@ namespace velmo.content
                 foreach (string line in BalanceSummary.Lines()) log.WriteLine(line);
             }
             if (LanguageSource.Exists(sourceRoot)) packs.Add((LanguageSource.ARCHIVE, LanguageSource.Build(sourceRoot)));
+            sounds.AddRange(sheets);
             Write(outputRoot, packs, sounds);
         }
 
