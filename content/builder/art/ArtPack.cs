@@ -48,6 +48,28 @@ namespace velmo.content
             Animation(seb, name, anim);
         }
 
+        /// <summary>Frames of their own sizes side by side in one picture; frame n shows box n, its top-left at (-ax, -ay).</summary>
+        public void Sheet(int seb, int image, string name, (int W, int H)[] sizes, Action<Canvas, int, int, int, int> draw, int ax = 0, int ay = 0)
+        {
+            int width = 0, height = 1;
+            foreach (var (w, h) in sizes)
+            {
+                width += w;
+                height = Math.Max(height, h);
+            }
+            Canvas c = New(width, height);
+            var anim = new SebWriter(sizes.Length).Layer();
+            int x = 0;
+            for (int i = 0; i < sizes.Length; i++)
+            {
+                draw(c, i, x, sizes[i].W, sizes[i].H);
+                anim.Add(Key(i, image, -ax, -ay, x, 0, sizes[i].W, sizes[i].H));
+                x += sizes[i].W;
+            }
+            Image(image, name, c, "pt");
+            Animation(seb, name, anim);
+        }
+
         /// <summary>One still picture as a one-frame animation, for sets only addressed by frame 0.</summary>
         public void Still(int seb, int image, string name, Canvas picture, int ax = 0, int ay = 0) =>
             Cells(seb, image, name, picture.Width, picture.Height, 1, (c, _, _) => c.Paste(0, 0, picture), ax, ay);

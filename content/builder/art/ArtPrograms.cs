@@ -9,6 +9,7 @@ namespace velmo.content
         private static readonly Dictionary<string, Action<ArtPack>> Programs = new Dictionary<string, Action<ArtPack>>(StringComparer.Ordinal)
         {
             ["chara"] = CharaArt.Draw,
+            ["com"] = ComArt.Draw,
         };
 
         public static bool Exists(string name) => Programs.ContainsKey(name);
