@@ -10,6 +10,26 @@ namespace velmo.content
         {
             ["chara"] = CharaArt.Draw,
             ["com"] = ComArt.Draw,
+            ["enemy"] = EnemyArt.Draw,
+            ["quest"] = QuestArt.Draw,
+            ["chip"] = BattleArt.Chips,
+            ["bullet"] = BattleArt.Bullets,
+            ["effect"] = BattleArt.Effects,
+            ["gauge"] = BattleArt.Gauges,
+            ["hat"] = BattleArt.Hats,
+            ["weapon"] = BattleArt.Weapons,
+            ["select"] = TownArt.Draw,
+            ["shop"] = ShopArt.Shop,
+            ["title"] = ShopArt.Title,
+            ["bg"] = ShopArt.Backgrounds,
+            ["event"] = ShopArt.Events,
+            ["select_stage"] = ShopArt.Stages,
+            ["equipment"] = p => ShopArt.Plate(p, "equipment"),
+            ["resident"] = p => ShopArt.Plate(p, "resident"),
+            ["map"] = p => ShopArt.Plate(p, "map"),
+            ["weapon_shop"] = p => ShopArt.Plate(p, "weapon_shop"),
+            ["room"] = p => ShopArt.Plate(p, "room"),
+            ["select_area"] = p => ShopArt.Plate(p, "select_area"),
         };
 
         public static bool Exists(string name) => Programs.ContainsKey(name);
