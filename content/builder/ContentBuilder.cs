@@ -40,7 +40,7 @@ namespace velmo.content
                 {
                     if (Array.IndexOf(EmbeddedPacks, Path.GetFileNameWithoutExtension(file)) >= 0) continue;
                     string relative = PackSource.FOLDER + "/" + Path.GetFileName(file);
-                    var pictures = new Dictionary<int, Canvas>();
+                    var pictures = new Dictionary<int, PixelCanvas>();
                     var animations = new Dictionary<int, byte[]>();
                     string name = Path.GetFileNameWithoutExtension(file);
                     packs.Add((name + ".dat", PackSource.Build(sourceRoot, relative, palette, sounds, pictures, animations)));

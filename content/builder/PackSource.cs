@@ -22,7 +22,7 @@ namespace velmo.content
 
         /// <summary>As <see cref="Build(string, string, Palette, List{ValueTuple{string, byte[]}})"/>, handing each picture and compiled animation to the given tables by slot.</summary>
         public static byte[] Build(string root, string relative, Palette palette, List<(string Path, byte[] Data)> sounds,
-            IDictionary<int, Canvas> pictures, IDictionary<int, byte[]> animations)
+            IDictionary<int, PixelCanvas> pictures, IDictionary<int, byte[]> animations)
         {
             SourceText src = SourceText.Read(root, relative);
             var lines = src.Lines.Select(l => (l.Line, Words: SourceText.Words(l.Text))).ToList();
@@ -54,7 +54,7 @@ namespace velmo.content
                 if (w.Length < 4) throw src.Error(line, "\"img SLOT NAME SOURCE [options]\"");
                 int slot = src.Int(line, w[1], "the slot");
                 string file = Entry(src, line, names, w[2], ".png");
-                Canvas sprite = SpriteSource.Picture(root, w[3], palette);
+                PixelCanvas sprite = SpriteSource.Picture(root, w[3], palette);
                 byte[] png = sprite.ToPng();
                 if (pictures != null) pictures[slot] = sprite;
                 Guard(src, line, () => img.AddImage(slot, file, w.Skip(4).ToArray()));

@@ -6,18 +6,18 @@ namespace velmo.content
         /// <summary>The sprite as RGBA PNG bytes.</summary>
         public static byte[] Build(string root, string relative, Palette palette, out int width, out int height)
         {
-            Canvas c = Picture(root, relative, palette);
+            PixelCanvas c = Picture(root, relative, palette);
             width = c.Width;
             height = c.Height;
             return c.ToPng();
         }
 
-        public static Canvas Picture(string root, string relative, Palette palette)
+        public static PixelCanvas Picture(string root, string relative, Palette palette)
         {
             SourceText src = SourceText.Read(root, relative);
             if (src.Lines.Count == 0) throw src.Error(0, "the sprite has no rows");
             int width = src.Lines[0].Text.Trim().Length;
-            var c = new Canvas(palette, width, src.Lines.Count);
+            var c = new PixelCanvas(palette, width, src.Lines.Count);
             for (int y = 0; y < c.Height; y++)
             {
                 var (line, text) = src.Lines[y];

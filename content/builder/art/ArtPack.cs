@@ -16,13 +16,13 @@ namespace velmo.content
 
         public Palette Palette { get; }
 
-        public List<(int Slot, string Name, Canvas Picture, string[] Options)> Images { get; } = new List<(int, string, Canvas, string[])>();
+        public List<(int Slot, string Name, PixelCanvas Picture, string[] Options)> Images { get; } = new List<(int, string, PixelCanvas, string[])>();
 
         public List<(int Slot, string Name, SebWriter Animation)> Animations { get; } = new List<(int, string, SebWriter)>();
 
-        public Canvas New(int width, int height) => new Canvas(Palette, width, height);
+        public PixelCanvas New(int width, int height) => new PixelCanvas(Palette, width, height);
 
-        public int Image(int slot, string name, Canvas picture, params string[] options)
+        public int Image(int slot, string name, PixelCanvas picture, params string[] options)
         {
             Images.Add((slot, name, picture, options));
             return slot;
@@ -38,9 +38,9 @@ namespace velmo.content
         /// A picture of <paramref name="count"/> cells of w x h side by side (image slot <paramref name="image"/>) and
         /// the animation <paramref name="seb"/> showing cell n at frame n, its top-left at (-ax, -ay).
         /// </summary>
-        public void Cells(int seb, int image, string name, int w, int h, int count, Action<Canvas, int, int> draw, int ax = 0, int ay = 0)
+        public void Cells(int seb, int image, string name, int w, int h, int count, Action<PixelCanvas, int, int> draw, int ax = 0, int ay = 0)
         {
-            Canvas c = New(w * count, h);
+            PixelCanvas c = New(w * count, h);
             for (int i = 0; i < count; i++) draw(c, i, i * w);
             Image(image, name, c, "pt");
             var anim = new SebWriter(count).Layer();
@@ -49,7 +49,7 @@ namespace velmo.content
         }
 
         /// <summary>Frames of their own sizes side by side in one picture; frame n shows box n, its top-left at (-ax, -ay).</summary>
-        public void Sheet(int seb, int image, string name, (int W, int H)[] sizes, Action<Canvas, int, int, int, int> draw, int ax = 0, int ay = 0)
+        public void Sheet(int seb, int image, string name, (int W, int H)[] sizes, Action<PixelCanvas, int, int, int, int> draw, int ax = 0, int ay = 0)
         {
             int width = 0, height = 1;
             foreach (var (w, h) in sizes)
@@ -57,7 +57,7 @@ namespace velmo.content
                 width += w;
                 height = Math.Max(height, h);
             }
-            Canvas c = New(width, height);
+            PixelCanvas c = New(width, height);
             var anim = new SebWriter(sizes.Length).Layer();
             int x = 0;
             for (int i = 0; i < sizes.Length; i++)
@@ -71,13 +71,13 @@ namespace velmo.content
         }
 
         /// <summary>One still picture as a one-frame animation, for sets only addressed by frame 0.</summary>
-        public void Still(int seb, int image, string name, Canvas picture, int ax = 0, int ay = 0) =>
+        public void Still(int seb, int image, string name, PixelCanvas picture, int ax = 0, int ay = 0) =>
             Cells(seb, image, name, picture.Width, picture.Height, 1, (c, _, _) => c.Paste(0, 0, picture), ax, ay);
 
         /// <summary>An animation looping over cells of one picture: frame n shows cell frames[n].</summary>
-        public void Loop(int seb, int image, string name, int w, int h, int cells, int[] frames, Action<Canvas, int, int> draw, int ax = 0, int ay = 0)
+        public void Loop(int seb, int image, string name, int w, int h, int cells, int[] frames, Action<PixelCanvas, int, int> draw, int ax = 0, int ay = 0)
         {
-            Canvas c = New(w * cells, h);
+            PixelCanvas c = New(w * cells, h);
             for (int i = 0; i < cells; i++) draw(c, i, i * w);
             Image(image, name, c, "pt");
             var anim = new SebWriter(frames.Length).Layer();

@@ -23,9 +23,9 @@ namespace velmo.content
         }
 
         // An isometric diamond, twice as wide as high, with a checker of light and dark tufts; start and end chips carry a path.
-        private static Canvas Chip(ArtPack p, (string Ground, string Dark, string Accent) a, int kind)
+        private static PixelCanvas Chip(ArtPack p, (string Ground, string Dark, string Accent) a, int kind)
         {
-            Canvas c = p.New(CHIP_W, CHIP_H);
+            PixelCanvas c = p.New(CHIP_W, CHIP_H);
             int hw = CHIP_W / 2, hh = CHIP_H / 2;
             for (int y = 0; y < CHIP_H; y++)
             {
@@ -53,7 +53,7 @@ namespace velmo.content
             for (int i = 0; i < 6; i++)
             {
                 int k = i;
-                Canvas c = p.New(48, 12);
+                PixelCanvas c = p.New(48, 12);
                 for (int f = 0; f < 4; f++)
                 {
                     int x = f * 12;
@@ -102,10 +102,10 @@ namespace velmo.content
                 for (int s = 0; s < 4; s++) Star(c, x + 12 + (s % 2 == 0 ? (s - 1) * (10 - i * 2) : 0), 12 + (s % 2 == 1 ? (s - 2) * (10 - i * 2) : 0), 1, "sky");
             }, 12, 12);
             p.Loop(104, 104, "charged", 24, 24, 2, new[] { 0, 0, 0, 1, 1, 1 }, (c, i, x) => c.Disc(x + 2 - i, 2 - i, 20 + 2 * i, 20 + 2 * i, "sky").Disc(x + 5, 5, 14, 14, "clear"), 12, 12);
-            Canvas sparkle = p.New(80, 16);
+            PixelCanvas sparkle = p.New(80, 16);
             for (int f = 0; f < 5; f++) Star(sparkle, f * 16 + 8, 8, 1 + (f < 3 ? f * 2 : (4 - f) * 2), "yellow");
             p.Image(15, "sparkle", sparkle, "pt");
-            Canvas target = p.New(120, 24);
+            PixelCanvas target = p.New(120, 24);
             for (int f = 0; f < 5; f++) target.Disc(f * 24 + f, f, 24 - 2 * f, 24 - 2 * f, "red").Disc(f * 24 + f + 2, f + 2, 20 - 2 * f, 20 - 2 * f, "clear").Fill(f * 24 + 11, 0, 2, 24, "red").Fill(f * 24, 11, 24, 2, "red");
             p.Image(28, "target", target, "pt");
         }
@@ -120,7 +120,7 @@ namespace velmo.content
         // Eight 24 x 24 frames of a burst growing and fading: a ring (0), a star (1), a fireball (2) or flying bits (3).
         private static void Burst(ArtPack p, int slot, string name, string color, string core, int style)
         {
-            Canvas c = p.New(24 * 8, 24);
+            PixelCanvas c = p.New(24 * 8, 24);
             for (int f = 0; f < 8; f++)
             {
                 int x = f * 24, r = 3 + f * 9 / 8;
@@ -152,7 +152,7 @@ namespace velmo.content
             for (int i = 0; i < 10; i++)
             {
                 int w = i == 2 ? 120 : 60, h = 6;
-                Canvas c = p.New(w, h * 2);
+                PixelCanvas c = p.New(w, h * 2);
                 c.Fill(0, 0, w, h, "ink").Box(0, 0, w, h, "white").Fill(2, 2, w - 4, h - 4, "dusk");
                 c.Fill(2, h + 2, w - 4, h - 4, fills[i]).Fill(2, h + 2, w - 4, 1, "white");
                 p.Image(i, "gauge_" + i, c, "pt");

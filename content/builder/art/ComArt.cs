@@ -110,47 +110,47 @@ namespace velmo.content
             Digits(p, 82, 82, "hit_thunder_digits", 8, 9, "yellow", d);
         }
 
-        private static Canvas Ribbon(ArtPack p, int w, int h, string text)
+        private static PixelCanvas Ribbon(ArtPack p, int w, int h, string text)
         {
-            Canvas c = p.New(w, h);
+            PixelCanvas c = p.New(w, h);
             c.Fill(0, 3, 8, h - 6, "red").Fill(w - 8, 3, 8, h - 6, "red").Fill(6, 0, w - 12, h, "orange").Fill(6, 1, w - 12, 1, "yellow").Fill(6, h - 2, w - 12, 1, "red");
             c.Outline();
             if (text != null) Label(c, 0, 0, w, h, text, "white");
             return c;
         }
 
-        private static Canvas Plate(ArtPack p, int w, int h, string face, string text) => Label(Window(p.New(w, h), 0, 0, w, h, face), 0, 0, w, h, text, "white");
+        private static PixelCanvas Plate(ArtPack p, int w, int h, string face, string text) => Label(Window(p.New(w, h), 0, 0, w, h, face), 0, 0, w, h, text, "white");
 
-        private static Canvas Btn(ArtPack p, int w, int h, string face, string text) => Button(p.New(w, h), 0, 0, w, h, face, text);
+        private static PixelCanvas Btn(ArtPack p, int w, int h, string face, string text) => Button(p.New(w, h), 0, 0, w, h, face, text);
 
-        private static Canvas Win(ArtPack p, int w, int h, string face) => Window(p.New(w, h), 0, 0, w, h, face);
+        private static PixelCanvas Win(ArtPack p, int w, int h, string face) => Window(p.New(w, h), 0, 0, w, h, face);
 
-        private static Canvas Tag(ArtPack p, int w, int h, string text) => p.New(w, h).Text(1, 1, text, "lime").Outline();
+        private static PixelCanvas Tag(ArtPack p, int w, int h, string text) => p.New(w, h).Text(1, 1, text, "lime").Outline();
 
-        private static Canvas Bar(ArtPack p, int w, int h) => p.New(w, h).Fill(0, 0, w, h, "ink").Fill(1, 1, w - 2, h - 2, "dusk").Box(0, 0, w, h, "white");
+        private static PixelCanvas Bar(ArtPack p, int w, int h) => p.New(w, h).Fill(0, 0, w, h, "ink").Fill(1, 1, w - 2, h - 2, "dusk").Box(0, 0, w, h, "white");
 
-        private static Canvas Tile(ArtPack p)
+        private static PixelCanvas Tile(ArtPack p)
         {
-            Canvas c = p.New(16, 16).Fill(0, 0, 16, 16, "night");
+            PixelCanvas c = p.New(16, 16).Fill(0, 0, 16, 16, "night");
             for (int i = 0; i < 16; i += 4) c.Set(i, i, "dusk").Set((i + 8) % 16, i, "dusk");
             return c;
         }
 
-        private static Canvas Lock(ArtPack p)
+        private static PixelCanvas Lock(ArtPack p)
         {
-            Canvas c = p.New(12, 14).Fill(1, 6, 10, 8, "yellow").Fill(3, 1, 6, 2, "grey").Fill(2, 2, 2, 5, "grey").Fill(8, 2, 2, 5, "grey").Fill(5, 9, 2, 3, "ink");
+            PixelCanvas c = p.New(12, 14).Fill(1, 6, 10, 8, "yellow").Fill(3, 1, 6, 2, "grey").Fill(2, 2, 2, 5, "grey").Fill(8, 2, 2, 5, "grey").Fill(5, 9, 2, 3, "ink");
             return c.Box(1, 6, 10, 8, "ink");
         }
 
-        private static Canvas Gift(ArtPack p)
+        private static PixelCanvas Gift(ArtPack p)
         {
-            Canvas c = p.New(24, 24).Disc(0, 0, 24, 20, "white").Fill(10, 18, 4, 6, "white").Outline();
+            PixelCanvas c = p.New(24, 24).Disc(0, 0, 24, 20, "white").Fill(10, 18, 4, 6, "white").Outline();
             return c.Fill(6, 6, 12, 9, "red").Fill(11, 6, 2, 9, "yellow").Fill(6, 9, 12, 2, "yellow").Box(6, 6, 12, 9, "ink");
         }
 
-        private static Canvas Grid(ArtPack p, int w, int h)
+        private static PixelCanvas Grid(ArtPack p, int w, int h)
         {
-            Canvas c = Window(p.New(w, h), 0, 0, w, h, "dusk");
+            PixelCanvas c = Window(p.New(w, h), 0, 0, w, h, "dusk");
             for (int x = 40; x < w; x += 40) c.Fill(x, 4, 1, h - 8, "slate");
             for (int y = 40; y < h; y += 40) c.Fill(4, y, w - 8, 1, "slate");
             return c;

@@ -57,7 +57,7 @@ namespace velmo.content
             return w;
         }
 
-        private static void Still(ArtPack p, int image, int seb, string name, int s, Canvas c)
+        private static void Still(ArtPack p, int image, int seb, string name, int s, PixelCanvas c)
         {
             p.Image(image, name, c, "pt");
             for (int dir = 0; dir < 4; dir++)
@@ -68,15 +68,15 @@ namespace velmo.content
             }
         }
 
-        private static Canvas Sheet(ArtPack p, (int Id, int Size, Shape Shape, string Body, string Belly) e)
+        private static PixelCanvas Sheet(ArtPack p, (int Id, int Size, Shape Shape, string Body, string Belly) e)
         {
             int s = Cells[e.Size];
-            Canvas sheet = p.New(s * 3, s * 3);
+            PixelCanvas sheet = p.New(s * 3, s * 3);
             for (int col = 0; col < 3; col++)
             {
                 for (int row = 0; row < 3; row++)
                 {
-                    Canvas c = p.New(s, s);
+                    PixelCanvas c = p.New(s, s);
                     Creature(c, s, e.Shape, e.Body, e.Belly, col, row);
                     c.Outline();
                     sheet.Paste(col * s, row * s, c);
@@ -86,7 +86,7 @@ namespace velmo.content
         }
 
         // Proportions are in sixteenths of the cell, so one design serves every size.
-        private static void Creature(Canvas c, int s, Shape shape, string body, string belly, int col, int row)
+        private static void Creature(PixelCanvas c, int s, Shape shape, string body, string belly, int col, int row)
         {
             int U(int n) => n * s / 16;
             int squash = row == 1 ? U(1) : 0;
@@ -132,14 +132,14 @@ namespace velmo.content
             if (attack) c.Fill(U(7), ey + eh + es, U(2), es, "red");
         }
 
-        private static Canvas Gate(ArtPack p, int s, string flag)
+        private static PixelCanvas Gate(ArtPack p, int s, string flag)
         {
-            Canvas c = p.New(s, s).Fill(s / 8, s / 4, s / 8, s * 3 / 4, "slate").Fill(s * 3 / 4, s / 4, s / 8, s * 3 / 4, "slate").Fill(0, s / 4, s, s / 8, "grey");
+            PixelCanvas c = p.New(s, s).Fill(s / 8, s / 4, s / 8, s * 3 / 4, "slate").Fill(s * 3 / 4, s / 4, s / 8, s * 3 / 4, "slate").Fill(0, s / 4, s, s / 8, "grey");
             c.Fill(s * 3 / 8, 0, s / 4, s / 4, flag).Fill(s / 2 - 1, 0, 1, s / 4, "ink");
             return c.Outline();
         }
 
-        private static Canvas Barrel(ArtPack p) =>
+        private static PixelCanvas Barrel(ArtPack p) =>
             p.New(16, 16).Disc(2, 1, 12, 15, "orange").Fill(2, 4, 12, 1, "dusk").Fill(2, 11, 12, 1, "dusk").Fill(6, 2, 1, 13, "red").Outline();
     }
 }

@@ -44,10 +44,10 @@ namespace velmo.content
         };
 
         /// <summary>A body picture: the given hair, skin, robe, trim and boot colours in every pose and facing.</summary>
-        public static Canvas Body(ArtPack pack, string hair, string skin, string robe, string trim, string boots)
+        public static PixelCanvas Body(ArtPack pack, string hair, string skin, string robe, string trim, string boots)
         {
             var map = new Dictionary<char, string> { ['H'] = hair, ['S'] = skin, ['R'] = robe, ['T'] = trim, ['B'] = boots, ['E'] = "ink", ['k'] = "ink" };
-            Canvas c = pack.New(BODY_W, BODY_H);
+            PixelCanvas c = pack.New(BODY_W, BODY_H);
             for (int col = 0; col < COLUMNS; col++)
             {
                 for (int pose = 0; pose < POSES; pose++) Upper(c, map, col, pose, col * CELL, pose * CELL);
@@ -56,7 +56,7 @@ namespace velmo.content
             return c;
         }
 
-        private static void Upper(Canvas c, Dictionary<char, string> map, int col, int pose, int x, int y)
+        private static void Upper(PixelCanvas c, Dictionary<char, string> map, int col, int pose, int x, int y)
         {
             int drop = pose == DOWN ? 3 : 0;
             string[] head = (string[])Heads[col].Clone();
@@ -92,7 +92,7 @@ namespace velmo.content
             }
         }
 
-        private static void Stamp(Canvas c, Dictionary<char, string> map, int x, int y, string[] rows)
+        private static void Stamp(PixelCanvas c, Dictionary<char, string> map, int x, int y, string[] rows)
         {
             for (int j = 0; j < rows.Length; j++)
                 for (int i = 0; i < rows[j].Length; i++)
@@ -100,9 +100,9 @@ namespace velmo.content
         }
 
         /// <summary>A hat picture (one 16 x 12 cell per drawn facing): a witch's cone, a cap, a beret, a crown or a hood.</summary>
-        public static Canvas Hat(ArtPack pack, int style, string color, string band)
+        public static PixelCanvas Hat(ArtPack pack, int style, string color, string band)
         {
-            Canvas c = pack.New(CELL * COLUMNS, HAT_H);
+            PixelCanvas c = pack.New(CELL * COLUMNS, HAT_H);
             for (int col = 0; col < COLUMNS; col++)
             {
                 int x = col * CELL;
@@ -131,9 +131,9 @@ namespace velmo.content
         }
 
         /// <summary>A weapon picture (16 x 16 cells, held row then swung row, per drawn facing) of a kind: 0 wand, 1 bow, 2 sword, 3 spear, 4 gun, 5 shield.</summary>
-        public static Canvas Weapon(ArtPack pack, int kind, string color, string tip)
+        public static PixelCanvas Weapon(ArtPack pack, int kind, string color, string tip)
         {
-            Canvas c = pack.New(CELL * COLUMNS, CELL * 2);
+            PixelCanvas c = pack.New(CELL * COLUMNS, CELL * 2);
             for (int col = 0; col < COLUMNS; col++)
             {
                 for (int row = 0; row < 2; row++)

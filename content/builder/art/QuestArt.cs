@@ -66,7 +66,7 @@ namespace velmo.content
         // A drop bobs: one picture cell, drawn one pixel higher every other four frames; the game swaps the picture.
         private static void Drop(ArtPack p, int slot, int w, int h)
         {
-            Canvas c = p.New(16, 16).Disc(3, 3, 10, 10, "lime").Outline();
+            PixelCanvas c = p.New(16, 16).Disc(3, 3, 10, 10, "lime").Outline();
             p.Image(slot, "drop_" + slot, c, "pt");
             var anim = new SebWriter(8).Layer();
             for (int f = 0; f < 8; f++) anim.Add(ArtPack.Key(f, slot, -8, -16 - (f / 4), 0, 0, 16, 16));
@@ -75,7 +75,7 @@ namespace velmo.content
 
         private static void Chest(ArtPack p, int slot, string name, string body, string trim)
         {
-            Canvas c = p.New(16, 16).Fill(1, 5, 14, 10, body).Fill(1, 3, 14, 4, trim).Fill(7, 7, 2, 3, "ink").Fill(1, 9, 14, 1, "ink");
+            PixelCanvas c = p.New(16, 16).Fill(1, 5, 14, 10, body).Fill(1, 3, 14, 4, trim).Fill(7, 7, 2, 3, "ink").Fill(1, 9, 14, 1, "ink");
             p.Image(slot, name, c.Outline(), "pt");
         }
 
@@ -86,22 +86,22 @@ namespace velmo.content
                 Arrow(c, x + 12, 10 + i, 16, 20, dir, "white");
             });
 
-        private static Canvas Ribbon(ArtPack p, int w, int h)
+        private static PixelCanvas Ribbon(ArtPack p, int w, int h)
         {
-            Canvas c = p.New(w, h).Fill(0, 4, 12, h - 8, "red").Fill(w - 12, 4, 12, h - 8, "red").Fill(8, 0, w - 16, h, "orange").Fill(8, 2, w - 16, 2, "yellow");
+            PixelCanvas c = p.New(w, h).Fill(0, 4, 12, h - 8, "red").Fill(w - 12, 4, 12, h - 8, "red").Fill(8, 0, w - 16, h, "orange").Fill(8, 2, w - 16, 2, "yellow");
             return c.Outline();
         }
 
-        private static Canvas Fence(ArtPack p)
+        private static PixelCanvas Fence(ArtPack p)
         {
-            Canvas c = p.New(64, 32);
+            PixelCanvas c = p.New(64, 32);
             for (int x = 2; x < 64; x += 10) c.Fill(x, 2, 4, 30, "slate").Fill(x, 0, 4, 2, "grey");
             return c.Fill(0, 10, 64, 3, "dusk").Fill(0, 22, 64, 3, "dusk").Outline();
         }
 
-        private static Canvas Backdrop(ArtPack p)
+        private static PixelCanvas Backdrop(ArtPack p)
         {
-            Canvas c = p.New(240, 280);
+            PixelCanvas c = p.New(240, 280);
             string[] sky = { "night", "blue", "sky", "sky" };
             for (int y = 0; y < 280; y++) c.Fill(0, y, 240, 1, sky[System.Math.Min(3, y * 4 / 140)]);
             for (int x = 0; x < 240; x++)

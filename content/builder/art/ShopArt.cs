@@ -25,7 +25,7 @@ namespace velmo.content
             p.Still(SEB_PURCHASE, 13, "purchase_box", Window(p.New(120, 120), 0, 0, 120, 120, "night", "yellow"));
         }
 
-        private static void Room(Canvas c, int x, int w, int h, string wall, string stripe)
+        private static void Room(PixelCanvas c, int x, int w, int h, string wall, string stripe)
         {
             c.Fill(x, 0, w, h, wall);
             for (int k = 0; k < w; k += 16) c.Fill(x + k, 0, 6, h * 3 / 5, stripe);
@@ -45,7 +45,7 @@ namespace velmo.content
             }
         }
 
-        private static void Counter(Canvas c, int x, int w, int h)
+        private static void Counter(PixelCanvas c, int x, int w, int h)
         {
             int y = h * 3 / 5 + 10;
             c.Fill(x + 20, y, w - 40, 30, "red").Fill(x + 20, y, w - 40, 5, "orange").Box(x + 20, y, w - 40, 30, "ink");
@@ -72,11 +72,11 @@ namespace velmo.content
         }
 
         // The witch at three times the game's pixel size: body, legs, hat and wand from the character layout.
-        private static Canvas Witch(Canvas c, int x, int frame, int pose, Canvas body, Canvas hat, Canvas wand, int _)
+        private static PixelCanvas Witch(PixelCanvas c, int x, int frame, int pose, PixelCanvas body, PixelCanvas hat, PixelCanvas wand, int _)
         {
             const int S = 2, COL = 32;
             int lift = frame;
-            void Blit(Canvas src, int u, int v, int w, int h, int dx, int dy)
+            void Blit(PixelCanvas src, int u, int v, int w, int h, int dx, int dy)
             {
                 for (int j = 0; j < h; j++)
                     for (int i = 0; i < w; i++)
@@ -93,16 +93,16 @@ namespace velmo.content
             return c;
         }
 
-        private static Canvas Spark(ArtPack p)
+        private static PixelCanvas Spark(ArtPack p)
         {
-            Canvas c = p.New(32, 8);
+            PixelCanvas c = p.New(32, 8);
             for (int f = 0; f < 4; f++) Star(c, f * 8 + 4, 4, 1 + f % 3, f % 2 == 0 ? "yellow" : "white");
             return c;
         }
 
-        private static Canvas Backdrop(ArtPack p)
+        private static PixelCanvas Backdrop(ArtPack p)
         {
-            Canvas c = p.New(240, 280);
+            PixelCanvas c = p.New(240, 280);
             for (int y = 0; y < 280; y++) c.Fill(0, y, 240, 1, y < 90 ? "night" : y < 150 ? "plum" : y < 170 ? "red" : "orange");
             for (int y = 86; y < 94; y++) for (int i = y & 1; i < 240; i += 2) c.Set(i, y, "plum");
             for (int y = 146; y < 152; y++) for (int i = y & 1; i < 240; i += 2) c.Set(i, y, "red");
@@ -118,9 +118,9 @@ namespace velmo.content
             return c;
         }
 
-        private static Canvas Logo(ArtPack p)
+        private static PixelCanvas Logo(ArtPack p)
         {
-            Canvas c = p.New(400, 120);
+            PixelCanvas c = p.New(400, 120);
             UiArt.Label(c, 0, 4, 400, 70, "VELMO", "yellow", 12);
             c.Fill(60, 90, 280, 6, "orange").Fill(60, 96, 280, 2, "red");
             return c.Outline("plum").Outline("ink");
@@ -149,9 +149,9 @@ namespace velmo.content
             Figures(p, 3, "sad_figures", FigureSheet.HURT);
         }
 
-        private static Canvas Sunburst(ArtPack p, string a, string b)
+        private static PixelCanvas Sunburst(ArtPack p, string a, string b)
         {
-            Canvas c = p.New(240, 160);
+            PixelCanvas c = p.New(240, 160);
             for (int y = 0; y < 160; y++)
                 for (int x = 0; x < 240; x++)
                 {

@@ -66,7 +66,7 @@ namespace velmo.content
             string[] roofs = { "blue", "plum", "red", "orange", "green", "dusk", "red", "teal", "plum", "blue", "lime", "sky" };
             for (int b = 0; b < 12; b++)
             {
-                Canvas c = p.New(64, 64);
+                PixelCanvas c = p.New(64, 64);
                 if (b == 10) { c.Fill(4, 44, 56, 16, "orange").Disc(8, 36, 12, 10, "red").Disc(26, 34, 12, 10, "yellow").Disc(44, 36, 12, 10, "sky"); c.Outline(); }
                 else if (b == 11) { c.Disc(4, 40, 56, 20, "grey").Disc(10, 43, 44, 14, "sky").Fill(29, 22, 6, 24, "grey").Disc(24, 14, 16, 12, "sky"); c.Outline(); }
                 else if (b == 0) Castle(c);
@@ -75,7 +75,7 @@ namespace velmo.content
             }
         }
 
-        private static Canvas Sky(Canvas c, int x, int w, int h)
+        private static PixelCanvas Sky(PixelCanvas c, int x, int w, int h)
         {
             // Deep blue at the top, sky blue, then a dithered haze to white at the horizon.
             for (int y = 0; y < h; y++) c.Fill(x, y, w, 1, y < h / 5 ? "blue" : "sky");
@@ -84,7 +84,7 @@ namespace velmo.content
             return c;
         }
 
-        private static void Hills(Canvas c, int x0, int w, int h, string color, int amp)
+        private static void Hills(PixelCanvas c, int x0, int w, int h, string color, int amp)
         {
             for (int x = 0; x < w; x++)
             {
@@ -93,7 +93,7 @@ namespace velmo.content
             }
         }
 
-        private static void Roofs(Canvas c, int x0, int w, int h)
+        private static void Roofs(PixelCanvas c, int x0, int w, int h)
         {
             string[] tones = { "slate", "dusk", "slate", "night" };
             for (int k = 0, x = 0; x < w; k++, x += 30)
@@ -105,7 +105,7 @@ namespace velmo.content
             }
         }
 
-        private static void Building(Canvas c, int x, int y, string wall, string roof)
+        private static void Building(PixelCanvas c, int x, int y, string wall, string roof)
         {
             c.Fill(x + 10, y + 30, 44, 32, wall).Fill(x + 28, y + 44, 8, 18, "orange").Fill(x + 14, y + 36, 8, 8, "sky").Fill(x + 42, y + 36, 8, 8, "sky");
             for (int j = 0; j < 18; j++) c.Fill(x + 32 - j * 2 - 4, y + 12 + j, j * 4 + 8, 1, roof);
@@ -114,7 +114,7 @@ namespace velmo.content
             c.Box(x + 14, y + 36, 8, 8, "ink").Box(x + 42, y + 36, 8, 8, "ink").Set(x + 34, y + 53, "yellow");
         }
 
-        private static void Castle(Canvas c)
+        private static void Castle(PixelCanvas c)
         {
             c.Fill(6, 24, 52, 38, "white").Fill(2, 14, 12, 48, "grey").Fill(50, 14, 12, 48, "grey").Fill(24, 8, 16, 54, "grey");
             for (int k = 0; k < 3; k++) { c.Fill(2 + k * 24, 10, 12, 4, "blue"); }
@@ -122,9 +122,9 @@ namespace velmo.content
             c.Outline();
         }
 
-        private static Canvas Floor(ArtPack p)
+        private static PixelCanvas Floor(ArtPack p)
         {
-            Canvas c = p.New(TILE_W * 3, TILE_H);
+            PixelCanvas c = p.New(TILE_W * 3, TILE_H);
             string[] a = { "orange", "yellow", "grey" };
             for (int f = 0; f < 3; f++)
                 for (int y = 0; y < TILE_H; y++)
@@ -136,17 +136,17 @@ namespace velmo.content
             return c;
         }
 
-        private static Canvas Gate(ArtPack p)
+        private static PixelCanvas Gate(ArtPack p)
         {
-            Canvas c = p.New(96, 64);
+            PixelCanvas c = p.New(96, 64);
             c.Fill(4, 8, 12, 56, "grey").Fill(32, 8, 12, 56, "grey").Fill(0, 0, 48, 10, "red").Fill(6, 2, 36, 4, "yellow");
             c.Fill(52, 8, 12, 56, "grey").Fill(80, 8, 12, 56, "grey");
             return c.Outline();
         }
 
-        private static Canvas Plot(ArtPack p, string a, string b)
+        private static PixelCanvas Plot(ArtPack p, string a, string b)
         {
-            Canvas c = p.New(TILE_W, TILE_H);
+            PixelCanvas c = p.New(TILE_W, TILE_H);
             for (int y = 0; y < TILE_H; y++)
             {
                 int span = (y < TILE_H / 2 ? y + 1 : TILE_H - y) * 2;
@@ -155,14 +155,14 @@ namespace velmo.content
             return c.Outline();
         }
 
-        private static Canvas Fence(ArtPack p)
+        private static PixelCanvas Fence(ArtPack p)
         {
-            Canvas c = p.New(64, 16).Fill(0, 5, 64, 2, "orange").Fill(0, 10, 64, 2, "orange");
+            PixelCanvas c = p.New(64, 16).Fill(0, 5, 64, 2, "orange").Fill(0, 10, 64, 2, "orange");
             for (int x = 2; x < 64; x += 8) c.Fill(x, 2, 3, 14, "yellow");
             return c.Outline();
         }
 
-        private static void Interior(Canvas c, int x, int w, int h, string wall)
+        private static void Interior(PixelCanvas c, int x, int w, int h, string wall)
         {
             c.Fill(x, 0, w, h * 2 / 3, wall).Fill(x, h * 2 / 3, w, h / 3, "orange");
             for (int k = 0; k < w; k += 20) c.Fill(x + k, h * 2 / 3, 1, h / 3, "red");
@@ -170,9 +170,9 @@ namespace velmo.content
         }
 
         // Three layers of small things drifting: birds flap, leaves tumble; each layer a different phase.
-        private static void Flock(ArtPack p, int seb, int image, string name, int layers, Action<Canvas, int, int, int> draw)
+        private static void Flock(ArtPack p, int seb, int image, string name, int layers, Action<PixelCanvas, int, int, int> draw)
         {
-            Canvas c = p.New(8 * 4 * layers, 8);
+            PixelCanvas c = p.New(8 * 4 * layers, 8);
             for (int k = 0; k < layers; k++)
                 for (int i = 0; i < 4; i++) draw(c, i, (k * 4 + i) * 8, k);
             p.Image(image, name, c, "pt");

@@ -6,14 +6,14 @@ namespace velmo.content
     public static class UiArt
     {
         /// <summary>A window face: ink frame, white rim, night-blue face (or another face colour).</summary>
-        public static Canvas Window(Canvas c, int x, int y, int w, int h, string face = "night", string rim = "white")
+        public static PixelCanvas Window(PixelCanvas c, int x, int y, int w, int h, string face = "night", string rim = "white")
         {
             c.Fill(x + 1, y + 1, w - 2, h - 2, face).Box(x, y, w, h, "ink").Box(x + 1, y + 1, w - 2, h - 2, rim).Box(x + 2, y + 2, w - 4, h - 4, "slate");
             return c.Set(x, y, 0).Set(x + w - 1, y, 0).Set(x, y + h - 1, 0).Set(x + w - 1, y + h - 1, 0);
         }
 
         /// <summary>A raised button in a colour, with a label in the pixel font centred on it.</summary>
-        public static Canvas Button(Canvas c, int x, int y, int w, int h, string face, string label = null, bool pressed = false)
+        public static PixelCanvas Button(PixelCanvas c, int x, int y, int w, int h, string face, string label = null, bool pressed = false)
         {
             string light = face == "red" ? "orange" : face == "blue" ? "sky" : face == "green" ? "lime" : face == "orange" ? "yellow" : "white";
             c.Panel(x, y + (pressed ? 1 : 0), w, h - (pressed ? 1 : 0), face, pressed ? face : light, "ink");
@@ -23,20 +23,20 @@ namespace velmo.content
         }
 
         /// <summary>A label centred in a box, with an ink shadow.</summary>
-        public static Canvas Label(Canvas c, int x, int y, int w, int h, string text, string color, int scale = 1)
+        public static PixelCanvas Label(PixelCanvas c, int x, int y, int w, int h, string text, string color, int scale = 1)
         {
             int tw = text.Length * 4 * scale - scale, th = 5 * scale;
             int tx = x + (w - tw) / 2, ty = y + (h - th) / 2;
             return c.Text(tx + 1, ty + 1, text, "ink", scale).Text(tx, ty, text, color, scale);
         }
 
-        public static Canvas Coin(Canvas c, int x, int y, int size)
+        public static PixelCanvas Coin(PixelCanvas c, int x, int y, int size)
         {
             c.Disc(x, y, size, size, "ink").Disc(x + 1, y + 1, size - 2, size - 2, "yellow").Disc(x + 2, y + 2, size - 4, size - 4, "orange");
             return c.Fill(x + size / 2 - 1, y + 2, 1, Math.Max(1, size - 4), "yellow");
         }
 
-        public static Canvas Crystal(Canvas c, int x, int y, int w, int h)
+        public static PixelCanvas Crystal(PixelCanvas c, int x, int y, int w, int h)
         {
             int mid = x + w / 2;
             for (int j = 0; j < h; j++)
@@ -49,21 +49,21 @@ namespace velmo.content
             return c.Fill(mid - 1, y + h / 3, 1, h / 2, "blue");
         }
 
-        public static Canvas Heart(Canvas c, int x, int y, int s, string color)
+        public static PixelCanvas Heart(PixelCanvas c, int x, int y, int s, string color)
         {
             c.Disc(x, y, s / 2 + 1, s / 2 + 1, color).Disc(x + s / 2, y, s / 2 + 1, s / 2 + 1, color);
             for (int j = 0; j < s / 2 + 1; j++) c.Fill(x + j, y + s / 4 + j, s + 1 - 2 * j, 1, color);
             return c;
         }
 
-        public static Canvas Star(Canvas c, int cx, int cy, int r, string color)
+        public static PixelCanvas Star(PixelCanvas c, int cx, int cy, int r, string color)
         {
             c.Line(cx - r, cy, cx + r, cy, color).Line(cx, cy - r, cx, cy + r, color);
             return c.Line(cx - r / 2, cy - r / 2, cx + r / 2, cy + r / 2, color).Line(cx - r / 2, cy + r / 2, cx + r / 2, cy - r / 2, color);
         }
 
         /// <summary>An arrow head pointing right (dir 1), left (3), up (0) or down (2), filling a w x h box.</summary>
-        public static Canvas Arrow(Canvas c, int x, int y, int w, int h, int dir, string color)
+        public static PixelCanvas Arrow(PixelCanvas c, int x, int y, int w, int h, int dir, string color)
         {
             for (int j = 0; j < h; j++)
             {
@@ -84,7 +84,7 @@ namespace velmo.content
         }
 
         /// <summary>A pointing hand: index finger up-left, ink outlined.</summary>
-        public static Canvas Finger(Canvas c, int x, int y)
+        public static PixelCanvas Finger(PixelCanvas c, int x, int y)
         {
             c.Stamp(x, y, new[]
             {

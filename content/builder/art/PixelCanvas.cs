@@ -7,14 +7,14 @@ namespace velmo.content
     /// An RGBA picture the drawing programs paint with the palette's colours by name: boxes, outlines, discs,
     /// lines, pixel-grid stamps and a small pixel font. Plain integer drawing, so the same program gives the same bytes.
     /// </summary>
-    public sealed class Canvas
+    public sealed class PixelCanvas
     {
         private readonly uint[] px_;
         private readonly Palette palette_;
 
-        public Canvas(Palette palette, int width, int height)
+        public PixelCanvas(Palette palette, int width, int height)
         {
-            if (width < 1 || height < 1) throw new ArgumentOutOfRangeException(nameof(width), "Canvas: " + width + " x " + height + " is empty");
+            if (width < 1 || height < 1) throw new ArgumentOutOfRangeException(nameof(width), "PixelCanvas: " + width + " x " + height + " is empty");
             palette_ = palette;
             Width = width;
             Height = height;
@@ -26,19 +26,19 @@ namespace velmo.content
         public int Height { get; }
 
         /// <summary>A palette name or "#" colour as 0xAARRGGBB; an unknown name is a fault of the program.</summary>
-        public uint C(string name) => palette_.Color(name) ?? throw new ArgumentException("Canvas: \"" + name + "\" is no palette colour");
+        public uint C(string name) => palette_.Color(name) ?? throw new ArgumentException("PixelCanvas: \"" + name + "\" is no palette colour");
 
         public uint Get(int x, int y) => x >= 0 && y >= 0 && x < Width && y < Height ? px_[y * Width + x] : 0;
 
-        public Canvas Set(int x, int y, string color) => Set(x, y, C(color));
+        public PixelCanvas Set(int x, int y, string color) => Set(x, y, C(color));
 
-        public Canvas Set(int x, int y, uint argb)
+        public PixelCanvas Set(int x, int y, uint argb)
         {
             if (x >= 0 && y >= 0 && x < Width && y < Height) px_[y * Width + x] = argb;
             return this;
         }
 
-        public Canvas Fill(int x, int y, int w, int h, string color)
+        public PixelCanvas Fill(int x, int y, int w, int h, string color)
         {
             uint c = C(color);
             for (int j = y; j < y + h; j++)
@@ -46,14 +46,14 @@ namespace velmo.content
             return this;
         }
 
-        public Canvas Box(int x, int y, int w, int h, string color)
+        public PixelCanvas Box(int x, int y, int w, int h, string color)
         {
             Fill(x, y, w, 1, color).Fill(x, y + h - 1, w, 1, color);
             return Fill(x, y, 1, h, color).Fill(x + w - 1, y, 1, h, color);
         }
 
         /// <summary>A framed panel: ink outline, a lit top edge, a shaded bottom edge and a flat face.</summary>
-        public Canvas Panel(int x, int y, int w, int h, string face, string light, string shade)
+        public PixelCanvas Panel(int x, int y, int w, int h, string face, string light, string shade)
         {
             Fill(x + 1, y + 1, w - 2, h - 2, face);
             Fill(x + 1, y + 1, w - 2, 1, light).Fill(x + 1, y + 1, 1, h - 2, light);
@@ -64,7 +64,7 @@ namespace velmo.content
         }
 
         /// <summary>A filled ellipse inside the box (x, y, w, h).</summary>
-        public Canvas Disc(int x, int y, int w, int h, string color)
+        public PixelCanvas Disc(int x, int y, int w, int h, string color)
         {
             uint c = C(color);
             for (int j = 0; j < h; j++)
@@ -79,7 +79,7 @@ namespace velmo.content
             return this;
         }
 
-        public Canvas Line(int x0, int y0, int x1, int y1, string color)
+        public PixelCanvas Line(int x0, int y0, int x1, int y1, string color)
         {
             uint c = C(color);
             int dx = Math.Abs(x1 - x0), dy = -Math.Abs(y1 - y0), sx = x0 < x1 ? 1 : -1, sy = y0 < y1 ? 1 : -1, err = dx + dy;
@@ -94,7 +94,7 @@ namespace velmo.content
         }
 
         /// <summary>Rows of palette keys ('.' leaves the pixel as it is), optionally mirrored left to right.</summary>
-        public Canvas Stamp(int x, int y, string[] rows, bool mirror = false)
+        public PixelCanvas Stamp(int x, int y, string[] rows, bool mirror = false)
         {
             for (int j = 0; j < rows.Length; j++)
             {
@@ -103,7 +103,7 @@ namespace velmo.content
                 {
                     char k = r[mirror ? r.Length - 1 - i : i];
                     if (k == '.' || k == ' ') continue;
-                    if (!palette_.TryKey(k, out uint c)) throw new ArgumentException("Canvas: '" + k + "' is no palette key");
+                    if (!palette_.TryKey(k, out uint c)) throw new ArgumentException("PixelCanvas: '" + k + "' is no palette key");
                     Set(x + i, y + j, c);
                 }
             }
@@ -111,7 +111,7 @@ namespace velmo.content
         }
 
         /// <summary>Text in the 3 x 5 pixel font, one pixel between letters, scaled by whole pixels.</summary>
-        public Canvas Text(int x, int y, string text, string color, int scale = 1)
+        public PixelCanvas Text(int x, int y, string text, string color, int scale = 1)
         {
             uint c = C(color);
             foreach (char ch in text)
@@ -126,7 +126,7 @@ namespace velmo.content
         }
 
         /// <summary>Draws every opaque pixel of <paramref name="other"/> at (x, y).</summary>
-        public Canvas Paste(int x, int y, Canvas other)
+        public PixelCanvas Paste(int x, int y, PixelCanvas other)
         {
             for (int j = 0; j < other.Height; j++)
                 for (int i = 0; i < other.Width; i++)
@@ -138,7 +138,7 @@ namespace velmo.content
         }
 
         /// <summary>An ink outline round every opaque area (pixels next to it that are clear).</summary>
-        public Canvas Outline(string color = "ink")
+        public PixelCanvas Outline(string color = "ink")
         {
             uint c = C(color);
             var mark = new bool[px_.Length];
