@@ -76,6 +76,7 @@ namespace velmo.content.tests
         [InlineData("packs/p.txt", "snd 0 ../se.ogg sound/ok.txt\n", 1)]
         [InlineData("packs/p.txt", "snd 0 se/ok.wav sound/ok.txt\n", 1)]
         [InlineData("packs/p.txt", "music 0 x\n", 1)]
+        [InlineData("packs/p.txt", "gen nosuch\n", 1)]
         [InlineData("art/dot.txt", "kr\n\nrkk\n", 3)]
         [InlineData("art/dot.txt", "kr\nrz\n", 2)]
         [InlineData("anim/blink.txt", "frames 2\nlayer\nkey 0 image ball\n", 3)]

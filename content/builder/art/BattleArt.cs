@@ -36,7 +36,8 @@ namespace velmo.content
                     int u = (x - hw) / 2 + y, v = y - (x - hw) / 2;
                     bool check = ((u >> 5) + (v >> 5)) % 2 == 0;
                     string col = check ? a.Ground : a.Dark;
-                    if (kind != 3 && Math.Abs(u - v) < 40) col = "yellow";
+                    // Start and end chips carry a worn path across the middle.
+                    if ((kind == 0 || kind == 2) && Math.Abs(u - v) < 60 && ((u + v) & 8) == 0) col = a.Accent;
                     if (kind == 3 && ((u * 7 + v * 13) & 255) == 3) col = a.Accent;
                     if (((u * 31 + v * 17) & 127) == 0) col = a.Accent;
                     c.Set(x, y, col);

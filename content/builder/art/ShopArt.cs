@@ -107,7 +107,7 @@ namespace velmo.content
             for (int y = 86; y < 94; y++) for (int i = y & 1; i < 240; i += 2) c.Set(i, y, "plum");
             for (int y = 146; y < 152; y++) for (int i = y & 1; i < 240; i += 2) c.Set(i, y, "red");
             for (int k = 0; k < 40; k++) c.Set((k * 97 + 13) % 240, (k * 53 + 7) % 120, k % 3 == 0 ? "yellow" : "white");
-            c.Disc(170, 30, 30, 30, "yellow").Disc(178, 26, 28, 28, "night");
+            c.Disc(204, 6, 24, 24, "yellow").Disc(210, 3, 22, 22, "night");
             for (int x = 0; x < 240; x++)
             {
                 int top = 190 + (int)(10 * System.Math.Sin(x / 19.0)) + (int)(4 * System.Math.Sin(x / 6.0));
