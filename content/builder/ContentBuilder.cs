@@ -33,6 +33,8 @@ namespace velmo.content
             var packs = new List<(string Name, byte[] Data)>();
             var sounds = new List<(string Path, byte[] Data)>();
             var sheets = new List<(string Path, byte[] Data)>();
+            // The tables are checked against the slots just built, so no drawing program runs twice.
+            var index = new PackIndex();
             string packFolder = Path.Combine(sourceRoot, PackSource.FOLDER);
             if (Directory.Exists(packFolder))
             {
@@ -44,13 +46,14 @@ namespace velmo.content
                     var animations = new Dictionary<int, byte[]>();
                     string name = Path.GetFileNameWithoutExtension(file);
                     packs.Add((name + ".dat", PackSource.Build(sourceRoot, relative, palette, sounds, pictures, animations)));
+                    index.Add(name, pictures.Keys, animations.Keys);
                     if (pictures.Count + animations.Count > 0) sheets.Add((SHEETS + "/" + name + ".png", ContactSheet.Draw(palette, pictures, animations).ToPng()));
                 }
             }
             if (ContentData.Exists(sourceRoot))
             {
                 ContentData content = ContentData.Read(sourceRoot);
-                DataValidator.Check(content, PackIndex.Read(sourceRoot));
+                DataValidator.Check(content, index);
                 packs.Add((ContentData.ARCHIVE, content.Pack()));
                 foreach (string line in BalanceSummary.Lines()) log.WriteLine(line);
             }

@@ -80,9 +80,9 @@ namespace velmo.content
                     if (side) c.Line(x + 10, y + 11, x + 13, y + 5, robe).Fill(x + 13, y + 3, 2, 2, skin);
                     else
                     {
-                        c.Line(x + 3, y + 11, x + 2, y + 6, robe).Fill(x + 1, y + 4, 2, 2, skin);
-                        if (pose == BANZAI || col == 0) c.Line(x + 12, y + 11, x + 13, y + 6, robe).Fill(x + 13, y + 4, 2, 2, skin);
-                        else c.Line(x + 12, y + 11, x + 13, y + 6, robe).Fill(x + 13, y + 4, 2, 2, skin);
+                        // Both hands up beside the head, clear of a hat's brim.
+                        c.Line(x + 3, y + 11, x + 1, y + 6, robe).Line(x + 2, y + 11, x + 0, y + 6, robe).Fill(x + 0, y + 5, 2, 2, skin);
+                        c.Line(x + 12, y + 11, x + 14, y + 6, robe).Line(x + 13, y + 11, x + 15, y + 6, robe).Fill(x + 14, y + 5, 2, 2, skin);
                     }
                     break;
                 case WALK:
