@@ -40,13 +40,18 @@ namespace velmo.content
             {
                 foreach (string file in Directory.EnumerateFiles(packFolder, "*.txt").OrderBy(f => f, StringComparer.Ordinal))
                 {
-                    if (Array.IndexOf(EmbeddedPacks, Path.GetFileNameWithoutExtension(file)) >= 0) continue;
                     string relative = PackSource.FOLDER + "/" + Path.GetFileName(file);
                     var pictures = new Dictionary<int, PixelCanvas>();
                     var animations = new Dictionary<int, byte[]>();
                     string name = Path.GetFileNameWithoutExtension(file);
-                    packs.Add((name + ".dat", PackSource.Build(sourceRoot, relative, palette, sounds, pictures, animations)));
-                    index.Add(name, pictures.Keys, animations.Keys);
+                    // An embedded pack is built into the framework by the pack tool; only its contact sheet is written here.
+                    bool embedded = Array.IndexOf(EmbeddedPacks, name) >= 0;
+                    byte[] archive = PackSource.Build(sourceRoot, relative, palette, embedded ? new List<(string, byte[])>() : sounds, pictures, animations);
+                    if (!embedded)
+                    {
+                        packs.Add((name + ".dat", archive));
+                        index.Add(name, pictures.Keys, animations.Keys);
+                    }
                     if (pictures.Count + animations.Count > 0) sheets.Add((SHEETS + "/" + name + ".png", ContactSheet.Draw(palette, pictures, animations).ToPng()));
                 }
             }

@@ -49,6 +49,8 @@ namespace velmo.content.tests
             Assert.Equal("bg\nbullet\nchara\nchip\ncom\neffect\nenemy\nequipment\nevent\ngauge\nhat\nlanguage\nmap\nquest\nresident\nroom\nsample\nselect\nselect_area\nselect_stage\nshop\nsound\ntitle\nweapon\nweapon_shop\nxls",
                 File.ReadAllText(Path.Combine(a, "Data", "filelist")));
             Assert.Contains(Path.Combine(ContentBuilder.SHEETS, "chara.png"), first.Keys);
+            Assert.Contains(Path.Combine(ContentBuilder.SHEETS, "velmolib.png"), first.Keys);
+            Assert.DoesNotContain(Path.Combine("Data", "velmolib.dat"), first.Keys);
         }
 
         [Fact]
