@@ -1,6 +1,6 @@
 namespace main
 {
-    // The fight's attribute affinities, damage number sets, hit texts and the sprite sets of people and effects.
+    // The fight's attribute affinities, the hit texts' indexes and the sprite sets of people and effects.
     public partial class AppData
     {
         public const int AFFINITY_GOOD = 0;
@@ -20,12 +20,7 @@ namespace main
         /// <summary>The damage percentage by affinity.</summary>
         public static readonly int[] ATTRIBUTE_AFFINITY_RATE = { 90, 45, 20, 60 };
 
-        public static readonly int[] ATTRIBUTE_NORMAL_NUM_IDS = { 80, 81, 82, 51, 34 };
-        public static readonly int[] ATTRIBUTE_GOOD_NUM_IDS = { 35, 36, 37, 51, 34 };
-        public static readonly int[] ATTRIBUTE_CRITICAL_NUM_IDS = { 38, 39, 40, 51, 34 };
-
-        public static readonly string[] STRS_WITH_BG = { "ミス", "ガード", "ｸﾘﾃｨｶﾙ", "MP 不足" };
-
+        // The texts of the hit effects, by their index in the text table.
         public const int STR_MISS = 0;
         public const int STR_GUARD = 1;
         public const int STR_CRITICAL = 2;

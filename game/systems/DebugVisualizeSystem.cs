@@ -1,4 +1,8 @@
 using System.Linq;
+using data;
+using main;
+using parameter;
+using velmo.math;
 using velmo.ai.pathfinding;
 using velmo.ecs;
 using velmo.io;
@@ -19,8 +23,9 @@ namespace ecs
         public const int DEBUG_DISP_COLLISION_INFO = 128;
         public const int DEBUG_DISP_ENEMY_INFO = 256;
 
-        private const int RED = 0xFF0000;
-        private const int WHITE = 0xFFFFFF;
+        private const int FONT_SIZE = 6;
+        private const int LINE = 7;
+        private const int STEP_UNITS = 28;
 
         private int mngValue_;
         private Subset humanSubset_;
@@ -57,16 +62,60 @@ namespace ecs
         public override void DrawDynamic(Graphics g)
         {
             if (!Config.DEBUG || mngValue_ == 0) return;
+            if (CheckDebug(DEBUG_DISP_HUMAN_INFO)) DrawHumans(g);
             if (CheckDebug(DEBUG_DISP_QUEST_INFO)) DrawQuestInfo(g);
             if (CheckDebug(DEBUG_DISP_COLLISION_INFO)) DrawCollisions(g);
             if (CheckDebug(DEBUG_DISP_ENEMY_INFO)) DrawEnemies(g);
         }
 
         // The camera-relative screen point of a world position.
-        private static (float x, float y) Screen(float x, float y, float z)
+        private static (int x, int y) Screen(float x, float y, float z)
         {
-            int camX = apdat_.frmQuest_?.camX_ ?? 0, camY = apdat_.frmQuest_?.camY_ ?? 0;
-            return (x - z - camX, (x + z) / 2 - y - camY);
+            Pos p = apdat_.ToScreenPos(x, y, z, true);
+            return (p.x, p.y);
+        }
+
+        // The hero's equipment and stats down the left edge; over each human its name, state, charge and reach.
+        private void DrawHumans(Graphics g)
+        {
+            g.PushFont(FONT_SIZE);
+            g.SetColor(AppData.ColorWhite);
+            MemberSystem members = world_.GetSystem<MemberSystem>();
+            Entity hero = members?.hero;
+            if (hero?.equip != null) DrawHeroSummary(g, members, hero);
+            HumanSystem humans = world_.GetSystem<HumanSystem>();
+            foreach (Entity e in humanSubset_.entities.ToArray())
+            {
+                if (e.human.charaDataId < 0 || e.human.charaDataId >= Data.charaData.Length || e.equip == null) continue;
+                var (x, y) = Screen(e.position.x, e.position.y, e.position.z);
+                HumanComponent h = e.human;
+                int interval = humans.GetAttackInterval(e);
+                g.DrawString(h.data.name_, x, y + 11, Graphics.ANCHOR_CENTER);
+                g.DrawString(HumanComponent.STATE_NAMES[h.state], x, y + 18, Graphics.ANCHOR_CENTER);
+                g.DrawString(h.attackFrame + "/" + interval + "(" + (interval + humans.GetBurstInterval(e) * humans.GetBurstCount(e)) + ")",
+                    x, y + 25, Graphics.ANCHOR_CENTER);
+                var (rx, ry) = Screen(e.position.x, e.position.y, e.position.z - humans.GetDistance(e) * STEP_UNITS);
+                g.DrawLine(x, y, rx, ry, 1);
+            }
+            g.PopFont();
+        }
+
+        private static void DrawHeroSummary(Graphics g, MemberSystem members, Entity hero)
+        {
+            EquipComponent equip = hero.equip;
+            ItemData[] worn = { equip.weapon, equip.hat, equip.cloth };
+            for (int i = 0; i < worn.Length; i++)
+            {
+                if (worn[i] != null) g.DrawString(worn[i].name_ + " Lv." + worn[i].level_, 2, 110 + i * LINE, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP);
+            }
+            int y = 132;
+            foreach (int id in CharaData.PARAM_IDS)
+            {
+                Parameter p = hero.parameter.Get(id);
+                string value = id == Param.HP || id == Param.MP ? p.value + "/" + p.maxValue : members.GetTotalParamValue(hero, id).ToString();
+                g.DrawString(Param.Names[id] + " " + value, 2, y, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP);
+                y += LINE;
+            }
         }
 
         // The z of every tenth of the stage's progress, and who is shooting at whom.
@@ -74,7 +123,7 @@ namespace ecs
         {
             MapComponent map = world_.map;
             if (map == null) return;
-            g.SetColor(RED);
+            g.SetColor(AppData.ColorRed);
             g.SetRenderMode(Graphics.OP_ADD, 255, 128);
             int s = map.stepZ * (map.height - 3);
             for (int a = 0; a <= 100; a += 10)
@@ -98,7 +147,7 @@ namespace ecs
 
         private void DrawCollisions(Graphics g)
         {
-            g.SetColor(RED);
+            g.SetColor(AppData.ColorRed);
             foreach (Entity e in world_.GetSubSet(Filter.And(new[] { ComponentType.Collision, ComponentType.Position })).entities.ToArray())
             {
                 CollisionComponent c = e.collision;
@@ -110,7 +159,8 @@ namespace ecs
 
         private void DrawEnemies(Graphics g)
         {
-            g.SetColor(WHITE);
+            g.PushFont(FONT_SIZE);
+            g.SetColor(AppData.ColorWhite);
             foreach (Entity e in world_.GetSubSet(Filter.And(new[] { ComponentType.Enemy, ComponentType.Position })).entities.ToArray())
             {
                 var (x, y) = Screen(e.position.x, e.position.y, e.position.z);
@@ -120,6 +170,7 @@ namespace ecs
                 if (hp != null) g.DrawString("HP " + hp.value + "/" + hp.maxValue, x, y + 22, Graphics.ANCHOR_CENTER);
                 g.DrawString("EXP " + enemy.data.GetExp(enemy.level), x, y + 29, Graphics.ANCHOR_CENTER);
             }
+            g.PopFont();
         }
     }
 }

@@ -190,6 +190,19 @@ namespace ecs
             }
         }
 
+        /// <summary>A kind of enemy the player has beaten often enough shows its HP.</summary>
+        public static bool ShowsHpGauge(Entity e) => !IsObject(e) && e.enemy.data.defeatCount >= GAUGE_DEFEATS;
+
+        public override void DrawDynamic(velmo.ui.Graphics g)
+        {
+            foreach (Entity e in subset_.entities)
+            {
+                if (e.isDestroyed || !ShowsHpGauge(e)) continue;
+                Pos p = apdat_.ToScreenPos(e.position, true);
+                GaugeSystem.DrawParamGauge(g, e, p.x, p.y + 3, ATTRIBUTE_GAUGE_IMG_IDS[e.enemy.data.attribute_], Param.HP, velmo.ui.Graphics.ANCHOR_CENTER, false);
+            }
+        }
+
         /// <summary>The nearest standing enemy within the reach in steps of 28 units; objects included, the first found on ties.</summary>
         public Entity SearchNearestEnemy(PositionComponent pos, int maxCellRange)
         {

@@ -71,7 +71,7 @@ namespace main
         public void DrawVerticalScroll2(Graphics g, int x, int y, int w, int h, int value, int maximum, int largeChange) =>
             DrawVerticalScrollSeb(g, x, y, h - 2, value, maximum, largeChange, RESCOM_SCROLL_UI, 0);
 
-        /// <summary>A scroll bar of sprite pieces: capped track, then the capped knob, both tiled to length.</summary>
+        /// <summary>A scroll bar of sprite tiles: capped track, then the capped knob, both tiled to length.</summary>
         public void DrawVerticalScrollSeb(Graphics g, int x, int y, int h, int value, int maximum, int largeChange, int seb, int type)
         {
             Seb set = CommonSet(seb);
@@ -90,7 +90,7 @@ namespace main
             Tile(g, set, f + 4, x, t, length);
         }
 
-        // Layer 0's sprite of the frame repeated downwards, the last piece cut to what is left.
+        // Layer 0's sprite of the frame repeated downwards, the last tile cut to what is left.
         private void Tile(Graphics g, Seb set, int frame, int x, int y, int h)
         {
             int[] sp = set.GetSpriteLocal(frame, 0);
@@ -98,9 +98,9 @@ namespace main
             Image img = resCom_.img[sp[Sprite.SP_TEX_ID]];
             for (int covered = 0; covered < h;)
             {
-                int piece = Math.Min(sp[Sprite.SP_H], h - covered);
-                g.DrawImage(img, x + sp[Sprite.SP_TRANS_X], y + covered + sp[Sprite.SP_TRANS_Y], sp[Sprite.SP_U], sp[Sprite.SP_V], sp[Sprite.SP_W], piece);
-                covered += piece;
+                int tile = Math.Min(sp[Sprite.SP_H], h - covered);
+                g.DrawImage(img, x + sp[Sprite.SP_TRANS_X], y + covered + sp[Sprite.SP_TRANS_Y], sp[Sprite.SP_U], sp[Sprite.SP_V], sp[Sprite.SP_W], tile);
+                covered += tile;
             }
         }
 

@@ -26,6 +26,9 @@ namespace main.tests
         private readonly List<string> log_ = new List<string>();
         private readonly Engine engine_;
 
+        // The form manager in place before the frame made its own, put back after: the game's systems keep theirs.
+        private readonly velmo.form.FormManagerBase formsBefore_ = velmo.form.FormManagerBase.GetInstance();
+
         public MainFrameTests()
         {
             engine_ = new Engine(new HeadlessBackend(), new EngineSettings
@@ -42,7 +45,7 @@ namespace main.tests
         {
             engine_.Dispose();
             IApplication.instance_ = null;
-            FormManagerBase.ResetInstanceForTests();
+            FormManagerBase.SetInstanceForTests(formsBefore_);
             JThread.ResetAbortForTests();
             try
             {

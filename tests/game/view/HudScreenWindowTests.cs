@@ -30,7 +30,7 @@ namespace velmo.game.tests
         private const int SCALE = 2, GW = 240, GH = 280, WW = GW * SCALE, WH = GH * SCALE;
         // The list: 3 rows of 40 + 5 at (LX, LY), LW wide.
         private const int LX = 10, LY = 140, LW = 142, ROWS = 10;
-        private static readonly long[] REWARDS = { 100, 1000, 1234, 12000, 250000, 99, 1000000, 34567, 500, 7 };
+        private static readonly long[] REWARDS = { 100, 1000, 99, 12000, 34567, 1234, 1000000, 250000, 500, 7 };
         private static readonly string[] COMMANDS = { "はじめる", "せってい", "もどる" };
 
         private readonly CombatFixture combat_ = new CombatFixture();
@@ -224,7 +224,11 @@ namespace velmo.game.tests
             }
             Assert.Equal(-45, list_.GetScroll());
 
-            // The wheel moves the cursor on while the list asks for up and down.
+            // The wheel moves the cursor on while the list asks for up and down; the pointer is
+            // put over the list first, since a window test before this one may have left it elsewhere.
+            int wx = (LX + LW / 2) * SCALE, wy = (LY + 20) * SCALE;
+            X("search", "--name", TITLE, "mousemove", "--window", "%1", wx.ToString(), wy.ToString());
+            Until(() => (int)test_.Engine.Input.MousePosition.X == wx, "the pointer over the list");
             X("click", "5");
             Until(() => list_.GetCursorIndex() == 4, "the wheel");
             Assert.Equal(-90, list_.GetScroll());

@@ -1,6 +1,7 @@
 using System;
 using main;
 using velmo.io;
+using surface;
 using velmo.ui;
 using Xunit;
 
@@ -255,6 +256,111 @@ namespace velmo.game.tests
 
             Config.DEBUG = true;
             Assert.Empty(hud_.Draw.Draws(g => App.DrawAppliVersion(g)));
+        }
+
+        [Fact]
+        public void SpriteScrollBar_TilesTrackAndKnob_CuttingTheLastPiece()
+        {
+            int[] track = hud_.Cell(AppData.RESCOM_SCROLL_UI, 1), knob = hud_.Cell(AppData.RESCOM_SCROLL_UI, 4);
+            hud_.Draw.Same(g =>
+            {
+                hud_.Expect(g, AppData.RESCOM_SCROLL_UI, 0, 11, 20);
+                hud_.Expect(g, AppData.RESCOM_SCROLL_UI, 2, 11, 40);
+                for (int y = 20; y < 40; y += 4) g.DrawImage(hud_.Sheet, 11, y, track[0], track[1], 6, 4);
+                // Nine of ten at 2 with five visible: the knob from 24, 10 long.
+                hud_.Expect(g, AppData.RESCOM_SCROLL_UI, 3, 11, 24);
+                hud_.Expect(g, AppData.RESCOM_SCROLL_UI, 5, 11, 34);
+                g.DrawImage(hud_.Sheet, 11, 24, knob[0], knob[1], 6, 4);
+                g.DrawImage(hud_.Sheet, 11, 28, knob[0], knob[1], 6, 4);
+                g.DrawImage(hud_.Sheet, 11, 32, knob[0], knob[1], 6, 2);
+            }, g => App.DrawVerticalScrollSeb(g, 10, 20, 20, 2, 9, 5, AppData.RESCOM_SCROLL_UI, 0));
+            // The short forms take one or two pixels off the height.
+            hud_.Draw.Same(g => App.DrawVerticalScrollSeb(g, 10, 20, 20, 2, 9, 5, AppData.RESCOM_SCROLL_UI, 0), g => App.DrawVerticalScroll(g, 10, 20, 99, 21, 2, 9, 5));
+            hud_.Draw.Same(g => App.DrawVerticalScrollSeb(g, 10, 20, 20, 2, 9, 5, AppData.RESCOM_SCROLL_UI, 0), g => App.DrawVerticalScroll2(g, 10, 20, 99, 22, 2, 9, 5));
+        }
+
+        [Fact]
+        public void ScorePlate_StandsOnItsBottomRightCorner_WithTheHighScoreRightAligned()
+        {
+            App.sysSave_.lngs[AppData.SYSSAVEL_HIGHSCORE] = 345;
+            // The plate is 90 x 18; three digits 6 wide and 8 high end at 200 - 5, centred on 100 - 10.
+            hud_.SameQuads(g =>
+            {
+                hud_.Expect(g, AppData.RESCOM_SCOREBAR, 0, 109, 81);
+                for (int i = 0; i < 3; i++) hud_.Expect(g, AppData.RESCOM_NUM12, 3 + i, 177 + 6 * i, 86);
+                g.PushFont(10);
+                ext.util.GraphicsExtension.DrawStringShadow(g, "スコア", 114, 86, -1, LEFT_TOP);
+                g.PopFont();
+            }, g => App.DrawScoreBar(g, 200, 100));
+        }
+
+        [Fact]
+        public void StatusPanel_RightAlignsSixStatuses_BesideTheirNames()
+        {
+            var hero = new data.CharaData();
+            App.characters_ = new[] { hero };
+            int[][] values = { new[] { 55, 6 }, new[] { 55, 25 }, new[] { 55, 44 }, new[] { 117, 6 }, new[] { 117, 25 }, new[] { 117, 44 } };
+            int[][] names = { new[] { 0, 8 }, new[] { 0, 26 }, new[] { 0, 44 }, new[] { 61, 8 }, new[] { 61, 26 }, new[] { 61, 44 } };
+            hud_.SameQuads(g =>
+            {
+                hud_.Expect(g, AppData.RESCOM_STATUSBAR, 0, 10, 20);
+                for (int i = 0; i < 6; i++)
+                {
+                    hud_.Expect(g, AppData.RESCOM_NUM12, hero.GetStatus(i + 2), 10 + values[i][0] - 6, 20 + values[i][1]);
+                    TextLayout.Draw(g, hero.STATUSNAME[i + 2], 10 + names[i][0], 20 + names[i][1], 25, 8, AppData.COLOR_WHITE, 4, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
+                }
+            }, g => App.DrawStatusBar(g, 10, 20));
+        }
+
+        [Fact]
+        public void TempRender_OnAWideView_IsTheSameContext()
+        {
+            using var view = new ViewKit();
+            int mode = GamePad.GetInstance().mode_;
+            try
+            {
+                GamePad.GetInstance().mode_ = GamePad.MODE_FULL;
+                hud_.Draw.Frame(g =>
+                {
+                    Assert.Same(g, App.BeginTempRender(g));
+                    Assert.Same(g, App.EndTempRender(g, 100));
+                });
+            }
+            finally
+            {
+                GamePad.GetInstance().mode_ = mode;
+            }
+        }
+
+        [Fact]
+        public void TempRender_OnANarrowView_DrawsAtLayoutWidth_AndSqueezesTheBottomRowsIn()
+        {
+            using var view = new ViewKit();
+            int mode = GamePad.GetInstance().mode_;
+            // Painting into the image makes its context the current one, as the next screen frame would undo.
+            Graphics current = Graphics.GetCurrent();
+            try
+            {
+                // With the side strips the layout needs 240 + 2 x 82 pixels; the view has 240.
+                GamePad.GetInstance().mode_ = GamePad.MODE_OVERLAP;
+                int side = view.View.GetSideSoftWidth();
+                Assert.True(side > 0);
+                hud_.Draw.Frame(g =>
+                {
+                    g.SetColor(10, 20, 30);
+                    Graphics temp = App.BeginTempRender(g);
+                    Assert.NotSame(g, temp);
+                    Assert.Equal(g.GetColor(), temp.GetColor());
+                    Assert.True(App.imgTemporary_.GetWidth() >= 240 + 2 * side && App.imgTemporary_.GetHeight() >= 280);
+                    Assert.Same(g, App.EndTempRender(temp, 100));
+                    Assert.Null(App.bakTemporary_);
+                });
+            }
+            finally
+            {
+                GamePad.GetInstance().mode_ = mode;
+                Graphics.current_ = current;
+            }
         }
 
         [Fact]

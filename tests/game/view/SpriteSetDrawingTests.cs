@@ -1,3 +1,4 @@
+using System.Linq;
 using System.Collections.Generic;
 using ecs;
 using main;
@@ -118,6 +119,28 @@ namespace velmo.view.tests
             Entity e = f.World.CreateEntity(EntityType.Base).AddDirection(2, false).AddImage(new[] { 0, 1, 1, 0, 1 }, new[] { 1 }, new[] { -1 }, new[] { -1 }, new[] { -1 }, new[] { -1 });
             kit_.Same(g => app_.DrawScaledHuman(g, 40, 60, 2, 1, 0, 100, AppData.Eye.Normal, 0, new[] { 0, 1, 1, 0, 1 }),
                 g => app_.DrawScaledHuman(g, 40, 60, 0, 1, e, 100));
+        }
+
+        [Fact]
+        public void ACharacterRecord_IsDressedFromItsRecord_AndTheHeroFromHerEquipment()
+        {
+            Witch();
+            Image[] Many(int n) => System.Linq.Enumerable.Range(0, n).Select(i => DrawKit.NewImage(16, 16, "i" + i)).ToArray();
+            app_.resChara_.img = Many(201);
+            app_.resHat_.img = Many(50);
+            app_.resWeapon_.img = Many(50);
+            using var f = new velmo.ecs.tests.WorldFixture();
+            using var data = new velmo.ecs.tests.QuestData();
+            f.World.AddSystem(new MemberSystem());
+            f.World.Init();
+            Entity hero = f.World.CreateHero();
+            EquipComponent equip = hero.equip;
+            int[] heroIds = { AppData.RESCHARA_IMG_SHADOW, equip.cloth.img_, equip.cloth.img_, equip.hat.img_, equip.weapon.img_ };
+
+            kit_.Same(g => app_.DrawScaledHuman(g, 50, 60, 0, 0, 0, 100, AppData.Eye.Normal, 0, new[] { 200, 11, 11, -1, 30 }),
+                g => app_.DrawScaledHuman(g, 50, 60, 0, 0, velmo.ecs.tests.QuestData.MEMBER, 100, 0));
+            kit_.Same(g => app_.DrawScaledHuman(g, 50, 60, 0, 0, 0, 150, AppData.Eye.Normal, 0, heroIds),
+                g => app_.DrawScaledHuman(g, 50, 60, 0, 0, velmo.ecs.tests.QuestData.HERO, 150, AppData.Eye.Relax, 0));
         }
 
         [Fact]

@@ -1,0 +1,143 @@
+using System;
+using System.IO;
+using System.Linq;
+using main;
+using surface;
+using velmo.ecs;
+using velmo.engine;
+using velmo.game.tests;
+using velmo.ui;
+using Xunit;
+using static ecs.StageSystem;
+
+namespace ecs.tests
+{
+    /// <summary>
+    /// A frame of the scripted stage in a real window: the party, enemies, a bullet and its trail, damage
+    /// numbers and gauges, drawn as the quest screen draws them (sorted sprites, then the effects and the
+    /// actors' gauges). With VELMO_SHOT_DIR set the picture is also written there as a PNG file to look at.
+    /// </summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class QuestFrameWindowTests : IDisposable
+    {
+        private const int W = DrawKit.WIDTH;
+        private const int H = DrawKit.HEIGHT;
+
+        private readonly StageKit k_ = new StageKit(StageContent.Fixture());
+        private readonly DrawKit draw_ = new DrawKit(window: true);
+        private readonly QuestArt art_ = new QuestArt();
+
+        public QuestFrameWindowTests()
+        {
+            GameView.ResetInstanceForTests();
+            GameView.GetInstance().SetSize(W, H);
+            GameView.GetInstance().SetScaleRatio(100);
+            // The images belong to the window's device, so they are made once it is open.
+            art_.Install();
+        }
+
+        public void Dispose()
+        {
+            AppData.GetInstance().ClearZSortObjects();
+            art_.Dispose();
+            GameView.ResetInstanceForTests();
+            draw_.Dispose();
+            k_.Dispose();
+        }
+
+        private static void Ground(Graphics g)
+        {
+            g.SetColor(0x29, 0x36, 0x6F);
+            g.FillRect(0, 0, W, H);
+            Image chip = AppData.GetInstance().resChip_.img[0];
+            for (int row = -1; row < H / 16 + 2; row++)
+                for (int col = -1; col < W / 64 + 2; col++) g.DrawImage(chip, col * 64 + (row % 2 == 0 ? 0 : 32), row * 16 - 16);
+        }
+
+        private void DrawQuestFrame(Graphics g)
+        {
+            AppData app = AppData.GetInstance();
+            Ground(g);
+            try
+            {
+                app.DrawZSortObjects(g, AppData.ZSOP_TYPE_DYNAMIC);
+                k_.World.GetSystem<EffectSystem>().DrawDynamic(g);
+                k_.World.GetSystem<HumanSystem>().DrawDynamic(g);
+                k_.World.GetSystem<EnemySystem>().DrawDynamic(g);
+            }
+            finally
+            {
+                app.ClearZSortObjects();
+            }
+        }
+
+        [Fact]
+        public void AStageFrame_DrawsThePartyEnemiesABulletWithItsTrailNumbersAndGauges()
+        {
+            AppData app = AppData.GetInstance();
+            k_.Start();
+            k_.FramesUntil(() => k_.Stage.state == STATE_PLAYING, 40, "the fade-in");
+            Entity hero = k_.Hero;
+            k_.World.CreateEnemy(hero.position.x + 30, 0, hero.position.z - 150, 2, 10, 1, 0);
+            k_.World.CreateEnemy(hero.position.x - 20, 0, hero.position.z - 180, 2, 10, 1, 0);
+            // A shot on its way, three trail puffs behind it.
+            k_.FramesUntil(() =>
+            {
+                app.ClearZSortObjects();
+                return k_.With(ComponentType.Bullet).Any() && k_.With(ComponentType.Garbage).Count(e => e.hasSeb && e.seb.res == AppData.RSRES_BULLET) >= 3;
+            }, 400, "a bullet in flight with its trail");
+            // The numbers and the plate a hit leaves, as the damage rules make them, already settled.
+            Entity target = k_.With(ComponentType.Enemy).OrderBy(e => e.position.z).Last();
+            PositionComponent t = target.position;
+            k_.World.CreateEffect(t.x, t.y + 20, t.z, EffectComponent.TYPE_DAMAGE_NUM, 128, AppData.RSRES_COM, AppData.ATTRIBUTE_CRITICAL_NUM_IDS[0], false, false, 30, 8, target, -1, false);
+            k_.World.CreateEffect(t.x, t.y + 42, t.z, EffectComponent.TYPE_STR_WITH_BG, 2, AppData.RSRES_COM, 0, false, false, 20, 8, target, -1, false);
+            app.ClearZSortObjects();
+            k_.Frame();
+
+            parameter.Parameter mp = hero.parameter.Get(parameter.Param.MP);
+            mp.Set(mp.maxValue);
+
+            var (_, pixel) = draw_.Frame(DrawQuestFrame);
+            Save(pixel, "quest_frame.png");
+
+            velmo.math.Pos p = app.ToScreenPos(hero.position, true);
+            // The hat (layer 3) lies over the top of the head (layer 1): its night-blue brim, not the yellow hair.
+            Near(new byte[] { 0x29, 0x36, 0x6F }, pixel(p.x, p.y - 29), "the hat's brim over the hair");
+            // The wand is held on the side the witch faces; a left-facing witch is the mirror image.
+            bool left = hero.direction.dir == 3;
+            Near(new byte[] { 0xEF, 0x7D, 0x57 }, pixel(left ? p.x - 7 : p.x + 7, p.y - 20), "the wand's shaft on her facing side");
+            // The MP gauge over her feet, full: its sky-blue highlight row over the ground.
+            int scale = velmo.graph.Graph.Easing(50, 150, 1000, mp.maxValue, 0);
+            Near(new byte[] { 0x41, 0xA6, 0xF6 }, pixel(p.x - 20 + scale * 2 / 100 + 2, p.y + 3 + 1), "the MP gauge's fill");
+        }
+
+        private static void Near(byte[] want, byte[] got, string what)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                if (Math.Abs(want[i] - got[i]) > 6) Assert.Fail(what + ": (" + string.Join(", ", got) + "), not (" + string.Join(", ", want) + ")");
+            }
+        }
+
+        private static void Save(Func<int, int, byte[]> pixel, string name)
+        {
+            string dir = Environment.GetEnvironmentVariable("VELMO_SHOT_DIR");
+            if (string.IsNullOrEmpty(dir)) return;
+            var rgba = new byte[W * H * 4];
+            for (int y = 0; y < H; y++)
+            {
+                for (int x = 0; x < W; x++)
+                {
+                    byte[] p = pixel(x, y);
+                    int o = (y * W + x) * 4;
+                    rgba[o] = p[0];
+                    rgba[o + 1] = p[1];
+                    rgba[o + 2] = p[2];
+                    rgba[o + 3] = 255;
+                }
+            }
+            Directory.CreateDirectory(dir);
+            File.WriteAllBytes(Path.Combine(dir, name), PngEncoder.Encode(W, H, rgba));
+        }
+    }
+}

@@ -1,0 +1,65 @@
+using System.Collections.Generic;
+using System.Linq;
+using main;
+using velmo.ecs;
+using velmo.game.tests;
+using Xunit;
+using static ecs.StageSystem;
+
+namespace ecs.tests
+{
+    /// <summary>The render feed on the scripted stage: every frame culls, feeds and sorts what the camera sees.</summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class StageRenderTests : System.IDisposable
+    {
+        private readonly StageKit k_ = new StageKit(StageContent.Fixture());
+        private readonly QuestArt art_ = new QuestArt();
+
+        public StageRenderTests() => art_.Install();
+
+        public void Dispose()
+        {
+            AppData.GetInstance().ClearZSortObjects();
+            art_.Dispose();
+            k_.Dispose();
+        }
+
+        private int[][] Records()
+        {
+            AppData app = AppData.GetInstance();
+            return app.zsortObjects_[0].Take(app.zsortObjectSizes_[0]).ToArray();
+        }
+
+        [Fact]
+        public void EachFrame_CullsTheCellsUnderTheCamera_FeedsEveryVisibleLayer_AndSortsThem()
+        {
+            AppData app = AppData.GetInstance();
+            k_.Start();
+            k_.FramesUntil(() => k_.Stage.state == STATE_PLAYING, 40, "the fade-in");
+            k_.Held.Add(velmo.ui.Canvas.KEY_UP);
+            int framesWithEnemies = 0;
+            for (int frame = 0; frame < 60; frame++)
+            {
+                app.ClearZSortObjects();
+                k_.Frame();
+                HashSet<Entity> visible = k_.World.visibleEntities;
+                int[][] records = Records();
+
+                Assert.Contains(k_.Hero, visible);
+                Assert.Equal(records.Select(r => r[AppData.ZSOP_DEPTH]).OrderBy(d => d), records.Select(r => r[AppData.ZSOP_DEPTH]));
+                // The hero's five layers, one record each, one deeper per layer.
+                int d = k_.Hero.depth.depth;
+                var hero = records.Where(r => r[AppData.ZSOP_RES] == AppData.RSRES_CHARA && r[AppData.ZSOP_SEB] == k_.Hero.seb.id
+                    && r[AppData.ZSOP_DEPTH] - r[AppData.ZSOP_LAYER] == d).Select(r => r[AppData.ZSOP_LAYER]).OrderBy(l => l);
+                Assert.Equal(new[] { 0, 1, 2, 3, 4 }, hero);
+                // Every record belongs to a visible entity, and nothing invisible is fed.
+                Assert.All(visible, e => Assert.False(e.hasInvisible));
+                Assert.True(records.Length >= visible.Count(e => e.hasSeb && e.hasPosition && !e.hasInvisible));
+                if (visible.Any(e => e.hasEnemy)) framesWithEnemies++;
+            }
+            Assert.DoesNotContain(k_.Engine.LogLines, l => l.Contains("Exception"));
+            Assert.True(k_.World.lastDrawCounts > 0);
+            Assert.True(framesWithEnemies > 0, "no enemy came under the camera");
+        }
+    }
+}
