@@ -41,7 +41,7 @@ namespace ecs
             PositionComponent pp = parent.position, p = e.position;
             float x = AppData.TransormIsometricViewX(pp.x, pp.z);
             float y = AppData.TransormIsometricViewY(pp.x, pp.z) - pp.y;
-            form.QuestForm quest = apdat_.frmQuest_;
+            form.QuestForm quest = AppData.GetInstance().frmQuest_;
             x -= quest?.camX_ ?? 0;
             y -= quest?.camY_ ?? 0;
             if (!b.dynamic)
@@ -72,7 +72,7 @@ namespace ecs
         {
             ButtonComponent b = e.button;
             SebComponent s = e.seb;
-            ResourceManager pack = apdat_.GetResourceManager(s.res);
+            ResourceManager pack = AppData.GetInstance().GetResourceManager(s.res);
             Seb seb = pack?.seb?[s.id];
             if (seb == null) return;
             short[] r = seb.GetBoundingRect(s.frame);
@@ -88,7 +88,7 @@ namespace ecs
             if (b.text != null) g.DrawString(b.text, px + width / 2 + b.textOffsetX, py + height / 2 + b.textOffsetY, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
             if (dynamic)
             {
-                int c = (apdat_.frmQuest_?.scale_ ?? 100) * (int)GameView.GetInstance().GetScaleRatio() / 100;
+                int c = (AppData.GetInstance().frmQuest_?.scale_ ?? 100) * (int)GameView.GetInstance().GetScaleRatio() / 100;
                 GameView.AddTouchDelay(g, b.id, px * c / 100, py * c / 100, seb, s.frame, b.value, null);
             }
             else GameView.AddTouch(g, b.id, px, py, b.scale * width / 100, b.scale * height / 100, b.value);
