@@ -11,11 +11,13 @@ namespace velmo.util
         /// The resource text <paramref name="file"/> with the loaded pack's translations put in at the places the
         /// template names; <paramref name="data"/> itself when no pack is loaded or the file is not convertible.
         /// </summary>
-        public static byte[] ConvertLanguagePack(string file, byte[] data)
+        public static byte[] ConvertLanguagePack(string file, byte[] data) =>
+            ConvertLanguagePack(file, data, langPackRecords_, langPackLines_, langPackFormats_);
+
+        // The conversion with a pack that need not be in force yet (the loader converts with the pack it builds).
+        internal static byte[] ConvertLanguagePack(string file, byte[] data, LangPackRecord[] records,
+            Dictionary<string, List<RecordPosition>[]> lines, Dictionary<string, LangPackFormat> formats)
         {
-            LangPackRecord[] records = langPackRecords_;
-            Dictionary<string, List<RecordPosition>[]> lines = langPackLines_;
-            Dictionary<string, LangPackFormat> formats = langPackFormats_;
             if (records == null || lines == null || formats == null || file == null || data == null) return data;
             file = file.Replace("\r", "", StringComparison.Ordinal);
             if (!file.EndsWith(".txt", StringComparison.Ordinal)) return data;

@@ -9,7 +9,7 @@ namespace velmo.util
 {
     public static partial class Language
     {
-        /// <summary>The highest record id a template or pack may use; a bigger one is refused before any array grows to it.</summary>
+        /// <summary>The highest record id, line or segment a template or pack may use; a bigger one is refused before any array grows to it.</summary>
         public const int MAX_RECORD_ID = 999_999;
 
         private static readonly Regex QuotedField = new Regex("^\\s*\"(.*)\"\\s*$", RegexOptions.CultureInvariant);
@@ -148,8 +148,9 @@ namespace velmo.util
             }
         }
 
+        // A place beyond the cap is refused: the line index allocates a slot for every line up to it.
         private static bool TryParsePlace(string s, out int n) =>
-            int.TryParse(s.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out n);
+            int.TryParse(s.Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out n) && n <= MAX_RECORD_ID;
 
         private static string Shorten(string s) => s.Length <= 40 ? s : s.Substring(0, 40) + "...";
 
