@@ -27,13 +27,13 @@ namespace velmo.util.tests
         public readonly StorageFixture Storage = new StorageFixture();
         public readonly LanguageKit Kit = new LanguageKit(Language.ENGLISH);
 
-        public PackFixture(string templateEn = TemplateEn)
+        public PackFixture(string templateEn = TemplateEn, string templateJa = TemplateJa, string texts = Texts)
         {
             Storage.Package(Language.TEMPLATE_EN, Utf8(templateEn));
-            Storage.Package(Language.TEMPLATE_JA, Utf8(TemplateJa));
+            Storage.Package(Language.TEMPLATE_JA, Utf8(templateJa));
             Storage.Package(Language.DATA_ARCHIVE, JarFixture.Archive(new Dictionary<string, byte[]>
             {
-                [Language.TEXT_FILE] = Utf8(Texts),
+                [Language.TEXT_FILE] = Utf8(texts),
                 [Language.SOFTKEY_FILE] = Utf8(SoftKeys),
             }));
             Language.langPackFormats_ = new Dictionary<string, Language.LangPackFormat>
