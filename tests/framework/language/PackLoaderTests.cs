@@ -129,6 +129,18 @@ namespace velmo.util.tests
         }
 
         [Fact]
+        public void AHeaderWithSpacesAroundItsComma_IsIgnored_AndABlankLineAfterTheLastRecordToo()
+        {
+            using var f = new PackFixture();
+
+            PackFixture.Load("\"@language\" , \"de\"\n@title,Deutsch\n#00001,Hallo\n\n");
+
+            Assert.Equal("en-US", Language.langPackCode_);
+            Assert.Equal("Deutsch", Language.langPackTitle_);
+            Assert.Equal("Hallo", Translate("こんにちは"));
+        }
+
+        [Fact]
         public void TwoSources_TheMainTextWins_ThePartialKeepsWhatOnlyItHas()
         {
             using var f = new PackFixture();
