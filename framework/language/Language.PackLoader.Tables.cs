@@ -6,15 +6,21 @@ namespace velmo.util
 {
     public static partial class Language
     {
+        /// <summary>The most line slots the index of one template may take, over all its files together.</summary>
+        public const int MAX_INDEX_LINES = 4_000_000;
+
         // For each file key, by line, the records placed there, ordered by segment (equal segments keep template order).
         internal static Dictionary<string, List<RecordPosition>[]> BuildLineIndex(Dictionary<string, List<LangPackRecord>> template)
         {
             var index = new Dictionary<string, List<RecordPosition>[]>();
+            long slots = 0;
             foreach (KeyValuePair<string, List<LangPackRecord>> file in template)
             {
                 int max = 0;
                 foreach (LangPackRecord r in file.Value)
                     foreach (Position p in r.Positions) max = Math.Max(max, p.Line);
+                slots += max + 1L;
+                if (slots > MAX_INDEX_LINES) throw new FormatException("The language pack template places its texts on too many lines.");
                 var lines = new List<RecordPosition>[max + 1];
                 foreach (LangPackRecord r in file.Value)
                     foreach (Position p in r.Positions) (lines[p.Line] ??= new List<RecordPosition>()).Add(new RecordPosition(p.Line, p.Segment, r));

@@ -137,7 +137,7 @@ namespace velmo.util
         {
             string v = value.EndsWith('%') ? value.Substring(0, value.Length - 1) : value;
             if (string.Equals(v, "auto", StringComparison.OrdinalIgnoreCase)) return -1;
-            return int.TryParse(v, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n) ? n : 100;
+            return int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) ? n : 100;
         }
 
         // The source's position tags around the translation, a doubled opening tag made single, doubled quotes made single.

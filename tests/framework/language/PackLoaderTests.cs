@@ -216,6 +216,17 @@ namespace velmo.util.tests
         }
 
         [Fact]
+        public void ATemplateSpreadOverTooManyLines_IsRefusedBeforeItsIndexIsMade()
+        {
+            var template = new System.Text.StringBuilder();
+            for (int i = 1; i <= 5; i++) template.Append(i).Append(",file").Append(i).Append(",999999-0,x\n");
+            using var f = new PackFixture(template.ToString());
+
+            Assert.Throws<FormatException>(() => PackFixture.Load("#00001,y\n"));
+            Assert.Null(Language.langPackRecords_);
+        }
+
+        [Fact]
         public void AMissingTemplate_FailsTheLoad()
         {
             using var f = new PackFixture();
