@@ -86,8 +86,8 @@ namespace velmo.form
         /// <summary>Forgets the single instance; for tests that build their own.</summary>
         internal static void ResetInstanceForTests() => instance_ = null;
 
-        /// <summary>Puts back the manager a test found in place; for tests.</summary>
-        internal static void RestoreInstanceForTests(FormManagerBase manager) => instance_ = manager;
+        /// <summary>Makes a stack made earlier the single one again, or puts back the one a test found; for tests.</summary>
+        internal static void SetInstanceForTests(FormManagerBase manager) => instance_ = manager;
 
         public FormBase GetTopForm() => formStack_.Size() == 0 ? null : formStack_.LastElement();
 

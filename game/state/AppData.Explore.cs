@@ -39,7 +39,7 @@ namespace main
         /// <summary>Resets the exploration state for a stage of an area; the run starts with one witch.</summary>
         public void StartExplore(int areaId, int stage)
         {
-            view_ ??= surface.SurfaceManager.instance_?.view_;
+            view_ ??= surface.SurfaceManager.view_;
             exploreArea_ = areaId;
             exploreStage_ = stage;
             exploreMode_ = EXPLOREMODE_READY;

@@ -124,7 +124,7 @@ namespace main
         public void Init()
         {
             canvas_ = Canvas.GetInstance();
-            view_ = SurfaceManager.instance_?.view_ ?? GameView.GetInstance();
+            view_ = SurfaceManager.view_ ?? GameView.GetInstance();
             world_ = World.world;
             platform_ = IApplication.GetProperty("microedition.platform");
             Config.Init(IApplication.GetProperty("MIDlet-Jar-URL"));
@@ -135,7 +135,7 @@ namespace main
             Encrypter.SetEncryptionKey(Config.RECORD_CIPHER_KEY);
             AssetReader.SetSecurity(null, true);
             SurfaceManager.Setup();
-            view_ = SurfaceManager.instance_.view_;
+            view_ = SurfaceManager.view_;
             alphaRectPossible_ = false;
             CreateScreens();
         }

@@ -70,7 +70,7 @@ namespace surface
         {
             GamePad pad = GamePad.GetInstance();
             if (pad.mode_ != GamePad.MODE_OVERLAP) return 0;
-            return (int)(pad.scaleRatio_ * 82 / scaleRatio_ + 0.01f);
+            return (int)(pad.GetScaleRatio() * 82 / scaleRatio_ + 0.01f);
         }
 
         public override bool IsGameSurface() => true;

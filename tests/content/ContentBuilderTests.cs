@@ -46,7 +46,7 @@ namespace velmo.content.tests
             foreach (var kv in first) Assert.True(kv.Value.AsSpan().SequenceEqual(second[kv.Key]), kv.Key);
             Assert.Contains(Path.Combine("Data", "sample.dat"), first.Keys);
             Assert.Contains(Path.Combine("Data", "xls.dat"), first.Keys);
-            Assert.Equal("language\nsample\nsounds\nxls", File.ReadAllText(Path.Combine(a, "Data", "filelist")));
+            Assert.Equal("language\nsample\nsounds\nsystem\nxls", File.ReadAllText(Path.Combine(a, "Data", "filelist")));
         }
 
         [Fact]

@@ -45,7 +45,7 @@ namespace main.tests
         {
             engine_.Dispose();
             IApplication.instance_ = null;
-            FormManagerBase.RestoreInstanceForTests(formsBefore_);
+            FormManagerBase.SetInstanceForTests(formsBefore_);
             JThread.ResetAbortForTests();
             try
             {

@@ -60,7 +60,7 @@ namespace velmo.state.tests
                 new[] { AppData.FORMID_BOOT, AppData.FORMID_TITLE, AppData.FORMID_SELECTSTAGE, AppData.FORMID_SHOP, AppData.FORMID_QUEST, AppData.FORMID_ROOM, AppData.FORMID_ENDING },
                 new[] { apdat.frmBoot_.id_, apdat.frmTitle_.id_, apdat.frmSelectStage_.id_, apdat.frmShop_.id_, apdat.frmQuest_.id_, apdat.frmRoom_.id_, apdat.frmEnding_.id_ });
             Assert.NotNull(apdat.staminaGauge_);
-            Assert.Same(SurfaceManager.instance_.view_, AppData.view_);
+            Assert.Same(SurfaceManager.view_, AppData.view_);
             Assert.Same(World.world, AppData.world_);
             Assert.False(apdat.alphaRectPossible_);
         }

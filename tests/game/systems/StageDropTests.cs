@@ -153,21 +153,21 @@ namespace ecs.tests
 
             S.ShowQuestResult();
 
-            // Boxes 2 and 0 each bring 10 experience, 20 money and a crystal; box 2 also recruits character 1.
+            // Boxes 2 and 0 bring 10 and 400 experience, 20 money and a crystal each; box 2 also recruits character 1.
             Assert.Equal((70L, 2L), (k_.Save.App.GetMoney(), k_.Save.App.GetCrystal()));
             Assert.True(Data.charaData[1].isRecruit);
             Assert.Equal(BaseData.STATE_FOUND, Data.charaData[1].state_);
             Assert.Equal(2, k_.QuestData.rescuedPrisonersNum);
-            // 316 experience: 101, 102 and 103 lift the hero three levels and 10 are left; the sub member stops at 1200.
-            Assert.Equal((4, 10), (k_.Hero.human.level_, k_.Hero.human.exp));
-            Assert.Equal((1200, 10_316 - 1299 - 1300), (sub.human.level_, sub.human.exp));
+            // 706 experience: 101 to 106 lift the hero six levels and 85 are left; the sub member stops at 1200.
+            Assert.Equal((7, 85), (k_.Hero.human.level_, k_.Hero.human.exp));
+            Assert.Equal((1200, 10_706 - 1299 - 1300), (sub.human.level_, sub.human.exp));
             Assert.Equal((1, 0), (fallen.human.level_, fallen.human.exp));
             QuestForm.QuestResultForm result = QuestForm.lastResult_;
-            Assert.Equal((70, 316, 2, 2), (result.money, result.exp, result.crystals, result.prisoners));
+            Assert.Equal((70, 706, 2, 2), (result.money, result.exp, result.crystals, result.prisoners));
             Assert.Equal(new[] { "1,1" }, result.subCharas.Select(p => string.Join(",", p)));
-            Assert.Equal(new[] { (3, 0, 316), (1, 10_000, 316), (0, 0, 316) }, result.characters.Select(c => (c.upLevel, c.beforeExp, c.addExp)));
+            Assert.Equal(new[] { (6, 0, 706), (1, 10_000, 706), (0, 0, 706) }, result.characters.Select(c => (c.upLevel, c.beforeExp, c.addExp)));
             game.QuestRecord record = k_.QuestData.questRecord;
-            Assert.Equal((1, 1, 316, 70, 2, 640), (record.challengeCount, record.clearCount, record.bestExp, record.bestMoney, record.rescuedCount, record.bestTotalGaveDamage));
+            Assert.Equal((1, 1, 706, 70, 2, 640), (record.challengeCount, record.clearCount, record.bestExp, record.bestMoney, record.rescuedCount, record.bestTotalGaveDamage));
         }
     }
 }

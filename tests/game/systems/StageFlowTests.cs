@@ -35,7 +35,7 @@ namespace ecs.tests
             k_.Start();
 
             Assert.Equal(STATE_FADE_IN, S.state);
-            Assert.Equal(60 * 30, S.remainingTime_);
+            Assert.Equal(300 * 30, S.remainingTime_);
             Assert.Equal((0, 95), (S.minZRate, S.maxZRate));
             Assert.Equal(new[] { 1, 0, 0 }, S.attackButtons_.Select(b => b.state));
             Assert.All(S.attackButtons_, b => Assert.Equal(4, b.frame));
@@ -172,7 +172,7 @@ namespace ecs.tests
             Assert.Equal(0, k_.Save.App.GetCrystal());
             Assert.True(S.isRetried_);
             Assert.Equal(STATE_PLAYING, S.state);
-            Assert.Equal(60 * 30, S.remainingTime_);
+            Assert.Equal(300 * 30, S.remainingTime_);
             Assert.Equal(HumanComponent.STATE_WAITING, k_.Hero.human.state);
             Assert.Equal(k_.Hero.parameter.GetMaxValue(parameter.Param.HP), k_.Hero.parameter.GetValue(parameter.Param.HP));
             // The party's own update has counted the first invincible frame.

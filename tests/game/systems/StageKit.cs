@@ -11,6 +11,7 @@ using velmo.engine.tests;
 using velmo.game.tests;
 using velmo.io;
 using velmo.state.tests;
+using surface;
 using velmo.ui;
 using static velmo.state.tests.GameRows;
 
@@ -34,11 +35,11 @@ namespace ecs.tests
 
         public override string ToString() => Name;
 
-        // The quest of the example set, made short and quick to walk: distance 4, 60 seconds, money on every
+        // The quest of the example set, made short and quick to walk: distance 4, 300 seconds, money on every
         // percent, the event 103 at 5 %, the fixed box 2 (which brings character 1) at 40 %, three prisoners, and
         // the boss-reward box 0.
         public const string FIXTURE_QUEST =
-            "0\t草原\t0\tquest\t4\t0\t1\t2\t3\t0\t0\t1\t3\t4\t60\t60\t5\t20\t100\t1\t2\t2\t10\t70\t2\t11\t30\t1\t1\t2\t12\t50\t20" +
+            "0\t草原\t0\tquest\t4\t0\t1\t2\t3\t0\t0\t1\t3\t4\t300\t60\t5\t20\t100\t1\t2\t2\t10\t70\t2\t11\t30\t1\t1\t2\t12\t50\t20" +
             "\t1\t1\t2\t103\t5\t1\t1\t2\t2\t40\t3\t0\t1\t1\t1";
 
         /// <summary>The small consistent set of the table tests with that quest.</summary>
@@ -47,6 +48,8 @@ namespace ecs.tests
             Dictionary<int, string[]> set = ValidSet();
             set[DataTypes.Quest] = new[] { FIXTURE_QUEST };
             set[DataTypes.Chara] = new[] { Chara(0), Chara(1, flag: 4, weapon: 1), Chara(2, flag: 4, weapon: 1) };
+            // The boss-reward box brings 400 experience: enough for several levels at once.
+            set[DataTypes.Treasure] = new[] { Join(0, "宝箱", "quest", 7, 400, 20, 1, -1, -1, -1, -1, 1), Treasure(1), Treasure(2, flag: 0, chara: 1) };
             set[DataTypes.Event] = new[] { Event(103, exec: "1\t2\t1\t100", terms: "0"), Event(AppData.EVENT_DEFEAT_VISITING, exec: "1\t2\t1\t7", terms: "0") };
             GameRows.Install(set);
         }, 0, 0);
@@ -73,7 +76,15 @@ namespace ecs.tests
         private readonly Func<int, bool> pulse_ = StageSystem.keyPulse_;
         private readonly Func<long> seClock_ = AppData.seClock_;
         private readonly QuestForm quest_ = AppData.GetInstance().frmQuest_;
-        private readonly ResourceManager sound_, effect_, questPack_;
+        private static readonly int[] PackIds =
+        {
+            AppData.RSRES_CHARA, AppData.RSRES_COM, AppData.RSRES_ENEMY, AppData.RSRES_EQUIPMENT, AppData.RSRES_QUEST, AppData.RSRES_RESIDENT,
+            AppData.RSRES_SELECT, AppData.RSRES_CHIP, AppData.RSRES_BULLET, AppData.RSRES_EFFECT, AppData.RSRES_HAT, AppData.RSRES_WEAPON,
+            AppData.RSRES_GAUGE,
+        };
+
+        private readonly ResourceManager sound_;
+        private readonly Dictionary<int, ResourceManager> packs_ = new Dictionary<int, ResourceManager>();
 
         public StageKit(StageContent content)
         {
@@ -90,10 +101,10 @@ namespace ecs.tests
             content.Install();
             foreach (QuestData q in Data.questData) q?.NewGame();
             AppData app = Save.App;
-            (sound_, effect_, questPack_) = (app.resSound_, app.resEffect_, app.resQuest_);
+            sound_ = app.resSound_;
             app.resSound_ = Sounds();
-            app.resEffect_ = Pack(103, 0, 100, 102);
-            app.resQuest_ = Pack(50, 44);
+            UsePack(AppData.RSRES_EFFECT, Pack(103, 0, 100, 102));
+            UsePack(AppData.RSRES_QUEST, Pack(50, 44));
             AppData.seClock_ = () => 10_000;
             InputSystem.keyHeld_ = Held.Contains;
             StageSystem.keyPulse_ = Pulses.Contains;
@@ -138,6 +149,33 @@ namespace ecs.tests
             throw new Xunit.Sdk.XunitException($"{what}: not within {limit} frames");
         }
 
+        private void UsePack(int id, ResourceManager pack)
+        {
+            if (!packs_.ContainsKey(id)) packs_[id] = Save.App.GetResourceManager(id);
+            Save.App.SetResourceManager(id, pack);
+        }
+
+        /// <summary>Every pack the quest draws from, each animation a few frames long, for a stage that is drawn.</summary>
+        public void UseAllPacks()
+        {
+            foreach (int id in PackIds) UsePack(id, Pack(120, Enumerable.Range(0, 120).ToArray()));
+        }
+
+        /// <summary>The screen drawn as the game draws it, the view's touch areas registered afresh.</summary>
+        public void Draw()
+        {
+            GameView view = GameView.GetInstance();
+            Engine.PaintFrame(() =>
+            {
+                var g = new Graphics();
+                g.ResetRender();
+                view.ClearTouchComponent();
+                view.BeginTouchRegist(g);
+                StackDriver.Forms.Draw(g);
+                view.EndTouchRegist(g);
+            });
+        }
+
         public void Press(int key)
         {
             Pulses.Add(key);
@@ -145,9 +183,9 @@ namespace ecs.tests
         }
 
         /// <summary>The window on top, answered with the button (-1 closes it without a choice).</summary>
-        public SubForm Answer(int result)
+        public MyFormBase Answer(int result)
         {
-            var window = (SubForm)Stack.Top;
+            var window = (MyFormBase)Stack.Top;
             window.Pop(result);
             Stack.Settle();
             return window;
@@ -179,10 +217,10 @@ namespace ecs.tests
         private static ResourceManager Pack(int count, params int[] ids)
         {
             var sebs = new Seb[count];
-            var pack = new ResourceManager { img = new[] { DrawKit.NewImage(4, 4, "img0") }, seb = sebs };
+            var pack = new ResourceManager { img = Enumerable.Range(0, 8).Select(i => DrawKit.NewImage(8, 8, "img" + i)).ToArray(), seb = sebs };
             foreach (int id in ids)
             {
-                sebs[id] = DrawKit.Make(4, new[] { DrawKit.Image(0, 0, 0, 0, 0, 0, 4, 4) });
+                sebs[id] = DrawKit.Make(16, Enumerable.Range(0, 16).Select(f => DrawKit.Image(f, 0, 0, 0, 0, 0, 4, 4)).ToArray());
                 sebs[id].Resource = pack;
             }
             return pack;
@@ -191,7 +229,8 @@ namespace ecs.tests
         public void Dispose()
         {
             AppData app = Save.App;
-            (app.resSound_, app.resEffect_, app.resQuest_) = (sound_, effect_, questPack_);
+            app.resSound_ = sound_;
+            foreach (KeyValuePair<int, ResourceManager> p in packs_) app.SetResourceManager(p.Key, p.Value);
             app.frmQuest_ = quest_;
             AppData.seClock_ = seClock_;
             InputSystem.keyHeld_ = held_;

@@ -37,8 +37,11 @@ namespace ecs.tests
     {
         public static FormManager Forms => FormManager.GetInstance();
 
+        private readonly FormManagerBase single_ = FormManagerBase.GetInstance();
+
         public StackDriver()
         {
+            FormManagerBase.SetInstanceForTests(Forms);
             Forms.formStack_.Clear();
             Forms.TakeTmpTransStack();
         }
@@ -75,6 +78,7 @@ namespace ecs.tests
         {
             Forms.formStack_.Clear();
             Forms.TakeTmpTransStack();
+            FormManagerBase.SetInstanceForTests(single_);
         }
     }
 }

@@ -224,7 +224,11 @@ namespace velmo.game.tests
             }
             Assert.Equal(-45, list_.GetScroll());
 
-            // The wheel moves the cursor on while the list asks for up and down.
+            // The wheel moves the cursor on while the list asks for up and down; the pointer is
+            // put over the list first, since a window test before this one may have left it elsewhere.
+            int wx = (LX + LW / 2) * SCALE, wy = (LY + 20) * SCALE;
+            X("search", "--name", TITLE, "mousemove", "--window", "%1", wx.ToString(), wy.ToString());
+            Until(() => (int)test_.Engine.Input.MousePosition.X == wx, "the pointer over the list");
             X("click", "5");
             Until(() => list_.GetCursorIndex() == 4, "the wheel");
             Assert.Equal(-90, list_.GetScroll());

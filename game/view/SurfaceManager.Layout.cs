@@ -1,0 +1,110 @@
+using velmo.io;
+using velmo.native;
+using velmo.ui;
+
+namespace surface
+{
+    // The layout pass: the view is the game's 240 pixels wide at its scale and as tall as the screen allows,
+    // resting on the bottom; the pad covers the screen over it; the banner lies below.
+    public partial class SurfaceManager
+    {
+        /// <summary>Releases from this one on keep their system bars; older ones get full screen.</summary>
+        public const int FULLSCREEN_BELOW_RELEASE = 1000;
+
+        /// <summary>The height of the banner on show, 0 while there is no banner view.</summary>
+        public static int BannerHeight() => Canvas.GetInstance().GetAdMobView() == null ? 0 : AdMobView.GetAdHeight();
+
+        /// <summary>The banner is wanted on a portrait canvas; in developer builds not while the pad is hidden or the stack paused.</summary>
+        public void UpdateAdMobView()
+        {
+            bool wanted = screen_.CanvasHeight() > screen_.CanvasWidth();
+            if (Config.DEBUG && ((gpad_?.hide_ ?? false) || screen_.Paused())) wanted = false;
+            Config.ADMOB_ENABLE = wanted;
+            screen_.UpdateAdMobView();
+        }
+
+        public override void AdjustSurfaceLayout()
+        {
+            if (screen_.FormsNum() == 0 || view_ == null || gpad_ == null) return;
+            int h0 = gpad_.GetHeight();
+            UpdateAdMobView();
+            screen_.AskStatusBar();
+
+            int aw = screen_.AppWidth(), ah = screen_.AppHeight();
+            bool side = screen_.IsSide();
+            bool crosswise = (wide_ == side && aw > ah) || (wide_ != side && aw < ah);
+            int lh = crosswise ? aw : ah, lw = crosswise ? ah : aw;
+            int ad = screen_.AdHeight();
+            bool bannerRoom = (lh > lw || Config.AD_SIZE == 4) && Config.ADMOB_ENABLE;
+            if (bannerRoom) lh -= ad;
+
+            float viewRatio = screen_.ScaleRatio(false);
+            view_.SetScaleRatio(viewRatio);
+            gpad_.SetScaleRatio(screen_.ScaleRatio(true) * 240 / 100 * 100 / 320);
+            int viewW0 = view_.GetWidth(), viewH0 = view_.GetHeight(), padW0 = gpad_.GetWidth(), padH0 = gpad_.GetHeight();
+            int s = (int)(viewRatio * 240 / 100 + 0.01f);
+            view_.SetSize(s, s);
+            gpad_.SetMode(GamePad.MODE_OVERLAP);
+            SwitchFullscreen(h0);
+
+            int cw = screen_.CanvasWidth(), ch = screen_.CanvasHeight();
+            if ((lh > lw || Config.AD_SIZE == 4) && Config.ADMOB_ENABLE) ch -= ad;
+            PlaceView(s, cw, ch, viewRatio);
+            gpad_.SetSize(cw, ch);
+            gpad_.SetLocation((cw - gpad_.GetWidth()) / 2, 0);
+            if (view_.GetY() < 0) view_.SetY(0);
+
+            TouchEffectManager effects = TouchEffectManager.GetInstance();
+            if (gpad_.GetWidth() != padW0 || gpad_.GetHeight() != padH0) effects.RemoveSurface(gpad_);
+            if (view_.GetWidth() != viewW0 || view_.GetHeight() != viewH0) effects.RemoveSurface(view_);
+            if (gban_ != null)
+            {
+                gban_.SetLocation(0, ch);
+                gban_.SetSize(lw, ad);
+            }
+        }
+
+        private void PlaceView(int s, int cw, int ch, float viewRatio)
+        {
+            if (cw >= ch)
+            {
+                view_.SetSize(cw, ch);
+                view_.SetLocation(0, 0);
+                return;
+            }
+            int limit = layoutMode_ ? (int)(viewRatio * screen_.ViewportHeight() / 100 + 0.01f) : 0;
+            int available = ch;
+            int height = available > limit && limit > 0 ? limit : available;
+            view_.SetSize(s, height);
+            view_.SetLocation((cw - s) / 2, available - height);
+        }
+
+        // The first pass gives the screen a moment to settle after the switch.
+        private void SwitchFullscreen(int h0)
+        {
+            bool wanted = ReleaseValue(screen_.ReleaseNumber()) < FULLSCREEN_BELOW_RELEASE;
+            if (screen_.IsFullscreen() == wanted) return;
+            screen_.Fullscreen(wanted);
+            if (h0 != 0) return;
+            try
+            {
+                screen_.Sleep(100);
+            }
+            catch (System.Exception e) when (e is not java.lang.ThreadAbortSignal)
+            {
+                // Only a pause; the layout goes on either way.
+            }
+        }
+
+        /// <summary>"major.minor.patch" as major x 100 + minor x 10 + patch; missing or unreadable parts count 0.</summary>
+        public static int ReleaseValue(string release)
+        {
+            string[] parts = (release ?? "").Split('.');
+            int[] weights = { 100, 10, 1 };
+            int r = 0;
+            for (int i = 0; i < weights.Length && i < parts.Length; i++)
+                if (int.TryParse(parts[i], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int v)) r += v * weights[i];
+            return r;
+        }
+    }
+}

@@ -1,0 +1,164 @@
+using System.Collections.Generic;
+using System.Linq;
+using data;
+using form;
+using main;
+using parameter;
+using surface;
+using velmo.ecs;
+using velmo.game.tests;
+using velmo.ui;
+using Xunit;
+using static ecs.StageSystem;
+
+namespace ecs.tests
+{
+    /// <summary>
+    /// A quest played from its start to the town with scripted keys, a seeded random source and fake clocks: the
+    /// overlay is drawn every frame, so the move buttons and the key areas are the ones it registers.
+    /// </summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class StageEndToEndTests
+    {
+        /// <summary>The content sets a stage is played on.</summary>
+        public static IEnumerable<object[]> ContentSets() => new[] { new object[] { StageContent.Fixture() } };
+
+        // The overlay's areas stay registered until it draws again, so it is drawn every few frames only.
+        private static int frames_;
+
+        private static void Frame(StageKit k)
+        {
+            k.Frame();
+            if (++frames_ % 10 == 0) k.Draw();
+        }
+
+        private static int Until(StageKit k, System.Func<bool> done, int limit, string what)
+        {
+            for (int i = 0; i < limit; i++)
+            {
+                if (done()) return i;
+                Frame(k);
+            }
+            throw new Xunit.Sdk.XunitException($"{what}: not within {limit} frames (progress {k.Stage.GetProgressRate()}, state {k.Stage.state}, hero {k.Hero.human.state} hp {k.Hero.parameter.GetValue(Param.HP)}, top {(k.Stack.Top as SubForm)?.standInKind_}/{(k.Stack.Top as SubForm)?.dialogId}/{(k.Stack.Top as SubForm)?.value1}, enemies {k.With(ComponentType.Enemy).Count()})");
+        }
+
+        // The player's forward thumb: held while the hero walks; when the hero has stopped (struck, or facing
+        // enemies) it lets go for a while, so the party attacks, and presses again.
+        private static int Walk(StageKit k, System.Func<bool> done, int limit, string what)
+        {
+            int stopped = 0, resting = 0;
+            k.Held.Add(Canvas.KEY_UP);
+            for (int i = 0; i < limit; i++)
+            {
+                if (done())
+                {
+                    k.Held.Remove(Canvas.KEY_UP);
+                    return i;
+                }
+                if (resting > 0 && --resting == 0) k.Held.Add(Canvas.KEY_UP);
+                else if (resting == 0 && k.Hero.human.state != HumanComponent.STATE_WALKING && ++stopped > 3)
+                {
+                    k.Held.Remove(Canvas.KEY_UP);
+                    (stopped, resting) = (0, 45);
+                }
+                Frame(k);
+            }
+            throw new Xunit.Sdk.XunitException($"{what}: not within {limit} frames (progress {k.Stage.GetProgressRate()}, state {k.Stage.state}, hero {k.Hero.human.state}, top {(k.Stack.Top as SubForm)?.standInKind_})");
+        }
+
+        [Theory]
+        [MemberData(nameof(ContentSets))]
+        public void AQuestPlayedToItsClear_GrantsTheRunAndReturnsToTheTown(StageContent content)
+        {
+            using var k = new StageKit(content);
+            k.UseAllPacks();
+            GameView.ResetInstanceForTests();
+            GameView.GetInstance().SetSize(240, 280);
+            GameView.GetInstance().SetScaleRatio(100);
+            // A quiet road: the only enemy is the boss, so the walk is the player's alone.
+            k.QuestData.enemyTotalLimit_ = 1;
+            k.QuestData.fixedEnemyIds_ = new[] { new int[0][] };
+            AppData app = k.Save.App;
+            StageSystem s = k.Stage;
+            k.Start();
+            k.Draw();
+            Assert.Equal(STATE_FADE_IN, s.state);
+            Until(k, () => s.state == STATE_PLAYING, 40, "the fade-in");
+
+            // Holding the forward button walks the party; progress fires the event, the drops fly in.
+            float start = k.Hero.position.z;
+            k.Held.Add(Canvas.KEY_UP);
+            Frame(k);
+            Frame(k);
+            Assert.True(k.Hero.position.z < start);
+            Assert.False(s.isAttackActive);
+            Walk(k, () => s.isBossBattleStarted_, 2500, "the boss battle");
+            Assert.True(s.GetProgressRate() >= 90);
+            Assert.Equal(1, Data.eventData[103].execNum_);
+            Assert.NotNull(s.bossBattleFence_);
+            Assert.Contains("s1", k.Played());
+            Assert.True(s.drop_.money > 0);
+            Assert.Contains(2, s.drop_.treasureIds);
+            Assert.True(s.drop_.prisonersNum >= 1);
+
+            // Letting go brings the fire attack back; the boss falls to the party's damage.
+            Frame(k);
+            Assert.True(s.isAttackActive);
+            Entity boss = k.With(ComponentType.Enemy).Single(e => e.enemy.isBoss);
+            // A blast of the hero's lands on the boss until it is sent flying; it falls where it lands.
+            Entity blast = k.World.CreateEntity(EntityType.Base).AddPosition(boss.position.x, 0, boss.position.z, 0, 0, 0, null)
+                .AddDamage(boss.parameter.GetMaxValue(Param.HP), 0, k.Hero);
+            for (int i = 0; i < 50 && boss.enemy.state != EnemyComponent.STATE_FLYING_AWAY; i++) k.World.Send(EventType.Collide, blast, boss);
+            k.World.DestroyEntity(blast);
+            Until(k, () => s.isBossDefeated, 300, "the boss's fall");
+            SubForm victory = k.Windows.Single(w => w.standInKind_ == SubForm.STANDIN_VICTORY);
+            k.Answer(0);
+            int time = s.remainingTime_;
+            Frame(k);
+            Assert.Equal(time, s.remainingTime_);
+
+            // The front line takes the reward box at the end; the party cheers and the stage is clear.
+            k.World.DestroyEntities(k.With(ComponentType.Enemy).ToList(), null);
+            Walk(k, () => s.state == STATE_STAGE_CLEAR, 3000, "the clear");
+            Assert.True(s.isRewardTreasureBoxPickedUp_);
+            Assert.Equal(HumanComponent.STATE_BANZAI, k.Hero.human.state);
+            Until(k, () => s.frame_ >= 21, 40, "the banner's touch");
+            k.Draw();
+            Assert.NotNull(GameView.GetInstance().GetComponent(GameView.ID_DLGCMD, 0));
+
+            long moneyBefore = app.GetMoney(), crystalsBefore = app.GetCrystal();
+            int levelBefore = k.Hero.human.level_;
+            var run = (s.drop_.money, s.drop_.exp, s.drop_.prisonersNum, treasures: s.drop_.treasureIds.ToList());
+            int score = s.totalGaveDamage_;
+            k.Press(Canvas.KEY_SELECT);
+
+            List<TreasureData> boxes = run.treasures.Select(id => Data.treasureData[id]).ToList();
+            int money = run.money + boxes.Sum(t => t.money_), exp = run.exp + boxes.Sum(t => t.exp_);
+            Assert.Equal(moneyBefore + money, app.GetMoney());
+            Assert.Equal(crystalsBefore + boxes.Sum(t => t.crystal_), app.GetCrystal());
+            Assert.True(Data.charaData[1].isRecruit);
+            Assert.True(k.Hero.human.level_ >= levelBefore + 3, "several levels at once: " + k.Hero.human.level_);
+            Assert.Equal(run.prisonersNum, k.QuestData.rescuedPrisonersNum);
+            game.QuestRecord record = k.QuestData.questRecord;
+            Assert.Equal((1, 1, exp, money, score), (record.challengeCount, record.clearCount, record.bestExp, record.bestMoney, record.bestTotalGaveDamage));
+            Assert.Equal((money, exp), (QuestForm.lastResult_.money, QuestForm.lastResult_.exp));
+            Assert.Equal(STATE_RESULT, s.state);
+
+            // The result window closes; the curtain brings the town at half time and the high score rises.
+            k.Answer(0);
+            Frame(k);
+            Assert.True(k.QuestData.isCompleted);
+            Assert.IsType<TransitionSystem.TransitionForm>(k.Stack.Top);
+            for (int u = 0; u < 15; u++) Frame(k);
+            Assert.Equal(k.Town, k.Stack.Stack[0]);
+            Assert.Equal(score, app.GetHighScore());
+            Assert.True(score > 0);
+            Assert.True(SelectForm.battleReturnFlag);
+            Assert.Equal(0, Data.eventData[AppData.EVENT_DEFEAT_VISITING].execNum_);
+            Assert.Empty(k.With(ComponentType.Drop));
+            for (int u = 0; u < 16; u++) Frame(k);
+            Assert.Equal(new velmo.form.FormBase[] { k.Town }, k.Stack.Stack);
+            GameView.ResetInstanceForTests();
+        }
+    }
+}
