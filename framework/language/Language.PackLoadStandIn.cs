@@ -2,14 +2,14 @@ using velmo.io;
 
 namespace velmo.util
 {
-    // Stands in for loading and writing language packs until packs can be loaded: no pack is accepted, and a
-    // template holds only the header records.
+    // Stands in for the pack selection and the template maker until they are written: no pack is chosen through
+    // SetLanguagePack (LoadLanguagePack applies one), and a template holds only the header records.
     public static partial class Language
     {
         /// <summary>Loads a pack from bytes (and with <paramref name="save"/> keeps it as the custom pack); false: not loaded.</summary>
         public static bool SetLanguagePack(string file, byte[] data, bool save)
         {
-            Log.Info("Language.SetLanguagePack: language packs cannot be loaded in this build (" + file + ")", null);
+            Log.Info("Language.SetLanguagePack: language packs cannot be chosen in this build (" + file + ")", null);
             return false;
         }
 

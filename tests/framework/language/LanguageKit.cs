@@ -66,6 +66,15 @@ namespace velmo.util.tests
             Language.langPackDefines_.Clear();
             Language.langPackCode_ = null;
             Language.langPackScale_ = 0;
+            Language.langPackLines_ = null;
+            Language.langPackFormats_ = null;
+            Language.langPackFile_ = null;
+            Language.langPackAuthor_ = null;
+            Language.langPackTitle_ = null;
+            Language.langPackFolders_ = null;
+            Language.builtInMultiLangCode_ = null;
+            Language.consoleTextTable_ = null;
+            velmo.ui.Font.requestFontScale_ = 100;
             Language.textTable_ = null;
             Language.softlabelTable_ = null;
             Language.builtInTextTable_ = null;

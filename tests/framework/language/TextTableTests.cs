@@ -110,6 +110,9 @@ namespace velmo.util.tests
         public void ShortRows_AreLeftOut_AndAnEmptyTableFindsNothing()
         {
             using var kit = new LanguageKit(Language.ENGLISH);
+            // The framework's own rows know these words too; the text table is asked alone here.
+            Language.BUILTIN_TRANSLATE_TABLE = new string[0][];
+            Language.BUILTIN_SOFTLABEL_TABLE = new string[0][];
             Language.SetTextTable(new[] { new[] { "はい" }, null, new[] { "了解", null }, new[] { "いいえ", "No" } });
             Assert.Equal("了解", Language.TranslateText("了解", true));
             Assert.Equal("No", Language.TranslateText("いいえ", true));
