@@ -47,7 +47,23 @@ namespace velmo.util
             byte[] custom = ReadOverride(name);
             if (custom != null) return new ByteArrayInputStream(custom);
             byte[] bytes = ReadEntry(info);
-            return new ByteArrayInputStream(UseLanguagePack ? Language.ConvertLanguagePack(name, bytes) : bytes);
+            if (!UseLanguagePack) return new ByteArrayInputStream(bytes);
+            byte[] converted = Convert(name, bytes);
+            return converted == null ? null : new ByteArrayInputStream(converted);
+        }
+
+        // A text the loaded pack cannot be laid onto is an unreadable entry: half a translation would be worse.
+        private static byte[] Convert(string name, byte[] bytes)
+        {
+            try
+            {
+                return Language.ConvertLanguagePack(name, bytes);
+            }
+            catch (System.IO.InvalidDataException e)
+            {
+                Log.Info("JarInflater: the language pack cannot convert " + name, e);
+                return null;
+            }
         }
 
         /// <summary>The whole of <see cref="GetInputStream"/>; null when there is no such file.</summary>

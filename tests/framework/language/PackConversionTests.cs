@@ -90,6 +90,24 @@ namespace velmo.util.tests
         }
 
         [Fact]
+        public void AnEntryThePackCannotBeLaidOnto_IsHandedOutAsNothing_AndOtherEntriesStillAre()
+        {
+            using var kit = new LanguageKit(Language.ENGLISH);
+            Pack((0, 3, Record(1, new[] { "b" }, "B")));
+            JarInflater jar = JarFixture.Jar(new Dictionary<string, byte[]>
+            {
+                ["data.txt"] = Encoding.UTF8.GetBytes("a\tb"),
+                ["other.txt"] = Encoding.UTF8.GetBytes("kept"),
+            });
+
+            Assert.Null(jar.GetInputStream("data.txt"));
+            Assert.Null(jar.GetData("data.txt"));
+            Assert.Equal("kept", Encoding.UTF8.GetString(jar.GetData("other.txt")));
+            jar.UseLanguagePack = false;
+            Assert.Equal("a\tb", Encoding.UTF8.GetString(jar.GetData("data.txt")));
+        }
+
+        [Fact]
         public void ShiftJisText_ComesBackInUtf8()
         {
             using var kit = new LanguageKit(Language.ENGLISH);
