@@ -13,30 +13,9 @@ namespace velmo.content.tests
     [Collection(CipherStateCollection.Name)]
     public sealed class BuiltPackTests : IDisposable
     {
-        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-built-" + Guid.NewGuid().ToString("N"));
-        private readonly Engine engine_;
+        private readonly BuiltContent content_ = new BuiltContent();
 
-        public BuiltPackTests()
-        {
-            engine_ = new Engine(new HeadlessBackend(), new EngineSettings
-            {
-                DataPath = dir_,
-                ContentPath = Path.Combine(AppContext.BaseDirectory, "content"),
-            });
-            engine_.Log.Quiet = true;
-            Encrypter.SetEncryptionKey(Config.RECORD_CIPHER_KEY);
-            AssetReader.Reset();
-            AssetReader.SetSecurity(null, true);
-        }
-
-        public void Dispose()
-        {
-            AssetReader.SetSecurity(null, false);
-            AssetReader.Reset();
-            Encrypter.SetEncryptionKey((byte[])Config.ENCRYPTER_INITIAL_KEY.Clone());
-            engine_.Dispose();
-            if (Directory.Exists(dir_)) Directory.Delete(dir_, true);
-        }
+        public void Dispose() => content_.Dispose();
 
         [Fact]
         public void SamplePack_FillsItsImageAnimationAndSoundTables()
@@ -100,8 +79,8 @@ namespace velmo.content.tests
             music.SetSoundType(SoundPlayer.TYPE_BGM);
             music.SetLoop(SoundPlayer.LOOP_INFINITY);
             SoundPlayer.GetInstance().Play(music);
-            double until = engine_.Backend.Clock.Seconds + 36;
-            while (engine_.Backend.Clock.Seconds < until - 1e-9) engine_.Step(1);
+            double until = content_.Engine.Backend.Clock.Seconds + 36;
+            while (content_.Engine.Backend.Clock.Seconds < until - 1e-9) content_.Engine.Step(1);
 
             Assert.Equal(SoundBase.PLAYING, music.GetState());
             Assert.Equal(4f, music.GetTime(), 1);

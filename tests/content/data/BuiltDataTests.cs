@@ -14,30 +14,9 @@ namespace velmo.content.tests
     [Collection(CipherStateCollection.Name)]
     public sealed class BuiltDataTests : IDisposable
     {
-        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-built-data-" + Guid.NewGuid().ToString("N"));
-        private readonly Engine engine_;
+        private readonly BuiltContent content_ = new BuiltContent();
 
-        public BuiltDataTests()
-        {
-            engine_ = new Engine(new HeadlessBackend(), new EngineSettings
-            {
-                DataPath = dir_,
-                ContentPath = Path.Combine(AppContext.BaseDirectory, "content"),
-            });
-            engine_.Log.Quiet = true;
-            Encrypter.SetEncryptionKey(Config.RECORD_CIPHER_KEY);
-            AssetReader.Reset();
-            AssetReader.SetSecurity(null, true);
-        }
-
-        public void Dispose()
-        {
-            AssetReader.SetSecurity(null, false);
-            AssetReader.Reset();
-            Encrypter.SetEncryptionKey((byte[])Config.ENCRYPTER_INITIAL_KEY.Clone());
-            engine_.Dispose();
-            if (Directory.Exists(dir_)) Directory.Delete(dir_, true);
-        }
+        public void Dispose() => content_.Dispose();
 
         [Fact]
         public void DataArchive_InstallsEveryTableThroughTheGamesLoader()
