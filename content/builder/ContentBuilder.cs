@@ -20,6 +20,9 @@ namespace velmo.content
         /// <summary>Packs built into the framework assembly by the pack tool, not into "Data/".</summary>
         public static readonly string[] EmbeddedPacks = { "velmolib" };
 
+        /// <summary>The folder of the packs' contact sheets, one PNG per pack, beside the packs.</summary>
+        public const string SHEETS = "sheets";
+
         public static void Build(string sourceRoot, string outputRoot) => Build(sourceRoot, outputRoot, TextWriter.Null);
 
         /// <summary>Builds the folder; the balance summary of the quests goes to <paramref name="log"/>.</summary>
@@ -29,24 +32,38 @@ namespace velmo.content
             Palette palette = Palette.Read(sourceRoot);
             var packs = new List<(string Name, byte[] Data)>();
             var sounds = new List<(string Path, byte[] Data)>();
+            var sheets = new List<(string Path, byte[] Data)>();
+            // The tables are checked against the slots just built, so no drawing program runs twice.
+            var index = new PackIndex();
             string packFolder = Path.Combine(sourceRoot, PackSource.FOLDER);
             if (Directory.Exists(packFolder))
             {
                 foreach (string file in Directory.EnumerateFiles(packFolder, "*.txt").OrderBy(f => f, StringComparer.Ordinal))
                 {
-                    if (Array.IndexOf(EmbeddedPacks, Path.GetFileNameWithoutExtension(file)) >= 0) continue;
                     string relative = PackSource.FOLDER + "/" + Path.GetFileName(file);
-                    packs.Add((Path.GetFileNameWithoutExtension(file) + ".dat", PackSource.Build(sourceRoot, relative, palette, sounds)));
+                    var pictures = new Dictionary<int, PixelCanvas>();
+                    var animations = new Dictionary<int, byte[]>();
+                    string name = Path.GetFileNameWithoutExtension(file);
+                    // An embedded pack is built into the framework by the pack tool; only its contact sheet is written here.
+                    bool embedded = Array.IndexOf(EmbeddedPacks, name) >= 0;
+                    byte[] archive = PackSource.Build(sourceRoot, relative, palette, embedded ? new List<(string, byte[])>() : sounds, pictures, animations);
+                    if (!embedded)
+                    {
+                        packs.Add((name + ".dat", archive));
+                        index.Add(name, pictures.Keys, animations.Keys);
+                    }
+                    if (pictures.Count + animations.Count > 0) sheets.Add((SHEETS + "/" + name + ".png", ContactSheet.Draw(palette, pictures, animations).ToPng()));
                 }
             }
             if (ContentData.Exists(sourceRoot))
             {
                 ContentData content = ContentData.Read(sourceRoot);
-                DataValidator.Check(content, PackIndex.Read(sourceRoot));
+                DataValidator.Check(content, index);
                 packs.Add((ContentData.ARCHIVE, content.Pack()));
                 foreach (string line in BalanceSummary.Lines()) log.WriteLine(line);
             }
             if (LanguageSource.Exists(sourceRoot)) packs.Add((LanguageSource.ARCHIVE, LanguageSource.Build(sourceRoot)));
+            sounds.AddRange(sheets);
             Write(outputRoot, packs, sounds);
         }
 

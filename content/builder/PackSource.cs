@@ -9,6 +9,7 @@ namespace velmo.content
     /// A resource pack manifest (content/packs/NAME.txt), one resource a line:
     /// "img SLOT NAME SOURCE [options]" (a pixel grid, stored as NAME.png),
     /// "seb SLOT NAME SOURCE [options]" (an animation, stored as NAME.seb; "image NAME" in it names an image of this pack),
+    /// "gen PROGRAM" (the pictures and animations one of the builder's drawing programs makes),
     /// "snd SLOT PATH.ogg SOURCE" (notes, written beside the packs under PATH). The pack becomes the packaged archive "Data/NAME.dat".
     /// </summary>
     public static class PackSource
@@ -16,7 +17,12 @@ namespace velmo.content
         public const string FOLDER = "packs";
 
         /// <summary>A pack as its archive bytes; its sounds as (content path, WAV bytes).</summary>
-        public static byte[] Build(string root, string relative, Palette palette, List<(string Path, byte[] Data)> sounds)
+        public static byte[] Build(string root, string relative, Palette palette, List<(string Path, byte[] Data)> sounds) =>
+            Build(root, relative, palette, sounds, null, null);
+
+        /// <summary>As <see cref="Build(string, string, Palette, List{ValueTuple{string, byte[]}})"/>, handing each picture and compiled animation to the given tables by slot.</summary>
+        public static byte[] Build(string root, string relative, Palette palette, List<(string Path, byte[] Data)> sounds,
+            IDictionary<int, PixelCanvas> pictures, IDictionary<int, byte[]> animations)
         {
             SourceText src = SourceText.Read(root, relative);
             var lines = src.Lines.Select(l => (l.Line, Words: SourceText.Words(l.Text))).ToList();
@@ -28,12 +34,29 @@ namespace velmo.content
             var snd = new ListFileWriter();
 
             // Images first, so animations can name any image of the pack.
+            var programs = new Dictionary<int, ArtPack>();
+            foreach (var (line, w) in lines.Where(l => l.Words[0] == "gen"))
+            {
+                if (w.Length != 2 || !ArtPrograms.Exists(w[1])) throw src.Error(line, "\"gen PROGRAM\" names one of the builder's drawing programs");
+                ArtPack art = ArtPrograms.Run(w[1], palette);
+                programs[line] = art;
+                foreach (var (slot, name, picture, options) in art.Images)
+                {
+                    string file = Entry(src, line, names, name, ".png");
+                    Guard(src, line, () => img.AddImage(slot, file, options));
+                    if (!imageSlots.TryAdd(name, slot)) throw src.Error(line, "the image \"" + name + "\" is named twice");
+                    archive.Add(file, picture.ToPng());
+                    if (pictures != null) pictures[slot] = picture;
+                }
+            }
             foreach (var (line, w) in lines.Where(l => l.Words[0] == "img"))
             {
                 if (w.Length < 4) throw src.Error(line, "\"img SLOT NAME SOURCE [options]\"");
                 int slot = src.Int(line, w[1], "the slot");
                 string file = Entry(src, line, names, w[2], ".png");
-                byte[] png = SpriteSource.Build(root, w[3], palette, out _, out _);
+                PixelCanvas sprite = SpriteSource.Picture(root, w[3], palette);
+                byte[] png = sprite.ToPng();
+                if (pictures != null) pictures[slot] = sprite;
                 Guard(src, line, () => img.AddImage(slot, file, w.Skip(4).ToArray()));
                 if (!imageSlots.TryAdd(w[2], slot)) throw src.Error(line, "the image \"" + w[2] + "\" is named twice");
                 archive.Add(file, png);
@@ -44,6 +67,24 @@ namespace velmo.content
                 {
                     case "img":
                         break;
+                    case "gen":
+                        foreach (var (aslot, name, animation) in programs[line].Animations)
+                        {
+                            string afile = Entry(src, line, names, name, ".seb");
+                            Guard(src, line, () => seb.AddSeb(aslot, afile));
+                            byte[] abytes;
+                            try
+                            {
+                                abytes = animation.ToArray();
+                            }
+                            catch (ArgumentException e)
+                            {
+                                throw src.Error(line, "\"" + name + "\": " + e.Message);
+                            }
+                            archive.Add(afile, abytes);
+                            if (animations != null) animations[aslot] = abytes;
+                        }
+                        break;
                     case "seb":
                         if (w.Length < 4) throw src.Error(line, "\"seb SLOT NAME SOURCE [options]\"");
                         int slot = src.Int(line, w[1], "the slot");
@@ -51,6 +92,7 @@ namespace velmo.content
                         byte[] bytes = AnimSource.Build(root, w[3], palette, imageSlots);
                         Guard(src, line, () => seb.AddSeb(slot, file, w.Skip(4).ToArray()));
                         archive.Add(file, bytes);
+                        if (animations != null) animations[slot] = bytes;
                         break;
                     case "snd":
                         if (w.Length != 4) throw src.Error(line, "\"snd SLOT PATH.ogg SOURCE\"");
@@ -63,7 +105,7 @@ namespace velmo.content
                         sounds.Add((path.Substring(0, path.Length - 4) + ".wav", SoundSource.Build(root, w[3])));
                         break;
                     default:
-                        throw src.Error(line, "\"" + w[0] + "\" is not img, seb or snd");
+                        throw src.Error(line, "\"" + w[0] + "\" is not img, seb, snd or gen");
                 }
             }
             if (img.Count > 0) archive.Add("img.inf", img.ToArray());

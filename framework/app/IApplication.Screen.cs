@@ -44,7 +44,7 @@ namespace velmo.ui
         }
 
         /// <summary>Whether the engine may turn the screen to portrait by itself.</summary>
-        public bool IsAutoOrientation() => HostEngine?.Screen.AutoRotateToPortrait ?? false;
+        public virtual bool IsAutoOrientation() => HostEngine?.Screen.AutoRotateToPortrait ?? false;
 
         public bool GetRotateCheck() => false;
 

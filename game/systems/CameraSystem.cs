@@ -25,7 +25,8 @@ namespace ecs
 
         public override void Init(World world)
         {
-            camera_ = world.CreateCamera();
+            // A world read from a save brings its camera; another would join the save at every continue.
+            camera_ = (world.isLoaded ? world.camera : null) ?? world.CreateCamera();
             camera_.camera.angle = 45;
             dirty_ = touchDragCamera_ = touchCursorRevision_ = false;
             pinchScaleValue_ = 120;

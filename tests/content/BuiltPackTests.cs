@@ -66,19 +66,28 @@ namespace velmo.content.tests
             Assert.Equal(100, m.GetProgLevel());
         }
 
-        private static readonly int[] SoundSlots = { 2, 6, 8, 10, 11, 16, 17 };
+        private static readonly string[] SoundNames =
+        {
+            "bgm_battle_00", "bgm_battle_02", "bgm_main_00", "bgm_main_01", "bgm_main_02", "bgm_title",
+            "se_button", "se_enemy_attack", "se_get_coin", "se_get_crystal", "se_sad", "se_levelup", "se_magic_fire", "se_magic_aqua",
+            "se_magic_thunder", "se_magic_longpless", "se_happy", "jingle_clear", "jingle_gameover", "se_area_open", "se_battle_boss",
+            "se_battle_start", "se_recovery",
+        };
 
         [Fact]
-        public void SoundsPack_HoldsTheTownLoopAndTheEffects_InTheGamesSoundSlots()
+        public void SoundPack_HoldsEveryClipOfTheGame_MusicLongAndEffectsShort()
         {
             var m = new ResourceManager();
-            m.Load(AssetReader.GetData("sounds.dat"), 3);
+            m.Load(AssetReader.GetData("sound.dat"), 3);
 
-            Assert.Equal(18, m.sound.Length);
-            for (int i = 0; i < m.sound.Length; i++) Assert.Equal(SoundSlots.Contains(i), m.sound[i]?.GetData() != null);
-            Assert.Equal(16f, m.sound[2].GetData().Length, 3);
-            foreach (int effect in new[] { 6, 8, 10, 11, 16 }) Assert.InRange(m.sound[effect].GetData().Length, 0.05f, 1.5f);
-            Assert.InRange(m.sound[17].GetData().Length, 1.5f, 3f);
+            Assert.Equal(SoundNames.Length, m.sound.Length);
+            for (int i = 0; i < m.sound.Length; i++)
+            {
+                float length = m.sound[i].GetData().Length;
+                if (i <= 5) Assert.InRange(length, 30f, 60f);
+                else if (i == 17 || i == 18) Assert.InRange(length, 1.5f, 3f);
+                else Assert.InRange(length, 0.05f, 1.5f);
+            }
         }
 
         [Fact]
@@ -86,12 +95,12 @@ namespace velmo.content.tests
         {
             SoundPlayer.Init(0);
             var m = new ResourceManager();
-            m.Load(AssetReader.GetData("sounds.dat"), 3);
+            m.Load(AssetReader.GetData("sound.dat"), 3);
             SoundBase music = m.sound[2];
             music.SetSoundType(SoundPlayer.TYPE_BGM);
             music.SetLoop(SoundPlayer.LOOP_INFINITY);
             SoundPlayer.GetInstance().Play(music);
-            double until = engine_.Backend.Clock.Seconds + 20;
+            double until = engine_.Backend.Clock.Seconds + 36;
             while (engine_.Backend.Clock.Seconds < until - 1e-9) engine_.Step(1);
 
             Assert.Equal(SoundBase.PLAYING, music.GetState());
@@ -99,24 +108,50 @@ namespace velmo.content.tests
             SoundPlayer.GetInstance().Dispose();
         }
 
-        /// <summary>Every shipped sound is clearly heard without clipping, and starts and ends at rest, so nothing clicks (the music's loop point included).</summary>
+        public static TheoryData<string> ShippedSounds()
+        {
+            var d = new TheoryData<string> { "ok" };
+            foreach (string n in SoundNames) d.Add(n);
+            return d;
+        }
+
+        /// <summary>Every shipped sound is clearly heard without clipping, and starts and ends at rest, so nothing clicks.</summary>
         [Theory]
-        [InlineData("ok")]
-        [InlineData("bgm_main_00")]
-        [InlineData("se_button")]
-        [InlineData("se_get_coin")]
-        [InlineData("se_sad")]
-        [InlineData("se_levelup")]
-        [InlineData("se_happy")]
-        [InlineData("jingle_clear")]
+        [MemberData(nameof(ShippedSounds))]
         public void ShippedSound_PeaksBetweenMinus12AndMinus1Decibels_AndBeginsAndEndsAtRest(string name)
         {
-            short[] s = SoundSourceTests.Samples(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "sound", name + ".wav")));
+            short[] s = Wav(name);
             double peak = s.Max(v => Math.Abs((double)v)) / 32768;
 
             Assert.InRange(20 * Math.Log10(peak), -12, -1);
             Assert.InRange(Math.Abs((int)s[0]), 0, 330);
             Assert.InRange(Math.Abs((int)s[^1]), 0, 330);
         }
+
+        /// <summary>
+        /// Where a music track wraps round, the end runs out quietly into a start at rest: no step across the seam and
+        /// no loud tail cut off in the last 5 ms, while the track itself is loud right up to its last beat.
+        /// </summary>
+        [Theory]
+        [InlineData("bgm_battle_00")]
+        [InlineData("bgm_battle_02")]
+        [InlineData("bgm_main_00")]
+        [InlineData("bgm_main_01")]
+        [InlineData("bgm_main_02")]
+        [InlineData("bgm_title")]
+        public void Music_LoopsWithoutAClick(string name)
+        {
+            short[] s = Wav(name);
+            const int rate = 24000;
+            int tail = rate * 5 / 1000;
+
+            Assert.InRange(s.Length / (double)rate, 30, 60);
+            Assert.InRange(Math.Abs(s[^1] - s[0]), 0, 330);
+            Assert.InRange(s.Skip(s.Length - tail).Max(v => Math.Abs((int)v)), 0, 660);
+            Assert.InRange(s.Skip(s.Length - rate).Take(rate - tail).Max(v => Math.Abs((int)v)), 3000, 32767);
+        }
+
+        private static short[] Wav(string name) =>
+            SoundSourceTests.Samples(File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "sound", name + ".wav")));
     }
 }

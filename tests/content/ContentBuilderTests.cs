@@ -46,7 +46,11 @@ namespace velmo.content.tests
             foreach (var kv in first) Assert.True(kv.Value.AsSpan().SequenceEqual(second[kv.Key]), kv.Key);
             Assert.Contains(Path.Combine("Data", "sample.dat"), first.Keys);
             Assert.Contains(Path.Combine("Data", "xls.dat"), first.Keys);
-            Assert.Equal("language\nsample\nsounds\nsystem\nxls", File.ReadAllText(Path.Combine(a, "Data", "filelist")));
+            Assert.Equal("bg\nbullet\nchara\nchip\ncom\neffect\nenemy\nequipment\nevent\ngauge\nhat\nlanguage\nmap\nquest\nresident\nroom\nsample\nselect\nselect_area\nselect_stage\nshop\nsound\nsystem\ntitle\nweapon\nweapon_shop\nxls",
+                File.ReadAllText(Path.Combine(a, "Data", "filelist")));
+            Assert.Contains(Path.Combine(ContentBuilder.SHEETS, "chara.png"), first.Keys);
+            Assert.Contains(Path.Combine(ContentBuilder.SHEETS, "velmolib.png"), first.Keys);
+            Assert.DoesNotContain(Path.Combine("Data", "velmolib.dat"), first.Keys);
         }
 
         [Fact]
@@ -74,6 +78,7 @@ namespace velmo.content.tests
         [InlineData("packs/p.txt", "snd 0 ../se.ogg sound/ok.txt\n", 1)]
         [InlineData("packs/p.txt", "snd 0 se/ok.wav sound/ok.txt\n", 1)]
         [InlineData("packs/p.txt", "music 0 x\n", 1)]
+        [InlineData("packs/p.txt", "gen nosuch\n", 1)]
         [InlineData("art/dot.txt", "kr\n\nrkk\n", 3)]
         [InlineData("art/dot.txt", "kr\nrz\n", 2)]
         [InlineData("anim/blink.txt", "frames 2\nlayer\nkey 0 image ball\n", 3)]

@@ -17,6 +17,7 @@ namespace velmo.content
         public static PackIndex Read(string root)
         {
             var index = new PackIndex();
+            Palette palette = null;
             string folder = Path.Combine(root, PackSource.FOLDER);
             if (!Directory.Exists(folder)) return index;
             foreach (string file in Directory.EnumerateFiles(folder, "*.txt").OrderBy(f => f, StringComparer.Ordinal))
@@ -30,6 +31,12 @@ namespace velmo.content
                     if (w.Length < 2) continue;
                     if (w[0] == "img") images.Add(src.Int(line, w[1], "the slot"));
                     if (w[0] == "seb") animations.Add(src.Int(line, w[1], "the slot"));
+                    if (w[0] == "gen" && ArtPrograms.Exists(w[1]))
+                    {
+                        ArtPack art = ArtPrograms.Run(w[1], palette ??= Palette.Read(root));
+                        foreach (var i in art.Images) images.Add(i.Slot);
+                        foreach (var a in art.Animations) animations.Add(a.Slot);
+                    }
                 }
                 index.packs_[Path.GetFileNameWithoutExtension(file)] = (images, animations);
             }

@@ -33,6 +33,9 @@ namespace velmo.ecs
 
         public bool isDestroyed => isDestroyed_;
 
+        /// <summary>Destroyed and gone from its manager: a reference to it can only read back as none.</summary>
+        public bool isGone => isDestroyed_ && entityManager_?.GetEntitySafety(id_) != this;
+
         public abstract int type { get; }
 
         public abstract Entity Add(int componentType, IComponent component);

@@ -17,10 +17,12 @@ namespace velmo.ecs
         private const int MIN_REF_BYTES = 1;
         private const int MIN_ROW_BYTES = 4;
 
+        /// <summary>An entity destroyed and gone from the world is written as none, which is what reading its id would give.</summary>
         public static void SerializeEntityRef(OutputStream stream, Entity entity)
         {
-            StreamUtil.WriteBoolean(stream, entity != null);
-            if (entity != null) StreamUtil.WriteInt(stream, entity.id);
+            bool present = entity != null && !entity.isGone;
+            StreamUtil.WriteBoolean(stream, present);
+            if (present) StreamUtil.WriteInt(stream, entity.id);
         }
 
         public static Entity DeserializeEntityRef(InputStream stream)

@@ -65,7 +65,8 @@ namespace parameter
             }
         }
 
-        /// <summary>An absent set leaves the table as it was; a key read twice fails as a duplicate.</summary>
+        /// <summary>An absent set leaves the table as it was; a key read twice is damaged data.</summary>
+        /// <exception cref="System.IO.InvalidDataException">a stat stored twice</exception>
         public virtual void Deserialize(InputStream stream)
         {
             if (!StreamUtil.ReadBoolean(stream)) return;
@@ -78,7 +79,7 @@ namespace parameter
                 int key = StreamUtil.ReadByte(stream);
                 var p = new Parameter();
                 p.Deserialize(stream);
-                parameters_.Add(key, p);
+                if (!parameters_.TryAdd(key, p)) throw new System.IO.InvalidDataException("ParamSet: stat " + key + " is stored twice");
             }
         }
 

@@ -58,6 +58,17 @@ namespace velmo.ecs.tests
         }
 
         [Fact]
+        public void AReferenceToAnEntityDestroyedAndRemoved_IsWrittenAsNone_ButOneStillRegisteredKeepsItsId()
+        {
+            e1_.Destroy(false);
+            e0_.Destroy(true);
+
+            Assert.Equal("01 00 00 00 01", Written(os => EntityUtil.SerializeEntityRef(os, e1_)));
+            Assert.Equal("00", Written(os => EntityUtil.SerializeEntityRef(os, e0_)));
+            Assert.Equal("01 00 00 00 02 00 01 00 00 00 01", Written(os => EntityUtil.SerializeEntityList(os, new List<Entity> { e0_, e1_ })));
+        }
+
+        [Fact]
         public void AList_KeepsOrderAndNulls_AndAnEmptyListIsNotNull()
         {
             var list = new List<Entity> { e1_, null, e0_ };

@@ -107,7 +107,7 @@ namespace velmo.state.tests
             byte[] entry = Image(ParamSet.Builder().Add(4, 1, 0, 1, 9, 0, 0).Build())[3..];
             byte[] image = new byte[] { 1, 2, 9 }.Concat(entry).Concat(new byte[] { 9 }).Concat(entry).ToArray();
 
-            Assert.Throws<ArgumentException>(() => Read(image));
+            Assert.Throws<System.IO.InvalidDataException>(() => Read(image));
             ParamSet one = Read(new byte[] { 1, 1, 9 }.Concat(entry).ToArray());
             Assert.Equal((true, 4), (one.ContainsId(9), one[9].id));
         }

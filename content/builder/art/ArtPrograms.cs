@@ -1,0 +1,44 @@
+using System;
+using System.Collections.Generic;
+
+namespace velmo.content
+{
+    /// <summary>The drawing programs a pack manifest can name with "gen NAME".</summary>
+    public static class ArtPrograms
+    {
+        private static readonly Dictionary<string, Action<ArtPack>> Programs = new Dictionary<string, Action<ArtPack>>(StringComparer.Ordinal)
+        {
+            ["chara"] = CharaArt.Draw,
+            ["com"] = ComArt.Draw,
+            ["enemy"] = EnemyArt.Draw,
+            ["quest"] = QuestArt.Draw,
+            ["chip"] = BattleArt.Chips,
+            ["bullet"] = BattleArt.Bullets,
+            ["effect"] = BattleArt.Effects,
+            ["gauge"] = BattleArt.Gauges,
+            ["hat"] = BattleArt.Hats,
+            ["weapon"] = BattleArt.Weapons,
+            ["select"] = TownArt.Draw,
+            ["shop"] = ShopArt.Shop,
+            ["title"] = ShopArt.Title,
+            ["bg"] = ShopArt.Backgrounds,
+            ["event"] = ShopArt.Events,
+            ["select_stage"] = ShopArt.Stages,
+            ["equipment"] = p => ShopArt.Plate(p, "equipment"),
+            ["resident"] = p => ShopArt.Plate(p, "resident"),
+            ["map"] = p => ShopArt.Plate(p, "map"),
+            ["weapon_shop"] = p => ShopArt.Plate(p, "weapon_shop"),
+            ["room"] = p => ShopArt.Plate(p, "room"),
+            ["select_area"] = p => ShopArt.Plate(p, "select_area"),
+        };
+
+        public static bool Exists(string name) => Programs.ContainsKey(name);
+
+        public static ArtPack Run(string name, Palette palette)
+        {
+            var pack = new ArtPack(palette);
+            Programs[name](pack);
+            return pack;
+        }
+    }
+}

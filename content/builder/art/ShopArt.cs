@@ -1,0 +1,189 @@
+using static velmo.content.UiArt;
+
+namespace velmo.content
+{
+    /// <summary>The shop, room and title packs and the smaller screens' packs: backgrounds, panels, cells and the logo.</summary>
+    public static class ShopArt
+    {
+        /// <summary>The purchase box, which has no number in the game's lists.</summary>
+        public const int SEB_PURCHASE = 13;
+
+        public static void Shop(ArtPack p)
+        {
+            p.Sheet(0, 0, "shop_back", new[] { (240, 200), (240, 200), (240, 60) }, (c, i, x, w, h) =>
+            {
+                if (i == 2) { c.Fill(x, 0, w, h, "green"); for (int k = 0; k < w; k += 6) c.Fill(x + k, k % 4, 2, 3, "lime"); return; }
+                Room(c, x, w, h, i == 0 ? "orange" : "plum", i == 0 ? "red" : "night");
+                Counter(c, x, w, h);
+            });
+            p.Sheet(1, 1, "long_back", new[] { (240, 120), (240, 400) }, (c, i, x, w, h) => Room(c, x, w, h, "teal", "dusk"));
+            p.Still(2, 2, "shop_window", Window(p.New(220, 80), 0, 0, 220, 80, "night"));
+            p.Still(8, 8, "room_row", Window(p.New(240, 52), 0, 0, 240, 52, "dusk"));
+            p.Cells(9, 9, "room_cell", 58, 42, 3, (c, i, x) => Window(c, x, 0, 58, 42, i == 0 ? "teal" : i == 1 ? "dusk" : "plum", i == 0 ? "yellow" : "white"));
+            p.Still(10, 10, "status_base", Window(p.New(236, 60), 0, 0, 236, 60, "night"));
+            p.Sheet(12, 12, "shop_panel", new[] { (120, 32), (120, 32), (106, 36) }, (c, i, x, w, h) => Window(c, x, 0, w, h, i == 1 ? "teal" : "dusk", i == 2 ? "sky" : "white"));
+            p.Still(SEB_PURCHASE, 13, "purchase_box", Window(p.New(120, 120), 0, 0, 120, 120, "night", "yellow"));
+        }
+
+        private static void Room(PixelCanvas c, int x, int w, int h, string wall, string stripe)
+        {
+            c.Fill(x, 0, w, h, wall);
+            for (int k = 0; k < w; k += 16) c.Fill(x + k, 0, 6, h * 3 / 5, stripe);
+            c.Fill(x, h * 3 / 5, w, h - h * 3 / 5, "orange");
+            for (int y = h * 3 / 5; y < h; y += 8) c.Fill(x, y, w, 1, "red");
+            c.Fill(x, h * 3 / 5 - 2, w, 2, "ink");
+            // Shelves with jars and books.
+            for (int s = 0; s < 2; s++)
+            {
+                int y = 20 + s * 36;
+                c.Fill(x + 12, y + 20, w - 24, 4, "orange").Fill(x + 12, y + 24, w - 24, 1, "ink");
+                for (int k = 0; k < (w - 30) / 14; k++)
+                {
+                    string[] jar = { "sky", "lime", "red", "yellow", "plum" };
+                    c.Fill(x + 16 + k * 14, y + 8 + (k % 2) * 3, 8, 12 - (k % 2) * 3, jar[(k + s) % 5]).Box(x + 16 + k * 14, y + 8 + (k % 2) * 3, 8, 12 - (k % 2) * 3, "ink");
+                }
+            }
+        }
+
+        private static void Counter(PixelCanvas c, int x, int w, int h)
+        {
+            int y = h * 3 / 5 + 10;
+            c.Fill(x + 20, y, w - 40, 30, "red").Fill(x + 20, y, w - 40, 5, "orange").Box(x + 20, y, w - 40, 30, "ink");
+        }
+
+        public static void Title(ArtPack p)
+        {
+            p.Still(0, 0, "title_back", Backdrop(p));
+            p.Still(1, 1, "logo", Logo(p), 200, 0);
+            p.Loop(2, 2, "start_button", 120, 24, 2, new[] { 0, 0, 0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 1, 1, 1, 1 }, (c, i, x) => Button(c, x, 0, 120, 24, i == 0 ? "red" : "orange", "TAP TO START"), 60, 12);
+            var body = FigureSheet.Body(p, "orange", "yellow", "plum", "night", "ink");
+            var hat = FigureSheet.Hat(p, 0, "plum", "yellow");
+            var wand = FigureSheet.Weapon(p, 0, "orange", "sky");
+            p.Loop(3, 3, "witch", 48, 64, 2, new[] { 0, 0, 0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 1, 1, 1, 1 }, (c, i, x) => Witch(c, x, i, FigureSheet.STAND, body, hat, wand, 0), 24, 64);
+            p.Still(4, 4, "witch_attack", Witch(p.New(48, 64), 0, 0, FigureSheet.CAST, body, hat, wand, 0), 24, 64);
+            var spark = new SebWriter(8);
+            p.Image(5, "spark", Spark(p), "pt");
+            for (int l = 0; l < 3; l++)
+            {
+                spark.Layer();
+                for (int f = 0; f < 8; f++) spark.Add(ArtPack.Key(f, 5, l * 14 - 20, -f * 2 - l * 6, ((f + l * 3) % 4) * 8, 0, 8, 8));
+            }
+            p.Animation(5, "spark", spark);
+        }
+
+        // The witch at three times the game's pixel size: body, legs, hat and wand from the character layout.
+        private static PixelCanvas Witch(PixelCanvas c, int x, int frame, int pose, PixelCanvas body, PixelCanvas hat, PixelCanvas wand, int _)
+        {
+            const int S = 2, COL = 32;
+            int lift = frame;
+            void Blit(PixelCanvas src, int u, int v, int w, int h, int dx, int dy)
+            {
+                for (int j = 0; j < h; j++)
+                    for (int i = 0; i < w; i++)
+                    {
+                        uint px = src.Get(u + i, v + j);
+                        if (px >> 24 == 0) continue;
+                        for (int sy = 0; sy < S; sy++) for (int sx = 0; sx < S; sx++) c.Set(x + dx + i * S + sx, dy + j * S + sy, px);
+                    }
+            }
+            Blit(body, COL, FigureSheet.POSES * 16, 16, 6, 8, 52);
+            Blit(body, COL, pose * 16, 16, 16, 8, 20 - lift);
+            Blit(hat, COL, 0, 16, 12, 8, 6 - lift);
+            Blit(wand, COL, pose == FigureSheet.CAST ? 16 : 0, 16, 16, 8, 20 - lift);
+            return c;
+        }
+
+        private static PixelCanvas Spark(ArtPack p)
+        {
+            PixelCanvas c = p.New(32, 8);
+            for (int f = 0; f < 4; f++) Star(c, f * 8 + 4, 4, 1 + f % 3, f % 2 == 0 ? "yellow" : "white");
+            return c;
+        }
+
+        private static PixelCanvas Backdrop(ArtPack p)
+        {
+            PixelCanvas c = p.New(240, 280);
+            for (int y = 0; y < 280; y++) c.Fill(0, y, 240, 1, y < 90 ? "night" : y < 150 ? "plum" : y < 170 ? "red" : "orange");
+            for (int y = 86; y < 94; y++) for (int i = y & 1; i < 240; i += 2) c.Set(i, y, "plum");
+            for (int y = 146; y < 152; y++) for (int i = y & 1; i < 240; i += 2) c.Set(i, y, "red");
+            for (int k = 0; k < 40; k++) c.Set((k * 97 + 13) % 240, (k * 53 + 7) % 120, k % 3 == 0 ? "yellow" : "white");
+            c.Disc(204, 6, 24, 24, "yellow").Disc(210, 3, 22, 22, "night");
+            for (int x = 0; x < 240; x++)
+            {
+                int top = 190 + (int)(10 * System.Math.Sin(x / 19.0)) + (int)(4 * System.Math.Sin(x / 6.0));
+                c.Fill(x, top, 1, 280 - top, "dusk");
+                int near = 225 + (int)(8 * System.Math.Sin(x / 13.0 + 2));
+                c.Fill(x, near, 1, 280 - near, "ink");
+            }
+            return c;
+        }
+
+        private static PixelCanvas Logo(ArtPack p)
+        {
+            PixelCanvas c = p.New(400, 120);
+            UiArt.Label(c, 0, 4, 400, 70, "VELMO", "yellow", 12);
+            c.Fill(60, 90, 280, 6, "orange").Fill(60, 96, 280, 2, "red");
+            return c.Outline("plum").Outline("ink");
+        }
+
+        public static void Backgrounds(ArtPack p)
+        {
+            string[][] scenes = { new[] { "sky", "lime", "green" }, new[] { "sky", "yellow", "lime" }, new[] { "grey", "teal", "night" }, new[] { "dusk", "slate", "orange" }, new[] { "night", "dusk", "yellow" }, new[] { "blue", "sky", "white" } };
+            p.Cells(3, 3, "area_pictures", 129, 80, scenes.Length, (c, i, x) =>
+            {
+                c.Fill(x, 0, 129, 80, scenes[i][0]);
+                for (int k = 0; k < 129; k++)
+                {
+                    int top = 40 + (int)(8 * System.Math.Sin((k + i * 30) / 15.0));
+                    c.Fill(x + k, top, 1, 80 - top, scenes[i][1]).Fill(x + k, top + 18, 1, 62 - top, scenes[i][2]);
+                }
+                c.Box(x, 0, 129, 80, "ink");
+            });
+        }
+
+        public static void Events(ArtPack p)
+        {
+            p.Still(0, 0, "happy_back", Sunburst(p, "yellow", "orange"));
+            p.Still(1, 1, "sad_back", Sunburst(p, "dusk", "night"));
+            Figures(p, 2, "happy_figures", FigureSheet.BANZAI);
+            Figures(p, 3, "sad_figures", FigureSheet.HURT);
+        }
+
+        private static PixelCanvas Sunburst(ArtPack p, string a, string b)
+        {
+            PixelCanvas c = p.New(240, 160);
+            for (int y = 0; y < 160; y++)
+                for (int x = 0; x < 240; x++)
+                {
+                    double ang = System.Math.Atan2(y - 80, x - 120);
+                    c.Set(x, y, (int)System.Math.Floor((ang + System.Math.PI) * 6 / System.Math.PI) % 2 == 0 ? a : b);
+                }
+            return c;
+        }
+
+        private static void Figures(ArtPack p, int slot, string name, int pose)
+        {
+            string[] robes = { "plum", "teal", "red", "blue" };
+            p.Cells(slot, slot, name, 32, 44, 4, (c, i, x) =>
+            {
+                var body = FigureSheet.Body(p, "orange", "yellow", robes[i], "night", "ink");
+                for (int j = 0; j < 22; j++)
+                    for (int k = 0; k < 16; k++)
+                    {
+                        uint px = j < 16 ? body.Get(32 + k, pose * 16 + j) : body.Get(32 + k, FigureSheet.POSES * 16 + j - 16);
+                        if (px >> 24 != 0) c.Fill(x + k * 2, j * 2, 2, 2, "ink").Set(x + k * 2, j * 2, px).Set(x + k * 2 + 1, j * 2, px).Set(x + k * 2, j * 2 + 1, px).Set(x + k * 2 + 1, j * 2 + 1, px);
+                    }
+            });
+        }
+
+        public static void Stages(ArtPack p)
+        {
+            p.Still(0, 0, "row_board", Window(p.New(210, 40), 0, 0, 210, 40, "dusk"));
+            p.Cells(1, 1, "completed", 24, 24, 2, (c, i, x) => { if (i == 1) Star(c.Disc(x + 2, 2, 20, 20, "yellow"), x + 12, 12, 6, "white").Outline(); });
+            p.Still(2, 2, "record_panel", Window(p.New(210, 40), 0, 0, 210, 40, "night", "yellow"));
+        }
+
+        /// <summary>A pack the game loads but draws nothing from yet: one labelled plate, so it exists and parses.</summary>
+        public static void Plate(ArtPack p, string label) => p.Still(0, 0, label, Label(Window(p.New(64, 24), 0, 0, 64, 24, "dusk"), 0, 0, 64, 24, label.ToUpperInvariant(), "white"));
+    }
+}

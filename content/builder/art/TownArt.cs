@@ -1,0 +1,188 @@
+using System;
+using static velmo.content.UiArt;
+
+namespace velmo.content
+{
+    /// <summary>
+    /// The town street pack: sky, hills and roofs behind, the ground and plots, the gate, buildings, signs,
+    /// clouds, birds and leaves, cursors and the town's windows and balloons.
+    /// </summary>
+    public static class TownArt
+    {
+        public const int TILE_W = 64, TILE_H = 32;
+
+        // Sprite sets with no number of their own in the game's lists take these.
+        public const int SEB_BG2 = 31, SEB_CASTLE_FRAME = 32, SEB_OBSTACLE_WND = 33, SEB_BUILDING_COMP = 34, SEB_BUILDING_COMP_FIX = 35;
+
+        public static void Draw(ArtPack p)
+        {
+            p.Sheet(0, 0, "street_back", new[] { (240, 140), (240, 60), (16, 16), (240, 60) }, (c, i, x, w, h) =>
+            {
+                if (i == 0) Sky(c, x, w, h);
+                else if (i == 1) Hills(c, x, w, h, "teal", 20);
+                else if (i == 3) Roofs(c, x, w, h);
+            });
+            p.Loop(1, 1, "building_chip", 64, 64, 1, new[] { 0, 0, 0, 0 }, (c, i, x) => Building(c, x, 0, "orange", "red"), 32, 64);
+            p.Image(3, "floor", Floor(p), "pt");
+            var floor = new SebWriter(3).Layer();
+            for (int f = 0; f < 3; f++) floor.Add(ArtPack.Key(f, 3, 0, 0, f * TILE_W, 0, TILE_W, TILE_H));
+            p.Animation(2, "floor", floor);
+            p.Image(4, "gate", Gate(p), "pt");
+            p.Animation(3, "gate", new SebWriter(1).Layer().Add(ArtPack.Key(0, 4, -24, -64, 0, 0, 48, 64)).Layer().Add(ArtPack.Key(0, 4, -24, -64, 48, 0, 48, 64)));
+            p.Sheet(4, 5, "ground", new[] { (TILE_W, TILE_H), (240, 40), (240, 16) }, (c, i, x, w, h) =>
+            {
+                if (i == 0) c.Fill(x, 0, w, h, "green");
+                else if (i == 1) { c.Fill(x, 0, w, h, "orange"); for (int k = 0; k < w; k += 8) c.Fill(x + k, (k / 8 % 2) * 4, 7, 3, "yellow"); c.Fill(x, 0, w, 1, "ink"); }
+                else { c.Fill(x, 4, w, h - 4, "green"); for (int k = 0; k < w; k += 6) c.Fill(x + k, 2 + k % 3, 2, 3, "lime"); }
+            });
+            p.Image(9, "sky", Sky(p.New(16, 16), 0, 16, 16), "pt");
+            p.Still(9, 10, "go_button", Button(p.New(60, 24), 0, 0, 60, 24, "red", "GO!"));
+            p.Cells(10, 11, "area_plate", 100, 20, 2, (c, i, x) => Window(c, x, 0, 100, 20, i == 0 ? "teal" : "plum", "yellow"));
+            p.Cells(11, 12, "sign", 40, 30, 2, (c, i, x) => c.Fill(x + 18, 16, 4, 14, "orange").Fill(x + 2, 2, 36, 16, i == 0 ? "orange" : "yellow").Box(x + 2, 2, 36, 16, "ink").Box(x + 18, 16, 4, 14, "ink"));
+            p.Still(12, 13, "fence", Fence(p));
+            p.Cells(14, 14, "clouds", 40, 16, 4, (c, i, x) => c.Disc(x + 2 + i, 6, 20, 10, "white").Disc(x + 12, 1, 16, 14, "white").Disc(x + 22 - i, 5, 16, 10, "white").Fill(x + 4, 13, 32, 2, "grey"), 20, 8);
+            p.Loop(16, 15, "cursor", 16, 16, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 3, 2 + i * 2, 10, 10, 2, "yellow").Outline(), 8, 16);
+            p.Loop(17, 16, "attention", 12, 12, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 1, i * 2, 10, 8, 2, "red").Outline(), 6, 12);
+            p.Still(18, 6, "unlock_plate", Window(p.New(160, 40), 0, 0, 160, 40, "plum", "yellow"));
+            p.Image(17, "plot_a", Plot(p, "lime", "green"), "pt");
+            p.Image(18, "plot_b", Plot(p, "green", "teal"), "pt");
+            p.Still(21, 7, "big_balloon", Window(p.New(160, 60), 0, 0, 160, 60, "white", "white"));
+            Flock(p, 22, 19, "birds", 3, (c, i, x, k) => c.Line(x + 1, 3 + (i % 2), x + 4, 5, "ink").Line(x + 4, 5, x + 7, 3 + (i % 2), "ink"));
+            Flock(p, 23, 20, "leaves", 3, (c, i, x, k) => c.Disc(x + 1 + i % 2, 2, 5, 4, k == 1 ? "orange" : "lime").Set(x + 3, 2, "green"));
+            p.Still(25, 21, "talk_balloon", Window(p.New(120, 40), 0, 0, 120, 40, "white", "white"));
+            p.Cells(26, 22, "street_ends", 32, 96, 2, (c, i, x) => { c.Fill(x + 8, 16, 16, 80, "slate").Disc(x + 4, 0, 24, 24, "green").Outline(); });
+            p.Loop(29, 23, "guide_left", 16, 16, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 3 - i, 3, 10, 10, 3, "yellow").Outline());
+            p.Loop(30, 24, "guide_right", 16, 16, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 3 + i, 3, 10, 10, 1, "yellow").Outline());
+            p.Sheet(SEB_BG2, 25, "castle_house_back", new[] { (240, 160), (240, 160) }, (c, i, x, w, h) => Interior(c, x, w, h, i == 0 ? "plum" : "orange"));
+            p.Still(SEB_CASTLE_FRAME, 26, "castle_frame", Window(p.New(236, 146), 0, 0, 236, 146, "night", "yellow"));
+            p.Still(SEB_OBSTACLE_WND, 27, "obstacle_window", Window(p.New(200, 80), 0, 0, 200, 80, "dusk"));
+            p.Still(SEB_BUILDING_COMP, 29, "building_done", Window(p.New(120, 120), 0, 0, 120, 120, "teal", "yellow"));
+            p.Still(SEB_BUILDING_COMP_FIX, 30, "building_done_fixed", Window(p.New(120, 120), 0, 0, 120, 120, "night", "yellow"));
+            p.Image(28, "overlay", p.New(240, 280).Fill(0, 0, 240, 280, "shadow"), "pt");
+            p.Image(31, "rock", p.New(64, 48).Disc(6, 10, 52, 36, "slate").Disc(14, 14, 24, 16, "grey").Outline(), "pt");
+            p.Image(32, "plot_closed", Plot(p, "slate", "dusk"), "pt");
+            p.Image(33, "plot_open", Plot(p, "lime", "green"), "pt");
+            string[] walls = { "white", "sky", "orange", "yellow", "lime", "grey", "orange", "white", "yellow", "sky", "green", "white" };
+            string[] roofs = { "blue", "plum", "red", "orange", "green", "dusk", "red", "teal", "plum", "blue", "lime", "sky" };
+            for (int b = 0; b < 12; b++)
+            {
+                PixelCanvas c = p.New(64, 64);
+                if (b == 10) { c.Fill(4, 44, 56, 16, "orange").Disc(8, 36, 12, 10, "red").Disc(26, 34, 12, 10, "yellow").Disc(44, 36, 12, 10, "sky"); c.Outline(); }
+                else if (b == 11) { c.Disc(4, 40, 56, 20, "grey").Disc(10, 43, 44, 14, "sky").Fill(29, 22, 6, 24, "grey").Disc(24, 14, 16, 12, "sky"); c.Outline(); }
+                else if (b == 0) Castle(c);
+                else Building(c, 0, 0, walls[b], roofs[b]);
+                p.Image(40 + b, "building_" + b, c, "pt");
+            }
+        }
+
+        private static PixelCanvas Sky(PixelCanvas c, int x, int w, int h)
+        {
+            // Deep blue at the top, sky blue, then a dithered haze to white at the horizon.
+            for (int y = 0; y < h; y++) c.Fill(x, y, w, 1, y < h / 5 ? "blue" : "sky");
+            for (int y = h / 5 - 4; y < h / 5; y++) for (int i = (y & 1); i < w; i += 2) c.Set(x + i, y, "sky");
+            for (int y = h * 3 / 5; y < h; y++) for (int i = (y & 1); i < w; i += y > h * 4 / 5 ? 1 : 2) c.Set(x + i, y, "white");
+            return c;
+        }
+
+        private static void Hills(PixelCanvas c, int x0, int w, int h, string color, int amp)
+        {
+            for (int x = 0; x < w; x++)
+            {
+                int top = amp / 2 + (int)(amp / 2 * Math.Sin(x / 23.0)) + (int)(amp / 4 * Math.Sin(x / 7.0 + 1));
+                c.Fill(x0 + x, top, 1, h - top, color);
+            }
+        }
+
+        private static void Roofs(PixelCanvas c, int x0, int w, int h)
+        {
+            string[] tones = { "slate", "dusk", "slate", "night" };
+            for (int k = 0, x = 0; x < w; k++, x += 30)
+            {
+                int top = 14 + (k * 7 % 3) * 8;
+                c.Fill(x0 + x + 2, top + 8, 26, h - top - 8, tones[k % 4]);
+                for (int j = 0; j < 10; j++) c.Fill(x0 + x + 15 - j - 3, top + j, 2 * j + 6, 1, k % 2 == 0 ? "plum" : "red");
+                c.Fill(x0 + x + 8, top + 16, 4, 5, "yellow").Fill(x0 + x + 18, top + 16, 4, 5, "yellow");
+            }
+        }
+
+        private static void Building(PixelCanvas c, int x, int y, string wall, string roof)
+        {
+            c.Fill(x + 10, y + 30, 44, 32, wall).Fill(x + 28, y + 44, 8, 18, "orange").Fill(x + 14, y + 36, 8, 8, "sky").Fill(x + 42, y + 36, 8, 8, "sky");
+            for (int j = 0; j < 18; j++) c.Fill(x + 32 - j * 2 - 4, y + 12 + j, j * 4 + 8, 1, roof);
+            c.Fill(x + 44, y + 8, 5, 10, "slate");
+            c.Outline();
+            c.Box(x + 14, y + 36, 8, 8, "ink").Box(x + 42, y + 36, 8, 8, "ink").Set(x + 34, y + 53, "yellow");
+        }
+
+        private static void Castle(PixelCanvas c)
+        {
+            c.Fill(6, 24, 52, 38, "white").Fill(2, 14, 12, 48, "grey").Fill(50, 14, 12, 48, "grey").Fill(24, 8, 16, 54, "grey");
+            for (int k = 0; k < 3; k++) { c.Fill(2 + k * 24, 10, 12, 4, "blue"); }
+            c.Fill(28, 44, 8, 18, "ink").Fill(30, 2, 1, 8, "ink").Fill(31, 2, 5, 3, "red").Fill(8, 30, 4, 6, "sky").Fill(52, 30, 4, 6, "sky");
+            c.Outline();
+        }
+
+        private static PixelCanvas Floor(ArtPack p)
+        {
+            PixelCanvas c = p.New(TILE_W * 3, TILE_H);
+            string[] a = { "orange", "yellow", "grey" };
+            for (int f = 0; f < 3; f++)
+                for (int y = 0; y < TILE_H; y++)
+                {
+                    int span = (y < TILE_H / 2 ? y + 1 : TILE_H - y) * 2;
+                    c.Fill(f * TILE_W + TILE_W / 2 - span, y, span * 2, 1, a[f]);
+                    if (y % 8 == 0) c.Fill(f * TILE_W + TILE_W / 2 - span, y, span * 2, 1, "dusk");
+                }
+            return c;
+        }
+
+        private static PixelCanvas Gate(ArtPack p)
+        {
+            PixelCanvas c = p.New(96, 64);
+            c.Fill(4, 8, 12, 56, "grey").Fill(32, 8, 12, 56, "grey").Fill(0, 0, 48, 10, "red").Fill(6, 2, 36, 4, "yellow");
+            c.Fill(52, 8, 12, 56, "grey").Fill(80, 8, 12, 56, "grey");
+            return c.Outline();
+        }
+
+        private static PixelCanvas Plot(ArtPack p, string a, string b)
+        {
+            PixelCanvas c = p.New(TILE_W, TILE_H);
+            for (int y = 0; y < TILE_H; y++)
+            {
+                int span = (y < TILE_H / 2 ? y + 1 : TILE_H - y) * 2;
+                c.Fill(TILE_W / 2 - span, y, span * 2, 1, y % 4 < 2 ? a : b);
+            }
+            return c.Outline();
+        }
+
+        private static PixelCanvas Fence(ArtPack p)
+        {
+            PixelCanvas c = p.New(64, 16).Fill(0, 5, 64, 2, "orange").Fill(0, 10, 64, 2, "orange");
+            for (int x = 2; x < 64; x += 8) c.Fill(x, 2, 3, 14, "yellow");
+            return c.Outline();
+        }
+
+        private static void Interior(PixelCanvas c, int x, int w, int h, string wall)
+        {
+            c.Fill(x, 0, w, h * 2 / 3, wall).Fill(x, h * 2 / 3, w, h / 3, "orange");
+            for (int k = 0; k < w; k += 20) c.Fill(x + k, h * 2 / 3, 1, h / 3, "red");
+            c.Fill(x + w / 2 - 30, 20, 60, 40, "sky").Box(x + w / 2 - 30, 20, 60, 40, "ink").Fill(x + w / 2, 20, 1, 40, "ink");
+        }
+
+        // Three layers of small things drifting: birds flap, leaves tumble; each layer a different phase.
+        private static void Flock(ArtPack p, int seb, int image, string name, int layers, Action<PixelCanvas, int, int, int> draw)
+        {
+            PixelCanvas c = p.New(8 * 4 * layers, 8);
+            for (int k = 0; k < layers; k++)
+                for (int i = 0; i < 4; i++) draw(c, i, (k * 4 + i) * 8, k);
+            p.Image(image, name, c, "pt");
+            var w = new SebWriter(64);
+            for (int k = 0; k < layers; k++)
+            {
+                w.Layer();
+                for (int f = 0; f < 64; f++) w.Add(ArtPack.Key(f, image, k * 30 + f / 2, k * 10 + (int)Math.Round(4 * Math.Sin((f + k * 20) / 10.0)), (k * 4 + f / 4 % 4) * 8, 0, 8, 8));
+            }
+            p.Animation(seb, name, w);
+        }
+    }
+}

@@ -1,0 +1,187 @@
+using System;
+using System.IO;
+using System.Linq;
+using velmo.engine;
+using velmo.io;
+using velmo.ui;
+using velmo.util;
+using Xunit;
+
+namespace velmo.content.tests
+{
+    /// <summary>Every sprite set, frame, layer and picture the game's drawing code addresses, found in the packs the build wrote.</summary>
+    [Collection(CipherStateCollection.Name)]
+    public sealed class GameArtTests : IDisposable
+    {
+        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-art-" + Guid.NewGuid().ToString("N"));
+        private readonly Engine engine_;
+
+        public GameArtTests()
+        {
+            engine_ = new Engine(new HeadlessBackend(), new EngineSettings
+            {
+                DataPath = dir_,
+                ContentPath = Path.Combine(AppContext.BaseDirectory, "content"),
+            });
+            engine_.Log.Quiet = true;
+            Encrypter.SetEncryptionKey(Config.RECORD_CIPHER_KEY);
+            AssetReader.Reset();
+            AssetReader.SetSecurity(null, true);
+        }
+
+        public void Dispose()
+        {
+            AssetReader.SetSecurity(null, false);
+            AssetReader.Reset();
+            Encrypter.SetEncryptionKey((byte[])Config.ENCRYPTER_INITIAL_KEY.Clone());
+            engine_.Dispose();
+            if (Directory.Exists(dir_)) Directory.Delete(dir_, true);
+        }
+
+        private const string DIGITS = "x46";
+
+        // Sprite sets as SLOT[xFRAMES][lLAYERS] (at least that many), ranges as A-B; pictures after "|".
+        [Theory]
+        [InlineData("chara", "0-55l5 200 | 0-15 20-23 35 200")]
+        [InlineData("com", "0x4 1x4 4 5 7x4 8x17 9x3 13 14 15x2 18" + DIGITS + " 20" + DIGITS + " 21x7 25x12 27 29x3 31 32x3 34" + DIGITS
+            + " 35-40" + DIGITS + " 41 42x2 43" + DIGITS + " 44x4 51-54" + DIGITS + " 55x2 58" + DIGITS + " 60 61 63 64 65-69 70x3 71 72" + DIGITS
+            + " 73 74x4 75x3 76 77 78x2 79 80-82" + DIGITS + " 83 |")]
+        [InlineData("quest", "0x6 19 29x6 35x2 36x2 37x2 38x2 39-47 48 49x4 50 51x2 52 53x2 54 | 90 98 99 100-102 105")]
+        [InlineData("enemy", "0-47 100-111 | 0-2 10-27")]
+        [InlineData("chip", "0 | 0-23")]
+        [InlineData("bullet", "0 1 | 0-5 10-15")]
+        [InlineData("effect", "0 100-104 | 1 2 15 24 25 27 28 29 40-45 100")]
+        [InlineData("gauge", "0 | 0-9")]
+        [InlineData("hat", "0 | 0-4")]
+        [InlineData("weapon", "0x2 | 1-13")]
+        [InlineData("select", "0x4 1 2x3 3l2 4x3 9 10x2 11x2 12 14x4 16 17 18 21 22l3 23l3 25 26x2 29 30 31x2 32-35 | 3 9 17 18 28 31 32 33 40-51")]
+        [InlineData("shop", "0x3 1x2 2 8 9x3 10 12x3 13 |")]
+        [InlineData("title", "0 1 2 3 4 5l3 |")]
+        [InlineData("bg", "3x6 |")]
+        [InlineData("event", "0 1 2x4 3x4 |")]
+        [InlineData("select_stage", "0 1x2 2 |")]
+        [InlineData("equipment", "|")]
+        [InlineData("resident", "|")]
+        [InlineData("map", "|")]
+        [InlineData("weapon_shop", "|")]
+        [InlineData("room", "|")]
+        [InlineData("select_area", "|")]
+        public void Pack_HoldsEverySetAndPictureTheGameDraws(string pack, string wanted)
+        {
+            ResourceManager m = Load(pack);
+            string[] parts = wanted.Split('|');
+            foreach (string word in parts[0].Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var (from, to, frames, layers) = Parse(word);
+                for (int slot = from; slot <= to; slot++)
+                {
+                    Seb seb = slot < m.seb.Length ? m.seb[slot] : null;
+                    Assert.True(seb != null, pack + " has no sprite set " + slot);
+                    Assert.True(seb.GetMaxFrame() >= frames, pack + " set " + slot + " has " + seb.GetMaxFrame() + " frames, fewer than " + frames);
+                    Assert.True(seb.GetLayersNum() >= layers, pack + " set " + slot + " has " + seb.GetLayersNum() + " layers, fewer than " + layers);
+                    Assert.True(Enumerable.Range(0, seb.GetMaxFrame()).Any(f => Enumerable.Range(0, seb.GetLayersNum()).Any(l => seb.GetSprite(f, l) != null)), pack + " set " + slot + " shows nothing");
+                }
+            }
+            foreach (string word in parts[1].Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var (from, to, _, _) = Parse(word);
+                for (int slot = from; slot <= to; slot++) Assert.True(slot < m.img.Length && m.img[slot] != null, pack + " has no picture " + slot);
+            }
+        }
+
+        [Fact]
+        public void EveryPackTheGameLoads_IsBuilt()
+        {
+            foreach (string name in new[] { "bg", "chara", "com", "enemy", "equipment", "event", "map", "quest", "resident", "weapon_shop", "room", "select",
+                "select_area", "select_stage", "shop", "sound", "title", "chip", "bullet", "effect", "hat", "weapon", "gauge" })
+                Assert.True(AssetReader.Exist(name + ".dat"), name + ".dat is not built");
+        }
+
+        [Fact]
+        public void Sizes_AreTheOnesTheScreensLayOut()
+        {
+            ResourceManager com = Load("com");
+            Assert.Equal((236, 240), Box(com.seb[32], 0));
+            Assert.Equal((236, 146), Box(com.seb[32], 1));
+            Assert.Equal((240, 160), Box(com.seb[32], 2));
+            Assert.Equal((94, 24), Box(com.seb[70], 0));
+            Assert.Equal((45, 45), Box(com.seb[44], 2));
+            Assert.Equal((10, 12), Box(com.seb[35], 0));
+            Assert.Equal((15, 17), Box(com.seb[38], 0));
+            Assert.Equal((8, 9), Box(com.seb[80], 0));
+            ResourceManager quest = Load("quest");
+            Assert.Equal(208, Box(quest.seb[48], 0).W);
+            Assert.Equal((120, 120), Box(quest.seb[51], 0));
+            Assert.Equal((228, 50), Box(quest.seb[45], 0));
+            Assert.Equal(129, Box(Load("bg").seb[3], 0).W);
+            Assert.Equal((210, 40), Box(Load("select_stage").seb[0], 0));
+            Assert.Equal((58, 42), Box(Load("shop").seb[9], 0));
+            ResourceManager chip = Load("chip");
+            Assert.Equal((624, 312), (chip.img[0].Width, chip.img[0].Height));
+        }
+
+        /// <summary>A gauge picture is two rows of one height; the fill row starts with clear pixels, the inset.</summary>
+        [Fact]
+        public void Gauges_AreAFrameRowOverAFillRowWithAnInset()
+        {
+            ResourceManager gauge = Load("gauge");
+            for (int i = 0; i < 10; i++)
+            {
+                Image g = gauge.img[i];
+                Assert.Equal(0, g.Height % 2);
+                int mid = g.Height / 2 + g.Height / 4;
+                Assert.Equal(0, g.GetARGBPixel(0, mid) >>> 24);
+                int inset = Enumerable.Range(0, Math.Min(30, g.Width)).First(x => g.GetARGBPixel(x, mid) >>> 24 != 0);
+                Assert.InRange(inset, 1, 29);
+                Assert.NotEqual(0, g.GetARGBPixel(0, g.Height / 4) >>> 24);
+            }
+        }
+
+        /// <summary>Actors: four facings a motion, the left one the right one mirrored, and the walk really changes pose.</summary>
+        [Fact]
+        public void Actors_FaceFourWays_AndWalkChangesPose()
+        {
+            ResourceManager chara = Load("chara");
+            Seb right = chara.seb[41], left = chara.seb[43], down = chara.seb[42];
+            Assert.Equal(0, right.GetSprite(0, 1)[Sprite.SP_REVERS_U]);
+            Assert.Equal(1, left.GetSprite(0, 1)[Sprite.SP_REVERS_U]);
+            Assert.Equal(right.GetSprite(0, 1)[Sprite.SP_U], left.GetSprite(0, 1)[Sprite.SP_U]);
+            Assert.NotEqual(right.GetSprite(0, 1)[Sprite.SP_U], down.GetSprite(0, 1)[Sprite.SP_U]);
+            var legs = Enumerable.Range(0, down.GetMaxFrame()).Select(f => down.GetSprite(f, 2)[Sprite.SP_V]).Distinct().Count();
+            Assert.True(legs >= 3, "the walk shows " + legs + " leg poses");
+        }
+
+        private static (int W, int H) Box(Seb seb, int frame)
+        {
+            var r = new int[4];
+            seb.GetStoredRect(frame, r);
+            return (r[2], r[3]);
+        }
+
+        private static ResourceManager Load(string pack)
+        {
+            var m = new ResourceManager();
+            m.Load(AssetReader.GetData(pack + ".dat"), 3);
+            return m;
+        }
+
+        private static (int From, int To, int Frames, int Layers) Parse(string word)
+        {
+            int frames = 1, layers = 1;
+            int l = word.IndexOf('l');
+            if (l >= 0)
+            {
+                layers = int.Parse(word.Substring(l + 1));
+                word = word.Substring(0, l);
+            }
+            int x = word.IndexOf('x');
+            if (x >= 0)
+            {
+                frames = int.Parse(word.Substring(x + 1));
+                word = word.Substring(0, x);
+            }
+            string[] range = word.Split('-');
+            return (int.Parse(range[0]), int.Parse(range[^1]), frames, layers);
+        }
+    }
+}
