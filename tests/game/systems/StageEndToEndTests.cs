@@ -21,18 +21,21 @@ namespace ecs.tests
     public sealed class StageEndToEndTests
     {
         /// <summary>The content sets a stage is played on.</summary>
-        public static IEnumerable<object[]> ContentSets() => new[] { new object[] { StageContent.Fixture() } };
+        public static IEnumerable<object[]> ContentSets() => new[] { new object[] { StageContent.Fixture() }, new object[] { StageEndToEndContent.Real() } };
 
         // The overlay's areas stay registered until it draws again, so it is drawn every few frames only.
-        private static int frames_;
+        private int frames_;
 
-        private static void Frame(StageKit k)
+        // The talks the walk has read, in order.
+        private readonly List<int> talks_ = new List<int>();
+
+        private void Frame(StageKit k)
         {
             k.Frame();
             if (++frames_ % 10 == 0) k.Draw();
         }
 
-        private static int Until(StageKit k, System.Func<bool> done, int limit, string what)
+        private int Until(StageKit k, System.Func<bool> done, int limit, string what)
         {
             for (int i = 0; i < limit; i++)
             {
@@ -44,7 +47,7 @@ namespace ecs.tests
 
         // The player's forward thumb: held while the hero walks; when the hero has stopped (struck, or facing
         // enemies) it lets go for a while, so the party attacks, and presses again.
-        private static int Walk(StageKit k, System.Func<bool> done, int limit, string what)
+        private int Walk(StageKit k, System.Func<bool> done, int limit, string what)
         {
             int stopped = 0, resting = 0;
             k.Held.Add(Canvas.KEY_UP);
@@ -55,6 +58,13 @@ namespace ecs.tests
                     k.Held.Remove(Canvas.KEY_UP);
                     return i;
                 }
+                // A talk an event opens is read and closed; the stage waits under it.
+                if (k.Stack.Top is SubForm talk && talk.standInKind_ == null && talk.dialogId == SubForm.STANDIN_TALK)
+                {
+                    talks_.Add(talk.value1);
+                    k.Answer(-1);
+                    continue;
+                }
                 if (resting > 0 && --resting == 0) k.Held.Add(Canvas.KEY_UP);
                 else if (resting == 0 && k.Hero.human.state != HumanComponent.STATE_WALKING && ++stopped > 3)
                 {
@@ -64,6 +74,17 @@ namespace ecs.tests
                 Frame(k);
             }
             throw new Xunit.Sdk.XunitException($"{what}: not within {limit} frames (progress {k.Stage.GetProgressRate()}, state {k.Stage.state}, hero {k.Hero.human.state}, top {(k.Stack.Top as SubForm)?.standInKind_})");
+        }
+
+        // The level the table's experience steps lead to from a level with that much experience.
+        private static int LevelReached(CharaData chara, int level, int exp)
+        {
+            while (level < CharaData.LEVEL_MAX && level < Data.tableData.Length && exp >= chara.GetNextExp(level))
+            {
+                exp -= chara.GetNextExp(level);
+                level++;
+            }
+            return level;
         }
 
         [Theory]
@@ -80,25 +101,32 @@ namespace ecs.tests
             k.QuestData.fixedEnemyIds_ = new[] { new int[0][] };
             AppData app = k.Save.App;
             StageSystem s = k.Stage;
+            int[][] events = k.QuestData.events_[0], fixedBoxes = k.QuestData.fixedTreasure_[0];
+            Assert.NotEmpty(events);
+            Assert.NotEmpty(fixedBoxes);
             k.Start();
             k.Draw();
             Assert.Equal(STATE_FADE_IN, s.state);
             Until(k, () => s.state == STATE_PLAYING, 40, "the fade-in");
+            // The player touches the forward button once it is on the screen.
+            k.Draw();
 
             // Holding the forward button walks the party; progress fires the event, the drops fly in.
             float start = k.Hero.position.z;
             k.Held.Add(Canvas.KEY_UP);
             Frame(k);
             Frame(k);
-            Assert.True(k.Hero.position.z < start);
+            Assert.True(k.Hero.position.z < start, $"the hero stands at {k.Hero.position.z} (from {start}): {k.Hero.human.state}, speed {k.Hero.speed?.vz}, stage {s.state}, top {(k.Stack.Top as SubForm)?.standInKind_}/{k.Stack.Top?.GetType().Name}");
             Assert.False(s.isAttackActive);
             Walk(k, () => s.isBossBattleStarted_, 2500, "the boss battle");
             Assert.True(s.GetProgressRate() >= 90);
-            Assert.Equal(1, Data.eventData[103].execNum_);
+            Assert.All(events, e => Assert.Equal(1, Data.eventData[e[0]].execNum_));
+            // The talks those events open are the ones the player read on the way.
+            Assert.Equal(events.OrderBy(e => e[1]).SelectMany(e => Data.eventData[e[0]].execsScript_).Where(l => l[0] == AppData.OP_TALK).Select(l => l[1]), talks_);
             Assert.NotNull(s.bossBattleFence_);
             Assert.Contains("s1", k.Played());
             Assert.True(s.drop_.money > 0);
-            Assert.Contains(2, s.drop_.treasureIds);
+            Assert.All(fixedBoxes, b => Assert.Contains(b[0], s.drop_.treasureIds));
             Assert.True(s.drop_.prisonersNum >= 1);
 
             // Letting go brings the fire attack back; the boss falls to the party's damage.
@@ -127,7 +155,7 @@ namespace ecs.tests
             Assert.NotNull(GameView.GetInstance().GetComponent(GameView.ID_DLGCMD, 0));
 
             long moneyBefore = app.GetMoney(), crystalsBefore = app.GetCrystal();
-            int levelBefore = k.Hero.human.level_;
+            int levelBefore = k.Hero.human.level_, expHeld = k.Hero.human.exp;
             var run = (s.drop_.money, s.drop_.exp, s.drop_.prisonersNum, treasures: s.drop_.treasureIds.ToList());
             int score = s.totalGaveDamage_;
             k.Press(Canvas.KEY_SELECT);
@@ -136,8 +164,10 @@ namespace ecs.tests
             int money = run.money + boxes.Sum(t => t.money_), exp = run.exp + boxes.Sum(t => t.exp_);
             Assert.Equal(moneyBefore + money, app.GetMoney());
             Assert.Equal(crystalsBefore + boxes.Sum(t => t.crystal_), app.GetCrystal());
-            Assert.True(Data.charaData[1].isRecruit);
-            Assert.True(k.Hero.human.level_ >= levelBefore + 3, "several levels at once: " + k.Hero.human.level_);
+            Assert.All(boxes.Where(t => t.charaId_ >= 0), t => Assert.True(Data.charaData[t.charaId_].isRecruit));
+            int level = LevelReached(k.Hero.human.data, levelBefore, expHeld + exp);
+            Assert.True(level >= levelBefore + 2, "several levels at once: " + levelBefore + " to " + level);
+            Assert.Equal(level, k.Hero.human.level_);
             Assert.Equal(run.prisonersNum, k.QuestData.rescuedPrisonersNum);
             game.QuestRecord record = k.QuestData.questRecord;
             Assert.Equal((1, 1, exp, money, score), (record.challengeCount, record.clearCount, record.bestExp, record.bestMoney, record.bestTotalGaveDamage));

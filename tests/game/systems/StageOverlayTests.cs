@@ -1,0 +1,265 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.Linq;
+using main;
+using surface;
+using velmo.engine;
+using velmo.ui;
+using velmo.util;
+using velmo.surface;
+using ext.util;
+using velmo.game.tests;
+using Xunit;
+using static ecs.StageSystem;
+
+namespace ecs.tests
+{
+    /// <summary>
+    /// The stage's overlay as the recording device sees it: which sprites and texts land where, and which touch
+    /// areas it registers, in play, in the last seconds, paused and cleared.
+    /// </summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class StageOverlayTests : IDisposable
+    {
+        private const int W = 240, H = 280;
+        private static readonly int White = Graphics.GetColorOfRGB(255, 255, 255);
+        private const int RIGHT_TOP = Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_TOP;
+        private const int CENTRE_MIDDLE = Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE;
+
+        private readonly StageKit k_;
+
+        public StageOverlayTests()
+        {
+            k_ = new StageKit(StageContent.Fixture());
+            k_.UseAllPacks();
+            GameView.ResetInstanceForTests();
+            GameView.GetInstance().SetSize(W, H);
+            GameView.GetInstance().SetScaleRatio(100);
+            k_.QuestData.enemyTotalLimit_ = 0;
+            k_.QuestData.fixedEnemyIds_ = new[] { new int[0][] };
+            // The party's pictures on the pause panel come from images far into their packs.
+            foreach (int pack in new[] { AppData.RSRES_CHARA, AppData.RSRES_HAT, AppData.RSRES_WEAPON })
+                k_.Save.App.GetResourceManager(pack).img = Enumerable.Range(0, 256).Select(i => DrawKit.NewImage(8, 8, "img" + i)).ToArray();
+            k_.Start();
+            k_.FramesUntil(() => k_.Stage.state == STATE_PLAYING, 40, "the fade-in");
+        }
+
+        public void Dispose()
+        {
+            k_.Dispose();
+            GameView.ResetInstanceForTests();
+        }
+
+        private StageSystem Stage => k_.Stage;
+
+        private static GameView View => GameView.GetInstance();
+
+        // The first image of a pack: every set the kit's packs hold draws a 4x4 cell of it.
+        private Image Sheet(int pack) => k_.Save.App.GetResourceManager(pack).img[0];
+
+        private static int Key(int key) => GameView.VALUE_KEY + System.Numerics.BitOperations.Log2((uint)key);
+
+        /// <summary>
+        /// The textured quads one frame's drawing makes, each as its texture and corners; the overlay's frame
+        /// registers the touch areas afresh, a piece drawn to compare leaves them as they are.
+        /// </summary>
+        private List<string> Quads(Action<Graphics> draw, bool touches = false)
+        {
+            k_.Engine.PaintFrame(() =>
+            {
+                var g = new Graphics();
+                g.ResetRender();
+                if (!touches)
+                {
+                    draw(g);
+                    return;
+                }
+                View.ClearTouchComponent();
+                View.BeginTouchRegist(g);
+                draw(g);
+                View.EndTouchRegist(g);
+            });
+            var quads = new List<string>();
+            foreach (GraphicsCommand c in k_.Engine.Backend.Recorder.Commands.Where(c => c.Kind == GraphicsCommandKind.Draw && c.Draw.HasTexCoords && c.Draw.Texture != 0))
+            {
+                DrawCall d = c.Draw;
+                int n = d.Indices == null ? d.VertexCount : d.IndexCount;
+                for (int q = 0; q + 6 <= n; q += 6)
+                {
+                    IEnumerable<Vertex> corners = Enumerable.Range(q, 6).Select(i => d.Vertices[d.Indices == null ? i : d.Indices[i]]);
+                    quads.Add(d.Texture + ":" + string.Join(" ", corners.Select(v => string.Create(CultureInfo.InvariantCulture,
+                        $"{Math.Round(v.Position.X, 2)},{Math.Round(v.Position.Y, 2)}/{Math.Round(v.UV.X, 3)},{Math.Round(v.UV.Y, 3)}"))));
+                }
+            }
+            return quads;
+        }
+
+        private List<string> Overlay() => Quads(Stage.Draw, true);
+
+        // Every quad of the piece appears in the overlay's drawing.
+        private void Drawn(List<string> overlay, string what, Action<Graphics> piece)
+        {
+            List<string> want = Quads(piece);
+            Assert.NotEmpty(want);
+            Assert.True(want.All(overlay.Contains), what + " is not drawn where it belongs");
+        }
+
+        private void NotDrawn(List<string> overlay, string what, Action<Graphics> piece)
+        {
+            List<string> want = Quads(piece);
+            Assert.NotEmpty(want);
+            Assert.False(want.All(overlay.Contains), what + " is drawn");
+        }
+
+        private void Cell(Graphics g, int pack, int x, int y) => g.DrawImage(Sheet(pack), x, y, 0, 0, 4, 4);
+
+        private static void Bold(Graphics g, string text, int x, int y, int anchor) => g.DrawStringBoldFast(text, x, y, White, anchor);
+
+        private static string Clock(int frames)
+        {
+            int s = frames / cfg.MyConfig.FPS;
+            return string.Format(CultureInfo.InvariantCulture, "{0}:{1:D2}", s / 60 % 60, s % 60);
+        }
+
+        private static TouchComponent Area(int id, int value) => View.GetComponent(id, value);
+
+        [Fact]
+        public void InPlay_TheInfoBoxButtonsAndKeyAreasAreDrawnInTheirCorners()
+        {
+            List<string> overlay = Overlay();
+
+            Drawn(overlay, "the info plate", g => Cell(g, AppData.RSRES_QUEST, 0, 23));
+            Drawn(overlay, "the time left", g => Bold(g, Clock(Stage.remainingTime_), 85, 26, RIGHT_TOP));
+            Drawn(overlay, "the labels", g =>
+            {
+                Bold(g, "残り", 5, 26, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP);
+                Bold(g, "あと", 5, 40, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP);
+            });
+            Drawn(overlay, "the move buttons", g =>
+            {
+                Cell(g, AppData.RSRES_QUEST, 2, H - 75);
+                Cell(g, AppData.RSRES_QUEST, 2, H - 38);
+            });
+            Drawn(overlay, "the hint beside the forward button", g => Cell(g, AppData.RSRES_COM, 75, H - 53));
+
+            // The buttons hold or click their keys; the three attack buttons stack up the right edge.
+            TouchComponent forward = Area(GameView.ID_BUTTON, Key(velmo.ui.Canvas.KEY_UP));
+            TouchComponent backward = Area(GameView.ID_BUTTON, Key(velmo.ui.Canvas.KEY_DOWN));
+            Assert.NotNull(forward);
+            Assert.NotNull(backward);
+            Assert.True(forward.y < backward.y);
+            Assert.True(forward.x <= 2 && backward.x <= 2, "the move buttons sit at the left edge");
+            Assert.NotNull(Area(GameView.ID_KEYCLICK, Key(KEY_PAUSE)));
+            // Sixty pixels each, 55 apart: where two overlap the registry splits the overlap between them.
+            TouchComponent[] attacks = Enumerable.Range(0, 3).Select(i => Area(GameView.ID_LIST, GameView.VALUE_ATTACK_BUTTON + i)).ToArray();
+            Assert.Equal(H - 180, attacks[0].y);
+            Assert.Equal(H - 180 + 55 * 2 + 60, attacks[2].y + attacks[2].height);
+            for (int i = 0; i < 2; i++)
+                Assert.True(attacks[i].y + attacks[i].height == attacks[i + 1].y, $"attack {i} ends where {i + 1} begins: {attacks[i].y}+{attacks[i].height}, {attacks[i + 1].y}");
+            // 44 from the right, the chosen one slid 16 further out, each reaching 10 more to the left.
+            Assert.All(attacks, a => Assert.InRange(a.x, W - 44 - 16 - 10, W - 44));
+            Assert.Null(Area(GameView.ID_DLGCMD, 0));
+        }
+
+        [Fact]
+        public void TheLastTenSeconds_BlinkFifteenFramesShownFifteenHidden_AndTheClockRunsOnBelow()
+        {
+            Stage.remainingTime_ = 11 * cfg.MyConfig.FPS + cfg.MyConfig.FPS / 2;
+            var shown = new List<bool>();
+            for (int i = 0; i < 90; i++)
+            {
+                int time = Stage.remainingTime_;
+                List<string> overlay = Overlay();
+                Drawn(overlay, "the label of the time", g => Bold(g, "残り", 5, 26, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP));
+                List<string> clock = Quads(g => Bold(g, Clock(time), 85, 26, RIGHT_TOP));
+                shown.Add(clock.All(overlay.Contains));
+                if (time > 10 * cfg.MyConfig.FPS + cfg.MyConfig.FPS - 1) Assert.True(shown[^1], "above ten seconds the time is steady: " + Clock(time));
+                k_.Frame();
+                Assert.Equal(time - 1, Stage.remainingTime_);
+            }
+            // From ten seconds on the clock alternates in runs of fifteen frames, after the steady part.
+            List<int> runs = Runs(shown.SkipWhile(s => s).ToList());
+            Assert.True(runs.Count >= 3, "the time blinks: " + string.Join(",", shown.Select(s => s ? 1 : 0)));
+            Assert.All(runs.Skip(1).Take(runs.Count - 2), r => Assert.Equal(15, r));
+
+            // The time up shows its zero.
+            Stage.remainingTime_ = 0;
+            Drawn(Overlay(), "the time up", g => Bold(g, Clock(0), 85, 26, RIGHT_TOP));
+        }
+
+        private static List<int> Runs(List<bool> values)
+        {
+            var runs = new List<int>();
+            for (int i = 0; i < values.Count; i++)
+            {
+                if (i == 0 || values[i] != values[i - 1]) runs.Add(0);
+                runs[^1]++;
+            }
+            return runs;
+        }
+
+        [Fact]
+        public void Paused_ThePanelTakesTheMiddle_WithResumeAndGiveUp_AndThePlayButtonsAreGone()
+        {
+            k_.Press(KEY_PAUSE);
+            Assert.Equal(STATE_PAUSING, Stage.state);
+            List<string> overlay = Overlay();
+
+            int top = (H - 193) / 2, x = (W - 98) / 2;
+            Drawn(overlay, "the resume and give-up buttons", g =>
+            {
+                Cell(g, AppData.RSRES_QUEST, x, top + 92);
+                Cell(g, AppData.RSRES_QUEST, x, top + 146);
+            });
+            Drawn(overlay, "their labels", g =>
+            {
+                AppData.SetFontSize(g, 10);
+                g.DrawString(StageSystem.LT("再開する"), x + 49, top + 92 + 35, CENTRE_MIDDLE, White);
+                g.DrawString(StageSystem.LT("ギブアップ"), x + 49, top + 146 + 35, CENTRE_MIDDLE, White);
+            });
+            Drawn(overlay, "the info plate", g => Cell(g, AppData.RSRES_QUEST, 0, 23));
+            NotDrawn(overlay, "the forward button", g => Cell(g, AppData.RSRES_QUEST, 2, H - 75));
+
+            Assert.NotNull(Area(GameView.ID_KEYCLICK, Key(KEY_RESUME)));
+            Assert.NotNull(Area(GameView.ID_KEYCLICK, Key(KEY_GIVE_UP)));
+            Assert.Null(Area(GameView.ID_KEYCLICK, Key(KEY_PAUSE)));
+            Assert.Null(Area(GameView.ID_BUTTON, Key(velmo.ui.Canvas.KEY_UP)));
+            Assert.Null(Area(GameView.ID_LIST, GameView.VALUE_ATTACK_BUTTON));
+            // Resuming brings the play buttons back.
+            k_.Press(KEY_RESUME);
+            Assert.Equal(STATE_PLAYING, Stage.state);
+            Drawn(Overlay(), "the forward button", g => Cell(g, AppData.RSRES_QUEST, 2, H - 75));
+        }
+
+        [Fact]
+        public void Cleared_TheBannerShowsThePlaceAndScore_AndTheWholeScreenTakesTheKeyAfterABeat()
+        {
+            Stage.ChangeState(STATE_STAGE_CLEAR);
+            List<string> overlay = Overlay();
+
+            int x = (W - 208) / 2;
+            Drawn(overlay, "the banner", g => Cell(g, AppData.RSRES_QUEST, x, 97));
+            Drawn(overlay, "the clear", g =>
+            {
+                AppData.SetFontSize(g, 24);
+                g.DrawString("クリア!", x + 104, 129, CENTRE_MIDDLE, White);
+            });
+            Drawn(overlay, "the score", g =>
+            {
+                AppData.SetFontSize(g, 10);
+                g.DrawString(StageSystem.LT("スコア") + " " + Stage.totalGaveDamage_, x + 104, 142, Graphics.ANCHOR_CENTER, White);
+            });
+            NotDrawn(overlay, "the forward button", g => Cell(g, AppData.RSRES_QUEST, 2, H - 75));
+            Assert.Null(Area(GameView.ID_BUTTON, Key(velmo.ui.Canvas.KEY_UP)));
+            Assert.Null(Area(GameView.ID_KEYCLICK, Key(KEY_PAUSE)));
+            // The banner is shown a moment before a touch anywhere may end it.
+            Assert.Null(Area(GameView.ID_DLGCMD, 0));
+            k_.FramesUntil(() => Stage.frame_ >= 21, 40, "the banner's beat");
+            Overlay();
+            TouchComponent key = Area(GameView.ID_DLGCMD, 0);
+            Assert.NotNull(key);
+            Assert.True(key.width >= W && key.height >= H, $"the key area covers the screen: {key.width}x{key.height}");
+        }
+    }
+}
