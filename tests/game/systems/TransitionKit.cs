@@ -40,7 +40,7 @@ namespace ecs.tests
         public StackDriver()
         {
             Forms.formStack_.Clear();
-            Forms.TakeTmpTransStack();
+            Forms.ClearTmpTransStack();
         }
 
         public FormBase Top => Forms.GetTopForm();
@@ -74,7 +74,7 @@ namespace ecs.tests
         public void Dispose()
         {
             Forms.formStack_.Clear();
-            Forms.TakeTmpTransStack();
+            Forms.ClearTmpTransStack();
         }
     }
 }
