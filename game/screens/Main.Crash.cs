@@ -67,7 +67,7 @@ namespace main
         private static bool OfferReport(System.Exception e, FormManager forms)
         {
             AppData apdat = AppData.apdat_;
-            string text = ForErrorLog(e.ToString());
+            string text = ForErrorLog(ExceptionText(e));
             KeepInErrorLog(apdat, text + ":" + FormList(forms));
             var dialog = new Dialog(Dialog.DIALOG_YESNO, REPORT_TITLE);
             dialog.SetText(REPORT_TEXT);
@@ -88,9 +88,24 @@ namespace main
             var dialog = new Dialog(Dialog.DIALOG_INFO, REPORT_TITLE);
             dialog.SetText(Config.DEBUG ? PLAIN_ERROR_TEXT + "\n" + e : PLAIN_ERROR_TEXT);
             dialog.ShowSelection();
-            int keys = Canvas.GetInstance().GetKeyState();
+            bool pound = PoundKeyHeld();
             forms.RemoveAllForms();
-            if ((keys & Canvas.KEY_POUND) != 0) forms.Push(new SpForm(e));
+            if (pound) forms.Push(new SpForm(e));
+        }
+
+        /// <summary>A failure as one line: its type and message, without the stack, which would fill the log alone.</summary>
+        public static string ExceptionText(System.Exception e)
+        {
+            string name = e.GetType().FullName;
+            return string.IsNullOrEmpty(e.Message) ? name : name + ": " + e.Message;
+        }
+
+        // Read from the keys themselves: the dialog has just emptied the canvas's key state.
+        private static bool PoundKeyHeld()
+        {
+            Canvas canvas = Canvas.GetInstance();
+            if ((canvas.GetKeypadState() & Canvas.KEY_POUND) != 0) return true;
+            return KInput.GetKey(velmo.engine.KeyCode.Hash) || KInput.GetKey(velmo.engine.KeyCode.KeypadDivide);
         }
 
         /// <summary>The text of every form on the stack from the bottom up, each followed by a line feed.</summary>
