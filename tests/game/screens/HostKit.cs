@@ -20,7 +20,13 @@ namespace main.tests
         {
         }
 
-        public override void Play(int volume, bool mute) => State = PLAYING;
+        public int Plays;
+
+        public override void Play(int volume, bool mute)
+        {
+            State = PLAYING;
+            Plays++;
+        }
 
         public override void SetVolume(int volume, bool mute)
         {
