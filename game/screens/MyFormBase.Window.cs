@@ -73,7 +73,7 @@ namespace form
         {
             drawWindow_tmp ??= new int[WNDRET_BOX_END];
             AppData a = apdat_ ?? AppData.apdat_;
-            if (pageMax > 0) title = title + " " + (page + 1) + "/" + pageMax;
+            title = WindowTitle(title, page, pageMax);
             if (pageMax > 1) flag |= WNDFLAG_LEFT_ARW | WNDFLAG_RIGHT_ARW;
             int bottom = g.GetOriginY() + height + TITLE_HEIGHT + 6;
             int gameHeight = GameView.GetGameHeight();
@@ -85,6 +85,9 @@ namespace form
             if (Check(flag, WNDFLAG_BOX)) a.DrawBox(g, r[WNDRET_BOX_LEFT], r[WNDRET_BOX_TOP], r[WNDRET_BOX_RIGHT], r[WNDRET_BOX_BOTTOM]);
             return r;
         }
+
+        /// <summary>The title with "page/pages" after it when there are pages.</summary>
+        public static string WindowTitle(string title, int page, int pageMax) => pageMax > 0 ? title + " " + (page + 1) + "/" + pageMax : title;
 
         // The arrows wobble by 0 to 3 pixels in a 20-frame cycle.
         private void DrawPageArrows(Graphics g, AppData a, int width, int height, int top, int barArwSpace, int flag)

@@ -56,7 +56,7 @@ namespace form
             apdat_ = AppData.GetInstance();
             canvas_ = Canvas.GetInstance();
             formMan_ = FormManager.GetInstance();
-            view_ = SurfaceManager.instance_?.view_ ?? GameView.GetInstance();
+            view_ = GameView.GetInstance();
             pad_ = GamePad.GetInstance();
             result_ = -1;
             canvas_.DecideKeyState();
