@@ -1,4 +1,6 @@
 using System;
+using cfg;
+using form;
 using java.lang;
 using velmo.form;
 using velmo.io;
@@ -9,9 +11,8 @@ using velmo.util;
 namespace main
 {
     /// <summary>
-    /// The game's host. Until the game's screens exist it only shows the design view: the 240 x 280 view,
-    /// scaled to fit the window with its aspect kept, filled with one colour on a black screen, with a picture
-    /// and an animation of the built sample pack over it.
+    /// The game's host: starts the game on the framework, runs each frame through the game's form manager,
+    /// brings the music back after a jingle, and catches a failure that escapes a frame.
     /// </summary>
     public partial class Main : IApplication
     {
@@ -19,8 +20,14 @@ namespace main
         public const int VIEW_WIDTH = 240;
         public const int VIEW_HEIGHT = 280;
 
-        /// <summary>The colour of the view, 0xRRGGBB.</summary>
-        public const int VIEW_COLOR = 0x2E4A7A;
+        /// <summary>The data archive among the resource records: its translation rows are read at start.</summary>
+        public const int RS_DATA_ARCHIVE = 1;
+        public const int RC_DATA_ARCHIVE = 17;
+
+        /// <summary>The frame rate while <see cref="Config.FPS_UNLIMITED"/>, <see cref="Config.DEBUG_FAST"/> or <see cref="Config.DEBUG_SLOW"/> asks.</summary>
+        public const int FPS_UNLIMITED_RATE = 120;
+        public const int FPS_FAST_RATE = 400;
+        public const int FPS_SLOW_RATE = 2;
 
         public Main()
         {
@@ -30,124 +37,116 @@ namespace main
         /// <summary>The running host.</summary>
         public static Main GetInstance() => (Main)instance_;
 
-        /// <summary>The game's frame rate.</summary>
-        public const int FPS = 30;
-
-        // The form stack holds one screen until the game's screens exist: an empty stack ends the application.
-        private readonly FormManagerBase formManager_ = new FormManagerBase();
-
-        /// <summary>The packaged sample pack: its image 0 and animation 0 are drawn over the view.</summary>
-        public const string SAMPLE_PACK = "sample.dat";
-
-        internal ResourceManager sample_;
-        private int sampleFrame_;
+        public override FormManagerBase GetFormManager() => FormManager.GetInstance();
 
         public override void OnCreate()
         {
+            base.OnCreate();
             AppPlugin.Init(Language.Get(), Config.PRINT);
-            // The program-wide key: packaged data files and records are scrambled with it.
-            Encrypter.SetEncryptionKey(Config.RECORD_CIPHER_KEY);
-            AssetReader.SetSecurity(null, true);
-            formManager_.Push(new FormBase(0));
-            sample_ = LoadSample();
+            SetViewport(VIEW_WIDTH, VIEW_HEIGHT);
+            AppData apdat = AppData.GetInstance();
+            Canvas canvas = Canvas.GetInstance();
+            canvas.SetBackground(Graphics.GetColorOfRGB(0, 0, 0));
+            FormManager forms = FormManager.GetInstance();
+            canvas.SetDisplayCurrent(this);
+            forms.ChangeCurrentForm(apdat.frmBoot_, false);
+            LoadTranslationRows();
         }
 
-        public override void OnDestroy() => AppPlugin.Finish();
-
-        // A missing or broken pack leaves the view plain.
-        private static ResourceManager LoadSample()
+        /// <summary>The soft-key and text rows of the data archive; either entry may be missing, and a failure leaves both tables as they are.</summary>
+        public static void LoadTranslationRows()
         {
+            JarInflater jar = null;
             try
             {
-                byte[] data = AssetReader.GetData(SAMPLE_PACK) ?? throw new System.IO.FileNotFoundException("there is no packaged " + SAMPLE_PACK, SAMPLE_PACK);
-                var pack = new ResourceManager();
-                pack.Load(data, 3);
-                return pack;
+                byte[] data = RecordStore.ReadRecord(RS_DATA_ARCHIVE, RC_DATA_ARCHIVE);
+                jar = new JarInflater(data);
+                LoadTranslationRows(jar);
             }
-            catch (Exception e) when (e is not ThreadAbortSignal)
+            catch (System.Exception e) when (e is not ThreadAbortSignal)
             {
-                Log.Error("Main: the sample pack was not loaded", e);
-                return null;
+                if (Config.PRINT) Log.Info("Main: the translation rows were not loaded", e);
+            }
+            finally
+            {
+                jar?.Close();
             }
         }
 
-        public override FormManagerBase GetFormManager() => formManager_;
+        internal static void LoadTranslationRows(JarInflater jar)
+        {
+            string[] softkeys = StringUtil.LoadStringArray(jar, "softkey.txt");
+            if (softkeys != null) Language.SetSoftLabelTable(SplitRows(softkeys, false));
+            string[] texts = StringUtil.LoadStringArray(jar, "text.txt");
+            if (texts != null) Language.SetTextTable(SplitRows(texts, true));
+        }
 
-        /// <summary>Runs the form stack for this frame; a failure that escapes it is shown and ends the screens, never the process.</summary>
+        // Cells at every TAB, untrimmed, empty ones kept; a line without a TAB (a blank last line) is no row.
+        internal static string[][] SplitRows(string[] lines, bool text)
+        {
+            var rows = new System.Collections.Generic.List<string[]>(lines.Length);
+            foreach (string line in lines)
+            {
+                if (line.IndexOf('\t') < 0) continue;
+                string l = line;
+                if (text) l = l.Replace("\\n", "\n", StringComparison.Ordinal).Replace("<po=m>", "", StringComparison.Ordinal);
+                rows.Add(l.Split('\t'));
+            }
+            return rows.ToArray();
+        }
+
+        /// <summary>Runs the form stack for this frame; a failure that escapes it ends the frame on the crash path.</summary>
         public override void OnUpdate()
         {
+            FormManager forms = FormManager.GetInstance();
+            forms.tagFps_ = MyConfig.FPS;
             try
             {
-                formManager_.tagFps_ = FPS;
-                formManager_.Execute();
+                forms.Execute();
+                StepJingle();
+                ApplyRateOverrides(forms);
                 if (Engine != null)
                 {
                     Engine.App.VSyncCount = 0;
-                    Engine.App.TargetFrameRate = formManager_.GetTargetFps();
+                    Engine.App.TargetFrameRate = forms.GetTargetFps();
                 }
             }
             catch (ThreadAbortSignal)
             {
                 throw;
             }
-            catch (Exception e)
+            catch (System.Exception e)
             {
                 FrameFailed(e);
             }
         }
 
-        private void FrameFailed(Exception e)
+        private static void ApplyRateOverrides(FormManager forms)
         {
-            if (e is NotPermitException refused)
-            {
-                var dialog = new Dialog(Dialog.DIALOG_INFO, "確認");
-                dialog.SetText(Language.TranslateText("起動できません。", true) + "<br>" + refused.DisplayMessage);
-                dialog.Show(answer => formManager_.RemoveAllForms());
-            }
-            else
-            {
-                if (Config.PRINT) Log.Info(e.ToString(), null);
-                var dialog = new Dialog(Dialog.DIALOG_INFO, "ｴﾗｰ");
-                dialog.SetText(Config.DEBUG ? "エラーが発生しました。\n" + e : "エラーが発生しました。");
-                dialog.ShowSelection();
-                formManager_.RemoveAllForms();
-            }
-            // Forms that are only marked to finish still count: they leave in the following frames.
-            if (formManager_.GetFormsNum() == 0) Terminate();
+            Canvas canvas = Canvas.GetInstance();
+            if (Config.FPS_UNLIMITED) forms.tagFps_ = FPS_UNLIMITED_RATE;
+            if (Config.DEBUG_FAST && canvas.CheckKeyState(Canvas.KEY_4)) forms.tagFps_ = FPS_FAST_RATE;
+            if (Config.DEBUG_SLOW && canvas.CheckKeyState(Canvas.KEY_ASTERISK)) forms.tagFps_ = FPS_SLOW_RATE;
         }
 
         public override void OnDraw()
         {
-            Graphics g = Canvas.GetInstance().BeginPaint();
-            if (g == null) return;
             try
             {
-                var (x, y, w, h) = FitView(VelmoPlugin.GetAppWidth(), VelmoPlugin.GetAppHeight());
-                g.SetColor((VIEW_COLOR >> 16) & 0xFF, (VIEW_COLOR >> 8) & 0xFF, VIEW_COLOR & 0xFF);
-                g.FillRect(x, y, w, h);
-                DrawSample(g, x, y, w, h);
+                FormManager.GetInstance().OnDraw();
             }
-            finally
+            catch (System.Exception e) when (e is not ThreadAbortSignal)
             {
-                Canvas.GetInstance().EndPaint();
+                Log.Info("Main: the frame was not drawn", e);
             }
         }
 
-        private void DrawSample(Graphics g, int x, int y, int w, int h)
+        public override void OnResume()
         {
-            ResourceManager pack = sample_;
-            if (pack == null) return;
-            if (pack.img.Length > 0 && pack.img[0] != null) g.DrawImage(pack.img[0], x + 8, y + 8);
-            if (pack.seb.Length > 0 && pack.seb[0] != null) pack.DrawSeb(g, x + w / 2, y + h - 8, 0, sampleFrame_++);
         }
 
-        /// <summary>The largest rectangle of the design view's aspect that fits the window, centred; at least one pixel.</summary>
-        public static (int X, int Y, int Width, int Height) FitView(int width, int height)
-        {
-            double scale = Math.Min(width / (double)VIEW_WIDTH, height / (double)VIEW_HEIGHT);
-            int w = Math.Max(1, (int)Math.Round(VIEW_WIDTH * scale));
-            int h = Math.Max(1, (int)Math.Round(VIEW_HEIGHT * scale));
-            return ((width - w) / 2, (height - h) / 2, w, h);
-        }
+        public override void OnSuspend() => analytics.AnalyticsTracker.DispatchPageView();
+
+        public override void OnDestroy() => AppPlugin.Finish();
     }
 }

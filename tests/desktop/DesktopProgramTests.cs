@@ -94,12 +94,12 @@ namespace velmo.desktop.tests
                 var img = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
                 Assert.Equal(480, img.Width);
                 Assert.Equal(560, img.Height);
-                int centre = (280 * 480 + 240) * 4;
-                int c = global::main.Main.VIEW_COLOR;
-                Assert.Equal(new[] { (byte)(c >> 16), (byte)(c >> 8), (byte)c, (byte)255 }, img.Data[centre..(centre + 4)]);
-                // The sample pack's ball: its picture in the top quarter, its animation in the bottom quarter.
-                Assert.True(HasColor(img, 0, 140, 0xFFCD75), "the pack's picture is not drawn");
-                Assert.True(HasColor(img, 420, 560, 0xFFCD75), "the pack's animation is not drawn");
+                // The game started through its host: the boot screen's background fills the view, the name in its middle.
+                int b = global::form.BootForm.BACKGROUND, n = global::form.BootForm.NAME_COLOR;
+                int corner = (10 * 480 + 10) * 4;
+                Assert.Equal(new[] { (byte)(b >> 16), (byte)(b >> 8), (byte)b, (byte)255 }, img.Data[corner..(corner + 4)]);
+                Assert.True(HasColor(img, 240, 320, n), "the game's name is not drawn in the middle of the view");
+                Assert.False(HasColor(img, 0, 200, n), "the name is drawn outside the middle");
             }
             finally
             {

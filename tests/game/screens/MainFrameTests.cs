@@ -83,7 +83,7 @@ namespace main.tests
             engine_.Step(2);
             FormBase top = host.GetFormManager().GetTopForm();
             Assert.True(top.IsAlive());
-            Assert.Equal(Main.FPS, engine_.App.TargetFrameRate);
+            Assert.Equal(cfg.MyConfig.FPS, engine_.App.TargetFrameRate);
         }
     }
 }

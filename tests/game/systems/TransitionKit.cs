@@ -43,7 +43,7 @@ namespace ecs.tests
         {
             FormManagerBase.SetInstanceForTests(Forms);
             Forms.formStack_.Clear();
-            Forms.TakeTmpTransStack();
+            Forms.ClearTmpTransStack();
         }
 
         public FormBase Top => Forms.GetTopForm();
@@ -77,7 +77,7 @@ namespace ecs.tests
         public void Dispose()
         {
             Forms.formStack_.Clear();
-            Forms.TakeTmpTransStack();
+            Forms.ClearTmpTransStack();
             FormManagerBase.SetInstanceForTests(single_);
         }
     }

@@ -97,7 +97,7 @@ namespace ecs.tests
 
             Assert.Equal(new[] { -1 }, calls_);
             Assert.Equal(new FormBase[] { screen }, stack_.Stack);
-            Assert.Empty(StackDriver.Forms.TakeTmpTransStack());
+            Assert.Equal(0, StackDriver.Forms.GetTmpTransStackCount());
             Assert.Equal(0, t.maxFrame_);
 
             stack_.Update();
@@ -143,7 +143,7 @@ namespace ecs.tests
             stack_.Settle();
 
             Assert.Equal(new FormBase[] { window, screen, held }, stack_.Stack);
-            Assert.Empty(StackDriver.Forms.TakeTmpTransStack());
+            Assert.Equal(0, StackDriver.Forms.GetTmpTransStackCount());
         }
     }
 }

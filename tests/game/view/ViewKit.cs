@@ -27,7 +27,8 @@ namespace velmo.game.tests
         {
             Writes.Add((type >> 16) + ":" + value);
             Values[type] = value;
-            base.SetTouchValue(type, value);
+            // The base knows only its own kinds; the key kind clicks its key.
+            if ((type & unchecked((int)0xFFFF0000)) == GameView.VALUE_KEY) base.SetTouchValue(type, value);
         }
 
         public override bool OnTouchEvent(TouchEvent e) => Filter(e);

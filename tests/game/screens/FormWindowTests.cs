@@ -1,0 +1,243 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using form;
+using surface;
+using velmo.content;
+using velmo.engine;
+using velmo.engine.tests;
+using velmo.game.tests;
+using velmo.graphics.tests;
+using velmo.io;
+using velmo.ui;
+using velmo.util;
+using Xunit;
+
+namespace main.tests
+{
+    /// <summary>
+    /// A test screen on the game's form base in a real window at twice the game's 240 x 280: a paged window with
+    /// its title plate, page indicator, page arrows and inner box, and three command labels with the cursor,
+    /// from a common pack built from readable fixtures. Real keys and a real mouse (the X server's test extension
+    /// through xdotool) turn the pages and move the cursor.
+    /// With VELMO_VIEW_SHOTS set to a folder the last frame is written there as form-window.png.
+    /// </summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class FormWindowTests : IDisposable
+    {
+        private const string TITLE = "velmo form window test";
+        private const int SCALE = 2, GW = 240, GH = 280, WW = GW * SCALE, WH = GH * SCALE;
+        private const int WIN_W = 220, WIN_H = 180, PAGES = 3;
+        private static readonly string[][] COMMANDS =
+        {
+            new[] { "はじめる", "つづける", "せってい" },
+            new[] { "ショップ", "へや", "まち" },
+            new[] { "セーブ", "ロード", "もどる" },
+        };
+
+        private readonly TestEngine test_;
+        private readonly Painter painter_;
+        private readonly ViewKit view_;
+        private readonly HudAppData app_ = new HudAppData();
+        private readonly AppData saved_ = AppData.apdat_;
+        private readonly bool showFps_ = Config.SHOW_FPS;
+        private readonly PageScreen screen_ = new PageScreen();
+        private Func<int, int, byte[]> pixel_;
+
+        /// <summary>The test screen: the window and its commands, turned by the page keys and moved by up and down.</summary>
+        private sealed class PageScreen : MyFormBase
+        {
+            public int Page, Cursor;
+            public int[] Rect;
+
+            public PageScreen() : base(AppData.FORMID_TITLE)
+            {
+            }
+
+            public void Step(Canvas c)
+            {
+                loopCounter_ = Next(loopCounter_);
+                if (c.CheckKeyRepeat(Canvas.KEY_RIGHT)) Page = (Page + 1) % PAGES;
+                if (c.CheckKeyRepeat(Canvas.KEY_LEFT)) Page = (Page + PAGES - 1) % PAGES;
+                if (c.CheckKeyRepeat(Canvas.KEY_DOWN)) Cursor = (Cursor + 1) % 3;
+                if (c.CheckKeyRepeat(Canvas.KEY_UP)) Cursor = (Cursor + 2) % 3;
+            }
+
+            public override void Draw(Graphics g)
+            {
+                base.Draw(g);
+                g.SetColor(41, 54, 111);
+                g.FillRect(0, 0, GW, GH);
+                Rect = (int[])DrawWindow(g, WIN_W, WIN_H, "ステージ", 12, 10, 10, WNDFLAG_BOX, Page, PAGES).Clone();
+                g.PushFont(12);
+                for (int i = 0; i < 3; i++)
+                {
+                    g.SetColor(AppData.COLOR_TEXT_BLACK);
+                    int y = Rect[WNDRET_BOX_TOP] + 14 + 34 * i;
+                    DrawCommand(g, COMMANDS[Page][i], 120, y, 120, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_TOP, i == Cursor, i == Cursor);
+                }
+                g.PopFont();
+            }
+        }
+
+        public FormWindowTests()
+        {
+            DrawingState.Reset();
+            Config.SHOW_FPS = false;
+            test_ = new TestEngine(new RaylibBackend { RecordGraphics = true }, 0, s =>
+            {
+                s.Title = TITLE;
+                s.WindowWidth = WW;
+                s.WindowHeight = WH;
+            });
+            test_.Engine.MainCamera.BackgroundColor = EngineColor.FromBytes(0, 0, 0);
+            painter_ = test_.AddPainter();
+            app_.resCom_ = CommonPack();
+            // The view draws the page arrows from its button picture; the pack's arrow frames shape their areas.
+            GameView.images_ = new[] { app_.resCom_.img[3], null };
+            app_.InitSystemSaveData();
+            AppData.apdat_ = app_;
+            view_ = new ViewKit(WW, WH, SCALE * 100);
+            view_.Keys.Add(view_.View);
+            ViewKit.Forms.formStack_.Clear();
+            ViewKit.Forms.formStack_.Add(screen_);
+            screen_.formProcMode_ = velmo.form.FormManagerBase.MODE_UPDATE;
+        }
+
+        public void Dispose()
+        {
+            GameView.images_ = null;
+            AppData.apdat_ = saved_;
+            Config.SHOW_FPS = showFps_;
+            view_.Dispose();
+            test_.Dispose();
+            DrawingState.Reset();
+        }
+
+        private static ResourceManager CommonPack()
+        {
+            string root = null;
+            for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null && root == null; d = d.Parent)
+            {
+                string dir = Path.Combine(d.FullName, "tests", "game", "screens", "fixtures", "com");
+                if (Directory.Exists(dir)) root = dir;
+            }
+            if (root == null) throw new DirectoryNotFoundException("no form window fixtures above " + AppContext.BaseDirectory);
+            string content = Path.GetFullPath(Path.Combine(root, "..", "..", "..", "..", "..", "content"));
+            byte[] bytes = PackSource.Build(root, "packs/com.txt", Palette.Read(content), new List<(string, byte[])>());
+            var m = new ResourceManager();
+            m.Load(bytes, 3);
+            return m;
+        }
+
+        // One frame as the game runs it: input, the touch dispatch, the screen's keys, then drawing and registration.
+        private void Frame()
+        {
+            byte[] pixels = null;
+            painter_.Paint = () =>
+            {
+                var g = new Graphics();
+                g.ResetRender();
+                KInput.Update();
+                Canvas canvas = Canvas.GetInstance();
+                canvas.DecideKeyState();
+                canvas.PollDesktopPointer(0, 0);
+                view_.Keys.DoEvents();
+                screen_.Step(canvas);
+                view_.Keys.ClearTouchComponent();
+                view_.Keys.BeginTouchRegist(g);
+                view_.Keys.Draw(g);
+                view_.Keys.EndTouchRegist(g);
+                pixels = test_.Engine.Graphics.ReadPixels(0, 0, WW, WH);
+            };
+            test_.Engine.Step(1);
+            if (painter_.Error != null) throw new InvalidOperationException("the screen's drawing failed", painter_.Error);
+            byte[] shot = pixels;
+            pixel_ = (x, y) =>
+            {
+                int o = ((WH - 1 - y) * WW + x) * 4;
+                return new[] { shot[o], shot[o + 1], shot[o + 2] };
+            };
+        }
+
+        private void Until(Func<bool> seen, string what)
+        {
+            for (int i = 0; i < XServerInput.MAX_FRAMES && !seen(); i++) Frame();
+            Assert.True(seen(), what);
+        }
+
+        private static void X(params string[] args) => XServerInput.Xdotool(args);
+
+        private byte[] At(int gx, int gy) => pixel_(gx * SCALE + 1, gy * SCALE + 1);
+
+        private static bool IsArrowYellow(byte[] c) => c[0] > 230 && c[1] > 180 && c[1] < 225 && c[2] > 90 && c[2] < 140;
+
+        // Whether some pixel of a small game-pixel square holds the arrow's yellow.
+        private bool ArrowNear(int gx, int gy)
+        {
+            for (int y = gy - 3; y <= gy + 3; y++)
+                for (int x = gx - 4; x <= gx + 4; x++)
+                    if (IsArrowYellow(At(x, y))) return true;
+            return false;
+        }
+
+        [Fact]
+        public void ThePagedWindow_TurnsByKeysAndMouse_AndShowsItsArrowsBoxAndCommands()
+        {
+            Frame();
+            X("search", "--sync", "--name", TITLE, "windowfocus", "--sync");
+            for (int i = 0; i < 3; i++) Frame();
+
+            // The rectangle: a 220 x 180 window centred at x 120, its box 12 in from the sides.
+            Assert.Equal(new[] { 46, 230, 210, 10, 221, 165, 56, 218, 200, 22, 197, 145 }, screen_.Rect);
+            int arrowY = (240 - WIN_H) / 2 + 7;
+            Assert.True(ArrowNear(135 - WIN_W / 2 - 2, arrowY), "the left arrow is not drawn");
+            Assert.True(ArrowNear(WIN_W / 2 + 100 + 2, arrowY), "the right arrow is not drawn");
+            // The inner box's light fill lies inside the window.
+            Assert.Equal(new byte[] { 255, 255, 245 }, At(120, 56 + 5));
+
+            // Keys: right turns the page, down moves the cursor.
+            X("key", "Right");
+            Until(() => screen_.Page == 1, "the right key");
+            X("key", "Down");
+            Until(() => screen_.Cursor == 1, "the down key");
+
+            // The mouse: a click on the left arrow clicks the left key.
+            int ax = (135 - WIN_W / 2 - 2) * SCALE, ay = arrowY * SCALE;
+            X("search", "--name", TITLE, "mousemove", "--window", "%1", ax.ToString(), ay.ToString());
+            Until(() => (int)test_.Engine.Input.MousePosition.X == ax, "the pointer");
+            // Pressed and released a few frames apart: the pointer is sampled once a frame.
+            X("search", "--name", TITLE, "mousedown", "1");
+            Until(() => test_.Engine.Input.GetMouseButton(0), "the press");
+            for (int i = 0; i < 3; i++) Frame();
+            X("search", "--name", TITLE, "mouseup", "1");
+            Until(() => screen_.Page == 0, "the click on the left arrow");
+
+            X("key", "Up");
+            Until(() => screen_.Cursor == 0, "the up key");
+            X("key", "Right");
+            Until(() => screen_.Page == 1, "the right key again");
+            for (int i = 0; i < 20; i++) Frame();
+            Assert.Equal((1, 0), (screen_.Page, screen_.Cursor));
+            // The second page's commands: the cursor's highlight bar lies on the first.
+            Assert.True(ArrowNear(135 - WIN_W / 2 - 2, arrowY) && ArrowNear(WIN_W / 2 + 100 + 2, arrowY), "the arrows went");
+            SaveShot();
+        }
+
+        private void SaveShot()
+        {
+            string dir = Environment.GetEnvironmentVariable("VELMO_VIEW_SHOTS");
+            if (string.IsNullOrEmpty(dir)) return;
+            var rgba = new byte[WW * WH * 4];
+            for (int y = 0; y < WH; y++)
+                for (int x = 0; x < WW; x++)
+                {
+                    byte[] p = pixel_(x, y);
+                    int o = (y * WW + x) * 4;
+                    (rgba[o], rgba[o + 1], rgba[o + 2], rgba[o + 3]) = (p[0], p[1], p[2], 255);
+                }
+            Directory.CreateDirectory(dir);
+            File.WriteAllBytes(Path.Combine(dir, "form-window.png"), ImageFixtures.Png(WW, WH, rgba));
+        }
+    }
+}

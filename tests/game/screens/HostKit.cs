@@ -1,0 +1,130 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using java.lang;
+using java.util;
+using velmo.engine;
+using velmo.form;
+using velmo.system;
+using velmo.ui;
+using velmo.util;
+
+namespace main.tests
+{
+    /// <summary>A sound whose state the test sets.</summary>
+    internal sealed class ScriptedSound : SoundBase
+    {
+        public int State = SoundBase.PLAYING;
+
+        public ScriptedSound() : base(null, SoundPlayer.TYPE_SE, SoundPlayer.LOOP_NONE)
+        {
+        }
+
+        public int Plays;
+
+        public override void Play(int volume, bool mute)
+        {
+            State = PLAYING;
+            Plays++;
+        }
+
+        public override void SetVolume(int volume, bool mute)
+        {
+        }
+
+        public override void Stop() => State = PAUSED;
+
+        public override int GetState() => State;
+    }
+
+    /// <summary>An online hub that has started, registered as the one hub while it lives.</summary>
+    internal sealed class StartedHub : VelmoBase
+    {
+        public StartedHub(string userId)
+        {
+            instance_ = this;
+            start_ = true;
+            userId_ = userId;
+        }
+    }
+
+    /// <summary>
+    /// The game's host on the headless backend, started by the engine in a temporary folder, with every dialog
+    /// seen and answered by script. The process-wide host, form manager, dialog hooks, locale and hub are put back.
+    /// </summary>
+    internal sealed class HostKit : IDisposable
+    {
+        public readonly string Dir = Path.Combine(Path.GetTempPath(), "velmo-host-" + Guid.NewGuid().ToString("N"));
+        public readonly HeadlessBackend Backend = new HeadlessBackend();
+        public readonly Engine Engine;
+        public readonly List<string> Log = new List<string>();
+        public readonly List<string> Dialogs = new List<string>();
+        public readonly Main Host;
+        public Func<Dialog, int> Answer = _ => Dialog.BUTTON_OK;
+
+        private readonly FormManagerBase formsBefore_ = FormManagerBase.GetInstance();
+        private readonly AppData appBefore_ = AppData.apdat_;
+
+        public HostKit()
+        {
+            Engine = new Engine(Backend, new EngineSettings
+            {
+                TargetFrameRate = 0,
+                DataPath = Path.Combine(Dir, "data"),
+                ContentPath = Path.Combine(Dir, "content"),
+            });
+            Engine.Log.Quiet = true;
+            Engine.Log.AddListener(l => { lock (Log) Log.Add(l); });
+            Dialog.shown_ = d => Dialogs.Add(d.title_ + "|" + d.msg_);
+            Dialog.answer_ = d => Answer(d);
+            AppData.apdat_ = null;
+            Host = Engine.Scene.Create("Main").AddBehaviour<Main>();
+            Engine.Step(2);
+            // The boot screen reads the system record; its stand-in does not, so the defaults stand in.
+            App.InitSystemSaveData();
+        }
+
+        public FormManagerBase Forms => Host.GetFormManager();
+
+        public AppData App => AppData.apdat_;
+
+        /// <summary>A game loaded: the game record exists.</summary>
+        public void LoadGame() => App.save_ = new SecureProperty(new SecureProperty[1], new int[29], new long[3], new[] { "" }, new byte[18][]);
+
+        public void Dispose()
+        {
+            Dialog.shown_ = null;
+            Dialog.answer_ = null;
+            JLocale.defaultLocale = null;
+            VelmoBase.ResetForTests();
+            Main.SetJingle(null);
+            Engine.Dispose();
+            IApplication.instance_ = null;
+            FormManagerBase.SetInstanceForTests(formsBefore_);
+            AppData.apdat_ = appBefore_;
+            JThread.ResetAbortForTests();
+            try
+            {
+                Directory.Delete(Dir, true);
+            }
+            catch (IOException)
+            {
+            }
+        }
+    }
+
+    /// <summary>A screen whose update fails with the given failure.</summary>
+    internal sealed class FailingForm : form.MyFormBase
+    {
+        private readonly System.Exception failure_;
+
+        public FailingForm(System.Exception failure) : base(AppData.FORMID_TITLE)
+        {
+            failure_ = failure;
+        }
+
+        public override bool Update() => throw failure_;
+
+        public override string ToString() => "FailingForm";
+    }
+}
