@@ -182,17 +182,11 @@ namespace velmo.content.tests
 
         private static void Save(byte[] shot, string name)
         {
-            string dir = Environment.GetEnvironmentVariable("VELMO_VIEW_SHOTS");
-            if (string.IsNullOrEmpty(dir)) return;
-            var rgba = new byte[WW * WH * 4];
-            for (int y = 0; y < WH; y++)
-                for (int x = 0; x < WW; x++)
-                {
-                    int i = ((WH - 1 - y) * WW + x) * 4, o = (y * WW + x) * 4;
-                    (rgba[o], rgba[o + 1], rgba[o + 2], rgba[o + 3]) = (shot[i], shot[i + 1], shot[i + 2], 255);
-                }
-            Directory.CreateDirectory(dir);
-            File.WriteAllBytes(Path.Combine(dir, name + ".png"), ImageFixtures.Png(WW, WH, rgba));
+            WindowShots.Save(name + ".png", WW, WH, (x, y) =>
+            {
+                int i = ((WH - 1 - y) * WW + x) * 4;
+                return new[] { shot[i], shot[i + 1], shot[i + 2] };
+            });
         }
 
         private static int Colours(Func<int, int, (int, int, int)> at, int x0, int y0, int w, int h)

@@ -1,3 +1,4 @@
+using velmo.engine.tests;
 using System;
 using System.IO;
 using surface;
@@ -64,20 +65,7 @@ namespace ecs.tests
 
         private static void Save(Func<int, int, byte[]> pixel, string name)
         {
-            string dir = Environment.GetEnvironmentVariable("VELMO_SHOT_DIR");
-            if (string.IsNullOrEmpty(dir)) return;
-            Directory.CreateDirectory(dir);
-            var rgba = new byte[W * H * 4];
-            for (int y = 0; y < H; y++)
-            {
-                for (int x = 0; x < W; x++)
-                {
-                    byte[] p = pixel(x, y);
-                    int o = (y * W + x) * 4;
-                    (rgba[o], rgba[o + 1], rgba[o + 2], rgba[o + 3]) = (p[0], p[1], p[2], 255);
-                }
-            }
-            File.WriteAllBytes(Path.Combine(dir, name + ".png"), PngEncoder.Encode(W, H, rgba));
+            WindowShots.Save(name + ".png", W, H, pixel);
         }
 
         private static TransitionForm At(int type, int color, int frame, int process)

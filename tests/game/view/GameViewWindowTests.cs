@@ -118,18 +118,7 @@ namespace velmo.game.tests
         // Set VELMO_VIEW_SHOTS to a folder to look at the last frame.
         private void SaveShot()
         {
-            string dir = Environment.GetEnvironmentVariable("VELMO_VIEW_SHOTS");
-            if (string.IsNullOrEmpty(dir)) return;
-            var rgba = new byte[DrawKit.WIDTH * DrawKit.HEIGHT * 4];
-            for (int y = 0; y < DrawKit.HEIGHT; y++)
-                for (int x = 0; x < DrawKit.WIDTH; x++)
-                {
-                    byte[] p = pixel_(x, y);
-                    int o = (y * DrawKit.WIDTH + x) * 4;
-                    (rgba[o], rgba[o + 1], rgba[o + 2], rgba[o + 3]) = (p[0], p[1], p[2], 255);
-                }
-            Directory.CreateDirectory(dir);
-            File.WriteAllBytes(Path.Combine(dir, "game-view.png"), ImageFixtures.Png(DrawKit.WIDTH, DrawKit.HEIGHT, rgba));
+            WindowShots.Save("game-view.png", DrawKit.WIDTH, DrawKit.HEIGHT, pixel_);
         }
     }
 }

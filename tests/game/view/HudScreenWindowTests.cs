@@ -264,18 +264,7 @@ namespace velmo.game.tests
 
         private void SaveShot()
         {
-            string dir = Environment.GetEnvironmentVariable("VELMO_VIEW_SHOTS");
-            if (string.IsNullOrEmpty(dir)) return;
-            var rgba = new byte[WW * WH * 4];
-            for (int y = 0; y < WH; y++)
-                for (int x = 0; x < WW; x++)
-                {
-                    byte[] p = pixel_(x, y);
-                    int o = (y * WW + x) * 4;
-                    (rgba[o], rgba[o + 1], rgba[o + 2], rgba[o + 3]) = (p[0], p[1], p[2], 255);
-                }
-            Directory.CreateDirectory(dir);
-            File.WriteAllBytes(Path.Combine(dir, "hud-screen.png"), ImageFixtures.Png(WW, WH, rgba));
+            WindowShots.Save("hud-screen.png", WW, WH, pixel_);
         }
     }
 }

@@ -334,18 +334,7 @@ namespace velmo.game.tests
         // Set VELMO_VIEW_SHOTS to a folder to look at the window.
         private void SaveShot(string name)
         {
-            string dir = Environment.GetEnvironmentVariable("VELMO_VIEW_SHOTS");
-            if (string.IsNullOrEmpty(dir)) return;
-            var rgba = new byte[WIDTH * HEIGHT * 4];
-            for (int y = 0; y < HEIGHT; y++)
-                for (int x = 0; x < WIDTH; x++)
-                {
-                    byte[] p = Pixel(x, y);
-                    int o = (y * WIDTH + x) * 4;
-                    (rgba[o], rgba[o + 1], rgba[o + 2], rgba[o + 3]) = (p[0], p[1], p[2], 255);
-                }
-            Directory.CreateDirectory(dir);
-            File.WriteAllBytes(Path.Combine(dir, name), ImageFixtures.Png(WIDTH, HEIGHT, rgba));
+            WindowShots.Save(name, WIDTH, HEIGHT, Pixel);
         }
     }
 }

@@ -1,3 +1,4 @@
+using velmo.engine.tests;
 using System;
 using System.Collections.Generic;
 using System.IO;
@@ -155,21 +156,7 @@ namespace velmo.game.tests
 
         private static void Save(Func<int, int, byte[]> pixel, string name)
         {
-            string dir = Environment.GetEnvironmentVariable("VELMO_SHOT_DIR");
-            if (string.IsNullOrEmpty(dir)) return;
-            var rgba = new byte[W * H * 4];
-            for (int y = 0; y < H; y++)
-                for (int x = 0; x < W; x++)
-                {
-                    byte[] p = pixel(x, y);
-                    int o = (y * W + x) * 4;
-                    rgba[o] = p[0];
-                    rgba[o + 1] = p[1];
-                    rgba[o + 2] = p[2];
-                    rgba[o + 3] = 255;
-                }
-            Directory.CreateDirectory(dir);
-            File.WriteAllBytes(Path.Combine(dir, name), PngEncoder.Encode(W, H, rgba));
+            WindowShots.Save(name, W, H, pixel);
         }
     }
 }

@@ -1,0 +1,30 @@
+using System;
+using System.IO;
+
+namespace velmo.engine.tests
+{
+    /// <summary>Frames of the window tests written as PNG files for a developer to look at, when
+    /// VELMO_SHOT_DIR (or VELMO_VIEW_SHOTS) names a folder; nothing otherwise.</summary>
+    public static class WindowShots
+    {
+        /// <summary>Writes the picture whose pixel (x, y), top-down, <paramref name="pixel"/> gives as RGB.</summary>
+        public static void Save(string name, int width, int height, Func<int, int, byte[]> pixel)
+        {
+            string dir = Environment.GetEnvironmentVariable("VELMO_SHOT_DIR");
+            if (string.IsNullOrEmpty(dir)) dir = Environment.GetEnvironmentVariable("VELMO_VIEW_SHOTS");
+            if (string.IsNullOrEmpty(dir)) return;
+            var rgba = new byte[width * height * 4];
+            for (int y = 0; y < height; y++)
+            {
+                for (int x = 0; x < width; x++)
+                {
+                    byte[] p = pixel(x, y);
+                    int o = (y * width + x) * 4;
+                    (rgba[o], rgba[o + 1], rgba[o + 2], rgba[o + 3]) = (p[0], p[1], p[2], 255);
+                }
+            }
+            Directory.CreateDirectory(dir);
+            File.WriteAllBytes(Path.Combine(dir, name), PngEncoder.Encode(width, height, rgba));
+        }
+    }
+}
