@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Linq;
 using data;
 using main;
@@ -19,13 +20,15 @@ namespace ecs.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class GameSaveEndToEndTests : IDisposable
     {
-        private readonly StageKit k_;
+        private StageKit k_;
         private readonly Func<(int, int)> hostSize_ = AppData.hostSize_;
 
-        public GameSaveEndToEndTests()
+        public static IEnumerable<object[]> ContentSets() => StageEndToEndTests.ContentSets();
+
+        private void Begin(StageContent content)
         {
             AppData.hostSize_ = () => (1280, 720);
-            k_ = new StageKit(StageContent.Fixture());
+            k_ = new StageKit(content);
             RecordStore.Setup();
             // Every world shares one map component, which keeps the areas an earlier test may have left in it.
             k_.World.map.areas = null;
@@ -35,7 +38,7 @@ namespace ecs.tests
         public void Dispose()
         {
             AppData.hostSize_ = hostSize_;
-            k_.Dispose();
+            k_?.Dispose();
         }
 
         private AppData App => k_.Save.App;
@@ -71,6 +74,12 @@ namespace ecs.tests
             k_.Held.Add(Canvas.KEY_UP);
             for (int i = 0; i < limit && !done(); i++)
             {
+                // A talk an event opens is read and closed; the stage waits under it.
+                if (k_.Stack.Top is form.SubForm talk && talk.standInKind_ == null && talk.dialogId == form.SubForm.STANDIN_TALK)
+                {
+                    k_.Answer(-1);
+                    continue;
+                }
                 if (resting > 0 && --resting == 0) k_.Held.Add(Canvas.KEY_UP);
                 else if (resting == 0 && k_.Hero.human.state != HumanComponent.STATE_WALKING && ++stopped > 3)
                 {
@@ -140,9 +149,11 @@ namespace ecs.tests
             App.InitWorld();
         }
 
-        [Fact]
-        public void APlayedStage_SavedAndContinuedInANewProcess_ComesBackWhole_AndKeepsOneMapAndOneCameraThroughContinues()
+        [Theory]
+        [MemberData(nameof(ContentSets))]
+        public void APlayedStage_SavedAndContinuedInANewProcess_ComesBackWhole_AndKeepsOneMapAndOneCameraThroughContinues(StageContent content)
         {
+            Begin(content);
             PlayTheStageToItsClear();
             Assert.True(k_.QuestData.isCompleted);
             Assert.True(App.GetMoney() > 100);
