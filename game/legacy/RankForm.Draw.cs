@@ -38,8 +38,7 @@ namespace form
             if (resEvent_?.seb is { Length: > RESEVENT_SEB_BG }) resEvent_.DrawSeb(g, 29, 78, RESEVENT_SEB_BG, frame_);
             g.DrawString(StoredText(), 120, 166, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_TOP, TEXT);
             g.DrawString(LT("ﾊｲｽｺｱ"), 58, 186, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP, HEADING);
-            string value = page_ == 0 ? UNI("P", score) : YEN(0);
-            g.DrawString(value, 186, 186, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_TOP, VALUE);
+            g.DrawString(ValueText(score), 186, 186, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_TOP, VALUE);
         }
 
         // Both arrows move out by a pixel every five frames and jump back every twenty.
@@ -51,6 +50,9 @@ namespace form
             GameView.AddTouch(g, GameView.ID_DLGPAGE, 44 - step, ARROW_Y, arrows, 3, 16);
             GameView.AddTouch(g, GameView.ID_DLGPAGE, 193 + step, ARROW_Y, arrows, 1, 18);
         }
+
+        /// <summary>The score line's value: the high score in points on the first page, no money on the second.</summary>
+        public string ValueText(long score) => page_ == 0 ? UNI("P", score) : YEN(0);
 
         private string StoredText()
         {
