@@ -242,6 +242,41 @@ namespace velmo.legacy.tests
             Assert.Equal(0, Witch.GetEnemyAttack());
         }
 
+        [Theory]
+        [InlineData(AppData.EXPLOREMODE_GAME_OVER, QuestForm.STATE_GAME_OVER)]
+        [InlineData(AppData.EXPLOREMODE_GIFT, QuestForm.STATE_GAME_GIFT)]
+        [InlineData(AppData.EXPLOREMODE_CLEAR, QuestForm.STATE_GAME_CLEAR)]
+        public void TheLegacyLoop_TakesTheScreenStateFromTheExploreMode(int mode, int state)
+        {
+            quest_.canvas_ = Canvas.GetInstance();
+            saves_.App.exploreMode_ = mode;
+            quest_.isSe_boss_ = true;
+
+            Assert.True(quest_._update(0, false));
+
+            Assert.Equal((state, false), (quest_.state_, quest_.isSe_boss_));
+            Assert.Equal(mode == AppData.EXPLOREMODE_CLEAR ? 1 : 0, quest_.fireworksFrame_);
+        }
+
+        [Fact]
+        public void TheLegacyLoop_StartsExploringOnThe31stFrame_AndCollectsMoneyNearTheWitch()
+        {
+            quest_.canvas_ = Canvas.GetInstance();
+            for (int i = 0; i < 30; i++) quest_._update(0, false);
+            Assert.Equal(AppData.EXPLOREMODE_READY, saves_.App.exploreMode_);
+            quest_._update(0, false);
+            Assert.Equal((AppData.EXPLOREMODE_EXEC, QuestForm.STATE_GAME_QUEST), (saves_.App.exploreMode_, quest_.state_));
+
+            saves_.App.damage_.AddElement(new[] { 0, 0, 5, 20, 0, 35, 0, 0 });
+            saves_.App.enemyGift_.AddElement(new[] { Witch.x_, 0, 70, 0, 0, 22, -1, 0, 1 });
+            quest_._update(0, false);
+
+            Assert.Equal(0, saves_.App.damage_.Size());
+            Assert.Equal(0, saves_.App.enemyGift_.Size());
+            Assert.Equal(70, quest_.addMoney_);
+            Assert.Equal(1, sounds_[AppData.RESSOUND_SE_GET_COIN].Plays);
+        }
+
         private sealed class ScriptedAd : InterstitialAd
         {
             public State state_;
