@@ -41,10 +41,10 @@ namespace velmo.content.tests
         [InlineData("select_stage", "0 1x2 2 |")]
         [InlineData("equipment", "|")]
         [InlineData("resident", "|")]
-        [InlineData("map", "|")]
+        [InlineData("map", "0 1x6 2 3x12 4x12 5 6x12 7 |")]
         [InlineData("weapon_shop", "|")]
         [InlineData("room", "|")]
-        [InlineData("select_area", "|")]
+        [InlineData("select_area", "0 1x6 2x2 3 4 5x4 6x6 |")]
         public void Pack_HoldsEverySetAndPictureTheGameDraws(string pack, string wanted)
         {
             ResourceManager m = Load(pack);

@@ -26,10 +26,10 @@ namespace velmo.content
             ["select_stage"] = ShopArt.Stages,
             ["equipment"] = p => ShopArt.Plate(p, "equipment"),
             ["resident"] = p => ShopArt.Plate(p, "resident"),
-            ["map"] = p => ShopArt.Plate(p, "map"),
+            ["map"] = MapArt.Map,
             ["weapon_shop"] = p => ShopArt.Plate(p, "weapon_shop"),
             ["room"] = p => ShopArt.Plate(p, "room"),
-            ["select_area"] = p => ShopArt.Plate(p, "select_area"),
+            ["select_area"] = MapArt.Chooser,
         };
 
         public static bool Exists(string name) => Programs.ContainsKey(name);
