@@ -40,7 +40,7 @@ namespace velmo.content.tests
         [InlineData("event", "0 1 2x4 3x4 |")]
         [InlineData("select_stage", "0 1x2 2 |")]
         [InlineData("equipment", "|")]
-        [InlineData("resident", "|")]
+        [InlineData("resident", "0-95x16l2 96-107x12l2 | 0-11 100")]
         [InlineData("map", "0 1x6 2 3x12 4x12 5 6x12 7 |")]
         [InlineData("weapon_shop", "|")]
         [InlineData("room", "|")]

@@ -25,7 +25,7 @@ namespace velmo.content
             ["event"] = ShopArt.Events,
             ["select_stage"] = ShopArt.Stages,
             ["equipment"] = p => ShopArt.Plate(p, "equipment"),
-            ["resident"] = p => ShopArt.Plate(p, "resident"),
+            ["resident"] = ResidentArt.Draw,
             ["map"] = MapArt.Map,
             ["weapon_shop"] = p => ShopArt.Plate(p, "weapon_shop"),
             ["room"] = p => ShopArt.Plate(p, "room"),
