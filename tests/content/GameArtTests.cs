@@ -42,8 +42,8 @@ namespace velmo.content.tests
         [InlineData("equipment", "|")]
         [InlineData("resident", "0-95x16l2 96-107x12l2 | 0-11 100")]
         [InlineData("map", "0 1x6 2 3x12 4x12 5 6x12 7 |")]
-        [InlineData("weapon_shop", "|")]
-        [InlineData("room", "|")]
+        [InlineData("weapon_shop", "0 1 2x8 3 4x12 5 6 7x16 8x3 |")]
+        [InlineData("room", "0 1 2x12 3 4x2 5 6x10 7 8 9x16 10 |")]
         [InlineData("select_area", "0 1x6 2x2 3 4 5x4 6x6 |")]
         public void Pack_HoldsEverySetAndPictureTheGameDraws(string pack, string wanted)
         {

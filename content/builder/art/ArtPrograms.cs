@@ -27,8 +27,8 @@ namespace velmo.content
             ["equipment"] = p => ShopArt.Plate(p, "equipment"),
             ["resident"] = ResidentArt.Draw,
             ["map"] = MapArt.Map,
-            ["weapon_shop"] = p => ShopArt.Plate(p, "weapon_shop"),
-            ["room"] = p => ShopArt.Plate(p, "room"),
+            ["weapon_shop"] = InteriorArt.Smithy,
+            ["room"] = InteriorArt.Room,
             ["select_area"] = MapArt.Chooser,
         };
 
