@@ -39,7 +39,7 @@ namespace velmo.content.tests
         [InlineData("bg", "3x6 |")]
         [InlineData("event", "0 1 2x4 3x4 |")]
         [InlineData("select_stage", "0 1x2 2 |")]
-        [InlineData("equipment", "|")]
+        [InlineData("equipment", "0x14 1x5 2x5 3x3 4x3 5x2 6x3 |")]
         [InlineData("resident", "0-95x16l2 96-107x12l2 | 0-11 100")]
         [InlineData("map", "0 1x6 2 3x12 4x12 5 6x12 7 |")]
         [InlineData("weapon_shop", "0 1 2x8 3 4x12 5 6 7x16 8x3 |")]

@@ -24,7 +24,7 @@ namespace velmo.content
             ["bg"] = ShopArt.Backgrounds,
             ["event"] = ShopArt.Events,
             ["select_stage"] = ShopArt.Stages,
-            ["equipment"] = p => ShopArt.Plate(p, "equipment"),
+            ["equipment"] = EquipmentArt.Draw,
             ["resident"] = ResidentArt.Draw,
             ["map"] = MapArt.Map,
             ["weapon_shop"] = InteriorArt.Smithy,
