@@ -130,6 +130,55 @@ namespace velmo.content.tests
             Assert.True(legs >= 3, "the walk shows " + legs + " leg poses");
         }
 
+        /// <summary>A pre-drawn balloon is drawn at its tail's point: it hangs above the anchor, centred, the tail's tip opaque.</summary>
+        [Fact]
+        public void PreDrawnBalloons_HangAboveTheirTailsPoint()
+        {
+            ResourceManager com = Load("com");
+            Seb balloons = com.seb[8];
+            for (int f = 0; f < 17; f++)
+            {
+                int[] sp = balloons.GetSprite(f, 0);
+                int w = sp[Sprite.SP_W], h = sp[Sprite.SP_H];
+                Assert.Equal(-w / 2, sp[Sprite.SP_TRANS_X]);
+                Assert.Equal(-h, sp[Sprite.SP_TRANS_Y]);
+                Image img = com.img[sp[Sprite.SP_TEX_ID]];
+                Assert.NotEqual(0, img.GetARGBPixel(sp[Sprite.SP_U] + w / 2, sp[Sprite.SP_V] + h - 1) >>> 24);
+                Assert.Equal(0, img.GetARGBPixel(sp[Sprite.SP_U] + 1, sp[Sprite.SP_V] + h - 1) >>> 24);
+            }
+        }
+
+        /// <summary>Each resident walks in four facings (left the right one mirrored) over a shadow, and the walk changes pose.</summary>
+        [Fact]
+        public void Residents_FaceFourWays_AndWalk()
+        {
+            ResourceManager resident = Load("resident");
+            for (int r = 0; r < 12; r++)
+            {
+                Seb right = resident.seb[r * 8 + 1], down = resident.seb[r * 8 + 2], left = resident.seb[r * 8 + 3];
+                Assert.Equal(r, right.GetSprite(0, 1)[Sprite.SP_TEX_ID]);
+                Assert.Equal(1, left.GetSprite(0, 1)[Sprite.SP_REVERS_U]);
+                Assert.Equal(right.GetSprite(0, 1)[Sprite.SP_U], left.GetSprite(0, 1)[Sprite.SP_U]);
+                Assert.NotEqual(right.GetSprite(0, 1)[Sprite.SP_U], down.GetSprite(0, 1)[Sprite.SP_U]);
+                Assert.True(Enumerable.Range(0, down.GetMaxFrame()).All(f => down.GetSprite(f, 0) != null), "resident " + r + " loses its shadow");
+                Assert.True(Enumerable.Range(0, down.GetMaxFrame()).Select(f => down.GetSprite(f, 1)[Sprite.SP_V]).Distinct().Count() >= 3, "resident " + r + " walks in one pose");
+            }
+        }
+
+        /// <summary>Every area picture the area table names has its plate and medallion in the chooser and its mark on the map.</summary>
+        [Fact]
+        public void EveryAreaOfTheTable_HasItsPlateAndMarks()
+        {
+            int areas = File.ReadAllLines(Path.Combine(ContentBuilderTests.Sources(), "data", "Area.txt"))
+                .Where(l => l.Length > 0 && l[0] != '#').Select(l => int.Parse(l.Split('\t')[2]) + 1).Max();
+            ResourceManager chooser = Load("select_area"), map = Load("map");
+            Assert.True(chooser.seb[1].GetMaxFrame() >= areas);
+            Assert.True(chooser.seb[6].GetMaxFrame() >= areas);
+            Assert.True(map.seb[1].GetMaxFrame() >= areas);
+            Assert.Equal((208, 56), Box(chooser.seb[1], areas - 1));
+            Assert.Equal((208, 56), Box(chooser.seb[3], 0));
+        }
+
         private static (int W, int H) Box(Seb seb, int frame)
         {
             var r = new int[4];
