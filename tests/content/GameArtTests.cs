@@ -39,12 +39,12 @@ namespace velmo.content.tests
         [InlineData("bg", "3x6 |")]
         [InlineData("event", "0 1 2x4 3x4 |")]
         [InlineData("select_stage", "0 1x2 2 |")]
-        [InlineData("equipment", "|")]
-        [InlineData("resident", "|")]
-        [InlineData("map", "|")]
-        [InlineData("weapon_shop", "|")]
-        [InlineData("room", "|")]
-        [InlineData("select_area", "|")]
+        [InlineData("equipment", "0x14 1x5 2x5 3x3 4x3 5x2 6x3 |")]
+        [InlineData("resident", "0-95x16l2 96-107x12l2 | 0-11 100")]
+        [InlineData("map", "0 1x6 2 3x12 4x12 5 6x12 7 |")]
+        [InlineData("weapon_shop", "0 1 2x8 3 4x12 5 6 7x16 8x3 |")]
+        [InlineData("room", "0 1 2x12 3 4x2 5 6x10 7 8 9x16 10 |")]
+        [InlineData("select_area", "0 1x6 2x2 3 4 5x4 6x6 |")]
         public void Pack_HoldsEverySetAndPictureTheGameDraws(string pack, string wanted)
         {
             ResourceManager m = Load(pack);
@@ -128,6 +128,55 @@ namespace velmo.content.tests
             Assert.NotEqual(right.GetSprite(0, 1)[Sprite.SP_U], down.GetSprite(0, 1)[Sprite.SP_U]);
             var legs = Enumerable.Range(0, down.GetMaxFrame()).Select(f => down.GetSprite(f, 2)[Sprite.SP_V]).Distinct().Count();
             Assert.True(legs >= 3, "the walk shows " + legs + " leg poses");
+        }
+
+        /// <summary>A pre-drawn balloon is drawn at its tail's point: it hangs above the anchor, centred, the tail's tip opaque.</summary>
+        [Fact]
+        public void PreDrawnBalloons_HangAboveTheirTailsPoint()
+        {
+            ResourceManager com = Load("com");
+            Seb balloons = com.seb[8];
+            for (int f = 0; f < 17; f++)
+            {
+                int[] sp = balloons.GetSprite(f, 0);
+                int w = sp[Sprite.SP_W], h = sp[Sprite.SP_H];
+                Assert.Equal(-w / 2, sp[Sprite.SP_TRANS_X]);
+                Assert.Equal(-h, sp[Sprite.SP_TRANS_Y]);
+                Image img = com.img[sp[Sprite.SP_TEX_ID]];
+                Assert.NotEqual(0, img.GetARGBPixel(sp[Sprite.SP_U] + w / 2, sp[Sprite.SP_V] + h - 1) >>> 24);
+                Assert.Equal(0, img.GetARGBPixel(sp[Sprite.SP_U] + 1, sp[Sprite.SP_V] + h - 1) >>> 24);
+            }
+        }
+
+        /// <summary>Each resident walks in four facings (left the right one mirrored) over a shadow, and the walk changes pose.</summary>
+        [Fact]
+        public void Residents_FaceFourWays_AndWalk()
+        {
+            ResourceManager resident = Load("resident");
+            for (int r = 0; r < 12; r++)
+            {
+                Seb right = resident.seb[r * 8 + 1], down = resident.seb[r * 8 + 2], left = resident.seb[r * 8 + 3];
+                Assert.Equal(r, right.GetSprite(0, 1)[Sprite.SP_TEX_ID]);
+                Assert.Equal(1, left.GetSprite(0, 1)[Sprite.SP_REVERS_U]);
+                Assert.Equal(right.GetSprite(0, 1)[Sprite.SP_U], left.GetSprite(0, 1)[Sprite.SP_U]);
+                Assert.NotEqual(right.GetSprite(0, 1)[Sprite.SP_U], down.GetSprite(0, 1)[Sprite.SP_U]);
+                Assert.True(Enumerable.Range(0, down.GetMaxFrame()).All(f => down.GetSprite(f, 0) != null), "resident " + r + " loses its shadow");
+                Assert.True(Enumerable.Range(0, down.GetMaxFrame()).Select(f => down.GetSprite(f, 1)[Sprite.SP_V]).Distinct().Count() >= 3, "resident " + r + " walks in one pose");
+            }
+        }
+
+        /// <summary>Every area picture the area table names has its plate and medallion in the chooser and its mark on the map.</summary>
+        [Fact]
+        public void EveryAreaOfTheTable_HasItsPlateAndMarks()
+        {
+            int areas = File.ReadAllLines(Path.Combine(ContentBuilderTests.Sources(), "data", "Area.txt"))
+                .Where(l => l.Length > 0 && l[0] != '#').Select(l => int.Parse(l.Split('\t')[2]) + 1).Max();
+            ResourceManager chooser = Load("select_area"), map = Load("map");
+            Assert.True(chooser.seb[1].GetMaxFrame() >= areas);
+            Assert.True(chooser.seb[6].GetMaxFrame() >= areas);
+            Assert.True(map.seb[1].GetMaxFrame() >= areas);
+            Assert.Equal((208, 56), Box(chooser.seb[1], areas - 1));
+            Assert.Equal((208, 56), Box(chooser.seb[3], 0));
         }
 
         private static (int W, int H) Box(Seb seb, int frame)

@@ -24,12 +24,12 @@ namespace velmo.content
             ["bg"] = ShopArt.Backgrounds,
             ["event"] = ShopArt.Events,
             ["select_stage"] = ShopArt.Stages,
-            ["equipment"] = p => ShopArt.Plate(p, "equipment"),
-            ["resident"] = p => ShopArt.Plate(p, "resident"),
-            ["map"] = p => ShopArt.Plate(p, "map"),
-            ["weapon_shop"] = p => ShopArt.Plate(p, "weapon_shop"),
-            ["room"] = p => ShopArt.Plate(p, "room"),
-            ["select_area"] = p => ShopArt.Plate(p, "select_area"),
+            ["equipment"] = EquipmentArt.Draw,
+            ["resident"] = ResidentArt.Draw,
+            ["map"] = MapArt.Map,
+            ["weapon_shop"] = InteriorArt.Smithy,
+            ["room"] = InteriorArt.Room,
+            ["select_area"] = MapArt.Chooser,
         };
 
         public static bool Exists(string name) => Programs.ContainsKey(name);

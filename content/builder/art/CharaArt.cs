@@ -31,6 +31,14 @@ namespace velmo.content
             (35, "lime", "yellow", "white", "lime", "green"),
         };
 
+        /// <summary>The body picture of a character's image id, in the colours the character pack draws it with.</summary>
+        public static PixelCanvas BodyOf(ArtPack pack, int id)
+        {
+            foreach (var b in Bodies)
+                if (b.Id == id) return Body(pack, b.Hair, b.Skin, b.Robe, b.Trim, b.Boots);
+            throw new System.ArgumentException("CharaArt: no body picture " + id);
+        }
+
         public static void Draw(ArtPack pack)
         {
             foreach (var b in Bodies) pack.Image(b.Id, "body_" + b.Id, Body(pack, b.Hair, b.Skin, b.Robe, b.Trim, b.Boots), "pt");

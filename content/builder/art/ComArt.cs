@@ -18,7 +18,7 @@ namespace velmo.content
                 if (i == 0) c.Fill(x, 1, 1, 18, "ink").Set(x, 0, 0).Set(x, 19, 0);
                 if (i == 1) c.Fill(x + 7, 1, 1, 18, "ink").Set(x + 7, 0, 0).Set(x + 7, 19, 0);
             });
-            p.Cells(8, 8, "balloons", 48, 20, 17, (c, i, x) => { Window(c, x, 0, 48, 20, "white", "white"); c.Text(x + 4, 7, "..." + i, "ink"); });
+            BalloonArt.Draw(p);
             p.Cells(9, 9, "gauge_parts", 4, 8, 6, (c, i, x) =>
             {
                 string[] fill = { "ink", "ink", "dusk", "red", "sky", "yellow" };

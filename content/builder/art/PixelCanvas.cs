@@ -21,6 +21,23 @@ namespace velmo.content
             px_ = new uint[width * height];
         }
 
+        /// <summary>An empty picture in the same palette.</summary>
+        public PixelCanvas Blank(int width, int height) => new PixelCanvas(palette_, width, height);
+
+        /// <summary>Every pixel of one colour replaced by another, by palette name pairs.</summary>
+        public PixelCanvas Recolor(params (string From, string To)[] pairs)
+        {
+            var from = new uint[pairs.Length];
+            var to = new uint[pairs.Length];
+            for (int k = 0; k < pairs.Length; k++) { from[k] = C(pairs[k].From); to[k] = C(pairs[k].To); }
+            for (int i = 0; i < px_.Length; i++)
+            {
+                int k = Array.IndexOf(from, px_[i]);
+                if (k >= 0) px_[i] = to[k];
+            }
+            return this;
+        }
+
         public int Width { get; }
 
         public int Height { get; }

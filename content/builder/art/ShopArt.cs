@@ -182,8 +182,5 @@ namespace velmo.content
             p.Cells(1, 1, "completed", 24, 24, 2, (c, i, x) => { if (i == 1) Star(c.Disc(x + 2, 2, 20, 20, "yellow"), x + 12, 12, 6, "white").Outline(); });
             p.Still(2, 2, "record_panel", Window(p.New(210, 40), 0, 0, 210, 40, "night", "yellow"));
         }
-
-        /// <summary>A pack the game loads but draws nothing from yet: one labelled plate, so it exists and parses.</summary>
-        public static void Plate(ArtPack p, string label) => p.Still(0, 0, label, Label(Window(p.New(64, 24), 0, 0, 64, 24, "dusk"), 0, 0, 64, 24, label.ToUpperInvariant(), "white"));
     }
 }
