@@ -8,7 +8,8 @@ namespace velmo.game.tests
 {
     /// <summary>
     /// A game pad for the window tests, scripted through the engine's input filter: what it holds is laid over
-    /// each frame's real input. While it lives the pad is on, with the canvas's key rows of a pad build.
+    /// each frame's real input. While it lives the pad is on, with the canvas's key rows of a pad build and its
+    /// start-up guard passed.
     /// Dispose puts the configuration and the canvas's input state back, so later screens start as before.
     /// </summary>
     internal sealed class ScriptedPad : IDisposable
@@ -17,7 +18,10 @@ namespace velmo.game.tests
             typeof(Canvas).GetField("validKeysVariant_", BindingFlags.NonPublic | BindingFlags.Instance);
 
         private readonly bool joystick_ = Config.JOYSTICK_ENABLE;
-        private readonly int savedVariant_;
+        // Far enough back for any host's frame count: the start-up's pad guard has long passed.
+        private const int LONG_AGO = int.MinValue / 2;
+
+        private readonly int savedVariant_, savedGuardFrame_;
         private readonly (int, bool, bool, Canvas.InputDevices, Canvas.InputDevices) savedInput_;
         private readonly bool[] buttons_ = new bool[PadButtons.Count];
         private readonly float[] axes_ = new float[PadButtons.AxisCount];
@@ -34,6 +38,9 @@ namespace velmo.game.tests
             // Screens and systems keep the canvas they first met, so its rows are switched rather than a new canvas made.
             savedVariant_ = (int)VariantField.GetValue(c);
             VariantField.SetValue(c, Canvas.BuildValidKeys());
+            // Window tests rarely run a host that counts frames, so the pad's start-up guard would never end.
+            savedGuardFrame_ = c.inputGuardJoystickAppFrame_;
+            c.inputGuardJoystickAppFrame_ = LONG_AGO;
         }
 
         /// <summary>Lays the pad over the engine's input from its next frame on.</summary>
@@ -81,6 +88,7 @@ namespace velmo.game.tests
             Canvas c = Canvas.GetInstance();
             Canvas.BuildValidKeys();
             VariantField.SetValue(c, savedVariant_);
+            c.inputGuardJoystickAppFrame_ = savedGuardFrame_;
             (c.controllerIndex_, c.hasJoystick_, c.hasKeyboard_, c.lastInputDevice_, c.lastInputDeviceWork_) = savedInput_;
         }
     }
