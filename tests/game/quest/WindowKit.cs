@@ -108,6 +108,20 @@ namespace form.tests
             });
         }
 
+        /// <summary>The draw calls one drawing makes, on its own frame.</summary>
+        public List<string> Draws(Action<Graphics> draw)
+        {
+            var recorder = Save.Engine.Backend.Recorder;
+            recorder.Commands.Clear();
+            Save.Engine.PaintFrame(() =>
+            {
+                var g = new Graphics();
+                g.ResetRender();
+                draw(g);
+            });
+            return recorder.Commands.Where(c => c.Kind == velmo.engine.GraphicsCommandKind.Draw).Select(c => c.ToString()).ToList();
+        }
+
         /// <summary>The built content's pack <paramref name="file"/>, put where the boot puts it: record <paramref name="record"/> of the resource store.</summary>
         public static void InstallBuiltPack(string file, int record)
         {
@@ -167,5 +181,20 @@ namespace form.tests
         }
 
         public void Dispose() => velmo.util.Language.priorityLanguage_ = before_;
+    }
+}
+
+namespace form.tests
+{
+    /// <summary>A screen that draws what the test gives it, on top of the stack.</summary>
+    internal sealed class DrawingForm : MyFormBase
+    {
+        public System.Action<velmo.ui.Graphics> OnDraw;
+
+        public DrawingForm() : base(main.AppData.FORMID_SELECT)
+        {
+        }
+
+        public override void Draw(velmo.ui.Graphics g) => OnDraw?.Invoke(g);
     }
 }
