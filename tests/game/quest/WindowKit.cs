@@ -178,9 +178,21 @@ namespace form.tests
         public LanguageScope(bool japanese)
         {
             velmo.util.Language.priorityLanguage_ = japanese ? velmo.util.Language.JAPANESE : velmo.util.Language.ENGLISH;
+            Forget();
         }
 
-        public void Dispose() => velmo.util.Language.priorityLanguage_ = before_;
+        // Translations and layouts are remembered by their source text only.
+        private static void Forget()
+        {
+            velmo.util.Language.ClearCache();
+            velmo.ui.TextLayout.ClearCache();
+        }
+
+        public void Dispose()
+        {
+            velmo.util.Language.priorityLanguage_ = before_;
+            Forget();
+        }
     }
 }
 
