@@ -181,11 +181,12 @@ namespace form
         {
             try
             {
-                ResourceManager old = apdat_.GetResourceManager(record);
-                old?.Dispose();
+                ref ResourceManager field = ref PackField(record);
+                field?.Dispose();
+                field = null;
                 var pack = new ResourceManager().SetRecordNameBits(0);
                 pack.Load(AppData.RS_RESOURCE, record, 3);
-                apdat_.SetResourceManager(record, pack);
+                field = pack;
                 apdat_.SetImageAnimationInfos(pack, pack.LoadImageAnimationInfos());
                 loadCnt_++;
             }
@@ -193,6 +194,28 @@ namespace form
             {
                 Log.Error("リソースの読込に失敗しました。[リソース ID = {0}] ".Replace("{0}", record.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal), e);
                 throw;
+            }
+        }
+
+        // The field of AppData that holds the pack of a record.
+        private ref ResourceManager PackField(int record)
+        {
+            switch (record)
+            {
+                case AppData.RSRES_CHARA: return ref apdat_.resChara_;
+                case AppData.RSRES_ENEMY: return ref apdat_.resEnemy_;
+                case AppData.RSRES_COM: return ref apdat_.resCom_;
+                case AppData.RSRES_RESIDENT: return ref apdat_.resResident_;
+                case AppData.RSRES_EQUIPMENT: return ref apdat_.resEquipment_;
+                case AppData.RSRES_CHIP: return ref apdat_.resChip_;
+                case AppData.RSRES_BULLET: return ref apdat_.resBullet_;
+                case AppData.RSRES_SELECT: return ref apdat_.resSelect_;
+                case AppData.RSRES_EFFECT: return ref apdat_.resEffect_;
+                case AppData.RSRES_HAT: return ref apdat_.resHat_;
+                case AppData.RSRES_WEAPON: return ref apdat_.resWeapon_;
+                case AppData.RSRES_GAUGE: return ref apdat_.resGauge_;
+                case AppData.RSRES_SELECT_STAGE: return ref apdat_.resSelectStage_;
+                default: throw new ArgumentOutOfRangeException(nameof(record), "BootForm: the boot loads no pack from record " + record);
             }
         }
 
