@@ -22,7 +22,7 @@ namespace main.tests
     internal sealed class BootKit : IDisposable
     {
         // Enough frames for the loader thread to read the whole content set on a slow machine.
-        private const int MAX_FRAMES = 200000;
+        private const int MAX_FRAMES = 20000;
 
         public static string BuiltContent => Path.Combine(AppContext.BaseDirectory, "content");
 
@@ -33,6 +33,9 @@ namespace main.tests
         public readonly List<string> Dialogs = new List<string>();
         public Main Host;
         public Func<Dialog, int> Answer = _ => Dialog.BUTTON_OK;
+
+        /// <summary>Frames stepped by <see cref="StepUntil"/>.</summary>
+        public int Frames;
 
         /// <summary>Waits of the final pause, counted.</summary>
         public int Pauses;
@@ -106,6 +109,7 @@ namespace main.tests
             {
                 if (seen()) return;
                 Engine.Step(1);
+                Frames++;
                 System.Threading.Thread.Yield();
             }
             BootForm boot = AppData.apdat_?.frmBoot_;
