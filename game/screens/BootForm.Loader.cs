@@ -224,7 +224,8 @@ namespace form
         {
             apdat_.resSound_?.Dispose();
             var sounds = new ResourceManager();
-            sounds.Load(AppData.RSFILENAMESS[AppData.RS_RESOURCE][AppData.RSRES_SOUND], 3);
+            // The sound list is the packaged "sound" record; its clips are the loose files of the "sound" folder.
+            sounds.Load(AppData.RS_RESOURCE, AppData.RSRES_SOUND, 3);
             for (int i = 0; i < sounds.sound.Length; i++)
             {
                 SoundBase s = sounds.sound[i];

@@ -88,10 +88,21 @@ namespace main.tests
             Dialog.shown_ = d => { lock (Dialogs) Dialogs.Add(d.title_ + "|" + d.msg_); };
             Dialog.answer_ = d => Answer(d);
             AppData.apdat_ = null;
-            World.ResetForTests();
-            Data.GetInstance().ResetForTests();
+            ResetSingletons();
             Host = Engine.Scene.Create("Main").AddBehaviour<Main>();
             return this;
+        }
+
+        // The surfaces, the world, the tables and the form stack of an earlier game in this process go.
+        private static void ResetSingletons()
+        {
+            surface.SurfaceManager.ResetInstanceForTests();
+            surface.GameView.ResetInstanceForTests();
+            surface.GamePad.ResetInstanceForTests();
+            FormManager.GetInstance().formStack_.Clear();
+            FormManager.GetInstance().ClearTmpTransStack();
+            World.ResetForTests();
+            Data.GetInstance().ResetForTests();
         }
 
         public FormManagerBase Forms => FormManager.GetInstance();
@@ -156,8 +167,7 @@ namespace main.tests
                 IApplication.instance_ = null;
                 FormManagerBase.SetInstanceForTests(formsBefore_);
                 AppData.apdat_ = appBefore_;
-                Data.GetInstance().ResetForTests();
-                World.ResetForTests();
+                ResetSingletons();
                 Language.ClearSoftLabelTable();
                 Language.ClearTextTable();
                 JThread.ResetAbortForTests();

@@ -31,7 +31,9 @@ namespace main.tests
             Assert.NotNull(app.resChara_);
             Assert.NotNull(app.resSelectStage_);
             Assert.NotNull(app.resTitle_);
-            Assert.NotNull(app.resSound_);
+            Assert.Equal(AppData.RESSOUND_END, app.resSound_.sound.Length);
+            Assert.All(AppData.BGM, i => Assert.Equal(SoundPlayer.TYPE_BGM, app.resSound_.sound[i].GetSoundType()));
+            Assert.Equal(SoundPlayer.TYPE_SE, app.resSound_.sound[AppData.RESSOUND_SE_BUTTON].GetSoundType());
             Assert.Equal(21, Data.num);
             Assert.NotEmpty(Data.questData);
             Assert.Same(Data.charaData, app.characters_);
@@ -140,8 +142,9 @@ namespace main.tests
             kit_.Start();
             kit_.StepUntil(() => paused.IsSet, "the third wait of the final pause");
             Assert.Equal(BootForm.BOW_WAIT - 2, kit_.Boot.bowWait_);
+            // The frames stand still while the loader waits: the press is decided as a frame would decide it.
             Canvas.GetInstance().KeyClick(Canvas.KEY_SELECT);
-            kit_.Steps(1);
+            Canvas.GetInstance().DecideKeyState();
             go.Set();
             kit_.ToTitle();
 
