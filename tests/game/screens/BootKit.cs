@@ -75,14 +75,17 @@ namespace main.tests
         }
 
         /// <summary>Starts the engine and the game's host over <paramref name="content"/> (the built content by default).</summary>
-        public BootKit Start(string content = null)
+        public BootKit Start(string content = null) => Start(new Engine(Backend, new EngineSettings
         {
-            Engine = new Engine(Backend, new EngineSettings
-            {
-                TargetFrameRate = 0,
-                DataPath = DataPath,
-                ContentPath = content ?? BuiltContent,
-            });
+            TargetFrameRate = 0,
+            DataPath = DataPath,
+            ContentPath = content ?? BuiltContent,
+        }));
+
+        /// <summary>Starts the game's host on an engine the test made (a window); the kit disposes it.</summary>
+        public BootKit Start(Engine engine)
+        {
+            Engine = engine;
             Engine.Log.Quiet = true;
             Engine.Log.AddListener(l => { lock (Log) Log.Add(l); });
             Dialog.shown_ = d => { lock (Dialogs) Dialogs.Add(d.title_ + "|" + d.msg_); };
