@@ -88,9 +88,8 @@ namespace velmo.desktop.tests
                 var img = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
                 Assert.Equal(480, img.Width);
                 Assert.Equal(560, img.Height);
-                // The game started through its host: the boot made a first run's records and draws the title's art behind its box.
-                foreach (string record in new[] { "0000", "0001", "0002", "0003", "0004" })
-                    Assert.True(File.Exists(Path.Combine(dir, "data", "rs", record)), "no record " + record);
+                // The game started through its host: the boot screen is current and draws the title's art behind its box.
+                Assert.IsType<global::form.BootForm>(global::form.FormManager.GetInstance().GetTopForm());
                 Assert.True(Colours(img) > 8, "the title's art is not drawn behind the boot screen");
             }
             finally

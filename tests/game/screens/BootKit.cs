@@ -46,6 +46,7 @@ namespace main.tests
         private readonly FormManagerBase formsBefore_ = FormManagerBase.GetInstance();
         private readonly AppData appBefore_ = AppData.apdat_;
         private readonly Action<long> sleepBefore_ = BootForm.sleep_;
+        private readonly Func<bool> selectBefore_ = BootForm.selectPressed_;
 
         public BootKit()
         {
@@ -163,6 +164,7 @@ namespace main.tests
                 Dialog.shown_ = null;
                 Dialog.answer_ = null;
                 BootForm.sleep_ = sleepBefore_;
+                BootForm.selectPressed_ = selectBefore_;
                 JLocale.defaultLocale = null;
                 VelmoBase.ResetForTests();
                 Main.SetJingle(null);

@@ -131,24 +131,17 @@ namespace main.tests
         [Fact]
         public void SelectPressedInTheFinalPause_SkipsTheRestOfIt()
         {
-            using var paused = new System.Threading.ManualResetEventSlim();
-            using var go = new System.Threading.ManualResetEventSlim();
-            kit_.OnPause = n =>
+            int seenAt = -1;
+            BootForm.selectPressed_ = () =>
             {
-                if (n != 3) return;
-                paused.Set();
-                go.Wait(TimeSpan.FromMinutes(1));
+                if (kit_.Pauses != 3) return false;
+                seenAt = kit_.Boot.bowWait_;
+                return true;
             };
-            kit_.Start();
-            kit_.StepUntil(() => paused.IsSet, "the third wait of the final pause");
-            Assert.Equal(BootForm.BOW_WAIT - 2, kit_.Boot.bowWait_);
-            // The frames stand still while the loader waits: the press is decided as a frame would decide it.
-            Canvas.GetInstance().KeyClick(Canvas.KEY_SELECT);
-            Canvas.GetInstance().DecideKeyState();
-            go.Set();
-            kit_.ToTitle();
+            kit_.Start().ToTitle();
 
             Assert.Equal(3, kit_.Pauses);
+            Assert.Equal(BootForm.BOW_WAIT - 3, seenAt);
             Assert.Equal(0, kit_.Boot.bowWait_);
         }
 
