@@ -21,6 +21,9 @@ namespace form.tests
         public readonly ScreenForm Town = new ScreenForm(AppData.FORMID_SELECT);
         public readonly List<string> Dialogs = new List<string>();
 
+        /// <summary>The sounds of the game's sound table, each counting its plays.</summary>
+        public readonly main.tests.ScriptedSound[] Sounds = Enumerable.Range(0, AppData.RESSOUND_END).Select(_ => new main.tests.ScriptedSound { State = velmo.ui.SoundBase.READY }).ToArray();
+
         /// <summary>The clock of the text reveal and the touch lock, in ms; 33 ms a frame.</summary>
         public long Now = 1_000_000;
 
@@ -30,6 +33,7 @@ namespace form.tests
         private readonly Func<long> lockClock_ = FormManager.clock_;
         private readonly bool debugCmd_ = velmo.io.Config.DEBUG_CMD;
         private readonly bool autoSave_ = SelectForm.autoSave;
+        private readonly string[] resourceFiles_ = velmo.io.RecordStore.resourceFiles_;
 
         public WindowKit()
         {
@@ -39,6 +43,9 @@ namespace form.tests
             velmo.io.Config.DEBUG_CMD = false;
             Dialog.shown_ = d => Dialogs.Add(d.title_ + "|" + d.msg_);
             Dialog.answer_ = _ => Dialog.BUTTON_OK;
+            // The resource store holds records of its own here, not the packaged files.
+            velmo.io.RecordStore.resourceFiles_ = null;
+            App.resSound_ = new ResourceManager { sound = Sounds };
             StackDriver.Forms.Push(Town);
             Stack.Settle();
         }
@@ -101,6 +108,48 @@ namespace form.tests
             });
         }
 
+        /// <summary>The draw calls one drawing makes, on its own frame.</summary>
+        public List<string> Draws(Action<Graphics> draw)
+        {
+            var recorder = Save.Engine.Backend.Recorder;
+            recorder.Commands.Clear();
+            Save.Engine.PaintFrame(() =>
+            {
+                var g = new Graphics();
+                g.ResetRender();
+                draw(g);
+            });
+            return recorder.Commands.Where(c => c.Kind == velmo.engine.GraphicsCommandKind.Draw).Select(c => c.ToString()).ToList();
+        }
+
+        /// <summary>The built content's pack <paramref name="file"/>, put where the boot puts it: record <paramref name="record"/> of the resource store.</summary>
+        public static void InstallBuiltPack(string file, int record)
+        {
+            string path = System.IO.Path.Combine(AppContext.BaseDirectory, "content", "Data", file);
+            byte[] bytes = System.IO.File.ReadAllBytes(path);
+            // Packaged files are obscured with the record key, as the game reads them.
+            velmo.util.Encrypter.Decode(bytes, velmo.io.Config.RECORD_CIPHER_KEY);
+            velmo.io.RecordStore store = velmo.io.RecordStore.OpenRecordStore(AppData.RS_RESOURCE);
+            try
+            {
+                store.WriteRecord(record, bytes);
+            }
+            finally
+            {
+                store.CloseRecordStore();
+            }
+        }
+
+        /// <summary>The built content's pack <paramref name="file"/>, loaded.</summary>
+        public static ResourceManager BuiltPack(string file)
+        {
+            byte[] bytes = System.IO.File.ReadAllBytes(System.IO.Path.Combine(AppContext.BaseDirectory, "content", "Data", file));
+            velmo.util.Encrypter.Decode(bytes, velmo.io.Config.RECORD_CIPHER_KEY);
+            var pack = new ResourceManager();
+            pack.Load(bytes, 3);
+            return pack;
+        }
+
         public void Dispose()
         {
             Canvas.ClearKeyBuffer();
@@ -109,8 +158,10 @@ namespace form.tests
             FormManager.clock_ = lockClock_;
             velmo.io.Config.DEBUG_CMD = debugCmd_;
             SelectForm.autoSave = autoSave_;
+            velmo.io.RecordStore.resourceFiles_ = resourceFiles_;
             Dialog.shown_ = null;
             Dialog.answer_ = null;
+            Main.SetJingle(null);
             Stack.Dispose();
             Save.Dispose();
         }
@@ -127,8 +178,35 @@ namespace form.tests
         public LanguageScope(bool japanese)
         {
             velmo.util.Language.priorityLanguage_ = japanese ? velmo.util.Language.JAPANESE : velmo.util.Language.ENGLISH;
+            Forget();
         }
 
-        public void Dispose() => velmo.util.Language.priorityLanguage_ = before_;
+        // Translations and layouts are remembered by their source text only.
+        private static void Forget()
+        {
+            velmo.util.Language.ClearCache();
+            velmo.ui.TextLayout.ClearCache();
+        }
+
+        public void Dispose()
+        {
+            velmo.util.Language.priorityLanguage_ = before_;
+            Forget();
+        }
+    }
+}
+
+namespace form.tests
+{
+    /// <summary>A screen that draws what the test gives it, on top of the stack.</summary>
+    internal sealed class DrawingForm : MyFormBase
+    {
+        public System.Action<velmo.ui.Graphics> OnDraw;
+
+        public DrawingForm() : base(main.AppData.FORMID_SELECT)
+        {
+        }
+
+        public override void Draw(velmo.ui.Graphics g) => OnDraw?.Invoke(g);
     }
 }
