@@ -17,7 +17,13 @@ namespace form.tests
     {
         private readonly QuestScreenKit k_ = new QuestScreenKit(StageEndToEndContent.Real());
 
-        public void Dispose() => k_.Dispose();
+        private readonly bool debug_ = Config.DEBUG;
+
+        public void Dispose()
+        {
+            Config.DEBUG = debug_;
+            k_.Dispose();
+        }
 
         private AppData App => k_.App;
 
@@ -37,6 +43,7 @@ namespace form.tests
         [Fact]
         public void TheRows_AreTheAreasShownStagesFromTheLastToTheFirst()
         {
+            Config.DEBUG = false;
             QuestData[] q = Data.questData;
             AreaData area = Data.areaData[0];
             int[] ids = Enumerable.Range(0, q.Length).Where(i => q[i] != null).Take(4).ToArray();
@@ -109,15 +116,16 @@ namespace form.tests
             Chooser.SetTouchValue(GameView.VALUE_SELECT, 0);
             k_.PressSelect();
             Assert.Equal(0, SaveFiles);
+            k_.Stage.Town.camY_ = 77_777;
 
             k_.Stage.Frames(40);
-            Assert.Equal((40, 0, 0), (Chooser.productionFrame_, SaveFiles, k_.Stage.Town.cameraResets_));
+            Assert.Equal((40, 0, 77_777), (Chooser.productionFrame_, SaveFiles, k_.Stage.Town.camY_));
             Assert.Contains(Chooser, k_.Forms);
 
             k_.Stage.Frame();
 
             Assert.Equal(2, SaveFiles);
-            Assert.Equal(1, k_.Stage.Town.cameraResets_);
+            Assert.NotEqual(77_777, k_.Stage.Town.camY_);
             Assert.Equal(new velmo.form.FormBase[] { App.frmQuest_ }, k_.Forms);
             // The quest screen started the stage the chooser wrote: its fade runs and the stage waits for it.
             Assert.Equal(Chooser.ary_[0], App.exploreStage_);
