@@ -64,7 +64,7 @@ namespace form.tests
         public StackDriver Stack => Stage.Stack;
 
         // The packaged files the build wrote, where the engine reads them.
-        private static void CopyBuiltContent(string contentPath)
+        public static void CopyBuiltContent(string contentPath)
         {
             string from = Path.Combine(AppContext.BaseDirectory, "content", "Data");
             string to = Path.Combine(contentPath, "Data");
