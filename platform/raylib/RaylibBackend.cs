@@ -157,8 +157,7 @@ namespace velmo.engine
             into.PadAxes[(int)PadAxis.RightY] = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightY);
             into.PadAxes[(int)PadAxis.LeftTrigger] = leftTrigger_.Read(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger));
             into.PadAxes[(int)PadAxis.RightTrigger] = rightTrigger_.Read(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger));
-            into.PadAxes[(int)PadAxis.DpadX] = (into.PadButtons[(int)PadButton.DpadRight] ? 1 : 0) - (into.PadButtons[(int)PadButton.DpadLeft] ? 1 : 0);
-            into.PadAxes[(int)PadAxis.DpadY] = (into.PadButtons[(int)PadButton.DpadDown] ? 1 : 0) - (into.PadButtons[(int)PadButton.DpadUp] ? 1 : 0);
+            // The d-pad's axes are read from its buttons by the engine, after the frame's input filter.
         }
 
         public void SetFullScreen(bool on)
@@ -205,7 +204,9 @@ namespace velmo.engine
                 Raylib.ClearBackground(c);
                 Raylib.EndScissorMode();
             }
-            else
+            // The device clears the whole window's depth and stencil with the colour, so that the frame's own
+            // clear of them that follows costs nothing.
+            else if (graphics_ == null || !graphics_.ClearWindow(new EngineColor(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f)))
             {
                 Raylib.ClearBackground(c);
             }
@@ -224,6 +225,7 @@ namespace velmo.engine
                 captureNext_ = false;
             }
             Raylib.EndDrawing();
+            graphics_?.WindowShown();
         }
 
         public ScreenPixels ReadScreen()
