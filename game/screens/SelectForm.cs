@@ -112,6 +112,7 @@ namespace form
         {
             base.Init();
             scale_ = 100;
+            pinchScaleValue_ = PinchValueOf(scale_);
             canvas_.SetBackground(Graphics.GetColorOfRGB(255, 255, 255));
             LoadPacks();
             World world = World.world;
@@ -167,6 +168,7 @@ namespace form
             int area = apdat_.save_.ints[AppData.SAVEI_SELECT_ALEA];
             witchX_ = GetAreaPos(area)[0] + 65;
             SetScale(apdat_.save_.ints[AppData.SAVEI_SELECT_SCALE]);
+            pinchScaleValue_ = PinchValueOf(scale_);
             SetCameraPosition((int)(System.Math.Abs(witchX_) + GetGameWidth() / 2), GetGameHeight() - GameView.GetGameHeight() - 40);
             touchDragDistance_ = witchX_;
         }
