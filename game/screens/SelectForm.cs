@@ -199,7 +199,8 @@ namespace form
 
         public static void SetReturnFlag() => battleReturnFlag_ = true;
 
-        public static void SetAutoSave(bool on) => autoSave_ = on;
+        /// <summary>Another screen asks for the automatic save once the town is on top again.</summary>
+        public static void SetAutoSave(bool on = true) => autoSave_ = on;
 
         public void SetOpenProdction(int happen)
         {

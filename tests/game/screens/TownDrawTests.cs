@@ -75,21 +75,22 @@ namespace main.tests
         {
             k_.Frames(2);
             Assert.False(SelectForm.offscreen_.Blur);
-            k_.Forms.Push(new SubForm());
-            k_.Frames(2);
-            // No window has counted yet: the picture is kept.
-            Assert.False(Redraws());
-            k_.App.UpdateMainBlur();
+            Assert.Equal(-1, k_.App.blurFrame_);
+            k_.Forms.Push(SubForm.MakeDialog("テスト"));
+            // The window's first update counts 1 and switches the blur on: the town is drawn once more, blurred.
+            k_.Frames(1);
+            Assert.Equal(1, k_.App.blurFrame_);
             Assert.True(SelectForm.offscreen_.Blur);
             Assert.True(Redraws());
-            k_.App.UpdateMainBlur();
+            k_.Frames(1);
             Assert.False(Redraws());
-            k_.App.UpdateMainBlur();
-            k_.App.UpdateMainBlur();
+            // After three frames the effect goes off; the blurred picture is kept as it is.
+            k_.Frames(2);
             Assert.False(SelectForm.offscreen_.Blur);
-            k_.App.FinishMainBlur();
-            k_.CloseTop();
+            Assert.False(Redraws());
+            k_.CloseWindows();
             Assert.Same(Town, k_.Top);
+            Assert.Equal(-1, k_.App.blurFrame_);
             Assert.True(Redraws());
             Assert.False(SelectForm.offscreen_.Blur);
         }

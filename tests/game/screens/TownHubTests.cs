@@ -94,16 +94,16 @@ namespace main.tests
             Assert.Equal(2, Town.dispUnLockInfoFrame_);
             k_.Press(Canvas.KEY_USER5);
             var window = Assert.IsType<SubForm>(k_.Top);
-            Assert.Equal(SubForm.STANDIN_TYPE_OBSTACLE, window.type_);
-            Assert.Equal(SelectForm.TOUCH_OBSTACLE_ID, window.value1);
+            Assert.Equal(SubForm.TYPE_OBSTACLE, window.type_);
+            Assert.Equal(SelectForm.TOUCH_OBSTACLE_ID, window.value1_);
             Assert.Equal(-1, Town.selectChip_);
             Assert.Equal(-1, Town.dispUnLockInfoNumber_);
         }
 
         [Theory]
         [InlineData(SHOP, typeof(ShopForm), -1)]
-        [InlineData(CASTLE, typeof(SubForm), SelectForm.TYPE_CASTLE)]
-        [InlineData(OPEN_EMPTY, typeof(SubForm), SubForm.STANDIN_TYPE_BUILD_LIST)]
+        [InlineData(CASTLE, typeof(SubForm), SubForm.TYPE_CASTLE)]
+        [InlineData(OPEN_EMPTY, typeof(SubForm), SubForm.TYPE_BUILD)]
         public void TheSecondTouchOnAPlot_OpensWhatStandsOnIt_AndStoresTheCamera(int plot, Type opened, int windowType)
         {
             Town.SetTouchValue(GameView.VALUE_CHIPSELECT, plot);
@@ -235,7 +235,7 @@ namespace main.tests
             }
             k_.Frames(1);
             Assert.Equal(90, Town.loopCounter_);
-            Assert.Equal(SubForm.STANDIN_TYPE_REVIEWED, Assert.IsType<SubForm>(k_.Top).type_);
+            Assert.Equal(SubForm.TYPE_REVIEWED, Assert.IsType<SubForm>(k_.Top).type_);
             k_.CloseWindows();
             k_.Frames(200);
             Assert.Same(Town, k_.Top);
