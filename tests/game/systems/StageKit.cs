@@ -100,6 +100,9 @@ namespace ecs.tests
             velmo.math.Random.Restart();
             World.ResetForTests();
             Save = new GameSaveKit();
+            // The packaged files the build wrote: the town the stage returns to reads its background pack anew.
+            form.tests.QuestScreenKit.CopyBuiltContent(Engine.Engine.Paths.ContentPath);
+            AssetReader.Reset();
             content.Install();
             foreach (QuestData q in Data.questData) q?.NewGame();
             AppData app = Save.App;
