@@ -123,7 +123,8 @@ namespace ecs.tests
             Assert.Equal(STATE_RESULT, S.state);
             k_.Answer(0);
             Until(() => k_.Stack.Stack.Count == 1 && k_.Stack.Stack[0] == k_.Town, 60, "the way back to the town");
-            Assert.True(form.SelectForm.battleReturnFlag);
+            // The town's entry took the return mark.
+            Assert.False(form.SelectForm.battleReturnFlag_);
         }
 
         // Everything a continue must give back, as bytes and numbers.
@@ -160,6 +161,7 @@ namespace ecs.tests
             Assert.Equal(1, k_.QuestData.questRecord.clearCount);
             long highScore = App.GetHighScore();
             Assert.True(highScore > 0);
+            k_.UntilSaved();
             App.SaveGame(false, true);
             var saved = Snapshot();
             Assert.Equal((1, 1), (MapEntities, CameraEntities));
@@ -177,8 +179,10 @@ namespace ecs.tests
             Assert.Equal(highScore, App.GetHighScore());
             Assert.Equal(1, MapEntities);
 
+            k_.UntilSaved();
             App.SaveGame(false, true);
             RestartAndContinue();
+            k_.UntilSaved();
             App.SaveGame(false, true);
             RestartAndContinue();
 

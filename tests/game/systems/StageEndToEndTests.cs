@@ -172,7 +172,7 @@ namespace ecs.tests
             Assert.Equal(run.prisonersNum, k.QuestData.rescuedPrisonersNum);
             game.QuestRecord record = k.QuestData.questRecord;
             Assert.Equal((1, 1, exp, money, score), (record.challengeCount, record.clearCount, record.bestExp, record.bestMoney, record.bestTotalGaveDamage));
-            Assert.Equal((money, exp), (QuestForm.lastResult_.money, QuestForm.lastResult_.exp));
+            Assert.Equal((money, exp), (k.Result.value3_, k.Result.value4_));
             Assert.Equal(STATE_RESULT, s.state);
 
             // The result window closes; the curtain brings the town at half time and the high score rises.
@@ -184,7 +184,9 @@ namespace ecs.tests
             Assert.Equal(k.Town, k.Stack.Stack[0]);
             Assert.Equal(score, app.GetHighScore());
             Assert.True(score > 0);
-            Assert.True(SelectForm.battleReturnFlag);
+            // The town's entry took the return mark: the witch stands at the area she left from.
+            Assert.False(SelectForm.battleReturnFlag_);
+            Assert.Equal(k.Town.GetAreaPos(app.save_.ints[AppData.SAVEI_SELECT_ALEA])[0] + 65, k.Town.witchX_);
             Assert.Equal(0, Data.eventData[AppData.EVENT_DEFEAT_VISITING].execNum_);
             Assert.Empty(k.With(ComponentType.Drop));
             for (int u = 0; u < 16; u++) Frame(k);

@@ -46,8 +46,9 @@ namespace ecs.tests
 
             int frames = k_.FramesUntil(() => S.state == STATE_PLAYING, 40, "the fade-in");
 
-            Assert.Equal(QuestForm.FADE_FRAMES, k_.Quest.fadeFrame_);
-            Assert.Equal(20, frames);
+            // The world runs before the fade counts: the stage sees the fade's end in the 21st update, which ends it.
+            Assert.Equal((0, -1), (k_.Quest.fadeFrame_, k_.Quest.fadeType_));
+            Assert.Equal(21, frames);
         }
 
         [Theory]
@@ -143,7 +144,9 @@ namespace ecs.tests
             Assert.Equal(0, k_.QuestData.questRecord.clearCount);
             k_.Frames(16);
             Assert.Equal(new velmo.form.FormBase[] { k_.Town, k_.Stack.Stack.Last() }, k_.Stack.Stack);
-            Assert.True(SelectForm.battleReturnFlag);
+            // The town's entry took the return mark: the witch stands at the area she left from.
+            Assert.False(SelectForm.battleReturnFlag_);
+            Assert.Equal(k_.Town.GetAreaPos(k_.Save.App.save_.ints[main.AppData.SAVEI_SELECT_ALEA])[0] + 65, k_.Town.witchX_);
         }
 
         [Fact]
