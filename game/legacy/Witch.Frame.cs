@@ -75,7 +75,7 @@ namespace game
         {
             form.isMpRecovery_ = false;
             apdat_.PlaySe(AppData.RESSOUND_SE_RECOVERY);
-            mp_ = System.Math.Min(mp_ + form.mpRecovery_, maxMp_);
+            mp_ = System.Math.Min(mp_ + form.mpRecoveryValue_, maxMp_);
             isDrawMpRecovery_ = true;
             mpRecoveryFrame_ = 0;
         }
