@@ -42,6 +42,10 @@ namespace main.tests
         private readonly AppData appBefore_ = AppData.apdat_;
         private readonly bool print_ = Config.PRINT;
 
+        // The host reads the content's translation rows; the tests after this one expect the tables they had.
+        private readonly string[][] softLabels_ = Language.softlabelTable_;
+        private readonly string[][][] texts_ = Language.textTable_;
+
         public TownKit(IEngineBackend backend, Action<EngineSettings> edit = null, string dir = null, bool newGame = true)
         {
             Dir = dir ?? Path.Combine(Path.GetTempPath(), "velmo-town-" + Guid.NewGuid().ToString("N"));
@@ -207,6 +211,8 @@ namespace main.tests
             {
                 ResetTownStatics();
                 RestoreSurfaces(surfacesBefore_);
+                Language.softlabelTable_ = softLabels_;
+                Language.textTable_ = texts_;
                 velmo.ui.Dialog.shown_ = null;
                 velmo.ui.Dialog.answer_ = null;
                 IApplication.instance_ = null;
