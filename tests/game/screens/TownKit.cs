@@ -64,6 +64,10 @@ namespace main.tests
             // A test before may have left another form manager, or none, as the process's one.
             FormManagerBase.SetInstanceForTests(FormManager.GetInstance());
             FormManager.GetInstance().formStack_.Clear();
+            // Nor does a pause, slow motion or a held key of a test before carry over.
+            FormManager.GetInstance().SetPause(false);
+            FormManager.GetInstance().SetSlow(false);
+            Canvas.GetInstance().ClearKeyBuffer();
             // The host turns multi-touch on as it starts; surfaces made before it (the central object may be
             // made early, by the first system class) read the switch when they are made.
             Engine.Input.MultiTouchEnabled = true;
