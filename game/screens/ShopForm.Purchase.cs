@@ -44,9 +44,9 @@ namespace form
         }
 
         // The site's address goes through the checked opener; with no address set there is nothing to open.
-        private static bool siteMissingLogged_;
+        private bool siteMissingLogged_;
 
-        private static void OpenSite()
+        private void OpenSite()
         {
             string url = velmo.io.Config.URL_SITE;
             if (string.IsNullOrEmpty(url))

@@ -102,11 +102,19 @@ namespace main.tests
             Frame();
         }
 
+        /// <summary>A press and a frame without it, so that the next press is a new pulse.</summary>
+        public void Tap(int key)
+        {
+            Press(key);
+            Frame();
+        }
+
         /// <summary>The entry at a catalogue index selected as a first tap does, then the purchase key.</summary>
         public void Buy(int index)
         {
             Shop.SetTouchValue(GameView.VALUE_SELECT, index);
             Press(Canvas.KEY_USER1);
+            if (Top == Shop) Frame();
         }
 
         public FormBase Top => K.Stack.Top;
