@@ -6,9 +6,9 @@ using velmo.ui;
 
 namespace form
 {
-    // Stands in for the windows the shops open until the town windows are built: the purchase, magic and
-    // pop-up windows, the formation, house and offer-wall windows are each a plain message window that
-    // remembers which it is and its arguments; and the page arrows the paged lists draw.
+    // Stands in for the windows the shops open until the town windows are built: the purchase and magic
+    // windows, the formation and offer-wall windows are each a plain message window that remembers which it
+    // is and its arguments; the pop-up kinds; and the page arrows the paged lists draw.
     public partial class SubForm
     {
         public const int POPUP_TYPE_OBSTACLE_COMP = 1;
@@ -18,9 +18,7 @@ namespace form
 
         public const string STANDIN_SHOP_PURCHASE = "shop purchase";
         public const string STANDIN_SHOP_MAGIC = "shop magic";
-        public const string STANDIN_POPUP = "popup";
         public const string STANDIN_FORMATION = "formation";
-        public const string STANDIN_HUMAN_HOUSE = "human house";
         public const string STANDIN_TAPJOY = "tapjoy";
 
         /// <summary>Which of the shop's windows the message stands for, and the arguments it was made with.</summary>
@@ -50,13 +48,7 @@ namespace form
         public static SubForm MakeShopBuyMagic(int value1, int value2, int paramId, int amount, int total) =>
             Notice(STANDIN_SHOP_MAGIC, MyFormBase.LT("<0> <1>アップ!", parameter.Param.Names[paramId] + "\t" + amount), value1, value2, paramId, amount, total);
 
-        public static SubForm MakePopUpContens(int popupType, string text, string text2, int value) =>
-            Notice(STANDIN_POPUP, MyFormBase.LT(text) + "<br>" + text2, popupType, value);
-
         public static SubForm MakeFormation() => Notice(STANDIN_FORMATION, "編成");
-
-        public static SubForm MakeHumanHouse(CharaData chara, int plot, bool skipOpening) =>
-            Notice(STANDIN_HUMAN_HOUSE, chara.baseName_, chara.id_, plot, skipOpening ? 1 : 0);
 
         public static SubForm MakeTapJoy(int kind) => Notice(STANDIN_TAPJOY, "ｸﾘｽﾀﾙを無料でゲット!!", kind);
 

@@ -28,7 +28,7 @@ namespace main.tests
         public readonly StageKit K;
         public ShopForm Shop;
         private readonly Func<(int, int)> hostSize_ = AppData.hostSize_;
-        private readonly ResourceManager shopPack_;
+        private readonly ResourceManager shopPack_, bgPack_;
 
         public ShopKit(StageContent content)
         {
@@ -38,6 +38,11 @@ namespace main.tests
             K.World.map.areas = null;
             App.NewGame(0);
             shopPack_ = App.resShop_;
+            bgPack_ = App.resBg_;
+            // The town hub reads its packs only when they are absent: small stand-ins keep it off the record store.
+            K.UseAllPacks();
+            App.resBg_ = ShopPack();
+            App.frmSelect_ = K.Town;
             StackDriver.Forms.formStack_.Clear();
             GameView.ResetInstanceForTests();
             GameView.GetInstance().SetSize(240, 280);
@@ -60,6 +65,13 @@ namespace main.tests
         {
             App.save_.ints[AppData.SAVEI_TOWN_CAPACITY] = count;
             Town.ResetBuildingList();
+        }
+
+        /// <summary>The town hub on the stack under the shops, as it is when it opens them.</summary>
+        public void EnterTown()
+        {
+            StackDriver.Forms.Push(K.Town);
+            K.Stack.Settle();
         }
 
         /// <summary>Opens a shop of the type as the town does, with a small stand-in shop pack.</summary>
@@ -129,7 +141,6 @@ namespace main.tests
         /// <summary>The shop drawn as the game draws it, the view's touch areas registered afresh.</summary>
         public List<TouchComponent> Draw()
         {
-            K.UseAllPacks();
             K.Draw();
             GameView view = GameView.GetInstance();
             return Enumerable.Range(0, view.GetComponentLength()).Select(i => view.GetComponent(i)).ToList();
@@ -150,6 +161,7 @@ namespace main.tests
         public void Dispose()
         {
             App.resShop_ = shopPack_;
+            App.resBg_ = bgPack_;
             AppData.hostSize_ = hostSize_;
             GameView.ResetInstanceForTests();
             K.Dispose();

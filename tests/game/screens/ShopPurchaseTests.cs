@@ -161,8 +161,8 @@ namespace main.tests
             k_.Buy(UNLOCK_MONEY);
             Assert.Equal((level + 1, 100000L - price), (UnlockShopData.GetLockValue(BuildingData.TYPE_CHIP_CANE), Money));
             Assert.Equal(UNLOCK_MONEY, shop.select_);
-            Assert.Equal(SubForm.STANDIN_POPUP, k_.Window.shopWindow_);
-            Assert.Equal(new[] { SubForm.POPUP_TYPE_UNLOCK, 2 }, k_.Window.shopArgs_);
+            Assert.Equal((SubForm.STANDIN_TYPE_POPUP, SubForm.POPUP_TYPE_UNLOCK), (k_.Window.type_, k_.Window.value1));
+            Assert.StartsWith("ﾛｯｸLvUP!\t" + Data.buildingData[2].name_, k_.Window.arg_, StringComparison.Ordinal);
             // The next level costs more.
             Assert.True(Data.unlockShopData[UNLOCK_MONEY].GetPrice() > price);
         }
@@ -179,7 +179,7 @@ namespace main.tests
             Assert.Equal(level + 1, UnlockShopData.GetLockValue(BuildingData.TYPE_CHIP_BAR));
             Assert.Equal(1000, Crystals);
             Assert.Null(shop.dialog_);
-            Assert.Equal(SubForm.STANDIN_POPUP, k_.Window.shopWindow_);
+            Assert.Equal(SubForm.STANDIN_TYPE_POPUP, k_.Window.type_);
         }
 
         [Theory]
@@ -207,7 +207,7 @@ namespace main.tests
             Assert.Equal(-1, shop.select_);
             Assert.Equal(unlocked ? level + 1 : level, UnlockShopData.GetLockValue(BuildingData.TYPE_CHIP_BAR));
             Assert.Equal(unlocked ? crystals - 100 : crystals, Crystals);
-            if (unlocked) Assert.Equal(SubForm.STANDIN_POPUP, k_.Window.shopWindow_);
+            if (unlocked) Assert.Equal(SubForm.STANDIN_TYPE_POPUP, k_.Window.type_);
             else if (answer == 0) Assert.Equal("クリスタルが不足しています。", k_.Window.text_);
             else Assert.Same(shop, k_.Top);
         }
@@ -232,8 +232,8 @@ namespace main.tests
             int price = BuildingData.GetGoldTradeValue(1);
             k_.Buy(1);
             Assert.Equal((300L - price, 5000L), (Crystals, Money));
-            Assert.Equal(new[] { SubForm.POPUP_TYPE_MONEY, 0 }, k_.Window.shopArgs_);
-            Assert.Contains("5000", k_.Window.text_);
+            Assert.Equal((SubForm.STANDIN_TYPE_POPUP, SubForm.POPUP_TYPE_MONEY), (k_.Window.type_, k_.Window.value1));
+            Assert.Contains("5000", k_.Window.arg_);
         }
 
         [Fact]
@@ -248,7 +248,7 @@ namespace main.tests
                 long money = Money;
                 k_.Buy(0);
                 paid.Add(money - Money);
-                Assert.Equal(new[] { SubForm.POPUP_TYPE_CRYSTAL, 0 }, k_.Window.shopArgs_);
+                Assert.Equal((SubForm.STANDIN_TYPE_POPUP, SubForm.POPUP_TYPE_CRYSTAL), (k_.Window.type_, k_.Window.value1));
                 k_.Answer(-1);
                 Assert.Equal(-1, shop.select_);
             }
@@ -261,9 +261,7 @@ namespace main.tests
         {
             foreach (int id in ids) Data.charaData[id].Recruit();
             k_.OpenPlots(5);
-            App.frmSelect_ = k_.K.Town;
-            StackDriver.Forms.Push(k_.K.Town);
-            k_.K.Stack.Settle();
+            k_.EnterTown();
         }
 
         [Fact]
@@ -276,7 +274,6 @@ namespace main.tests
             CharaData a = Data.charaData[COMPANION_A];
             Assert.Equal(PLOT_HOUSE, a.livingAddress_);
             Assert.NotEqual(-1, k_.Party.GetFormationNumber(COMPANION_A));
-            Assert.Equal((-1, COMPANION_A), k_.K.Town.lastResidentChange_);
             Assert.Equal(1, Data.eventData[ShopForm.EVENT_HOUSE_MOVE_IN].execNum_);
             Assert.Equal(1, first.execNum_);
             Assert.Equal(SubForm.STANDIN_FORMATION, k_.Window.shopWindow_);
@@ -294,7 +291,6 @@ namespace main.tests
             k_.Buy(k_.Catalogue.IndexOf(COMPANION_A));
             Assert.Same(shop, k_.Top);
             Assert.Equal((PLOT_HOUSE, -1), (Data.charaData[COMPANION_A].livingAddress_, Data.charaData[COMPANION_B].livingAddress_));
-            Assert.Equal((-1, -1), k_.K.Town.lastResidentChange_);
         }
 
         [Fact]
@@ -308,9 +304,7 @@ namespace main.tests
             k_.Buy(k_.Catalogue.IndexOf(COMPANION_B));
             Assert.Equal((-1, PLOT_HOUSE), (a.livingAddress_, b.livingAddress_));
             Assert.Equal((-1, 5), (k_.Party.GetFormationNumber(COMPANION_A), k_.Party.GetFormationNumber(COMPANION_B)));
-            Assert.Equal((COMPANION_A, COMPANION_B), k_.K.Town.lastResidentChange_);
-            Assert.Equal(SubForm.STANDIN_HUMAN_HOUSE, k_.Window.shopWindow_);
-            Assert.Equal(new[] { COMPANION_B, PLOT_HOUSE, 1 }, k_.Window.shopArgs_);
+            Assert.Equal((SubForm.STANDIN_TYPE_HOUSE, PLOT_HOUSE, COMPANION_B), (k_.Window.type_, k_.Window.value1, k_.Window.humanCharaIndex_));
             Assert.DoesNotContain(k_.K.Stack.Stack, f => f is ShopForm);
             Assert.Equal(0, Data.eventData[ShopForm.EVENT_HOUSE_MOVE_IN].execNum_);
         }
