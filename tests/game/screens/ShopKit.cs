@@ -86,6 +86,18 @@ namespace main.tests
             return Shop;
         }
 
+        /// <summary>The town hub opens the shop as a tap on its building does, and the walk-in is waited through.</summary>
+        public ShopForm OpenFromTown(int type)
+        {
+            App.resShop_ = ShopPack();
+            Shop = ShopForm.MakeShopForm(type);
+            K.Town.Push(Shop);
+            K.Stack.Settle();
+            Canvas.UpdateSoftLabel();
+            Until(() => Shop.state_ == ShopForm.STATE_MAIN && Shop.crossFade_ == -1, 120, "the catalogue");
+            return Shop;
+        }
+
         /// <summary>Opens the shop and waits through the walk-in and the cross-fade.</summary>
         public ShopForm OpenCatalogue(int type, int plot = -1)
         {
@@ -134,7 +146,12 @@ namespace main.tests
         public SubForm Window => Top as SubForm;
 
         /// <summary>The window on top closed with the answer (-1 without a choice).</summary>
-        public void Answer(int result) => K.Answer(result);
+        public void Answer(int result)
+        {
+            K.Answer(result);
+            // The frame that closes a window ends by showing the labels of the screen under it.
+            Canvas.UpdateSoftLabel();
+        }
 
         public List<int> Catalogue => Enumerable.Range(0, Shop.Count).Select(i => Shop.At(i)).ToList();
 
