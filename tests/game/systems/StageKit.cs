@@ -52,6 +52,7 @@ namespace ecs.tests
             set[DataTypes.Treasure] = new[] { Join(0, "宝箱", "quest", 7, 400, 20, 1, -1, -1, -1, -1, 1), Treasure(1), Treasure(2, flag: 0, chara: 1) };
             set[DataTypes.Event] = new[] { Event(103, exec: "1\t2\t1\t100", terms: "0"), Event(AppData.EVENT_DEFEAT_VISITING, exec: "1\t2\t1\t7", terms: "0") };
             GameRows.Install(set);
+            AppData.GetInstance().FillTextLists();
         }, 0, 0);
     }
 
@@ -76,6 +77,7 @@ namespace ecs.tests
         private readonly Func<int, bool> pulse_ = StageSystem.keyPulse_;
         private readonly Func<long> seClock_ = AppData.seClock_;
         private readonly QuestForm quest_ = AppData.GetInstance().frmQuest_;
+        private readonly ResourceManager bg_;
         private static readonly int[] PackIds =
         {
             AppData.RSRES_CHARA, AppData.RSRES_COM, AppData.RSRES_ENEMY, AppData.RSRES_EQUIPMENT, AppData.RSRES_QUEST, AppData.RSRES_RESIDENT,
@@ -105,6 +107,10 @@ namespace ecs.tests
             app.resSound_ = Sounds();
             UsePack(AppData.RSRES_EFFECT, Pack(103, 0, 100, 102));
             UsePack(AppData.RSRES_QUEST, Pack(50, 44));
+            // The town the stage returns to loads its street only when it has none.
+            UsePack(AppData.RSRES_SELECT, Pack(31, AppData.RESSELECT_SEB_GROUND));
+            bg_ = app.resBg_;
+            app.resBg_ = new ResourceManager();
             AppData.seClock_ = () => 10_000;
             InputSystem.keyHeld_ = Held.Contains;
             StageSystem.keyPulse_ = Pulses.Contains;
@@ -232,6 +238,9 @@ namespace ecs.tests
             app.resSound_ = sound_;
             foreach (KeyValuePair<int, ResourceManager> p in packs_) app.SetResourceManager(p.Key, p.Value);
             app.frmQuest_ = quest_;
+            app.resBg_ = bg_;
+            form.SelectForm.offscreen_?.Dispose();
+            form.SelectForm.offscreen_ = null;
             AppData.seClock_ = seClock_;
             InputSystem.keyHeld_ = held_;
             StageSystem.keyPulse_ = pulse_;
