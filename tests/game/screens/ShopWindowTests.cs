@@ -227,7 +227,7 @@ namespace main.tests
             Click(buy.X, buy.Y);
             Until(() => hp.buyCount == 1, "the magic bought with the button");
             Assert.Equal(20000L - price, k_.App.GetMoney());
-            Assert.Equal(SubForm.STANDIN_SHOP_MAGIC, k_.Window.shopWindow_);
+            Assert.Equal(SubForm.TYPE_SHOP_BUY_MAGIC, k_.Window.type_);
             k_.Answer(-1);
             Frame();
             Assert.Equal(0, shop.select_);
@@ -262,7 +262,7 @@ namespace main.tests
             Click(buy.X, buy.Y);
             Until(() => wand.isHave, "the wand bought with the button");
             Assert.Equal(20000L - wand.buyCost_, k_.App.GetMoney());
-            Assert.Equal(SubForm.STANDIN_SHOP_PURCHASE, k_.Window.shopWindow_);
+            Assert.Equal(SubForm.TYPE_SHOP_PURCHASE, k_.Window.type_);
             k_.Answer(-1);
             Frame();
             Assert.DoesNotContain(wand.id_, k_.Catalogue);
