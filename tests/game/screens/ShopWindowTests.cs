@@ -228,6 +228,8 @@ namespace main.tests
             Until(() => hp.buyCount == 1, "the magic bought with the button");
             Assert.Equal(20000L - price, k_.App.GetMoney());
             Assert.Equal(SubForm.TYPE_SHOP_BUY_MAGIC, k_.Window.type_);
+            for (int i = 0; i < 45; i++) Frame();
+            WindowShots.Save("shop-magic-bought-" + Name(language) + ".png", WW, WH, pixel_);
             k_.Answer(-1);
             Frame();
             Assert.Equal(0, shop.select_);
@@ -263,6 +265,8 @@ namespace main.tests
             Until(() => wand.isHave, "the wand bought with the button");
             Assert.Equal(20000L - wand.buyCost_, k_.App.GetMoney());
             Assert.Equal(SubForm.TYPE_SHOP_PURCHASE, k_.Window.type_);
+            for (int i = 0; i < 35; i++) Frame();
+            WindowShots.Save("shop-weapons-bought-" + Name(language) + ".png", WW, WH, pixel_);
             k_.Answer(-1);
             Frame();
             Assert.DoesNotContain(wand.id_, k_.Catalogue);
