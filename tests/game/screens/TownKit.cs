@@ -63,6 +63,7 @@ namespace main.tests
             AppData.apdat_ = null;
             World.ResetForTests();
             ResetTownStatics();
+            ResetSurfaces();
             Host = Engine.Scene.Create("Main").AddBehaviour<Main>();
             Engine.Step(2);
             if (Forms.GetFormsNum() != 1 || Engine.HasQuit) throw new InvalidOperationException("the host did not start: " + Forms.GetFormsNum() + " forms, quit " + Engine.HasQuit + " " + Forms.GetType() + "\n" + string.Join("\n", Log));
@@ -141,6 +142,14 @@ namespace main.tests
             game.Human.apdat_ = app;
         }
 
+        // The host lays its surfaces out anew for its own screen.
+        private static void ResetSurfaces()
+        {
+            surface.SurfaceManager.ResetInstanceForTests();
+            surface.GameView.ResetInstanceForTests();
+            surface.GamePad.ResetInstanceForTests();
+        }
+
         private static void ResetTownStatics()
         {
             SelectForm.offscreen_ = null;
@@ -166,6 +175,7 @@ namespace main.tests
             finally
             {
                 ResetTownStatics();
+                ResetSurfaces();
                 velmo.ui.Dialog.shown_ = null;
                 velmo.ui.Dialog.answer_ = null;
                 IApplication.instance_ = null;
