@@ -155,6 +155,16 @@ namespace main.tests
         }
 
         [Fact]
+        public void APinchThatBeginsOverAPlot_ZoomsAsOverTheStreet()
+        {
+            var plot = new TouchComponent { id = GameView.ID_LIST, value = MyFormBase.Tv(GameView.VALUE_CHIPSELECT, 0) };
+            Assert.False(Town.OnTouchEvent(new TouchEvent(TouchEvent.TYPE_PINCH, plot) { pinch = 30 }));
+            Assert.Equal(110, Town.scale_);
+            // Other touches on a plot stay the view's.
+            Assert.True(Town.OnTouchEvent(new TouchEvent(TouchEvent.TYPE_DOWN, plot)));
+        }
+
+        [Fact]
         public void TheFirstPinch_MovesFromTheZoomShown_InsteadOfJumpingTo80()
         {
             Assert.Equal(120, Town.pinchScaleValue_);

@@ -60,10 +60,14 @@ namespace main.tests
             // A test before may have left another form manager, or none, as the process's one.
             FormManagerBase.SetInstanceForTests(FormManager.GetInstance());
             FormManager.GetInstance().formStack_.Clear();
+            // The host turns multi-touch on as it starts; surfaces made before it (the central object may be
+            // made early, by the first system class) read the switch when they are made.
+            Engine.Input.MultiTouchEnabled = true;
+            // The surfaces go first: the central object made next lays them out again.
+            ResetSurfaces();
             AppData.apdat_ = null;
             World.ResetForTests();
             ResetTownStatics();
-            ResetSurfaces();
             Host = Engine.Scene.Create("Main").AddBehaviour<Main>();
             Engine.Step(2);
             if (Forms.GetFormsNum() != 1 || Engine.HasQuit) throw new InvalidOperationException("the host did not start: " + Forms.GetFormsNum() + " forms, quit " + Engine.HasQuit + " " + Forms.GetType() + "\n" + string.Join("\n", Log));

@@ -85,11 +85,11 @@ namespace main.tests
         private static void X(params string[] args) => XServerInput.Xdotool(args);
 
         // The window pixel at the middle of a touch area of the game view.
-        private static (int X, int Y) Centre(TouchComponent c)
+        private static (int X, int Y) Centre(TouchComponent c, float fx = 0.5f)
         {
             GameView view = SurfaceManager.view_;
             float s = view.GetScaleRatio() / 100;
-            return ((int)(view.GetX() + (c.paintX + c.width / 2f) * s), (int)(view.GetY() + (c.paintY + c.height / 2f) * s));
+            return ((int)(view.GetX() + (c.x + c.width * fx) * s), (int)(view.GetY() + (c.y + c.height / 2f) * s));
         }
 
         private static TouchComponent Area(Predicate<TouchComponent> which)
@@ -97,7 +97,9 @@ namespace main.tests
             GameView view = SurfaceManager.view_;
             for (int i = 0; i < view.components_.Size(); i++)
                 if (which(view.components_.ElementAt(i))) return view.components_.ElementAt(i);
-            Assert.Fail("no such touch area of the town");
+            var ids = new List<string>();
+            for (int i = 0; i < view.components_.Size(); i++) ids.Add(view.components_.ElementAt(i).id + ":" + view.components_.ElementAt(i).value.ToString("X"));
+            Assert.Fail("no such touch area of the town among " + string.Join(" ", ids) + " under " + FormManager.GetInstance().GetTopForm());
             return null;
         }
 
@@ -107,9 +109,9 @@ namespace main.tests
             Until(() => k_.Engine.Input.MousePosition.X == x, "the mouse at " + x + "," + y);
         }
 
-        private void Click(TouchComponent area)
+        private void Click(TouchComponent area, float fx = 0.5f)
         {
-            var (x, y) = Centre(area);
+            var (x, y) = Centre(area, fx);
             MoveTo(x, y);
             X("mousedown", "1");
             Until(() => k_.Engine.Input.GetMouseButton(0), "the mouse press");
@@ -135,7 +137,7 @@ namespace main.tests
             X("keydown", key);
             try
             {
-                Until(seen, what);
+                Until(seen, what + " (at " + Town.scale_ + " %, " + k_.Forms.GetFormsNum() + " forms, wheel mode " + Canvas.GetInstance().GetMouseWheelMode() + ", pinch " + Town.pinchScaleValue_ + ")");
             }
             finally
             {
@@ -143,6 +145,8 @@ namespace main.tests
             }
             Frames(10);
         }
+
+        private static byte Blend(float under, float over, float alpha) => (byte)Math.Round((under * (1 - alpha) + over * alpha) * 255);
 
         private static bool IsNear(byte[] want, byte[] got) =>
             Math.Abs(want[0] - got[0]) <= 8 && Math.Abs(want[1] - got[1]) <= 8 && Math.Abs(want[2] - got[2]) <= 8;
@@ -155,17 +159,27 @@ namespace main.tests
             Frames(5);
 
             // The street at 100 %: the sky of the select pack above the town.
-            EngineColor sky = k_.App.resSelect_.GetImage(AppData.RESSELECT_IMG_BG).GetPixel(0, 0);
-            var skyBytes = new[] { (byte)(sky.R * 255), (byte)(sky.G * 255), (byte)(sky.B * 255) };
+            Image skyImage = k_.App.resSelect_.GetImage(AppData.RESSELECT_IMG_BG);
+            skyImage.Use();
+            EngineColor sky = skyImage.GetPixel(0, 0);
+            // The screen overlay lies over the whole picture.
+            Image overlay = k_.App.resSelect_.GetImage(AppData.RESSELECT_IMG_SCREEN_EFF);
+            overlay.Use();
+            EngineColor o = overlay.GetPixel(0, 0);
+            float a = o.A;
+            var skyBytes = new[] { Blend(sky.R, o.R, a), Blend(sky.G, o.G, a), Blend(sky.B, o.B, a) };
             Shot("town_new_game.png");
-            Assert.True(IsNear(skyBytes, Pixel(10, 150)), "the sky is not drawn: " + string.Join(",", Pixel(10, 150)));
+            Assert.True(IsNear(skyBytes, Pixel(10, 150)), "the sky is not drawn: " + string.Join(",", Pixel(10, 150)) + " not " + string.Join(",", skyBytes));
 
             // A plot opened by two clicks: the first selects the magic shop, the second opens it.
-            Click(Area(c => c.id == GameView.ID_LIST && c.value == MyFormBase.Tv(GameView.VALUE_CHIPSELECT, 1)));
-            Until(() => Town.selectChip_ == 1, "the first click selects the plot");
+            // The town's two buttons lie over the right of the street, so the castle's plot is clicked left of them.
+            Click(Area(c => c.id == GameView.ID_LIST && c.value == MyFormBase.Tv(GameView.VALUE_CHIPSELECT, 0)), 0.3f);
+            Until(() => Town.selectChip_ == 0, "the first click selects the plot");
             Shot("town_plot_selected.png");
-            Click(Area(c => c.id == GameView.ID_KEYCLICK && c.value == GameView.KEYID_USER3));
-            Until(() => k_.Top is ShopForm, "the second click opens the shop");
+            Click(Area(c => c.id == GameView.ID_KEYCLICK && c.value == GameView.KEYID_USER3), 0.3f);
+            Until(() => k_.Top is SubForm w && w.type_ == SubForm.TYPE_CASTLE, "the second click opens the castle");
+            Frames(10);
+            Shot("town_castle.png");
             BackToTown();
 
             // The soft keys: the crystal trade and the bonus from the keyboard, then from the pad.
@@ -191,12 +205,13 @@ namespace main.tests
 
             // A drag to the left with the mouse scrolls the street, and it coasts on after the release.
             int cam0 = Town.camX_;
-            MoveTo(400, 300);
+            // Below the street, where only the camera's area lies.
+            MoveTo(400, 460);
             X("mousedown", "1");
             Until(() => k_.Engine.Input.GetMouseButton(0), "the drag's press");
             for (int x = 390; x >= 200; x -= 10)
             {
-                X("mousemove", "--window", WindowId(), x.ToString(), "300");
+                X("mousemove", "--window", WindowId(), x.ToString(), "460");
                 Frame();
             }
             X("mouseup", "1");
