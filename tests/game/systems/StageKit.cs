@@ -100,6 +100,9 @@ namespace ecs.tests
             velmo.math.Random.Restart();
             World.ResetForTests();
             Save = new GameSaveKit();
+            // The packaged files the build wrote: the town the stage returns to reads its background pack anew.
+            form.tests.QuestScreenKit.CopyBuiltContent(Engine.Engine.Paths.ContentPath);
+            AssetReader.Reset();
             content.Install();
             foreach (QuestData q in Data.questData) q?.NewGame();
             AppData app = Save.App;
@@ -120,7 +123,10 @@ namespace ecs.tests
             World.CreateMap(3, 8, 624, 312, 312, 312, 16, 16, null);
             World.Init();
             Hero = World.playerEntity ?? World.CreateHero();
+            // The stage is started by the test: the quest screen is on the stack as one already started.
             StackDriver.Forms.Push(Quest);
+            Quest.SetProcessMode(velmo.form.FormManagerBase.MODE_PREUPDATE);
+            Quest.InitFrame();
             Stack.Settle();
         }
 
@@ -130,13 +136,38 @@ namespace ecs.tests
 
         public QuestData QuestData => Data.questData[Content.QuestId];
 
-        public void Start() => Stage.Start(Data.areaData[Content.AreaId], QuestData, 0);
+        /// <summary>The stage starts with the quest screen's fade from black, as a quest start does.</summary>
+        public void Start()
+        {
+            Quest.fadeFrame_ = 0;
+            Quest.fadeType_ = 0;
+            Stage.Start(Data.areaData[Content.AreaId], QuestData, 0);
+        }
 
-        /// <summary>One frame of the form stack; the pulses last that frame.</summary>
+        /// <summary>One frame of the form stack; the pulses last that frame. The pass ends as the frame loop ends
+        /// it, so an automatic save that waits for the end of a pass goes on.</summary>
         public void Frame()
         {
             Stack.Update();
             Pulses.Clear();
+            StackDriver.Forms.waitLateUpdate_ = false;
+        }
+
+        private static readonly System.Reflection.FieldInfo AutoSaveThread =
+            typeof(SaveRecorder).GetField("asThread_", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance);
+
+        /// <summary>
+        /// Waits for the town's automatic save on its worker to end, ending passes meanwhile. Without a host nothing
+        /// else would: a manual save waits for the automatic one, which waits for the end of a pass.
+        /// </summary>
+        public void UntilSaved()
+        {
+            for (int i = 0; i < 60_000 && AutoSaveThread.GetValue(Save.App) != null; i++)
+            {
+                StackDriver.Forms.waitLateUpdate_ = false;
+                System.Threading.Thread.Sleep(1);
+            }
+            Xunit.Assert.True(AutoSaveThread.GetValue(Save.App) == null, "the town's automatic save did not end");
         }
 
         public void Frames(int n)
@@ -199,6 +230,9 @@ namespace ecs.tests
 
         public List<SubForm> Windows => Stack.Stack.OfType<SubForm>().ToList();
 
+        /// <summary>The result sequence's first page, while it is on the stack.</summary>
+        public QuestForm.QuestResultForm Result => Stack.Stack.OfType<QuestForm.QuestResultForm>().FirstOrDefault(r => r.type_ == QuestForm.QuestResultForm.TYPE_MAIN);
+
         public IEnumerable<Entity> With(int componentType) => World.GetSubSet(Filter.And(new[] { componentType })).entities;
 
         public List<string> Played() => Engine.Backend.Audio.Log.Where(e => e.Kind == AudioLogKind.Play).Select(e => e.Clip).ToList();
@@ -244,7 +278,6 @@ namespace ecs.tests
             AppData.seClock_ = seClock_;
             InputSystem.keyHeld_ = held_;
             StageSystem.keyPulse_ = pulse_;
-            QuestForm.lastResult_ = null;
             Stack.Dispose();
             Save.Dispose();
             Systems.rosterOverride_ = null;
