@@ -184,7 +184,7 @@ namespace ecs.tests
             Assert.Equal(k.Town, k.Stack.Stack[0]);
             Assert.Equal(score, app.GetHighScore());
             Assert.True(score > 0);
-            Assert.True(SelectForm.battleReturnFlag);
+            Assert.True(SelectForm.battleReturnFlag_);
             Assert.Equal(0, Data.eventData[AppData.EVENT_DEFEAT_VISITING].execNum_);
             Assert.Empty(k.With(ComponentType.Drop));
             for (int u = 0; u < 16; u++) Frame(k);

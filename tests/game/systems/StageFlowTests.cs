@@ -143,7 +143,7 @@ namespace ecs.tests
             Assert.Equal(0, k_.QuestData.questRecord.clearCount);
             k_.Frames(16);
             Assert.Equal(new velmo.form.FormBase[] { k_.Town, k_.Stack.Stack.Last() }, k_.Stack.Stack);
-            Assert.True(SelectForm.battleReturnFlag);
+            Assert.True(SelectForm.battleReturnFlag_);
         }
 
         [Fact]
