@@ -51,8 +51,9 @@ namespace main.tests
                 paid.Add(money - Money);
                 Assert.Equal(0, shop.select_);
                 SubForm window = k_.Window;
-                Assert.Equal(SubForm.STANDIN_SHOP_MAGIC, window.shopWindow_);
-                Assert.Equal(new[] { 1, 0, 0, hp.upValue_, before + hp.upValue_ * (n + 1) }, window.shopArgs_);
+                Assert.Equal(SubForm.TYPE_SHOP_BUY_MAGIC, window.type_);
+                Assert.Same(Data.charaData[0], window.chara_);
+                Assert.Equal((0, hp.upValue_, before + hp.upValue_ * (n + 1)), (window.value2_, window.value3_, window.value4_));
                 k_.Answer(-1);
             }
             Assert.Equal(new long[] { 1000, 1100, 1200 }, paid);
@@ -96,8 +97,8 @@ namespace main.tests
             Assert.Equal((5L, true), (Money, row.isHave));
             Assert.DoesNotContain(id, k_.Catalogue);
             Assert.Equal(-1, shop.select_);
-            Assert.Equal(SubForm.STANDIN_SHOP_PURCHASE, k_.Window.shopWindow_);
-            Assert.Equal(new[] { BuildingData.TYPE_CHIP_CANE, id, 0 }, k_.Window.shopArgs_);
+            Assert.Equal(SubForm.TYPE_SHOP_PURCHASE, k_.Window.type_);
+            Assert.Equal((BuildingData.TYPE_CHIP_CANE, id, 0), (k_.Window.value2_, k_.Window.value3_, k_.Window.value4_));
         }
 
         [Fact]
@@ -122,7 +123,7 @@ namespace main.tests
             k_.Buy(k_.Catalogue.IndexOf(COMPANION_B));
             Assert.Equal(10, Crystals);
             Assert.True(Data.charaData[COMPANION_B].isRecruit);
-            Assert.Equal(new[] { BuildingData.TYPE_CHIP_BAR, COMPANION_B, 0 }, k_.Window.shopArgs_);
+            Assert.Equal((SubForm.TYPE_SHOP_PURCHASE, BuildingData.TYPE_CHIP_BAR, COMPANION_B, 0), (k_.Window.type_, k_.Window.value2_, k_.Window.value3_, k_.Window.value4_));
             k_.Answer(-1);
             Assert.DoesNotContain(COMPANION_B, k_.Catalogue);
             // 10 crystals do not pay for companion A: nothing happens.
@@ -161,8 +162,9 @@ namespace main.tests
             k_.Buy(UNLOCK_MONEY);
             Assert.Equal((level + 1, 100000L - price), (UnlockShopData.GetLockValue(BuildingData.TYPE_CHIP_CANE), Money));
             Assert.Equal(UNLOCK_MONEY, shop.select_);
-            Assert.Equal((SubForm.STANDIN_TYPE_POPUP, SubForm.POPUP_TYPE_UNLOCK), (k_.Window.type_, k_.Window.value1));
-            Assert.StartsWith("ﾛｯｸLvUP!\t" + Data.buildingData[2].name_, k_.Window.arg_, StringComparison.Ordinal);
+            Assert.Equal((SubForm.TYPE_POPUP_CONTENTS, SubForm.POPUP_TYPE_UNLOCK), (k_.Window.type_, k_.Window.value1_));
+            Assert.Equal(("ﾛｯｸLvUP!", 2), (k_.Window.text_, k_.Window.value2_));
+            Assert.StartsWith(Data.buildingData[2].name_, k_.Window.text2_, StringComparison.Ordinal);
             // The next level costs more.
             Assert.True(Data.unlockShopData[UNLOCK_MONEY].GetPrice() > price);
         }
@@ -179,7 +181,7 @@ namespace main.tests
             Assert.Equal(level + 1, UnlockShopData.GetLockValue(BuildingData.TYPE_CHIP_BAR));
             Assert.Equal(1000, Crystals);
             Assert.Null(shop.dialog_);
-            Assert.Equal(SubForm.STANDIN_TYPE_POPUP, k_.Window.type_);
+            Assert.Equal(SubForm.TYPE_POPUP_CONTENTS, k_.Window.type_);
         }
 
         [Theory]
@@ -197,7 +199,8 @@ namespace main.tests
             k_.Buy(UNLOCK_WEB);
             SubForm offer = k_.Window;
             Assert.Same(offer, shop.dialog_);
-            Assert.Equal((SubForm.STANDIN_DIALOG, "はい\tいいえ"), (offer.standInKind_, offer.buttons_));
+            Assert.Equal(SubForm.TYPE_DIALOG, offer.type_);
+            Assert.Equal(new[] { "はい", "いいえ" }, offer.selectButtons_);
             Assert.Equal(MyFormBase.LT("条件を満たしていません。<br>クリスタル<0>個で開錠しますか", 100), offer.text_);
             Assert.Equal(UNLOCK_WEB, shop.select_);
 
@@ -207,7 +210,7 @@ namespace main.tests
             Assert.Equal(-1, shop.select_);
             Assert.Equal(unlocked ? level + 1 : level, UnlockShopData.GetLockValue(BuildingData.TYPE_CHIP_BAR));
             Assert.Equal(unlocked ? crystals - 100 : crystals, Crystals);
-            if (unlocked) Assert.Equal(SubForm.STANDIN_TYPE_POPUP, k_.Window.type_);
+            if (unlocked) Assert.Equal(SubForm.TYPE_POPUP_CONTENTS, k_.Window.type_);
             else if (answer == 0) Assert.Equal("クリスタルが不足しています。", k_.Window.text_);
             else Assert.Same(shop, k_.Top);
         }
@@ -232,8 +235,8 @@ namespace main.tests
             int price = BuildingData.GetGoldTradeValue(1);
             k_.Buy(1);
             Assert.Equal((300L - price, 5000L), (Crystals, Money));
-            Assert.Equal((SubForm.STANDIN_TYPE_POPUP, SubForm.POPUP_TYPE_MONEY), (k_.Window.type_, k_.Window.value1));
-            Assert.Contains("5000", k_.Window.arg_);
+            Assert.Equal((SubForm.TYPE_POPUP_CONTENTS, SubForm.POPUP_TYPE_MONEY), (k_.Window.type_, k_.Window.value1_));
+            Assert.Contains("5000", k_.Window.text2_);
         }
 
         [Fact]
@@ -248,7 +251,7 @@ namespace main.tests
                 long money = Money;
                 k_.Buy(0);
                 paid.Add(money - Money);
-                Assert.Equal((SubForm.STANDIN_TYPE_POPUP, SubForm.POPUP_TYPE_CRYSTAL), (k_.Window.type_, k_.Window.value1));
+                Assert.Equal((SubForm.TYPE_POPUP_CONTENTS, SubForm.POPUP_TYPE_CRYSTAL), (k_.Window.type_, k_.Window.value1_));
                 k_.Answer(-1);
                 Assert.Equal(-1, shop.select_);
             }
@@ -276,7 +279,7 @@ namespace main.tests
             Assert.NotEqual(-1, k_.Party.GetFormationNumber(COMPANION_A));
             Assert.Equal(1, Data.eventData[ShopForm.EVENT_HOUSE_MOVE_IN].execNum_);
             Assert.Equal(1, first.execNum_);
-            Assert.Equal(SubForm.STANDIN_FORMATION, k_.Window.shopWindow_);
+            Assert.Equal(SubForm.TYPE_FORMATION, k_.Window.type_);
             Assert.DoesNotContain(k_.K.Stack.Stack, f => f is ShopForm);
             Assert.Same(k_.K.Town, k_.K.Stack.Stack[0]);
         }
@@ -304,7 +307,8 @@ namespace main.tests
             k_.Buy(k_.Catalogue.IndexOf(COMPANION_B));
             Assert.Equal((-1, PLOT_HOUSE), (a.livingAddress_, b.livingAddress_));
             Assert.Equal((-1, 5), (k_.Party.GetFormationNumber(COMPANION_A), k_.Party.GetFormationNumber(COMPANION_B)));
-            Assert.Equal((SubForm.STANDIN_TYPE_HOUSE, PLOT_HOUSE, COMPANION_B), (k_.Window.type_, k_.Window.value1, k_.Window.humanCharaIndex_));
+            Assert.Equal((SubForm.TYPE_HUMAN_HOUSE, PLOT_HOUSE), (k_.Window.type_, k_.Window.value2_));
+            Assert.Same(Data.charaData[COMPANION_B], k_.Window.chara_);
             Assert.DoesNotContain(k_.K.Stack.Stack, f => f is ShopForm);
             Assert.Equal(0, Data.eventData[ShopForm.EVENT_HOUSE_MOVE_IN].execNum_);
         }
@@ -324,7 +328,7 @@ namespace main.tests
         {
             k_.OpenCatalogue(BuildingData.TYPE_CHIP_CRYSTAL_TRADE);
             k_.Press(Canvas.KEY_USER4);
-            Assert.Equal((SubForm.STANDIN_TAPJOY, 0), (k_.Window.shopWindow_, k_.Window.shopArgs_[0]));
+            Assert.Equal((SubForm.TYPE_TAPJOY, 0), (k_.Window.type_, k_.Window.value1_));
         }
 
         [Fact]
