@@ -150,6 +150,13 @@ namespace form
             }
         }
 
+        /// <summary>How the stat panel shows a value: nothing for 0, "+" before a positive one when signed, a negative one with its own minus only.</summary>
+        internal static string UnderParameterText(int value, bool sign)
+        {
+            if (value == 0) return null;
+            return (sign && value > 0 ? "+" : "") + value.ToString(CultureInfo.InvariantCulture);
+        }
+
         /// <summary>The stat panel above the soft keys: each stat's name and its non-zero value, and a text at the right; nothing without values.</summary>
         public void _DrawUnderParameter(Graphics g, int[] nParam, string text, bool sign, int color)
         {
@@ -166,10 +173,8 @@ namespace form
                 {
                     int column = cx + 80 * (i / 5), y = y0 + 12 * (i % 5) + 2;
                     g.DrawString(Param.Names[CharaData.PARAM_IDS[i]], column - 114, y, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP, AppData.ColorLightBlue);
-                    int v = nParam[i];
-                    if (v == 0) continue;
-                    string shown = (sign && v > 0 ? "+" : "") + v.ToString(CultureInfo.InvariantCulture);
-                    g.DrawString(shown, column - 45, y, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_TOP, v > 0 ? color : AppData.ColorRed);
+                    string shown = UnderParameterText(nParam[i], sign);
+                    if (shown != null) g.DrawString(shown, column - 45, y, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_TOP, nParam[i] > 0 ? color : AppData.ColorRed);
                 }
             }
             finally

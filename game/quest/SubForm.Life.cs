@@ -178,18 +178,7 @@ namespace form
         {
             base.Draw(g);
             if (submenuParent_ != null) UpdateMenuLayout();
-            int x = x_, y = y_;
-            int w = GameView.GetGameWidth(), h = GameView.GetGameHeight();
-            if (w > 240 || h > 240)
-            {
-                if (OverTitle() && h > 240) y += 40;
-                else
-                {
-                    x += (w - 240) / 2;
-                    y += (h - 240) / 2;
-                    if (type_ == TYPE_CONFIG && y + 213 >= h) y = (h - 216) / 2;
-                }
-            }
+            (int x, int y) = ViewOrigin(x_, y_, GameView.GetGameWidth(), GameView.GetGameHeight(), OverTitle(), type_);
             g.SetSharpnessEnable(true, 1, 48, 48);
             g.PushOrigin();
             g.SetOrigin(x, y);
@@ -201,6 +190,20 @@ namespace form
             {
                 g.PopOrigin();
             }
+        }
+
+        /// <summary>
+        /// Where a window at (x, y) starts drawing in a view of w x h: layouts are 240 square, so a larger view
+        /// centres them, except over the title screen, where a taller view moves them 40 down only.
+        /// </summary>
+        internal static (int x, int y) ViewOrigin(int x, int y, int w, int h, bool overTitle, int type)
+        {
+            if (w <= 240 && h <= 240) return (x, y);
+            if (overTitle && h > 240) return (x, y + 40);
+            x += (w - 240) / 2;
+            y += (h - 240) / 2;
+            if (type == TYPE_CONFIG && y + 213 >= h) y = (h - 216) / 2;
+            return (x, y);
         }
 
         private bool OverTitle()
