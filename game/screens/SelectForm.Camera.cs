@@ -145,7 +145,9 @@ namespace form
 
         public override bool OnTouchEvent(TouchEvent e)
         {
-            if (e.component != null && e.component.id == GameView.ID_CAMERA)
+            // The view hands a pinch to the first area under the fingers; over a plot or an area (which let
+            // touches through to the camera) it still zooms, as the wheel and the zoom keys pinch mid-screen.
+            if ((e.component != null && e.component.id == GameView.ID_CAMERA) || e.type == TouchEvent.TYPE_PINCH)
             {
                 OnTouchCamera(e.type, 0, e);
                 return false;

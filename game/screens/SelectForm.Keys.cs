@@ -8,9 +8,6 @@ namespace form
     // The keys of the main state, clicked by the town's buttons and selected plots, areas and the obstacle.
     public partial class SelectForm
     {
-        /// <summary>The window of the castle's type.</summary>
-        public const int TYPE_CASTLE = 15;
-
         // False when a key ended the frame.
         private bool CheckKeys()
         {
@@ -121,7 +118,7 @@ namespace form
             if (b == null) return;
             if (b.IsShop()) Push(MakeShopForm(b.type_));
             else if (b.type_ == BuildingData.TYPE_CHIP_RESIDENT) OpenHouse(plot);
-            else if (b.type_ == BuildingData.TYPE_CHIP_CASTLE) Push(new SubForm(TYPE_CASTLE));
+            else if (b.type_ == BuildingData.TYPE_CHIP_CASTLE) Push(new SubForm(SubForm.TYPE_CASTLE));
             else if (b.type_ == BuildingData.TYPE_CHIP_FOUNTAIN)
                 Push(SubForm.MakeShareWindow(apdat_.sysSave_.ints[AppData.SYSSAVEI_TWITTED] == 0 ? 1 : 0));
         }

@@ -63,6 +63,8 @@ namespace form
         private void DrawSky(Graphics g, ResourceManager s)
         {
             Image bg = s.GetImage(AppData.RESSELECT_IMG_BG);
+            // Pack images decode on first use; the sky picture itself is never drawn.
+            bg?.Use();
             EngineColor c = bg != null ? bg.GetPixel(0, 0) : EngineColor.White;
             g.SetColor(Graphics.GetColorOfRGB((int)(c.R * 255), (int)(c.G * 255), (int)(c.B * 255), 255));
             g.FillRect(0, 0, GetGameWidth(), GetGameHeight());

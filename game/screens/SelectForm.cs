@@ -112,6 +112,7 @@ namespace form
         {
             base.Init();
             scale_ = 100;
+            pinchScaleValue_ = PinchValueOf(scale_);
             canvas_.SetBackground(Graphics.GetColorOfRGB(255, 255, 255));
             LoadPacks();
             World world = World.world;
@@ -167,6 +168,7 @@ namespace form
             int area = apdat_.save_.ints[AppData.SAVEI_SELECT_ALEA];
             witchX_ = GetAreaPos(area)[0] + 65;
             SetScale(apdat_.save_.ints[AppData.SAVEI_SELECT_SCALE]);
+            pinchScaleValue_ = PinchValueOf(scale_);
             SetCameraPosition((int)(System.Math.Abs(witchX_) + GetGameWidth() / 2), GetGameHeight() - GameView.GetGameHeight() - 40);
             touchDragDistance_ = witchX_;
         }
@@ -197,7 +199,8 @@ namespace form
 
         public static void SetReturnFlag() => battleReturnFlag_ = true;
 
-        public static void SetAutoSave(bool on) => autoSave_ = on;
+        /// <summary>Another screen asks for the automatic save once the town is on top again.</summary>
+        public static void SetAutoSave(bool on = true) => autoSave_ = on;
 
         public void SetOpenProdction(int happen)
         {
