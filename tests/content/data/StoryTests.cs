@@ -30,6 +30,8 @@ namespace velmo.content.tests
             AppData.apdat_ = app_;
             DataValidator.Check(ContentData.Read(ContentBuilderTests.Sources()));
             Data.GetInstance().InitAllData();
+            // The windows read the talks and the event texts from the lists the boot fills.
+            app_.FillTextLists();
         }
 
         public void Dispose()
