@@ -30,7 +30,7 @@ namespace velmo.content.tests
             AppData.apdat_ = app_;
             DataValidator.Check(ContentData.Read(ContentBuilderTests.Sources()));
             Data.GetInstance().InitAllData();
-            // The windows read the talks and the event texts from the lists the boot fills.
+            // The boot fills the windows' text lists once the tables are in.
             app_.FillTextLists();
         }
 

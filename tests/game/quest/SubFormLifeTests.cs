@@ -25,6 +25,10 @@ namespace form.tests
             { () => SubForm.MakeEvent("3&a", null), SubForm.TYPE_EVENT, SubForm.WINDOW_BASE, 0, AppData.SOFT_MODORU },
             { () => SubForm.MakeWait(2), SubForm.TYPE_WAIT, SubForm.WINDOW_BASE, 0, AppData.SOFT_MODORU },
             { () => SubForm.MakeNotes("c", "t"), SubForm.TYPE_NOTES, SubForm.WINDOW_BASE, 0, 0 },
+            { () => new SubForm(SubForm.TYPE_MANUAL), SubForm.TYPE_MANUAL, SubForm.WINDOW_BASE, 0, AppData.SOFT_MODORU },
+            { () => new SubForm(SubForm.TYPE_GET_INSTALL_BONUS), SubForm.TYPE_GET_INSTALL_BONUS, SubForm.WINDOW_BASE, 0, AppData.SOFT_MODORU },
+            { () => new SubForm(SubForm.TYPE_CONFIG), SubForm.TYPE_CONFIG, SubForm.WINDOW_DIALOG, 0, AppData.SOFT_MODORU },
+            { () => SubForm.MakeInterstitialAd(), SubForm.TYPE_INTERSTITIAL_AD, SubForm.WINDOW_NONE, 0, 0 },
             { () => new SubForm(SubForm.TYPE_KIYAKU), SubForm.TYPE_KIYAKU, SubForm.WINDOW_BASE, 0, 0 },
             { () => SubForm.MakeBuildList(3), SubForm.TYPE_BUILD, SubForm.WINDOW_NONE, 0, AppData.SOFT_MODORU },
             { () => new SubForm(SubForm.TYPE_CASTLE), SubForm.TYPE_CASTLE, SubForm.WINDOW_NONE, AppData.SOFT_SETTING, AppData.SOFT_MODORU },
@@ -96,6 +100,23 @@ namespace form.tests
             }
             k_.Frame();
             Assert.DoesNotContain(w, k_.Windows);
+        }
+
+        [Theory]
+        [InlineData(SubForm.TYPE_MANUAL, Canvas.KEY_SOFT2)]
+        [InlineData(SubForm.TYPE_GET_INSTALL_BONUS, Canvas.KEY_SELECT)]
+        [InlineData(SubForm.TYPE_NOTES, Canvas.KEY_SELECT)]
+        public void TheTextWindows_CloseOnSelectOrBack_AfterShowingTheirText(int type, int key)
+        {
+            k_.App.manualTexts_ = new[] { "<b>一頁目</b>" };
+            SubForm w = k_.Open(type == SubForm.TYPE_NOTES ? SubForm.MakeNotes("題", "本文") : new SubForm(type) { text_ = "ボーナス" });
+            k_.Opened(w);
+            k_.Frame();
+            if (type == SubForm.TYPE_MANUAL) Assert.Equal((true, "<b>一頁目</b>"), (w.textLay_.IsEnd(), w.textLay_.GetText()));
+
+            k_.Frame(key);
+
+            Assert.Equal(SubForm.FINISH_PRODCTION_TIME, w.finishFrame_);
         }
 
         [Fact]
