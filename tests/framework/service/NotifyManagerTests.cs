@@ -78,7 +78,8 @@ namespace velmo.system.tests
         [Theory]
         [InlineData(7, "", "@id 7 @level 0 ")]
         [InlineData(7, "@level 2 x", "@id 7 @level 2 x")]
-        [InlineData(0, "a@level 2", "@id 0 @level 0 a@level 2")]
+        [InlineData(0, "a@level 2 y", "@id 0 a@level 2 y")]
+        [InlineData(0, "@levelx 2", "@id 0 @level 0 @levelx 2")]
         public void SendString_AddsTheIdAndALevel_UnlessTheCallerGaveOne(int id, string option, string sent)
         {
             new Notes().SendString(id, 1000, "t", option);
@@ -164,8 +165,10 @@ namespace velmo.system.tests
             ServiceRequest sent = f_.Server.To("push/notification.php").Single();
             Assert.Equal("POST", sent.Method);
             Assert.False(sent.Marked);
-            Assert.Equal("fcm=tok+en%2F1&adid=&country=", Encoding.UTF8.GetString(sent.Body).Split("&pkg=")[0].Substring(0, "fcm=tok+en%2F1&adid=&country=".Length));
-            Assert.Contains("&pkg=" + ServiceFixture.PACKAGE + "&pid=5&lang=", Encoding.UTF8.GetString(sent.Body));
+            var form = Encoding.UTF8.GetString(sent.Body).Split('&').Select(p => p.Split('=')).ToDictionary(p => p[0], p => System.Net.WebUtility.UrlDecode(p[1]));
+            Assert.Equal(new[] { "fcm", "adid", "country", "pkg", "pid", "lang" }, form.Keys);
+            Assert.Equal(("tok en/1", "", ServiceFixture.PACKAGE, "5"), (form["fcm"], form["adid"], form["pkg"], form["pid"]));
+            Assert.NotEmpty(form["lang"]);
             Assert.Equal("tok en/1", Prefs.GetString(NotifyManager.GCM_ID_PREFS, null));
             Assert.True(Config.POST_MARK);
         }

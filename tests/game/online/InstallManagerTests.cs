@@ -125,7 +125,7 @@ namespace main.tests
 
             Assert.Equal(" ", StreamUtil.ReadString(stream));
             Assert.Equal(104, StreamUtil.ReadInt(stream));
-            Assert.Equal(OnlineFixture.PACKAGE, StreamUtil.ReadString(stream));
+            Assert.Equal(velmo.native.VelmoPlugin.GetPackageName(), StreamUtil.ReadString(stream));
             Assert.Equal(0, StreamUtil.ReadByte(stream));
             Assert.Equal(2, StreamUtil.ReadInt(stream));
             Assert.Equal(new[] { 2, 0, 25000 }, new[] { StreamUtil.ReadInt(stream), StreamUtil.ReadInt(stream), StreamUtil.ReadInt(stream) });
