@@ -1,5 +1,5 @@
 using System;
-using velmo.device;
+using velmo.native;
 using velmo.engine;
 using velmo.engine.tests;
 using velmo.system.notification.ui;
@@ -13,7 +13,6 @@ namespace main.tests
     {
         private readonly TestEngine host_ = new TestEngine(new HeadlessBackend(), 0);
         private readonly Func<IPushMessaging> sdkBefore_ = FCMReceiver.sdk_;
-        private readonly PluginUtility device_ = (PluginUtility)JavaRegistry.Find(PluginUtility.NAME);
         private readonly Sdk sdk_ = new Sdk();
 
         // A push SDK that delivers the tokens a test hands it.
@@ -35,14 +34,14 @@ namespace main.tests
         public FCMReceiverTests()
         {
             FCMReceiver.sdk_ = () => sdk_;
-            device_.RegistrationId = null;
+            VelmoPlugin.SetGCMRegistrationId(null);
             NotifyManager.ResetInstanceForTests();
         }
 
         public void Dispose()
         {
             FCMReceiver.sdk_ = sdkBefore_;
-            device_.RegistrationId = null;
+            VelmoPlugin.SetGCMRegistrationId(null);
             NotifyManager.ResetInstanceForTests();
             host_.Dispose();
         }
@@ -62,13 +61,13 @@ namespace main.tests
             Assert.True(sdk_.TokenRegistrationOnInitEnabled && receiver.IsInitialized());
 
             sdk_.Deliver("t1");
-            Assert.Equal(("t1", "t1"), (device_.GetGCMRegistrationId(), wall.DeviceToken));
+            Assert.Equal(("t1", "t1"), (VelmoPlugin.GetGCMRegistrationId(), wall.DeviceToken));
             sdk_.Deliver("t2");
-            Assert.Equal("t2", device_.GetGCMRegistrationId());
+            Assert.Equal("t2", VelmoPlugin.GetGCMRegistrationId());
 
             receiver.Quit();
             sdk_.Deliver("t3");
-            Assert.Equal("t2", device_.GetGCMRegistrationId());
+            Assert.Equal("t2", VelmoPlugin.GetGCMRegistrationId());
             Assert.False(sdk_.Subscribed);
         }
 
@@ -82,7 +81,7 @@ namespace main.tests
             sdk_.Deliver("t1");
 
             Assert.False(receiver.IsInitialized());
-            Assert.Null(device_.GetGCMRegistrationId());
+            Assert.Null(VelmoPlugin.GetGCMRegistrationId());
         }
 
         [Fact]
@@ -92,7 +91,7 @@ namespace main.tests
             FCMReceiver receiver = StartReceiver();
 
             Assert.True(receiver.IsInitialized());
-            Assert.Null(device_.GetGCMRegistrationId());
+            Assert.Null(VelmoPlugin.GetGCMRegistrationId());
         }
 
         [Theory]

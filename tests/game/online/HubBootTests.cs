@@ -75,7 +75,7 @@ namespace main.tests
         {
             string content = kit_.CopyContent();
             byte[] archive = new ArchiveWriter().Add("update.txt", Encoding.UTF8.GetBytes("100")).ToArray();
-            File.WriteAllBytes(Path.Combine(content, "Data", LineupManager.PACKAGE_FILE), archive);
+            PackagedData.Write(content, LineupManager.PACKAGE_FILE, archive);
             return content;
         }
 
