@@ -9,5 +9,10 @@ namespace velmo.util
 
         /// <summary>Whether the editor emulates a pad; never on a device.</summary>
         public static bool IsJoystickEmulation() => false;
+
+        /// <summary>Turns forced translation on; nothing is forced yet.</summary>
+        public static void StartForceTranslation()
+        {
+        }
     }
 }
