@@ -157,17 +157,20 @@ namespace velmo.ui
         /// <summary>The index's axis of the engine's input settings, times its sign; 0 for indexes without one.</summary>
         public float GetJoystickAxis(int index)
         {
-            var axis = (Config.ENGINE_EDITOR ? EDITOR_AXES : DEVICE_AXES)[PadIndex(index)];
+            bool editor = Config.ENGINE_EDITOR;
+            var axis = (editor ? EDITOR_AXES : DEVICE_AXES)[PadIndex(index)];
             if (axis.Name == null) return 0f;
             Input input = EngineInput;
             if (input == null) return 0f;
-            if (!InputAxes.TryGetPadAxis(axis.Name, out _))
+            // Each table reads the engine's input settings of its own environment.
+            var set = editor ? InputAxisSet.Development : InputAxisSet.Device;
+            if (!InputAxes.IsPadAxis(axis.Name, set))
             {
                 lock (missingAxes_)
                     if (missingAxes_.Add(axis.Name)) Log.Info("Canvas.GetJoystickAxis: the input settings have no axis \"" + axis.Name + "\"; it reads 0", null);
                 return 0f;
             }
-            float value = input.GetAxis(axis.Name) * axis.Sign;
+            float value = input.GetAxis(axis.Name, set) * axis.Sign;
             if (axis.Logged && value != 0f)
                 Log.Info("Input.GetAxis(" + axis.Name + ") = " + value.ToString(System.Globalization.CultureInfo.InvariantCulture), null);
             return value;

@@ -157,8 +157,7 @@ namespace velmo.engine
             into.PadAxes[(int)PadAxis.RightY] = Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightY);
             into.PadAxes[(int)PadAxis.LeftTrigger] = leftTrigger_.Read(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger));
             into.PadAxes[(int)PadAxis.RightTrigger] = rightTrigger_.Read(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger));
-            into.PadAxes[(int)PadAxis.DpadX] = (into.PadButtons[(int)PadButton.DpadRight] ? 1 : 0) - (into.PadButtons[(int)PadButton.DpadLeft] ? 1 : 0);
-            into.PadAxes[(int)PadAxis.DpadY] = (into.PadButtons[(int)PadButton.DpadDown] ? 1 : 0) - (into.PadButtons[(int)PadButton.DpadUp] ? 1 : 0);
+            // The d-pad's axes are read from its buttons by the engine, after the frame's input filter.
         }
 
         public void SetFullScreen(bool on)

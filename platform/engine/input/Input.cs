@@ -19,6 +19,13 @@ namespace velmo.engine
         private readonly InputSnapshot previous_ = new InputSnapshot();
         private int screenHeight_ = 1;
         private string inputString_ = "";
+        // Made once: the axis queries run every frame.
+        private readonly Func<PadAxis, float> padAxis_;
+
+        public Input()
+        {
+            padAxis_ = GetPadAxis;
+        }
 
         /// <summary>Read by the touch-surface setup; the desktop has no touches either way.</summary>
         public bool MultiTouchEnabled { get; set; }
@@ -29,6 +36,7 @@ namespace velmo.engine
         {
             previous_.CopyFrom(current_);
             current_.CopyFrom(snapshot);
+            current_.FollowDpadButtons();
             screenHeight_ = Math.Max(1, screenHeight);
             inputString_ = current_.Typed.Count == 0 ? "" : new string(current_.Typed.ToArray());
         }
@@ -105,12 +113,15 @@ namespace velmo.engine
             return current_.PadConnected ? current_.PadAxes[i] : 0f;
         }
 
-        /// <summary>A named axis of the input settings (<see cref="InputAxes"/>).</summary>
-        public float GetAxis(string name)
+        /// <summary>A named axis of the device's input settings (<see cref="InputAxes"/>).</summary>
+        public float GetAxis(string name) => GetAxis(name, InputAxisSet.Device);
+
+        /// <summary>A named axis of the given input settings (<see cref="InputAxes"/>).</summary>
+        public float GetAxis(string name, InputAxisSet set)
         {
             if (name == InputAxes.MouseScrollWheel) return current_.WheelY * WheelAxisScale;
-            if (InputAxes.TryGetPadAxis(name, out var axis)) return GetPadAxis(axis);
-            throw new ArgumentException("Input.GetAxis: no input axis named \"" + name + "\"", nameof(name));
+            if (InputAxes.TryRead(name, set, padAxis_, out float value)) return value;
+            throw new ArgumentException("Input.GetAxis: no input axis named \"" + name + "\" in the " + set + " settings", nameof(name));
         }
 
         private static bool AnyHeld(InputSnapshot s)

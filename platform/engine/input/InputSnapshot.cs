@@ -30,6 +30,23 @@ namespace velmo.engine
             Keys[(int)key] = down;
         }
 
+        /// <summary>
+        /// The d-pad's axes read its buttons where one of them is held; an axis whose buttons are both released
+        /// keeps what was reported. Done after the frame's input filter, so that a pad scripted by its buttons
+        /// reads on every backend as a real one does.
+        /// </summary>
+        public void FollowDpadButtons()
+        {
+            FollowButtons(PadAxis.DpadX, PadButton.DpadLeft, PadButton.DpadRight);
+            FollowButtons(PadAxis.DpadY, PadButton.DpadUp, PadButton.DpadDown);
+        }
+
+        private void FollowButtons(PadAxis axis, PadButton negative, PadButton positive)
+        {
+            bool neg = PadButtons[(int)negative], pos = PadButtons[(int)positive];
+            if (neg || pos) PadAxes[(int)axis] = (pos ? 1 : 0) - (neg ? 1 : 0);
+        }
+
         public void CopyFrom(InputSnapshot other)
         {
             Array.Copy(other.Keys, Keys, Keys.Length);

@@ -147,6 +147,23 @@ namespace velmo.ui.tests
             Assert.Equal(bits, kit.Canvas.GetKeyState());
         }
 
+        // In the development environment the d-pad and the triggers read from that environment's axis settings.
+        [Theory]
+        [InlineData(PadAxis.DpadY, -1f, Canvas.KEY_UP)]
+        [InlineData(PadAxis.DpadY, 1f, Canvas.KEY_DOWN)]
+        [InlineData(PadAxis.DpadX, -1f, Canvas.KEY_LEFT)]
+        [InlineData(PadAxis.DpadX, 1f, Canvas.KEY_RIGHT)]
+        [InlineData(PadAxis.LeftTrigger, 1f, Canvas.KEY_0)]
+        [InlineData(PadAxis.RightTrigger, 1f, Canvas.KEY_4)]
+        public void InTheEditor_TheDpadAndTriggers_PressTheSameKeys(PadAxis axis, float value, int bits)
+        {
+            using var kit = new KeyTestKit(() => Config.JOYSTICK_ENABLE = true);
+            Config.ENGINE_EDITOR = true;
+            kit.PadAxis(axis, value);
+            kit.Step(3);
+            Assert.Equal(bits, kit.Canvas.GetKeyState());
+        }
+
         [Fact]
         public void LeftStick_IsThePadPointer_OutsideItsDeadZone()
         {

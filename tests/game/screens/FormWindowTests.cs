@@ -19,7 +19,7 @@ namespace main.tests
     /// A test screen on the game's form base in a real window at twice the game's 240 x 280: a paged window with
     /// its title plate, page indicator, page arrows and inner box, and three command labels with the cursor,
     /// from a common pack built from readable fixtures. Real keys and a real mouse (the X server's test extension
-    /// through xdotool) turn the pages and move the cursor.
+    /// through xdotool) turn the pages and move the cursor, and so does the d-pad of a pad scripted through the engine.
     /// With VELMO_VIEW_SHOTS set to a folder the last frame is written there as form-window.png.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
@@ -222,6 +222,36 @@ namespace main.tests
             // The second page's commands: the cursor's highlight bar lies on the first.
             Assert.True(ArrowNear(135 - WIN_W / 2 - 2, arrowY) && ArrowNear(WIN_W / 2 + 100 + 2, arrowY), "the arrows went");
             SaveShot();
+        }
+
+        // The pad's d-pad, scripted through the engine, turns the pages and moves the cursor as the arrow keys do.
+        [Fact]
+        public void ThePagedWindow_TurnsByThePadsDpad()
+        {
+            using var pad = new ScriptedPad();
+            pad.Attach(test_.Engine);
+            Frame();
+            X("search", "--sync", "--name", TITLE, "windowfocus", "--sync");
+            for (int i = 0; i < 3; i++) Frame();
+
+            void Press(PadButton button, int page, int cursor)
+            {
+                pad.Hold(button);
+                Until(() => (screen_.Page, screen_.Cursor) == (page, cursor), "the d-pad's " + button + " to page " + page + ", command " + cursor);
+                pad.Release(button);
+                for (int i = 0; i < 3; i++) Frame();
+                Assert.Equal((page, cursor), (screen_.Page, screen_.Cursor));
+            }
+            Press(PadButton.DpadRight, 1, 0);
+            Press(PadButton.DpadRight, 2, 0);
+            Press(PadButton.DpadDown, 2, 1);
+            Press(PadButton.DpadDown, 2, 2);
+            Press(PadButton.DpadLeft, 1, 2);
+            Press(PadButton.DpadUp, 1, 1);
+
+            int arrowY = (240 - WIN_H) / 2 + 7;
+            Assert.True(ArrowNear(135 - WIN_W / 2 - 2, arrowY) && ArrowNear(WIN_W / 2 + 100 + 2, arrowY), "the arrows went");
+            WindowShots.Save("form-window-pad.png", WW, WH, pixel_);
         }
 
         private void SaveShot()

@@ -20,7 +20,8 @@ namespace velmo.game.tests
     /// <summary>
     /// A HUD test screen in a real window at twice the game's 240 x 280: the top bar, a window plate, command
     /// labels with the finger and a ten-row scroll list, drawn from a common pack built from readable sources,
-    /// and scrolled by real keys, mouse drags and the wheel (the X server's test extension through xdotool).
+    /// and scrolled by real keys, mouse drags and the wheel (the X server's test extension through xdotool), and
+    /// by the d-pad of a pad scripted through the engine.
     /// With VELMO_VIEW_SHOTS set to a folder the last frame is written there as hud-screen.png.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
@@ -260,6 +261,38 @@ namespace velmo.game.tests
             // The window plate's gold trim runs across the screen below the bar.
             byte[] trim = At(120, 56 + 48 + 3);
             Assert.True(trim[0] > 200 && trim[1] > 160 && trim[2] < 160, "the plate's trim: " + string.Join(",", trim));
+        }
+
+        // The pad's d-pad, scripted through the engine: held for a frame and let go, each press moves the cursor
+        // one row, and the list scrolls to keep it in view as with the keys.
+        [Fact]
+        public void TheHudScreen_ScrollsByThePadsDpad()
+        {
+            using var pad = new ScriptedPad();
+            pad.Attach(test_.Engine);
+            Frame();
+            X("search", "--sync", "--name", TITLE, "windowfocus", "--sync");
+            for (int i = 0; i < 3; i++) Frame();
+
+            void Press(PadButton button, int cursor)
+            {
+                pad.Hold(button);
+                Until(() => list_.GetCursorIndex() == cursor, "the d-pad's " + button + " to row " + cursor);
+                pad.Release(button);
+                for (int i = 0; i < 3; i++) Frame();
+                Assert.Equal(cursor, list_.GetCursorIndex());
+            }
+            for (int n = 1; n <= 4; n++) Press(PadButton.DpadDown, n);
+            Assert.Equal(-90, list_.GetScroll());
+            Press(PadButton.DpadUp, 3);
+            Press(PadButton.DpadUp, 2);
+            Assert.Equal(-90, list_.GetScroll());
+            Press(PadButton.DpadUp, 1);
+            Assert.Equal(-45, list_.GetScroll());
+
+            WindowShots.Save("hud-screen-pad.png", WW, WH, pixel_);
+            // The second row heads the view, clipped to the list's area.
+            Assert.Equal(new byte[] { 26, 28, 44 }, At(LX + LW / 2, LY + list_.GetAreaHeight() + 2));
         }
 
         private void SaveShot()

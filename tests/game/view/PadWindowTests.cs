@@ -46,14 +46,12 @@ namespace velmo.game.tests
         private readonly ValueForm form_ = new ValueForm(AppData.FORMID_TITLE);
         private readonly RecordingAppData app_ = new RecordingAppData();
         private readonly AppData savedApp_ = AppData.apdat_;
-        private readonly bool joystick_ = Config.JOYSTICK_ENABLE, debug_ = Config.DEBUG, admob_ = Config.ADMOB_ENABLE;
+        private readonly bool debug_ = Config.DEBUG, admob_ = Config.ADMOB_ENABLE;
         private readonly List<int> seen_ = new List<int>();
         private readonly Painter painter_;
-        private Action<InputSnapshot> pad_;
+        private readonly ScriptedPad pad_;
         private readonly IApplication savedHost_ = IApplication.instance_;
         private readonly SurfaceManagerBase savedManager_ = Canvas.GetInstance().GetSurfaceManager();
-        private readonly int savedVariant_;
-        private readonly (int, bool, bool, Canvas.InputDevices, Canvas.InputDevices) savedInput_;
         private readonly CountingHost host_ = new CountingHost();
         private readonly bool showFps_ = Config.SHOW_FPS;
         private byte[] pixels_;
@@ -64,17 +62,12 @@ namespace velmo.game.tests
         {
             Config.DEBUG = false;
             Config.SHOW_FPS = false;
-            Config.JOYSTICK_ENABLE = true;
+            // The canvas takes the pad's buttons as keys with the key rows of a pad build.
+            pad_ = new ScriptedPad();
             host_.Init(host_);
             // The test's thread is the host's UI thread: work sent there runs at once.
             host_.uiThread_ = java.lang.JThread.CurrentThread();
             host_.SetViewport(240, 280);
-            // The canvas takes the pad's buttons as keys with the key rows of a pad build; screens and systems keep
-            // the canvas they first met, so the same canvas is switched rather than a new one made.
-            savedVariant_ = (int)VariantField.GetValue(Canvas.GetInstance());
-            Canvas c = Canvas.GetInstance();
-            savedInput_ = (c.controllerIndex_, c.hasJoystick_, c.hasKeyboard_, c.lastInputDevice_, c.lastInputDeviceWork_);
-            VariantField.SetValue(Canvas.GetInstance(), Canvas.BuildValidKeys());
             test_ = new TestEngine(new RaylibBackend(), 0, s =>
             {
                 s.Title = TITLE;
@@ -82,11 +75,7 @@ namespace velmo.game.tests
                 s.WindowHeight = HEIGHT;
             });
             engine_ = test_.Engine;
-            engine_.InputFilter = (input, time) =>
-            {
-                pad_?.Invoke(input);
-                return time;
-            };
+            pad_.Attach(engine_);
             painter_ = test_.AddPainter();
             RecordStore.Setup();
             app_.InitSystemSaveData();
@@ -121,25 +110,13 @@ namespace velmo.game.tests
             GamePad.images_ = null;
             GameView.images_ = null;
             AppData.apdat_ = savedApp_;
-            Config.JOYSTICK_ENABLE = joystick_;
             Config.DEBUG = debug_;
             Config.ADMOB_ENABLE = admob_;
             Config.SHOW_FPS = showFps_;
             IApplication.instance_ = savedHost_;
             test_.Dispose();
-            RestoreCanvas();
-        }
-
-        private static readonly System.Reflection.FieldInfo VariantField =
-            typeof(Canvas).GetField("validKeysVariant_", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance);
-
-        // The keyboard and the pad used here leave the canvas in their input modes; later screens start as before.
-        private void RestoreCanvas()
-        {
-            Canvas c = Canvas.GetInstance();
-            Canvas.BuildValidKeys();
-            VariantField.SetValue(c, savedVariant_);
-            (c.controllerIndex_, c.hasJoystick_, c.hasKeyboard_, c.lastInputDevice_, c.lastInputDeviceWork_) = savedInput_;
+            // The keyboard and the pad used here leave the canvas in their input modes; later screens start as before.
+            pad_.Dispose();
         }
 
         // A plain title-like screen, so that the soft keys lie over something.
@@ -261,29 +238,30 @@ namespace velmo.game.tests
             }
         }
 
+        // The shoulder buttons send soft keys 1 and 2 at their release, the triggers 3 and 4; a trigger holds its
+        // assigned digit key meanwhile, which is no soft key.
         [Fact]
         public void TheScriptedPad_PressesTheSameSoftKeys()
         {
             Start();
-            var presses = new (Action<InputSnapshot, bool> Press, int Key)[]
+            var presses = new (Action<bool> Press, int Key)[]
             {
-                ((s, on) => s.PadButtons[(int)PadButton.LeftShoulder] = on, Canvas.KEY_SOFT1),
-                ((s, on) => s.PadButtons[(int)PadButton.RightShoulder] = on, Canvas.KEY_SOFT2),
+                (on => pad_.Hold(PadButton.LeftShoulder, on), Canvas.KEY_SOFT1),
+                (on => pad_.Hold(PadButton.RightShoulder, on), Canvas.KEY_SOFT2),
+                (on => pad_.Axis(PadAxis.LeftTrigger, on ? 1f : 0f), Canvas.KEY_SOFT3),
+                (on => pad_.Axis(PadAxis.RightTrigger, on ? 1f : 0f), Canvas.KEY_SOFT4),
             };
             foreach (var (press, key) in presses)
             {
                 seen_.Clear();
-                bool on = true;
-                pad_ = s =>
-                {
-                    s.PadConnected = true;
-                    press(s, on);
-                };
+                press(true);
                 for (int i = 0; i < 3; i++) Frame();
-                on = false;
+                Assert.Empty(seen_);
+                press(false);
                 FramesUntil(() => seen_.Contains(key), "key " + key.ToString("X") + " from the pad");
+                for (int i = 0; i < 3; i++) Frame();
+                Assert.Equal(new[] { key }, seen_.Distinct());
             }
-            pad_ = null;
         }
 
         private void Press(int id)

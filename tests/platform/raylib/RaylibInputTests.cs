@@ -46,5 +46,43 @@ namespace velmo.engine.tests
             XServerInput.Xdotool("search", "--name", title, "mouseup", "3");
             Assert.True(XServerInput.StepUntil(engine, () => !input.GetMouseButton(1)), "the right button never read as released");
         }
+
+        // The scripted pad of the window tests: buttons and axes laid over the window's input by the engine's
+        // filter. Its d-pad buttons read on the d-pad's axes and its triggers in their 0..1 range, as headless.
+        [Fact]
+        public void APadScriptedThroughTheInputFilter_ReadsItsDpadAndTriggersInTheWindow()
+        {
+            using var dir = new TempDir();
+            var settings = new EngineSettings { Title = "velmo scripted pad", TargetFrameRate = 60, DataPath = dir.File("data"), ContentPath = dir.Path };
+            using var engine = new Engine(new RaylibBackend(), settings);
+            engine.Log.Quiet = true;
+            PadButton? held = null;
+            float trigger = 0f;
+            engine.InputFilter = (s, t) =>
+            {
+                s.PadConnected = true;
+                if (held is PadButton b) s.PadButtons[(int)b] = true;
+                s.PadAxes[(int)PadAxis.RightTrigger] = trigger;
+                return t;
+            };
+            var input = engine.Input;
+            foreach (var (button, axis, value) in new[]
+            {
+                (PadButton.DpadUp, PadAxis.DpadY, -1f), (PadButton.DpadDown, PadAxis.DpadY, 1f),
+                (PadButton.DpadLeft, PadAxis.DpadX, -1f), (PadButton.DpadRight, PadAxis.DpadX, 1f),
+            })
+            {
+                held = button;
+                engine.Step(1);
+                Assert.True(input.JoystickConnected);
+                Assert.Equal(value, input.GetPadAxis(axis));
+                held = null;
+                engine.Step(1);
+                Assert.Equal(0f, input.GetPadAxis(axis));
+            }
+            trigger = 1f;
+            engine.Step(1);
+            Assert.Equal(1f, input.GetAxis("axis12"));
+        }
     }
 }

@@ -179,6 +179,86 @@ namespace velmo.engine.tests
             Assert.True(h.Engine.Input.GetAxis(name) * sign > 0.5f, $"pad index {padIndex} did not read as pressed");
         }
 
+        // A pad scripted by its d-pad buttons, through the input filter as through the backend, reads on the
+        // d-pad's axes as a real pad does; an axis reported without its buttons keeps its value, and the
+        // snapshot the filter changed is left as it was.
+        [Theory]
+        [InlineData(true, PadButton.DpadUp, PadAxis.DpadY, -1f)]
+        [InlineData(true, PadButton.DpadDown, PadAxis.DpadY, 1f)]
+        [InlineData(true, PadButton.DpadLeft, PadAxis.DpadX, -1f)]
+        [InlineData(false, PadButton.DpadRight, PadAxis.DpadX, 1f)]
+        public void DpadButtons_ReadOnTheDpadAxes_HoweverTheyArrive(bool filter, PadButton button, PadAxis axis, float value)
+        {
+            using var h = new Headless();
+            InputSnapshot seen = null;
+            void Press(InputSnapshot s)
+            {
+                s.PadConnected = true;
+                s.PadButtons[(int)button] = true;
+            }
+            if (filter) h.Engine.InputFilter = (s, t) => { Press(s); seen = s; return t; };
+            else Press(h.Backend.Input);
+            h.Engine.Step(1);
+            Assert.Equal(value, h.Engine.Input.GetPadAxis(axis));
+            Assert.True(h.Engine.Input.GetJoystickButton((int)button));
+            if (filter) Assert.Equal(0f, seen.PadAxes[(int)axis]);
+
+            h.Engine.InputFilter = null;
+            h.Backend.Input.PadConnected = true;
+            h.Backend.Input.PadButtons[(int)button] = false;
+            h.Backend.Input.PadAxes[(int)axis] = -value;
+            h.Engine.Step(1);
+            Assert.Equal(-value, h.Engine.Input.GetPadAxis(axis));
+        }
+
+        // Both buttons of one axis held together cancel out, as the backend's reading always did.
+        [Fact]
+        public void OppositeDpadButtons_CancelOut()
+        {
+            using var h = new Headless();
+            h.Backend.Input.PadConnected = true;
+            h.Backend.Input.PadButtons[(int)PadButton.DpadLeft] = true;
+            h.Backend.Input.PadButtons[(int)PadButton.DpadRight] = true;
+            h.Backend.Input.PadAxes[(int)PadAxis.DpadX] = 1f;
+            h.Engine.Step(1);
+            Assert.Equal(0f, h.Engine.Input.GetPadAxis(PadAxis.DpadX));
+        }
+
+        // The development environment's table: the same index reads its control from that environment's settings.
+        [Theory]
+        [InlineData(8, "joystick1_right_trigger", -1, PadAxis.LeftTrigger, 1f)]
+        [InlineData(9, "joystick1_right_trigger", 1, PadAxis.RightTrigger, 1f)]
+        [InlineData(12, "dpad1_horizontal", -1, PadAxis.DpadX, -1f)]
+        [InlineData(13, "dpad1_vertical", 1, PadAxis.DpadY, -1f)]
+        [InlineData(14, "dpad1_horizontal", 1, PadAxis.DpadX, 1f)]
+        [InlineData(15, "dpad1_vertical", -1, PadAxis.DpadY, 1f)]
+        [InlineData(16, "leftstick1horizontal", 1, PadAxis.LeftX, 1f)]
+        [InlineData(17, "leftstick1vertical", 1, PadAxis.LeftY, 1f)]
+        [InlineData(20, "rightstick1horizontal", 1, PadAxis.RightX, 1f)]
+        [InlineData(21, "rightstick1vertical", 1, PadAxis.RightY, 1f)]
+        public void DevelopmentPadAxes_ReadTheControlOfTheirPadIndex(int padIndex, string name, int sign, PadAxis control, float pressed)
+        {
+            using var h = new Headless();
+            h.Backend.Input.PadConnected = true;
+            h.Engine.Step(1);
+            Assert.True(InputAxes.IsPadAxis(name, InputAxisSet.Development));
+            Assert.Equal(0f, h.Engine.Input.GetAxis(name, InputAxisSet.Development) * sign);
+
+            h.Backend.Input.PadAxes[(int)control] = pressed;
+            h.Engine.Step(1);
+            Assert.True(h.Engine.Input.GetAxis(name, InputAxisSet.Development) * sign > 0.5f, $"pad index {padIndex} did not read as pressed");
+        }
+
+        [Fact]
+        public void EachSet_KnowsOnlyItsOwnNames()
+        {
+            using var h = new Headless();
+            Assert.False(InputAxes.IsPadAxis("dpad1_vertical"));
+            Assert.Throws<ArgumentException>(() => h.Engine.Input.GetAxis("dpad1_vertical"));
+            Assert.False(InputAxes.IsPadAxis(InputAxes.MouseScrollWheel, InputAxisSet.Development));
+            Assert.Equal(0f, h.Engine.Input.GetAxis(InputAxes.MouseScrollWheel, InputAxisSet.Development));
+        }
+
         [Fact]
         public void UnknownAxisName_IsAClearError()
         {
