@@ -40,8 +40,8 @@ namespace velmo.util
         // Lower-cased resource file name to its separators; null while no format file was read.
         internal static Dictionary<string, LangPackFormat> langPackFormats_;
 
-        /// <summary>The engine preference "JOYSTICK_EMULATION" ("joystick" or "keyboard"); empty when unset.</summary>
-        public static string JOYSTICK_EMULATION = "";
+        /// <summary>The engine preference "JOYSTICK_EMULATION" ("joystick" or "keyboard"); empty when unset, null until read.</summary>
+        public static string JOYSTICK_EMULATION;
 
         // False while the start-up runs; a pack switch after it is the player's.
         internal static bool initialized_;
