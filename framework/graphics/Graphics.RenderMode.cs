@@ -31,11 +31,13 @@ namespace velmo.ui
         public void SetRenderMode(int op, int srcRatio) => SetRenderMode(op, srcRatio, op == OP_ADD ? 255 - srcRatio : 255);
 
         /// <summary>
-        /// Sets the operator and its source and destination ratios (0 to 255). An <see cref="OP_ADD"/> whose
-        /// ratios sum to 256 keeps a destination one lower, so that the two sum to 255.
+        /// Sets the operator and its source and destination ratios, each clamped to 0..255 as colour channels are.
+        /// An <see cref="OP_ADD"/> whose ratios sum to 256 keeps a destination one lower, so that the two sum to 255.
         /// </summary>
         public void SetRenderMode(int op, int srcRatio, int dstRatio)
         {
+            srcRatio = Math.Clamp(srcRatio, 0, 255);
+            dstRatio = Math.Clamp(dstRatio, 0, 255);
             renderOperator_ = op;
             renderSrcRatio_ = srcRatio;
             renderDstRatio_ = op == OP_ADD && srcRatio + dstRatio == 256 ? dstRatio - 1 : dstRatio;

@@ -8,7 +8,8 @@ namespace velmo.graphics
     public partial class MeshManager
     {
         // Stored depths 0 .. DEPTH_MAX map onto z 0 .. −99.9 of the screen's pixel matrix.
-        private const float SCREEN_Z_PER_DEPTH = -99.9f / DEPTH_MAX;
+        private const float SCREEN_Z_RANGE = -99.9f;
+        private const float SCREEN_Z_PER_DEPTH = SCREEN_Z_RANGE / DEPTH_MAX;
 
         /// <summary>One entry of the draw list: a material's layer and its sort key.</summary>
         public class LayerMesh
@@ -50,6 +51,7 @@ namespace velmo.graphics
                 {
                     GL.LoadPixelMatrix();
                     GL.Viewport(new PixelRect(0, 0, screen.Width, screen.Height));
+                    SetScreenDepthRange();
                     DrawLayers(matrix, true);
                 }
                 finally
@@ -87,6 +89,27 @@ namespace velmo.graphics
         // The vertices of the group being sent, in the device's layout; reused by every group and frame.
         private Vertex[] glVertices_ = System.Array.Empty<Vertex>();
 
+        // The screen's z of a stored depth is (depth + zOffset_) × zPerDepth_.
+        private float zOffset_, zPerDepth_ = SCREEN_Z_PER_DEPTH;
+
+        /// <summary>
+        /// Every primitive steps the depth down, so a paint of very many falls below 0, which would put the last
+        /// primitives behind the near plane. Such a paint has its whole range, down to the lowest depth it
+        /// reached, spread over the screen's z range, keeping the order; other paints keep the fixed scale.
+        /// </summary>
+        private void SetScreenDepthRange()
+        {
+            float lowest = Math.Min(frontDepth_, CurrentDepth);
+            if (lowest >= 0f)
+            {
+                zOffset_ = 0f;
+                zPerDepth_ = SCREEN_Z_PER_DEPTH;
+                return;
+            }
+            zOffset_ = -lowest;
+            zPerDepth_ = SCREEN_Z_RANGE / (DEPTH_MAX - lowest);
+        }
+
         /// <summary>One indexed draw of the group: its vertices copied once into the device's layout, at the screen's depth.</summary>
         private void EmitGroup(MeshBuilder.Group g)
         {
@@ -95,31 +118,31 @@ namespace velmo.graphics
             var o = glVertices_.AsSpan(0, n);
             var pos = g.verticies.AsSpan(0, n);
             var uv = g.texcoords.AsSpan(0, n);
-            if (g.vertexColor) Fill(o, pos, uv, g.colors.AsSpan(0, n));
-            else Fill(o, pos, uv, EngineColor.White);
+            if (g.vertexColor) Fill(o, pos, uv, g.colors.AsSpan(0, n), zOffset_, zPerDepth_);
+            else Fill(o, pos, uv, EngineColor.White, zOffset_, zPerDepth_);
             GL.DrawTriangles(glVertices_, n, g.indicies, g.indexCount);
         }
 
         // One pass per group over the vertices, with or without their own colours.
-        private static void Fill(Span<Vertex> o, ReadOnlySpan<Vector3> pos, ReadOnlySpan<Vector2> uv, ReadOnlySpan<EngineColor> colours)
+        private static void Fill(Span<Vertex> o, ReadOnlySpan<Vector3> pos, ReadOnlySpan<Vector2> uv, ReadOnlySpan<EngineColor> colours, float zOffset, float zPerDepth)
         {
             for (int v = 0; v < o.Length; v++)
             {
                 ref var d = ref o[v];
                 var p = pos[v];
-                d.Position = new Vector3(p.X, p.Y, p.Z * SCREEN_Z_PER_DEPTH);
+                d.Position = new Vector3(p.X, p.Y, (p.Z + zOffset) * zPerDepth);
                 d.UV = uv[v];
                 d.Color = colours[v];
             }
         }
 
-        private static void Fill(Span<Vertex> o, ReadOnlySpan<Vector3> pos, ReadOnlySpan<Vector2> uv, EngineColor colour)
+        private static void Fill(Span<Vertex> o, ReadOnlySpan<Vector3> pos, ReadOnlySpan<Vector2> uv, EngineColor colour, float zOffset, float zPerDepth)
         {
             for (int v = 0; v < o.Length; v++)
             {
                 ref var d = ref o[v];
                 var p = pos[v];
-                d.Position = new Vector3(p.X, p.Y, p.Z * SCREEN_Z_PER_DEPTH);
+                d.Position = new Vector3(p.X, p.Y, (p.Z + zOffset) * zPerDepth);
                 d.UV = uv[v];
                 d.Color = colour;
             }

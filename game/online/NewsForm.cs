@@ -7,8 +7,10 @@ namespace form
 
         public static NewsForm GetInstance() => instance_ ??= new NewsForm();
 
+        internal static void SetInstanceForTests(NewsForm news) => instance_ = news;
+
         /// <summary>Fetches the news list and its banners; there is none, so this returns at once.</summary>
-        public void GetNewsData()
+        public virtual void GetNewsData()
         {
         }
     }

@@ -33,6 +33,7 @@ namespace form
         public override bool Update()
         {
             base.Update();
+            if (standStill_) return true;
             if (canvas_.CheckKeyPulse(Canvas.KEY_1)) Config.SHOW_DEBUG = !Config.SHOW_DEBUG;
             formMan_.tagFps_ = 120;
             if (state_ == STATE_ERROR)
@@ -149,6 +150,7 @@ namespace form
         public override void Draw(Graphics g)
         {
             base.Draw(g);
+            if (standStill_) return;
             apdat_.frmTitle_.Draw(g);
             if (state_ == STATE_LOAD)
             {

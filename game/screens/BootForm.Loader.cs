@@ -30,6 +30,9 @@ namespace form
         /// <summary>The pause between the final waits; a seam for tests.</summary>
         internal static Action<long> sleep_ = JThread.Sleep;
 
+        /// <summary>Whether select was pressed since the last check; a seam for tests.</summary>
+        internal static Func<bool> selectPressed_ = () => Canvas.GetInstance().CheckKeyPulse(Canvas.KEY_SELECT);
+
         public void Run()
         {
             try
@@ -152,7 +155,7 @@ namespace form
                 {
                 }
                 bowWait_--;
-                if (canvas_.CheckKeyPulse(Canvas.KEY_SELECT))
+                if (selectPressed_())
                 {
                     bowWait_ = 0;
                     break;
@@ -224,7 +227,8 @@ namespace form
         {
             apdat_.resSound_?.Dispose();
             var sounds = new ResourceManager();
-            sounds.Load(AppData.RSFILENAMESS[AppData.RS_RESOURCE][AppData.RSRES_SOUND], 3);
+            // The sound list is the packaged "sound" record; its clips are the loose files of the "sound" folder.
+            sounds.Load(AppData.RS_RESOURCE, AppData.RSRES_SOUND, 3);
             for (int i = 0; i < sounds.sound.Length; i++)
             {
                 SoundBase s = sounds.sound[i];

@@ -70,9 +70,13 @@ namespace form
 
         public override string ToString() => "BootForm:" + state_;
 
+        /// <summary>For tests of the host alone: the boot screen opens and stays, reading and loading nothing.</summary>
+        internal static bool standStill_;
+
         public override bool Init()
         {
             base.Init();
+            if (standStill_) return true;
             if (!apdat_.LoadSystem()) InitApp();
             VelmoBase hub = VelmoService.GetInstance();
             hub.Init(SERVICE_VERSION, Config.SERVICE_HOST_DEV, Config.SERVICE_HOST_PUBLIC, apdat_.sysSave_.bins[AppData.SYSSAVEB_VELMO_SERVICE], SERVICE_NETWORK_LEVEL);

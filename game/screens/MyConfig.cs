@@ -84,6 +84,9 @@ namespace cfg
         /// <summary>The how-to page on the maker's portal; empty while the portal is not set.</summary>
         public static string URL_HOWTO = HowtoPage(HOWTO_HOST, PID);
 
+        /// <summary>The maker's web host of the terms-of-use page, for example "https://portal.example/"; empty: the page cannot be opened.</summary>
+        public static string KIYAKU_HOST = "";
+
         /// <summary>The game's package id in the platform store; empty: no store page.</summary>
         public static string STORE_PACKAGE_ID = "";
 

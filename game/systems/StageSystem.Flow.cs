@@ -36,8 +36,8 @@ namespace ecs
         public SubForm MakeRetryDialog(BattleResult battleResult)
         {
             SubForm dialog = SubForm.MakeDialog(RETRY_TEXT, LT(RETRY_BUTTONS, Lib.NumToPic(RETRY_CRYSTAL_COST)));
-            dialog.value1 = (int)battleResult;
-            dialog.dialogId = DIALOG_RETRY;
+            dialog.value1_ = (int)battleResult;
+            dialog.dialogId_ = DIALOG_RETRY;
             return dialog;
         }
 

@@ -60,20 +60,20 @@ namespace ecs
         private bool AnswerDialog()
         {
             SubForm dialog = dialog_;
-            if (dialog.dialogId == DIALOG_RETRY)
+            if (dialog.dialogId_ == DIALOG_RETRY)
             {
                 AnswerRetry(dialog);
                 return true;
             }
             dialog_ = null;
-            if (dialog.dialogId != DIALOG_GIVE_UP || dialog.result_ != 0) return false;
+            if (dialog.dialogId_ != DIALOG_GIVE_UP || dialog.result_ != 0) return false;
             ReturnTown(BattleResult.GiveUp);
             return true;
         }
 
         private void AnswerRetry(SubForm dialog)
         {
-            var cause = (BattleResult)dialog.value1;
+            var cause = (BattleResult)dialog.value1_;
             dialog_ = null;
             switch (dialog.result_)
             {
@@ -145,7 +145,7 @@ namespace ecs
             if (!keyPulse_(KEY_GIVE_UP)) return;
             string text = Language.Japanese() ? GIVE_UP_TEXT : LT(GIVE_UP_SOURCE);
             dialog_ = SubForm.MakeDialog(text, "はい\tいいえ");
-            dialog_.dialogId = DIALOG_GIVE_UP;
+            dialog_.dialogId_ = DIALOG_GIVE_UP;
             formMan_.Push(dialog_);
         }
 

@@ -204,7 +204,9 @@ namespace velmo.engine
                 Raylib.ClearBackground(c);
                 Raylib.EndScissorMode();
             }
-            else
+            // The device clears the whole window's depth and stencil with the colour, so that the frame's own
+            // clear of them that follows costs nothing.
+            else if (graphics_ == null || !graphics_.ClearWindow(new EngineColor(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f)))
             {
                 Raylib.ClearBackground(c);
             }
@@ -223,6 +225,7 @@ namespace velmo.engine
                 captureNext_ = false;
             }
             Raylib.EndDrawing();
+            graphics_?.WindowShown();
         }
 
         public ScreenPixels ReadScreen()

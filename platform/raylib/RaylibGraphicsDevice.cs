@@ -332,6 +332,7 @@ namespace velmo.engine
                 | ((flags & ClearFlags.Depth) != 0 ? GlApi.DEPTH_BUFFER_BIT : 0)
                 | ((flags & ClearFlags.Stencil) != 0 ? GlApi.STENCIL_BUFFER_BIT : 0);
             if (bits == 0) return;
+            if (BoundRenderTarget == 0 && !TakeWindowClear(ref bits)) return;
             BeginRaw();
             ApplyScissor();
             state_.ColorMask(true);
@@ -354,6 +355,7 @@ namespace velmo.engine
 
             int used = call.Indices == null ? call.IndexCount : call.VertexCount;
             BeginRaw();
+            if (BoundRenderTarget == 0) BeforeWindowDraw();
             state_.BindVertexArray(vao_);
             state_.BindArrayBuffer(vbo_);
             // The caller's vertices are the upload: no copy on the way.
@@ -564,6 +566,7 @@ namespace velmo.engine
         internal void HandBack()
         {
             if (!ours_ || disposed_) return;
+            WindowClearForRlgl();
             ours_ = false;
             Restore();
         }

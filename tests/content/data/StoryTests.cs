@@ -30,6 +30,8 @@ namespace velmo.content.tests
             AppData.apdat_ = app_;
             DataValidator.Check(ContentData.Read(ContentBuilderTests.Sources()));
             Data.GetInstance().InitAllData();
+            // The boot fills the windows' text lists once the tables are in.
+            app_.FillTextLists();
         }
 
         public void Dispose()

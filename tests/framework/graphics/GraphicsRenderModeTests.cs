@@ -18,6 +18,12 @@ namespace velmo.ui.tests
         [InlineData(Graphics.OP_ADD, 100, 100, 100, 100, false)]
         [InlineData(Graphics.OP_SUB, 128, 128, 128, 128, false)]
         [InlineData(Graphics.OP_SUB, 255, 0, 255, 0, false)]
+        // Ratios outside 0..255 are clamped, as colour channels are, before the additive adjustment.
+        [InlineData(Graphics.OP_REPL, 300, 0, 255, 0, true)]
+        [InlineData(Graphics.OP_ADD, 400, -20, 255, 0, true)]
+        [InlineData(Graphics.OP_ADD, 1000, 1000, 255, 255, false)]
+        [InlineData(Graphics.OP_ADD, 1, 300, 1, 254, false)]
+        [InlineData(Graphics.OP_SUB, -5, 256, 0, 255, false)]
         public void SetRenderMode_StoresTheRatios_SummingAnAdditiveMixTo255(int op, int src, int dst, int storedSrc, int storedDst, bool replace)
         {
             using var t = new GraphicsTestEngine();
@@ -32,6 +38,8 @@ namespace velmo.ui.tests
         [InlineData(Graphics.OP_ADD, 0, 255)]
         [InlineData(Graphics.OP_SUB, 200, 255)]
         [InlineData(Graphics.OP_REPL, 200, 255)]
+        [InlineData(Graphics.OP_ADD, 300, 0)]
+        [InlineData(Graphics.OP_ADD, -40, 255)]
         public void SetRenderMode_WithOneRatio_GivesTheDestinationTheRest(int op, int src, int dst)
         {
             using var t = new GraphicsTestEngine();

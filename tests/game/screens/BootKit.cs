@@ -22,7 +22,7 @@ namespace main.tests
     internal sealed class BootKit : IDisposable
     {
         // Enough frames for the loader thread to read the whole content set on a slow machine.
-        private const int MAX_FRAMES = 200000;
+        private const int MAX_FRAMES = 20000;
 
         public static string BuiltContent => Path.Combine(AppContext.BaseDirectory, "content");
 
@@ -34,6 +34,9 @@ namespace main.tests
         public Main Host;
         public Func<Dialog, int> Answer = _ => Dialog.BUTTON_OK;
 
+        /// <summary>Frames stepped by <see cref="StepUntil"/>.</summary>
+        public int Frames;
+
         /// <summary>Waits of the final pause, counted.</summary>
         public int Pauses;
 
@@ -43,6 +46,7 @@ namespace main.tests
         private readonly FormManagerBase formsBefore_ = FormManagerBase.GetInstance();
         private readonly AppData appBefore_ = AppData.apdat_;
         private readonly Action<long> sleepBefore_ = BootForm.sleep_;
+        private readonly Func<bool> selectBefore_ = BootForm.selectPressed_;
 
         public BootKit()
         {
@@ -72,23 +76,37 @@ namespace main.tests
         }
 
         /// <summary>Starts the engine and the game's host over <paramref name="content"/> (the built content by default).</summary>
-        public BootKit Start(string content = null)
+        public BootKit Start(string content = null) => Start(new Engine(Backend, new EngineSettings
         {
-            Engine = new Engine(Backend, new EngineSettings
-            {
-                TargetFrameRate = 0,
-                DataPath = DataPath,
-                ContentPath = content ?? BuiltContent,
-            });
+            TargetFrameRate = 0,
+            DataPath = DataPath,
+            ContentPath = content ?? BuiltContent,
+        }));
+
+        /// <summary>Starts the game's host on an engine the test made (a window); the kit disposes it.</summary>
+        public BootKit Start(Engine engine)
+        {
+            Engine = engine;
             Engine.Log.Quiet = true;
             Engine.Log.AddListener(l => { lock (Log) Log.Add(l); });
             Dialog.shown_ = d => { lock (Dialogs) Dialogs.Add(d.title_ + "|" + d.msg_); };
             Dialog.answer_ = d => Answer(d);
             AppData.apdat_ = null;
-            World.ResetForTests();
-            Data.GetInstance().ResetForTests();
+            ResetSingletons();
             Host = Engine.Scene.Create("Main").AddBehaviour<Main>();
             return this;
+        }
+
+        // The surfaces, the world, the tables and the form stack of an earlier game in this process go.
+        private static void ResetSingletons()
+        {
+            surface.SurfaceManager.ResetInstanceForTests();
+            surface.GameView.ResetInstanceForTests();
+            surface.GamePad.ResetInstanceForTests();
+            FormManager.GetInstance().formStack_.Clear();
+            FormManager.GetInstance().ClearTmpTransStack();
+            World.ResetForTests();
+            Data.GetInstance().ResetForTests();
         }
 
         public FormManagerBase Forms => FormManager.GetInstance();
@@ -106,6 +124,7 @@ namespace main.tests
             {
                 if (seen()) return;
                 Engine.Step(1);
+                Frames++;
                 System.Threading.Thread.Yield();
             }
             BootForm boot = AppData.apdat_?.frmBoot_;
@@ -145,6 +164,7 @@ namespace main.tests
                 Dialog.shown_ = null;
                 Dialog.answer_ = null;
                 BootForm.sleep_ = sleepBefore_;
+                BootForm.selectPressed_ = selectBefore_;
                 JLocale.defaultLocale = null;
                 VelmoBase.ResetForTests();
                 Main.SetJingle(null);
@@ -152,8 +172,7 @@ namespace main.tests
                 IApplication.instance_ = null;
                 FormManagerBase.SetInstanceForTests(formsBefore_);
                 AppData.apdat_ = appBefore_;
-                Data.GetInstance().ResetForTests();
-                World.ResetForTests();
+                ResetSingletons();
                 Language.ClearSoftLabelTable();
                 Language.ClearTextTable();
                 JThread.ResetAbortForTests();

@@ -126,14 +126,14 @@ namespace main.tests
         {
             form_.Push("a choice", "はい\tいいえ");
             SubForm choice = form_.dialog_;
-            Assert.Equal(("a choice", "はい\tいいえ"), (choice.text_, choice.buttons_));
+            Assert.Equal(("a choice", "はい\tいいえ"), (choice.text_, string.Join("\t", choice.selectButtons_)));
 
             form_.Push("only a message");
             Assert.Same(choice, form_.dialog_);
 
             form_.Push("another", "A\tB\tC", 2);
             Assert.NotSame(choice, form_.dialog_);
-            Assert.Equal(2, form_.dialog_.defaultSelect_);
+            Assert.Equal(2, form_.dialog_.select_);
             kit_.Engine.Step(1);
             // Each goes directly above the form that pushed it: the last one lies lowest.
             int at = kit_.Forms.formStack_.IndexOf(form_);

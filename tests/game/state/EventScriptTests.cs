@@ -63,7 +63,11 @@ namespace velmo.state.tests
             set[DataTypes.Quest] = new[] { GameRows.EXAMPLE_QUEST, GameRows.QuestWith(1, "1") };
             if (events.Length > 0) set[DataTypes.Event] = events.Select(e => GameRows.Event(e.id, e.exec, e.terms)).ToArray();
             GameRows.Install(set);
+            AppData.GetInstance().FillTextLists();
         }
+
+        // A talk window as (type, speaker, argument); the valid set's talks 0 and 1 differ by their speaker.
+        private static (int, int, string) Talk(SubForm w) => (w.type_, w.humanCharaIndex_, w.talkArg_);
 
         private List<FormBase> Stack() => Enumerable.Range(0, forms_.GetFormsNum()).Select(forms_.GetForm).ToList();
 
@@ -187,11 +191,12 @@ namespace velmo.state.tests
         {
             SubForm talk = App.ExecuteScript(new[] { 8, 1 }, false, "名前", null);
             SubForm wait = App.ExecuteScript(new[] { 9, 30 }, false, "名前", null);
-            SubForm picture = App.ExecuteScript(new[] { 12, -2147483648 }, false, "名前", new[] { 4 });
+            SubForm picture = App.ExecuteScript(new[] { 12, -2147483648 }, false, "名前", new[] { 0 });
 
-            Assert.Equal((SubForm.STANDIN_TALK, 1, "名前"), (talk.dialogId, talk.value1, talk.arg_));
-            Assert.Equal((SubForm.STANDIN_WAIT, 30), (wait.dialogId, wait.value1));
-            Assert.Equal((SubForm.STANDIN_EVENT, 4, "名前"), (picture.dialogId, picture.value1, picture.arg_));
+            Assert.Equal((SubForm.TYPE_TALK, 1, "名前"), Talk(talk));
+            Assert.Equal(new[] { "a", "b" }, talk.textAry_);
+            Assert.Equal((SubForm.TYPE_WAIT, 30), (wait.type_, wait.wait_));
+            Assert.Equal((SubForm.TYPE_EVENT, 3, "abc"), (picture.type_, picture.eventIds_.Single(), picture.eventTexts_.Single()));
             Assert.Equal(new FormBase[] { talk, wait, picture }, Stack());
         }
 
@@ -228,7 +233,7 @@ namespace velmo.state.tests
 
             SubForm window = App.ExecEvent();
 
-            Assert.Equal((SubForm.STANDIN_TALK, 0), (window.dialogId, window.value1));
+            Assert.Equal((SubForm.TYPE_TALK, 0, ""), Talk(window));
             Assert.Equal(new[] { 0, 1, 0, 1, 0 }, Enumerable.Range(0, 5).Select(id => Data.eventData[id].execNum_));
             Assert.Equal((0L, 1L), (Money, Crystals));
             Assert.Null(App.ExecEvent());
@@ -276,7 +281,7 @@ namespace velmo.state.tests
             SubForm named = App.ExecEvent(0, "テキスト", new[] { 40 });
             SubForm unnamed = App.ExecEvent(0, null, new[] { 2 });
 
-            Assert.Equal(("テキスト", "ゲーム"), (named.arg_, unnamed.arg_));
+            Assert.Equal(("テキスト", "ゲーム"), (named.talkArg_, unnamed.talkArg_));
             Assert.Equal(42L, Money);
             Assert.Equal(2, Data.eventData[1].execNum_);
         }
@@ -331,7 +336,7 @@ namespace velmo.state.tests
             Assert.Empty(App.UpdateDelayEvents());
             List<SubForm> windows = App.UpdateDelayEvents();
 
-            Assert.Equal((SubForm.STANDIN_TALK, 1, "名前"), (windows.Single().dialogId, windows.Single().value1, windows.Single().arg_));
+            Assert.Equal((SubForm.TYPE_TALK, 1, "名前"), Talk(windows.Single()));
             Assert.Equal(0, App.delayEvents_.Size());
         }
 
@@ -369,7 +374,7 @@ namespace velmo.state.tests
             int[][] script = { new[] { 8, 0 }, new[] { 8, 1 }, new[] { 1, 5 } };
 
             Assert.Null(App.ExecuteScript(script, true, null, null, 0));
-            Assert.Equal(1, App.ExecuteScript(script[..2], true, null, null, 1).value1);
+            Assert.Equal(1, App.ExecuteScript(script[..2], true, null, null, 1).humanCharaIndex_);
             Assert.Null(App.ExecuteScript(script, true, null, null, 3));
             Assert.Null(App.ExecuteScript((int[][])null, true, null, null, 0));
             Assert.Equal(5L, Money);
@@ -395,7 +400,7 @@ namespace velmo.state.tests
 
             Assert.Equal(30L, Crystals);
             Assert.Equal(new[] { true, true, false, true }, Data.kingRewardData.Select(k => k.isRecieved));
-            Assert.Equal("10\t1000", ((SubForm)Stack().Single()).arg_);
+            Assert.Equal("10\t1000", ((SubForm)Stack().Single()).talkArg_);
             Assert.False(App.CheckExeKingEvent(true));
             Assert.False(App.CheckExeKingEvent(false));
         }

@@ -143,6 +143,9 @@ namespace velmo.state.tests
 
         public bool AutoSaving => asThread_ != null;
 
+        /// <summary>A manual save waits for the end of a pass (reserved, or kept for a retry after a failure).</summary>
+        public bool ManualSaveReserved => saveReserve_[0];
+
         public void UseLoop(IdleFrameLoop loop) => frameLoop_ = loop;
 
         /// <summary>Waits for the autosave to end; false when it still runs after a long while.</summary>

@@ -75,7 +75,7 @@ namespace ecs.tests
             for (int i = 0; i < limit && !done(); i++)
             {
                 // A talk an event opens is read and closed; the stage waits under it.
-                if (k_.Stack.Top is form.SubForm talk && talk.standInKind_ == null && talk.dialogId == form.SubForm.STANDIN_TALK)
+                if (k_.Stack.Top is form.SubForm talk && talk.type_ == form.SubForm.TYPE_TALK)
                 {
                     k_.Answer(-1);
                     continue;

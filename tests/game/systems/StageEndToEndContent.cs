@@ -26,6 +26,8 @@ namespace ecs.tests
             Data.Load(archive, ref count);
             if (count != Data.num) throw new InvalidDataException("the data archive installed " + count + " of " + Data.num + " tables");
             Data.CheckRules();
+            // The boot fills the windows' text lists once the tables are in.
+            main.AppData.GetInstance().FillTextLists();
         }
     }
 }

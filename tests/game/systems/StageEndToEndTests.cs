@@ -27,7 +27,7 @@ namespace ecs.tests
         private int frames_;
 
         // The talks the walk has read, in order.
-        private readonly List<int> talks_ = new List<int>();
+        private readonly List<string> talks_ = new List<string>();
 
         private void Frame(StageKit k)
         {
@@ -42,7 +42,7 @@ namespace ecs.tests
                 if (done()) return i;
                 Frame(k);
             }
-            throw new Xunit.Sdk.XunitException($"{what}: not within {limit} frames (progress {k.Stage.GetProgressRate()}, state {k.Stage.state}, hero {k.Hero.human.state} hp {k.Hero.parameter.GetValue(Param.HP)}, top {(k.Stack.Top as SubForm)?.standInKind_}/{(k.Stack.Top as SubForm)?.dialogId}/{(k.Stack.Top as SubForm)?.value1}, enemies {k.With(ComponentType.Enemy).Count()})");
+            throw new Xunit.Sdk.XunitException($"{what}: not within {limit} frames (progress {k.Stage.GetProgressRate()}, state {k.Stage.state}, hero {k.Hero.human.state} hp {k.Hero.parameter.GetValue(Param.HP)}, top {(k.Stack.Top as SubForm)?.type_}/{(k.Stack.Top as SubForm)?.dialogId_}/{(k.Stack.Top as SubForm)?.value1_}, enemies {k.With(ComponentType.Enemy).Count()})");
         }
 
         // The player's forward thumb: held while the hero walks; when the hero has stopped (struck, or facing
@@ -59,9 +59,9 @@ namespace ecs.tests
                     return i;
                 }
                 // A talk an event opens is read and closed; the stage waits under it.
-                if (k.Stack.Top is SubForm talk && talk.standInKind_ == null && talk.dialogId == SubForm.STANDIN_TALK)
+                if (k.Stack.Top is SubForm talk && talk.type_ == SubForm.TYPE_TALK)
                 {
-                    talks_.Add(talk.value1);
+                    talks_.Add(string.Join("\t", talk.textAry_));
                     k.Answer(-1);
                     continue;
                 }
@@ -73,7 +73,7 @@ namespace ecs.tests
                 }
                 Frame(k);
             }
-            throw new Xunit.Sdk.XunitException($"{what}: not within {limit} frames (progress {k.Stage.GetProgressRate()}, state {k.Stage.state}, hero {k.Hero.human.state}, top {(k.Stack.Top as SubForm)?.standInKind_})");
+            throw new Xunit.Sdk.XunitException($"{what}: not within {limit} frames (progress {k.Stage.GetProgressRate()}, state {k.Stage.state}, hero {k.Hero.human.state}, top {(k.Stack.Top as SubForm)?.type_})");
         }
 
         // The level the table's experience steps lead to from a level with that much experience.
@@ -116,13 +116,14 @@ namespace ecs.tests
             k.Held.Add(Canvas.KEY_UP);
             Frame(k);
             Frame(k);
-            Assert.True(k.Hero.position.z < start, $"the hero stands at {k.Hero.position.z} (from {start}): {k.Hero.human.state}, speed {k.Hero.speed?.vz}, stage {s.state}, top {(k.Stack.Top as SubForm)?.standInKind_}/{k.Stack.Top?.GetType().Name}");
+            Assert.True(k.Hero.position.z < start, $"the hero stands at {k.Hero.position.z} (from {start}): {k.Hero.human.state}, speed {k.Hero.speed?.vz}, stage {s.state}, top {(k.Stack.Top as SubForm)?.type_}/{k.Stack.Top?.GetType().Name}");
             Assert.False(s.isAttackActive);
             Walk(k, () => s.isBossBattleStarted_, 2500, "the boss battle");
             Assert.True(s.GetProgressRate() >= 90);
             Assert.All(events, e => Assert.Equal(1, Data.eventData[e[0]].execNum_));
             // The talks those events open are the ones the player read on the way.
-            Assert.Equal(events.OrderBy(e => e[1]).SelectMany(e => Data.eventData[e[0]].execsScript_).Where(l => l[0] == AppData.OP_TALK).Select(l => l[1]), talks_);
+            Assert.Equal(events.OrderBy(e => e[1]).SelectMany(e => Data.eventData[e[0]].execsScript_).Where(l => l[0] == AppData.OP_TALK)
+                .Select(l => velmo.util.StringUtil.Replace(AppData.talks_[l[1]], k.Save.App.save_.strs[AppData.SAVES_NAME])), talks_);
             Assert.NotNull(s.bossBattleFence_);
             Assert.Contains("s1", k.Played());
             Assert.True(s.drop_.money > 0);
@@ -139,7 +140,7 @@ namespace ecs.tests
             for (int i = 0; i < 50 && boss.enemy.state != EnemyComponent.STATE_FLYING_AWAY; i++) k.World.Send(EventType.Collide, blast, boss);
             k.World.DestroyEntity(blast);
             Until(k, () => s.isBossDefeated, 300, "the boss's fall");
-            SubForm victory = k.Windows.Single(w => w.standInKind_ == SubForm.STANDIN_VICTORY);
+            SubForm victory = k.Windows.Single(w => w.type_ == SubForm.TYPE_VICTORY);
             k.Answer(0);
             int time = s.remainingTime_;
             Frame(k);

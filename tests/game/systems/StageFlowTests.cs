@@ -99,7 +99,7 @@ namespace ecs.tests
             Entity boss = k_.With(ComponentType.Enemy).Single(e => e.enemy.Check(EnemyComponent.FLAG_BOSS));
             S.OnBossDefeat(boss);
             Assert.Equal(100, S.maxZRate);
-            Assert.Contains(k_.Windows, w => w.standInKind_ == SubForm.STANDIN_VICTORY && w.value1 == boss.enemy.dataId);
+            Assert.Contains(k_.Windows, w => w.type_ == SubForm.TYPE_VICTORY && w.value1_ == boss.enemy.dataId);
             k_.Answer(0);
 
             int time = S.remainingTime_;
@@ -125,12 +125,12 @@ namespace ecs.tests
             S.remainingTime_ = 2;
             k_.Frames(2);
 
-            Assert.Equal(new[] { SubForm.STANDIN_DIALOG, SubForm.STANDIN_DEFEAT }, k_.Windows.Select(w => w.standInKind_));
+            Assert.Equal(new[] { SubForm.TYPE_DIALOG, SubForm.TYPE_DEFEAT }, k_.Windows.Select(w => w.type_));
             SubForm retry = k_.Windows[0];
-            Assert.Equal((DIALOG_RETRY, (int)BattleResult.TiemOut), (retry.dialogId, retry.value1));
+            Assert.Equal((DIALOG_RETRY, (int)BattleResult.TiemOut), (retry.dialogId_, retry.value1_));
             Assert.Equal("1度だけ続きから<br>再挑戦しますか？", retry.text_);
-            Assert.Equal("<pic=crystal>" + ext.util.Lib.NumToPic(100) + " 挑戦\t広告を見て挑戦", retry.buttons_);
-            Assert.Equal((int)BattleResult.TiemOut, k_.Windows[1].value1);
+            Assert.Equal("<pic=crystal>" + ext.util.Lib.NumToPic(100) + " 挑戦\t広告を見て挑戦", string.Join("\t", retry.selectButtons_));
+            Assert.Equal((int)BattleResult.TiemOut, k_.Windows[1].value1_);
 
             k_.Answer(0);
             k_.Answer(-1);
@@ -158,9 +158,9 @@ namespace ecs.tests
             k_.Answer(0);
             k_.Frame();
 
-            Assert.Equal(new[] { SubForm.STANDIN_DIALOG, SubForm.STANDIN_DIALOG }, k_.Windows.Select(w => w.standInKind_));
+            Assert.Equal(new[] { SubForm.TYPE_DIALOG, SubForm.TYPE_DIALOG }, k_.Windows.Select(w => w.type_));
             Assert.Equal("クリスタルが足りません。", k_.Windows[1].text_);
-            Assert.Equal(DIALOG_RETRY, k_.Windows[0].dialogId);
+            Assert.Equal(DIALOG_RETRY, k_.Windows[0].dialogId_);
             Assert.Equal(99, k_.Save.App.GetCrystal());
 
             k_.Save.App.AddCrystal(1);
@@ -196,7 +196,7 @@ namespace ecs.tests
             k_.Answer(0);
             k_.Answer(1);
             k_.Frame();
-            Assert.Contains(k_.Windows, w => w.standInKind_ == SubForm.STANDIN_AD);
+            Assert.Contains(k_.Windows, w => w.type_ == SubForm.TYPE_INTERSTITIAL_AD);
             k_.Frame();
             Assert.Empty(k_.Windows);
             Assert.True(S.isRetried_);
@@ -205,7 +205,7 @@ namespace ecs.tests
             KillHero();
 
             Assert.Equal(STATE_GAME_OVER, S.state);
-            Assert.Equal(new[] { SubForm.STANDIN_DEFEAT }, k_.Windows.Select(w => w.standInKind_));
+            Assert.Equal(new[] { SubForm.TYPE_DEFEAT }, k_.Windows.Select(w => w.type_));
             k_.Answer(0);
             k_.Frame();
             k_.Frames(16);
@@ -234,7 +234,7 @@ namespace ecs.tests
             k_.Press(KEY_PAUSE);
             k_.Press(KEY_GIVE_UP);
             SubForm dialog = k_.Windows.Single();
-            Assert.Equal((DIALOG_GIVE_UP, "はい\tいいえ"), (dialog.dialogId, dialog.buttons_));
+            Assert.Equal((DIALOG_GIVE_UP, "はい\tいいえ"), (dialog.dialogId_, string.Join("\t", dialog.selectButtons_)));
             Assert.Equal("町に戻りますか<br><co=ff0000>※獲得していた物も失います※</co>", dialog.text_);
             k_.Answer(0);
             k_.Frame();

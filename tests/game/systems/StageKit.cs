@@ -52,6 +52,7 @@ namespace ecs.tests
             set[DataTypes.Treasure] = new[] { Join(0, "宝箱", "quest", 7, 400, 20, 1, -1, -1, -1, -1, 1), Treasure(1), Treasure(2, flag: 0, chara: 1) };
             set[DataTypes.Event] = new[] { Event(103, exec: "1\t2\t1\t100", terms: "0"), Event(AppData.EVENT_DEFEAT_VISITING, exec: "1\t2\t1\t7", terms: "0") };
             GameRows.Install(set);
+            AppData.GetInstance().FillTextLists();
         }, 0, 0);
     }
 

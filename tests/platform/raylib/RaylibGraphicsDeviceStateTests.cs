@@ -186,6 +186,66 @@ namespace velmo.engine.tests
         }
 
         /// <summary>
+        /// The window's depth and stencil clears wait for the next draw into the window, and one of a buffer
+        /// that nothing has drawn into since its last clear is not made; every clear asked for still holds
+        /// for the draw after it, and a clear under a scissor stays inside it.
+        /// </summary>
+        [Fact]
+        public void WindowClears_HoldForTheNextDraw_HoweverTheyAreAsked()
+        {
+            int plain = Program(D);
+            int marking = Program(D, s =>
+            {
+                s.ColorWrite = false;
+                s.StencilEnabled = true;
+                s.StencilCompare = CompareFunction.Always;
+                s.StencilPass = StencilOp.Replace;
+                s.StencilRef = 1;
+            });
+            int marked = Program(D, s =>
+            {
+                s.StencilEnabled = true;
+                s.StencilCompare = CompareFunction.NotEqual;
+                s.StencilRef = 0;
+            });
+            D.BindRenderTarget(0);
+            var (w, h) = D.GetTargetSize(0);
+            var area = new PixelRect(0, 0, Size, Size);
+            DrawCall At(int program, float z, EngineColor c) => Quad(program, area, w, h, z, c);
+            try
+            {
+                D.Clear(ClearFlags.All, Background);
+                D.Clear(ClearFlags.DepthStencil, Background);
+                D.Draw(At(plain, -0.5f, Red));
+                D.Clear(ClearFlags.Depth, Background);
+                D.Clear(ClearFlags.Depth, Background);
+                D.Draw(At(plain, 0.5f, Green));
+                AssertPixel(Bytes(Green), Pixel(D, 2, 2), 0, "a farther draw after the depth clear");
+                D.Draw(At(plain, 0.7f, Red));
+                AssertPixel(Bytes(Green), Pixel(D, 2, 2), 0, "a farther draw without a clear");
+
+                D.Draw(At(marking, 0f, Red));
+                D.Clear(ClearFlags.Stencil, Background);
+                D.Clear(ClearFlags.Depth, Background);
+                D.Draw(At(marked, 0.9f, Red));
+                AssertPixel(Bytes(Green), Pixel(D, 2, 2), 0, "a stencil-tested draw after the stencil clear");
+
+                D.Clear(ClearFlags.Depth, Background);
+                D.SetScissor(new PixelRect(0, 0, Size / 2, Size));
+                D.Clear(ClearFlags.Color | ClearFlags.Depth, Red);
+                D.SetScissor(null);
+                AssertPixel(Bytes(Red), Pixel(D, 1, 2), 0, "the scissored clear");
+                AssertPixel(Bytes(Green), Pixel(D, Size / 2 + 1, 2), 0, "outside the scissored clear");
+                D.Draw(At(plain, 0.95f, Background));
+                AssertPixel(Bytes(Background), Pixel(D, Size / 2 + 1, 2), 0, "a far draw after the whole depth clear");
+            }
+            finally
+            {
+                foreach (int p in new[] { plain, marking, marked }) D.DestroyProgram(p);
+            }
+        }
+
+        /// <summary>
         /// A figure clip: a texture whose left half is transparent writes the stencil where it is opaque
         /// (alpha test), leaving the colour alone (blend Zero, One); a later draw tests "not equal 0".
         /// </summary>

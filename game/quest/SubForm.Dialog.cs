@@ -1,0 +1,96 @@
+using main;
+using surface;
+using velmo.io;
+using velmo.ui;
+using velmo.util;
+
+namespace form
+{
+    // The dialogs: a message with choices whose index goes back to the caller in result_; the return-home
+    // dialog and the stamina refill act on their own before they close; the review question can be put off.
+    public partial class SubForm
+    {
+        /// <summary>The choices, translated as one text and split at TAB.</summary>
+        public string[] selectButtons_;
+
+        private const string ONE_CHOICE = "了解";
+        private const string NO_CRYSTALS = "クリスタルが足りません";
+
+        /// <summary>The event the stamina refill runs.</summary>
+        public const int EVENT_STAMINA_REFILL = 5;
+
+        private const int CHOICE_Y = 130, CHOICE_STEP = 110, CHOICE_BUTTON_SEB = 27;
+
+        /// <summary>The message and its TAB-separated choices; "了解" when none are given.</summary>
+        public void InitDialog(string text, string buttons)
+        {
+            x_ = y_ = select_ = 0;
+            text_ = text;
+            selectButtons_ = StringUtil.Split(LT(string.IsNullOrEmpty(buttons) ? ONE_CHOICE : buttons), "\t");
+            if (selectButtons_.Length == 0) selectButtons_ = new[] { LT(ONE_CHOICE) };
+        }
+
+        // The first matching key only: a move, the choice, "戻る", "後で".
+        private void UpdateDialog()
+        {
+            int n = selectButtons_.Length;
+            if (canvas_.CheckKeyRepeat(Canvas.KEY_RIGHT)) select_ = (select_ + 1) % n;
+            else if (canvas_.CheckKeyRepeat(Canvas.KEY_LEFT)) select_ = (select_ + n - 1) % n;
+            else if (IsConfirm())
+            {
+                result_ = select_;
+                formMan_.Pop();
+                if (type_ == TYPE_DIALOG_HOME && result_ == 0) GoHome();
+                else if (type_ == TYPE_DIALOG_STAMINA && result_ == 0) RefillStamina();
+            }
+            else if (apdat_.IsPushSoftLabel(AppData.SOFT_MODORU)) formMan_.Pop();
+            else if (apdat_.IsPushSoftLabel(AppData.SOFT_AFTER))
+            {
+                if (type_ == TYPE_DIALOG_REVIEWED) select_ = result_ = -1;
+                formMan_.Pop();
+            }
+        }
+
+        // The witch stands at the town's entrance with the camera at its start.
+        private void GoHome()
+        {
+            apdat_.save_.ints[AppData.SAVEI_SELECT_WITCHX] = 40;
+            apdat_.save_.ints[AppData.SAVEI_SELECT_CAMX] = 0;
+            if (apdat_.frmSelect_ != null) formMan_.ChangeCurrentForm(apdat_.frmSelect_, false);
+        }
+
+        // The crystals are spent before the save: the save is reserved as a manual one, so that a failure is shown
+        // to the player and tried again at the end of the next pass, and the refill stands either way.
+        private void RefillStamina()
+        {
+            if (!apdat_.CheckCrystal(AppData.NEED_CRYSTAL))
+            {
+                formMan_.Push(MakeDialog(NO_CRYSTALS));
+                return;
+            }
+            apdat_.SubCrystal(AppData.NEED_CRYSTAL);
+            apdat_.AddStamina();
+            apdat_.ExecEvent(EVENT_STAMINA_REFILL);
+            apdat_.SaveGame(false, false);
+        }
+
+        private void DrawDialog(Graphics g)
+        {
+            if (!DrawWindow(g, type_ == TYPE_DIALOG_HOME ? "確認" : "メッセージ", 0)) return;
+            DrawWndBox(g, BOX_TYPE_DLG_BOTH_SPACE);
+            TextLayout.Draw(g, text_, 18, 34, 201, 75, AppData.COLOR_FONT_BLACK, 6, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
+            int n = selectButtons_.Length;
+            int wmax = 0;
+            foreach (string choice in selectButtons_) wmax = System.Math.Max(wmax, g.GetFont().StringWidth(choice));
+            if (n == 1) GameView.AddTouch(GameView.ID_DLGCMD);
+            for (int j = 0; j < n; j++)
+            {
+                int cx = 120 - 55 * (n - 1) + CHOICE_STEP * j;
+                // Centred by its box, whatever origin the picture was drawn with.
+                Com?.DrawSebAnchor(g, cx, CHOICE_Y, CHOICE_BUTTON_SEB, 0, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
+                g.DrawString(selectButtons_[j], cx, CHOICE_Y, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.COLOR_SELECT_TEXT);
+                if (n > 1) GameView.AddTouch(g, GameView.ID_DLGCMD, cx - 5 - (wmax + 2) / 2, 126, wmax + 12, 14, Tv(GameView.VALUE_SELECT, j));
+            }
+        }
+    }
+}

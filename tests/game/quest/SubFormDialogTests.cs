@@ -1,0 +1,263 @@
+using System;
+using System.IO;
+using System.Linq;
+using cfg;
+using main;
+using velmo.game.tests;
+using velmo.state.tests;
+using velmo.ui;
+using velmo.util;
+using Xunit;
+
+namespace form.tests
+{
+    /// <summary>Dialogs answered by keys: the choice handed back, return home, the stamina refill and its save, and the terms window.</summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class SubFormDialogTests : IDisposable
+    {
+        private readonly WindowKit k_ = new WindowKit();
+        private readonly string kiyakuHost_ = MyConfig.KIYAKU_HOST;
+        private readonly Action<string, string> opener_ = SystemOpener.start_;
+        private readonly System.Collections.Generic.List<string> opened_ = new System.Collections.Generic.List<string>();
+
+        public SubFormDialogTests()
+        {
+            SystemOpener.start_ = (program, argument) => opened_.Add(program + " " + argument);
+        }
+
+        public void Dispose()
+        {
+            MyConfig.KIYAKU_HOST = kiyakuHost_;
+            SystemOpener.start_ = opener_;
+            k_.Dispose();
+        }
+
+        private SubForm Opened(SubForm dialog)
+        {
+            k_.Open(dialog);
+            k_.Opened(dialog);
+            return dialog;
+        }
+
+        // Each key on a frame of its own, so that every one is a new press.
+        private void Keys(params int[] keys)
+        {
+            foreach (int key in keys)
+            {
+                k_.Frame(key);
+                k_.Frame();
+            }
+        }
+
+        [Theory]
+        [InlineData(new int[0], 1)]
+        [InlineData(new[] { Canvas.KEY_LEFT }, 0)]
+        [InlineData(new[] { Canvas.KEY_LEFT, Canvas.KEY_LEFT }, 1)]
+        [InlineData(new[] { Canvas.KEY_RIGHT }, 0)]
+        public void AYesNoDialog_HandsBackTheChoice_WrappingAroundItsEnds(int[] moves, int result)
+        {
+            SubForm dialog = Opened(SubForm.MakeDialog("よろしいですか", SubForm.BUTTONSTR_HAI_IIE, 1));
+            Keys(moves);
+            Assert.Equal(-1, dialog.result_);
+
+            k_.Frame(Canvas.KEY_SELECT);
+
+            Assert.Equal(result, dialog.result_);
+            Assert.DoesNotContain(dialog, k_.Windows);
+        }
+
+        [Fact]
+        public void ADialog_IgnoresTheConfirmKey_WhileItsFrameOpens()
+        {
+            SubForm dialog = k_.Open(SubForm.MakeDialog("早い", null));
+            k_.Frame();
+            k_.Frame(Canvas.KEY_SELECT);
+            k_.Frame();
+            k_.Frame(Canvas.KEY_SELECT);
+            Assert.Equal((4, -1), (dialog.loopCounter_, dialog.result_));
+        }
+
+        [Fact]
+        public void ThePlainDialogsBackKey_ClosesIt_WithoutAChoice()
+        {
+            SubForm dialog = Opened(SubForm.MakeDialog("戻れる", SubForm.BUTTONSTR_HAI_IIE));
+            k_.Frame();
+            Assert.Equal("戻る", k_.Canvas.GetSoftLabelR());
+
+            k_.Frame(Canvas.KEY_SOFT2);
+
+            Assert.Equal(-1, dialog.result_);
+            Assert.DoesNotContain(dialog, k_.Windows);
+        }
+
+        [Fact]
+        public void TheReviewQuestionsLaterKey_ClosesIt_WithMinusOne()
+        {
+            SubForm dialog = Opened(SubForm.MakeDialog(SubForm.TYPE_DIALOG_REVIEWED, "評価", SubForm.BUTTONSTR_HAI_IIE));
+            k_.Frame();
+            k_.Frame(Canvas.KEY_SOFT2);
+            Assert.Equal((-1, -1), (dialog.select_, dialog.result_));
+            Assert.DoesNotContain(dialog, k_.Windows);
+        }
+
+        [Fact]
+        public void ADialogWithoutChoices_ShowsTheOneChoiceOK_TappedAnywhereOnTheScreen()
+        {
+            SubForm dialog = Opened(SubForm.MakeDialog("お知らせ"));
+            k_.Frames(4);
+            k_.Draw();
+
+            Assert.Equal(new[] { "了解" }, dialog.selectButtons_);
+            var area = surface.GameView.GetInstance().GetComponentId(surface.GameView.ID_DLGCMD);
+            Assert.NotNull(area);
+            Assert.Equal((0, 0, surface.GameView.GetGameWidth(), surface.GameView.GetGameHeight()), ((int)area.x, (int)area.y, (int)area.width, (int)area.height));
+        }
+
+        [Theory]
+        [InlineData(0, true)]
+        [InlineData(1, false)]
+        public void TheReturnHomeDialog_SendsThePlayerToTheTownsStart_OnlyOnYes(int answer, bool home)
+        {
+            var town = new SelectForm();
+            k_.App.frmSelect_ = town;
+            k_.App.save_.ints[AppData.SAVEI_SELECT_WITCHX] = 300;
+            k_.App.save_.ints[AppData.SAVEI_SELECT_CAMX] = 120;
+            SubForm dialog = Opened(SubForm.MakeDialog(SubForm.TYPE_DIALOG_HOME, "町に戻りますか", SubForm.BUTTONSTR_HAI_IIE));
+            if (answer == 1) Keys(Canvas.KEY_RIGHT);
+
+            k_.Frame(Canvas.KEY_SELECT);
+
+            Assert.Equal(answer, dialog.result_);
+            Assert.Equal(home ? (40, 0) : (300, 120), (k_.App.save_.ints[AppData.SAVEI_SELECT_WITCHX], k_.App.save_.ints[AppData.SAVEI_SELECT_CAMX]));
+            Assert.Equal(home, k_.Stack.Stack.Contains(town));
+            Assert.Equal(home, !k_.Stack.Stack.Contains(k_.Town));
+        }
+
+        private SubForm Stamina(long crystals)
+        {
+            k_.App.save_.lngs[AppData.SAVEL_CRYSTAL] = crystals;
+            k_.App.UseStamina(k_.App.GetStaminaMax());
+            SubForm dialog = Opened(SubForm.MakeDialog(SubForm.TYPE_DIALOG_STAMINA, "回復しますか", SubForm.BUTTONSTR_HAI_IIE));
+            k_.Frame(Canvas.KEY_SELECT);
+            return dialog;
+        }
+
+        [Fact]
+        public void TheStaminaRefill_Takes150Crystals_FillsStamina_RunsEvent5_AndSavesAtTheEndOfThePass()
+        {
+            var set = GameRows.ValidSet();
+            set[data.DataTypes.Event] = set[data.DataTypes.Event].Append(GameRows.Event(SubForm.EVENT_STAMINA_REFILL, exec: "1\t2\t1\t7", terms: "0")).ToArray();
+            GameRows.Install(set);
+
+            long money = k_.App.GetMoney();
+            Stamina(150);
+            Assert.Equal((0L, 10, money + 7), (k_.App.GetCrystal(), k_.App.GetStamina(), k_.App.GetMoney()));
+            Assert.True(k_.App.ManualSaveReserved);
+
+            k_.EndPass();
+
+            Assert.False(k_.App.ManualSaveReserved);
+            SecureProperty saved = GameSaveFixture.Parse(GameSaveFixture.ReadRecord1());
+            Assert.Equal((0L, money + 7), (saved.lngs[AppData.SAVEL_CRYSTAL], saved.lngs[AppData.SAVEL_MONEY]));
+            Assert.Empty(k_.Dialogs);
+        }
+
+        [Fact]
+        public void TheStaminaRefill_With149Crystals_SaysSo_AndTakesNothing()
+        {
+            SubForm dialog = Stamina(149);
+
+            Assert.Equal((149L, 0), (k_.App.GetCrystal(), k_.App.GetStamina()));
+            SubForm message = Assert.Single(k_.Windows);
+            Assert.Equal(("クリスタルが足りません", SubForm.TYPE_DIALOG), (message.text_, message.type_));
+            Assert.False(k_.App.ManualSaveReserved);
+            Assert.Equal(0, dialog.result_);
+        }
+
+        [Fact]
+        public void ARefillWhoseSaveFails_Stands_TellsThePlayer_AndIsSavedByALaterPass()
+        {
+            k_.App.Fail = () => new IOException("the disk is full");
+            k_.App.FailCount = 1;
+
+            Stamina(200);
+            k_.EndPass();
+
+            Assert.Equal((50L, 10), (k_.App.GetCrystal(), k_.App.GetStamina()));
+            Assert.Equal("ｴﾗｰ|セーブに失敗しました。\nもう一度セーブします。", Assert.Single(k_.Dialogs));
+            Assert.True(k_.App.ManualSaveReserved);
+
+            k_.EndPass();
+
+            Assert.False(k_.App.ManualSaveReserved);
+            Assert.Equal(50L, GameSaveFixture.Parse(GameSaveFixture.ReadRecord1()).lngs[AppData.SAVEL_CRYSTAL]);
+        }
+
+        private SubForm Terms(int select)
+        {
+            SubForm terms = k_.Open(new SubForm(SubForm.TYPE_KIYAKU));
+            k_.Opened(terms);
+            terms.select_ = select;
+            k_.Frame(Canvas.KEY_SELECT);
+            return terms;
+        }
+
+        [Fact]
+        public void TheTermsWindow_RecordsTheAgreement_AndCloses()
+        {
+            SubForm terms = Terms(SubForm.KIYAKU_SELECT_AGREE);
+
+            Assert.Equal(1, k_.App.sysSave_.ints[AppData.SYSSAVEI_AGREE_KIYAKU]);
+            Assert.Equal(SubForm.FINISH_PRODCTION_TIME, terms.finishFrame_);
+            k_.App.sysSave_.ints[AppData.SYSSAVEI_AGREE_KIYAKU] = 0;
+            Assert.True(k_.App.LoadSystem());
+            Assert.Equal(1, k_.App.sysSave_.ints[AppData.SYSSAVEI_AGREE_KIYAKU]);
+        }
+
+        [Theory]
+        [InlineData(true, "https://portal.example/android/policy/app_gm104_kiyaku.html")]
+        [InlineData(false, "https://portal.example/android/en/policy/app_gm104_kiyaku.html")]
+        public void TheTermsPage_OpensThroughTheCheckedOpener_InTheLanguagesFolder(bool japanese, string url)
+        {
+            MyConfig.KIYAKU_HOST = "https://portal.example/";
+            int pid = velmo.io.Config.PID;
+            velmo.io.Config.PID = 104;
+            try
+            {
+                using var language = new LanguageScope(japanese);
+                Assert.Equal(url, SubForm.GetKiyakuUrl());
+                Terms(SubForm.KIYAKU_SELECT_READ);
+            }
+            finally
+            {
+                velmo.io.Config.PID = pid;
+            }
+
+            Assert.StartsWith(SystemOpener.Program + " " + url + "?_lh=", Assert.Single(opened_));
+            Assert.DoesNotContain(k_.Windows, w => w.type_ == SubForm.TYPE_DIALOG);
+        }
+
+        [Fact]
+        public void WithNoHostSet_TheTermsPageCannotOpen_AndTheWindowSaysSo()
+        {
+            MyConfig.KIYAKU_HOST = "";
+            SubForm terms = Terms(SubForm.KIYAKU_SELECT_READ);
+
+            Assert.Empty(opened_);
+            Assert.Equal("通信に失敗しました", k_.Windows.Single(w => w.type_ == SubForm.TYPE_DIALOG).text_);
+            Assert.Equal(0, k_.App.sysSave_.ints[AppData.SYSSAVEI_AGREE_KIYAKU]);
+            Assert.Equal(-1, terms.finishFrame_);
+        }
+
+        [Fact]
+        public void TheTermsWindow_IgnoresTheSelectKey_WhileNoButtonIsChosen()
+        {
+            MyConfig.KIYAKU_HOST = "https://portal.example/";
+            SubForm terms = Terms(0);
+
+            Assert.Empty(opened_);
+            Assert.Equal((-1, 0), (terms.finishFrame_, k_.App.sysSave_.ints[AppData.SYSSAVEI_AGREE_KIYAKU]));
+            Assert.Single(k_.Windows);
+        }
+    }
+}

@@ -1,0 +1,309 @@
+using System;
+using System.IO;
+using System.Linq;
+using ecs;
+using ecs.tests;
+using main;
+using velmo.engine;
+using velmo.engine.tests;
+using velmo.form;
+using velmo.game.tests;
+using velmo.graphics.tests;
+using velmo.io;
+using velmo.ui;
+using velmo.util;
+using Xunit;
+
+namespace form.tests
+{
+    /// <summary>
+    /// The windows in a real window at twice the game's 240 x 280, drawn from the built content (its tables, its
+    /// translation rows and its common, character and event packs): a yes/no dialog, a three-page talk caught in
+    /// mid-reveal and an event page, in Japanese and in English. Real keys and a real mouse (the X server's test
+    /// extension through xdotool) and a pad scripted through the engine answer them.
+    /// With VELMO_SHOT_DIR set to a folder the frames are written there as window-*.png.
+    /// </summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class SubFormWindowTests : IDisposable
+    {
+        private const string TITLE = "velmo windows test";
+        private const int SCALE = 2, GW = 240, GH = 280, WW = GW * SCALE, WH = GH * SCALE;
+
+        private readonly TestEngine test_;
+        private readonly Painter painter_;
+        private readonly ViewKit view_;
+        private readonly HudAppData app_ = new HudAppData();
+        private readonly AppData saved_ = AppData.apdat_;
+        private readonly bool showFps_ = Config.SHOW_FPS;
+        private readonly bool debugCmd_ = Config.DEBUG_CMD;
+        private readonly bool debug_ = Config.DEBUG;
+        private readonly string[] talks_ = AppData.talks_;
+        private readonly string[] resourceFiles_ = RecordStore.resourceFiles_;
+        private readonly Func<long> revealClock_ = TextLayout.clock_;
+        private readonly Func<int> revealFrame_ = TextLayout.appFrame_;
+        private readonly IApplication savedHost_ = IApplication.instance_;
+        private readonly FormManagerBase savedForms_ = FormManagerBase.GetInstance();
+        private long now_ = 1_000_000;
+        private int frames_;
+        private Func<int, int, byte[]> pixel_;
+
+        public SubFormWindowTests()
+        {
+            DrawingState.Reset();
+            Config.SHOW_FPS = false;
+            Config.DEBUG_CMD = false;
+            // A debug build outlines text boxes; the player sees none.
+            Config.DEBUG = false;
+            test_ = new TestEngine(new RaylibBackend { RecordGraphics = true }, 0, s =>
+            {
+                s.Title = TITLE;
+                s.WindowWidth = WW;
+                s.WindowHeight = WH;
+            });
+            test_.Engine.MainCamera.BackgroundColor = EngineColor.FromBytes(0, 0, 0);
+            painter_ = test_.AddPainter();
+            RecordStore.Setup();
+            RecordStore.resourceFiles_ = null;
+            StageEndToEndContent.Real().Install();
+            app_.InitSystemSaveData();
+            app_.save_ = AppData.NewGameSave();
+            app_.FillTextLists();
+            app_.resCom_ = WindowKit.BuiltPack("com.dat");
+            app_.resChara_ = WindowKit.BuiltPack("chara.dat");
+            app_.resHat_ = WindowKit.BuiltPack("hat.dat");
+            app_.resWeapon_ = WindowKit.BuiltPack("weapon.dat");
+            app_.resSound_ = new ResourceManager { sound = Enumerable.Range(0, AppData.RESSOUND_END).Select(_ => (SoundBase)new main.tests.ScriptedSound { State = SoundBase.READY }).ToArray() };
+            AppData.apdat_ = app_;
+            TextLayout.clock_ = () => now_;
+            TextLayout.appFrame_ = () => frames_;
+            // A host whose top form the canvas asks which key the pad's A stands for.
+            var host = new Host();
+            host.Init(host);
+            host.uiThread_ = java.lang.JThread.CurrentThread();
+            FormManagerBase.SetInstanceForTests(Forms);
+            view_ = new ViewKit(WW, WH, SCALE * 100);
+            view_.Keys.Add(view_.View);
+            // The town lies under the windows: a plain sky.
+            view_.Top.OnDraw = g => g.FillRect(0, 0, GW, GH, Graphics.GetColorOfRGB(41, 54, 111));
+            foreach (data.CharaData c in data.Data.charaData) c?.NewGame();
+        }
+
+        // The language, with the content's translation rows in English as a language start-up loads them.
+        private static LanguageScope Speak(bool japanese)
+        {
+            if (japanese) Language.ClearTextTable();
+            else Language.SetTextTable(Main.SplitRows(File.ReadAllLines(Source("content", "data", "text.txt")), true));
+            return new LanguageScope(japanese);
+        }
+
+        public void Dispose()
+        {
+            Language.ClearTextTable();
+            TextLayout.clock_ = revealClock_;
+            TextLayout.appFrame_ = revealFrame_;
+            AppData.talks_ = talks_;
+            RecordStore.resourceFiles_ = resourceFiles_;
+            AppData.apdat_ = saved_;
+            Config.SHOW_FPS = showFps_;
+            Config.DEBUG_CMD = debugCmd_;
+            Config.DEBUG = debug_;
+            Main.SetJingle(null);
+            data.Data.GetInstance().ResetForTests();
+            view_.Dispose();
+            IApplication.instance_ = savedHost_;
+            FormManagerBase.SetInstanceForTests(savedForms_);
+            test_.Dispose();
+            DrawingState.Reset();
+        }
+
+        private static string Source(params string[] parts)
+        {
+            for (var d = new DirectoryInfo(AppContext.BaseDirectory); d != null; d = d.Parent)
+            {
+                string path = Path.Combine(new[] { d.FullName }.Concat(parts).ToArray());
+                if (File.Exists(path)) return path;
+            }
+            throw new FileNotFoundException("no " + string.Join("/", parts) + " above " + AppContext.BaseDirectory);
+        }
+
+        private static FormManager Forms => ViewKit.Forms;
+
+        // One frame as the game runs it: input, the touch dispatch, the stack's starts and ends, the top window's
+        // update, then drawing and registration; the reveal's clock moves 33 ms.
+        private void Frame()
+        {
+            byte[] pixels = null;
+            painter_.Paint = () =>
+            {
+                var g = new Graphics();
+                g.ResetRender();
+                KInput.Update();
+                Canvas canvas = Canvas.GetInstance();
+                canvas.UpdateSoftLabel();
+                canvas.DecideKeyState();
+                canvas.PollDesktopPointer(0, 0);
+                view_.Keys.DoEvents();
+                Forms.ExecuteInitAndFinish();
+                if (Forms.GetTopForm() is SubForm top && top.GetProcessMode() != FormManagerBase.MODE_FINISH)
+                {
+                    top.SetProcessMode(FormManagerBase.MODE_UPDATE);
+                    top.Update();
+                }
+                Forms.ExecuteInitAndFinish();
+                view_.Keys.ClearTouchComponent();
+                view_.Keys.BeginTouchRegist(g);
+                view_.Keys.Draw(g);
+                view_.Keys.EndTouchRegist(g);
+                pixels = test_.Engine.Graphics.ReadPixels(0, 0, WW, WH);
+            };
+            test_.Engine.Step(1);
+            now_ += 33;
+            frames_++;
+            if (painter_.Error != null) throw new InvalidOperationException("the windows' drawing failed", painter_.Error);
+            byte[] shot = pixels;
+            pixel_ = (x, y) =>
+            {
+                int o = ((WH - 1 - y) * WW + x) * 4;
+                return new[] { shot[o], shot[o + 1], shot[o + 2] };
+            };
+        }
+
+        private void Frames(int n)
+        {
+            for (int i = 0; i < n; i++) Frame();
+        }
+
+        private void Until(Func<bool> seen, string what)
+        {
+            for (int i = 0; i < XServerInput.MAX_FRAMES && !seen(); i++) Frame();
+            Assert.True(seen(), what);
+        }
+
+        private static void X(params string[] args) => XServerInput.Xdotool(args);
+
+        private byte[] At(int gx, int gy) => pixel_(gx * SCALE + 1, gy * SCALE + 1);
+
+        private SubForm Open(SubForm window)
+        {
+            Forms.Push(window);
+            Frame();
+            X("search", "--sync", "--name", TITLE, "windowfocus", "--sync");
+            Until(() => window.loopCounter_ > 10, "the window's frame to open");
+            return window;
+        }
+
+        private void Key(string key, Func<bool> seen, string what)
+        {
+            X("key", key);
+            Until(seen, what);
+        }
+
+        // A click at a game pixel, pressed and released a few frames apart: the pointer is sampled once a frame.
+        private void Click(int gx, int gy, Func<bool> seen, string what)
+        {
+            int x = gx * SCALE, y = gy * SCALE;
+            X("search", "--name", TITLE, "mousemove", "--window", "%1", x.ToString(), y.ToString());
+            Until(() => (int)test_.Engine.Input.MousePosition.X == x, "the pointer");
+            X("search", "--name", TITLE, "mousedown", "1");
+            Until(() => test_.Engine.Input.GetMouseButton(0), "the press");
+            Frames(3);
+            X("search", "--name", TITLE, "mouseup", "1");
+            Until(seen, what);
+        }
+
+        // The pad's button held until the window has seen it, then let go.
+        private void Press(ScriptedPad pad, PadButton button, Func<bool> seen, string what)
+        {
+            pad.Hold(button);
+            Until(seen, what);
+            pad.Release(button);
+            Frames(3);
+        }
+
+        private sealed class Host : IApplication
+        {
+            public override void OnUpdate() { }
+
+            public override void OnDraw() { }
+        }
+
+        private static string Lang(bool japanese) => japanese ? "ja" : "en";
+
+        [Theory]
+        [InlineData(true)]
+        [InlineData(false)]
+        public void AYesNoDialog_IsAnsweredByKeysThePadAndTheMouse(bool japanese)
+        {
+            using var language = Speak(japanese);
+            using var pad = new ScriptedPad();
+            pad.Attach(test_.Engine);
+            SubForm dialog = Open(SubForm.MakeDialog(StageSystem.GIVE_UP_TEXT, SubForm.BUTTONSTR_HAI_IIE));
+            Assert.Equal(japanese ? new[] { "はい", "いいえ" } : new[] { "Yes", "No" }, dialog.selectButtons_);
+            // The dialog's box (14, 26) lies in its frame centred at (2, 67).
+            Assert.Equal(new byte[] { 241, 241, 241 }, At(2 + 14 + 4, 67 + 26 + 4));
+
+            Key("Right", () => dialog.select_ == 1, "the right key");
+            Press(pad, PadButton.DpadLeft, () => dialog.select_ == 0, "the d-pad's left");
+            WindowShots.Save("window-dialog-" + Lang(japanese) + ".png", WW, WH, pixel_);
+
+            // A click on the second choice picks it and confirms it.
+            Click(2 + 120 + 55 + 1, 67 + 133, () => dialog.result_ != -1, "the click on the second choice");
+            Assert.Equal(1, dialog.result_);
+            Frames(2);
+            Assert.DoesNotContain(dialog, Enumerable.Range(0, Forms.GetFormsNum()).Select(Forms.GetForm));
+        }
+
+        [Theory]
+        [InlineData(true)]
+        [InlineData(false)]
+        public void AThreePageTalk_InMidReveal_IsTurnedByTheKeysTheMouseAndThePad(bool japanese)
+        {
+            using var language = Speak(japanese);
+            using var pad = new ScriptedPad();
+            pad.Attach(test_.Engine);
+            // Talk 0 of the content: the king's three pages.
+            Assert.Equal(3, AppData.talks_[0].Split('\t').Length);
+            SubForm talk = SubForm.MakeTalkForm(0, null);
+            Forms.Push(talk);
+            Frame();
+            X("search", "--sync", "--name", TITLE, "windowfocus", "--sync");
+            Until(() => talk.loopCounter_ > 9, "the talk's frame to open");
+            Assert.False(talk.textLay_.IsEnd());
+            // The talk frame lies at (0, 60) over the sky; its text is still coming.
+            Assert.Equal(new byte[] { 41, 54, 111 }, At(120, 50));
+            Assert.NotEqual(new byte[] { 41, 54, 111 }, At(120, 100));
+            WindowShots.Save("window-talk-" + Lang(japanese) + ".png", WW, WH, pixel_);
+
+            Key("Return", () => talk.textLay_.IsEnd(), "the select key to show the page whole");
+            Assert.Equal(0, talk.textIdx_);
+            Click(120, 120, () => talk.textIdx_ == 1, "a tap to turn the page");
+            Press(pad, PadButton.FaceDown, () => talk.textLay_.IsEnd(), "the pad's A to show the second page whole");
+            Press(pad, PadButton.FaceDown, () => talk.textIdx_ == 2, "the pad's A to turn the page");
+            now_ += 10_000;
+            Frame();
+            Key("Return", () => talk.finishFrame_ >= 0, "the select key on the last page");
+            WindowShots.Save("window-talk-closing-" + Lang(japanese) + ".png", WW, WH, pixel_);
+        }
+
+        [Theory]
+        [InlineData(true)]
+        [InlineData(false)]
+        public void AnEventPage_ShowsItsPictureAndFigures_AndClosesOnTheConfirmKey(bool japanese)
+        {
+            using var language = Speak(japanese);
+            // The event pictures of the built content, as the window loads them from the resource store.
+            SubForm ev = SubForm.MakeEvent(0, null, null);
+            ev.resEvents_ = WindowKit.BuiltPack("event.dat");
+            ev.eventAnim_ = new int[4];
+            Open(ev);
+            Assert.Equal(SubForm.EVENT_HAPPY, ev.eventIds_[0]);
+            Until(() => ev.frame_ > SubForm.EVENT_INPUT_FRAME + 10, "the event's first frames");
+            // The happy picture's warm rays above, the caption's box (12, 135) below, in the base frame pushed to (2, 30).
+            Assert.True(At(60, 60)[0] > 200, "the happy picture is not drawn");
+            Assert.Equal(new byte[] { 241, 241, 241 }, At(2 + 12 + 3, 30 + 135 + 3));
+            WindowShots.Save("window-event-" + Lang(japanese) + ".png", WW, WH, pixel_);
+
+            Key("Return", () => ev.finishFrame_ >= 0, "the select key on the event's only page");
+        }
+    }
+}
