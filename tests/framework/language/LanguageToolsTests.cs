@@ -150,3 +150,44 @@ namespace velmo.util.tests
         }
     }
 }
+
+namespace velmo.util.tests
+{
+    /// <summary>The framework's built-in translations, from an embedded archive given by the test.</summary>
+    [Collection(GlobalStateCollection.Name)]
+    public sealed class BuiltInPackTests : IDisposable
+    {
+        private readonly Func<byte[]> bytes_ = Language.builtInPackBytes_;
+
+        public BuiltInPackTests()
+        {
+            byte[] archive = JarFixture.Archive(new Dictionary<string, byte[]>
+            {
+                ["ja.csv"] = PackFixture.Utf8("1,はい\n\"2\",\"いいえ\"\n3,戻る\n"),
+                ["en.csv"] = PackFixture.Utf8("1,Yes\n2,No\n3,Back\n"),
+                ["zh-tw.csv"] = PackFixture.Utf8("1,是\n2,否\n"),
+                ["fr.csv"] = PackFixture.Utf8("1,Oui\n3,Retour\n"),
+            });
+            Language.builtInPackBytes_ = () => archive;
+        }
+
+        public void Dispose() => Language.builtInPackBytes_ = bytes_;
+
+        [Theory]
+        [InlineData("ZH", true, "はい=是 いいえ=否")]
+        [InlineData("fr-CA", true, "はい=Oui 戻る=Retour")]
+        [InlineData("fr-CA", false, "Yes=Oui Back=Retour")]
+        [InlineData("de", true, "")]
+        public void TheLanguagesFile_IsFoundByCodeThenLanguage_AndPairedBySourceId(string code, bool jp, string pairs)
+        {
+            Assert.Equal(pairs, string.Join(" ", Language.GetBuiltInLanguagePack(code, jp).Select(p => p.Key + "=" + p.Value)));
+        }
+
+        [Fact]
+        public void WithoutTheArchive_ThereAreNoBuiltInTranslations()
+        {
+            Language.builtInPackBytes_ = () => null;
+            Assert.Empty(Language.GetBuiltInLanguagePack("fr", true));
+        }
+    }
+}
