@@ -59,6 +59,8 @@ namespace main.tests
             Dialog.shown_ = null;
             Dialog.answer_ = null;
             Fresh();
+            FormManagerBase.SetInstanceForTests(formsBefore_);
+            AppData.apdat_ = appBefore_;
             dir_.Dispose();
         }
 
@@ -70,8 +72,10 @@ namespace main.tests
             VelmoPlugin.app_ = null;
             AdMobPlugin.app_ = null;
             SaveRecorderBase.objectInstance_ = null;
-            // The game's form stack outlives a host: the screens of the first run go with it.
+            // The game's form stack outlives a host: the screens of the first run go with it, and it is the one
+            // stack the frame loop runs, whatever an earlier test left.
             FormManager.GetInstance().formStack_.Clear();
+            FormManagerBase.SetInstanceForTests(FormManager.GetInstance());
             Language.InitStaticFields();
             Language.ResetSelectionForTests();
             Language.langPackLines_ = null;
@@ -108,8 +112,6 @@ namespace main.tests
             engine_?.Dispose();
             engine_ = null;
             IApplication.instance_ = null;
-            FormManagerBase.SetInstanceForTests(formsBefore_);
-            AppData.apdat_ = appBefore_;
             JThread.ResetAbortForTests();
         }
 
