@@ -186,6 +186,19 @@ namespace velmo.content.tests
             return (r[2], r[3]);
         }
 
+        [Fact]
+        public void TheEventPack_CarriesTheHighScorePicture_InItsSecondLists()
+        {
+            var rank = new ResourceManager("img2.inf", "seb2.inf", null, null, null, null, null);
+            rank.Load(AssetReader.GetData("event.dat"), 3);
+            ResourceManager events = Load("event");
+
+            Seb cup = Assert.Single(rank.seb);
+            Assert.Equal(12, cup.GetMaxFrame());
+            Assert.Equal((182, 84), Box(cup, 0));
+            Assert.DoesNotContain(events.seb, s => s != null && Box(s, 0) == (182, 84));
+        }
+
         private static ResourceManager Load(string pack)
         {
             var m = new ResourceManager();

@@ -29,6 +29,7 @@ namespace velmo.content
             ["map"] = MapArt.Map,
             ["weapon_shop"] = InteriorArt.Smithy,
             ["room"] = InteriorArt.Room,
+            ["rank"] = RankArt.Draw,
             ["select_area"] = MapArt.Chooser,
         };
 
