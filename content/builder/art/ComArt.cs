@@ -44,7 +44,9 @@ namespace velmo.content
                 c.Fill(x, 0, w, h, i == 0 ? "night" : "dusk").Fill(x, h - 2, w, 1, "slate").Fill(x, h - 1, w, 1, "ink");
             });
             p.Still(31, 31, "window_tile", Tile(p));
-            p.Sheet(32, 32, "windows", new[] { (236, 240), (236, 146), (240, 160) }, (c, i, x, w, h) => Window(c, x, 0, w, h, i == 2 ? "dusk" : "night"));
+            // The talk frame is light enough for its dark text and still carries the white speaker name.
+            p.Sheet(32, 32, "windows", new[] { (236, 240), (236, 146), (240, 160) }, (c, i, x, w, h) =>
+                Window(c, x, 0, w, h, i == 2 ? "grey" : "night"));
             p.Still(41, 41, "stamina_frame", Bar(p, 60, 10));
             p.Cells(42, 42, "stamina_point", 6, 8, 2, (c, i, x) => c.Fill(x, 0, 6, 8, "ink").Fill(x + 1, 1, 4, 6, i == 0 ? "lime" : "dusk"));
             p.Cells(44, 44, "town_buttons", 45, 45, 4, (c, i, x) =>
