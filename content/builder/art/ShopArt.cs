@@ -53,9 +53,11 @@ namespace velmo.content
 
         public static void Title(ArtPack p)
         {
-            p.Still(0, 0, "title_back", Backdrop(p));
-            p.Still(1, 1, "logo", Logo(p), 200, 0);
-            p.Loop(2, 2, "start_button", 120, 24, 2, new[] { 0, 0, 0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 1, 1, 1, 1 }, (c, i, x) => Button(c, x, 0, 120, 24, i == 0 ? "red" : "orange", "TAP TO START"), 60, 12);
+            // The title draws the backdrop at the view's centre, the logo (at half size) from 25 px above the view's
+            // top, and its own caption over the button.
+            p.Still(0, 0, "title_back", Backdrop(p), 120, 140);
+            p.Still(1, 1, "logo", Logo(p), 200, -90);
+            p.Loop(2, 2, "start_button", 110, 28, 2, new[] { 0, 0, 0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 1, 1, 1, 1 }, (c, i, x) => Button(c, x, 0, 110, 28, i == 0 ? "red" : "orange"), 50, 22);
             var body = FigureSheet.Body(p, "orange", "yellow", "plum", "night", "ink");
             var hat = FigureSheet.Hat(p, 0, "plum", "yellow");
             var wand = FigureSheet.Weapon(p, 0, "orange", "sky");
@@ -121,7 +123,7 @@ namespace velmo.content
         private static PixelCanvas Logo(ArtPack p)
         {
             PixelCanvas c = p.New(400, 120);
-            UiArt.Label(c, 0, 4, 400, 70, "VELMO", "yellow", 12);
+            UiArt.Label(c, 0, 4, 400, 70, "HEXMOOR", "yellow", 12);
             c.Fill(60, 90, 280, 6, "orange").Fill(60, 96, 280, 2, "red");
             return c.Outline("plum").Outline("ink");
         }
