@@ -72,7 +72,7 @@ namespace velmo.content.tests
         public void EveryPackTheGameLoads_IsBuilt()
         {
             foreach (string name in new[] { "bg", "chara", "com", "enemy", "equipment", "event", "map", "quest", "resident", "weapon_shop", "room", "select",
-                "select_area", "select_stage", "shop", "sound", "title", "chip", "bullet", "effect", "hat", "weapon", "gauge" })
+                "select_area", "select_stage", "shop", "sound", "title", "chip", "bullet", "effect", "hat", "weapon", "gauge", "load" })
                 Assert.True(AssetReader.Exist(name + ".dat"), name + ".dat is not built");
         }
 
@@ -184,6 +184,18 @@ namespace velmo.content.tests
             var r = new int[4];
             seb.GetStoredRect(frame, r);
             return (r[2], r[3]);
+        }
+
+        [Fact]
+        public void TheStartUpArt_HasItsFootLine_AndAGaugeThatFitsItsFrame()
+        {
+            ResourceManager load = Load("load");
+
+            Assert.Equal(3, load.seb.Length);
+            (int fw, int fh) = Box(load.seb[1], 0);
+            (int bw, int bh) = Box(load.seb[2], 0);
+            Assert.True(fw < bw && fh < bh, "the gauge fill lies inside its frame");
+            Assert.True(Box(load.seb[0], 0).W <= 240, "the foot line fits the view");
         }
 
         [Fact]

@@ -30,6 +30,7 @@ namespace velmo.content
             ["weapon_shop"] = InteriorArt.Smithy,
             ["room"] = InteriorArt.Room,
             ["rank"] = RankArt.Draw,
+            ["load"] = LoadArt.Draw,
             ["select_area"] = MapArt.Chooser,
         };
 
