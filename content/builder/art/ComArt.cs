@@ -66,7 +66,8 @@ namespace velmo.content
             p.Still(67, 67, "build_button", Btn(p, 133, 24, "green", "BUILD"));
             p.Still(68, 68, "build_list_bg", Win(p, 240, 200, "dusk"));
             p.Still(69, 69, "lv_mark", Tag(p, 12, 8, "LV"));
-            p.Sheet(70, 70, "buttons", new[] { (94, 24), (94, 24), (94, 24) }, (c, i, x, w, h) => Button(c, x, 0, w, h, i == 0 ? "blue" : i == 1 ? "green" : "orange", i == 0 ? "OK" : i == 1 ? "YES" : "STORE"));
+            // Plain faces: the screens write their own captions on them.
+            p.Sheet(70, 70, "buttons", new[] { (94, 24), (94, 24), (94, 24) }, (c, i, x, w, h) => Button(c, x, 0, w, h, i == 0 ? "blue" : i == 1 ? "green" : "orange"));
             p.Still(71, 71, "lock", Lock(p));
             p.Still(73, 73, "gift_bubble", Gift(p));
             p.Cells(74, 74, "rewards", 24, 24, 4, (c, i, x) =>
