@@ -95,6 +95,7 @@ namespace velmo.content.tests
             Assert.Equal(129, Box(Load("bg").seb[3], 0).W);
             Assert.Equal((210, 40), Box(Load("select_stage").seb[0], 0));
             Assert.Equal((58, 42), Box(Load("shop").seb[9], 0));
+            Assert.Equal((60, 70), Box(Load("select").seb[32], 0));
             ResourceManager chip = Load("chip");
             Assert.Equal((624, 312), (chip.img[0].Width, chip.img[0].Height));
         }
@@ -177,6 +178,22 @@ namespace velmo.content.tests
             Assert.True(map.seb[1].GetMaxFrame() >= areas);
             Assert.Equal((208, 56), Box(chooser.seb[1], areas - 1));
             Assert.Equal((208, 56), Box(chooser.seb[3], 0));
+        }
+
+        /// <summary>Where a frame's top-left falls from the point the screens draw it at: the middle for the rooms, the
+        /// middle of the top edge for the title plate, the corner for the castle's buttons (their touch areas').</summary>
+        [Theory]
+        [InlineData("select", 31, 0, -120, -80)]
+        [InlineData("select", 31, 1, -120, -80)]
+        [InlineData("shop", 1, 0, -120, -60)]
+        [InlineData("shop", 1, 1, -120, -200)]
+        [InlineData("com", 66, 0, -80, 0)]
+        [InlineData("select", 32, 0, 0, 0)]
+        public void Origins_AreThePointsTheScreensDrawAt(string pack, int slot, int frame, int x, int y)
+        {
+            var r = new int[4];
+            Load(pack).seb[slot].GetStoredRect(frame, r);
+            Assert.Equal((x, y), (r[0], r[1]));
         }
 
         private static (int W, int H) Box(Seb seb, int frame)

@@ -62,7 +62,8 @@ namespace velmo.content
             p.Loop(63, 63, "ending_flower", 16, 16, 4, new[] { 0, 0, 1, 1, 2, 2, 3, 3 }, (c, i, x) => c.Disc(x + 4, 4 + i % 2, 8, 8, "red").Disc(x + 6, 6 + i % 2, 4, 4, "yellow").Fill(x + 7, 12, 2, 4, "green"));
             p.Loop(64, 64, "crystal_icon", 10, 10, 4, new[] { 0, 0, 0, 0, 0, 0, 1, 2, 3 }, (c, i, x) => { Crystal(c, x + 1, 0, 8, 10); if (i > 0) c.Set(x + 2 + i, 2, "white").Set(x + 3 + i, 3, "white"); });
             p.Still(65, 65, "score_plate", Plate(p, 80, 16, "dusk", "SCORE"));
-            p.Still(66, 66, "title_plate", Ribbon(p, 160, 24, null));
+            // Screens draw it at the middle of its top edge, its text centred there.
+            p.Still(66, 66, "title_plate", Ribbon(p, 160, 24, null), 80, 0);
             p.Still(67, 67, "build_button", Btn(p, 133, 24, "green", "BUILD"));
             p.Still(68, 68, "build_list_bg", Win(p, 240, 200, "dusk"));
             p.Still(69, 69, "lv_mark", Tag(p, 12, 8, "LV"));

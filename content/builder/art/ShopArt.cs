@@ -16,7 +16,8 @@ namespace velmo.content
                 Room(c, x, w, h, i == 0 ? "orange" : "plum", i == 0 ? "red" : "night");
                 Counter(c, x, w, h);
             });
-            p.Sheet(1, 1, "long_back", new[] { (240, 120), (240, 400) }, (c, i, x, w, h) => Room(c, x, w, h, "teal", "dusk"));
+            // The room and the shop's lists draw it at the screen's centre.
+            p.CentredSheet(1, 1, "long_back", new[] { (240, 120), (240, 400) }, (c, i, x, w, h) => Room(c, x, w, h, "teal", "dusk"));
             p.Still(2, 2, "shop_window", Window(p.New(220, 80), 0, 0, 220, 80, "night"));
             p.Still(8, 8, "room_row", Window(p.New(240, 52), 0, 0, 240, 52, "dusk"));
             p.Cells(9, 9, "room_cell", 58, 42, 3, (c, i, x) => Window(c, x, 0, 58, 42, i == 0 ? "teal" : i == 1 ? "dusk" : "plum", i == 0 ? "yellow" : "white"));
