@@ -268,11 +268,14 @@ namespace velmo.legacy.tests
             Assert.Equal((AppData.EXPLOREMODE_EXEC, QuestForm.STATE_GAME_QUEST), (saves_.App.exploreMode_, quest_.state_));
 
             saves_.App.damage_.AddElement(new[] { 0, 0, 5, 20, 0, 35, 0, 0 });
-            saves_.App.enemyGift_.AddElement(new[] { Witch.x_, 0, 70, 0, 0, 22, -1, 0, 1 });
+            // One coin just inside the witch's reach, one well beyond it (she may walk a step this frame).
+            int reach = Witch.x_ + Witch.GetHitX();
+            saves_.App.enemyGift_.AddElement(new[] { reach + 100, 0, 30, 0, 0, 22, -1, 0, 1 });
+            saves_.App.enemyGift_.AddElement(new[] { reach - 1, 0, 70, 0, 0, 22, -1, 0, 1 });
             quest_._update(0, false);
 
             Assert.Equal(0, saves_.App.damage_.Size());
-            Assert.Equal(0, saves_.App.enemyGift_.Size());
+            Assert.Equal(reach + 100, ((int[])Assert.Single(saves_.App.enemyGift_.ToArray()))[0]);
             Assert.Equal(70, quest_.addMoney_);
             Assert.Equal(1, sounds_[AppData.RESSOUND_SE_GET_COIN].Plays);
         }
