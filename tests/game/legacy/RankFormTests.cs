@@ -13,6 +13,8 @@ namespace velmo.legacy.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class RankFormTests : IDisposable
     {
+        private const int MAX_FRAMES = 100;
+
         private readonly HostKit kit_ = new HostKit();
         private readonly RankForm form_ = new RankForm();
 
@@ -49,10 +51,13 @@ namespace velmo.legacy.tests
             return DrawKit.Pack(sets, (8, 8));
         }
 
+        // The key is held until the screen has run an update with it: the screen waits for each of its frames
+        // to be drawn before it updates again, and its first frames may take more than one engine frame.
         private void Tap(KeyCode key)
         {
             kit_.Backend.Input.SetKey(key, true);
-            kit_.Engine.Step(1);
+            int frame = form_.frame_;
+            for (int i = 0; i < MAX_FRAMES && form_.frame_ == frame && kit_.Forms.GetTopForm() == form_; i++) kit_.Engine.Step(1);
             kit_.Backend.Input.SetKey(key, false);
             kit_.Engine.Step(12);
         }
