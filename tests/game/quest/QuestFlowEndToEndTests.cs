@@ -90,7 +90,15 @@ namespace main.tests
             StageSystem s = World.world?.GetSystem<StageSystem>();
             Entity hero = World.world?.playerEntity;
             return "top " + Top + ", forms " + k_.Forms.GetFormsNum() + ", stage " + s?.state + " at " + s?.GetProgressRate() + " %, hero "
-                + hero?.human?.state + " hp " + hero?.parameter?.GetValue(parameter.Param.HP) + ", reach " + (World.world?.playerEntity != null && s?.state == StageSystem.STATE_PLAYING ? QuestFlow.EnemyInReach() : false) + ", button " + (QuestFlow.ForwardButton() != null) + ", time left " + s?.remainingTime_ + ", steps " + steps_ + " " + log_;
+                + hero?.human?.state + " hp " + hero?.parameter?.GetValue(parameter.Param.HP) + ", near " + (World.world?.playerEntity != null && s?.state == StageSystem.STATE_PLAYING ? QuestFlow.EnemyWithin(NEAR) : false) + ", button " + (QuestFlow.ForwardButton() != null) + ", time left " + s?.remainingTime_ + ", steps " + steps_ + " " + log_ + " boss " + BossHp();
+        }
+
+        private string BossHp()
+        {
+            var w = World.world;
+            if (w == null) return "-";
+            var b = w.GetSubSet(Filter.And(new[] { ComponentType.Enemy })).entities.FirstOrDefault(e => e.enemy.isBoss);
+            return b == null ? "none" : b.parameter.GetValue(parameter.Param.HP) + "/" + b.parameter.GetMaxValue(parameter.Param.HP) + " at " + b.position.z + " hero at " + w.playerEntity.position.z + " party " + w.GetSystem<MemberSystem>()?.ToString();
         }
 
         // A key held for a few frames and let go for a few: one press the game's next update sees.
@@ -153,11 +161,11 @@ namespace main.tests
         }
 
         // The player's forward thumb: the forward key is pressed only once the overlay has drawn the forward button,
-        // and held while no enemy is in the hero's reach; with one in reach it lets go for a while, so the party
-        // shoots. Talks the events open are read.
+        // and held while the road ahead is free; when the hero is stopped or an enemy comes close it lets go, so the
+        // party shoots, until no enemy is near. Talks the events open are read.
         private void Walk(Func<bool> done, int limit, string what)
         {
-            int resting = 0, pressing = 0;
+            int stopped = 0, resting = 0;
             bool held = false;
             void Hold(bool down)
             {
@@ -176,14 +184,14 @@ namespace main.tests
                         continue;
                     }
                     Entity hero = World.world.playerEntity;
-                    if (resting > 0 && --resting == 0 && hero.human.state != HumanComponent.STATE_ATTACKING && hero.human.opponent == null) pressing = 30;
-                    else if (pressing > 0) pressing--;
-                    else if (resting == 0 && QuestFlow.EnemyInReach())
+                    stopped = held && hero.human.state != HumanComponent.STATE_WALKING ? stopped + 1 : 0;
+                    if (held && (stopped > 3 || QuestFlow.EnemyWithin(NEAR)))
                     {
                         Hold(false);
-                        resting = 20;
+                        resting = 15;
                     }
-                    else if (!held && QuestFlow.ForwardButton() != null) Hold(true);
+                    else if (!held && (resting > 0 ? --resting > 0 : false)) { }
+                    else if (!held && !QuestFlow.EnemyWithin(NEAR) && QuestFlow.ForwardButton() != null) Hold(true);
                     Frame();
                 }
                 throw new Xunit.Sdk.XunitException(what + ": not within " + limit + " frames; " + State());
@@ -194,6 +202,9 @@ namespace main.tests
             }
         }
 
+        // How close an enemy comes before the player stops to shoot it.
+        private const float NEAR = 120;
+
         private List<FormBase> Forms() => Enumerable.Range(0, k_.Forms.GetFormsNum()).Select(i => k_.Forms.GetForm(i)).ToList();
 
         private IEnumerable<Page> Pages => Forms().OfType<Page>();
@@ -201,6 +212,13 @@ namespace main.tests
         [Fact]
         public void StageOneFromTheTown_PlayedToItsClearAndBack_KeepsItsRewardsAfterARestart()
         {
+            // A quiet road, as in the stage's own run: the only enemy is the boss, with a third of its strength, which
+            // the party must shoot down. A new party walked by this simple thumb falls to the full road and boss.
+            QuestData first = Data.questData[Data.areaData[0].stages_.First(id => id >= 0)];
+            first.enemyTotalLimit_ = 1;
+            first.fixedEnemyIds_ = new[] { new int[0][] };
+            int[] hp = Data.enemyData[first.bossId_].parameters_[parameter.Param.HP];
+            (hp[0], hp[1]) = (Math.Max(1, hp[0] / 3), Math.Max(1, hp[1] / 3));
             App.InitSystemSaveData();
             App.NewGame(0);
             App.InitWorld();
@@ -247,7 +265,7 @@ namespace main.tests
             Walk(() => World.world.playerEntity.position.z < start - 8, 120, "the first steps");
             log_ += " walk from " + steps_ + "/" + s.remainingTime_;
             Walk(() => s.isBossBattleStarted_, 20_000, "the boss battle");
-            log_ += " boss at " + steps_ + "/" + s.remainingTime_;
+            log_ += " boss at " + steps_ + "/" + s.remainingTime_ + " " + BossHp();
             Walk(() => s.isBossDefeated || Top is SubForm { type_: SubForm.TYPE_VICTORY }, 20_000, "the boss's fall");
             var victory = Assert.IsType<SubForm>(Top);
             Assert.Equal(SubForm.TYPE_VICTORY, victory.type_);
@@ -277,7 +295,10 @@ namespace main.tests
             Assert.Contains(Page.TYPE_MONEY, shown);
             Assert.Contains(Page.TYPE_CHARA_EXP, shown);
 
-            Until(() => Forms().Count == 1 && Top == town, 600, "the way back to the town");
+            Until(() => Forms()[0] == town && !Forms().Contains(App.frmQuest_) && !(Top is TransitionSystem.TransitionForm), 600, "the way back to the town");
+            // The town's talks after a first clear are read as the first ones were.
+            ReadTalks(town);
+            Assert.Equal(new FormBase[] { town }, Forms());
             Assert.True(Data.questData[quest].isCompleted);
             game.QuestRecord record = Data.questData[quest].questRecord;
             Assert.Equal((1, 1, exp), (record.challengeCount, record.clearCount, record.bestExp));
@@ -343,12 +364,17 @@ namespace main.tests
         /// <summary>The forward button of the quest's overlay, while it is drawn.</summary>
         public static TouchComponent ForwardButton() => SurfaceManager.view_.GetComponent(GameView.ID_BUTTON, GameView.VALUE_KEY + GameView.KEYID_UP);
 
-        /// <summary>A living enemy is within the reach of the hero's weapon.</summary>
-        public static bool EnemyInReach()
+        /// <summary>A living enemy the party can shoot is within that distance of the hero.</summary>
+        public static bool EnemyWithin(float distance)
         {
             World w = World.world;
-            Entity hero = w.playerEntity, e = w.GetSystem<EnemySystem>().SearchNearestEnemy(hero.position, w.GetSystem<HumanSystem>().GetDistance(hero));
-            return e != null && !e.isDestroyed && !e.enemy.isDead && e.enemy.state != EnemyComponent.STATE_RUN_AWAY && !e.enemy.data.Check(EnemyData.FLAG_NO_ANIMATION);
+            Entity hero = w.playerEntity;
+            foreach (Entity e in w.GetSubSet(Filter.And(new[] { ComponentType.Enemy })).entities)
+            {
+                if (e.isDestroyed || e.enemy.isDead || e.enemy.state == EnemyComponent.STATE_RUN_AWAY || e.enemy.data.Check(EnemyData.FLAG_NO_ANIMATION)) continue;
+                if (hero.position.SqrDistance(e.position) <= distance * distance) return true;
+            }
+            return false;
         }
 
         /// <summary>The chooser's row, while it is drawn.</summary>
