@@ -32,7 +32,6 @@ namespace main.tests
         private readonly TownKit k_;
         private readonly bool fix_ = JRandom.fix_;
         private TownKit again_;
-        private int talks_;
 
         public QuestFlowEndToEndTests()
         {
@@ -66,14 +65,7 @@ namespace main.tests
 
         private FormBase Top => k_.Top;
 
-        private int steps_;
-        private string log_ = "";
-
-        private void Frame()
-        {
-            k_.Engine.Step(1);
-            steps_++;
-        }
+        private void Frame() => k_.Engine.Step(1);
 
         private int Until(Func<bool> done, int limit, string what)
         {
@@ -90,7 +82,7 @@ namespace main.tests
             StageSystem s = World.world?.GetSystem<StageSystem>();
             Entity hero = World.world?.playerEntity;
             return "top " + Top + ", forms " + k_.Forms.GetFormsNum() + ", stage " + s?.state + " at " + s?.GetProgressRate() + " %, hero "
-                + hero?.human?.state + " hp " + hero?.parameter?.GetValue(parameter.Param.HP) + ", near " + (World.world?.playerEntity != null && s?.state == StageSystem.STATE_PLAYING ? QuestFlow.EnemyWithin(NEAR) : false) + ", button " + (QuestFlow.ForwardButton() != null) + ", time left " + s?.remainingTime_ + ", steps " + steps_ + " " + log_ + " boss " + BossHp();
+                + hero?.human?.state + " hp " + hero?.parameter?.GetValue(parameter.Param.HP) + ", near " + (World.world?.playerEntity != null && s?.state == StageSystem.STATE_PLAYING ? QuestFlow.EnemyWithin(NEAR) : false) + ", button " + (QuestFlow.ForwardButton() != null) + ", time left " + s?.remainingTime_ + ", boss " + BossHp();
         }
 
         private string BossHp()
@@ -98,7 +90,7 @@ namespace main.tests
             var w = World.world;
             if (w == null) return "-";
             var b = w.GetSubSet(Filter.And(new[] { ComponentType.Enemy })).entities.FirstOrDefault(e => e.enemy.isBoss);
-            return b == null ? "none" : b.parameter.GetValue(parameter.Param.HP) + "/" + b.parameter.GetMaxValue(parameter.Param.HP) + " at " + b.position.z + " hero at " + w.playerEntity.position.z + " party " + w.GetSystem<MemberSystem>()?.ToString();
+            return b == null ? "none" : b.parameter.GetValue(parameter.Param.HP) + "/" + b.parameter.GetMaxValue(parameter.Param.HP) + " hp at " + b.position.z + ", hero at " + w.playerEntity?.position.z;
         }
 
         // A key held for a few frames and let go for a few: one press the game's next update sees.
@@ -154,7 +146,6 @@ namespace main.tests
             {
                 if (Top == town) return ++quiet > 30;
                 quiet = 0;
-                talks_++;
                 Tap(KeyCode.Return);
                 return false;
             }, 3000, "the town's first talks");
@@ -232,12 +223,13 @@ namespace main.tests
             // The first area, then its go button: the chooser of that area opens over the town.
             int area = Array.FindIndex(Data.areaData, a => a != null && a.isFound);
             Assert.Equal(0, area);
-            DragUntil(c => c.value == MyFormBase.Tv(GameView.VALUE_AREASELECT, area), "the area");
-            string seen = "";
-            for (int i = 0; i < 10; i++) { var a0 = QuestFlow.Find(c => c.value == MyFormBase.Tv(GameView.VALUE_AREASELECT, area)); seen += (a0 == null ? "-" : QuestFlow.Centre(a0).ToString()) + town.camX_ + " "; Frame(); }
-            Click(QuestFlow.Area(c => c.value == MyFormBase.Tv(GameView.VALUE_AREASELECT, area), "the area " + seen));
-            var ar = QuestFlow.Find(c => c.value == MyFormBase.Tv(GameView.VALUE_AREASELECT, area));
-            Assert.True(area == town.selArea_, seen + $"at {(ar == null ? "-" : QuestFlow.Centre(ar).ToString())} area {ar?.x},{ar?.y},{ar?.width},{ar?.height} view {SurfaceManager.view_.GetX()},{SurfaceManager.view_.GetY()} {SurfaceManager.view_.GetScaleRatio()} mouse {k_.Engine.Input.MousePosition} state {town.state_} cam {town.camX_} top {Top}");
+            Predicate<TouchComponent> areaTouch = c => c.value == MyFormBase.Tv(GameView.VALUE_AREASELECT, area);
+            DragUntil(areaTouch, "the area");
+            // The street coasts on after the drag; the area is clicked once it stands still.
+            int cam = int.MinValue;
+            Until(() => cam == (cam = town.camX_), 300, "the street's coasting");
+            Click(QuestFlow.Area(areaTouch, "the area"));
+            Assert.Equal(area, town.selArea_);
             Click(QuestFlow.Area(c => c.id == GameView.ID_KEYCLICK && c.value == GameView.KEYID_USER4, "the go button"));
             SelectStageForm chooser = Assert.IsType<SelectStageForm>(Top);
             Assert.Same(App.frmSelectStage_, chooser);
@@ -260,12 +252,11 @@ namespace main.tests
             Assert.Equal(stamina - cost, QuestFlow.SavedStamina(App));
 
             StageSystem s = World.world.GetSystem<StageSystem>();
+            int levelBefore = World.world.playerEntity.human.level_;
             Until(() => s.state == StageSystem.STATE_PLAYING, 120, "the fade-in");
             float start = World.world.playerEntity.position.z;
             Walk(() => World.world.playerEntity.position.z < start - 8, 120, "the first steps");
-            log_ += " walk from " + steps_ + "/" + s.remainingTime_;
             Walk(() => s.isBossBattleStarted_, 20_000, "the boss battle");
-            log_ += " boss at " + steps_ + "/" + s.remainingTime_ + " " + BossHp();
             Walk(() => s.isBossDefeated || Top is SubForm { type_: SubForm.TYPE_VICTORY }, 20_000, "the boss's fall");
             var victory = Assert.IsType<SubForm>(Top);
             Assert.Equal(SubForm.TYPE_VICTORY, victory.type_);
@@ -304,6 +295,8 @@ namespace main.tests
             Assert.Equal((1, 1, exp), (record.challengeCount, record.clearCount, record.bestExp));
             Until(() => !SelectForm.autoSave_ && !QuestFlow.AutoSaving(App), 600, "the town's automatic save after the quest");
             int level = World.world.playerEntity.human.level_;
+            // The level-up page shows exactly when the run's experience raised the hero.
+            Assert.Equal(shown.Contains(Page.TYPE_CHARA_LVUP), level > levelBefore);
             long kept = App.GetMoney();
             int staminaKept = App.GetStamina();
 
