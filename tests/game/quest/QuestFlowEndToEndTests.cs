@@ -10,6 +10,7 @@ using surface;
 using velmo.ecs;
 using velmo.engine;
 using velmo.form;
+using velmo.io;
 using velmo.game.tests;
 using velmo.surface;
 using velmo.ui;
@@ -91,6 +92,17 @@ namespace main.tests
             if (w == null) return "-";
             var b = w.GetSubSet(Filter.And(new[] { ComponentType.Enemy })).entities.FirstOrDefault(e => e.enemy.isBoss);
             return b == null ? "none" : b.parameter.GetValue(parameter.Param.HP) + "/" + b.parameter.GetMaxValue(parameter.Param.HP) + " hp at " + b.position.z + ", hero at " + w.playerEntity?.position.z;
+        }
+
+        // The town saves itself on a worker once it is on top again; frames run until that save has ended.
+        private void UntilSaved(string what)
+        {
+            for (int i = 0; i < 60_000 && (SelectForm.autoSave_ || QuestFlow.AutoSaving(App)); i++)
+            {
+                Frame();
+                if (QuestFlow.AutoSaving(App)) System.Threading.Thread.Sleep(1);
+            }
+            Assert.False(SelectForm.autoSave_ || QuestFlow.AutoSaving(App), what + " did not end");
         }
 
         // A key held for a few frames and let go for a few: one press the game's next update sees.
@@ -217,8 +229,10 @@ namespace main.tests
             App.frmSelect_ = town;
             k_.Forms.ChangeCurrentForm(town, false);
             k_.Engine.Step(2);
+            Assert.Null(QuestFlow.GameRecord());
             ReadTalks(town);
-            Until(() => !SelectForm.autoSave_ && !QuestFlow.AutoSaving(App), 600, "the town's first automatic save");
+            UntilSaved("the town's first automatic save");
+            Assert.NotEmpty(QuestFlow.GameRecord());
 
             // The first area, then its go button: the chooser of that area opens over the town.
             int area = Array.FindIndex(Data.areaData, a => a != null && a.isFound);
@@ -293,7 +307,7 @@ namespace main.tests
             Assert.True(Data.questData[quest].isCompleted);
             game.QuestRecord record = Data.questData[quest].questRecord;
             Assert.Equal((1, 1, exp), (record.challengeCount, record.clearCount, record.bestExp));
-            Until(() => !SelectForm.autoSave_ && !QuestFlow.AutoSaving(App), 600, "the town's automatic save after the quest");
+            UntilSaved("the town's automatic save after the quest");
             int level = World.world.playerEntity.human.level_;
             // The level-up page shows exactly when the run's experience raised the hero.
             Assert.Equal(shown.Contains(Page.TYPE_CHARA_LVUP), level > levelBefore);
@@ -337,6 +351,20 @@ namespace main.tests
 
         /// <summary>The town's automatic save is still running on its worker.</summary>
         public static bool AutoSaving(AppData app) => AutoSaveThread.GetValue(app) != null;
+
+        /// <summary>The record of game slot 0 as stored, or null while there is none.</summary>
+        public static byte[] GameRecord()
+        {
+            RecordStore store = RecordStore.OpenRecordStore(AppData.RS_SYSTEM);
+            try
+            {
+                return store.GetNumRecords() > 1 ? store.ReadRecord(1) : null;
+            }
+            finally
+            {
+                store.CloseRecordStore();
+            }
+        }
 
         /// <summary>The stamina of the system record as stored, read without touching the one in memory.</summary>
         public static int SavedStamina(AppData app)
