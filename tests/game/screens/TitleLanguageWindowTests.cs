@@ -126,7 +126,9 @@ namespace main.tests
                 System.Threading.Thread.Yield();
             }
             Assert.Fail("never seen: " + what + "; top form " + Forms.GetTopForm() + "; mouse " + engine_.Input.MousePosition + "; chooser " + VelmoPlugin.languageDialog_
-                + "; boot " + AppData.apdat_?.frmBoot_?.state_ + " step " + AppData.apdat_?.frmBoot_?.errLine_ + " " + AppData.apdat_?.frmBoot_?.e_);
+                + "; boot " + AppData.apdat_?.frmBoot_?.state_ + " step " + AppData.apdat_?.frmBoot_?.errLine_ + " " + AppData.apdat_?.frmBoot_?.e_
+                + "; top mode " + Forms.GetTopForm()?.GetProcessMode() + " logo " + AppData.apdat_?.frmTitle_?.logoFrame_ + " same " + (Forms.GetTopForm() == AppData.apdat_?.frmTitle_)
+                + "; paused " + Forms.IsPause() + " forms " + Forms.formStack_.Size());
         }
 
         private void Frames(int n)
@@ -178,7 +180,7 @@ namespace main.tests
 
         private static void Key(string key) => XServerInput.Xdotool("key", "--delay", "80", key);
 
-        [Fact(Skip = "In the whole suite the title after the switch never reaches its menu (state an earlier game test leaves); passes alone and with the screen tests")]
+        [Fact(Skip = "In the whole suite the title after the restart never reaches its menu (state an earlier game test leaves); run before the stage tests it also leaves them without sounds")]
         public void TheTitle_SwitchedFromJapaneseToEnglishByTheChooser_StaysEnglishAfterARestart()
         {
             Config.FORM_LANGUAGESELECT = true;
