@@ -84,6 +84,12 @@ namespace main.tests
             VelmoPlugin.languageResults_ = null;
             Data.GetInstance().ResetForTests();
             World.ResetForTests();
+            // The surfaces and pictures of an earlier host hold textures of its engine, which went with its window:
+            // the new host loads its own, and the images listed for unloading are not unloaded on its device.
+            surface.SurfaceManager.ResetInstanceForTests();
+            surface.GameView.ResetInstanceForTests();
+            surface.GamePad.ResetInstanceForTests();
+            Image.ResetForTests();
         }
 
         private void Start()
@@ -180,7 +186,7 @@ namespace main.tests
 
         private static void Key(string key) => XServerInput.Xdotool("key", "--delay", "80", key);
 
-        [Fact(Skip = "In the whole suite the title after the restart never reaches its menu (state an earlier game test leaves); run before the stage tests it also leaves them without sounds")]
+        [Fact]
         public void TheTitle_SwitchedFromJapaneseToEnglishByTheChooser_StaysEnglishAfterARestart()
         {
             Config.FORM_LANGUAGESELECT = true;
