@@ -59,7 +59,9 @@ namespace main.tests
             Dialog.shown_ = null;
             Dialog.answer_ = null;
             Fresh();
-            FormManagerBase.SetInstanceForTests(formsBefore_);
+            // The game's form manager, once made, is never made again, so it is what a test after this one must
+            // find even when there was none before.
+            if (formsBefore_ != null) FormManagerBase.SetInstanceForTests(formsBefore_);
             AppData.apdat_ = appBefore_;
             dir_.Dispose();
         }
