@@ -39,9 +39,6 @@ namespace main.tests
             // The stage's enemies and drops follow one seeded source, so a run goes the same way every time.
             JRandom.fix_ = true;
             velmo.math.Random.Restart();
-            // The kit installs the tables and packs itself; a boot left loading on its worker would install them
-            // again under the running game.
-            BootForm.standStill_ = true;
             k_ = new TownKit(backend_, newGame: false) { KeepData = true };
             QuestFlow.LoadQuestPacks(k_.App);
         }
@@ -50,7 +47,6 @@ namespace main.tests
         {
             again_?.Dispose();
             k_.Dispose();
-            BootForm.standStill_ = false;
             JRandom.fix_ = fix_;
             velmo.math.Random.Restart();
             try

@@ -45,9 +45,6 @@ namespace main.tests
             Config.FPS_UNLIMITED = true;
             JRandom.fix_ = true;
             velmo.math.Random.Restart();
-            // The kit installs the tables and packs itself; a boot left loading on its worker would install them
-            // again under the running game.
-            BootForm.standStill_ = true;
             k_ = new TownKit(new RaylibBackend(), s =>
             {
                 s.Title = TITLE;
@@ -63,7 +60,6 @@ namespace main.tests
         {
             pad_.Dispose();
             k_.Dispose();
-            BootForm.standStill_ = false;
             Config.SHOW_FPS = showFps_;
             Config.FPS_UNLIMITED = unlimited_;
             JRandom.fix_ = fix_;

@@ -42,6 +42,7 @@ namespace main.tests
         private readonly FormManagerBase formsBefore_ = FormManagerBase.GetInstance();
         private readonly AppData appBefore_ = AppData.apdat_;
         private readonly bool print_ = Config.PRINT;
+        private readonly bool bootStill_ = BootForm.standStill_;
 
         // The host reads the content's translation rows; the tests after this one expect the tables they had.
         private readonly string[][] softLabels_ = Language.softlabelTable_;
@@ -78,6 +79,9 @@ namespace main.tests
             AppData.apdat_ = null;
             World.ResetForTests();
             ResetTownStatics();
+            // The kit installs the tables and packs itself; a boot left loading on its worker would install the
+            // tables again under the running test, undoing what the test set in them.
+            BootForm.standStill_ = true;
             Host = Engine.Scene.Create("Main").AddBehaviour<Main>();
             Engine.Step(2);
             if (Forms.GetFormsNum() != 1 || Engine.HasQuit) throw new InvalidOperationException("the host did not start: " + Forms.GetFormsNum() + " forms, quit " + Engine.HasQuit + " " + Forms.GetType() + "\n" + string.Join("\n", Log));
@@ -199,6 +203,7 @@ namespace main.tests
             Config.PRINT = print_;
             try
             {
+                BootForm.standStill_ = bootStill_;
                 velmo.graphics.Offscreen.DisposeAll();
                 Engine.Dispose();
             }
