@@ -134,42 +134,34 @@ namespace form.tests
             Forms.ExecuteInitAndFinish();
         }
 
-        private void Frame() => win_.Frame();
-
-        private void Frames(int n) => win_.Frames(n);
-
-        private void Until(Func<bool> seen, string what) => win_.Until(seen, what);
-
-        private byte[] At(int gx, int gy) => win_.At(gx, gy);
-
         private SubForm Open(SubForm window)
         {
             Forms.Push(window);
             win_.Focus(0);
-            Until(() => window.loopCounter_ > 10, "the window's frame to open");
+            win_.Until(() => window.loopCounter_ > 10, "the window's frame to open");
             return window;
         }
 
         private void Key(string key, Func<bool> seen, string what)
         {
             X("key", key);
-            Until(seen, what);
+            win_.Until(seen, what);
         }
 
         // A click at a game pixel, then frames until the window has seen it.
         private void Click(int gx, int gy, Func<bool> seen, string what)
         {
             win_.ClickGame(gx, gy);
-            Until(seen, what);
+            win_.Until(seen, what);
         }
 
         // The pad's button held until the window has seen it, then let go.
         private void Press(ScriptedPad pad, PadButton button, Func<bool> seen, string what)
         {
             pad.Hold(button);
-            Until(seen, what);
+            win_.Until(seen, what);
             pad.Release(button);
-            Frames(3);
+            win_.Frames(3);
         }
 
         private sealed class Host : IApplication
@@ -192,7 +184,7 @@ namespace form.tests
             SubForm dialog = Open(SubForm.MakeDialog(StageSystem.GIVE_UP_TEXT, SubForm.BUTTONSTR_HAI_IIE));
             Assert.Equal(japanese ? new[] { "はい", "いいえ" } : new[] { "Yes", "No" }, dialog.selectButtons_);
             // The dialog's box (14, 26) lies in its frame centred at (2, 67).
-            Assert.Equal(new byte[] { 241, 241, 241 }, At(2 + 14 + 4, 67 + 26 + 4));
+            Assert.Equal(new byte[] { 241, 241, 241 }, win_.At(2 + 14 + 4, 67 + 26 + 4));
 
             Key("Right", () => dialog.select_ == 1, "the right key");
             Press(pad, PadButton.DpadLeft, () => dialog.select_ == 0, "the d-pad's left");
@@ -201,7 +193,7 @@ namespace form.tests
             // A click on the second choice picks it and confirms it.
             Click(2 + 120 + 55 + 1, 67 + 133, () => dialog.result_ != -1, "the click on the second choice");
             Assert.Equal(1, dialog.result_);
-            Frames(2);
+            win_.Frames(2);
             Assert.DoesNotContain(dialog, Enumerable.Range(0, Forms.GetFormsNum()).Select(Forms.GetForm));
         }
 
@@ -218,11 +210,11 @@ namespace form.tests
             SubForm talk = SubForm.MakeTalkForm(0, null);
             Forms.Push(talk);
             win_.Focus(0);
-            Until(() => talk.loopCounter_ > 9, "the talk's frame to open");
+            win_.Until(() => talk.loopCounter_ > 9, "the talk's frame to open");
             Assert.False(talk.textLay_.IsEnd());
             // The talk frame lies at (0, 60) over the sky; its text is still coming.
-            Assert.Equal(new byte[] { 41, 54, 111 }, At(120, 50));
-            Assert.NotEqual(new byte[] { 41, 54, 111 }, At(120, 100));
+            Assert.Equal(new byte[] { 41, 54, 111 }, win_.At(120, 50));
+            Assert.NotEqual(new byte[] { 41, 54, 111 }, win_.At(120, 100));
             win_.Save("window-talk-" + Lang(japanese) + ".png");
 
             Key("Return", () => talk.textLay_.IsEnd(), "the select key to show the page whole");
@@ -231,7 +223,7 @@ namespace form.tests
             Press(pad, PadButton.FaceDown, () => talk.textLay_.IsEnd(), "the pad's A to show the second page whole");
             Press(pad, PadButton.FaceDown, () => talk.textIdx_ == 2, "the pad's A to turn the page");
             now_ += 10_000;
-            Frame();
+            win_.Frame();
             Key("Return", () => talk.finishFrame_ >= 0, "the select key on the last page");
             win_.Save("window-talk-closing-" + Lang(japanese) + ".png");
         }
@@ -248,10 +240,10 @@ namespace form.tests
             ev.eventAnim_ = new int[4];
             Open(ev);
             Assert.Equal(SubForm.EVENT_HAPPY, ev.eventIds_[0]);
-            Until(() => ev.frame_ > SubForm.EVENT_INPUT_FRAME + 10, "the event's first frames");
+            win_.Until(() => ev.frame_ > SubForm.EVENT_INPUT_FRAME + 10, "the event's first frames");
             // The happy picture's warm rays above, the caption's box (12, 135) below, in the base frame pushed to (2, 30).
-            Assert.True(At(60, 60)[0] > 200, "the happy picture is not drawn");
-            Assert.Equal(new byte[] { 241, 241, 241 }, At(2 + 12 + 3, 30 + 135 + 3));
+            Assert.True(win_.At(60, 60)[0] > 200, "the happy picture is not drawn");
+            Assert.Equal(new byte[] { 241, 241, 241 }, win_.At(2 + 12 + 3, 30 + 135 + 3));
             win_.Save("window-event-" + Lang(japanese) + ".png");
 
             Key("Return", () => ev.finishFrame_ >= 0, "the select key on the event's only page");

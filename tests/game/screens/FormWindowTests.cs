@@ -115,12 +115,6 @@ namespace main.tests
             return m;
         }
 
-        private void Frame() => win_.Frame();
-
-        private void Until(Func<bool> seen, string what) => win_.Until(seen, what);
-
-        private byte[] At(int gx, int gy) => win_.At(gx, gy);
-
         private static bool IsArrowYellow(byte[] c) => c[0] > 230 && c[1] > 180 && c[1] < 225 && c[2] > 90 && c[2] < 140;
 
         // Whether some pixel of a small game-pixel square holds the arrow's yellow.
@@ -128,7 +122,7 @@ namespace main.tests
         {
             for (int y = gy - 3; y <= gy + 3; y++)
                 for (int x = gx - 4; x <= gx + 4; x++)
-                    if (IsArrowYellow(At(x, y))) return true;
+                    if (IsArrowYellow(win_.At(x, y))) return true;
             return false;
         }
 
@@ -143,23 +137,23 @@ namespace main.tests
             Assert.True(ArrowNear(135 - WIN_W / 2 - 2, arrowY), "the left arrow is not drawn");
             Assert.True(ArrowNear(WIN_W / 2 + 100 + 2, arrowY), "the right arrow is not drawn");
             // The inner box's light fill lies inside the window.
-            Assert.Equal(new byte[] { 255, 255, 245 }, At(120, 56 + 5));
+            Assert.Equal(new byte[] { 255, 255, 245 }, win_.At(120, 56 + 5));
 
             // Keys: right turns the page, down moves the cursor.
             X("key", "Right");
-            Until(() => screen_.Page == 1, "the right key");
+            win_.Until(() => screen_.Page == 1, "the right key");
             X("key", "Down");
-            Until(() => screen_.Cursor == 1, "the down key");
+            win_.Until(() => screen_.Cursor == 1, "the down key");
 
             // The mouse: a click on the left arrow clicks the left key.
             win_.ClickGame(135 - WIN_W / 2 - 2, arrowY);
-            Until(() => screen_.Page == 0, "the click on the left arrow");
+            win_.Until(() => screen_.Page == 0, "the click on the left arrow");
 
             X("key", "Up");
-            Until(() => screen_.Cursor == 0, "the up key");
+            win_.Until(() => screen_.Cursor == 0, "the up key");
             X("key", "Right");
-            Until(() => screen_.Page == 1, "the right key again");
-            for (int i = 0; i < 20; i++) Frame();
+            win_.Until(() => screen_.Page == 1, "the right key again");
+            for (int i = 0; i < 20; i++) win_.Frame();
             Assert.Equal((1, 0), (screen_.Page, screen_.Cursor));
             // The second page's commands: the cursor's highlight bar lies on the first.
             Assert.True(ArrowNear(135 - WIN_W / 2 - 2, arrowY) && ArrowNear(WIN_W / 2 + 100 + 2, arrowY), "the arrows went");
@@ -177,9 +171,9 @@ namespace main.tests
             void Press(PadButton button, int page, int cursor)
             {
                 pad.Hold(button);
-                Until(() => (screen_.Page, screen_.Cursor) == (page, cursor), "the d-pad's " + button + " to page " + page + ", command " + cursor);
+                win_.Until(() => (screen_.Page, screen_.Cursor) == (page, cursor), "the d-pad's " + button + " to page " + page + ", command " + cursor);
                 pad.Release(button);
-                for (int i = 0; i < 3; i++) Frame();
+                for (int i = 0; i < 3; i++) win_.Frame();
                 Assert.Equal((page, cursor), (screen_.Page, screen_.Cursor));
             }
             Press(PadButton.DpadRight, 1, 0);

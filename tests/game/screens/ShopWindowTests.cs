@@ -95,10 +95,6 @@ namespace main.tests
             return archive;
         }
 
-        private void Frame() => win_.Frame();
-
-        private void Until(Func<bool> seen, string what) => win_.Until(seen, what);
-
         // The centre of the area registered with the id and value, in game pixels.
         private static (int X, int Y) AreaCentre(int id, int value)
         {
@@ -128,32 +124,32 @@ namespace main.tests
         {
             k_.App.save_.lngs[AppData.SAVEL_MONEY] = 20000;
             ShopForm shop = Open(BuildingData.TYPE_CHIP_MAGIC, language);
-            Until(() => shop.witchX_ >= 60 && shop.frame_ > 10, "the witch's arrival");
+            win_.Until(() => shop.witchX_ >= 60 && shop.frame_ > 10, "the witch's arrival");
             win_.Save("shop-walkin-" + Name(language) + ".png");
             // The room, the counter and the greeting balloons.
             Assert.True(win_.Colours(20, 40, 200, 150) >= 8, "no shop scene");
 
             X("key", "Return");
-            Until(() => shop.crossFade_ >= 0, "the select key starting the cross-fade");
-            Until(() => shop.state_ == ShopForm.STATE_MAIN && shop.crossFade_ == -1, "the catalogue");
-            Frame();
+            win_.Until(() => shop.crossFade_ >= 0, "the select key starting the cross-fade");
+            win_.Until(() => shop.state_ == ShopForm.STATE_MAIN && shop.crossFade_ == -1, "the catalogue");
+            win_.Frame();
             Assert.Equal(Data.magicShopData.Count(m => m != null && m.isFound), shop.Count);
 
             MagicShopData hp = Data.magicShopData[shop.At(0)];
             int price = hp.GetPeice();
             var first = AreaCentre(GameView.ID_LIST, GameView.VALUE_SELECT | 0);
             win_.ClickGame(first.X, first.Y);
-            Until(() => shop.select_ == 0, "the first panel selected");
-            Frame();
+            win_.Until(() => shop.select_ == 0, "the first panel selected");
+            win_.Frame();
             var buy = AreaCentre(GameView.ID_KEYCLICK, GameView.KEYID_USER1);
             win_.ClickGame(buy.X, buy.Y);
-            Until(() => hp.buyCount == 1, "the magic bought with the button");
+            win_.Until(() => hp.buyCount == 1, "the magic bought with the button");
             Assert.Equal(20000L - price, k_.App.GetMoney());
             Assert.Equal(SubForm.TYPE_SHOP_BUY_MAGIC, k_.Window.type_);
-            for (int i = 0; i < 45; i++) Frame();
+            for (int i = 0; i < 45; i++) win_.Frame();
             win_.Save("shop-magic-bought-" + Name(language) + ".png");
             k_.Answer(-1);
-            Frame();
+            win_.Frame();
             Assert.Equal(0, shop.select_);
             Assert.True(hp.GetPeice() > price);
             win_.Save("shop-magic-" + Name(language) + ".png");
@@ -169,28 +165,28 @@ namespace main.tests
             using var pad = new ScriptedPad();
             pad.Attach(win_.Engine);
             ShopForm shop = Open(BuildingData.TYPE_CHIP_CANE, language);
-            Until(() => shop.witchX_ >= 60, "the witch's arrival");
+            win_.Until(() => shop.witchX_ >= 60, "the witch's arrival");
             X("key", "space");
-            Until(() => shop.crossFade_ >= 0, "the select key starting the cross-fade");
-            Until(() => shop.state_ == ShopForm.STATE_MAIN && shop.crossFade_ == -1, "the catalogue");
-            Frame();
+            win_.Until(() => shop.crossFade_ >= 0, "the select key starting the cross-fade");
+            win_.Until(() => shop.state_ == ShopForm.STATE_MAIN && shop.crossFade_ == -1, "the catalogue");
+            win_.Frame();
 
             int open = Enumerable.Range(0, shop.Count).First(i => !shop.IsLocked(shop.At(i)));
             EquipmentData wand = Data.equipmentData[shop.At(open)];
             var cell = AreaCentre(GameView.ID_LIST, GameView.VALUE_SELECT | open);
             win_.ClickGame(cell.X, cell.Y);
-            Until(() => shop.select_ == open, "the cell selected");
-            Frame();
+            win_.Until(() => shop.select_ == open, "the cell selected");
+            win_.Frame();
             win_.Save("shop-weapons-selected-" + Name(language) + ".png");
             var buy = AreaCentre(GameView.ID_KEYCLICK, GameView.KEYID_USER1);
             win_.ClickGame(buy.X, buy.Y);
-            Until(() => wand.isHave, "the wand bought with the button");
+            win_.Until(() => wand.isHave, "the wand bought with the button");
             Assert.Equal(20000L - wand.buyCost_, k_.App.GetMoney());
             Assert.Equal(SubForm.TYPE_SHOP_PURCHASE, k_.Window.type_);
-            for (int i = 0; i < 35; i++) Frame();
+            for (int i = 0; i < 35; i++) win_.Frame();
             win_.Save("shop-weapons-bought-" + Name(language) + ".png");
             k_.Answer(-1);
-            Frame();
+            win_.Frame();
             Assert.DoesNotContain(wand.id_, k_.Catalogue);
             Assert.Equal(-1, shop.select_);
 
@@ -198,28 +194,28 @@ namespace main.tests
             int locked = Enumerable.Range(0, shop.Count).First(i => shop.IsLocked(shop.At(i)));
             var lockCell = AreaCentre(GameView.ID_LIST, GameView.VALUE_SELECT | (locked + ShopForm.TOUCH_ID_UNLOCK));
             win_.ClickGame(lockCell.X, lockCell.Y);
-            Until(() => shop.select_ == locked + ShopForm.TOUCH_ID_UNLOCK, "the locked cell selected");
+            win_.Until(() => shop.select_ == locked + ShopForm.TOUCH_ID_UNLOCK, "the locked cell selected");
             win_.Save("shop-weapons-" + Name(language) + ".png");
             Assert.True(win_.Colours(lockCell.X - 20, lockCell.Y - 15, 40, 30) >= 3, "no lock drawn");
             int runs = Data.eventData[EventData.EVENT_LOCK_TOUCH].execNum_;
             X("key", "Return");
-            Until(() => Data.eventData[EventData.EVENT_LOCK_TOUCH].execNum_ == runs + 1, "the select key on the locked cell");
+            win_.Until(() => Data.eventData[EventData.EVENT_LOCK_TOUCH].execNum_ == runs + 1, "the select key on the locked cell");
             Assert.IsType<SubForm>(k_.Top);
             k_.Answer(-1);
-            Frame();
+            win_.Frame();
 
             // The pad: the d-pad turns the single page onto itself, the right shoulder is "戻る".
             Assert.Equal(1, shop.pageMax_);
             pad.Hold(PadButton.DpadRight);
-            for (int i = 0; i < 5; i++) Frame();
+            for (int i = 0; i < 5; i++) win_.Frame();
             pad.Release(PadButton.DpadRight);
-            for (int i = 0; i < 3; i++) Frame();
+            for (int i = 0; i < 3; i++) win_.Frame();
             Assert.Equal(0, shop.page_);
             pad.Hold(PadButton.RightShoulder);
-            for (int i = 0; i < 3; i++) Frame();
+            for (int i = 0; i < 3; i++) win_.Frame();
             Assert.Same(shop, k_.Top);
             pad.Release(PadButton.RightShoulder);
-            Until(() => k_.Top == k_.K.Town, "the pad's right shoulder going back to the town");
+            win_.Until(() => k_.Top == k_.K.Town, "the pad's right shoulder going back to the town");
         }
     }
 }

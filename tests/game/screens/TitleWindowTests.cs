@@ -69,10 +69,6 @@ namespace main.tests
             pad_.Attach(win_.Engine);
         }
 
-        private void Frames(int n) => win_.Frames(n);
-
-        private void FramesUntil(Func<bool> seen, string what) => win_.Until(seen, what);
-
         private TitleForm Title => kit_.Title;
 
         private bool Transition => Enumerable.Range(0, kit_.Forms.GetFormsNum()).Any(i => kit_.Forms.GetForm(i) is TransitionSystem.TransitionForm);
@@ -80,10 +76,10 @@ namespace main.tests
         // Boots to the title with the shots of both, and focuses the window for the keyboard.
         private void BootToTitle(string lang)
         {
-            FramesUntil(() => kit_.Boot.state_ == BootForm.STATE_LOAD && kit_.Boot.loadCnt_ > 3, "the loading");
+            win_.Until(() => kit_.Boot.state_ == BootForm.STATE_LOAD && kit_.Boot.loadCnt_ > 3, "the loading");
             win_.Shot("boot-" + lang + ".png");
             Assert.True(win_.Colours() > 8, "the boot shows no picture");
-            FramesUntil(() => kit_.Forms.GetTopForm() is TitleForm, "the title");
+            win_.Until(() => kit_.Forms.GetTopForm() is TitleForm, "the title");
             win_.Focus(2);
         }
 
@@ -99,15 +95,15 @@ namespace main.tests
             Assert.Equal(lang == "en", !Language.Japanese());
 
             X("key", "Return");
-            FramesUntil(() => Title.logoFrame_ > TitleForm.LOGO_FRAMES, "the logo dropped by the keyboard");
+            win_.Until(() => Title.logoFrame_ > TitleForm.LOGO_FRAMES, "the logo dropped by the keyboard");
             Assert.False(Transition);
-            Frames(3);
+            win_.Frames(3);
             win_.Shot("title-" + lang + ".png");
             Assert.True(win_.Colours() > 8, "the title shows no picture");
 
             win_.Click(Area(c => c.id == GameView.ID_TITLEMENU));
-            FramesUntil(() => Title.isAttack_, "the start from the click");
-            FramesUntil(() => kit_.App.frmSelect_ != null && !Transition, "the town");
+            win_.Until(() => Title.isAttack_, "the start from the click");
+            win_.Until(() => kit_.App.frmSelect_ != null && !Transition, "the town");
             Assert.True(kit_.App.FlagCheck(AppData.FLAG_SAVE_EXIST));
         }
 
@@ -118,17 +114,17 @@ namespace main.tests
             BootToTitle("pad");
 
             pad_.Hold(PadButton.FaceDown);
-            Frames(2);
+            win_.Frames(2);
             pad_.Release(PadButton.FaceDown);
-            FramesUntil(() => Title.logoFrame_ > TitleForm.LOGO_FRAMES, "the logo dropped by the pad");
-            Frames(3);
+            win_.Until(() => Title.logoFrame_ > TitleForm.LOGO_FRAMES, "the logo dropped by the pad");
+            win_.Frames(3);
             Assert.False(Title.isAttack_);
 
             pad_.Hold(PadButton.FaceDown);
-            Frames(2);
+            win_.Frames(2);
             pad_.Release(PadButton.FaceDown);
-            FramesUntil(() => Title.isAttack_, "the start from the pad");
-            FramesUntil(() => kit_.App.frmSelect_ != null && !Transition, "the town");
+            win_.Until(() => Title.isAttack_, "the start from the pad");
+            win_.Until(() => kit_.App.frmSelect_ != null && !Transition, "the town");
         }
 
         [Fact]
@@ -137,17 +133,17 @@ namespace main.tests
             Open(false);
             BootToTitle("end");
             X("key", "Return");
-            FramesUntil(() => Title.logoFrame_ > TitleForm.LOGO_FRAMES, "the logo");
-            Frames(3);
+            win_.Until(() => Title.logoFrame_ > TitleForm.LOGO_FRAMES, "the logo");
+            win_.Frames(3);
 
             X("key", "Shift_R");
-            FramesUntil(() => kit_.Forms.GetTopForm() is SubForm, "the end question");
-            Frames(20);
+            win_.Until(() => kit_.Forms.GetTopForm() is SubForm, "the end question");
+            win_.Frames(20);
             win_.Shot("title-end-question.png");
             // "いいえ" is chosen at first: select answers it.
             X("key", "Return");
-            FramesUntil(() => kit_.Forms.GetTopForm() is TitleForm, "the title again");
-            Frames(3);
+            win_.Until(() => kit_.Forms.GetTopForm() is TitleForm, "the title again");
+            win_.Frames(3);
             Assert.Null(Title.dialog_);
             Assert.Equal(1, kit_.Forms.GetFormsNum());
         }

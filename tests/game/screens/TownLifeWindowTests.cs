@@ -51,14 +51,6 @@ namespace main.tests
 
         private SelectForm Town => k_.Town;
 
-        private void Frame() => win_.Frame();
-
-        private void Frames(int n) => win_.Frames(n);
-
-        private void Until(Func<bool> seen, string what) => win_.Until(seen, what);
-
-        private byte[] Pixel(int x, int y) => win_.Pixel(x, y);
-
         // The near-white pixels of the talk balloon's place at the bottom of the view.
         private int BalloonWhite()
         {
@@ -66,7 +58,7 @@ namespace main.tests
             for (int y = HEIGHT - 200; y < HEIGHT - 40; y++)
                 for (int x = 0; x < WIDTH; x++)
                 {
-                    byte[] p = Pixel(x, y);
+                    byte[] p = win_.Pixel(x, y);
                     if (p[0] > 235 && p[1] > 235 && p[2] > 235) n++;
                 }
             return n;
@@ -102,10 +94,10 @@ namespace main.tests
             walker[SelectForm.TOWN_HUM_LIST_FRAME] = 0;
             walker[SelectForm.TOWN_HUM_LIST_X] = Town.GetActiveX()[0] + 10;
             int from = walker[SelectForm.TOWN_HUM_LIST_X];
-            Frames(5);
+            win_.Frames(5);
             int without = BalloonWhite();
             Town.SetTalkFuki(0, false);
-            Frames(20);
+            win_.Frames(20);
             Assert.True(Town.townTalkFrame_ > 0, "the balloon closed early");
             int with = BalloonWhite();
             win_.Shot("town_life_" + suffix + ".png");
@@ -119,14 +111,14 @@ namespace main.tests
                 TouchComponent gift = FindArea(c => c.id == GameView.ID_KEYCLICK && (c.value & 0xFFFF) == GameView.KEYID_USER1);
                 Assert.NotNull(gift);
                 win_.Click(gift);
-                for (int i = 0; i < 2 * XServerInput.MAX_FRAMES && !PopUp(); i++) Frame();
+                for (int i = 0; i < 2 * XServerInput.MAX_FRAMES && !PopUp(); i++) win_.Frame();
             }
-            Until(PopUp, "the gift's pop-up");
-            Frames(12);
+            win_.Until(PopUp, "the gift's pop-up");
+            win_.Frames(12);
             win_.Shot("town_gift_" + suffix + ".png");
             Assert.Equal(money + Town.residentPresentValue_, k_.App.GetMoney());
             k_.CloseWindows();
-            Until(() => walker[SelectForm.TOWN_HUM_LIST_X] >= from + 20, "the walker's steps");
+            win_.Until(() => walker[SelectForm.TOWN_HUM_LIST_X] >= from + 20, "the walker's steps");
             Assert.Equal(SelectForm.TOWN_HUM_LIST_MOVE_WALK, walker[SelectForm.TOWN_HUM_LIST_MOVE]);
             win_.Shot("town_life_later_" + suffix + ".png");
         }
@@ -140,12 +132,12 @@ namespace main.tests
             win_.Focus(5);
             foreach (BuildingData b in Data.buildingData) if (b != null) b.have_ = Math.Max(b.have_, 1);
             Town.Push(SubForm.MakeBuildList(3));
-            Until(() => k_.Top is SubForm w && w.type_ == SubForm.TYPE_BUILD && w.loopCounter_ > 10, "the build list opened");
+            win_.Until(() => k_.Top is SubForm w && w.type_ == SubForm.TYPE_BUILD && w.loopCounter_ > 10, "the build list opened");
             SubForm list = Assert.IsType<SubForm>(k_.Top);
             Assert.NotEmpty(list.ary1_);
             win_.Shot("town_build_list_" + suffix + ".png");
             list.SetTouchValue(GameView.VALUE_SELECT, 0);
-            Until(() => FindArea(c => c.id == GameView.ID_KEYCLICK && (c.value & 0xFFFF) == GameView.KEYID_USER1) != null, "the build button");
+            win_.Until(() => FindArea(c => c.id == GameView.ID_KEYCLICK && (c.value & 0xFFFF) == GameView.KEYID_USER1) != null, "the build button");
             win_.Shot("town_build_list_selected_" + suffix + ".png");
             Assert.True(FindArea(c => c.id == GameView.ID_KEYCLICK && (c.value & 0xFFFF) == GameView.KEYID_USER1) != null, "no build button under " + k_.Top + " select " + list.select_ + " step " + list.prodctionStep_ + " frame " + list.frame_ + " loop " + list.loopCounter_);
             k_.CloseTop();
@@ -153,17 +145,17 @@ namespace main.tests
             var castle = new SubForm(SubForm.TYPE_CASTLE);
             Town.Push(castle);
             // The king's rewards may talk over the castle: those talks are closed as a player would.
-            Until(() =>
+            win_.Until(() =>
             {
                 if (k_.Top is SubForm w && w != castle) k_.CloseTop();
                 return castle.value1_ == 80;
             }, "the witch's walk into the castle: " + castle.frame2_ + " frames, at " + castle.value1_ + ", under " + k_.Top);
-            Until(() =>
+            win_.Until(() =>
             {
                 if (k_.Top is SubForm w && w != castle) k_.CloseTop();
                 return k_.Top == castle && FindArea(c => c.id == GameView.ID_DLGCMD) != null;
             }, "the castle's buttons");
-            Frames(3);
+            win_.Frames(3);
             win_.Shot("town_castle_life_" + suffix + ".png");
             for (int i = 0; i < 20 && k_.Top != Town; i++) k_.CloseTop();
 
@@ -177,7 +169,7 @@ namespace main.tests
             RoomForm room = k_.App.frmRoom_;
             Town.Push(room);
             // The first visit's event talks over the room: its talks are closed as a player would.
-            Until(() =>
+            win_.Until(() =>
             {
                 if (k_.Top is SubForm) k_.CloseTop();
                 return k_.Top == room && room.frame_ > 5;
@@ -185,18 +177,18 @@ namespace main.tests
             win_.Shot("room_main_" + suffix + ".png");
             room.SetTouchValue(GameView.VALUE_SELECT, 0);
             X("key", "Return");
-            Until(() => room.state_ == RoomForm.STATE_EQUIP_WEAPON, "the select key opens the weapons");
-            Frames(4);
+            win_.Until(() => room.state_ == RoomForm.STATE_EQUIP_WEAPON, "the select key opens the weapons");
+            win_.Frames(4);
             if (owned > 12)
             {
                 X("key", "Right");
-                Until(() => room.page_ == 1, "the right key pages the room");
+                win_.Until(() => room.page_ == 1, "the right key pages the room");
                 win_.Shot("room_weapons_page2_" + suffix + ".png");
                 pad_.Hold(PadButton.DpadLeft);
-                Until(() => room.page_ == 0, "the pad's d-pad pages the room back");
+                win_.Until(() => room.page_ == 0, "the pad's d-pad pages the room back");
                 pad_.Release(PadButton.DpadLeft);
             }
-            Frames(3);
+            win_.Frames(3);
             win_.Shot("room_weapons_" + suffix + ".png");
         }
     }

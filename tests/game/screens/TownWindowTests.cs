@@ -45,23 +45,15 @@ namespace main.tests
 
         private SelectForm Town => k_.Town;
 
-        private void Frame() => win_.Frame();
-
-        private void Frames(int n) => win_.Frames(n);
-
-        private void Until(Func<bool> seen, string what) => win_.Until(seen, what);
-
-        private byte[] Pixel(int x, int y) => win_.Pixel(x, y);
-
         private void BackToTown()
         {
             k_.CloseWindows();
             while (k_.Top != Town)
             {
                 k_.Forms.Pop(k_.Top);
-                Frames(2);
+                win_.Frames(2);
             }
-            Frames(2);
+            win_.Frames(2);
         }
 
         private void HoldKeyUntil(string key, Func<bool> seen, string what)
@@ -69,13 +61,13 @@ namespace main.tests
             X("keydown", key);
             try
             {
-                Until(seen, what + " (at " + Town.scale_ + " %, " + k_.Forms.GetFormsNum() + " forms, wheel mode " + Canvas.GetInstance().GetMouseWheelMode() + ", pinch " + Town.pinchScaleValue_ + ")");
+                win_.Until(seen, what + " (at " + Town.scale_ + " %, " + k_.Forms.GetFormsNum() + " forms, wheel mode " + Canvas.GetInstance().GetMouseWheelMode() + ", pinch " + Town.pinchScaleValue_ + ")");
             }
             finally
             {
                 X("keyup", key);
             }
-            Frames(10);
+            win_.Frames(10);
         }
 
         private static byte Blend(float under, float over, float alpha) => (byte)Math.Round((under * (1 - alpha) + over * alpha) * 255);
@@ -101,40 +93,40 @@ namespace main.tests
             win_.Shot("town_new_game.png");
             // Clouds drift over the sky, so some point of a row across it shows the sky itself.
             int[] across = { 10, 90, 170, 250, 330, 410 };
-            Assert.True(System.Array.Exists(across, x => IsNear(skyBytes, Pixel(x, 150))),
-                "the sky is not drawn: " + string.Join(" ", System.Array.ConvertAll(across, x => string.Join(",", Pixel(x, 150)))) + " not " + string.Join(",", skyBytes));
+            Assert.True(System.Array.Exists(across, x => IsNear(skyBytes, win_.Pixel(x, 150))),
+                "the sky is not drawn: " + string.Join(" ", System.Array.ConvertAll(across, x => string.Join(",", win_.Pixel(x, 150)))) + " not " + string.Join(",", skyBytes));
 
             // A plot opened by two clicks: the first selects the magic shop, the second opens it.
             // The town's two buttons lie over the right of the street, so the castle's plot is clicked left of them.
             win_.Click(Area(c => c.id == GameView.ID_LIST && c.value == MyFormBase.Tv(GameView.VALUE_CHIPSELECT, 0)), 0.3f);
-            Until(() => Town.selectChip_ == 0, "the first click selects the plot");
+            win_.Until(() => Town.selectChip_ == 0, "the first click selects the plot");
             win_.Shot("town_plot_selected.png");
             win_.Click(Area(c => c.id == GameView.ID_KEYCLICK && c.value == GameView.KEYID_USER3), 0.3f);
-            Until(() => k_.Top is SubForm w && w.type_ == SubForm.TYPE_CASTLE, "the second click opens the castle");
-            Frames(10);
+            win_.Until(() => k_.Top is SubForm w && w.type_ == SubForm.TYPE_CASTLE, "the second click opens the castle");
+            win_.Frames(10);
             win_.Shot("town_castle.png");
             BackToTown();
 
             // The soft keys: the crystal trade and the bonus from the keyboard, then from the pad.
             X("key", "Return");
-            Frames(5);
+            win_.Frames(5);
             X("key", "c");
-            Until(() => k_.Top is ShopForm, "the crystal key opens the crystal trade");
+            win_.Until(() => k_.Top is ShopForm, "the crystal key opens the crystal trade");
             BackToTown();
             X("keydown", "Shift_L");
-            Frames(3);
+            win_.Frames(3);
             X("keyup", "Shift_L");
-            Until(() => SelectForm.offerwallOpened_.Contains("offerwall"), "the bonus key opens the offer wall");
+            win_.Until(() => SelectForm.offerwallOpened_.Contains("offerwall"), "the bonus key opens the offer wall");
             SelectForm.offerwallOpened_.Clear();
             pad_.Axis(PadAxis.RightTrigger, 1f);
-            Frames(3);
+            win_.Frames(3);
             pad_.Axis(PadAxis.RightTrigger, 0f);
-            Until(() => k_.Top is ShopForm, "the pad's right trigger opens the crystal trade");
+            win_.Until(() => k_.Top is ShopForm, "the pad's right trigger opens the crystal trade");
             BackToTown();
             pad_.Hold(PadButton.LeftShoulder);
-            Frames(3);
+            win_.Frames(3);
             pad_.Release(PadButton.LeftShoulder);
-            Until(() => SelectForm.offerwallOpened_.Contains("offerwall"), "the pad's left shoulder opens the offer wall");
+            win_.Until(() => SelectForm.offerwallOpened_.Contains("offerwall"), "the pad's left shoulder opens the offer wall");
 
             // A drag to the left with the mouse scrolls the street, and it coasts on after the release.
             int cam0 = Town.camX_;
@@ -144,12 +136,12 @@ namespace main.tests
             for (int x = 390; x >= 200; x -= 10)
             {
                 win_.Hover(x, 460);
-                Frame();
+                win_.Frame();
             }
             win_.MouseUp();
             int released = Town.camX_;
             Assert.True(released < cam0, "the drag did not scroll the street: " + cam0 + " -> " + released);
-            Frames(20);
+            win_.Frames(20);
             win_.Shot("town_dragged.png");
 
             // The zoom keys pinch out to 150 and in to 80; the wheel zooms too, and the zoom rests at 100.
@@ -162,18 +154,18 @@ namespace main.tests
             for (int i = 0; i < 40 && Town.scale_ < 100; i++)
             {
                 X("click", "4");
-                Frames(3);
+                win_.Frames(3);
             }
             Assert.True(Town.scale_ > before, "the wheel did not zoom");
-            Until(() => Town.scale_ == 100, "the wheel to 100");
-            Frames(20);
+            win_.Until(() => Town.scale_ == 100, "the wheel to 100");
+            win_.Frames(20);
             win_.Shot("town_100.png");
 
             // A window over the town: the picture under it is drawn once more, blurred, and kept.
             k_.Forms.Push(SubForm.MakeDialog("町の上の窓", "はい\tいいえ"));
-            Frame();
+            win_.Frame();
             Assert.True(SelectForm.offscreen_.Blur);
-            Frames(10);
+            win_.Frames(10);
             win_.Shot("town_window.png");
             Assert.False(Town.IsTopForm());
         }

@@ -159,12 +159,6 @@ namespace velmo.game.tests
             }
         }
 
-        private void Frame() => win_.Frame();
-
-        private void Until(Func<bool> seen, string what) => win_.Until(seen, what);
-
-        private byte[] At(int gx, int gy) => win_.At(gx, gy);
-
         [Fact]
         public void TheHudScreen_ScrollsByKeysMouseAndWheel_AndKeepsTheListInsideItsArea()
         {
@@ -174,7 +168,7 @@ namespace velmo.game.tests
             for (int n = 1; n <= 3; n++)
             {
                 X("key", "Down");
-                Until(() => list_.GetCursorIndex() == n, "the down key " + n);
+                win_.Until(() => list_.GetCursorIndex() == n, "the down key " + n);
             }
             Assert.Equal(-45, list_.GetScroll());
 
@@ -182,32 +176,32 @@ namespace velmo.game.tests
             // put over the list first, since a window test before this one may have left it elsewhere.
             win_.MoveTo((LX + LW / 2) * SCALE, (LY + 20) * SCALE);
             X("click", "5");
-            Until(() => list_.GetCursorIndex() == 4, "the wheel");
+            win_.Until(() => list_.GetCursorIndex() == 4, "the wheel");
             Assert.Equal(-90, list_.GetScroll());
 
             // A mouse drag of 60 screen pixels up scrolls 30 game pixels further, and the release flings on.
             int cx = (LX + LW / 2) * SCALE, cy = (LY + 60) * SCALE;
             win_.MoveTo(cx, cy);
             win_.MouseDown();
-            Frame();
+            win_.Frame();
             int before = list_.GetScroll();
             for (int step = 1; step <= 6; step++)
             {
                 win_.Hover(cx, cy - 10 * step);
-                Frame();
-                Frame();
+                win_.Frame();
+                win_.Frame();
             }
-            Until(() => list_.GetScroll() <= before - 28, "the drag");
+            win_.Until(() => list_.GetScroll() <= before - 28, "the drag");
             win_.MouseUp();
-            for (int i = 0; i < 30; i++) Frame();
+            for (int i = 0; i < 30; i++) win_.Frame();
             Assert.InRange(list_.GetScroll(), -315, before - 28);
 
             SaveShot();
             // The list is clipped to its area: the frame's margin below it keeps the frame's colour.
-            byte[] margin = At(LX + LW / 2, LY + list_.GetAreaHeight() + 2);
+            byte[] margin = win_.At(LX + LW / 2, LY + list_.GetAreaHeight() + 2);
             Assert.Equal(new byte[] { 26, 28, 44 }, margin);
             // The window plate's gold trim runs across the screen below the bar.
-            byte[] trim = At(120, 56 + 48 + 3);
+            byte[] trim = win_.At(120, 56 + 48 + 3);
             Assert.True(trim[0] > 200 && trim[1] > 160 && trim[2] < 160, "the plate's trim: " + string.Join(",", trim));
         }
 
@@ -223,9 +217,9 @@ namespace velmo.game.tests
             void Press(PadButton button, int cursor)
             {
                 pad.Hold(button);
-                Until(() => list_.GetCursorIndex() == cursor, "the d-pad's " + button + " to row " + cursor);
+                win_.Until(() => list_.GetCursorIndex() == cursor, "the d-pad's " + button + " to row " + cursor);
                 pad.Release(button);
-                for (int i = 0; i < 3; i++) Frame();
+                for (int i = 0; i < 3; i++) win_.Frame();
                 Assert.Equal(cursor, list_.GetCursorIndex());
             }
             for (int n = 1; n <= 4; n++) Press(PadButton.DpadDown, n);
@@ -238,7 +232,7 @@ namespace velmo.game.tests
 
             win_.Save("hud-screen-pad.png");
             // The second row heads the view, clipped to the list's area.
-            Assert.Equal(new byte[] { 26, 28, 44 }, At(LX + LW / 2, LY + list_.GetAreaHeight() + 2));
+            Assert.Equal(new byte[] { 26, 28, 44 }, win_.At(LX + LW / 2, LY + list_.GetAreaHeight() + 2));
         }
 
         private void SaveShot()
