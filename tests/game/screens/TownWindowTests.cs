@@ -91,8 +91,10 @@ namespace main.tests
             float a = o.A;
             var skyBytes = new[] { Blend(sky.R, o.R, a), Blend(sky.G, o.G, a), Blend(sky.B, o.B, a) };
             win_.Shot("town_new_game.png");
-            // Clouds drift over the sky, so some point of a row across it shows the sky itself.
-            int[] across = { 10, 90, 170, 250, 330, 410 };
+            // Clouds lie at random over the sky and the panels over part of it, so the row across it is read
+            // every 10 pixels: some point shows the sky itself.
+            int[] across = new int[WIDTH / 10];
+            for (int i = 0; i < across.Length; i++) across[i] = 5 + 10 * i;
             Assert.True(System.Array.Exists(across, x => IsNear(skyBytes, win_.Pixel(x, 150))),
                 "the sky is not drawn: " + string.Join(" ", System.Array.ConvertAll(across, x => string.Join(",", win_.Pixel(x, 150)))) + " not " + string.Join(",", skyBytes));
 
