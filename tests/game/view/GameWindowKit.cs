@@ -53,19 +53,28 @@ namespace velmo.game.tests
         {
             Title = title;
             Config.SHOW_FPS = false;
-            if (host != null)
+            try
             {
-                Engine = host(Window);
-                // Added after the host, so its repaint reads what the host has drawn this frame.
-                painter_ = Engine.Scene.Create("shot").AddBehaviour<Painter>();
-                return;
+                if (host != null)
+                {
+                    Engine = host(Window);
+                    // Added after the host, so its repaint reads what the host has drawn this frame.
+                    painter_ = Engine.Scene.Create("shot").AddBehaviour<Painter>();
+                    return;
+                }
+                DrawingState.Reset();
+                test_ = new TestEngine(new RaylibBackend { RecordGraphics = true }, 0, s =>
+                {
+                    Window(s);
+                    edit?.Invoke(s);
+                });
             }
-            DrawingState.Reset();
-            test_ = new TestEngine(new RaylibBackend { RecordGraphics = true }, 0, s =>
+            catch
             {
-                Window(s);
-                edit?.Invoke(s);
-            });
+                // A test whose constructor throws is never disposed.
+                Config.SHOW_FPS = showFps_;
+                throw;
+            }
             Engine = test_.Engine;
             Engine.MainCamera.BackgroundColor = EngineColor.FromBytes(0, 0, 0);
             painter_ = test_.AddPainter();
@@ -102,15 +111,14 @@ namespace velmo.game.tests
         public void Frame()
         {
             byte[] pixels = null;
-            Painter painter = painter_;
-            painter.Paint = () =>
+            painter_.Paint = () =>
             {
                 if (View != null) GameFrame(View.Keys);
                 pixels = Engine.Graphics.ReadPixels(0, 0, WIDTH, HEIGHT);
             };
             Engine.Step(1);
             AfterFrame?.Invoke();
-            if (painter.Error != null) throw new InvalidOperationException("the screen's drawing failed", painter.Error);
+            if (painter_.Error != null) throw new InvalidOperationException("the screen's drawing failed", painter_.Error);
             if (pixels != null) pixels_ = pixels;
         }
 
