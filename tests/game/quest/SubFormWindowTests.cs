@@ -8,7 +8,6 @@ using velmo.engine;
 using velmo.engine.tests;
 using velmo.form;
 using velmo.game.tests;
-using velmo.graphics.tests;
 using velmo.io;
 using velmo.ui;
 using velmo.util;

@@ -7,7 +7,6 @@ using velmo.content;
 using velmo.engine;
 using velmo.engine.tests;
 using velmo.game.tests;
-using velmo.graphics.tests;
 using velmo.io;
 using static velmo.game.tests.GameWindowKit;
 using velmo.ui;

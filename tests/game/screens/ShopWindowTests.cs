@@ -9,7 +9,6 @@ using surface;
 using velmo.engine;
 using velmo.engine.tests;
 using velmo.game.tests;
-using velmo.graphics.tests;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;

@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 using data;
 using form;
 using surface;
@@ -109,7 +108,8 @@ namespace main.tests
             for (int attempt = 0; attempt < 3 && !PopUp(); attempt++)
             {
                 TouchComponent gift = FindArea(c => c.id == GameView.ID_KEYCLICK && (c.value & 0xFFFF) == GameView.KEYID_USER1);
-                Assert.NotNull(gift);
+                // When the bubble has gone, the money and the top form tell whether an earlier click took it.
+                Assert.True(gift != null, "no gift bubble at click " + (attempt + 1) + " under " + k_.Top + " of " + k_.Forms.GetFormsNum() + " forms, money " + k_.App.GetMoney() + " from " + money);
                 win_.Click(gift);
                 for (int i = 0; i < 2 * XServerInput.MAX_FRAMES && !PopUp(); i++) win_.Frame();
             }

@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 using form;
 using surface;
 using velmo.engine;

@@ -9,7 +9,6 @@ using velmo.content;
 using velmo.engine;
 using velmo.engine.tests;
 using velmo.io;
-using velmo.graphics.tests;
 using velmo.surface;
 using velmo.ui;
 using velmo.util;
