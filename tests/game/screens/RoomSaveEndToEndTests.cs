@@ -15,19 +15,9 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class RoomSaveEndToEndTests : IDisposable
     {
-        private readonly StageContent content_ = StageEndToEndContent.Real();
-        private readonly ShopKit k_;
+        private readonly ShopKit k_ = new ShopKit(StageEndToEndContent.Real());
 
-        public RoomSaveEndToEndTests()
-        {
-            k_ = new ShopKit(content_);
-        }
-
-        public void Dispose()
-        {
-            SelectForm.autoSave_ = false;
-            k_.Dispose();
-        }
+        public void Dispose() => k_.Dispose();
 
         private AppData App => k_.App;
 

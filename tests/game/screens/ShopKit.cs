@@ -215,6 +215,8 @@ namespace main.tests
 
         public void Dispose()
         {
+            // A save the town reserved is not carried into the next test.
+            SelectForm.autoSave_ = false;
             App.resShop_ = shopPack_;
             App.resBg_ = bgPack_;
             AppData.hostSize_ = hostSize_;

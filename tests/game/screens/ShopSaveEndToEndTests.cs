@@ -19,19 +19,9 @@ namespace main.tests
     {
         private const int FIRE_WAND = 7, HUNTER = 6;
 
-        private readonly StageContent content_ = StageEndToEndContent.Real();
-        private readonly ShopKit k_;
+        private readonly ShopKit k_ = new ShopKit(StageEndToEndContent.Real());
 
-        public ShopSaveEndToEndTests()
-        {
-            k_ = new ShopKit(content_);
-        }
-
-        public void Dispose()
-        {
-            SelectForm.autoSave_ = false;
-            k_.Dispose();
-        }
+        public void Dispose() => k_.Dispose();
 
         private AppData App => k_.App;
 
