@@ -52,7 +52,7 @@ namespace form
             {
                 g.PopFont();
             }
-            _DrawUnderParameter(g, HeroTotals(), null, false, -1);
+            _DrawUnderParameter(g, StatPanel.HeroTotals(memberSystem_), null, false, -1);
         }
 
         private void DrawRow(Graphics g, int i, int cx, int e)
@@ -175,42 +175,13 @@ namespace form
             return values;
         }
 
-        private int[] HeroTotals()
-        {
-            var hero = Hero;
-            if (hero == null) return null;
-            var values = new int[CharaData.PARAM_IDS.Length];
-            for (int i = 0; i < values.Length; i++) values[i] = memberSystem_.GetTotalParamValue(hero, CharaData.PARAM_IDS[i]);
-            return values;
-        }
-
         /// <summary>The shop's stat panel, placed over the soft keys; a little lower on a low portrait screen.</summary>
         public void _DrawUnderParameter(Graphics g, int[] values, string text, bool sign, int colour)
         {
             if (values == null) return;
-            int cx = CenterX_;
-            Seb panel = apdat_.resShop_.seb[ShopForm.RESSHOP_SEB_STATUS_BASE];
-            int y0 = GetSoftKeyCalcPos(GameView.GetGameHeight() - panel.GetBRect(0).Height - 1 - g.GetOriginY());
+            int y0 = GetSoftKeyCalcPos(GameView.GetGameHeight() - StatPanel.Height(apdat_.resShop_) - 1 - g.GetOriginY());
             if (apdat_.IsLowAspect() && !IsLandspace_) y0 += 6;
-            apdat_.resShop_.DrawSeb(g, cx - 120, y0, ShopForm.RESSHOP_SEB_STATUS_BASE, loopCounter_);
-            g.PushFont(9);
-            for (int i = 0; i < values.Length; i++)
-            {
-                int x = cx + 80 * (i / 5) - 114, y = y0 + 2 + 12 * (i % 5);
-                g.SetColor(AppData.ColorLightBlue);
-                g.DrawString(parameter.Param.Names[CharaData.PARAM_IDS[i]], x, y);
-                int v = values[i];
-                if (v == 0) continue;
-                g.SetColor(v > 0 ? colour : AppData.ColorRed);
-                string s = v.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                if (sign && v > 0) s = "+" + s;
-                g.DrawString(s, cx + 80 * (i / 5) - 45, y, Graphics.ANCHOR_RIGHT);
-            }
-            g.PopFont();
-            if (string.IsNullOrEmpty(text)) return;
-            g.PushFont(10);
-            TextLayout.Draw(g, text, cx + 43, y0 + 38, 75, 20, AppData.ColorWhite, 2, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_MIDDLE, false);
-            g.PopFont();
+            StatPanel.Draw(g, apdat_.resShop_, CenterX_, y0, loopCounter_, values, text, sign, colour);
         }
     }
 }

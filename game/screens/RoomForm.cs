@@ -60,7 +60,7 @@ namespace form
         {
             base.Init();
             canvas_.SetBackground(Graphics.GetColorOfRGB(255, 255, 255));
-            apdat_.resShop_ ??= LoadShopPack();
+            ShopPack.Acquire(apdat_);
             touchPanel_ = GameView.GetInstance();
             selCane_ = 0;
             loopCounter_ = 0;
@@ -68,15 +68,6 @@ namespace form
             ChangeState(STATE_MAIN);
             memberSystem_ = World.world?.GetSystem<MemberSystem>();
             return true;
-        }
-
-        // The packaged shop pack, shared with the shop screen: whichever screen finishes releases it.
-        private static ResourceManager LoadShopPack()
-        {
-            var pack = new ResourceManager();
-            pack.SetRecordNameBits(0);
-            pack.Load(RecordStore.ReadRecord(AppData.RS_RESOURCE, AppData.RSRES_SELECT_SHOP), 3);
-            return pack;
         }
 
         public void ChangeState(int state)
@@ -185,8 +176,7 @@ namespace form
         public override bool Finish()
         {
             base.Finish();
-            apdat_.resShop_?.Dispose();
-            apdat_.resShop_ = null;
+            ShopPack.Release(apdat_);
             for (int state = STATE_EQUIP_WEAPON; state <= STATE_EQUIP_CLOTHES; state++)
             {
                 foreach (ItemData row in Rows(state))

@@ -172,40 +172,11 @@ namespace form
         public void _DrawUnderParameter(Graphics g, int[] nParam, string text, bool sign, int color)
         {
             if (nParam == null) return;
-            int cx = Cx(g);
-            Seb panel = apdat_.resShop_.seb[RESSHOP_SEB_STATUS_BASE];
-            int y0 = GetSoftKeyCalcPos(GameView.GetGameHeight() - panel.GetBRect(0).Height - 1 - g.GetOriginY());
-            apdat_.resShop_.DrawSeb(g, cx - 120, y0, RESSHOP_SEB_STATUS_BASE, loopCounter_);
-            g.PushFont(9);
-            for (int i = 0; i < nParam.Length && i < CharaData.PARAM_IDS.Length; i++)
-            {
-                int x = cx + 80 * (i / 5) - 114, y = y0 + 2 + 12 * (i % 5);
-                g.SetColor(AppData.ColorLightBlue);
-                g.DrawString(parameter.Param.Names[CharaData.PARAM_IDS[i]], x, y);
-                int v = nParam[i];
-                if (v == 0) continue;
-                g.SetColor(v > 0 ? color : AppData.ColorRed);
-                string s = v.ToString(System.Globalization.CultureInfo.InvariantCulture);
-                if (sign && v > 0) s = "+" + s;
-                g.DrawString(s, cx + 80 * (i / 5) - 45, y, Graphics.ANCHOR_RIGHT);
-            }
-            g.PopFont();
-            if (string.IsNullOrEmpty(text)) return;
-            g.PushFont(10);
-            TextLayout.Draw(g, text, cx + 43, y0 + 38, 75, 20, AppData.ColorWhite, 2, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_MIDDLE, false);
-            g.PopFont();
+            int y0 = GetSoftKeyCalcPos(GameView.GetGameHeight() - StatPanel.Height(apdat_.resShop_) - 1 - g.GetOriginY());
+            StatPanel.Draw(g, apdat_.resShop_, Cx(g), y0, loopCounter_, nParam, text, sign, color);
         }
 
         /// <summary>The hero's totals, unsigned, in yellow; the argument is not used.</summary>
-        public void _DrawUnderCharaParameter(Graphics g, int charaId) => _DrawUnderParameter(g, HeroTotals(), null, false, AppData.ColorYellow);
-
-        private int[] HeroTotals()
-        {
-            var hero = memberSystem_?.hero;
-            if (hero == null) return null;
-            var values = new int[CharaData.PARAM_IDS.Length];
-            for (int i = 0; i < values.Length; i++) values[i] = memberSystem_.GetTotalParamValue(hero, CharaData.PARAM_IDS[i]);
-            return values;
-        }
+        public void _DrawUnderCharaParameter(Graphics g, int charaId) => _DrawUnderParameter(g, StatPanel.HeroTotals(memberSystem_), null, false, AppData.ColorYellow);
     }
 }

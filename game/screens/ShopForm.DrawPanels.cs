@@ -30,7 +30,7 @@ namespace form
                 DrawPanelContents(g, At(k), x, y, w, h);
                 GameView.AddTouch(g, GameView.ID_LIST, x, y, w, h, GameView.VALUE_SELECT | k, TouchOption.Create(TouchOption.FLAG_MARKER).Margin(0, 0, 0, 0));
             }
-            if (type_ == BuildingData.TYPE_CHIP_MAGIC) _DrawUnderParameter(g, HeroTotals(), null, false, -1);
+            if (type_ == BuildingData.TYPE_CHIP_MAGIC) _DrawUnderParameter(g, StatPanel.HeroTotals(memberSystem_), null, false, -1);
             if (select_ >= 0 && select_ < Count)
             {
                 int top = crystal ? cy + 82 : ButtonTop(g, ButtonHeight, type_ == BuildingData.TYPE_CHIP_MAGIC);

@@ -95,7 +95,7 @@ namespace form
         {
             base.Init();
             canvas_.SetBackground(Graphics.GetColorOfRGB(255, 255, 255));
-            apdat_.resShop_ ??= LoadShopPack();
+            ShopPack.Acquire(apdat_);
             memberSystem_ = World.world?.GetSystem<MemberSystem>();
             touchPanel_ = GameView.GetInstance();
             arrivalX_ = 60;
@@ -107,15 +107,6 @@ namespace form
             if (type_ == data.BuildingData.TYPE_CHIP_CRYSTAL_TRADE)
                 newsBanner_ = new NewsBanner(new NewsBanner.KeyConfig(GameView.KEYID_USER2, GameView.KEYID_USER3, GameView.KEYID_6), 60);
             return true;
-        }
-
-        // The packaged shop pack, shared with the witch's room: whichever screen finishes releases it.
-        private static ResourceManager LoadShopPack()
-        {
-            var pack = new ResourceManager();
-            pack.SetRecordNameBits(0);
-            pack.Load(RecordStore.ReadRecord(AppData.RS_RESOURCE, AppData.RSRES_SELECT_SHOP), 3);
-            return pack;
         }
 
         public override bool Update()
@@ -172,8 +163,7 @@ namespace form
         public override bool Finish()
         {
             base.Finish();
-            apdat_.resShop_?.Dispose();
-            apdat_.resShop_ = null;
+            ShopPack.Release(apdat_);
             apdat_.FinishMainBlur();
             return true;
         }

@@ -8,10 +8,10 @@ using velmo.engine;
 using velmo.engine.tests;
 using velmo.form;
 using velmo.game.tests;
-using velmo.graphics.tests;
 using velmo.io;
 using velmo.ui;
 using velmo.util;
+using static velmo.game.tests.GameWindowKit;
 using Xunit;
 
 namespace form.tests
@@ -27,14 +27,11 @@ namespace form.tests
     public sealed class SubFormWindowTests : IDisposable
     {
         private const string TITLE = "velmo windows test";
-        private const int SCALE = 2, GW = 240, GH = 280, WW = GW * SCALE, WH = GH * SCALE;
 
-        private readonly TestEngine test_;
-        private readonly Painter painter_;
+        private readonly GameWindowKit win_;
         private readonly ViewKit view_;
         private readonly HudAppData app_ = new HudAppData();
         private readonly AppData saved_ = AppData.apdat_;
-        private readonly bool showFps_ = Config.SHOW_FPS;
         private readonly bool debugCmd_ = Config.DEBUG_CMD;
         private readonly bool debug_ = Config.DEBUG;
         private readonly string[] talks_ = AppData.talks_;
@@ -45,23 +42,13 @@ namespace form.tests
         private readonly FormManagerBase savedForms_ = FormManagerBase.GetInstance();
         private long now_ = 1_000_000;
         private int frames_;
-        private Func<int, int, byte[]> pixel_;
 
         public SubFormWindowTests()
         {
-            DrawingState.Reset();
-            Config.SHOW_FPS = false;
             Config.DEBUG_CMD = false;
             // A debug build outlines text boxes; the player sees none.
             Config.DEBUG = false;
-            test_ = new TestEngine(new RaylibBackend { RecordGraphics = true }, 0, s =>
-            {
-                s.Title = TITLE;
-                s.WindowWidth = WW;
-                s.WindowHeight = WH;
-            });
-            test_.Engine.MainCamera.BackgroundColor = EngineColor.FromBytes(0, 0, 0);
-            painter_ = test_.AddPainter();
+            win_ = GameWindowKit.Own(TITLE);
             RecordStore.Setup();
             RecordStore.resourceFiles_ = null;
             StageEndToEndContent.Real().Install();
@@ -81,8 +68,16 @@ namespace form.tests
             host.Init(host);
             host.uiThread_ = java.lang.JThread.CurrentThread();
             FormManagerBase.SetInstanceForTests(Forms);
-            view_ = new ViewKit(WW, WH, SCALE * 100);
-            view_.Keys.Add(view_.View);
+            view_ = win_.OpenView();
+            // The labels of the frame before are shown before the keys are decided.
+            win_.BeforeKeys = canvas => canvas.UpdateSoftLabel();
+            win_.Update = _ => UpdateTop();
+            // The reveal's clock moves 33 ms a frame.
+            win_.AfterFrame = () =>
+            {
+                now_ += 33;
+                frames_++;
+            };
             // The town lies under the windows: a plain sky.
             view_.Top.OnDraw = g => g.FillRect(0, 0, GW, GH, Graphics.GetColorOfRGB(41, 54, 111));
             foreach (data.CharaData c in data.Data.charaData) c?.NewGame();
@@ -104,16 +99,14 @@ namespace form.tests
             AppData.talks_ = talks_;
             RecordStore.resourceFiles_ = resourceFiles_;
             AppData.apdat_ = saved_;
-            Config.SHOW_FPS = showFps_;
             Config.DEBUG_CMD = debugCmd_;
             Config.DEBUG = debug_;
             Main.SetJingle(null);
             data.Data.GetInstance().ResetForTests();
-            view_.Dispose();
+            win_.CloseView();
             IApplication.instance_ = savedHost_;
             FormManagerBase.SetInstanceForTests(savedForms_);
-            test_.Dispose();
-            DrawingState.Reset();
+            win_.Dispose();
         }
 
         private static string Source(params string[] parts)
@@ -128,96 +121,46 @@ namespace form.tests
 
         private static FormManager Forms => ViewKit.Forms;
 
-        // One frame as the game runs it: input, the touch dispatch, the stack's starts and ends, the top window's
-        // update, then drawing and registration; the reveal's clock moves 33 ms.
-        private void Frame()
+        // The stack's starts and ends around the top window's update, as the frame loop runs them.
+        private static void UpdateTop()
         {
-            byte[] pixels = null;
-            painter_.Paint = () =>
+            Forms.ExecuteInitAndFinish();
+            if (Forms.GetTopForm() is SubForm top && top.GetProcessMode() != FormManagerBase.MODE_FINISH)
             {
-                var g = new Graphics();
-                g.ResetRender();
-                KInput.Update();
-                Canvas canvas = Canvas.GetInstance();
-                canvas.UpdateSoftLabel();
-                canvas.DecideKeyState();
-                canvas.PollDesktopPointer(0, 0);
-                view_.Keys.DoEvents();
-                Forms.ExecuteInitAndFinish();
-                if (Forms.GetTopForm() is SubForm top && top.GetProcessMode() != FormManagerBase.MODE_FINISH)
-                {
-                    top.SetProcessMode(FormManagerBase.MODE_UPDATE);
-                    top.Update();
-                }
-                Forms.ExecuteInitAndFinish();
-                view_.Keys.ClearTouchComponent();
-                view_.Keys.BeginTouchRegist(g);
-                view_.Keys.Draw(g);
-                view_.Keys.EndTouchRegist(g);
-                pixels = test_.Engine.Graphics.ReadPixels(0, 0, WW, WH);
-            };
-            test_.Engine.Step(1);
-            now_ += 33;
-            frames_++;
-            if (painter_.Error != null) throw new InvalidOperationException("the windows' drawing failed", painter_.Error);
-            byte[] shot = pixels;
-            pixel_ = (x, y) =>
-            {
-                int o = ((WH - 1 - y) * WW + x) * 4;
-                return new[] { shot[o], shot[o + 1], shot[o + 2] };
-            };
+                top.SetProcessMode(FormManagerBase.MODE_UPDATE);
+                top.Update();
+            }
+            Forms.ExecuteInitAndFinish();
         }
-
-        private void Frames(int n)
-        {
-            for (int i = 0; i < n; i++) Frame();
-        }
-
-        private void Until(Func<bool> seen, string what)
-        {
-            for (int i = 0; i < XServerInput.MAX_FRAMES && !seen(); i++) Frame();
-            Assert.True(seen(), what);
-        }
-
-        private static void X(params string[] args) => XServerInput.Xdotool(args);
-
-        private byte[] At(int gx, int gy) => pixel_(gx * SCALE + 1, gy * SCALE + 1);
 
         private SubForm Open(SubForm window)
         {
             Forms.Push(window);
-            Frame();
-            X("search", "--sync", "--name", TITLE, "windowfocus", "--sync");
-            Until(() => window.loopCounter_ > 10, "the window's frame to open");
+            win_.Focus(0);
+            win_.Until(() => window.loopCounter_ > 10, "the window's frame to open");
             return window;
         }
 
         private void Key(string key, Func<bool> seen, string what)
         {
             X("key", key);
-            Until(seen, what);
+            win_.Until(seen, what);
         }
 
-        // A click at a game pixel, pressed and released a few frames apart: the pointer is sampled once a frame.
+        // A click at a game pixel, then frames until the window has seen it.
         private void Click(int gx, int gy, Func<bool> seen, string what)
         {
-            int x = gx * SCALE, y = gy * SCALE;
-            X("search", "--name", TITLE, "mousemove", "--window", "%1", x.ToString(), y.ToString());
-            Until(() => (int)test_.Engine.Input.MousePosition.X == x, "the pointer");
-            X("search", "--name", TITLE, "mousedown", "1");
-            Until(() => test_.Engine.Input.GetMouseButton(0), "the press");
-            Frames(3);
-            X("search", "--name", TITLE, "mouseup", "1");
-            Until(seen, what);
+            win_.ClickGame(gx, gy);
+            win_.Until(seen, what);
         }
 
         // The pad's button held until the window has seen it, then let go.
         private void Press(ScriptedPad pad, PadButton button, Func<bool> seen, string what)
         {
             pad.Hold(button);
-            Until(seen, what);
+            win_.Until(seen, what);
             pad.Release(button);
-            Frames(3);
+            win_.Frames(3);
         }
 
         private sealed class Host : IApplication
@@ -236,20 +179,20 @@ namespace form.tests
         {
             using var language = Speak(japanese);
             using var pad = new ScriptedPad();
-            pad.Attach(test_.Engine);
+            pad.Attach(win_.Engine);
             SubForm dialog = Open(SubForm.MakeDialog(StageSystem.GIVE_UP_TEXT, SubForm.BUTTONSTR_HAI_IIE));
             Assert.Equal(japanese ? new[] { "はい", "いいえ" } : new[] { "Yes", "No" }, dialog.selectButtons_);
             // The dialog's box (14, 26) lies in its frame centred at (2, 67).
-            Assert.Equal(new byte[] { 241, 241, 241 }, At(2 + 14 + 4, 67 + 26 + 4));
+            Assert.Equal(new byte[] { 241, 241, 241 }, win_.At(2 + 14 + 4, 67 + 26 + 4));
 
             Key("Right", () => dialog.select_ == 1, "the right key");
             Press(pad, PadButton.DpadLeft, () => dialog.select_ == 0, "the d-pad's left");
-            WindowShots.Save("window-dialog-" + Lang(japanese) + ".png", WW, WH, pixel_);
+            win_.Save("window-dialog-" + Lang(japanese) + ".png");
 
             // A click on the second choice picks it and confirms it.
             Click(2 + 120 + 55 + 1, 67 + 133, () => dialog.result_ != -1, "the click on the second choice");
             Assert.Equal(1, dialog.result_);
-            Frames(2);
+            win_.Frames(2);
             Assert.DoesNotContain(dialog, Enumerable.Range(0, Forms.GetFormsNum()).Select(Forms.GetForm));
         }
 
@@ -260,19 +203,18 @@ namespace form.tests
         {
             using var language = Speak(japanese);
             using var pad = new ScriptedPad();
-            pad.Attach(test_.Engine);
+            pad.Attach(win_.Engine);
             // Talk 0 of the content: the king's three pages.
             Assert.Equal(3, AppData.talks_[0].Split('\t').Length);
             SubForm talk = SubForm.MakeTalkForm(0, null);
             Forms.Push(talk);
-            Frame();
-            X("search", "--sync", "--name", TITLE, "windowfocus", "--sync");
-            Until(() => talk.loopCounter_ > 9, "the talk's frame to open");
+            win_.Focus(0);
+            win_.Until(() => talk.loopCounter_ > 9, "the talk's frame to open");
             Assert.False(talk.textLay_.IsEnd());
             // The talk frame lies at (0, 60) over the sky; its text is still coming.
-            Assert.Equal(new byte[] { 41, 54, 111 }, At(120, 50));
-            Assert.NotEqual(new byte[] { 41, 54, 111 }, At(120, 100));
-            WindowShots.Save("window-talk-" + Lang(japanese) + ".png", WW, WH, pixel_);
+            Assert.Equal(new byte[] { 41, 54, 111 }, win_.At(120, 50));
+            Assert.NotEqual(new byte[] { 41, 54, 111 }, win_.At(120, 100));
+            win_.Save("window-talk-" + Lang(japanese) + ".png");
 
             Key("Return", () => talk.textLay_.IsEnd(), "the select key to show the page whole");
             Assert.Equal(0, talk.textIdx_);
@@ -280,9 +222,9 @@ namespace form.tests
             Press(pad, PadButton.FaceDown, () => talk.textLay_.IsEnd(), "the pad's A to show the second page whole");
             Press(pad, PadButton.FaceDown, () => talk.textIdx_ == 2, "the pad's A to turn the page");
             now_ += 10_000;
-            Frame();
+            win_.Frame();
             Key("Return", () => talk.finishFrame_ >= 0, "the select key on the last page");
-            WindowShots.Save("window-talk-closing-" + Lang(japanese) + ".png", WW, WH, pixel_);
+            win_.Save("window-talk-closing-" + Lang(japanese) + ".png");
         }
 
         [Theory]
@@ -297,11 +239,11 @@ namespace form.tests
             ev.eventAnim_ = new int[4];
             Open(ev);
             Assert.Equal(SubForm.EVENT_HAPPY, ev.eventIds_[0]);
-            Until(() => ev.frame_ > SubForm.EVENT_INPUT_FRAME + 10, "the event's first frames");
+            win_.Until(() => ev.frame_ > SubForm.EVENT_INPUT_FRAME + 10, "the event's first frames");
             // The happy picture's warm rays above, the caption's box (12, 135) below, in the base frame pushed to (2, 30).
-            Assert.True(At(60, 60)[0] > 200, "the happy picture is not drawn");
-            Assert.Equal(new byte[] { 241, 241, 241 }, At(2 + 12 + 3, 30 + 135 + 3));
-            WindowShots.Save("window-event-" + Lang(japanese) + ".png", WW, WH, pixel_);
+            Assert.True(win_.At(60, 60)[0] > 200, "the happy picture is not drawn");
+            Assert.Equal(new byte[] { 241, 241, 241 }, win_.At(2 + 12 + 3, 30 + 135 + 3));
+            win_.Save("window-event-" + Lang(japanese) + ".png");
 
             Key("Return", () => ev.finishFrame_ >= 0, "the select key on the event's only page");
         }

@@ -7,8 +7,8 @@ using velmo.content;
 using velmo.engine;
 using velmo.engine.tests;
 using velmo.game.tests;
-using velmo.graphics.tests;
 using velmo.io;
+using static velmo.game.tests.GameWindowKit;
 using velmo.ui;
 using velmo.util;
 using Xunit;
@@ -26,7 +26,6 @@ namespace main.tests
     public sealed class FormWindowTests : IDisposable
     {
         private const string TITLE = "velmo form window test";
-        private const int SCALE = 2, GW = 240, GH = 280, WW = GW * SCALE, WH = GH * SCALE;
         private const int WIN_W = 220, WIN_H = 180, PAGES = 3;
         private static readonly string[][] COMMANDS =
         {
@@ -35,14 +34,10 @@ namespace main.tests
             new[] { "セーブ", "ロード", "もどる" },
         };
 
-        private readonly TestEngine test_;
-        private readonly Painter painter_;
-        private readonly ViewKit view_;
+        private readonly GameWindowKit win_;
         private readonly HudAppData app_ = new HudAppData();
         private readonly AppData saved_ = AppData.apdat_;
-        private readonly bool showFps_ = Config.SHOW_FPS;
         private readonly PageScreen screen_ = new PageScreen();
-        private Func<int, int, byte[]> pixel_;
 
         /// <summary>The test screen: the window and its commands, turned by the page keys and moved by up and down.</summary>
         private sealed class PageScreen : MyFormBase
@@ -82,23 +77,15 @@ namespace main.tests
 
         public FormWindowTests()
         {
-            DrawingState.Reset();
-            Config.SHOW_FPS = false;
-            test_ = new TestEngine(new RaylibBackend { RecordGraphics = true }, 0, s =>
-            {
-                s.Title = TITLE;
-                s.WindowWidth = WW;
-                s.WindowHeight = WH;
-            });
-            test_.Engine.MainCamera.BackgroundColor = EngineColor.FromBytes(0, 0, 0);
-            painter_ = test_.AddPainter();
+            win_ = GameWindowKit.Own(TITLE);
             app_.resCom_ = CommonPack();
             // The view draws the page arrows from its button picture; the pack's arrow frames shape their areas.
             GameView.images_ = new[] { app_.resCom_.img[3], null };
             app_.InitSystemSaveData();
             AppData.apdat_ = app_;
-            view_ = new ViewKit(WW, WH, SCALE * 100);
-            view_.Keys.Add(view_.View);
+            win_.OpenView();
+            // The screen's keys: the page keys turn it, up and down move its cursor.
+            win_.Update = screen_.Step;
             ViewKit.Forms.formStack_.Clear();
             ViewKit.Forms.formStack_.Add(screen_);
             screen_.formProcMode_ = velmo.form.FormManagerBase.MODE_UPDATE;
@@ -108,10 +95,7 @@ namespace main.tests
         {
             GameView.images_ = null;
             AppData.apdat_ = saved_;
-            Config.SHOW_FPS = showFps_;
-            view_.Dispose();
-            test_.Dispose();
-            DrawingState.Reset();
+            win_.Dispose();
         }
 
         private static ResourceManager CommonPack()
@@ -130,46 +114,6 @@ namespace main.tests
             return m;
         }
 
-        // One frame as the game runs it: input, the touch dispatch, the screen's keys, then drawing and registration.
-        private void Frame()
-        {
-            byte[] pixels = null;
-            painter_.Paint = () =>
-            {
-                var g = new Graphics();
-                g.ResetRender();
-                KInput.Update();
-                Canvas canvas = Canvas.GetInstance();
-                canvas.DecideKeyState();
-                canvas.PollDesktopPointer(0, 0);
-                view_.Keys.DoEvents();
-                screen_.Step(canvas);
-                view_.Keys.ClearTouchComponent();
-                view_.Keys.BeginTouchRegist(g);
-                view_.Keys.Draw(g);
-                view_.Keys.EndTouchRegist(g);
-                pixels = test_.Engine.Graphics.ReadPixels(0, 0, WW, WH);
-            };
-            test_.Engine.Step(1);
-            if (painter_.Error != null) throw new InvalidOperationException("the screen's drawing failed", painter_.Error);
-            byte[] shot = pixels;
-            pixel_ = (x, y) =>
-            {
-                int o = ((WH - 1 - y) * WW + x) * 4;
-                return new[] { shot[o], shot[o + 1], shot[o + 2] };
-            };
-        }
-
-        private void Until(Func<bool> seen, string what)
-        {
-            for (int i = 0; i < XServerInput.MAX_FRAMES && !seen(); i++) Frame();
-            Assert.True(seen(), what);
-        }
-
-        private static void X(params string[] args) => XServerInput.Xdotool(args);
-
-        private byte[] At(int gx, int gy) => pixel_(gx * SCALE + 1, gy * SCALE + 1);
-
         private static bool IsArrowYellow(byte[] c) => c[0] > 230 && c[1] > 180 && c[1] < 225 && c[2] > 90 && c[2] < 140;
 
         // Whether some pixel of a small game-pixel square holds the arrow's yellow.
@@ -177,16 +121,14 @@ namespace main.tests
         {
             for (int y = gy - 3; y <= gy + 3; y++)
                 for (int x = gx - 4; x <= gx + 4; x++)
-                    if (IsArrowYellow(At(x, y))) return true;
+                    if (IsArrowYellow(win_.At(x, y))) return true;
             return false;
         }
 
         [Fact]
         public void ThePagedWindow_TurnsByKeysAndMouse_AndShowsItsArrowsBoxAndCommands()
         {
-            Frame();
-            X("search", "--sync", "--name", TITLE, "windowfocus", "--sync");
-            for (int i = 0; i < 3; i++) Frame();
+            win_.Focus();
 
             // The rectangle: a 220 x 180 window centred at x 120, its box 12 in from the sides.
             Assert.Equal(new[] { 46, 230, 210, 10, 221, 165, 56, 218, 200, 22, 197, 145 }, screen_.Rect);
@@ -194,30 +136,23 @@ namespace main.tests
             Assert.True(ArrowNear(135 - WIN_W / 2 - 2, arrowY), "the left arrow is not drawn");
             Assert.True(ArrowNear(WIN_W / 2 + 100 + 2, arrowY), "the right arrow is not drawn");
             // The inner box's light fill lies inside the window.
-            Assert.Equal(new byte[] { 255, 255, 245 }, At(120, 56 + 5));
+            Assert.Equal(new byte[] { 255, 255, 245 }, win_.At(120, 56 + 5));
 
             // Keys: right turns the page, down moves the cursor.
             X("key", "Right");
-            Until(() => screen_.Page == 1, "the right key");
+            win_.Until(() => screen_.Page == 1, "the right key");
             X("key", "Down");
-            Until(() => screen_.Cursor == 1, "the down key");
+            win_.Until(() => screen_.Cursor == 1, "the down key");
 
             // The mouse: a click on the left arrow clicks the left key.
-            int ax = (135 - WIN_W / 2 - 2) * SCALE, ay = arrowY * SCALE;
-            X("search", "--name", TITLE, "mousemove", "--window", "%1", ax.ToString(), ay.ToString());
-            Until(() => (int)test_.Engine.Input.MousePosition.X == ax, "the pointer");
-            // Pressed and released a few frames apart: the pointer is sampled once a frame.
-            X("search", "--name", TITLE, "mousedown", "1");
-            Until(() => test_.Engine.Input.GetMouseButton(0), "the press");
-            for (int i = 0; i < 3; i++) Frame();
-            X("search", "--name", TITLE, "mouseup", "1");
-            Until(() => screen_.Page == 0, "the click on the left arrow");
+            win_.ClickGame(135 - WIN_W / 2 - 2, arrowY);
+            win_.Until(() => screen_.Page == 0, "the click on the left arrow");
 
             X("key", "Up");
-            Until(() => screen_.Cursor == 0, "the up key");
+            win_.Until(() => screen_.Cursor == 0, "the up key");
             X("key", "Right");
-            Until(() => screen_.Page == 1, "the right key again");
-            for (int i = 0; i < 20; i++) Frame();
+            win_.Until(() => screen_.Page == 1, "the right key again");
+            for (int i = 0; i < 20; i++) win_.Frame();
             Assert.Equal((1, 0), (screen_.Page, screen_.Cursor));
             // The second page's commands: the cursor's highlight bar lies on the first.
             Assert.True(ArrowNear(135 - WIN_W / 2 - 2, arrowY) && ArrowNear(WIN_W / 2 + 100 + 2, arrowY), "the arrows went");
@@ -229,17 +164,15 @@ namespace main.tests
         public void ThePagedWindow_TurnsByThePadsDpad()
         {
             using var pad = new ScriptedPad();
-            pad.Attach(test_.Engine);
-            Frame();
-            X("search", "--sync", "--name", TITLE, "windowfocus", "--sync");
-            for (int i = 0; i < 3; i++) Frame();
+            pad.Attach(win_.Engine);
+            win_.Focus();
 
             void Press(PadButton button, int page, int cursor)
             {
                 pad.Hold(button);
-                Until(() => (screen_.Page, screen_.Cursor) == (page, cursor), "the d-pad's " + button + " to page " + page + ", command " + cursor);
+                win_.Until(() => (screen_.Page, screen_.Cursor) == (page, cursor), "the d-pad's " + button + " to page " + page + ", command " + cursor);
                 pad.Release(button);
-                for (int i = 0; i < 3; i++) Frame();
+                for (int i = 0; i < 3; i++) win_.Frame();
                 Assert.Equal((page, cursor), (screen_.Page, screen_.Cursor));
             }
             Press(PadButton.DpadRight, 1, 0);
@@ -251,12 +184,12 @@ namespace main.tests
 
             int arrowY = (240 - WIN_H) / 2 + 7;
             Assert.True(ArrowNear(135 - WIN_W / 2 - 2, arrowY) && ArrowNear(WIN_W / 2 + 100 + 2, arrowY), "the arrows went");
-            WindowShots.Save("form-window-pad.png", WW, WH, pixel_);
+            win_.Save("form-window-pad.png");
         }
 
         private void SaveShot()
         {
-            WindowShots.Save("form-window.png", WW, WH, pixel_);
+            win_.Save("form-window.png");
         }
     }
 }

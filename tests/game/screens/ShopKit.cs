@@ -158,6 +158,41 @@ namespace main.tests
 
         public List<int> Catalogue => Enumerable.Range(0, Shop.Count).Select(i => Shop.At(i)).ToList();
 
+        /// <summary>The windows over the town answered without a choice until the town hub is on top.</summary>
+        public void CloseWindowsToTown()
+        {
+            for (int i = 0; i < 50 && Top is SubForm; i++) Answer(-1);
+            Xunit.Assert.Same(K.Town, Top);
+        }
+
+        /// <summary>The town's frames until its automatic save has run, its talks read and closed; then the save's thread joined.</summary>
+        public void TownSaves()
+        {
+            for (int i = 0; i < 300 && SelectForm.autoSave_; i++)
+            {
+                if (Top is SubForm) Answer(-1);
+                else Frame();
+            }
+            Xunit.Assert.False(SelectForm.autoSave_, "the town never saved");
+            var field = typeof(SaveRecorder).GetField("asThread_", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance);
+            var saving = (java.lang.JThread)field.GetValue(App);
+            Xunit.Assert.True(saving == null || saving.PlatformThread.Join(TimeSpan.FromSeconds(60)), "the automatic save never ended");
+        }
+
+        /// <summary>A new process: a fresh world and fresh tables, no game in memory; then the title screen's continue.</summary>
+        public void RestartAndContinue()
+        {
+            World.ResetForTests();
+            K.Content.Install();
+            App.save_ = null;
+            App.sysSave_ = null;
+            App.delayEvents_ = new java.util.Vector();
+            if (!App.LoadSystem()) App.InitSystemSaveData();
+            App.NewGame(0);
+            App.LoadGame(0);
+            App.InitWorld();
+        }
+
         /// <summary>The shop drawn as the game draws it, the view's touch areas registered afresh.</summary>
         public List<TouchComponent> Draw()
         {
@@ -180,6 +215,8 @@ namespace main.tests
 
         public void Dispose()
         {
+            // A save the town reserved is not carried into the next test.
+            SelectForm.autoSave_ = false;
             App.resShop_ = shopPack_;
             App.resBg_ = bgPack_;
             AppData.hostSize_ = hostSize_;

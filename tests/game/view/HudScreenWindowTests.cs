@@ -9,10 +9,10 @@ using velmo.content;
 using velmo.engine;
 using velmo.engine.tests;
 using velmo.io;
-using velmo.graphics.tests;
 using velmo.surface;
 using velmo.ui;
 using velmo.util;
+using static velmo.game.tests.GameWindowKit;
 using Xunit;
 
 namespace velmo.game.tests
@@ -28,35 +28,22 @@ namespace velmo.game.tests
     public sealed class HudScreenWindowTests : IDisposable
     {
         private const string TITLE = "velmo hud window test";
-        private const int SCALE = 2, GW = 240, GH = 280, WW = GW * SCALE, WH = GH * SCALE;
         // The list: 3 rows of 40 + 5 at (LX, LY), LW wide.
         private const int LX = 10, LY = 140, LW = 142, ROWS = 10;
         private static readonly long[] REWARDS = { 100, 1000, 99, 12000, 34567, 1234, 1000000, 250000, 500, 7 };
         private static readonly string[] COMMANDS = { "はじめる", "せってい", "もどる" };
 
         private readonly CombatFixture combat_ = new CombatFixture();
-        private readonly TestEngine test_;
-        private readonly Painter painter_;
+        private readonly GameWindowKit win_;
         private readonly ViewKit view_;
         private readonly HudAppData app_ = new HudAppData();
         private readonly AppData saved_ = AppData.apdat_;
-        private readonly bool showFps_ = Config.SHOW_FPS;
         private readonly ScrollList list_;
-        private Func<int, int, byte[]> pixel_;
         private int frame_;
 
         public HudScreenWindowTests()
         {
-            DrawingState.Reset();
-            Config.SHOW_FPS = false;
-            test_ = new TestEngine(new RaylibBackend { RecordGraphics = true }, 0, s =>
-            {
-                s.Title = TITLE;
-                s.WindowWidth = WW;
-                s.WindowHeight = WH;
-            });
-            test_.Engine.MainCamera.BackgroundColor = EngineColor.FromBytes(0, 0, 0);
-            painter_ = test_.AddPainter();
+            win_ = GameWindowKit.Own(TITLE);
             // The pack's images belong to the window's device, so it is built once the window is open.
             app_.resCom_ = CommonPack();
             app_.InitSystemSaveData();
@@ -71,10 +58,15 @@ namespace velmo.game.tests
             data.Data.equipmentData[CombatFixture.WAND].name_ = "ワンド";
             combat_.Hero.equip.SetHat(1);
 
-            view_ = new ViewKit(WW, WH, SCALE * 100);
-            view_.Keys.Add(view_.View);
+            view_ = win_.OpenView();
             list_ = new ScrollList(1, 3, ROWS, ROWS, 40, 5, GameView.VALUE_SELECT, 0, true);
             view_.Top.OnDraw = DrawScreen;
+            // The list moves a step each frame after the touch dispatch.
+            win_.Update = _ =>
+            {
+                list_.Update(true);
+                frame_++;
+            };
             view_.Top.Filter = e =>
             {
                 if (e.component?.id == GameView.ID_CAMERA) list_.OnTouchCamera(e.type, e.component.value, e);
@@ -86,10 +78,7 @@ namespace velmo.game.tests
         public void Dispose()
         {
             AppData.apdat_ = saved_;
-            Config.SHOW_FPS = showFps_;
-            view_.Dispose();
-            test_.Dispose();
-            DrawingState.Reset();
+            win_.Dispose();
             combat_.Dispose();
         }
 
@@ -169,97 +158,49 @@ namespace velmo.game.tests
             }
         }
 
-        // One frame as the game runs it: input, the touch dispatch, the list's movement, then drawing and registration.
-        private void Frame()
-        {
-            byte[] pixels = null;
-            painter_.Paint = () =>
-            {
-                var g = new Graphics();
-                g.ResetRender();
-                KInput.Update();
-                Canvas.GetInstance().DecideKeyState();
-                Canvas.GetInstance().PollDesktopPointer(0, 0);
-                view_.Keys.DoEvents();
-                list_.Update(true);
-                frame_++;
-                view_.Keys.ClearTouchComponent();
-                view_.Keys.BeginTouchRegist(g);
-                view_.Keys.Draw(g);
-                view_.Keys.EndTouchRegist(g);
-                pixels = test_.Engine.Graphics.ReadPixels(0, 0, WW, WH);
-            };
-            test_.Engine.Step(1);
-            if (painter_.Error != null) throw new InvalidOperationException("the screen's drawing failed", painter_.Error);
-            byte[] shot = pixels;
-            pixel_ = (x, y) =>
-            {
-                int o = ((WH - 1 - y) * WW + x) * 4;
-                return new[] { shot[o], shot[o + 1], shot[o + 2] };
-            };
-        }
-
-        private void Until(Func<bool> seen, string what)
-        {
-            for (int i = 0; i < XServerInput.MAX_FRAMES && !seen(); i++) Frame();
-            Assert.True(seen(), what);
-        }
-
-        private void X(params string[] args) => XServerInput.Xdotool(args);
-
-        // A game pixel's colour, read at the centre of its 2 x 2 screen block.
-        private byte[] At(int gx, int gy) => pixel_(gx * SCALE + 1, gy * SCALE + 1);
-
         [Fact]
         public void TheHudScreen_ScrollsByKeysMouseAndWheel_AndKeepsTheListInsideItsArea()
         {
-            Frame();
-            X("search", "--sync", "--name", TITLE, "windowfocus", "--sync");
-            for (int i = 0; i < 3; i++) Frame();
+            win_.Focus();
 
             // Keys: three downs put the fourth stage at the bottom of the view.
             for (int n = 1; n <= 3; n++)
             {
                 X("key", "Down");
-                Until(() => list_.GetCursorIndex() == n, "the down key " + n);
+                win_.Until(() => list_.GetCursorIndex() == n, "the down key " + n);
             }
             Assert.Equal(-45, list_.GetScroll());
 
             // The wheel moves the cursor on while the list asks for up and down; the pointer is
             // put over the list first, since a window test before this one may have left it elsewhere.
-            int wx = (LX + LW / 2) * SCALE, wy = (LY + 20) * SCALE;
-            X("search", "--name", TITLE, "mousemove", "--window", "%1", wx.ToString(), wy.ToString());
-            Until(() => (int)test_.Engine.Input.MousePosition.X == wx, "the pointer over the list");
+            win_.MoveTo((LX + LW / 2) * SCALE, (LY + 20) * SCALE);
             X("click", "5");
-            Until(() => list_.GetCursorIndex() == 4, "the wheel");
+            win_.Until(() => list_.GetCursorIndex() == 4, "the wheel");
             Assert.Equal(-90, list_.GetScroll());
 
             // A mouse drag of 60 screen pixels up scrolls 30 game pixels further, and the release flings on.
             int cx = (LX + LW / 2) * SCALE, cy = (LY + 60) * SCALE;
-            X("search", "--name", TITLE, "mousemove", "--window", "%1", cx.ToString(), cy.ToString());
-            Until(() => (int)test_.Engine.Input.MousePosition.X == cx, "the pointer");
-            X("mousedown", "1");
-            Until(() => test_.Engine.Input.GetMouseButton(0), "the press");
-            Frame();
+            win_.MoveTo(cx, cy);
+            win_.MouseDown();
+            win_.Frame();
             int before = list_.GetScroll();
             for (int step = 1; step <= 6; step++)
             {
-                X("search", "--name", TITLE, "mousemove", "--window", "%1", cx.ToString(), (cy - 10 * step).ToString());
-                Frame();
-                Frame();
+                win_.Hover(cx, cy - 10 * step);
+                win_.Frame();
+                win_.Frame();
             }
-            Until(() => list_.GetScroll() <= before - 28, "the drag");
-            X("mouseup", "1");
-            Until(() => !test_.Engine.Input.GetMouseButton(0), "the release");
-            for (int i = 0; i < 30; i++) Frame();
+            win_.Until(() => list_.GetScroll() <= before - 28, "the drag");
+            win_.MouseUp();
+            for (int i = 0; i < 30; i++) win_.Frame();
             Assert.InRange(list_.GetScroll(), -315, before - 28);
 
             SaveShot();
             // The list is clipped to its area: the frame's margin below it keeps the frame's colour.
-            byte[] margin = At(LX + LW / 2, LY + list_.GetAreaHeight() + 2);
+            byte[] margin = win_.At(LX + LW / 2, LY + list_.GetAreaHeight() + 2);
             Assert.Equal(new byte[] { 26, 28, 44 }, margin);
             // The window plate's gold trim runs across the screen below the bar.
-            byte[] trim = At(120, 56 + 48 + 3);
+            byte[] trim = win_.At(120, 56 + 48 + 3);
             Assert.True(trim[0] > 200 && trim[1] > 160 && trim[2] < 160, "the plate's trim: " + string.Join(",", trim));
         }
 
@@ -269,17 +210,15 @@ namespace velmo.game.tests
         public void TheHudScreen_ScrollsByThePadsDpad()
         {
             using var pad = new ScriptedPad();
-            pad.Attach(test_.Engine);
-            Frame();
-            X("search", "--sync", "--name", TITLE, "windowfocus", "--sync");
-            for (int i = 0; i < 3; i++) Frame();
+            pad.Attach(win_.Engine);
+            win_.Focus();
 
             void Press(PadButton button, int cursor)
             {
                 pad.Hold(button);
-                Until(() => list_.GetCursorIndex() == cursor, "the d-pad's " + button + " to row " + cursor);
+                win_.Until(() => list_.GetCursorIndex() == cursor, "the d-pad's " + button + " to row " + cursor);
                 pad.Release(button);
-                for (int i = 0; i < 3; i++) Frame();
+                for (int i = 0; i < 3; i++) win_.Frame();
                 Assert.Equal(cursor, list_.GetCursorIndex());
             }
             for (int n = 1; n <= 4; n++) Press(PadButton.DpadDown, n);
@@ -290,14 +229,14 @@ namespace velmo.game.tests
             Press(PadButton.DpadUp, 1);
             Assert.Equal(-45, list_.GetScroll());
 
-            WindowShots.Save("hud-screen-pad.png", WW, WH, pixel_);
+            win_.Save("hud-screen-pad.png");
             // The second row heads the view, clipped to the list's area.
-            Assert.Equal(new byte[] { 26, 28, 44 }, At(LX + LW / 2, LY + list_.GetAreaHeight() + 2));
+            Assert.Equal(new byte[] { 26, 28, 44 }, win_.At(LX + LW / 2, LY + list_.GetAreaHeight() + 2));
         }
 
         private void SaveShot()
         {
-            WindowShots.Save("hud-screen.png", WW, WH, pixel_);
+            win_.Save("hud-screen.png");
         }
     }
 }

@@ -1,0 +1,52 @@
+using data;
+using ecs;
+using main;
+using velmo.ui;
+
+namespace form
+{
+    /// <summary>
+    /// The stat panel the shops and the witch's room draw from the shop pack over the soft keys: each stat's name
+    /// in light blue, its value when not zero in the given colour (red when negative), and a text beside them.
+    /// </summary>
+    internal static class StatPanel
+    {
+        /// <summary>The panel's height in the shop pack.</summary>
+        public static int Height(ResourceManager pack) => pack.seb[ShopForm.RESSHOP_SEB_STATUS_BASE].GetBRect(0).Height;
+
+        /// <summary>Draws the panel at (<paramref name="cx"/> - 120, <paramref name="y0"/>); <paramref name="sign"/> puts "+" before positive values.</summary>
+        public static void Draw(Graphics g, ResourceManager pack, int cx, int y0, int frame, int[] values, string text, bool sign, int colour)
+        {
+            pack.DrawSeb(g, cx - 120, y0, ShopForm.RESSHOP_SEB_STATUS_BASE, frame);
+            g.PushFont(9);
+            // A value past the panel's stats has no name to stand by.
+            for (int i = 0; i < values.Length && i < CharaData.PARAM_IDS.Length; i++) DrawStat(g, cx + 80 * (i / 5), y0 + 2 + 12 * (i % 5), CharaData.PARAM_IDS[i], values[i], sign, colour);
+            g.PopFont();
+            if (string.IsNullOrEmpty(text)) return;
+            g.PushFont(10);
+            TextLayout.Draw(g, text, cx + 43, y0 + 38, 75, 20, AppData.ColorWhite, 2, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_MIDDLE, false);
+            g.PopFont();
+        }
+
+        private static void DrawStat(Graphics g, int column, int y, int paramId, int value, bool sign, int colour)
+        {
+            g.SetColor(AppData.ColorLightBlue);
+            g.DrawString(parameter.Param.Names[paramId], column - 114, y);
+            if (value == 0) return;
+            g.SetColor(value > 0 ? colour : AppData.ColorRed);
+            string s = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (sign && value > 0) s = "+" + s;
+            g.DrawString(s, column - 45, y, Graphics.ANCHOR_RIGHT);
+        }
+
+        /// <summary>The hero's total of each of the panel's stats; null without a party or a hero.</summary>
+        public static int[] HeroTotals(MemberSystem members)
+        {
+            var hero = members?.hero;
+            if (hero == null) return null;
+            var values = new int[CharaData.PARAM_IDS.Length];
+            for (int i = 0; i < values.Length; i++) values[i] = members.GetTotalParamValue(hero, CharaData.PARAM_IDS[i]);
+            return values;
+        }
+    }
+}
