@@ -110,7 +110,7 @@ namespace velmo.content
             for (int y = 86; y < 94; y++) for (int i = y & 1; i < 240; i += 2) c.Set(i, y, "plum");
             for (int y = 146; y < 152; y++) for (int i = y & 1; i < 240; i += 2) c.Set(i, y, "red");
             for (int k = 0; k < 40; k++) c.Set((k * 97 + 13) % 240, (k * 53 + 7) % 120, k % 3 == 0 ? "yellow" : "white");
-            c.Disc(204, 6, 24, 24, "yellow").Disc(210, 3, 22, 22, "night");
+            Moon(c, 120, 112, 31);
             for (int x = 0; x < 240; x++)
             {
                 int top = 190 + (int)(10 * System.Math.Sin(x / 19.0)) + (int)(4 * System.Math.Sin(x / 6.0));
@@ -121,11 +121,35 @@ namespace velmo.content
             return c;
         }
 
+        // The full moon the witch stands before: her plum robe and hat read against it, not against the plum sky.
+        private static void Moon(PixelCanvas c, int cx, int cy, int r)
+        {
+            for (int y = cy - r - 3; y <= cy + r + 3; y++)
+                for (int x = cx - r - 3; x <= cx + r + 3; x++)
+                {
+                    int d = (x - cx) * (x - cx) + (y - cy) * (y - cy);
+                    if (d <= r * r) c.Set(x, y, "grey");
+                    else if (d <= (r + 3) * (r + 3) && ((x + y) & 1) == 0) c.Set(x, y, "grey");
+                }
+            // A lit rim on the upper left.
+            c.Disc(cx - r, cy - r, 2 * r + 1, 2 * r + 1, "white").Disc(cx - r + 3, cy - r + 3, 2 * r - 1, 2 * r - 1, "grey");
+            c.Disc(cx + r / 3, cy + r / 4, 9, 7, "slate").Disc(cx - r / 2, cy + r / 2, 6, 5, "slate").Disc(cx + r / 5, cy - r / 2, 5, 4, "slate");
+        }
+
         private static PixelCanvas Logo(ArtPack p)
         {
+            const string NAME = "HEXMOOR";
+            const int S = 6, TOP = 9;
             PixelCanvas c = p.New(400, 120);
-            UiArt.Label(c, 0, 4, 400, 70, "HEXMOOR", "yellow", 12);
-            c.Fill(60, 90, 280, 6, "orange").Fill(60, 96, 280, 2, "red");
+            int left = (400 - LogoFont.Width(NAME, S)) / 2;
+            LogoFont.Draw(c, left + S / 2, TOP + S / 2, NAME, "plum", S);
+            LogoFont.Draw(c, left, TOP, NAME, "yellow", S);
+            // The lower rows warm to orange, the way the sunset lights the letters from below.
+            for (int y = TOP + (LogoFont.H - 3) * S; y < TOP + LogoFont.H * S; y++)
+                for (int x = left; x < left + LogoFont.Width(NAME, S); x++)
+                    if (c.Get(x, y) == c.C("yellow")) c.Set(x, y, "orange");
+            int w = LogoFont.Width(NAME, S);
+            c.Fill(left, 90, w, 6, "orange").Fill(left, 96, w, 2, "red");
             return c.Outline("plum").Outline("ink");
         }
 
