@@ -8,6 +8,8 @@ namespace velmo.content
         /// <summary>The purchase box, which has no number in the game's lists.</summary>
         public const int SEB_PURCHASE = 13;
 
+        public const int STATUS_W = 240, STATUS_H = 66;
+
         public static void Shop(ArtPack p)
         {
             p.Sheet(0, 0, "shop_back", new[] { (240, 200), (240, 200), (240, 60) }, (c, i, x, w, h) =>
@@ -21,7 +23,9 @@ namespace velmo.content
             p.Still(2, 2, "shop_window", Window(p.New(220, 80), 0, 0, 220, 80, "night"));
             p.Still(8, 8, "room_row", Window(p.New(240, 52), 0, 0, 240, 52, "dusk"));
             p.Cells(9, 9, "room_cell", 58, 42, 3, (c, i, x) => Window(c, x, 0, 58, 42, i == 0 ? "teal" : i == 1 ? "dusk" : "plum", i == 0 ? "yellow" : "white"));
-            p.Still(10, 10, "status_base", Window(p.New(236, 60), 0, 0, 236, 60, "night"));
+            // The stat panel spans the view: five rows of 12 px from its top, the third column's values right-aligned
+            // 5 px short of the right edge.
+            p.Still(10, 10, "status_base", Window(p.New(STATUS_W, STATUS_H), 0, 0, STATUS_W, STATUS_H, "night"));
             p.Sheet(12, 12, "shop_panel", new[] { (120, 32), (120, 32), (106, 36) }, (c, i, x, w, h) => Window(c, x, 0, w, h, i == 1 ? "teal" : "dusk", i == 2 ? "sky" : "white"));
             p.Still(SEB_PURCHASE, 13, "purchase_box", Window(p.New(120, 120), 0, 0, 120, 120, "night", "yellow"));
         }
@@ -176,16 +180,19 @@ namespace velmo.content
             Figures(p, 3, "sad_figures", FigureSheet.HURT);
         }
 
+        // The event window shows the picture inside its frame, above the text box, and clips the figures to it.
+        public const int EVENT_W = 222, EVENT_H = 129;
+
         private static PixelCanvas Sunburst(ArtPack p, string a, string b)
         {
-            PixelCanvas c = p.New(240, 160);
-            for (int y = 0; y < 160; y++)
-                for (int x = 0; x < 240; x++)
+            PixelCanvas c = p.New(EVENT_W, EVENT_H);
+            for (int y = 0; y < EVENT_H; y++)
+                for (int x = 0; x < EVENT_W; x++)
                 {
-                    double ang = System.Math.Atan2(y - 80, x - 120);
+                    double ang = System.Math.Atan2(y - EVENT_H / 2, x - EVENT_W / 2);
                     c.Set(x, y, (int)System.Math.Floor((ang + System.Math.PI) * 6 / System.Math.PI) % 2 == 0 ? a : b);
                 }
-            return c;
+            return c.Box(0, 0, EVENT_W, EVENT_H, "ink");
         }
 
         private static void Figures(ArtPack p, int slot, string name, int pose)
