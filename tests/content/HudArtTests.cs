@@ -1,0 +1,145 @@
+using System;
+using System.Linq;
+using velmo.engine;
+using velmo.io;
+using velmo.ui;
+using velmo.util;
+using Xunit;
+
+namespace velmo.content.tests
+{
+    /// <summary>
+    /// The plates and windows the screens write numbers and text on, measured against where the screens write:
+    /// what they carry must land inside them, and a plate the screens caption themselves carries no words of its own.
+    /// </summary>
+    [Collection(CipherStateCollection.Name)]
+    public sealed class HudArtTests : IDisposable
+    {
+        private const int GW = 240, RIM = 3;
+        private readonly BuiltContent content_ = new BuiltContent();
+        private readonly ResourceManager com_ = Load("com");
+
+        public void Dispose() => content_.Dispose();
+
+        private static ResourceManager Load(string pack)
+        {
+            var m = new ResourceManager();
+            m.Load(AssetReader.GetData(pack + ".dat"), 3);
+            return m;
+        }
+
+        // A copy: the set hands out one buffer for every frame it is asked for.
+        private static int[] Sprite(ResourceManager m, int seb, int frame) => (int[])m.seb[seb].GetSprite(frame, 0).Clone();
+
+        private static (int W, int H) Size(ResourceManager m, int seb, int frame)
+        {
+            int[] sp = Sprite(m, seb, frame);
+            return (sp[velmo.ui.Sprite.SP_W], sp[velmo.ui.Sprite.SP_H]);
+        }
+
+        [Fact]
+        public void MoneyAndCrystalPlates_HoldTheirDigits()
+        {
+            // The money plate stands 152 px left of the view's edge, its digits right-aligned 127 px in.
+            (int mw, _) = Size(com_, 29, 2);
+            Assert.InRange(mw, 127 + RIM, 152);
+            // The crystal plate stands on y 22, its digits right-aligned 80 px in and centred 11 px below its top.
+            (int cw, int ch) = Size(com_, 60, 0);
+            (_, int dh) = Size(com_, 53, 0);
+            Assert.True(cw >= 80 + RIM, "crystal plate " + cw + " wide ends before its digits");
+            Assert.True(11 - dh / 2 >= RIM && 11 + dh - dh / 2 <= ch - RIM, "the crystal digits (" + dh + " high) cross the plate's rims (" + ch + " high)");
+            Assert.True(ch <= 22, "the crystal plate rises above the view");
+        }
+
+        [Fact]
+        public void HeroSummaryPlate_BacksItsSixRows_WithinTheView()
+        {
+            // Drawn 88 px left of the view's edge at y 22; six rows of 12 px from y 30, the values ending 8 px short of the edge.
+            (int w, int h) = Size(com_, 55, 1);
+            Assert.Equal(88, w);
+            Assert.True(22 + h >= 30 + 6 * 12 + RIM, "the summary plate (" + h + " high) ends above its last row");
+        }
+
+        [Fact]
+        public void ScorePlate_IsAPlainFace_TallEnoughForItsCaption()
+        {
+            (int w, int h) = Size(com_, 65, 0);
+            int[] sp = Sprite(com_, 65, 0);
+            Image img = com_.img[sp[velmo.ui.Sprite.SP_TEX_ID]];
+            int u = sp[velmo.ui.Sprite.SP_U], v = sp[velmo.ui.Sprite.SP_V];
+            int face = img.GetARGBPixel(u + w / 2, v + h / 2);
+            for (int y = RIM; y < h - RIM; y++)
+                for (int x = RIM; x < w - RIM; x++)
+                    Assert.True(img.GetARGBPixel(u + x, v + y) == face, "the score plate carries marks of its own at " + x + ", " + y);
+            // The caption is written in a 10 px font 5 px below the plate's top.
+            Assert.True(h >= 5 + 10 + RIM - 1, "the score plate (" + h + " high) is lower than its caption");
+        }
+
+        [Fact]
+        public void StaminaFullTag_LiesInsideTheStaminaFrame()
+        {
+            // The frame is drawn at (0, 24), the tag at (38, 27).
+            (int fw, int fh) = Size(com_, 41, 0);
+            (int tw, int th) = Size(com_, 14, 0);
+            Assert.True(38 + tw <= fw - 1 && 27 + th <= 24 + fh - 1, "the FULL tag " + tw + " x " + th + " sticks out of the " + fw + " x " + fh + " frame");
+            Assert.True(24 + fh <= 36, "the frame runs into the row of points at y 36");
+        }
+
+        [Fact]
+        public void ShopStatPanel_HoldsFiveRowsAndThreeColumns()
+        {
+            // Rows of 12 px from 2 px below its top in a 9 px font; the third column's values end 5 px short of the view's edge.
+            (int w, int h) = Size(Load("shop"), 10, 0);
+            Assert.Equal(GW, w);
+            Assert.True(h >= 2 + 4 * 12 + 12 + RIM, "the stat panel (" + h + " high) ends inside its last row");
+        }
+
+        [Fact]
+        public void EventPictures_FitTheWindowsPictureBox()
+        {
+            // The window clips the figures to a 222 x 129 box, the text box starting 135 px down.
+            ResourceManager events = Load("event");
+            foreach (int seb in new[] { 0, 1 })
+            {
+                (int w, int h) = Size(events, seb, 0);
+                Assert.True(w <= 222 && h <= 129, "event picture " + seb + " is " + w + " x " + h);
+            }
+        }
+
+        /// <summary>The balloon's text is written 15 px above the point the balloon is drawn at; its body must stand there.</summary>
+        [Fact]
+        public void BalloonBody_StandsAboveItsPoint_AroundItsText_AndTheTailHangsBelow()
+        {
+            foreach (int frame in new[] { 0, 1, 2 })
+            {
+                int[] sp = Sprite(com_, 7, frame);
+                int top = sp[velmo.ui.Sprite.SP_TRANS_Y], bottom = top + sp[velmo.ui.Sprite.SP_H];
+                Assert.True(top <= -15 - 2 && bottom <= 0 && bottom >= -3, "balloon part " + frame + " spans " + top + " to " + bottom);
+            }
+            int[] left = Sprite(com_, 7, 0), right = Sprite(com_, 7, 1), tail = Sprite(com_, 7, 3);
+            Assert.Equal(0, left[velmo.ui.Sprite.SP_TRANS_X]);
+            // The right end's outer edge falls on its point, as the left end's does on its own.
+            Assert.Equal(-(right[velmo.ui.Sprite.SP_W] - 1), right[velmo.ui.Sprite.SP_TRANS_X]);
+            Assert.InRange(tail[velmo.ui.Sprite.SP_TRANS_Y], -2, 0);
+            Assert.Equal(-tail[velmo.ui.Sprite.SP_W] / 2, tail[velmo.ui.Sprite.SP_TRANS_X]);
+        }
+
+        /// <summary>A price is written with frame 10 after it: in the price sets that is the money digits' gold mark, not a slash.</summary>
+        [Theory]
+        [InlineData(18)]
+        [InlineData(72)]
+        public void PriceDigits_EndInTheGoldMark(int seb)
+        {
+            Assert.Equal(Mask(20, 11), Mask(seb, 10));
+            Assert.NotEqual(Mask(20, 10), Mask(seb, 10));
+        }
+
+        private string Mask(int seb, int frame)
+        {
+            int[] sp = Sprite(com_, seb, frame);
+            Image img = com_.img[sp[velmo.ui.Sprite.SP_TEX_ID]];
+            return string.Concat(Enumerable.Range(0, sp[velmo.ui.Sprite.SP_H]).SelectMany(y => Enumerable.Range(0, sp[velmo.ui.Sprite.SP_W])
+                .Select(x => img.GetARGBPixel(sp[velmo.ui.Sprite.SP_U] + x, sp[velmo.ui.Sprite.SP_V] + y) >>> 24 == 0 ? '.' : '#')));
+        }
+    }
+}
