@@ -95,6 +95,16 @@ namespace velmo.content.tests
         }
 
         [Fact]
+        public void StageRecordPanel_HoldsThreeRowsAndTwoColumns_WithinTheView()
+        {
+            // Drawn 3 px in, standing on the view's bottom; rows 16 px apart from 5 px below its top in a font of up to
+            // 10 px; the second column's values end 232 px in.
+            (int w, int h) = Size(Load("select_stage"), 2, 0);
+            Assert.InRange(3 + w, 232 + RIM, GW);
+            Assert.True(h >= 4 + 2 * 16 + 10 + RIM, "the record panel (" + h + " high) ends inside its last row");
+        }
+
+        [Fact]
         public void EventPictures_FitTheWindowsPictureBox()
         {
             // The window clips the figures to a 222 x 129 box, the text box starting 135 px down.

@@ -8,7 +8,7 @@ namespace velmo.content
         /// <summary>The purchase box, which has no number in the game's lists.</summary>
         public const int SEB_PURCHASE = 13;
 
-        public const int STATUS_W = 240, STATUS_H = 66;
+        public const int STATUS_W = 240, STATUS_H = 66, RECORD_W = 234, RECORD_H = 50;
 
         public static void Shop(ArtPack p)
         {
@@ -214,7 +214,8 @@ namespace velmo.content
         {
             p.Still(0, 0, "row_board", Window(p.New(210, 40), 0, 0, 210, 40, "dusk"));
             p.Cells(1, 1, "completed", 24, 24, 2, (c, i, x) => { if (i == 1) Star(c.Disc(x + 2, 2, 20, 20, "yellow"), x + 12, 12, 6, "white").Outline(); });
-            p.Still(2, 2, "record_panel", Window(p.New(210, 40), 0, 0, 210, 40, "night", "yellow"));
+            // Drawn 3 px in, on the view's bottom: three rows of 16 px, the second column's values ending 232 px in.
+            p.Still(2, 2, "record_panel", Window(p.New(RECORD_W, RECORD_H), 0, 0, RECORD_W, RECORD_H, "night", "yellow"));
         }
     }
 }
