@@ -105,6 +105,30 @@ namespace velmo.content.tests
         }
 
         [Fact]
+        public void TownTalkPanel_HoldsTheSpeakerAndTheLine_WithinTheView()
+        {
+            // Drawn 115 px left of the centre; the line is laid out in 176 x 42 px from (50, 13), the speaker's
+            // figure stands on 52 px down.
+            (int w, int h) = Size(Load("select"), 25, 0);
+            Assert.InRange(w, 50 + 176 + RIM - 1, GW - (GW / 2 - 115));
+            Assert.True(h >= 13 + 42 + RIM - 1 && h >= 52 + RIM, "the talk panel (" + h + " high) ends inside its line or under the speaker's feet");
+        }
+
+        /// <summary>The gift bubble is drawn 22 px left of its resident, its caption written over it up to 16 px right of the resident.</summary>
+        [Fact]
+        public void GiftBubble_ReachesPastItsCaption_AndPointsAtItsResident()
+        {
+            int[] sp = Sprite(com_, 73, 0);
+            int w = sp[velmo.ui.Sprite.SP_W], h = sp[velmo.ui.Sprite.SP_H];
+            Assert.True(w >= 22 + 16 + 2, "the gift bubble (" + w + " wide) ends before its caption");
+            Image img = com_.img[sp[velmo.ui.Sprite.SP_TEX_ID]];
+            // The tail's tip: the lowest opaque row is under the resident.
+            int tip = Enumerable.Range(0, h).Last(y => Enumerable.Range(0, w).Any(x => img.GetARGBPixel(sp[velmo.ui.Sprite.SP_U] + x, sp[velmo.ui.Sprite.SP_V] + y) >>> 24 != 0));
+            int[] tipXs = Enumerable.Range(0, w).Where(x => img.GetARGBPixel(sp[velmo.ui.Sprite.SP_U] + x, sp[velmo.ui.Sprite.SP_V] + tip) >>> 24 != 0).ToArray();
+            Assert.InRange(22, tipXs.Min() - 1, tipXs.Max() + 1);
+        }
+
+        [Fact]
         public void EventPictures_FitTheWindowsPictureBox()
         {
             // The window clips the figures to a 222 x 129 box, the text box starting 135 px down.

@@ -189,10 +189,16 @@ namespace velmo.content
             return c.Box(1, 6, 10, 8, "ink");
         }
 
+        public const int GIFT_W = 42, GIFT_H = 24;
+
+        // The town draws it 22 px left of the resident it points down at and writes its caption over its right part,
+        // ending 38 px in: the gift sits left, the caption's room right.
         private static PixelCanvas Gift(ArtPack p)
         {
-            PixelCanvas c = p.New(24, 24).Disc(0, 0, 24, 20, "white").Fill(10, 18, 4, 6, "white").Outline();
-            return c.Fill(6, 6, 12, 9, "red").Fill(11, 6, 2, 9, "yellow").Fill(6, 9, 12, 2, "yellow").Box(6, 6, 12, 9, "ink");
+            PixelCanvas c = p.New(GIFT_W, GIFT_H).Fill(3, 1, GIFT_W - 6, 18, "white").Fill(1, 3, GIFT_W - 2, 14, "white").Fill(2, 2, GIFT_W - 4, 16, "white");
+            for (int j = 0; j < 4; j++) c.Fill(20 + j / 2, 19 + j, 4 - j / 2 * 2, 1, "white");
+            c.Outline();
+            return c.Fill(4, 5, 12, 9, "red").Fill(9, 5, 2, 9, "yellow").Fill(4, 8, 12, 2, "yellow").Box(4, 5, 12, 9, "ink");
         }
 
         private static PixelCanvas Grid(ArtPack p, int w, int h)
