@@ -128,6 +128,21 @@ namespace velmo.content.tests
             Assert.InRange(22, tipXs.Min() - 1, tipXs.Max() + 1);
         }
 
+        /// <summary>The result box draws its total's icon at twice its size at (centre, middle + 2), "GET!!" written from
+        /// 40 px above the middle in a 12 px font, the caption from 16 px below it.</summary>
+        [Fact]
+        public void ResultIcons_SitBetweenTheGetLineAndTheCaption()
+        {
+            ResourceManager quest = Load("quest");
+            for (int frame = 0; frame < 6; frame++)
+            {
+                int[] sp = Sprite(quest, 29, frame);
+                int top = 2 + 2 * sp[velmo.ui.Sprite.SP_TRANS_Y], bottom = top + 2 * sp[velmo.ui.Sprite.SP_H];
+                Assert.True(top >= -40 + 12 && bottom <= 16, "result icon " + frame + " spans " + top + " to " + bottom + " about the box's middle");
+                Assert.Equal(-sp[velmo.ui.Sprite.SP_W] / 2, sp[velmo.ui.Sprite.SP_TRANS_X]);
+            }
+        }
+
         [Fact]
         public void EventPictures_FitTheWindowsPictureBox()
         {
