@@ -143,6 +143,25 @@ namespace velmo.content.tests
             }
         }
 
+        /// <summary>The talk window's dark text is written in 196 x 60 px from (24, 36), the white speaker name centred on (120, 127).</summary>
+        [Fact]
+        public void TalkWindow_IsLightUnderTheText_AndDarkUnderTheSpeakersName()
+        {
+            int[] sp = Sprite(com_, 32, 2);
+            Image img = com_.img[sp[velmo.ui.Sprite.SP_TEX_ID]];
+            double Light(int x, int y)
+            {
+                int argb = img.GetARGBPixel(sp[velmo.ui.Sprite.SP_U] + x, sp[velmo.ui.Sprite.SP_V] + y);
+                return (0.2126 * ((argb >> 16) & 0xFF) + 0.7152 * ((argb >> 8) & 0xFF) + 0.0722 * (argb & 0xFF)) / 255;
+            }
+            for (int y = 36; y < 96; y += 3)
+                for (int x = 24; x < 220; x += 3)
+                    Assert.True(Light(x, y) > 0.5, "the talk text's ground is dark at " + x + ", " + y);
+            for (int y = 122; y <= 132; y++)
+                for (int x = 70; x <= 170; x++)
+                    Assert.True(Light(x, y) < 0.3, "the speaker name's ground is light at " + x + ", " + y);
+        }
+
         [Fact]
         public void EventPictures_FitTheWindowsPictureBox()
         {

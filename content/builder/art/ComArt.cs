@@ -5,6 +5,7 @@ namespace velmo.content
     /// <summary>The common pack: cursors, balloons, digit sets, windows, plates, buttons and marks every screen draws.</summary>
     public static class ComArt
     {
+        public const int NAME_PLATE_X = 52, NAME_PLATE_Y = 117, NAME_PLATE_W = 136, NAME_PLATE_H = 20;
         public const int SUMMARY_W = 88, SUMMARY_H = 84, CRYSTAL_W = 84, CRYSTAL_H = 18;
 
         public static void Draw(ArtPack p)
@@ -42,9 +43,13 @@ namespace velmo.content
                 c.Fill(x, 0, w, h, i == 0 ? "night" : "dusk").Fill(x, h - 2, w, 1, "slate").Fill(x, h - 1, w, 1, "ink");
             });
             p.Still(31, 31, "window_tile", Tile(p));
-            // The talk frame is light enough for its dark text and still carries the white speaker name.
+            // The talk frame is light for its dark text; the white speaker name, written centred on (120, 127) below
+            // the 196 x 60 text area from (24, 36), gets a dark plate of its own, right of the speaker's figure.
             p.Sheet(32, 32, "windows", new[] { (236, 240), (236, 146), (240, 160) }, (c, i, x, w, h) =>
-                Window(c, x, 0, w, h, i == 2 ? "grey" : "night"));
+            {
+                Window(c, x, 0, w, h, i == 2 ? "grey" : "night");
+                if (i == 2) c.Panel(x + NAME_PLATE_X, NAME_PLATE_Y, NAME_PLATE_W, NAME_PLATE_H, "dusk", "slate", "night");
+            });
             p.Still(41, 41, "stamina_frame", Bar(p, 64, 12));
             p.Cells(42, 42, "stamina_point", 6, 8, 2, (c, i, x) => c.Fill(x, 0, 6, 8, "ink").Fill(x + 1, 1, 4, 6, i == 0 ? "lime" : "dusk"));
             p.Cells(44, 44, "town_buttons", 45, 45, 4, (c, i, x) =>
