@@ -162,6 +162,24 @@ namespace velmo.content.tests
                     Assert.True(Light(x, y) < 0.3, "the speaker name's ground is light at " + x + ", " + y);
         }
 
+        /// <summary>A building's name is written centred 1 px below the point its board is drawn at.</summary>
+        [Fact]
+        public void TownBoard_IsCentredUnderTheBuildingsName()
+        {
+            ResourceManager select = Load("select");
+            int[] sp = Sprite(select, 11, 1);
+            Image img = select.img[sp[velmo.ui.Sprite.SP_TEX_ID]];
+            int face = img.GetARGBPixel(sp[velmo.ui.Sprite.SP_U] - sp[velmo.ui.Sprite.SP_TRANS_X], sp[velmo.ui.Sprite.SP_V] + 1 - sp[velmo.ui.Sprite.SP_TRANS_Y]);
+            Assert.NotEqual(0, face >>> 24);
+            // The face around the name's middle: a 40 x 9 box of the board's colour, the name's height.
+            for (int dy = -4; dy <= 4; dy++)
+                for (int dx = -20; dx < 20; dx++)
+                {
+                    int u = sp[velmo.ui.Sprite.SP_U] - sp[velmo.ui.Sprite.SP_TRANS_X] + dx, v = sp[velmo.ui.Sprite.SP_V] + 1 - sp[velmo.ui.Sprite.SP_TRANS_Y] + dy;
+                    Assert.True(dx + (-sp[velmo.ui.Sprite.SP_TRANS_X]) >= 0 && img.GetARGBPixel(u, v) == face, "the board's face does not reach " + dx + ", " + dy + " about the name");
+                }
+        }
+
         [Fact]
         public void EventPictures_FitTheWindowsPictureBox()
         {
