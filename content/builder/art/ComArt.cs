@@ -7,6 +7,7 @@ namespace velmo.content
     {
         public const int NAME_PLATE_X = 52, NAME_PLATE_Y = 117, NAME_PLATE_W = 136, NAME_PLATE_H = 20;
         public const int SUMMARY_W = 88, SUMMARY_H = 84, CRYSTAL_W = 84, CRYSTAL_H = 18;
+        public const int BALLOON_H = 20, BALLOON_PART = 8, TAIL_H = 7, GIFT_W = 42, GIFT_H = 24;
 
         public static void Draw(ArtPack p)
         {
@@ -59,7 +60,7 @@ namespace velmo.content
                 else if (i == 2) { c.Disc(x + 12, 10, 20, 12, "plum").Fill(x + 20, 6, 5, 6, "plum").Fill(x + 10, 21, 24, 3, "plum").Outline(); }
                 else Label(c, x, 0, 45, 45, i == 0 ? "MENU" : "MAP", "white");
             });
-            // The second face backs the hero's summary: six rows of 12 px from the right edge of the view.
+            // The second face backs the hero's summary, drawn 88 px left of the view's right edge: six rows of 12 px.
             p.Sheet(55, 55, "status_panel", new[] { (240, 60), (SUMMARY_W, SUMMARY_H) }, (c, i, x, w, h) => Window(c, x, 0, w, h, i == 0 ? "night" : "dusk"));
             // Stands on its point: wide and tall enough for the crystal count, right-aligned 80 px in and centred 11 px
             // below the plate's top edge, inside the rims.
@@ -97,8 +98,6 @@ namespace velmo.content
             p.Still(79, 79, "stat_panel", Win(p, 236, 80, "night"));
             p.Still(83, 83, "stat_height", Win(p, 236, 80, "dusk"));
         }
-
-        public const int BALLOON_H = 20, BALLOON_PART = 8, TAIL_H = 7;
 
         // The balloon sized to its text: the screens draw both ends and the tiled middle at the tail's point, the
         // text 15 px above it, so the body stands above that point; the right end hangs left of its point, and the
@@ -193,8 +192,6 @@ namespace velmo.content
             PixelCanvas c = p.New(12, 14).Fill(1, 6, 10, 8, "yellow").Fill(3, 1, 6, 2, "grey").Fill(2, 2, 2, 5, "grey").Fill(8, 2, 2, 5, "grey").Fill(5, 9, 2, 3, "ink");
             return c.Box(1, 6, 10, 8, "ink");
         }
-
-        public const int GIFT_W = 42, GIFT_H = 24;
 
         // The town draws it 22 px left of the resident it points down at and writes its caption over its right part,
         // ending 38 px in: the gift sits left, the caption's room right.

@@ -145,14 +145,13 @@ namespace velmo.content
             const string NAME = "HEXMOOR";
             const int S = 6, TOP = 9;
             PixelCanvas c = p.New(400, 120);
-            int left = (400 - LogoFont.Width(NAME, S)) / 2;
+            int w = LogoFont.Width(NAME, S), left = (400 - w) / 2;
             LogoFont.Draw(c, left + S / 2, TOP + S / 2, NAME, "plum", S);
             LogoFont.Draw(c, left, TOP, NAME, "yellow", S);
             // The lower rows warm to orange, the way the sunset lights the letters from below.
             for (int y = TOP + (LogoFont.H - 3) * S; y < TOP + LogoFont.H * S; y++)
-                for (int x = left; x < left + LogoFont.Width(NAME, S); x++)
+                for (int x = left; x < left + w; x++)
                     if (c.Get(x, y) == c.C("yellow")) c.Set(x, y, "orange");
-            int w = LogoFont.Width(NAME, S);
             c.Fill(left, 90, w, 6, "orange").Fill(left, 96, w, 2, "red");
             return c.Outline("plum").Outline("ink");
         }
