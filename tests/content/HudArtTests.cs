@@ -60,6 +60,23 @@ namespace velmo.content.tests
             Assert.True(22 + h >= 30 + 6 * 12 + RIM, "the summary plate (" + h + " high) ends above its last row");
         }
 
+        /// <summary>Faces the screens write their own captions on, in any language: no letters of their own under those.</summary>
+        [Theory]
+        [InlineData(67, 0, 2)]
+        [InlineData(70, 0, 2)]
+        [InlineData(70, 1, 2)]
+        [InlineData(70, 2, 2)]
+        public void CaptionedButtons_ArePlainFaces(int seb, int frame, int rim)
+        {
+            int[] sp = Sprite(com_, seb, frame);
+            Image img = com_.img[sp[velmo.ui.Sprite.SP_TEX_ID]];
+            int u = sp[velmo.ui.Sprite.SP_U], v = sp[velmo.ui.Sprite.SP_V], w = sp[velmo.ui.Sprite.SP_W], h = sp[velmo.ui.Sprite.SP_H];
+            int face = img.GetARGBPixel(u + w / 2, v + h / 2);
+            for (int y = rim; y < h - rim; y++)
+                for (int x = rim; x < w - rim; x++)
+                    Assert.True(img.GetARGBPixel(u + x, v + y) == face, "button " + seb + " frame " + frame + " carries marks of its own at " + x + ", " + y);
+        }
+
         [Fact]
         public void ScorePlate_IsAPlainFace_TallEnoughForItsCaption()
         {

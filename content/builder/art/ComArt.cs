@@ -77,7 +77,8 @@ namespace velmo.content
             p.Still(65, 65, "score_plate", Win(p, 84, 20, "dusk"));
             // Screens draw it at the middle of its top edge, its text centred there.
             p.Still(66, 66, "title_plate", Ribbon(p, 160, 24, null), 80, 0);
-            p.Still(67, 67, "build_button", Btn(p, 133, 24, "green", "BUILD"));
+            // A plain face: the build list writes its own caption on it.
+            p.Still(67, 67, "build_button", Btn(p, 133, 24, "green", null));
             p.Still(68, 68, "build_list_bg", Win(p, 240, 200, "dusk"));
             p.Still(69, 69, "lv_mark", Tag(p, 12, 8, "LV"));
             // Plain faces: the screens write their own captions on them.
