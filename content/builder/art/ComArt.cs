@@ -5,19 +5,17 @@ namespace velmo.content
     /// <summary>The common pack: cursors, balloons, digit sets, windows, plates, buttons and marks every screen draws.</summary>
     public static class ComArt
     {
+        public const int NAME_PLATE_X = 52, NAME_PLATE_Y = 117, NAME_PLATE_W = 136, NAME_PLATE_H = 20;
+        public const int SUMMARY_W = 88, SUMMARY_H = 84, CRYSTAL_W = 84, CRYSTAL_H = 18;
+        public const int BALLOON_H = 20, BALLOON_PART = 8, TAIL_H = 7, GIFT_W = 42, GIFT_H = 24;
+
         public static void Draw(ArtPack p)
         {
             Arrows(p, 0);
             Arrows(p, 1);
             p.Loop(4, 4, "finger", 16, 16, 2, new[] { 0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 1, 1 }, (c, i, x) => Finger(c, x + 1, 2 + i));
             p.Loop(5, 5, "finger_room", 16, 16, 2, new[] { 0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 1, 1 }, (c, i, x) => Finger(c, x + 1, 2 + i));
-            p.Cells(7, 7, "balloon_window", 8, 20, 4, (c, i, x) =>
-            {
-                if (i == 3) { c.Fill(x + 1, 0, 6, 1, "white"); for (int j = 0; j < 6; j++) c.Fill(x + 1 + j / 2, j, 6 - j, 1, "white").Set(x + j / 2, j, "ink").Set(x + 7 - j / 2, j, "ink"); return; }
-                c.Fill(x, 1, 8, 18, "white").Fill(x, 0, 8, 1, "ink").Fill(x, 19, 8, 1, "ink");
-                if (i == 0) c.Fill(x, 1, 1, 18, "ink").Set(x, 0, 0).Set(x, 19, 0);
-                if (i == 1) c.Fill(x + 7, 1, 1, 18, "ink").Set(x + 7, 0, 0).Set(x + 7, 19, 0);
-            });
+            BalloonWindow(p);
             BalloonArt.Draw(p);
             p.Cells(9, 9, "gauge_parts", 4, 8, 6, (c, i, x) =>
             {
@@ -26,7 +24,8 @@ namespace velmo.content
                 if (i >= 2) c.Fill(x, 0, 4, 1, "ink").Fill(x, 7, 4, 1, "ink");
             });
             p.Still(13, 13, "levelup_ribbon", Ribbon(p, 96, 20, "LEVEL UP"));
-            p.Still(14, 14, "stamina_full", Plate(p, 24, 10, "red", "FULL"));
+            // Fits inside the stamina frame, right of the caption.
+            p.Still(14, 14, "stamina_full", Pill(p, 24, 8, "red", "FULL"));
             p.Loop(15, 15, "new_mark", 20, 10, 2, new[] { 0, 0, 1, 1 }, (c, i, x) => { Button(c, x, 0, 20, 10, i == 0 ? "red" : "orange"); c.Text(x + 5, 3, "NEW", "white"); });
             DigitSets(p);
             p.Cells(21, 21, "money_units", 10, 10, 7, (c, i, x) => { if (i % 2 == 0) Coin(c, x, 0, 10); else Crystal(c, x + 1, 0, 8, 10); });
@@ -38,16 +37,21 @@ namespace velmo.content
                 else c.Fill(x + 1, 0, 6, 8, touched ? "yellow" : "grey").Fill(x + 1, part == 3 ? 0 : 7, 6, 1, part == 4 ? (touched ? "yellow" : "grey") : "ink");
             });
             p.Still(27, 27, "choice_button", Btn(p, 100, 22, "blue", null));
-            p.Sheet(29, 29, "top_bar", new[] { (240, 20), (240, 20), (80, 14) }, (c, i, x, w, h) =>
+            // The money plate reaches past the digits the top bar right-aligns 127 px in.
+            p.Sheet(29, 29, "top_bar", new[] { (240, 20), (240, 20), (132, 14) }, (c, i, x, w, h) =>
             {
                 if (i == 2) { Window(c, x, 0, w, h, "ink", "yellow"); Coin(c, x + 3, 2, 10); return; }
                 c.Fill(x, 0, w, h, i == 0 ? "night" : "dusk").Fill(x, h - 2, w, 1, "slate").Fill(x, h - 1, w, 1, "ink");
             });
             p.Still(31, 31, "window_tile", Tile(p));
-            // The talk frame is light enough for its dark text and still carries the white speaker name.
+            // The talk frame is light for its dark text; the white speaker name, written centred on (120, 127) below
+            // the 196 x 60 text area from (24, 36), gets a dark plate of its own, right of the speaker's figure.
             p.Sheet(32, 32, "windows", new[] { (236, 240), (236, 146), (240, 160) }, (c, i, x, w, h) =>
-                Window(c, x, 0, w, h, i == 2 ? "grey" : "night"));
-            p.Still(41, 41, "stamina_frame", Bar(p, 60, 10));
+            {
+                Window(c, x, 0, w, h, i == 2 ? "grey" : "night");
+                if (i == 2) c.Panel(x + NAME_PLATE_X, NAME_PLATE_Y, NAME_PLATE_W, NAME_PLATE_H, "dusk", "slate", "night");
+            });
+            p.Still(41, 41, "stamina_frame", Bar(p, 64, 12));
             p.Cells(42, 42, "stamina_point", 6, 8, 2, (c, i, x) => c.Fill(x, 0, 6, 8, "ink").Fill(x + 1, 1, 4, 6, i == 0 ? "lime" : "dusk"));
             p.Cells(44, 44, "town_buttons", 45, 45, 4, (c, i, x) =>
             {
@@ -56,15 +60,25 @@ namespace velmo.content
                 else if (i == 2) { c.Disc(x + 12, 10, 20, 12, "plum").Fill(x + 20, 6, 5, 6, "plum").Fill(x + 10, 21, 24, 3, "plum").Outline(); }
                 else Label(c, x, 0, 45, 45, i == 0 ? "MENU" : "MAP", "white");
             });
-            p.Sheet(55, 55, "status_panel", new[] { (240, 60), (120, 20) }, (c, i, x, w, h) => Window(c, x, 0, w, h, i == 0 ? "night" : "dusk"));
-            p.Loop(60, 60, "crystal_plate", 60, 14, 4, new[] { 0, 0, 0, 0, 1, 1, 2, 2, 3, 3 }, (c, i, x) => { Window(c, x, 0, 60, 14, "ink", "sky"); Crystal(c, x + 3, 2, 8, 10); if (i > 0) c.Set(x + 4 + i * 2, 3, "white"); });
+            // The second face backs the hero's summary, drawn 88 px left of the view's right edge: six rows of 12 px.
+            p.Sheet(55, 55, "status_panel", new[] { (240, 60), (SUMMARY_W, SUMMARY_H) }, (c, i, x, w, h) => Window(c, x, 0, w, h, i == 0 ? "night" : "dusk"));
+            // Stands on its point: wide and tall enough for the crystal count, right-aligned 80 px in and centred 11 px
+            // below the plate's top edge, inside the rims.
+            p.Loop(60, 60, "crystal_plate", CRYSTAL_W, CRYSTAL_H, 4, new[] { 0, 0, 0, 0, 1, 1, 2, 2, 3, 3 }, (c, i, x) =>
+            {
+                Window(c, x, 0, CRYSTAL_W, CRYSTAL_H, "ink", "sky");
+                Crystal(c, x + 4, 4, 8, 10);
+                if (i > 0) c.Set(x + 5 + i * 2, 5, "white");
+            });
             p.Loop(61, 61, "ending_sparkle", 16, 16, 4, new[] { 0, 0, 1, 1, 2, 2, 3, 3 }, (c, i, x) => Star(c, x + 8, 8, 2 + i * 2 % 6, i % 2 == 0 ? "yellow" : "white"));
             p.Loop(63, 63, "ending_flower", 16, 16, 4, new[] { 0, 0, 1, 1, 2, 2, 3, 3 }, (c, i, x) => c.Disc(x + 4, 4 + i % 2, 8, 8, "red").Disc(x + 6, 6 + i % 2, 4, 4, "yellow").Fill(x + 7, 12, 2, 4, "green"));
             p.Loop(64, 64, "crystal_icon", 10, 10, 4, new[] { 0, 0, 0, 0, 0, 0, 1, 2, 3 }, (c, i, x) => { Crystal(c, x + 1, 0, 8, 10); if (i > 0) c.Set(x + 2 + i, 2, "white").Set(x + 3 + i, 3, "white"); });
-            p.Still(65, 65, "score_plate", Plate(p, 80, 16, "dusk", "SCORE"));
+            // A plain face: the screens write the caption and the score on it.
+            p.Still(65, 65, "score_plate", Win(p, 84, 20, "dusk"));
             // Screens draw it at the middle of its top edge, its text centred there.
             p.Still(66, 66, "title_plate", Ribbon(p, 160, 24, null), 80, 0);
-            p.Still(67, 67, "build_button", Btn(p, 133, 24, "green", "BUILD"));
+            // A plain face: the build list writes its own caption on it.
+            p.Still(67, 67, "build_button", Btn(p, 133, 24, "green", null));
             p.Still(68, 68, "build_list_bg", Win(p, 240, 200, "dusk"));
             p.Still(69, 69, "lv_mark", Tag(p, 12, 8, "LV"));
             // Plain faces: the screens write their own captions on them.
@@ -86,6 +100,31 @@ namespace velmo.content
             p.Still(83, 83, "stat_height", Win(p, 236, 80, "dusk"));
         }
 
+        // The balloon sized to its text: the screens draw both ends and the tiled middle at the tail's point, the
+        // text 15 px above it, so the body stands above that point; the right end hangs left of its point, and the
+        // tail, centred on it, hangs below over the body's bottom edge.
+        private static void BalloonWindow(ArtPack p)
+        {
+            const int W = BALLOON_PART, H = BALLOON_H;
+            PixelCanvas c = p.New(W * 4, H);
+            for (int i = 0; i < 3; i++)
+            {
+                int x = i * W;
+                c.Fill(x, 1, W, H - 2, "white").Fill(x, 0, W, 1, "ink").Fill(x, H - 1, W, 1, "ink");
+                if (i == 0) c.Fill(x, 1, 1, H - 2, "ink").Set(x, 0, 0).Set(x, H - 1, 0);
+                if (i == 1) c.Fill(x + W - 1, 1, 1, H - 2, "ink").Set(x + W - 1, 0, 0).Set(x + W - 1, H - 1, 0);
+            }
+            c.Fill(3 * W + 3, TAIL_H - 1, 2, 1, "ink");
+            for (int j = 0; j < TAIL_H - 1; j++) c.Fill(3 * W + 1 + j / 2, j, W - 2 - j / 2 * 2, 1, "white").Set(3 * W + j / 2, j, "ink").Set(4 * W - 1 - j / 2, j, "ink");
+            p.Image(7, "balloon_window", c, "pt");
+            var anim = new SebWriter(4).Layer();
+            anim.Add(ArtPack.Key(0, 7, 0, -H, 0, 0, W, H));
+            anim.Add(ArtPack.Key(1, 7, -(W - 1), -H, W, 0, W, H));
+            anim.Add(ArtPack.Key(2, 7, 0, -H, 2 * W, 0, W, H));
+            anim.Add(ArtPack.Key(3, 7, -W / 2, -1, 3 * W, 0, W, TAIL_H));
+            p.Animation(7, "balloon_window", anim);
+        }
+
         private static void Arrows(ArtPack p, int slot) =>
             p.Cells(slot, slot, slot == 0 ? "page_arrows" : "row_arrows", 12, 12, 4, (c, i, x) =>
                 Arrow(c, x + 2, 1, 8, 10, i < 2 ? 1 : 3, i % 2 == 1 ? "yellow" : "slate"));
@@ -93,7 +132,9 @@ namespace velmo.content
         private static void DigitSets(ArtPack p)
         {
             string d = DigitFrames("/", "+", "M");
-            Digits(p, 18, 18, "price_digits", 6, 8, "white", d);
+            // Prices end in frame 10, so the price sets carry the gold mark there.
+            string price = DigitFrames("G", "+", "M");
+            Digits(p, 18, 18, "price_digits", 6, 8, "white", price);
             Digits(p, 20, 20, "money_digits", 6, 8, "yellow", DigitFrames(",", "G", "C"));
             Digits(p, 34, 34, "bar_digits", 7, 9, "white", d);
             Digits(p, 35, 35, "fire_digits", 10, 12, "orange", d);
@@ -108,7 +149,7 @@ namespace velmo.content
             Digits(p, 53, 53, "crystal_digits", 6, 8, "sky", d);
             Digits(p, 54, 54, "level_digits", 8, 10, "lime", d);
             Digits(p, 58, 58, "pickup_digits", 6, 8, "yellow", d);
-            Digits(p, 72, 72, "dear_price_digits", 6, 8, "red", d);
+            Digits(p, 72, 72, "dear_price_digits", 6, 8, "red", price);
             Digits(p, 80, 80, "hit_fire_digits", 8, 9, "orange", d);
             Digits(p, 81, 81, "hit_aqua_digits", 8, 9, "sky", d);
             Digits(p, 82, 82, "hit_thunder_digits", 8, 9, "yellow", d);
@@ -123,7 +164,14 @@ namespace velmo.content
             return c;
         }
 
-        private static PixelCanvas Plate(ArtPack p, int w, int h, string face, string text) => Label(Window(p.New(w, h), 0, 0, w, h, face), 0, 0, w, h, text, "white");
+        // A small flat tag too low for a window's three rims: one ink edge, the label inside it.
+        private static PixelCanvas Pill(ArtPack p, int w, int h, string face, string text)
+        {
+            PixelCanvas c = p.New(w, h).Fill(1, 1, w - 2, h - 2, face).Box(0, 0, w, h, "ink");
+            c.Set(0, 0, 0).Set(w - 1, 0, 0).Set(0, h - 1, 0).Set(w - 1, h - 1, 0);
+            int tw = text.Length * 4 - 1;
+            return c.Text((w - tw) / 2, (h - 5) / 2, text, "white");
+        }
 
         private static PixelCanvas Btn(ArtPack p, int w, int h, string face, string text) => Button(p.New(w, h), 0, 0, w, h, face, text);
 
@@ -146,10 +194,14 @@ namespace velmo.content
             return c.Box(1, 6, 10, 8, "ink");
         }
 
+        // The town draws it 22 px left of the resident it points down at and writes its caption over its right part,
+        // ending 38 px in: the gift sits left, the caption's room right.
         private static PixelCanvas Gift(ArtPack p)
         {
-            PixelCanvas c = p.New(24, 24).Disc(0, 0, 24, 20, "white").Fill(10, 18, 4, 6, "white").Outline();
-            return c.Fill(6, 6, 12, 9, "red").Fill(11, 6, 2, 9, "yellow").Fill(6, 9, 12, 2, "yellow").Box(6, 6, 12, 9, "ink");
+            PixelCanvas c = p.New(GIFT_W, GIFT_H).Fill(3, 1, GIFT_W - 6, 18, "white").Fill(1, 3, GIFT_W - 2, 14, "white").Fill(2, 2, GIFT_W - 4, 16, "white");
+            for (int j = 0; j < 4; j++) c.Fill(20 + j / 2, 19 + j, 4 - j / 2 * 2, 1, "white");
+            c.Outline();
+            return c.Fill(4, 5, 12, 9, "red").Fill(9, 5, 2, 9, "yellow").Fill(4, 8, 12, 2, "yellow").Box(4, 5, 12, 9, "ink");
         }
 
         private static PixelCanvas Grid(ArtPack p, int w, int h)

@@ -20,6 +20,8 @@ namespace velmo.content
                 else c.Line(x + 22, 8, x + 15, 19, "yellow").Line(x + 15, 19, x + 25, 19, "yellow").Line(x + 25, 19, x + 18, 30, "yellow");
             });
             p.Still(19, 19, "pause_button", Button(p.New(20, 20), 0, 0, 20, 20, "slate").Fill(6, 5, 3, 10, "white").Fill(11, 5, 3, 10, "white"));
+            // The result box draws them at twice their size standing on a point 2 px below its middle, between the
+            // "GET!!" line above and the caption below.
             p.Cells(29, 29, "icons", 12, 12, 6, (c, i, x) =>
             {
                 if (i == 1) Coin(c, x + 1, 1, 10);
@@ -27,7 +29,7 @@ namespace velmo.content
                 else if (i == 3) Crystal(c, x + 2, 1, 8, 10);
                 else if (i == 5) c.Disc(x + 3, 0, 6, 6, "yellow").Fill(x + 3, 6, 6, 6, "blue").Outline();
                 else Star(c, x + 6, 6, 4, "white");
-            });
+            }, 6, 12);
             p.Cells(35, 35, "screen_flash", 16, 16, 2, (c, i, x) => c.Fill(x, 0, 16, 16, i == 0 ? "glow" : "shadow"));
             Move(p, 36, 1);
             Move(p, 37, 3);

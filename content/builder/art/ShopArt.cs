@@ -8,6 +8,8 @@ namespace velmo.content
         /// <summary>The purchase box, which has no number in the game's lists.</summary>
         public const int SEB_PURCHASE = 13;
 
+        public const int STATUS_W = 240, STATUS_H = 66, RECORD_W = 234, RECORD_H = 50;
+
         public static void Shop(ArtPack p)
         {
             p.Sheet(0, 0, "shop_back", new[] { (240, 200), (240, 200), (240, 60) }, (c, i, x, w, h) =>
@@ -21,7 +23,9 @@ namespace velmo.content
             p.Still(2, 2, "shop_window", Window(p.New(220, 80), 0, 0, 220, 80, "night"));
             p.Still(8, 8, "room_row", Window(p.New(240, 52), 0, 0, 240, 52, "dusk"));
             p.Cells(9, 9, "room_cell", 58, 42, 3, (c, i, x) => Window(c, x, 0, 58, 42, i == 0 ? "teal" : i == 1 ? "dusk" : "plum", i == 0 ? "yellow" : "white"));
-            p.Still(10, 10, "status_base", Window(p.New(236, 60), 0, 0, 236, 60, "night"));
+            // The stat panel spans the view: five rows of 12 px from its top, the third column's values right-aligned
+            // 5 px short of the right edge.
+            p.Still(10, 10, "status_base", Window(p.New(STATUS_W, STATUS_H), 0, 0, STATUS_W, STATUS_H, "night"));
             p.Sheet(12, 12, "shop_panel", new[] { (120, 32), (120, 32), (106, 36) }, (c, i, x, w, h) => Window(c, x, 0, w, h, i == 1 ? "teal" : "dusk", i == 2 ? "sky" : "white"));
             p.Still(SEB_PURCHASE, 13, "purchase_box", Window(p.New(120, 120), 0, 0, 120, 120, "night", "yellow"));
         }
@@ -110,7 +114,7 @@ namespace velmo.content
             for (int y = 86; y < 94; y++) for (int i = y & 1; i < 240; i += 2) c.Set(i, y, "plum");
             for (int y = 146; y < 152; y++) for (int i = y & 1; i < 240; i += 2) c.Set(i, y, "red");
             for (int k = 0; k < 40; k++) c.Set((k * 97 + 13) % 240, (k * 53 + 7) % 120, k % 3 == 0 ? "yellow" : "white");
-            c.Disc(204, 6, 24, 24, "yellow").Disc(210, 3, 22, 22, "night");
+            Moon(c, 120, 112, 31);
             for (int x = 0; x < 240; x++)
             {
                 int top = 190 + (int)(10 * System.Math.Sin(x / 19.0)) + (int)(4 * System.Math.Sin(x / 6.0));
@@ -121,11 +125,34 @@ namespace velmo.content
             return c;
         }
 
+        // The full moon the witch stands before: her plum robe and hat read against it, not against the plum sky.
+        private static void Moon(PixelCanvas c, int cx, int cy, int r)
+        {
+            for (int y = cy - r - 3; y <= cy + r + 3; y++)
+                for (int x = cx - r - 3; x <= cx + r + 3; x++)
+                {
+                    int d = (x - cx) * (x - cx) + (y - cy) * (y - cy);
+                    if (d <= r * r) c.Set(x, y, "grey");
+                    else if (d <= (r + 3) * (r + 3) && ((x + y) & 1) == 0) c.Set(x, y, "grey");
+                }
+            // A lit rim on the upper left.
+            c.Disc(cx - r, cy - r, 2 * r + 1, 2 * r + 1, "white").Disc(cx - r + 3, cy - r + 3, 2 * r - 1, 2 * r - 1, "grey");
+            c.Disc(cx + r / 3, cy + r / 4, 9, 7, "slate").Disc(cx - r / 2, cy + r / 2, 6, 5, "slate").Disc(cx + r / 5, cy - r / 2, 5, 4, "slate");
+        }
+
         private static PixelCanvas Logo(ArtPack p)
         {
+            const string NAME = "HEXMOOR";
+            const int S = 6, TOP = 9;
             PixelCanvas c = p.New(400, 120);
-            UiArt.Label(c, 0, 4, 400, 70, "HEXMOOR", "yellow", 12);
-            c.Fill(60, 90, 280, 6, "orange").Fill(60, 96, 280, 2, "red");
+            int w = LogoFont.Width(NAME, S), left = (400 - w) / 2;
+            LogoFont.Draw(c, left + S / 2, TOP + S / 2, NAME, "plum", S);
+            LogoFont.Draw(c, left, TOP, NAME, "yellow", S);
+            // The lower rows warm to orange, the way the sunset lights the letters from below.
+            for (int y = TOP + (LogoFont.H - 3) * S; y < TOP + LogoFont.H * S; y++)
+                for (int x = left; x < left + w; x++)
+                    if (c.Get(x, y) == c.C("yellow")) c.Set(x, y, "orange");
+            c.Fill(left, 90, w, 6, "orange").Fill(left, 96, w, 2, "red");
             return c.Outline("plum").Outline("ink");
         }
 
@@ -152,16 +179,19 @@ namespace velmo.content
             Figures(p, 3, "sad_figures", FigureSheet.HURT);
         }
 
+        // The event window shows the picture inside its frame, above the text box, and clips the figures to it.
+        public const int EVENT_W = 222, EVENT_H = 129;
+
         private static PixelCanvas Sunburst(ArtPack p, string a, string b)
         {
-            PixelCanvas c = p.New(240, 160);
-            for (int y = 0; y < 160; y++)
-                for (int x = 0; x < 240; x++)
+            PixelCanvas c = p.New(EVENT_W, EVENT_H);
+            for (int y = 0; y < EVENT_H; y++)
+                for (int x = 0; x < EVENT_W; x++)
                 {
-                    double ang = System.Math.Atan2(y - 80, x - 120);
+                    double ang = System.Math.Atan2(y - EVENT_H / 2, x - EVENT_W / 2);
                     c.Set(x, y, (int)System.Math.Floor((ang + System.Math.PI) * 6 / System.Math.PI) % 2 == 0 ? a : b);
                 }
-            return c;
+            return c.Box(0, 0, EVENT_W, EVENT_H, "ink");
         }
 
         private static void Figures(ArtPack p, int slot, string name, int pose)
@@ -183,7 +213,8 @@ namespace velmo.content
         {
             p.Still(0, 0, "row_board", Window(p.New(210, 40), 0, 0, 210, 40, "dusk"));
             p.Cells(1, 1, "completed", 24, 24, 2, (c, i, x) => { if (i == 1) Star(c.Disc(x + 2, 2, 20, 20, "yellow"), x + 12, 12, 6, "white").Outline(); });
-            p.Still(2, 2, "record_panel", Window(p.New(210, 40), 0, 0, 210, 40, "night", "yellow"));
+            // Drawn 3 px in, on the view's bottom: three rows of 16 px, the second column's values ending 232 px in.
+            p.Still(2, 2, "record_panel", Window(p.New(RECORD_W, RECORD_H), 0, 0, RECORD_W, RECORD_H, "night", "yellow"));
         }
     }
 }

@@ -41,7 +41,10 @@ namespace velmo.content
             p.Image(9, "sky", Sky(p.New(16, 16), 0, 16, 16), "pt");
             p.Still(9, 10, "go_button", Button(p.New(60, 24), 0, 0, 60, 24, "red", "GO!"));
             p.Cells(10, 11, "area_plate", 100, 20, 2, (c, i, x) => Window(c, x, 0, 100, 20, i == 0 ? "teal" : "plum", "yellow"));
-            p.Cells(11, 12, "sign", 40, 30, 2, (c, i, x) => c.Fill(x + 18, 16, 4, 14, "orange").Fill(x + 2, 2, 36, 16, i == 0 ? "orange" : "yellow").Box(x + 2, 2, 36, 16, "ink").Box(x + 18, 16, 4, 14, "ink"));
+            // The town writes a building's name centred 1 px below the point it draws the board at: the board's face is
+            // centred there, wide enough for the longer names, the post hanging down to the roof.
+            p.Cells(11, 12, "sign", SIGN_W, SIGN_H, 2, (c, i, x) => c.Fill(x + SIGN_W / 2 - 2, 15, 4, SIGN_H - 15, "orange").Fill(x + 2, 2, SIGN_W - 4, 14, i == 0 ? "orange" : "yellow")
+                .Box(x + 2, 2, SIGN_W - 4, 14, "ink").Box(x + SIGN_W / 2 - 2, 15, 4, SIGN_H - 15, "ink"), SIGN_W / 2, 8);
             p.Still(12, 13, "fence", Fence(p));
             p.Cells(14, 14, "clouds", 40, 16, 4, (c, i, x) => c.Disc(x + 2 + i, 6, 20, 10, "white").Disc(x + 12, 1, 16, 14, "white").Disc(x + 22 - i, 5, 16, 10, "white").Fill(x + 4, 13, 32, 2, "grey"), 20, 8);
             p.Loop(16, 15, "cursor", 16, 16, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 3, 2 + i * 2, 10, 10, 2, "yellow").Outline(), 8, 16);
@@ -52,7 +55,7 @@ namespace velmo.content
             p.Still(21, 7, "big_balloon", Window(p.New(160, 60), 0, 0, 160, 60, "white", "white"));
             Flock(p, 22, 19, "birds", 3, (c, i, x, k) => c.Line(x + 1, 3 + (i % 2), x + 4, 5, "ink").Line(x + 4, 5, x + 7, 3 + (i % 2), "ink"));
             Flock(p, 23, 20, "leaves", 3, (c, i, x, k) => c.Disc(x + 1 + i % 2, 2, 5, 4, k == 1 ? "orange" : "lime").Set(x + 3, 2, "green"));
-            p.Still(25, 21, "talk_balloon", Window(p.New(120, 40), 0, 0, 120, 40, "white", "white"));
+            p.Still(25, 21, "talk_balloon", TalkPanel(p));
             p.Cells(26, 22, "street_ends", 32, 96, 2, (c, i, x) => { c.Fill(x + 8, 16, 16, 80, "slate").Disc(x + 4, 0, 24, 24, "green").Outline(); });
             p.Loop(29, 23, "guide_left", 16, 16, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 3 - i, 3, 10, 10, 3, "yellow").Outline());
             p.Loop(30, 24, "guide_right", 16, 16, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 3 + i, 3, 10, 10, 1, "yellow").Outline());
@@ -77,6 +80,17 @@ namespace velmo.content
                 else Building(c, 0, 0, walls[b], roofs[b]);
                 p.Image(40 + b, "building_" + b, c, "pt");
             }
+        }
+
+        public const int SIGN_W = 52, SIGN_H = 30;
+        public const int TALK_W = 230, TALK_H = 58, TALK_SPEAKER_W = 48;
+
+        // A resident's talk in the town: drawn 115 px left of the centre, the speaker's name and figure in the left
+        // column, the line in the 176 px from 50 px in; a rule parts the two.
+        private static PixelCanvas TalkPanel(ArtPack p)
+        {
+            PixelCanvas c = Window(p.New(TALK_W, TALK_H), 0, 0, TALK_W, TALK_H, "white", "grey");
+            return c.Fill(TALK_SPEAKER_W, 6, 1, TALK_H - 12, "grey");
         }
 
         private static PixelCanvas Sky(PixelCanvas c, int x, int w, int h)
