@@ -1,13 +1,237 @@
+using System.Collections.Generic;
+using ecs;
 using main;
+using surface;
+using velmo.ecs;
+using velmo.form;
+using velmo.graphics;
+using velmo.ui;
 
 namespace form
 {
-    // Stands in for the town hub until it is built: the screen with its id and nothing of its own.
+    /// <summary>
+    /// The town hub, the screen between quests: a long street seen from the side with the building plots right
+    /// of the gate and the quest areas left of it. One object per started game; windows, shops, the room and the
+    /// stage chooser are pushed over it. Its camera, drawing and scenery live in the other parts of the class.
+    /// </summary>
     public partial class SelectForm : MyFormBase
     {
+        public const int STATE_MAIN = 0;
+        public const int STATE_BUILD_PRODCTION = 1;
+        public const int STATE_AREA_OPEN = 2;
+        public const int STATE_CAPTURE = 3;
+        public const int STATE_CAPTURE_EXE = 4;
+
+        public const int ONE_CHIP_SIZE = 90;
+        public const int AREA_STEP_X = 129;
+        public const int TOUCH_OBSTACLE_ID = 999;
+
+        public const int GUID_FARST_QUEST = 0;
+        public const int GUID_FARST_BUILDING = 1;
+
+        public const int AREA_MARK_NEW = 1;
+        public const int AREA_MARK_CLEAR = 2;
+
+        public const int RESSELECT_CHIP_IMG_THREE1 = 17;
+        public const int RESSELECT_CHIP_IMG_THREE2 = 18;
+        public const int RESSELECT_CHIP_IMG_OBSTACLE = 31;
+        public const int RESSELECT_CHIP_IMG_DISABLED = 32;
+        public const int RESSELECT_CHIP_IMG_ENABLE = 33;
+
+        /// <summary>Left and right soft labels of each state, as indexes into <see cref="AppData.softLabels_"/>.</summary>
+        private static readonly int[][] softLabels = { new[] { 19, 0 }, new[] { 0, 0 }, new[] { 0, 0 }, new[] { 0, 3 }, new[] { 0, 0 } };
+
+        /// <summary>The screen rectangle the offscreen image is drawn into.</summary>
+        public static int VIEW_X, VIEW_Y, VIEW_W = 240, VIEW_H = 240;
+
+        /// <summary>An automatic save is due when the town is on top again.</summary>
+        public static bool autoSave_;
+
+        /// <summary>The event table is to be examined.</summary>
+        public static bool evenCheck_;
+
+        /// <summary>The town is entered after a quest.</summary>
+        public static bool battleReturnFlag_;
+
+        public int state_;
+        public int errFunc_, errLine_;
+        public int productionNumber_;
+
+        public int selectChip_ = -1;
+        public int selArea_ = -1;
+
+        public float witchX_;
+        public int witchDirection_;
+        public float touchDragDistance_;
+        public bool touchMove_;
+
+        public int dispUnLockInfoNumber_;
+        public int dispUnLockInfoFrame_;
+
+        public bool[] guidArrowDisp_;
+        public int[] areaMark_ = new int[0];
+        public bool weaponNew_;
+        public bool sceneResume_;
+
+        /// <summary>Sprite draws queued while the world is drawn, drawn last: {resource id, x, y, sprite, frame, layer, depth}.</summary>
+        public readonly List<int[]> drawSebStack_;
+
+        public bool captured_, unlockShare_;
+
+        public MemberSystem memberSystem_;
+        public TownSystem townSystem_;
+        public GameView touchPanel_;
+
+        /// <summary>The blur over the town picture while a window covers it.</summary>
+        public IScreenEffect blur_;
+
         public SelectForm()
             : base(AppData.FORMID_SELECT)
         {
+            productionNumber_ = -1;
+            dispUnLockInfoFrame_ = -1;
+            dispUnLockInfoNumber_ = -1;
+            townTalkIndex_ = -1;
+            townTalkText_ = "";
+            residentPresentValue_ = 100;
+            guidArrowDisp_ = new bool[2];
+            drawSebStack_ = new List<int[]>();
+        }
+
+        public override string ToString() => "SelectForm:" + state_ + "," + errFunc_ + "," + errLine_;
+
+        public void ChangeState(int state)
+        {
+            SetSoftLabel(softLabels[state][0], softLabels[state][1]);
+            state_ = state;
+        }
+
+        public bool isCaptureState => state_ == STATE_CAPTURE || state_ == STATE_CAPTURE_EXE;
+
+        public override bool Init()
+        {
+            base.Init();
+            scale_ = 100;
+            pinchScaleValue_ = PinchValueOf(scale_);
+            canvas_.SetBackground(Graphics.GetColorOfRGB(255, 255, 255));
+            LoadPacks();
+            World world = World.world;
+            memberSystem_ = world?.GetSystem<MemberSystem>();
+            townSystem_ = world?.GetSystem<TownSystem>();
+            loopCounter_ = 0;
+            evenCheck_ = true;
+            selectChip_ = selArea_ = -1;
+            touchPanel_ = view_;
+            witchX_ = 40;
+            witchDirection_ = 1;
+            touchDragDistance_ = 40;
+            camX_ = camY_ = 0;
+            viewX_ = 0;
+            viewW_ = 490;
+            SetActiveX();
+            SetCameraPosition(0, -9999);
+            InitCloud();
+            CreateOffscreen();
+            ChangeState(STATE_MAIN);
+            InitBirdsAndLeaves();
+            sceneResume_ = true;
+            areaMark_ = new int[data.Data.areaData?.Length ?? 0];
+            ResetTalkFuki();
+            collisionId_ = 0;
+            InitTownHuman();
+            townSystem_?.ResetBuildingList();
+            if (battleReturnFlag_) SetReturnPos();
+            battleReturnFlag_ = false;
+            return true;
+        }
+
+        // Loading errors are not caught: a town without its street cannot be shown.
+        private void LoadPacks()
+        {
+            if (apdat_.resSelect_ == null)
+            {
+                var select = new ResourceManager().SetRecordNameBits(0);
+                select.Load(AppData.RS_RESOURCE, AppData.RSRES_SELECT, 3);
+                apdat_.resSelect_ = select;
+            }
+            if (apdat_.resBg_ == null)
+            {
+                var bg = new ResourceManager("img.inf", null, null, null, null, null, null);
+                bg.Load(AppData.RS_RESOURCE, AppData.RSRES_BG, 3);
+                apdat_.resBg_ = bg;
+            }
+        }
+
+        /// <summary>The witch stands at the area she left from, in the middle of the view, at the stored zoom.</summary>
+        public void SetReturnPos()
+        {
+            int area = apdat_.save_.ints[AppData.SAVEI_SELECT_ALEA];
+            witchX_ = GetAreaPos(area)[0] + 65;
+            SetScale(apdat_.save_.ints[AppData.SAVEI_SELECT_SCALE]);
+            pinchScaleValue_ = PinchValueOf(scale_);
+            SetCameraPosition((int)(System.Math.Abs(witchX_) + GetGameWidth() / 2), GetGameHeight() - GameView.GetGameHeight() - 40);
+            touchDragDistance_ = witchX_;
+        }
+
+        public override bool Resume()
+        {
+            base.Resume();
+            return true;
+        }
+
+        public override bool Finish()
+        {
+            base.Finish();
+            apdat_.resSelect_?.Dispose();
+            apdat_.resSelect_ = null;
+            apdat_.resBg_ = null;
+            DisposeOffscreen();
+            return true;
+        }
+
+        /// <summary>Pushes a window or screen over the town; the town saves and looks at its events when it is on top again.</summary>
+        public new bool Push(FormBase form)
+        {
+            autoSave_ = true;
+            evenCheck_ = true;
+            return base.Push(form);
+        }
+
+        public static void SetReturnFlag() => battleReturnFlag_ = true;
+
+        /// <summary>Another screen asks for the automatic save once the town is on top again.</summary>
+        public static void SetAutoSave(bool on = true) => autoSave_ = on;
+
+        public void SetOpenProdction(int happen)
+        {
+            productionNumber_ = happen;
+            ChangeState(STATE_BUILD_PRODCTION);
+        }
+
+        public override void SetTouchValue(int type, int value)
+        {
+            switch (type & unchecked((int)0xFFFF0000))
+            {
+                case GameView.VALUE_AREASELECT:
+                    selArea_ = value;
+                    selectChip_ = -1;
+                    return;
+                case GameView.VALUE_CHIPSELECT:
+                    selectChip_ = value;
+                    selArea_ = -1;
+                    return;
+            }
+            base.SetTouchValue(type, value);
+        }
+
+        public override int GetTouchValue(int type, int index)
+        {
+            switch (type & unchecked((int)0xFFFF0000))
+            {
+                case GameView.VALUE_AREASELECT: return selArea_;
+                case GameView.VALUE_CHIPSELECT: return selectChip_;
+            }
+            return base.GetTouchValue(type, index);
         }
     }
 }

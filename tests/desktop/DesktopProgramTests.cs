@@ -19,17 +19,11 @@ namespace velmo.desktop.tests
         }
 
         // Whether a row from top to bottom (exclusive) holds the 0xRRGGBB colour.
-        private static bool HasColor(ImageResult img, int top, int bottom, int rgb)
+        private static int Colours(ImageResult img)
         {
-            for (int y = top; y < bottom; y++)
-            {
-                for (int x = 0; x < img.Width; x++)
-                {
-                    int i = (y * img.Width + x) * 4;
-                    if (img.Data[i] == (byte)(rgb >> 16) && img.Data[i + 1] == (byte)(rgb >> 8) && img.Data[i + 2] == (byte)rgb) return true;
-                }
-            }
-            return false;
+            var seen = new System.Collections.Generic.HashSet<int>();
+            for (int i = 0; i + 3 < img.Data.Length; i += 4) seen.Add(img.Data[i] << 16 | img.Data[i + 1] << 8 | img.Data[i + 2]);
+            return seen.Count;
         }
 
         [Fact]
@@ -94,12 +88,9 @@ namespace velmo.desktop.tests
                 var img = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
                 Assert.Equal(480, img.Width);
                 Assert.Equal(560, img.Height);
-                // The game started through its host: the boot screen's background fills the view, the name in its middle.
-                int b = global::form.BootForm.BACKGROUND, n = global::form.BootForm.NAME_COLOR;
-                int corner = (10 * 480 + 10) * 4;
-                Assert.Equal(new[] { (byte)(b >> 16), (byte)(b >> 8), (byte)b, (byte)255 }, img.Data[corner..(corner + 4)]);
-                Assert.True(HasColor(img, 240, 320, n), "the game's name is not drawn in the middle of the view");
-                Assert.False(HasColor(img, 0, 200, n), "the name is drawn outside the middle");
+                // The game started through its host: the boot screen is current and draws the title's art behind its box.
+                Assert.IsType<global::form.BootForm>(global::form.FormManager.GetInstance().GetTopForm());
+                Assert.True(Colours(img) > 8, "the title's art is not drawn behind the boot screen");
             }
             finally
             {

@@ -25,5 +25,8 @@ namespace velmo.system.notification.ui
 
         /// <summary>Takes in the notification data the plugin has received.</summary>
         public virtual void UpdateValues() { }
+
+        /// <summary>Registers the push token with the notification server; the desktop has no push token, so nothing is sent.</summary>
+        public static void RegistFcmToken() { }
     }
 }

@@ -99,7 +99,7 @@ namespace form.tests
         {
             EventPictures();
             SubForm ev = k_.Open(SubForm.MakeEvent("0&よかった\t1&ざんねん", null));
-            Assert.Equal((SubForm.TYPE_EVENT, AppData.RESSOUND_SE_HAPPY, true), (ev.type_, ev.jingle_, SelectForm.autoSave));
+            Assert.Equal((SubForm.TYPE_EVENT, AppData.RESSOUND_SE_HAPPY, true), (ev.type_, ev.jingle_, SelectForm.autoSave_));
             k_.Opened(ev);
             Assert.Equal(-1, ev.jingle_);
 

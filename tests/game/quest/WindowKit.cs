@@ -32,7 +32,7 @@ namespace form.tests
         private readonly Func<int> revealFrame_ = TextLayout.appFrame_;
         private readonly Func<long> lockClock_ = FormManager.clock_;
         private readonly bool debugCmd_ = velmo.io.Config.DEBUG_CMD;
-        private readonly bool autoSave_ = SelectForm.autoSave;
+        private readonly bool autoSave_ = SelectForm.autoSave_;
         private readonly string[] resourceFiles_ = velmo.io.RecordStore.resourceFiles_;
 
         public WindowKit()
@@ -157,7 +157,7 @@ namespace form.tests
             TextLayout.appFrame_ = revealFrame_;
             FormManager.clock_ = lockClock_;
             velmo.io.Config.DEBUG_CMD = debugCmd_;
-            SelectForm.autoSave = autoSave_;
+            SelectForm.autoSave_ = autoSave_;
             velmo.io.RecordStore.resourceFiles_ = resourceFiles_;
             Dialog.shown_ = null;
             Dialog.answer_ = null;

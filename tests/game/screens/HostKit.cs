@@ -78,9 +78,10 @@ namespace main.tests
             Dialog.shown_ = d => Dialogs.Add(d.title_ + "|" + d.msg_);
             Dialog.answer_ = d => Answer(d);
             AppData.apdat_ = null;
+            form.BootForm.standStill_ = true;
             Host = Engine.Scene.Create("Main").AddBehaviour<Main>();
             Engine.Step(2);
-            // The boot screen reads the system record; its stand-in does not, so the defaults stand in.
+            // The boot screen stands still here and reads no system record, so the defaults stand in.
             App.InitSystemSaveData();
         }
 
@@ -95,6 +96,7 @@ namespace main.tests
         {
             Dialog.shown_ = null;
             Dialog.answer_ = null;
+            form.BootForm.standStill_ = false;
             JLocale.defaultLocale = null;
             VelmoBase.ResetForTests();
             Main.SetJingle(null);

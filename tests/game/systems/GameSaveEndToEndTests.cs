@@ -123,7 +123,8 @@ namespace ecs.tests
             Assert.Equal(STATE_RESULT, S.state);
             k_.Answer(0);
             Until(() => k_.Stack.Stack.Count == 1 && k_.Stack.Stack[0] == k_.Town, 60, "the way back to the town");
-            Assert.True(form.SelectForm.battleReturnFlag);
+            // The town's entry took the return mark.
+            Assert.False(form.SelectForm.battleReturnFlag_);
         }
 
         // Everything a continue must give back, as bytes and numbers.

@@ -30,7 +30,7 @@ namespace ecs.tests
             App.save_ = save_;
             App.sysSave_ = sysSave_;
             App.frmSelect_ = select_;
-            form.SelectForm.battleReturnFlag = false;
+            form.SelectForm.battleReturnFlag_ = false;
             data.Data.GetInstance().ResetForTests();
         }
     }

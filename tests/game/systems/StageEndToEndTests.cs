@@ -184,7 +184,9 @@ namespace ecs.tests
             Assert.Equal(k.Town, k.Stack.Stack[0]);
             Assert.Equal(score, app.GetHighScore());
             Assert.True(score > 0);
-            Assert.True(SelectForm.battleReturnFlag);
+            // The town's entry took the return mark: the witch stands at the area she left from.
+            Assert.False(SelectForm.battleReturnFlag_);
+            Assert.Equal(k.Town.GetAreaPos(app.save_.ints[AppData.SAVEI_SELECT_ALEA])[0] + 65, k.Town.witchX_);
             Assert.Equal(0, Data.eventData[AppData.EVENT_DEFEAT_VISITING].execNum_);
             Assert.Empty(k.With(ComponentType.Drop));
             for (int u = 0; u < 16; u++) Frame(k);

@@ -77,6 +77,7 @@ namespace ecs.tests
         private readonly Func<int, bool> pulse_ = StageSystem.keyPulse_;
         private readonly Func<long> seClock_ = AppData.seClock_;
         private readonly QuestForm quest_ = AppData.GetInstance().frmQuest_;
+        private readonly ResourceManager bg_;
         private static readonly int[] PackIds =
         {
             AppData.RSRES_CHARA, AppData.RSRES_COM, AppData.RSRES_ENEMY, AppData.RSRES_EQUIPMENT, AppData.RSRES_QUEST, AppData.RSRES_RESIDENT,
@@ -106,6 +107,10 @@ namespace ecs.tests
             app.resSound_ = Sounds();
             UsePack(AppData.RSRES_EFFECT, Pack(103, 0, 100, 102));
             UsePack(AppData.RSRES_QUEST, Pack(50, 44));
+            // The town the stage returns to loads its street only when it has none.
+            UsePack(AppData.RSRES_SELECT, Pack(31, AppData.RESSELECT_SEB_GROUND));
+            bg_ = app.resBg_;
+            app.resBg_ = new ResourceManager();
             AppData.seClock_ = () => 10_000;
             InputSystem.keyHeld_ = Held.Contains;
             StageSystem.keyPulse_ = Pulses.Contains;
@@ -233,6 +238,9 @@ namespace ecs.tests
             app.resSound_ = sound_;
             foreach (KeyValuePair<int, ResourceManager> p in packs_) app.SetResourceManager(p.Key, p.Value);
             app.frmQuest_ = quest_;
+            app.resBg_ = bg_;
+            form.SelectForm.offscreen_?.Dispose();
+            form.SelectForm.offscreen_ = null;
             AppData.seClock_ = seClock_;
             InputSystem.keyHeld_ = held_;
             StageSystem.keyPulse_ = pulse_;

@@ -150,7 +150,7 @@ namespace ecs.tests
             Assert.Equal(defeatEvent ? 1 : 0, Data.eventData[AppData.EVENT_DEFEAT_VISITING].execNum_);
             Assert.Equal(defeatEvent ? 100 : 0, save_.App.GetMoney());
             Assert.Equal(1200, save_.App.GetHighScore());
-            Assert.True(form.SelectForm.battleReturnFlag);
+            Assert.True(form.SelectForm.battleReturnFlag_);
 
             save_.App.SetHighScore(5000);
             f_.World.Send(EventType.ReturnFromQuest, new QuestResult(result, 1, 0));

@@ -1,0 +1,134 @@
+using data;
+using ecs;
+using main;
+using velmo.ui;
+
+namespace form
+{
+    // The keys of the main state, clicked by the town's buttons and selected plots, areas and the obstacle.
+    public partial class SelectForm
+    {
+        // False when a key ended the frame.
+        private bool CheckKeys()
+        {
+            Canvas c = Canvas.GetInstance();
+            if (c.CheckKeyPulse(Canvas.KEY_USER2))
+            {
+                OpenRoom();
+                return false;
+            }
+            if (c.CheckKeyPulse(Canvas.KEY_SOFT4))
+            {
+                Push(MakeShopForm(BuildingData.TYPE_CHIP_CRYSTAL_TRADE));
+                return false;
+            }
+            if (c.CheckKeyPulse(Canvas.KEY_USER3))
+            {
+                apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
+                int[][] list = townSystem_?.GetBuildingList();
+                if (list != null && selectChip_ >= 0 && selectChip_ < list.Length)
+                {
+                    StorePosition();
+                    OpenPlot(selectChip_);
+                    selectChip_ = -1;
+                    return false;
+                }
+            }
+            if (c.CheckKeyPulse(Canvas.KEY_USER4))
+            {
+                apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
+                StorePosition();
+                apdat_.save_.ints[AppData.SAVEI_SELECT_ALEA] = selArea_;
+                selArea_ = -1;
+                Push(apdat_.frmSelectStage_);
+                return false;
+            }
+            if (c.CheckKeyPulse(Canvas.KEY_USER5))
+            {
+                dispUnLockInfoNumber_ = -1;
+                dispUnLockInfoFrame_ = 0;
+                apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
+                Push(SubForm.MakeObstacle(selectChip_));
+                selectChip_ = -1;
+                return false;
+            }
+            if (c.CheckKeyPulse(Canvas.KEY_USER6))
+            {
+                InviteStore();
+                return false;
+            }
+            if (c.CheckKeyPulse(Canvas.KEY_USER1))
+            {
+                TakeGift();
+                return false;
+            }
+            return true;
+        }
+
+        private void OpenRoom()
+        {
+            apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
+            TransitionSystem.MakeTransition(TransitionSystem.TRANSITION_DIAGONAL, () =>
+            {
+                weaponNew_ = false;
+                Push(apdat_.frmRoom_);
+            }, true, velmo.ui.Graphics.GetColorOfRGB(48, 48, 48));
+        }
+
+        private void InviteStore()
+        {
+            Push(SubForm.MakeStoreInvite());
+            SendStoreResidentAway();
+            apdat_.sysSave_.ints[AppData.SYSSAVEI_STORE_VELMO_LIMIT] = apdat_.SumAllQuestsChallengeCount();
+            ResetTalkFuki();
+        }
+
+        private void TakeGift()
+        {
+            int resident = TakeGiftResident();
+            if (resident < 0) return;
+            apdat_.AddMoney(residentPresentValue_);
+            Push(SubForm.MakePopUpContens(3, "ボーナス", LT("町の住民から<br><0>Gもらった", residentPresentValue_), 0));
+            SetTalkFuki(resident, true);
+        }
+
+        private void StorePosition()
+        {
+            apdat_.save_.ints[AppData.SAVEI_SELECT_CAMX] = camX_;
+            apdat_.save_.ints[AppData.SAVEI_SELECT_CAMY] = camY_;
+            apdat_.save_.ints[AppData.SAVEI_SELECT_WITCHX] = (int)touchDragDistance_;
+        }
+
+        /// <summary>Opens what stands on <paramref name="plot"/>: a shop, a house, the castle, the fountain or the build list.</summary>
+        public void OpenPlot(int plot)
+        {
+            int[] record = PlotRecord(plot);
+            if (record == null) return;
+            int id = record[TownSystem.BUILDING_LIST_ID];
+            if (id == TownSystem.BUILDING_ID_EMPTY)
+            {
+                if (!PlotOpen(plot)) return;
+                dispUnLockInfoNumber_ = -1;
+                dispUnLockInfoFrame_ = 0;
+                Push(SubForm.MakeBuildList(plot));
+                return;
+            }
+            BuildingData[] buildings = Data.buildingData;
+            BuildingData b = buildings != null && id >= 0 && id < buildings.Length ? buildings[id] : null;
+            if (b == null) return;
+            if (b.IsShop()) Push(MakeShopForm(b.type_));
+            else if (b.type_ == BuildingData.TYPE_CHIP_RESIDENT) OpenHouse(plot);
+            else if (b.type_ == BuildingData.TYPE_CHIP_CASTLE) Push(new SubForm(SubForm.TYPE_CASTLE));
+            else if (b.type_ == BuildingData.TYPE_CHIP_FOUNTAIN)
+                Push(SubForm.MakeShareWindow(apdat_.sysSave_.ints[AppData.SYSSAVEI_TWITTED] == 0 ? 1 : 0));
+        }
+
+        private void OpenHouse(int plot)
+        {
+            CharaData[] living = townSystem_.GetLivingSubMemberArray();
+            CharaData member = plot < living.Length ? living[plot] : null;
+            if (member != null) Push(SubForm.MakeHumanHouse(member, plot, false));
+            else Push(MakeShopForm(BuildingData.TYPE_CHIP_RESIDENT, plot));
+        }
+    }
+}

@@ -1,0 +1,168 @@
+using ext.util;
+using velmo.io;
+using cfg;
+using data;
+using ecs;
+using main;
+using surface;
+using velmo.surface;
+using velmo.ui;
+
+namespace form
+{
+    // The plots with their buildings, the quest areas, the obstacle and the unlock plates, each with the touch
+    // area that selects it and, once selected, opens it.
+    public partial class SelectForm
+    {
+        private const int SEB_AREA_PICTURE = 3;
+        private const int SEB_WORK_LEFT = 15;
+        private const int FLAGS_TOP = TouchOption.FLAG_THROUGH | TouchOption.FLAG_TOP_PRIORITY;
+
+        private void AddTouch(int id, int x, int y, int w, int h, int value, int flags, int left, int right, int top, int bottom) =>
+            AddTouchListExScale(id, x, y, w, h, value, TouchOption.Create(flags).Margin(left, right, top, bottom), scale_);
+
+        private void DrawBuildings(Graphics g, ResourceManager s, bool k)
+        {
+            int[][] list = townSystem_?.GetBuildingList() ?? new int[0][];
+            for (int n = 0; n < TownCapacity && n < list.Length; n++)
+            {
+                int x = Cx + 130 + ONE_CHIP_SIZE * n, y = Cy + GH - 100;
+                if (!Visible(x, 60) || list[n] == null) continue;
+                int id = list[n][TownSystem.BUILDING_LIST_ID];
+                BuildingData b = id == TownSystem.BUILDING_ID_EMPTY ? null : Building(id);
+                if (b == null) DrawEmptyPlot(g, s, n, x, y);
+                else DrawBuilding(g, s, b, id, n, x, y, k);
+                if (b != null && (b.type_ == BuildingData.TYPE_CHIP_DECORATION || (!MyConfig.SHARE_ACTIVE && b.type_ == BuildingData.TYPE_CHIP_FOUNTAIN))) continue;
+                if (id != TownSystem.BUILDING_ID_EMPTY && b == null) continue;
+                AddPlotTouch(n, x, y);
+            }
+        }
+
+        private static BuildingData Building(int id)
+        {
+            BuildingData[] all = Data.buildingData;
+            return all != null && id >= 0 && id < all.Length ? all[id] : null;
+        }
+
+        private void DrawEmptyPlot(Graphics g, ResourceManager s, int n, int x, int y)
+        {
+            bool open = PlotOpen(n);
+            s.DrawSebImg(g, x, y, AppData.RESSELECT_SEB_CHIP, loopCounter_, open ? RESSELECT_CHIP_IMG_ENABLE : RESSELECT_CHIP_IMG_DISABLED, -1, 100, 0);
+            if (open) QueueArrow(x, y - 50);
+        }
+
+        private void DrawBuilding(Graphics g, ResourceManager s, BuildingData b, int id, int n, int x, int y, bool k)
+        {
+            // Equal buildings do not animate in step.
+            s.DrawSebImg(g, x, y, AppData.RESSELECT_SEB_CHIP, id + loopCounter_, b.img_, -1, 100, 0);
+            if (b.IsDecoration()) return;
+            bool dim = n != selectChip_;
+            if (dim) g.PushRenderMode(Graphics.OP_REPL, 160, 0);
+            DrawSebStack(RES_SELECT, x, y - 80, AppData.RESSELECT_SEB_BOARD, 1, -1, DEPTH_AUTO);
+            if (k) g.DrawString(LF(", , -1"), b.name_, x, y - 79, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.ColorBlack);
+            if (dim) g.PopRenderMode();
+            if (b.type_ == BuildingData.TYPE_CHIP_CASTLE && apdat_.CheckExeKingEvent(false)) QueueArrow(x, y - 45);
+            if (b.type_ == BuildingData.TYPE_CHIP_RESIDENT && !Lives(n)) QueueArrow(x, y - 45);
+        }
+
+        private bool Lives(int n)
+        {
+            CharaData[] living = townSystem_.GetLivingSubMemberArray();
+            return n < living.Length && living[n] != null;
+        }
+
+        // Selected, only an open plot gets an area, which opens it; otherwise the area selects the plot.
+        private void AddPlotTouch(int n, int x, int y)
+        {
+            if (n == selectChip_)
+            {
+                if (!PlotOpen(n)) return;
+                QueueGoButton(x - 5, y + 14);
+                AddTouch(GameView.ID_KEYCLICK, x - 40, y - 90, 80, 90, GameView.KEYID_USER3, FLAGS_TOP, -10, -10, -10, 25);
+                return;
+            }
+            AddTouch(GameView.ID_LIST, x - 40, y - 70, 80, 90, Tv(GameView.VALUE_CHIPSELECT, n), FLAGS_TOP, -10, -10, -10, -10);
+        }
+
+        private void DrawAreas(Graphics g, ResourceManager s, bool k)
+        {
+            AreaData[] areas = Data.areaData ?? new AreaData[0];
+            int next = apdat_.GetAreaNum() + 1;
+            for (int n = 0; n < areas.Length; n++)
+            {
+                int x = Cx - 160 - AREA_STEP_X * n, y = Cy + GH - 157;
+                if (!Visible(x, 134) || areas[n] == null) continue;
+                if (areas[n].isFound) DrawFoundArea(g, areas[n], n, x, y, k);
+                else if (n == next) DrawFence(g, s, n, x, y);
+            }
+        }
+
+        private void DrawFoundArea(Graphics g, AreaData area, int n, int x, int y, bool k)
+        {
+            apdat_.resBg_?.DrawSeb(g, x + 18, y - 23, SEB_AREA_PICTURE, area.image_);
+            int gx = x + 50, hx = x + 64;
+            if (n == selArea_)
+            {
+                DrawSebStack(RES_SELECT, hx, y - 5, AppData.RESSELECT_SEB_AREA_NAME, 1, -1, DEPTH_AUTO);
+                QueueGoButton(hx, y + 72);
+                AddTouch(GameView.ID_KEYCLICK, gx, y + 45, 29, 37, GameView.KEYID_USER4, FLAGS_TOP, 15, 15, 50, 5);
+            }
+            else
+            {
+                DrawSebStack(RES_SELECT, hx, y - 5, AppData.RESSELECT_SEB_AREA_NAME, 0, -1, DEPTH_AUTO);
+                AddTouch(GameView.ID_SHINY, x, y, AREA_STEP_X, 82, Tv(GameView.VALUE_AREASELECT, n), FLAGS_TOP, 15, 15, 50, 5);
+            }
+            if (k) g.DrawString(LF(", , -1"), area.name_, hx, y + 1, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.COLOR_WHITE);
+            if (n < areaMark_.Length && areaMark_[n] == AREA_MARK_NEW)
+            {
+                ResourceManager com = apdat_.GetResourceManager(RES_COM);
+                int count = com != null && SEB_WORK_LEFT < com.seb.Length && com.seb[SEB_WORK_LEFT] != null ? System.Math.Max(1, com.seb[SEB_WORK_LEFT].GetMaxFrame()) : 1;
+                DrawSebStack(RES_COM, gx, y - 24, SEB_WORK_LEFT, loopCounter_ / 4 % count, -1, DEPTH_AUTO);
+                QueueArrow(hx, y - 28);
+            }
+        }
+
+        private void DrawFence(Graphics g, ResourceManager s, int n, int x, int y)
+        {
+            s.DrawSeb(g, x, y, AppData.RESSELECT_SEB_FENCE);
+            if (state_ == STATE_MAIN)
+                AddTouch(GameView.ID_SHINY, x, y, AREA_STEP_X, 82, Tv(GameView.VALUE_AREASELECT, n), TouchOption.FLAG_THROUGH, 5, 5, 20, 5);
+        }
+
+        private void DrawObstacle(Graphics g, ResourceManager s)
+        {
+            int[] p = GetPosObstacle();
+            int x = p[0], y = p[1];
+            if (!Visible(x, 60)) return;
+            s.DrawSebImg(g, x, y, AppData.RESSELECT_SEB_CHIP, loopCounter_, RESSELECT_CHIP_IMG_OBSTACLE, -1, 100, 0);
+            if (selectChip_ == TOUCH_OBSTACLE_ID)
+            {
+                QueueGoButton(x - 5, y - 30);
+                AddTouch(GameView.ID_KEYCLICK, x - 40, y - 120, 80, 90, GameView.KEYID_USER5, FLAGS_TOP, -10, -10, -10, 25);
+            }
+            else AddTouch(GameView.ID_LIST, x - 40, y - 90, 80, 90, Tv(GameView.VALUE_CHIPSELECT, TOUCH_OBSTACLE_ID), FLAGS_TOP, -10, -10, -10, -10);
+        }
+
+        private void DrawUnlockInfo(Graphics g, bool k)
+        {
+            if (dispUnLockInfoFrame_ <= 0 || dispUnLockInfoNumber_ == -1) return;
+            TownData[] rows = Data.townData ?? new TownData[0];
+            if (dispUnLockInfoNumber_ == TOUCH_OBSTACLE_ID)
+            {
+                if (TownCapacity >= rows.Length) return;
+                int[] p = GetPosObstacle();
+                DrawSebStack(RES_SELECT, p[0], p[1] - 70, AppData.RESSELECT_SEB_BUILD_INFO, 0, -1, DEPTH_AUTO);
+                int[][] lockTerm = rows[TownCapacity]?.rockTerm_;
+                if (k && lockTerm != null && lockTerm.Length > 0)
+                    g.DrawString(LT("撤去費用<br><0>", apdat_.GetScriptText(lockTerm[0], 0)), p[0], p[1] - 90, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.ColorWhite);
+                return;
+            }
+            int n = dispUnLockInfoNumber_, x = Cx + 130 + ONE_CHIP_SIZE * n, y = Cy + GH - 150;
+            DrawSebStack(RES_SELECT, x, y, AppData.RESSELECT_SEB_BUILD_INFO, 0, -1, DEPTH_AUTO);
+            int[][] open = n >= 0 && n < rows.Length ? rows[n]?.openTerm_ : null;
+            if (!k || open == null || open.Length == 0) return;
+            string term = apdat_.GetScriptText(open[0], townSystem_?.CountRescuedPrisonersNum() ?? 0);
+            g.DrawString(LF("8,,"), LT("<0><br>で建築", LT("あと<0>", term)), x, Cy + GH - 170, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.ColorWhite);
+        }
+    }
+}

@@ -1,0 +1,166 @@
+using System;
+using System.IO;
+using System.Linq;
+using form;
+using velmo.engine.tests;
+using velmo.game.tests;
+using velmo.io;
+using velmo.system;
+using velmo.ui;
+using velmo.util;
+using Xunit;
+
+namespace main.tests
+{
+    // Each failure of the boot shows its step's number; after a boot that went well before, the report is
+    // offered, and the report keeps addresses without their queries. They boot the process-wide game: alone.
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class BootFailureTests : IDisposable
+    {
+        private readonly BootKit kit_ = new BootKit();
+
+        public void Dispose() => kit_.Dispose();
+
+        private string OnlyDialog => Assert.Single(kit_.Dialogs);
+
+        [Theory]
+        [InlineData("Data/chara.dat")]
+        [InlineData("Data/select_stage.dat")]
+        [InlineData("Data/xls.dat")]
+        public void AMissingPackOrTable_StopsTheBootWithCode20_AndNothingIsLeftButTheEnd(string file)
+        {
+            string content = kit_.CopyContent();
+            File.Delete(Path.Combine(content, file));
+            kit_.Answer = _ => Dialog.BUTTON_NO;
+
+            kit_.Start(content).ToError();
+            kit_.StepUntil(() => kit_.Dialogs.Count > 0 && kit_.Forms.GetFormsNum() == 0, "the error dialog and no form");
+
+            // The loader set the booted-before flag at step 8, so the report is offered.
+            Assert.StartsWith("ｴﾗｰ|読み込みに失敗しました。\nｴﾗｰｺｰﾄﾞ(20)\n問題解決の為に", OnlyDialog);
+            Assert.Equal(20, kit_.Boot.errLine_);
+            Assert.NotNull(kit_.Boot.e_);
+        }
+
+        [Fact]
+        public void ANewsFetchThatFails_ShowsCode21()
+        {
+            NewsForm.SetInstanceForTests(new FailingNews());
+            try
+            {
+                kit_.Answer = _ => Dialog.BUTTON_NO;
+                kit_.Start().ToError();
+                kit_.StepUntil(() => kit_.Dialogs.Count > 0, "the error dialog");
+                Assert.Contains("ｴﾗｰｺｰﾄﾞ(21)", OnlyDialog);
+            }
+            finally
+            {
+                NewsForm.SetInstanceForTests(null);
+            }
+        }
+
+        private sealed class FailingNews : NewsForm
+        {
+            public override void GetNewsData() => throw new IOException("the news server is gone");
+        }
+
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void OnAVeryFirstBoot_ASaveThatCannotBeWritten_ShowsCode5Plainly_AndPoundAsItClosesOpensTheSupportForm(bool pound)
+        {
+            kit_.Start().ToTitle();
+            // The record as a very first boot finds it: an old version and the booted-before flag unset.
+            kit_.App.FlagOff(AppData.FLAG_FIRST_BOOT);
+            kit_.App.sysSave_.ints[AppData.SYSSAVEI_VER] = 139;
+            kit_.App.SaveSystem();
+            kit_.Backend.Input.SetKey(velmo.engine.KeyCode.Hash, pound);
+            Storage.writeStreamFilter_ = _ => throw new IOException("the disk is full");
+            try
+            {
+                kit_.Forms.ChangeCurrentForm(kit_.App.frmBoot_, false);
+                kit_.ToError();
+                kit_.StepUntil(() => kit_.Dialogs.Count > 0 && (kit_.Forms.GetFormsNum() == 0 || kit_.Forms.GetTopForm() is SpForm), "the error's end");
+            }
+            finally
+            {
+                Storage.writeStreamFilter_ = null;
+                kit_.Backend.Input.SetKey(velmo.engine.KeyCode.Hash, false);
+            }
+
+            Assert.Equal("ｴﾗｰ|読み込みに失敗しました。\nｴﾗｰｺｰﾄﾞ(5)", OnlyDialog);
+            if (!pound)
+            {
+                Assert.Equal(0, kit_.Forms.GetFormsNum());
+                return;
+            }
+            Assert.False(((SpForm)kit_.Forms.GetTopForm()).bootFailed_);
+            Assert.Contains("ｴﾗｰｺｰﾄﾞ:5\n", kit_.App.sysSave_.strs[AppData.SYSSAVES_ERROR]);
+        }
+
+        [Theory]
+        [InlineData("https://svc.example/android/gm104/cgi/login.php?userid=123456&token=abc#x", "https://svc.example/android/gm104/cgi/login.php")]
+        [InlineData("http://127.0.0.1:8080/a/b.php?q=1", "http://127.0.0.1:8080/a/b.php")]
+        [InlineData("login.php?userid=123456", "login.php")]
+        [InlineData("", "")]
+        [InlineData(null, "")]
+        public void TheReportsAddress_KeepsSchemeHostAndPathOnly(string url, string kept)
+        {
+            Assert.Equal(kept, BootForm.SafeAddress(url));
+        }
+
+        // The game's hub of a build whose own start-up step fails after a refused request.
+        private sealed class FailingHub : VelmoService
+        {
+            private readonly string url_;
+
+            public FailingHub(string url)
+            {
+                url_ = url;
+                instance_ = this;
+            }
+
+            protected override void OnStart()
+            {
+                Http.Connect(url_, null, true);
+                throw new IOException("the start-up step failed");
+            }
+        }
+
+        [Fact]
+        public void AFailedOnlineStart_ShowsCode22_AndTheReportKeepsTheAddressWithoutItsQueryOrIds()
+        {
+            using var server = new LoopbackService(Config.SERVICE_QUERY_KEY, Config.SERVICE_POST_MARK);
+            server.On("login.php", ServiceReply.Ok("150\n1700000000000\n1234\n5678\n9"));
+            server.On("counter.php", ServiceReply.Ok(""));
+            server.On("appli.php", ServiceReply.Ok(""));
+            server.On("news.php", ServiceReply.Refuse(3, "no such user"));
+            string dev = Config.SERVICE_HOST_DEV, pub = Config.SERVICE_HOST_PUBLIC;
+            Config.SERVICE_HOST_DEV = server.Host + "devhost/";
+            Config.SERVICE_HOST_PUBLIC = server.Host + "pubhost/";
+            try
+            {
+                new FailingHub(server.Host + "pubhost/android/news.php?userid=123456&token=s3cret");
+                kit_.Answer = d => d.msg_.Contains("ｴﾗｰｺｰﾄﾞ(") ? Dialog.BUTTON_YES : Dialog.BUTTON_NO;
+                kit_.Start().ToError();
+                kit_.StepUntil(() => kit_.Forms.GetTopForm() is SpForm, "the support form");
+            }
+            finally
+            {
+                Config.SERVICE_HOST_DEV = dev;
+                Config.SERVICE_HOST_PUBLIC = pub;
+            }
+
+            Assert.Equal(22, kit_.Boot.errLine_);
+            Assert.Contains(kit_.Dialogs, d => d.Contains("ｴﾗｰｺｰﾄﾞ(22)"));
+            string log = kit_.App.sysSave_.strs[AppData.SYSSAVES_ERROR];
+            string line = log.Split('\n').Single(l => l.StartsWith("http_utl:", StringComparison.Ordinal));
+            Assert.Equal("http_utl:" + server.Host + "pubhost/android/news.php", line);
+            Assert.DoesNotContain("?", log);
+            Assert.DoesNotContain("123456", log);
+            Assert.DoesNotContain("s3cret", log);
+            Assert.Contains("ｴﾗｰｺｰﾄﾞ:22\n", log);
+            Assert.True(((SpForm)kit_.Forms.GetTopForm()).bootFailed_);
+        }
+    }
+}

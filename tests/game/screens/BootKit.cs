@@ -1,0 +1,189 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using data;
+using form;
+using java.lang;
+using java.util;
+using velmo.ecs;
+using velmo.engine;
+using velmo.form;
+using velmo.system;
+using velmo.ui;
+using velmo.util;
+
+namespace main.tests
+{
+    /// <summary>
+    /// The game started by the engine on the headless backend over the built content (or a copy a test
+    /// changes), in a temporary data folder, with every dialog seen and answered by script and the boot's
+    /// final pause counted instead of slept. What it changed process-wide is put back.
+    /// </summary>
+    internal sealed class BootKit : IDisposable
+    {
+        // Enough frames for the loader thread to read the whole content set on a slow machine.
+        private const int MAX_FRAMES = 20000;
+
+        public static string BuiltContent => Path.Combine(AppContext.BaseDirectory, "content");
+
+        public readonly string Dir = Path.Combine(Path.GetTempPath(), "velmo-boot-" + Guid.NewGuid().ToString("N"));
+        public readonly HeadlessBackend Backend = new HeadlessBackend();
+        public Engine Engine;
+        public readonly List<string> Log = new List<string>();
+        public readonly List<string> Dialogs = new List<string>();
+        public Main Host;
+        public Func<Dialog, int> Answer = _ => Dialog.BUTTON_OK;
+
+        /// <summary>Frames stepped by <see cref="StepUntil"/>.</summary>
+        public int Frames;
+
+        /// <summary>Waits of the final pause, counted.</summary>
+        public int Pauses;
+
+        /// <summary>Runs at each wait of the final pause, on the loader thread.</summary>
+        public Action<int> OnPause = null;
+
+        private readonly FormManagerBase formsBefore_ = FormManagerBase.GetInstance();
+        private readonly AppData appBefore_ = AppData.apdat_;
+        private readonly Action<long> sleepBefore_ = BootForm.sleep_;
+        private readonly Func<bool> selectBefore_ = BootForm.selectPressed_;
+
+        public BootKit()
+        {
+            Directory.CreateDirectory(Dir);
+            BootForm.sleep_ = _ =>
+            {
+                int n = ++Pauses;
+                OnPause?.Invoke(n);
+            };
+        }
+
+        public string DataPath => Path.Combine(Dir, "data");
+
+        /// <summary>A copy of the built content that the test may change before <see cref="Start"/>.</summary>
+        public string CopyContent()
+        {
+            string copy = Path.Combine(Dir, "content");
+            Copy(BuiltContent, copy);
+            return copy;
+        }
+
+        private static void Copy(string from, string to)
+        {
+            Directory.CreateDirectory(to);
+            foreach (string f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)));
+            foreach (string d in Directory.GetDirectories(from)) Copy(d, Path.Combine(to, Path.GetFileName(d)));
+        }
+
+        /// <summary>Starts the engine and the game's host over <paramref name="content"/> (the built content by default).</summary>
+        public BootKit Start(string content = null) => Start(new Engine(Backend, new EngineSettings
+        {
+            TargetFrameRate = 0,
+            DataPath = DataPath,
+            ContentPath = content ?? BuiltContent,
+        }));
+
+        /// <summary>Starts the game's host on an engine the test made (a window); the kit disposes it.</summary>
+        public BootKit Start(Engine engine)
+        {
+            Engine = engine;
+            Engine.Log.Quiet = true;
+            Engine.Log.AddListener(l => { lock (Log) Log.Add(l); });
+            Dialog.shown_ = d => { lock (Dialogs) Dialogs.Add(d.title_ + "|" + d.msg_); };
+            Dialog.answer_ = d => Answer(d);
+            AppData.apdat_ = null;
+            ResetSingletons();
+            Host = Engine.Scene.Create("Main").AddBehaviour<Main>();
+            return this;
+        }
+
+        // The surfaces, the world, the tables and the form stack of an earlier game in this process go.
+        private static void ResetSingletons()
+        {
+            surface.SurfaceManager.ResetInstanceForTests();
+            surface.GameView.ResetInstanceForTests();
+            surface.GamePad.ResetInstanceForTests();
+            FormManager.GetInstance().formStack_.Clear();
+            FormManager.GetInstance().ClearTmpTransStack();
+            World.ResetForTests();
+            Data.GetInstance().ResetForTests();
+        }
+
+        public FormManagerBase Forms => FormManager.GetInstance();
+
+        public AppData App => AppData.apdat_;
+
+        public BootForm Boot => App.frmBoot_;
+
+        public TitleForm Title => App.frmTitle_;
+
+        /// <summary>Steps a frame at a time until <paramref name="seen"/> holds; fails when it never does.</summary>
+        public void StepUntil(Func<bool> seen, string what)
+        {
+            for (int i = 0; i < MAX_FRAMES; i++)
+            {
+                if (seen()) return;
+                Engine.Step(1);
+                Frames++;
+                System.Threading.Thread.Yield();
+            }
+            BootForm boot = AppData.apdat_?.frmBoot_;
+            throw new InvalidOperationException("never seen: " + what + "; top form " + Forms.GetTopForm() + "; boot " + boot + " step " + boot?.errLine_ + " " + boot?.e_ + "; log " + string.Join(" / ", Log) + "; dialogs " + string.Join(" / ", Dialogs));
+        }
+
+        /// <summary>Boots until the title is the top form.</summary>
+        public BootKit ToTitle()
+        {
+            StepUntil(() => Forms.GetTopForm() is TitleForm, "the title on top");
+            return this;
+        }
+
+        /// <summary>Boots until the loader thread has stopped with a failure.</summary>
+        public BootKit ToError()
+        {
+            StepUntil(() => Boot.state_ == BootForm.STATE_ERROR && Boot.th_ == null, "a boot failure");
+            return this;
+        }
+
+        public void Steps(int frames)
+        {
+            for (int i = 0; i < frames; i++) Engine.Step(1);
+        }
+
+        public void Dispose()
+        {
+            try
+            {
+                BootForm boot = AppData.apdat_?.frmBoot_;
+                JThread loader = boot?.th_;
+                // The loader may still be in a step; the host's end lets it run out.
+                for (int i = 0; loader != null && boot.th_ != null && i < MAX_FRAMES && Engine != null; i++) Engine.Step(1);
+            }
+            finally
+            {
+                Dialog.shown_ = null;
+                Dialog.answer_ = null;
+                BootForm.sleep_ = sleepBefore_;
+                BootForm.selectPressed_ = selectBefore_;
+                JLocale.defaultLocale = null;
+                VelmoBase.ResetForTests();
+                Main.SetJingle(null);
+                Engine?.Dispose();
+                IApplication.instance_ = null;
+                FormManagerBase.SetInstanceForTests(formsBefore_);
+                AppData.apdat_ = appBefore_;
+                ResetSingletons();
+                Language.ClearSoftLabelTable();
+                Language.ClearTextTable();
+                JThread.ResetAbortForTests();
+                try
+                {
+                    Directory.Delete(Dir, true);
+                }
+                catch (IOException)
+                {
+                }
+            }
+        }
+    }
+}

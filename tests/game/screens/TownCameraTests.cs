@@ -1,0 +1,208 @@
+using System;
+using System.Collections.Generic;
+using data;
+using form;
+using surface;
+using velmo.engine;
+using velmo.game.tests;
+using velmo.surface;
+using Xunit;
+
+namespace main.tests
+{
+    /// <summary>The town's street extent, camera, drag with inertia and pinch zoom, on a new game of the built content.</summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class TownCameraTests : IDisposable
+    {
+        private readonly TownKit k_ = new TownKit(new HeadlessBackend());
+        private readonly Func<int> touchCount_ = SelectForm.touchCount_;
+
+        public void Dispose()
+        {
+            SelectForm.touchCount_ = touchCount_;
+            k_.Dispose();
+        }
+
+        private SelectForm Town => k_.Town;
+
+        private static int GW => GameView.GetGameWidth();
+
+        private void Event(int type, int dx = 0, int dy = 0, int x = 0, int pinch = 0) =>
+            Town.OnTouchCamera(type, 0, new TouchEvent { type = type, dx = dx, dy = dy, x = x, pinch = pinch });
+
+        // A camera x well inside its range, so that the limits do not interfere.
+        private int Middle() => (Town.GetGameWidth() - Town.maxX_ - Town.minX_) / 2;
+
+        private static void SetAreasFound(int found)
+        {
+            AreaData[] areas = Data.areaData;
+            for (int i = 0; i < areas.Length; i++) areas[i].state_ = i < found ? BaseData.STATE_FOUND : BaseData.STATE_UNFOUND;
+        }
+
+        [Fact]
+        public void TheStreet_BeginsOneAreaPastTheLastFound_AndNeverPastTheLastArea()
+        {
+            int count = Data.areaData.Length;
+            SetAreasFound(0);
+            Town.SetActiveX();
+            Assert.Equal(-GW - 129, Town.minX_);
+            SetAreasFound(2);
+            Town.SetActiveX();
+            Assert.Equal(-129 * 2 - GW, Town.minX_);
+            SetAreasFound(count);
+            Town.SetActiveX();
+            Assert.Equal(-129 * (count - 1) - GW, Town.minX_);
+            // The right end: one plot width per plot of the town's capacity.
+            Assert.Equal(GW + 90 * k_.App.save_.ints[AppData.SAVEI_TOWN_CAPACITY], Town.maxX_);
+        }
+
+        [Theory]
+        [InlineData(-5000, true)]
+        [InlineData(5000, false)]
+        public void ATouchAtOrBeyondTheWalkingRange_SetsTheTargetOnItsBound(int x, bool left)
+        {
+            Town.SetCameraPosition(0, 0);
+            int[] range = Town.GetActiveX();
+            Event(TouchEvent.TYPE_DOWN, x: x);
+            Assert.Equal(left ? range[0] : range[1], Town.touchDragDistance_);
+            Assert.True(Town.touchMove_);
+            // An obstacle still closes the street on the right, 150 short of its end; the last area is not found on the left.
+            Assert.Equal(Town.maxX_ - 150, range[1]);
+            Assert.Equal(Town.minX_ + 90, range[0]);
+        }
+
+        [Fact]
+        public void ADragOfSixToTheRight_DropsTheSelection_AndOneToTheLeftDoesNot()
+        {
+            int m = Middle();
+            Town.SetCameraPosition(m, 0);
+            Event(TouchEvent.TYPE_DOWN);
+            Town.selectChip_ = 1;
+            Event(TouchEvent.TYPE_GRID_DRAG, dx: -6);
+            Assert.Equal(1, Town.selectChip_);
+            Assert.Equal(m - 6, Town.camX_);
+            Event(TouchEvent.TYPE_GRID_DRAG, dx: 6);
+            Assert.Equal(-1, Town.selectChip_);
+            Assert.Equal(m, Town.camX_);
+            Town.selArea_ = 0;
+            Event(TouchEvent.TYPE_GRID_DRAG, dy: 6);
+            Assert.Equal(-1, Town.selArea_);
+        }
+
+        [Fact]
+        public void ATwoFingerPinch_DoesNotScroll()
+        {
+            int m = Middle();
+            Town.SetCameraPosition(m, 0);
+            Event(TouchEvent.TYPE_DOWN);
+            SelectForm.touchCount_ = () => 2;
+            Event(TouchEvent.TYPE_GRID_DRAG, dx: 20);
+            Assert.Equal(m, Town.camX_);
+        }
+
+        [Fact]
+        public void AfterADragOfTen_TheCameraCoasts_ByTheTruncatedProducts()
+        {
+            Town.SetCameraPosition(Town.GetGameWidth() - Town.maxX_, 0);
+            Event(TouchEvent.TYPE_DOWN);
+            Event(TouchEvent.TYPE_GRID_DRAG, dx: 10);
+            Event(TouchEvent.TYPE_UP);
+            var steps = new List<int>();
+            for (int i = 0; i < 8; i++)
+            {
+                int before = Town.camX_;
+                Town.MoveCursor();
+                steps.Add(Town.camX_ - before);
+            }
+            Assert.Equal(new[] { 9, 8, 7, 6, 5, 5, 4, 4 }, steps);
+        }
+
+        [Fact]
+        public void SetScale_KeepsTheMiddleOfTheView_AndStoresTheZoom()
+        {
+            int m = Middle();
+            Town.SetCameraPosition(m, 0);
+            int middle = Town.GetGameWidth() / 2 - Town.camX_;
+            Town.SetScale(150);
+            Assert.Equal(150, Town.scale_);
+            Assert.Equal(GW * 100 / 150, Town.GetGameWidth());
+            Assert.Equal(m + (GW * 100 / 150 - GW) / 2, Town.camX_);
+            Assert.InRange(Town.GetGameWidth() / 2 - Town.camX_ - middle, -1, 1);
+            Assert.Equal(150, k_.App.save_.ints[AppData.SAVEI_SELECT_SCALE]);
+            Town.SetScale(10);
+            Assert.Equal(80, Town.scale_);
+            Town.SetScale(999);
+            Assert.Equal(150, Town.scale_);
+        }
+
+        [Theory]
+        [InlineData(30, 80)]
+        [InlineData(80, 80)]
+        [InlineData(81, 81)]
+        [InlineData(100, 100)]
+        [InlineData(101, 100)]
+        [InlineData(120, 100)]
+        [InlineData(140, 100)]
+        [InlineData(141, 101)]
+        [InlineData(190, 150)]
+        [InlineData(400, 150)]
+        public void TheAccumulator_MapsToTheZoom_WithARestAt100(int accumulator, int zoom)
+        {
+            Town.pinchScaleValue_ = 0;
+            Event(TouchEvent.TYPE_PINCH, pinch: accumulator);
+            Assert.Equal(zoom, Town.scale_);
+            Assert.InRange(Town.pinchScaleValue_, 40, 190);
+        }
+
+        [Fact]
+        public void APinchThatBeginsOverAPlot_ZoomsAsOverTheStreet()
+        {
+            var plot = new TouchComponent { id = GameView.ID_LIST, value = MyFormBase.Tv(GameView.VALUE_CHIPSELECT, 0) };
+            Assert.False(Town.OnTouchEvent(new TouchEvent(TouchEvent.TYPE_PINCH, plot) { pinch = 30 }));
+            Assert.Equal(110, Town.scale_);
+            // Other touches on a plot stay the view's.
+            Assert.True(Town.OnTouchEvent(new TouchEvent(TouchEvent.TYPE_DOWN, plot)));
+        }
+
+        [Fact]
+        public void TheFirstPinch_MovesFromTheZoomShown_InsteadOfJumpingTo80()
+        {
+            Assert.Equal(120, Town.pinchScaleValue_);
+            Event(TouchEvent.TYPE_PINCH, pinch: 5);
+            Assert.Equal(100, Town.scale_);
+            Event(TouchEvent.TYPE_PINCH, pinch: 25);
+            Assert.Equal(110, Town.scale_);
+            Event(TouchEvent.TYPE_PINCH, pinch: -60);
+            Assert.Equal(90, Town.scale_);
+            // The zoom restored on the return from a quest gives the accumulator its value too.
+            k_.App.save_.ints[AppData.SAVEI_SELECT_SCALE] = 130;
+            SelectForm.SetReturnFlag();
+            k_.Forms.ChangeCurrentForm(new SubForm(), false);
+            k_.Frames(2);
+            k_.Forms.ChangeCurrentForm(Town, false);
+            k_.Frames(2);
+            k_.CloseWindows();
+            Assert.Equal(130, Town.scale_);
+            Assert.Equal(170, Town.pinchScaleValue_);
+        }
+
+        [Fact]
+        public void ReturningFromAQuest_PutsTheWitchAtHerArea_InTheMiddle_StandingStill()
+        {
+            k_.App.save_.ints[AppData.SAVEI_SELECT_ALEA] = 0;
+            k_.App.save_.ints[AppData.SAVEI_SELECT_SCALE] = 100;
+            SelectForm.SetReturnFlag();
+            k_.Forms.ChangeCurrentForm(new SubForm(), false);
+            k_.Frames(2);
+            k_.Forms.ChangeCurrentForm(Town, false);
+            k_.Frames(2);
+            k_.CloseWindows();
+            Assert.Equal(-160 + 65, Town.witchX_);
+            Assert.Equal(Town.witchX_, Town.touchDragDistance_);
+            Assert.False(SelectForm.battleReturnFlag_);
+            // She stands where the camera's middle is, unless the street's end stops the camera.
+            int wanted = (int)Math.Abs(Town.witchX_) + Town.GetGameWidth() / 2;
+            Assert.Equal(Math.Min(wanted, -Town.minX_), Town.camX_);
+        }
+    }
+}

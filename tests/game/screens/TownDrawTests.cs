@@ -1,0 +1,132 @@
+using System;
+using System.Collections.Generic;
+using form;
+using surface;
+using velmo.engine;
+using velmo.game.tests;
+using velmo.surface;
+using velmo.ui;
+using Xunit;
+
+namespace main.tests
+{
+    /// <summary>The town's offscreen picture and its touch areas: drawn while the town is on top, kept and blurred under windows.</summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class TownDrawTests : IDisposable
+    {
+        private readonly TownKit k_ = new TownKit(new HeadlessBackend());
+
+        private sealed class QuestScreen : MyFormBase
+        {
+            public QuestScreen() : base(AppData.FORMID_QUEST)
+            {
+            }
+        }
+
+        public void Dispose() => k_.Dispose();
+
+        private SelectForm Town => k_.Town;
+
+        private static List<TouchComponent> Areas()
+        {
+            var list = new List<TouchComponent>();
+            GameView view = GameView.GetInstance();
+            for (int i = 0; i < view.components_.Size(); i++) list.Add(view.components_.ElementAt(i));
+            return list;
+        }
+
+        private static bool IsTowns(TouchComponent c) =>
+            c.id == GameView.ID_CAMERA || (c.value & unchecked((int)0xFFFF0000)) == GameView.VALUE_CHIPSELECT
+            || (c.value & unchecked((int)0xFFFF0000)) == GameView.VALUE_AREASELECT;
+
+        private bool Redraws() => Town.DynamicRender(new Graphics(), SelectForm.offscreen_);
+
+        [Fact]
+        public void OnTop_TheTownRegistersItsCameraPlotsAndAreas_AndUnderAWindowNone()
+        {
+            k_.Frames(2);
+            List<TouchComponent> areas = Areas();
+            Assert.Contains(areas, c => c.id == GameView.ID_CAMERA);
+            Assert.Contains(areas, c => c.id == GameView.ID_LIST && c.value == MyFormBase.Tv(GameView.VALUE_CHIPSELECT, 1));
+            Assert.Contains(areas, c => c.id == GameView.ID_KEYCLICK && c.value == MyFormBase.Tv(GameView.VALUE_KEY, GameView.KEYID_USER2));
+            // The quest areas lie left of the gate.
+            Town.SetCameraPosition(300, 0);
+            k_.Frames(2);
+            Assert.Contains(Areas(), c => c.id == GameView.ID_SHINY && c.value == MyFormBase.Tv(GameView.VALUE_AREASELECT, 0));
+            k_.Forms.Push(new SubForm());
+            k_.Frames(3);
+            Assert.DoesNotContain(Areas(), IsTowns);
+            Assert.True(Town.sceneResume_);
+        }
+
+        [Fact]
+        public void UnderTheQuestScreen_ThePictureIsNotRedrawn()
+        {
+            k_.Frames(2);
+            Assert.True(Redraws());
+            k_.Forms.Push(new QuestScreen());
+            k_.Frames(2);
+            k_.App.blurFrame_ = 0;
+            Assert.False(Redraws());
+        }
+
+        [Fact]
+        public void UnderAWindow_TheTownRedrawsOnlyWhileTheBlurCounterAllows_Blurred()
+        {
+            k_.Frames(2);
+            Assert.False(SelectForm.offscreen_.Blur);
+            Assert.Equal(-1, k_.App.blurFrame_);
+            k_.Forms.Push(SubForm.MakeDialog("テスト"));
+            // The window's first update counts 1 and switches the blur on: the town is drawn once more, blurred.
+            k_.Frames(1);
+            Assert.Equal(1, k_.App.blurFrame_);
+            Assert.True(SelectForm.offscreen_.Blur);
+            Assert.True(Redraws());
+            k_.Frames(1);
+            Assert.False(Redraws());
+            // After three frames the effect goes off; the blurred picture is kept as it is.
+            k_.Frames(2);
+            Assert.False(SelectForm.offscreen_.Blur);
+            Assert.False(Redraws());
+            k_.CloseWindows();
+            Assert.Same(Town, k_.Top);
+            Assert.Equal(-1, k_.App.blurFrame_);
+            Assert.True(Redraws());
+            Assert.False(SelectForm.offscreen_.Blur);
+        }
+
+        [Fact]
+        public void WithoutTheSelectPack_TheWorldDrawsNothing_AndCollectsNoArea()
+        {
+            k_.Frames(2);
+            Town._Draw(new Graphics());
+            Assert.NotEmpty(Town.touchList_);
+            ResourceManager pack = k_.App.resSelect_;
+            Town.ResetTouchList();
+            k_.App.resSelect_ = null;
+            Town._Draw(new Graphics());
+            k_.App.resSelect_ = pack;
+            Assert.Empty(Town.touchList_);
+        }
+
+        [Fact]
+        public void ASelectedPlot_ClicksItsKey_AndAnUnselectedOneSelects_ScaledToTheZoom()
+        {
+            k_.Frames(2);
+            Town.SetScale(150);
+            Town.SetCameraPosition(-150, 0);
+            Town.selectChip_ = 1;
+            Town._Draw(new Graphics());
+            MyFormBase.sTouchPoint go = Assert.Single(Town.touchList_, p => p.id == GameView.ID_KEYCLICK && p.val == GameView.KEYID_USER3);
+            MyFormBase.sTouchPoint other = Assert.Single(Town.touchList_, p => p.val == MyFormBase.Tv(GameView.VALUE_CHIPSELECT, 2));
+            int x = Town.camX_ + AppData.VIEW_X + 130 + 90 * 1;
+            Assert.Equal((x - 40) * 150 / 100, go.x);
+            Assert.Equal(80 * 150 / 100, go.w);
+            Assert.Equal((x + 90 - 40) * 150 / 100, other.x);
+            // A selected closed plot gets no area at all.
+            Town.selectChip_ = 4;
+            Town._Draw(new Graphics());
+            Assert.DoesNotContain(Town.touchList_, p => p.val == GameView.KEYID_USER3 || p.val == MyFormBase.Tv(GameView.VALUE_CHIPSELECT, 4));
+        }
+    }
+}

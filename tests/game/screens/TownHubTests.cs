@@ -1,0 +1,277 @@
+using System;
+using System.Linq;
+using data;
+using ecs;
+using form;
+using surface;
+using velmo.engine;
+using velmo.game.tests;
+using velmo.ui;
+using Xunit;
+
+namespace main.tests
+{
+    /// <summary>The town hub's frame logic on a new game of the built content, run by the game's host on the headless backend.</summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class TownHubTests : IDisposable
+    {
+        private readonly TownKit k_ = new TownKit(new HeadlessBackend());
+        private readonly Func<int, bool> hits_ = SelectForm.hits_;
+
+        public void Dispose()
+        {
+            SelectForm.hits_ = hits_;
+            k_.Dispose();
+        }
+
+        private SelectForm Town => k_.Town;
+
+        private AppData App => k_.App;
+
+        private bool OnStack(velmo.form.FormBase f)
+        {
+            for (int i = 0; i < k_.Forms.GetFormsNum(); i++)
+                if (k_.Forms.GetForm(i) == f) return true;
+            return false;
+        }
+
+        private static int Runs(int id) => Data.eventData[id]?.execNum_ ?? 0;
+
+        // The plot table of the content: 0 the castle, 1 the magic shop, 2 the weapon shop, 3 open and empty, 4 closed.
+        private const int CASTLE = 0, SHOP = 1, OPEN_EMPTY = 3, CLOSED = 4;
+
+        [Fact]
+        public void ANewGame_EntersTheTown_AtTheGate_WithTheStreetDrawnIntoTheOffscreen()
+        {
+            k_.Frames(3);
+            Assert.Same(Town, k_.Top);
+            Assert.Equal(SelectForm.STATE_MAIN, Town.state_);
+            Assert.Equal(40f, Town.witchX_);
+            Assert.Equal(1, Town.witchDirection_);
+            Assert.Equal(100, Town.scale_);
+            Assert.NotNull(SelectForm.offscreen_);
+            Assert.False(SelectForm.offscreen_.IsEmpty);
+            Assert.Equal("ﾎﾞｰﾅｽ", Canvas.GetInstance().GetSoftLabelL());
+            // Before any quest the guide arrow points to the quest areas.
+            Assert.True(Town.guidArrowDisp_[SelectForm.GUID_FARST_QUEST]);
+        }
+
+        [Fact]
+        public void APlotWhoseTermNowHolds_OpensOnTheFirstFrame_RunningEvent1Once()
+        {
+            Assert.False(k_.TownSystem.CheckEnable(CLOSED));
+            Data.questData[1].isCompleted_ = true;
+            int before = Runs(EventData.EVENT_BUILD_ENABLE);
+            Town.loopCounter_ = 0;
+            k_.Frames(1);
+            Assert.True(k_.TownSystem.CheckEnable(CLOSED));
+            Assert.Equal(before + 1, Runs(EventData.EVENT_BUILD_ENABLE));
+            k_.CloseWindows();
+            k_.Frames(3);
+            Assert.Equal(before + 1, Runs(EventData.EVENT_BUILD_ENABLE));
+        }
+
+        [Fact]
+        public void TouchingALockedPlot_SelectsNothing_AndShowsItsConditionFor60Frames()
+        {
+            Town.SetTouchValue(GameView.VALUE_CHIPSELECT, CLOSED);
+            k_.Frames(1);
+            Assert.Equal(-1, Town.selectChip_);
+            Assert.Equal(CLOSED, Town.dispUnLockInfoNumber_);
+            Assert.Equal(59, Town.dispUnLockInfoFrame_);
+            k_.Frames(59);
+            Assert.Equal(0, Town.dispUnLockInfoFrame_);
+            k_.Frames(1);
+            Assert.Equal(-1, Town.dispUnLockInfoFrame_);
+        }
+
+        [Fact]
+        public void TheSelectedObstacle_ShowsItsCost_AndItsKeyOpensTheObstacleWindow()
+        {
+            Town.SetTouchValue(GameView.VALUE_CHIPSELECT, SelectForm.TOUCH_OBSTACLE_ID);
+            k_.Frames(2);
+            Assert.Equal(SelectForm.TOUCH_OBSTACLE_ID, Town.dispUnLockInfoNumber_);
+            Assert.Equal(2, Town.dispUnLockInfoFrame_);
+            k_.Press(Canvas.KEY_USER5);
+            var window = Assert.IsType<SubForm>(k_.Top);
+            Assert.Equal(SubForm.TYPE_OBSTACLE, window.type_);
+            Assert.Equal(SelectForm.TOUCH_OBSTACLE_ID, window.value1_);
+            Assert.Equal(-1, Town.selectChip_);
+            Assert.Equal(-1, Town.dispUnLockInfoNumber_);
+        }
+
+        [Theory]
+        [InlineData(SHOP, typeof(ShopForm), -1)]
+        [InlineData(CASTLE, typeof(SubForm), SubForm.TYPE_CASTLE)]
+        [InlineData(OPEN_EMPTY, typeof(SubForm), SubForm.TYPE_BUILD)]
+        public void TheSecondTouchOnAPlot_OpensWhatStandsOnIt_AndStoresTheCamera(int plot, Type opened, int windowType)
+        {
+            Town.SetTouchValue(GameView.VALUE_CHIPSELECT, plot);
+            Town.camX_ = 7;
+            k_.Press(Canvas.KEY_USER3);
+            Assert.IsType(opened, k_.Top);
+            if (windowType >= 0) Assert.Equal(windowType, ((SubForm)k_.Top).type_);
+            Assert.Equal(-1, Town.selectChip_);
+            Assert.Equal(7, App.save_.ints[AppData.SAVEI_SELECT_CAMX]);
+            Assert.Equal((int)Town.touchDragDistance_, App.save_.ints[AppData.SAVEI_SELECT_WITCHX]);
+            Assert.True(SelectForm.autoSave_);
+        }
+
+        [Fact]
+        public void KeyUser3WithoutASelection_OnlyClicks_AndTheAreaKeyIsStillSeenInTheSameFrame()
+        {
+            var sound = (ScriptedSound)App.resSound_.sound[AppData.RESSOUND_SE_BUTTON];
+            Town.selArea_ = 2;
+            Canvas.GetInstance().KeyClick(Canvas.KEY_USER3);
+            k_.Press(Canvas.KEY_USER4);
+            Assert.Same(App.frmSelectStage_, k_.Top);
+            Assert.Equal(2, sound.Plays);
+            Assert.Equal(2, App.save_.ints[AppData.SAVEI_SELECT_ALEA]);
+            Assert.Equal(-1, Town.selArea_);
+        }
+
+        [Fact]
+        public void TheButtons_OpenTheRoomThroughATransition_AndTheCrystalTrade()
+        {
+            k_.Press(Canvas.KEY_SOFT4);
+            Assert.IsType<ShopForm>(k_.Top);
+            k_.CloseTop();
+            Assert.Same(Town, k_.Top);
+            Town.weaponNew_ = true;
+            k_.Press(Canvas.KEY_USER2);
+            Assert.Equal(AppData.FORMID_TRANS, k_.Top.GetId());
+            Assert.True(Town.weaponNew_);
+            for (int i = 0; i < 120 && !OnStack(App.frmRoom_); i++) k_.Frames(1);
+            Assert.True(OnStack(App.frmRoom_), "the room is not pushed by the transition");
+            Assert.False(Town.weaponNew_);
+        }
+
+        [Fact]
+        public void AnEventWindow_KeepsTheEventCheck_AndTheTableIsExaminedAgainWhenTheTownIsBack()
+        {
+            // Event 1118 waits for stamina 1; its window keeps the check until it has closed.
+            App.sysSave_.lngs[AppData.SYSSAVEL_STAMINA_NOW] = 1;
+            Assert.False(Data.eventData[SelectForm.EVENT_STAMINA_ONE].isExecuted);
+            k_.Frames(1);
+            Assert.Equal(1, Runs(SelectForm.EVENT_STAMINA_ONE));
+            Assert.True(App.Check(SelectForm.FLAG_STAMINA_ONE));
+            Assert.IsType<SubForm>(k_.Top);
+            k_.CloseWindows();
+            k_.Frames(5);
+            Assert.Equal(1, Runs(SelectForm.EVENT_STAMINA_ONE));
+            // A pushed window sets the check; the next main-state frame on top examines the table and clears it.
+            k_.Forms.Push(new SubForm());
+            k_.Frames(1);
+            Town.Push(new SubForm());
+            Assert.True(SelectForm.evenCheck_);
+            k_.CloseWindows();
+            k_.Frames(1);
+            Assert.False(SelectForm.evenCheck_);
+        }
+
+        [Fact]
+        public void TheEventTable_IsExaminedEvery300Frames()
+        {
+            // The opening event's terms hold before the first quest; made not yet run, it shows when the table is examined.
+            const int OPENING = 100;
+            k_.Frames(2);
+            Assert.False(SelectForm.evenCheck_);
+            Data.eventData[OPENING].execNum_ = 0;
+            Town.loopCounter_ = 298;
+            k_.Frames(1);
+            Assert.Equal(0, Runs(OPENING));
+            k_.Frames(1);
+            Assert.Equal(300, Town.loopCounter_);
+            Assert.Equal(1, Runs(OPENING));
+            Assert.IsType<SubForm>(k_.Top);
+        }
+
+        [Fact]
+        public void AfterALostQuest_Event1133RunsOnce()
+        {
+            App.FlagOn(SelectForm.SYSFLAG_QUEST_LOST);
+            k_.Frames(1);
+            k_.CloseWindows();
+            k_.Frames(3);
+            Assert.Equal(1, Runs(SelectForm.EVENT_QUEST_LOST));
+        }
+
+        [Fact]
+        public void DelayedScripts_CountDownInTheTown_AndContinue()
+        {
+            App.delayEvents_.AddElement(new game.DelayEvent(0, 1, 2, -1, 5, "", null));
+            App.delayEvents_.AddElement(new game.DelayEvent(0, 1, 2, 3, 5, "", null));
+            k_.Frames(1);
+            Assert.Equal(2, App.delayEvents_.Size());
+            k_.Frames(1);
+            Assert.Equal(1, App.delayEvents_.Size());
+            Assert.Equal(3, ((game.DelayEvent)App.delayEvents_.ElementAt(0)).hour_);
+            Assert.Equal(5, App.save_.ints[AppData.SAVEI_TALK_CHARA]);
+        }
+
+        [Theory]
+        [InlineData("movie_abc", "movie:movie_abc")]
+        [InlineData("movie_a1", null)]
+        [InlineData("currencysale_10", "sale:currencysale_10")]
+        public void NotificationValues_AreReadAndRemoved_AndOnlyMatchingOnesOpenTheOfferWall(string value, string opened)
+        {
+            SelectForm.notifyValues_.Add(value);
+            k_.Frames(1);
+            Assert.Empty(SelectForm.notifyValues_);
+            if (opened == null) Assert.Empty(SelectForm.offerwallOpened_);
+            else Assert.Equal(new[] { opened }, SelectForm.offerwallOpened_);
+        }
+
+        [Fact]
+        public void TheReviewPrompt_ComesOnlyOnFrame90()
+        {
+            SelectForm.hits_ = _ => true;
+            Data.areaData[4].state_ = BaseData.STATE_FOUND;
+            Town.loopCounter_ = 80;
+            for (int i = 0; i < 9; i++)
+            {
+                k_.Frames(1);
+                Assert.Same(Town, k_.Top);
+            }
+            k_.Frames(1);
+            Assert.Equal(90, Town.loopCounter_);
+            Assert.Equal(SubForm.TYPE_REVIEWED, Assert.IsType<SubForm>(k_.Top).type_);
+            k_.CloseWindows();
+            k_.Frames(200);
+            Assert.Same(Town, k_.Top);
+        }
+
+        [Fact]
+        public void TheAutomaticSave_WhenTheTownIsOnTopAgain_SurvivesARestart()
+        {
+            k_.KeepData = true;
+            App.AddMoney(1234);
+            long money = App.GetMoney();
+            k_.Press(Canvas.KEY_SOFT4);
+            Assert.True(SelectForm.autoSave_);
+            k_.CloseTop();
+            k_.Frames(1);
+            Assert.False(SelectForm.autoSave_);
+            string dir = k_.Dir;
+            k_.Dispose();
+            using var again = new TownKit(new HeadlessBackend(), dir: dir, newGame: false);
+            again.App.LoadGame(0);
+            Assert.Equal(money, again.App.GetMoney());
+        }
+
+        [Fact]
+        public void AFailedAutomaticSave_IsLoggedAndDropped_UntilTheNextPush()
+        {
+            SelectForm.autoSave_ = true;
+            byte[][] bins = App.save_.bins;
+            App.save_.bins = null;
+            k_.Frames(1);
+            Assert.False(SelectForm.autoSave_);
+            Assert.Same(Town, k_.Top);
+            Assert.Contains(k_.Log, l => l.Contains("the automatic save failed", StringComparison.Ordinal));
+            App.save_.bins = bins;
+            Town.Push(new SubForm());
+            Assert.True(SelectForm.autoSave_);
+        }
+    }
+}

@@ -1,0 +1,205 @@
+using System;
+using System.IO;
+using System.Linq;
+using data;
+using ecs;
+using ecs.tests;
+using form;
+using java.lang;
+using velmo.ecs;
+using velmo.engine;
+using velmo.form;
+using velmo.io;
+using velmo.system;
+using velmo.ui;
+using velmo.util;
+
+namespace main.tests
+{
+    /// <summary>
+    /// The game's host over the built content (its packaged packs and data archive), started by the engine on
+    /// the given backend: the packs the town draws loaded as the boot loads them, silent sounds, then a new game
+    /// started as the title starts one, so the town hub is the current form. Process-wide state is put back.
+    /// </summary>
+    internal sealed class TownKit : IDisposable
+    {
+        public readonly string Dir;
+
+        /// <summary>The data folder stays after the kit, for a host started after it on the same saves.</summary>
+        public bool KeepData;
+        public readonly Engine Engine;
+        public readonly Main Host;
+        public SelectForm Town;
+        public readonly System.Collections.Generic.List<string> Log = new System.Collections.Generic.List<string>();
+
+        private static readonly int[] Packs =
+        {
+            AppData.RSRES_CHARA, AppData.RSRES_COM, AppData.RSRES_RESIDENT, AppData.RSRES_EQUIPMENT, AppData.RSRES_SELECT,
+            AppData.RSRES_EFFECT, AppData.RSRES_HAT, AppData.RSRES_WEAPON, AppData.RSRES_GAUGE,
+        };
+
+        private readonly FormManagerBase formsBefore_ = FormManagerBase.GetInstance();
+        private readonly AppData appBefore_ = AppData.apdat_;
+        private readonly bool print_ = Config.PRINT;
+
+        public TownKit(IEngineBackend backend, Action<EngineSettings> edit = null, string dir = null, bool newGame = true)
+        {
+            Dir = dir ?? Path.Combine(Path.GetTempPath(), "velmo-town-" + Guid.NewGuid().ToString("N"));
+            var settings = new EngineSettings
+            {
+                TargetFrameRate = 0,
+                DataPath = Path.Combine(Dir, "data"),
+                ContentPath = Path.Combine(AppContext.BaseDirectory, "content"),
+            };
+            edit?.Invoke(settings);
+            Engine = new Engine(backend, settings);
+            Engine.Log.Quiet = true;
+            Engine.Log.AddListener(l => { lock (Log) Log.Add(l); });
+            velmo.ui.Dialog.shown_ = d => { lock (Log) Log.Add(d.title_ + "|" + d.msg_); };
+            velmo.ui.Dialog.answer_ = _ => velmo.ui.Dialog.BUTTON_OK;
+            // A test before may have left another form manager, or none, as the process's one.
+            FormManagerBase.SetInstanceForTests(FormManager.GetInstance());
+            FormManager.GetInstance().formStack_.Clear();
+            // The host turns multi-touch on as it starts; surfaces made before it (the central object may be
+            // made early, by the first system class) read the switch when they are made.
+            Engine.Input.MultiTouchEnabled = true;
+            // The surfaces go first: the central object made next lays them out again.
+            ResetSurfaces();
+            AppData.apdat_ = null;
+            World.ResetForTests();
+            ResetTownStatics();
+            Host = Engine.Scene.Create("Main").AddBehaviour<Main>();
+            Engine.Step(2);
+            if (Forms.GetFormsNum() != 1 || Engine.HasQuit) throw new InvalidOperationException("the host did not start: " + Forms.GetFormsNum() + " forms, quit " + Engine.HasQuit + " " + Forms.GetType() + "\n" + string.Join("\n", Log));
+            Config.PRINT = true;
+            PointStaticsAt(App);
+            StageEndToEndContent.Real().Install();
+            foreach (int id in Packs) App.SetResourceManager(id, LoadPack(id));
+            App.resSound_ = new ResourceManager { sound = Enumerable.Range(0, AppData.RESSOUND_END).Select(_ => (SoundBase)new ScriptedSound { State = SoundBase.PAUSED }).ToArray() };
+            App.frmSelectStage_ = new SelectStageForm();
+            App.frmRoom_ = new RoomForm();
+            if (newGame) NewGame();
+        }
+
+        public AppData App => AppData.apdat_;
+
+        public FormManagerBase Forms => Host.GetFormManager();
+
+        public FormBase Top => Forms.GetTopForm();
+
+        private static ResourceManager LoadPack(int id)
+        {
+            var m = new ResourceManager().SetRecordNameBits(0);
+            m.Load(AppData.RS_RESOURCE, id, 3);
+            return m;
+        }
+
+        /// <summary>A new game in slot 0 with its world, and a new town hub made current, as the title does it.</summary>
+        public void NewGame()
+        {
+            App.InitSystemSaveData();
+            App.NewGame(0);
+            App.InitWorld();
+            Town = new SelectForm();
+            App.frmSelect_ = Town;
+            Forms.ChangeCurrentForm(Town, false);
+            Engine.Step(2);
+            CloseWindows();
+            if (Top != Town) throw new InvalidOperationException("the town is not the current form but " + Top + " of " + Forms.GetFormsNum() + " forms, quit " + Engine.HasQuit + "\n" + string.Join("\n", Log));
+        }
+
+        /// <summary>Closes the windows over the town (a new game's first events open talks), one at a time, as a player would.</summary>
+        public int CloseWindows()
+        {
+            int closed = 0;
+            for (; closed < 50 && Top is SubForm; closed++) CloseTop();
+            return closed;
+        }
+
+        public World World => World.world;
+
+        public TownSystem TownSystem => World.GetSystem<TownSystem>();
+
+        /// <summary>Frames of the host; a key clicked before is seen by the next frame's update.</summary>
+        public void Frames(int n) => Engine.Step(n);
+
+        public void Press(int key)
+        {
+            Canvas.GetInstance().KeyClick(key);
+            Engine.Step(1);
+        }
+
+        /// <summary>Closes the top form and runs the frames it needs to leave.</summary>
+        public void CloseTop()
+        {
+            Forms.Pop(Top);
+            Engine.Step(2);
+        }
+
+        // Systems and bars keep the central object they first saw for the process; this host has a new one.
+        private static readonly Type[] Holders = { typeof(BaseSystem), typeof(game.popupBar.PopupBar), typeof(game.slideBar.SlideBar) };
+
+        private static void PointStaticsAt(AppData app)
+        {
+            foreach (Type t in Holders)
+                t.GetField("apdat_", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static).SetValue(null, app);
+            game.Human.apdat_ = app;
+        }
+
+        // The host lays its surfaces out anew for its own screen.
+        private static void ResetSurfaces()
+        {
+            surface.SurfaceManager.ResetInstanceForTests();
+            surface.GameView.ResetInstanceForTests();
+            surface.GamePad.ResetInstanceForTests();
+        }
+
+        private static void ResetTownStatics()
+        {
+            SelectForm.offscreen_ = null;
+            SelectForm.autoSave_ = false;
+            SelectForm.evenCheck_ = false;
+            SelectForm.battleReturnFlag_ = false;
+            SelectForm.notifyValues_.Clear();
+            SelectForm.offerwallOpened_.Clear();
+        }
+
+        private bool disposed_;
+
+        public void Dispose()
+        {
+            if (disposed_) return;
+            disposed_ = true;
+            Config.PRINT = print_;
+            try
+            {
+                velmo.graphics.Offscreen.DisposeAll();
+                Engine.Dispose();
+            }
+            finally
+            {
+                ResetTownStatics();
+                ResetSurfaces();
+                velmo.ui.Dialog.shown_ = null;
+                velmo.ui.Dialog.answer_ = null;
+                IApplication.instance_ = null;
+                FormManagerBase.SetInstanceForTests(formsBefore_);
+                AppData.apdat_ = appBefore_;
+                if (appBefore_ != null) PointStaticsAt(appBefore_);
+                Data.GetInstance().ResetForTests();
+                World.ResetForTests();
+                JThread.ResetAbortForTests();
+                AssetReader.SetSecurity(null, false);
+                AssetReader.Reset();
+                Encrypter.SetEncryptionKey((byte[])Config.ENCRYPTER_INITIAL_KEY.Clone());
+                try
+                {
+                    if (!KeepData) Directory.Delete(Dir, true);
+                }
+                catch (IOException)
+                {
+                }
+            }
+        }
+    }
+}
