@@ -2,11 +2,17 @@ using velmo.form;
 
 namespace form
 {
-    // Stands in for the shop screen's factory until the shops are built: the plain shop screen.
+    // Stands in for the town's own calls of the shop factory until the town calls it itself: the shop of the
+    // building's type, and the house shop with its plot.
     public partial class SelectForm
     {
-        private static FormBase MakeShopForm(int type) => new ShopForm();
+        private static FormBase MakeShopForm(int type) => ShopForm.MakeShopForm(type);
 
-        private static FormBase MakeShopForm(int type, int plot) => new ShopForm();
+        private static FormBase MakeShopForm(int type, int plot)
+        {
+            ShopForm shop = ShopForm.MakeShopForm(type);
+            shop.value1_ = plot;
+            return shop;
+        }
     }
 }

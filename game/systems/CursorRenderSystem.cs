@@ -21,8 +21,12 @@ namespace ecs
             world.AddEventHandler<Vector2D<int>>(EventType.CameraTouchClick, OnCameraTouchClick);
         }
 
-        // The view centre the quest screen keeps.
-        private static (int x, int y) Cursor() => (apdat_.frmQuest_?.cursorX_ ?? 0, apdat_.frmQuest_?.cursorY_ ?? 0);
+        // The view centre the quest screen keeps in the game record.
+        private static (int x, int y) Cursor()
+        {
+            int[] ints = apdat_.save_?.ints;
+            return ints == null ? (0, 0) : (ints[main.AppData.SAVEI_CURSOR_X], ints[main.AppData.SAVEI_CURSOR_Y]);
+        }
 
         public override void Update(int frameCount)
         {

@@ -162,10 +162,10 @@ namespace ecs.tests
             Assert.Equal((7, 85), (k_.Hero.human.level_, k_.Hero.human.exp));
             Assert.Equal((1200, 10_706 - 1299 - 1300), (sub.human.level_, sub.human.exp));
             Assert.Equal((1, 0), (fallen.human.level_, fallen.human.exp));
-            QuestForm.QuestResultForm result = QuestForm.lastResult_;
-            Assert.Equal((70, 706, 2, 2), (result.money, result.exp, result.crystals, result.prisoners));
-            Assert.Equal(new[] { "1,1" }, result.subCharas.Select(p => string.Join(",", p)));
-            Assert.Equal(new[] { (6, 0, 706), (1, 10_000, 706), (0, 0, 706) }, result.characters.Select(c => (c.upLevel, c.beforeExp, c.addExp)));
+            QuestForm.QuestResultForm result = k_.Result;
+            Assert.Equal((70, 706, 2, 2), (result.value3_, result.value4_, result.value5_, result.prisonersNum_));
+            Assert.Equal(new[] { "1,1" }, result.subCharaList_.Select(p => string.Join(",", p)));
+            Assert.Equal(new[] { (6, 0, 706), (1, 10_000, 706), (0, 0, 706) }, result.resultCharacters_.Select(c => (c.upLevel, c.dispExp, c.addExp)));
             game.QuestRecord record = k_.QuestData.questRecord;
             Assert.Equal((1, 1, 706, 70, 2, 640), (record.challengeCount, record.clearCount, record.bestExp, record.bestMoney, record.rescuedCount, record.bestTotalGaveDamage));
         }

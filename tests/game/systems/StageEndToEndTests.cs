@@ -172,7 +172,7 @@ namespace ecs.tests
             Assert.Equal(run.prisonersNum, k.QuestData.rescuedPrisonersNum);
             game.QuestRecord record = k.QuestData.questRecord;
             Assert.Equal((1, 1, exp, money, score), (record.challengeCount, record.clearCount, record.bestExp, record.bestMoney, record.bestTotalGaveDamage));
-            Assert.Equal((money, exp), (QuestForm.lastResult_.money, QuestForm.lastResult_.exp));
+            Assert.Equal((money, exp), (k.Result.value3_, k.Result.value4_));
             Assert.Equal(STATE_RESULT, s.state);
 
             // The result window closes; the curtain brings the town at half time and the high score rises.

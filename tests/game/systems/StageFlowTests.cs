@@ -46,8 +46,9 @@ namespace ecs.tests
 
             int frames = k_.FramesUntil(() => S.state == STATE_PLAYING, 40, "the fade-in");
 
-            Assert.Equal(QuestForm.FADE_FRAMES, k_.Quest.fadeFrame_);
-            Assert.Equal(20, frames);
+            // The world runs before the fade counts: the stage sees the fade's end in the 21st update, which ends it.
+            Assert.Equal((0, -1), (k_.Quest.fadeFrame_, k_.Quest.fadeType_));
+            Assert.Equal(21, frames);
         }
 
         [Theory]

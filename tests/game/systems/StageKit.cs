@@ -120,7 +120,10 @@ namespace ecs.tests
             World.CreateMap(3, 8, 624, 312, 312, 312, 16, 16, null);
             World.Init();
             Hero = World.playerEntity ?? World.CreateHero();
+            // The stage is started by the test: the quest screen is on the stack as one already started.
             StackDriver.Forms.Push(Quest);
+            Quest.SetProcessMode(velmo.form.FormManagerBase.MODE_PREUPDATE);
+            Quest.InitFrame();
             Stack.Settle();
         }
 
@@ -130,7 +133,13 @@ namespace ecs.tests
 
         public QuestData QuestData => Data.questData[Content.QuestId];
 
-        public void Start() => Stage.Start(Data.areaData[Content.AreaId], QuestData, 0);
+        /// <summary>The stage starts with the quest screen's fade from black, as a quest start does.</summary>
+        public void Start()
+        {
+            Quest.fadeFrame_ = 0;
+            Quest.fadeType_ = 0;
+            Stage.Start(Data.areaData[Content.AreaId], QuestData, 0);
+        }
 
         /// <summary>One frame of the form stack; the pulses last that frame.</summary>
         public void Frame()
@@ -199,6 +208,9 @@ namespace ecs.tests
 
         public List<SubForm> Windows => Stack.Stack.OfType<SubForm>().ToList();
 
+        /// <summary>The result sequence's first page, while it is on the stack.</summary>
+        public QuestForm.QuestResultForm Result => Stack.Stack.OfType<QuestForm.QuestResultForm>().FirstOrDefault(r => r.type_ == QuestForm.QuestResultForm.TYPE_MAIN);
+
         public IEnumerable<Entity> With(int componentType) => World.GetSubSet(Filter.And(new[] { componentType })).entities;
 
         public List<string> Played() => Engine.Backend.Audio.Log.Where(e => e.Kind == AudioLogKind.Play).Select(e => e.Clip).ToList();
@@ -244,7 +256,6 @@ namespace ecs.tests
             AppData.seClock_ = seClock_;
             InputSystem.keyHeld_ = held_;
             StageSystem.keyPulse_ = pulse_;
-            QuestForm.lastResult_ = null;
             Stack.Dispose();
             Save.Dispose();
             Systems.rosterOverride_ = null;

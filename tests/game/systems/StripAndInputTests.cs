@@ -26,12 +26,22 @@ namespace ecs.tests
         private readonly HashSet<int> held_ = new HashSet<int>();
         private readonly System.Func<int, bool> keys_ = InputSystem.keyHeld_;
         private readonly QuestForm questForm_ = AppData.GetInstance().frmQuest_;
+        private readonly velmo.util.SecureProperty save_ = AppData.GetInstance().save_;
+
+        // The view centre the quest screen keeps in the game record.
+        private static (int, int) Cursor()
+        {
+            int[] ints = AppData.GetInstance().save_.ints;
+            return (ints[AppData.SAVEI_CURSOR_X], ints[AppData.SAVEI_CURSOR_Y]);
+        }
         private readonly BaseSystem[] systems_ = Systems.CreateSystems();
         private readonly Entity hero_;
 
         public StripAndInputTests()
         {
             InputSystem.keyHeld_ = held_.Contains;
+            // The quest screen keeps the view centre in the game record.
+            AppData.GetInstance().save_ = new velmo.util.SecureProperty(new velmo.util.SecureProperty[1], new int[29], new long[3], new[] { "" }, new byte[18][]);
             AppData.GetInstance().frmQuest_ = new QuestForm();
             f_.World.AddSystems(systems_);
             f_.World.CreateMap(3, 8, 624, 312, 312, 312, 16, 16, null);
@@ -44,6 +54,7 @@ namespace ecs.tests
         {
             InputSystem.keyHeld_ = keys_;
             AppData.GetInstance().frmQuest_ = questForm_;
+            AppData.GetInstance().save_ = save_;
             GameView.GetInstance().ClearTouchComponent();
             f_.Dispose();
             tables_.Dispose();
@@ -69,7 +80,7 @@ namespace ecs.tests
             Assert.Equal((-300 - 2 * 4, -300 - 4, 0), (map.mapChips[1][0].depth.extra, map.mapChips[1][1].depth.extra, map.mapChips[1][2].depth.extra));
             Assert.Equal(0, map.mapChips[5][0].depth.extra);
             Assert.Equal((2 * 312, 4 * 312), (map.mapChips[4][2].position.x, map.mapChips[4][2].position.z));
-            Assert.Equal((-4 * 312, 312 * 4 / 2), (AppData.GetInstance().frmQuest_.cursorX_, AppData.GetInstance().frmQuest_.cursorY_));
+            Assert.Equal((-4 * 312, 312 * 4 / 2), Cursor());
             Assert.False(MapSystem.CheckLocationInRange(null, 2, 5, 2, 1));
             Assert.True(MapSystem.CheckLocationInRange(null, 1, 5, 2, 1));
         }
@@ -184,7 +195,7 @@ namespace ecs.tests
             Frame();
 
             QuestForm q = AppData.GetInstance().frmQuest_;
-            Assert.Equal((x - z + 20, (x + z + 144) / 2 - 60), (q.cursorX_, q.cursorY_));
+            Assert.Equal((x - z + 20, (x + z + 144) / 2 - 60), Cursor());
             Assert.Equal(45, f_.World.camera.camera.angle);
         }
     }

@@ -21,10 +21,13 @@ namespace ecs.tests
         // The roster's party needs a hero record to make the hero from.
         private readonly QuestData tables_ = new QuestData();
         private readonly QuestForm questForm_ = AppData.GetInstance().frmQuest_;
+        private readonly velmo.util.SecureProperty save_ = AppData.GetInstance().save_;
         private readonly bool debug_ = Config.DEBUG;
 
         public UpkeepTests()
         {
+            // The quest screen keeps the view centre in the game record.
+            AppData.GetInstance().save_ = new velmo.util.SecureProperty(new velmo.util.SecureProperty[1], new int[29], new long[3], new[] { "" }, new byte[18][]);
             AppData.GetInstance().frmQuest_ = new QuestForm();
             f_.World.AddSystems(Systems.CreateSystems());
             f_.World.Init();
@@ -34,6 +37,7 @@ namespace ecs.tests
         {
             Config.DEBUG = debug_;
             AppData.GetInstance().frmQuest_ = questForm_;
+            AppData.GetInstance().save_ = save_;
             f_.Dispose();
             tables_.Dispose();
         }
@@ -108,8 +112,7 @@ namespace ecs.tests
 
             foreach (int y in new[] { 0, 10, 400, 410, 420, 800, 810 })
             {
-                q.cursorX_ = 0;
-                q.cursorY_ = y;
+                q.SetCursor(0, y);
                 System<CursorRenderSystem>().Update(0);
             }
 

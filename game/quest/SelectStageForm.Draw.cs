@@ -1,0 +1,141 @@
+using data;
+using ext.util;
+using game;
+using main;
+using surface;
+using velmo.graph;
+using velmo.surface;
+using velmo.ui;
+
+namespace form
+{
+    // The chooser's picture: the title plate, the rows, the chosen stage's records and the start animation.
+    public partial class SelectStageForm
+    {
+        public const int RESSELECTSTAGE_SEB_SIGNBOARD = 0;
+        public const int RESSELECTSTAGE_SEB_STAGE_STR = 1;
+        public const int RESSELECTSTAGE_SEB_INFO = 2;
+
+        private const int RESCOM_SEB_TITLE_PLATE = 66;
+        private const int RESCOM_SEB_UNCLEARED = 15;
+
+        // The list stops this far above the view's bottom, where the record panel and the soft keys are.
+        private const int LIST_BOTTOM_ROOM = 42;
+
+        private static readonly string[] RECORD_LABELS = { "最高獲得EXP", "挑戦回数", "討伐数", "最高獲得G", "クリア回数", "救助数" };
+
+        public override void Draw(Graphics g)
+        {
+            g.BeginGLRender(true);
+            base.Draw(g);
+            apdat_.DrawTopBar(g, true, false);
+            int w = GameView.GetGameWidth(), h = GameView.GetGameHeight();
+            g.PushOrigin((w - 240) / 2, (h - 240) / 2, false);
+            try
+            {
+                apdat_.resCom_?.DrawSeb(g, CenterX_, 0, RESCOM_SEB_TITLE_PLATE, 0);
+                g.DrawString(" どこに行きますか", CenterX_, 8, Graphics.ANCHOR_CENTER, AppData.ColorWhite);
+                DrawScrollList(g, 15, 32);
+                QuestData chosen = SelectedQuest;
+                if (chosen != null) DrawRecords(g, chosen);
+            }
+            finally
+            {
+                g.PopOrigin();
+            }
+            g.EndGLRender(false);
+            if (state_ == STATE_PRODUCTION) DrawProduction(g);
+        }
+
+        // The cost rises beside the stamina gauge for 15 frames, then the view fades to black by the 40th.
+        private void DrawProduction(Graphics g)
+        {
+            QuestData quest = SelectedQuest;
+            int rise = Graph.Easing(0, 10, 15, productionFrame_, 100);
+            int left = apdat_.GetStamina();
+            g.PushOrigin(0, 0, false);
+            if (quest != null)
+            {
+                g.SetColor(AppData.ColorRed);
+                g.DrawStringBold("-" + quest.needStaminaNum_, left >= 10 ? 60 : 7 * left + 4, 46 - rise, AppData.ColorWhite);
+            }
+            g.PopOrigin();
+            apdat_.DrawScreenFilter(g, AppData.ColorBlack, Graph.Easing(0, 255, 25, productionFrame_ - 15, 100));
+        }
+
+        /// <summary>The scroll bar, the list area's drag touch, and the rows that show, each with its touch.</summary>
+        public void DrawScrollList(Graphics g, int x, int y)
+        {
+            int h = GameView.GetGameHeight();
+            int areaH = scrollList_.GetAreaHeight();
+            if (h - LIST_BOTTOM_ROOM < y + areaH)
+            {
+                areaH = h - y - LIST_BOTTOM_ROOM;
+                scrollList_.SetListAreaHeightMax(areaH);
+            }
+            int width = ROW_WIDTH + scrollList_.GetMargin()[1];
+            scrollList_.DrawScrollBar(g, x + ROW_WIDTH + scrollList_.scrollBarOffset, y);
+            scrollList_.AddAreaTouch(g, x, y, width);
+            scrollList_.ClipRect(g, x, y, width);
+            int pitch = scrollList_.GetElementHeight();
+            for (int i = 0; i < ary_.Count; i++)
+            {
+                int rowY = y + scrollList_.GetScroll() + i * pitch;
+                if (rowY + ROW_HEIGHT < y || rowY > y + areaH) continue;
+                ScrollListElementRender?.Invoke(g, i, x, rowY);
+                scrollList_.AddElementTouch(g, x, rowY, width, ROW_HEIGHT, y, areaH, i, scrollList_.GetTouchOptionFlag());
+            }
+            scrollList_.PopClip(g);
+        }
+
+        /// <summary>One row, centred on the view: its board, name, level and the completed or not-yet mark.</summary>
+        public void DrawStageContents(Graphics g, int index, int x, int y)
+        {
+            QuestData q = Data.questData[ary_[index]];
+            int cx = CenterX_;
+            apdat_.resSelectStage_?.DrawSebEx(g, cx - 105, y, RESSELECTSTAGE_SEB_SIGNBOARD, -1, 100, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP);
+            g.SetColor(AppData.ColorWhite);
+            g.DrawString(LF(", +28, , 2"), q.name_, cx - 80, y + 14, Graphics.ANCHOR_LEFT);
+            g.DrawString("Lv." + q.baseLevel_, cx + 5, y + 14, Graphics.ANCHOR_LEFT);
+            if (q.isCompleted)
+            {
+                apdat_.resSelectStage_?.DrawSeb(g, cx + 61, y + 21, RESSELECTSTAGE_SEB_STAGE_STR, 1);
+                return;
+            }
+            Seb mark = apdat_.resCom_?.seb?[RESCOM_SEB_UNCLEARED];
+            if (mark == null) return;
+            int count = mark.GetMaxFrame(), step = loopCounter_ / 4;
+            apdat_.resCom_.DrawSeb(g, cx + 64, y + 13, RESCOM_SEB_UNCLEARED, count == 0 ? step : step % count);
+        }
+
+        // Six records in two columns of three above the soft keys; the last also carries the stamina cost.
+        private void DrawRecords(Graphics g, QuestData q)
+        {
+            Seb info = apdat_.resSelectStage_?.seb?[RESSELECTSTAGE_SEB_INFO];
+            int h = info?.GetBoundingRect(0)?[3] ?? 0;
+            int top = GetSoftKeyCalcPos(GameView.GetGameHeight() - h - 1 - g.GetOriginY());
+            if (info != null) apdat_.resSelectStage_.DrawSeb(g, 3, top, RESSELECTSTAGE_SEB_INFO, 0);
+            g.PushFont(Jp() ? 10 : 8);
+            QuestRecord r = q.questRecord ?? new QuestRecord();
+            long[] values = { r.bestExp, r.challengeCount, r.defeatedCount, r.bestMoney, r.clearCount };
+            for (int i = 0; i < RECORD_LABELS.Length; i++)
+            {
+                int c = i / 3, line = i % 3;
+                int ly = top + 16 * line + (line < 2 ? 5 : 4);
+                g.DrawString(RECORD_LABELS[i], 116 * c + 8, ly, Graphics.ANCHOR_LEFT, AppData.ColorLightBlue);
+                if (i < values.Length) g.DrawString(values[i].ToString(System.Globalization.CultureInfo.InvariantCulture), 116 * c + 116, ly, Graphics.ANCHOR_RIGHT, AppData.ColorWhite);
+                else DrawRescuedAndCost(g, q, r, 116 * c, ly);
+            }
+            g.PopFont();
+        }
+
+        private static void DrawRescuedAndCost(Graphics g, QuestData q, QuestRecord r, int left, int y)
+        {
+            string rescued = r.rescuedCount + "/" + q.prisonerMaxNum, label = "ｽﾀﾐﾅ", cost = "-" + q.needStaminaNum_;
+            int costW = g.StringWidth(cost), labelW = g.StringWidth(label);
+            g.DrawString(rescued, left + 110 - costW - labelW, y, Graphics.ANCHOR_RIGHT, AppData.ColorWhite);
+            g.DrawString(label, left + 114 - costW, y, Graphics.ANCHOR_RIGHT, AppData.ColorLightBlue);
+            g.DrawString(cost, left + 116, y, Graphics.ANCHOR_RIGHT, AppData.ColorWhite);
+        }
+    }
+}

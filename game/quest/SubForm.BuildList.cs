@@ -1,0 +1,127 @@
+using System.Collections.Generic;
+using data;
+using ecs;
+using main;
+using surface;
+using velmo.ecs;
+using velmo.surface;
+using velmo.ui;
+
+namespace form
+{
+    // The build list of an empty plot: up to six buildings in stock, one built for crystals, the crystal bonus
+    // when none is chosen.
+    public partial class SubForm
+    {
+        public const int BUILD_LIST_MAX = 6;
+
+        /// <summary>The character that points at the crystal bonus.</summary>
+        private const int BONUS_GUIDE_CHARA = 35;
+
+        partial void InitBuildList()
+        {
+            ary1_ = new List<object>();
+            foreach (BuildingData b in Data.buildingData)
+            {
+                if (ary1_.Count >= BUILD_LIST_MAX) break;
+                if (b != null && !b.Check(BuildingData.FLAG_DISABLE_BUILDING) && b.have_ >= 1) ary1_.Add(b.id);
+            }
+            select_ = -1;
+            StartZoom();
+        }
+
+        /// <summary>The building at an entry of the list.</summary>
+        private BuildingData BuildEntry(int i) => Data.buildingData[(int)ary1_[i]];
+
+        private bool HasBuildSelection => select_ >= 0 && select_ < ary1_.Count;
+
+        partial void UpdateBuildList()
+        {
+            UpdateZoom();
+            if ((canvas_.CheckKeyPulse(Canvas.KEY_USER1) || canvas_.CheckKeyPulse(Canvas.KEY_SELECT)) && HasBuildSelection)
+            {
+                Build(BuildEntry(select_));
+                return;
+            }
+            if (canvas_.CheckKeyPulse(Canvas.KEY_USER2) && !HasBuildSelection) formMan_.Push(MakeTapJoy(0));
+            else if (apdat_.IsPushSoftLabel(AppData.SOFT_MODORU))
+            {
+                apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
+                CloseZoom();
+            }
+        }
+
+        // Too few crystals: nothing happens, the price shows in the short style.
+        private void Build(BuildingData b)
+        {
+            int price = b.GetBuildingPrice();
+            if (!apdat_.CheckCrystal(price)) return;
+            apdat_.SubCrystal(price);
+            World.world?.GetSystem<TownSystem>()?.SetBuildingList(value2_, b.id, 0, false);
+            apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
+            formMan_.Push(MakeBuildingComplete(b.id));
+            b.have_--;
+            Pop();
+        }
+
+        partial void DrawBuildList(Graphics g)
+        {
+            apdat_.DrawTopBar(g, false, false);
+            if (IsZooming)
+            {
+                var (px, py) = BoxCentre(Com, COM_LIST_BG, 0, 0, 0);
+                DrawZoomed(g, Com, COM_LIST_BG, 0, 0, 0, px, py);
+                return;
+            }
+            Com.DrawSeb(g, 0, 0, COM_LIST_BG, 0);
+            for (int i = 0; i < ary1_.Count; i++) DrawBuildEntry(g, i);
+            int cx = CenterX_;
+            string explain;
+            if (!HasBuildSelection)
+            {
+                Com.DrawSeb(g, cx, 201, COM_FOOTER, 0);
+                g.SetColor(AppData.ColorWhite);
+                g.DrawString("ｸﾘｽﾀﾙのﾎﾞｰﾅｽをもらおう", cx, 209, Graphics.ANCHOR_CENTER);
+                apdat_.DrawScaledHuman(g, cx + 75, 227, 2, loopCounter_ / 2, BONUS_GUIDE_CHARA, 100, 3);
+                AddKeyArea(g, cx - 90, 199, 180, 32, GameView.KEYID_USER2, 0, 0, 0, 0);
+                explain = "何を建てますか";
+            }
+            else
+            {
+                Com.DrawSeb(g, 54, 204, COM_BUILD_BUTTON, 0);
+                g.SetColor(AppData.ColorWhite);
+                g.DrawStringBold("建築する", cx, 209, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
+                AddKeyArea(g, 54, 204, 133, 24, GameView.KEYID_USER1, 0, 0, 0, 0);
+                explain = BuildEntry(select_).explain_;
+            }
+            if (ary1_.Count == 0)
+            {
+                g.SetColor(AppData.ColorRed);
+                g.DrawString("現在建てれるものはありません。", cx, 182, Graphics.ANCHOR_CENTER);
+            }
+            else
+            {
+                g.SetColor(AppData.ColorWhite);
+                g.DrawString(explain, cx, 182, Graphics.ANCHOR_CENTER);
+            }
+        }
+
+        private void DrawBuildEntry(Graphics g, int i)
+        {
+            BuildingData b = BuildEntry(i);
+            int ex = 106 * (i % 2), ey = 54 * (i / 2);
+            if (Town != null && b.img_ >= 0 && b.img_ < Town.img.Length)
+                DrawWidthFitMapchipImage(g, ex + 38, ey + 62, b.img_, 45, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_BOTTOM, false);
+            g.PushFont(8);
+            g.SetColor(AppData.ColorWhite);
+            g.DrawString(LT("あと<0>軒", b.have_), ex + 38, ey + 16, Graphics.ANCHOR_CENTER);
+            g.PopFont();
+            g.SetColor(AppData.ColorWhite);
+            g.DrawStringBold(TextFormat.Create("8, -2, +1"), b.name_, ex + 91, ey + 26, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
+            Com.DrawSeb(g, ex + 70, ey + 42, COM_CRYSTAL, 0);
+            int price = b.GetBuildingPrice(), half = Com.seb[COM_CRYSTAL].GetBRect(0).Height / 2;
+            apdat_.DrawNumImage(g, apdat_.CheckCrystal(price) ? DIGITS_CRYSTAL : DIGITS_SHORT, price, ex + 78, ey + 42 + half, 0, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_MIDDLE, 100, -1, -1);
+            GameView.AddTouch(g, GameView.ID_LIST, ex + 16, ey + 14, 104, 52, GameView.VALUE_SELECT | i, TouchOption.Create(TouchOption.FLAG_MARKER));
+        }
+    }
+}

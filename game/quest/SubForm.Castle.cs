@@ -1,0 +1,169 @@
+using data;
+using java.lang;
+using main;
+using surface;
+using velmo.util;
+using velmo.ecs;
+using velmo.graph;
+using velmo.surface;
+using velmo.ui;
+
+namespace form
+{
+    // The castle: the witch walks in to the king, the king's due rewards are handed out once on the 39th frame,
+    // and two buttons open the settings or the offer wall after the game is saved.
+    public partial class SubForm
+    {
+        public const int CASTLE_CHOICE_CONFIG = 1, CASTLE_CHOICE_TAPJOY = 2;
+
+        private const int WALK_FRAMES = 40, WALK_FROM = -40, WALK_TO = 80;
+
+        /// <summary>The news line at the bottom of the castle.</summary>
+        public NewsBanner newsBanner_;
+
+        partial void InitCastle()
+        {
+            value1_ = WALK_FROM;
+            StartZoom();
+            VoiceData king = FirstVoice(VoiceData.TYPE_KING);
+            text_ = king != null && king.text != null && king.text.Length > 0 ? king.GetRandomText() : "";
+            newsBanner_ = new NewsBanner(60);
+        }
+
+        private static VoiceData FirstVoice(int type)
+        {
+            foreach (VoiceData v in Data.voiceData)
+                if (v != null && v.type == type) return v;
+            return null;
+        }
+
+        partial void UpdateCastle()
+        {
+            newsBanner_?.Update();
+            if (IsZooming)
+            {
+                UpdateZoom();
+                return;
+            }
+            frame2_ = Next(frame2_);
+            value1_ = Graph.Easing(WALK_FROM, WALK_TO, WALK_FRAMES, frame2_, 0);
+            if (frame2_ == WALK_FRAMES - 1) apdat_.CheckExeKingEvent(true);
+            if (canvas_.CheckKeyPulse(Canvas.KEY_SELECT))
+            {
+                apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
+                SaveAtCastle();
+                if (select_ == CASTLE_CHOICE_TAPJOY) formMan_.Push(MakeTapJoy(0));
+                else if (select_ == CASTLE_CHOICE_CONFIG) formMan_.Push(new SubForm(TYPE_CONFIG));
+            }
+            else if (apdat_.IsPushSoftLabel(AppData.SOFT_MODORU))
+            {
+                apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
+                CloseZoom();
+            }
+            else if (apdat_.IsPushSoftLabel(AppData.SOFT_SETTING)) formMan_.Push(new SubForm(TYPE_CONFIG));
+        }
+
+        // The rewards just paid must not be lost: the game is saved as a manual save, which the recorder runs at the
+        // end of the pass and, when it fails, shows to the player and keeps reserved for another try.
+        private void SaveAtCastle()
+        {
+            apdat_.SaveGame(false, false);
+            try
+            {
+                apdat_.SaveSystem();
+            }
+            catch (System.Exception e) when (e is not ThreadAbortSignal)
+            {
+                Log.Error("SubForm: the system record was not saved at the castle", e);
+            }
+        }
+
+        partial void DrawCastle(Graphics g)
+        {
+            apdat_.DrawTopBar(g, false, false);
+            int cx = CenterX_, cy = CenterY_;
+            ResourceManager town = Town;
+            if (town == null) return;
+            if (IsZooming)
+            {
+                DrawZoomed(g, town, RESSELECT_SEB_BG2, 0, cx, cy, cx, cy);
+                return;
+            }
+            town.DrawSeb(g, cx, cy, RESSELECT_SEB_BG2, 0);
+            velmo.type.Rect box = town.seb[RESSELECT_SEB_BG2].GetBRect(0);
+            int w = box.Width - 24, h = box.Height - 24;
+            bool clipped = value1_ <= WALK_TO - 1;
+            if (clipped) g.PushClip(cx - w / 2, cy - h / 2, w, h);
+            try
+            {
+                DrawCastleScene(g, town, cx, cy, h);
+            }
+            finally
+            {
+                if (clipped) g.PopClip();
+            }
+            newsBanner_?.Draw(g, NewsBanner.Anchor.CenterBottom);
+        }
+
+        private void DrawCastleScene(Graphics g, ResourceManager town, int cx, int cy, int h)
+        {
+            Entity hero = memberSystem_?.hero;
+            if (hero != null) apdat_.DrawScaledHuman(g, cx + value1_ - 120, cy + 68, value1_ < WALK_TO ? MOTION_WALK : MOTION_STAND, 1, loopCounter_, hero, 200);
+            int kingId = CastleOwner();
+            if (kingId != -1) apdat_.DrawScaledHuman(g, cx + 64, cy + 68, MOTION_KING, 1, kingId, 200, 1);
+            bool arrived = value1_ > WALK_TO - 1;
+            if (arrived) DrawKingTalk(g, town, cx, cy);
+            g.PushFont(16);
+            g.SetColor(AppData.ColorWhite);
+            int y = cy + h / 2 - 20;
+            if (!arrived) g.DrawStringBold("王様の間", cx, y, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
+            else DrawNextReward(g, cx, y);
+            g.PopFont();
+        }
+
+        private static int CastleOwner()
+        {
+            foreach (BuildingData b in Data.buildingData)
+                if (b != null && b.type_ == BuildingData.TYPE_CHIP_CASTLE) return b.ownerId_;
+            return -1;
+        }
+
+        private void DrawKingTalk(Graphics g, ResourceManager town, int cx, int cy)
+        {
+            town.DrawSeb(g, cx - 102, cy - 34, RESSELECT_SEB_BIG_FUKI, 0);
+            g.SetColor(AppData.ColorBlack);
+            if (velmo.util.Language.Get() == 0) g.DrawString(text_, cx - 94, cy - 10, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_MIDDLE);
+            else TextLayout.Draw(g, text_, cx - 94, cy - 28, 182, 32, AppData.ColorBlack, 4, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP, false);
+            string[] labels = { "設定", "ｸﾘｽﾀﾙを<br>もらう" };
+            for (int k = 0; k < 2; k++)
+            {
+                int x = cx + 64 * k - 60;
+                town.DrawSeb(g, x, cy - 108, RESSELECT_SEB_CATSLE_FRAME, 0);
+                TextLayout.Draw(g, labels[k], x, cy - 81, 60, 16, AppData.ColorWhite, 0, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
+                town.DrawSeb(g, cx + 64 * k - 30, cy - 93, RESSELECT_SEB_CURSOR, loopCounter_);
+                GameView.AddTouch(g, GameView.ID_DLGCMD, x, cy - 108, 60, 70, GameView.VALUE_SELECT | (k + 1));
+            }
+        }
+
+        private static void DrawNextReward(Graphics g, int cx, int y)
+        {
+            KingRewardData next = null;
+            foreach (KingRewardData r in Data.kingRewardData)
+            {
+                if (r != null && !r.isRecieved)
+                {
+                    next = r;
+                    break;
+                }
+            }
+            if (next == null)
+            {
+                g.DrawStringBold("全ての報酬獲得済み", cx, y, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
+                return;
+            }
+            TextFormat f = TextFormat.Create("14");
+            g.DrawStringBold(f, LT("次の褒美"), cx - 100, y, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
+            g.DrawStringBold(f, LT("ｽｺｱ <0>pt", Comma(next.scoreValue_)), cx + 100, y, AppData.ColorBlack, Graphics.ANCHOR_RIGHT);
+        }
+    }
+}

@@ -1,0 +1,98 @@
+using data;
+using ecs;
+using main;
+using surface;
+using velmo.ecs;
+using velmo.surface;
+using velmo.ui;
+
+namespace form
+{
+    // The rock on the next closed plot: its term is paid to clear it, which widens the town by one plot.
+    public partial class SubForm
+    {
+        public const int EVENT_OBSTACLE_CLEARED = 2;
+
+        partial void InitObstacle() => InitWindowProduction();
+
+        /// <summary>The rock term of the town's next plot; null when the town has no further record.</summary>
+        private int[] ObstacleTerm()
+        {
+            int t = apdat_.save_.ints[AppData.SAVEI_TOWN_CAPACITY];
+            TownData[] towns = Data.townData;
+            if (t < 0 || t >= towns.Length || towns[t]?.rockTerm_ == null || towns[t].rockTerm_.Length == 0) return null;
+            return towns[t].rockTerm_[0];
+        }
+
+        private bool ObstacleTermHolds(int[] term) => term != null && apdat_.CheckTerm(term);
+
+        partial void UpdateObstacle()
+        {
+            if (UpdateWindowProduction()) return;
+            frame_ = Next(frame_);
+            if (canvas_.CheckKeyPulse(Canvas.KEY_USER1))
+            {
+                int[] term = ObstacleTerm();
+                if (ObstacleTermHolds(term)) ClearObstacle(term);
+            }
+            else if (apdat_.IsPushSoftLabel(AppData.SOFT_MODORU))
+            {
+                apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
+                PopWindowProduction();
+            }
+        }
+
+        private void ClearObstacle(int[] term)
+        {
+            apdat_.UnlockTeam(term);
+            apdat_.save_.ints[AppData.SAVEI_TOWN_CAPACITY]++;
+            World.world?.GetSystem<TownSystem>()?.ResetBuildingList();
+            formMan_.Push(MakePopUpContens(POPUP_TYPE_OBSTACLE_COMP, "撤去", "町が広くなった!", 0));
+            apdat_.ExecEvent(EVENT_OBSTACLE_CLEARED, "");
+            if (apdat_.frmSelect_ != null) apdat_.frmSelect_.loopCounter_ = 0;
+            Pop();
+        }
+
+        partial void DrawObstacle(Graphics g)
+        {
+            apdat_.DrawTopBar(g, false, false);
+            int cx = CenterX_, cy = CenterY_;
+            if (CheckWindowProduction())
+            {
+                DrawWindowProduction(g, cx, cy, AppData.RSRES_SELECT, RESSELECT_SEB_OBSTACLE_WND, 0);
+                return;
+            }
+            ResourceManager town = Town;
+            town?.DrawSeb(g, cx, cy, RESSELECT_SEB_OBSTACLE_WND, 0);
+            g.PushClip(12, 12, 88, 192);
+            try
+            {
+                Entity hero = memberSystem_?.hero;
+                if (hero != null) apdat_.DrawScaledHuman(g, cx - 60, cy + 64, MOTION_STAND, 1, loopCounter_, hero, 200);
+            }
+            finally
+            {
+                g.PopClip();
+            }
+            if (town != null && RESSELECT_IMG_ROCK < town.img.Length)
+            {
+                g.PushMatrix(Matrix.Scale(2, 2, cx + 48, cy + 60));
+                apdat_.DrawSeb(g, cx + 48, cy + 60, town.seb[RESSELECT_SEB_CHIP], town.img[RESSELECT_IMG_ROCK], 0);
+                g.PopMatrix();
+            }
+            int[] term = ObstacleTerm();
+            bool holds = ObstacleTermHolds(term);
+            g.PushFont(11);
+            g.SetColor(AppData.ColorWhite);
+            g.DrawString("岩を撤去", cx + 45, 24, Graphics.ANCHOR_CENTER);
+            g.SetColor(holds ? AppData.ColorWhite : AppData.ColorRed);
+            if (term != null) g.DrawString(apdat_.GetScriptText(term, 0), cx + 45, cy + 58, Graphics.ANCHOR_CENTER);
+            g.PopFont();
+            if (!holds) apdat_.DrawFukidashi(g, cx - 60, cy + 12, AppData.FUKIDASHI_LACK_MONEY, 0);
+            Com.DrawSeb(g, cx - 47, cy + 84, COM_BUTTON, 0);
+            g.SetColor(holds ? AppData.ColorWhite : AppData.ColorRed);
+            g.DrawString("撤去する", cx, cy + 90, Graphics.ANCHOR_CENTER);
+            if (holds) AddKeyArea(g, cx - 47, cy + 84, 94, 24, GameView.KEYID_USER1, 30, 30, 40, 40);
+        }
+    }
+}

@@ -1,0 +1,216 @@
+using data;
+using ext.util;
+using main;
+using surface;
+using velmo.surface;
+using velmo.ui;
+using velmo.util;
+
+namespace form
+{
+    // The three equipped rows, the paged lists of owned items with their previews, the equip button and the
+    // stat panel. Touch areas are registered afresh by every draw.
+    public partial class RoomForm
+    {
+        // Common sprites: the animated row cursor, the title plate, the button.
+        private const int COM_CURSOR = 5, COM_TITLE_PLATE = 66, COM_BUTTON = 70;
+        private const int FIGURE_CLOTHES = 37;
+        private const int ROW_H = 52, CELL_W = 58, CELL_H = 42;
+
+        private static readonly int[] NameColumns = { 65, 116, 180 };
+        private static readonly int[] ValueColumns = { 109, 174, 232 };
+
+        public override void Draw(Graphics g)
+        {
+            g.BeginGLRender(true);
+            try
+            {
+                base.Draw(g);
+                int cx = CenterX_, cy = CenterY_;
+                apdat_.resShop_.DrawSeb(g, cx, cy, ShopForm.RESSHOP_SEB_BG_LONG, 1);
+                int e = apdat_.IsLowAspect() && !IsLandspace_ ? -g.GetOriginY() - 2 : cy - 120;
+                apdat_.resCom_.DrawSeb(g, cx, e, COM_TITLE_PLATE, 0);
+                if (state_ == STATE_MAIN) DrawMain(g, cx, e);
+                else DrawList(g, cx, cy, e);
+            }
+            finally
+            {
+                g.EndGLRender(false);
+            }
+        }
+
+        private void DrawMain(Graphics g, int cx, int e)
+        {
+            g.SetColor(AppData.ColorBlack);
+            g.DrawString(LT(" どの装備を変えますか"), cx, e + 8, Graphics.ANCHOR_CENTER);
+            g.PushFont(Language.Get() == 0 ? 8 : 6);
+            try
+            {
+                for (int i = 0; i < 3; i++) DrawRow(g, i, cx, e);
+            }
+            finally
+            {
+                g.PopFont();
+            }
+            _DrawUnderParameter(g, HeroTotals(), null, false, -1);
+        }
+
+        private void DrawRow(Graphics g, int i, int cx, int e)
+        {
+            int y = e + 25 + ROW_H * i;
+            apdat_.resShop_.DrawSeb(g, cx - 120, y, ShopForm.RESSHOP_SEB_EQUIP_FRAME01, loopCounter_);
+            GameView.AddTouch(g, GameView.ID_LIST, cx - 120, y, 240, ROW_H, GameView.VALUE_SELECT | i, TouchOption.Create(TouchOption.FLAG_MARKER).Margin(0, 0, 0, 0));
+            ItemData item = CurrentItem(i);
+            if (item == null) return;
+            DrawPicture(g, i + 1, item, cx - 88, y + 26, y + 34, 1, new[] { AppData.RESCHARA_IMG_SHADOW, item.img_, item.img_, 0, 0 });
+            int[] values = ItemValues(item);
+            for (int j = 0; j < values.Length; j++)
+            {
+                int column = j / 5, line = j % 5;
+                if (column >= NameColumns.Length) break;
+                int sy = e + ROW_H * i + 29 + 9 * line, v = values[j];
+                g.SetColor(v != 0 ? AppData.ColorWhite : AppData.ColorLightGray);
+                g.DrawString(parameter.Param.Names[CharaData.PARAM_IDS[j]], cx - 120 + NameColumns[column], sy);
+                if (v == 0) continue;
+                g.SetColor(v > 0 ? AppData.ColorWhite : AppData.ColorRed);
+                g.DrawString(v > 0 ? "+" + v : "-", cx - 120 + ValueColumns[column], sy, Graphics.ANCHOR_RIGHT);
+            }
+            GraphicsExtension.DrawStringShadow(g, "Lv " + item.level, cx - 88, y + 36, AppData.ColorWhite, Graphics.ANCHOR_CENTER);
+            GraphicsExtension.DrawStringShadow(g, item.name_, cx - 115, y + 5, AppData.ColorWhite, Graphics.ANCHOR_LEFT);
+        }
+
+        private void DrawList(Graphics g, int cx, int cy, int e)
+        {
+            pageMax_ = (Count - 1) / ONE_PAGE_NUM + 1;
+            g.SetColor(AppData.ColorBlack);
+            g.DrawString(LT("何を装備しますか  <0>/<1>", (page_ + 1) + "\t" + pageMax_), cx, e + 8, Graphics.ANCHOR_CENTER);
+            if (pageMax_ > 1) SubForm.DrawArrowLR(g, e + 14, 190, 24, Graphics.ANCHOR_MIDDLE, 16, 18, 0);
+            if (Count == 0)
+            {
+                g.SetColor(AppData.ColorRed);
+                g.DrawString("現在、装備できるものはありません", cx, cy, Graphics.ANCHOR_CENTER);
+                return;
+            }
+            int current = CurrentItemId(state_);
+            ItemData selected = null;
+            g.PushFont(10);
+            try
+            {
+                int first = ONE_PAGE_NUM * page_;
+                for (int k = first; k < Count && k < first + ONE_PAGE_NUM; k++)
+                {
+                    ItemData row = DrawCell(g, k, k - first, current, cx, e);
+                    if (k == selCane_) selected = row;
+                }
+            }
+            finally
+            {
+                g.PopFont();
+            }
+            if (selected == null) return;
+            _DrawUnderParameter(g, ItemValues(selected), selected.explain_, true, AppData.ColorYellow);
+            DrawEquipButton(g);
+        }
+
+        // One cell of the grid; the row it shows.
+        private ItemData DrawCell(Graphics g, int k, int c, int current, int cx, int e)
+        {
+            int id = At(k);
+            ItemData row = Rows(state_)[id];
+            int x = cx - 116 + CELL_W * (c % 4), y = e + 28 + CELL_H * (c / 4);
+            bool equipped = id == current, selected = k == selCane_;
+            if (equipped) g.PushRenderMode(Graphics.OP_REPL, 128, 128);
+            apdat_.resShop_.DrawSeb(g, x, y, ShopForm.RESSHOP_SEB_EQUIP_FRAME02, selected ? 0 : 1);
+            if (equipped) g.PopRenderMode();
+            GameView.AddTouch(g, GameView.ID_LIST, x, y, 60, 44, GameView.VALUE_SELECT | k, TouchOption.Create(TouchOption.FLAG_MARKER).Margin(0, 0, 0, 0));
+            g.PushClip(x, y, CELL_W, CELL_H);
+            try
+            {
+                ItemData hat = CurrentItem(1), weapon = CurrentItem(0);
+                DrawPicture(g, state_, row, x + 29, y + 21, y + 36, 0,
+                    new[] { AppData.RESCHARA_IMG_SHADOW, row.img_, row.img_, hat?.img_ ?? 0, weapon?.img_ ?? 0 });
+            }
+            finally
+            {
+                g.PopClip();
+            }
+            if (!selected) return row;
+            g.SetColor(AppData.ColorWhite);
+            g.DrawStringBold(row.name_, x + 29, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
+            if (equipped) g.DrawStringShadow("装備中", x + 29, y + 28, AppData.ColorRed, Graphics.ANCHOR_CENTER);
+            return row;
+        }
+
+        // Weapons and hats on their pack's item sprite; clothes on a figure wearing them.
+        private void DrawPicture(Graphics g, int state, ItemData row, int x, int y, int figureY, int flag, int[] layers)
+        {
+            if (row.img_ == -1) return;
+            if (state == STATE_EQUIP_CLOTHES)
+            {
+                apdat_.DrawScaledHuman(g, x, figureY, FIGURE_CLOTHES, 0, 0, 100, AppData.Eye.Normal, flag, layers);
+                return;
+            }
+            bool weapon = state == STATE_EQUIP_WEAPON;
+            ResourceManager pack = weapon ? apdat_.resWeapon_ : apdat_.resHat_;
+            if (pack == null || row.img_ >= pack.img.Length) return;
+            apdat_.DrawSeb(g, x, y, pack.seb[weapon ? ShopForm.RESWEAPON_SEB_COM : ShopForm.RESHAT_SEB_COM], pack.img[row.img_], weapon ? 1 : 0);
+        }
+
+        private void DrawEquipButton(Graphics g)
+        {
+            velmo.type.Rect r = apdat_.resCom_.seb[COM_BUTTON].GetBRect(1);
+            int oy = g.GetOriginY(), gh = GameView.GetGameHeight(), x = GameView.GetGameWidth() / 2;
+            int yb = apdat_.IsLowAspect() && !IsLandspace_ ? gh - oy - 114 : GetSoftKeyCalcPos(gh - oy - r.Height - 61);
+            apdat_.resCom_.DrawSeb(g, x, yb, COM_BUTTON, 1);
+            g.SetColor(AppData.COLOR_WHITE);
+            g.DrawString("そうびする", x, yb + 13, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
+            GameView.AddTouch(g, GameView.ID_KEYCLICK, x - r.Width / 2, yb, r.Width, r.Height, GameView.KEYID_USER1, TouchOption.Create().Margin(30, 30, 5, 5));
+        }
+
+        /// <summary>The item's own value of each stat of the panel, at its level.</summary>
+        private static int[] ItemValues(ItemData item)
+        {
+            var values = new int[CharaData.PARAM_IDS.Length];
+            for (int j = 0; j < values.Length; j++) values[j] = item.GetParamValue(CharaData.PARAM_IDS[j]);
+            return values;
+        }
+
+        private int[] HeroTotals()
+        {
+            var hero = Hero;
+            if (hero == null) return null;
+            var values = new int[CharaData.PARAM_IDS.Length];
+            for (int i = 0; i < values.Length; i++) values[i] = memberSystem_.GetTotalParamValue(hero, CharaData.PARAM_IDS[i]);
+            return values;
+        }
+
+        /// <summary>The shop's stat panel, placed over the soft keys; a little lower on a low portrait screen.</summary>
+        public void _DrawUnderParameter(Graphics g, int[] values, string text, bool sign, int colour)
+        {
+            if (values == null) return;
+            int cx = CenterX_;
+            Seb panel = apdat_.resShop_.seb[ShopForm.RESSHOP_SEB_STATUS_BASE];
+            int y0 = GetSoftKeyCalcPos(GameView.GetGameHeight() - panel.GetBRect(0).Height - 1 - g.GetOriginY());
+            if (apdat_.IsLowAspect() && !IsLandspace_) y0 += 6;
+            apdat_.resShop_.DrawSeb(g, cx - 120, y0, ShopForm.RESSHOP_SEB_STATUS_BASE, loopCounter_);
+            g.PushFont(9);
+            for (int i = 0; i < values.Length; i++)
+            {
+                int x = cx + 80 * (i / 5) - 114, y = y0 + 2 + 12 * (i % 5);
+                g.SetColor(AppData.ColorLightBlue);
+                g.DrawString(parameter.Param.Names[CharaData.PARAM_IDS[i]], x, y);
+                int v = values[i];
+                if (v == 0) continue;
+                g.SetColor(v > 0 ? colour : AppData.ColorRed);
+                string s = v.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                if (sign && v > 0) s = "+" + s;
+                g.DrawString(s, cx + 80 * (i / 5) - 45, y, Graphics.ANCHOR_RIGHT);
+            }
+            g.PopFont();
+            if (string.IsNullOrEmpty(text)) return;
+            g.PushFont(10);
+            TextLayout.Draw(g, text, cx + 43, y0 + 38, 75, 20, AppData.ColorWhite, 2, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_MIDDLE, false);
+            g.PopFont();
+        }
+    }
+}

@@ -1,0 +1,74 @@
+using data;
+using ecs;
+using main;
+using surface;
+using velmo.surface;
+using velmo.ui;
+
+namespace form
+{
+    // The residents on the street with their bubbles and marks, and the talk balloon on the screen.
+    public partial class SelectForm
+    {
+        private const int COM_STORE_BUBBLE = 64, COM_GIFT_BUBBLE = 73, TALK_FIGURE = 37;
+
+        /// <summary>The residents of one depth line, in list order.</summary>
+        public void DrawTownHuman(Graphics g, int line)
+        {
+            bool top = IsTopForm();
+            foreach (int[] r in townHuman_)
+            {
+                if (r[TOWN_HUM_LIST_Y] != line) continue;
+                int x = Cx + r[TOWN_HUM_LIST_X], y = GH + Cy - 92 + 9 * line;
+                if (!Visible(x, 60)) continue;
+                CharaData c = Data.charaData[r[TOWN_HUM_LIST_ID]];
+                apdat_.DrawScaledHuman(g, x, y, r[TOWN_HUM_LIST_SEB], r[TOWN_HUM_LIST_FRAME], c.id_, 100, 0);
+                g.PushFont(8);
+                int type = r[TOWN_HUM_LIST_TYPE];
+                if (type == TOWN_HUM_LIST_TYPE_STORE || type == TOWN_HUM_LIST_TYPE_MONEY) DrawBubble(g, x, y, type == TOWN_HUM_LIST_TYPE_STORE, top);
+                else if (c.isSub && top) DrawMemberMarks(g, c, x, y);
+                g.PopFont();
+            }
+        }
+
+        private void DrawBubble(Graphics g, int x, int y, bool store, bool top)
+        {
+            QueueArrow(x, y - 24);
+            if (store) DrawSebStack(RES_COM, x - 14, y - 28, COM_STORE_BUBBLE, 0, -1, DEPTH_AUTO);
+            else DrawSebStack(RES_COM, x - 22, y - 28, COM_GIFT_BUBBLE, 0, -1, DEPTH_AUTO);
+            if (!isCaptureState)
+                AddTouch(GameView.ID_KEYCLICK, x - 16, y - 32, 32, 32, GameView.VALUE_KEY | (store ? GameView.KEYID_USER6 : GameView.KEYID_USER1), 0, 10, 10, 10, 10);
+            if (!top) return;
+            g.SetColor(AppData.ColorWhite);
+            g.DrawStringBold("ﾎﾞｰﾅｽ", x + 16, y - 24, AppData.ColorBlack, Graphics.ANCHOR_RIGHT);
+        }
+
+        private static void DrawMemberMarks(Graphics g, CharaData c, int x, int y)
+        {
+            g.SetColor(AppData.ColorWhite);
+            g.DrawStringBold("Lv" + c.level, x - 12, y - 38, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
+            EquipmentData weapon = SubForm.ResidentWeapon(c);
+            if (weapon == null || weapon.attribute_ < 0 || weapon.attribute_ >= SubForm.ATTRIBUTE_NAMES.Length) return;
+            g.DrawStringBold(SubForm.ATTRIBUTE_NAMES[weapon.attribute_], x - 12, y - 28, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
+        }
+
+        /// <summary>The balloon of the resident who talks, with a line to it on the zoomed picture.</summary>
+        public void DrawTalkFuki(Graphics g)
+        {
+            if (townTalkIndex_ < 0 || townTalkIndex_ >= townHuman_.Count || townTalkFrame_ <= 0) return;
+            ResourceManager s = apdat_.resSelect_;
+            if (s == null) return;
+            int[] r = townHuman_[townTalkIndex_];
+            CharaData c = Data.charaData[r[TOWN_HUM_LIST_ID]];
+            int cx = CenterX_, b = IsLandspace_ ? GH - 81 : GH - 88, line = r[TOWN_HUM_LIST_Y];
+            g.DrawLine(cx, b + 6, scale_ * (camX_ + AppData.VIEW_X + r[TOWN_HUM_LIST_X]) / 100, scale_ * (camY_ + AppData.VIEW_Y + GH + line - 92) / 100 + 8 * line, 2, AppData.ColorGray);
+            s.DrawSeb(g, cx - 115, b, AppData.RESSELECT_SEB_TOWN_TALK, loopCounter_);
+            apdat_.DrawScaledHuman(g, cx - 90, b + 52, TALK_FIGURE, loopCounter_, c.id_, 100, 0);
+            g.PushFont(9);
+            TextLayout.Draw(g, c.name_, cx - 113, b + 13, 46, 18, AppData.ColorLightGray, 0, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
+            TextLayout.Draw(g, c.name_, cx - 113, b + 12, 46, 18, AppData.ColorBlack, 0, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
+            TextLayout.Draw(g, townTalkText_, cx - 65, b + 13, 176, 42, AppData.ColorBlack, 4, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_MIDDLE, false);
+            g.PopFont();
+        }
+    }
+}

@@ -1,0 +1,149 @@
+using data;
+using main;
+using surface;
+using velmo.surface;
+using velmo.ui;
+
+namespace form
+{
+    // The paged grid of the equipment, hat and clothes shops, the bar and the house: twelve cells, four a row.
+    public partial class ShopForm
+    {
+        private const int CELL_W = 58, CELL_H = 42;
+
+        public void _DrawContens(Graphics g, string text)
+        {
+            int cx = CenterX_, cy = CenterY_;
+            g.SetColor(AppData.ColorBlack);
+            apdat_.resCom_.DrawSeb(g, cx, cy - 120, COM_TITLE_PLATE, 0);
+            g.DrawString(LT(text) + "  " + (page_ + 1) + "/" + pageMax_, cx, cy - 112, Graphics.ANCHOR_CENTER);
+            if (pageMax_ > 1) SubForm.DrawArrowLR(g, cy - 106, 190, 24, Graphics.ANCHOR_MIDDLE, 16, 18, 0);
+            g.PushFont(10);
+            try
+            {
+                if (Count == 0)
+                {
+                    g.SetColor(AppData.ColorRed);
+                    string empty = type_ == BuildingData.TYPE_CHIP_RESIDENT ? "現在、控えている仲間はいません" : "現在、購入できるものはありません";
+                    g.DrawString(empty, cx, cy, Graphics.ANCHOR_CENTER);
+                    return;
+                }
+                CharaData resident = type_ == BuildingData.TYPE_CHIP_RESIDENT ? CurrentResident() : null;
+                int first = ONE_PAGE_NUM * page_;
+                for (int k = first; k < Count && k < first + ONE_PAGE_NUM; k++) DrawCell(g, k, k - first, resident, cx, cy);
+                if (select_ >= first && select_ < Count && select_ < first + ONE_PAGE_NUM) DrawSelectedFooter(g, At(select_), resident);
+            }
+            finally
+            {
+                g.PopFont();
+            }
+        }
+
+        private bool IsCharacterShop => type_ is BuildingData.TYPE_CHIP_BAR or BuildingData.TYPE_CHIP_RESIDENT;
+
+        private void DrawCell(Graphics g, int k, int c, CharaData resident, int cx, int cy)
+        {
+            int id = At(k);
+            int x = cx - 117 + CELL_W * (c % 4), y = cy - 92 + CELL_H * (c / 4);
+            bool selected = k == select_;
+            int frame = resident != null && resident.id_ == id ? 2 : selected ? 0 : 1;
+            apdat_.resShop_.DrawSeb(g, x + 1, y, RESSHOP_SEB_EQUIP_FRAME02, frame);
+            if (IsDimmed(k)) FillDim(g, x + 1, y, CELL_W, CELL_H);
+            bool locked = IsLocked(id);
+            g.PushClip(x + 1, y, CELL_W, CELL_H);
+            try
+            {
+                if (locked) DrawLockedCell(g, id, x, y);
+                else if (IsCharacterShop) DrawCharacterCell(g, Data.charaData[id], x, y, selected);
+                else DrawItemCell(g, Item(id), x, y, selected);
+            }
+            finally
+            {
+                g.PopClip();
+            }
+            int value = GameView.VALUE_SELECT | (locked ? k + TOUCH_ID_UNLOCK : k);
+            GameView.AddTouch(g, GameView.ID_LIST, x + 1, y, CELL_W, CELL_H, value, TouchOption.Create(TouchOption.FLAG_MARKER).Margin(0, 0, 0, 0));
+        }
+
+        private int LockLevelOf(int id) => type_ switch
+        {
+            BuildingData.TYPE_CHIP_BAR => Data.charaData[id].lockLevel_,
+            _ => Item(id)?.lockLevel_ ?? 0,
+        };
+
+        private void DrawLockedCell(Graphics g, int id, int x, int y)
+        {
+            apdat_.resCom_.DrawSebAnchor(g, x + 30, y + 21, COM_LOCK, 0, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
+            g.SetColor(AppData.ColorWhite);
+            g.DrawString("Lv " + LockLevelOf(id), x + 30, y + 36, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
+        }
+
+        private void DrawItemCell(Graphics g, ItemData row, int x, int y, bool selected)
+        {
+            DrawItemPicture(g, row, x, y);
+            if (!selected) return;
+            g.SetColor(AppData.ColorWhite);
+            g.DrawStringBold(row.name_, x + 30, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
+            Price(g, DIGITS_PRICE, DIGITS_SHORT, apdat_.CheckMoney(row.buyCost_), row.buyCost_, x + 30, y + 30, Graphics.ANCHOR_CENTER);
+        }
+
+        private void DrawItemPicture(Graphics g, ItemData row, int x, int y)
+        {
+            if (row.img_ == -1) return;
+            if (type_ == BuildingData.TYPE_CHIP_CLOTHES)
+            {
+                apdat_.DrawScaledHuman(g, x + 30, y + 36, FIGURE_CLOTHES, 0, 0, 100, AppData.Eye.Normal, 1,
+                    new[] { AppData.RESCHARA_IMG_SHADOW, row.img_, row.img_, 0, 0 });
+                return;
+            }
+            bool weapon = type_ == BuildingData.TYPE_CHIP_CANE;
+            ResourceManager pack = weapon ? apdat_.resWeapon_ : apdat_.resHat_;
+            if (pack == null || row.img_ >= pack.img.Length) return;
+            apdat_.DrawSeb(g, x + 30, y + 21, pack.seb[weapon ? RESWEAPON_SEB_COM : RESHAT_SEB_COM], pack.img[row.img_], weapon ? 1 : 0);
+        }
+
+        private void DrawCharacterCell(Graphics g, CharaData c, int x, int y, bool selected)
+        {
+            apdat_.DrawScaledHuman(g, x + 30, y + 32, MOTION_KEEPER, 1, c.id_, 100, 0);
+            if (selected)
+            {
+                g.SetColor(AppData.ColorWhite);
+                g.DrawStringBold(c.baseName_, x + 30, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
+                if (type_ == BuildingData.TYPE_CHIP_BAR)
+                {
+                    apdat_.resCom_.DrawSeb(g, x + 11, y + 27, COM_CRYSTAL, 0);
+                    apdat_.DrawNumImage(g, apdat_.CheckCrystal(c.recruitCost) ? DIGITS_CRYSTAL : DIGITS_SHORT, c.recruitCost, x + 51, y + 29, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
+                }
+            }
+            if (type_ != BuildingData.TYPE_CHIP_RESIDENT) return;
+            apdat_.resCom_.DrawSeb(g, x + 11, y + 27, COM_LEVEL_MARK, 0);
+            apdat_.DrawNumImage(g, DIGITS_LEVEL, c.level, x + 49, y + 29, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
+        }
+
+        // The stat panel and the buy button of the selected entry, when it is on this page.
+        private void DrawSelectedFooter(Graphics g, int id, CharaData resident)
+        {
+            string label;
+            bool enabled;
+            if (IsCharacterShop)
+            {
+                CharaData c = Data.charaData[id];
+                var values = new int[CharaData.PARAM_IDS.Length];
+                for (int i = 0; i < values.Length; i++) values[i] = c.GetParamValue(CharaData.PARAM_IDS[i], c.level);
+                _DrawUnderParameter(g, values, null, false, AppData.ColorWhite);
+                bool bar = type_ == BuildingData.TYPE_CHIP_BAR;
+                label = bar ? "仲間にする" : resident != null ? "入れ替える" : "入居させる";
+                enabled = !bar || apdat_.CheckCrystal(c.recruitCost);
+            }
+            else
+            {
+                ItemData row = Item(id);
+                int[][] stats = row is EquipmentData e ? e.status_ : ((WearData)row).parameters_;
+                _DrawUnderParameter(g, GetParameterList(stats), row.explain_, true, AppData.ColorYellow);
+                label = "購入する";
+                enabled = apdat_.CheckMoney(row.buyCost_);
+            }
+            DrawBuyButton(g, label, ButtonTop(g, ButtonHeight, true), enabled);
+        }
+    }
+}

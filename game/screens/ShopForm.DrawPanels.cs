@@ -1,0 +1,178 @@
+using data;
+using ext.util;
+using main;
+using surface;
+using velmo.surface;
+using velmo.ui;
+using velmo.util;
+
+namespace form
+{
+    // The two-column panel list of the magic shop, the unlock shop and the two exchanges: every entry, no paging.
+    public partial class ShopForm
+    {
+        public void _DrawContensPanel(Graphics g, string text)
+        {
+            int cx = CenterX_, cy = CenterY_;
+            DrawTitle(g, text, cx, cy);
+            bool crystal = type_ == BuildingData.TYPE_CHIP_CRYSTAL_TRADE;
+            int w = crystal ? 106 : 120, h = crystal ? 36 : 32;
+            for (int k = 0; k < Count; k++)
+            {
+                int x = cx - 120 + 120 * (k % 2), y = cy - 92 + h * (k / 2);
+                if (crystal)
+                {
+                    x += 8;
+                    y += 4 * (k / 2);
+                }
+                apdat_.resShop_.DrawSeb(g, x, y, RESSHOP_SEB_MAGIC_SHOP_FRAME, crystal ? 2 : k == select_ ? 1 : 0);
+                if (IsDimmed(k)) FillDim(g, x, y, w, h);
+                DrawPanelContents(g, At(k), x, y, w, h);
+                GameView.AddTouch(g, GameView.ID_LIST, x, y, w, h, GameView.VALUE_SELECT | k, TouchOption.Create(TouchOption.FLAG_MARKER).Margin(0, 0, 0, 0));
+            }
+            if (type_ == BuildingData.TYPE_CHIP_MAGIC) _DrawUnderParameter(g, HeroTotals(), null, false, -1);
+            if (select_ >= 0 && select_ < Count)
+            {
+                int top = crystal ? cy + 82 : ButtonTop(g, ButtonHeight, type_ == BuildingData.TYPE_CHIP_MAGIC);
+                DrawBuyButton(g, type_ == BuildingData.TYPE_CHIP_MAGIC ? "強化する" : "購入する", top, PanelBuyEnabled(At(select_)));
+            }
+            if (type_ == BuildingData.TYPE_CHIP_UNLOCK && !IsLandspace_) DrawUnlockBalloon(g, cx);
+        }
+
+        private void DrawTitle(Graphics g, string title, int cx, int cy)
+        {
+            g.SetColor(AppData.ColorBlack);
+            apdat_.resCom_.DrawSeb(g, cx, cy - 120, COM_TITLE_PLATE, 0);
+            g.DrawString(title, cx, cy - 112, Graphics.ANCHOR_CENTER);
+        }
+
+        private static void FillDim(Graphics g, int x, int y, int w, int h)
+        {
+            int previous = g.GetColor();
+            g.SetColor(Graphics.GetColorOfRGB(0, 0, 0, 96));
+            g.FillRect(x, y, w, h);
+            g.SetColor(previous);
+        }
+
+        private bool PanelBuyEnabled(int i) => type_ switch
+        {
+            BuildingData.TYPE_CHIP_MAGIC => apdat_.CheckMoney(Data.magicShopData[i].GetPeice()),
+            BuildingData.TYPE_CHIP_CRYSTAL_TRADE => apdat_.CheckMoney(BuildingData.GetCrystalTradeValue(i)),
+            BuildingData.TYPE_CHIP_MONEY_TRADE => apdat_.CheckCrystal(BuildingData.GetGoldTradeValue(i)),
+            BuildingData.TYPE_CHIP_UNLOCK => !Data.unlockShopData[i].IsMaxLevel(),
+            _ => false,
+        };
+
+        private void DrawPanelContents(Graphics g, int i, int x, int y, int w, int h)
+        {
+            g.SetColor(AppData.ColorWhite);
+            switch (type_)
+            {
+                case BuildingData.TYPE_CHIP_MAGIC: DrawMagicPanel(g, Data.magicShopData[i], x, y, w, h); break;
+                case BuildingData.TYPE_CHIP_UNLOCK: DrawUnlockPanel(g, Data.unlockShopData[i], x, y, w, h); break;
+                case BuildingData.TYPE_CHIP_MONEY_TRADE: DrawMoneyTradePanel(g, i, x, y, w, h); break;
+                case BuildingData.TYPE_CHIP_CRYSTAL_TRADE: DrawCrystalTradePanel(g, i, x, y, w, h); break;
+            }
+        }
+
+        private static void Outlined(Graphics g, string format, string text, int x, int y, int anchor)
+        {
+            g.SetColor(AppData.ColorWhite);
+            g.DrawStringBoldLite(format == null ? null : LF(format), text, x, y, AppData.ColorBlack, anchor);
+        }
+
+        private void Price(Graphics g, int digits, int shortDigits, bool covered, long price, int x, int y, int anchor) =>
+            apdat_.DrawNumImage(g, covered ? digits : shortDigits, null, price, ":", x, y, 0, anchor, 100, -1, -1);
+
+        private void DrawMagicPanel(Graphics g, MagicShopData row, int x, int y, int w, int h)
+        {
+            Outlined(g, null, row.name_, x + 6, y + 3, Graphics.ANCHOR_LEFT);
+            Outlined(g, ", +13", "+" + row.upValue_, x + 48, y + 3, Graphics.ANCHOR_LEFT);
+            int price = row.GetPeice();
+            Price(g, DIGITS_PRICE, DIGITS_SHORT, apdat_.CheckMoney(price), price, x + w - 6, y + h - 14, Graphics.ANCHOR_RIGHT);
+        }
+
+        private void DrawUnlockPanel(Graphics g, UnlockShopData row, int x, int y, int w, int h)
+        {
+            g.PushFont(11);
+            Outlined(g, "8, -1, +2", row.name_, x + 6, y + 3, Graphics.ANCHOR_LEFT);
+            int level = UnlockShopData.GetLockValue(row.category_);
+            if (row.IsMaxLevel())
+            {
+                Outlined(g, "8, +1, +2", "Lv" + level, x + w - 6, y + 3, Graphics.ANCHOR_RIGHT);
+                g.SetColor(AppData.ColorRed);
+                g.DrawString(LF("9, , +2"), "売り切れ", x + w / 2, y + h - 15, Graphics.ANCHOR_CENTER);
+            }
+            else
+            {
+                Outlined(g, null, LT("Lv<0>→Lv<1>", level + "\t" + (level + 1)), x + w - 6, y + 3, Graphics.ANCHOR_RIGHT);
+                DrawUnlockCost(g, row, x, y, w, h);
+            }
+            g.PopFont();
+        }
+
+        private void DrawUnlockCost(Graphics g, UnlockShopData row, int x, int y, int w, int h)
+        {
+            int price = row.GetPrice();
+            switch (row.costType_)
+            {
+                case UnlockShopData.COST_TYPE_MONEY:
+                    Price(g, DIGITS_PRICE, DIGITS_SHORT, apdat_.CheckMoney(price), price, x + w / 2, y + h - 14, Graphics.ANCHOR_CENTER);
+                    break;
+                case UnlockShopData.COST_TYPE_CRISTAL:
+                    apdat_.resCom_.DrawSeb(g, x + w / 2 - 12, y + h - 14, COM_CRYSTAL, 0);
+                    apdat_.DrawNumImage(g, apdat_.CheckCrystal(price) ? DIGITS_CRYSTAL : DIGITS_SHORT, price, x + w / 2 + 3, y + h - 13, 0, Graphics.ANCHOR_LEFT, 100, -1, -1);
+                    break;
+                case UnlockShopData.COST_TYPE_READ_WEB:
+                    DrawCount(g, "閲覧数", apdat_.GetReadWeb(), price, x, y, w, h);
+                    break;
+                case UnlockShopData.COST_TYPE_RESCUE:
+                    DrawCount(g, "救助数", apdat_.GetTotalRescueCount(), price, x, y, w, h);
+                    break;
+            }
+        }
+
+        private static void DrawCount(Graphics g, string label, int count, int price, int x, int y, int w, int h)
+        {
+            g.SetColor(AppData.ColorWhite);
+            g.DrawString(LF("9, , +1"), label, x + w / 2 - 25, y + h - 15, Graphics.ANCHOR_CENTER);
+            g.SetColor(count < price ? AppData.ColorRed : AppData.ColorYellow);
+            g.DrawString(LF("9, , +2"), count + "/" + price, x + w / 2 + 15, y + h - 15, Graphics.ANCHOR_CENTER);
+        }
+
+        // Japanese moves the amounts right: the money exchange's by 20 pixels, the crystal exchange's by 8.
+        public static int MoneyTradeAmountOffset() => Jp() ? 20 : 0;
+
+        public static int CrystalTradeAmountOffset() => Jp() ? 8 : 0;
+
+        private void DrawMoneyTradePanel(Graphics g, int i, int x, int y, int w, int h)
+        {
+            Outlined(g, "9, , +2", "購入", x + w - 6, y + 3, Graphics.ANCHOR_RIGHT);
+            apdat_.DrawNumImage(g, DIGITS_PRICE, null, BuildingData.MoneyTradeList[i][0], ":", x + w - 56 + MoneyTradeAmountOffset(), y + 5, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
+            apdat_.resCom_.DrawSeb(g, x + w / 2 + 7, y + h - 14, COM_CRYSTAL, 0);
+            int price = BuildingData.GetGoldTradeValue(i);
+            apdat_.DrawNumImage(g, apdat_.CheckCrystal(price) ? DIGITS_CRYSTAL : DIGITS_SHORT, price, x + w / 2 + 16, y + h - 13, 0, Graphics.ANCHOR_LEFT, 100, -1, -1);
+        }
+
+        private void DrawCrystalTradePanel(Graphics g, int i, int x, int y, int w, int h)
+        {
+            Outlined(g, "8, , +2", "購入", x + w - 8, y + 5, Graphics.ANCHOR_RIGHT);
+            int dx = CrystalTradeAmountOffset();
+            apdat_.resCom_.DrawSeb(g, x + w / 2 - 36 + dx, y + 4, COM_CRYSTAL, 0);
+            apdat_.DrawNumImage(g, DIGITS_CRYSTAL, BuildingData.CrystalTradeList[i][0], x + w / 2 - 26 + dx, y + 6, 0, Graphics.ANCHOR_LEFT, 100, -1, -1);
+            int price = BuildingData.GetCrystalTradeValue(i);
+            Price(g, DIGITS_PRICE, DIGITS_SHORT, apdat_.CheckMoney(price), price, x + w - 12, y + h - 14, Graphics.ANCHOR_RIGHT);
+        }
+
+        // The abbey's big balloon with its keeper, below the list in portrait.
+        private void DrawUnlockBalloon(Graphics g, int cx)
+        {
+            int yb = GetSoftKeyCalcPos(GameView.GetGameHeight() - g.GetOriginY() - 59);
+            apdat_.resSelect_?.DrawSeb(g, cx - 102, yb, RESSELECT_SEB_BIG_FUKI, 0);
+            g.SetColor(AppData.ColorBlack);
+            Lib.DrawString2(g, "いろんなお店のロックLvを上げて<br>品ぞろえをよくしていきます", cx - 94, yb + 22, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_MIDDLE, 0);
+            BuildingData b = Building;
+            if (b != null && b.ownerId_ != -1) apdat_.DrawScaledHuman(g, cx + 68, yb + 58, MOTION_KEEPER, loopCounter_, b.ownerId_, 100, 1);
+        }
+    }
+}

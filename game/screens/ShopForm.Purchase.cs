@@ -1,0 +1,227 @@
+using data;
+using ecs;
+using velmo.ecs;
+using main;
+using velmo.ui;
+using velmo.util;
+
+namespace form
+{
+    // The catalogue's frame: the unlock offer's answer, paging, the locked entry's event, buying the selected
+    // entry, the offer wall and the site key. The shop changes only the game state; the town hub saves it once
+    // it is on top again.
+    public partial class ShopForm
+    {
+        public const int EVENT_HOUSE_MOVE_IN = 11;
+        public const int EVENT_HOUSE_FIRST_MOVE_IN = 12;
+
+        public bool _update()
+        {
+            if (dialog_ != null)
+            {
+                AnswerUnlockOffer();
+                return true;
+            }
+            CheckFilter();
+            if (canvas_.CheckKeyRepeat(Canvas.KEY_RIGHT)) page_ = (page_ + 1) % pageMax_;
+            else if (canvas_.CheckKeyRepeat(Canvas.KEY_LEFT)) page_ = (page_ + pageMax_ - 1) % pageMax_;
+            if (canvas_.CheckKeyPulse(Canvas.KEY_SELECT) && select_ >= TOUCH_ID_UNLOCK)
+            {
+                apdat_.ExecEvent(EventData.EVENT_LOCK_TOUCH);
+                return true;
+            }
+            if (canvas_.CheckKeyPulse(Canvas.KEY_USER1) && select_ >= 0 && select_ < Count)
+            {
+                int selected = select_;
+                if (!Buy(At(selected))) return true;
+                Reset();
+                if (type_ is BuildingData.TYPE_CHIP_MAGIC or BuildingData.TYPE_CHIP_UNLOCK) select_ = selected;
+            }
+            if (canvas_.CheckKeyPulse(Canvas.KEY_USER4)) Push(SubForm.MakeTapJoy(0));
+            if (apdat_.IsPushSoftLabel(AppData.SOFT_SITE)) OpenSite();
+            if (type_ == BuildingData.TYPE_CHIP_CRYSTAL_TRADE) newsBanner_?.Update();
+            return true;
+        }
+
+        // The site's address goes through the checked opener; with no address set there is nothing to open.
+        private bool siteMissingLogged_;
+
+        private void OpenSite()
+        {
+            string url = velmo.io.Config.URL_SITE;
+            if (string.IsNullOrEmpty(url))
+            {
+                if (!siteMissingLogged_) Log.Error("ShopForm: no site address is set; the site key does nothing", null);
+                siteMissingLogged_ = true;
+                return;
+            }
+            Canvas.OpenBrowser(url);
+        }
+
+        // "はい" to a read-web row's offer pays the crystals and unlocks; every answer rebuilds the catalogue.
+        private void AnswerUnlockOffer()
+        {
+            int answer = dialog_.result_;
+            dialog_ = null;
+            if (answer == 0 && select_ >= 0 && select_ < Count)
+            {
+                UnlockShopData row = Data.unlockShopData[At(select_)];
+                if (row.costType_ == UnlockShopData.COST_TYPE_READ_WEB)
+                {
+                    int offer = CrystalOffer(row);
+                    if (apdat_.CheckCrystal(offer))
+                    {
+                        apdat_.SubCrystal(offer);
+                        UnlockSucceeded(row.category_);
+                    }
+                    else Push(SubForm.MakeDialog("クリスタルが不足しています。"));
+                }
+            }
+            Reset();
+        }
+
+        /// <summary>The crystals that stand in for the read web pages a row still lacks.</summary>
+        public static int CrystalOffer(UnlockShopData row) =>
+            (int)((row.GetPrice() - AppData.GetInstance().GetReadWeb()) * UnlockShopData.SUBSTITUTION_RATE);
+
+        /// <summary>Buys one catalogue element; false only when the frame ends on the unlock offer without a rebuild.</summary>
+        private bool Buy(int i)
+        {
+            switch (type_)
+            {
+                case BuildingData.TYPE_CHIP_MAGIC: BuyMagic(Data.magicShopData[i]); break;
+                case BuildingData.TYPE_CHIP_CANE:
+                case BuildingData.TYPE_CHIP_HAT:
+                case BuildingData.TYPE_CHIP_CLOTHES: BuyItem(Item(i)); break;
+                case BuildingData.TYPE_CHIP_BAR: Recruit(Data.charaData[i]); break;
+                case BuildingData.TYPE_CHIP_RESIDENT: MoveIn(Data.charaData[i]); break;
+                case BuildingData.TYPE_CHIP_UNLOCK: return BuyUnlock(Data.unlockShopData[i]);
+                case BuildingData.TYPE_CHIP_MONEY_TRADE: BuyMoney(i); break;
+                case BuildingData.TYPE_CHIP_CRYSTAL_TRADE: BuyCrystals(i); break;
+            }
+            return true;
+        }
+
+        private void BuyMagic(MagicShopData row)
+        {
+            int price = row.GetPeice();
+            if (!apdat_.CheckMoney(price)) return;
+            apdat_.SubMoney(price);
+            row.AddBuyCount(1);
+            int stat = row.GetParamKeyForCategory();
+            int total = memberSystem_?.hero == null ? 0 : memberSystem_.GetTotalParamValue(memberSystem_.hero, stat);
+            Push(SubForm.MakeShopBuyMagic(1, 0, stat, row.upValue_, total));
+        }
+
+        private void BuyItem(ItemData row)
+        {
+            if (!apdat_.CheckMoney(row.buyCost_)) return;
+            apdat_.SubMoney(row.buyCost_);
+            row.AddStock(1);
+            Push(SubForm.MakeShopPurchase(type_, row.id_, 0));
+        }
+
+        private void Recruit(CharaData row)
+        {
+            if (!apdat_.CheckCrystal(row.recruitCost)) return;
+            apdat_.SubCrystal(row.recruitCost);
+            row.Recruit();
+            Push(SubForm.MakeShopPurchase(BuildingData.TYPE_CHIP_BAR, row.id_, 0));
+        }
+
+        private bool BuyUnlock(UnlockShopData row)
+        {
+            int price = row.GetPrice();
+            switch (row.costType_)
+            {
+                case UnlockShopData.COST_TYPE_MONEY:
+                    if (!apdat_.CheckMoney(price)) return true;
+                    apdat_.SubMoney(price);
+                    break;
+                case UnlockShopData.COST_TYPE_CRISTAL:
+                    if (!apdat_.CheckCrystal(price)) return true;
+                    apdat_.SubCrystal(price);
+                    break;
+                case UnlockShopData.COST_TYPE_READ_WEB:
+                    if (apdat_.GetReadWeb() < price)
+                    {
+                        Push(LT("条件を満たしていません。<br>クリスタル<0>個で開錠しますか", CrystalOffer(row)), "はい\tいいえ");
+                        return false;
+                    }
+                    break;
+                case UnlockShopData.COST_TYPE_RESCUE:
+                    if (apdat_.GetTotalRescueCount() < price) return true;
+                    break;
+                default:
+                    return true;
+            }
+            UnlockSucceeded(row.category_);
+            return true;
+        }
+
+        private void UnlockSucceeded(int category)
+        {
+            BuildingData building = BuildingOfType(category);
+            UnlockShopData.AddLockValue(category, 1);
+            if (building != null)
+                Push(SubForm.MakePopUpContens(SubForm.POPUP_TYPE_UNLOCK, "ﾛｯｸLvUP!", LT("<0><br>品そろえが良くなった", building.name_), building.id_));
+        }
+
+        private void BuyMoney(int i)
+        {
+            int amount = BuildingData.MoneyTradeList[i][0], price = BuildingData.GetGoldTradeValue(i);
+            if (!apdat_.CheckCrystal(price)) return;
+            apdat_.SubCrystal(price);
+            apdat_.AddMoney(amount);
+            Push(SubForm.MakePopUpContens(SubForm.POPUP_TYPE_MONEY, "GET!!", LT("<0>G<br>ゲット!!", amount), 0));
+        }
+
+        private void BuyCrystals(int i)
+        {
+            int amount = BuildingData.CrystalTradeList[i][0], price = BuildingData.GetCrystalTradeValue(i);
+            if (!apdat_.CheckMoney(price)) return;
+            apdat_.SubMoney(price);
+            apdat_.AddCrystal(amount);
+            apdat_.save_.ints[AppData.SAVEI_BUY_CRYSTAL_COUNT]++;
+            Push(SubForm.MakePopUpContens(SubForm.POPUP_TYPE_CRYSTAL, "GET!!", LT("ｸﾘｽﾀﾙ<0>個<br>ゲット!!", amount), 0));
+        }
+
+        /// <summary>The companion living in this house; null for an empty house.</summary>
+        public CharaData CurrentResident()
+        {
+            if (value1_ == -1) return null;
+            CharaData[] living = World.world?.GetSystem<TownSystem>()?.GetLivingSubMemberArray();
+            return living != null && value1_ >= 0 && value1_ < living.Length ? living[value1_] : null;
+        }
+
+        // The chosen companion moves in; a resident moves out and hands over a formation slot. The shop closes,
+        // and the windows it pushed stay above the town hub.
+        private void MoveIn(CharaData h)
+        {
+            CharaData r = CurrentResident();
+            if (h == r) return;
+            if (r != null) r.livingAddress_ = -1;
+            h.livingAddress_ = value1_;
+            apdat_.frmSelect_?.ChangeSubMemberTownHuman(r?.id_ ?? -1, h.id_);
+            apdat_.RemoveAllSubForms();
+            if (r == null)
+            {
+                memberSystem_?.SetCharaDataIdEmptySpace(h.id_);
+                apdat_.ExecEvent(EVENT_HOUSE_MOVE_IN);
+                Push(SubForm.MakeFormation());
+                if (!apdat_.CheckAlreadyEvent(EVENT_HOUSE_FIRST_MOVE_IN)) apdat_.ExecEvent(EVENT_HOUSE_FIRST_MOVE_IN);
+            }
+            else
+            {
+                int slot = memberSystem_?.GetFormationNumber(r.id_) ?? -1;
+                if (slot != -1)
+                {
+                    memberSystem_.SetCharaDataId(slot, -1);
+                    memberSystem_.SetCharaDataId(slot, h.id_);
+                }
+                Push(SubForm.MakeHumanHouse(h, value1_, true));
+            }
+            Pop();
+        }
+    }
+}

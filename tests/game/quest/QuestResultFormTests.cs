@@ -1,0 +1,201 @@
+using System.Collections.Generic;
+using System.Linq;
+using data;
+using ecs;
+using ecs.tests;
+using main;
+using parameter;
+using velmo.ecs;
+using velmo.game.tests;
+using Xunit;
+using Page = form.QuestForm.QuestResultForm;
+
+namespace form.tests
+{
+    /// <summary>The result sequence over the quest screen: its order of pages, their timing and the experience count.</summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class QuestResultFormTests : System.IDisposable
+    {
+        private readonly StageKit k_ = new StageKit(StageContent.Fixture());
+
+        public void Dispose()
+        {
+            velmo.ui.Canvas.GetInstance().ClearKeyBuffer();
+            k_.Dispose();
+        }
+
+        private Page Top => k_.Stack.Top as Page;
+
+        private static void Select() => QuestScreenKit.Select();
+
+        private void Open(int money, int exp, int crystals = 0, List<int[]> hats = null, List<Page.resultCharacter_t> members = null)
+        {
+            QuestForm.MakeQuestResult(0, 0, money, exp, crystals, 0, null, null, hats, null, members ?? new List<Page.resultCharacter_t>());
+            k_.Stack.Settle();
+        }
+
+        // The top page's type after each update, until the sequence has gone.
+        private List<int> Walk(int limit)
+        {
+            var types = new List<int>();
+            for (int i = 0; i < limit && Top != null; i++)
+            {
+                if (Top.type_ != Page.TYPE_MAIN)
+                {
+                    if (types.Count == 0 || types[^1] != Top.type_) types.Add(Top.type_);
+                    Top.frame_ = 40;
+                    Select();
+                }
+                k_.Frame();
+            }
+            return types;
+        }
+
+        [Fact]
+        public void MoneyAndExperienceOnly_ShowTheirTotalsThenTheList_EachEmptyCategoryCostingOneUpdate()
+        {
+            Open(120, 40);
+            Page sequencer = Top;
+
+            k_.Frame();
+            Assert.Equal((Page.TYPE_MONEY, 1), (Top.type_, sequencer.process_));
+            Assert.Equal(new[] { Page.TYPE_MONEY, Page.TYPE_EXP, Page.TYPE_CHARA_EXP }, Walk(40));
+            Assert.Equal(new velmo.form.FormBase[] { k_.Quest }, k_.Stack.Stack);
+            Assert.Equal(9, sequencer.process_);
+        }
+
+        [Fact]
+        public void ATotalPage_JumpsTo19OnAnEarlySelect_AndClosesOnlyAfterFrame25()
+        {
+            Open(120, 0);
+            k_.Frame();
+            Page money = Top;
+            for (int i = 0; i < 5; i++) k_.Frame();
+            Assert.Equal(5, money.frame_);
+            Select();
+            k_.Frame();
+            Assert.Equal(19, money.frame_);
+            k_.Frame();
+            Assert.Contains("s" + AppData.RESSOUND_SE_GET_COIN, k_.Played());
+            for (int f = money.frame_; f < 25; f++)
+            {
+                Select();
+                k_.Frame();
+                Assert.Same(money, Top);
+            }
+            Assert.Equal(25, money.frame_);
+            Select();
+            k_.Frame();
+            Assert.NotSame(money, Top);
+        }
+
+        [Fact]
+        public void AnItemPage_TakesOneSelectPerEntry_EachFromItsFrame31()
+        {
+            Open(0, 0, hats: new List<int[]> { new[] { 0, 1 }, new[] { 1, 1 }, new[] { 2, 3 } });
+            for (int i = 0; i < 8 && Top.type_ == Page.TYPE_MAIN; i++) k_.Frame();
+            Page hats = Top;
+            Assert.Equal(Page.TYPE_HAT, hats.type_);
+            for (int entry = 0; entry < 3; entry++)
+            {
+                Assert.Equal(entry, hats.process_);
+                while (hats.frame_ < 30)
+                {
+                    Select();
+                    k_.Frame();
+                }
+                Assert.Equal(entry, hats.process_);
+                Select();
+                k_.Frame();
+            }
+            Assert.NotSame(hats, Top);
+        }
+
+        private Page.resultCharacter_t Line(Entity e, int levelNow, int upLevel, int beforeExp, int addExp)
+        {
+            e.human.level_ = levelNow;
+            return new Page.resultCharacter_t(e, upLevel, beforeExp, addExp);
+        }
+
+        private Page ExpList(params Page.resultCharacter_t[] lines)
+        {
+            Open(0, 1, members: lines.ToList());
+            while (Top.type_ != Page.TYPE_CHARA_EXP) k_.Frame();
+            return Top;
+        }
+
+        [Fact]
+        public void TheList_CountsAFortiethPlusOne_AndASelectWhileCountingFinishesItWithoutClosing()
+        {
+            k_.Start();
+            Page list = ExpList(Line(k_.Hero, 50, 0, 0, 1000));
+            int next = k_.Hero.human.data.GetNextExp(50);
+            Assert.True(next > 1000, "the level must not rise in this count: " + next);
+
+            k_.Frame();
+            Assert.Equal((26, 974), (list.resultCharacters_[0].dispExp, list.resultCharacters_[0].addExp));
+            k_.Frame();
+            Assert.Equal((51, 949), (list.resultCharacters_[0].dispExp, list.resultCharacters_[0].addExp));
+
+            Select();
+            k_.Frame();
+
+            Assert.Same(list, Top);
+            Assert.Equal((1000, 0), (list.resultCharacters_[0].dispExp, list.resultCharacters_[0].addExp));
+            Select();
+            k_.Frame();
+            Assert.NotSame(list, Top);
+        }
+
+        [Fact]
+        public void MembersWhoRise_GetTheirPagesInTheOrderTheyRose_AndTheTopLevelShowsAFullGauge()
+        {
+            MemberSystem party = k_.World.GetSystem<MemberSystem>();
+            Assert.True(party.SetCharaDataId(1, 1) && party.SetCharaDataId(2, 2));
+            k_.Start();
+            Entity first = party.members[1], second = party.members[2], top = party.members[0];
+            int needFirst = first.human.data.GetNextExp(1), needSecond = second.human.data.GetNextExp(1);
+            // The first line needs several steps to rise; the second rises on its first step.
+            Page list = ExpList(Line(first, 2, 1, needFirst - 200, 400), Line(second, 2, 1, needSecond - 1, 40), Line(top, CharaData.LEVEL_MAX, 0, 0, 500));
+            Assert.Equal(100, Page.GaugePercent(list.resultCharacters_[2]));
+
+            while (!list.UpdateAddingExp())
+            {
+            }
+            Assert.Equal(new[] { 1, 0 }, list.levelUpHumanNumbers_);
+            Assert.Equal(500, list.resultCharacters_[2].addExp);
+            Select();
+            k_.Frame();
+
+            Assert.Equal(new[] { Page.TYPE_CHARA_LVUP, Page.TYPE_CHARA_LVUP }, k_.Stack.Stack.OfType<Page>().Skip(1).Select(p => p.type_));
+            Assert.Equal(1, Top.lvHumanNuber_);
+            // The level-up page closes on select even before its reveal.
+            Select();
+            k_.Frame();
+            Assert.Equal(0, Top.lvHumanNuber_);
+            Assert.Equal(0, Top.moveValue_);
+        }
+
+        [Fact]
+        public void TheLevelUpPage_WalksInForTwentyUpdates_ThenRevealsWithTheCoinSound()
+        {
+            k_.Start();
+            Page page = QuestForm.MakeQuestResultSubForm(Page.TYPE_CHARA_LVUP, new Page(Page.TYPE_MAIN)
+            {
+                resultCharacters_ = new List<Page.resultCharacter_t> { Line(k_.Hero, 3, 2, 0, 0) },
+            });
+            velmo.form.FormManagerBase.GetInstance().Push(page);
+            k_.Stack.Settle();
+            for (int i = 0; i < 20; i++) k_.Frame();
+            Assert.Equal((60, 0), (page.moveValue_, page.frame_));
+            for (int i = 0; i < 10; i++) k_.Frame();
+            Assert.Equal((10, 0), (page.frame2_, page.frame_));
+            int coins = k_.Played().Count(c => c == "s" + AppData.RESSOUND_SE_GET_COIN);
+
+            k_.Frame();
+
+            Assert.Equal(1, page.frame_);
+            Assert.Equal(coins + 1, k_.Played().Count(c => c == "s" + AppData.RESSOUND_SE_GET_COIN));
+        }
+    }
+}

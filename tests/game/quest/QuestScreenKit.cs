@@ -1,0 +1,91 @@
+using System;
+using System.Collections.Generic;
+using System.IO;
+using System.Linq;
+using ecs.tests;
+using main;
+using velmo.form;
+using velmo.io;
+using velmo.ui;
+
+namespace form.tests
+{
+    /// <summary>
+    /// The stage kit with the built packaged files readable as record store 1, a fresh stage chooser, and key
+    /// pulses the canvas checks at once. The chooser, its packs and the key state are put back.
+    /// </summary>
+    internal sealed class QuestScreenKit : IDisposable
+    {
+        public readonly StageKit Stage;
+        public readonly SelectStageForm Chooser = new SelectStageForm();
+        public readonly List<string> Dialogs = new List<string>();
+        private readonly SelectStageForm chooser_;
+        private readonly ResourceManager bg_, selectStage_, quest_, select_;
+
+        public QuestScreenKit(StageContent content)
+        {
+            Stage = new StageKit(content);
+            AppData app = App;
+            chooser_ = app.frmSelectStage_;
+            (bg_, selectStage_, quest_, select_) = (app.resBg_, app.resSelectStage_, app.resQuest_, app.resSelect_);
+            CopyBuiltContent(Stage.Engine.Engine.Paths.ContentPath);
+            AssetReader.Reset();
+            AssetReader.SetSecurity(null, true);
+            app.frmSelectStage_ = Chooser;
+            app.resBg_ = app.resSelectStage_ = null;
+            Dialog.shown_ = d => Dialogs.Add(d.title_ + "|" + d.msg_);
+        }
+
+        public AppData App => Stage.Save.App;
+
+        public StackDriver Stack => Stage.Stack;
+
+        // The packaged files the build wrote, where the engine reads them.
+        private static void CopyBuiltContent(string contentPath)
+        {
+            string from = Path.Combine(AppContext.BaseDirectory, "content", "Data");
+            string to = Path.Combine(contentPath, "Data");
+            Directory.CreateDirectory(to);
+            foreach (string f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(to, Path.GetFileName(f)), true);
+        }
+
+        /// <summary>The town alone on the stack with the chooser of the area over it, started.</summary>
+        public void OpenChooser(int area)
+        {
+            App.save_.ints[AppData.SAVEI_SELECT_ALEA] = area;
+            StackDriver.Forms.formStack_.Clear();
+            StackDriver.Forms.Push(Stage.Town);
+            StackDriver.Forms.Push(Chooser);
+            Stack.Settle();
+        }
+
+        /// <summary>A select pulse the next update sees.</summary>
+        public static void Select() => Canvas.GetInstance().KeyClickImmediate(Canvas.KEY_SELECT);
+
+        /// <summary>One update of the top form with a select pulse.</summary>
+        public void PressSelect()
+        {
+            Select();
+            Stage.Frame();
+        }
+
+        public List<FormBase> Forms => Stack.Stack;
+
+        public void Dispose()
+        {
+            Dialog.shown_ = null;
+            Canvas.GetInstance().ClearKeyBuffer();
+            AppData app = App;
+            app.frmSelectStage_ = chooser_;
+            (app.resBg_, app.resSelectStage_, app.resQuest_, app.resSelect_) = (bg_, selectStage_, quest_, select_);
+            app.imageAnimationInfos_.Clear();
+            Storage.writeStreamFilter_ = null;
+            Stage.Dispose();
+            AssetReader.Reset();
+        }
+
+        public T Top<T>() where T : class => Stack.Top as T;
+
+        public IEnumerable<QuestForm.QuestResultForm> Pages => Forms.OfType<QuestForm.QuestResultForm>();
+    }
+}

@@ -1,0 +1,183 @@
+using System.IO;
+using System.Linq;
+using data;
+using ecs.tests;
+using main;
+using surface;
+using velmo.game.tests;
+using velmo.io;
+using velmo.ui;
+using Xunit;
+
+namespace form.tests
+{
+    /// <summary>The stage chooser on the real content: its rows, the decision, the start and its saves.</summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class SelectStageFormTests : System.IDisposable
+    {
+        private readonly QuestScreenKit k_ = new QuestScreenKit(StageEndToEndContent.Real());
+
+        private readonly bool debug_ = Config.DEBUG;
+
+        public void Dispose()
+        {
+            Config.DEBUG = debug_;
+            k_.Dispose();
+        }
+
+        private AppData App => k_.App;
+
+        private SelectStageForm Chooser => k_.Chooser;
+
+        // The system record and the game record, as files of record store 0.
+        private static int SaveFiles
+        {
+            get
+            {
+                string root = Storage.GetFolder(Storage.MEDIA_RECORDSTORE);
+                if (!Directory.Exists(root)) return 0;
+                return new[] { "0000", "0001" }.Count(n => Directory.GetFiles(root, n + "*", SearchOption.AllDirectories).Length > 0);
+            }
+        }
+
+        [Fact]
+        public void TheRows_AreTheAreasShownStagesFromTheLastToTheFirst()
+        {
+            Config.DEBUG = false;
+            QuestData[] q = Data.questData;
+            AreaData area = Data.areaData[0];
+            int[] ids = Enumerable.Range(0, q.Length).Where(i => q[i] != null).Take(4).ToArray();
+            Assert.Equal(4, ids.Length);
+            foreach (int id in ids) q[id].state_ = BaseData.STATE_FOUND;
+            q[ids[2]].state_ = BaseData.STATE_UNFOUND;
+            q[ids[3]].flag_ |= QuestData.FLAG_DEBUG;
+            area.stages_ = new[] { ids[0], -1, ids[1], ids[2], ids[3] };
+
+            k_.OpenChooser(0);
+
+            Assert.Equal(new[] { ids[1], ids[0] }, Chooser.ary_);
+            Assert.Equal((SelectStageForm.STATE_MAIN, -1), (Chooser.state_, Chooser.selStage_));
+            Assert.NotNull(App.resSelectStage_);
+            Assert.Equal(new[] { "編成", "戻る" }, new[] { Chooser.GetLeftSoftLabel(), Chooser.GetRightSoftLabel() });
+        }
+
+        [Fact]
+        public void AnAreaWithNothingShown_ListsNothing_AndSelectDoesNothing()
+        {
+            foreach (int id in Data.areaData[0].stages_) if (id >= 0) Data.questData[id].state_ = BaseData.STATE_UNFOUND;
+            k_.OpenChooser(0);
+            int stamina = App.GetStamina();
+
+            k_.PressSelect();
+
+            Assert.Empty(Chooser.ary_);
+            Assert.Equal((SelectStageForm.STATE_MAIN, stamina), (Chooser.state_, App.GetStamina()));
+        }
+
+        // The stamina test refuses only below the cost; the stage is written in both cases.
+        [Theory]
+        [InlineData(0, false)]
+        [InlineData(1, true)]
+        public void TheDecision_SpendsStaminaEqualToTheCost_OrOffersTheRefillWhenItIsShort(int belowCost, bool refused)
+        {
+            k_.OpenChooser(0);
+            QuestData quest = Data.questData[Chooser.ary_[0]];
+            Assert.True(quest.needStaminaNum_ >= 1);
+            App.sysSave_.lngs[AppData.SYSSAVEL_STAMINA_NOW] = quest.needStaminaNum_ - belowCost;
+            App.save_.ints[AppData.SAVEI_SELECT_STAGE] = -5;
+
+            k_.PressSelect();
+            Assert.Equal(SelectStageForm.STATE_MAIN, Chooser.state_);
+            Chooser.SetTouchValue(GameView.VALUE_SELECT, 0);
+            k_.PressSelect();
+
+            Assert.Equal(quest.id, App.save_.ints[AppData.SAVEI_SELECT_STAGE]);
+            if (refused)
+            {
+                var window = k_.Top<SubForm>();
+                Assert.NotNull(window);
+                Assert.Equal(SubForm.TYPE_DIALOG_STAMINA, window.type_);
+                Assert.Contains("150", window.text_);
+                Assert.Equal(quest.needStaminaNum_ - 1, App.GetStamina());
+                Assert.Equal(SelectStageForm.STATE_MAIN, Chooser.state_);
+            }
+            else
+            {
+                Assert.Equal(0, App.GetStamina());
+                Assert.Equal(SelectStageForm.STATE_PRODUCTION, Chooser.state_);
+                Assert.Equal(new[] { "", "" }, new[] { Chooser.GetLeftSoftLabel(), Chooser.GetRightSoftLabel() });
+            }
+        }
+
+        [Fact]
+        public void TheStart_SavesOnThe41stUpdate_ResetsTheTownCamera_AndLeavesTheQuestScreenAlone()
+        {
+            k_.OpenChooser(0);
+            Chooser.SetTouchValue(GameView.VALUE_SELECT, 0);
+            k_.PressSelect();
+            Assert.Equal(0, SaveFiles);
+            k_.Stage.Town.camY_ = 77_777;
+
+            k_.Stage.Frames(40);
+            Assert.Equal((40, 0, 77_777), (Chooser.productionFrame_, SaveFiles, k_.Stage.Town.camY_));
+            Assert.Contains(Chooser, k_.Forms);
+
+            k_.Stage.Frame();
+
+            Assert.Equal(2, SaveFiles);
+            Assert.NotEqual(77_777, k_.Stage.Town.camY_);
+            Assert.Equal(new velmo.form.FormBase[] { App.frmQuest_ }, k_.Forms);
+            // The quest screen started the stage the chooser wrote: its fade runs and the stage waits for it.
+            Assert.Equal(Chooser.ary_[0], App.exploreStage_);
+            Assert.Equal(0, App.frmQuest_.fadeType_);
+            Assert.Equal(ecs.StageSystem.STATE_FADE_IN, k_.Stage.Stage.state);
+        }
+
+        // The stamina is already spent: a save that fails is kept as a manual save, which the recorder tries at
+        // the frame's end and reports while it keeps failing; the quest starts all the same.
+        [Fact]
+        public void AFailedSaveBeforeTheQuest_IsKeptForARetryAndReported_AndTheQuestStartsAnyway()
+        {
+            k_.OpenChooser(0);
+            Chooser.SetTouchValue(GameView.VALUE_SELECT, 0);
+            k_.PressSelect();
+            k_.Stage.Frames(40);
+            Storage.writeStreamFilter_ = _ => throw new IOException("the disk is full");
+
+            k_.Stage.Frame();
+
+            Assert.Equal(new velmo.form.FormBase[] { App.frmQuest_ }, k_.Forms);
+            Assert.Equal(0, SaveFiles);
+            Assert.Empty(k_.Dialogs);
+            // The frame loop's end of the pass runs the reserved save: still failing, the player is told.
+            App.Lock();
+            App.Unlock(true);
+            Assert.Equal(0, SaveFiles);
+            Assert.Equal("ｴﾗｰ|セーブに失敗しました。\nもう一度セーブします。", Assert.Single(k_.Dialogs));
+
+            Storage.writeStreamFilter_ = null;
+            App.Lock();
+            App.Unlock(true);
+            Assert.Equal(2, SaveFiles);
+            long stamina = App.sysSave_.lngs[AppData.SYSSAVEL_STAMINA_NOW];
+            Assert.True(App.LoadSystem());
+            Assert.Equal(stamina, App.sysSave_.lngs[AppData.SYSSAVEL_STAMINA_NOW]);
+        }
+
+        [Fact]
+        public void Back_PopsTheChooser_AndFormation_OpensTheFormationWindow()
+        {
+            k_.OpenChooser(0);
+            Canvas canvas = Canvas.GetInstance();
+            canvas.KeyClickImmediate(Canvas.KEY_SOFT1);
+            k_.Stage.Frame();
+            Assert.Equal(SubForm.TYPE_FORMATION, k_.Top<SubForm>()?.type_);
+            k_.Stage.Answer(-1);
+
+            canvas.KeyClickImmediate(Canvas.KEY_SOFT2);
+            k_.Stage.Frame();
+
+            Assert.Equal(new velmo.form.FormBase[] { k_.Stage.Town }, k_.Forms);
+        }
+    }
+}

@@ -1,0 +1,176 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using data;
+using ecs;
+using ecs.tests;
+using form;
+using surface;
+using velmo.surface;
+using velmo.ecs;
+using velmo.game.tests;
+using velmo.ui;
+using Xunit;
+
+namespace main.tests
+{
+    /// <summary>The witch's room: the three equipped rows, the paged lists of owned items, equipping and leaving.</summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class RoomFormTests : IDisposable
+    {
+        private readonly ShopKit k_ = new ShopKit(ShopContent.Set(saleWeapons: 20));
+        private RoomForm room_;
+
+        public void Dispose() => k_.Dispose();
+
+        private Entity Hero => k_.Party.hero;
+
+        private int HeroWeapon
+        {
+            get => Hero.equip.dataIds[EquipComponent.SLOT_WEAPON];
+            set => Hero.equip.dataIds[EquipComponent.SLOT_WEAPON] = value;
+        }
+
+        // Exactly the weapons given are owned, the empty hand included when named.
+        private static void OwnWeapons(IEnumerable<int> ids)
+        {
+            foreach (EquipmentData row in Data.equipmentData) row.stock_ = 0;
+            foreach (int id in ids) Data.equipmentData[id].stock_ = 1;
+        }
+
+        private static IEnumerable<int> SaleWeapons(int count) => Enumerable.Range(ShopContent.FIRST_SALE_WEAPON, count);
+
+        private RoomForm Open()
+        {
+            k_.EnterTown();
+            k_.App.resShop_ = RoomPack.Make();
+            room_ = k_.App.frmRoom_;
+            k_.K.Town.Push(room_);
+            k_.K.Stack.Settle();
+            k_.Canvas.UpdateSoftLabel();
+            return room_;
+        }
+
+        private void OpenWeapons()
+        {
+            room_.SetTouchValue(GameView.VALUE_SELECT, 0);
+            k_.Tap(Canvas.KEY_SELECT);
+            Assert.Equal(RoomForm.STATE_EQUIP_WEAPON, room_.state_);
+        }
+
+        // The room alone, its touch areas registered afresh: the town under it is not the room's to draw.
+        private List<TouchComponent> Draw()
+        {
+            GameView view = GameView.GetInstance();
+            k_.K.Engine.PaintFrame(() =>
+            {
+                var g = new Graphics();
+                g.ResetRender();
+                view.ClearTouchComponent();
+                view.BeginTouchRegist(g);
+                room_.Draw(g);
+                view.EndTouchRegist(g);
+            });
+            return Enumerable.Range(0, view.GetComponentLength()).Select(i => view.GetComponent(i)).ToList();
+        }
+
+        private static bool HasEquipButton(List<TouchComponent> areas) =>
+            areas.Any(a => a.id == GameView.ID_KEYCLICK && (a.value & 0xFFFF) == GameView.KEYID_USER1);
+
+        [Theory]
+        [InlineData(12, 1)]
+        [InlineData(13, 2)]
+        public void TheWeaponList_HoldsTwelveAPage_AndOnlyMorePagesShowTheArrows(int owned, int pages)
+        {
+            OwnWeapons(SaleWeapons(owned).Append(0));
+            HeroWeapon = ShopContent.FIRST_SALE_WEAPON;
+            Open();
+            OpenWeapons();
+            List<TouchComponent> areas = Draw();
+            Assert.Equal(owned, room_.Count);
+            Assert.Equal(pages, room_.pageMax_);
+            Assert.Equal(Math.Min(owned, 12), areas.Count(a => a.id == GameView.ID_LIST));
+            Assert.Equal(pages > 1, areas.Any(a => a.id == GameView.ID_KEYPRESS));
+            k_.Tap(Canvas.KEY_RIGHT);
+            Assert.Equal(pages > 1 ? 1 : 0, room_.page_);
+        }
+
+        [Fact]
+        public void AnEmptyHandWeapon_IsNeverListed_SoNoCellStartsSelected_AndTheEquipKeyDoesNothing()
+        {
+            OwnWeapons(SaleWeapons(3).Append(0));
+            HeroWeapon = 0;
+            Open();
+            OpenWeapons();
+            Assert.Equal(SaleWeapons(3), Enumerable.Range(0, room_.Count).Select(i => room_.At(i)));
+            Assert.Equal(-1, room_.selCane_);
+            Assert.False(HasEquipButton(Draw()));
+            k_.Tap(Canvas.KEY_USER1);
+            Assert.Equal((RoomForm.STATE_EQUIP_WEAPON, 0), (room_.state_, HeroWeapon));
+        }
+
+        [Fact]
+        public void EquippingTheItemAlreadyEquipped_ChangesNothing_AndReturnsToTheThreeRows()
+        {
+            int worn = ShopContent.FIRST_SALE_WEAPON + 1;
+            OwnWeapons(SaleWeapons(3));
+            HeroWeapon = worn;
+            Open();
+            OpenWeapons();
+            Assert.Equal(1, room_.selCane_);
+            Assert.True(HasEquipButton(Draw()));
+            k_.Tap(Canvas.KEY_USER1);
+            Assert.Equal((RoomForm.STATE_MAIN, worn, -1), (room_.state_, HeroWeapon, room_.selCane_));
+        }
+
+        [Fact]
+        public void AnotherItem_IsEquipped_AndTheHeroTotalsFollow()
+        {
+            OwnWeapons(SaleWeapons(3));
+            HeroWeapon = ShopContent.FIRST_SALE_WEAPON;
+            Open();
+            OpenWeapons();
+            room_.SetTouchValue(GameView.VALUE_SELECT, 2);
+            k_.Tap(Canvas.KEY_USER1);
+            Assert.Equal((RoomForm.STATE_MAIN, ShopContent.FIRST_SALE_WEAPON + 2), (room_.state_, HeroWeapon));
+            Assert.Equal(Data.equipmentData[HeroWeapon].img_, Hero.image.texIds[HumanComponent.SEB_LAYER_EQUIPMENT]);
+        }
+
+        [Fact]
+        public void TheEquippedItem_OnALaterPage_IsSelected_ButTheListStartsOnPageOne_WithoutPanelOrButton()
+        {
+            OwnWeapons(SaleWeapons(13));
+            HeroWeapon = ShopContent.FIRST_SALE_WEAPON + 12;
+            Open();
+            OpenWeapons();
+            Assert.Equal((12, 0), (room_.selCane_, room_.page_));
+            Assert.False(HasEquipButton(Draw()));
+            k_.Tap(Canvas.KEY_RIGHT);
+            Assert.True(HasEquipButton(Draw()));
+        }
+
+        [Fact]
+        public void Back_FromAList_ShowsTheRows_AndFromTheRows_ReturnsToTheTown_ClearingTheNewMarksOfOwnedItemsOnly()
+        {
+            OwnWeapons(SaleWeapons(2));
+            int unowned = ShopContent.FIRST_SALE_WEAPON + 5;
+            foreach (int id in SaleWeapons(2).Append(unowned)) Data.equipmentData[id].new_ = true;
+            Data.hatData[0].stock_ = 1;
+            Data.hatData[0].new_ = true;
+            Open();
+            room_.SetTouchValue(GameView.VALUE_SELECT, 1);
+            k_.Tap(Canvas.KEY_SELECT);
+            Assert.Equal(RoomForm.STATE_EQUIP_HAT, room_.state_);
+            k_.Tap(Canvas.KEY_SOFT2);
+            Assert.Equal(RoomForm.STATE_MAIN, room_.state_);
+            Assert.Same(room_, k_.Top);
+            k_.Tap(Canvas.KEY_SOFT2);
+            Assert.Same(k_.K.Town, k_.Top);
+            Assert.DoesNotContain(room_, k_.K.Stack.Stack);
+            Assert.All(SaleWeapons(2), id => Assert.False(Data.equipmentData[id].new_));
+            Assert.False(Data.hatData[0].new_);
+            Assert.True(Data.equipmentData[unowned].new_);
+            Assert.Null(k_.App.resShop_);
+        }
+    }
+}

@@ -1,0 +1,110 @@
+using System;
+using System.Reflection;
+using data;
+using ecs;
+using ecs.tests;
+using form;
+using java.lang;
+using surface;
+using velmo.ecs;
+using velmo.game.tests;
+using velmo.ui;
+using Xunit;
+
+namespace main.tests
+{
+    /// <summary>A weapon changed in the witch's room on the shipped content, kept by the town's automatic save and found after a restart.</summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class RoomSaveEndToEndTests : IDisposable
+    {
+        private readonly StageContent content_ = StageEndToEndContent.Real();
+        private readonly ShopKit k_;
+
+        public RoomSaveEndToEndTests()
+        {
+            k_ = new ShopKit(content_);
+        }
+
+        public void Dispose()
+        {
+            SelectForm.autoSave_ = false;
+            k_.Dispose();
+        }
+
+        private AppData App => k_.App;
+
+        private static int HeroWeapon => World.world.GetSystem<MemberSystem>().hero.equip.dataIds[EquipComponent.SLOT_WEAPON];
+
+        private void CloseWindows()
+        {
+            for (int i = 0; i < 50 && k_.Top is SubForm; i++) k_.Answer(-1);
+            Assert.Same(k_.K.Town, k_.Top);
+        }
+
+        private void TownSaves()
+        {
+            for (int i = 0; i < 300 && SelectForm.autoSave_; i++)
+            {
+                if (k_.Top is SubForm) k_.Answer(-1);
+                else k_.Frame();
+            }
+            Assert.False(SelectForm.autoSave_, "the town never saved");
+            var field = typeof(SaveRecorder).GetField("asThread_", BindingFlags.NonPublic | BindingFlags.Instance);
+            var saving = (JThread)field.GetValue(App);
+            Assert.True(saving == null || saving.PlatformThread.Join(TimeSpan.FromSeconds(60)), "the automatic save never ended");
+        }
+
+        private void RestartAndContinue()
+        {
+            World.ResetForTests();
+            content_.Install();
+            App.save_ = null;
+            App.sysSave_ = null;
+            App.delayEvents_ = new java.util.Vector();
+            if (!App.LoadSystem()) App.InitSystemSaveData();
+            App.NewGame(0);
+            App.LoadGame(0);
+            App.InitWorld();
+        }
+
+        // The first owned weapon the hero does not hold, made owned when none is.
+        private static int AnotherWeapon(int worn)
+        {
+            for (int id = 0; id < Data.equipmentData.Length; id++)
+            {
+                EquipmentData row = Data.equipmentData[id];
+                if (row == null || id == worn || row.Check(EquipmentData.FLAG_EMPTY)) continue;
+                row.stock_ = Math.Max(row.stock_, 1);
+                return id;
+            }
+            throw new InvalidOperationException("the content has a single weapon");
+        }
+
+        [Fact]
+        public void AWeaponChangedInTheRoom_SurvivesTheTownsSaveAndARestart()
+        {
+            k_.EnterTown();
+            CloseWindows();
+            int worn = HeroWeapon, other = AnotherWeapon(worn);
+            App.resShop_ = RoomPack.Make();
+            RoomForm room = App.frmRoom_;
+            k_.K.Town.Push(room);
+            k_.K.Stack.Settle();
+            for (int i = 0; i < 50 && k_.Top is SubForm; i++) k_.Answer(-1);
+            Assert.Same(room, k_.Top);
+            room.SetTouchValue(GameView.VALUE_SELECT, 0);
+            k_.Tap(Canvas.KEY_SELECT);
+            for (int i = 0; i < 50 && k_.Top is SubForm; i++) k_.Answer(-1);
+            room.SetTouchValue(GameView.VALUE_SELECT, room.ary_.IndexOf(other));
+            k_.Tap(Canvas.KEY_USER1);
+            Assert.Equal(other, HeroWeapon);
+            k_.Tap(Canvas.KEY_SOFT2);
+            Assert.DoesNotContain(room, k_.K.Stack.Stack);
+            TownSaves();
+
+            RestartAndContinue();
+
+            Assert.Equal(other, HeroWeapon);
+        }
+    }
+}
