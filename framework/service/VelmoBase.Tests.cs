@@ -9,6 +9,7 @@ namespace velmo.system
         internal static void ResetForTests()
         {
             instance_ = null;
+            lineup.LineupManager.ResetInstanceForTests();
             lock (instanceLock_) dummy_ = null;
             SetOfflineMode(false);
             lastCoinTime_ = 0;

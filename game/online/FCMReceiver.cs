@@ -1,0 +1,76 @@
+using System;
+using velmo.engine;
+using velmo.io;
+using velmo.native;
+using velmo.util;
+
+namespace main
+{
+    /// <summary>
+    /// Starts the push-messaging SDK and hands every registration token it delivers to the Android-side plugin
+    /// and to the offer-wall SDK. The token itself never reaches a log line.
+    /// </summary>
+    public class FCMReceiver : Behaviour
+    {
+        // The SDK in use; the desktop's stand-in unless a test gives a double.
+        internal static Func<IPushMessaging> sdk_ = () => new DesktopPushMessaging();
+
+        private IPushMessaging messaging_;
+        private bool initialized_;
+
+        public bool LogEnabled { get; set; }
+
+        protected override void Start()
+        {
+            LogEnabled = Config.PRINT;
+            messaging_ = sdk_();
+            messaging_.TokenRegistrationOnInitEnabled = true;
+            messaging_.CheckAndFixDependencies(status =>
+            {
+                Print("dependency status " + status);
+                if (status == 0) Init();
+                else Print("Could not resolve all dependencies: " + status);
+            });
+        }
+
+        public void Init()
+        {
+            if (initialized_) return;
+            Print("Init");
+            initialized_ = true;
+            messaging_.TokenReceived += OnTokenReceived;
+        }
+
+        public void Quit()
+        {
+            if (!initialized_) return;
+            Print("Quit");
+            messaging_.TokenReceived -= OnTokenReceived;
+            initialized_ = false;
+        }
+
+        protected override void OnApplicationQuit() => Quit();
+
+        public bool IsInitialized() => initialized_;
+
+        public void OnTokenReceived(object sender, string token)
+        {
+            Print("Received Registration Token");
+            try
+            {
+                VelmoPlugin.SetGCMRegistrationId(token);
+            }
+            catch (Exception e) when (!(e is java.lang.ThreadAbortSignal))
+            {
+                // The offer wall still gets the token.
+            }
+            Print("登録 ID を受信");
+            velmo.ui.IApplication.RunOnUiThread(() => OfferWallSettings.Find()?.SetDeviceToken(token), true);
+        }
+
+        public void Print(string s)
+        {
+            if (LogEnabled) Log.Info("[FCMReceiver] " + s, null);
+        }
+    }
+}
