@@ -49,16 +49,24 @@ namespace form
             g.PopRenderMode();
         }
 
+        // The view's centre in the drawing's own coordinates.
+        private static int Cx(Graphics g) => (GameView.GetGameWidth() + 1) / 2 - g.GetOriginX();
+
+        private static int Cy(Graphics g) => (GameView.GetGameHeight() + 1) / 2 - g.GetOriginY();
+
+        // The sprites placed at the centre are placed by their boxes, whatever their own origins.
+        private const int CENTRED = Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, CENTRED_TOP = Graphics.ANCHOR_CENTER | Graphics.ANCHOR_TOP;
+
         /// <summary>The building of this shop's type, whose name and keeper the screens show.</summary>
         private BuildingData Building => BuildingOfType(type_);
 
         public void _preDraw(Graphics g, int alpha)
         {
             BuildingData b = Building;
-            int cx = CenterX_, cy = CenterY_;
+            int cx = Cx(g), cy = Cy(g);
             ResourceManager shop = apdat_.resShop_;
             int bgFrame = type_ is BuildingData.TYPE_CHIP_MAGIC or BuildingData.TYPE_CHIP_CASTLE ? 1 : 0;
-            shop.DrawSeb(g, cx, cy, RESSHOP_SEB_BG, bgFrame);
+            shop.DrawSebAnchor(g, cx, cy, RESSHOP_SEB_BG, bgFrame, CENTRED);
             velmo.type.Rect box = shop.seb[RESSHOP_SEB_BG].GetBRect(0);
             int w = box.Width - 24, h = box.Height - 24;
             g.PushClip(cx - w / 2, cy - h / 2, w, h);
@@ -92,8 +100,8 @@ namespace form
         public void _draw(Graphics g, int alpha)
         {
             BuildingData b = Building;
-            int cx = CenterX_, cy = CenterY_;
-            apdat_.resShop_.DrawSeb(g, cx, cy, RESSHOP_SEB_BG_LONG, 1);
+            int cx = Cx(g), cy = Cy(g);
+            apdat_.resShop_.DrawSebAnchor(g, cx, cy, RESSHOP_SEB_BG_LONG, 1, CENTRED);
             string name = b?.name_ ?? "";
             switch (type_)
             {
@@ -122,7 +130,7 @@ namespace form
         private void DrawOfferWallButton(Graphics g, int cx, int cy)
         {
             g.SetColor(AppData.ColorWhite);
-            apdat_.resCom_.DrawSeb(g, cx, cy + 80, COM_TITLE_PLATE, 0);
+            apdat_.resCom_.DrawSebAnchor(g, cx, cy + 80, COM_TITLE_PLATE, 0, CENTRED_TOP);
             g.DrawString("ｸﾘｽﾀﾙを無料でゲット!!", cx, cy + 88, Graphics.ANCHOR_CENTER);
             GameView.AddTouch(g, GameView.ID_KEYCLICK, cx - 90, cy + 78, 180, 32, GameView.VALUE_KEY | 28);
         }
@@ -138,10 +146,10 @@ namespace form
         /// <summary>Common sprite 70, half transparent when disabled; only an enabled button clicks the purchase key.</summary>
         private void DrawBuyButton(Graphics g, string label, int top, bool enabled)
         {
-            int cx = CenterX_;
+            int cx = Cx(g);
             velmo.type.Rect r = apdat_.resCom_.seb[COM_BUTTON].GetBRect(1);
             if (!enabled) g.PushRenderMode(Graphics.OP_REPL, 128, 128);
-            apdat_.resCom_.DrawSeb(g, cx, top, COM_BUTTON, 1);
+            apdat_.resCom_.DrawSebAnchor(g, cx, top, COM_BUTTON, 1, CENTRED_TOP);
             if (!enabled) g.PopRenderMode();
             g.SetColor(AppData.COLOR_WHITE);
             g.DrawString(label, cx, top + 13, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
@@ -164,7 +172,7 @@ namespace form
         public void _DrawUnderParameter(Graphics g, int[] nParam, string text, bool sign, int color)
         {
             if (nParam == null) return;
-            int cx = CenterX_;
+            int cx = Cx(g);
             Seb panel = apdat_.resShop_.seb[RESSHOP_SEB_STATUS_BASE];
             int y0 = GetSoftKeyCalcPos(GameView.GetGameHeight() - panel.GetBRect(0).Height - 1 - g.GetOriginY());
             apdat_.resShop_.DrawSeb(g, cx - 120, y0, RESSHOP_SEB_STATUS_BASE, loopCounter_);

@@ -13,9 +13,9 @@ namespace form
 
         public void _DrawContens(Graphics g, string text)
         {
-            int cx = CenterX_, cy = CenterY_;
+            int cx = Cx(g), cy = Cy(g);
             g.SetColor(AppData.ColorBlack);
-            apdat_.resCom_.DrawSeb(g, cx, cy - 120, COM_TITLE_PLATE, 0);
+            apdat_.resCom_.DrawSebAnchor(g, cx, cy - 120, COM_TITLE_PLATE, 0, CENTRED_TOP);
             g.DrawString(LT(text) + "  " + (page_ + 1) + "/" + pageMax_, cx, cy - 112, Graphics.ANCHOR_CENTER);
             if (pageMax_ > 1) SubForm.DrawArrowLR(g, cy - 106, 190, 24, Graphics.ANCHOR_MIDDLE, 16, 18, 0);
             g.PushFont(10);

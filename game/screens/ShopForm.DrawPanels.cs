@@ -13,7 +13,7 @@ namespace form
     {
         public void _DrawContensPanel(Graphics g, string text)
         {
-            int cx = CenterX_, cy = CenterY_;
+            int cx = Cx(g), cy = Cy(g);
             DrawTitle(g, text, cx, cy);
             bool crystal = type_ == BuildingData.TYPE_CHIP_CRYSTAL_TRADE;
             int w = crystal ? 106 : 120, h = crystal ? 36 : 32;
@@ -42,7 +42,7 @@ namespace form
         private void DrawTitle(Graphics g, string title, int cx, int cy)
         {
             g.SetColor(AppData.ColorBlack);
-            apdat_.resCom_.DrawSeb(g, cx, cy - 120, COM_TITLE_PLATE, 0);
+            apdat_.resCom_.DrawSebAnchor(g, cx, cy - 120, COM_TITLE_PLATE, 0, CENTRED_TOP);
             g.DrawString(title, cx, cy - 112, Graphics.ANCHOR_CENTER);
         }
 

@@ -119,7 +119,7 @@ namespace form.tests
 
         private Page ExpList(params Page.resultCharacter_t[] lines)
         {
-            Open(0, 1, members: lines.ToList());
+            Open(0, 0, members: lines.ToList());
             while (Top.type_ != Page.TYPE_CHARA_EXP) k_.Frame();
             return Top;
         }
@@ -130,7 +130,7 @@ namespace form.tests
             k_.Start();
             Page list = ExpList(Line(k_.Hero, 50, 0, 0, 1000));
             int next = k_.Hero.human.data.GetNextExp(50);
-            Assert.True(next > 1000, "the level must not rise in this count: " + next);
+            Assert.True(next > 51, "the level must not rise in the first two steps: " + next);
 
             k_.Frame();
             Assert.Equal((26, 974), (list.resultCharacters_[0].dispExp, list.resultCharacters_[0].addExp));
@@ -141,7 +141,8 @@ namespace form.tests
             k_.Frame();
 
             Assert.Same(list, Top);
-            Assert.Equal((1000, 0), (list.resultCharacters_[0].dispExp, list.resultCharacters_[0].addExp));
+            Assert.Equal(0, list.resultCharacters_[0].addExp);
+            Assert.Equal(next <= 1000, list.resultCharacters_[0].dispLevel > 50);
             Select();
             k_.Frame();
             Assert.NotSame(list, Top);

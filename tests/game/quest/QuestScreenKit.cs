@@ -31,6 +31,8 @@ namespace form.tests
             CopyBuiltContent(Stage.Engine.Engine.Paths.ContentPath);
             AssetReader.Reset();
             AssetReader.SetSecurity(null, true);
+            // The record folder is the one of this kit's engine.
+            RecordStore.Setup();
             app.frmSelectStage_ = Chooser;
             app.resBg_ = app.resSelectStage_ = null;
             Dialog.shown_ = d => Dialogs.Add(d.title_ + "|" + d.msg_);
@@ -38,10 +40,31 @@ namespace form.tests
 
         public AppData App => Stage.Save.App;
 
+        private static readonly int[] BuiltPackIds =
+        {
+            AppData.RSRES_CHARA, AppData.RSRES_COM, AppData.RSRES_ENEMY, AppData.RSRES_EQUIPMENT, AppData.RSRES_QUEST, AppData.RSRES_RESIDENT,
+            AppData.RSRES_SELECT, AppData.RSRES_CHIP, AppData.RSRES_BULLET, AppData.RSRES_EFFECT, AppData.RSRES_HAT, AppData.RSRES_WEAPON,
+            AppData.RSRES_GAUGE,
+        };
+
+        private readonly Dictionary<int, ResourceManager> packsBefore_ = new Dictionary<int, ResourceManager>();
+
+        /// <summary>The built packs in place of the stage kit's small ones, as the boot loads them.</summary>
+        public void UseBuiltPacks()
+        {
+            foreach (int id in BuiltPackIds)
+            {
+                if (!packsBefore_.ContainsKey(id)) packsBefore_[id] = App.GetResourceManager(id);
+                ResourceManager pack = SelectStageForm.LoadPack(id, new ResourceManager());
+                App.SetResourceManager(id, pack);
+                App.SetImageAnimationInfos(pack, ext.util.ResourceManagerExtension.LoadImageAnimationInfos(pack));
+            }
+        }
+
         public StackDriver Stack => Stage.Stack;
 
         // The packaged files the build wrote, where the engine reads them.
-        private static void CopyBuiltContent(string contentPath)
+        public static void CopyBuiltContent(string contentPath)
         {
             string from = Path.Combine(AppContext.BaseDirectory, "content", "Data");
             string to = Path.Combine(contentPath, "Data");
@@ -79,6 +102,7 @@ namespace form.tests
             app.frmSelectStage_ = chooser_;
             (app.resBg_, app.resSelectStage_, app.resQuest_, app.resSelect_) = (bg_, selectStage_, quest_, select_);
             app.imageAnimationInfos_.Clear();
+            foreach (KeyValuePair<int, ResourceManager> p in packsBefore_) app.SetResourceManager(p.Key, p.Value);
             Storage.writeStreamFilter_ = null;
             Stage.Dispose();
             AssetReader.Reset();

@@ -169,11 +169,13 @@ namespace form.tests
         {
             k_.OpenChooser(0);
             Canvas canvas = Canvas.GetInstance();
+            canvas.UpdateSoftLabel();
             canvas.KeyClickImmediate(Canvas.KEY_SOFT1);
             k_.Stage.Frame();
             Assert.Equal(SubForm.TYPE_FORMATION, k_.Top<SubForm>()?.type_);
             k_.Stage.Answer(-1);
 
+            canvas.UpdateSoftLabel();
             canvas.KeyClickImmediate(Canvas.KEY_SOFT2);
             k_.Stage.Frame();
 

@@ -75,9 +75,12 @@ namespace main.tests
         }
 
         /// <summary>Opens a shop of the type as the town does, with a small stand-in shop pack.</summary>
-        public ShopForm Open(int type, int plot = -1)
+        public ShopForm Open(int type, int plot = -1) => Open(type, ShopPack(), plot);
+
+        /// <summary>Opens a shop of the type with the given shop pack.</summary>
+        public ShopForm Open(int type, ResourceManager shopPack, int plot = -1)
         {
-            App.resShop_ = ShopPack();
+            App.resShop_ = shopPack;
             Shop = ShopForm.MakeShopForm(type);
             Shop.value1_ = plot;
             StackDriver.Forms.Push(Shop);

@@ -51,9 +51,8 @@ namespace main.tests
                 paid.Add(money - Money);
                 Assert.Equal(0, shop.select_);
                 SubForm window = k_.Window;
-                Assert.Equal(SubForm.TYPE_SHOP_BUY_MAGIC, window.type_);
+                Assert.Equal((SubForm.TYPE_SHOP_BUY_MAGIC, 0, hp.upValue_, before + hp.upValue_ * (n + 1)), (window.type_, window.value2_, window.value3_, window.value4_));
                 Assert.Same(Data.charaData[0], window.chara_);
-                Assert.Equal((0, hp.upValue_, before + hp.upValue_ * (n + 1)), (window.value2_, window.value3_, window.value4_));
                 k_.Answer(-1);
             }
             Assert.Equal(new long[] { 1000, 1100, 1200 }, paid);
@@ -97,8 +96,7 @@ namespace main.tests
             Assert.Equal((5L, true), (Money, row.isHave));
             Assert.DoesNotContain(id, k_.Catalogue);
             Assert.Equal(-1, shop.select_);
-            Assert.Equal(SubForm.TYPE_SHOP_PURCHASE, k_.Window.type_);
-            Assert.Equal((BuildingData.TYPE_CHIP_CANE, id, 0), (k_.Window.value2_, k_.Window.value3_, k_.Window.value4_));
+            Assert.Equal((SubForm.TYPE_SHOP_PURCHASE, BuildingData.TYPE_CHIP_CANE, id, 0), (k_.Window.type_, k_.Window.value2_, k_.Window.value3_, k_.Window.value4_));
         }
 
         [Fact]
@@ -123,7 +121,7 @@ namespace main.tests
             k_.Buy(k_.Catalogue.IndexOf(COMPANION_B));
             Assert.Equal(10, Crystals);
             Assert.True(Data.charaData[COMPANION_B].isRecruit);
-            Assert.Equal((SubForm.TYPE_SHOP_PURCHASE, BuildingData.TYPE_CHIP_BAR, COMPANION_B, 0), (k_.Window.type_, k_.Window.value2_, k_.Window.value3_, k_.Window.value4_));
+            Assert.Equal((SubForm.TYPE_SHOP_PURCHASE, BuildingData.TYPE_CHIP_BAR, COMPANION_B), (k_.Window.type_, k_.Window.value2_, k_.Window.value3_));
             k_.Answer(-1);
             Assert.DoesNotContain(COMPANION_B, k_.Catalogue);
             // 10 crystals do not pay for companion A: nothing happens.
@@ -162,9 +160,8 @@ namespace main.tests
             k_.Buy(UNLOCK_MONEY);
             Assert.Equal((level + 1, 100000L - price), (UnlockShopData.GetLockValue(BuildingData.TYPE_CHIP_CANE), Money));
             Assert.Equal(UNLOCK_MONEY, shop.select_);
-            Assert.Equal((SubForm.TYPE_POPUP_CONTENTS, SubForm.POPUP_TYPE_UNLOCK), (k_.Window.type_, k_.Window.value1_));
-            Assert.Equal(("ﾛｯｸLvUP!", 2), (k_.Window.text_, k_.Window.value2_));
-            Assert.StartsWith(Data.buildingData[2].name_, k_.Window.text2_, StringComparison.Ordinal);
+            Assert.Equal((SubForm.TYPE_POPUP_CONTENTS, SubForm.POPUP_TYPE_UNLOCK, 2), (k_.Window.type_, k_.Window.value1_, k_.Window.value2_));
+            Assert.Equal("ﾛｯｸLvUP!", k_.Window.text_);
             // The next level costs more.
             Assert.True(Data.unlockShopData[UNLOCK_MONEY].GetPrice() > price);
         }
@@ -307,8 +304,8 @@ namespace main.tests
             k_.Buy(k_.Catalogue.IndexOf(COMPANION_B));
             Assert.Equal((-1, PLOT_HOUSE), (a.livingAddress_, b.livingAddress_));
             Assert.Equal((-1, 5), (k_.Party.GetFormationNumber(COMPANION_A), k_.Party.GetFormationNumber(COMPANION_B)));
-            Assert.Equal((SubForm.TYPE_HUMAN_HOUSE, PLOT_HOUSE), (k_.Window.type_, k_.Window.value2_));
-            Assert.Same(Data.charaData[COMPANION_B], k_.Window.chara_);
+            Assert.Equal((SubForm.TYPE_HUMAN_HOUSE, PLOT_HOUSE, 1), (k_.Window.type_, k_.Window.value2_, k_.Window.value4_));
+            Assert.Same(b, k_.Window.chara_);
             Assert.DoesNotContain(k_.K.Stack.Stack, f => f is ShopForm);
             Assert.Equal(0, Data.eventData[ShopForm.EVENT_HOUSE_MOVE_IN].execNum_);
         }

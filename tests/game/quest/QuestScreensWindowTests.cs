@@ -1,0 +1,108 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using ecs.tests;
+using main;
+using surface;
+using velmo.engine.tests;
+using velmo.game.tests;
+using velmo.ui;
+using Xunit;
+using Page = form.QuestForm.QuestResultForm;
+
+namespace form.tests
+{
+    /// <summary>
+    /// The chooser, the quest, a result page and the town drawn by their forms from the built packs in a real
+    /// window. With VELMO_SHOT_DIR set each picture is also written there as a PNG file to look at.
+    /// </summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class QuestScreensWindowTests : IDisposable
+    {
+        private const int W = DrawKit.WIDTH;
+        private const int H = DrawKit.HEIGHT;
+
+        private readonly QuestScreenKit k_ = new QuestScreenKit(StageEndToEndContent.Real());
+        private readonly DrawKit draw_ = new DrawKit(window: true);
+
+        public QuestScreensWindowTests()
+        {
+            GameView.ResetInstanceForTests();
+            GameView.GetInstance().SetSize(W, H);
+            GameView.GetInstance().SetScaleRatio(100);
+            // The images belong to the window's device, so the packs are read once it is open, from its content.
+            QuestScreenKit.CopyBuiltContent(draw_.Engine.Paths.ContentPath);
+            velmo.io.AssetReader.Reset();
+            k_.UseBuiltPacks();
+            velmo.io.RecordStore.Setup();
+            k_.Stage.World.map.areas = null;
+            k_.App.NewGame(0);
+        }
+
+        public void Dispose()
+        {
+            k_.App.ClearZSortObjects();
+            GameView.ResetInstanceForTests();
+            draw_.Dispose();
+            k_.Dispose();
+        }
+
+        // The form stack drawn as the game draws it, and the picture kept.
+        private Func<int, int, byte[]> Shot(string name)
+        {
+            var (_, pixel) = draw_.Frame(g => StackDriver.Forms.Draw(g));
+            WindowShots.Save(name, W, H, pixel);
+            return pixel;
+        }
+
+        // How many of a grid of points differ from the colour at the centre: a picture, not a flat fill.
+        private static int Variety(Func<int, int, byte[]> pixel)
+        {
+            byte[] c = pixel(W / 2, H / 2);
+            int n = 0;
+            for (int y = 4; y < H; y += 16)
+                for (int x = 4; x < W; x += 16)
+                {
+                    byte[] p = pixel(x, y);
+                    if (Math.Abs(p[0] - c[0]) + Math.Abs(p[1] - c[1]) + Math.Abs(p[2] - c[2]) > 24) n++;
+                }
+            return n;
+        }
+
+        [Fact]
+        public void TheChooserTheQuestAResultPageAndTheTown_DrawFromTheBuiltPacks()
+        {
+            k_.OpenChooser(0);
+            k_.Chooser.SetTouchValue(GameView.VALUE_SELECT, 0);
+            k_.Stage.Frame();
+            Assert.True(Variety(Shot("quest_chooser.png")) > 20, "the chooser shows rows and records");
+
+            k_.PressSelect();
+            k_.Stage.Frames(41);
+            Assert.IsType<QuestForm>(k_.Stack.Top);
+            for (int i = 0; i < 40; i++)
+            {
+                k_.Stage.Frame();
+                draw_.Frame(g => StackDriver.Forms.Draw(g));
+            }
+            Shot("quest_screen.png");
+
+            QuestForm.MakeQuestResult(0, 0, 1234, 0, 0, 0, null, null, null, null, new List<Page.resultCharacter_t>());
+            k_.Stack.Settle();
+            for (int i = 0; i < 31; i++) k_.Stage.Frame();
+            Assert.Equal(Page.TYPE_MONEY, (k_.Stack.Top as Page)?.type_);
+            Assert.True(Variety(Shot("quest_result_money.png")) > 10, "the money page shows its box over the dimmed quest");
+
+            var town = new SelectForm();
+            k_.App.frmSelect_ = town;
+            StackDriver.Forms.ChangeCurrentForm(town, false);
+            k_.Stack.Settle();
+            for (int i = 0; i < 10; i++)
+            {
+                k_.Stage.Frame();
+                draw_.Frame(g => StackDriver.Forms.Draw(g));
+            }
+            Assert.True(Variety(Shot("quest_town.png")) > 20, "the town shows its street");
+        }
+    }
+}
