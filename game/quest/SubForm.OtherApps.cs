@@ -45,9 +45,6 @@ namespace form
             return lineup.GetShowableLineups();
         };
 
-        /// <summary>Where the other-apps window opens an address; the checked opener of the canvas.</summary>
-        internal static Func<string, bool> openStore_ = Canvas.OpenBrowser;
-
         partial void InitStoreInvite()
         {
             text_ = StoreVoice();
@@ -132,7 +129,7 @@ namespace form
                 apdat_.ExecEvent(EVENT_STORE_VISIT);
                 SaveAfterVisit();
             }
-            openStore_(url);
+            Canvas.OpenBrowser(url);
             value1_ = 1;
         }
 
