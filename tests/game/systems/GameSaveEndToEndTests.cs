@@ -161,6 +161,7 @@ namespace ecs.tests
             Assert.Equal(1, k_.QuestData.questRecord.clearCount);
             long highScore = App.GetHighScore();
             Assert.True(highScore > 0);
+            k_.UntilSaved();
             App.SaveGame(false, true);
             var saved = Snapshot();
             Assert.Equal((1, 1), (MapEntities, CameraEntities));
@@ -178,8 +179,10 @@ namespace ecs.tests
             Assert.Equal(highScore, App.GetHighScore());
             Assert.Equal(1, MapEntities);
 
+            k_.UntilSaved();
             App.SaveGame(false, true);
             RestartAndContinue();
+            k_.UntilSaved();
             App.SaveGame(false, true);
             RestartAndContinue();
 

@@ -100,6 +100,9 @@ namespace ecs.tests
             velmo.math.Random.Restart();
             World.ResetForTests();
             Save = new GameSaveKit();
+            // The packaged files the build wrote: the town the stage returns to reads its background pack anew.
+            form.tests.QuestScreenKit.CopyBuiltContent(Engine.Engine.Paths.ContentPath);
+            AssetReader.Reset();
             content.Install();
             foreach (QuestData q in Data.questData) q?.NewGame();
             AppData app = Save.App;
@@ -141,11 +144,30 @@ namespace ecs.tests
             Stage.Start(Data.areaData[Content.AreaId], QuestData, 0);
         }
 
-        /// <summary>One frame of the form stack; the pulses last that frame.</summary>
+        /// <summary>One frame of the form stack; the pulses last that frame. The pass ends as the frame loop ends
+        /// it, so an automatic save that waits for the end of a pass goes on.</summary>
         public void Frame()
         {
             Stack.Update();
             Pulses.Clear();
+            StackDriver.Forms.waitLateUpdate_ = false;
+        }
+
+        private static readonly System.Reflection.FieldInfo AutoSaveThread =
+            typeof(SaveRecorder).GetField("asThread_", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance);
+
+        /// <summary>
+        /// Waits for the town's automatic save on its worker to end, ending passes meanwhile. Without a host nothing
+        /// else would: a manual save waits for the automatic one, which waits for the end of a pass.
+        /// </summary>
+        public void UntilSaved()
+        {
+            for (int i = 0; i < 60_000 && AutoSaveThread.GetValue(Save.App) != null; i++)
+            {
+                StackDriver.Forms.waitLateUpdate_ = false;
+                System.Threading.Thread.Sleep(1);
+            }
+            Xunit.Assert.True(AutoSaveThread.GetValue(Save.App) == null, "the town's automatic save did not end");
         }
 
         public void Frames(int n)
