@@ -120,6 +120,9 @@ namespace form.tests
         {
             var town = new SelectForm();
             k_.App.frmSelect_ = town;
+            // The town entered loads its street only when it has none.
+            k_.App.resSelect_ ??= new ResourceManager();
+            k_.App.resBg_ ??= new ResourceManager();
             k_.App.save_.ints[AppData.SAVEI_SELECT_WITCHX] = 300;
             k_.App.save_.ints[AppData.SAVEI_SELECT_CAMX] = 120;
             SubForm dialog = Opened(SubForm.MakeDialog(SubForm.TYPE_DIALOG_HOME, "町に戻りますか", SubForm.BUTTONSTR_HAI_IIE));

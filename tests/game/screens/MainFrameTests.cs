@@ -39,10 +39,13 @@ namespace main.tests
             });
             engine_.Log.Quiet = true;
             engine_.Log.AddListener(l => { lock (log_) log_.Add(l); });
+            // The host alone: the boot screen opens and stays, with no content to load.
+            form.BootForm.standStill_ = true;
         }
 
         public void Dispose()
         {
+            form.BootForm.standStill_ = false;
             engine_.Dispose();
             IApplication.instance_ = null;
             FormManagerBase.SetInstanceForTests(formsBefore_);

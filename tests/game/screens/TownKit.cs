@@ -42,6 +42,10 @@ namespace main.tests
         private readonly AppData appBefore_ = AppData.apdat_;
         private readonly bool print_ = Config.PRINT;
 
+        // The host reads the content's translation rows; the tests after this one expect the tables they had.
+        private readonly string[][] softLabels_ = Language.softlabelTable_;
+        private readonly string[][][] texts_ = Language.textTable_;
+
         public TownKit(IEngineBackend backend, Action<EngineSettings> edit = null, string dir = null, bool newGame = true)
         {
             Dir = dir ?? Path.Combine(Path.GetTempPath(), "velmo-town-" + Guid.NewGuid().ToString("N"));
@@ -60,10 +64,15 @@ namespace main.tests
             // A test before may have left another form manager, or none, as the process's one.
             FormManagerBase.SetInstanceForTests(FormManager.GetInstance());
             FormManager.GetInstance().formStack_.Clear();
+            // Nor does a pause, slow motion or a held key of a test before carry over.
+            FormManager.GetInstance().SetPause(false);
+            FormManager.GetInstance().SetSlow(false);
+            Canvas.GetInstance().ClearKeyBuffer();
             // The host turns multi-touch on as it starts; surfaces made before it (the central object may be
             // made early, by the first system class) read the switch when they are made.
             Engine.Input.MultiTouchEnabled = true;
             // The surfaces go first: the central object made next lays them out again.
+            surfacesBefore_ = SaveSurfaces();
             ResetSurfaces();
             AppData.apdat_ = null;
             World.ResetForTests();
@@ -146,6 +155,32 @@ namespace main.tests
             game.Human.apdat_ = app;
         }
 
+        private readonly object[] surfacesBefore_;
+
+        private static readonly System.Reflection.FieldInfo ViewField =
+            typeof(surface.GameView).GetField("instance_", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static);
+
+        private static readonly System.Reflection.FieldInfo PadField =
+            typeof(surface.GamePad).GetField("instance_", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static);
+
+        // The process's surfaces as the tests before left them, put back afterwards for the tests after.
+        private static object[] SaveSurfaces() => new object[]
+        {
+            surface.SurfaceManager.instance_, surface.SurfaceManager.view_, surface.SurfaceManager.gpad_, surface.SurfaceManager.gban_,
+            ViewField.GetValue(null), PadField.GetValue(null), Canvas.GetInstance().surfaceManager_,
+        };
+
+        private static void RestoreSurfaces(object[] s)
+        {
+            surface.SurfaceManager.instance_ = (surface.SurfaceManager)s[0];
+            surface.SurfaceManager.view_ = (surface.GameView)s[1];
+            surface.SurfaceManager.gpad_ = (surface.GamePad)s[2];
+            surface.SurfaceManager.gban_ = (surface.GameBanner)s[3];
+            ViewField.SetValue(null, s[4]);
+            PadField.SetValue(null, s[5]);
+            Canvas.GetInstance().surfaceManager_ = (velmo.surface.SurfaceManagerBase)s[6];
+        }
+
         // The host lays its surfaces out anew for its own screen.
         private static void ResetSurfaces()
         {
@@ -179,7 +214,9 @@ namespace main.tests
             finally
             {
                 ResetTownStatics();
-                ResetSurfaces();
+                RestoreSurfaces(surfacesBefore_);
+                Language.softlabelTable_ = softLabels_;
+                Language.textTable_ = texts_;
                 velmo.ui.Dialog.shown_ = null;
                 velmo.ui.Dialog.answer_ = null;
                 IApplication.instance_ = null;
