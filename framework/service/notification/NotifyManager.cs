@@ -35,7 +35,7 @@ namespace velmo.system.notification.ui
             All = 3,
         }
 
-        private static readonly Regex LEVEL_TAG = new Regex(@"\b@level\s", RegexOptions.CultureInvariant);
+        private static readonly Regex LEVEL_TAG = new Regex(@"(?:^|\b)@level\s", RegexOptions.CultureInvariant);
 
         private static volatile NotifyManager instance_;
 
@@ -244,7 +244,7 @@ namespace velmo.system.notification.ui
             string country = string.IsNullOrEmpty(locale?.GetCountry()) ? code : locale.GetCountry();
             string language = string.IsNullOrEmpty(locale?.GetLanguage()) ? code : locale.GetLanguage();
             string adid = IApplication.instance_?.GetAdvertisingId() ?? "";
-            return "fcm=" + Enc(token) + "&adid=" + Enc(adid) + "&country=" + Enc(country) + "&pkg=" + Enc(VelmoPlugin.GetPackageName())
+            return "fcm=" + Enc(token) + "&adid=" + Enc(adid) + "&country=" + Enc(country) + "&pkg=" + Enc(VelmoBase.PackageName())
                 + "&pid=" + Config.PID.ToString(CultureInfo.InvariantCulture) + "&lang=" + Enc(language);
         }
 

@@ -1,0 +1,112 @@
+using System;
+using velmo.native;
+using velmo.engine;
+using velmo.engine.tests;
+using velmo.system.notification.ui;
+using velmo.game.tests;
+using Xunit;
+
+namespace main.tests
+{
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class FCMReceiverTests : IDisposable
+    {
+        private readonly TestEngine host_ = new TestEngine(new HeadlessBackend(), 0);
+        private readonly Func<IPushMessaging> sdkBefore_ = FCMReceiver.sdk_;
+        private readonly Sdk sdk_ = new Sdk();
+
+        // A push SDK that delivers the tokens a test hands it.
+        private sealed class Sdk : IPushMessaging
+        {
+            public int Status;
+
+            public bool TokenRegistrationOnInitEnabled { get; set; }
+
+            public void CheckAndFixDependencies(Action<int> done) => done(Status);
+
+            public event Action<object, string> TokenReceived;
+
+            public bool Subscribed => TokenReceived != null;
+
+            public void Deliver(string token) => TokenReceived?.Invoke(this, token);
+        }
+
+        public FCMReceiverTests()
+        {
+            FCMReceiver.sdk_ = () => sdk_;
+            VelmoPlugin.SetGCMRegistrationId(null);
+            NotifyManager.ResetInstanceForTests();
+        }
+
+        public void Dispose()
+        {
+            FCMReceiver.sdk_ = sdkBefore_;
+            VelmoPlugin.SetGCMRegistrationId(null);
+            NotifyManager.ResetInstanceForTests();
+            host_.Dispose();
+        }
+
+        private FCMReceiver StartReceiver()
+        {
+            FCMReceiver receiver = host_.Add<FCMReceiver>("FCM");
+            host_.Engine.Step(1);
+            return receiver;
+        }
+
+        [Fact]
+        public void ATokenFromTheSdk_ReachesThePluginAndTheOfferWall_EachTimeItComes()
+        {
+            OfferWallSettings wall = host_.Add<OfferWallSettings>(OfferWallSettings.OBJECT_NAME);
+            FCMReceiver receiver = StartReceiver();
+            Assert.True(sdk_.TokenRegistrationOnInitEnabled && receiver.IsInitialized());
+
+            sdk_.Deliver("t1");
+            Assert.Equal(("t1", "t1"), (VelmoPlugin.GetGCMRegistrationId(), wall.DeviceToken));
+            sdk_.Deliver("t2");
+            Assert.Equal("t2", VelmoPlugin.GetGCMRegistrationId());
+
+            receiver.Quit();
+            sdk_.Deliver("t3");
+            Assert.Equal("t2", VelmoPlugin.GetGCMRegistrationId());
+            Assert.False(sdk_.Subscribed);
+        }
+
+        [Fact]
+        public void UnresolvedDependencies_LeaveTheReceiverWithoutAHandler_AndQuitDoesNothing()
+        {
+            sdk_.Status = 2;
+            FCMReceiver receiver = StartReceiver();
+
+            receiver.Quit();
+            sdk_.Deliver("t1");
+
+            Assert.False(receiver.IsInitialized());
+            Assert.Null(VelmoPlugin.GetGCMRegistrationId());
+        }
+
+        [Fact]
+        public void TheDesktopsSdk_NeverDeliversAToken()
+        {
+            FCMReceiver.sdk_ = () => new DesktopPushMessaging();
+            FCMReceiver receiver = StartReceiver();
+
+            Assert.True(receiver.IsInitialized());
+            Assert.Null(VelmoPlugin.GetGCMRegistrationId());
+        }
+
+        [Theory]
+        [InlineData(null, false)]
+        [InlineData("", false)]
+        [InlineData("   ", false)]
+        [InlineData("key", true)]
+        public void Push_IsOnOnlyWithAPushKeyInTheOfferWallSettings(string key, bool enabled)
+        {
+            if (key != null) host_.Add<OfferWallSettings>(OfferWallSettings.OBJECT_NAME).AndroidPushKey = key;
+
+            NotifyManager manager = MyNotify.GetInstance();
+
+            Assert.Equal(enabled, manager.IsPushEnable());
+            Assert.Same(manager, MyNotify.GetInstance());
+        }
+    }
+}
