@@ -18,11 +18,11 @@ namespace main.tests
 {
     /// <summary>The town's windows over the town hub: what each key does, what each window pushes, and when it closes.</summary>
     [Collection(GameGlobalStateCollection.Name)]
-    public sealed class TownWindowTypeTests : IDisposable
+    public sealed class TownWindowFormTests : IDisposable
     {
         private readonly ShopKit k_ = new ShopKit(ShopContent.Set());
 
-        public TownWindowTypeTests()
+        public TownWindowFormTests()
         {
             k_.OpenPlots(3);
             k_.EnterTown();
