@@ -15,8 +15,14 @@ namespace velmo.native
 
         public const string WITHDRAWN = "ストレージにアクセス出来ないのでこの機能は廃止中";
 
-        /// <summary>Would share a screenshot with the text and link; withdrawn, it reports "not shared" on the UI thread.</summary>
-        public static void ShareScreenshot(string text, string url, OnCaptureCompleted method)
+        /// <summary>The share itself; tests put a share sheet of their own.</summary>
+        internal static System.Action<string, string, OnCaptureCompleted> share_ = Withdrawn;
+
+        /// <summary>Shares a screenshot with the text and link; the completion runs once on the UI thread.</summary>
+        public static void ShareScreenshot(string text, string url, OnCaptureCompleted method) => share_(text, url, method);
+
+        // Withdrawn: nothing is captured, and the completion reports that nothing was shared.
+        private static void Withdrawn(string text, string url, OnCaptureCompleted method)
         {
             Log.Info(WITHDRAWN, null);
             if (method != null) IApplication.RunOnUiThread(() => method(false), false);

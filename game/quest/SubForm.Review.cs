@@ -16,6 +16,13 @@ namespace form
 
         private const string REVIEW_REFERRER = "review";
 
+        /// <summary>The game's own package: the platform's, else the configured store package; empty when neither is known.</summary>
+        public static string OwnPackage()
+        {
+            string package = VelmoPlugin.GetPackageName();
+            return string.IsNullOrEmpty(package) ? cfg.MyConfig.STORE_PACKAGE_ID ?? "" : package;
+        }
+
         partial void InitReviewed()
         {
             dialog_ = MakeDialog(TYPE_DIALOG_REVIEWED, apdat_.HasReviewedCoinGotten() ? REVIEW_STORE : REVIEW_ASK, REVIEW_BUTTONS);
@@ -50,7 +57,12 @@ namespace form
             {
                 if (Config.PRINT) Log.Info("SubForm: the save before the review failed", e);
             }
-            string package = VelmoPlugin.GetPackageName();
+            string package = OwnPackage();
+            if (package.Length == 0)
+            {
+                Log.Info("SubForm: the game has no store package, so there is no store page to open", null);
+                return;
+            }
             try
             {
                 ext.util.Lib.OpenGooglePlayBrowser(package, package, REVIEW_REFERRER);
