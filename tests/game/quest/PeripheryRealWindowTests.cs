@@ -214,7 +214,7 @@ namespace form.tests
             Press(PadButton.DpadLeft, () => TopWindow(SubForm.TYPE_DIALOG_REVIEWED)?.select_ == 1, "the d-pad's left moves to the second choice");
             Press(PadButton.DpadRight, () => TopWindow(SubForm.TYPE_DIALOG_REVIEWED)?.select_ == 0, "the d-pad's right back to review");
             Key("Return", () => { lock (opened_) return opened_.Count == 1; }, "the select key opens the store");
-            lock (opened_) Assert.StartsWith(Config.STORE_WEB_SITE + Canvas.STORE_DETAILS_PATH + "jp.example.hexmoor", opened_[0]);
+            lock (opened_) Assert.StartsWith(Config.STORE_WEB_SITE + Canvas.STORE_DETAILS_PATH + SubForm.OwnPackage(), opened_[0]);
         }
 
         [Theory]
