@@ -200,7 +200,8 @@ namespace ecs.tests
             k_.Answer(1);
             k_.Frame();
             Assert.Contains(k_.Windows, w => w.type_ == SubForm.TYPE_INTERSTITIAL_AD);
-            k_.Frame();
+            // The desktop shows no advertisement: its window closes eight frames after its worker has ended.
+            for (int i = 0; i < 100 && k_.Windows.Count > 0; i++) k_.Frame();
             Assert.Empty(k_.Windows);
             Assert.True(S.isRetried_);
 
