@@ -24,8 +24,8 @@ namespace velmo.form
         /// <summary>Fetches the spreadsheet's reply as blocks; replaced by tests.</summary>
         internal static Func<string, byte[][]> fetch_ = url => Http.Connect(url, null, false, false);
 
-        /// <summary>The folder the templates go to; replaced by tests.</summary>
-        internal static Func<string> localizeFolder_ = () => Path.Combine(Directory.GetCurrentDirectory(), "..", "..", "Localize");
+        /// <summary>The folder the templates go to, in the data folder; replaced by tests.</summary>
+        internal static Func<string> localizeFolder_ = () => Path.Combine(Storage.GetFolder(Storage.MEDIA_DATAFOLDER), "Localize");
 
         public static string GetSpreadsheetURL(string deployId, string sheetName)
         {

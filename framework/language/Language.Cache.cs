@@ -95,6 +95,11 @@ namespace velmo.util
             langPackScale_ = 0;
             langPackFolders_ = null;
             translateEnable_ = true;
+            systemLangPackFiles_ = new string[0][];
+            disableLangPackFiles_ = new string[0][];
+            systemLangPackSettings_ = new LanguageConfig.Settings[0];
+            langConfig_ = new LanguageConfig();
+            langPackFormats_ = null;
             ClearTextTable();
             ClearSoftLabelTable();
             EmptyTranslateCache();

@@ -11,9 +11,17 @@ namespace velmo.util
     {
         // The soft-key and text rows of the data archive, converted with the pack being loaded; a row whose
         // translation the conversion changed is noted under its source.
+        // Without the data archive there are no rows to reload: the tables stay as they are, and the boot, which
+        // needs that archive for its data tables, reports it.
         private static void LoadDataTables(PackLoad load)
         {
-            var jar = new JarInflater(ReadResource(DATA_ARCHIVE));
+            byte[] archive = Storage.Read(Storage.MEDIA_RESOURCE, false, DATA_ARCHIVE);
+            if (archive == null)
+            {
+                Log.Info("Language: " + DATA_ARCHIVE + " is missing; the soft-key and text rows stay as they are", null);
+                return;
+            }
+            var jar = new JarInflater(archive);
             try
             {
                 jar.UseLanguagePack = false;

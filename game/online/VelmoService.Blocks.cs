@@ -16,9 +16,13 @@ namespace main
             StreamUtil.Write(os, install_.Write(), true);
         }
 
-        /// <summary>The install block is read only when the loaded flags say the section holds one.</summary>
+        /// <summary>
+        /// The install block is read only when the loaded flags say the section holds one. A section that ends
+        /// before the hub's blocks was written before the hub kept any: the managers keep their fresh state.
+        /// </summary>
         protected override void OnLoad(InputStream stream)
         {
+            if (stream.Available() == 0) return;
             StreamUtil.Read(stream, true);
             friend_.Load(StreamUtil.Read(stream, true));
             lineup_.Load(StreamUtil.Read(stream, true));

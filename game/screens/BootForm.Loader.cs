@@ -242,7 +242,25 @@ namespace form
             apdat_.PlayBgm(AppData.RESSOUND_BGM_TITLE);
         }
 
+        // A language pack other than the built-in ones can make the tables unreadable: the language layer puts the
+        // built-in pack back in force and forgets the stored choice, and the tables are read once more.
         private void LoadTables()
+        {
+            int count = loadCnt_;
+            try
+            {
+                ReadTables();
+            }
+            catch (System.Exception e) when (e is not ThreadAbortSignal)
+            {
+                if (!Language.FallBackToBuiltInPack()) throw;
+                Log.Info("BootForm: the data tables are read again under the built-in language", e);
+                loadCnt_ = count;
+                ReadTables();
+            }
+        }
+
+        private void ReadTables()
         {
             JarInflater jar = null;
             try

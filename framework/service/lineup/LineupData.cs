@@ -17,15 +17,11 @@ namespace velmo.system.lineup
         protected int[][] ratio_ = Array.Empty<int[]>();
         protected Image image_;
 
-        /// <summary>
-        /// Fills the entry from one "@" entry text: description, address, picture variant, priority, weight rows.
-        /// A picture variant outside [A-Za-z0-9_-] is refused, since it becomes part of a cache file name.
-        /// </summary>
+        /// <summary>Fills the entry from one "@" entry text: description, address, picture variant, priority, weight rows.</summary>
         public void Load(int gameId, string src)
         {
             string[] f = StringUtil.Split(src, "@");
             if (f.Length < 5) throw new FormatException("lineup entry of " + gameId + ": " + f.Length + " fields, at least 5 expected");
-            if (!LineupManager.IsPlainName(f[2])) throw new FormatException("lineup entry of " + gameId + ": the picture name holds other characters than letters, digits, '_' and '-'");
             gameId_ = gameId;
             explain_ = f[0];
             url_ = f[1];

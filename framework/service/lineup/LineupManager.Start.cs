@@ -185,6 +185,12 @@ namespace velmo.system.lineup
             {
                 var entry = new LineupData();
                 entry.Load(id, fields[j]);
+                // The picture variant becomes part of a cache file name, the address is opened outside the game.
+                if (!IsPlainName(entry.GetFile()))
+                {
+                    Log.Info("LineupManager: an entry of " + id + " names its picture with other characters than letters, digits, '_' and '-'; it is skipped", null);
+                    continue;
+                }
                 string link = Link(entry.GetURL());
                 if (link == null)
                 {

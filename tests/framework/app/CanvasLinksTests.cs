@@ -147,7 +147,10 @@ namespace velmo.ui.tests
         public void Review_OpensTheReviewPageInTheInterfaceLanguage(int language, string lh)
         {
             int was = velmo.util.Language.language_;
+            string packCode = velmo.util.Language.langPackCode_;
             velmo.util.Language.language_ = language;
+            // The host's start put a built-in pack in force; the page follows the language number alone here.
+            velmo.util.Language.langPackCode_ = null;
             try
             {
                 Config.REVIEW_HOST = "https://apps.example";
@@ -158,6 +161,7 @@ namespace velmo.ui.tests
             finally
             {
                 velmo.util.Language.language_ = was;
+                velmo.util.Language.langPackCode_ = packCode;
             }
         }
 

@@ -135,6 +135,8 @@ namespace velmo.ui.tests
             ActionReplay.ResetForTests();
             ApplicationManager.ResetForTests();
             SplashScreen.ResetForTests();
+            // A host's start chose a language pack; the next test starts without one.
+            velmo.util.Language.ResetSelectionForTests();
         }
 
         public void Dispose()

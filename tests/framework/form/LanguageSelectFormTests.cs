@@ -130,10 +130,16 @@ namespace velmo.form.tests
             Config.DEBUG = true;
             Open((string[])Seven.Clone(), 2);
             Assert.Equal(("CSV出力", "CSV入力"), (Canvas.GetSoftLabelL(), Canvas.showSoftLabel_[2]));
+            // The template maker reads the packaged Japanese template.
+            string data = Path.Combine(velmo.engine.Engine.Current.Paths.ContentPath, "Data");
+            Directory.CreateDirectory(data);
+            File.WriteAllText(Path.Combine(data, "language_pack_template_ja.txt"), "1,text,0-1,はい\n");
+            velmo.io.AssetReader.Reset();
             kit_.Press(Canvas.KEY_SOFT1);
             string folder = Path.Combine(dir_, "Localize");
-            byte[] org = File.ReadAllBytes(Path.Combine(folder, "language_pack_template_SC(org).csv"));
-            Assert.True(File.Exists(Path.Combine(folder, "language_pack_template_SC(cpy).csv")));
+            // No shipped pack shares records with it, so the pack comes as one file, named for simplified Chinese.
+            byte[] org = File.ReadAllBytes(Path.Combine(folder, Config.OUTPUT_CSV_NAME + "_SC.csv"));
+            Assert.Single(Directory.GetFiles(folder));
             Assert.NotEqual(0xEF, org[0]);
             string text = Encoding.UTF8.GetString(org);
             Assert.Contains("\r\n", text);

@@ -16,6 +16,9 @@ namespace velmo.util.tests
         private readonly int configLanguage_ = Config.LANGUAGE;
         private readonly bool enEnable_ = Config.LANG_EN_ENABLE;
         private readonly bool translate_ = Config.TRANSLATE;
+        private readonly bool hkEnable_ = Config.LANG_HK_ENABLE;
+        private readonly bool twEnable_ = Config.LANG_TW_ENABLE;
+        private readonly bool print_ = Config.PRINT;
         private readonly int pid_ = Config.PID;
         private readonly JLocale locale_ = JLocale.defaultLocale;
         private readonly string packageName_ = VelmoPlugin.packageName_;
@@ -51,6 +54,9 @@ namespace velmo.util.tests
             Config.LANGUAGE = configLanguage_;
             Config.LANG_EN_ENABLE = enEnable_;
             Config.TRANSLATE = translate_;
+            Config.LANG_HK_ENABLE = hkEnable_;
+            Config.LANG_TW_ENABLE = twEnable_;
+            Config.PRINT = print_;
             Config.PID = pid_;
             JLocale.defaultLocale = locale_;
             VelmoPlugin.packageName_ = packageName_;
@@ -83,6 +89,13 @@ namespace velmo.util.tests
             Language.forceTranslateEnable_ = false;
             Language.forceTranslateTable_ = null;
             Language.translateTableMethod_ = null;
+            Language.systemLangPackFiles_ = new string[0][];
+            Language.disableLangPackFiles_ = new string[0][];
+            Language.systemLangPackSettings_ = new LanguageConfig.Settings[0];
+            Language.langConfig_ = new LanguageConfig();
+            Language.initialized_ = false;
+            Language.newState_ = Language.LANGUAGENEW_STATE_INIT;
+            Language.newFrame_ = 0;
             Language.UseResourceLanguage = true;
             Language.ClearCache();
         }

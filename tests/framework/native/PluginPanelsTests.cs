@@ -14,11 +14,11 @@ namespace velmo.native.tests
     {
         private readonly BridgeFixture f_ = new BridgeFixture();
         private readonly PluginUtility device_;
-        private readonly int saves_ = Language.newLanguageSaves_;
 
         public PluginPanelsTests()
         {
             device_ = f_.StandIn<PluginUtility>(PluginUtility.NAME);
+            Language.SetNewLanguageState(Language.LANGUAGENEW_STATE_DISP);
         }
 
         public void Dispose()
@@ -108,7 +108,7 @@ namespace velmo.native.tests
 
             Assert.True(VelmoPlugin.IsLanguagePanelFinish());
             Assert.Equal(answer, string.Join("|", VelmoPlugin.GetLanguagePanelResult()));
-            Assert.Equal(saves_ + 1, Language.newLanguageSaves_);
+            Assert.Equal(Language.LANGUAGENEW_STATE_NONE, Language.newState_);
         }
 
         [Fact]
@@ -140,7 +140,7 @@ namespace velmo.native.tests
             Assert.Equal(new[] { "1", null }, VelmoPlugin.GetLanguagePanelResult());
             Assert.Same(form.results_, VelmoPlugin.languageResults_);
             Assert.Equal(new string[2], VelmoPlugin.GetLanguagePanelResult());
-            Assert.Equal(saves_ + 1, Language.newLanguageSaves_);
+            Assert.Equal(Language.LANGUAGENEW_STATE_NONE, Language.newState_);
             Assert.Empty(device_.Calls);
             GC.KeepAlive(forms);
         }
@@ -156,7 +156,7 @@ namespace velmo.native.tests
             // Outside the editor the editor's dialog answers nothing.
             VelmoPlugin.StartLanguagePanel(new[] { "a" }, 0, "", 1);
             Assert.Null(VelmoPlugin.GetLanguagePanelResult());
-            Assert.Equal(saves_ + 1, Language.newLanguageSaves_);
+            Assert.Equal(Language.LANGUAGENEW_STATE_NONE, Language.newState_);
             Assert.Empty(device_.Calls);
         }
     }

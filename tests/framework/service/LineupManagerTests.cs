@@ -90,6 +90,17 @@ namespace velmo.system.tests
         }
 
         [Fact]
+        public void AnApplicationListWithoutALanguageColumn_StillOffersItsApplications()
+        {
+            f_.Storage.Package(VelmoBase.APPLIST_RESOURCE, ServiceFixture.AppListData(30, "0,12\n7,20200101"));
+            f_.Hub.LoadAppList();
+
+            lineup_.LoadLineupList(List("7\tja7@http://a.example/@@0@0,50"));
+
+            Assert.Equal("ja7", lineup_.List.Single().GetExplain());
+        }
+
+        [Fact]
         public void AnEmptyLine_FailsTheWholeList_AndKeepsThePreviousOne()
         {
             lineup_.LoadLineupList(List("7\tja7@http://a.example/@@0@0,50"));
@@ -122,7 +133,7 @@ namespace velmo.system.tests
         {
             lineup_.LoadLineupList(List(line, "8\tja8@http://b.example/@@0@0,50"));
 
-            Assert.DoesNotContain(lineup_.List, e => e.GetGameId() == 7);
+            Assert.Equal(new[] { 8 }, lineup_.List.Select(e => e.GetGameId()));
         }
 
         [Theory]

@@ -54,6 +54,21 @@ namespace main.tests
         }
 
         [Fact]
+        public void ASectionWrittenBeforeTheHubKeptBlocks_IsReadWithFreshManagers()
+        {
+            VelmoService hub = f_.Init(online: false);
+            byte[] section = hub.Write();
+            byte[] withoutBlocks = section[..(section.Length - 4 * 4 - VelmoService.friend_.Write().Length - VelmoService.lineup_.Write().Length - VelmoService.install_.Write().Length)];
+
+            VelmoService again = Restart(withoutBlocks);
+
+            Assert.True(again.IsInit());
+            Assert.False(VelmoService.friend_.CheckRegistFriend());
+            Assert.Empty(VelmoService.lineup_.GetShowCounts());
+            Assert.Throws<java.io.EOFException>(() => Restart(section[..(withoutBlocks.Length + 2)]));
+        }
+
+        [Fact]
         public void LineupShowCounts_TravelInTheSystemSection()
         {
             VelmoService hub = f_.Init(online: false);
