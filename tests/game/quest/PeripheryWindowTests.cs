@@ -256,7 +256,8 @@ namespace form.tests
             Assert.Equal((1, 0), (k_.App.sysSave_.ints[AppData.SYSSAVEI_REVIEWED], k_.App.sysSave_.ints[AppData.SYSSAVEI_REVIEWED_COIN_GET]));
             Assert.Contains(k_.App.Trace, t => t.StartsWith("system after game record of ", StringComparison.Ordinal));
             string page = Assert.Single(opened_);
-            Assert.StartsWith(Config.STORE_WEB_SITE + Canvas.STORE_DETAILS_PATH + "jp.example.hexmoor&", page);
+            // The platform's own package comes first; the configured one stands in where the platform names none.
+            Assert.StartsWith(Config.STORE_WEB_SITE + Canvas.STORE_DETAILS_PATH + SubForm.OwnPackage() + "&", page);
             Assert.Empty(k_.Windows);
         }
 
