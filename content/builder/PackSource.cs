@@ -10,6 +10,8 @@ namespace velmo.content
     /// "img SLOT NAME SOURCE [options]" (a pixel grid, stored as NAME.png),
     /// "seb SLOT NAME SOURCE [options]" (an animation, stored as NAME.seb; "image NAME" in it names an image of this pack),
     /// "gen PROGRAM" (the pictures and animations one of the builder's drawing programs makes),
+    /// "gen2 PROGRAM" (the same, listed in the pack's second lists "img2.inf" and "seb2.inf", for a screen that
+    /// loads only those),
     /// "snd SLOT PATH.ogg SOURCE" (notes, written beside the packs under PATH). The pack becomes the packaged archive "Data/NAME.dat".
     /// </summary>
     public static class PackSource
@@ -32,20 +34,24 @@ namespace velmo.content
             var img = new ListFileWriter();
             var seb = new ListFileWriter();
             var snd = new ListFileWriter();
+            var img2 = new ListFileWriter();
+            var seb2 = new ListFileWriter();
 
             // Images first, so animations can name any image of the pack.
             var programs = new Dictionary<int, ArtPack>();
-            foreach (var (line, w) in lines.Where(l => l.Words[0] == "gen"))
+            foreach (var (line, w) in lines.Where(l => l.Words[0] == "gen" || l.Words[0] == "gen2"))
             {
-                if (w.Length != 2 || !ArtPrograms.Exists(w[1])) throw src.Error(line, "\"gen PROGRAM\" names one of the builder's drawing programs");
+                if (w.Length != 2 || !ArtPrograms.Exists(w[1])) throw src.Error(line, "\"" + w[0] + " PROGRAM\" names one of the builder's drawing programs");
                 ArtPack art = ArtPrograms.Run(w[1], palette);
                 programs[line] = art;
+                bool second = w[0] == "gen2";
                 foreach (var (slot, name, picture, options) in art.Images)
                 {
                     string file = Entry(src, line, names, name, ".png");
-                    Guard(src, line, () => img.AddImage(slot, file, options));
-                    if (!imageSlots.TryAdd(name, slot)) throw src.Error(line, "the image \"" + name + "\" is named twice");
+                    Guard(src, line, () => (second ? img2 : img).AddImage(slot, file, options));
                     archive.Add(file, picture.ToPng());
+                    if (second) continue;
+                    if (!imageSlots.TryAdd(name, slot)) throw src.Error(line, "the image \"" + name + "\" is named twice");
                     if (pictures != null) pictures[slot] = picture;
                 }
             }
@@ -68,10 +74,12 @@ namespace velmo.content
                     case "img":
                         break;
                     case "gen":
+                    case "gen2":
+                        bool secondList = w[0] == "gen2";
                         foreach (var (aslot, name, animation) in programs[line].Animations)
                         {
                             string afile = Entry(src, line, names, name, ".seb");
-                            Guard(src, line, () => seb.AddSeb(aslot, afile));
+                            Guard(src, line, () => (secondList ? seb2 : seb).AddSeb(aslot, afile));
                             byte[] abytes;
                             try
                             {
@@ -82,7 +90,7 @@ namespace velmo.content
                                 throw src.Error(line, "\"" + name + "\": " + e.Message);
                             }
                             archive.Add(afile, abytes);
-                            if (animations != null) animations[aslot] = abytes;
+                            if (animations != null && !secondList) animations[aslot] = abytes;
                         }
                         break;
                     case "seb":
@@ -105,12 +113,14 @@ namespace velmo.content
                         sounds.Add((path.Substring(0, path.Length - 4) + ".wav", SoundSource.Build(root, w[3])));
                         break;
                     default:
-                        throw src.Error(line, "\"" + w[0] + "\" is not img, seb, snd or gen");
+                        throw src.Error(line, "\"" + w[0] + "\" is not img, seb, snd, gen or gen2");
                 }
             }
             if (img.Count > 0) archive.Add("img.inf", img.ToArray());
             if (seb.Count > 0) archive.Add("seb.inf", seb.ToArray());
             if (snd.Count > 0) archive.Add("snd.inf", snd.ToArray());
+            if (img2.Count > 0) archive.Add("img2.inf", img2.ToArray());
+            if (seb2.Count > 0) archive.Add("seb2.inf", seb2.ToArray());
             return archive.ToArray();
         }
 

@@ -16,7 +16,9 @@ namespace form
     // overlays on top, and the start fade.
     public partial class QuestForm
     {
-        // Image 90 of the quest pack is the backdrop behind the map.
+        // Image 90 of the quest pack is the backdrop behind the map. It is drawn on the screen under the
+        // offscreen's picture: drawn into the offscreen, its opaque mesh hid every world mesh there,
+        // whatever depth or depth layer it took.
         private const int RESQUEST_IMG_BACKDROP = 90;
 
         public Offscreen offscreen_;
@@ -47,7 +49,6 @@ namespace form
         {
             if (!formMan_.IsCapturing && (formMan_.IsPause() || (!Active() && !shouldDrawInBack_ && !o.IsEmpty))) return false;
             g.SetClipEnable(false);
-            DrawBackdrop(g);
             g.PopBlendMode();
             o.SetStaticsTransform(0, 0, 0, 1, 1);
             if (isUpdateStaticRender_)
@@ -72,7 +73,7 @@ namespace form
             return true;
         }
 
-        // Full width, its aspect kept, standing on the bottom of the visible world.
+        // Full width, its aspect kept, standing on the bottom of the view.
         private void DrawBackdrop(Graphics g)
         {
             Image img = apdat_.resQuest_?.img != null && apdat_.resQuest_.img.Length > RESQUEST_IMG_BACKDROP ? apdat_.resQuest_.img[RESQUEST_IMG_BACKDROP] : null;
@@ -92,6 +93,7 @@ namespace form
             VIEW_H = GameView.GetGameHeight() - VIEW_Y;
             if (scale_ < scaleMin_ || scale_ > 240) SetScale(Math.Clamp(scale_, scaleMin_, 240));
             g.BeginGLRender(true);
+            DrawBackdrop(g);
             DrawOffscreen(g);
             // The buttons the systems drew into the offscreen are touched where the zoom shows them.
             GameView.AddDelayTouches(g, scale_);

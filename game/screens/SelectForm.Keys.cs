@@ -19,7 +19,7 @@ namespace form
             }
             if (c.CheckKeyPulse(Canvas.KEY_SOFT4))
             {
-                Push(MakeShopForm(BuildingData.TYPE_CHIP_CRYSTAL_TRADE));
+                Push(ShopForm.MakeShopForm(BuildingData.TYPE_CHIP_CRYSTAL_TRADE));
                 return false;
             }
             if (c.CheckKeyPulse(Canvas.KEY_USER3))
@@ -116,7 +116,7 @@ namespace form
             BuildingData[] buildings = Data.buildingData;
             BuildingData b = buildings != null && id >= 0 && id < buildings.Length ? buildings[id] : null;
             if (b == null) return;
-            if (b.IsShop()) Push(MakeShopForm(b.type_));
+            if (b.IsShop()) Push(ShopForm.MakeShopForm(b.type_));
             else if (b.type_ == BuildingData.TYPE_CHIP_RESIDENT) OpenHouse(plot);
             else if (b.type_ == BuildingData.TYPE_CHIP_CASTLE) Push(new SubForm(SubForm.TYPE_CASTLE));
             else if (b.type_ == BuildingData.TYPE_CHIP_FOUNTAIN)
@@ -128,7 +128,15 @@ namespace form
             CharaData[] living = townSystem_.GetLivingSubMemberArray();
             CharaData member = plot < living.Length ? living[plot] : null;
             if (member != null) Push(SubForm.MakeHumanHouse(member, plot, false));
-            else Push(MakeShopForm(BuildingData.TYPE_CHIP_RESIDENT, plot));
+            else Push(HouseShop(plot));
+        }
+
+        // The house shop of a plot: it moves a companion into that house.
+        private static ShopForm HouseShop(int plot)
+        {
+            ShopForm shop = ShopForm.MakeShopForm(BuildingData.TYPE_CHIP_RESIDENT);
+            shop.value1_ = plot;
+            return shop;
         }
     }
 }

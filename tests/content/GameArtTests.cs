@@ -72,7 +72,7 @@ namespace velmo.content.tests
         public void EveryPackTheGameLoads_IsBuilt()
         {
             foreach (string name in new[] { "bg", "chara", "com", "enemy", "equipment", "event", "map", "quest", "resident", "weapon_shop", "room", "select",
-                "select_area", "select_stage", "shop", "sound", "title", "chip", "bullet", "effect", "hat", "weapon", "gauge" })
+                "select_area", "select_stage", "shop", "sound", "title", "chip", "bullet", "effect", "hat", "weapon", "gauge", "load" })
                 Assert.True(AssetReader.Exist(name + ".dat"), name + ".dat is not built");
         }
 
@@ -95,6 +95,7 @@ namespace velmo.content.tests
             Assert.Equal(129, Box(Load("bg").seb[3], 0).W);
             Assert.Equal((210, 40), Box(Load("select_stage").seb[0], 0));
             Assert.Equal((58, 42), Box(Load("shop").seb[9], 0));
+            Assert.Equal((60, 70), Box(Load("select").seb[32], 0));
             ResourceManager chip = Load("chip");
             Assert.Equal((624, 312), (chip.img[0].Width, chip.img[0].Height));
         }
@@ -179,11 +180,52 @@ namespace velmo.content.tests
             Assert.Equal((208, 56), Box(chooser.seb[3], 0));
         }
 
+        /// <summary>Where a frame's top-left falls from the point the screens draw it at: the middle for the rooms, the
+        /// middle of the top edge for the title plate, the corner for the castle's buttons (their touch areas').</summary>
+        [Theory]
+        [InlineData("select", 31, 0, -120, -80)]
+        [InlineData("select", 31, 1, -120, -80)]
+        [InlineData("shop", 1, 0, -120, -60)]
+        [InlineData("shop", 1, 1, -120, -200)]
+        [InlineData("com", 66, 0, -80, 0)]
+        [InlineData("select", 32, 0, 0, 0)]
+        public void Origins_AreThePointsTheScreensDrawAt(string pack, int slot, int frame, int x, int y)
+        {
+            var r = new int[4];
+            Load(pack).seb[slot].GetStoredRect(frame, r);
+            Assert.Equal((x, y), (r[0], r[1]));
+        }
+
         private static (int W, int H) Box(Seb seb, int frame)
         {
             var r = new int[4];
             seb.GetStoredRect(frame, r);
             return (r[2], r[3]);
+        }
+
+        [Fact]
+        public void TheStartUpArt_HasItsFootLine_AndAGaugeThatFitsItsFrame()
+        {
+            ResourceManager load = Load("load");
+
+            Assert.Equal(3, load.seb.Length);
+            (int fw, int fh) = Box(load.seb[1], 0);
+            (int bw, int bh) = Box(load.seb[2], 0);
+            Assert.True(fw < bw && fh < bh, "the gauge fill lies inside its frame");
+            Assert.True(Box(load.seb[0], 0).W <= 240, "the foot line fits the view");
+        }
+
+        [Fact]
+        public void TheEventPack_CarriesTheHighScorePicture_InItsSecondLists()
+        {
+            var rank = new ResourceManager("img2.inf", "seb2.inf", null, null, null, null, null);
+            rank.Load(AssetReader.GetData("event.dat"), 3);
+            ResourceManager events = Load("event");
+
+            Seb cup = Assert.Single(rank.seb);
+            Assert.Equal(12, cup.GetMaxFrame());
+            Assert.Equal((182, 84), Box(cup, 0));
+            Assert.DoesNotContain(events.seb, s => s != null && Box(s, 0) == (182, 84));
         }
 
         private static ResourceManager Load(string pack)

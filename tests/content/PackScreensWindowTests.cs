@@ -76,13 +76,15 @@ namespace velmo.content.tests
 
         private void Title(Graphics g)
         {
-            Set(g, Pack("title"), 0, 0, 0, 0);
+            // Where the title screen puts them: the backdrop at the view's centre, the logo at half size from
+            // 25 above the top, the button low in the middle.
+            Set(g, Pack("title"), 0, 0, 120, 140);
             g.Scale(50 * SCALE);
-            Set(g, Pack("title"), 1, 0, 240, 40);
+            Set(g, Pack("title"), 1, 0, 240, -50);
             g.Scale(100 * SCALE);
             Set(g, Pack("title"), 3, 4, 120, 250);
             Set(g, Pack("title"), 5, 3, 150, 200);
-            Set(g, Pack("title"), 2, 0, 120, 150);
+            Set(g, Pack("title"), 2, 0, 120, 230);
         }
 
         private void Town(Graphics g)

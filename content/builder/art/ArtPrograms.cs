@@ -29,6 +29,8 @@ namespace velmo.content
             ["map"] = MapArt.Map,
             ["weapon_shop"] = InteriorArt.Smithy,
             ["room"] = InteriorArt.Room,
+            ["rank"] = RankArt.Draw,
+            ["load"] = LoadArt.Draw,
             ["select_area"] = MapArt.Chooser,
         };
 

@@ -44,7 +44,9 @@ namespace velmo.content
                 c.Fill(x, 0, w, h, i == 0 ? "night" : "dusk").Fill(x, h - 2, w, 1, "slate").Fill(x, h - 1, w, 1, "ink");
             });
             p.Still(31, 31, "window_tile", Tile(p));
-            p.Sheet(32, 32, "windows", new[] { (236, 240), (236, 146), (240, 160) }, (c, i, x, w, h) => Window(c, x, 0, w, h, i == 2 ? "dusk" : "night"));
+            // The talk frame is light enough for its dark text and still carries the white speaker name.
+            p.Sheet(32, 32, "windows", new[] { (236, 240), (236, 146), (240, 160) }, (c, i, x, w, h) =>
+                Window(c, x, 0, w, h, i == 2 ? "grey" : "night"));
             p.Still(41, 41, "stamina_frame", Bar(p, 60, 10));
             p.Cells(42, 42, "stamina_point", 6, 8, 2, (c, i, x) => c.Fill(x, 0, 6, 8, "ink").Fill(x + 1, 1, 4, 6, i == 0 ? "lime" : "dusk"));
             p.Cells(44, 44, "town_buttons", 45, 45, 4, (c, i, x) =>
@@ -60,11 +62,13 @@ namespace velmo.content
             p.Loop(63, 63, "ending_flower", 16, 16, 4, new[] { 0, 0, 1, 1, 2, 2, 3, 3 }, (c, i, x) => c.Disc(x + 4, 4 + i % 2, 8, 8, "red").Disc(x + 6, 6 + i % 2, 4, 4, "yellow").Fill(x + 7, 12, 2, 4, "green"));
             p.Loop(64, 64, "crystal_icon", 10, 10, 4, new[] { 0, 0, 0, 0, 0, 0, 1, 2, 3 }, (c, i, x) => { Crystal(c, x + 1, 0, 8, 10); if (i > 0) c.Set(x + 2 + i, 2, "white").Set(x + 3 + i, 3, "white"); });
             p.Still(65, 65, "score_plate", Plate(p, 80, 16, "dusk", "SCORE"));
-            p.Still(66, 66, "title_plate", Ribbon(p, 160, 24, null));
+            // Screens draw it at the middle of its top edge, its text centred there.
+            p.Still(66, 66, "title_plate", Ribbon(p, 160, 24, null), 80, 0);
             p.Still(67, 67, "build_button", Btn(p, 133, 24, "green", "BUILD"));
             p.Still(68, 68, "build_list_bg", Win(p, 240, 200, "dusk"));
             p.Still(69, 69, "lv_mark", Tag(p, 12, 8, "LV"));
-            p.Sheet(70, 70, "buttons", new[] { (94, 24), (94, 24), (94, 24) }, (c, i, x, w, h) => Button(c, x, 0, w, h, i == 0 ? "blue" : i == 1 ? "green" : "orange", i == 0 ? "OK" : i == 1 ? "YES" : "STORE"));
+            // Plain faces: the screens write their own captions on them.
+            p.Sheet(70, 70, "buttons", new[] { (94, 24), (94, 24), (94, 24) }, (c, i, x, w, h) => Button(c, x, 0, w, h, i == 0 ? "blue" : i == 1 ? "green" : "orange"));
             p.Still(71, 71, "lock", Lock(p));
             p.Still(73, 73, "gift_bubble", Gift(p));
             p.Cells(74, 74, "rewards", 24, 24, 4, (c, i, x) =>

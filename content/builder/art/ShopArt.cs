@@ -16,7 +16,8 @@ namespace velmo.content
                 Room(c, x, w, h, i == 0 ? "orange" : "plum", i == 0 ? "red" : "night");
                 Counter(c, x, w, h);
             });
-            p.Sheet(1, 1, "long_back", new[] { (240, 120), (240, 400) }, (c, i, x, w, h) => Room(c, x, w, h, "teal", "dusk"));
+            // The room and the shop's lists draw it at the screen's centre.
+            p.CentredSheet(1, 1, "long_back", new[] { (240, 120), (240, 400) }, (c, i, x, w, h) => Room(c, x, w, h, "teal", "dusk"));
             p.Still(2, 2, "shop_window", Window(p.New(220, 80), 0, 0, 220, 80, "night"));
             p.Still(8, 8, "room_row", Window(p.New(240, 52), 0, 0, 240, 52, "dusk"));
             p.Cells(9, 9, "room_cell", 58, 42, 3, (c, i, x) => Window(c, x, 0, 58, 42, i == 0 ? "teal" : i == 1 ? "dusk" : "plum", i == 0 ? "yellow" : "white"));
@@ -53,9 +54,11 @@ namespace velmo.content
 
         public static void Title(ArtPack p)
         {
-            p.Still(0, 0, "title_back", Backdrop(p));
-            p.Still(1, 1, "logo", Logo(p), 200, 0);
-            p.Loop(2, 2, "start_button", 120, 24, 2, new[] { 0, 0, 0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 1, 1, 1, 1 }, (c, i, x) => Button(c, x, 0, 120, 24, i == 0 ? "red" : "orange", "TAP TO START"), 60, 12);
+            // The title draws the backdrop at the view's centre, the logo (at half size) from 25 px above the view's
+            // top, and its own caption over the button.
+            p.Still(0, 0, "title_back", Backdrop(p), 120, 140);
+            p.Still(1, 1, "logo", Logo(p), 200, -90);
+            p.Loop(2, 2, "start_button", 110, 28, 2, new[] { 0, 0, 0, 0, 0, 0, 0, 0, 1, 1, 1, 1, 1, 1, 1, 1 }, (c, i, x) => Button(c, x, 0, 110, 28, i == 0 ? "red" : "orange"), 50, 22);
             var body = FigureSheet.Body(p, "orange", "yellow", "plum", "night", "ink");
             var hat = FigureSheet.Hat(p, 0, "plum", "yellow");
             var wand = FigureSheet.Weapon(p, 0, "orange", "sky");
@@ -121,7 +124,7 @@ namespace velmo.content
         private static PixelCanvas Logo(ArtPack p)
         {
             PixelCanvas c = p.New(400, 120);
-            UiArt.Label(c, 0, 4, 400, 70, "VELMO", "yellow", 12);
+            UiArt.Label(c, 0, 4, 400, 70, "HEXMOOR", "yellow", 12);
             c.Fill(60, 90, 280, 6, "orange").Fill(60, 96, 280, 2, "red");
             return c.Outline("plum").Outline("ink");
         }

@@ -11,6 +11,9 @@ namespace velmo.content
     {
         public const int TILE_W = 64, TILE_H = 32;
 
+        /// <summary>The castle window's buttons: its touch areas are this size.</summary>
+        public const int CASTLE_BUTTON_W = 60, CASTLE_BUTTON_H = 70;
+
         // Sprite sets with no number of their own in the game's lists take these.
         public const int SEB_BG2 = 31, SEB_CASTLE_FRAME = 32, SEB_OBSTACLE_WND = 33, SEB_BUILDING_COMP = 34, SEB_BUILDING_COMP_FIX = 35;
 
@@ -53,8 +56,9 @@ namespace velmo.content
             p.Cells(26, 22, "street_ends", 32, 96, 2, (c, i, x) => { c.Fill(x + 8, 16, 16, 80, "slate").Disc(x + 4, 0, 24, 24, "green").Outline(); });
             p.Loop(29, 23, "guide_left", 16, 16, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 3 - i, 3, 10, 10, 3, "yellow").Outline());
             p.Loop(30, 24, "guide_right", 16, 16, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 3 + i, 3, 10, 10, 1, "yellow").Outline());
-            p.Sheet(SEB_BG2, 25, "castle_house_back", new[] { (240, 160), (240, 160) }, (c, i, x, w, h) => Interior(c, x, w, h, i == 0 ? "plum" : "orange"));
-            p.Still(SEB_CASTLE_FRAME, 26, "castle_frame", Window(p.New(236, 146), 0, 0, 236, 146, "night", "yellow"));
+            // The castle and house windows draw their room at the screen's centre.
+            p.CentredSheet(SEB_BG2, 25, "castle_house_back", new[] { (240, 160), (240, 160) }, (c, i, x, w, h) => Interior(c, x, w, h, i == 0 ? "plum" : "orange"));
+            p.Still(SEB_CASTLE_FRAME, 26, "castle_frame", CastleButton(p));
             p.Still(SEB_OBSTACLE_WND, 27, "obstacle_window", Window(p.New(200, 80), 0, 0, 200, 80, "dusk"));
             p.Still(SEB_BUILDING_COMP, 29, "building_done", Window(p.New(120, 120), 0, 0, 120, 120, "teal", "yellow"));
             p.Still(SEB_BUILDING_COMP_FIX, 30, "building_done_fixed", Window(p.New(120, 120), 0, 0, 120, 120, "night", "yellow"));
@@ -120,6 +124,15 @@ namespace velmo.content
             for (int k = 0; k < 3; k++) { c.Fill(2 + k * 24, 10, 12, 4, "blue"); }
             c.Fill(28, 44, 8, 18, "ink").Fill(30, 2, 1, 8, "ink").Fill(31, 2, 5, 3, "red").Fill(8, 30, 4, 6, "sky").Fill(52, 30, 4, 6, "sky");
             c.Outline();
+        }
+
+        // One of the king's two choices, placed by its top-left: the cursor bobs over the upper part, the label sits
+        // on the plate below it, the crown's star under that.
+        private static PixelCanvas CastleButton(ArtPack p)
+        {
+            PixelCanvas c = Window(p.New(CASTLE_BUTTON_W, CASTLE_BUTTON_H), 0, 0, CASTLE_BUTTON_W, CASTLE_BUTTON_H, "night", "yellow");
+            c.Fill(4, 24, CASTLE_BUTTON_W - 8, 22, "dusk").Box(4, 24, CASTLE_BUTTON_W - 8, 22, "ink");
+            return Star(c, CASTLE_BUTTON_W / 2, 57, 5, "yellow");
         }
 
         private static PixelCanvas Floor(ArtPack p)

@@ -69,6 +69,25 @@ namespace form.tests
             return n;
         }
 
+        // The ground between the overlays: the backdrop alone is one flat colour there, the map's tiles are not.
+        private const int GROUND_X0 = 30, GROUND_X1 = 250, GROUND_Y0 = 100, GROUND_Y1 = 170, GROUND_STEP = 8;
+
+        private static int GroundPoints => ((GROUND_X1 - GROUND_X0 + GROUND_STEP - 1) / GROUND_STEP) * ((GROUND_Y1 - GROUND_Y0 + GROUND_STEP - 1) / GROUND_STEP);
+
+        // How many points of the ground differ from its first point.
+        private static int GroundVariety(Func<int, int, byte[]> pixel)
+        {
+            byte[] c = pixel(GROUND_X0, GROUND_Y0);
+            int n = 0;
+            for (int y = GROUND_Y0; y < GROUND_Y1; y += GROUND_STEP)
+                for (int x = GROUND_X0; x < GROUND_X1; x += GROUND_STEP)
+                {
+                    byte[] p = pixel(x, y);
+                    if (Math.Abs(p[0] - c[0]) + Math.Abs(p[1] - c[1]) + Math.Abs(p[2] - c[2]) > 24) n++;
+                }
+            return n;
+        }
+
         [Fact]
         public void TheChooserTheQuestAResultPageAndTheTown_DrawFromTheBuiltPacks()
         {
@@ -85,7 +104,8 @@ namespace form.tests
                 k_.Stage.Frame();
                 draw_.Frame(g => StackDriver.Forms.Draw(g));
             }
-            Shot("quest_screen.png");
+            var quest = Shot("quest_screen.png");
+            Assert.True(GroundVariety(quest) > GroundPoints / 5, "the map's tiles, the party and the fence stand in front of the backdrop");
 
             QuestForm.MakeQuestResult(0, 0, 1234, 0, 0, 0, null, null, null, null, new List<Page.resultCharacter_t>());
             k_.Stack.Settle();

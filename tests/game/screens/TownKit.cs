@@ -4,6 +4,7 @@ using System.Linq;
 using data;
 using ecs;
 using ecs.tests;
+using velmo.game.tests;
 using form;
 using java.lang;
 using velmo.ecs;
@@ -81,7 +82,7 @@ namespace main.tests
             Engine.Step(2);
             if (Forms.GetFormsNum() != 1 || Engine.HasQuit) throw new InvalidOperationException("the host did not start: " + Forms.GetFormsNum() + " forms, quit " + Engine.HasQuit + " " + Forms.GetType() + "\n" + string.Join("\n", Log));
             Config.PRINT = true;
-            PointStaticsAt(App);
+            CentralObjectStatics.PointAt(App);
             StageEndToEndContent.Real().Install();
             foreach (int id in Packs) App.SetResourceManager(id, LoadPack(id));
             App.resSound_ = new ResourceManager { sound = Enumerable.Range(0, AppData.RESSOUND_END).Select(_ => (SoundBase)new ScriptedSound { State = SoundBase.PAUSED }).ToArray() };
@@ -143,16 +144,6 @@ namespace main.tests
         {
             Forms.Pop(Top);
             Engine.Step(2);
-        }
-
-        // Systems and bars keep the central object they first saw for the process; this host has a new one.
-        private static readonly Type[] Holders = { typeof(BaseSystem), typeof(game.popupBar.PopupBar), typeof(game.slideBar.SlideBar) };
-
-        private static void PointStaticsAt(AppData app)
-        {
-            foreach (Type t in Holders)
-                t.GetField("apdat_", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static).SetValue(null, app);
-            game.Human.apdat_ = app;
         }
 
         private readonly object[] surfacesBefore_;
@@ -222,7 +213,7 @@ namespace main.tests
                 IApplication.instance_ = null;
                 FormManagerBase.SetInstanceForTests(formsBefore_);
                 AppData.apdat_ = appBefore_;
-                if (appBefore_ != null) PointStaticsAt(appBefore_);
+                if (appBefore_ != null) CentralObjectStatics.PointAt(appBefore_);
                 Data.GetInstance().ResetForTests();
                 World.ResetForTests();
                 JThread.ResetAbortForTests();

@@ -171,10 +171,16 @@ namespace main.tests
             Assert.True(with > without + 500, "the balloon is not drawn: " + with + " white pixels with it, " + without + " without");
 
             long money = k_.App.GetMoney();
-            TouchComponent gift = Area(c => c.id == GameView.ID_KEYCLICK && (c.value & 0xFFFF) == GameView.KEYID_USER1);
-            Assert.NotNull(gift);
-            Click(gift);
-            Until(() => k_.Top is SubForm w && w.type_ == SubForm.TYPE_POPUP_CONTENTS, "the gift's pop-up");
+            // The bubble rides on a walking resident: a click that lands where it was a moment ago is tried again.
+            bool PopUp() => k_.Top is SubForm w && w.type_ == SubForm.TYPE_POPUP_CONTENTS;
+            for (int attempt = 0; attempt < 3 && !PopUp(); attempt++)
+            {
+                TouchComponent gift = Area(c => c.id == GameView.ID_KEYCLICK && (c.value & 0xFFFF) == GameView.KEYID_USER1);
+                Assert.NotNull(gift);
+                Click(gift);
+                for (int i = 0; i < 2 * XServerInput.MAX_FRAMES && !PopUp(); i++) Frame();
+            }
+            Until(PopUp, "the gift's pop-up");
             Frames(12);
             Shot("town_gift_" + suffix + ".png");
             Assert.Equal(money + Town.residentPresentValue_, k_.App.GetMoney());

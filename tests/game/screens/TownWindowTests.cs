@@ -169,7 +169,10 @@ namespace main.tests
             float a = o.A;
             var skyBytes = new[] { Blend(sky.R, o.R, a), Blend(sky.G, o.G, a), Blend(sky.B, o.B, a) };
             Shot("town_new_game.png");
-            Assert.True(IsNear(skyBytes, Pixel(10, 150)), "the sky is not drawn: " + string.Join(",", Pixel(10, 150)) + " not " + string.Join(",", skyBytes));
+            // Clouds drift over the sky, so some point of a row across it shows the sky itself.
+            int[] across = { 10, 90, 170, 250, 330, 410 };
+            Assert.True(System.Array.Exists(across, x => IsNear(skyBytes, Pixel(x, 150))),
+                "the sky is not drawn: " + string.Join(" ", System.Array.ConvertAll(across, x => string.Join(",", Pixel(x, 150)))) + " not " + string.Join(",", skyBytes));
 
             // A plot opened by two clicks: the first selects the magic shop, the second opens it.
             // The town's two buttons lie over the right of the street, so the castle's plot is clicked left of them.

@@ -106,6 +106,7 @@ namespace ecs.tests
             content.Install();
             foreach (QuestData q in Data.questData) q?.NewGame();
             AppData app = Save.App;
+            CentralObjectStatics.PointAt(app);
             sound_ = app.resSound_;
             app.resSound_ = Sounds();
             UsePack(AppData.RSRES_EFFECT, Pack(103, 0, 100, 102));
