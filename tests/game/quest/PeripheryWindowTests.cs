@@ -288,6 +288,19 @@ namespace form.tests
             Assert.Empty(k_.Windows);
         }
 
+        [Fact]
+        public void ASelectPressWaitingAsTheReviewOpens_AnswersNothing()
+        {
+            SubForm w = k_.Open(SubForm.MakeReviewed(0));
+            k_.Frame(Canvas.KEY_SELECT);
+            k_.Frames(6);
+
+            Assert.Equal(new[] { w, w.dialog_ }, k_.Windows);
+            Assert.Equal(-1, w.dialog_.result_);
+            Assert.Equal((0, 0), (k_.App.sysSave_.ints[AppData.SYSSAVEI_REVIEWED], k_.App.sysSave_.ints[AppData.SYSSAVEI_REVIEWED_COIN_GET]));
+            Assert.Empty(opened_);
+        }
+
         // ---- the other-apps window
 
         private static LineupData Entry(string url)
