@@ -59,9 +59,30 @@ namespace form.tests
             SubForm.lineupStart_ = lineupStart_;
             cfg.MyConfig.STORE_PACKAGE_ID = storePackage_;
             Language.priorityLanguage_ = language_;
+            ForgetTranslations();
             pad_.Dispose();
             k_.Dispose();
             Config.SHOW_FPS = showFps_;
+        }
+
+        // As the language chooser does it: Japanese drops the content's translation rows, which the host loaded
+        // at its start; the kit puts them back for the tests after.
+        private static void UseLanguage(int language)
+        {
+            Language.priorityLanguage_ = language;
+            if (language == Language.JAPANESE)
+            {
+                Language.ClearSoftLabelTable();
+                Language.ClearTextTable();
+            }
+            ForgetTranslations();
+        }
+
+        // Translations and layouts are remembered by their source text only.
+        private static void ForgetTranslations()
+        {
+            Language.ClearCache();
+            TextLayout.ClearCache();
         }
 
         private void Frame()
@@ -162,7 +183,7 @@ namespace form.tests
         [InlineData(1, "en")]
         public void TheReview_IsDeclinedWithTheMouse_ThenSentToTheStoreWithThePadAndKeys(int language, string suffix)
         {
-            Language.priorityLanguage_ = language;
+            UseLanguage(language);
             cfg.MyConfig.STORE_PACKAGE_ID = "jp.example.hexmoor";
             Focus();
             SubForm question = OpenReview();
@@ -187,7 +208,7 @@ namespace form.tests
         [InlineData(1, "en")]
         public void TheOtherApps_ShowTheLineup_AndTheStoreButtonClickedRewardsOnce(int language, string suffix)
         {
-            Language.priorityLanguage_ = language;
+            UseLanguage(language);
             Focus();
             var entry = new LineupData();
             entry.Load(7, (language == 0 ? "魔女の森で<br>薬草を集めよう" : "Gather herbs<br>in the witch's wood") + "@market://details?id=jp.example.forest@a@0@0,10");
@@ -197,6 +218,8 @@ namespace form.tests
             k_.Town.Push(SubForm.MakeStoreInvite());
             Until(() => TopWindow(SubForm.TYPE_STORE_INVITE) is SubForm w && w.th_ == null && w.frame_ > 30, "the lineup loaded");
             SubForm apps = TopWindow(SubForm.TYPE_STORE_INVITE);
+            // The plate's line blinks: shot while it shows.
+            Until(() => apps.loopCounter_ % 40 < 10, "the plate's line shown");
             Shot("periphery_other_apps_" + suffix + ".png");
 
             TouchComponent store = Area(c => c.id == GameView.ID_KEYCLICK && c.value == (GameView.VALUE_KEY | GameView.KEYID_USER1));
