@@ -181,6 +181,42 @@ namespace form.tests
         [Theory]
         [InlineData(0, "ja")]
         [InlineData(1, "en")]
+        public void TheSettingsOverTheCastle_AreChangedByKeysTheMouseAndThePad_AndSavedOnBack(int language, string suffix)
+        {
+            UseLanguage(language);
+            Focus();
+            Sys[AppData.SYSSAVEI_BGM_LEVEL] = 3;
+            Sys[AppData.SYSSAVEI_SE_LEVEL] = 3;
+            Sys[AppData.SYSSAVEI_SCREEN_ORIENTATION] = -1;
+            k_.Town.Push(new SubForm(SubForm.TYPE_CASTLE));
+            Until(() => TopWindow(SubForm.TYPE_CASTLE)?.frame2_ > 60, "the castle opened");
+
+            // The castle's left soft key, "設定".
+            Key("Shift_L", () => TopWindow(SubForm.TYPE_CONFIG) != null, "the left soft key opens the settings");
+            SubForm settings = TopWindow(SubForm.TYPE_CONFIG);
+            Until(() => settings.loopCounter_ > 12, "the settings' frame opened");
+            Shot("periphery_settings_" + suffix + ".png");
+
+            Key("Down", () => settings.select_ == 1, "the down key selects the effects");
+            Key("Right", () => Sys[AppData.SYSSAVEI_SE_LEVEL] == 4, "the right key raises the effects");
+            Click(Area(c => c.id == GameView.ID_PLUS && c.value == MyFormBase.Tv(GameView.VALUE_SELECT, SubForm.CONFIG_BGM)));
+            Until(() => Sys[AppData.SYSSAVEI_BGM_LEVEL] == 4 && settings.select_ == 0, "a click on the music's plus selects and raises it");
+            Assert.Equal(4 * 51, SoundPlayer.GetInstance().GetVolume(SoundPlayer.TYPE_BGM));
+            Press(PadButton.DpadUp, () => settings.select_ == SubForm.CONFIG_ORIENTATION, "the d-pad's up wraps to the rotation");
+            Press(PadButton.DpadRight, () => Sys[AppData.SYSSAVEI_SCREEN_ORIENTATION] != -1, "the d-pad's right fixes the screen");
+            Shot("periphery_settings_changed_" + suffix + ".png");
+
+            Key("Shift_R", () => settings.finishFrame_ >= 0, "the right soft key, back, closes the settings");
+            Sys[AppData.SYSSAVEI_SE_LEVEL] = 0;
+            Assert.True(k_.App.LoadSystem());
+            Assert.Equal((4, 4), (Sys[AppData.SYSSAVEI_BGM_LEVEL], Sys[AppData.SYSSAVEI_SE_LEVEL]));
+            Assert.NotEqual(-1, Sys[AppData.SYSSAVEI_SCREEN_ORIENTATION]);
+            Until(() => TopWindow(SubForm.TYPE_CASTLE) != null, "back at the castle");
+        }
+
+        [Theory]
+        [InlineData(0, "ja")]
+        [InlineData(1, "en")]
         public void TheReview_IsDeclinedWithTheMouse_ThenSentToTheStoreWithThePadAndKeys(int language, string suffix)
         {
             UseLanguage(language);
