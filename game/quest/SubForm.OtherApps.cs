@@ -248,15 +248,7 @@ namespace form
             else TextLayout.Draw(g, text_ ?? "", cx - 94, p + 7, 182, 32, AppData.ColorBlack, 4, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP, false);
             g.SetColor(saved);
             if (apdat_.resChara_ == null || STORE_FIGURE >= (Data.charaData?.Length ?? 0) || Data.charaData[STORE_FIGURE] == null) return;
-            g.PushMatrix(Matrix.Scale(-1f, 1f, cx + 68, p + 58));
-            try
-            {
-                apdat_.DrawScaledHuman(g, cx + 68, p + 58, STORE_FIGURE_MOTION, loopCounter_, STORE_FIGURE, 100, 0);
-            }
-            finally
-            {
-                g.PopMatrix();
-            }
+            apdat_.DrawScaledHumanMirrored(g, cx + 68, p + 58, STORE_FIGURE_MOTION, loopCounter_, STORE_FIGURE, 100, 0);
         }
 
         // The layout archive goes with the window, and the lineup's pictures with it.
