@@ -27,11 +27,6 @@ namespace form
 
         public void SetDebugClear() => (world_ ?? World.world).GetSystem<StageSystem>()?.DebugClear();
 
-        // The earlier explore screen's enemy figures; this flow keeps none of its own.
-        private void SetStatusDebug()
-        {
-        }
-
         private void DrawDebug(Graphics g)
         {
             if (!Config.PTW) DrawZoomReadout(g);

@@ -23,7 +23,7 @@ namespace form
         /// <summary>Per enemy of the run: attack count, attack, hit points and defence.</summary>
         public static int[][] debugEnemyStatus_ = new int[0][];
 
-        public object witch_;
+        public game.Witch witch_;
         public Vector witchMoney_ = new Vector();
         public Vector weekBonusExp_ = new Vector();
         public bool isPause_;
@@ -35,7 +35,7 @@ namespace form
 
         private void ResetLegacy()
         {
-            witch_ = apdat_.exploreObjects_ is { } objects && objects.Size() > 0 ? objects.ElementAt(0) : null;
+            witch_ = apdat_.exploreObjects_ is { } objects && objects.Size() > 0 ? objects.ElementAt(0) as game.Witch : null;
             witchMoney_ = new Vector();
             weekBonusExp_ = new Vector();
             isPause_ = isAdWaitStr_ = isMpRecovery_ = false;

@@ -70,6 +70,7 @@ namespace form
                     return;
                 case GameView.VALUE_ATTACK:
                     attackValue_ = value;
+                    LegacyMagicTouch(value);
                     return;
                 case GameView.VALUE_MP_RECOVERY:
                     mpRecoveryValue_ = value;

@@ -27,9 +27,13 @@ namespace ecs.tests
         private readonly StageKit k_ = new StageKit(StageContent.Fixture());
         private readonly DrawKit draw_ = new DrawKit(window: true);
         private readonly QuestArt art_ = new QuestArt();
+        private readonly bool editor_ = velmo.io.Config.ENGINE_EDITOR;
 
         public QuestFrameWindowTests()
         {
+            // Drawn as the game draws, not as the editor does: the two grow image quads by different amounts,
+            // which moves the filtered colours of one-texel details.
+            velmo.io.Config.ENGINE_EDITOR = false;
             GameView.ResetInstanceForTests();
             GameView.GetInstance().SetSize(W, H);
             GameView.GetInstance().SetScaleRatio(100);
@@ -44,6 +48,7 @@ namespace ecs.tests
             GameView.ResetInstanceForTests();
             draw_.Dispose();
             k_.Dispose();
+            velmo.io.Config.ENGINE_EDITOR = editor_;
         }
 
         private static void Ground(Graphics g)
@@ -106,17 +111,19 @@ namespace ecs.tests
             Near(new byte[] { 0x29, 0x36, 0x6F }, pixel(p.x, p.y - 29), "the hat's brim over the hair");
             // The wand is held on the side the witch faces; a left-facing witch is the mirror image.
             bool left = hero.direction.dir == 3;
-            Near(new byte[] { 0xEF, 0x7D, 0x57 }, pixel(left ? p.x - 7 : p.x + 7, p.y - 20), "the wand's shaft on her facing side");
+            // The shaft is one texel wide between outline texels: the linear filter over the slightly grown quad
+            // mixes a few percent of the outline into it.
+            Near(new byte[] { 0xEF, 0x7D, 0x57 }, pixel(left ? p.x - 7 : p.x + 7, p.y - 20), "the wand's shaft on her facing side", 10);
             // The MP gauge over her feet, full: its sky-blue highlight row over the ground.
             int scale = velmo.graph.Graph.Easing(50, 150, 1000, mp.maxValue, 0);
             Near(new byte[] { 0x41, 0xA6, 0xF6 }, pixel(p.x - 20 + scale * 2 / 100 + 2, p.y + 3 + 1), "the MP gauge's fill");
         }
 
-        private static void Near(byte[] want, byte[] got, string what)
+        private static void Near(byte[] want, byte[] got, string what, int tolerance = 6)
         {
             for (int i = 0; i < 3; i++)
             {
-                if (Math.Abs(want[i] - got[i]) > 6) Assert.Fail(what + ": (" + string.Join(", ", got) + "), not (" + string.Join(", ", want) + ")");
+                if (Math.Abs(want[i] - got[i]) > tolerance) Assert.Fail(what + ": (" + string.Join(", ", got) + "), not (" + string.Join(", ", want) + ")");
             }
         }
 
