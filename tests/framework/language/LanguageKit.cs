@@ -1,5 +1,6 @@
 using System;
 using java.util;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.native;
 
@@ -12,19 +13,13 @@ namespace velmo.util.tests
     /// </summary>
     internal sealed class LanguageKit : IDisposable
     {
-        private readonly int language_ = Language.language_;
-        private readonly int configLanguage_ = Config.LANGUAGE;
-        private readonly bool enEnable_ = Config.LANG_EN_ENABLE;
-        private readonly bool translate_ = Config.TRANSLATE;
-        private readonly bool hkEnable_ = Config.LANG_HK_ENABLE;
-        private readonly bool twEnable_ = Config.LANG_TW_ENABLE;
-        private readonly bool print_ = Config.PRINT;
-        private readonly int pid_ = Config.PID;
-        private readonly JLocale locale_ = JLocale.defaultLocale;
-        private readonly string packageName_ = VelmoPlugin.packageName_;
-        private readonly bool internalTranslate_ = Language.InternalTranslateEnable;
-        private readonly string[][] builtInPairs_ = Language.BUILTIN_TRANSLATE_TABLE;
-        private readonly string[][] builtInLabels_ = Language.BUILTIN_SOFTLABEL_TABLE;
+        private readonly SavedStatics saved_ = new SavedStatics(typeof(Config),
+                nameof(Config.LANGUAGE), nameof(Config.LANG_EN_ENABLE), nameof(Config.TRANSLATE), nameof(Config.LANG_HK_ENABLE),
+                nameof(Config.LANG_TW_ENABLE), nameof(Config.PRINT), nameof(Config.PID))
+            .And(typeof(Language), nameof(Language.language_), nameof(Language.InternalTranslateEnable),
+                nameof(Language.BUILTIN_TRANSLATE_TABLE), nameof(Language.BUILTIN_SOFTLABEL_TABLE))
+            .And(typeof(JLocale), nameof(JLocale.defaultLocale))
+            .And(typeof(VelmoPlugin), nameof(VelmoPlugin.packageName_));
 
         public LanguageKit(int language = Language.JAPANESE)
         {
@@ -50,19 +45,7 @@ namespace velmo.util.tests
         public void Dispose()
         {
             Reset();
-            Language.language_ = language_;
-            Config.LANGUAGE = configLanguage_;
-            Config.LANG_EN_ENABLE = enEnable_;
-            Config.TRANSLATE = translate_;
-            Config.LANG_HK_ENABLE = hkEnable_;
-            Config.LANG_TW_ENABLE = twEnable_;
-            Config.PRINT = print_;
-            Config.PID = pid_;
-            JLocale.defaultLocale = locale_;
-            VelmoPlugin.packageName_ = packageName_;
-            Language.InternalTranslateEnable = internalTranslate_;
-            Language.BUILTIN_TRANSLATE_TABLE = builtInPairs_;
-            Language.BUILTIN_SOFTLABEL_TABLE = builtInLabels_;
+            saved_.Dispose();
         }
 
         private static void Reset()

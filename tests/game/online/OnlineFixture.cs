@@ -20,13 +20,9 @@ namespace main.tests
         public readonly LoopbackService Server = new LoopbackService(Config.SERVICE_QUERY_KEY, Config.SERVICE_POST_MARK);
         public VelmoService Hub;
 
-        private readonly bool https_ = Config.HTTPS;
-        private readonly int pid_ = Config.PID;
-        private readonly bool print_ = Config.PRINT;
-        private readonly bool debug_ = Config.DEBUG;
-        private readonly bool postMark_ = Config.POST_MARK;
-        private readonly string devCommon_ = Config.COMMON_SERVER_DEV;
-        private readonly string pubCommon_ = Config.COMMON_SERVER_PUBLIC;
+        private readonly SavedStatics config_ = new SavedStatics(typeof(Config),
+            nameof(Config.HTTPS), nameof(Config.PID), nameof(Config.PRINT), nameof(Config.DEBUG), nameof(Config.POST_MARK),
+            nameof(Config.COMMON_SERVER_DEV), nameof(Config.COMMON_SERVER_PUBLIC));
 
         public OnlineFixture()
         {
@@ -37,8 +33,7 @@ namespace main.tests
             Config.POST_MARK = true;
             Config.COMMON_SERVER_DEV = Server.Host + "common/";
             Config.COMMON_SERVER_PUBLIC = Server.Host + "common/";
-            Http.ResetForTests();
-            VelmoBase.ResetForTests();
+            ResetService();
             VelmoBase.PackageName = () => PACKAGE;
             VelmoBase.Reachability = () => true;
             AppData.apdat_ = null;
@@ -76,16 +71,15 @@ namespace main.tests
         public void Dispose()
         {
             Server.Dispose();
+            ResetService();
+            config_.Dispose();
+            Host.Dispose();
+        }
+
+        private static void ResetService()
+        {
             VelmoBase.ResetForTests();
             Http.ResetForTests();
-            Config.HTTPS = https_;
-            Config.PID = pid_;
-            Config.PRINT = print_;
-            Config.DEBUG = debug_;
-            Config.POST_MARK = postMark_;
-            Config.COMMON_SERVER_DEV = devCommon_;
-            Config.COMMON_SERVER_PUBLIC = pubCommon_;
-            Host.Dispose();
         }
     }
 }

@@ -59,7 +59,9 @@ namespace main.tests
             Dialog.shown_ = null;
             Dialog.answer_ = null;
             Fresh();
-            FormManagerBase.SetInstanceForTests(formsBefore_);
+            // The game's form manager, once made, is never made again, so it is what a test after this one must
+            // find even when there was none before.
+            if (formsBefore_ != null) FormManagerBase.SetInstanceForTests(formsBefore_);
             AppData.apdat_ = appBefore_;
             dir_.Dispose();
         }
@@ -84,6 +86,12 @@ namespace main.tests
             VelmoPlugin.languageResults_ = null;
             Data.GetInstance().ResetForTests();
             World.ResetForTests();
+            // The surfaces and pictures of an earlier host hold textures of its engine, which went with its window:
+            // the new host loads its own, and the images listed for unloading are not unloaded on its device.
+            surface.SurfaceManager.ResetInstanceForTests();
+            surface.GameView.ResetInstanceForTests();
+            surface.GamePad.ResetInstanceForTests();
+            Image.ResetForTests();
         }
 
         private void Start()
@@ -126,7 +134,9 @@ namespace main.tests
                 System.Threading.Thread.Yield();
             }
             Assert.Fail("never seen: " + what + "; top form " + Forms.GetTopForm() + "; mouse " + engine_.Input.MousePosition + "; chooser " + VelmoPlugin.languageDialog_
-                + "; boot " + AppData.apdat_?.frmBoot_?.state_ + " step " + AppData.apdat_?.frmBoot_?.errLine_ + " " + AppData.apdat_?.frmBoot_?.e_);
+                + "; boot " + AppData.apdat_?.frmBoot_?.state_ + " step " + AppData.apdat_?.frmBoot_?.errLine_ + " " + AppData.apdat_?.frmBoot_?.e_
+                + "; top mode " + Forms.GetTopForm()?.GetProcessMode() + " logo " + AppData.apdat_?.frmTitle_?.logoFrame_ + " same " + (Forms.GetTopForm() == AppData.apdat_?.frmTitle_)
+                + "; paused " + Forms.IsPause() + " forms " + Forms.formStack_.Size());
         }
 
         private void Frames(int n)
@@ -178,7 +188,7 @@ namespace main.tests
 
         private static void Key(string key) => XServerInput.Xdotool("key", "--delay", "80", key);
 
-        [Fact(Skip = "In the whole suite the title after the switch never reaches its menu (state an earlier game test leaves); passes alone and with the screen tests")]
+        [Fact]
         public void TheTitle_SwitchedFromJapaneseToEnglishByTheChooser_StaysEnglishAfterARestart()
         {
             Config.FORM_LANGUAGESELECT = true;

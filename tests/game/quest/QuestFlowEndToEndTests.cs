@@ -1,0 +1,431 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using data;
+using ecs;
+using ext.util;
+using form;
+using java.util;
+using surface;
+using velmo.ecs;
+using velmo.engine;
+using velmo.form;
+using velmo.io;
+using velmo.game.tests;
+using velmo.surface;
+using velmo.ui;
+using Xunit;
+using Page = form.QuestForm.QuestResultForm;
+
+namespace main.tests
+{
+    /// <summary>
+    /// The first stage of the first area played from the town of a new game of the built content, on the game's
+    /// host and the headless backend, by keys and mouse buttons the backend reports: the first talks read, the
+    /// area and its go button clicked, the chooser's row tapped twice, the party walked by the forward key along
+    /// the strip to the boss and the reward box, the victory, every result page, and the town again; then the
+    /// saves the town wrote read back by a host started anew on the same data folder.
+    /// </summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class QuestFlowEndToEndTests : IDisposable
+    {
+        private readonly HeadlessBackend backend_ = new HeadlessBackend();
+        private readonly TownKit k_;
+        private readonly bool fix_ = JRandom.fix_;
+        private TownKit again_;
+
+        public QuestFlowEndToEndTests()
+        {
+            // The stage's enemies and drops follow one seeded source, so a run goes the same way every time.
+            JRandom.fix_ = true;
+            velmo.math.Random.Restart();
+            // The kit installs the tables and packs itself; a boot left loading on its worker would install them
+            // again under the running game.
+            BootForm.standStill_ = true;
+            k_ = new TownKit(backend_, newGame: false) { KeepData = true };
+            QuestFlow.LoadQuestPacks(k_.App);
+        }
+
+        public void Dispose()
+        {
+            again_?.Dispose();
+            k_.Dispose();
+            BootForm.standStill_ = false;
+            JRandom.fix_ = fix_;
+            velmo.math.Random.Restart();
+            try
+            {
+                System.IO.Directory.Delete(k_.Dir, true);
+            }
+            catch (System.IO.IOException)
+            {
+            }
+        }
+
+        private AppData App => k_.App;
+
+        private FormBase Top => k_.Top;
+
+        private void Frame() => k_.Engine.Step(1);
+
+        private int Until(Func<bool> done, int limit, string what)
+        {
+            for (int i = 0; i < limit; i++)
+            {
+                if (done()) return i;
+                Frame();
+            }
+            throw new Xunit.Sdk.XunitException(what + ": not within " + limit + " frames; " + State());
+        }
+
+        private string State()
+        {
+            StageSystem s = World.world?.GetSystem<StageSystem>();
+            Entity hero = World.world?.playerEntity;
+            return "top " + Top + ", forms " + k_.Forms.GetFormsNum() + ", stage " + s?.state + " at " + s?.GetProgressRate() + " %, hero "
+                + hero?.human?.state + " hp " + hero?.parameter?.GetValue(parameter.Param.HP) + ", near " + (World.world?.playerEntity != null && s?.state == StageSystem.STATE_PLAYING ? QuestFlow.EnemyWithin(NEAR) : false) + ", button " + (QuestFlow.ForwardButton() != null) + ", time left " + s?.remainingTime_ + ", boss " + BossHp();
+        }
+
+        private string BossHp()
+        {
+            var w = World.world;
+            if (w == null) return "-";
+            var b = w.GetSubSet(Filter.And(new[] { ComponentType.Enemy })).entities.FirstOrDefault(e => e.enemy.isBoss);
+            return b == null ? "none" : b.parameter.GetValue(parameter.Param.HP) + "/" + b.parameter.GetMaxValue(parameter.Param.HP) + " hp at " + b.position.z + ", hero at " + w.playerEntity?.position.z;
+        }
+
+        // The town saves itself on a worker once it is on top again; frames run until that save has ended.
+        private void UntilSaved(string what)
+        {
+            for (int i = 0; i < 60_000 && (SelectForm.autoSave_ || QuestFlow.AutoSaving(App)); i++)
+            {
+                Frame();
+                if (QuestFlow.AutoSaving(App)) System.Threading.Thread.Sleep(1);
+            }
+            Assert.False(SelectForm.autoSave_ || QuestFlow.AutoSaving(App), what + " did not end");
+        }
+
+        // A key held for a few frames and let go for a few: one press the game's next update sees.
+        private void Tap(KeyCode key)
+        {
+            backend_.Input.SetKey(key, true);
+            k_.Engine.Step(3);
+            backend_.Input.SetKey(key, false);
+            k_.Engine.Step(3);
+        }
+
+        // The mouse pressed and let go over the middle of a touch area of the game view.
+        private void Click(TouchComponent area)
+        {
+            var (x, y) = QuestFlow.Centre(area);
+            backend_.Input.MouseX = x;
+            backend_.Input.MouseY = y;
+            k_.Engine.Step(2);
+            backend_.Input.MouseButtons[0] = true;
+            k_.Engine.Step(3);
+            backend_.Input.MouseButtons[0] = false;
+            k_.Engine.Step(3);
+        }
+
+        // The street dragged to the right with the mouse, below the street where only the camera's area lies,
+        // until the touch area is drawn; it coasts on a while after each release.
+        private TouchComponent DragUntil(Predicate<TouchComponent> which, string what)
+        {
+            for (int drag = 0; drag < 20; drag++)
+            {
+                TouchComponent seen = QuestFlow.Find(which);
+                if (seen != null) return seen;
+                backend_.Input.MouseX = 60;
+                backend_.Input.MouseY = 460;
+                k_.Engine.Step(2);
+                backend_.Input.MouseButtons[0] = true;
+                for (int x = 60; x <= 300; x += 10)
+                {
+                    backend_.Input.MouseX = x;
+                    Frame();
+                }
+                backend_.Input.MouseButtons[0] = false;
+                for (int i = 0; i < 40 && QuestFlow.Find(which) == null; i++) Frame();
+            }
+            return QuestFlow.Area(which, what);
+        }
+
+        // The talks over the town read to their end with the select key, until the town stays on top.
+        private void ReadTalks(SelectForm town)
+        {
+            int quiet = 0;
+            Until(() =>
+            {
+                if (Top == town) return ++quiet > 30;
+                quiet = 0;
+                Tap(KeyCode.Return);
+                return false;
+            }, 3000, "the town's first talks");
+        }
+
+        // The player's forward thumb: the forward key is pressed only once the overlay has drawn the forward button,
+        // and held while the road ahead is free; when the hero is stopped or an enemy comes close it lets go, so the
+        // party shoots, until no enemy is near. Talks the events open are read.
+        private void Walk(Func<bool> done, int limit, string what)
+        {
+            int stopped = 0, resting = 0;
+            bool held = false;
+            void Hold(bool down)
+            {
+                backend_.Input.SetKey(KeyCode.UpArrow, down);
+                held = down;
+            }
+            try
+            {
+                for (int i = 0; i < limit; i++)
+                {
+                    if (done()) return;
+                    if (Top is SubForm talk && talk.type_ == SubForm.TYPE_TALK)
+                    {
+                        Hold(false);
+                        Tap(KeyCode.Return);
+                        continue;
+                    }
+                    Entity hero = World.world.playerEntity;
+                    stopped = held && hero.human.state != HumanComponent.STATE_WALKING ? stopped + 1 : 0;
+                    if (held && (stopped > 3 || QuestFlow.EnemyWithin(NEAR)))
+                    {
+                        Hold(false);
+                        resting = 15;
+                    }
+                    else if (!held && (resting > 0 ? --resting > 0 : false)) { }
+                    else if (!held && !QuestFlow.EnemyWithin(NEAR) && QuestFlow.ForwardButton() != null) Hold(true);
+                    Frame();
+                }
+                throw new Xunit.Sdk.XunitException(what + ": not within " + limit + " frames; " + State());
+            }
+            finally
+            {
+                Hold(false);
+            }
+        }
+
+        // How close an enemy comes before the player stops to shoot it.
+        private const float NEAR = 120;
+
+        private List<FormBase> Forms() => Enumerable.Range(0, k_.Forms.GetFormsNum()).Select(i => k_.Forms.GetForm(i)).ToList();
+
+        private IEnumerable<Page> Pages => Forms().OfType<Page>();
+
+        [Fact]
+        public void StageOneFromTheTown_PlayedToItsClearAndBack_KeepsItsRewardsAfterARestart()
+        {
+            // A quiet road, as in the stage's own run: the only enemy is the boss, with a third of its strength, which
+            // the party must shoot down. A new party walked by this simple thumb falls to the full road and boss.
+            QuestData first = Data.questData[Data.areaData[0].stages_.First(id => id >= 0)];
+            first.enemyTotalLimit_ = 1;
+            first.fixedEnemyIds_ = new[] { new int[0][] };
+            int[] hp = Data.enemyData[first.bossId_].parameters_[parameter.Param.HP];
+            (hp[0], hp[1]) = (Math.Max(1, hp[0] / 3), Math.Max(1, hp[1] / 3));
+            App.InitSystemSaveData();
+            App.NewGame(0);
+            App.InitWorld();
+            var town = new SelectForm();
+            App.frmSelect_ = town;
+            k_.Forms.ChangeCurrentForm(town, false);
+            k_.Engine.Step(2);
+            Assert.Null(QuestFlow.GameRecord());
+            ReadTalks(town);
+            UntilSaved("the town's first automatic save");
+            Assert.NotEmpty(QuestFlow.GameRecord());
+
+            // The first area, then its go button: the chooser of that area opens over the town.
+            int area = Array.FindIndex(Data.areaData, a => a != null && a.isFound);
+            Assert.Equal(0, area);
+            Predicate<TouchComponent> areaTouch = c => c.value == MyFormBase.Tv(GameView.VALUE_AREASELECT, area);
+            DragUntil(areaTouch, "the area");
+            // The street coasts on after the drag; the area is clicked once it stands still.
+            int cam = int.MinValue;
+            Until(() => cam == (cam = town.camX_), 300, "the street's coasting");
+            Click(QuestFlow.Area(areaTouch, "the area"));
+            Assert.Equal(area, town.selArea_);
+            Click(QuestFlow.Area(c => c.id == GameView.ID_KEYCLICK && c.value == GameView.KEYID_USER4, "the go button"));
+            SelectStageForm chooser = Assert.IsType<SelectStageForm>(Top);
+            Assert.Same(App.frmSelectStage_, chooser);
+            int quest = chooser.ary_.Last();
+            Assert.Equal(Data.areaData[area].stages_.First(id => id >= 0), quest);
+
+            // The first stage of the area is the last row; the first click marks it, the second starts it.
+            Until(() => QuestFlow.Row(chooser.ary_.Count - 1) != null, 30, "the chooser's rows");
+            int stamina = App.GetStamina(), cost = Data.questData[quest].needStaminaNum_;
+            Assert.True(stamina >= cost, "a new game has the stamina of its first stage: " + stamina + " of " + cost);
+            Click(QuestFlow.Row(chooser.ary_.Count - 1));
+            Assert.Equal((SelectStageForm.STATE_MAIN, chooser.ary_.Count - 1), (chooser.state_, chooser.selStage_));
+            Click(QuestFlow.Row(chooser.ary_.Count - 1));
+            Assert.Equal(SelectStageForm.STATE_PRODUCTION, chooser.state_);
+            Assert.Equal(stamina - cost, App.GetStamina());
+            Until(() => Top is QuestForm, 120, "the quest screen");
+            Assert.Equal(new FormBase[] { App.frmQuest_ }, Forms());
+            Assert.Equal(quest, App.save_.ints[AppData.SAVEI_SELECT_STAGE]);
+            // The start wrote both records: a process started now finds the stamina already spent.
+            Assert.Equal(stamina - cost, QuestFlow.SavedStamina(App));
+
+            StageSystem s = World.world.GetSystem<StageSystem>();
+            int levelBefore = World.world.playerEntity.human.level_;
+            Until(() => s.state == StageSystem.STATE_PLAYING, 120, "the fade-in");
+            float start = World.world.playerEntity.position.z;
+            Walk(() => World.world.playerEntity.position.z < start - 8, 120, "the first steps");
+            Walk(() => s.isBossBattleStarted_, 20_000, "the boss battle");
+            Walk(() => s.isBossDefeated || Top is SubForm { type_: SubForm.TYPE_VICTORY }, 20_000, "the boss's fall");
+            var victory = Assert.IsType<SubForm>(Top);
+            Assert.Equal(SubForm.TYPE_VICTORY, victory.type_);
+            Until(() => !Forms().Contains(victory), 600, "the victory overlay");
+
+            Walk(() => s.state == StageSystem.STATE_STAGE_CLEAR, 20_000, "the clear");
+            Assert.True(s.isRewardTreasureBoxPickedUp_);
+            Until(() => s.frame_ >= 21, 120, "the clear's banner");
+            long moneyBefore = App.GetMoney();
+            Tap(KeyCode.Return);
+            Page sequencer = Pages.First(p => p.type_ == Page.TYPE_MAIN);
+            int money = sequencer.value3_, exp = sequencer.value4_;
+            Assert.True(money > 0 && exp > 0, "the run brought " + money + " money and " + exp + " experience");
+            Assert.Equal(moneyBefore + money, App.GetMoney());
+
+            // Every page, each closed by select once it takes it.
+            var shown = new List<int>();
+            Until(() =>
+            {
+                if (Top is Page p && p.type_ != Page.TYPE_MAIN)
+                {
+                    if (shown.Count == 0 || shown[^1] != p.type_ || p.type_ == Page.TYPE_CHARA_LVUP) shown.Add(p.type_);
+                    Tap(KeyCode.Return);
+                }
+                return !Pages.Any();
+            }, 6000, "the result pages");
+            Assert.Contains(Page.TYPE_MONEY, shown);
+            Assert.Contains(Page.TYPE_CHARA_EXP, shown);
+
+            Until(() => Forms()[0] == town && !Forms().Contains(App.frmQuest_) && !(Top is TransitionSystem.TransitionForm), 600, "the way back to the town");
+            // The town's talks after a first clear are read as the first ones were.
+            ReadTalks(town);
+            Assert.Equal(new FormBase[] { town }, Forms());
+            Assert.True(Data.questData[quest].isCompleted);
+            game.QuestRecord record = Data.questData[quest].questRecord;
+            Assert.Equal((1, 1, exp), (record.challengeCount, record.clearCount, record.bestExp));
+            UntilSaved("the town's automatic save after the quest");
+            int level = World.world.playerEntity.human.level_;
+            // The level-up page shows exactly when the run's experience raised the hero.
+            Assert.Equal(shown.Contains(Page.TYPE_CHARA_LVUP), level > levelBefore);
+            long kept = App.GetMoney();
+            int staminaKept = App.GetStamina();
+
+            // A new process on the same data folder continues the game the town saved.
+            string dir = k_.Dir;
+            k_.Dispose();
+            again_ = new TownKit(new HeadlessBackend(), dir: dir, newGame: false);
+            Assert.True(again_.App.LoadSystem());
+            again_.App.NewGame(0);
+            again_.App.LoadGame(0);
+            again_.App.InitWorld();
+            Assert.Equal(kept, again_.App.GetMoney());
+            Assert.Equal(staminaKept, again_.App.GetStamina());
+            Assert.True(Data.questData[quest].isCompleted);
+            Assert.Equal((1, 1, exp), (Data.questData[quest].questRecord.challengeCount, Data.questData[quest].questRecord.clearCount, Data.questData[quest].questRecord.bestExp));
+            Assert.Equal(level, World.world.playerEntity.human.level_);
+        }
+    }
+
+    /// <summary>What the headless and the window runs of the quest flow both need of the game's view and records.</summary>
+    internal static class QuestFlow
+    {
+        // The packs the boot loads that the town kit leaves out: the quest's enemies, chips and bullets.
+        private static readonly int[] QuestPacks = { AppData.RSRES_ENEMY, AppData.RSRES_CHIP, AppData.RSRES_BULLET };
+
+        public static void LoadQuestPacks(AppData app)
+        {
+            foreach (int id in QuestPacks)
+            {
+                ResourceManager pack = SelectStageForm.LoadPack(id, new ResourceManager());
+                app.SetResourceManager(id, pack);
+                app.SetImageAnimationInfos(pack, pack.LoadImageAnimationInfos());
+            }
+        }
+
+        private static readonly System.Reflection.FieldInfo AutoSaveThread =
+            typeof(SaveRecorder).GetField("asThread_", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance);
+
+        /// <summary>The town's automatic save is still running on its worker.</summary>
+        public static bool AutoSaving(AppData app) => AutoSaveThread.GetValue(app) != null;
+
+        /// <summary>The record of game slot 0 as stored, or null while there is none.</summary>
+        public static byte[] GameRecord()
+        {
+            RecordStore store = RecordStore.OpenRecordStore(AppData.RS_SYSTEM);
+            try
+            {
+                return store.GetNumRecords() > 1 ? store.ReadRecord(1) : null;
+            }
+            finally
+            {
+                store.CloseRecordStore();
+            }
+        }
+
+        /// <summary>The stamina of the system record as stored, read without touching the one in memory.</summary>
+        public static int SavedStamina(AppData app)
+        {
+            var mem = app.sysSave_;
+            try
+            {
+                app.sysSave_ = null;
+                Assert.True(app.LoadSystem(), "the system record does not load");
+                return app.GetStamina();
+            }
+            finally
+            {
+                app.sysSave_ = mem;
+            }
+        }
+
+        /// <summary>The forward button of the quest's overlay, while it is drawn.</summary>
+        public static TouchComponent ForwardButton() => SurfaceManager.view_.GetComponent(GameView.ID_BUTTON, GameView.VALUE_KEY + GameView.KEYID_UP);
+
+        /// <summary>A living enemy the party can shoot is within that distance of the hero.</summary>
+        public static bool EnemyWithin(float distance)
+        {
+            World w = World.world;
+            Entity hero = w.playerEntity;
+            foreach (Entity e in w.GetSubSet(Filter.And(new[] { ComponentType.Enemy })).entities)
+            {
+                if (e.isDestroyed || e.enemy.isDead || e.enemy.state == EnemyComponent.STATE_RUN_AWAY || e.enemy.data.Check(EnemyData.FLAG_NO_ANIMATION)) continue;
+                if (hero.position.SqrDistance(e.position) <= distance * distance) return true;
+            }
+            return false;
+        }
+
+        /// <summary>The chooser's row, while it is drawn.</summary>
+        public static TouchComponent Row(int row) => Find(c => c.id == GameView.ID_LIST && c.value == MyFormBase.Tv(GameView.VALUE_SELECT, row));
+
+        public static TouchComponent Area(Predicate<TouchComponent> which, string what) =>
+            Find(which) ?? throw new Xunit.Sdk.XunitException("no touch area for " + what + " among " + Registered());
+
+        public static TouchComponent Find(Predicate<TouchComponent> which)
+        {
+            GameView view = SurfaceManager.view_;
+            for (int i = 0; i < view.components_.Size(); i++)
+                if (which(view.components_.ElementAt(i))) return view.components_.ElementAt(i);
+            return null;
+        }
+
+        private static string Registered()
+        {
+            GameView view = SurfaceManager.view_;
+            var ids = new List<string>();
+            for (int i = 0; i < view.components_.Size(); i++) ids.Add(view.components_.ElementAt(i).id + ":" + view.components_.ElementAt(i).value.ToString("X"));
+            return string.Join(" ", ids);
+        }
+
+        /// <summary>The window pixel at the middle of a touch area of the game view.</summary>
+        public static (int X, int Y) Centre(TouchComponent c)
+        {
+            GameView view = SurfaceManager.view_;
+            float s = view.GetScaleRatio() / 100;
+            return ((int)(view.GetX() + (c.x + c.width / 2f) * s), (int)(view.GetY() + (c.y + c.height / 2f) * s));
+        }
+    }
+}

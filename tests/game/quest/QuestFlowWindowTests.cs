@@ -1,0 +1,298 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using data;
+using ecs;
+using form;
+using java.util;
+using surface;
+using velmo.ecs;
+using velmo.engine;
+using velmo.engine.tests;
+using velmo.form;
+using velmo.game.tests;
+using velmo.io;
+using velmo.surface;
+using velmo.ui;
+using Xunit;
+using Page = form.QuestForm.QuestResultForm;
+
+namespace main.tests
+{
+    /// <summary>
+    /// The first stage played from the town of a new game of the built content in a real window at twice the
+    /// game's 240 x 280, run by the game's host: the talks read and the result pages closed by the Return key, the
+    /// street dragged, the area, its go button and the chooser's row clicked with the mouse (xdotool), the party
+    /// walked by the scripted pad's d-pad, and the town again. With VELMO_SHOT_DIR set the chooser, the quest on
+    /// the way, a result page and the town are written there as quest_flow_*.png.
+    /// </summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class QuestFlowWindowTests : IDisposable
+    {
+        private const string TITLE = "velmo quest flow window test";
+        private const int WW = 480, WH = 560;
+
+        private readonly TownKit k_;
+        private readonly ScriptedPad pad_ = new ScriptedPad();
+        private readonly Painter painter_;
+        private readonly bool showFps_ = Config.SHOW_FPS, unlimited_ = Config.FPS_UNLIMITED, fix_ = JRandom.fix_;
+        private byte[] pixels_;
+
+        public QuestFlowWindowTests()
+        {
+            Config.SHOW_FPS = false;
+            // The game runs at four times its pace, so the walk takes a quarter of the time it takes a player.
+            Config.FPS_UNLIMITED = true;
+            JRandom.fix_ = true;
+            velmo.math.Random.Restart();
+            // The kit installs the tables and packs itself; a boot left loading on its worker would install them
+            // again under the running game.
+            BootForm.standStill_ = true;
+            k_ = new TownKit(new RaylibBackend(), s =>
+            {
+                s.Title = TITLE;
+                s.WindowWidth = WW;
+                s.WindowHeight = WH;
+            }, newGame: false);
+            QuestFlow.LoadQuestPacks(k_.App);
+            painter_ = k_.Engine.Scene.Create("shot").AddBehaviour<Painter>();
+            pad_.Attach(k_.Engine);
+        }
+
+        public void Dispose()
+        {
+            pad_.Dispose();
+            k_.Dispose();
+            BootForm.standStill_ = false;
+            Config.SHOW_FPS = showFps_;
+            Config.FPS_UNLIMITED = unlimited_;
+            JRandom.fix_ = fix_;
+            velmo.math.Random.Restart();
+        }
+
+        private AppData App => k_.App;
+
+        private FormBase Top => k_.Top;
+
+        private void Frame()
+        {
+            painter_.Paint = () => pixels_ = k_.Engine.Graphics.ReadPixels(0, 0, WW, WH);
+            k_.Engine.Step(1);
+        }
+
+        private void Frames(int n)
+        {
+            for (int i = 0; i < n; i++) Frame();
+        }
+
+        private void Until(Func<bool> done, int limit, string what)
+        {
+            for (int i = 0; i < limit; i++)
+            {
+                if (done()) return;
+                Frame();
+            }
+            StageSystem s = World.world?.GetSystem<StageSystem>();
+            Assert.Fail(what + ": not within " + limit + " frames; top " + Top + ", stage " + s?.state + " at " + s?.GetProgressRate() + " %, time left " + s?.remainingTime_);
+        }
+
+        private byte[] Pixel(int x, int y)
+        {
+            int o = ((WH - 1 - y) * WW + x) * 4;
+            return new[] { pixels_[o], pixels_[o + 1], pixels_[o + 2] };
+        }
+
+        // The picture kept, and how many points of a grid across it differ from its centre: a picture, not a flat fill.
+        private int Shot(string name)
+        {
+            Frame();
+            WindowShots.Save(name, WW, WH, Pixel);
+            byte[] c = Pixel(WW / 2, WH / 2);
+            int n = 0;
+            for (int y = 8; y < WH; y += 32)
+                for (int x = 8; x < WW; x += 32)
+                {
+                    byte[] p = Pixel(x, y);
+                    if (Math.Abs(p[0] - c[0]) + Math.Abs(p[1] - c[1]) + Math.Abs(p[2] - c[2]) > 24) n++;
+                }
+            return n;
+        }
+
+        private static void X(params string[] args) => XServerInput.Xdotool(args);
+
+        private void MoveTo(int x, int y)
+        {
+            X("search", "--name", TITLE, "mousemove", "--window", "%1", x.ToString(), y.ToString());
+            Until(() => k_.Engine.Input.MousePosition.X == x, XServerInput.MAX_FRAMES, "the mouse at " + x + "," + y);
+        }
+
+        private void Press(bool down)
+        {
+            X(down ? "mousedown" : "mouseup", "1");
+            Until(() => k_.Engine.Input.GetMouseButton(0) == down, XServerInput.MAX_FRAMES, "the mouse " + (down ? "press" : "release"));
+        }
+
+        private void Click(TouchComponent area)
+        {
+            var (x, y) = QuestFlow.Centre(area);
+            MoveTo(x, y);
+            Press(true);
+            Frames(3);
+            Press(false);
+            Frames(4);
+        }
+
+        // The Return key, then frames for the game to see it.
+        private void Return()
+        {
+            X("key", "Return");
+            Frames(4);
+        }
+
+        private void ReadTalks(SelectForm town)
+        {
+            int quiet = 0;
+            Until(() =>
+            {
+                if (Top == town) return ++quiet > 30;
+                quiet = 0;
+                Return();
+                return false;
+            }, 4000, "the town's talks");
+        }
+
+        // The street dragged to the right below the street, until the touch area is drawn and the street stands still.
+        private TouchComponent DragTo(Predicate<TouchComponent> which, SelectForm town)
+        {
+            for (int drag = 0; drag < 20 && QuestFlow.Find(which) == null; drag++)
+            {
+                MoveTo(60, 460);
+                Press(true);
+                for (int x = 70; x <= 300; x += 10)
+                {
+                    X("search", "--name", TITLE, "mousemove", "--window", "%1", x.ToString(), "460");
+                    Frame();
+                }
+                Press(false);
+                Frames(40);
+            }
+            int cam = int.MinValue;
+            Until(() => cam == (cam = town.camX_), 600, "the street's coasting");
+            return QuestFlow.Area(which, "the drag's target");
+        }
+
+        // The d-pad's up held while the road is free, let go while an enemy is near, so the party shoots; talks read.
+        private void Walk(Func<bool> done, int limit, string what)
+        {
+            int stopped = 0, resting = 0;
+            bool held = false;
+            void Hold(bool down)
+            {
+                pad_.Hold(PadButton.DpadUp, down);
+                held = down;
+            }
+            try
+            {
+                for (int i = 0; i < limit; i++)
+                {
+                    if (done()) return;
+                    if (Top is SubForm talk && talk.type_ == SubForm.TYPE_TALK)
+                    {
+                        Hold(false);
+                        Return();
+                        continue;
+                    }
+                    Entity hero = World.world.playerEntity;
+                    stopped = held && hero.human.state != HumanComponent.STATE_WALKING ? stopped + 1 : 0;
+                    if (held && (stopped > 3 || QuestFlow.EnemyWithin(NEAR)))
+                    {
+                        Hold(false);
+                        resting = 15;
+                    }
+                    else if (!held && resting > 0) resting--;
+                    else if (!held && !QuestFlow.EnemyWithin(NEAR) && QuestFlow.ForwardButton() != null) Hold(true);
+                    Frame();
+                }
+                StageSystem s = World.world.GetSystem<StageSystem>();
+                Assert.Fail(what + ": not within " + limit + " frames; top " + Top + ", stage " + s.state + " at " + s.GetProgressRate() + " %, time left " + s.remainingTime_);
+            }
+            finally
+            {
+                Hold(false);
+            }
+        }
+
+        private const float NEAR = 120;
+
+        private List<FormBase> Forms() => Enumerable.Range(0, k_.Forms.GetFormsNum()).Select(i => k_.Forms.GetForm(i)).ToList();
+
+        [Fact]
+        public void StageOne_FromTheTownToItsClearAndBack_ByMouseKeysAndPad()
+        {
+            // The quiet road and the weaker boss of the headless run.
+            QuestData first = Data.questData[Data.areaData[0].stages_.First(id => id >= 0)];
+            first.enemyTotalLimit_ = 1;
+            first.fixedEnemyIds_ = new[] { new int[0][] };
+            int[] hp = Data.enemyData[first.bossId_].parameters_[parameter.Param.HP];
+            (hp[0], hp[1]) = (Math.Max(1, hp[0] / 3), Math.Max(1, hp[1] / 3));
+            App.InitSystemSaveData();
+            App.NewGame(0);
+            App.InitWorld();
+            var town = new SelectForm();
+            App.frmSelect_ = town;
+            k_.Forms.ChangeCurrentForm(town, false);
+            Frame();
+            X("search", "--sync", "--name", TITLE, "windowfocus", "--sync");
+            Frames(5);
+            ReadTalks(town);
+
+            Click(DragTo(c => c.value == MyFormBase.Tv(GameView.VALUE_AREASELECT, 0), town));
+            Assert.Equal(0, town.selArea_);
+            Click(QuestFlow.Area(c => c.id == GameView.ID_KEYCLICK && c.value == GameView.KEYID_USER4, "the go button"));
+            SelectStageForm chooser = Assert.IsType<SelectStageForm>(Top);
+            int row = chooser.ary_.Count - 1;
+            Until(() => QuestFlow.Row(row) != null, 60, "the chooser's rows");
+            Click(QuestFlow.Row(row));
+            Assert.Equal(row, chooser.selStage_);
+            Frames(10);
+            Assert.True(Shot("quest_flow_chooser.png") > 40, "the chooser shows its rows over the town");
+            int stamina = App.GetStamina();
+            Click(QuestFlow.Row(row));
+            Assert.Equal(SelectStageForm.STATE_PRODUCTION, chooser.state_);
+            Assert.Equal(stamina - first.needStaminaNum_, App.GetStamina());
+            Until(() => Top is QuestForm, 200, "the quest screen");
+
+            StageSystem s = World.world.GetSystem<StageSystem>();
+            Until(() => s.state == StageSystem.STATE_PLAYING, 200, "the fade-in");
+            float start = World.world.playerEntity.position.z;
+            Walk(() => s.GetProgressRate() >= 30, 20_000, "the way to a third of the road");
+            Assert.True(World.world.playerEntity.position.z < start, "the pad's d-pad walked the party");
+            Assert.True(Shot("quest_flow_walk.png") > 40, "the quest shows the map, the party and the overlay");
+            Walk(() => s.isBossBattleStarted_, 20_000, "the boss battle");
+            Walk(() => s.isBossDefeated, 20_000, "the boss's fall");
+            Until(() => !(Top is SubForm { type_: SubForm.TYPE_VICTORY }), 1000, "the victory overlay");
+            Walk(() => s.state == StageSystem.STATE_STAGE_CLEAR, 20_000, "the clear");
+            Until(() => s.frame_ >= 21, 200, "the clear's banner");
+            Return();
+            bool shot = false;
+            Until(() =>
+            {
+                if (Top is Page p && p.type_ == Page.TYPE_MONEY && !shot)
+                {
+                    Frames(40);
+                    Assert.True(Shot("quest_flow_result_money.png") > 10, "the money page shows its box over the quest");
+                    shot = true;
+                }
+                if (Top is Page q && q.type_ != Page.TYPE_MAIN) Return();
+                return !Forms().OfType<Page>().Any();
+            }, 8000, "the result pages");
+            Assert.True(shot, "the money page was shown");
+
+            Until(() => Forms()[0] == town && !Forms().Contains(App.frmQuest_) && !(Top is TransitionSystem.TransitionForm), 1000, "the way back to the town");
+            ReadTalks(town);
+            Assert.True(first.isCompleted);
+            Frames(20);
+            Assert.True(Shot("quest_flow_town.png") > 40, "the town shows its street again");
+        }
+    }
+}
