@@ -188,8 +188,15 @@ namespace form.tests
             Sys[AppData.SYSSAVEI_BGM_LEVEL] = 3;
             Sys[AppData.SYSSAVEI_SE_LEVEL] = 3;
             Sys[AppData.SYSSAVEI_SCREEN_ORIENTATION] = -1;
-            k_.Town.Push(new SubForm(SubForm.TYPE_CASTLE));
-            Until(() => TopWindow(SubForm.TYPE_CASTLE)?.frame2_ > 60, "the castle opened");
+            var castle = new SubForm(SubForm.TYPE_CASTLE);
+            k_.Town.Push(castle);
+            // The king's rewards may open their windows over the castle; they are closed as a player would.
+            for (int i = 0; i < 8 * XServerInput.MAX_FRAMES && !(k_.Top == castle && castle.frame2_ > 60); i++)
+            {
+                if (k_.Top is SubForm w && w != castle && castle.loopCounter_ > 0) k_.CloseTop();
+                else Frame();
+            }
+            Assert.True(k_.Top == castle && castle.frame2_ > 60, "the castle opened");
 
             // The castle's left soft key, "設定".
             Key("Shift_L", () => TopWindow(SubForm.TYPE_CONFIG) != null, "the left soft key opens the settings");
