@@ -36,6 +36,9 @@ namespace cfg
         /// <summary>The banner's ad unit ("ca-app-pub-" publisher, a slash and the unit); empty: no unit.</summary>
         public static new string AD_UNIT_ID = "";
 
+        /// <summary>The retry advertisement's interstitial unit ("ca-app-pub-" publisher, a slash and the unit); empty: no unit.</summary>
+        public static string INTERSTITIAL_AD_UNIT_ID = "";
+
         public static new bool HTTPS = true;
         public static bool KOREAN_STR_SPLIT = true;
         public static new bool TRACE_URL = true;
@@ -94,6 +97,9 @@ namespace cfg
         public static new string URL_REVIEW = StorePage(STORE_PACKAGE_ID);
 
         public static new bool USE_ADVERTISING_ID = true;
+
+        /// <summary>The hosts whose https pages the other-apps window may open for a store link of the lineup.</summary>
+        public static string[] STORE_LINK_HOSTS = { "play.google.com" };
 
         /// <summary>The how-to page of a product on a portal; empty without a portal.</summary>
         public static string HowtoPage(string host, int pid)

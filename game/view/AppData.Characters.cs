@@ -106,7 +106,17 @@ namespace main
         /// The layered drawing, scaled by <paramref name="scale"/> percent: each layer from its own pack's image
         /// in <paramref name="imgIds"/>; flag bit 2 hides the shadow, bit 1 the hat and the weapon.
         /// </summary>
-        public void DrawScaledHuman(Graphics g, float x, float y, int sebId, int frame, int chara, int scale, Eye eye, int flag, int[] imgIds)
+        public void DrawScaledHuman(Graphics g, float x, float y, int sebId, int frame, int chara, int scale, Eye eye, int flag, int[] imgIds) =>
+            DrawHumanLayers(g, x, y, sebId, frame, scale, flag, imgIds, false);
+
+        /// <summary>
+        /// A character of the character table facing the other way: mirrored about x. Local matrices act around
+        /// each sprite drawn, so every sprite is placed mirrored and flipped on its own.
+        /// </summary>
+        public void DrawScaledHumanMirrored(Graphics g, float x, float y, int sebId, int frame, int chara, int scale, int flag) =>
+            DrawHumanLayers(g, x, y, sebId, frame, scale, flag, HumanImageIds(Data.charaData[chara]), true);
+
+        private void DrawHumanLayers(Graphics g, float x, float y, int sebId, int frame, int scale, int flag, int[] imgIds, bool mirrored)
         {
             g.PushMatrix(Matrix.Scale(scale / 100f, scale / 100f, 0, 0));
             Seb seb = resChara_.seb[sebId];
@@ -117,10 +127,11 @@ namespace main
                 int[] sp = sprites[i];
                 if (HidesLayer(i, flag) || i >= imgIds.Length || imgIds[i] == -1 || imgIds[i] == -2 || sp == null || sp[Sprite.SP_TEX_ID] == -1) continue;
                 Image image = GetResourceManager(i < HUMAN_LAYER_RES.Length ? HUMAN_LAYER_RES[i] : RSRES_CHARA).img[imgIds[i]];
-                bool flipped = ApplyFlip(g, sp);
-                g.DrawImage(image, x + sp[Sprite.SP_TRANS_X] * scale / 100f, y + sp[Sprite.SP_TRANS_Y] * scale / 100f,
-                    sp[Sprite.SP_U], sp[Sprite.SP_V], sp[Sprite.SP_W], sp[Sprite.SP_H]);
-                EndFlip(g, flipped);
+                int flip = (sp[Sprite.SP_REVERS_U] ^ (mirrored ? 1 : 0)) + 2 * sp[Sprite.SP_REVERS_V];
+                float dx = mirrored ? x - (sp[Sprite.SP_TRANS_X] + sp[Sprite.SP_W]) * scale / 100f : x + sp[Sprite.SP_TRANS_X] * scale / 100f;
+                if (flip != 0) g.SetFlipMode(flip);
+                g.DrawImage(image, dx, y + sp[Sprite.SP_TRANS_Y] * scale / 100f, sp[Sprite.SP_U], sp[Sprite.SP_V], sp[Sprite.SP_W], sp[Sprite.SP_H]);
+                if (flip != 0) g.SetFlipMode(Graphics.FLIP_NONE);
             }
             g.PopMatrix();
         }

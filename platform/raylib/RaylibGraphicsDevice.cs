@@ -194,7 +194,8 @@ namespace velmo.engine
 
         public void DestroyTexture(int texture)
         {
-            CheckAlive("DestroyTexture");
+            // The window's close deleted every texture; one released after it has nothing left to free.
+            if (disposed_) return;
             var t = objects_.RemoveTexture(texture, "DestroyTexture");
             BeginRaw();
             DeleteGlTexture(t.Gl);
@@ -256,7 +257,7 @@ namespace velmo.engine
 
         public void DestroyRenderTarget(int target)
         {
-            CheckAlive("DestroyRenderTarget");
+            if (disposed_) return;
             objects_.Target(target, "DestroyRenderTarget");
             if (BoundRenderTarget == target) BindRenderTarget(0);
             BeginRaw();

@@ -42,7 +42,8 @@ namespace form.tests
             { () => SubForm.MakeFormation(), SubForm.TYPE_FORMATION, SubForm.WINDOW_NONE, 0, AppData.SOFT_MODORU },
             { () => SubForm.MakeTapJoy(1), SubForm.TYPE_TAPJOY, SubForm.WINDOW_NONE, 0, 0 },
             { () => SubForm.MakeShareWindow(1), SubForm.TYPE_TWITTED, SubForm.WINDOW_NONE, 0, AppData.SOFT_MODORU },
-            { () => SubForm.MakeReviewed(1), SubForm.TYPE_REVIEWED, SubForm.WINDOW_NONE, 0, AppData.SOFT_MODORU },
+            // The review window's labels are its question's; it shows none of its own.
+            { () => SubForm.MakeReviewed(1), SubForm.TYPE_REVIEWED, SubForm.WINDOW_NONE, 0, 0 },
             { () => SubForm.MakeDialog(SubForm.TYPE_DIALOG_REVIEWED, "a", "b"), SubForm.TYPE_DIALOG_REVIEWED, SubForm.WINDOW_DIALOG, 0, AppData.SOFT_AFTER },
         };
 

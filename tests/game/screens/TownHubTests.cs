@@ -235,7 +235,9 @@ namespace main.tests
                 k_.Frames(1);
             }
             Assert.Equal(90, Town.loopCounter_);
-            Assert.Equal(SubForm.TYPE_REVIEWED, Assert.IsType<SubForm>(k_.Top).type_);
+            // The review window sits under its question and the review event's talk.
+            Assert.IsType<SubForm>(k_.Top);
+            Assert.Contains(Enumerable.Range(0, k_.Forms.GetFormsNum()).Select(k_.Forms.GetForm), f => f is SubForm { type_: SubForm.TYPE_REVIEWED });
             k_.CloseWindows();
             k_.Frames(200);
             Assert.Same(Town, k_.Top);

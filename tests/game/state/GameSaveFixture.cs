@@ -126,8 +126,17 @@ namespace velmo.state.tests
             return base.PackSave(id);
         }
 
+        /// <summary>Raised by the system save, for as many saves as <see cref="FailSystemCount"/> says.</summary>
+        public Func<Exception> FailSystem;
+        public int FailSystemCount;
+
         public override void OnSaveSystem()
         {
+            if (FailSystemCount > 0 && FailSystem != null)
+            {
+                FailSystemCount--;
+                throw FailSystem();
+            }
             string game;
             try
             {

@@ -197,10 +197,21 @@ namespace ecs.tests
             k_.QuestData.questRecord_.bestTotalGaveDamage = 0;
             KillHero();
             k_.Answer(0);
-            k_.Answer(1);
-            k_.Frame();
+            // The advertisement's worker runs in place: a thread would end after a number of frames that the machine's load decides.
+            System.Action<java.lang.JThread, System.Action> startWorker = SubForm.startWorker_;
+            SubForm.startWorker_ = (thread, body) => body();
+            try
+            {
+                k_.Answer(1);
+                k_.Frame();
+            }
+            finally
+            {
+                SubForm.startWorker_ = startWorker;
+            }
             Assert.Contains(k_.Windows, w => w.type_ == SubForm.TYPE_INTERSTITIAL_AD);
-            k_.Frame();
+            // The desktop shows no advertisement: its window closes eight frames after its worker has ended.
+            for (int i = 0; i < 100 && k_.Windows.Count > 0; i++) k_.Frame();
             Assert.Empty(k_.Windows);
             Assert.True(S.isRetried_);
 

@@ -144,6 +144,29 @@ namespace velmo.view.tests
         }
 
         [Fact]
+        public void AMirroredCharacter_HasEachLayerFlippedAndPlacedOnTheOtherSideOfItsPoint()
+        {
+            Witch();
+            Image[] Many(int n) => System.Linq.Enumerable.Range(0, n).Select(i => DrawKit.NewImage(16, 16, "i" + i)).ToArray();
+            app_.resChara_.img = Many(201);
+            app_.resWeapon_.img = Many(50);
+            using var data = new velmo.ecs.tests.QuestData();
+
+            // The weapon, 3 wide at 3 right of the point, comes to 3 left of it; no hat for this record.
+            kit_.Same(g =>
+            {
+                g.PushMatrix(Matrix.Scale(1, 1, 0, 0));
+                g.SetFlipMode(Graphics.FLIP_HORIZONTAL);
+                g.DrawImage(app_.resChara_.img[200], 44, 58, 0, 0, 12, 4);
+                g.DrawImage(app_.resChara_.img[11], 46, 46, 0, 4, 8, 8);
+                g.DrawImage(app_.resChara_.img[11], 46, 54, 8, 4, 8, 6);
+                g.DrawImage(app_.resWeapon_.img[30], 44, 50, 0, 0, 3, 10);
+                g.SetFlipMode(Graphics.FLIP_NONE);
+                g.PopMatrix();
+            }, g => app_.DrawScaledHumanMirrored(g, 50, 60, 0, 0, velmo.ecs.tests.QuestData.MEMBER, 100, 0));
+        }
+
+        [Fact]
         public void MotionFrames_OfCharactersAndEnemies()
         {
             var sets = new Seb[50];

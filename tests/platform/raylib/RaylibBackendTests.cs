@@ -62,6 +62,34 @@ namespace velmo.engine.tests
         }
 
         [Fact]
+        public void TexturesReleasedAfterTheWindowClosed_AreFreedWithIt_ButCannotBeUsed()
+        {
+            using var dir = new TempDir();
+            var settings = new EngineSettings { Title = "velmo test", TargetFrameRate = 0, DataPath = dir.File("data"), ContentPath = dir.Path };
+            Texture2D picture, kept;
+            RenderTexture target;
+            using (var engine = new Engine(new RaylibBackend(), settings))
+            {
+                engine.Log.Quiet = true;
+                engine.Step(1);
+                picture = new Texture2D(4, 4);
+                picture.Apply();
+                kept = new Texture2D(4, 4);
+                kept.Apply();
+                target = new RenderTexture(8, 8, 0);
+                Assert.True(target.Create());
+            }
+
+            // Process-wide caches may let go of their textures only after the engine has ended.
+            picture.Destroy();
+            target.Destroy();
+            Assert.True(picture.IsDestroyed);
+            Assert.True(target.IsDestroyed);
+            kept.SetPixel(1, 1, EngineColor.FromBytes(255, 0, 0));
+            Assert.Throws<ObjectDisposedException>(() => kept.Apply());
+        }
+
+        [Fact]
         public void X11Display_ConnectsToTheTestDisplay_AndGivesNullForOneWithNoServer()
         {
             if (!OperatingSystem.IsLinux()) return;

@@ -1,0 +1,45 @@
+using main;
+using surface;
+using velmo.ui;
+
+namespace form
+{
+    // The web-view window: a page in a strip at the top of the view, closed with "戻る".
+    public partial class SubForm
+    {
+        private static readonly int WEB_OUTLINE = Graphics.GetColorOfRGB(255, 0, 0);
+        private static readonly int WEB_FILL = Graphics.GetColorOfRGB(196, 196, 196);
+
+        /// <summary>The page of the web-view window; null once it is closed or when no view could be made.</summary>
+        public WebBox webBox_;
+
+        partial void InitWebView()
+        {
+            webBox_ = WebBox.Create(null, WebBoxFlags.None);
+            if (webBox_ == null) return;
+            webBox_.LoadUrl(text_);
+            webBox_.SetVisible(true);
+        }
+
+        partial void UpdateWebView()
+        {
+            if (!apdat_.IsPushSoftLabel(AppData.SOFT_MODORU)) return;
+            CloseWebBox();
+            Pop(false);
+        }
+
+        private void CloseWebBox()
+        {
+            webBox_?.Dispose();
+            webBox_ = null;
+        }
+
+        partial void DrawWebView(Graphics g)
+        {
+            int oy = g.GetOriginY();
+            g.DrawRect2(4, 4 - oy, 232, 42, WEB_OUTLINE);
+            g.FillRect(5, 5 - oy, 230, 40, WEB_FILL);
+            webBox_?.SetViewRect(g, GameView.GetInstance(), 5, 5 - oy, 230, 40);
+        }
+    }
+}

@@ -1,0 +1,281 @@
+using System;
+using System.Collections.Generic;
+using data;
+using main;
+using main.tests;
+using surface;
+using velmo.engine;
+using velmo.engine.tests;
+using velmo.game.tests;
+using velmo.io;
+using velmo.surface;
+using velmo.system.lineup;
+using velmo.ui;
+using velmo.util;
+using Xunit;
+
+namespace form.tests
+{
+    /// <summary>
+    /// The settings window over the castle, and the review and other-apps windows, over the town of a new game of
+    /// the built content in a real window at twice the game's 240 x 280, in Japanese and English. Keys and the
+    /// mouse come through the X server's test extension, the pad is scripted through the engine. With
+    /// VELMO_SHOT_DIR set the frames are written there as periphery_*.png.
+    /// </summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class PeripheryRealWindowTests : IDisposable
+    {
+        private const string TITLE = "velmo periphery window test";
+        private const int WW = 480, WH = 560;
+
+        private readonly TownKit k_;
+        private readonly ScriptedPad pad_ = new ScriptedPad();
+        private readonly Painter painter_;
+        private readonly bool showFps_ = Config.SHOW_FPS;
+        private readonly int language_ = Language.priorityLanguage_;
+        private readonly Action<string, string> opener_ = SystemOpener.start_;
+        private readonly Func<LineupData[]> lineupStart_ = SubForm.lineupStart_;
+        private readonly string storePackage_ = cfg.MyConfig.STORE_PACKAGE_ID;
+        private readonly List<string> opened_ = new List<string>();
+        private byte[] pixels_;
+
+        public PeripheryRealWindowTests()
+        {
+            Config.SHOW_FPS = false;
+            k_ = new TownKit(new RaylibBackend(), s =>
+            {
+                s.Title = TITLE;
+                s.WindowWidth = WW;
+                s.WindowHeight = WH;
+            });
+            painter_ = k_.Engine.Scene.Create("shot").AddBehaviour<Painter>();
+            pad_.Attach(k_.Engine);
+            SystemOpener.start_ = (program, argument) => { lock (opened_) opened_.Add(argument); };
+        }
+
+        public void Dispose()
+        {
+            SystemOpener.start_ = opener_;
+            SubForm.lineupStart_ = lineupStart_;
+            cfg.MyConfig.STORE_PACKAGE_ID = storePackage_;
+            Language.priorityLanguage_ = language_;
+            ForgetTranslations();
+            pad_.Dispose();
+            k_.Dispose();
+            Config.SHOW_FPS = showFps_;
+        }
+
+        // As the language chooser does it: Japanese drops the content's translation rows, which the host loaded
+        // at its start; the kit puts them back for the tests after.
+        private static void UseLanguage(int language)
+        {
+            Language.priorityLanguage_ = language;
+            if (language == Language.JAPANESE)
+            {
+                Language.ClearSoftLabelTable();
+                Language.ClearTextTable();
+            }
+            ForgetTranslations();
+        }
+
+        // Translations and layouts are remembered by their source text only.
+        private static void ForgetTranslations()
+        {
+            Language.ClearCache();
+            TextLayout.ClearCache();
+        }
+
+        private void Frame()
+        {
+            painter_.Paint = () => pixels_ = k_.Engine.Graphics.ReadPixels(0, 0, WW, WH);
+            k_.Engine.Step(1);
+        }
+
+        private void Frames(int n)
+        {
+            for (int i = 0; i < n; i++) Frame();
+        }
+
+        private void Until(Func<bool> seen, string what)
+        {
+            for (int i = 0; i < 8 * XServerInput.MAX_FRAMES && !seen(); i++) Frame();
+            Assert.True(seen(), what);
+        }
+
+        private byte[] Pixel(int x, int y)
+        {
+            int o = ((WH - 1 - y) * WW + x) * 4;
+            return new[] { pixels_[o], pixels_[o + 1], pixels_[o + 2] };
+        }
+
+        private void Shot(string name)
+        {
+            Frame();
+            WindowShots.Save(name, WW, WH, Pixel);
+        }
+
+        private static void X(params string[] args) => XServerInput.Xdotool(args);
+
+        private void Focus()
+        {
+            Frame();
+            X("search", "--sync", "--name", TITLE, "windowfocus", "--sync");
+            Frames(5);
+        }
+
+        private static TouchComponent Area(Predicate<TouchComponent> which)
+        {
+            GameView view = SurfaceManager.view_;
+            for (int i = 0; i < view.components_.Size(); i++)
+                if (which(view.components_.ElementAt(i))) return view.components_.ElementAt(i);
+            Assert.Fail("no such touch area under " + FormManager.GetInstance().GetTopForm());
+            return null;
+        }
+
+        private void Click(TouchComponent c)
+        {
+            GameView view = SurfaceManager.view_;
+            float s = view.GetScaleRatio() / 100;
+            int x = (int)(view.GetX() + (c.x + c.width / 2f) * s), y = (int)(view.GetY() + (c.y + c.height / 2f) * s);
+            X("search", "--name", TITLE, "mousemove", "--window", "%1", x.ToString(), y.ToString());
+            Until(() => k_.Engine.Input.MousePosition.X == x, "the mouse at " + x + "," + y);
+            X("mousedown", "1");
+            Until(() => k_.Engine.Input.GetMouseButton(0), "the mouse press");
+            Frames(2);
+            X("mouseup", "1");
+            Until(() => !k_.Engine.Input.GetMouseButton(0), "the mouse release");
+            Frames(3);
+        }
+
+        private void Key(string key, Func<bool> seen, string what)
+        {
+            X("key", key);
+            Until(seen, what);
+            Frames(3);
+        }
+
+        private void Press(PadButton button, Func<bool> seen, string what)
+        {
+            pad_.Hold(button);
+            Until(seen, what);
+            pad_.Release(button);
+            Frames(4);
+        }
+
+        private SubForm TopWindow(int type) => k_.Top is SubForm w && w.type_ == type ? w : null;
+
+        private int[] Sys => k_.App.sysSave_.ints;
+
+        // The review window and its question; the review event's own windows above it are read first, as a player would.
+        private SubForm OpenReview()
+        {
+            var review = SubForm.MakeReviewed(0);
+            k_.Town.Push(review);
+            Until(() => review.dialog_ != null, "the review window asked");
+            SubForm question = review.dialog_;
+            for (int i = 0; i < 20 && k_.Top != question && k_.Top is SubForm; i++) k_.CloseTop();
+            Until(() => k_.Top == question && question.loopCounter_ > 12, "the review question opened");
+            return question;
+        }
+
+        [Theory]
+        [InlineData(0, "ja")]
+        [InlineData(1, "en")]
+        public void TheSettingsOverTheCastle_AreChangedByKeysTheMouseAndThePad_AndSavedOnBack(int language, string suffix)
+        {
+            UseLanguage(language);
+            Focus();
+            Sys[AppData.SYSSAVEI_BGM_LEVEL] = 3;
+            Sys[AppData.SYSSAVEI_SE_LEVEL] = 3;
+            Sys[AppData.SYSSAVEI_SCREEN_ORIENTATION] = -1;
+            var castle = new SubForm(SubForm.TYPE_CASTLE);
+            k_.Town.Push(castle);
+            // The king's rewards may open their windows over the castle; they are closed as a player would.
+            for (int i = 0; i < 8 * XServerInput.MAX_FRAMES && !(k_.Top == castle && castle.frame2_ > 60); i++)
+            {
+                if (k_.Top is SubForm w && w != castle && castle.loopCounter_ > 0) k_.CloseTop();
+                else Frame();
+            }
+            Assert.True(k_.Top == castle && castle.frame2_ > 60, "the castle opened");
+
+            // The castle's left soft key, "設定".
+            Key("Shift_L", () => TopWindow(SubForm.TYPE_CONFIG) != null, "the left soft key opens the settings");
+            SubForm settings = TopWindow(SubForm.TYPE_CONFIG);
+            Until(() => settings.loopCounter_ > 12, "the settings' frame opened");
+            Shot("periphery_settings_" + suffix + ".png");
+
+            Key("Down", () => settings.select_ == 1, "the down key selects the effects");
+            Key("Right", () => Sys[AppData.SYSSAVEI_SE_LEVEL] == 4, "the right key raises the effects");
+            Click(Area(c => c.id == GameView.ID_PLUS && c.value == MyFormBase.Tv(GameView.VALUE_SELECT, SubForm.CONFIG_BGM)));
+            Until(() => Sys[AppData.SYSSAVEI_BGM_LEVEL] == 4 && settings.select_ == 0, "a click on the music's plus selects and raises it");
+            Assert.Equal(4 * 51, SoundPlayer.GetInstance().GetVolume(SoundPlayer.TYPE_BGM));
+            Press(PadButton.DpadUp, () => settings.select_ == SubForm.CONFIG_ORIENTATION, "the d-pad's up wraps to the rotation");
+            Press(PadButton.DpadRight, () => Sys[AppData.SYSSAVEI_SCREEN_ORIENTATION] != -1, "the d-pad's right fixes the screen");
+            Shot("periphery_settings_changed_" + suffix + ".png");
+
+            Key("Shift_R", () => settings.finishFrame_ >= 0, "the right soft key, back, closes the settings");
+            Sys[AppData.SYSSAVEI_SE_LEVEL] = 0;
+            Assert.True(k_.App.LoadSystem());
+            Assert.Equal((4, 4), (Sys[AppData.SYSSAVEI_BGM_LEVEL], Sys[AppData.SYSSAVEI_SE_LEVEL]));
+            Assert.NotEqual(-1, Sys[AppData.SYSSAVEI_SCREEN_ORIENTATION]);
+            Until(() => TopWindow(SubForm.TYPE_CASTLE) != null, "back at the castle");
+        }
+
+        [Theory]
+        [InlineData(0, "ja")]
+        [InlineData(1, "en")]
+        public void TheReview_IsDeclinedWithTheMouse_ThenSentToTheStoreWithThePadAndKeys(int language, string suffix)
+        {
+            UseLanguage(language);
+            cfg.MyConfig.STORE_PACKAGE_ID = "jp.example.hexmoor";
+            Focus();
+            SubForm question = OpenReview();
+            Assert.Equal(SubForm.REVIEW_ASK, question.text_);
+            Shot("periphery_review_" + suffix + ".png");
+
+            Click(Area(c => c.id == GameView.ID_DLGCMD && c.value == MyFormBase.Tv(GameView.VALUE_SELECT, 1)));
+            Until(() => TopWindow(SubForm.TYPE_DIALOG_REVIEWED) == null && TopWindow(SubForm.TYPE_REVIEWED) == null, "the review closed");
+            Assert.Equal((1, 1), (Sys[AppData.SYSSAVEI_REVIEWED], Sys[AppData.SYSSAVEI_REVIEWED_COIN_GET]));
+
+            k_.CloseWindows();
+            Assert.Equal(SubForm.REVIEW_STORE, OpenReview().text_);
+            Shot("periphery_review_store_" + suffix + ".png");
+            Press(PadButton.DpadLeft, () => TopWindow(SubForm.TYPE_DIALOG_REVIEWED)?.select_ == 1, "the d-pad's left moves to the second choice");
+            Press(PadButton.DpadRight, () => TopWindow(SubForm.TYPE_DIALOG_REVIEWED)?.select_ == 0, "the d-pad's right back to review");
+            Key("Return", () => { lock (opened_) return opened_.Count == 1; }, "the select key opens the store");
+            lock (opened_) Assert.StartsWith(Config.STORE_WEB_SITE + Canvas.STORE_DETAILS_PATH + SubForm.OwnPackage(), opened_[0]);
+        }
+
+        [Theory]
+        [InlineData(0, "ja")]
+        [InlineData(1, "en")]
+        public void TheOtherApps_ShowTheLineup_AndTheStoreButtonClickedRewardsOnce(int language, string suffix)
+        {
+            UseLanguage(language);
+            Focus();
+            var entry = new LineupData();
+            entry.Load(7, (language == 0 ? "魔女の森で<br>薬草を集めよう" : "Gather herbs<br>in the witch's wood") + "@market://details?id=jp.example.forest@a@0@0,10");
+            entry.SetImage(k_.App.resCom_.img[0]);
+            SubForm.lineupStart_ = () => new[] { entry };
+            int events = Data.eventData[SubForm.EVENT_STORE_VISIT].execNum_;
+            k_.Town.Push(SubForm.MakeStoreInvite());
+            Until(() => TopWindow(SubForm.TYPE_STORE_INVITE) is SubForm w && w.th_ == null && w.frame_ > 30, "the lineup loaded");
+            SubForm apps = TopWindow(SubForm.TYPE_STORE_INVITE);
+            // The plate's line blinks: shot while it shows.
+            Until(() => apps.loopCounter_ % 40 < 10, "the plate's line shown");
+            Shot("periphery_other_apps_" + suffix + ".png");
+
+            TouchComponent store = Area(c => c.id == GameView.ID_KEYCLICK && c.value == (GameView.VALUE_KEY | GameView.KEYID_USER1));
+            Click(store);
+            Until(() => apps.value1_ == 1, "the store button visits the store");
+            // The reward's own windows over the other apps are closed as a player would.
+            for (int i = 0; i < 20 && k_.Top != apps && k_.Top is SubForm; i++) k_.CloseTop();
+            Until(() => TopWindow(SubForm.TYPE_STORE_INVITE) == apps, "the other apps on top again");
+            Click(store);
+            Until(() => { lock (opened_) return opened_.Count == 2; }, "a second visit opens the store again");
+            Assert.Equal(events + 1, Data.eventData[SubForm.EVENT_STORE_VISIT].execNum_);
+
+            Key("Shift_R", () => TopWindow(SubForm.TYPE_STORE_INVITE) == null, "back closes the other apps");
+        }
+    }
+}
