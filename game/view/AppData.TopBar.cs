@@ -78,6 +78,8 @@ namespace main
                 g.DrawString(summaryFormat_, value, right, y, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_TOP);
                 return;
             }
+            // Boxed text is not translated on the way: the value is, as a plain string would be.
+            if (Language.InternalTranslateEnable) value = Language.TranslateText(value, true);
             g.DrawText(summaryFormat_, value, right, y + g.GetFont(null).GetHeight() / 2, left - right, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_MIDDLE);
         }
 
