@@ -14,6 +14,8 @@ public class StaminaGauge
     public const int SEB_FULL = 14;
     public const int SEB_POINT = 42;
     public const int SEB_COUNT_DIGITS = 54;
+    // The frame's top in the bar's coordinates; its left is the bar's.
+    public const int FRAME_Y = 24;
 
     private const int COLON_FRAME = 10;
     private const string CAPTION = "ｽﾀﾐﾅ";
@@ -35,7 +37,7 @@ public class StaminaGauge
     {
         DrawCaption(g);
         ResourceManager com = apdat_.resCom_;
-        com.DrawSeb(g, 0, 24, SEB_FRAME);
+        com.DrawSeb(g, 0, FRAME_Y, SEB_FRAME);
         int n = apdat_.GetStamina();
         if (n < apdat_.GetStaminaMax()) DrawTimer(g, com);
         else com.DrawSeb(g, FULL_X, 27, SEB_FULL);
