@@ -18,11 +18,26 @@ namespace form
 
         private const int RESCOM_SEB_TITLE_PLATE = 66;
         private const int RESCOM_SEB_UNCLEARED = 15;
+        // The least space kept between the stamina widget and the title plate.
+        private const int TITLE_GAP = 2;
 
         // The list stops this far above the view's bottom, where the record panel and the soft keys are.
         private const int LIST_BOTTOM_ROOM = 42;
 
         private static readonly string[] RECORD_LABELS = { "最高獲得EXP", "挑戦回数", "討伐数", "最高獲得G", "クリア回数", "救助数" };
+
+        // How far right the title plate moves to clear the top bar's stamina widget, which stands on the view's
+        // left edge; 0 when the plate is below the widget or already clear of it.
+        internal int TitleShift(int w, int h)
+        {
+            ResourceManager com = apdat_.resCom_;
+            if (com?.seb == null || com.seb.Length <= RESCOM_SEB_TITLE_PLATE || com.seb.Length <= StaminaGauge.SEB_FRAME) return 0;
+            velmo.type.Rect plate = com.seb[RESCOM_SEB_TITLE_PLATE].GetBRect(0), gauge = com.seb[StaminaGauge.SEB_FRAME].GetBRect(0);
+            int top = (h - 240) / 2 + plate.Y, left = (w - 240) / 2 + CenterX_ + plate.X;
+            int gaugeTop = StaminaGauge.FRAME_Y + gauge.Y, gaugeRight = gauge.X + gauge.Width;
+            if (top >= gaugeTop + gauge.Height || top + plate.Height <= gaugeTop) return 0;
+            return System.Math.Max(0, gaugeRight + TITLE_GAP - left);
+        }
 
         public override void Draw(Graphics g)
         {
@@ -33,8 +48,9 @@ namespace form
             g.PushOrigin((w - 240) / 2, (h - 240) / 2, false);
             try
             {
-                apdat_.resCom_?.DrawSeb(g, CenterX_, 0, RESCOM_SEB_TITLE_PLATE, 0);
-                g.DrawString(" どこに行きますか", CenterX_, 8, Graphics.ANCHOR_CENTER, AppData.ColorWhite);
+                int titleX = CenterX_ + TitleShift(w, h);
+                apdat_.resCom_?.DrawSeb(g, titleX, 0, RESCOM_SEB_TITLE_PLATE, 0);
+                g.DrawString(" どこに行きますか", titleX, 8, Graphics.ANCHOR_CENTER, AppData.ColorWhite);
                 DrawScrollList(g, 15, 32);
                 QuestData chosen = SelectedQuest;
                 if (chosen != null) DrawRecords(g, chosen);

@@ -161,7 +161,7 @@ namespace form
             velmo.type.Rect r = apdat_.resCom_.seb[COM_BUTTON].GetBRect(1);
             int oy = g.GetOriginY(), gh = GameView.GetGameHeight(), x = GameView.GetGameWidth() / 2;
             int yb = apdat_.IsLowAspect() && !IsLandspace_ ? gh - oy - 114 : GetSoftKeyCalcPos(gh - oy - r.Height - 61);
-            apdat_.resCom_.DrawSeb(g, x, yb, COM_BUTTON, 1);
+            apdat_.resCom_.DrawSebAnchor(g, x, yb, COM_BUTTON, 1, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_TOP);
             g.SetColor(AppData.COLOR_WHITE);
             g.DrawString("そうびする", x, yb + 13, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
             GameView.AddTouch(g, GameView.ID_KEYCLICK, x - r.Width / 2, yb, r.Width, r.Height, GameView.KEYID_USER1, TouchOption.Create().Margin(30, 30, 5, 5));

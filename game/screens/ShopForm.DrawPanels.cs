@@ -11,6 +11,9 @@ namespace form
     // The two-column panel list of the magic shop, the unlock shop and the two exchanges: every entry, no paging.
     public partial class ShopForm
     {
+        // The least space between a spell's name and its raise, outlines included.
+        private const int BONUS_GAP = 4;
+
         public void _DrawContensPanel(Graphics g, string text)
         {
             int cx = Cx(g), cy = Cy(g);
@@ -87,7 +90,12 @@ namespace form
         private void DrawMagicPanel(Graphics g, MagicShopData row, int x, int y, int w, int h)
         {
             Outlined(g, null, row.name_, x + 6, y + 3, Graphics.ANCHOR_LEFT);
-            Outlined(g, ", +13", "+" + row.upValue_, x + 48, y + 3, Graphics.ANCHOR_LEFT);
+            // The raise keeps its column unless the name reaches it; then it follows the name.
+            TextFormat column = LF(", +13");
+            float columnX = Language.Japanese() ? x + 48 : column.GetX(x + 48);
+            int afterName = x + 6 + g.StringWidth(row.name_) + BONUS_GAP;
+            if (afterName <= columnX) Outlined(g, ", +13", "+" + row.upValue_, x + 48, y + 3, Graphics.ANCHOR_LEFT);
+            else Outlined(g, null, "+" + row.upValue_, afterName, y + 3, Graphics.ANCHOR_LEFT);
             int price = row.GetPeice();
             Price(g, DIGITS_PRICE, DIGITS_SHORT, apdat_.CheckMoney(price), price, x + w - 6, y + h - 14, Graphics.ANCHOR_RIGHT);
         }

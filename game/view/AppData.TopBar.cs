@@ -17,6 +17,8 @@ namespace main
 
         private const int MONEY_PLATE_FRAME = 2;
         private const int SUMMARY_PLATE_FRAME = 1;
+        // The least space between a summary label and its value.
+        private const int SUMMARY_GAP = 3;
         // The last stat id a hat or a cloth can raise.
         private const int LAST_STAT_ID = 12;
 
@@ -58,7 +60,7 @@ namespace main
                     g.SetColor(ColorLightBlue);
                     g.DrawString(summaryFormat_, SUMMARY_LABELS[k], gw - 82, y);
                     g.SetColor(ColorWhite);
-                    g.DrawString(summaryFormat_, values[k], gw - 8, y, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_TOP);
+                    DrawSummaryValue(g, values[k], gw - 82 + g.StringWidth(summaryFormat_, SUMMARY_LABELS[k]) + SUMMARY_GAP, gw - 8, y);
                 }
             }
             finally
@@ -66,6 +68,19 @@ namespace main
                 g.PopFont();
                 g.SetColor(previous);
             }
+        }
+
+        // A value right-aligned at right; one too long for the room after its label is drawn smaller to fit.
+        private void DrawSummaryValue(Graphics g, string value, int left, int right, int y)
+        {
+            if (g.StringWidth(summaryFormat_, value) <= right - left)
+            {
+                g.DrawString(summaryFormat_, value, right, y, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_TOP);
+                return;
+            }
+            // Boxed text is not translated on the way: the value is, as a plain string would be.
+            if (Language.InternalTranslateEnable) value = Language.TranslateText(value, true);
+            g.DrawText(summaryFormat_, value, right, y + g.GetFont(null).GetHeight() / 2, left - right, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_MIDDLE);
         }
 
         /// <summary>The six values of the summary: level, total HP and MP, weapon, and the first raise of hat and clothes.</summary>

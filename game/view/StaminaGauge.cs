@@ -1,6 +1,7 @@
 using ext.util;
 using main;
 using velmo.ui;
+using velmo.util;
 
 /// <summary>
 /// The stamina widget of the town's top bar: caption, frame, the time to the next point (or the full mark) and
@@ -13,8 +14,12 @@ public class StaminaGauge
     public const int SEB_FULL = 14;
     public const int SEB_POINT = 42;
     public const int SEB_COUNT_DIGITS = 54;
+    // The frame's top in the bar's coordinates; its left is the bar's.
+    public const int FRAME_Y = 24;
 
     private const int COLON_FRAME = 10;
+    private const string CAPTION = "ｽﾀﾐﾅ";
+    private const int CAPTION_X = 3, CAPTION_Y = 26, FULL_X = 38;
     // Up to this many points show as a row; more show as one point and the count.
     private const int ROW_POINTS = 10;
 
@@ -32,10 +37,10 @@ public class StaminaGauge
     {
         DrawCaption(g);
         ResourceManager com = apdat_.resCom_;
-        com.DrawSeb(g, 0, 24, SEB_FRAME);
+        com.DrawSeb(g, 0, FRAME_Y, SEB_FRAME);
         int n = apdat_.GetStamina();
         if (n < apdat_.GetStaminaMax()) DrawTimer(g, com);
-        else com.DrawSeb(g, 38, 27, SEB_FULL);
+        else com.DrawSeb(g, FULL_X, 27, SEB_FULL);
         DrawPoints(g, com, n);
     }
 
@@ -46,7 +51,21 @@ public class StaminaGauge
         try
         {
             g.SetColor(AppData.ColorWhite);
-            GraphicsExtension.DrawStringShadow(g, captionFormat_, "ｽﾀﾐﾅ", 3, 26, -1, 0);
+            int left = Language.Japanese() ? CAPTION_X : (int)captionFormat_.GetX(CAPTION_X), room = FULL_X - 1 - left;
+            if (g.StringWidth(captionFormat_, CAPTION) <= room)
+            {
+                GraphicsExtension.DrawStringShadow(g, captionFormat_, CAPTION, CAPTION_X, CAPTION_Y, -1, 0);
+                return;
+            }
+            // Too wide for the room before the full mark and the timer: drawn smaller, centred on the same line.
+            int size = !Language.Japanese() && captionFormat_.GetFont() != -1 ? captionFormat_.GetFont() : g.GetFont(null).GetHeight();
+            int middle = (int)(Language.Japanese() ? CAPTION_Y : captionFormat_.GetY(CAPTION_Y)) + size / 2, anchor = Graphics.ANCHOR_LEFT | Graphics.ANCHOR_MIDDLE;
+            string caption = Language.InternalTranslateEnable ? Language.TranslateText(CAPTION, true) : CAPTION;
+            int colour = g.GetColor();
+            g.SetColor(AppData.ColorLightGray);
+            g.DrawText(null, caption, left, middle + 1, room, anchor);
+            g.SetColor(colour);
+            g.DrawText(null, caption, left, middle, room, anchor);
         }
         finally
         {

@@ -181,5 +181,20 @@ namespace form.tests
 
             Assert.Equal(new velmo.form.FormBase[] { k_.Stage.Town }, k_.Forms);
         }
+
+        [Fact]
+        public void TheTitlePlate_StandsClearOfTheStaminaWidget_AndOnTheView()
+        {
+            k_.UseBuiltPacks();
+            k_.OpenChooser(0);
+            // The view the game draws at.
+            const int w = 240, h = 280;
+            velmo.type.Rect plate = App.resCom_.seb[66].GetBRect(0), gauge = App.resCom_.seb[StaminaGauge.SEB_FRAME].GetBRect(0);
+            int top = (h - 240) / 2 + plate.Y, gaugeTop = StaminaGauge.FRAME_Y + gauge.Y;
+            // At this height the plate shares the widget's line, so only moving it right keeps them apart.
+            Assert.True(top < gaugeTop + gauge.Height && top + plate.Height > gaugeTop);
+            int left = (w - 240) / 2 + Chooser.CenterX_ + Chooser.TitleShift(w, h) + plate.X;
+            Assert.InRange(left, gauge.X + gauge.Width + 1, w - plate.Width);
+        }
     }
 }

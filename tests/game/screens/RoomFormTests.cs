@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Globalization;
 using System.Linq;
 using data;
 using ecs;
@@ -8,6 +9,7 @@ using form;
 using surface;
 using velmo.surface;
 using velmo.ecs;
+using velmo.engine;
 using velmo.game.tests;
 using velmo.ui;
 using Xunit;
@@ -76,6 +78,32 @@ namespace main.tests
 
         private static bool HasEquipButton(List<TouchComponent> areas) =>
             areas.Any(a => a.id == GameView.ID_KEYCLICK && (a.value & 0xFFFF) == GameView.KEYID_USER1);
+
+        // The textured quads one drawing makes, each as its texture and the across position and texture point of its corners.
+        private List<string> Quads(Action<Graphics> draw)
+        {
+            k_.K.Engine.PaintFrame(() =>
+            {
+                var g = new Graphics();
+                g.ResetRender();
+                g.BeginGLRender(true);
+                draw(g);
+                g.EndGLRender(false);
+            });
+            var quads = new List<string>();
+            foreach (GraphicsCommand c in k_.K.Engine.Backend.Recorder.Commands.Where(c => c.Kind == GraphicsCommandKind.Draw && c.Draw.HasTexCoords && c.Draw.Texture != 0))
+            {
+                DrawCall d = c.Draw;
+                int n = d.Indices == null ? d.VertexCount : d.IndexCount;
+                for (int q = 0; q + 6 <= n; q += 6)
+                {
+                    IEnumerable<Vertex> corners = Enumerable.Range(q, 6).Select(i => d.Vertices[d.Indices == null ? i : d.Indices[i]]);
+                    quads.Add(d.Texture + ":" + string.Join(" ", corners.Select(v => string.Create(CultureInfo.InvariantCulture,
+                        $"{Math.Round(v.Position.X, 2)}/{Math.Round(v.UV.X, 3)},{Math.Round(v.UV.Y, 3)}"))));
+                }
+            }
+            return quads;
+        }
 
         [Theory]
         [InlineData(12, 1)]
@@ -171,6 +199,23 @@ namespace main.tests
             Assert.False(Data.hatData[0].new_);
             Assert.True(Data.equipmentData[unowned].new_);
             Assert.Null(k_.App.resShop_);
+        }
+
+        [Fact]
+        public void TheEquipButton_IsCentredUnderItsCaption()
+        {
+            OwnWeapons(SaleWeapons(2));
+            HeroWeapon = ShopContent.FIRST_SALE_WEAPON;
+            Open();
+            OpenWeapons();
+            TouchComponent area = Draw().Single(a => a.id == GameView.ID_KEYCLICK && (a.value & 0xFFFF) == GameView.KEYID_USER1);
+            // The caption is centred on the view, and so is the button's touch area.
+            int caption = GameView.GetGameWidth() / 2;
+            Assert.Equal(caption, area.x + area.width / 2);
+            List<string> centred = Quads(g => k_.App.resCom_.DrawSebAnchor(g, caption, 0, 70, 1, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_TOP));
+            Assert.NotEmpty(centred);
+            List<string> drawn = Quads(room_.Draw);
+            Assert.All(centred, q => Assert.Contains(q, drawn));
         }
     }
 }
