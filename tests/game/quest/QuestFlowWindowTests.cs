@@ -145,17 +145,7 @@ namespace main.tests
             Frames(4);
         }
 
-        private void ReadTalks(SelectForm town)
-        {
-            int quiet = 0;
-            Until(() =>
-            {
-                if (Top == town) return ++quiet > 30;
-                quiet = 0;
-                Return();
-                return false;
-            }, 4000, "the town's talks");
-        }
+        private void ReadTalks(SelectForm town) => QuestFlow.ReadTalks(k_, town, Return, done => Until(done, 4000, "the town's talks"));
 
         // The street dragged to the right below the street, until the touch area is drawn and the street stands still.
         private TouchComponent DragTo(Predicate<TouchComponent> which, SelectForm town)
@@ -177,66 +167,22 @@ namespace main.tests
             return QuestFlow.Area(which, "the drag's target");
         }
 
-        // The d-pad's up held while the road is free, let go while an enemy is near, so the party shoots; talks read.
+        // The d-pad's up held by the player's thumb.
         private void Walk(Func<bool> done, int limit, string what)
         {
-            int stopped = 0, resting = 0;
-            bool held = false;
-            void Hold(bool down)
-            {
-                pad_.Hold(PadButton.DpadUp, down);
-                held = down;
-            }
-            try
-            {
-                for (int i = 0; i < limit; i++)
-                {
-                    if (done()) return;
-                    if (Top is SubForm talk && talk.type_ == SubForm.TYPE_TALK)
-                    {
-                        Hold(false);
-                        Return();
-                        continue;
-                    }
-                    Entity hero = World.world.playerEntity;
-                    stopped = held && hero.human.state != HumanComponent.STATE_WALKING ? stopped + 1 : 0;
-                    if (held && (stopped > 3 || QuestFlow.EnemyWithin(NEAR)))
-                    {
-                        Hold(false);
-                        resting = 15;
-                    }
-                    else if (!held && resting > 0) resting--;
-                    else if (!held && !QuestFlow.EnemyWithin(NEAR) && QuestFlow.ForwardButton() != null) Hold(true);
-                    Frame();
-                }
-                StageSystem s = World.world.GetSystem<StageSystem>();
-                Assert.Fail(what + ": not within " + limit + " frames; top " + Top + ", stage " + s.state + " at " + s.GetProgressRate() + " %, time left " + s.remainingTime_);
-            }
-            finally
-            {
-                Hold(false);
-            }
+            if (QuestFlow.Walk(k_, done, limit, down => pad_.Hold(PadButton.DpadUp, down), Return, Frame)) return;
+            StageSystem s = World.world.GetSystem<StageSystem>();
+            Assert.Fail(what + ": not within " + limit + " frames; top " + Top + ", stage " + s.state + " at " + s.GetProgressRate() + " %, time left " + s.remainingTime_);
         }
 
-        private const float NEAR = 120;
-
-        private List<FormBase> Forms() => Enumerable.Range(0, k_.Forms.GetFormsNum()).Select(i => k_.Forms.GetForm(i)).ToList();
+        private List<FormBase> Forms() => QuestFlow.Forms(k_);
 
         [Fact]
         public void StageOne_FromTheTownToItsClearAndBack_ByMouseKeysAndPad()
         {
             // The quiet road and the weaker boss of the headless run.
-            QuestData first = Data.questData[Data.areaData[0].stages_.First(id => id >= 0)];
-            first.enemyTotalLimit_ = 1;
-            first.fixedEnemyIds_ = new[] { new int[0][] };
-            int[] hp = Data.enemyData[first.bossId_].parameters_[parameter.Param.HP];
-            (hp[0], hp[1]) = (Math.Max(1, hp[0] / 3), Math.Max(1, hp[1] / 3));
-            App.InitSystemSaveData();
-            App.NewGame(0);
-            App.InitWorld();
-            var town = new SelectForm();
-            App.frmSelect_ = town;
-            k_.Forms.ChangeCurrentForm(town, false);
+            QuestData first = QuestFlow.QuietFirstStage();
+            var town = QuestFlow.NewTown(k_);
             Frame();
             X("search", "--sync", "--name", TITLE, "windowfocus", "--sync");
             Frames(5);
