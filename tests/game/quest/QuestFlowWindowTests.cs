@@ -30,29 +30,23 @@ namespace main.tests
     public sealed class QuestFlowWindowTests : IDisposable
     {
         private const string TITLE = "velmo quest flow window test";
-        private const int WW = 480, WH = 560;
+        private const int WW = GameWindowKit.WIDTH, WH = GameWindowKit.HEIGHT;
 
+        private readonly GameWindowKit win_;
         private readonly TownKit k_;
         private readonly ScriptedPad pad_ = new ScriptedPad();
-        private readonly Painter painter_;
-        private readonly bool showFps_ = Config.SHOW_FPS, unlimited_ = Config.FPS_UNLIMITED, fix_ = JRandom.fix_;
-        private byte[] pixels_;
+        private readonly bool unlimited_ = Config.FPS_UNLIMITED, fix_ = JRandom.fix_;
 
         public QuestFlowWindowTests()
         {
-            Config.SHOW_FPS = false;
             // The game runs at four times its pace, so the walk takes a quarter of the time it takes a player.
             Config.FPS_UNLIMITED = true;
             JRandom.fix_ = true;
             velmo.math.Random.Restart();
-            k_ = new TownKit(new RaylibBackend(), s =>
-            {
-                s.Title = TITLE;
-                s.WindowWidth = WW;
-                s.WindowHeight = WH;
-            }, newGame: false);
+            TownKit town = null;
+            win_ = GameWindowKit.OverHost(TITLE, window => (town = new TownKit(new RaylibBackend(), window, newGame: false)).Engine);
+            k_ = town;
             QuestFlow.LoadQuestPacks(k_.App);
-            painter_ = k_.Engine.Scene.Create("shot").AddBehaviour<Painter>();
             pad_.Attach(k_.Engine);
         }
 
@@ -60,7 +54,7 @@ namespace main.tests
         {
             pad_.Dispose();
             k_.Dispose();
-            Config.SHOW_FPS = showFps_;
+            win_.Dispose();
             Config.FPS_UNLIMITED = unlimited_;
             JRandom.fix_ = fix_;
             velmo.math.Random.Restart();
@@ -70,16 +64,9 @@ namespace main.tests
 
         private FormBase Top => k_.Top;
 
-        private void Frame()
-        {
-            painter_.Paint = () => pixels_ = k_.Engine.Graphics.ReadPixels(0, 0, WW, WH);
-            k_.Engine.Step(1);
-        }
+        private void Frame() => win_.Frame();
 
-        private void Frames(int n)
-        {
-            for (int i = 0; i < n; i++) Frame();
-        }
+        private void Frames(int n) => win_.Frames(n);
 
         private void Until(Func<bool> done, int limit, string what)
         {
@@ -92,17 +79,12 @@ namespace main.tests
             Assert.Fail(what + ": not within " + limit + " frames; top " + Top + ", stage " + s?.state + " at " + s?.GetProgressRate() + " %, time left " + s?.remainingTime_);
         }
 
-        private byte[] Pixel(int x, int y)
-        {
-            int o = ((WH - 1 - y) * WW + x) * 4;
-            return new[] { pixels_[o], pixels_[o + 1], pixels_[o + 2] };
-        }
+        private byte[] Pixel(int x, int y) => win_.Pixel(x, y);
 
         // The picture kept, and how many points of a grid across it differ from its centre: a picture, not a flat fill.
         private int Shot(string name)
         {
-            Frame();
-            WindowShots.Save(name, WW, WH, Pixel);
+            win_.Shot(name);
             byte[] c = Pixel(WW / 2, WH / 2);
             int n = 0;
             for (int y = 8; y < WH; y += 32)
@@ -114,29 +96,9 @@ namespace main.tests
             return n;
         }
 
-        private static void X(params string[] args) => XServerInput.Xdotool(args);
+        private static void X(params string[] args) => GameWindowKit.X(args);
 
-        private void MoveTo(int x, int y)
-        {
-            X("search", "--name", TITLE, "mousemove", "--window", "%1", x.ToString(), y.ToString());
-            Until(() => k_.Engine.Input.MousePosition.X == x, XServerInput.MAX_FRAMES, "the mouse at " + x + "," + y);
-        }
-
-        private void Press(bool down)
-        {
-            X(down ? "mousedown" : "mouseup", "1");
-            Until(() => k_.Engine.Input.GetMouseButton(0) == down, XServerInput.MAX_FRAMES, "the mouse " + (down ? "press" : "release"));
-        }
-
-        private void Click(TouchComponent area)
-        {
-            var (x, y) = QuestFlow.Centre(area);
-            MoveTo(x, y);
-            Press(true);
-            Frames(3);
-            Press(false);
-            Frames(4);
-        }
+        private void Click(TouchComponent area) => win_.Click(area);
 
         // The Return key, then frames for the game to see it.
         private void Return()
@@ -152,14 +114,14 @@ namespace main.tests
         {
             for (int drag = 0; drag < 20 && QuestFlow.Find(which) == null; drag++)
             {
-                MoveTo(60, 460);
-                Press(true);
+                win_.MoveTo(60, 460);
+                win_.MouseDown();
                 for (int x = 70; x <= 300; x += 10)
                 {
-                    X("search", "--name", TITLE, "mousemove", "--window", "%1", x.ToString(), "460");
+                    win_.Hover(x, 460);
                     Frame();
                 }
-                Press(false);
+                win_.MouseUp();
                 Frames(40);
             }
             int cam = int.MinValue;
@@ -183,9 +145,7 @@ namespace main.tests
             // The quiet road and the weaker boss of the headless run.
             QuestData first = QuestFlow.QuietFirstStage();
             var town = QuestFlow.NewTown(k_);
-            Frame();
-            X("search", "--sync", "--name", TITLE, "windowfocus", "--sync");
-            Frames(5);
+            win_.Focus(5);
             ReadTalks(town);
 
             Click(DragTo(c => c.value == MyFormBase.Tv(GameView.VALUE_AREASELECT, 0), town));
