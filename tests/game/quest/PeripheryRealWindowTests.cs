@@ -26,29 +26,22 @@ namespace form.tests
     public sealed class PeripheryRealWindowTests : IDisposable
     {
         private const string TITLE = "velmo periphery window test";
-        private const int WW = 480, WH = 560;
 
+        private readonly GameWindowKit win_;
         private readonly TownKit k_;
         private readonly ScriptedPad pad_ = new ScriptedPad();
-        private readonly Painter painter_;
-        private readonly bool showFps_ = Config.SHOW_FPS;
         private readonly int language_ = Language.priorityLanguage_;
         private readonly Action<string, string> opener_ = SystemOpener.start_;
         private readonly Func<LineupData[]> lineupStart_ = SubForm.lineupStart_;
         private readonly string storePackage_ = cfg.MyConfig.STORE_PACKAGE_ID;
         private readonly List<string> opened_ = new List<string>();
-        private byte[] pixels_;
 
         public PeripheryRealWindowTests()
         {
-            Config.SHOW_FPS = false;
-            k_ = new TownKit(new RaylibBackend(), s =>
-            {
-                s.Title = TITLE;
-                s.WindowWidth = WW;
-                s.WindowHeight = WH;
-            });
-            painter_ = k_.Engine.Scene.Create("shot").AddBehaviour<Painter>();
+            TownKit town = null;
+            win_ = GameWindowKit.OverHost(TITLE, window => (town = new TownKit(new RaylibBackend(), window)).Engine);
+            win_.Patience = 8;
+            k_ = town;
             pad_.Attach(k_.Engine);
             SystemOpener.start_ = (program, argument) => { lock (opened_) opened_.Add(argument); };
         }
@@ -62,7 +55,7 @@ namespace form.tests
             ForgetTranslations();
             pad_.Dispose();
             k_.Dispose();
-            Config.SHOW_FPS = showFps_;
+            win_.Dispose();
         }
 
         // As the language chooser does it: Japanese drops the content's translation rows, which the host loaded
@@ -85,67 +78,21 @@ namespace form.tests
             TextLayout.ClearCache();
         }
 
-        private void Frame()
-        {
-            painter_.Paint = () => pixels_ = k_.Engine.Graphics.ReadPixels(0, 0, WW, WH);
-            k_.Engine.Step(1);
-        }
+        private void Frame() => win_.Frame();
 
-        private void Frames(int n)
-        {
-            for (int i = 0; i < n; i++) Frame();
-        }
+        private void Frames(int n) => win_.Frames(n);
 
-        private void Until(Func<bool> seen, string what)
-        {
-            for (int i = 0; i < 8 * XServerInput.MAX_FRAMES && !seen(); i++) Frame();
-            Assert.True(seen(), what);
-        }
+        private void Until(Func<bool> seen, string what) => win_.Until(seen, what);
 
-        private byte[] Pixel(int x, int y)
-        {
-            int o = ((WH - 1 - y) * WW + x) * 4;
-            return new[] { pixels_[o], pixels_[o + 1], pixels_[o + 2] };
-        }
+        private void Shot(string name) => win_.Shot(name);
 
-        private void Shot(string name)
-        {
-            Frame();
-            WindowShots.Save(name, WW, WH, Pixel);
-        }
+        private void Focus() => win_.Focus(5);
 
-        private static void X(params string[] args) => XServerInput.Xdotool(args);
+        private static TouchComponent Area(Predicate<TouchComponent> which) => GameWindowKit.Area(which);
 
-        private void Focus()
-        {
-            Frame();
-            X("search", "--sync", "--name", TITLE, "windowfocus", "--sync");
-            Frames(5);
-        }
+        private void Click(TouchComponent c) => win_.Click(c);
 
-        private static TouchComponent Area(Predicate<TouchComponent> which)
-        {
-            GameView view = SurfaceManager.view_;
-            for (int i = 0; i < view.components_.Size(); i++)
-                if (which(view.components_.ElementAt(i))) return view.components_.ElementAt(i);
-            Assert.Fail("no such touch area under " + FormManager.GetInstance().GetTopForm());
-            return null;
-        }
-
-        private void Click(TouchComponent c)
-        {
-            GameView view = SurfaceManager.view_;
-            float s = view.GetScaleRatio() / 100;
-            int x = (int)(view.GetX() + (c.x + c.width / 2f) * s), y = (int)(view.GetY() + (c.y + c.height / 2f) * s);
-            X("search", "--name", TITLE, "mousemove", "--window", "%1", x.ToString(), y.ToString());
-            Until(() => k_.Engine.Input.MousePosition.X == x, "the mouse at " + x + "," + y);
-            X("mousedown", "1");
-            Until(() => k_.Engine.Input.GetMouseButton(0), "the mouse press");
-            Frames(2);
-            X("mouseup", "1");
-            Until(() => !k_.Engine.Input.GetMouseButton(0), "the mouse release");
-            Frames(3);
-        }
+        private static void X(params string[] args) => GameWindowKit.X(args);
 
         private void Key(string key, Func<bool> seen, string what)
         {

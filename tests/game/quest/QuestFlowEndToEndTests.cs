@@ -79,7 +79,7 @@ namespace main.tests
             StageSystem s = World.world?.GetSystem<StageSystem>();
             Entity hero = World.world?.playerEntity;
             return "top " + Top + ", forms " + k_.Forms.GetFormsNum() + ", stage " + s?.state + " at " + s?.GetProgressRate() + " %, hero "
-                + hero?.human?.state + " hp " + hero?.parameter?.GetValue(parameter.Param.HP) + ", near " + (World.world?.playerEntity != null && s?.state == StageSystem.STATE_PLAYING ? QuestFlow.EnemyWithin(NEAR) : false) + ", button " + (QuestFlow.ForwardButton() != null) + ", time left " + s?.remainingTime_ + ", boss " + BossHp();
+                + hero?.human?.state + " hp " + hero?.parameter?.GetValue(parameter.Param.HP) + ", near " + (World.world?.playerEntity != null && s?.state == StageSystem.STATE_PLAYING ? QuestFlow.EnemyWithin(QuestFlow.NEAR) : false) + ", button " + (QuestFlow.ForwardButton() != null) + ", time left " + s?.remainingTime_ + ", boss " + BossHp();
         }
 
         private string BossHp()
@@ -147,83 +147,25 @@ namespace main.tests
         }
 
         // The talks over the town read to their end with the select key, until the town stays on top.
-        private void ReadTalks(SelectForm town)
-        {
-            int quiet = 0;
-            Until(() =>
-            {
-                if (Top == town) return ++quiet > 30;
-                quiet = 0;
-                Tap(KeyCode.Return);
-                return false;
-            }, 3000, "the town's first talks");
-        }
+        private void ReadTalks(SelectForm town) => QuestFlow.ReadTalks(k_, town, () => Tap(KeyCode.Return), done => Until(done, 3000, "the town's first talks"));
 
-        // The player's forward thumb: the forward key is pressed only once the overlay has drawn the forward button,
-        // and held while the road ahead is free; when the hero is stopped or an enemy comes close it lets go, so the
-        // party shoots, until no enemy is near. Talks the events open are read.
+        // The forward key held by the player's thumb.
         private void Walk(Func<bool> done, int limit, string what)
         {
-            int stopped = 0, resting = 0;
-            bool held = false;
-            void Hold(bool down)
-            {
-                backend_.Input.SetKey(KeyCode.UpArrow, down);
-                held = down;
-            }
-            try
-            {
-                for (int i = 0; i < limit; i++)
-                {
-                    if (done()) return;
-                    if (Top is SubForm talk && talk.type_ == SubForm.TYPE_TALK)
-                    {
-                        Hold(false);
-                        Tap(KeyCode.Return);
-                        continue;
-                    }
-                    Entity hero = World.world.playerEntity;
-                    stopped = held && hero.human.state != HumanComponent.STATE_WALKING ? stopped + 1 : 0;
-                    if (held && (stopped > 3 || QuestFlow.EnemyWithin(NEAR)))
-                    {
-                        Hold(false);
-                        resting = 15;
-                    }
-                    else if (!held && (resting > 0 ? --resting > 0 : false)) { }
-                    else if (!held && !QuestFlow.EnemyWithin(NEAR) && QuestFlow.ForwardButton() != null) Hold(true);
-                    Frame();
-                }
+            if (!QuestFlow.Walk(k_, done, limit, down => backend_.Input.SetKey(KeyCode.UpArrow, down), () => Tap(KeyCode.Return), Frame))
                 throw new Xunit.Sdk.XunitException(what + ": not within " + limit + " frames; " + State());
-            }
-            finally
-            {
-                Hold(false);
-            }
         }
 
-        // How close an enemy comes before the player stops to shoot it.
-        private const float NEAR = 120;
-
-        private List<FormBase> Forms() => Enumerable.Range(0, k_.Forms.GetFormsNum()).Select(i => k_.Forms.GetForm(i)).ToList();
+        private List<FormBase> Forms() => QuestFlow.Forms(k_);
 
         private IEnumerable<Page> Pages => Forms().OfType<Page>();
 
         [Fact]
         public void StageOneFromTheTown_PlayedToItsClearAndBack_KeepsItsRewardsAfterARestart()
         {
-            // A quiet road, as in the stage's own run: the only enemy is the boss, with a third of its strength, which
-            // the party must shoot down. A new party walked by this simple thumb falls to the full road and boss.
-            QuestData first = Data.questData[Data.areaData[0].stages_.First(id => id >= 0)];
-            first.enemyTotalLimit_ = 1;
-            first.fixedEnemyIds_ = new[] { new int[0][] };
-            int[] hp = Data.enemyData[first.bossId_].parameters_[parameter.Param.HP];
-            (hp[0], hp[1]) = (Math.Max(1, hp[0] / 3), Math.Max(1, hp[1] / 3));
-            App.InitSystemSaveData();
-            App.NewGame(0);
-            App.InitWorld();
-            var town = new SelectForm();
-            App.frmSelect_ = town;
-            k_.Forms.ChangeCurrentForm(town, false);
+            // A quiet road, as in the stage's own run.
+            QuestFlow.QuietFirstStage();
+            var town = QuestFlow.NewTown(k_);
             k_.Engine.Step(2);
             Assert.Null(QuestFlow.GameRecord());
             ReadTalks(town);
@@ -323,105 +265,6 @@ namespace main.tests
             Assert.True(Data.questData[quest].isCompleted);
             Assert.Equal((1, 1, exp), (Data.questData[quest].questRecord.challengeCount, Data.questData[quest].questRecord.clearCount, Data.questData[quest].questRecord.bestExp));
             Assert.Equal(level, World.world.playerEntity.human.level_);
-        }
-    }
-
-    /// <summary>What the headless and the window runs of the quest flow both need of the game's view and records.</summary>
-    internal static class QuestFlow
-    {
-        // The packs the boot loads that the town kit leaves out: the quest's enemies, chips and bullets.
-        private static readonly int[] QuestPacks = { AppData.RSRES_ENEMY, AppData.RSRES_CHIP, AppData.RSRES_BULLET };
-
-        public static void LoadQuestPacks(AppData app)
-        {
-            foreach (int id in QuestPacks)
-            {
-                ResourceManager pack = SelectStageForm.LoadPack(id, new ResourceManager());
-                app.SetResourceManager(id, pack);
-                app.SetImageAnimationInfos(pack, pack.LoadImageAnimationInfos());
-            }
-        }
-
-        private static readonly System.Reflection.FieldInfo AutoSaveThread =
-            typeof(SaveRecorder).GetField("asThread_", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance);
-
-        /// <summary>The town's automatic save is still running on its worker.</summary>
-        public static bool AutoSaving(AppData app) => AutoSaveThread.GetValue(app) != null;
-
-        /// <summary>The record of game slot 0 as stored, or null while there is none.</summary>
-        public static byte[] GameRecord()
-        {
-            RecordStore store = RecordStore.OpenRecordStore(AppData.RS_SYSTEM);
-            try
-            {
-                return store.GetNumRecords() > 1 ? store.ReadRecord(1) : null;
-            }
-            finally
-            {
-                store.CloseRecordStore();
-            }
-        }
-
-        /// <summary>The stamina of the system record as stored, read without touching the one in memory.</summary>
-        public static int SavedStamina(AppData app)
-        {
-            var mem = app.sysSave_;
-            try
-            {
-                app.sysSave_ = null;
-                Assert.True(app.LoadSystem(), "the system record does not load");
-                return app.GetStamina();
-            }
-            finally
-            {
-                app.sysSave_ = mem;
-            }
-        }
-
-        /// <summary>The forward button of the quest's overlay, while it is drawn.</summary>
-        public static TouchComponent ForwardButton() => SurfaceManager.view_.GetComponent(GameView.ID_BUTTON, GameView.VALUE_KEY + GameView.KEYID_UP);
-
-        /// <summary>A living enemy the party can shoot is within that distance of the hero.</summary>
-        public static bool EnemyWithin(float distance)
-        {
-            World w = World.world;
-            Entity hero = w.playerEntity;
-            foreach (Entity e in w.GetSubSet(Filter.And(new[] { ComponentType.Enemy })).entities)
-            {
-                if (e.isDestroyed || e.enemy.isDead || e.enemy.state == EnemyComponent.STATE_RUN_AWAY || e.enemy.data.Check(EnemyData.FLAG_NO_ANIMATION)) continue;
-                if (hero.position.SqrDistance(e.position) <= distance * distance) return true;
-            }
-            return false;
-        }
-
-        /// <summary>The chooser's row, while it is drawn.</summary>
-        public static TouchComponent Row(int row) => Find(c => c.id == GameView.ID_LIST && c.value == MyFormBase.Tv(GameView.VALUE_SELECT, row));
-
-        public static TouchComponent Area(Predicate<TouchComponent> which, string what) =>
-            Find(which) ?? throw new Xunit.Sdk.XunitException("no touch area for " + what + " among " + Registered());
-
-        public static TouchComponent Find(Predicate<TouchComponent> which)
-        {
-            GameView view = SurfaceManager.view_;
-            for (int i = 0; i < view.components_.Size(); i++)
-                if (which(view.components_.ElementAt(i))) return view.components_.ElementAt(i);
-            return null;
-        }
-
-        private static string Registered()
-        {
-            GameView view = SurfaceManager.view_;
-            var ids = new List<string>();
-            for (int i = 0; i < view.components_.Size(); i++) ids.Add(view.components_.ElementAt(i).id + ":" + view.components_.ElementAt(i).value.ToString("X"));
-            return string.Join(" ", ids);
-        }
-
-        /// <summary>The window pixel at the middle of a touch area of the game view.</summary>
-        public static (int X, int Y) Centre(TouchComponent c)
-        {
-            GameView view = SurfaceManager.view_;
-            float s = view.GetScaleRatio() / 100;
-            return ((int)(view.GetX() + (c.x + c.width / 2f) * s), (int)(view.GetY() + (c.y + c.height / 2f) * s));
         }
     }
 }

@@ -30,29 +30,23 @@ namespace main.tests
     public sealed class QuestFlowWindowTests : IDisposable
     {
         private const string TITLE = "velmo quest flow window test";
-        private const int WW = 480, WH = 560;
+        private const int WW = GameWindowKit.WIDTH, WH = GameWindowKit.HEIGHT;
 
+        private readonly GameWindowKit win_;
         private readonly TownKit k_;
         private readonly ScriptedPad pad_ = new ScriptedPad();
-        private readonly Painter painter_;
-        private readonly bool showFps_ = Config.SHOW_FPS, unlimited_ = Config.FPS_UNLIMITED, fix_ = JRandom.fix_;
-        private byte[] pixels_;
+        private readonly bool unlimited_ = Config.FPS_UNLIMITED, fix_ = JRandom.fix_;
 
         public QuestFlowWindowTests()
         {
-            Config.SHOW_FPS = false;
             // The game runs at four times its pace, so the walk takes a quarter of the time it takes a player.
             Config.FPS_UNLIMITED = true;
             JRandom.fix_ = true;
             velmo.math.Random.Restart();
-            k_ = new TownKit(new RaylibBackend(), s =>
-            {
-                s.Title = TITLE;
-                s.WindowWidth = WW;
-                s.WindowHeight = WH;
-            }, newGame: false);
+            TownKit town = null;
+            win_ = GameWindowKit.OverHost(TITLE, window => (town = new TownKit(new RaylibBackend(), window, newGame: false)).Engine);
+            k_ = town;
             QuestFlow.LoadQuestPacks(k_.App);
-            painter_ = k_.Engine.Scene.Create("shot").AddBehaviour<Painter>();
             pad_.Attach(k_.Engine);
         }
 
@@ -60,7 +54,7 @@ namespace main.tests
         {
             pad_.Dispose();
             k_.Dispose();
-            Config.SHOW_FPS = showFps_;
+            win_.Dispose();
             Config.FPS_UNLIMITED = unlimited_;
             JRandom.fix_ = fix_;
             velmo.math.Random.Restart();
@@ -70,16 +64,9 @@ namespace main.tests
 
         private FormBase Top => k_.Top;
 
-        private void Frame()
-        {
-            painter_.Paint = () => pixels_ = k_.Engine.Graphics.ReadPixels(0, 0, WW, WH);
-            k_.Engine.Step(1);
-        }
+        private void Frame() => win_.Frame();
 
-        private void Frames(int n)
-        {
-            for (int i = 0; i < n; i++) Frame();
-        }
+        private void Frames(int n) => win_.Frames(n);
 
         private void Until(Func<bool> done, int limit, string what)
         {
@@ -92,17 +79,12 @@ namespace main.tests
             Assert.Fail(what + ": not within " + limit + " frames; top " + Top + ", stage " + s?.state + " at " + s?.GetProgressRate() + " %, time left " + s?.remainingTime_);
         }
 
-        private byte[] Pixel(int x, int y)
-        {
-            int o = ((WH - 1 - y) * WW + x) * 4;
-            return new[] { pixels_[o], pixels_[o + 1], pixels_[o + 2] };
-        }
+        private byte[] Pixel(int x, int y) => win_.Pixel(x, y);
 
         // The picture kept, and how many points of a grid across it differ from its centre: a picture, not a flat fill.
         private int Shot(string name)
         {
-            Frame();
-            WindowShots.Save(name, WW, WH, Pixel);
+            win_.Shot(name);
             byte[] c = Pixel(WW / 2, WH / 2);
             int n = 0;
             for (int y = 8; y < WH; y += 32)
@@ -114,29 +96,9 @@ namespace main.tests
             return n;
         }
 
-        private static void X(params string[] args) => XServerInput.Xdotool(args);
+        private static void X(params string[] args) => GameWindowKit.X(args);
 
-        private void MoveTo(int x, int y)
-        {
-            X("search", "--name", TITLE, "mousemove", "--window", "%1", x.ToString(), y.ToString());
-            Until(() => k_.Engine.Input.MousePosition.X == x, XServerInput.MAX_FRAMES, "the mouse at " + x + "," + y);
-        }
-
-        private void Press(bool down)
-        {
-            X(down ? "mousedown" : "mouseup", "1");
-            Until(() => k_.Engine.Input.GetMouseButton(0) == down, XServerInput.MAX_FRAMES, "the mouse " + (down ? "press" : "release"));
-        }
-
-        private void Click(TouchComponent area)
-        {
-            var (x, y) = QuestFlow.Centre(area);
-            MoveTo(x, y);
-            Press(true);
-            Frames(3);
-            Press(false);
-            Frames(4);
-        }
+        private void Click(TouchComponent area) => win_.Click(area);
 
         // The Return key, then frames for the game to see it.
         private void Return()
@@ -145,31 +107,21 @@ namespace main.tests
             Frames(4);
         }
 
-        private void ReadTalks(SelectForm town)
-        {
-            int quiet = 0;
-            Until(() =>
-            {
-                if (Top == town) return ++quiet > 30;
-                quiet = 0;
-                Return();
-                return false;
-            }, 4000, "the town's talks");
-        }
+        private void ReadTalks(SelectForm town) => QuestFlow.ReadTalks(k_, town, Return, done => Until(done, 4000, "the town's talks"));
 
         // The street dragged to the right below the street, until the touch area is drawn and the street stands still.
         private TouchComponent DragTo(Predicate<TouchComponent> which, SelectForm town)
         {
             for (int drag = 0; drag < 20 && QuestFlow.Find(which) == null; drag++)
             {
-                MoveTo(60, 460);
-                Press(true);
+                win_.MoveTo(60, 460);
+                win_.MouseDown();
                 for (int x = 70; x <= 300; x += 10)
                 {
-                    X("search", "--name", TITLE, "mousemove", "--window", "%1", x.ToString(), "460");
+                    win_.Hover(x, 460);
                     Frame();
                 }
-                Press(false);
+                win_.MouseUp();
                 Frames(40);
             }
             int cam = int.MinValue;
@@ -177,69 +129,23 @@ namespace main.tests
             return QuestFlow.Area(which, "the drag's target");
         }
 
-        // The d-pad's up held while the road is free, let go while an enemy is near, so the party shoots; talks read.
+        // The d-pad's up held by the player's thumb.
         private void Walk(Func<bool> done, int limit, string what)
         {
-            int stopped = 0, resting = 0;
-            bool held = false;
-            void Hold(bool down)
-            {
-                pad_.Hold(PadButton.DpadUp, down);
-                held = down;
-            }
-            try
-            {
-                for (int i = 0; i < limit; i++)
-                {
-                    if (done()) return;
-                    if (Top is SubForm talk && talk.type_ == SubForm.TYPE_TALK)
-                    {
-                        Hold(false);
-                        Return();
-                        continue;
-                    }
-                    Entity hero = World.world.playerEntity;
-                    stopped = held && hero.human.state != HumanComponent.STATE_WALKING ? stopped + 1 : 0;
-                    if (held && (stopped > 3 || QuestFlow.EnemyWithin(NEAR)))
-                    {
-                        Hold(false);
-                        resting = 15;
-                    }
-                    else if (!held && resting > 0) resting--;
-                    else if (!held && !QuestFlow.EnemyWithin(NEAR) && QuestFlow.ForwardButton() != null) Hold(true);
-                    Frame();
-                }
-                StageSystem s = World.world.GetSystem<StageSystem>();
-                Assert.Fail(what + ": not within " + limit + " frames; top " + Top + ", stage " + s.state + " at " + s.GetProgressRate() + " %, time left " + s.remainingTime_);
-            }
-            finally
-            {
-                Hold(false);
-            }
+            if (QuestFlow.Walk(k_, done, limit, down => pad_.Hold(PadButton.DpadUp, down), Return, Frame)) return;
+            StageSystem s = World.world.GetSystem<StageSystem>();
+            Assert.Fail(what + ": not within " + limit + " frames; top " + Top + ", stage " + s.state + " at " + s.GetProgressRate() + " %, time left " + s.remainingTime_);
         }
 
-        private const float NEAR = 120;
-
-        private List<FormBase> Forms() => Enumerable.Range(0, k_.Forms.GetFormsNum()).Select(i => k_.Forms.GetForm(i)).ToList();
+        private List<FormBase> Forms() => QuestFlow.Forms(k_);
 
         [Fact]
         public void StageOne_FromTheTownToItsClearAndBack_ByMouseKeysAndPad()
         {
             // The quiet road and the weaker boss of the headless run.
-            QuestData first = Data.questData[Data.areaData[0].stages_.First(id => id >= 0)];
-            first.enemyTotalLimit_ = 1;
-            first.fixedEnemyIds_ = new[] { new int[0][] };
-            int[] hp = Data.enemyData[first.bossId_].parameters_[parameter.Param.HP];
-            (hp[0], hp[1]) = (Math.Max(1, hp[0] / 3), Math.Max(1, hp[1] / 3));
-            App.InitSystemSaveData();
-            App.NewGame(0);
-            App.InitWorld();
-            var town = new SelectForm();
-            App.frmSelect_ = town;
-            k_.Forms.ChangeCurrentForm(town, false);
-            Frame();
-            X("search", "--sync", "--name", TITLE, "windowfocus", "--sync");
-            Frames(5);
+            QuestData first = QuestFlow.QuietFirstStage();
+            var town = QuestFlow.NewTown(k_);
+            win_.Focus(5);
             ReadTalks(town);
 
             Click(DragTo(c => c.value == MyFormBase.Tv(GameView.VALUE_AREASELECT, 0), town));

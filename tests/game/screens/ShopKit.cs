@@ -180,18 +180,7 @@ namespace main.tests
         }
 
         /// <summary>A new process: a fresh world and fresh tables, no game in memory; then the title screen's continue.</summary>
-        public void RestartAndContinue()
-        {
-            World.ResetForTests();
-            K.Content.Install();
-            App.save_ = null;
-            App.sysSave_ = null;
-            App.delayEvents_ = new java.util.Vector();
-            if (!App.LoadSystem()) App.InitSystemSaveData();
-            App.NewGame(0);
-            App.LoadGame(0);
-            App.InitWorld();
-        }
+        public void RestartAndContinue() => K.RestartAndContinue();
 
         /// <summary>The shop drawn as the game draws it, the view's touch areas registered afresh.</summary>
         public List<TouchComponent> Draw()

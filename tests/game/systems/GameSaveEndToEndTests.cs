@@ -136,19 +136,7 @@ namespace ecs.tests
         }
 
         // A new process: a fresh world and fresh tables, no game in memory; then the title screen's continue.
-        private void RestartAndContinue()
-        {
-            World.ResetForTests();
-            k_.Content.Install();
-            App.save_ = null;
-            App.sysSave_ = null;
-            App.delayEvents_ = new java.util.Vector();
-            // The boot screen reads the system record before the title offers to continue.
-            if (!App.LoadSystem()) App.InitSystemSaveData();
-            App.NewGame(0);
-            App.LoadGame(0);
-            App.InitWorld();
-        }
+        private void RestartAndContinue() => k_.RestartAndContinue();
 
         [Theory]
         [MemberData(nameof(ContentSets))]

@@ -137,6 +137,22 @@ namespace ecs.tests
 
         public QuestData QuestData => Data.questData[Content.QuestId];
 
+        /// <summary>A new process: a fresh world and fresh tables, no game in memory; then the title screen's continue.</summary>
+        public void RestartAndContinue()
+        {
+            AppData app = Save.App;
+            World.ResetForTests();
+            Content.Install();
+            app.save_ = null;
+            app.sysSave_ = null;
+            app.delayEvents_ = new java.util.Vector();
+            // The boot screen reads the system record before the title offers to continue.
+            if (!app.LoadSystem()) app.InitSystemSaveData();
+            app.NewGame(0);
+            app.LoadGame(0);
+            app.InitWorld();
+        }
+
         /// <summary>The stage starts with the quest screen's fade from black, as a quest start does.</summary>
         public void Start()
         {
