@@ -25,49 +25,14 @@ namespace main.tests
     {
         private const string TITLE = "velmo title window test";
 
-        private readonly TempDir dir_ = new TempDir();
-        private readonly BootKit kit_ = new BootKit();
-        private GameWindowKit win_;
-        private ScriptedPad pad_;
+        private readonly BootWindowKit boot_ = new BootWindowKit();
+        private BootKit kit_ => boot_.Kit;
+        private GameWindowKit win_ => boot_.Win;
+        private ScriptedPad pad_ => boot_.Pad;
 
-        public void Dispose()
-        {
-            try
-            {
-                pad_?.Dispose();
-                Language.priorityLanguage_ = -1;
-                kit_.Dispose();
-                win_?.Dispose();
-            }
-            finally
-            {
-                dir_.Dispose();
-            }
-        }
+        public void Dispose() => boot_.Dispose();
 
-        private void Open(bool english)
-        {
-            Language.priorityLanguage_ = english ? Language.ENGLISH : Language.JAPANESE;
-            win_ = GameWindowKit.OverHost(TITLE, window =>
-            {
-                var settings = new EngineSettings
-                {
-                    TargetFrameRate = 0,
-                    DataPath = dir_.File("data"),
-                    ContentPath = BootKit.BuiltContent,
-                };
-                window(settings);
-                var engine = new Engine(new RaylibBackend(), settings);
-                engine.Log.Quiet = true;
-                kit_.Start(engine);
-                return engine;
-            });
-            // The boot loads the whole content: a long wait, and the form on top says where it stopped.
-            win_.Patience = 20;
-            win_.Context = () => " never arrived; top form " + kit_.Forms.GetTopForm();
-            pad_ = new ScriptedPad();
-            pad_.Attach(win_.Engine);
-        }
+        private void Open(bool english) => boot_.Open(TITLE, english);
 
         private TitleForm Title => kit_.Title;
 
