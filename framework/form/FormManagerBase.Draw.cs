@@ -1,6 +1,8 @@
 using System;
 using java.lang;
 using velmo.component;
+using velmo.engine;
+using velmo.native;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
@@ -33,6 +35,8 @@ namespace velmo.form
             if (top != null && top.IsAlive()) top.formProcMode_ = MODE_PREUPDATE;
             drawskip_ = false;
             Drawn();
+            // A record archive lives for one drawn frame, so a rewritten record is read afresh in the next.
+            ResourceManager.CloseJarCache();
             EndIfTerminating(IApplication.instance_);
         }
 
@@ -61,6 +65,7 @@ namespace velmo.form
                     drawall_ = true;
                     surfaceChanged_ = false;
                 }
+                if (Config.APPLI_TYPE == Config.APPLITYPE_STEAM) DrawDesktopBackdrop(g);
                 Joystick.UpdateOnceButtons();
                 if (surfaces != null)
                 {
@@ -73,14 +78,32 @@ namespace velmo.form
                     surfaces.EndTouchRegist(g);
                     surfaces.DrawComponents(g);
                 }
+                InterstitialAd.DrawLoading(g);
                 canvas.DrawJoystickButtons(g);
                 canvas.DrawTouchEffect(g);
+                if (surfaces != null && Profiler.Visible) DrawProfiler(g, surfaces);
             }
             finally
             {
                 canvas.EndPaint();
             }
             Image.UnuseExpirationImages();
+        }
+
+        // The desktop-store build shows the framework's backdrop around the game's area.
+        private static void DrawDesktopBackdrop(Graphics g)
+        {
+            Seb backdrop = R.Library.Velmolib.resource == null ? null : R.Library.Velmolib.SteamBg;
+            Engine engine = Engine.Current;
+            if (backdrop == null || engine == null) return;
+            backdrop.DrawRect(g, 0, 0, engine.Screen.Width, engine.Screen.Height, 0, Seb.WrapModes.Repeat, Seb.WrapModes.Repeat);
+        }
+
+        private static void DrawProfiler(Graphics g, SurfaceManagerBase surfaces)
+        {
+            if (surfaces.GetSurfaceList().Size() == 0) return;
+            SurfaceBase s = surfaces.GetSurfaceList().ElementAt(0);
+            Profiler.Draw(g, s.GetX(), s.GetY(), s.GetWidth(), s.GetHeight());
         }
 
         /// <summary>Draws the forms into <paramref name="g"/>; a failing form is logged and the forms above it are not drawn.</summary>

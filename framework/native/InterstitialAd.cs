@@ -31,5 +31,10 @@ namespace velmo.native
         }
 
         public virtual void Dispose() => GC.SuppressFinalize(this);
+
+        /// <summary>The overlay of an advertisement that loads or counts down; nothing loads here, so nothing is drawn.</summary>
+        public static void DrawLoading(velmo.ui.Graphics g)
+        {
+        }
     }
 }

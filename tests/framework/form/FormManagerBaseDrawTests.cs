@@ -1,0 +1,109 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using System.Text;
+using velmo.core.tests;
+using velmo.engine;
+using velmo.io;
+using velmo.io.tests;
+using velmo.ui;
+using velmo.ui.tests;
+using velmo.util;
+using velmo.util.tests;
+using Xunit;
+
+namespace velmo.form.tests
+{
+    /// <summary>What the drawing frame does besides drawing the forms: the archive cache's life and the profiler's box.</summary>
+    [Collection(GlobalStateCollection.Name)]
+    public sealed class FormManagerBaseDrawTests
+    {
+        private static byte[] Archive(string text) =>
+            JarFixture.Archive(new Dictionary<string, byte[]> { ["note.txt"] = Encoding.UTF8.GetBytes(text) });
+
+        [Fact]
+        public void RecordRewrittenBetweenTwoFrames_IsReadAfreshInTheSecond()
+        {
+            using var storage = new StorageFixture();
+            using var kit = new FormTestKit(storage.Host);
+            TraceForm form = kit.Live("A")[0];
+            var read = new List<string>();
+            form.OnDraw = () => read.Add(Encoding.UTF8.GetString(ResourceManager.OpenJarCache(0, 7).GetData("note.txt")));
+
+            RecordStore.WriteRecord(0, 7, Archive("old"));
+            kit.Frame();
+            RecordStore.WriteRecord(0, 7, Archive("new"));
+            kit.Frame();
+
+            Assert.Equal(new[] { "old", "new" }, read);
+            lock (ResourceManager.jarCache_) Assert.Empty(ResourceManager.jarCache_);
+        }
+
+        // The profiler's clock moves 2 ms at every reading, so every sample gets a row.
+        private static long ticks_;
+
+        [Theory]
+        [InlineData(true)]
+        [InlineData(false)]
+        public void Profiler_DrawsItsBoxAndRowsOverTheGameSurface_OnlyWhenSwitchedOn(bool on)
+        {
+            using var kit = new FormTestKit();
+            Profiler.Timer.clock_ = () => ticks_ += 2;
+            Profiler.Timer.frequency_ = 1000;
+            try
+            {
+                kit.Live("A");
+                if (on) Profiler.ChangePattern();
+                for (int i = 0; i < 3; i++)
+                {
+                    kit.Now += 1100;
+                    kit.Frame();
+                }
+                Assert.Equal(on, Profiler.Logs.Length > 0);
+                List<DrawCall> draws = Draws(kit.Fixture.Backend);
+                Assert.Equal(on, draws.Any(d => Covers(d, HalfBlack, 240, 280)));
+                Assert.Equal(on, draws.Any(d => HasColor(d, Cyan)));
+            }
+            finally
+            {
+                Profiler.Enabled = false;
+                Profiler.Visible = false;
+                Profiler.Mode = Profiler.Modes.Normal;
+                Profiler.Timer.clock_ = System.Diagnostics.Stopwatch.GetTimestamp;
+                Profiler.Timer.frequency_ = System.Diagnostics.Stopwatch.Frequency;
+            }
+        }
+
+        private static readonly EngineColor HalfBlack = new EngineColor(0, 0, 0, 128 / 255f);
+        private static readonly EngineColor Cyan = new EngineColor(0, 1, 1, 1);
+
+        private static List<DrawCall> Draws(HeadlessBackend backend) =>
+            backend.Recorder.Commands.Where(c => c.Kind == GraphicsCommandKind.Draw).Select(c => c.Draw).ToList();
+
+        private static bool Near(EngineColor a, EngineColor b) =>
+            Math.Abs(a.R - b.R) < 0.01f && Math.Abs(a.G - b.G) < 0.01f && Math.Abs(a.B - b.B) < 0.01f && Math.Abs(a.A - b.A) < 0.01f;
+
+        private static bool HasColor(DrawCall d, EngineColor color)
+        {
+            for (int v = 0; v < d.VertexCount; v++)
+                if (Near(d.Vertices[v].Color, color)) return true;
+            return false;
+        }
+
+        // The vertices of that colour span at least w x h (the game surface, in the vertices' own space).
+        private static bool Covers(DrawCall d, EngineColor color, float w, float h)
+        {
+            float l = float.MaxValue, t = float.MaxValue, r = float.MinValue, b = float.MinValue;
+            for (int v = 0; v < d.VertexCount; v++)
+            {
+                if (!Near(d.Vertices[v].Color, color)) continue;
+                var p = d.Vertices[v].Position;
+                l = Math.Min(l, p.X);
+                r = Math.Max(r, p.X);
+                t = Math.Min(t, p.Y);
+                b = Math.Max(b, p.Y);
+            }
+            return r - l >= w - 1 && b - t >= h - 1;
+        }
+    }
+}
