@@ -121,12 +121,8 @@ namespace velmo.ui
             else
             {
                 byte[] bytes = jar.GetData(s.File) ?? throw new System.IO.FileNotFoundException("the archive holds no \"" + s.File + "\"", s.File);
-                if (s.Palette != null)
-                {
-                    byte[] palette = jar.GetData(s.Palette);
-                    if (palette != null) bytes = Image.OverwritePaletteData(bytes, palette);
-                }
-                image = s.Bin ? new Image(bytes, s.Format, s.Filter) : Image.Load(bytes, s.Format, s.Filter);
+                image = s.Bin ? new Image(WithPalette(jar, s, bytes), s.Format, s.Filter)
+                    : FromPrePackedAtlas(s.File, bytes) ?? Image.Load(WithPalette(jar, s, bytes), s.Format, s.Filter);
             }
             image.Resource = this;
             image.SetStandardResolution(s.Width, s.Height);
@@ -135,6 +131,21 @@ namespace velmo.ui
             image.useBin_ = s.Bin;
             if ((recordNameBits_ & 1) != 0) image.SetName(s.File);
             return image;
+        }
+
+        private static byte[] WithPalette(JarInflater jar, ImageSpec s, byte[] bytes)
+        {
+            byte[] palette = s.Palette == null ? null : jar.GetData(s.Palette);
+            return palette == null ? bytes : Image.OverwritePaletteData(bytes, palette);
+        }
+
+        // A pre-packed atlas names its images by the pack's folder and the file, or by the file alone.
+        private Image FromPrePackedAtlas(string file, byte[] bytes)
+        {
+            ImageAtlasManager atlases = ImageAtlasManager.GetInstance();
+            if (!atlases.loadAtlas_) return null;
+            Image image = folderName_ == null ? null : atlases.LoadImageFromAtlas(folderName_ + "/" + file, bytes);
+            return image ?? atlases.LoadImageFromAtlas(file, bytes);
         }
 
         private void PlaceInAtlases()
