@@ -148,7 +148,8 @@ namespace velmo.ui
             }
         }
 
-        private static void PushBlendRenderMode(Graphics g, int blend, int a)
+        /// <summary>Blend 1 mixes, 2 adds, 3 subtracts, at the strength a, weakened by a replace mode's own ratio.</summary>
+        internal static void PushBlendRenderMode(Graphics g, int blend, int a)
         {
             int r = g.GetRenderModeSrcRatio();
             if (g.GetRenderModeOperator() == Graphics.OP_REPL && r != 255) a = r * a < 65280 ? r * a / 255 : 255;

@@ -48,6 +48,10 @@ namespace velmo.ui
                     w = w * p.Scale / 100;
                     h = h * p.Scale / 100;
                 }
+                int blend = sp[Sprite.SP_BLEND];
+                bool mode = blend >= 1 && blend <= 3, tint = !mode && p.EnableColor;
+                if (mode) Seb.PushBlendRenderMode(g, blend, (sp[Sprite.SP_COLOR] >> 24) & 0xFF);
+                else if (tint) g.PushBlendMode(Graphics.BLEND_LIGHT, g.GetColor());
                 bool transform = !p.Transform.IsIdentity();
                 if (transform) g.PushMatrix(p.Transform);
                 try
@@ -57,6 +61,8 @@ namespace velmo.ui
                 finally
                 {
                     if (transform) g.PopMatrix();
+                    if (mode) g.PopRenderMode();
+                    if (tint) g.PopBlendMode();
                 }
             }
         }

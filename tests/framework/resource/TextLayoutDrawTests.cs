@@ -1,5 +1,8 @@
 using System.Linq;
+using velmo.content;
 using velmo.core.tests;
+using velmo.engine;
+using velmo.graphics.tests;
 using velmo.util;
 using Xunit;
 
@@ -120,6 +123,55 @@ namespace velmo.ui.tests
             Assert.Equal(1, Draws(kit, g, l));
             Assert.Equal(g.GetScale(), l.scaleRatio_);
             Assert.True(l.IsEnd());
+        }
+
+        // A one-sprite pictograph "p" over a 4 x 4 image, with the sprite's blend and colour.
+        private static void RegisterPictograph(int blend, uint color, bool enableColor)
+        {
+            var pack = new ResourceManager { img = new[] { new Image(new Texture2D(4, 4)) } };
+            var seb = new Seb(new SebWriter(1).Layer().Add(new SebWriter.Key { Tex = 0, W = 4, H = 4, Blend = blend, Color = color }).ToArray()) { Resource = pack };
+            TextLayout.AddPictograph("p", seb, 0, 1, 0, 0, 0, 100, enableColor);
+        }
+
+        // The texture draw of the pictograph drawn after the current colour is set to 0x336699.
+        private static DrawCall DrawPictograph(TextTestKit kit, Graphics g)
+        {
+            TextLayout l = Laid(g, "<pic=p>");
+            g.SetColor(0x33, 0x66, 0x99);
+            int from = kit.CommandCount;
+            l.Draw(g, 10, 20);
+            Assert.Equal((Graphics.OP_REPL, Graphics.BLEND_NONE), (g.GetRenderModeOperator(), g.GetBlendMode()));
+            var commands = kit.Backend.Recorder.Commands;
+            var names = GraphicsKit.ProgramNames(commands);
+            return commands.Skip(from).Where(c => c.Kind == GraphicsCommandKind.Draw && names[c.Draw.Program].Contains("Texture")).Select(c => c.Draw).Single();
+        }
+
+        [Theory]
+        [InlineData(1, "-Add0")]
+        [InlineData(2, "-Add1")]
+        [InlineData(3, "-Sub1")]
+        public void APictographSprite_DrawsWithItsBlend(int blend, string shader)
+        {
+            using var kit = new TextTestKit();
+            using var fixedWidths = new TextLayoutKit();
+            RegisterPictograph(blend, 0x80FFFFFF, true);
+            Graphics g = kit.Screen();
+            DrawCall d = DrawPictograph(kit, g);
+            Assert.Contains(shader, GraphicsKit.ProgramNames(kit.Backend.Recorder.Commands)[d.Program]);
+        }
+
+        [Theory]
+        [InlineData(0, true, true)]
+        [InlineData(0, false, false)]
+        [InlineData(1, true, false)]
+        public void APictographSpriteWithoutBlend_IsLitInTheCurrentColour_WhenItTakesTheTextColour(int blend, bool enableColor, bool lit)
+        {
+            using var kit = new TextTestKit();
+            using var fixedWidths = new TextLayoutKit();
+            RegisterPictograph(blend, 0x80FFFFFF, enableColor);
+            Graphics g = kit.Screen();
+            EngineColor c = DrawPictograph(kit, g).Vertices[0].Color;
+            Assert.Equal(lit ? (0x33, 0x66, 0x99) : (0xFF, 0xFF, 0xFF), ((int)(c.R * 255 + 0.5f), (int)(c.G * 255 + 0.5f), (int)(c.B * 255 + 0.5f)));
         }
     }
 }
