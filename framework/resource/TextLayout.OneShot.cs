@@ -20,6 +20,7 @@ namespace velmo.ui
         public static RectF Draw(TextFormat lf, Graphics g, string text, float x, float y, float w, float h, int color, int lineSpace, int anchor, bool ruby)
         {
             if (g == null) throw new System.ArgumentNullException(nameof(g), "TextLayout.Draw: no drawing context given");
+            using Profiler.Controller sample = Profiler.BeginSample("TextLayout");
             fontBuf2_ ??= new Font();
             Font font = fontBuf2_;
             font.Copy(g.GetFont(null));
@@ -34,9 +35,11 @@ namespace velmo.ui
                 y = (int)(lf.GetY(y) + 0.01f);
                 anchor = lf.GetAnchor(anchor);
             }
-            bool wasLocked = Font.localizeSettingLock_;
+            bool wasLocked = Font.localizeSettingLock_, fontOffset = g.fontScaleOffsetEnable_;
             try
             {
+                // A box anchored middle or bottom is placed from the used line heights; the offset would shift it off that place.
+                if ((anchor & (Graphics.ANCHOR_MIDDLE | Graphics.ANCHOR_BOTTOM)) != 0) g.fontScaleOffsetEnable_ = false;
                 if (!formatSize && font.IsNeedLocalizeScale())
                 {
                     int before = font.GetHeight();
@@ -67,6 +70,7 @@ namespace velmo.ui
             }
             finally
             {
+                g.fontScaleOffsetEnable_ = fontOffset;
                 if (!wasLocked) Font.UnlockLocalizeSetting();
             }
         }
