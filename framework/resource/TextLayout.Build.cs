@@ -16,7 +16,7 @@ namespace velmo.ui
             Graphics.PushAutoTextLayout(false);
             Font own = font_;
             bool pushedOff = !localizeFontEnable_, pushedScale = false;
-            bool disabled = Font.LT_DISABLE_TEXTLAYOUT;
+            bool disabled = Font.LT_DISABLE_TEXTLAYOUT, chanakya = Language.UnicodeToChanakyaEnable;
             try
             {
                 if (pushedOff) Font.PushLocalizeSetting(false);
@@ -30,11 +30,14 @@ namespace velmo.ui
                 if (requestFontSize_ == -1) requestFontSize_ = font_.GetHeight();
                 Font.LT_DISABLE_TEXTLAYOUT = true;
                 string prepared = Language.UnicodeToChanakya(Language.TranslateText(text_, true)) ?? "";
+                // The prepared text is in the legacy font's codes already; measuring must not convert it again.
+                Language.UnicodeToChanakyaEnable = false;
                 textBlocks_ = new LayoutPass(this, prepared.Replace("<br>", "\n")).Run();
             }
             finally
             {
                 Font.LT_DISABLE_TEXTLAYOUT = disabled;
+                Language.UnicodeToChanakyaEnable = chanakya;
                 font_ = own;
                 if (pushedScale) Font.PopLocalizeSetting();
                 if (pushedOff) Font.PopLocalizeSetting();

@@ -24,8 +24,10 @@ namespace velmo.ui
                     g.PushMatrix(Matrix.TranslateTemporary(bx, by));
                     bx = by = 0;
                 }
-                bool translate = Language.InternalTranslateEnable;
+                // Blocks hold translated text in the legacy font's codes already.
+                bool translate = Language.InternalTranslateEnable, chanakya = Language.UnicodeToChanakyaEnable;
                 Language.InternalTranslateEnable = false;
+                Language.UnicodeToChanakyaEnable = false;
                 try
                 {
                     if (isPictograph_) return DrawPictograph(g, bx, by, boxY, boxH, len);
@@ -35,6 +37,7 @@ namespace velmo.ui
                 finally
                 {
                     Language.InternalTranslateEnable = translate;
+                    Language.UnicodeToChanakyaEnable = chanakya;
                     if (local) g.PopMatrix();
                 }
             }
