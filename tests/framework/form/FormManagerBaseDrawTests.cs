@@ -39,6 +39,30 @@ namespace velmo.form.tests
             lock (ResourceManager.jarCache_) Assert.Empty(ResourceManager.jarCache_);
         }
 
+        [Theory]
+        [InlineData(Config.APPLITYPE_STEAM, true)]
+        [InlineData(Config.APPLITYPE_ANDROID, false)]
+        public void DesktopStoreBuild_TilesTheFrameworkBackdrop_UnderTheSurfaces(int appliType, bool tiled)
+        {
+            int saved = Config.APPLI_TYPE;
+            using var kit = new FormTestKit();
+            try
+            {
+                Config.APPLI_TYPE = appliType;
+                kit.Live("A");
+                string backdrop = R.Library.Velmolib.FirstSpriteImage(R.Library.Velmolib.SteamBg).GetName();
+                Log.StartLogDrawCall();
+                kit.Frame();
+                var drawn = Log.EndLogDrawCall();
+                Assert.Equal(tiled, drawn.Keys.Any(k => k.EndsWith(backdrop, StringComparison.Ordinal)));
+            }
+            finally
+            {
+                Log.EndLogDrawCall();
+                Config.APPLI_TYPE = saved;
+            }
+        }
+
         // The profiler's clock moves 2 ms at every reading, so every sample gets a row.
         private static long ticks_;
 
