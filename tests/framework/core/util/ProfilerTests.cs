@@ -247,5 +247,24 @@ namespace velmo.util.tests
             Assert.Empty(Profiler.records_);
             Assert.Empty(Profiler.Logs);
         }
+
+        [Fact]
+        public void Draw_MeasuresNoneOfItsOwnDrawing_AndLetsTheOpenSampleRunOnAfterwards()
+        {
+            using var kit = new velmo.ui.tests.TextTestKit();
+            Profiler.FrameUpdate();
+            Sample("Update", 5);
+            Profiler.FrameUpdate();
+            Profiler.SecondUpdate();
+            Profiler.BeginSample("OnDraw");
+
+            Profiler.Draw(kit.Screen(), 0, 0, 240, 280);
+
+            Assert.True(Profiler.Enabled);
+            Profiler.Record onDraw = Profiler.records_["OnDraw"];
+            Assert.Empty(onDraw.childs_);
+            Assert.True(onDraw.timer_.IsRunning);
+            Assert.Same(onDraw, Profiler.stacks_.Single());
+        }
     }
 }
