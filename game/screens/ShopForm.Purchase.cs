@@ -15,6 +15,11 @@ namespace form
         public const int EVENT_HOUSE_MOVE_IN = 11;
         public const int EVENT_HOUSE_FIRST_MOVE_IN = 12;
 
+        public const string NO_MONEY = "お金が足りません。";
+        public const string NO_CRYSTALS = "クリスタルが足りません。";
+        public const string NO_RESCUES = "助けた人の数が足りません。";
+        public const string AT_MAX_LEVEL = "これ以上Lvは上がりません。";
+
         public bool _update()
         {
             if (dialog_ != null)
@@ -74,7 +79,7 @@ namespace form
                         apdat_.SubCrystal(offer);
                         UnlockSucceeded(row.category_);
                     }
-                    else Push(SubForm.MakeDialog("クリスタルが不足しています。"));
+                    else Refuse("クリスタルが不足しています。");
                 }
             }
             Reset();
@@ -105,7 +110,7 @@ namespace form
         private void BuyMagic(MagicShopData row)
         {
             int price = row.GetPeice();
-            if (!apdat_.CheckMoney(price)) return;
+            if (!PaysMoney(price)) return;
             apdat_.SubMoney(price);
             row.AddBuyCount(1);
             int stat = row.GetParamKeyForCategory();
@@ -115,7 +120,7 @@ namespace form
 
         private void BuyItem(ItemData row)
         {
-            if (!apdat_.CheckMoney(row.buyCost_)) return;
+            if (!PaysMoney(row.buyCost_)) return;
             apdat_.SubMoney(row.buyCost_);
             row.AddStock(1);
             Push(SubForm.MakeShopPurchase(type_, row.id_, 0));
@@ -123,7 +128,7 @@ namespace form
 
         private void Recruit(CharaData row)
         {
-            if (!apdat_.CheckCrystal(row.recruitCost)) return;
+            if (!PaysCrystals(row.recruitCost)) return;
             apdat_.SubCrystal(row.recruitCost);
             row.Recruit();
             Push(SubForm.MakeShopPurchase(BuildingData.TYPE_CHIP_BAR, row.id_, 0));
@@ -132,14 +137,19 @@ namespace form
         private bool BuyUnlock(UnlockShopData row)
         {
             int price = row.GetPrice();
+            if (row.IsMaxLevel())
+            {
+                Refuse(AT_MAX_LEVEL);
+                return true;
+            }
             switch (row.costType_)
             {
                 case UnlockShopData.COST_TYPE_MONEY:
-                    if (!apdat_.CheckMoney(price)) return true;
+                    if (!PaysMoney(price)) return true;
                     apdat_.SubMoney(price);
                     break;
                 case UnlockShopData.COST_TYPE_CRISTAL:
-                    if (!apdat_.CheckCrystal(price)) return true;
+                    if (!PaysCrystals(price)) return true;
                     apdat_.SubCrystal(price);
                     break;
                 case UnlockShopData.COST_TYPE_READ_WEB:
@@ -150,8 +160,9 @@ namespace form
                     }
                     break;
                 case UnlockShopData.COST_TYPE_RESCUE:
-                    if (apdat_.GetTotalRescueCount() < price) return true;
-                    break;
+                    if (apdat_.GetTotalRescueCount() >= price) break;
+                    Refuse(NO_RESCUES);
+                    return true;
                 default:
                     return true;
             }
@@ -170,7 +181,7 @@ namespace form
         private void BuyMoney(int i)
         {
             int amount = BuildingData.MoneyTradeList[i][0], price = BuildingData.GetGoldTradeValue(i);
-            if (!apdat_.CheckCrystal(price)) return;
+            if (!PaysCrystals(price)) return;
             apdat_.SubCrystal(price);
             apdat_.AddMoney(amount);
             Push(SubForm.MakePopUpContens(SubForm.POPUP_TYPE_MONEY, "GET!!", LT("<0>G<br>ゲット!!", amount), 0));
@@ -179,11 +190,32 @@ namespace form
         private void BuyCrystals(int i)
         {
             int amount = BuildingData.CrystalTradeList[i][0], price = BuildingData.GetCrystalTradeValue(i);
-            if (!apdat_.CheckMoney(price)) return;
+            if (!PaysMoney(price)) return;
             apdat_.SubMoney(price);
             apdat_.AddCrystal(amount);
             apdat_.save_.ints[AppData.SAVEI_BUY_CRYSTAL_COUNT]++;
             Push(SubForm.MakePopUpContens(SubForm.POPUP_TYPE_CRYSTAL, "GET!!", LT("ｸﾘｽﾀﾙ<0>個<br>ゲット!!", amount), 0));
+        }
+
+        // A purchase the player cannot pay for says so, with the refusal sound, instead of doing nothing.
+        private bool PaysMoney(int price)
+        {
+            if (apdat_.CheckMoney(price)) return true;
+            Refuse(NO_MONEY);
+            return false;
+        }
+
+        private bool PaysCrystals(int price)
+        {
+            if (apdat_.CheckCrystal(price)) return true;
+            Refuse(NO_CRYSTALS);
+            return false;
+        }
+
+        private void Refuse(string message)
+        {
+            apdat_.PlaySe(AppData.RESSOUND_SE_SAD);
+            Push(message);
         }
 
         /// <summary>The companion living in this house; null for an empty house.</summary>
