@@ -32,6 +32,7 @@ namespace form
                 int first = ONE_PAGE_NUM * page_;
                 for (int k = first; k < Count && k < first + ONE_PAGE_NUM; k++) DrawCell(g, k, k - first, resident, cx, cy);
                 if (select_ >= first && select_ < Count && select_ < first + ONE_PAGE_NUM) DrawSelectedFooter(g, At(select_), resident);
+                else _DrawUnderParameter(g, StatPanel.HeroTotals(memberSystem_), null, false, AppData.ColorWhite);
             }
             finally
             {
@@ -81,10 +82,11 @@ namespace form
         private void DrawItemCell(Graphics g, ItemData row, int x, int y, bool selected)
         {
             DrawItemPicture(g, row, x, y);
+            // Every price shows at once, so the player can compare the goods before choosing one.
+            Price(g, DIGITS_PRICE, DIGITS_SHORT, apdat_.CheckMoney(row.buyCost_), row.buyCost_, x + 30, y + 30, Graphics.ANCHOR_CENTER);
             if (!selected) return;
             g.SetColor(AppData.ColorWhite);
             g.DrawStringBold(row.name_, x + 30, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
-            Price(g, DIGITS_PRICE, DIGITS_SHORT, apdat_.CheckMoney(row.buyCost_), row.buyCost_, x + 30, y + 30, Graphics.ANCHOR_CENTER);
         }
 
         private void DrawItemPicture(Graphics g, ItemData row, int x, int y)
@@ -105,22 +107,23 @@ namespace form
         private void DrawCharacterCell(Graphics g, CharaData c, int x, int y, bool selected)
         {
             apdat_.DrawScaledHuman(g, x + 30, y + 32, MOTION_KEEPER, 1, c.id_, 100, 0);
+            if (type_ == BuildingData.TYPE_CHIP_BAR)
+            {
+                apdat_.resCom_.DrawSeb(g, x + 11, y + 27, COM_CRYSTAL, 0);
+                apdat_.DrawNumImage(g, apdat_.CheckCrystal(c.recruitCost) ? DIGITS_CRYSTAL : DIGITS_SHORT, c.recruitCost, x + 51, y + 29, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
+            }
             if (selected)
             {
                 g.SetColor(AppData.ColorWhite);
                 g.DrawStringBold(c.baseName_, x + 30, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
-                if (type_ == BuildingData.TYPE_CHIP_BAR)
-                {
-                    apdat_.resCom_.DrawSeb(g, x + 11, y + 27, COM_CRYSTAL, 0);
-                    apdat_.DrawNumImage(g, apdat_.CheckCrystal(c.recruitCost) ? DIGITS_CRYSTAL : DIGITS_SHORT, c.recruitCost, x + 51, y + 29, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
-                }
             }
             if (type_ != BuildingData.TYPE_CHIP_RESIDENT) return;
             apdat_.resCom_.DrawSeb(g, x + 11, y + 27, COM_LEVEL_MARK, 0);
             apdat_.DrawNumImage(g, DIGITS_LEVEL, c.level, x + 49, y + 29, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
         }
 
-        // The stat panel and the buy button of the selected entry, when it is on this page.
+        // The stat panel and the buy button of the selected entry, when it is on this page; otherwise the panel
+        // shows the hero's own totals.
         private void DrawSelectedFooter(Graphics g, int id, CharaData resident)
         {
             string label;
