@@ -1,0 +1,179 @@
+using System;
+using System.Linq;
+using data;
+using main;
+using main.tests;
+using surface;
+using velmo.engine;
+using velmo.engine.tests;
+using velmo.game.tests;
+using velmo.io;
+using velmo.surface;
+using velmo.ui;
+using velmo.util;
+using Xunit;
+
+namespace form.tests
+{
+    /// <summary>
+    /// The windows the town opens, over the town of a new game of the built content in a real window at twice the
+    /// game's 240 x 280, in Japanese and English: the stage chooser, the party's formation, the witch's room.
+    /// Keys and the mouse come through the X server's test extension, the pad is scripted through the engine.
+    /// With VELMO_SHOT_DIR set the frames are written there as town_screen_*.png.
+    /// </summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class TownScreensWindowTests : IDisposable
+    {
+        private const string TITLE = "velmo town screens window test";
+
+        private readonly GameWindowKit win_;
+        private readonly TownKit k_;
+        private readonly ScriptedPad pad_ = new ScriptedPad();
+        private readonly int language_ = Language.priorityLanguage_;
+
+        public TownScreensWindowTests()
+        {
+            TownKit town = null;
+            win_ = GameWindowKit.OverHost(TITLE, window => (town = new TownKit(new RaylibBackend(), window)).Engine);
+            win_.Patience = 8;
+            k_ = town;
+            pad_.Attach(k_.Engine);
+        }
+
+        public void Dispose()
+        {
+            Language.priorityLanguage_ = language_;
+            Forget();
+            pad_.Dispose();
+            k_.Dispose();
+            win_.Dispose();
+        }
+
+        // As the language chooser does it: Japanese drops the content's translation rows, which the host loaded
+        // at its start; the kit puts them back for the tests after.
+        private static void UseLanguage(int language)
+        {
+            Language.priorityLanguage_ = language;
+            if (language == Language.JAPANESE)
+            {
+                Language.ClearSoftLabelTable();
+                Language.ClearTextTable();
+            }
+            Forget();
+        }
+
+        // Translations and layouts are remembered by their source text only.
+        private static void Forget()
+        {
+            Language.ClearCache();
+            TextLayout.ClearCache();
+        }
+
+        private static string Suffix(int language) => language == Language.JAPANESE ? "ja" : "en";
+
+        private void Frames(int n) => win_.Frames(n);
+
+        private void Until(Func<bool> seen, string what) => win_.Until(seen, what);
+
+        private static TouchComponent Area(Predicate<TouchComponent> which) => GameWindowKit.Area(which);
+
+        private void Key(string key, Func<bool> seen, string what)
+        {
+            GameWindowKit.X("key", key);
+            Until(seen, what);
+            Frames(3);
+        }
+
+        private void Press(PadButton button, Func<bool> seen, string what)
+        {
+            pad_.Hold(button);
+            Until(seen, what);
+            pad_.Release(button);
+            Frames(4);
+        }
+
+        // The town of a new game with its opening talks closed, as a player closes them.
+        private SelectForm Town(int language)
+        {
+            UseLanguage(language);
+            win_.Focus(5);
+            for (int i = 0; i < 8 * XServerInput.MAX_FRAMES && !(k_.Top == k_.Town && k_.Town.loopCounter_ > 30); i++)
+            {
+                if (k_.Top is SubForm) k_.CloseTop();
+                else win_.Frame();
+            }
+            Assert.Same(k_.Town, k_.Top);
+            return k_.Town;
+        }
+
+        private SelectStageForm Chooser(int language)
+        {
+            SelectForm town = Town(language);
+            SelectStageForm chooser = k_.App.frmSelectStage_;
+            town.Push(chooser);
+            Until(() => k_.Top == chooser && chooser.loopCounter_ > 20, "the chooser opened");
+            return chooser;
+        }
+
+        private static int Slot(SubForm party, int member) => Array.IndexOf(party.list1_, member);
+
+        // The slot's member drawn: more colours in its square than an empty slot has.
+        private int SlotColours(SubForm party, int slot)
+        {
+            (int x, int y) = SubForm.FormationSlot(party.CenterX_, party.CenterY_, slot);
+            return win_.Colours(x + 4, y + 4, 30, 30);
+        }
+
+        [Theory]
+        [InlineData(Language.JAPANESE)]
+        [InlineData(Language.ENGLISH)]
+        public void TheFormation_FromTheChooser_MovesTheWitchByClicksThenByKeys_AndEscapeGoesBack(int language)
+        {
+            SelectStageForm chooser = Chooser(language);
+            win_.Shot("town_screen_chooser_" + Suffix(language) + ".png");
+            Key("Shift_L", () => k_.Top is SubForm { type_: SubForm.TYPE_FORMATION }, "the left soft key opens the party");
+            var party = (SubForm)k_.Top;
+            Frames(20);
+            win_.Shot("town_screen_formation_" + Suffix(language) + ".png");
+            // The backdrop hides the chooser: its rows' area is one plain face.
+            Assert.True(win_.Colours(10, 225, 30, 20) <= 2, "the chooser shows through the party screen");
+            int witch = party.list1_.First(id => id != -1);
+            int from = Slot(party, witch), to = Enumerable.Range(0, 16).First(i => party.list1_[i] == -1);
+            int empty = SlotColours(party, to);
+
+            // The mouse: the witch's slot twice, the help closed, an empty slot twice.
+            TouchComponent ClickSlot(int i) => Area(c => c.id == GameView.ID_LIST && c.value == (GameView.VALUE_SELECT | i));
+            win_.Click(ClickSlot(from));
+            win_.Click(ClickSlot(from));
+            Until(() => party.prodctionStep_ == 1 && party.value4_ == 1, "the slot to move confirmed and the help shown");
+            Frames(10);
+            win_.Shot("town_screen_formation_help_" + Suffix(language) + ".png");
+            Key("Return", () => party.value4_ == 2, "the select key closes the help");
+            win_.Click(ClickSlot(to));
+            win_.Click(ClickSlot(to));
+            Until(() => party.prodctionStep_ == 0 && Slot(party, witch) == to, "the witch moved by the mouse");
+            Frames(5);
+            Assert.True(SlotColours(party, to) > empty + 3, "the witch is not drawn in her new slot");
+            win_.Shot("town_screen_formation_moved_" + Suffix(language) + ".png");
+
+            // The keys: an arrow puts the focus on the first slot, the arrows walk it to the witch, Return twice
+            // on her, Right, Return twice there.
+            Key("Right", () => party.select_ == 0, "the first arrow focuses the first slot");
+            for (int guard = 0; party.select_ != to && guard < 20; guard++)
+                Key(party.select_ / 4 != to / 4 ? "Down" : "Right", () => true, "a step of the focus");
+            Assert.Equal(to, party.select_);
+            Key("Return", () => party.value1_ == to, "Return picks the witch");
+            win_.Shot("town_screen_formation_focus_" + Suffix(language) + ".png");
+            Key("Return", () => party.prodctionStep_ == 1, "Return again confirms her");
+            int next = to / 4 * 4 + (to % 4 + 1) % 4;
+            Key("Right", () => party.select_ == next, "the focus moves right");
+            Key("Return", () => party.value2_ == next, "Return picks the target");
+            Key("Return", () => Slot(party, witch) == next, "Return again moves her");
+            Frames(5);
+            win_.Shot("town_screen_formation_keys_" + Suffix(language) + ".png");
+            Assert.True(SlotColours(party, next) > empty + 3, "the witch is not drawn after the keys moved her");
+
+            Key("Escape", () => k_.Top == chooser, "Escape closes the party screen");
+        }
+    }
+}
