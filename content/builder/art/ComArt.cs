@@ -23,7 +23,8 @@ namespace velmo.content
                 c.Fill(x, 0, 4, 8, fill[i]);
                 if (i >= 2) c.Fill(x, 0, 4, 1, "ink").Fill(x, 7, 4, 1, "ink");
             });
-            p.Still(13, 13, "levelup_ribbon", Ribbon(p, 96, 20, "LEVEL UP"));
+            // Centred on its point: the result pages raise it over a member's head.
+            p.Still(13, 13, "levelup_ribbon", Ribbon(p, 96, 20, "LEVEL UP"), 48, 10);
             // Fits inside the stamina frame, right of the caption.
             p.Still(14, 14, "stamina_full", Pill(p, 24, 8, "red", "FULL"));
             p.Loop(15, 15, "new_mark", 20, 10, 2, new[] { 0, 0, 1, 1 }, (c, i, x) => { Button(c, x, 0, 20, 10, i == 0 ? "red" : "orange"); c.Text(x + 5, 3, "NEW", "white"); });

@@ -12,6 +12,7 @@ using velmo.surface;
 using velmo.ui;
 using velmo.util;
 using Xunit;
+using Page = form.QuestForm.QuestResultForm;
 
 namespace form.tests
 {
@@ -174,6 +175,44 @@ namespace form.tests
             Assert.True(SlotColours(party, next) > empty + 3, "the witch is not drawn after the keys moved her");
 
             Key("Escape", () => k_.Top == chooser, "Escape closes the party screen");
+        }
+
+        // The party's bars after a run in which the witch rose a level, and her level-up page, as the result
+        // sequence shows them; Return completes the counting, closes the list and closes the page.
+        [Theory]
+        [InlineData(Language.JAPANESE)]
+        [InlineData(Language.ENGLISH)]
+        public void TheResultPages_CountTheWitchsExperience_AndShowHerLevelUp(int language)
+        {
+            SelectForm town = Town(language);
+            // The quest screen's own pack, which the result pages draw from.
+            k_.App.SetResourceManager(AppData.RSRES_QUEST, SelectStageForm.LoadPack(AppData.RSRES_QUEST, new ResourceManager()));
+            velmo.ecs.Entity hero = k_.World.GetSystem<ecs.MemberSystem>().hero;
+            int next = hero.human.data.GetNextExp(hero.human.level_);
+            hero.human.level_ += 1;
+            var list = QuestForm.MakeQuestResultSubForm(Page.TYPE_CHARA_EXP, new Page(Page.TYPE_MAIN)
+            {
+                value1_ = 0,
+                value2_ = Data.areaData[0].stages_[0],
+                value4_ = next + 40,
+                resultCharacters_ = new System.Collections.Generic.List<Page.resultCharacter_t> { new Page.resultCharacter_t(hero, 1, 0, next + 40) },
+            });
+            town.Push(list);
+            Until(() => k_.Top == list && list.frame_ > 8, "the list opened");
+            win_.Shot("town_screen_result_exp_" + Suffix(language) + ".png");
+            Key("Return", () => list.resultCharacters_[0].addExp == 0, "Return completes the counting");
+            Assert.Equal(hero.human.level_, list.resultCharacters_[0].dispLevel);
+            Frames(2);
+            win_.Shot("town_screen_result_exp_done_" + Suffix(language) + ".png");
+            // The list's panel hides the town, and an empty slot is a quiet frame, not a filled box: in game
+            // pixels of the page, whose origin is the view's (0, 20).
+            Assert.True(win_.Colours(20, 20 + 200, 80, 15) <= 2, "the town shows through the list, or an empty slot is filled");
+            Assert.True(win_.Colours(125, 20 + 36, 80, 28) <= 3, "the second column's first slot is not empty");
+            Key("Return", () => k_.Top is Page { type_: Page.TYPE_CHARA_LVUP }, "Return opens the level-up page");
+            var up = (Page)k_.Top;
+            Until(() => up.frame_ > 40, "the level-up revealed");
+            win_.Shot("town_screen_result_levelup_" + Suffix(language) + ".png");
+            Key("Return", () => k_.Top == town, "Return closes the level-up page");
         }
     }
 }
