@@ -116,6 +116,31 @@ namespace form.tests
             return chooser;
         }
 
+        // The chooser's row chosen by the down key and framed, the stamina short refused with its window, and
+        // Escape going back to the town.
+        [Theory]
+        [InlineData(Language.JAPANESE)]
+        [InlineData(Language.ENGLISH)]
+        public void TheChooser_TakesItsRowFromTheKeys_AndFramesIt_AndEscapeGoesBack(int language)
+        {
+            SelectStageForm chooser = Chooser(language);
+            Assert.Equal(-1, chooser.selStage_);
+            Key("Down", () => chooser.selStage_ == 0, "the down key chooses the top row");
+            Frames(3);
+            win_.Shot("town_screen_chooser_row_" + Suffix(language) + ".png");
+            TouchComponent row = Area(c => c.id == GameView.ID_LIST && c.value == (GameView.VALUE_SELECT | 0));
+            byte[] frame = win_.At(row.x + 1, row.y + 1);
+            Assert.True(frame[0] > 200 && frame[1] > 150 && frame[2] < 150, "the chosen row is not framed");
+
+            k_.App.sysSave_.lngs[AppData.SYSSAVEL_STAMINA_NOW] = 0;
+            Key("Return", () => k_.Top is SubForm { type_: SubForm.TYPE_DIALOG_STAMINA }, "Return with no stamina offers the refill");
+            var refill = (SubForm)k_.Top;
+            Key("Right", () => refill.select_ == 1, "the right key moves to \"いいえ\"");
+            Key("Return", () => k_.Top == chooser, "Return declines the refill");
+            Assert.Equal(SelectStageForm.STATE_MAIN, chooser.state_);
+            Key("Escape", () => k_.Top == k_.Town, "Escape goes back to the town");
+        }
+
         private static int Slot(SubForm party, int member) => Array.IndexOf(party.list1_, member);
 
         // The slot's member drawn: more colours in its square than an empty slot has.
