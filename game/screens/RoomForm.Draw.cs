@@ -59,6 +59,7 @@ namespace form
         {
             int y = e + 25 + ROW_H * i;
             apdat_.resShop_.DrawSeb(g, cx - 120, y, ShopForm.RESSHOP_SEB_EQUIP_FRAME01, loopCounter_);
+            if (i == selCane_) DrawChosenFrame(g, cx - 120, y, 240, ROW_H);
             GameView.AddTouch(g, GameView.ID_LIST, cx - 120, y, 240, ROW_H, GameView.VALUE_SELECT | i, TouchOption.Create(TouchOption.FLAG_MARKER).Margin(0, 0, 0, 0));
             ItemData item = CurrentItem(i);
             if (item == null) return;
@@ -77,6 +78,14 @@ namespace form
             }
             GraphicsExtension.DrawStringShadow(g, "Lv " + item.level, cx - 88, y + 36, AppData.ColorWhite, Graphics.ANCHOR_CENTER);
             GraphicsExtension.DrawStringShadow(g, item.name_, cx - 115, y + 5, AppData.ColorWhite, Graphics.ANCHOR_LEFT);
+        }
+
+        // The chosen row framed in yellow, whether the keys or the pointer chose it.
+        private static void DrawChosenFrame(Graphics g, int x, int y, int w, int h)
+        {
+            g.SetColor(AppData.ColorYellow);
+            g.DrawRect(x, y, w - 1, h - 1);
+            g.DrawRect(x + 1, y + 1, w - 3, h - 3);
         }
 
         private void DrawList(Graphics g, int cx, int cy, int e)

@@ -141,6 +141,48 @@ namespace form.tests
             Key("Escape", () => k_.Top == k_.Town, "Escape goes back to the town");
         }
 
+        // The witch's room driven by the keys alone: down chooses the weapon row (framed), Return opens the list,
+        // down walks to the other wand and Return equips it, Escape leaves; a click on a row chooses it too.
+        [Theory]
+        [InlineData(Language.JAPANESE)]
+        [InlineData(Language.ENGLISH)]
+        public void TheRoom_ChangesTheWandByTheKeysAlone_AndEscapeGoesBack(int language)
+        {
+            SelectForm town = Town(language);
+            EquipmentData other = Data.equipmentData.First(e => e != null && e.Check(EquipmentData.FLAG_SALE) && !e.isHave);
+            other.AddStock(1);
+            RoomForm room = k_.App.frmRoom_;
+            town.Push(room);
+            // The room's first visit opens its talk, closed as a player closes it.
+            for (int i = 0; i < 8 * XServerInput.MAX_FRAMES && !(k_.Top == room && room.frame_ > 5); i++)
+            {
+                if (k_.Top is SubForm) k_.CloseTop();
+                else win_.Frame();
+            }
+            Assert.Same(room, k_.Top);
+            velmo.ecs.Entity hero = k_.World.GetSystem<ecs.MemberSystem>().hero;
+            EquipmentData before = hero.equip.weapon;
+
+            Key("Down", () => room.selCane_ == 0, "the down key chooses the weapon row");
+            Frames(2);
+            win_.Shot("town_screen_room_" + Suffix(language) + ".png");
+            TouchComponent row = Area(c => c.id == GameView.ID_LIST && c.value == (GameView.VALUE_SELECT | 0));
+            byte[] frame = win_.At(row.x + 1, row.y + 1);
+            Assert.True(frame[0] > 200 && frame[1] > 150 && frame[2] < 150, "the chosen row is not framed");
+            Key("Return", () => room.state_ == RoomForm.STATE_EQUIP_WEAPON, "Return opens the weapons");
+            int target = Enumerable.Range(0, room.Count).First(i => room.At(i) == other.id_);
+            for (int guard = 0; room.selCane_ != target && guard < 20; guard++) Key("Down", () => true, "a step down the list");
+            Assert.Equal(target, room.selCane_);
+            win_.Shot("town_screen_room_weapons_" + Suffix(language) + ".png");
+            Key("Return", () => room.state_ == RoomForm.STATE_MAIN, "Return equips and goes back to the rows");
+            Assert.NotSame(before, hero.equip.weapon);
+            Assert.Same(other, hero.equip.weapon);
+
+            win_.Click(Area(c => c.id == GameView.ID_LIST && c.value == (GameView.VALUE_SELECT | 2)));
+            Until(() => room.selCane_ == 2, "a click chooses the clothes row");
+            Key("Escape", () => k_.Top == town, "Escape goes back to the town");
+        }
+
         private static int Slot(SubForm party, int member) => Array.IndexOf(party.list1_, member);
 
         // The slot's member drawn: more colours in its square than an empty slot has.
