@@ -39,10 +39,13 @@ namespace form
             }
         }
 
+        // The title plate's face, inside its rims.
+        private int TitleWidth => apdat_.resCom_.seb[COM_TITLE_PLATE].GetBRect(0).Width - 16;
+
         private void DrawMain(Graphics g, int cx, int e)
         {
             g.SetColor(AppData.ColorBlack);
-            g.DrawString(LT(" どの装備を変えますか"), cx, e + 8, Graphics.ANCHOR_CENTER);
+            FitText.Draw(g, LT(" どの装備を変えますか"), cx, e + 8, Graphics.ANCHOR_CENTER, TitleWidth);
             g.PushFont(Language.Get() == 0 ? 8 : 6);
             try
             {
@@ -92,7 +95,7 @@ namespace form
         {
             pageMax_ = (Count - 1) / ONE_PAGE_NUM + 1;
             g.SetColor(AppData.ColorBlack);
-            g.DrawString(LT("何を装備しますか  <0>/<1>", (page_ + 1) + "\t" + pageMax_), cx, e + 8, Graphics.ANCHOR_CENTER);
+            FitText.Draw(g, LT("何を装備しますか  <0>/<1>", (page_ + 1) + "\t" + pageMax_), cx, e + 8, Graphics.ANCHOR_CENTER, TitleWidth);
             if (pageMax_ > 1) SubForm.DrawArrowLR(g, e + 14, 190, 24, Graphics.ANCHOR_MIDDLE, 16, 18, 0);
             if (Count == 0)
             {
@@ -145,7 +148,7 @@ namespace form
             }
             if (!selected) return row;
             g.SetColor(AppData.ColorWhite);
-            g.DrawStringBold(row.name_, x + 29, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
+            FitText.DrawBold(g, row.name_, x + 29, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER, CELL_W - 2);
             if (equipped) g.DrawStringShadow("装備中", x + 29, y + 28, AppData.ColorRed, Graphics.ANCHOR_CENTER);
             return row;
         }

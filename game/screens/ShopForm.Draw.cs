@@ -156,6 +156,9 @@ namespace form
             GameView.AddTouch(g, GameView.ID_KEYCLICK, cx - r.Width / 2, top, r.Width, r.Height, GameView.KEYID_USER1, TouchOption.Create().Margin(30, 30, 5, 5));
         }
 
+        // The title plate's face, inside its rims.
+        private int TitleWidth => apdat_.resCom_.seb[COM_TITLE_PLATE].GetBRect(0).Width - 16;
+
         private int ButtonHeight => apdat_.resCom_.seb[COM_BUTTON].GetBRect(1).Height;
 
         /// <summary>The first value of each row of a stat table.</summary>

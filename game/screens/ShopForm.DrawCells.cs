@@ -16,7 +16,7 @@ namespace form
             int cx = Cx(g), cy = Cy(g);
             g.SetColor(AppData.ColorBlack);
             apdat_.resCom_.DrawSebAnchor(g, cx, cy - 120, COM_TITLE_PLATE, 0, CENTRED_TOP);
-            g.DrawString(LT(text) + "  " + (page_ + 1) + "/" + pageMax_, cx, cy - 112, Graphics.ANCHOR_CENTER);
+            FitText.Draw(g, LT(text) + "  " + (page_ + 1) + "/" + pageMax_, cx, cy - 112, Graphics.ANCHOR_CENTER, TitleWidth);
             if (pageMax_ > 1) SubForm.DrawArrowLR(g, cy - 106, 190, 24, Graphics.ANCHOR_MIDDLE, 16, 18, 0);
             g.PushFont(10);
             try
@@ -86,7 +86,7 @@ namespace form
             Price(g, DIGITS_PRICE, DIGITS_SHORT, apdat_.CheckMoney(row.buyCost_), row.buyCost_, x + 30, y + 30, Graphics.ANCHOR_CENTER);
             if (!selected) return;
             g.SetColor(AppData.ColorWhite);
-            g.DrawStringBold(row.name_, x + 30, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
+            FitText.DrawBold(g, row.name_, x + 30, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER, CELL_W - 2);
         }
 
         private void DrawItemPicture(Graphics g, ItemData row, int x, int y)
@@ -115,7 +115,7 @@ namespace form
             if (selected)
             {
                 g.SetColor(AppData.ColorWhite);
-                g.DrawStringBold(c.baseName_, x + 30, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
+                FitText.DrawBold(g, c.baseName_, x + 30, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER, CELL_W - 2);
             }
             if (type_ != BuildingData.TYPE_CHIP_RESIDENT) return;
             apdat_.resCom_.DrawSeb(g, x + 11, y + 27, COM_LEVEL_MARK, 0);

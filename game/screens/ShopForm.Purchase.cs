@@ -30,6 +30,7 @@ namespace form
             CheckFilter();
             if (canvas_.CheckKeyRepeat(Canvas.KEY_RIGHT)) page_ = (page_ + 1) % pageMax_;
             else if (canvas_.CheckKeyRepeat(Canvas.KEY_LEFT)) page_ = (page_ + pageMax_ - 1) % pageMax_;
+            MoveCursor();
             if (canvas_.CheckKeyPulse(Canvas.KEY_SELECT) && select_ >= TOUCH_ID_UNLOCK)
             {
                 apdat_.ExecEvent(EventData.EVENT_LOCK_TOUCH);
@@ -46,6 +47,24 @@ namespace form
             if (apdat_.IsPushSoftLabel(AppData.SOFT_SITE)) OpenSite();
             if (type_ == BuildingData.TYPE_CHIP_CRYSTAL_TRADE) newsBanner_?.Update();
             return true;
+        }
+
+        private bool IsPanelShop => type_ is BuildingData.TYPE_CHIP_MAGIC or BuildingData.TYPE_CHIP_UNLOCK
+            or BuildingData.TYPE_CHIP_MONEY_TRADE or BuildingData.TYPE_CHIP_CRYSTAL_TRADE;
+
+        // Up and down move the choice a row of the grid or of the two-column list, wrapping, with the grid's page
+        // following; in the list, which has no pages, left and right move it a column. The first press chooses
+        // the first entry.
+        private void MoveCursor()
+        {
+            int row = IsPanelShop ? 2 : 4;
+            int d = canvas_.CheckKeyRepeat(Canvas.KEY_DOWN) ? row : canvas_.CheckKeyRepeat(Canvas.KEY_UP) ? -row : 0;
+            if (IsPanelShop) d += canvas_.CheckKeyRepeat(Canvas.KEY_RIGHT) ? 1 : canvas_.CheckKeyRepeat(Canvas.KEY_LEFT) ? -1 : 0;
+            if (d == 0 || Count == 0) return;
+            int k = select_ >= TOUCH_ID_UNLOCK ? select_ - TOUCH_ID_UNLOCK : select_;
+            k = k < 0 || k >= Count ? 0 : ((k + d) % Count + Count) % Count;
+            select_ = !IsPanelShop && IsLocked(At(k)) ? k + TOUCH_ID_UNLOCK : k;
+            if (!IsPanelShop) page_ = k / ONE_PAGE_NUM;
         }
 
         // The site's address goes through the checked opener; with no address set there is nothing to open.
