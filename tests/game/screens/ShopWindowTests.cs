@@ -258,5 +258,34 @@ namespace main.tests
             X("key", "Return");
             win_.Until(() => k_.Top == shop, "the message closed by the select key");
         }
+
+        public static IEnumerable<object[]> KeyShops() =>
+            from type in new[] { BuildingData.TYPE_CHIP_MAGIC, BuildingData.TYPE_CHIP_CANE }
+            from language in new[] { Language.JAPANESE, Language.ENGLISH }
+            select new object[] { type, language };
+
+        // The arrows move the choice: the first press takes the first entry, down a row (two panels or four
+        // cells), and in the panel list right a column; a locked cell is chosen as what it is.
+        [Theory]
+        [MemberData(nameof(KeyShops))]
+        public void TheArrows_MoveTheChoiceOverTheCatalogue(int type, int language)
+        {
+            ShopForm shop = Catalogue(type, language);
+            bool panels = type == BuildingData.TYPE_CHIP_MAGIC;
+            int Chosen() => shop.select_ >= ShopForm.TOUCH_ID_UNLOCK ? shop.select_ - ShopForm.TOUCH_ID_UNLOCK : shop.select_;
+            X("key", "Down");
+            win_.Until(() => Chosen() == 0, "the first press choosing the first entry");
+            X("key", "Down");
+            int row = panels ? 2 : 4;
+            win_.Until(() => Chosen() == row % shop.Count, "the down key moving a row");
+            Assert.Equal(shop.IsLocked(shop.At(Chosen())), shop.select_ >= ShopForm.TOUCH_ID_UNLOCK);
+            if (panels)
+            {
+                X("key", "Right");
+                win_.Until(() => Chosen() == row + 1, "the right key moving a column");
+            }
+            for (int i = 0; i < 5; i++) win_.Frame();
+            win_.Save("shop-" + type + "-keys-" + Name(language) + ".png");
+        }
     }
 }
