@@ -62,6 +62,13 @@ namespace form
             {
                 g.PopClip();
             }
+            // A locked cell keeps its frame when chosen, so the choice is framed in yellow over it.
+            if (locked && select_ == k + TOUCH_ID_UNLOCK)
+            {
+                g.SetColor(AppData.ColorYellow);
+                g.DrawRect(x + 1, y, CELL_W - 1, CELL_H - 1);
+                g.DrawRect(x + 2, y + 1, CELL_W - 3, CELL_H - 3);
+            }
             int value = GameView.VALUE_SELECT | (locked ? k + TOUCH_ID_UNLOCK : k);
             GameView.AddTouch(g, GameView.ID_LIST, x + 1, y, CELL_W, CELL_H, value, TouchOption.Create(TouchOption.FLAG_MARKER).Margin(0, 0, 0, 0));
         }
