@@ -11,6 +11,9 @@ namespace form
     {
         private const int CELL_W = 58, CELL_H = 42;
 
+        // The hero's totals the panel shows while nothing is chosen, filled anew each frame.
+        private readonly int[] heroTotals_ = new int[CharaData.PARAM_IDS.Length];
+
         public void _DrawContens(Graphics g, string text)
         {
             int cx = Cx(g), cy = Cy(g);
@@ -32,7 +35,7 @@ namespace form
                 int first = ONE_PAGE_NUM * page_;
                 for (int k = first; k < Count && k < first + ONE_PAGE_NUM; k++) DrawCell(g, k, k - first, resident, cx, cy);
                 if (select_ >= first && select_ < Count && select_ < first + ONE_PAGE_NUM) DrawSelectedFooter(g, At(select_), resident);
-                else _DrawUnderParameter(g, StatPanel.HeroTotals(memberSystem_), null, false, AppData.ColorWhite);
+                else _DrawUnderParameter(g, StatPanel.HeroTotals(memberSystem_, heroTotals_), null, false, AppData.ColorWhite);
             }
             finally
             {
