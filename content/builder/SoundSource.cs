@@ -12,6 +12,8 @@ namespace velmo.content
     /// its level and releases it only at its end ("envelope pluck", the default, releases over the whole note).
     /// A "voice" line starts another line of notes from the beginning, mixed with the ones before; each voice
     /// starts as a square wave with the pluck envelope. Voices that together pass full scale are refused.
+    /// "fade SECONDS" fades the whole mix out over its last SECONDS, so a sound that stops the music for a while
+    /// ends softly rather than on a cut.
     /// </summary>
     public static class SoundSource
     {
@@ -29,6 +31,8 @@ namespace velmo.content
             var voices = new List<List<double>> { new List<double>() };
             var voiceLines = new List<int> { 0 };
             uint noise = 0x12345678;
+            double fade = 0;
+            int fadeLine = 0;
             foreach (var (line, text) in src.Lines)
             {
                 string[] w = SourceText.Words(text);
@@ -54,6 +58,11 @@ namespace velmo.content
                         wave = "square";
                         hold = false;
                         break;
+                    case "fade" when w.Length == 2:
+                        fade = src.Number(line, w[1], "the fade");
+                        if (fade <= 0 || fade > 2) throw src.Error(line, "a fade lasts more than 0 and at most 2 seconds");
+                        fadeLine = line;
+                        break;
                     case "note" when w.Length == 4:
                         double freq = w[1] == "rest" ? 0 : Pitch(w[1]) ?? throw src.Error(line, "\"" + w[1] + "\" is no pitch (C4, F#5, Bb3 or rest)");
                         double seconds = src.Number(line, w[2], "the length");
@@ -63,11 +72,22 @@ namespace velmo.content
                         Note(voices[^1], rate, wave, hold, freq, seconds, volume, ref noise);
                         break;
                     default:
-                        throw src.Error(line, "a line is \"rate HZ\", \"wave KIND\", \"envelope pluck|hold\", \"voice\" or \"note PITCH SECONDS VOLUME\"");
+                        throw src.Error(line, "a line is \"rate HZ\", \"wave KIND\", \"envelope pluck|hold\", \"voice\", \"fade SECONDS\" or \"note PITCH SECONDS VOLUME\"");
                 }
             }
             if (voices[^1].Count == 0) throw src.Error(voiceLines[^1], voices.Count == 1 ? "the sound has no notes" : "the voice has no notes");
-            return Wav(Mix(src, voices, rate), rate);
+            short[] mixed = Mix(src, voices, rate);
+            int tail = (int)(fade * rate);
+            if (tail >= mixed.Length) throw src.Error(fadeLine, "the fade is longer than the sound");
+            FadeOut(mixed, tail);
+            return Wav(mixed, rate);
+        }
+
+        // The last samples scaled down linearly, the final one to silence.
+        private static void FadeOut(short[] samples, int tail)
+        {
+            int start = samples.Length - tail;
+            for (int i = start; i < samples.Length; i++) samples[i] = (short)Math.Round(samples[i] * (double)(samples.Length - 1 - i) / tail);
         }
 
         // The voices summed sample by sample; a shorter voice is silent after its last note.

@@ -110,6 +110,7 @@ namespace form
             QuestData q = Data.questData[ary_[index]];
             int cx = CenterX_;
             apdat_.resSelectStage_?.DrawSebEx(g, cx - 105, y, RESSELECTSTAGE_SEB_SIGNBOARD, -1, 100, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP);
+            if (index == selStage_) DrawChosenFrame(g, cx - 105, y);
             g.SetColor(AppData.ColorWhite);
             g.DrawString(LF(", +28, , 2"), q.name_, cx - 80, y + 14, Graphics.ANCHOR_LEFT);
             g.DrawString("Lv." + q.baseLevel_, cx + 5, y + 14, Graphics.ANCHOR_LEFT);
@@ -122,6 +123,14 @@ namespace form
             if (mark == null) return;
             int count = mark.GetMaxFrame(), step = loopCounter_ / 4;
             apdat_.resCom_.DrawSeb(g, cx + 64, y + 13, RESCOM_SEB_UNCLEARED, count == 0 ? step : step % count);
+        }
+
+        // The chosen row framed in yellow, whether the keys or the pointer chose it.
+        private static void DrawChosenFrame(Graphics g, int x, int y)
+        {
+            g.SetColor(AppData.ColorYellow);
+            g.DrawRect(x, y, ROW_WIDTH - 1, ROW_HEIGHT - 1);
+            g.DrawRect(x + 1, y + 1, ROW_WIDTH - 3, ROW_HEIGHT - 3);
         }
 
         // Six records in two columns of three above the soft keys; the last also carries the stamina cost.

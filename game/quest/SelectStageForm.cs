@@ -134,7 +134,7 @@ namespace form
             apdat_.UpdateMainBlur();
             frame_++;
             loopCounter_ = (loopCounter_ + 1) % int.MaxValue;
-            scrollList_.Update(true);
+            if ((scrollList_.Update(true) & (Canvas.KEY_UP | Canvas.KEY_DOWN)) != 0) FollowCursor();
             if (canvas_.CheckKeyPulse(Canvas.KEY_SELECT) && SelectedQuest != null) Decide(SelectedQuest);
             if (apdat_.IsPushSoftLabel(SOFTLABEL_FORMATION))
             {
@@ -148,6 +148,13 @@ namespace form
             }
             apdat_.PlayBgm(AppData.RESSOUND_BGM_MAIN_02);
             return true;
+        }
+
+        // The up and down keys choose the row under the list's cursor; the first press chooses the top row.
+        private void FollowCursor()
+        {
+            if (selStage_ < 0) scrollList_.SetCursorIndex(0);
+            selStage_ = scrollList_.GetCursorIndex();
         }
 
         // The stage is written before the stamina test, so the refill window finds it too.
@@ -199,6 +206,8 @@ namespace form
                     return;
                 case GameView.VALUE_SELECT:
                     selStage_ = value;
+                    // The keys go on from the row the pointer chose.
+                    if (value >= 0) scrollList_?.SetCursorIndex(value);
                     return;
             }
             base.SetTouchValue(type, value);

@@ -42,6 +42,7 @@ namespace form
                 frame_ = Next(frame_);
                 frame2_ = Next(frame2_);
             }
+            if (value4_ != HELP_SHOWING) MoveFormationCursor();
             bool confirm = false;
             if (canvas_.CheckKeyPulse(Canvas.KEY_SELECT))
             {
@@ -59,6 +60,23 @@ namespace form
             }
             if (confirm || canvas_.CheckKeyPulse(Canvas.KEY_USER1)) ConfirmFormation();
             if (apdat_.IsPushSoftLabel(3)) BackFormation();
+        }
+
+        // The arrows move the focus over the slots, wrapping within the row or column; with no focus they move on
+        // from the picked slot, and with nothing picked the first press focuses the first slot.
+        private void MoveFormationCursor()
+        {
+            int dx = canvas_.CheckKeyRepeat(Canvas.KEY_RIGHT) ? 1 : canvas_.CheckKeyRepeat(Canvas.KEY_LEFT) ? -1 : 0;
+            int dy = canvas_.CheckKeyRepeat(Canvas.KEY_DOWN) ? 1 : canvas_.CheckKeyRepeat(Canvas.KEY_UP) ? -1 : 0;
+            if (dx == 0 && dy == 0) return;
+            int from = select_ >= 0 && select_ < FORMATION_SLOTS ? select_ : value1_;
+            if (from < 0)
+            {
+                select_ = 0;
+                return;
+            }
+            int n = FORMATION_COLUMNS, rows = FORMATION_SLOTS / FORMATION_COLUMNS;
+            select_ = (from / n + dy + rows) % rows * n + (from % n + dx + n) % n;
         }
 
         private void ConfirmFormation()
@@ -107,6 +125,7 @@ namespace form
             g.DrawStringBold("進路方向", cx + 90, cy + 8, unchecked((int)0xFF000000), Graphics.ANCHOR_CENTER);
             g.PopFont();
             for (int i = 0; i < FORMATION_SLOTS; i++) DrawFormationSlot(g, com, cx, cy, i);
+            DrawFormationFocus(g, cx, cy);
             if ((prodctionStep_ == 0 && value1_ != -1) || (prodctionStep_ == 1 && value2_ != -1)) DrawFormationDecide(g, com, cx);
             if (value4_ == HELP_SHOWING) DrawFormationHelp(g, cx, cy);
             else if (IsProtrait_ && !apdat_.IsLowAspect()) DrawFormationMember(g);
@@ -130,6 +149,16 @@ namespace form
                 if (marker != null) com.DrawSeb(g, x + 38, y + 15, 4, marker.GetMaxFrame() == 0 ? frame2_ : frame2_ % marker.GetMaxFrame());
             }
             GameView.AddTouch(g, GameView.ID_LIST, x, y, FORMATION_PITCH, FORMATION_PITCH, GameView.VALUE_SELECT | i);
+        }
+
+        // The slot the keys or the last touch point at, framed in yellow.
+        private void DrawFormationFocus(Graphics g, int cx, int cy)
+        {
+            if (select_ < 0 || select_ >= FORMATION_SLOTS || value4_ == HELP_SHOWING) return;
+            (int x, int y) = FormationSlot(cx, cy, select_);
+            g.SetColor(AppData.ColorYellow);
+            g.DrawRect(x, y, FORMATION_PITCH - 1, FORMATION_PITCH - 1);
+            g.DrawRect(x + 1, y + 1, FORMATION_PITCH - 3, FORMATION_PITCH - 3);
         }
 
         private void DrawFormationDecide(Graphics g, ResourceManager com, int cx)

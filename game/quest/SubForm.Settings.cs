@@ -1,5 +1,6 @@
 using main;
 using surface;
+using velmo.engine;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
@@ -7,9 +8,9 @@ using velmo.util;
 
 namespace form
 {
-    // The settings window: the music and effect volumes and whether the screen follows the device's rotation.
-    // Every change takes effect at once through the touch values of the game form base; "戻る" saves the system
-    // record and closes.
+    // The settings window: the music and effect volumes and, on a phone, whether the screen follows the device's
+    // rotation (a desktop window has no rotation, so the row is not shown there). Every change takes effect at
+    // once through the touch values of the game form base; "戻る" saves the system record and closes.
     public partial class SubForm
     {
         public const int CONFIG_BGM = 0;
@@ -24,6 +25,9 @@ namespace form
 
         private const int ORIENTATION_AUTO = -1;
         private const int CONFIG_ROW_Y = 42, CONFIG_ROW_STEP = 24;
+        // Without the rotation row each volume gets a line for its name and level and a line for its slider.
+        private const int VOLUME_ROW_Y = 32, VOLUME_ROW_STEP = 40, SLIDER_DROP = 23;
+        private const int SLIDER_X = 60, SLIDER_W = 116, SLIDER_H = 20;
 
         private static readonly int CONFIG_FILL = Graphics.GetColorOfRGB(255, 188, 3);
         private static readonly int CONFIG_TEXT = Graphics.GetColorOfRGB(30, 30, 30);
@@ -31,7 +35,7 @@ namespace form
 
         partial void UpdateConfig()
         {
-            int n = CONFIG_NAMES.Length;
+            int n = ConfigRows();
             if (canvas_.CheckKeyRepeat(Canvas.KEY_UP)) select_ = (select_ + n - 1) % n;
             if (canvas_.CheckKeyRepeat(Canvas.KEY_DOWN)) select_ = (select_ + 1) % n;
             StepConfigValue(select_);
@@ -57,6 +61,15 @@ namespace form
             int d = GetTouchValue(CONFIG_VALUES[row], 0);
             if (row == CONFIG_ORIENTATION) d = d == ORIENTATION_AUTO ? 0 : 1;
             return CONFIG_VALUE_REVERSE[row] ? (d + 1) % 2 : d;
+        }
+
+        /// <summary>The rows the window shows: the rotation only where the screen can rotate.</summary>
+        public static int ConfigRows() => Rotates() ? CONFIG_NAMES.Length : CONFIG_ORIENTATION;
+
+        private static bool Rotates()
+        {
+            RuntimePlatform? p = Engine.Current?.App.Platform;
+            return p == RuntimePlatform.Android || p == RuntimePlatform.IPhonePlayer;
         }
 
         private int CurrentOrientation() => (app_ ?? IApplication.GetCurrentApp())?.GetOrientation() ?? 0;
@@ -85,7 +98,10 @@ namespace form
             int saved = g.GetColor();
             try
             {
-                for (int row = 0; row < CONFIG_NAMES.Length; row++) DrawConfigRow(g, row, CONFIG_ROW_Y + CONFIG_ROW_STEP * row);
+                if (Rotates())
+                    for (int row = 0; row < CONFIG_NAMES.Length; row++) DrawConfigRow(g, row, CONFIG_ROW_Y + CONFIG_ROW_STEP * row);
+                else
+                    for (int row = 0; row < ConfigRows(); row++) DrawVolumeLines(g, row, VOLUME_ROW_Y + VOLUME_ROW_STEP * row);
                 DrawConfigHelp(g);
             }
             finally
@@ -103,16 +119,42 @@ namespace form
             else DrawOrientationRow(g, row, y);
         }
 
-        // The level, a minus and a plus area that select the row and step it, and a track bar that sets it.
+        // The phone's row: the level, a minus and a plus area that select the row and step it, and a track bar that sets it.
         private void DrawVolumeRow(Graphics g, int row, int y)
         {
-            int kind = CONFIG_VALUES[row];
-            g.DrawString(GetTouchValue(kind, 0), 83, y, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_TOP);
+            g.DrawString(GetTouchValue(CONFIG_VALUES[row], 0), 83, y, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_TOP);
             int select = Tv(GameView.VALUE_SELECT, row);
             GameView.AddTouch(g, GameView.ID_MINUS, 60, y - 6, 55, 24, select, TouchOption.Create().ExtendValues(Tv(GameView.VALUE_KEY, Canvas.KEYID_LEFT)));
             GameView.AddTouch(g, GameView.ID_PLUS, 195, y - 6, 240, 24, select, TouchOption.Create().ExtendValues(Tv(GameView.VALUE_KEY, Canvas.KEYID_RIGHT)));
-            TouchOption drag = TouchOption.Drag(120 + g.GetOriginX(), y - 6 + g.GetOriginY(), 70, 24, CONFIG_VALUE_MAX[row], 1, TouchOption.FLAG_MAX_PRIORITY).ExtendValues(select);
-            GameView.AddTouch(g, GameView.ID_TRACKBAR, 120, y - 6, 70, 24, kind, drag);
+            AddTrackBar(g, row, 120, y - 6, 70, 24);
+        }
+
+        // The name with the level at the line's end, and under them the slider between its minus and plus keys.
+        // A click anywhere on the slider sets the level under it; the knob can be dragged.
+        private void DrawVolumeLines(Graphics g, int row, int y)
+        {
+            string name = CONFIG_NAMES[row];
+            if (row == select_) g.FillRect(27, y - 2, g.StringWidth(name) + 6, 16, CONFIG_FILL);
+            int select = Tv(GameView.VALUE_SELECT, row);
+            GameView.AddTouch(g, GameView.ID_KEYDOWN, 16, y - 4, 205, 18, select);
+            g.DrawString(name, 30, y, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP, CONFIG_TEXT);
+            int kind = CONFIG_VALUES[row], level = GetTouchValue(kind, 0);
+            g.SetColor(CONFIG_TEXT);
+            g.DrawString(level, 212, y, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_TOP);
+            int top = y + SLIDER_DROP - SLIDER_H / 2;
+            GameView.AddTouch(g, GameView.ID_MINUS, 18, top, SLIDER_X - 20, SLIDER_H, select, TouchOption.Create().ExtendValues(Tv(GameView.VALUE_KEY, Canvas.KEYID_LEFT)));
+            GameView.AddTouch(g, GameView.ID_PLUS, SLIDER_X + SLIDER_W + 4, top, 40, SLIDER_H, select, TouchOption.Create().ExtendValues(Tv(GameView.VALUE_KEY, Canvas.KEYID_RIGHT)));
+            int max = CONFIG_VALUE_MAX[row], step = (SLIDER_W - 2) / (max - 1);
+            for (int k = 0; k < max; k++)
+                GameView.AddTouch(g, GameView.ID_KEYDOWN, SLIDER_X + step * k - step / 2, top, step, SLIDER_H, Tv(kind, k), TouchOption.Create().ExtendValues(select));
+            AddTrackBar(g, row, SLIDER_X, top, SLIDER_W, SLIDER_H);
+        }
+
+        private void AddTrackBar(Graphics g, int row, int x, int y, int w, int h)
+        {
+            TouchOption drag = TouchOption.Drag(x + g.GetOriginX(), y + g.GetOriginY(), w, h, CONFIG_VALUE_MAX[row], 1, TouchOption.FLAG_MAX_PRIORITY)
+                .ExtendValues(Tv(GameView.VALUE_SELECT, row));
+            GameView.AddTouch(g, GameView.ID_TRACKBAR, x, y, w, h, CONFIG_VALUES[row], drag);
         }
 
         // The two values side by side, the current one filled; a touch on either sets it at once.

@@ -39,10 +39,13 @@ namespace form
             }
         }
 
+        // The title plate's face, inside its rims.
+        private int TitleWidth => apdat_.resCom_.seb[COM_TITLE_PLATE].GetBRect(0).Width - 16;
+
         private void DrawMain(Graphics g, int cx, int e)
         {
             g.SetColor(AppData.ColorBlack);
-            g.DrawString(LT(" どの装備を変えますか"), cx, e + 8, Graphics.ANCHOR_CENTER);
+            FitText.Draw(g, LT(" どの装備を変えますか"), cx, e + 8, Graphics.ANCHOR_CENTER, TitleWidth);
             g.PushFont(Language.Get() == 0 ? 8 : 6);
             try
             {
@@ -59,6 +62,7 @@ namespace form
         {
             int y = e + 25 + ROW_H * i;
             apdat_.resShop_.DrawSeb(g, cx - 120, y, ShopForm.RESSHOP_SEB_EQUIP_FRAME01, loopCounter_);
+            if (i == selCane_) DrawChosenFrame(g, cx - 120, y, 240, ROW_H);
             GameView.AddTouch(g, GameView.ID_LIST, cx - 120, y, 240, ROW_H, GameView.VALUE_SELECT | i, TouchOption.Create(TouchOption.FLAG_MARKER).Margin(0, 0, 0, 0));
             ItemData item = CurrentItem(i);
             if (item == null) return;
@@ -79,11 +83,19 @@ namespace form
             GraphicsExtension.DrawStringShadow(g, item.name_, cx - 115, y + 5, AppData.ColorWhite, Graphics.ANCHOR_LEFT);
         }
 
+        // The chosen row framed in yellow, whether the keys or the pointer chose it.
+        private static void DrawChosenFrame(Graphics g, int x, int y, int w, int h)
+        {
+            g.SetColor(AppData.ColorYellow);
+            g.DrawRect(x, y, w - 1, h - 1);
+            g.DrawRect(x + 1, y + 1, w - 3, h - 3);
+        }
+
         private void DrawList(Graphics g, int cx, int cy, int e)
         {
             pageMax_ = (Count - 1) / ONE_PAGE_NUM + 1;
             g.SetColor(AppData.ColorBlack);
-            g.DrawString(LT("何を装備しますか  <0>/<1>", (page_ + 1) + "\t" + pageMax_), cx, e + 8, Graphics.ANCHOR_CENTER);
+            FitText.Draw(g, LT("何を装備しますか  <0>/<1>", (page_ + 1) + "\t" + pageMax_), cx, e + 8, Graphics.ANCHOR_CENTER, TitleWidth);
             if (pageMax_ > 1) SubForm.DrawArrowLR(g, e + 14, 190, 24, Graphics.ANCHOR_MIDDLE, 16, 18, 0);
             if (Count == 0)
             {
@@ -136,7 +148,7 @@ namespace form
             }
             if (!selected) return row;
             g.SetColor(AppData.ColorWhite);
-            g.DrawStringBold(row.name_, x + 29, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
+            FitText.DrawBold(g, row.name_, x + 29, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER, CELL_W - 2);
             if (equipped) g.DrawStringShadow("装備中", x + 29, y + 28, AppData.ColorRed, Graphics.ANCHOR_CENTER);
             return row;
         }

@@ -138,8 +138,12 @@ namespace form
             else if (canvas_.CheckKeyRepeat(Canvas.KEY_LEFT)) page_ = (page_ + pageMax_ - 1) % pageMax_;
             apdat_.resCom_?.seb[COM_CURSOR]?.Frame();
             if (!apdat_.CheckAlreadyEvent(AppData.EVENT_ROOM_VISITING)) apdat_.ExecEvent(AppData.EVENT_ROOM_VISITING);
+            MoveCursor();
             if (state_ == STATE_MAIN && canvas_.CheckKeyPulse(Canvas.KEY_SELECT) && selCane_ >= 0 && selCane_ <= 2) ChangeState(selCane_ + 1);
-            if (canvas_.CheckKeyPulse(Canvas.KEY_USER1) && state_ != STATE_MAIN && selCane_ >= 0 && selCane_ < Count) Equip(At(selCane_));
+            // In a list the select key equips as the button does, so the keys alone can change the outfit;
+            // equipping costs nothing and can be undone.
+            else if (state_ != STATE_MAIN && (canvas_.CheckKeyPulse(Canvas.KEY_USER1) || canvas_.CheckKeyPulse(Canvas.KEY_SELECT)) && selCane_ >= 0 && selCane_ < Count)
+                Equip(At(selCane_));
             if (apdat_.IsPushSoftLabel(AppData.SOFT_MODORU))
             {
                 apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
@@ -149,6 +153,17 @@ namespace form
             }
             apdat_.PlayBgm(AppData.RESSOUND_BGM_MAIN_01);
             return true;
+        }
+
+        // Up and down walk the three rows, or the list one item at a time with its page following; the first
+        // press chooses the first row or item.
+        private void MoveCursor()
+        {
+            int d = canvas_.CheckKeyRepeat(Canvas.KEY_DOWN) ? 1 : canvas_.CheckKeyRepeat(Canvas.KEY_UP) ? -1 : 0;
+            int n = state_ == STATE_MAIN ? 3 : Count;
+            if (d == 0 || n == 0) return;
+            selCane_ = selCane_ < 0 || selCane_ >= n ? 0 : (selCane_ + d + n) % n;
+            if (state_ != STATE_MAIN) page_ = selCane_ / ONE_PAGE_NUM;
         }
 
         private void Equip(int id)

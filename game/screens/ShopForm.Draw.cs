@@ -143,7 +143,7 @@ namespace form
             return GetSoftKeyCalcPos(GameView.GetGameHeight() - oy - buttonHeight - 61);
         }
 
-        /// <summary>Common sprite 70, half transparent when disabled; only an enabled button clicks the purchase key.</summary>
+        /// <summary>Common sprite 70, half transparent when the entry cannot be bought; a click on either asks to buy, so a refusal says why.</summary>
         private void DrawBuyButton(Graphics g, string label, int top, bool enabled)
         {
             int cx = Cx(g);
@@ -153,9 +153,11 @@ namespace form
             if (!enabled) g.PopRenderMode();
             g.SetColor(AppData.COLOR_WHITE);
             g.DrawString(label, cx, top + 13, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
-            if (enabled)
-                GameView.AddTouch(g, GameView.ID_KEYCLICK, cx - r.Width / 2, top, r.Width, r.Height, GameView.KEYID_USER1, TouchOption.Create().Margin(30, 30, 5, 5));
+            GameView.AddTouch(g, GameView.ID_KEYCLICK, cx - r.Width / 2, top, r.Width, r.Height, GameView.KEYID_USER1, TouchOption.Create().Margin(30, 30, 5, 5));
         }
+
+        // The title plate's face, inside its rims.
+        private int TitleWidth => apdat_.resCom_.seb[COM_TITLE_PLATE].GetBRect(0).Width - 16;
 
         private int ButtonHeight => apdat_.resCom_.seb[COM_BUTTON].GetBRect(1).Height;
 

@@ -11,12 +11,15 @@ namespace form
     {
         private const int CELL_W = 58, CELL_H = 42;
 
+        // The hero's totals the panel shows while nothing is chosen, filled anew each frame.
+        private readonly int[] heroTotals_ = new int[CharaData.PARAM_IDS.Length];
+
         public void _DrawContens(Graphics g, string text)
         {
             int cx = Cx(g), cy = Cy(g);
             g.SetColor(AppData.ColorBlack);
             apdat_.resCom_.DrawSebAnchor(g, cx, cy - 120, COM_TITLE_PLATE, 0, CENTRED_TOP);
-            g.DrawString(LT(text) + "  " + (page_ + 1) + "/" + pageMax_, cx, cy - 112, Graphics.ANCHOR_CENTER);
+            FitText.Draw(g, LT(text) + "  " + (page_ + 1) + "/" + pageMax_, cx, cy - 112, Graphics.ANCHOR_CENTER, TitleWidth);
             if (pageMax_ > 1) SubForm.DrawArrowLR(g, cy - 106, 190, 24, Graphics.ANCHOR_MIDDLE, 16, 18, 0);
             g.PushFont(10);
             try
@@ -32,6 +35,7 @@ namespace form
                 int first = ONE_PAGE_NUM * page_;
                 for (int k = first; k < Count && k < first + ONE_PAGE_NUM; k++) DrawCell(g, k, k - first, resident, cx, cy);
                 if (select_ >= first && select_ < Count && select_ < first + ONE_PAGE_NUM) DrawSelectedFooter(g, At(select_), resident);
+                else _DrawUnderParameter(g, StatPanel.HeroTotals(memberSystem_, heroTotals_), null, false, AppData.ColorWhite);
             }
             finally
             {
@@ -61,6 +65,13 @@ namespace form
             {
                 g.PopClip();
             }
+            // A locked cell keeps its frame when chosen, so the choice is framed in yellow over it.
+            if (locked && select_ == k + TOUCH_ID_UNLOCK)
+            {
+                g.SetColor(AppData.ColorYellow);
+                g.DrawRect(x + 1, y, CELL_W - 1, CELL_H - 1);
+                g.DrawRect(x + 2, y + 1, CELL_W - 3, CELL_H - 3);
+            }
             int value = GameView.VALUE_SELECT | (locked ? k + TOUCH_ID_UNLOCK : k);
             GameView.AddTouch(g, GameView.ID_LIST, x + 1, y, CELL_W, CELL_H, value, TouchOption.Create(TouchOption.FLAG_MARKER).Margin(0, 0, 0, 0));
         }
@@ -81,10 +92,11 @@ namespace form
         private void DrawItemCell(Graphics g, ItemData row, int x, int y, bool selected)
         {
             DrawItemPicture(g, row, x, y);
+            // Every price shows at once, so the player can compare the goods before choosing one.
+            Price(g, DIGITS_PRICE, DIGITS_SHORT, apdat_.CheckMoney(row.buyCost_), row.buyCost_, x + 30, y + 30, Graphics.ANCHOR_CENTER);
             if (!selected) return;
             g.SetColor(AppData.ColorWhite);
-            g.DrawStringBold(row.name_, x + 30, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
-            Price(g, DIGITS_PRICE, DIGITS_SHORT, apdat_.CheckMoney(row.buyCost_), row.buyCost_, x + 30, y + 30, Graphics.ANCHOR_CENTER);
+            FitText.DrawBold(g, row.name_, x + 30, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER, CELL_W - 2);
         }
 
         private void DrawItemPicture(Graphics g, ItemData row, int x, int y)
@@ -105,22 +117,23 @@ namespace form
         private void DrawCharacterCell(Graphics g, CharaData c, int x, int y, bool selected)
         {
             apdat_.DrawScaledHuman(g, x + 30, y + 32, MOTION_KEEPER, 1, c.id_, 100, 0);
+            if (type_ == BuildingData.TYPE_CHIP_BAR)
+            {
+                apdat_.resCom_.DrawSeb(g, x + 11, y + 27, COM_CRYSTAL, 0);
+                apdat_.DrawNumImage(g, apdat_.CheckCrystal(c.recruitCost) ? DIGITS_CRYSTAL : DIGITS_SHORT, c.recruitCost, x + 51, y + 29, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
+            }
             if (selected)
             {
                 g.SetColor(AppData.ColorWhite);
-                g.DrawStringBold(c.baseName_, x + 30, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
-                if (type_ == BuildingData.TYPE_CHIP_BAR)
-                {
-                    apdat_.resCom_.DrawSeb(g, x + 11, y + 27, COM_CRYSTAL, 0);
-                    apdat_.DrawNumImage(g, apdat_.CheckCrystal(c.recruitCost) ? DIGITS_CRYSTAL : DIGITS_SHORT, c.recruitCost, x + 51, y + 29, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
-                }
+                FitText.DrawBold(g, c.baseName_, x + 30, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER, CELL_W - 2);
             }
             if (type_ != BuildingData.TYPE_CHIP_RESIDENT) return;
             apdat_.resCom_.DrawSeb(g, x + 11, y + 27, COM_LEVEL_MARK, 0);
             apdat_.DrawNumImage(g, DIGITS_LEVEL, c.level, x + 49, y + 29, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
         }
 
-        // The stat panel and the buy button of the selected entry, when it is on this page.
+        // The stat panel and the buy button of the selected entry, when it is on this page; otherwise the panel
+        // shows the hero's own totals.
         private void DrawSelectedFooter(Graphics g, int id, CharaData resident)
         {
             string label;

@@ -46,7 +46,7 @@ namespace form
         {
             g.SetColor(AppData.ColorBlack);
             apdat_.resCom_.DrawSebAnchor(g, cx, cy - 120, COM_TITLE_PLATE, 0, CENTRED_TOP);
-            g.DrawString(title, cx, cy - 112, Graphics.ANCHOR_CENTER);
+            FitText.Draw(g, title, cx, cy - 112, Graphics.ANCHOR_CENTER, TitleWidth);
         }
 
         private static void FillDim(Graphics g, int x, int y, int w, int h)

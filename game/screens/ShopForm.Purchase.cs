@@ -15,6 +15,11 @@ namespace form
         public const int EVENT_HOUSE_MOVE_IN = 11;
         public const int EVENT_HOUSE_FIRST_MOVE_IN = 12;
 
+        public const string NO_MONEY = "お金が足りません。";
+        public const string NO_CRYSTALS = "クリスタルが足りません。";
+        public const string NO_RESCUES = "助けた人の数が足りません。";
+        public const string AT_MAX_LEVEL = "これ以上Lvは上がりません。";
+
         public bool _update()
         {
             if (dialog_ != null)
@@ -25,6 +30,7 @@ namespace form
             CheckFilter();
             if (canvas_.CheckKeyRepeat(Canvas.KEY_RIGHT)) page_ = (page_ + 1) % pageMax_;
             else if (canvas_.CheckKeyRepeat(Canvas.KEY_LEFT)) page_ = (page_ + pageMax_ - 1) % pageMax_;
+            MoveCursor();
             if (canvas_.CheckKeyPulse(Canvas.KEY_SELECT) && select_ >= TOUCH_ID_UNLOCK)
             {
                 apdat_.ExecEvent(EventData.EVENT_LOCK_TOUCH);
@@ -41,6 +47,24 @@ namespace form
             if (apdat_.IsPushSoftLabel(AppData.SOFT_SITE)) OpenSite();
             if (type_ == BuildingData.TYPE_CHIP_CRYSTAL_TRADE) newsBanner_?.Update();
             return true;
+        }
+
+        private bool IsPanelShop => type_ is BuildingData.TYPE_CHIP_MAGIC or BuildingData.TYPE_CHIP_UNLOCK
+            or BuildingData.TYPE_CHIP_MONEY_TRADE or BuildingData.TYPE_CHIP_CRYSTAL_TRADE;
+
+        // Up and down move the choice a row of the grid or of the two-column list, wrapping, with the grid's page
+        // following; in the list, which has no pages, left and right move it a column. The first press chooses
+        // the first entry.
+        private void MoveCursor()
+        {
+            int row = IsPanelShop ? 2 : 4;
+            int d = canvas_.CheckKeyRepeat(Canvas.KEY_DOWN) ? row : canvas_.CheckKeyRepeat(Canvas.KEY_UP) ? -row : 0;
+            if (IsPanelShop) d += canvas_.CheckKeyRepeat(Canvas.KEY_RIGHT) ? 1 : canvas_.CheckKeyRepeat(Canvas.KEY_LEFT) ? -1 : 0;
+            if (d == 0 || Count == 0) return;
+            int k = select_ >= TOUCH_ID_UNLOCK ? select_ - TOUCH_ID_UNLOCK : select_;
+            k = k < 0 || k >= Count ? 0 : ((k + d) % Count + Count) % Count;
+            select_ = !IsPanelShop && IsLocked(At(k)) ? k + TOUCH_ID_UNLOCK : k;
+            if (!IsPanelShop) page_ = k / ONE_PAGE_NUM;
         }
 
         // The site's address goes through the checked opener; with no address set there is nothing to open.
@@ -74,7 +98,7 @@ namespace form
                         apdat_.SubCrystal(offer);
                         UnlockSucceeded(row.category_);
                     }
-                    else Push(SubForm.MakeDialog("クリスタルが不足しています。"));
+                    else Refuse("クリスタルが不足しています。");
                 }
             }
             Reset();
@@ -105,7 +129,7 @@ namespace form
         private void BuyMagic(MagicShopData row)
         {
             int price = row.GetPeice();
-            if (!apdat_.CheckMoney(price)) return;
+            if (!PaysMoney(price)) return;
             apdat_.SubMoney(price);
             row.AddBuyCount(1);
             int stat = row.GetParamKeyForCategory();
@@ -115,7 +139,7 @@ namespace form
 
         private void BuyItem(ItemData row)
         {
-            if (!apdat_.CheckMoney(row.buyCost_)) return;
+            if (!PaysMoney(row.buyCost_)) return;
             apdat_.SubMoney(row.buyCost_);
             row.AddStock(1);
             Push(SubForm.MakeShopPurchase(type_, row.id_, 0));
@@ -123,7 +147,7 @@ namespace form
 
         private void Recruit(CharaData row)
         {
-            if (!apdat_.CheckCrystal(row.recruitCost)) return;
+            if (!PaysCrystals(row.recruitCost)) return;
             apdat_.SubCrystal(row.recruitCost);
             row.Recruit();
             Push(SubForm.MakeShopPurchase(BuildingData.TYPE_CHIP_BAR, row.id_, 0));
@@ -132,14 +156,19 @@ namespace form
         private bool BuyUnlock(UnlockShopData row)
         {
             int price = row.GetPrice();
+            if (row.IsMaxLevel())
+            {
+                Refuse(AT_MAX_LEVEL);
+                return true;
+            }
             switch (row.costType_)
             {
                 case UnlockShopData.COST_TYPE_MONEY:
-                    if (!apdat_.CheckMoney(price)) return true;
+                    if (!PaysMoney(price)) return true;
                     apdat_.SubMoney(price);
                     break;
                 case UnlockShopData.COST_TYPE_CRISTAL:
-                    if (!apdat_.CheckCrystal(price)) return true;
+                    if (!PaysCrystals(price)) return true;
                     apdat_.SubCrystal(price);
                     break;
                 case UnlockShopData.COST_TYPE_READ_WEB:
@@ -150,8 +179,9 @@ namespace form
                     }
                     break;
                 case UnlockShopData.COST_TYPE_RESCUE:
-                    if (apdat_.GetTotalRescueCount() < price) return true;
-                    break;
+                    if (apdat_.GetTotalRescueCount() >= price) break;
+                    Refuse(NO_RESCUES);
+                    return true;
                 default:
                     return true;
             }
@@ -170,7 +200,7 @@ namespace form
         private void BuyMoney(int i)
         {
             int amount = BuildingData.MoneyTradeList[i][0], price = BuildingData.GetGoldTradeValue(i);
-            if (!apdat_.CheckCrystal(price)) return;
+            if (!PaysCrystals(price)) return;
             apdat_.SubCrystal(price);
             apdat_.AddMoney(amount);
             Push(SubForm.MakePopUpContens(SubForm.POPUP_TYPE_MONEY, "GET!!", LT("<0>G<br>ゲット!!", amount), 0));
@@ -179,11 +209,32 @@ namespace form
         private void BuyCrystals(int i)
         {
             int amount = BuildingData.CrystalTradeList[i][0], price = BuildingData.GetCrystalTradeValue(i);
-            if (!apdat_.CheckMoney(price)) return;
+            if (!PaysMoney(price)) return;
             apdat_.SubMoney(price);
             apdat_.AddCrystal(amount);
             apdat_.save_.ints[AppData.SAVEI_BUY_CRYSTAL_COUNT]++;
             Push(SubForm.MakePopUpContens(SubForm.POPUP_TYPE_CRYSTAL, "GET!!", LT("ｸﾘｽﾀﾙ<0>個<br>ゲット!!", amount), 0));
+        }
+
+        // A purchase the player cannot pay for says so, with the refusal sound, instead of doing nothing.
+        private bool PaysMoney(int price)
+        {
+            if (apdat_.CheckMoney(price)) return true;
+            Refuse(NO_MONEY);
+            return false;
+        }
+
+        private bool PaysCrystals(int price)
+        {
+            if (apdat_.CheckCrystal(price)) return true;
+            Refuse(NO_CRYSTALS);
+            return false;
+        }
+
+        private void Refuse(string message)
+        {
+            apdat_.PlaySe(AppData.RESSOUND_SE_SAD);
+            Push(message);
         }
 
         /// <summary>The companion living in this house; null for an empty house.</summary>

@@ -39,12 +39,12 @@ namespace form
             g.DrawString(s, column - 45, y, Graphics.ANCHOR_RIGHT);
         }
 
-        /// <summary>The hero's total of each of the panel's stats; null without a party or a hero.</summary>
-        public static int[] HeroTotals(MemberSystem members)
+        /// <summary>The hero's total of each of the panel's stats, in <paramref name="into"/> when given; null without a party or a hero.</summary>
+        public static int[] HeroTotals(MemberSystem members, int[] into = null)
         {
             var hero = members?.hero;
             if (hero == null) return null;
-            var values = new int[CharaData.PARAM_IDS.Length];
+            var values = into ?? new int[CharaData.PARAM_IDS.Length];
             for (int i = 0; i < values.Length; i++) values[i] = members.GetTotalParamValue(hero, CharaData.PARAM_IDS[i]);
             return values;
         }

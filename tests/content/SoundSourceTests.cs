@@ -57,7 +57,24 @@ namespace velmo.content.tests
             Assert.InRange(Math.Abs((int)held[^1]), 0, 100);
         }
 
+        // A held note would stop on its short release; the fade brings the whole mix down over its tail instead.
+        [Fact]
+        public void AFade_BringsTheMixDownOverItsTail_AndLeavesTheRestAsItWas()
+        {
+            const string notes = "rate 8000\nwave square\nenvelope hold\nnote A4 1 0.5\nvoice\nwave sine\nenvelope hold\nnote A3 1 0.3\n";
+            short[] cut = Build(notes), faded = Build(notes + "fade 0.25\n");
+            int Peak(short[] s, int from, int to) => s.Skip(from).Take(to - from).Max(v => Math.Abs((int)v));
+
+            Assert.Equal(cut.Length, faded.Length);
+            Assert.Equal(cut.Take(6000), faded.Take(6000));
+            Assert.InRange(Peak(faded, 6000, 6400), Peak(cut, 6000, 6400) * 8 / 10, Peak(cut, 6000, 6400));
+            Assert.InRange(Peak(faded, 7560, 7740), 1, Peak(cut, 7560, 7740) / 4);
+            Assert.Equal(0, faded[^1]);
+        }
+
         [Theory]
+        [InlineData("note A4 0.1 0.5\nfade 0.5\n", 2)]
+        [InlineData("note A4 0.1 0.5\nfade 0\n", 2)]
         [InlineData("note A4 0.1 0.5\nenvelope soft\n", 2)]
         [InlineData("note A4 0.1 0.5\nvoice\nvoice\n", 3)]
         [InlineData("note A4 0.1 0.5\nvoice\nwave sine\n", 2)]

@@ -32,6 +32,7 @@ namespace velmo.content
             ["rank"] = RankArt.Draw,
             ["load"] = LoadArt.Draw,
             ["select_area"] = MapArt.Chooser,
+            ["system"] = UiArt.System,
         };
 
         public static bool Exists(string name) => Programs.ContainsKey(name);

@@ -152,7 +152,8 @@ namespace velmo.content
             string[] fills = { "lime", "red", "lime", "sky", "sky", "blue", "yellow", "orange", "sky", "yellow" };
             for (int i = 0; i < 10; i++)
             {
-                int w = i == 2 ? 120 : 60, h = 6;
+                // Image 2 is the result list's experience bar, which fits its member slot.
+                int w = i == 2 ? 48 : 60, h = 6;
                 PixelCanvas c = p.New(w, h * 2);
                 c.Fill(0, 0, w, h, "ink").Box(0, 0, w, h, "white").Fill(2, 2, w - 4, h - 4, "dusk");
                 c.Fill(2, h + 2, w - 4, h - 4, fills[i]).Fill(2, h + 2, w - 4, 1, "white");

@@ -23,7 +23,8 @@ namespace velmo.content
                 c.Fill(x, 0, 4, 8, fill[i]);
                 if (i >= 2) c.Fill(x, 0, 4, 1, "ink").Fill(x, 7, 4, 1, "ink");
             });
-            p.Still(13, 13, "levelup_ribbon", Ribbon(p, 96, 20, "LEVEL UP"));
+            // Centred on its point: the result pages raise it over a member's head.
+            p.Still(13, 13, "levelup_ribbon", Ribbon(p, 96, 20, "LEVEL UP"), 48, 10);
             // Fits inside the stamina frame, right of the caption.
             p.Still(14, 14, "stamina_full", Pill(p, 24, 8, "red", "FULL"));
             p.Loop(15, 15, "new_mark", 20, 10, 2, new[] { 0, 0, 1, 1 }, (c, i, x) => { Button(c, x, 0, 20, 10, i == 0 ? "red" : "orange"); c.Text(x + 5, 3, "NEW", "white"); });
@@ -93,9 +94,10 @@ namespace velmo.content
                 else Heart(c, x + 4, 6, 16, "red");
             });
             p.Cells(75, 75, "formation_slot", 38, 38, 3, (c, i, x) => Window(c, x, 0, 38, 38, i == 0 ? "dusk" : i == 1 ? "teal" : "plum", i == 2 ? "yellow" : "white"));
-            p.Still(76, 76, "formation_grid", Grid(p, 160, 120));
+            p.Still(76, 76, "formation_grid", SlantedGrid(p));
             p.Loop(77, 77, "direction_arrow", 12, 12, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 2 + i, 1, 8, 10, 1, "yellow"));
-            p.Sheet(78, 78, "formation_panel", new[] { (200, 60), (200, 60) }, (c, i, x, w, h) => Window(c, x, 0, w, h, i == 0 ? "night" : "dusk"));
+            // The formation's backdrop covers the game view under the title, so the screen it opens from stays hidden.
+            p.CentredSheet(78, 78, "formation_panel", new[] { (240, 240), (240, 240) }, (c, i, x, w, h) => Window(c, x, 0, w, h, i == 0 ? "night" : "dusk"));
             p.Still(79, 79, "stat_panel", Win(p, 236, 80, "night"));
             p.Still(83, 83, "stat_height", Win(p, 236, 80, "dusk"));
         }
@@ -204,12 +206,15 @@ namespace velmo.content
             return c.Fill(4, 5, 12, 9, "red").Fill(9, 5, 2, 9, "yellow").Fill(4, 8, 12, 2, "yellow").Box(4, 5, 12, 9, "ink");
         }
 
-        private static PixelCanvas Grid(ArtPack p, int w, int h)
+        // The bed of the formation's 4 x 4 slots: each row of 38-pixel slots sits 12 pixels left of the one above,
+        // as the road leans, starting 40 pixels in and 14 down; a 4-pixel rim all round.
+        private static PixelCanvas SlantedGrid(ArtPack p)
         {
-            PixelCanvas c = Window(p.New(w, h), 0, 0, w, h, "dusk");
-            for (int x = 40; x < w; x += 40) c.Fill(x, 4, 1, h - 8, "slate");
-            for (int y = 40; y < h; y += 40) c.Fill(4, y, w - 8, 1, "slate");
-            return c;
+            const int pitch = 38, lean = 12, left = 40, top = 14, rim = 4;
+            PixelCanvas c = p.New(left + 4 * pitch + rim, top + 4 * pitch + rim);
+            for (int r = 0; r < 4; r++)
+                c.Fill(left - lean * r - rim, top + pitch * r - rim, 4 * pitch + 2 * rim, pitch + 2 * rim, "night");
+            return c.Outline();
         }
     }
 }

@@ -51,11 +51,17 @@ namespace velmo.content
             p.Still(47, 47, "boss_balloon", Window(p.New(48, 20), 0, 0, 48, 20, "red", "yellow"));
             p.Still(48, 48, "clear_banner", Label(Ribbon(p, 208, 40), 0, 0, 208, 40, "CLEAR!", "white", 3));
             p.Cells(49, 49, "text_plates", 64, 16, 4, (c, i, x) => Window(c, x, 0, 64, 16, i == 0 ? "plum" : i == 2 ? "red" : "slate", "white"));
-            p.Still(50, 50, "gauge_frame", p.New(100, 10).Fill(0, 0, 100, 10, "ink").Box(0, 0, 100, 10, "white"));
+            // The result pages' pieces, sized to the page's 240 x 240 layout: a member slot is 104 x 36 in a column
+            // 108 wide at a 38-pixel pitch; its gauge frame is hollow, so the bar drawn before it shows through.
+            p.Still(50, 50, "gauge_frame", p.New(62, 12).Box(0, 0, 62, 12, "ink").Box(1, 1, 60, 10, "white").Box(2, 2, 58, 8, "ink"));
             p.Cells(51, 51, "result_box", 120, 120, 2, (c, i, x) => Window(c, x, 0, 120, 120, i == 0 ? "night" : "teal"));
-            p.Still(52, 52, "exp_panel", Window(p.New(236, 60), 0, 0, 236, 60, "night"));
-            p.Cells(53, 53, "member_slot", 56, 70, 2, (c, i, x) => Window(c, x, 0, 56, 70, i == 0 ? "dusk" : "teal"));
-            p.Still(54, 54, "levelup_panel", Label(Window(p.New(200, 60), 0, 0, 200, 60, "plum", "yellow"), 0, 0, 200, 20, "LEVEL UP", "yellow", 2));
+            p.Still(52, 52, "exp_panel", Window(p.New(240, 230), 0, 0, 240, 230, "night").Fill(8, 29, 224, 1, "slate"));
+            p.Cells(53, 53, "member_slot", 104, 36, 2, (c, i, x) =>
+            {
+                if (i == 0) Window(c, x, 0, 104, 36, "dusk");
+                else c.Box(x + 1, 1, 102, 34, "dusk");
+            });
+            p.Still(54, 54, "levelup_panel", LevelUpPanel(p));
             p.Image(BACKDROP, "backdrop", Backdrop(p), "pt");
             p.Image(EXP_ORB, "exp_orb", p.New(16, 16).Disc(3, 3, 10, 10, "lime").Disc(5, 5, 4, 4, "white").Outline(), "pt");
             p.Image(MONEY_1, "money_1", Coin(p.New(16, 16), 3, 3, 10), "pt");
@@ -87,6 +93,13 @@ namespace velmo.content
                 c.Disc(x, i, 40, 40 - i, "ink").Disc(x + 2, 2 + i, 36, 36 - i, i == 0 ? "slate" : "teal");
                 Arrow(c, x + 12, 10 + i, 16, 20, dir, "white");
             });
+
+        // The level-up page: the member's stage on the left, the figures on the right.
+        private static PixelCanvas LevelUpPanel(ArtPack p)
+        {
+            PixelCanvas c = Window(p.New(240, 236), 0, 0, 240, 236, "plum", "yellow");
+            return c.Fill(12, 12, 88, 192, "dusk").Box(11, 11, 90, 194, "ink").Fill(12, 180, 88, 24, "night");
+        }
 
         private static PixelCanvas Ribbon(ArtPack p, int w, int h)
         {

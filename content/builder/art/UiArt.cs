@@ -83,6 +83,67 @@ namespace velmo.content
             return c;
         }
 
+        /// <summary>
+        /// The game view's own pictures: "buttoneffect" holds the page arrows, the plus and minus keys, the selection
+        /// marker and the slider's knob; "notes" the music notes. They are drawn at three quarters of the sizes the
+        /// view's texture table gives, so each source pixel lands on one game pixel.
+        /// </summary>
+        public static void System(ArtPack p)
+        {
+            PixelCanvas c = p.New(96, 86);
+            ArrowKey(p, c, 0, 43, 11, 15, 3, "yellow");
+            ArrowKey(p, c, 11, 43, 11, 15, 1, "yellow");
+            ArrowKey(p, c, 23, 43, 15, 20, 3, "white");
+            ArrowKey(p, c, 39, 43, 15, 20, 1, "white");
+            StepKey(p, c, 1, 64, 17, 16, false, "blue", "sky");
+            StepKey(p, c, 18, 64, 17, 16, true, "blue", "sky");
+            StepKey(p, c, 35, 64, 21, 21, false, "sky", "white");
+            StepKey(p, c, 57, 64, 21, 21, true, "sky", "white");
+            Marker(p, c, 53, 1);
+            c.Paste(55, 43, p.New(7, 17).Panel(1, 1, 5, 15, "yellow", "white", "orange").Fill(3, 4, 1, 9, "orange").Outline());
+            p.Image(3, "buttoneffect", c, "pt");
+            p.Image(4, "notes", Notes(p), "pt");
+        }
+
+        // An arrow head in its colour, outlined in ink, inside a w x h cell.
+        private static void ArrowKey(ArtPack p, PixelCanvas c, int x, int y, int w, int h, int dir, string color) =>
+            c.Paste(x, y, Arrow(p.New(w, h), 1, 1, w - 2, h - 2, dir, color).Outline());
+
+        // A round key with a white plus or minus; the large one is the key while it is held.
+        private static void StepKey(ArtPack p, PixelCanvas c, int x, int y, int w, int h, bool plus, string face, string light)
+        {
+            PixelCanvas k = p.New(w, h).Disc(1, 1, w - 2, h - 2, face).Disc(3, 2, w - 7, h - 7, light).Disc(3, 3, w - 6, h - 6, face);
+            int cx = w / 2, cy = h / 2, arm = w / 4;
+            k.Fill(cx - arm, cy - 1, 2 * arm + 1, 2, "white");
+            if (plus) k.Fill(cx - 1, cy - arm, 2, 2 * arm + 1, "white");
+            c.Paste(x, y, k.Outline());
+        }
+
+        // The selection marker's left edge, a middle piece that is stretched across the row, and the right edge.
+        private static void Marker(ArtPack p, PixelCanvas c, int x, int y)
+        {
+            PixelCanvas m = p.New(16, 20).Box(0, 0, 16, 20, "ink").Box(1, 1, 14, 18, "yellow").Box(2, 2, 12, 16, "orange").Box(3, 3, 10, 14, "ink");
+            m.Set(0, 0, 0).Set(15, 0, 0).Set(0, 19, 0).Set(15, 19, 0);
+            PixelCanvas left = p.New(5, 20), middle = p.New(6, 20), right = p.New(5, 20);
+            for (int j = 0; j < 20; j++)
+            {
+                for (int i = 0; i < 5; i++) left.Set(i, j, m.Get(i, j));
+                for (int i = 0; i < 6; i++) middle.Set(i, j, m.Get(5 + i, j));
+                for (int i = 0; i < 5; i++) right.Set(i, j, m.Get(11 + i, j));
+            }
+            c.Paste(x, y, left).Paste(x + 6, y, middle).Paste(x + 12, y, right);
+        }
+
+        // Two beamed quavers and a crotchet.
+        private static PixelCanvas Notes(ArtPack p)
+        {
+            PixelCanvas n = p.New(47, 17);
+            n.Disc(2, 11, 6, 5, "yellow").Disc(14, 10, 6, 5, "yellow").Fill(7, 2, 1, 11, "yellow").Fill(19, 1, 1, 11, "yellow");
+            n.Line(7, 2, 19, 1, "yellow").Line(7, 3, 19, 2, "yellow");
+            n.Disc(30, 11, 6, 5, "sky").Fill(35, 2, 1, 11, "sky").Line(35, 2, 39, 6, "sky");
+            return n.Outline();
+        }
+
         /// <summary>A pointing hand: index finger up-left, ink outlined.</summary>
         public static PixelCanvas Finger(PixelCanvas c, int x, int y)
         {

@@ -156,15 +156,28 @@ namespace form.tests
             Click(Area(c => c.id == GameView.ID_PLUS && c.value == MyFormBase.Tv(GameView.VALUE_SELECT, SubForm.CONFIG_BGM)));
             Until(() => Sys[AppData.SYSSAVEI_BGM_LEVEL] == 4 && settings.select_ == 0, "a click on the music's plus selects and raises it");
             Assert.Equal(4 * 51, SoundPlayer.GetInstance().GetVolume(SoundPlayer.TYPE_BGM));
-            Press(PadButton.DpadUp, () => settings.select_ == SubForm.CONFIG_ORIENTATION, "the d-pad's up wraps to the rotation");
-            Press(PadButton.DpadRight, () => Sys[AppData.SYSSAVEI_SCREEN_ORIENTATION] != -1, "the d-pad's right fixes the screen");
+            Click(Area(c => c.id == GameView.ID_KEYDOWN && c.value == MyFormBase.Tv(GameView.VALUE_BGM_VOLUME, 1)));
+            Until(() => Sys[AppData.SYSSAVEI_BGM_LEVEL] == 1, "a click on the music's slider sets the level under it");
+            // The knob dragged to the slider's right end.
+            var (kx, ky) = GameWindowKit.Centre(Area(c => c.id == GameView.ID_TRACKBAR && c.value == GameView.VALUE_BGM_VOLUME));
+            win_.MoveTo(kx, ky);
+            win_.MouseDown();
+            for (int x = kx; x <= kx + 260; x += 20)
+            {
+                win_.Hover(x, ky);
+                Frames(2);
+            }
+            win_.MouseUp();
+            Until(() => Sys[AppData.SYSSAVEI_BGM_LEVEL] == 5, "the knob dragged to the end sets the top level");
+            Press(PadButton.DpadUp, () => settings.select_ == SubForm.CONFIG_SE, "the d-pad's up wraps to the effects");
+            Press(PadButton.DpadRight, () => Sys[AppData.SYSSAVEI_SE_LEVEL] == 5, "the d-pad's right raises the effects");
             Shot("periphery_settings_changed_" + suffix + ".png");
 
             Key("Shift_R", () => settings.finishFrame_ >= 0, "the right soft key, back, closes the settings");
             Sys[AppData.SYSSAVEI_SE_LEVEL] = 0;
             Assert.True(k_.App.LoadSystem());
-            Assert.Equal((4, 4), (Sys[AppData.SYSSAVEI_BGM_LEVEL], Sys[AppData.SYSSAVEI_SE_LEVEL]));
-            Assert.NotEqual(-1, Sys[AppData.SYSSAVEI_SCREEN_ORIENTATION]);
+            Assert.Equal((5, 5), (Sys[AppData.SYSSAVEI_BGM_LEVEL], Sys[AppData.SYSSAVEI_SE_LEVEL]));
+            Assert.Equal(-1, Sys[AppData.SYSSAVEI_SCREEN_ORIENTATION]);
             Until(() => TopWindow(SubForm.TYPE_CASTLE) != null, "back at the castle");
         }
 

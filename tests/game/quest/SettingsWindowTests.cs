@@ -70,8 +70,8 @@ namespace form.tests
         [Theory]
         [InlineData(0, 5, new[] { Canvas.KEY_RIGHT }, 0, 0)]
         [InlineData(0, 0, new[] { Canvas.KEY_LEFT }, 0, 5)]
-        [InlineData(0, 3, new[] { Canvas.KEY_UP }, 2, 3)]
-        [InlineData(0, 3, new[] { Canvas.KEY_DOWN, Canvas.KEY_DOWN, Canvas.KEY_DOWN }, 0, 3)]
+        [InlineData(0, 3, new[] { Canvas.KEY_UP }, 1, 3)]
+        [InlineData(0, 3, new[] { Canvas.KEY_DOWN, Canvas.KEY_DOWN, Canvas.KEY_DOWN }, 1, 3)]
         [InlineData(1, 2, new[] { Canvas.KEY_DOWN, Canvas.KEY_RIGHT, Canvas.KEY_RIGHT }, 1, 4)]
         public void TheKeys_MoveTheRowAndStepItsLevel_WrappingAtBothEnds(int levelRow, int level, int[] keys, int select, int after)
         {
@@ -124,21 +124,18 @@ namespace form.tests
             Assert.Equal(153, SoundPlayer.GetInstance().GetVolume(SoundPlayer.TYPE_SE));
         }
 
+        // A desktop window has no rotation: the window shows the two volumes only, and no key reaches the setting.
         [Fact]
-        public void TheRotation_GoesFromAutomaticToFixedAndBack()
+        public void OnTheDesktop_TheRowsAreTheTwoVolumes_AndTheRotationIsNeverTouched()
         {
             Sys[AppData.SYSSAVEI_SCREEN_ORIENTATION] = -1;
+            Sys[AppData.SYSSAVEI_SE_LEVEL] = 3;
             SubForm w = Settings();
-            Keys(Canvas.KEY_UP);
-            Assert.Equal(0, w.ShownConfigValue(SubForm.CONFIG_ORIENTATION));
+            Assert.Equal(2, SubForm.ConfigRows());
 
-            Keys(Canvas.KEY_RIGHT);
-            Assert.NotEqual(-1, Sys[AppData.SYSSAVEI_SCREEN_ORIENTATION]);
-            Assert.Equal(1, w.ShownConfigValue(SubForm.CONFIG_ORIENTATION));
+            Keys(Canvas.KEY_UP, Canvas.KEY_RIGHT, Canvas.KEY_DOWN, Canvas.KEY_DOWN, Canvas.KEY_RIGHT);
 
-            Keys(Canvas.KEY_LEFT);
-            Assert.Equal(-1, Sys[AppData.SYSSAVEI_SCREEN_ORIENTATION]);
-            Keys(Canvas.KEY_RIGHT, Canvas.KEY_RIGHT);
+            Assert.Equal((1, 5), (w.select_, Sys[AppData.SYSSAVEI_SE_LEVEL]));
             Assert.Equal(-1, Sys[AppData.SYSSAVEI_SCREEN_ORIENTATION]);
         }
 

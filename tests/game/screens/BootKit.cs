@@ -103,6 +103,9 @@ namespace main.tests
             surface.SurfaceManager.ResetInstanceForTests();
             surface.GameView.ResetInstanceForTests();
             surface.GamePad.ResetInstanceForTests();
+            // The view's and the pad's pictures belong to the engine the boot ran on.
+            surface.GameView.images_ = null;
+            surface.GamePad.images_ = null;
             FormManager.GetInstance().formStack_.Clear();
             FormManager.GetInstance().ClearTmpTransStack();
             World.ResetForTests();

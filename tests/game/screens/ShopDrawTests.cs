@@ -53,8 +53,9 @@ namespace main.tests
             Assert.Equal(new[] { 12 }, Values(k_.Draw(), GameView.ID_LIST).Select(v => (v & 0xFFFF) % ShopForm.TOUCH_ID_UNLOCK));
         }
 
+        // An entry the money does not cover keeps its (dimmed) button, so a click on it can say why nothing is bought.
         [Fact]
-        public void TheBuyButton_ShowsForAnAffordableSelectionOnThisPage_Only()
+        public void TheBuyButton_ShowsForASelectionOnThisPage_AffordableOrNot_ButNeverForALockedCell()
         {
             ShopForm shop = k_.OpenCatalogue(BuildingData.TYPE_CHIP_CANE);
             int open = k_.Catalogue.FindIndex(id => !shop.IsLocked(id));
@@ -65,7 +66,7 @@ namespace main.tests
             shop.select_ = open;
             Assert.True(HasBuyButton(k_.Draw()));
             k_.App.save_.lngs[AppData.SAVEL_MONEY] = 0;
-            Assert.False(HasBuyButton(k_.Draw()));
+            Assert.True(HasBuyButton(k_.Draw()));
 
             k_.App.save_.lngs[AppData.SAVEL_MONEY] = 1_000_000;
             shop.select_ = locked + ShopForm.TOUCH_ID_UNLOCK;
@@ -90,14 +91,18 @@ namespace main.tests
         }
 
         [Fact]
-        public void TheUnlockShop_OffersNoBuyButtonAtTheTopLevel()
+        public void TheUnlockShop_AtTheTopLevel_RefusesTheButtonWithItsMessage_AndChargesNothing()
         {
             k_.App.save_.lngs[AppData.SAVEL_CRYSTAL] = 1_000_000;
             ShopForm shop = k_.OpenCatalogue(BuildingData.TYPE_CHIP_UNLOCK);
-            shop.select_ = k_.Catalogue.IndexOf(UNLOCK_CRYSTAL);
-            Assert.True(HasBuyButton(k_.Draw()));
             UnlockShopData.AddLockValue(BuildingData.TYPE_CHIP_CANE, 5);
-            Assert.False(HasBuyButton(k_.Draw()));
+            int level = UnlockShopData.GetLockValue(BuildingData.TYPE_CHIP_CANE);
+
+            k_.Buy(k_.Catalogue.IndexOf(UNLOCK_CRYSTAL));
+
+            Assert.Equal(ShopForm.AT_MAX_LEVEL, Assert.IsType<SubForm>(k_.Top).text_);
+            Assert.Contains("s" + AppData.RESSOUND_SE_SAD, k_.K.Played());
+            Assert.Equal((1_000_000L, level), (k_.App.save_.lngs[AppData.SAVEL_CRYSTAL], UnlockShopData.GetLockValue(BuildingData.TYPE_CHIP_CANE)));
         }
 
         [Theory]

@@ -78,8 +78,16 @@ namespace main.tests
             Assert.Equal(lastPrice, fire.GetPeice());
         }
 
+        // The refusal's message window with the refusal sound, answered as a player would.
+        private void Refused(string message)
+        {
+            Assert.Equal(message, Assert.IsType<SubForm>(k_.Top).text_);
+            Assert.Contains("s" + AppData.RESSOUND_SE_SAD, k_.K.Played());
+            k_.Answer(-1);
+        }
+
         [Fact]
-        public void AnItem_IsPaidAndOwned_LeavesTheList_AndTheSelectionIsCleared_WhileShortMoneyBuysNothing()
+        public void AnItem_IsPaidAndOwned_LeavesTheList_AndTheSelectionIsCleared_WhileShortMoneyIsRefusedWithAMessage()
         {
             ShopForm shop = k_.OpenCatalogue(BuildingData.TYPE_CHIP_CANE);
             int index = k_.Catalogue.FindIndex(id => !shop.IsLocked(id));
@@ -88,6 +96,7 @@ namespace main.tests
             Money = row.buyCost_ - 1;
             k_.Buy(index);
             Assert.Equal((row.buyCost_ - 1L, false), (Money, row.isHave));
+            Refused(ShopForm.NO_MONEY);
             Assert.Same(shop, k_.Top);
             Assert.Equal(-1, shop.select_);
 
@@ -124,8 +133,9 @@ namespace main.tests
             Assert.Equal((SubForm.TYPE_SHOP_PURCHASE, BuildingData.TYPE_CHIP_BAR, COMPANION_B), (k_.Window.type_, k_.Window.value2_, k_.Window.value3_));
             k_.Answer(-1);
             Assert.DoesNotContain(COMPANION_B, k_.Catalogue);
-            // 10 crystals do not pay for companion A: nothing happens.
+            // 10 crystals do not pay for companion A: the shop says so.
             k_.Buy(k_.Catalogue.IndexOf(COMPANION_A));
+            Refused(ShopForm.NO_CRYSTALS);
             Assert.Same(shop, k_.Top);
             Assert.False(Data.charaData[COMPANION_A].isRecruit);
         }
@@ -213,12 +223,13 @@ namespace main.tests
         }
 
         [Fact]
-        public void ARescueUnlock_ThatFallsShort_DoesNothingAndSaysNothing()
+        public void ARescueUnlock_ThatFallsShort_UnlocksNothing_AndSaysWhy()
         {
             ShopForm shop = k_.OpenCatalogue(BuildingData.TYPE_CHIP_UNLOCK);
             int level = UnlockShopData.GetLockValue(BuildingData.TYPE_CHIP_UNLOCK);
             Assert.True(App.GetTotalRescueCount() < Data.unlockShopData[UNLOCK_RESCUE].GetPrice());
             k_.Buy(UNLOCK_RESCUE);
+            Refused(ShopForm.NO_RESCUES);
             Assert.Same(shop, k_.Top);
             Assert.Equal(level, UnlockShopData.GetLockValue(BuildingData.TYPE_CHIP_UNLOCK));
         }

@@ -173,6 +173,9 @@ namespace main.tests
             int open = Enumerable.Range(0, shop.Count).First(i => !shop.IsLocked(shop.At(i)));
             EquipmentData wand = Data.equipmentData[shop.At(open)];
             var cell = AreaCentre(GameView.ID_LIST, GameView.VALUE_SELECT | open);
+            // Before any click: the price under the picture, and the hero's totals in the panel below the grid.
+            Assert.True(win_.Colours(cell.X - 20, cell.Y + 7, 40, 8) >= 3, "no price under the wand");
+            Assert.True(win_.Colours(20, 200, 200, 50) >= 4, "the lower half is empty");
             win_.ClickGame(cell.X, cell.Y);
             win_.Until(() => shop.select_ == open, "the cell selected");
             win_.Frame();
@@ -215,6 +218,74 @@ namespace main.tests
             Assert.Same(shop, k_.Top);
             pad.Release(PadButton.RightShoulder);
             win_.Until(() => k_.Top == k_.K.Town, "the pad's right shoulder going back to the town");
+        }
+
+        // The walk-in skipped with the select key, as a player skips it.
+        private ShopForm Catalogue(int type, int language)
+        {
+            ShopForm shop = Open(type, language);
+            win_.Until(() => shop.witchX_ >= 60, "the witch's arrival");
+            X("key", "Return");
+            win_.Until(() => shop.state_ == ShopForm.STATE_MAIN && shop.crossFade_ == -1, "the catalogue");
+            win_.Frame();
+            return shop;
+        }
+
+        public static IEnumerable<object[]> ShortShops() =>
+            from type in new[] { BuildingData.TYPE_CHIP_MAGIC, BuildingData.TYPE_CHIP_CANE, BuildingData.TYPE_CHIP_CRYSTAL_TRADE }
+            from language in new[] { Language.JAPANESE, Language.ENGLISH }
+            select new object[] { type, language };
+
+        // With no money the first entry's dimmed button, clicked, says that the money is short and buys nothing
+        // (the refusal's sound is heard in the shop's purchase tests).
+        [Theory]
+        [MemberData(nameof(ShortShops))]
+        public void WithTheMoneyShort_TheBuyButtonClicked_SaysSo_AndBuysNothing(int type, int language)
+        {
+            k_.App.save_.lngs[AppData.SAVEL_MONEY] = 0;
+            ShopForm shop = Catalogue(type, language);
+            int open = Enumerable.Range(0, shop.Count).First(i => type != BuildingData.TYPE_CHIP_CANE || !shop.IsLocked(shop.At(i)));
+            var cell = AreaCentre(GameView.ID_LIST, GameView.VALUE_SELECT | open);
+            win_.ClickGame(cell.X, cell.Y);
+            win_.Until(() => shop.select_ == open, "the entry selected");
+            win_.Frame();
+            var buy = AreaCentre(GameView.ID_KEYCLICK, GameView.KEYID_USER1);
+            win_.ClickGame(buy.X, buy.Y);
+            win_.Until(() => k_.Top is SubForm w && w.text_ == ShopForm.NO_MONEY, "the refusal's message");
+            Assert.Equal(0L, k_.App.GetMoney());
+            for (int i = 0; i < 12; i++) win_.Frame();
+            win_.Save("shop-" + type + "-no-money-" + Name(language) + ".png");
+            X("key", "Return");
+            win_.Until(() => k_.Top == shop, "the message closed by the select key");
+        }
+
+        public static IEnumerable<object[]> KeyShops() =>
+            from type in new[] { BuildingData.TYPE_CHIP_MAGIC, BuildingData.TYPE_CHIP_CANE }
+            from language in new[] { Language.JAPANESE, Language.ENGLISH }
+            select new object[] { type, language };
+
+        // The arrows move the choice: the first press takes the first entry, down a row (two panels or four
+        // cells), and in the panel list right a column; a locked cell is chosen as what it is.
+        [Theory]
+        [MemberData(nameof(KeyShops))]
+        public void TheArrows_MoveTheChoiceOverTheCatalogue(int type, int language)
+        {
+            ShopForm shop = Catalogue(type, language);
+            bool panels = type == BuildingData.TYPE_CHIP_MAGIC;
+            int Chosen() => shop.select_ >= ShopForm.TOUCH_ID_UNLOCK ? shop.select_ - ShopForm.TOUCH_ID_UNLOCK : shop.select_;
+            X("key", "Down");
+            win_.Until(() => Chosen() == 0, "the first press choosing the first entry");
+            X("key", "Down");
+            int row = panels ? 2 : 4;
+            win_.Until(() => Chosen() == row % shop.Count, "the down key moving a row");
+            Assert.Equal(shop.IsLocked(shop.At(Chosen())), shop.select_ >= ShopForm.TOUCH_ID_UNLOCK);
+            if (panels)
+            {
+                X("key", "Right");
+                win_.Until(() => Chosen() == row + 1, "the right key moving a column");
+            }
+            for (int i = 0; i < 5; i++) win_.Frame();
+            win_.Save("shop-" + type + "-keys-" + Name(language) + ".png");
         }
     }
 }

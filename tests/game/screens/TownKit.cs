@@ -163,6 +163,8 @@ namespace main.tests
         {
             surface.SurfaceManager.instance_, surface.SurfaceManager.view_, surface.SurfaceManager.gpad_, surface.SurfaceManager.gban_,
             ViewField.GetValue(null), PadField.GetValue(null), Canvas.GetInstance().surfaceManager_,
+            // The view's and the pad's pictures belong to the host's engine, which goes with the kit.
+            surface.GameView.images_, surface.GamePad.images_,
         };
 
         private static void RestoreSurfaces(object[] s)
@@ -174,6 +176,8 @@ namespace main.tests
             ViewField.SetValue(null, s[4]);
             PadField.SetValue(null, s[5]);
             Canvas.GetInstance().surfaceManager_ = (velmo.surface.SurfaceManagerBase)s[6];
+            surface.GameView.images_ = (velmo.ui.Image[])s[7];
+            surface.GamePad.images_ = (velmo.ui.Image[])s[8];
         }
 
         // The host lays its surfaces out anew for its own screen.

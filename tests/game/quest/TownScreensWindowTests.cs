@@ -1,0 +1,285 @@
+using System;
+using System.Linq;
+using data;
+using main;
+using main.tests;
+using surface;
+using velmo.engine;
+using velmo.engine.tests;
+using velmo.game.tests;
+using velmo.io;
+using velmo.surface;
+using velmo.ui;
+using velmo.util;
+using Xunit;
+using Page = form.QuestForm.QuestResultForm;
+
+namespace form.tests
+{
+    /// <summary>
+    /// The windows the town opens, over the town of a new game of the built content in a real window at twice the
+    /// game's 240 x 280, in Japanese and English: the stage chooser, the party's formation, the witch's room.
+    /// Keys and the mouse come through the X server's test extension, the pad is scripted through the engine.
+    /// With VELMO_SHOT_DIR set the frames are written there as town_screen_*.png.
+    /// </summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class TownScreensWindowTests : IDisposable
+    {
+        private const string TITLE = "velmo town screens window test";
+
+        private readonly GameWindowKit win_;
+        private readonly TownKit k_;
+        private readonly ScriptedPad pad_ = new ScriptedPad();
+        private readonly int language_ = Language.priorityLanguage_;
+
+        public TownScreensWindowTests()
+        {
+            TownKit town = null;
+            win_ = GameWindowKit.OverHost(TITLE, window => (town = new TownKit(new RaylibBackend(), window)).Engine);
+            win_.Patience = 8;
+            k_ = town;
+            pad_.Attach(k_.Engine);
+        }
+
+        public void Dispose()
+        {
+            Language.priorityLanguage_ = language_;
+            Forget();
+            pad_.Dispose();
+            k_.Dispose();
+            win_.Dispose();
+        }
+
+        // As the language chooser does it: Japanese drops the content's translation rows, which the host loaded
+        // at its start; the kit puts them back for the tests after.
+        private static void UseLanguage(int language)
+        {
+            Language.priorityLanguage_ = language;
+            if (language == Language.JAPANESE)
+            {
+                Language.ClearSoftLabelTable();
+                Language.ClearTextTable();
+            }
+            Forget();
+        }
+
+        // Translations and layouts are remembered by their source text only.
+        private static void Forget()
+        {
+            Language.ClearCache();
+            TextLayout.ClearCache();
+        }
+
+        private static string Suffix(int language) => language == Language.JAPANESE ? "ja" : "en";
+
+        private void Frames(int n) => win_.Frames(n);
+
+        private void Until(Func<bool> seen, string what) => win_.Until(seen, what);
+
+        private static TouchComponent Area(Predicate<TouchComponent> which) => GameWindowKit.Area(which);
+
+        private void Key(string key, Func<bool> seen, string what)
+        {
+            GameWindowKit.X("key", key);
+            Until(seen, what);
+            Frames(3);
+        }
+
+        private void Press(PadButton button, Func<bool> seen, string what)
+        {
+            pad_.Hold(button);
+            Until(seen, what);
+            pad_.Release(button);
+            Frames(4);
+        }
+
+        // The town of a new game with its opening talks closed, as a player closes them.
+        private SelectForm Town(int language)
+        {
+            UseLanguage(language);
+            win_.Focus(5);
+            for (int i = 0; i < 8 * XServerInput.MAX_FRAMES && !(k_.Top == k_.Town && k_.Town.loopCounter_ > 30); i++)
+            {
+                if (k_.Top is SubForm) k_.CloseTop();
+                else win_.Frame();
+            }
+            Assert.Same(k_.Town, k_.Top);
+            return k_.Town;
+        }
+
+        private SelectStageForm Chooser(int language)
+        {
+            SelectForm town = Town(language);
+            SelectStageForm chooser = k_.App.frmSelectStage_;
+            town.Push(chooser);
+            Until(() => k_.Top == chooser && chooser.loopCounter_ > 20, "the chooser opened");
+            return chooser;
+        }
+
+        // The chooser's row chosen by the down key and framed, the stamina short refused with its window, and
+        // Escape going back to the town.
+        [Theory]
+        [InlineData(Language.JAPANESE)]
+        [InlineData(Language.ENGLISH)]
+        public void TheChooser_TakesItsRowFromTheKeys_AndFramesIt_AndEscapeGoesBack(int language)
+        {
+            SelectStageForm chooser = Chooser(language);
+            Assert.Equal(-1, chooser.selStage_);
+            Key("Down", () => chooser.selStage_ == 0, "the down key chooses the top row");
+            Frames(3);
+            win_.Shot("town_screen_chooser_row_" + Suffix(language) + ".png");
+            TouchComponent row = Area(c => c.id == GameView.ID_LIST && c.value == (GameView.VALUE_SELECT | 0));
+            byte[] frame = win_.At(row.x + 1, row.y + 1);
+            Assert.True(frame[0] > 200 && frame[1] > 150 && frame[2] < 150, "the chosen row is not framed");
+
+            k_.App.sysSave_.lngs[AppData.SYSSAVEL_STAMINA_NOW] = 0;
+            Key("Return", () => k_.Top is SubForm { type_: SubForm.TYPE_DIALOG_STAMINA }, "Return with no stamina offers the refill");
+            var refill = (SubForm)k_.Top;
+            Key("Right", () => refill.select_ == 1, "the right key moves to \"いいえ\"");
+            Key("Return", () => k_.Top == chooser, "Return declines the refill");
+            Assert.Equal(SelectStageForm.STATE_MAIN, chooser.state_);
+            Key("Escape", () => k_.Top == k_.Town, "Escape goes back to the town");
+        }
+
+        // The witch's room driven by the keys alone: down chooses the weapon row (framed), Return opens the list,
+        // down walks to the other wand and Return equips it, Escape leaves; a click on a row chooses it too.
+        [Theory]
+        [InlineData(Language.JAPANESE)]
+        [InlineData(Language.ENGLISH)]
+        public void TheRoom_ChangesTheWandByTheKeysAlone_AndEscapeGoesBack(int language)
+        {
+            SelectForm town = Town(language);
+            EquipmentData other = Data.equipmentData.First(e => e != null && e.Check(EquipmentData.FLAG_SALE) && !e.isHave);
+            other.AddStock(1);
+            RoomForm room = k_.App.frmRoom_;
+            town.Push(room);
+            // The room's first visit opens its talk, closed as a player closes it.
+            for (int i = 0; i < 8 * XServerInput.MAX_FRAMES && !(k_.Top == room && room.frame_ > 5); i++)
+            {
+                if (k_.Top is SubForm) k_.CloseTop();
+                else win_.Frame();
+            }
+            Assert.Same(room, k_.Top);
+            velmo.ecs.Entity hero = k_.World.GetSystem<ecs.MemberSystem>().hero;
+            EquipmentData before = hero.equip.weapon;
+
+            Key("Down", () => room.selCane_ == 0, "the down key chooses the weapon row");
+            Frames(2);
+            win_.Shot("town_screen_room_" + Suffix(language) + ".png");
+            TouchComponent row = Area(c => c.id == GameView.ID_LIST && c.value == (GameView.VALUE_SELECT | 0));
+            byte[] frame = win_.At(row.x + 1, row.y + 1);
+            Assert.True(frame[0] > 200 && frame[1] > 150 && frame[2] < 150, "the chosen row is not framed");
+            Key("Return", () => room.state_ == RoomForm.STATE_EQUIP_WEAPON, "Return opens the weapons");
+            int target = Enumerable.Range(0, room.Count).First(i => room.At(i) == other.id_);
+            for (int guard = 0; room.selCane_ != target && guard < 20; guard++) Key("Down", () => true, "a step down the list");
+            Assert.Equal(target, room.selCane_);
+            win_.Shot("town_screen_room_weapons_" + Suffix(language) + ".png");
+            Key("Return", () => room.state_ == RoomForm.STATE_MAIN, "Return equips and goes back to the rows");
+            Assert.NotSame(before, hero.equip.weapon);
+            Assert.Same(other, hero.equip.weapon);
+
+            win_.Click(Area(c => c.id == GameView.ID_LIST && c.value == (GameView.VALUE_SELECT | 2)));
+            Until(() => room.selCane_ == 2, "a click chooses the clothes row");
+            Key("Escape", () => k_.Top == town, "Escape goes back to the town");
+        }
+
+        private static int Slot(SubForm party, int member) => Array.IndexOf(party.list1_, member);
+
+        // The slot's member drawn: more colours in its square than an empty slot has.
+        private int SlotColours(SubForm party, int slot)
+        {
+            (int x, int y) = SubForm.FormationSlot(party.CenterX_, party.CenterY_, slot);
+            return win_.Colours(x + 4, y + 4, 30, 30);
+        }
+
+        [Theory]
+        [InlineData(Language.JAPANESE)]
+        [InlineData(Language.ENGLISH)]
+        public void TheFormation_FromTheChooser_MovesTheWitchByClicksThenByKeys_AndEscapeGoesBack(int language)
+        {
+            SelectStageForm chooser = Chooser(language);
+            win_.Shot("town_screen_chooser_" + Suffix(language) + ".png");
+            Key("Shift_L", () => k_.Top is SubForm { type_: SubForm.TYPE_FORMATION }, "the left soft key opens the party");
+            var party = (SubForm)k_.Top;
+            Frames(20);
+            win_.Shot("town_screen_formation_" + Suffix(language) + ".png");
+            // The backdrop hides the chooser: its rows' area is one plain face.
+            Assert.True(win_.Colours(10, 225, 30, 20) <= 2, "the chooser shows through the party screen");
+            int witch = party.list1_.First(id => id != -1);
+            int from = Slot(party, witch), to = Enumerable.Range(0, 16).First(i => party.list1_[i] == -1);
+            int empty = SlotColours(party, to);
+
+            // The mouse: the witch's slot twice, the help closed, an empty slot twice.
+            TouchComponent ClickSlot(int i) => Area(c => c.id == GameView.ID_LIST && c.value == (GameView.VALUE_SELECT | i));
+            win_.Click(ClickSlot(from));
+            win_.Click(ClickSlot(from));
+            Until(() => party.prodctionStep_ == 1 && party.value4_ == 1, "the slot to move confirmed and the help shown");
+            Frames(10);
+            win_.Shot("town_screen_formation_help_" + Suffix(language) + ".png");
+            Key("Return", () => party.value4_ == 2, "the select key closes the help");
+            win_.Click(ClickSlot(to));
+            win_.Click(ClickSlot(to));
+            Until(() => party.prodctionStep_ == 0 && Slot(party, witch) == to, "the witch moved by the mouse");
+            Frames(5);
+            Assert.True(SlotColours(party, to) > empty + 3, "the witch is not drawn in her new slot");
+            win_.Shot("town_screen_formation_moved_" + Suffix(language) + ".png");
+
+            // The keys: an arrow puts the focus on the first slot, the arrows walk it to the witch, Return twice
+            // on her, Right, Return twice there.
+            Key("Right", () => party.select_ == 0, "the first arrow focuses the first slot");
+            for (int guard = 0; party.select_ != to && guard < 20; guard++)
+                Key(party.select_ / 4 != to / 4 ? "Down" : "Right", () => true, "a step of the focus");
+            Assert.Equal(to, party.select_);
+            Key("Return", () => party.value1_ == to, "Return picks the witch");
+            win_.Shot("town_screen_formation_focus_" + Suffix(language) + ".png");
+            Key("Return", () => party.prodctionStep_ == 1, "Return again confirms her");
+            int next = to / 4 * 4 + (to % 4 + 1) % 4;
+            Key("Right", () => party.select_ == next, "the focus moves right");
+            Key("Return", () => party.value2_ == next, "Return picks the target");
+            Key("Return", () => Slot(party, witch) == next, "Return again moves her");
+            Frames(5);
+            win_.Shot("town_screen_formation_keys_" + Suffix(language) + ".png");
+            Assert.True(SlotColours(party, next) > empty + 3, "the witch is not drawn after the keys moved her");
+
+            Key("Escape", () => k_.Top == chooser, "Escape closes the party screen");
+        }
+
+        // The party's bars after a run in which the witch rose a level, and her level-up page, as the result
+        // sequence shows them; Return completes the counting, closes the list and closes the page.
+        [Theory]
+        [InlineData(Language.JAPANESE)]
+        [InlineData(Language.ENGLISH)]
+        public void TheResultPages_CountTheWitchsExperience_AndShowHerLevelUp(int language)
+        {
+            SelectForm town = Town(language);
+            // The quest screen's own pack, which the result pages draw from.
+            k_.App.SetResourceManager(AppData.RSRES_QUEST, SelectStageForm.LoadPack(AppData.RSRES_QUEST, new ResourceManager()));
+            velmo.ecs.Entity hero = k_.World.GetSystem<ecs.MemberSystem>().hero;
+            int next = hero.human.data.GetNextExp(hero.human.level_);
+            hero.human.level_ += 1;
+            var list = QuestForm.MakeQuestResultSubForm(Page.TYPE_CHARA_EXP, new Page(Page.TYPE_MAIN)
+            {
+                value1_ = 0,
+                value2_ = Data.areaData[0].stages_[0],
+                value4_ = next + 40,
+                resultCharacters_ = new System.Collections.Generic.List<Page.resultCharacter_t> { new Page.resultCharacter_t(hero, 1, 0, next + 40) },
+            });
+            town.Push(list);
+            Until(() => k_.Top == list && list.frame_ > 8, "the list opened");
+            win_.Shot("town_screen_result_exp_" + Suffix(language) + ".png");
+            Key("Return", () => list.resultCharacters_[0].addExp == 0, "Return completes the counting");
+            Assert.Equal(hero.human.level_, list.resultCharacters_[0].dispLevel);
+            Frames(2);
+            win_.Shot("town_screen_result_exp_done_" + Suffix(language) + ".png");
+            // The list's panel hides the town, and an empty slot is a quiet frame, not a filled box: in game
+            // pixels of the page, whose origin is the view's (0, 20).
+            Assert.True(win_.Colours(20, 20 + 200, 80, 15) <= 2, "the town shows through the list, or an empty slot is filled");
+            Assert.True(win_.Colours(125, 20 + 36, 80, 28) <= 3, "the second column's first slot is not empty");
+            Key("Return", () => k_.Top is Page { type_: Page.TYPE_CHARA_LVUP }, "Return opens the level-up page");
+            var up = (Page)k_.Top;
+            Until(() => up.frame_ > 40, "the level-up revealed");
+            win_.Shot("town_screen_result_levelup_" + Suffix(language) + ".png");
+            Key("Return", () => k_.Top == town, "Return closes the level-up page");
+        }
+    }
+}
