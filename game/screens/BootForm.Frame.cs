@@ -50,6 +50,7 @@ namespace form
                 apdat_.FlagOn(AppData.FLAG_SHOW_SOFTKEY);
                 NotifyManager.RegistFcmToken();
                 formMan_.ChangeCurrentForm(apdat_.frmTitle_, false);
+                apdat_.ReleaseSaveFailure();
             }
             IApplication.RunOnUiThread(Animate, false);
             return true;

@@ -69,7 +69,7 @@ namespace form
                 if (apdat_.sysSave_.ints[AppData.SYSSAVEI_VER] < SYSTEM_SAVE_VERSION)
                 {
                     apdat_.sysSave_.ints[AppData.SYSSAVEI_VER] = SYSTEM_SAVE_VERSION;
-                    apdat_.SaveSystem();
+                    SaveSystemOrTell();
                 }
                 errLine_ = 8;
                 if (apdat_.FlagCheck(AppData.FLAG_FIRST_BOOT)) apdat_.sysSave_.lngs[AppData.SYSSAVEL_BOOT_COUNT] = NextBootCount(apdat_.sysSave_.lngs[AppData.SYSSAVEL_BOOT_COUNT]);
@@ -83,6 +83,19 @@ namespace form
             {
                 Fail(e, LOAD_FAILED_TEXT);
                 return false;
+            }
+        }
+
+        // The boot plays on when the folder refuses the record: the player is told once.
+        private void SaveSystemOrTell()
+        {
+            try
+            {
+                apdat_.SaveSystem();
+            }
+            catch (System.Exception e) when (e is not ThreadAbortSignal)
+            {
+                apdat_.SaveFailed(e);
             }
         }
 

@@ -43,7 +43,7 @@ namespace main
             }
             else
             {
-                if (Config.PRINT) Log.Info(e.ToString(), null);
+                velmo.engine.Engine.Current?.Log.Exception("Main: a frame failed", e);
                 if (MayReport())
                 {
                     if (OfferReport(e, forms)) return;

@@ -157,7 +157,7 @@ namespace main
             }
             catch (Exception e) when (e is not java.lang.ThreadAbortSignal)
             {
-                Log.Error("AppData: the reset system record could not be saved", e);
+                SaveFailed(e);
             }
             tellPlayer_(DAMAGED_SYSTEM_TEXT);
         }
@@ -198,6 +198,7 @@ namespace main
                     byte[] image = sysSave_.ToByteArray();
                     if (Config.PRINT) Log.Info("system save size = " + image.Length + "byte", null);
                     store.WriteRecord(RSSYS_SYSSAVE, image);
+                    SaveSucceeded();
                 }
                 finally
                 {

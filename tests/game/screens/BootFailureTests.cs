@@ -64,38 +64,33 @@ namespace main.tests
             public override void GetNewsData() => throw new IOException("the news server is gone");
         }
 
-        [Theory]
-        [InlineData(false)]
-        [InlineData(true)]
-        public void OnAVeryFirstBoot_ASaveThatCannotBeWritten_ShowsCode5Plainly_AndPoundAsItClosesOpensTheSupportForm(bool pound)
+        [Fact]
+        public void ABootWhoseSavesCannotBeWritten_ReachesTheTitle_AndTellsTheFolderAndTheCauseOnce()
         {
             kit_.Start().ToTitle();
-            // The record as a very first boot finds it: an old version and the booted-before flag unset.
+            // The record as a very first boot finds it: an old version, which the boot writes again.
             kit_.App.FlagOff(AppData.FLAG_FIRST_BOOT);
             kit_.App.sysSave_.ints[AppData.SYSSAVEI_VER] = 139;
             kit_.App.SaveSystem();
-            kit_.Backend.Input.SetKey(velmo.engine.KeyCode.Hash, pound);
-            Storage.writeStreamFilter_ = _ => throw new IOException("the disk is full");
+            Storage.writeStreamFilter_ = _ => throw new IOException("No space left on device", 28);
             try
             {
                 kit_.Forms.ChangeCurrentForm(kit_.App.frmBoot_, false);
-                kit_.ToError();
-                kit_.StepUntil(() => kit_.Dialogs.Count > 0 && (kit_.Forms.GetFormsNum() == 0 || kit_.Forms.GetTopForm() is SpForm), "the error's end");
+                kit_.StepUntil(() => kit_.Boot.state_ == BootForm.STATE_FINISH && kit_.Forms.GetTopForm() is TitleForm, "the title again");
+                kit_.StepUntil(() => kit_.Dialogs.Count > 0, "the notice");
+                kit_.Steps(30);
             }
             finally
             {
                 Storage.writeStreamFilter_ = null;
-                kit_.Backend.Input.SetKey(velmo.engine.KeyCode.Hash, false);
             }
 
-            Assert.Equal("ｴﾗｰ|読み込みに失敗しました。\nｴﾗｰｺｰﾄﾞ(5)", OnlyDialog);
-            if (!pound)
-            {
-                Assert.Equal(0, kit_.Forms.GetFormsNum());
-                return;
-            }
-            Assert.False(((SpForm)kit_.Forms.GetTopForm()).bootFailed_);
-            Assert.Contains("ｴﾗｰｺｰﾄﾞ:5\n", kit_.App.sysSave_.strs[AppData.SYSSAVES_ERROR]);
+            string folder = Storage.GetFolder(Storage.MEDIA_RECORDSTORE);
+            string told = MyFormBase.LT(AppData.SAVE_FAILED_TITLE) + "|" + MyFormBase.LT(AppData.SAVE_FAILED_TEXT).Replace("<0>", folder, StringComparison.Ordinal)
+                .Replace("<1>", MyFormBase.LT(AppData.SAVE_FAILED_FULL), StringComparison.Ordinal);
+            Assert.Equal(told, OnlyDialog);
+            Assert.DoesNotContain("<", OnlyDialog, StringComparison.Ordinal);
+            Assert.Contains(kit_.Log, l => l.Contains("progress could not be saved", StringComparison.Ordinal));
         }
 
         [Theory]
