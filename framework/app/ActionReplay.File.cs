@@ -65,7 +65,7 @@ namespace velmo.ui
             backupExist_ = false;
 
             var stream = new ByteArrayInputStream(data);
-            int first = StreamUtil.ReadInt(stream);
+            int first = ReadVersion(stream);
             if (first >= OLD_FORMAT_MIN_COUNT)
             {
                 replay_ = ReadOldFrames(stream, first);
@@ -81,6 +81,35 @@ namespace velmo.ui
             replay_ = frames;
             MoveAside(folder);
             foreach (var f in files) AtomicFile.WriteAllBytes(PlainFilePath(folder, f.Key), f.Value);
+        }
+
+        /// <summary>Reads a replay file through as <see cref="Load"/> does, changing nothing: a damaged one raises what Load raises.</summary>
+        public static void Check(byte[] data)
+        {
+            if (data == null) throw new ArgumentNullException(nameof(data));
+            var stream = new ByteArrayInputStream(data);
+            int first = ReadVersion(stream);
+            if (first >= OLD_FORMAT_MIN_COUNT)
+            {
+                ReadOldFrames(stream, first);
+                return;
+            }
+            ReadFrames(stream, first);
+            ReadFiles(stream, System.IO.Path.GetTempPath());
+            List<SessionFrame> kept = sessionReplay_;
+            ReadSession(stream);
+            sessionReplay_ = kept;
+        }
+
+        // The version, or the frame count of the format from before it; the versions between are no one's.
+        private static int ReadVersion(InputStream stream)
+        {
+            if (stream.Available() == 0) throw new EOFException("ActionReplay: the file is empty, or not a plain file");
+            int first = StreamUtil.ReadInt(stream);
+            if (first < 0) throw new EOFException("ActionReplay: this is no replay file");
+            if (first > FILE_VERSION && first < OLD_FORMAT_MIN_COUNT)
+                throw new EOFException("ActionReplay: the file has the version " + first + "; this program reads versions 0 to " + FILE_VERSION);
+            return first;
         }
 
         /// <summary>Puts back the record files that <see cref="Load"/> moved aside, when it did.</summary>

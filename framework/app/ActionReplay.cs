@@ -98,7 +98,7 @@ namespace velmo.ui
             if (sessionPlayPath_ != null) file = sessionPlayPath_;
             if (file != null)
             {
-                Load(System.IO.File.ReadAllBytes(file));
+                Load(PlainFile.ReadAllBytes(file));
                 reserveMode_ = Modes.Play;
             }
             if (EnginePrefs()?.GetString(PREF_RECORD, "off") == "on" || sessionRecordPath_ != null)

@@ -314,7 +314,7 @@ namespace velmo.io
         {
             try
             {
-                return !folderOnly && File.Exists(full) ? File.ReadAllBytes(full) : null;
+                return !folderOnly && File.Exists(full) ? velmo.engine.PlainFile.ReadAllBytes(full) : null;
             }
             catch (UnauthorizedAccessException e)
             {

@@ -61,6 +61,95 @@ namespace velmo.desktop.tests
             Assert.Contains("no replay file", stderr.ToString());
         }
 
+        // What stands where a replay file should be, and what the refusal says.
+        public static TheoryData<string, Action<string>, string> BadReplays => new()
+        {
+            { "an empty file", f => File.WriteAllBytes(f, new byte[0]), "empty, or not a plain file" },
+            { "a pipe", f => Mkfifo(f), "empty, or not a plain file" },
+            { "another version", f => File.WriteAllBytes(f, new byte[] { 0, 0, 0, 5, 0, 0, 0, 0 }), "the version 5" },
+            { "no replay at all", f => File.WriteAllBytes(f, new byte[] { 0xFF, 0x12, 0x34, 0x56, 1, 2, 3, 4 }), "no replay file" },
+            { "a replay cut short", f => File.WriteAllBytes(f, new byte[] { 0, 0, 0, 1, 0, 0, 0, 9, 0 }), "request[" },
+        };
+
+        private static void Mkfifo(string path)
+        {
+            using var p = Process.Start(new ProcessStartInfo("mkfifo") { ArgumentList = { path } });
+            p.WaitForExit();
+            Assert.Equal(0, p.ExitCode);
+        }
+
+        [Theory]
+        [MemberData(nameof(BadReplays))]
+        public void AReplayThatCannotBePlayed_IsRefusedBeforeTheWindowOpens_WithWhatIsWrongAndExit1(string why, Action<string> make, string said)
+        {
+            string dir = TempDir();
+            try
+            {
+                string file = Path.Combine(dir, "session.bin");
+                make(file);
+                var stderr = new StringWriter();
+
+                int code = DesktopProgram.Run(new[] { "--replay", file }, new StringWriter(), stderr, new EngineSettings { DataPath = Path.Combine(dir, "data") });
+
+                Assert.True(code == 1, why + ": " + stderr);
+                Assert.Contains("cannot be played", stderr.ToString());
+                Assert.Contains(said, stderr.ToString());
+                Assert.False(Directory.Exists(Path.Combine(dir, "data")), why);
+            }
+            finally
+            {
+                Directory.Delete(dir, true);
+            }
+        }
+
+        // The built program in a process of its own, on the data folder given.
+        private static Process StartProgram(string data)
+        {
+            var start = new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(AppContext.BaseDirectory, "VelmoDesktop.dll") }, RedirectStandardError = true, RedirectStandardOutput = true };
+            start.Environment[EnginePaths.DataDirVariable] = data;
+            return Process.Start(start);
+        }
+
+        [Fact]
+        public void ASecondProgramOnTheSameDataFolder_IsRefusedNamingTheFirst_AndTheSavesStayAsTheyWere()
+        {
+            string dir = TempDir();
+            string data = Path.Combine(dir, "data");
+            string record = Path.Combine(data, "rs", "0001");
+            Directory.CreateDirectory(Path.GetDirectoryName(record));
+            File.WriteAllBytes(record, new byte[] { 1, 2, 3 });
+            try
+            {
+                var stderr = new StringWriter();
+                using Process first = StartProgram(data);
+                int code;
+                try
+                {
+                    string lockFile = Path.Combine(data, DataFolderLock.FileName);
+                    var wait = Stopwatch.StartNew();
+                    while (!(File.Exists(lockFile) && new FileInfo(lockFile).Length > 0) && !first.HasExited && wait.Elapsed < TimeSpan.FromSeconds(60)) System.Threading.Thread.Sleep(50);
+                    Assert.False(first.HasExited, "the first program ended");
+                    code = DesktopProgram.Run(new[] { "--frames", "3" }, new StringWriter(), stderr, new EngineSettings { DataPath = data });
+                }
+                finally
+                {
+                    first.Kill();
+                    first.WaitForExit();
+                }
+
+                Assert.Equal(DesktopProgram.EXIT_FOLDER_IN_USE, code);
+                Assert.Contains("is in use by Velmo, process " + first.Id, stderr.ToString());
+                Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(record));
+                // The first one was killed: the system dropped its lock with it.
+                using DataFolderLock again = DataFolderLock.Take(data, out string holder);
+                Assert.NotNull(again);
+            }
+            finally
+            {
+                Directory.Delete(dir, true);
+            }
+        }
+
         [Fact]
         public void Frames_AndScreenshot_WriteAPngOfTheRunningGame()
         {
