@@ -62,7 +62,7 @@ namespace velmo.desktop
                 return EXIT_FOLDER_IN_USE;
             }
             if (options.Record != null)
-                stdout.WriteLine("VelmoDesktop: recording into " + options.Record + "; the session plays on a copy of the saves, and the saves are put back as they were when it ends");
+                stdout.WriteLine("VelmoDesktop: recording into " + options.Record + "; the session plays on a copy of the saves, which are put back as they were when it ends");
 
             var backend = new RaylibBackend();
             Engine engine;

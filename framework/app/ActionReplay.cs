@@ -105,6 +105,7 @@ namespace velmo.ui
             {
                 reserveMode_ = Modes.Record;
                 if (!oldVersion_) replay_ = new List<Record>();
+                if (sessionRecordPath_ != null) CopyAside();
             }
             if (EnginePrefs()?.GetString(PREF_CAPTURE, "off") == "on") captureEnable_ = true;
             if (oldVersion_ && reserveMode_ != Modes.None)

@@ -1,6 +1,7 @@
 using System;
 using System.Diagnostics;
 using System.IO;
+using System.Linq;
 using StbImageSharp;
 using velmo.engine;
 using velmo.io;
@@ -50,6 +51,44 @@ namespace velmo.desktop.tests
             {
                 Directory.Delete(dir, true);
             }
+        }
+
+        [Fact]
+        public void ARecordedSession_SaysItPlaysOnACopy_AndLeavesTheSavesAsItFoundThem_WhichItsFileCarries()
+        {
+            string dir = TempDir();
+            try
+            {
+                string file = Path.Combine(dir, "session.bin");
+                string data = Path.Combine(dir, "data");
+                string folder = Path.Combine(data, "rs");
+                Directory.CreateDirectory(folder);
+                File.WriteAllBytes(Path.Combine(folder, "0007"), new byte[] { 7, 7, 7 });
+                var stdout = new StringWriter();
+                var stderr = new StringWriter();
+
+                int code = DesktopProgram.Run(new[] { "--frames", "20", "--record", file }, stdout, stderr, new EngineSettings { TargetFrameRate = 0, DataPath = data });
+
+                Assert.True(code == 0, stderr.ToString());
+                Assert.Contains("plays on a copy of the saves", stdout.ToString());
+                Assert.Equal(new[] { "0007" }, Directory.GetFiles(folder).Select(Path.GetFileName).ToArray());
+                Assert.Equal(new byte[] { 7, 7, 7 }, File.ReadAllBytes(Path.Combine(folder, "0007")));
+                byte[] replay = File.ReadAllBytes(file);
+                Assert.Equal(1, CountOf(replay, System.Text.Encoding.ASCII.GetBytes("0007")));
+                Assert.Equal(0, CountOf(replay, System.Text.Encoding.ASCII.GetBytes("0000")));
+            }
+            finally
+            {
+                Directory.Delete(dir, true);
+            }
+        }
+
+        private static int CountOf(byte[] data, byte[] part)
+        {
+            int n = 0;
+            for (int i = 0; i + part.Length <= data.Length; i++)
+                if (data.AsSpan(i, part.Length).SequenceEqual(part)) n++;
+            return n;
         }
 
         [Fact]
