@@ -30,6 +30,9 @@ namespace form
         private volatile string errorText_ = "";
         private bool errorShown_;
 
+        // A damaged packaged file: the player can mend it, and a report would tell no one anything.
+        private volatile bool contentDamaged_;
+
         public override bool Update()
         {
             base.Update();
@@ -82,7 +85,7 @@ namespace form
         private bool ShowError()
         {
             string message = ErrorMessage();
-            if (apdat_.FlagCheck(AppData.FLAG_FIRST_BOOT))
+            if (apdat_.FlagCheck(AppData.FLAG_FIRST_BOOT) && !contentDamaged_)
             {
                 var dialog = new Dialog(Dialog.DIALOG_YESNO, ERROR_TITLE);
                 dialog.SetText(message + REPORT_QUESTION);

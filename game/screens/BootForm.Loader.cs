@@ -124,7 +124,7 @@ namespace form
                 {
                     Log.Info("BootForm: the resource download failed", x);
                 }
-                Fail(e, LOAD_FAILED_TEXT);
+                Fail(e, LOAD_FAILED_TEXT, true);
                 return false;
             }
         }
@@ -144,12 +144,15 @@ namespace form
             }
         }
 
-        private void Fail(System.Exception e, string text)
+        // Only the loading steps read packaged files; a failure there may be a damaged one.
+        private void Fail(System.Exception e, string text, bool loading = false)
         {
             e_ = e;
             KeepFailedRequest();
-            if (Config.PRINT) Log.Info("BootForm: step " + errLine_ + " failed", e);
-            error_ = text;
+            velmo.engine.Engine.Current?.Log.Exception("BootForm: step " + errLine_ + " failed", e);
+            string damaged = loading ? DamagedContent.Describe(e) : null;
+            contentDamaged_ = damaged != null;
+            error_ = damaged ?? text;
             ChangeState(STATE_ERROR);
         }
 
@@ -278,7 +281,9 @@ namespace form
             JarInflater jar = null;
             try
             {
-                jar = new JarInflater(RecordStore.ReadRecord(AppData.RS_RESOURCE, AppData.RSRES_XLS));
+                byte[] tables = RecordStore.ReadRecord(AppData.RS_RESOURCE, AppData.RSRES_XLS)
+                    ?? throw new System.IO.FileNotFoundException("BootForm: the data tables are missing", RecordStore.GetFileName(AppData.RS_RESOURCE, AppData.RSRES_XLS));
+                jar = new JarInflater(tables);
                 Data.Load(jar, ref loadCnt_);
                 apdat_.FillTextLists();
                 Data.CheckRules();

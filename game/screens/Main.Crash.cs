@@ -44,7 +44,12 @@ namespace main
             else
             {
                 velmo.engine.Engine.Current?.Log.Exception("Main: a frame failed", e);
-                if (MayReport())
+                string damaged = DamagedContent.Describe(e);
+                if (damaged != null)
+                {
+                    PlainError(damaged, e, forms);
+                }
+                else if (MayReport())
                 {
                     if (OfferReport(e, forms)) return;
                 }
@@ -83,10 +88,12 @@ namespace main
             return true;
         }
 
-        private static void PlainError(System.Exception e, FormManager forms)
+        private static void PlainError(System.Exception e, FormManager forms) => PlainError(Config.DEBUG ? PLAIN_ERROR_TEXT + "\n" + e : PLAIN_ERROR_TEXT, e, forms);
+
+        private static void PlainError(string text, System.Exception e, FormManager forms)
         {
             var dialog = new Dialog(Dialog.DIALOG_INFO, REPORT_TITLE);
-            dialog.SetText(Config.DEBUG ? PLAIN_ERROR_TEXT + "\n" + e : PLAIN_ERROR_TEXT);
+            dialog.SetText(text);
             dialog.ShowSelection();
             bool pound = PoundKeyHeld();
             forms.RemoveAllForms();

@@ -24,22 +24,27 @@ namespace main.tests
         private string OnlyDialog => Assert.Single(kit_.Dialogs);
 
         [Theory]
-        [InlineData("Data/chara.dat")]
-        [InlineData("Data/select_stage.dat")]
-        [InlineData("Data/xls.dat")]
-        public void AMissingPackOrTable_StopsTheBootWithCode20_AndNothingIsLeftButTheEnd(string file)
+        [InlineData("Data/chara.dat", false)]
+        [InlineData("Data/chara.dat", true)]
+        [InlineData("Data/select_stage.dat", false)]
+        [InlineData("Data/xls.dat", false)]
+        [InlineData("Data/xls.dat", true)]
+        public void AMissingOrCutPackOrTable_StopsTheStart_NamingTheFileAndTheRemedy_AndOffersNoReport(string file, bool cut)
         {
             string content = kit_.CopyContent();
-            File.Delete(Path.Combine(content, file));
-            kit_.Answer = _ => Dialog.BUTTON_NO;
+            string path = Path.Combine(content, file);
+            if (cut) File.WriteAllBytes(path, File.ReadAllBytes(path)[..300]);
+            else File.Delete(path);
+            kit_.Answer = _ => Dialog.BUTTON_YES;
 
-            kit_.Start(content).ToError();
-            kit_.StepUntil(() => kit_.Dialogs.Count > 0 && kit_.Forms.GetFormsNum() == 0, "the error dialog and no form");
+            kit_.Start(content);
+            kit_.StepUntil(() => kit_.Dialogs.Count > 0, "the error dialog");
 
-            // The loader set the booted-before flag at step 8, so the report is offered.
-            Assert.StartsWith("ｴﾗｰ|読み込みに失敗しました。\nｴﾗｰｺｰﾄﾞ(20)\n問題解決の為に", OnlyDialog);
-            Assert.Equal(20, kit_.Boot.errLine_);
-            Assert.NotNull(kit_.Boot.e_);
+            // The tables are read first by the host's start-up, before the boot screen has its steps.
+            string told = (Language.Japanese() ? DamagedContent.TEXT_JA : DamagedContent.TEXT_EN).Replace("<0>", Path.GetFileName(file), StringComparison.Ordinal);
+            bool atStart = kit_.Boot == null || kit_.Boot.errLine_ == 0;
+            Assert.Equal("ｴﾗｰ|" + told + (atStart ? "" : "\nｴﾗｰｺｰﾄﾞ(20)"), OnlyDialog);
+            Assert.Contains(kit_.Log, l => l.Contains(atStart ? "the start-up failed" : "step 20 failed", StringComparison.Ordinal));
         }
 
         [Fact]
