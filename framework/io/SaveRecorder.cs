@@ -154,13 +154,65 @@ namespace velmo.ui
             IApplication.instance_?.StartAsyncConnectThread();
         }
 
-        /// <summary>Saves the system record on the UI thread, from any thread; the caller waits for it.</summary>
+        /// <summary>
+        /// Saves the system record, from any thread; the caller waits for it. It is packed on the UI thread; a
+        /// worker (the autosave) writes it itself, so that the UI thread never waits on the disk.
+        /// </summary>
         public void SaveSystem()
         {
-            IApplication.RunOnUiThread(() =>
+            if (IApplication.instance_ == null || IApplication.CheckUiThread())
             {
                 lock (SaveGame_lock) OnSaveSystem();
+                return;
+            }
+            byte[] image = null;
+            long order = 0;
+            IApplication.RunOnUiThread(() =>
+            {
+                lock (SaveGame_lock)
+                {
+                    image = PackSystem();
+                    if (image == null) OnSaveSystem();
+                    else order = ++systemPacked_;
+                }
             }, true);
+            if (image != null) WriteSystemInOrder(image, order);
+        }
+
+        // The system record's images in packing order: an older one never lands after a newer one.
+        private readonly object systemWriteLock_ = new object();
+        private long systemPacked_;
+        private long systemWritten_;
+
+        /// <summary>For <see cref="OnSaveSystem"/>: packs the record and writes it at once, in order with the writes of workers.</summary>
+        protected void PackAndWriteSystem()
+        {
+            byte[] image;
+            long order;
+            lock (SaveGame_lock)
+            {
+                image = PackSystem();
+                order = ++systemPacked_;
+            }
+            WriteSystemInOrder(image, order);
+        }
+
+        private void WriteSystemInOrder(byte[] image, long order)
+        {
+            lock (systemWriteLock_)
+            {
+                if (order < systemWritten_) return;
+                WriteSystem(image);
+                systemWritten_ = order;
+            }
+        }
+
+        /// <summary>The system record's bytes, made on the UI thread; null when the game packs and writes in one step in <see cref="OnSaveSystem"/>.</summary>
+        protected virtual byte[] PackSystem() => null;
+
+        /// <summary>Writes what <see cref="PackSystem"/> made, on the calling thread.</summary>
+        protected virtual void WriteSystem(byte[] image)
+        {
         }
 
         // The manual reservation first. A save that fails stays reserved and is tried again after the retry

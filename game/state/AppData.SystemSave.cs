@@ -186,24 +186,31 @@ namespace main
         }
 
         /// <summary>Writes the system record as record 0, with the online hub's section when the hub has started.</summary>
-        public override void OnSaveSystem()
+        public override void OnSaveSystem() => PackAndWriteSystem();
+
+        protected override byte[] PackSystem()
         {
             lock (SaveSystemLockObj_)
             {
                 VelmoBase hub = VelmoBase.GetInstance();
                 if (hub != null && hub.IsInit()) sysSave_.bins[SYSSAVEB_VELMO_SERVICE] = hub.Write();
-                RecordStore store = RecordStore.OpenRecordStore(RS_SYSTEM);
-                try
-                {
-                    byte[] image = sysSave_.ToByteArray();
-                    if (Config.PRINT) Log.Info("system save size = " + image.Length + "byte", null);
-                    store.WriteRecord(RSSYS_SYSSAVE, image);
-                    SaveSucceeded();
-                }
-                finally
-                {
-                    store.CloseRecordStore();
-                }
+                byte[] image = sysSave_.ToByteArray();
+                if (Config.PRINT) Log.Info("system save size = " + image.Length + "byte", null);
+                return image;
+            }
+        }
+
+        protected override void WriteSystem(byte[] image)
+        {
+            RecordStore store = RecordStore.OpenRecordStore(RS_SYSTEM);
+            try
+            {
+                store.WriteRecord(RSSYS_SYSSAVE, image);
+                SaveSucceeded();
+            }
+            finally
+            {
+                store.CloseRecordStore();
             }
         }
 

@@ -302,6 +302,23 @@ namespace velmo.io.tests
         }
 
         [Fact]
+        public void AnAutosave_PacksTheSystemRecordOnTheUiThread_AndWritesItOnItsWorker_WhileAManualSaveWritesOnTheUiThread()
+        {
+            using var s = new SaveHostKit(2);
+            s.Kit.Live("A");
+            var loop = new ScriptedLoop();
+            loop.Push("Town");
+            s.Game.frameLoop_ = loop;
+
+            s.Game.SaveGame(true, true);
+            Assert.True(s.Game.JoinAutoSave());
+            s.Game.SaveGame(false, true);
+
+            Assert.Equal(new[] { "pack:ui", "write:worker", "pack:ui", "write:ui" }, s.Game.SystemSteps.ToArray());
+            Assert.Equal(BlockGame.Int(2), velmo.io.RecordStore.OpenRecordStore(0).ReadRecord(BlockGame.SYSTEM));
+        }
+
+        [Fact]
         public void ManualSave_WhileTheAutosaveWritesThroughTheUiThread_KeepsThatWorkRunning_TillTheAutosaveEnds()
         {
             using var s = new SaveHostKit(2);
