@@ -129,8 +129,9 @@ namespace velmo.desktop
                         return 1;
                     }
                 }
+                if (engine.App.ExitCode != 0) stderr.WriteLine("VelmoDesktop: the game ended on a failure; " + Path.Combine(engine.Paths.LogPath, "velmo.log") + " says which");
+                return engine.App.ExitCode;
             }
-            return 0;
         }
     }
 }

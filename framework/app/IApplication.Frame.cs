@@ -723,6 +723,7 @@ namespace velmo.ui
             string text = e?.ToString() ?? "";
             if (Config.DEBUG) Log.Info(text, null);
             Engine?.Log.Exception("IApplication: the start-up failed", e);
+            if (Engine != null) Engine.App.ExitCode = 1;
             // A damaged packaged file is the player's to mend: the file and the remedy, not the stack.
             text = (e == null ? null : DamagedContent.Describe(e)) ?? text;
             var dialog = new Dialog(Dialog.DIALOG_ERROR, "ｴﾗｰ");

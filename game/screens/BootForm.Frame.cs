@@ -44,6 +44,7 @@ namespace form
                 if (!errorShown_)
                 {
                     errorShown_ = true;
+                    if (velmo.engine.Engine.Current != null) velmo.engine.Engine.Current.App.ExitCode = 1;
                     if (!ShowError()) formMan_.RemoveAllForms();
                 }
                 return true;

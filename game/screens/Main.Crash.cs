@@ -34,6 +34,8 @@ namespace main
         internal void FrameFailed(System.Exception e)
         {
             FormManager forms = FormManager.GetInstance();
+            // However it goes on, the run has failed: the program says so when it ends.
+            if (velmo.engine.Engine.Current != null) velmo.engine.Engine.Current.App.ExitCode = 1;
             if (e is NotPermitException refused)
             {
                 var dialog = new Dialog(Dialog.DIALOG_INFO, NOT_PERMIT_TITLE);
