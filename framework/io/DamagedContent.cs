@@ -12,7 +12,7 @@ namespace velmo.io
     public static class DamagedContent
     {
         public const string TEXT_JA = "ゲームのファイル「<0>」が\n壊れているか、見つかりません。\nゲームを入れ直すと直ります。";
-        public const string TEXT_EN = "The game's file \"<0>\" is damaged or missing.\nInstall the game again to mend it.";
+        public const string TEXT_EN = "The game's file \"<0>\"\nis damaged or missing.\nInstall the game again to mend it.";
 
         /// <summary>The message for a failure to read the packaged file this thread read last; null when the failure is another kind.</summary>
         public static string Describe(Exception e)
