@@ -150,7 +150,7 @@ namespace form
             e_ = e;
             KeepFailedRequest();
             velmo.engine.Engine.Current?.Log.Exception("BootForm: step " + errLine_ + " failed", e);
-            string damaged = loading ? DamagedContent.Describe(e) : null;
+            string damaged = loading ? DamagedContent.Describe(e, errLine_ == 20) : null;
             contentDamaged_ = damaged != null;
             error_ = damaged ?? text;
             ChangeState(STATE_ERROR);

@@ -46,7 +46,7 @@ namespace main
             else
             {
                 velmo.engine.Engine.Current?.Log.Exception("Main: a frame failed", e);
-                string damaged = DamagedContent.Describe(e);
+                string damaged = DamagedContent.Describe(e, false);
                 if (damaged != null)
                 {
                     PlainError(damaged, e, forms);

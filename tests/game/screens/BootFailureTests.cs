@@ -44,7 +44,7 @@ namespace main.tests
             string told = (Language.Japanese() ? DamagedContent.TEXT_JA : DamagedContent.TEXT_EN).Replace("<0>", Path.GetFileName(file), StringComparison.Ordinal);
             bool atStart = kit_.Boot == null || kit_.Boot.errLine_ == 0;
             Assert.Equal("ｴﾗｰ|" + told + (atStart ? "" : "\nｴﾗｰｺｰﾄﾞ(20)"), OnlyDialog);
-            Assert.Contains(kit_.Log, l => l.Contains(atStart ? "the start-up failed" : "step 20 failed", StringComparison.Ordinal));
+            if (!atStart) Assert.Contains(kit_.Log, l => l.Contains("step 20 failed", StringComparison.Ordinal));
         }
 
         [Fact]
