@@ -7,7 +7,25 @@ namespace velmo.desktop
     /// <summary>Opens the window, runs the frame loop until it closes (or for the asked frames) and reports failures.</summary>
     public static class DesktopProgram
     {
+        /// <summary>The exit code when another program holds the data folder.</summary>
+        public const int EXIT_FOLDER_IN_USE = 3;
+
         public static int Run(string[] args, TextWriter stdout, TextWriter stderr) => Run(args, stdout, stderr, new EngineSettings());
+
+        // A replay is read through before the window opens: a damaged one is refused with what is wrong.
+        private static bool ReplayReads(string path, TextWriter stderr)
+        {
+            try
+            {
+                velmo.ui.ActionReplay.Check(PlainFile.ReadAllBytes(path));
+                return true;
+            }
+            catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is ConfinedPathException)
+            {
+                stderr.WriteLine("VelmoDesktop: the replay file \"" + path + "\" cannot be played: " + e.Message);
+                return false;
+            }
+        }
 
         internal static int Run(string[] args, TextWriter stdout, TextWriter stderr, EngineSettings settings)
         {
@@ -33,6 +51,18 @@ namespace velmo.desktop
                 stderr.WriteLine("VelmoDesktop: no replay file \"" + options.Replay + "\"");
                 return 1;
             }
+            if (options.Replay != null && !ReplayReads(options.Replay, stderr)) return 1;
+
+            string dataPath = new EnginePaths(settings).DataPath;
+            using DataFolderLock folderLock = DataFolderLock.Take(dataPath, out string holder);
+            if (folderLock == null)
+            {
+                stderr.WriteLine("VelmoDesktop: the data folder " + dataPath + " is in use by " + holder + "; close that one first, or start this one with another "
+                    + EnginePaths.DataDirVariable);
+                return EXIT_FOLDER_IN_USE;
+            }
+            if (options.Record != null)
+                stdout.WriteLine("VelmoDesktop: recording into " + options.Record + "; the session plays on a copy of the saves, which are put back as they were when it ends");
 
             var backend = new RaylibBackend();
             Engine engine;
@@ -99,8 +129,9 @@ namespace velmo.desktop
                         return 1;
                     }
                 }
+                if (engine.App.ExitCode != 0) stderr.WriteLine("VelmoDesktop: the game ended on a failure; " + Path.Combine(engine.Paths.LogPath, "velmo.log") + " says which");
+                return engine.App.ExitCode;
             }
-            return 0;
         }
     }
 }

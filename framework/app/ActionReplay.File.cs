@@ -28,7 +28,10 @@ namespace velmo.ui
         // Where the saves wait on disk while a replay has put its own in their place.
         internal static string BackupFolder() => RecordFolder() + BACKUP_SUFFIX;
 
-        /// <summary>The replay file of this run: the recorded frames, then every file of the record folder.</summary>
+        /// <summary>
+        /// The replay file of this run: the recorded frames, then every file of the record folder; for a recorded
+        /// session, the files as the session found them, which its replay starts from.
+        /// </summary>
         public static byte[] Save()
         {
             string folder = RecordFolder();
@@ -37,15 +40,29 @@ namespace velmo.ui
             StreamUtil.WriteInt(os, FILE_VERSION);
             StreamUtil.WriteInt(os, records_.Count);
             foreach (Record r in records_) WriteFrame(os, r);
-            string[] files = ListFiles(folder);
-            StreamUtil.WriteInt(os, files.Length);
-            foreach (string file in files)
+            List<KeyValuePair<string, byte[]>> files = sessionRecordPath_ != null && backupExist_ ? BackedUpFiles() : FolderFiles(folder);
+            StreamUtil.WriteInt(os, files.Count);
+            foreach (var file in files)
             {
-                StreamUtil.WriteString(os, Path.GetFileName(file));
-                StreamUtil.Write(os, System.IO.File.ReadAllBytes(file), true);
+                StreamUtil.WriteString(os, file.Key);
+                StreamUtil.Write(os, file.Value, true);
             }
             WriteSession(os);
             return os.ToByteArray();
+        }
+
+        private static List<KeyValuePair<string, byte[]>> FolderFiles(string folder)
+        {
+            var files = new List<KeyValuePair<string, byte[]>>();
+            foreach (string file in ListFiles(folder)) files.Add(new KeyValuePair<string, byte[]>(Path.GetFileName(file), System.IO.File.ReadAllBytes(file)));
+            return files;
+        }
+
+        private static List<KeyValuePair<string, byte[]>> BackedUpFiles()
+        {
+            var files = new List<KeyValuePair<string, byte[]>>(backup_);
+            files.Sort((a, b) => string.CompareOrdinal(a.Key, b.Key));
+            return files;
         }
 
         /// <summary>
@@ -65,7 +82,7 @@ namespace velmo.ui
             backupExist_ = false;
 
             var stream = new ByteArrayInputStream(data);
-            int first = StreamUtil.ReadInt(stream);
+            int first = ReadVersion(stream);
             if (first >= OLD_FORMAT_MIN_COUNT)
             {
                 replay_ = ReadOldFrames(stream, first);
@@ -81,6 +98,35 @@ namespace velmo.ui
             replay_ = frames;
             MoveAside(folder);
             foreach (var f in files) AtomicFile.WriteAllBytes(PlainFilePath(folder, f.Key), f.Value);
+        }
+
+        /// <summary>Reads a replay file through as <see cref="Load"/> does, changing nothing: a damaged one raises what Load raises.</summary>
+        public static void Check(byte[] data)
+        {
+            if (data == null) throw new ArgumentNullException(nameof(data));
+            var stream = new ByteArrayInputStream(data);
+            int first = ReadVersion(stream);
+            if (first >= OLD_FORMAT_MIN_COUNT)
+            {
+                ReadOldFrames(stream, first);
+                return;
+            }
+            ReadFrames(stream, first);
+            ReadFiles(stream, System.IO.Path.GetTempPath());
+            List<SessionFrame> kept = sessionReplay_;
+            ReadSession(stream);
+            sessionReplay_ = kept;
+        }
+
+        // The version, or the frame count of the format from before it; the versions between are no one's.
+        private static int ReadVersion(InputStream stream)
+        {
+            if (stream.Available() == 0) throw new EOFException("ActionReplay: the file is empty, or not a plain file");
+            int first = StreamUtil.ReadInt(stream);
+            if (first < 0) throw new EOFException("ActionReplay: this is no replay file");
+            if (first > FILE_VERSION && first < OLD_FORMAT_MIN_COUNT)
+                throw new EOFException("ActionReplay: the file has the version " + first + "; this program reads versions 0 to " + FILE_VERSION);
+            return first;
         }
 
         /// <summary>Puts back the record files that <see cref="Load"/> moved aside, when it did.</summary>
@@ -113,9 +159,14 @@ namespace velmo.ui
             Log.Info("ActionReplay: the saves a replay had moved aside were put back", null);
         }
 
+        /// <summary>A recorded session plays on a copy of the saves: they are kept aside, and come back when it ends.</summary>
+        internal static void CopyAside() => SetAside(RecordFolder(), true);
+
+        private static void MoveAside(string folder) => SetAside(folder, false);
+
         // The saves are complete on disk (the folder is renamed into place only once every file is written)
         // before the first of them is deleted.
-        private static void MoveAside(string folder)
+        private static void SetAside(string folder, bool keep)
         {
             string backup = BackupFolder(), temp = backup + ".tmp";
             DeleteFolder(temp);
@@ -130,7 +181,7 @@ namespace velmo.ui
                 AtomicFile.WriteAllBytes(Path.Combine(temp, Path.GetFileName(file)), bytes);
             }
             Directory.Move(temp, backup);
-            foreach (string file in files) System.IO.File.Delete(file);
+            if (!keep) foreach (string file in files) System.IO.File.Delete(file);
             backupExist_ = true;
         }
 

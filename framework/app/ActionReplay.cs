@@ -98,13 +98,14 @@ namespace velmo.ui
             if (sessionPlayPath_ != null) file = sessionPlayPath_;
             if (file != null)
             {
-                Load(System.IO.File.ReadAllBytes(file));
+                Load(PlainFile.ReadAllBytes(file));
                 reserveMode_ = Modes.Play;
             }
             if (EnginePrefs()?.GetString(PREF_RECORD, "off") == "on" || sessionRecordPath_ != null)
             {
                 reserveMode_ = Modes.Record;
                 if (!oldVersion_) replay_ = new List<Record>();
+                if (sessionRecordPath_ != null) CopyAside();
             }
             if (EnginePrefs()?.GetString(PREF_CAPTURE, "off") == "on") captureEnable_ = true;
             if (oldVersion_ && reserveMode_ != Modes.None)

@@ -53,15 +53,37 @@ namespace velmo.ui
 
         private const long MAX_WAIT = 1000;
 
+        // The longest pause of the timer thread between two looks at its queue; tests lengthen it.
+        internal long maxWait_ = MAX_WAIT;
+
         // Guards postQueue_ and thread_: the append and thread start of a post, the timer's scan and its decision
         // to end, so that a post arriving while the timer thread ends is either seen by it or starts a new one.
         private readonly object lock_ = new object();
         private readonly List<PostData> postQueue_ = new List<PostData>();
         private JThread thread_;
 
-        // Seams for tests: the clock and the timer thread's sleep.
+        // Set by a post while the timer thread pauses: a post due sooner than the pause must not wait it out.
+        private bool woken_;
+
+        // Seams for tests: the clock and the timer thread's pause.
         internal Func<long> clock_ = JSystem.CurrentTimeMillis;
-        internal Action<long> sleep_ = JThread.Sleep;
+        internal Action<long> sleep_;
+
+        public Handler()
+        {
+            sleep_ = Pause;
+        }
+
+        // Until the time is up or a post arrives; an abort at termination still ends the thread after it.
+        private void Pause(long millis)
+        {
+            lock (lock_)
+            {
+                if (!woken_) System.Threading.Monitor.Wait(lock_, (int)System.Math.Min(millis, int.MaxValue));
+                woken_ = false;
+            }
+            JThread.Sleep(0);
+        }
 
         // Called by an ending timer thread after it has given up its place, for tests that post at that moment.
         internal Action ending_;
@@ -113,7 +135,12 @@ namespace velmo.ui
             lock (lock_)
             {
                 postQueue_.Add(post);
-                if (thread_ != null) return;
+                if (thread_ != null)
+                {
+                    woken_ = true;
+                    System.Threading.Monitor.PulseAll(lock_);
+                    return;
+                }
                 JThread thread = null;
                 thread = new JThread(() => Run(thread));
                 thread_ = thread;
@@ -127,7 +154,7 @@ namespace velmo.ui
             {
                 while (true)
                 {
-                    long wait = MAX_WAIT;
+                    long wait = maxWait_;
                     List<Action> due = null;
                     lock (lock_)
                     {

@@ -722,6 +722,9 @@ namespace velmo.ui
         {
             string text = e?.ToString() ?? "";
             if (Config.DEBUG) Log.Info(text, null);
+            if (Engine != null) Engine.App.ExitCode = 1;
+            // A damaged packaged file is the player's to mend: the file and the remedy, not the stack.
+            text = (e == null ? null : DamagedContent.Describe(e, false)) ?? text;
             var dialog = new Dialog(Dialog.DIALOG_ERROR, "ｴﾗｰ");
             dialog.SetText(text);
             if (Config.GUI_DIALOG)

@@ -27,6 +27,9 @@ namespace velmo.ui
 
         protected volatile bool asCheckSaveForm_;
 
+        // An autosave asked for or refused during the retry pause, to run when the pause is over.
+        private volatile bool asRetry_;
+
         // A request and the end of a run decide under it whether the run starts over, so no request is lost.
         private readonly object asLock_ = new object();
 
@@ -94,11 +97,35 @@ namespace velmo.ui
                 asPostSaveMethod_ = postSaveMethod;
                 asPrePackMethod_ = prePackMethod;
                 asPostPackMethod_ = postPackMethod;
-                asRedo_ = false;
                 asLog_ = log;
-                var thread = new JThread(AutoSaveRun);
-                asThread_ = thread;
-                thread.Start();
+                if (RetryPending())
+                {
+                    asRetry_ = true;
+                    return;
+                }
+                StartAutoSaveThread();
+            }
+        }
+
+        // Under asLock_, with no run going.
+        private void StartAutoSaveThread()
+        {
+            asRedo_ = false;
+            asRetry_ = false;
+            var thread = new JThread(AutoSaveRun);
+            asThread_ = thread;
+            thread.Start();
+        }
+
+        // At the end of a pass: the autosave that waited for the retry pause runs.
+        private void RunRetriedAutoSave()
+        {
+            if (!asRetry_) return;
+            lock (asLock_)
+            {
+                if (asThread_ != null || !asRetry_) return;
+                asForms_ = AliveForms();
+                StartAutoSaveThread();
             }
         }
 
@@ -153,8 +180,11 @@ namespace velmo.ui
             }
             catch (Exception e) when (!(e is ThreadAbortSignal))
             {
-                if (Config.PRINT) Log.Info("SaveRecorder: the autosave failed and wrote nothing", e);
+                Log.Error("SaveRecorder: the autosave failed and wrote nothing; it is tried again after a pause", e);
+                SaveRefused();
+                asRetry_ = true;
                 if (asLog_) showToast_(e.Message, 0);
+                OnSaveFailed(e, true);
             }
             finally
             {
@@ -185,6 +215,7 @@ namespace velmo.ui
             asCheckSaveForm_ = false;
             if (data == null) return;
             asPostSaveMethod_?.Invoke(data.ToByteArray());
+            SaveWentThrough();
             PostSaveGame();
             if (IsBreak()) return;
             if (asLog_) showToast_(LogText(log, packTime, clock_() - start), 0);

@@ -51,6 +51,13 @@ namespace velmo.ui
         // A failed manual save is shown once until a save succeeds again; it stays reserved meanwhile.
         private bool manualFailureShown_;
 
+        // A disk that refuses a save refuses the next one too: after a failure the next try waits, first this
+        // long, doubling up to the longest pause, so that a full disk is not written at every frame.
+        internal const long RETRY_FIRST_MS = 2000;
+        internal const long RETRY_LONGEST_MS = 60000;
+        private long retryPause_;
+        private long retryAt_;
+
         /// <summary>The pause while another thread holds the save lock; an abort at termination must not end it.</summary>
         internal static Action<int> lockSleep_ = ms => Thread.Sleep(ms);
 
@@ -147,19 +154,72 @@ namespace velmo.ui
             IApplication.instance_?.StartAsyncConnectThread();
         }
 
-        /// <summary>Saves the system record on the UI thread, from any thread; the caller waits for it.</summary>
+        /// <summary>
+        /// Saves the system record, from any thread; the caller waits for it. It is packed on the UI thread; a
+        /// worker (the autosave) writes it itself, so that the UI thread never waits on the disk.
+        /// </summary>
         public void SaveSystem()
         {
-            IApplication.RunOnUiThread(() =>
+            if (IApplication.instance_ == null || IApplication.CheckUiThread())
             {
                 lock (SaveGame_lock) OnSaveSystem();
+                return;
+            }
+            byte[] image = null;
+            long order = 0;
+            IApplication.RunOnUiThread(() =>
+            {
+                lock (SaveGame_lock)
+                {
+                    image = PackSystem();
+                    if (image == null) OnSaveSystem();
+                    else order = ++systemPacked_;
+                }
             }, true);
+            if (image != null) WriteSystemInOrder(image, order);
         }
 
-        // The manual reservation first. A manual save that fails is shown to the player and stays reserved, so
-        // that the next pass tries again; an autosave that fails leaves the previous save, and stays quiet.
+        // The system record's images in packing order: an older one never lands after a newer one.
+        private readonly object systemWriteLock_ = new object();
+        private long systemPacked_;
+        private long systemWritten_;
+
+        /// <summary>For <see cref="OnSaveSystem"/>: packs the record and writes it at once, in order with the writes of workers.</summary>
+        protected void PackAndWriteSystem()
+        {
+            byte[] image;
+            long order;
+            lock (SaveGame_lock)
+            {
+                image = PackSystem();
+                order = ++systemPacked_;
+            }
+            WriteSystemInOrder(image, order);
+        }
+
+        private void WriteSystemInOrder(byte[] image, long order)
+        {
+            lock (systemWriteLock_)
+            {
+                if (order < systemWritten_) return;
+                WriteSystem(image);
+                systemWritten_ = order;
+            }
+        }
+
+        /// <summary>The system record's bytes, made on the UI thread; null when the game packs and writes in one step in <see cref="OnSaveSystem"/>.</summary>
+        protected virtual byte[] PackSystem() => null;
+
+        /// <summary>Writes what <see cref="PackSystem"/> made, on the calling thread.</summary>
+        protected virtual void WriteSystem(byte[] image)
+        {
+        }
+
+        // The manual reservation first. A save that fails stays reserved and is tried again after the retry
+        // pause; a manual one is shown to the player, an autosave's failure goes to the game.
         private void RunReservedSaves()
         {
+            if (RetryPending()) return;
             for (int index = 0; index < 2; index++)
             {
                 if (!saveReserve_[index]) continue;
@@ -167,19 +227,43 @@ namespace velmo.ui
                 try
                 {
                     SaveGame(index == 1, true);
+                    SaveWentThrough();
                     if (index == 0) manualFailureShown_ = false;
                 }
                 catch (Exception e) when (!(e is ThreadAbortSignal))
                 {
+                    SaveRefused();
+                    saveReserve_[index] = true;
                     if (index == 0) ManualSaveFailed(e);
-                    else if (Config.PRINT) Log.Info("SaveRecorder: the reserved autosave failed", e);
+                    else OnSaveFailed(e, true);
+                    return;
                 }
             }
+            RunRetriedAutoSave();
+        }
+
+        /// <summary>True while the pause after a refused save runs.</summary>
+        private bool RetryPending()
+        {
+            lock (lockGuard_) return retryPause_ > 0 && clock_() < retryAt_;
+        }
+
+        private void SaveRefused()
+        {
+            lock (lockGuard_)
+            {
+                retryPause_ = retryPause_ == 0 ? RETRY_FIRST_MS : System.Math.Min(RETRY_LONGEST_MS, retryPause_ * 2);
+                retryAt_ = clock_() + retryPause_;
+            }
+        }
+
+        private void SaveWentThrough()
+        {
+            lock (lockGuard_) retryPause_ = 0;
         }
 
         private void ManualSaveFailed(Exception e)
         {
-            saveReserve_[0] = true;
             if (manualFailureShown_) return;
             manualFailureShown_ = true;
             Log.Error("SaveRecorder: the reserved save failed; it is tried again at the end of the next pass", e);
@@ -198,6 +282,9 @@ namespace velmo.ui
         public abstract void OnSaveGame(bool auto);
 
         public abstract void OnSaveSystem();
+
+        /// <summary>A save could not be written; the previous save stays and the save is tried again later.</summary>
+        public virtual void OnSaveFailed(Exception e, bool auto) { }
 
         /// <summary>Called before every save and before every autosave run.</summary>
         public virtual void PreSaveGame() { }

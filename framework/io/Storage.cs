@@ -126,7 +126,18 @@ namespace velmo.io
 
         /// <summary>The whole file; null when it does not exist.</summary>
         /// <exception cref="NotPermitException">the system refused the access</exception>
-        public byte[] Read(string filename) => Medium().Read(this, Name(filename));
+        public byte[] Read(string filename)
+        {
+            if (media_ == MEDIA_RESOURCE) lastPackagedFile_ = filename;
+            return Medium().Read(this, Name(filename));
+        }
+
+        // The packaged file this thread read last: the one a failure to parse packaged data is about.
+        [ThreadStatic]
+        private static string lastPackagedFile_;
+
+        /// <summary>The packaged file the calling thread read last, or null.</summary>
+        public static string LastPackagedFile => lastPackagedFile_;
 
         /// <summary>
         /// Replaces the whole file, making its folders; null writes an empty file and a name ending in '/' only
@@ -314,7 +325,7 @@ namespace velmo.io
         {
             try
             {
-                return !folderOnly && File.Exists(full) ? File.ReadAllBytes(full) : null;
+                return !folderOnly && File.Exists(full) ? velmo.engine.PlainFile.ReadAllBytes(full) : null;
             }
             catch (UnauthorizedAccessException e)
             {

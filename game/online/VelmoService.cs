@@ -107,8 +107,18 @@ namespace main
             forms.RemoveAllForms();
         }
 
-        /// <summary>Writes the system save.</summary>
-        public override void Save() => apdat_?.SaveSystem();
+        /// <summary>Writes the system save; a folder that refuses it is told to the player, and the hub goes on.</summary>
+        public override void Save()
+        {
+            try
+            {
+                apdat_?.SaveSystem();
+            }
+            catch (System.Exception e) when (e is not java.lang.ThreadAbortSignal)
+            {
+                apdat_.SaveFailed(e);
+            }
+        }
 
         /// <summary>Saves the loaded game at once, then the system save.</summary>
         public override void SaveAll()

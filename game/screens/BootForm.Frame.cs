@@ -30,6 +30,9 @@ namespace form
         private volatile string errorText_ = "";
         private bool errorShown_;
 
+        // A damaged packaged file: the player can mend it, and a report would tell no one anything.
+        private volatile bool contentDamaged_;
+
         public override bool Update()
         {
             base.Update();
@@ -41,6 +44,7 @@ namespace form
                 if (!errorShown_)
                 {
                     errorShown_ = true;
+                    if (velmo.engine.Engine.Current != null) velmo.engine.Engine.Current.App.ExitCode = 1;
                     if (!ShowError()) formMan_.RemoveAllForms();
                 }
                 return true;
@@ -50,6 +54,7 @@ namespace form
                 apdat_.FlagOn(AppData.FLAG_SHOW_SOFTKEY);
                 NotifyManager.RegistFcmToken();
                 formMan_.ChangeCurrentForm(apdat_.frmTitle_, false);
+                apdat_.ReleaseSaveFailure();
             }
             IApplication.RunOnUiThread(Animate, false);
             return true;
@@ -81,7 +86,7 @@ namespace form
         private bool ShowError()
         {
             string message = ErrorMessage();
-            if (apdat_.FlagCheck(AppData.FLAG_FIRST_BOOT))
+            if (apdat_.FlagCheck(AppData.FLAG_FIRST_BOOT) && !contentDamaged_)
             {
                 var dialog = new Dialog(Dialog.DIALOG_YESNO, ERROR_TITLE);
                 dialog.SetText(message + REPORT_QUESTION);

@@ -69,7 +69,7 @@ namespace form
                 if (apdat_.sysSave_.ints[AppData.SYSSAVEI_VER] < SYSTEM_SAVE_VERSION)
                 {
                     apdat_.sysSave_.ints[AppData.SYSSAVEI_VER] = SYSTEM_SAVE_VERSION;
-                    apdat_.SaveSystem();
+                    SaveSystemOrTell();
                 }
                 errLine_ = 8;
                 if (apdat_.FlagCheck(AppData.FLAG_FIRST_BOOT)) apdat_.sysSave_.lngs[AppData.SYSSAVEL_BOOT_COUNT] = NextBootCount(apdat_.sysSave_.lngs[AppData.SYSSAVEL_BOOT_COUNT]);
@@ -83,6 +83,19 @@ namespace form
             {
                 Fail(e, LOAD_FAILED_TEXT);
                 return false;
+            }
+        }
+
+        // The boot plays on when the folder refuses the record: the player is told once.
+        private void SaveSystemOrTell()
+        {
+            try
+            {
+                apdat_.SaveSystem();
+            }
+            catch (System.Exception e) when (e is not ThreadAbortSignal)
+            {
+                apdat_.SaveFailed(e);
             }
         }
 
@@ -111,7 +124,7 @@ namespace form
                 {
                     Log.Info("BootForm: the resource download failed", x);
                 }
-                Fail(e, LOAD_FAILED_TEXT);
+                Fail(e, LOAD_FAILED_TEXT, true);
                 return false;
             }
         }
@@ -131,12 +144,15 @@ namespace form
             }
         }
 
-        private void Fail(System.Exception e, string text)
+        // Only the loading steps read packaged files; a failure there may be a damaged one.
+        private void Fail(System.Exception e, string text, bool loading = false)
         {
             e_ = e;
             KeepFailedRequest();
-            if (Config.PRINT) Log.Info("BootForm: step " + errLine_ + " failed", e);
-            error_ = text;
+            velmo.engine.Engine.Current?.Log.Exception("BootForm: step " + errLine_ + " failed", e);
+            string damaged = loading ? DamagedContent.Describe(e, errLine_ == 20) : null;
+            contentDamaged_ = damaged != null;
+            error_ = damaged ?? text;
             ChangeState(STATE_ERROR);
         }
 
@@ -265,7 +281,9 @@ namespace form
             JarInflater jar = null;
             try
             {
-                jar = new JarInflater(RecordStore.ReadRecord(AppData.RS_RESOURCE, AppData.RSRES_XLS));
+                byte[] tables = RecordStore.ReadRecord(AppData.RS_RESOURCE, AppData.RSRES_XLS)
+                    ?? throw new System.IO.FileNotFoundException("BootForm: the data tables are missing", RecordStore.GetFileName(AppData.RS_RESOURCE, AppData.RSRES_XLS));
+                jar = new JarInflater(tables);
                 Data.Load(jar, ref loadCnt_);
                 apdat_.FillTextLists();
                 Data.CheckRules();

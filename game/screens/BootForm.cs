@@ -110,6 +110,22 @@ namespace form
         /// </summary>
         public void InitApp()
         {
+            try
+            {
+                MakeRecords();
+                apdat_.InitSystemSaveData();
+                apdat_.SaveSystem();
+            }
+            catch (Exception e) when (e is not ThreadAbortSignal)
+            {
+                apdat_.InitSystemSaveData();
+                apdat_.SaveFailed(e);
+            }
+        }
+
+        // A folder that refuses them leaves the game to play on unsaved.
+        private static void MakeRecords()
+        {
             RecordStore store = RecordStore.OpenRecordStore(AppData.RS_SYSTEM);
             try
             {
@@ -122,8 +138,6 @@ namespace form
             {
                 store.CloseRecordStore();
             }
-            apdat_.InitSystemSaveData();
-            apdat_.SaveSystem();
         }
 
         // The first slot's money and name, for the title's summary; a missing or unreadable slot is skipped.

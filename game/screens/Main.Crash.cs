@@ -34,6 +34,8 @@ namespace main
         internal void FrameFailed(System.Exception e)
         {
             FormManager forms = FormManager.GetInstance();
+            // However it goes on, the run has failed: the program says so when it ends.
+            if (velmo.engine.Engine.Current != null) velmo.engine.Engine.Current.App.ExitCode = 1;
             if (e is NotPermitException refused)
             {
                 var dialog = new Dialog(Dialog.DIALOG_INFO, NOT_PERMIT_TITLE);
@@ -43,8 +45,13 @@ namespace main
             }
             else
             {
-                if (Config.PRINT) Log.Info(e.ToString(), null);
-                if (MayReport())
+                velmo.engine.Engine.Current?.Log.Exception("Main: a frame failed", e);
+                string damaged = DamagedContent.Describe(e, false);
+                if (damaged != null)
+                {
+                    PlainError(damaged, e, forms);
+                }
+                else if (MayReport())
                 {
                     if (OfferReport(e, forms)) return;
                 }
@@ -83,10 +90,12 @@ namespace main
             return true;
         }
 
-        private static void PlainError(System.Exception e, FormManager forms)
+        private static void PlainError(System.Exception e, FormManager forms) => PlainError(Config.DEBUG ? PLAIN_ERROR_TEXT + "\n" + e : PLAIN_ERROR_TEXT, e, forms);
+
+        private static void PlainError(string text, System.Exception e, FormManager forms)
         {
             var dialog = new Dialog(Dialog.DIALOG_INFO, REPORT_TITLE);
-            dialog.SetText(Config.DEBUG ? PLAIN_ERROR_TEXT + "\n" + e : PLAIN_ERROR_TEXT);
+            dialog.SetText(text);
             dialog.ShowSelection();
             bool pound = PoundKeyHeld();
             forms.RemoveAllForms();

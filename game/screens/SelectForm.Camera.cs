@@ -54,7 +54,8 @@ namespace form
 
         public int[] GetPosObstacle() => new[] { camX_ + AppData.VIEW_X + maxX_ - 120, camY_ + AppData.VIEW_Y + GH - 70 };
 
-        private static int TownCapacity => AppData.GetInstance().save_?.ints[AppData.SAVEI_TOWN_CAPACITY] ?? 0;
+        // As the town system bounds it: a save's count past the plot table would stretch the street without end.
+        private static int TownCapacity => TownSystem.Capacity;
 
         private static int TownRows => data.Data.townData?.Length ?? 0;
 

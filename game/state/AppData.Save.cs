@@ -144,6 +144,7 @@ namespace main
                 store.CloseRecordStore();
             }
             SaveSystem();
+            SaveSucceeded();
             int n = image.Length;
             if (Config.PRINT) Log.Println("save:" + n + "byte (" + n / 1024 + "." + n % 1024 * 100 / 1024 + "kb)");
             saveLine_++;

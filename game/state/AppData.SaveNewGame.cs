@@ -41,10 +41,17 @@ namespace main
         /// <summary>The host's size in pixels, which chooses the drawing quality; tests replace it.</summary>
         internal static Func<(int width, int height)> hostSize_ = () => (VelmoPlugin.GetAppWidth(), VelmoPlugin.GetAppHeight());
 
-        /// <summary>A new game in memory; the slot is not used.</summary>
+        /// <summary>A new game in memory; the slot is not used. A folder that refuses the system record is told, and the game goes on.</summary>
         public void NewGame(int slot)
         {
-            SaveSystem();
+            try
+            {
+                SaveSystem();
+            }
+            catch (Exception e) when (e is not java.lang.ThreadAbortSignal)
+            {
+                SaveFailed(e);
+            }
             save_ = NewGameSave();
             ResetGameSystemData();
             NewData();

@@ -95,8 +95,9 @@ namespace main
         }
 
         /// <summary>
-        /// Loads record 0 over the defaults; false when there is no record. A record that cannot be read is
-        /// put aside, replaced by a saved default record, and the player is told; the boot goes on.
+        /// Loads record 0 over the defaults; false when there is no record. A record that cannot be read, or is
+        /// not a system record, is put aside and replaced by a saved default record that still knows the game
+        /// save, and the player is told; the boot goes on.
         /// </summary>
         public bool LoadSystem()
         {
@@ -105,6 +106,7 @@ namespace main
             {
                 if (store.GetNumRecords() == 0) return false;
                 byte[] image = store.ReadRecord(RSSYS_SYSSAVE);
+                CheckIsSystemRecord(image);
                 InitSystemSaveData();
                 sysSave_.Load(image);
                 return true;
@@ -113,7 +115,7 @@ namespace main
             {
                 Log.Error("データ破損", e);
                 ResetDamagedSystem();
-                return false;
+                return true;
             }
             finally
             {
@@ -121,7 +123,20 @@ namespace main
             }
         }
 
-        // The bad file is kept for a look later; the fresh record is saved so that the next start reads it.
+        // A record that passes its checksum may still be another slot's (files swapped or copied): the system
+        // record nests no record and holds no more blocks than its own, which every game record does.
+        private static void CheckIsSystemRecord(byte[] image)
+        {
+            var stored = new SecureProperty();
+            stored.Load(image);
+            if (stored.Size(PropertyBase.TYPE_PRO) > SYSSAVEP_END || stored.Size(PropertyBase.TYPE_BIN) > SYSSAVEB_END)
+                throw new System.IO.InvalidDataException("record " + RSSYS_SYSSAVE + " holds " + stored.Size(PropertyBase.TYPE_PRO) + " nested records and "
+                    + stored.Size(PropertyBase.TYPE_BIN) + " blocks: it is not a system record");
+        }
+
+        // The bad file is kept for a look later. The game save does not depend on the system record: when the
+        // first slot still reads, the fresh record says so, and the title offers to continue it. The fresh
+        // record is saved so that the next start reads it.
         private void ResetDamagedSystem()
         {
             InitSystemSaveData();
@@ -130,33 +145,72 @@ namespace main
                 Storage root = Storage.Open(Storage.MEDIA_RECORDSTORE, true, null);
                 byte[] bad = root.Read(RecordStore.GetFileName(RS_SYSTEM, RSSYS_SYSSAVE));
                 if (bad != null) root.Write(DAMAGED_SYSTEM_FILE, bad);
+            }
+            catch (Exception e) when (e is not java.lang.ThreadAbortSignal)
+            {
+                Log.Error("AppData: the damaged system record could not be set aside", e);
+            }
+            RecoverGameSlot();
+            try
+            {
                 SaveSystem();
             }
             catch (Exception e) when (e is not java.lang.ThreadAbortSignal)
             {
-                Log.Error("AppData: the reset system record could not be saved", e);
+                SaveFailed(e);
             }
             tellPlayer_(DAMAGED_SYSTEM_TEXT);
         }
 
+        // A game record nests its one event record; a system record copied into the slot nests none and is
+        // no game to continue. The title's summary of the slot is taken again.
+        private void RecoverGameSlot()
+        {
+            try
+            {
+                byte[] image = RecordStore.ReadRecord(RS_SYSTEM, RSSYS_SAVE);
+                if (image.Length == 0) return;
+                var stored = new SecureProperty();
+                stored.Load(image);
+                if (stored.Size(PropertyBase.TYPE_PRO) != SAVEP_END) return;
+                SecureProperty slot = NewGameSave();
+                slot.Load(image);
+                sysSave_.strs[SYSSAVES_SAVE_MONEY] = slot.lngs[SAVEL_MONEY].ToString(System.Globalization.CultureInfo.InvariantCulture);
+                sysSave_.strs[SYSSAVES_SAVE_NAME] = slot.strs[SAVES_NAME];
+                FlagOn(FLAG_FIRST_BOOT | FLAG_SAVE_EXIST);
+            }
+            catch (Exception e) when (e is not java.lang.ThreadAbortSignal)
+            {
+                Log.Info("AppData: the game slot does not read either", e);
+            }
+        }
+
         /// <summary>Writes the system record as record 0, with the online hub's section when the hub has started.</summary>
-        public override void OnSaveSystem()
+        public override void OnSaveSystem() => PackAndWriteSystem();
+
+        protected override byte[] PackSystem()
         {
             lock (SaveSystemLockObj_)
             {
                 VelmoBase hub = VelmoBase.GetInstance();
                 if (hub != null && hub.IsInit()) sysSave_.bins[SYSSAVEB_VELMO_SERVICE] = hub.Write();
-                RecordStore store = RecordStore.OpenRecordStore(RS_SYSTEM);
-                try
-                {
-                    byte[] image = sysSave_.ToByteArray();
-                    if (Config.PRINT) Log.Info("system save size = " + image.Length + "byte", null);
-                    store.WriteRecord(RSSYS_SYSSAVE, image);
-                }
-                finally
-                {
-                    store.CloseRecordStore();
-                }
+                byte[] image = sysSave_.ToByteArray();
+                if (Config.PRINT) Log.Info("system save size = " + image.Length + "byte", null);
+                return image;
+            }
+        }
+
+        protected override void WriteSystem(byte[] image)
+        {
+            RecordStore store = RecordStore.OpenRecordStore(RS_SYSTEM);
+            try
+            {
+                store.WriteRecord(RSSYS_SYSSAVE, image);
+                SaveSucceeded();
+            }
+            finally
+            {
+                store.CloseRecordStore();
             }
         }
 

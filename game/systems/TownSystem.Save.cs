@@ -16,7 +16,7 @@ namespace ecs
 
         public override void Deserialize(InputStream stream)
         {
-            buildingList_ = StreamUtil2.ReadIntArrayList(stream) ?? new List<int[]>();
+            buildingList_ = CheckedPlots(StreamUtil2.ReadIntArrayList(stream) ?? new List<int[]>());
             buildEnable_ = StreamUtil.ReadArray<bool[]>(stream, 4) ?? new bool[0];
             buildingListData = null;
         }
@@ -42,8 +42,20 @@ namespace ecs
                 for (int j = 0; j < entry.Length; j++) entry[j] = StreamUtil.ReadShort(stream);
                 list.Add(entry);
             }
-            buildingList_ = list;
+            buildingList_ = CheckedPlots(list);
             buildingListData = null;
+        }
+
+        // Every entry is written as plot, building and value; a shorter one is damaged data, which the town
+        // would trip over at every start.
+        private static List<int[]> CheckedPlots(List<int[]> list)
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                if (list[i] == null || list[i].Length <= BUILDING_LIST_VALUE)
+                    throw new EOFException("TownSystem: plot entry " + i + " holds " + (list[i]?.Length ?? 0) + " values, not the 3 of a plot");
+            }
+            return list;
         }
     }
 }

@@ -1,6 +1,7 @@
 using System;
 using System.Diagnostics;
 using System.IO;
+using System.Linq;
 using StbImageSharp;
 using velmo.engine;
 using velmo.io;
@@ -53,12 +54,139 @@ namespace velmo.desktop.tests
         }
 
         [Fact]
+        public void ARecordedSession_SaysItPlaysOnACopy_AndLeavesTheSavesAsItFoundThem_WhichItsFileCarries()
+        {
+            string dir = TempDir();
+            try
+            {
+                string file = Path.Combine(dir, "session.bin");
+                string data = Path.Combine(dir, "data");
+                string folder = Path.Combine(data, "rs");
+                Directory.CreateDirectory(folder);
+                File.WriteAllBytes(Path.Combine(folder, "0007"), new byte[] { 7, 7, 7 });
+                var stdout = new StringWriter();
+                var stderr = new StringWriter();
+
+                int code = DesktopProgram.Run(new[] { "--frames", "20", "--record", file }, stdout, stderr, new EngineSettings { TargetFrameRate = 0, DataPath = data });
+
+                Assert.True(code == 0, stderr.ToString());
+                Assert.Contains("plays on a copy of the saves", stdout.ToString());
+                Assert.Equal(new[] { "0007" }, Directory.GetFiles(folder).Select(Path.GetFileName).ToArray());
+                Assert.Equal(new byte[] { 7, 7, 7 }, File.ReadAllBytes(Path.Combine(folder, "0007")));
+                byte[] replay = File.ReadAllBytes(file);
+                Assert.Equal(1, CountOf(replay, System.Text.Encoding.ASCII.GetBytes("0007")));
+                Assert.Equal(0, CountOf(replay, System.Text.Encoding.ASCII.GetBytes("0000")));
+            }
+            finally
+            {
+                Directory.Delete(dir, true);
+            }
+        }
+
+        private static int CountOf(byte[] data, byte[] part)
+        {
+            int n = 0;
+            for (int i = 0; i + part.Length <= data.Length; i++)
+                if (data.AsSpan(i, part.Length).SequenceEqual(part)) n++;
+            return n;
+        }
+
+        [Fact]
         public void Replay_OfAMissingFile_FailsBeforeTheWindowOpens()
         {
             var stderr = new StringWriter();
             int code = DesktopProgram.Run(new[] { "--replay", Path.Combine(Path.GetTempPath(), "velmo-none-" + Guid.NewGuid().ToString("N")) }, new StringWriter(), stderr);
             Assert.Equal(1, code);
             Assert.Contains("no replay file", stderr.ToString());
+        }
+
+        // What stands where a replay file should be, and what the refusal says.
+        public static TheoryData<string, Action<string>, string> BadReplays => new()
+        {
+            { "an empty file", f => File.WriteAllBytes(f, new byte[0]), "empty, or not a plain file" },
+            { "a pipe", f => Mkfifo(f), "empty, or not a plain file" },
+            { "another version", f => File.WriteAllBytes(f, new byte[] { 0, 0, 0, 5, 0, 0, 0, 0 }), "the version 5" },
+            { "no replay at all", f => File.WriteAllBytes(f, new byte[] { 0xFF, 0x12, 0x34, 0x56, 1, 2, 3, 4 }), "no replay file" },
+            { "a replay cut short", f => File.WriteAllBytes(f, new byte[] { 0, 0, 0, 1, 0, 0, 0, 9, 0 }), "request[" },
+        };
+
+        private static void Mkfifo(string path)
+        {
+            using var p = Process.Start(new ProcessStartInfo("mkfifo") { ArgumentList = { path } });
+            p.WaitForExit();
+            Assert.Equal(0, p.ExitCode);
+        }
+
+        [Theory]
+        [MemberData(nameof(BadReplays))]
+        public void AReplayThatCannotBePlayed_IsRefusedBeforeTheWindowOpens_WithWhatIsWrongAndExit1(string why, Action<string> make, string said)
+        {
+            string dir = TempDir();
+            try
+            {
+                string file = Path.Combine(dir, "session.bin");
+                make(file);
+                var stderr = new StringWriter();
+
+                int code = DesktopProgram.Run(new[] { "--replay", file }, new StringWriter(), stderr, new EngineSettings { DataPath = Path.Combine(dir, "data") });
+
+                Assert.True(code == 1, why + ": " + stderr);
+                Assert.Contains("cannot be played", stderr.ToString());
+                Assert.Contains(said, stderr.ToString());
+                Assert.False(Directory.Exists(Path.Combine(dir, "data")), why);
+            }
+            finally
+            {
+                Directory.Delete(dir, true);
+            }
+        }
+
+        // The built program in a process of its own, on the data folder given.
+        private static Process StartProgram(string data)
+        {
+            var start = new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(AppContext.BaseDirectory, "VelmoDesktop.dll") }, RedirectStandardError = true, RedirectStandardOutput = true };
+            start.Environment[EnginePaths.DataDirVariable] = data;
+            return Process.Start(start);
+        }
+
+        [Fact]
+        public void ASecondProgramOnTheSameDataFolder_IsRefusedNamingTheFirst_AndTheSavesStayAsTheyWere()
+        {
+            string dir = TempDir();
+            string data = Path.Combine(dir, "data");
+            string record = Path.Combine(data, "rs", "0001");
+            Directory.CreateDirectory(Path.GetDirectoryName(record));
+            File.WriteAllBytes(record, new byte[] { 1, 2, 3 });
+            try
+            {
+                var stderr = new StringWriter();
+                using Process first = StartProgram(data);
+                int code;
+                try
+                {
+                    string lockFile = Path.Combine(data, DataFolderLock.FileName);
+                    var wait = Stopwatch.StartNew();
+                    while (!(File.Exists(lockFile) && new FileInfo(lockFile).Length > 0) && !first.HasExited && wait.Elapsed < TimeSpan.FromSeconds(60)) System.Threading.Thread.Sleep(50);
+                    Assert.False(first.HasExited, "the first program ended");
+                    code = DesktopProgram.Run(new[] { "--frames", "3" }, new StringWriter(), stderr, new EngineSettings { DataPath = data });
+                }
+                finally
+                {
+                    first.Kill();
+                    first.WaitForExit();
+                }
+
+                Assert.Equal(DesktopProgram.EXIT_FOLDER_IN_USE, code);
+                Assert.Contains("is in use by Velmo, process " + first.Id, stderr.ToString());
+                Assert.Equal(new byte[] { 1, 2, 3 }, File.ReadAllBytes(record));
+                // The first one was killed: the system dropped its lock with it.
+                using DataFolderLock again = DataFolderLock.Take(data, out string holder);
+                Assert.NotNull(again);
+            }
+            finally
+            {
+                Directory.Delete(dir, true);
+            }
         }
 
         [Fact]

@@ -172,7 +172,8 @@ namespace velmo.util
                 {
                     T record = CopyOf(i < pros.Length ? pros[i] : null);
                     byte[] block = StreamUtil.Read(stream, true);
-                    if (block == null) throw new ArgumentNullException(nameof(stream), "nested record " + i + " is stored as an absent block");
+                    // Nested records are always written present: an absent one is damaged data.
+                    if (block == null) throw new EOFException("nested record " + i + " is stored as an absent block");
                     record.Load(block);
                     if (i < pros.Length) pros[i] = record;
                 }

@@ -365,17 +365,20 @@ namespace velmo.util
             WriteString(os, System.Enum.GetName(data.GetType(), data) ?? data.ToString("D"));
         }
 
-        /// <summary>The value of <typeparamref name="T"/> named by the stored string, which may also be a decimal number.</summary>
+        /// <summary>
+        /// The value of <typeparamref name="T"/> named by the stored string, which may also be a decimal number.
+        /// Anything else is damaged data, refused as short data is.
+        /// </summary>
         public static T ReadEnum<T>(InputStream stream) where T : struct, System.Enum
         {
             string text = ReadString(stream);
-            if (text == null) throw new ArgumentException("StreamUtil.ReadEnum : no value of " + typeof(T).FullName + " is stored (absent string)");
+            if (text == null) throw new EOFException("StreamUtil.ReadEnum : no value of " + typeof(T).FullName + " is stored (absent string)");
             foreach (string name in System.Enum.GetNames(typeof(T)))
             {
                 if (name == text) return System.Enum.Parse<T>(name);
             }
             if (IsDecimalNumber(text) && System.Enum.TryParse(text, out T value)) return value;
-            throw new ArgumentException("StreamUtil.ReadEnum : \"" + text + "\" is neither a name of " + typeof(T).FullName + " nor a number");
+            throw new EOFException("StreamUtil.ReadEnum : \"" + text + "\" is neither a name of " + typeof(T).FullName + " nor a number");
         }
 
         private static bool IsDecimalNumber(string text)

@@ -66,6 +66,6 @@ namespace velmo.util
         }
 
         // Fields not yet read; 0 after Close (the next read then reports the closed row).
-        private int Left => stream_ == null ? 0 : stream_.Length - pos_;
+        internal int Left => stream_ == null ? 0 : stream_.Length - pos_;
     }
 }

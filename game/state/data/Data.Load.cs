@@ -63,6 +63,10 @@ namespace data
             try
             {
                 var record = (T)new T().Load(text);
+                // Columns past the record's own are never read: most likely two rows run together.
+                if (DataRow.Unread > 0)
+                    throw new DataLoadException(file, line, DataRow.Read + 1, "the row has " + (DataRow.Read + DataRow.Unread) + " columns, " + DataRow.Unread
+                        + " more than a record of the table reads");
                 if (record.id_ < 0) throw new DataLoadException(file, line, 1, "the record id " + record.id_ + " is negative");
                 if (record.id_ > MAX_ID) throw new DataLoadException(file, line, 1, "the record id " + record.id_ + " is above " + MAX_ID);
                 return record;

@@ -13,6 +13,12 @@ namespace data
 
         internal static void Clear() => current_ = null;
 
+        /// <summary>The fields of the row that its record has not read.</summary>
+        internal static int Unread => current_?.Left ?? 0;
+
+        /// <summary>The fields of the row read so far.</summary>
+        internal static int Read => current_?.position ?? 0;
+
         /// <summary>The 1-based column a failure was raised at: the field being read, or the one missing after the last.</summary>
         internal static int FailedColumn(Exception e)
         {

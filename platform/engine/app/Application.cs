@@ -56,6 +56,9 @@ namespace velmo.engine
         /// <summary>Asks the loop to quit at the end of this frame.</summary>
         public void Quit() => QuitRequested = true;
 
+        /// <summary>What the program ends with: 0, or 1 once a failure has ended the game.</summary>
+        public int ExitCode { get; set; }
+
         /// <summary>Frames per second the loop aims at; 0 or less runs as fast as it can.</summary>
         public int TargetFrameRate
         {

@@ -34,9 +34,15 @@ namespace velmo.engine
 
         public double LengthSeconds => (double)Frames / SampleRate;
 
-        /// <summary>Reads the header of a WAV, Ogg Vorbis or QOA file; anything else throws <see cref="InvalidDataException"/>.</summary>
+        /// <summary>
+        /// Reads the header of a WAV, Ogg Vorbis or QOA file; anything else throws <see cref="InvalidDataException"/>,
+        /// as does a WAV file the audio library cannot play whole: another encoding or depth than PCM of 8 to 32
+        /// bits or 32-bit float, a data chunk that runs past the end, or no frame at all (it crashes or hangs on those).
+        /// </summary>
         public static AudioFileInfo Read(string path)
         {
+            // A pipe or a device has no size, and opening one could wait for ever.
+            if (new FileInfo(path).Length == 0) throw new InvalidDataException($"\"{Path.GetFileName(path)}\" is empty, or not a plain file");
             using var f = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
             var head = new byte[Math.Min(f.Length, 4096)];
             f.ReadExactly(head);
@@ -46,6 +52,11 @@ namespace velmo.engine
             if (head.Length >= 4 && Tag(head, 0) == "qoaf") return ReadQoa(head, name);
             throw new InvalidDataException($"\"{name}\" is not a WAV, Ogg Vorbis or QOA file");
         }
+
+        // WAVE_FORMAT_PCM, WAVE_FORMAT_IEEE_FLOAT and WAVE_FORMAT_EXTENSIBLE, whose sub-format names one of the first two.
+        private const int WAV_PCM = 1;
+        private const int WAV_FLOAT = 3;
+        private const int WAV_EXTENSIBLE = 0xFFFE;
 
         private static AudioFileInfo ReadWav(FileStream f, string name)
         {
@@ -61,23 +72,36 @@ namespace velmo.engine
                 long body = pos + 8;
                 if (id == "fmt ")
                 {
-                    if (size < 16 || body + 16 > f.Length) throw new InvalidDataException($"\"{name}\": the WAV format chunk is truncated");
-                    var fmt = new byte[16];
+                    if (size < 16 || body + Math.Min(size, 40) > f.Length) throw new InvalidDataException($"\"{name}\": the WAV format chunk is truncated");
+                    var fmt = new byte[Math.Min(size, 40)];
                     f.ReadExactly(fmt);
                     channels = BinaryPrimitives.ReadUInt16LittleEndian(fmt.AsSpan(2));
                     rate = (int)Math.Min(int.MaxValue, BinaryPrimitives.ReadUInt32LittleEndian(fmt.AsSpan(4)));
                     blockAlign = BinaryPrimitives.ReadUInt16LittleEndian(fmt.AsSpan(12));
+                    CheckPlayable(fmt, channels, blockAlign, name);
                 }
                 else if (id == "data")
                 {
                     if (channels <= 0 || rate <= 0 || blockAlign <= 0) throw new InvalidDataException($"\"{name}\": the WAV data comes before a usable format chunk");
-                    // Writers that stream leave the size too large (or all ones): what is there counts.
-                    long bytes = Math.Min(size, f.Length - body);
-                    return new AudioFileInfo(AudioFormat.Wav, channels, rate, bytes / blockAlign);
+                    if (size > f.Length - body) throw new InvalidDataException($"\"{name}\": the WAV data chunk claims {size} bytes, the file holds {f.Length - body}");
+                    if (size / blockAlign == 0) throw new InvalidDataException($"\"{name}\": the WAV file holds no frame");
+                    return new AudioFileInfo(AudioFormat.Wav, channels, rate, size / blockAlign);
                 }
                 pos = body + size + (size & 1);
             }
             throw new InvalidDataException($"\"{name}\": the WAV file has no data chunk");
+        }
+
+        private static void CheckPlayable(byte[] fmt, int channels, int blockAlign, string name)
+        {
+            int tag = BinaryPrimitives.ReadUInt16LittleEndian(fmt);
+            int bits = BinaryPrimitives.ReadUInt16LittleEndian(fmt.AsSpan(14));
+            // The sub-format's first two bytes are the plain format tag.
+            if (tag == WAV_EXTENSIBLE && fmt.Length >= 26) tag = BinaryPrimitives.ReadUInt16LittleEndian(fmt.AsSpan(24));
+            bool pcm = tag == WAV_PCM && (bits == 8 || bits == 16 || bits == 24 || bits == 32);
+            bool real = tag == WAV_FLOAT && bits == 32;
+            if (!pcm && !real) throw new InvalidDataException($"\"{name}\": a WAV of format {tag} with {bits} bits is not played (PCM of 8 to 32 bits or 32-bit float only)");
+            if (channels <= 0 || blockAlign != channels * bits / 8) throw new InvalidDataException($"\"{name}\": the WAV format gives {channels} channels in blocks of {blockAlign} bytes");
         }
 
         private static AudioFileInfo ReadOgg(FileStream f, byte[] head, string name)

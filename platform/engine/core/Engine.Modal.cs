@@ -73,7 +73,8 @@ namespace velmo.engine
                 }
                 Screen.Update(window);
                 Input.Update(snapshot_, Screen.Height);
-                if (window.CloseRequested) return false;
+                // A quit asked for meanwhile (a replay that has run out) closes the screen as the window would.
+                if (window.CloseRequested || App.QuitRequested) return false;
                 if (step()) return true;
                 DrawModalFrame(draw);
             }

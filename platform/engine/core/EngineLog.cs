@@ -28,10 +28,14 @@ namespace velmo.engine
             lock (lock_) listeners_.Remove(listener);
         }
 
-        /// <summary>Also appends every line to this file (the folder is created; the file is started afresh).</summary>
+        /// <summary>
+        /// Also appends every line to this file (the folder is created; the file is started afresh). The previous
+        /// run's file is kept as "&lt;file&gt;.1": after a crash, the run that failed is the one worth reading.
+        /// </summary>
         public void OpenFile(string path)
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path)));
+            if (File.Exists(path)) File.Move(path, path + ".1", true);
             var writer = new StreamWriter(path, false) { AutoFlush = true };
             lock (lock_)
             {

@@ -46,7 +46,7 @@ namespace velmo.engine
         {
             string path = Resolve(name);
             if (path == null) throw new FileNotFoundException($"No packaged file \"{name}\" under {Root}", name);
-            return File.ReadAllBytes(path);
+            return PlainFile.ReadAllBytes(path);
         }
 
         /// <summary>The file's text as UTF-8 (a byte-order mark is skipped).</summary>

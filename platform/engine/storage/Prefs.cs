@@ -45,7 +45,21 @@ namespace velmo.engine
         {
             Path = System.IO.Path.GetFullPath(path ?? throw new ArgumentNullException(nameof(path)));
             log_ = log;
+            SweepStaleWrites();
             Load();
+        }
+
+        // A save killed halfway leaves its temporary file beside the preferences; nothing else would remove it.
+        private void SweepStaleWrites()
+        {
+            try
+            {
+                AtomicFile.RemoveStale(System.IO.Path.GetDirectoryName(Path));
+            }
+            catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+            {
+                log_?.Info("Prefs: the stale temporary files were not swept (" + e.Message + ")");
+            }
         }
 
         public string Path { get; }
@@ -158,7 +172,7 @@ namespace velmo.engine
             if (!File.Exists(Path)) return;
             try
             {
-                var parsed = Parse(File.ReadAllBytes(Path));
+                var parsed = Parse(PlainFile.ReadAllBytes(Path));
                 foreach (var kv in parsed) entries_[kv.Key] = kv.Value;
             }
             catch (Exception e) when (e is JsonException || e is FormatException || e is InvalidDataException || e is InvalidOperationException)
@@ -172,6 +186,11 @@ namespace velmo.engine
                 catch (IOException)
                 {
                 }
+            }
+            catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
+            {
+                // Not the file's fault: it stays for the next start, and this run plays on the defaults.
+                log_?.Info($"Prefs: {Path} cannot be read ({e.Message}); the preferences start empty");
             }
         }
 

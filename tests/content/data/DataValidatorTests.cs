@@ -102,6 +102,23 @@ namespace velmo.content.tests
             Assert.Equal(expected, e.Line);
         }
 
+        [Fact]
+        public void TwoRowsRunTogether_AreRefusedAtTheFirstColumnPastTheRecord()
+        {
+            string[] lines = src_.Lines("Hat.txt");
+            int first = src_.LineOf("Hat.txt", "1");
+            string second = lines[src_.LineOf("Hat.txt", "2") - 1];
+            int columns = lines[first - 1].Split('\t').Length;
+            src_.ReplaceRow("Hat.txt", "1", lines[first - 1] + "\t" + second);
+            src_.RemoveRow("Hat.txt", "2");
+
+            var e = Assert.Throws<SourceException>(() => DataValidator.Check(ContentData.Read(src_.Root)));
+
+            Assert.Equal(ContentData.FOLDER + "/Hat.txt", e.File);
+            Assert.Equal(first, e.Line);
+            Assert.Contains("column " + (columns + 1) + ": the row has " + (2 * columns) + " columns", e.Message);
+        }
+
         private void Change(string file, string id, string at, string value)
         {
             switch (at)

@@ -323,5 +323,34 @@ namespace velmo.ui.tests
             Assert.Null(handler_.TimerThread);
             Assert.Equal(0, handler_.PendingCount);
         }
+
+        [Fact]
+        public void APostMadeWhileTheTimerPauses_WakesIt_AndIsHandedOverWithoutWaitingThePauseOut()
+        {
+            var handler = new Handler { maxWait_ = long.MaxValue / 2 };
+            handler.clock_ = () => Interlocked.Read(ref now_);
+            var pausing = new ManualResetEventSlim();
+            Action<long> real = handler.sleep_;
+            handler.sleep_ = ms =>
+            {
+                pausing.Set();
+                real(ms);
+            };
+            int ran = 0;
+            handler.PostDelayed(() => ran += 10, 3_600_000);
+            Assert.True(pausing.Wait(Patience), "the timer never paused");
+            JThread timer = handler.TimerThread;
+
+            handler.PostDelayed(() => ran += 1, 0);
+
+            var waited = System.Diagnostics.Stopwatch.StartNew();
+            while (host_.ExecuteUIMethods() == 0 && waited.Elapsed < Patience) Thread.Sleep(1);
+            Assert.Equal(1, ran);
+            Assert.Equal(1, handler.PendingCount);
+            // Woken at termination, the timer thread ends as a sleeping one would.
+            JThread.SetAbort();
+            handler.PostDelayed(() => { }, 3_600_000);
+            Assert.True(timer.PlatformThread.Join(Patience), "the timer thread did not end at termination");
+        }
     }
 }

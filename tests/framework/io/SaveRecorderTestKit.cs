@@ -35,6 +35,13 @@ namespace velmo.io.tests
         public bool Log;
         public int SystemSaves;
 
+        /// <summary>Where each system record was packed and written: "pack:ui", "write:worker" and so on.</summary>
+        public readonly System.Collections.Concurrent.ConcurrentQueue<string> SystemSteps = new System.Collections.Concurrent.ConcurrentQueue<string>();
+
+        private readonly int uiThread_ = Environment.CurrentManagedThreadId;
+
+        private string Where => Environment.CurrentManagedThreadId == uiThread_ ? "ui" : "worker";
+
         public BlockGame(int blocks) : base(false)
         {
             Counters = new int[blocks];
@@ -113,10 +120,19 @@ namespace velmo.io.tests
 
         public override void PostSaveGame() => Note("PostSaveGame");
 
-        public override void OnSaveSystem()
+        public override void OnSaveSystem() => PackAndWriteSystem();
+
+        protected override byte[] PackSystem()
         {
             SystemSaves++;
-            velmo.io.RecordStore.WriteRecord(0, SYSTEM, Int(SystemSaves));
+            SystemSteps.Enqueue("pack:" + Where);
+            return Int(SystemSaves);
+        }
+
+        protected override void WriteSystem(byte[] image)
+        {
+            SystemSteps.Enqueue("write:" + Where);
+            velmo.io.RecordStore.WriteRecord(0, SYSTEM, image);
         }
 
         private byte[] PackBlock(int id)

@@ -201,37 +201,80 @@ namespace velmo.io.tests
         }
 
         [Fact]
-        public void ReservedManualSave_ThatFails_IsShownOnce_AndStaysReserved_TillAPassSavesIt()
+        public void ReservedManualSave_ThatFails_IsShownOnce_AndIsTriedAgainAfterAPauseThatDoubles_TillAPassSavesIt()
         {
             using var s = new SaveHostKit(2);
-            TraceForm a = s.Kit.Live("A")[0];
+            long now = 0;
+            s.Game.clock_ = () => now;
+            s.Kit.Live("A");
             s.Game.Counters[0] = 1;
             s.Game.SaveGame(false, true);
             s.Game.Counters[0] = 2;
             Storage.writeStreamFilter_ = target => new FaultingStream(target, 3);
             s.Game.SaveGame(false, false);
+            int Writes() => s.Game.Trace.Count(t => t == "write");
 
             s.Kit.Manager.Execute();
+            int tried = Writes();
+            s.Kit.Manager.Execute();
+            now += SaveRecorder.RETRY_FIRST_MS - 1;
             s.Kit.Manager.Execute();
 
             Dialog shown = Assert.Single(s.Kit.Dialogs);
             Assert.Equal((Dialog.DIALOG_ERROR, "ｴﾗｰ", "セーブに失敗しました。\nもう一度セーブします。"), (shown.type_, shown.title_, shown.msg_));
             Assert.True(s.Game.Reserved(0));
-            Assert.True(s.Game.Trace.Count(t => t == "write") >= 3, "the reserved save was not tried again");
+            Assert.Equal(tried, Writes());
+            now += 1;
+            s.Kit.Manager.Execute();
+            Assert.True(Writes() > tried, "the reserved save was not tried again after the pause");
+            tried = Writes();
+            now += SaveRecorder.RETRY_FIRST_MS;
+            s.Kit.Manager.Execute();
+            Assert.Equal(tried, Writes());
+            Assert.Single(s.Kit.Dialogs);
             Assert.Equal(new[] { 1, 0 }, BlockGame.ReadBack(2).Counters);
 
             Storage.writeStreamFilter_ = null;
+            now += SaveRecorder.RETRY_FIRST_MS;
             s.Kit.Manager.Execute();
 
             Assert.False(s.Game.Reserved(0));
             Assert.Equal(new[] { 2, 0 }, BlockGame.ReadBack(2).Counters);
             Assert.Single(s.Kit.Dialogs);
 
-            // A later failure is shown again.
+            // A later failure is shown again, and tried again after the first pause.
             Storage.writeStreamFilter_ = target => new FaultingStream(target, 3);
             s.Game.SaveGame(false, false);
             s.Kit.Manager.Execute();
             Assert.Equal(2, s.Kit.Dialogs.Count);
+            tried = Writes();
+            now += SaveRecorder.RETRY_FIRST_MS;
+            s.Kit.Manager.Execute();
+            Assert.True(Writes() > tried);
+        }
+
+        [Fact]
+        public void TheRetryPause_DoublesUpToItsLongest()
+        {
+            using var s = new SaveHostKit(2);
+            long now = 0;
+            s.Game.clock_ = () => now;
+            s.Kit.Live("A");
+            Storage.writeStreamFilter_ = target => new FaultingStream(target, 3);
+            s.Game.SaveGame(false, false);
+            var pauses = new System.Collections.Generic.List<long>();
+            int tried = -1;
+            for (long waited = 0; pauses.Count < 8 && waited < 10 * SaveRecorder.RETRY_LONGEST_MS; waited += 500)
+            {
+                s.Kit.Manager.Execute();
+                int writes = s.Game.Trace.Count(t => t == "write");
+                if (writes != tried) pauses.Add(now);
+                tried = writes;
+                now += 500;
+            }
+
+            long[] gaps = pauses.Zip(pauses.Skip(1), (x, y) => y - x).ToArray();
+            Assert.Equal(new long[] { 2000, 4000, 8000, 16000, 32000, 60000, 60000 }, gaps);
         }
 
         [Fact]
@@ -256,6 +299,23 @@ namespace velmo.io.tests
             Assert.Empty(s.Toasts);
             Assert.False(s.Game.Reserved(1));
             Assert.Equal(new[] { 1, 0 }, BlockGame.ReadBack(2).Counters);
+        }
+
+        [Fact]
+        public void AnAutosave_PacksTheSystemRecordOnTheUiThread_AndWritesItOnItsWorker_WhileAManualSaveWritesOnTheUiThread()
+        {
+            using var s = new SaveHostKit(2);
+            s.Kit.Live("A");
+            var loop = new ScriptedLoop();
+            loop.Push("Town");
+            s.Game.frameLoop_ = loop;
+
+            s.Game.SaveGame(true, true);
+            Assert.True(s.Game.JoinAutoSave());
+            s.Game.SaveGame(false, true);
+
+            Assert.Equal(new[] { "pack:ui", "write:worker", "pack:ui", "write:ui" }, s.Game.SystemSteps.ToArray());
+            Assert.Equal(BlockGame.Int(2), velmo.io.RecordStore.OpenRecordStore(0).ReadRecord(BlockGame.SYSTEM));
         }
 
         [Fact]

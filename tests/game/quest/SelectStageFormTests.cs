@@ -156,6 +156,7 @@ namespace form.tests
             Assert.Equal("ｴﾗｰ|セーブに失敗しました。\nもう一度セーブします。", Assert.Single(k_.Dialogs));
 
             Storage.writeStreamFilter_ = null;
+            App.clock_ = () => java.lang.JSystem.CurrentTimeMillis() + velmo.ui.SaveRecorder.RETRY_LONGEST_MS;
             App.Lock();
             App.Unlock(true);
             Assert.Equal(2, SaveFiles);

@@ -190,6 +190,7 @@ namespace form.tests
             Assert.Equal("ｴﾗｰ|セーブに失敗しました。\nもう一度セーブします。", Assert.Single(k_.Dialogs));
             Assert.True(k_.App.ManualSaveReserved);
 
+            k_.App.clock_ = () => java.lang.JSystem.CurrentTimeMillis() + velmo.ui.SaveRecorder.RETRY_LONGEST_MS;
             k_.EndPass();
 
             Assert.False(k_.App.ManualSaveReserved);

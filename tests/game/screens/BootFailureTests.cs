@@ -24,22 +24,27 @@ namespace main.tests
         private string OnlyDialog => Assert.Single(kit_.Dialogs);
 
         [Theory]
-        [InlineData("Data/chara.dat")]
-        [InlineData("Data/select_stage.dat")]
-        [InlineData("Data/xls.dat")]
-        public void AMissingPackOrTable_StopsTheBootWithCode20_AndNothingIsLeftButTheEnd(string file)
+        [InlineData("Data/chara.dat", false)]
+        [InlineData("Data/chara.dat", true)]
+        [InlineData("Data/select_stage.dat", false)]
+        [InlineData("Data/xls.dat", false)]
+        [InlineData("Data/xls.dat", true)]
+        public void AMissingOrCutPackOrTable_StopsTheStart_NamingTheFileAndTheRemedy_AndOffersNoReport(string file, bool cut)
         {
             string content = kit_.CopyContent();
-            File.Delete(Path.Combine(content, file));
-            kit_.Answer = _ => Dialog.BUTTON_NO;
+            string path = Path.Combine(content, file);
+            if (cut) File.WriteAllBytes(path, File.ReadAllBytes(path)[..300]);
+            else File.Delete(path);
+            kit_.Answer = _ => Dialog.BUTTON_YES;
 
-            kit_.Start(content).ToError();
-            kit_.StepUntil(() => kit_.Dialogs.Count > 0 && kit_.Forms.GetFormsNum() == 0, "the error dialog and no form");
+            kit_.Start(content);
+            kit_.StepUntil(() => kit_.Dialogs.Count > 0, "the error dialog");
 
-            // The loader set the booted-before flag at step 8, so the report is offered.
-            Assert.StartsWith("ｴﾗｰ|読み込みに失敗しました。\nｴﾗｰｺｰﾄﾞ(20)\n問題解決の為に", OnlyDialog);
-            Assert.Equal(20, kit_.Boot.errLine_);
-            Assert.NotNull(kit_.Boot.e_);
+            // The tables are read first by the host's start-up, before the boot screen has its steps.
+            string told = (Language.Japanese() ? DamagedContent.TEXT_JA : DamagedContent.TEXT_EN).Replace("<0>", Path.GetFileName(file), StringComparison.Ordinal);
+            bool atStart = kit_.Boot == null || kit_.Boot.errLine_ == 0;
+            Assert.Equal("ｴﾗｰ|" + told + (atStart ? "" : "\nｴﾗｰｺｰﾄﾞ(20)"), OnlyDialog);
+            if (!atStart) Assert.Contains(kit_.Log, l => l.Contains("step 20 failed", StringComparison.Ordinal));
         }
 
         [Fact]
@@ -64,38 +69,33 @@ namespace main.tests
             public override void GetNewsData() => throw new IOException("the news server is gone");
         }
 
-        [Theory]
-        [InlineData(false)]
-        [InlineData(true)]
-        public void OnAVeryFirstBoot_ASaveThatCannotBeWritten_ShowsCode5Plainly_AndPoundAsItClosesOpensTheSupportForm(bool pound)
+        [Fact]
+        public void ABootWhoseSavesCannotBeWritten_ReachesTheTitle_AndTellsTheFolderAndTheCauseOnce()
         {
             kit_.Start().ToTitle();
-            // The record as a very first boot finds it: an old version and the booted-before flag unset.
+            // The record as a very first boot finds it: an old version, which the boot writes again.
             kit_.App.FlagOff(AppData.FLAG_FIRST_BOOT);
             kit_.App.sysSave_.ints[AppData.SYSSAVEI_VER] = 139;
             kit_.App.SaveSystem();
-            kit_.Backend.Input.SetKey(velmo.engine.KeyCode.Hash, pound);
-            Storage.writeStreamFilter_ = _ => throw new IOException("the disk is full");
+            Storage.writeStreamFilter_ = _ => throw new IOException("No space left on device", 28);
             try
             {
                 kit_.Forms.ChangeCurrentForm(kit_.App.frmBoot_, false);
-                kit_.ToError();
-                kit_.StepUntil(() => kit_.Dialogs.Count > 0 && (kit_.Forms.GetFormsNum() == 0 || kit_.Forms.GetTopForm() is SpForm), "the error's end");
+                kit_.StepUntil(() => kit_.Boot.state_ == BootForm.STATE_FINISH && kit_.Forms.GetTopForm() is TitleForm, "the title again");
+                kit_.StepUntil(() => kit_.Dialogs.Count > 0, "the notice");
+                kit_.Steps(30);
             }
             finally
             {
                 Storage.writeStreamFilter_ = null;
-                kit_.Backend.Input.SetKey(velmo.engine.KeyCode.Hash, false);
             }
 
-            Assert.Equal("ｴﾗｰ|読み込みに失敗しました。\nｴﾗｰｺｰﾄﾞ(5)", OnlyDialog);
-            if (!pound)
-            {
-                Assert.Equal(0, kit_.Forms.GetFormsNum());
-                return;
-            }
-            Assert.False(((SpForm)kit_.Forms.GetTopForm()).bootFailed_);
-            Assert.Contains("ｴﾗｰｺｰﾄﾞ:5\n", kit_.App.sysSave_.strs[AppData.SYSSAVES_ERROR]);
+            string folder = Storage.GetFolder(Storage.MEDIA_RECORDSTORE);
+            string told = MyFormBase.LT(AppData.SAVE_FAILED_TITLE) + "|" + MyFormBase.LT(AppData.SAVE_FAILED_TEXT).Replace("<0>", folder, StringComparison.Ordinal)
+                .Replace("<1>", MyFormBase.LT(AppData.SAVE_FAILED_FULL), StringComparison.Ordinal);
+            Assert.Equal(told, OnlyDialog);
+            Assert.DoesNotContain("<", OnlyDialog, StringComparison.Ordinal);
+            Assert.Contains(kit_.Log, l => l.Contains("progress could not be saved", StringComparison.Ordinal));
         }
 
         [Theory]

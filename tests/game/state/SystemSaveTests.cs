@@ -118,6 +118,7 @@ namespace velmo.state.tests
         {
             { "a flipped byte fails the checksum", file => FlipByte(file, 20) },
             { "a well-checked payload that is no record", _ => RecordStore.WriteRecord(0, 0, new byte[] { 0, 0, 0, 5, 0, 0, 0, 1, 0x7F, 0, 0, 0 }) },
+            { "a well-checked game record in the system's place", _ => RecordStore.WriteRecord(0, 0, AppData.NewGameSave().ToByteArray()) },
         };
 
         private static void FlipByte(string file, int at)
@@ -142,7 +143,7 @@ namespace velmo.state.tests
                 byte[] bad = File.ReadAllBytes(RecordFile);
                 var booting = new RecordingAppData();
 
-                Assert.False(booting.LoadSystem(), why);
+                Assert.True(booting.LoadSystem(), why);
 
                 Assert.Equal((1, 10L), (booting.sysSave_.ints[AppData.SYSSAVEI_PADMODE], booting.sysSave_.lngs[AppData.SYSSAVEL_STAMINA_NOW]));
                 Assert.Equal(new[] { AppData.DAMAGED_SYSTEM_TEXT }, f_.Told);
@@ -161,6 +162,58 @@ namespace velmo.state.tests
             }
         }
 
+        // What the first game slot holds when record 0 is found damaged; whether the title may offer to continue it.
+        public static TheoryData<string, Func<byte[]>, bool> Slots => new()
+        {
+            { "a won game", () => WonGame().ToByteArray(), true },
+            { "nothing", () => null, false },
+            { "an empty record", () => new byte[0], false },
+            { "a system record (the two swapped)", () => SystemRecord().ToByteArray(), false },
+            { "bytes that are no record", () => new byte[] { 0, 0, 0, 9 }, false },
+        };
+
+        private static SecureProperty SystemRecord()
+        {
+            var app = new AppData();
+            app.InitSystemSaveData();
+            return app.sysSave_;
+        }
+
+        private static SecureProperty WonGame()
+        {
+            SecureProperty game = AppData.NewGameSave();
+            game.strs[AppData.SAVES_NAME] = "魔女の町";
+            game.lngs[AppData.SAVEL_MONEY] = 987_654;
+            return game;
+        }
+
+        [Theory]
+        [MemberData(nameof(Slots))]
+        public void ADamagedRecord_LeavesTheGameSlotAsItWas_AndOffersToContinueAGameThatReads(string why, Func<byte[]> slot, bool continues)
+        {
+            App.InitSystemSaveData();
+            App.SaveSystem();
+            byte[] game = slot();
+            if (game != null) RecordStore.WriteRecord(AppData.RS_SYSTEM, AppData.RSSYS_SAVE, game);
+            string slotFile = Path.Combine(Storage.GetFolder(Storage.MEDIA_RECORDSTORE), "0001");
+            byte[] slotBytes = game == null ? null : File.ReadAllBytes(slotFile);
+            FlipByte(RecordFile, 20);
+            var booting = new RecordingAppData();
+
+            Assert.True(booting.LoadSystem(), why);
+
+            Assert.Equal(continues, booting.SaveDataExists());
+            Assert.Equal(continues ? "魔女の町" : "", booting.sysSave_.strs[AppData.SYSSAVES_SAVE_NAME]);
+            Assert.Equal(continues ? "987654" : "", booting.sysSave_.strs[AppData.SYSSAVES_SAVE_MONEY]);
+            Assert.Equal(new[] { AppData.DAMAGED_SYSTEM_TEXT }, f_.Told);
+            if (slotBytes != null) Assert.Equal(slotBytes, File.ReadAllBytes(slotFile));
+            else Assert.False(File.Exists(slotFile));
+            var next = new RecordingAppData();
+            Assert.True(next.LoadSystem());
+            Assert.Equal(continues, next.SaveDataExists());
+            Assert.Single(f_.Told);
+        }
+
         [Fact]
         public void ADamagedRecord_ThatCannotBeSavedAgain_StillBootsOnTheDefaults()
         {
@@ -168,7 +221,7 @@ namespace velmo.state.tests
             FlipByte(RecordFile, 12);
             var booting = new RecordingAppData { FailSystem = true };
 
-            Assert.False(booting.LoadSystem());
+            Assert.True(booting.LoadSystem());
 
             Assert.Equal(10, booting.GetStamina());
             Assert.Equal(new[] { "system" }, booting.Saves);

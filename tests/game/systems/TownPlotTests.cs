@@ -187,6 +187,34 @@ namespace ecs.tests
             Assert.Null(read.buildingListData);
         }
 
+        // The 16-bit block with one entry of this many values: the count, the entry's length, then its values.
+        [Theory]
+        [InlineData(0)]
+        [InlineData(2)]
+        public void APlotEntryShorterThanAPlot_IsRefusedAtLoad_AsDamagedData(int values)
+        {
+            var extra = new System.Collections.Generic.List<byte> { 1, (byte)values };
+            for (int i = 0; i < values; i++) extra.AddRange(new byte[] { 0, 1 });
+            var read = new TownSystem();
+
+            EOFException e = Assert.Throws<EOFException>(() => read.DeserializeExtra(new ByteArrayInputStream(extra.ToArray())));
+
+            Assert.Contains("plot entry 0", e.Message, System.StringComparison.Ordinal);
+            Assert.Empty(read.buildingList_);
+        }
+
+        [Theory]
+        [InlineData(8192, 4)]
+        [InlineData(1 << 20, 4)]
+        [InlineData(-3, 0)]
+        public void ACapacityPastThePlotTable_IsBoundedByIt(int saved, int used)
+        {
+            Capacity = saved;
+
+            Assert.Equal(used, TownSystem.Capacity);
+            Assert.InRange(NewTown().GetBuildingList().Length, 2, 4);
+        }
+
         [Fact]
         public void TheResidents_StandAtTheirAddresses_ALaterRecordWinningASharedOne_AndTheRescuedAddUp()
         {

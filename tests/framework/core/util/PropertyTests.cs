@@ -221,7 +221,8 @@ namespace velmo.util.tests
                 StreamUtil.WriteInt(os, 1);
                 StreamUtil.WriteInt(os, -1);
             });
-            Assert.Throws<ArgumentNullException>(() => new Property().Load(absentRecord));
+            Assert.Throws<EOFException>(() => new Property().Load(absentRecord));
+            Assert.Throws<EOFException>(() => new SecureProperty().Load(absentRecord));
 
             byte[] absentString = Image(os =>
             {

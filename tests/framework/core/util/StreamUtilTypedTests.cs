@@ -460,7 +460,7 @@ namespace velmo.util.tests
         [InlineData("00 00 00 01 2D")]
         public void ReadEnum_RefusesTextThatIsNeitherANameNorANumber(string hex)
         {
-            Assert.Throws<ArgumentException>(() => StreamUtil.ReadEnum<Move>(In(hex)));
+            Assert.Throws<EOFException>(() => StreamUtil.ReadEnum<Move>(In(hex)));
         }
 
         [Fact]

@@ -99,6 +99,8 @@ namespace velmo.state.tests
         [InlineData(new[] { "0\t-1\t-1", "-3\t-1\t-1" }, 2, 1)]
         [InlineData(new[] { "40000\t-1\t-1" }, 1, 1)]
         [InlineData(new[] { "0\tx\t-1" }, 1, 2)]
+        [InlineData(new[] { "0\t-1\t-1", "1\t-1\t-1\t2\t-1\t-1" }, 2, 4)]
+        [InlineData(new[] { "0\t-1\t-1\t" }, 1, 4)]
         public void ABadRow_FailsNamingItsFileLineAndColumn(string[] lines, int line, int column)
         {
             var e = Assert.Throws<DataLoadException>(() => Data.LoadData<Probe>(lines));

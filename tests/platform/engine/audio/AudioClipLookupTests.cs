@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Linq;
 using Xunit;
 
 namespace velmo.engine.tests
@@ -104,15 +105,63 @@ namespace velmo.engine.tests
             Assert.Equal(seconds, info.LengthSeconds, 3);
         }
 
-        [Fact]
-        public void AudioFileInfo_WavWithOversizedDataChunk_CountsOnlyTheBytesThere()
+        // A good one-second WAV changed at one place; each is what crashed, aborted or hung the audio library.
+        public static TheoryData<string, Action<byte[]>, string> UnplayableWavs => new()
+        {
+            { "64-bit float", b => { Set16(b, 20, 3); Set16(b, 34, 64); Set16(b, 32, 8); }, "format 3 with 64 bits" },
+            { "an unknown format tag", b => Set16(b, 20, 0x55), "format 85" },
+            { "12-bit PCM", b => Set16(b, 34, 12), "with 12 bits" },
+            { "a block that does not fit the channels", b => Set16(b, 32, 4), "blocks of 4 bytes" },
+            { "a data chunk past the end", b => Set32(b, 40, 16001), "claims 16001 bytes" },
+            { "a data chunk of all ones", b => Set32(b, 40, uint.MaxValue), "claims 4294967295 bytes" },
+            { "no frame", b => Set32(b, 40, 1), "no frame" },
+        };
+
+        private static void Set16(byte[] b, int at, int v) => System.Buffers.Binary.BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(at), (ushort)v);
+
+        private static void Set32(byte[] b, int at, uint v) => System.Buffers.Binary.BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(at), v);
+
+        [Theory]
+        [MemberData(nameof(UnplayableWavs))]
+        public void AWavTheLibraryCannotPlay_IsRefusedWithALogLine_AndGivesNoClip(string why, Action<byte[]> damage, string said)
+        {
+            using var h = new Headless();
+            byte[] bytes = AudioFixtures.Wav(1.0);
+            damage(bytes);
+            AudioFixtures.Write(h.Engine.Paths.ContentPath, "bgm/title.wav", bytes);
+
+            Assert.Null(h.Engine.LoadAudioClip("bgm/title"));
+            Assert.Contains(h.LogLines, l => l.Contains("bgm/title", StringComparison.Ordinal) && l.Contains(said, StringComparison.Ordinal));
+            Assert.True(h.LogLines.Count(l => l.Contains("bgm/title", StringComparison.Ordinal)) == 1, why);
+        }
+
+        [Theory]
+        [InlineData(1, 8)]
+        [InlineData(1, 24)]
+        [InlineData(1, 32)]
+        [InlineData(3, 32)]
+        public void AWavOfAPlayedDepth_IsTaken(int tag, int bits)
         {
             using var dir = new TempDir();
-            var bytes = AudioFixtures.Wav(1.0);
-            bytes[40] = bytes[41] = bytes[42] = bytes[43] = 0xFF;
-            string path = AudioFixtures.Write(dir.Path, "streamed.wav", bytes);
+            byte[] bytes = AudioFixtures.Wav(1.0);
+            Set16(bytes, 20, tag);
+            Set16(bytes, 34, bits);
+            Set16(bytes, 32, bits / 8);
 
-            Assert.Equal(1.0, AudioFileInfo.Read(path).LengthSeconds, 3);
+            var info = AudioFileInfo.Read(AudioFixtures.Write(dir.Path, "clip.wav", bytes));
+
+            Assert.Equal(16000 / (bits / 8), info.Frames);
+        }
+
+        [Fact]
+        public void APipeInPlaceOfAClip_IsRefusedUnopened()
+        {
+            using var dir = new TempDir();
+            string path = dir.File("clip.wav");
+            PlainFileTests.Mkfifo(path);
+
+            var e = Assert.Throws<InvalidDataException>(() => AudioFileInfo.Read(path));
+            Assert.Contains("not a plain file", e.Message);
         }
 
         [Theory]

@@ -31,6 +31,39 @@ namespace velmo.engine.tests
         }
 
         [Fact]
+        public void APipeInPlaceOfTheFile_IsSetAsideUnread_AndTheStoreStartsEmpty()
+        {
+            using var dir = new TempDir();
+            string path = dir.File("prefs.json");
+            PlainFileTests.Mkfifo(path);
+
+            var p = new Prefs(path);
+            p.SetInt("a", 1);
+            p.Save();
+
+            Assert.True(File.Exists(path + ".bad"));
+            Assert.Equal(1, new Prefs(path).GetInt("a"));
+        }
+
+        [Fact]
+        public void TheTemporaryFileOfASaveKilledHalfway_IsSweptAtStart_AndOthersStay()
+        {
+            using var dir = new TempDir();
+            string path = dir.File("prefs.json");
+            string stale = path + ".999999999.1.tmp";
+            string mine = path + "." + Environment.ProcessId + ".1.tmp";
+            File.WriteAllBytes(stale, new byte[] { 1 });
+            File.WriteAllBytes(mine, new byte[] { 1 });
+            File.WriteAllBytes(dir.File("notes.tmp"), new byte[] { 1 });
+
+            _ = new Prefs(path);
+
+            Assert.False(File.Exists(stale));
+            Assert.True(File.Exists(mine));
+            Assert.True(File.Exists(dir.File("notes.tmp")));
+        }
+
+        [Fact]
         public void Getters_GiveTheDefault_ForAMissingKeyOrAnotherType()
         {
             using var dir = new TempDir();
