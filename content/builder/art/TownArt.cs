@@ -39,7 +39,9 @@ namespace velmo.content
                 else { c.Fill(x, 4, w, h - 4, "green"); for (int k = 0; k < w; k += 6) c.Fill(x + k, 2 + k % 3, 2, 3, "lime"); }
             });
             p.Image(9, "sky", Sky(p.New(16, 16), 0, 16, 16), "pt");
-            p.Still(9, 10, "go_button", Button(p.New(60, 24), 0, 0, 60, 24, "red", "GO!"));
+            // The town draws the go button at a point inside the touch area of what it opens: the plate is centred
+            // there and small enough to lie wholly inside that area, so a click anywhere on it answers.
+            p.Still(9, 10, "go_button", Button(p.New(GO_W, GO_H), 0, 0, GO_W, GO_H, "red", "GO!"), GO_W / 2, GO_H / 2);
             p.Cells(10, 11, "area_plate", 100, 20, 2, (c, i, x) => Window(c, x, 0, 100, 20, i == 0 ? "teal" : "plum", "yellow"));
             // The town writes a building's name centred 1 px below the point it draws the board at: the board's face is
             // centred there, wide enough for the longer names, the post hanging down to the roof.
@@ -83,6 +85,7 @@ namespace velmo.content
         }
 
         public const int SIGN_W = 52, SIGN_H = 30;
+        public const int GO_W = 48, GO_H = 20;
         public const int TALK_W = 230, TALK_H = 58, TALK_SPEAKER_W = 48;
 
         // A resident's talk in the town: drawn 115 px left of the centre, the speaker's name and figure in the left
