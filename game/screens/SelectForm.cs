@@ -213,15 +213,21 @@ namespace form
             switch (type & unchecked((int)0xFFFF0000))
             {
                 case GameView.VALUE_AREASELECT:
-                    selArea_ = value;
-                    selectChip_ = -1;
+                    Select(-1, value);
+                    touchSelectFrame_ = loopCounter_;
                     return;
                 case GameView.VALUE_CHIPSELECT:
-                    selectChip_ = value;
-                    selArea_ = -1;
+                    Select(value, -1);
+                    touchSelectFrame_ = loopCounter_;
                     return;
             }
             base.SetTouchValue(type, value);
+        }
+
+        private void Select(int chip, int area)
+        {
+            selectChip_ = chip;
+            selArea_ = area;
         }
 
         public override int GetTouchValue(int type, int index)

@@ -42,7 +42,10 @@ namespace velmo.content
             // The town draws the go button at a point inside the touch area of what it opens: the plate is centred
             // there and small enough to lie wholly inside that area, so a click anywhere on it answers.
             p.Still(9, 10, "go_button", Button(p.New(GO_W, GO_H), 0, 0, GO_W, GO_H, "red", "GO!"), GO_W / 2, GO_H / 2);
-            p.Cells(10, 11, "area_plate", 100, 20, 2, (c, i, x) => Window(c, x, 0, 100, 20, i == 0 ? "teal" : "plum", "yellow"));
+            // The town writes an area's name centred 6 px below the point it draws the plate at: the plate is centred
+            // on the name, wide enough for the longer names, and lies across the top of the area's picture.
+            p.Cells(10, 11, "area_plate", AREA_PLATE_W, AREA_PLATE_H, 2, (c, i, x) => Window(c, x, 0, AREA_PLATE_W, AREA_PLATE_H, i == 0 ? "teal" : "plum", "yellow"),
+                AREA_PLATE_W / 2, AREA_PLATE_H / 2 - 6);
             // The town writes a building's name centred 1 px below the point it draws the board at: the board's face is
             // centred there, wide enough for the longer names, the post hanging down to the roof.
             p.Cells(11, 12, "sign", SIGN_W, SIGN_H, 2, (c, i, x) => c.Fill(x + SIGN_W / 2 - 2, 15, 4, SIGN_H - 15, "orange").Fill(x + 2, 2, SIGN_W - 4, 14, i == 0 ? "orange" : "yellow")
@@ -85,7 +88,7 @@ namespace velmo.content
         }
 
         public const int SIGN_W = 52, SIGN_H = 30;
-        public const int GO_W = 48, GO_H = 20;
+        public const int GO_W = 48, GO_H = 20, AREA_PLATE_W = 112, AREA_PLATE_H = 20;
         public const int TALK_W = 230, TALK_H = 58, TALK_SPEAKER_W = 48;
 
         // A resident's talk in the town: drawn 115 px left of the centre, the speaker's name and figure in the left
