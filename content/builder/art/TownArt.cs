@@ -9,7 +9,7 @@ namespace velmo.content
     /// </summary>
     public static class TownArt
     {
-        public const int TILE_W = 64, TILE_H = 32;
+        public const int TILE_W = 64, TILE_H = 32, BUILDING_H = 64;
 
         /// <summary>The castle window's buttons: its touch areas are this size.</summary>
         public const int CASTLE_BUTTON_W = 60, CASTLE_BUTTON_H = 70;
@@ -72,8 +72,8 @@ namespace velmo.content
             p.Still(SEB_BUILDING_COMP_FIX, 30, "building_done_fixed", Window(p.New(120, 120), 0, 0, 120, 120, "night", "yellow"));
             p.Image(28, "overlay", p.New(240, 280).Fill(0, 0, 240, 280, "shadow"), "pt");
             p.Image(31, "rock", p.New(64, 48).Disc(6, 10, 52, 36, "slate").Disc(14, 14, 24, 16, "grey").Outline(), "pt");
-            p.Image(32, "plot_closed", Plot(p, "slate", "dusk"), "pt");
-            p.Image(33, "plot_open", Plot(p, "lime", "green"), "pt");
+            p.Image(32, "plot_closed", ClosedPlot(p), "pt");
+            p.Image(33, "plot_open", OpenPlot(p), "pt");
             string[] walls = { "white", "sky", "orange", "yellow", "lime", "grey", "orange", "white", "yellow", "sky", "green", "white" };
             string[] roofs = { "blue", "plum", "red", "orange", "green", "dusk", "red", "teal", "plum", "blue", "lime", "sky" };
             for (int b = 0; b < 12; b++)
@@ -177,14 +177,33 @@ namespace velmo.content
             return c.Outline();
         }
 
+        // The plots are drawn through the building sprite, whose frame is a whole building: a flat patch of
+        // ground lies in the frame's bottom half, so that it lies on the street and not stands up over it.
         private static PixelCanvas Plot(ArtPack p, string a, string b)
         {
-            PixelCanvas c = p.New(TILE_W, TILE_H);
+            PixelCanvas c = p.New(TILE_W, BUILDING_H);
             for (int y = 0; y < TILE_H; y++)
             {
                 int span = (y < TILE_H / 2 ? y + 1 : TILE_H - y) * 2;
-                c.Fill(TILE_W / 2 - span, y, span * 2, 1, y % 4 < 2 ? a : b);
+                c.Fill(TILE_W / 2 - span, BUILDING_H - TILE_H + y, span * 2, 1, y % 4 < 2 ? a : b);
             }
+            return c.Outline();
+        }
+
+        // An empty plot to build on: tilled soil and a stake whose board shows a plus, so a player finds it.
+        private static PixelCanvas OpenPlot(ArtPack p)
+        {
+            PixelCanvas c = Plot(p, "yellow", "orange");
+            c.Fill(30, 22, 4, 26, "orange").Box(30, 22, 4, 26, "ink");
+            c.Fill(20, 10, 24, 16, "white").Box(20, 10, 24, 16, "ink");
+            return c.Fill(30, 13, 4, 10, "green").Fill(27, 16, 10, 4, "green");
+        }
+
+        // A plot not yet open: grey ground behind a rope on two posts.
+        private static PixelCanvas ClosedPlot(ArtPack p)
+        {
+            PixelCanvas c = Plot(p, "slate", "dusk");
+            c.Fill(12, 36, 3, 16, "grey").Fill(49, 36, 3, 16, "grey").Fill(14, 40, 36, 2, "red");
             return c.Outline();
         }
 
