@@ -65,12 +65,15 @@ namespace form
             FollowFocus(stop[2]);
         }
 
+        // The witch stops this far left of a place, beside its GO plate rather than under it.
+        private const int FOCUS_WALK_OFFSET = 40;
+
         // The place in the middle of the view, the witch walking to it.
         private void FollowFocus(int x)
         {
             addX_ = addY_ = 0;
             SetCameraPosition(GetGameWidth() / 2 - x, camY_);
-            touchDragDistance_ = ClampToWalk(x);
+            touchDragDistance_ = ClampToWalk(x - FOCUS_WALK_OFFSET);
             touchMove_ = true;
         }
 
