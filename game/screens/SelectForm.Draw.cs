@@ -69,11 +69,19 @@ namespace form
 
         private void DrawMainOverlay(Graphics g)
         {
-            apdat_.DrawTopBar(g, true, true);
+            bool compact = CompactHud();
+            // On a short view a resident's talk takes the band of the summary and the buttons while it lasts.
+            bool talk = compact && TalkShowing();
+            apdat_.DrawTopBar(g, true, !talk);
             apdat_.DrawScoreBar(g, GW, GH);
             AddScoreTouch(g);
+            if (talk)
+            {
+                AttachTouchList(g);
+                ResetTouchList();
+                return;
+            }
             ResourceManager com = apdat_.GetResourceManager(RES_COM);
-            bool compact = CompactHud();
             int y = compact ? COMPACT_BUTTON_Y : TOWN_BUTTON_Y;
             int crystalX = compact ? 0 : GW - 2 * TOWN_BUTTON_SIZE, equipX = crystalX + TOWN_BUTTON_SIZE;
             DrawTownButton(g, com, equipX, y, 2, "装備", GameView.KEYID_USER2);

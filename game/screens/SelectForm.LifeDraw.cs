@@ -52,17 +52,19 @@ namespace form
             g.DrawStringBold(SubForm.ATTRIBUTE_NAMES[weapon.attribute_], x - 12, y - 28, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
         }
 
-        private const int TALK_TOP_COMPACT = 22, TALK_LINE_FROM_BOTTOM = 52;
+        private const int TALK_TOP_COMPACT = COMPACT_BUTTON_Y, TALK_LINE_FROM_BOTTOM = 52;
+
+        private bool TalkShowing() => townTalkIndex_ >= 0 && townTalkIndex_ < townHuman_.Count && townTalkFrame_ > 0;
 
         /// <summary>The balloon of the resident who talks, with a line to it on the zoomed picture.</summary>
         public void DrawTalkFuki(Graphics g)
         {
-            if (townTalkIndex_ < 0 || townTalkIndex_ >= townHuman_.Count || townTalkFrame_ <= 0) return;
+            if (!TalkShowing()) return;
             ResourceManager s = apdat_.resSelect_;
             if (s == null) return;
             int[] r = townHuman_[townTalkIndex_];
             CharaData c = Data.charaData[r[TOWN_HUM_LIST_ID]];
-            // A short view has the street where the balloon stands: it goes over the HUD band at the top instead.
+            // A short view has the street where the balloon stands: it takes the band of the summary instead.
             bool top = CompactHud();
             int cx = CenterX_, b = top ? TALK_TOP_COMPACT : IsLandspace_ ? GH - 81 : GH - 88, line = r[TOWN_HUM_LIST_Y];
             g.DrawLine(cx, top ? b + TALK_LINE_FROM_BOTTOM : b + 6, scale_ * (camX_ + AppData.VIEW_X + r[TOWN_HUM_LIST_X]) / 100, scale_ * (camY_ + AppData.VIEW_Y + GH + line - 92) / 100 + 8 * line, 2, AppData.ColorGray);
