@@ -13,7 +13,7 @@ namespace main.tests
 {
     /// <summary>
     /// The street of a new game's town in a real window, as a player finds it: the HUD above the street, the
-    /// places walked by the arrow keys and opened by Enter, the GO plates answering where they are drawn, Escape
+    /// places walked by the arrow keys and opened by Enter, the pad's left trigger opening the room, the GO plates answering where they are drawn, Escape
     /// dropping a selection, the score plate saying where the ranking is, and a wider window letterboxing the
     /// same picture. With VELMO_SHOT_DIR set the frames are written there as street_*.png.
     /// </summary>
@@ -24,16 +24,19 @@ namespace main.tests
 
         private readonly GameWindowKit win_;
         private readonly TownKit k_;
+        private readonly ScriptedPad pad_ = new ScriptedPad();
 
         public TownStreetWindowTests()
         {
             TownKit town = null;
             win_ = GameWindowKit.OverHost(TITLE, window => (town = new TownKit(new RaylibBackend(), window)).Engine);
             k_ = town;
+            pad_.Attach(k_.Engine);
         }
 
         public void Dispose()
         {
+            pad_.Dispose();
             k_.Dispose();
             win_.Dispose();
         }
@@ -68,6 +71,13 @@ namespace main.tests
             GameView view = GameView.GetInstance();
             float s = view.GetScaleRatio() / 100;
             return ((int)(view.GetX() + x * s), (int)(view.GetY() + y * s));
+        }
+
+        private bool OnStack(velmo.form.FormBase f)
+        {
+            for (int i = 0; i < k_.Forms.GetFormsNum(); i++)
+                if (k_.Forms.GetForm(i) == f) return true;
+            return false;
         }
 
         private static bool IsTownButton(TouchComponent c) =>
@@ -113,6 +123,13 @@ namespace main.tests
             Key("Escape");
             win_.Until(() => Town.selectChip_ == -1 && Town.selArea_ == -1, "Escape drops the selection");
             Assert.Same(Town, k_.Top);
+
+            // The pad's left trigger opens the witch's room, as the Equip button does.
+            pad_.Axis(PadAxis.LeftTrigger, 1f);
+            win_.Frames(3);
+            pad_.Axis(PadAxis.LeftTrigger, 0f);
+            win_.Until(() => OnStack(k_.App.frmRoom_), "the pad's left trigger opens the witch's room");
+            BackToTown();
 
             // The score plate says what the desktop has of the ranking.
             win_.Click(Area(c => c.id == GameView.ID_BUTTON && c.value == 1));
