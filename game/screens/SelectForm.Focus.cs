@@ -32,12 +32,19 @@ namespace form
                 OpenRoom();
                 return false;
             }
-            if (!c.CheckKeyPulse(Canvas.KEY_SELECT) || loopCounter_ - touchSelectFrame_ <= TOUCH_SELECT_FRAMES) return true;
+            if (!c.CheckKeyPulse(Canvas.KEY_SELECT) || ClickedByTouch()) return true;
             if (selectChip_ == TOUCH_OBSTACLE_ID) OpenObstacle();
             else if (selectChip_ >= 0 && PlotRecord(selectChip_) != null) OpenSelectedPlot();
             else if (selArea_ >= 0 && AreaFound(selArea_)) OpenSelectedArea();
             else return true;
             return false;
+        }
+
+        // The frame counter starts again at each visit: a touch of an earlier visit lies ahead of it, not just behind.
+        private bool ClickedByTouch()
+        {
+            int since = loopCounter_ - touchSelectFrame_;
+            return since >= 0 && since <= TOUCH_SELECT_FRAMES;
         }
 
         /// <summary>Back clears a selection first; with nothing selected it goes to the form stack as before.</summary>
