@@ -51,11 +51,16 @@ namespace form
             }
         }
 
-        // Too few crystals: nothing happens, the price shows in the short style.
+        // Too few crystals: nothing is built; the price shows in the short style, and the player hears and reads why.
         private void Build(BuildingData b)
         {
             int price = b.GetBuildingPrice();
-            if (!apdat_.CheckCrystal(price)) return;
+            if (!apdat_.CheckCrystal(price))
+            {
+                apdat_.PlaySe(AppData.RESSOUND_SE_SAD);
+                formMan_.Push(MakeDialog(LT(ecs.StageSystem.NO_CRYSTALS)));
+                return;
+            }
             apdat_.SubCrystal(price);
             World.world?.GetSystem<TownSystem>()?.SetBuildingList(value2_, b.id, 0, false);
             apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);

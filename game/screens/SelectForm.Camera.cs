@@ -102,8 +102,12 @@ namespace form
         public void SetCameraPosition(int x, int y)
         {
             camX_ = AppData.Clamp(x, GetGameWidth() - maxX_, -minX_);
-            camY_ = AppData.Clamp(y, GetGameHeight() - GH - 80, GetGameHeight() - GH + 50);
+            camY_ = AppData.Clamp(y, Math.Max(GetGameHeight() - GH - 80, StreetBelowHud()), GetGameHeight() - GH + 50);
         }
+
+        // The least camera y that keeps the street's highest sign below the HUD at the present zoom.
+        private int StreetBelowHud() =>
+            HudBottom() * 100 / scale_ - AppData.VIEW_Y - GH + 100 + STREET_ABOVE_GROUND;
 
         public void ResetCameraPos() => SetCameraPosition(0, -9999);
 
@@ -146,6 +150,7 @@ namespace form
 
         public override bool OnTouchEvent(TouchEvent e)
         {
+            if (OnTouchScore(e)) return false;
             // The view hands a pinch to the first area under the fingers; over a plot or an area (which let
             // touches through to the camera) it still zooms, as the wheel and the zoom keys pinch mid-screen.
             if ((e.component != null && e.component.id == GameView.ID_CAMERA) || e.type == TouchEvent.TYPE_PINCH)

@@ -16,6 +16,20 @@ namespace form
         private const int SEB_TOWN_BUTTON = 44;
         private const int SEB_NEW_MARK = 15;
         private const int PINCH_SCALE_HIDE_FRAME = 40;
+        private const int TOWN_BUTTON_SIZE = 45;
+        // Under the hero's summary, where a tall view leaves the street below them.
+        private const int TOWN_BUTTON_Y = 112;
+        // Under the stamina gauge, in the band of the top bar, where a short view has no room beside the street.
+        private const int COMPACT_BUTTON_Y = 48;
+        private const int SUMMARY_BOTTOM = 22 + 84;
+        // The street from its highest sign above the ground line to the paving and the soft keys below it.
+        internal const int STREET_ABOVE_GROUND = 95, STREET_BELOW_GROUND = 62;
+
+        /// <summary>Whether the view is too short for the street between the buttons under the summary and the soft keys.</summary>
+        internal static bool CompactHud() => GH < TOWN_BUTTON_Y + TOWN_BUTTON_SIZE + STREET_ABOVE_GROUND + STREET_BELOW_GROUND;
+
+        /// <summary>The lowest screen line the HUD covers; the street is kept below it.</summary>
+        internal static int HudBottom() => CompactHud() ? SUMMARY_BOTTOM : TOWN_BUTTON_Y + TOWN_BUTTON_SIZE;
 
         public override void Draw(Graphics g)
         {
@@ -35,8 +49,9 @@ namespace form
             {
                 DrawOffscreen(g);
                 DrawScreenEffect(g);
-                DrawTalkFuki(g);
+                if (!CompactHud()) DrawTalkFuki(g);
                 if (state_ == STATE_MAIN) DrawMainOverlay(g);
+                if (CompactHud()) DrawTalkFuki(g);
                 if (state_ == STATE_CAPTURE) DrawCapture(g);
                 if (Config.DEBUG) DrawDebugInfo(g);
             }
@@ -54,23 +69,59 @@ namespace form
 
         private void DrawMainOverlay(Graphics g)
         {
-            apdat_.DrawTopBar(g, true, true);
+            bool compact = CompactHud();
+            // On a short view a resident's talk takes the band of the summary and the buttons while it lasts.
+            bool talk = compact && TalkShowing();
+            apdat_.DrawTopBar(g, true, !talk);
             apdat_.DrawScoreBar(g, GW, GH);
+            AddScoreTouch(g);
+            if (talk)
+            {
+                AttachTouchList(g);
+                ResetTouchList();
+                return;
+            }
             ResourceManager com = apdat_.GetResourceManager(RES_COM);
-            DrawTownButton(g, com, GW - 45, 2, "装備", GW - 21, GameView.KEYID_USER2);
-            if (weaponNew_ && com != null) com.DrawSeb(g, GW - 36, 108, SEB_NEW_MARK, loopCounter_ / 4);
-            DrawTownButton(g, com, GW - 90, 3, "ｸﾘｽﾀﾙ", GW - 66, GameView.KEYID_SOFT4);
+            int y = compact ? COMPACT_BUTTON_Y : TOWN_BUTTON_Y;
+            int crystalX = compact ? 0 : GW - 2 * TOWN_BUTTON_SIZE, equipX = crystalX + TOWN_BUTTON_SIZE;
+            DrawTownButton(g, com, equipX, y, 2, "装備", GameView.KEYID_USER2);
+            if (weaponNew_ && com != null) com.DrawSeb(g, equipX + 9, y - 4, SEB_NEW_MARK, loopCounter_ / 4);
+            DrawTownButton(g, com, crystalX, y, 3, "ｸﾘｽﾀﾙ", GameView.KEYID_SOFT4);
             AttachTouchList(g);
             ResetTouchList();
         }
 
-        private static void DrawTownButton(Graphics g, ResourceManager com, int x, int frame, string label, int labelX, int key)
+        private static void DrawTownButton(Graphics g, ResourceManager com, int x, int y, int frame, string label, int key)
         {
-            com?.DrawSeb(g, x, 112, SEB_TOWN_BUTTON, frame);
+            com?.DrawSeb(g, x, y, SEB_TOWN_BUTTON, frame);
             g.PushFont(9);
-            g.DrawString(LF("8, -1, +1"), label, labelX, 136, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_TOP, AppData.ColorWhite);
+            g.DrawString(LF("8, -1, +1"), label, x + 24, y + 24, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_TOP, AppData.ColorWhite);
             g.PopFont();
-            GameView.AddTouch(g, GameView.ID_KEYCLICK, x, 112, 45, 45, Tv(GameView.VALUE_KEY, key), TouchOption.Create().Margin(5, 5, 5, 5));
+            GameView.AddTouch(g, GameView.ID_KEYCLICK, x, y, TOWN_BUTTON_SIZE, TOWN_BUTTON_SIZE, Tv(GameView.VALUE_KEY, key), TouchOption.Create().Margin(5, 5, 5, 5));
+        }
+
+        // The score plate looks like a button: a tap shows the best score and where the ranking is.
+        private const int SCORE_PLATE = 1;
+        private const string SCORE_TEXT = "ハイスコア <0>pt<br>ランキングはオンライン限定です。";
+
+        private void AddScoreTouch(Graphics g)
+        {
+            ResourceManager com = apdat_.GetResourceManager(RES_COM);
+            if (com == null || AppData.RESCOM_SCOREBAR >= com.seb.Length || com.seb[AppData.RESCOM_SCOREBAR] == null) return;
+            short[] r = com.seb[AppData.RESCOM_SCOREBAR].GetBoundingRect(0);
+            GameView.AddTouch(g, GameView.ID_BUTTON, GW - r[2] - 1, GH - r[3] - 1, r[2], r[3], SCORE_PLATE);
+        }
+
+        // True when the event was a tap on the score plate.
+        private bool OnTouchScore(TouchEvent e)
+        {
+            if (e.component == null || e.component.id != GameView.ID_BUTTON || e.component.value != SCORE_PLATE) return false;
+            if (e.type == TouchEvent.TYPE_CLICK && state_ == STATE_MAIN)
+            {
+                apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
+                Push(SubForm.MakeDialog(LT(SCORE_TEXT, Comma(apdat_.GetHighScore()))));
+            }
+            return true;
         }
 
         // The zoom and the camera on dark strips, until the first pinch of the visit has been shown long enough.

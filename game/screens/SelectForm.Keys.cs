@@ -12,6 +12,7 @@ namespace form
         private bool CheckKeys()
         {
             Canvas c = Canvas.GetInstance();
+            if (!CheckStreetKeys(c)) return false;
             if (c.CheckKeyPulse(Canvas.KEY_USER2))
             {
                 OpenRoom();
@@ -22,34 +23,15 @@ namespace form
                 Push(ShopForm.MakeShopForm(BuildingData.TYPE_CHIP_CRYSTAL_TRADE));
                 return false;
             }
-            if (c.CheckKeyPulse(Canvas.KEY_USER3))
-            {
-                apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
-                int[][] list = townSystem_?.GetBuildingList();
-                if (list != null && selectChip_ >= 0 && selectChip_ < list.Length)
-                {
-                    StorePosition();
-                    OpenPlot(selectChip_);
-                    selectChip_ = -1;
-                    return false;
-                }
-            }
+            if (c.CheckKeyPulse(Canvas.KEY_USER3) && OpenSelectedPlot()) return false;
             if (c.CheckKeyPulse(Canvas.KEY_USER4))
             {
-                apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
-                StorePosition();
-                apdat_.save_.ints[AppData.SAVEI_SELECT_ALEA] = selArea_;
-                selArea_ = -1;
-                Push(apdat_.frmSelectStage_);
+                OpenSelectedArea();
                 return false;
             }
             if (c.CheckKeyPulse(Canvas.KEY_USER5))
             {
-                dispUnLockInfoNumber_ = -1;
-                dispUnLockInfoFrame_ = 0;
-                apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
-                Push(SubForm.MakeObstacle(selectChip_));
-                selectChip_ = -1;
+                OpenObstacle();
                 return false;
             }
             if (c.CheckKeyPulse(Canvas.KEY_USER6))
@@ -63,6 +45,36 @@ namespace form
                 return false;
             }
             return true;
+        }
+
+        // With no valid selection only the sound plays, and the keys after it are still examined.
+        private bool OpenSelectedPlot()
+        {
+            apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
+            int[][] list = townSystem_?.GetBuildingList();
+            if (list == null || selectChip_ < 0 || selectChip_ >= list.Length) return false;
+            StorePosition();
+            OpenPlot(selectChip_);
+            selectChip_ = -1;
+            return true;
+        }
+
+        private void OpenSelectedArea()
+        {
+            apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
+            StorePosition();
+            apdat_.save_.ints[AppData.SAVEI_SELECT_ALEA] = selArea_;
+            selArea_ = -1;
+            Push(apdat_.frmSelectStage_);
+        }
+
+        private void OpenObstacle()
+        {
+            dispUnLockInfoNumber_ = -1;
+            dispUnLockInfoFrame_ = 0;
+            apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
+            Push(SubForm.MakeObstacle(selectChip_));
+            selectChip_ = -1;
         }
 
         private void OpenRoom()

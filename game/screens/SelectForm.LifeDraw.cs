@@ -52,16 +52,24 @@ namespace form
             g.DrawStringBold(SubForm.ATTRIBUTE_NAMES[weapon.attribute_], x - 12, y - 28, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
         }
 
+        private const int TALK_TOP_COMPACT = COMPACT_BUTTON_Y, TALK_LINE_FROM_BOTTOM = 52;
+
+        /// <summary>The balloon's top: below the street, or, where a short view has the street there, in the band of the summary.</summary>
+        internal int TalkTop() => CompactHud() ? TALK_TOP_COMPACT : IsLandspace_ ? GH - 81 : GH - 88;
+
+        private bool TalkShowing() => townTalkIndex_ >= 0 && townTalkIndex_ < townHuman_.Count && townTalkFrame_ > 0;
+
         /// <summary>The balloon of the resident who talks, with a line to it on the zoomed picture.</summary>
         public void DrawTalkFuki(Graphics g)
         {
-            if (townTalkIndex_ < 0 || townTalkIndex_ >= townHuman_.Count || townTalkFrame_ <= 0) return;
+            if (!TalkShowing()) return;
             ResourceManager s = apdat_.resSelect_;
             if (s == null) return;
             int[] r = townHuman_[townTalkIndex_];
             CharaData c = Data.charaData[r[TOWN_HUM_LIST_ID]];
-            int cx = CenterX_, b = IsLandspace_ ? GH - 81 : GH - 88, line = r[TOWN_HUM_LIST_Y];
-            g.DrawLine(cx, b + 6, scale_ * (camX_ + AppData.VIEW_X + r[TOWN_HUM_LIST_X]) / 100, scale_ * (camY_ + AppData.VIEW_Y + GH + line - 92) / 100 + 8 * line, 2, AppData.ColorGray);
+            bool top = CompactHud();
+            int cx = CenterX_, b = TalkTop(), line = r[TOWN_HUM_LIST_Y];
+            g.DrawLine(cx, top ? b + TALK_LINE_FROM_BOTTOM : b + 6, scale_ * (camX_ + AppData.VIEW_X + r[TOWN_HUM_LIST_X]) / 100, scale_ * (camY_ + AppData.VIEW_Y + GH + line - 92) / 100 + 8 * line, 2, AppData.ColorGray);
             s.DrawSeb(g, cx - 115, b, AppData.RESSELECT_SEB_TOWN_TALK, loopCounter_);
             apdat_.DrawScaledHuman(g, cx - 90, b + 52, TALK_FIGURE, loopCounter_, c.id_, 100, 0);
             g.PushFont(9);

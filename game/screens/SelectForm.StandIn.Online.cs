@@ -4,7 +4,7 @@ using System.Text.RegularExpressions;
 namespace form
 {
     // Stands in for the offer wall and the push-message values until the online features are built: no balance
-    // is ever due, the offer wall and its windows open nothing, and no message leaves a value.
+    // is ever due, the offer wall says it is online only, its windows open nothing, and no message leaves a value.
     public partial class SelectForm
     {
         private static readonly Regex FreeMovie = new Regex("^movie_[a-zA-Z]+$", RegexOptions.CultureInvariant);
@@ -17,7 +17,11 @@ namespace form
 
         private static bool AcquireBalance() => false;
 
-        private static void ShowOfferwall() => offerwallOpened_.Add("offerwall");
+        private void ShowOfferwall()
+        {
+            offerwallOpened_.Add("offerwall");
+            Push(SubForm.MakeOfferwallOffline());
+        }
 
         // Read from the last to the first, each removed once read.
         private static void HandleNotifyValues()

@@ -212,7 +212,7 @@ namespace form
         private static bool AreaFound(int n)
         {
             AreaData[] areas = Data.areaData ?? new AreaData[0];
-            return n < areas.Length && areas[n] != null && areas[n].isFound;
+            return n >= 0 && n < areas.Length && areas[n] != null && areas[n].isFound;
         }
 
         private void CheckReviewReward()

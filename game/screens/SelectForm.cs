@@ -114,6 +114,8 @@ namespace form
             scale_ = 100;
             pinchScaleValue_ = PinchValueOf(scale_);
             canvas_.SetBackground(Graphics.GetColorOfRGB(255, 255, 255));
+            // The quest hides the pad's soft keys; back in town the bonus key is shown again.
+            apdat_.FlagOn(AppData.FLAG_SHOW_SOFTKEY);
             LoadPacks();
             World world = World.world;
             memberSystem_ = world?.GetSystem<MemberSystem>();
@@ -162,14 +164,18 @@ namespace form
             }
         }
 
-        /// <summary>The witch stands at the area she left from, in the middle of the view, at the stored zoom.</summary>
+        /// <summary>
+        /// The witch stands at the area she left from, the street as it was when she left: the camera stored when
+        /// the area's stage chooser opened, at the stored zoom. A zoom never stored reads 0 and means 100.
+        /// </summary>
         public void SetReturnPos()
         {
-            int area = apdat_.save_.ints[AppData.SAVEI_SELECT_ALEA];
-            witchX_ = GetAreaPos(area)[0] + 65;
-            SetScale(apdat_.save_.ints[AppData.SAVEI_SELECT_SCALE]);
+            int[] save = apdat_.save_.ints;
+            witchX_ = GetAreaPos(save[AppData.SAVEI_SELECT_ALEA])[0] + 65;
+            int zoom = save[AppData.SAVEI_SELECT_SCALE];
+            SetScale(zoom >= SCALE_MIN && zoom <= SCALE_MAX ? zoom : 100);
             pinchScaleValue_ = PinchValueOf(scale_);
-            SetCameraPosition((int)(System.Math.Abs(witchX_) + GetGameWidth() / 2), GetGameHeight() - GameView.GetGameHeight() - 40);
+            SetCameraPosition(save[AppData.SAVEI_SELECT_CAMX], save[AppData.SAVEI_SELECT_CAMY]);
             touchDragDistance_ = witchX_;
         }
 
@@ -213,15 +219,21 @@ namespace form
             switch (type & unchecked((int)0xFFFF0000))
             {
                 case GameView.VALUE_AREASELECT:
-                    selArea_ = value;
-                    selectChip_ = -1;
+                    Select(-1, value);
+                    touchSelectFrame_ = loopCounter_;
                     return;
                 case GameView.VALUE_CHIPSELECT:
-                    selectChip_ = value;
-                    selArea_ = -1;
+                    Select(value, -1);
+                    touchSelectFrame_ = loopCounter_;
                     return;
             }
             base.SetTouchValue(type, value);
+        }
+
+        private void Select(int chip, int area)
+        {
+            selectChip_ = chip;
+            selArea_ = area;
         }
 
         public override int GetTouchValue(int type, int index)

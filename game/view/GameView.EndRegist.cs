@@ -136,8 +136,8 @@ namespace surface
             }
             int ox = g.GetOriginX(), oy = g.GetOriginY();
             float scale = g.GetScale();
-            float appScale = IApplication.GetScaleRatio(false);
-            g.SetOrigin((int)(x_ * 100 / appScale + 0.01f), (int)(y_ * 100 / appScale + 0.01f));
+            // The view's own ratio: a view fitted into a short window is drawn below the screen's ratio.
+            g.SetOrigin((int)(x_ * 100 / scaleRatio_ + 0.01f), (int)(y_ * 100 / scaleRatio_ + 0.01f));
             try
             {
                 foreach (int[] p in delayPaintBuffer_)

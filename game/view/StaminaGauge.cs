@@ -35,29 +35,37 @@ public class StaminaGauge
 
     public void Draw(Graphics g)
     {
-        DrawCaption(g);
+        int n = apdat_.GetStamina();
+        bool timer = n < apdat_.GetStaminaMax();
+        DrawCaption(g, timer ? TimerLeft() : FULL_X);
         ResourceManager com = apdat_.resCom_;
         com.DrawSeb(g, 0, FRAME_Y, SEB_FRAME);
-        int n = apdat_.GetStamina();
-        if (n < apdat_.GetStaminaMax()) DrawTimer(g, com);
+        if (timer) DrawTimer(g, com);
         else com.DrawSeb(g, FULL_X, 27, SEB_FULL);
         DrawPoints(g, com, n);
     }
 
-    private void DrawCaption(Graphics g)
+    private static long TimerSeconds() => System.Math.Max(0, AppData.GetInstance().GetStaminaTime());
+
+    private static int MinutesX() => AppData.Jp() ? 40 : 45;
+
+    // Where the timer's minutes begin: the caption ends before them, however many digits they have.
+    private int TimerLeft() => MinutesX() - apdat_.GetNumImageWidth(SEB_TIMER_DIGITS, TimerSeconds() / 60, "", "", 0, 100);
+
+    private void DrawCaption(Graphics g, int end)
     {
         captionFormat_ ??= AppData.LF("8, -2, ");
         g.PushFont(10);
         try
         {
             g.SetColor(AppData.ColorWhite);
-            int left = Language.Japanese() ? CAPTION_X : (int)captionFormat_.GetX(CAPTION_X), room = FULL_X - 1 - left;
+            int left = Language.Japanese() ? CAPTION_X : (int)captionFormat_.GetX(CAPTION_X), room = end - 1 - left;
             if (g.StringWidth(captionFormat_, CAPTION) <= room)
             {
                 GraphicsExtension.DrawStringShadow(g, captionFormat_, CAPTION, CAPTION_X, CAPTION_Y, -1, 0);
                 return;
             }
-            // Too wide for the room before the full mark and the timer: drawn smaller, centred on the same line.
+            // Too wide for the room before the full mark or the timer: drawn smaller, centred on the same line.
             int size = !Language.Japanese() && captionFormat_.GetFont() != -1 ? captionFormat_.GetFont() : g.GetFont(null).GetHeight();
             int middle = (int)(Language.Japanese() ? CAPTION_Y : captionFormat_.GetY(CAPTION_Y)) + size / 2, anchor = Graphics.ANCHOR_LEFT | Graphics.ANCHOR_MIDDLE;
             string caption = Language.InternalTranslateEnable ? Language.TranslateText(CAPTION, true) : CAPTION;
@@ -77,9 +85,8 @@ public class StaminaGauge
     // read below zero for the second a point is gained; it shows as 0:00 then.
     private void DrawTimer(Graphics g, ResourceManager com)
     {
-        long t = System.Math.Max(0, apdat_.GetStaminaTime());
-        bool jp = AppData.Jp();
-        int x1 = jp ? 40 : 45, x2 = jp ? 57 : 62;
+        long t = TimerSeconds();
+        int x1 = MinutesX(), x2 = x1 + 17;
         long seconds = t % 60;
         apdat_.DrawNumImage(g, SEB_TIMER_DIGITS, "", t / 60, "", x1, 27, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
         com.seb[SEB_TIMER_DIGITS].DrawFrame(g, x1, 27, com.img, COLON_FRAME, -1);

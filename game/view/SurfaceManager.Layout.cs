@@ -1,3 +1,4 @@
+using System;
 using velmo.io;
 using velmo.native;
 using velmo.ui;
@@ -5,7 +6,9 @@ using velmo.ui;
 namespace surface
 {
     // The layout pass: the view is the game's 240 pixels wide at its scale and as tall as the screen allows,
-    // resting on the bottom; the pad covers the screen over it; the banner lies below.
+    // resting on the bottom; the pad covers the screen over it; the banner lies below. A desktop window may have
+    // any shape: one too short for the game's design height scales the view down to fit it and centres it
+    // between bars, so every screen keeps the layout it was drawn for instead of widening into a landscape.
     public partial class SurfaceManager
     {
         /// <summary>Releases from this one on keep their system bars; older ones get full screen.</summary>
@@ -38,17 +41,16 @@ namespace surface
             bool bannerRoom = (lh > lw || Config.AD_SIZE == 4) && Config.ADMOB_ENABLE;
             if (bannerRoom) lh -= ad;
 
-            float viewRatio = screen_.ScaleRatio(false);
-            view_.SetScaleRatio(viewRatio);
             gpad_.SetScaleRatio(screen_.ScaleRatio(true) * 240 / 100 * 100 / 320);
             int viewW0 = view_.GetWidth(), viewH0 = view_.GetHeight(), padW0 = gpad_.GetWidth(), padH0 = gpad_.GetHeight();
-            int s = (int)(viewRatio * 240 / 100 + 0.01f);
-            view_.SetSize(s, s);
             gpad_.SetMode(GamePad.MODE_OVERLAP);
             SwitchFullscreen(h0);
 
             int cw = screen_.CanvasWidth(), ch = screen_.CanvasHeight();
             if ((lh > lw || Config.AD_SIZE == 4) && Config.ADMOB_ENABLE) ch -= ad;
+            float viewRatio = FittingRatio(ch);
+            view_.SetScaleRatio(viewRatio);
+            int s = (int)(viewRatio * 240 / 100 + 0.01f);
             PlaceView(s, cw, ch, viewRatio);
             gpad_.SetSize(cw, ch);
             gpad_.SetLocation((cw - gpad_.GetWidth()) / 2, 0);
@@ -64,14 +66,20 @@ namespace surface
             }
         }
 
+        /// <summary>
+        /// The screen's ratio, lowered where the area is too short to hold the game's design height at it; a lowered
+        /// ratio makes the view a whole number of pixels that is exactly the game's 240 across.
+        /// </summary>
+        private float FittingRatio(int ch)
+        {
+            float ratio = screen_.ScaleRatio(false);
+            int design = screen_.ViewportHeight();
+            if (design <= 0 || ch <= 0 || ch * 100f / design >= ratio) return ratio;
+            return Math.Max(1, ch * 240 / design) * 100f / 240;
+        }
+
         private void PlaceView(int s, int cw, int ch, float viewRatio)
         {
-            if (cw >= ch)
-            {
-                view_.SetSize(cw, ch);
-                view_.SetLocation(0, 0);
-                return;
-            }
             int limit = layoutMode_ ? (int)(viewRatio * screen_.ViewportHeight() / 100 + 0.01f) : 0;
             int available = ch;
             int height = available > limit && limit > 0 ? limit : available;

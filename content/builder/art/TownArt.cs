@@ -9,7 +9,7 @@ namespace velmo.content
     /// </summary>
     public static class TownArt
     {
-        public const int TILE_W = 64, TILE_H = 32;
+        public const int TILE_W = 64, TILE_H = 32, BUILDING_H = 64;
 
         /// <summary>The castle window's buttons: its touch areas are this size.</summary>
         public const int CASTLE_BUTTON_W = 60, CASTLE_BUTTON_H = 70;
@@ -39,8 +39,13 @@ namespace velmo.content
                 else { c.Fill(x, 4, w, h - 4, "green"); for (int k = 0; k < w; k += 6) c.Fill(x + k, 2 + k % 3, 2, 3, "lime"); }
             });
             p.Image(9, "sky", Sky(p.New(16, 16), 0, 16, 16), "pt");
-            p.Still(9, 10, "go_button", Button(p.New(60, 24), 0, 0, 60, 24, "red", "GO!"));
-            p.Cells(10, 11, "area_plate", 100, 20, 2, (c, i, x) => Window(c, x, 0, 100, 20, i == 0 ? "teal" : "plum", "yellow"));
+            // The town draws the go button at a point inside the touch area of what it opens: the plate is centred
+            // there and small enough to lie wholly inside that area, so a click anywhere on it answers.
+            p.Still(9, 10, "go_button", Button(p.New(GO_W, GO_H), 0, 0, GO_W, GO_H, "red", "GO!"), GO_W / 2, GO_H / 2);
+            // The town writes an area's name centred 6 px below the point it draws the plate at: the plate is centred
+            // on the name, wide enough for the longer names, and lies across the top of the area's picture.
+            p.Cells(10, 11, "area_plate", AREA_PLATE_W, AREA_PLATE_H, 2, (c, i, x) => Window(c, x, 0, AREA_PLATE_W, AREA_PLATE_H, i == 0 ? "teal" : "plum", "yellow"),
+                AREA_PLATE_W / 2, AREA_PLATE_H / 2 - 6);
             // The town writes a building's name centred 1 px below the point it draws the board at: the board's face is
             // centred there, wide enough for the longer names, the post hanging down to the roof.
             p.Cells(11, 12, "sign", SIGN_W, SIGN_H, 2, (c, i, x) => c.Fill(x + SIGN_W / 2 - 2, 15, 4, SIGN_H - 15, "orange").Fill(x + 2, 2, SIGN_W - 4, 14, i == 0 ? "orange" : "yellow")
@@ -67,8 +72,8 @@ namespace velmo.content
             p.Still(SEB_BUILDING_COMP_FIX, 30, "building_done_fixed", Window(p.New(120, 120), 0, 0, 120, 120, "night", "yellow"));
             p.Image(28, "overlay", p.New(240, 280).Fill(0, 0, 240, 280, "shadow"), "pt");
             p.Image(31, "rock", p.New(64, 48).Disc(6, 10, 52, 36, "slate").Disc(14, 14, 24, 16, "grey").Outline(), "pt");
-            p.Image(32, "plot_closed", Plot(p, "slate", "dusk"), "pt");
-            p.Image(33, "plot_open", Plot(p, "lime", "green"), "pt");
+            p.Image(32, "plot_closed", ClosedPlot(p), "pt");
+            p.Image(33, "plot_open", OpenPlot(p), "pt");
             string[] walls = { "white", "sky", "orange", "yellow", "lime", "grey", "orange", "white", "yellow", "sky", "green", "white" };
             string[] roofs = { "blue", "plum", "red", "orange", "green", "dusk", "red", "teal", "plum", "blue", "lime", "sky" };
             for (int b = 0; b < 12; b++)
@@ -83,6 +88,7 @@ namespace velmo.content
         }
 
         public const int SIGN_W = 52, SIGN_H = 30;
+        public const int GO_W = 48, GO_H = 20, AREA_PLATE_W = 112, AREA_PLATE_H = 20;
         public const int TALK_W = 230, TALK_H = 58, TALK_SPEAKER_W = 48;
 
         // A resident's talk in the town: drawn 115 px left of the centre, the speaker's name and figure in the left
@@ -171,14 +177,33 @@ namespace velmo.content
             return c.Outline();
         }
 
+        // The plots are drawn through the building sprite, whose frame is a whole building: a flat patch of
+        // ground lies in the frame's bottom half, so that it lies on the street and not stands up over it.
         private static PixelCanvas Plot(ArtPack p, string a, string b)
         {
-            PixelCanvas c = p.New(TILE_W, TILE_H);
+            PixelCanvas c = p.New(TILE_W, BUILDING_H);
             for (int y = 0; y < TILE_H; y++)
             {
                 int span = (y < TILE_H / 2 ? y + 1 : TILE_H - y) * 2;
-                c.Fill(TILE_W / 2 - span, y, span * 2, 1, y % 4 < 2 ? a : b);
+                c.Fill(TILE_W / 2 - span, BUILDING_H - TILE_H + y, span * 2, 1, y % 4 < 2 ? a : b);
             }
+            return c.Outline();
+        }
+
+        // An empty plot to build on: tilled soil and a stake whose board shows a plus, so a player finds it.
+        private static PixelCanvas OpenPlot(ArtPack p)
+        {
+            PixelCanvas c = Plot(p, "yellow", "orange");
+            c.Fill(30, 22, 4, 26, "orange").Box(30, 22, 4, 26, "ink");
+            c.Fill(20, 10, 24, 16, "white").Box(20, 10, 24, 16, "ink");
+            return c.Fill(30, 13, 4, 10, "green").Fill(27, 16, 10, 4, "green");
+        }
+
+        // A plot not yet open: grey ground behind a rope on two posts.
+        private static PixelCanvas ClosedPlot(ArtPack p)
+        {
+            PixelCanvas c = Plot(p, "slate", "dusk");
+            c.Fill(12, 36, 3, 16, "grey").Fill(49, 36, 3, 16, "grey").Fill(14, 40, 36, 2, "red");
             return c.Outline();
         }
 

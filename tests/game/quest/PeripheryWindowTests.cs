@@ -179,7 +179,7 @@ namespace form.tests
         // ---- the offer wall
 
         [Fact]
-        public void TheOfferWall_SavesTheGameAndTheSystemRecord_OpensTheWallOnce_AndPops()
+        public void TheOfferWall_SavesTheGameAndTheSystemRecord_OpensTheWallOnce_AndPops_SayingTheDesktopHasNone()
         {
             SubForm w = k_.Open(SubForm.MakeTapJoy(0));
             k_.Frame();
@@ -189,7 +189,10 @@ namespace form.tests
             Assert.Contains(k_.App.Trace, t => t.StartsWith("system after game record of ", StringComparison.Ordinal));
             Assert.NotNull(GameSaveFixture.ReadRecord1());
             k_.Frame();
-            Assert.Empty(k_.Windows);
+            // In its place, the one message that it is online only.
+            SubForm said = Assert.Single(k_.Windows);
+            Assert.Equal((SubForm.TYPE_DIALOG, MyFormBase.LT(SubForm.OFFERWALL_OFFLINE)), (said.type_, said.text_));
+            Assert.Equal(offerWall_ + 1, TapjoyForm.opened_);
         }
 
         // ---- the share question (without a town hub the window only pops)

@@ -99,16 +99,22 @@ namespace main.tests
         }
 
         [Fact]
-        public void TooFewCrystals_BuildNothing()
+        public void TooFewCrystals_BuildNothing_AndSaySo()
         {
             Stock(3);
             App.save_.lngs[AppData.SAVEL_CRYSTAL] = Data.buildingData[3].GetBuildingPrice() - 1;
+            int before = k_.Town.GetBuildingList()[2][TownSystem.BUILDING_LIST_ID];
             SubForm list = Open(SubForm.MakeBuildList(2));
             Frames(10);
             list.SetTouchValue(GameView.VALUE_SELECT, 0);
             k_.Press(Canvas.KEY_USER1);
-            Assert.Same(list, k_.Top);
             Assert.Equal(2, Data.buildingData[3].have_);
+            Assert.Equal(before, k_.Town.GetBuildingList()[2][TownSystem.BUILDING_LIST_ID]);
+            // The refusal: its sound and a message over the list, which stays open for another choice.
+            Assert.Contains("s" + AppData.RESSOUND_SE_SAD, k_.K.Played());
+            Assert.Equal((SubForm.TYPE_DIALOG, ecs.StageSystem.NO_CRYSTALS), (k_.Window.type_, k_.Window.text_));
+            k_.Answer(-1);
+            Assert.Same(list, k_.Top);
         }
 
         public static IEnumerable<object[]> PurchaseBoxes() => new[]

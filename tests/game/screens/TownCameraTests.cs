@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using data;
+using ecs;
 using form;
 using surface;
 using velmo.engine;
@@ -186,23 +187,48 @@ namespace main.tests
             Assert.Equal(170, Town.pinchScaleValue_);
         }
 
+        // The quest hides the pad's soft keys; the town shows its bonus key again.
         [Fact]
-        public void ReturningFromAQuest_PutsTheWitchAtHerArea_InTheMiddle_StandingStill()
+        public void ReturningFromAQuest_ShowsTheSoftKeysAgain()
         {
-            k_.App.save_.ints[AppData.SAVEI_SELECT_ALEA] = 0;
-            k_.App.save_.ints[AppData.SAVEI_SELECT_SCALE] = 100;
+            k_.Forms.ChangeCurrentForm(new SubForm(), false);
+            k_.Frames(2);
+            k_.App.FlagOff(AppData.FLAG_SHOW_SOFTKEY);
+            SelectForm.SetReturnFlag();
+            k_.Forms.ChangeCurrentForm(Town, false);
+            k_.Frames(2);
+
+            Assert.True(k_.App.FlagCheck(AppData.FLAG_SHOW_SOFTKEY));
+            Assert.Equal(AppData.softLabels_[19], velmo.ui.Canvas.GetInstance().GetSoftLabelL());
+        }
+
+        // The street comes back as the area's GO left it: its camera and zoom; a zoom never stored (0) is 100.
+        [Theory]
+        [InlineData(100, 100)]
+        [InlineData(130, 130)]
+        [InlineData(0, 100)]
+        public void ReturningFromAQuest_PutsTheWitchAtHerArea_OnTheStreetAsItWasLeft(int storedZoom, int zoom)
+        {
+            Town.SetScale(zoom);
+            Town.SetCameraPosition(150, 0);
+            int camX = Town.camX_, camY = Town.camY_;
+            int[] save = k_.App.save_.ints;
+            save[AppData.SAVEI_SELECT_ALEA] = 0;
+            save[AppData.SAVEI_SELECT_SCALE] = storedZoom;
+            save[AppData.SAVEI_SELECT_CAMX] = camX;
+            save[AppData.SAVEI_SELECT_CAMY] = camY;
             SelectForm.SetReturnFlag();
             k_.Forms.ChangeCurrentForm(new SubForm(), false);
             k_.Frames(2);
             k_.Forms.ChangeCurrentForm(Town, false);
             k_.Frames(2);
             k_.CloseWindows();
+
             Assert.Equal(-160 + 65, Town.witchX_);
             Assert.Equal(Town.witchX_, Town.touchDragDistance_);
             Assert.False(SelectForm.battleReturnFlag_);
-            // She stands where the camera's middle is, unless the street's end stops the camera.
-            int wanted = (int)Math.Abs(Town.witchX_) + Town.GetGameWidth() / 2;
-            Assert.Equal(Math.Min(wanted, -Town.minX_), Town.camX_);
+            Assert.Equal(zoom, Town.scale_);
+            Assert.Equal((camX, camY), (Town.camX_, Town.camY_));
         }
     }
 }

@@ -275,5 +275,23 @@ namespace main.tests
             Town.Push(new SubForm());
             Assert.True(SelectForm.autoSave_);
         }
-    }
+
+        // A touch late in one visit must not hold back the select key early in the next, whose frames count from 0.
+        [Fact]
+        public void TheSelectKey_OpensWhatTheArrowKeysSelected_EarlyInTheNextVisit()
+        {
+            k_.Frames(30);
+            Town.SetTouchValue(GameView.VALUE_CHIPSELECT, 0);
+            k_.Forms.ChangeCurrentForm(new SubForm(), false);
+            k_.Frames(2);
+            k_.Forms.ChangeCurrentForm(Town, false);
+            k_.Frames(2);
+            k_.CloseWindows();
+
+            k_.Press(Canvas.KEY_RIGHT);
+            Assert.Equal(0, Town.selectChip_);
+            k_.Press(Canvas.KEY_SELECT);
+            Assert.True(k_.Top is SubForm w && w.type_ == SubForm.TYPE_CASTLE, "the select key did not open the castle but " + k_.Top);
+        }
+}
 }

@@ -50,11 +50,11 @@ namespace main.tests
 
         private SelectForm Town => k_.Town;
 
-        // The near-white pixels of the talk balloon's place at the bottom of the view.
+        // The near-white pixels of the talk balloon's place, as tall as the balloon.
         private int BalloonWhite()
         {
-            int n = 0;
-            for (int y = HEIGHT - 200; y < HEIGHT - 40; y++)
+            int n = 0, top = Town.TalkTop() * SCALE;
+            for (int y = top; y < top + velmo.content.TownArt.TALK_H * SCALE && y < HEIGHT; y++)
                 for (int x = 0; x < WIDTH; x++)
                 {
                     byte[] p = win_.Pixel(x, y);

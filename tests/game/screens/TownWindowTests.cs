@@ -22,6 +22,7 @@ namespace main.tests
     public sealed class TownWindowTests : IDisposable
     {
         private const string TITLE = "velmo town window test";
+        private const int SKY_ROW = 64;
 
         private readonly GameWindowKit win_;
         private readonly TownKit k_;
@@ -91,11 +92,12 @@ namespace main.tests
             var skyBytes = new[] { Blend(sky.R, o.R, a), Blend(sky.G, o.G, a), Blend(sky.B, o.B, a) };
             win_.Shot("town_new_game.png");
             // Clouds lie at random over the sky and the panels over part of it, so the row across it is read
-            // every 10 pixels: some point shows the sky itself.
+            // every 10 pixels: some point shows the sky itself. The row lies between the top bar's plates and the
+            // far hills, above the street.
             int[] across = new int[WIDTH / 10];
             for (int i = 0; i < across.Length; i++) across[i] = 5 + 10 * i;
-            Assert.True(System.Array.Exists(across, x => IsNear(skyBytes, win_.Pixel(x, 150))),
-                "the sky is not drawn: " + string.Join(" ", System.Array.ConvertAll(across, x => string.Join(",", win_.Pixel(x, 150)))) + " not " + string.Join(",", skyBytes));
+            Assert.True(System.Array.Exists(across, x => IsNear(skyBytes, win_.Pixel(x, SKY_ROW))),
+                "the sky is not drawn: " + string.Join(" ", System.Array.ConvertAll(across, x => string.Join(",", win_.Pixel(x, SKY_ROW)))) + " not " + string.Join(",", skyBytes));
 
             // A plot opened by two clicks: the first selects the magic shop, the second opens it.
             // The town's two buttons lie over the right of the street, so the castle's plot is clicked left of them.
@@ -118,7 +120,10 @@ namespace main.tests
             win_.Frames(3);
             X("keyup", "Shift_L");
             win_.Until(() => SelectForm.offerwallOpened_.Contains("offerwall"), "the bonus key opens the offer wall");
+            // The desktop has none: a message says so, in place of it.
+            win_.Until(() => k_.Top is SubForm w && w.type_ == SubForm.TYPE_DIALOG && w.text_ == MyFormBase.LT(SubForm.OFFERWALL_OFFLINE), "the bonus key says the offer wall is online only");
             SelectForm.offerwallOpened_.Clear();
+            BackToTown();
             pad_.Axis(PadAxis.RightTrigger, 1f);
             win_.Frames(3);
             pad_.Axis(PadAxis.RightTrigger, 0f);
@@ -128,6 +133,7 @@ namespace main.tests
             win_.Frames(3);
             pad_.Release(PadButton.LeftShoulder);
             win_.Until(() => SelectForm.offerwallOpened_.Contains("offerwall"), "the pad's left shoulder opens the offer wall");
+            BackToTown();
 
             // A drag to the left with the mouse scrolls the street, and it coasts on after the release.
             int cam0 = Town.camX_;

@@ -142,7 +142,6 @@ namespace velmo.game.tests
         [InlineData(1080, 1920, 450f, false, "0,0 1080x1770", "0,0 1080x1770", "0,1770 1080x150")]
         [InlineData(1080, 1920, 450f, true, "0,510 1080x1260", "0,0 1080x1770", "0,1770 1080x150")]
         [InlineData(1000, 1920, 450f, false, "-40,0 1080x1770", "0,0 1000x1770", "0,1770 1000x150")]
-        [InlineData(1920, 1080, 450f, false, "0,0 1920x1080", "0,0 1920x1080", "0,1080 1080x150")]
         public void ThePass_LaysTheSurfacesOut(int cw, int ch, float ratio, bool layoutMode, string view, string pad, string banner)
         {
             SurfaceManager m = SetUp();
@@ -159,6 +158,28 @@ namespace velmo.game.tests
             Assert.Equal(ratio * 0.75f, SurfaceManager.gpad_.GetScaleRatio());
             // The banner is wanted on a portrait canvas only.
             Assert.Equal(ch > cw, Config.ADMOB_ENABLE);
+        }
+
+        // A window of any shape shows the game 240 across and at least its design height of 280: one too short for
+        // that at its ratio is scaled down and centred between bars; a taller one shows more of the game's height.
+        [Theory]
+        [InlineData(480, 560, 200f, "0,0 480x560", 280)]
+        [InlineData(800, 700, 291.6667f, "100,0 600x700", 280)]
+        [InlineData(1200, 500, 208.3333f, "386,0 428x500", 280)]
+        [InlineData(1920, 1080, 450f, "497,0 925x1080", 280)]
+        [InlineData(480, 900, 200f, "0,0 480x900", 450)]
+        [InlineData(240, 280, 100f, "0,0 240x280", 280)]
+        public void AWindowOfAnyShape_KeepsTheGamesWidthAndDesignHeight(int cw, int ch, float ratio, string view, int gameHeight)
+        {
+            SurfaceManager m = SetUp();
+            (screen_.AppW, screen_.AppH, screen_.CanvasW, screen_.CanvasH, screen_.Ratio, screen_.Ad) = (cw, ch, cw, ch, ratio, 0);
+            m.AdjustSurfaceLayout();
+
+            Assert.Equal(view, Rect(SurfaceManager.view_));
+            Assert.Equal(240, SurfaceManager.view_.GameWidth);
+            Assert.Equal(gameHeight, SurfaceManager.view_.GameHeight);
+            // The pad still covers the whole window, its keys in the bars beside a centred view.
+            Assert.Equal("0,0 " + cw + "x" + ch, Rect(SurfaceManager.gpad_));
         }
 
         [Fact]

@@ -1,0 +1,132 @@
+using System.Collections.Generic;
+using cfg;
+using data;
+using ecs;
+using velmo.ui;
+
+namespace form
+{
+    // The keyboard and the pad walk the street: left and right move the selection from place to place along it
+    // (the quest areas, the plots, the rock), the camera and the witch follow, and select opens what is selected
+    // as a second touch on it does. The selection is the focus the player sees: a lit sign or plate and its GO.
+    public partial class SelectForm
+    {
+        private const int STOP_AREA = 0, STOP_PLOT = 1;
+
+        // The place the keys last moved to: a locked plot drops its selection at once, the keys go on from it.
+        private int focusKind_ = -1, focusIndex_ = -1;
+        private readonly List<int[]> stops_ = new List<int[]>();
+
+        // A touch that selects a plot or an area also clicks the select key, seen a frame later: that click is the
+        // touch's, not the player's select.
+        private const int TOUCH_SELECT_FRAMES = 2;
+        private int touchSelectFrame_ = int.MinValue / 2;
+
+        // False when the select key opened something and so ended the frame.
+        private bool CheckStreetKeys(Canvas c)
+        {
+            if (c.CheckKeyRepeat(Canvas.KEY_RIGHT)) MoveFocus(1);
+            else if (c.CheckKeyRepeat(Canvas.KEY_LEFT)) MoveFocus(-1);
+            if (c.CheckKeyPulse(Canvas.KEY_SOFT3))
+            {
+                OpenRoom();
+                return false;
+            }
+            if (!c.CheckKeyPulse(Canvas.KEY_SELECT) || ClickedByTouch()) return true;
+            if (selectChip_ == TOUCH_OBSTACLE_ID) OpenObstacle();
+            else if (selectChip_ >= 0 && PlotRecord(selectChip_) != null) OpenSelectedPlot();
+            else if (selArea_ >= 0 && AreaFound(selArea_)) OpenSelectedArea();
+            else return true;
+            return false;
+        }
+
+        // The frame counter starts again at each visit: a touch of an earlier visit lies ahead of it, not just behind.
+        private bool ClickedByTouch()
+        {
+            int since = loopCounter_ - touchSelectFrame_;
+            return since >= 0 && since <= TOUCH_SELECT_FRAMES;
+        }
+
+        /// <summary>Back clears a selection first; with nothing selected it goes to the form stack as before.</summary>
+        public override bool ProcessBackKey()
+        {
+            if (state_ != STATE_MAIN || !IsTopForm() || (selectChip_ < 0 && selArea_ < 0)) return base.ProcessBackKey();
+            selectChip_ = selArea_ = -1;
+            focusKind_ = focusIndex_ = -1;
+            return true;
+        }
+
+        private void MoveFocus(int step)
+        {
+            CollectStops();
+            if (stops_.Count == 0) return;
+            int at = CurrentStop();
+            int next = at >= 0 ? at + step : FirstStopFrom((int)witchX_, step);
+            if (next < 0 || next >= stops_.Count) return;
+            int[] stop = stops_[next];
+            focusKind_ = stop[0];
+            focusIndex_ = stop[1];
+            if (stop[0] == STOP_AREA) Select(-1, stop[1]);
+            else Select(stop[1], -1);
+            apdat_.PlaySe(main.AppData.RESSOUND_SE_BUTTON);
+            FollowFocus(stop[2]);
+        }
+
+        // The witch stops this far left of a place, beside its GO plate rather than under it.
+        private const int FOCUS_WALK_OFFSET = 40;
+
+        // The place in the middle of the view, the witch walking to it.
+        private void FollowFocus(int x)
+        {
+            addX_ = addY_ = 0;
+            SetCameraPosition(GetGameWidth() / 2 - x, camY_);
+            touchDragDistance_ = ClampToWalk(x - FOCUS_WALK_OFFSET);
+            touchMove_ = true;
+        }
+
+        private int CurrentStop()
+        {
+            for (int i = 0; i < stops_.Count; i++)
+            {
+                int[] s = stops_[i];
+                bool selected = s[0] == STOP_AREA ? s[1] == selArea_ : s[1] == selectChip_;
+                if (selected || (s[0] == focusKind_ && s[1] == focusIndex_ && selArea_ < 0 && selectChip_ < 0)) return i;
+            }
+            return -1;
+        }
+
+        private int FirstStopFrom(int x, int step)
+        {
+            if (step > 0)
+            {
+                for (int i = 0; i < stops_.Count; i++) if (stops_[i][2] > x) return i;
+                return stops_.Count - 1;
+            }
+            for (int i = stops_.Count - 1; i >= 0; i--) if (stops_[i][2] < x) return i;
+            return 0;
+        }
+
+        // The places from the street's left end to its right: {kind, index, world x}, as the touch areas offer them.
+        private void CollectStops()
+        {
+            stops_.Clear();
+            AreaData[] areas = Data.areaData ?? new AreaData[0];
+            for (int n = areas.Length - 1; n >= 0; n--)
+                if (AreaFound(n)) stops_.Add(new[] { STOP_AREA, n, GetAreaPos(n)[0] + 64 });
+            int[][] list = townSystem_?.GetBuildingList() ?? new int[0][];
+            for (int n = 0; n < TownCapacity && n < list.Length; n++)
+                if (PlotTouchable(list[n])) stops_.Add(new[] { STOP_PLOT, n, GetBuildingPos(n)[0] });
+            if (TownCapacity < TownRows) stops_.Add(new[] { STOP_PLOT, TOUCH_OBSTACLE_ID, maxX_ - 120 });
+        }
+
+        /// <summary>Whether a plot's record gets a touch area: every plot but decorations, and the fountain only while sharing works.</summary>
+        private static bool PlotTouchable(int[] record)
+        {
+            if (record == null) return false;
+            int id = record[TownSystem.BUILDING_LIST_ID];
+            if (id == TownSystem.BUILDING_ID_EMPTY) return true;
+            BuildingData b = Building(id);
+            return b != null && b.type_ != BuildingData.TYPE_CHIP_DECORATION && (MyConfig.SHARE_ACTIVE || b.type_ != BuildingData.TYPE_CHIP_FOUNTAIN);
+        }
+    }
+}
