@@ -14,7 +14,8 @@ namespace ecs
         public override void Update(int frameCount)
         {
             var ended = new List<Entity>();
-            foreach (Entity e in subset_.entities.ToArray())
+            using Subset.Snapshot members = subset_.TakeSnapshot();
+            foreach (Entity e in members)
             {
                 if (--e.garbage.frame <= 0) ended.Add(e);
             }
