@@ -69,6 +69,14 @@ namespace velmo.engine
             t.Height = height;
         }
 
+        public void UploadTextureRows(int texture, int y, int rows, byte[] rgba)
+        {
+            var t = objects_.Texture(texture, "UploadTextureRows");
+            DeviceObjects<Tex, Target>.CheckRows(t, y, rows, rgba);
+            int stride = t.Width * 4;
+            Buffer.BlockCopy(rgba, y * stride, t.Rgba, y * stride, rows * stride);
+        }
+
         public void SetSampler(int texture, FilterMode filter, TextureWrapMode wrap)
         {
             var t = objects_.Texture(texture, "SetSampler");
