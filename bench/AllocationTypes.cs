@@ -38,7 +38,27 @@ namespace velmo.bench
             var list = new List<KeyValuePair<string, long>>(bytes_);
             list.Sort((a, b) => b.Value.CompareTo(a.Value));
             Console.WriteLine("sampled allocations by type (bytes, roughly):");
-            foreach (var kv in list) Console.WriteLine($"  {kv.Value,12} {kv.Key}");
+            foreach (var kv in list) Console.WriteLine($"  {kv.Value,12} {kv.Key}{Owners(kv.Key)}");
+        }
+
+        // The runtime names a closure by its own name only: the classes of our assemblies that hold one of that
+        // name, with what it captures, say which method made it.
+        private static string Owners(string type)
+        {
+            if (!type.StartsWith("<>", StringComparison.Ordinal)) return "";
+            var owners = new List<string>();
+            foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+            {
+                if (!assembly.GetName().Name.StartsWith("Velmo", StringComparison.Ordinal)) continue;
+                foreach (var t in assembly.GetTypes())
+                {
+                    if (t.Name != type || t.DeclaringType == null) continue;
+                    var fields = new List<string>();
+                    foreach (var f in t.GetFields()) fields.Add(f.Name);
+                    owners.Add(t.DeclaringType.FullName + "(" + string.Join(",", fields) + ")");
+                }
+            }
+            return owners.Count == 0 ? "" : " in " + string.Join(" or ", owners);
         }
     }
 }

@@ -13,6 +13,7 @@ namespace velmo.bench
     /// --allocations on also lists which types the measured frames allocated; --cases rlgl,window runs only the
     /// cases named (drawtexture, rlgl, grouped, window, headless), for profiling one of them; --rounds 10 measures
     /// the window cases of each field in turns, ten rounds of frames / 10 each, for a machine whose load changes.
+    /// --suite game runs the game's own frames instead (see <see cref="GameSuite"/>).
     /// </summary>
     public static class BenchProgram
     {
@@ -25,6 +26,7 @@ namespace velmo.bench
             var textures = new List<int> { 1, 4 };
             int frames = 200, warmup = 30, rounds = 0;
             bool allocations = false;
+            string suite = "draw";
             var cases = new HashSet<string> { "drawtexture", "rlgl", "grouped", "window", "headless" };
             for (int i = 0; i + 1 < args.Length; i += 2)
             {
@@ -35,6 +37,7 @@ namespace velmo.bench
                     case "--frames": frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                     case "--warmup": warmup = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                     case "--rounds": rounds = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                    case "--suite": suite = args[i + 1]; break;
                     case "--allocations": allocations = args[i + 1] == "on"; break;
                     case "--cases": cases = new HashSet<string>(args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries)); break;
                     default:
@@ -46,8 +49,19 @@ namespace velmo.bench
             using var types = allocations ? new AllocationTypes() : null;
             Measurement.Listener = types;
             string dir = Path.Combine(Path.GetTempPath(), "velmo-bench-" + Guid.NewGuid().ToString("N"));
+            if (suite != "draw" && suite != "game")
+            {
+                Console.Error.WriteLine($"unknown suite {suite}: draw or game");
+                return 2;
+            }
             try
             {
+                if (suite == "game")
+                {
+                    GameSuite.Run(dir, frames, warmup);
+                    types?.Print();
+                    return 0;
+                }
                 RunWindow(dir, sprites, textures, frames, warmup, rounds, cases, results);
                 if (cases.Contains("headless")) RunHeadless(dir, sprites, textures, frames, warmup, results);
             }

@@ -45,8 +45,8 @@ namespace velmo.bench
             return new Measurement
             {
                 Case = name,
-                Sprites = field.Count,
-                Textures = field.Textures,
+                Sprites = field?.Count ?? 0,
+                Textures = field?.Textures ?? 0,
                 FramesPerSecond = frames / wall.Elapsed.TotalSeconds,
                 CpuMicrosPerFrame = cpu / 1000.0 / frames,
                 BytesPerFrame = (double)bytes / frames,

@@ -101,6 +101,73 @@ namespace velmo.ui
             if (wait) AwaitTask(task);
         }
 
+        /// <summary>
+        /// Runs <paramref name="work"/> on <paramref name="state"/> on the UI thread, as the untyped form does. The
+        /// state travels by value and the work is meant to be a static lambda, so that a call on the UI thread,
+        /// the usual case, allocates nothing; only a hand-over from another thread makes a task and a closure.
+        /// </summary>
+        public static TResult RunOnUiThread<TState, TResult>(TState state, Func<TState, TResult> work, bool wait = false)
+        {
+            if (work == null) throw new ArgumentNullException(nameof(work));
+            var app = instance_;
+            if (app != null && !CheckUiThread()) return HandOver(app, state, work, wait);
+            try
+            {
+                return work(state);
+            }
+            catch (ThreadAbortSignal)
+            {
+                throw;
+            }
+            catch (Exception e)
+            {
+                if (Config.PRINT) Log.Info("RunOnUiThread:" + work + ":" + e, null);
+                if (wait) throw;
+                return default;
+            }
+        }
+
+        /// <summary>Runs <paramref name="work"/> on <paramref name="state"/> on the UI thread; allocates only to hand over.</summary>
+        public static void RunOnUiThread<TState>(TState state, Action<TState> work, bool wait = false)
+        {
+            if (work == null) throw new ArgumentNullException(nameof(work));
+            var app = instance_;
+            if (app != null && !CheckUiThread())
+            {
+                HandOver(app, state, work, wait);
+                return;
+            }
+            try
+            {
+                work(state);
+            }
+            catch (ThreadAbortSignal)
+            {
+                throw;
+            }
+            catch (Exception)
+            {
+                if (wait) throw;
+            }
+        }
+
+        // The closures live here, so that only a call that hands over pays for them.
+        private static TResult HandOver<TState, TResult>(IApplication app, TState state, Func<TState, TResult> work, bool wait)
+        {
+            var task = new MethodTask(() => work(state));
+            app.Enqueue(task);
+            if (!wait) return default;
+            AwaitTask(task);
+            return (TResult)task.result;
+        }
+
+        private static void HandOver<TState>(IApplication app, TState state, Action<TState> work, bool wait)
+        {
+            var task = new MethodTask(() => work(state));
+            app.Enqueue(task);
+            if (wait) AwaitTask(task);
+        }
+
         private void Enqueue(MethodTask task)
         {
             lock (lockUITask_) uiMethodTasks_.Add(task);

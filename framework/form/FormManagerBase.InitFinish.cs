@@ -53,6 +53,12 @@ namespace velmo.form
             }
             asyncChange_ = false;
             asyncBeginTime_ = 0;
+            StartAsyncChange();
+        }
+
+        // Apart from the step above, which runs on every pass: the closure over the worker is made only here.
+        private void StartAsyncChange()
+        {
             JThread worker = null;
             worker = new JThread(() =>
             {

@@ -130,13 +130,11 @@ namespace velmo.form
                     return form.Finish();
                 case CallMethodType.Update:
                     form.updated_ = true;
-                    return Sampled(form, ".Update", () => form.Update());
+                    return Profiler.Enabled ? SampledUpdate(form) : form.Update();
                 case CallMethodType.Draw:
-                    return Sampled(form, ".Draw", () =>
-                    {
-                        form.Draw(g);
-                        return true;
-                    });
+                    if (Profiler.Enabled) return SampledDraw(form, g);
+                    form.Draw(g);
+                    return true;
                 case CallMethodType.Suspend:
                     form.Suspend();
                     return true;
@@ -144,6 +142,15 @@ namespace velmo.form
                     return true;
             }
         }
+
+        // The closures of a timed hook are made only while the profiler runs, not on every call of every form.
+        private static bool SampledUpdate(FormBase form) => Sampled(form, ".Update", () => form.Update());
+
+        private static bool SampledDraw(FormBase form, Graphics g) => Sampled(form, ".Draw", () =>
+        {
+            form.Draw(g);
+            return true;
+        });
 
         private static bool Sampled(FormBase form, string what, Func<bool> hook)
         {

@@ -79,6 +79,12 @@ namespace velmo.ui
             string code = Language.GetLanguageCode();
             bool retry = defaultGUIFont_ == null && Engine.Current != defaultGUIFontEngine_;
             if (code == defaultGUIFontLanguage_ && defaultGUIFontLoaded_ && !retry) return defaultGUIFont_;
+            return LoadDefaultGUIFont(code);
+        }
+
+        // Apart from the check above, so that the closure below is made only when a font is loaded, not on every call.
+        private static EngineFont LoadDefaultGUIFont(string code)
+        {
             if (defaultGUIFontLoaded_)
             {
                 invalidFontNames_.Add(GetFontKey(defaultGUIFont_));
@@ -102,7 +108,8 @@ namespace velmo.ui
             defaultGUIFontLoaded_ = true;
             defaultGUIFontEngine_ = Engine.Current;
             defaultGUIFontLanguage_ = code;
-            invalidFontNames_.RemoveAll(n => n == GetFontKey(font));
+            string key = GetFontKey(font);
+            invalidFontNames_.RemoveAll(n => n == key);
             invalidFontCache_.Clear();
             TextLayout.ClearCache();
             return defaultGUIFont_;

@@ -24,7 +24,7 @@ namespace velmo.ui
         /// <summary>The width of the text in logical pixels; 0 for no text or an unbound font.</summary>
         public float StringWidthF(TextFormat lf, string text)
         {
-            if (NeedsHandOver()) return (float)RunOnUiThread(() => StringWidthF(lf, text));
+            if (NeedsHandOver()) return IApplication.RunOnUiThread((this, lf, text), static s => s.Item1.StringWidthF(s.lf, s.text), true);
             if (text == null || (guiStyleId_ == -1 && measureOverride_ == null)) return 0;
             if (!LT_DISABLE_TEXTLAYOUT) text = Language.TranslateText(text, true);
             if (Graphics.PeekAutoTextLayout() && text.Contains('<')) return StringWidthF2(lf, text);
@@ -80,7 +80,7 @@ namespace velmo.ui
         /// <summary>The width in whole logical pixels; marked-up text is measured by the text layout while it is switched on.</summary>
         public int StringWidth(TextFormat lf, string text)
         {
-            if (NeedsHandOver()) return (int)RunOnUiThread(() => StringWidth(lf, text));
+            if (NeedsHandOver()) return IApplication.RunOnUiThread((this, lf, text), static s => s.Item1.StringWidth(s.lf, s.text), true);
             if (text == null || guiStyleId_ == -1) return 0;
             text = Language.TranslateText(text, true);
             if (Graphics.PeekAutoTextLayout() && text.Contains('<')) return StringWidth2(lf, text);

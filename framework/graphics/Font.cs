@@ -97,7 +97,7 @@ namespace velmo.ui
             if (font == null) throw new System.ArgumentNullException(nameof(font), "Font.Set: no font given");
             if (NeedsHandOver())
             {
-                RunOnUiThread(() => Set(font));
+                IApplication.RunOnUiThread((this, font), static s => s.Item1.Set(s.font), true);
                 return;
             }
             useFontTexture_ = font.useFontTexture_;
@@ -112,7 +112,7 @@ namespace velmo.ui
             if (font == null) throw new System.ArgumentNullException(nameof(font), "Font.Copy: no font given");
             if (NeedsHandOver())
             {
-                RunOnUiThread(() => Copy(font));
+                IApplication.RunOnUiThread((this, font), static s => s.Item1.Copy(s.font), true);
                 return;
             }
             size_ = font.size_;
@@ -149,7 +149,7 @@ namespace velmo.ui
         {
             if (NeedsHandOver())
             {
-                RunOnUiThread(() => SetSize(size, usePreset));
+                IApplication.RunOnUiThread((this, size, usePreset), static s => s.Item1.SetSize(s.size, s.usePreset), true);
                 return;
             }
             size_ = size;
@@ -169,7 +169,7 @@ namespace velmo.ui
                 throw new System.ArgumentOutOfRangeException(nameof(style), "Font.SetStyle: style " + style + " is none of STYLE_PLAIN, STYLE_BOLD, STYLE_ITALIC");
             if (NeedsHandOver())
             {
-                RunOnUiThread(() => SetStyle(style));
+                IApplication.RunOnUiThread((this, style), static s => s.Item1.SetStyle(s.style), true);
                 return;
             }
             style_ = style;
@@ -191,7 +191,7 @@ namespace velmo.ui
         {
             if (NeedsHandOver())
             {
-                RunOnUiThread(() => AdjustFontSize(scaleRatio));
+                IApplication.RunOnUiThread((this, scaleRatio), static s => s.Item1.AdjustFontSize(s.scaleRatio), true);
                 return;
             }
             UpdateFontScale();
@@ -220,7 +220,7 @@ namespace velmo.ui
             if (g == null) throw new System.ArgumentNullException(nameof(g), "Font.Draw: no drawing context given");
             if (NeedsHandOver())
             {
-                RunOnUiThread(() => Draw(g, text, x, y));
+                IApplication.RunOnUiThread((this, g, text, x, y), static s => s.Item1.Draw(s.g, s.text, s.x, s.y), true);
                 return;
             }
             g.PushFont(this);

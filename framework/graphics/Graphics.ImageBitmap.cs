@@ -38,7 +38,9 @@ namespace velmo.ui
         private static readonly RectangleF _drawBitmap_rc4 = new RectangleF();
         private static readonly Vector3[] _drawBitmap_vertices = new Vector3[4];
         private static readonly RectangleF _drawBitmapGravity_ = new RectangleF();
-        private static Font _drawBitmapFont;
+        // The fonts of the queued texts and the one they put back, kept: queued texts are drawn every frame.
+        private Font queuedTextFont_;
+        private Font queuedTextRestore_;
 
         /// <summary>One textured rectangle of <paramref name="image"/>: (sx, sy, swidth, sheight) of its source drawn over (dx, dy, width, height).</summary>
         public void _drawBitmap(Image image, float dx, float dy, float width, float height, float sx, float sy, float swidth, float sheight)
@@ -302,6 +304,15 @@ namespace velmo.ui
             }
         }
 
+        // What a new font made like the other would be, in the kept font: Set takes all that a new font takes of it.
+        private static Font Like(ref Font kept, Font like)
+        {
+            if (kept == null) return kept = new Font(like);
+            kept.UpdateFontScale();
+            kept.Set(like);
+            return kept;
+        }
+
         // Texts and balloons queued on the image, scaled and placed with the image's destination.
         private void DrawQueuedWork(Image image)
         {
@@ -312,16 +323,16 @@ namespace velmo.ui
             {
                 ClipRect(dest.left, dest.top, dest.Width, dest.Height, true);
                 int color = GetColor();
-                var font = new Font(GetFont());
+                Font font = Like(ref queuedTextRestore_, font_);
                 Font.PushLocalizeSetting(false);
                 try
                 {
                     for (int i = 0; i < image.textRenderTasksNum_; i++)
                     {
                         Image.TextRenderTask task = image.textRenderTasks_[i];
-                        _drawBitmapFont = new Font(task.Font);
-                        _drawBitmapFont.SetSize((int)(s * (task.Font?.usedSize_ ?? _drawBitmapFont.usedSize_) + 0.01f), false);
-                        SetFont(_drawBitmapFont);
+                        Font taskFont = Like(ref queuedTextFont_, task.Font);
+                        taskFont.SetSize((int)(s * (task.Font?.usedSize_ ?? taskFont.usedSize_) + 0.01f), false);
+                        SetFont(taskFont);
                         SetColor(task.Color);
                         DrawString(task.Text, destLeft + s * (task.X - srcLeft), destTop + s * (task.Y - srcTop), task.Anchor);
                     }

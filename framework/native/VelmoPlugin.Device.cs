@@ -279,15 +279,18 @@ namespace velmo.native
             scaleRatioReqHeight_ = height;
             scaleRatioAppWidth_ = GetAppWidth();
             scaleRatioAppHeight_ = GetAppHeight();
-            float ratio = (float)NativeBridge.OnUiThread(() =>
-            {
-                if (!IsDevice) return System.Math.Min(scaleRatioAppWidth_ * 100f / width, scaleRatioAppHeight_ * 100f / height);
-                int banner = AppConfig.ADMOB_ENABLE ? AdMobView.GetAdHeight() : 0;
-                return UtilityClass.CallStatic<float>("getScaleRatio", width, height, 0, -banner) * NativeBridge.ResolutionScaleRatio / 100f;
-            });
+            float ratio = IApplication.RunOnUiThread((width, height), static s => ComputeScaleRatio(s.width, s.height), true);
             scaleRatio_ = ratio;
             scaleRatioBase_ = (AppConfig.LANDSCAPE_GAME ? height : width) * 100f / scaleRatio_;
             return ratio;
+        }
+
+        // On the UI thread: the ratio the device gives for the size, or off the device the fit of the application's size.
+        private static float ComputeScaleRatio(int width, int height)
+        {
+            if (!IsDevice) return System.Math.Min(scaleRatioAppWidth_ * 100f / width, scaleRatioAppHeight_ * 100f / height);
+            int banner = AppConfig.ADMOB_ENABLE ? AdMobView.GetAdHeight() : 0;
+            return UtilityClass.CallStatic<float>("getScaleRatio", width, height, 0, -banner) * NativeBridge.ResolutionScaleRatio / 100f;
         }
 
         /// <summary>The application's package name (off the device the editor's application identifier); kept.</summary>

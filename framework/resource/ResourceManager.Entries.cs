@@ -148,6 +148,7 @@ namespace velmo.ui
             return image ?? atlases.LoadImageFromAtlas(file, bytes);
         }
 
+        // On the UI thread, every image of the pack at once.
         private void PlaceInAtlases()
         {
             ImageAtlasManager atlases = ImageAtlasManager.GetInstance();
@@ -155,7 +156,7 @@ namespace velmo.ui
             foreach (Image image in img)
             {
                 if (image == null || image.imageAtlasId_ < 0 || image.atlasRegion_ != null) continue;
-                IApplication.RunOnUiThread(() => atlases.ImageToAtlas(image.imageAtlasId_, image), true);
+                atlases.ImageToAtlas(image.imageAtlasId_, image);
             }
         }
 

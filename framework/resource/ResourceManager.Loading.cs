@@ -128,10 +128,19 @@ namespace velmo.ui
                 loadCnt_ = 0;
                 pass.Split();
             }
-            while (!pass.Done) IApplication.RunOnUiThread(pass.RunSlice, true);
+            // A pack of a record store makes images that decode on first use: off the UI thread its walk needs
+            // nothing of that thread and runs here. Any other walk decodes as it goes, on the UI thread in slices.
+            if (rsId_ != -1 && !IApplication.CheckUiThread())
+            {
+                while (!pass.Done) pass.RunSlice();
+            }
+            else
+            {
+                while (!pass.Done) IApplication.RunOnUiThread(pass.RunSlice, true);
+            }
             if (!later) pass.AssignSlots();
             ApplyOptionFiles(jar);
-            PlaceInAtlases();
+            IApplication.RunOnUiThread(this, static m => m.PlaceInAtlases(), true);
             loaded_ = true;
         }
 

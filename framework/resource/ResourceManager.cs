@@ -150,9 +150,10 @@ namespace velmo.ui
             Image[] images = img;
             // Off the list first: a release that fails part way must not leave the manager to be released again.
             lock (all_) all_.Remove(this);
-            StartAsyncTask(200, i => DisposeAt(sounds, i, s => s.Dispose()));
-            StartAsyncTask(200, i => DisposeAt(sebs, i, s => s.Dispose()));
-            StartAsyncTask(200, i => DisposeAt(images, i, m => m.Dispose()));
+            // An empty table has nothing to release: a loader about to fill a new manager waits for no frame.
+            if (sounds.Length > 0) StartAsyncTask(200, i => DisposeAt(sounds, i, s => s.Dispose()));
+            if (sebs.Length > 0) StartAsyncTask(200, i => DisposeAt(sebs, i, s => s.Dispose()));
+            if (images.Length > 0) StartAsyncTask(200, i => DisposeAt(images, i, m => m.Dispose()));
             img = Array.Empty<Image>();
             seb = Array.Empty<Seb>();
             sound = Array.Empty<SoundBase>();

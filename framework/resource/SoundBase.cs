@@ -92,23 +92,22 @@ namespace velmo.ui
         /// <summary>The playing position in seconds; not-a-number when the sound holds no port.</summary>
         public float GetTime()
         {
-            object t = IApplication.RunOnUiThread(() =>
+            return IApplication.RunOnUiThread(this, static sound =>
             {
-                AudioSource source = SoundPlayer.GetInstance().GetAudioSource(this);
+                AudioSource source = SoundPlayer.GetInstance().GetAudioSource(sound);
                 return source == null ? float.NaN : source.Time;
             }, true);
-            return (float)t;
         }
 
         /// <summary>Moves a sound on a port; otherwise, or while a jingle plays, keeps the position for its next start.</summary>
         public void SetTime(float time)
         {
-            IApplication.RunOnUiThread(() =>
+            IApplication.RunOnUiThread((sound: this, time), static s =>
             {
                 SoundPlayer player = SoundPlayer.GetInstance();
-                AudioSource source = player.GetAudioSource(this);
-                if (source == null || player.IsJinglePlaying || !float.IsFinite(time)) playTimeReserve_ = time;
-                else source.Time = time;
+                AudioSource source = player.GetAudioSource(s.sound);
+                if (source == null || player.IsJinglePlaying || !float.IsFinite(s.time)) s.sound.playTimeReserve_ = s.time;
+                else source.Time = s.time;
             }, true);
         }
 
@@ -127,10 +126,10 @@ namespace velmo.ui
         // Runs on the UI thread against the audio source of the port holding this sound, when there is one.
         private void OnPort(System.Action<AudioSource> change)
         {
-            IApplication.RunOnUiThread(() =>
+            IApplication.RunOnUiThread((sound: this, change), static s =>
             {
-                AudioSource source = SoundPlayer.GetInstance().GetAudioSource(this);
-                if (source != null) change(source);
+                AudioSource source = SoundPlayer.GetInstance().GetAudioSource(s.sound);
+                if (source != null) s.change(source);
             }, true);
         }
     }

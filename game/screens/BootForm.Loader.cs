@@ -193,7 +193,9 @@ namespace form
             RegisterPictographs();
             Graphics.SetImageExpand(0);
             Image.SetSourceImageValidateFrames(10);
-            Lib.Gc();
+            // What loading left behind is collected here, before the title; the runtime collects at once, so the
+            // game's collection helper and its wait for a lazy collector would only hold the title back.
+            JSystem.Gc();
         }
 
         private void LoadPack(int record)

@@ -31,7 +31,8 @@ namespace ecs
                 if (m == null) continue;
                 foreach (Seb seb in m.seb) seb?.Frame();
             }
-            foreach (Entity e in subset_.entities.ToArray()) Step(e);
+            using Subset.Snapshot members = subset_.TakeSnapshot();
+            foreach (Entity e in members) Step(e);
         }
 
         private void Step(Entity e)

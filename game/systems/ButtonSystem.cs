@@ -26,7 +26,7 @@ namespace ecs
 
         public override void Update(int frameCount)
         {
-            Entity[] buttons = subset_.entities.ToArray();
+            using Subset.Snapshot buttons = subset_.TakeSnapshot();
             foreach (Entity e in buttons) FollowParent(e);
             foreach (Entity e in buttons)
                 if (e.button.autoDestroy && !e.isDestroyed) e.Destroy(true);
@@ -61,7 +61,8 @@ namespace ecs
         private void DrawButtons(Graphics g, bool dynamic)
         {
             g.SetColor(AppData.ColorBlack);
-            foreach (Entity e in subset_.entities.ToArray())
+            using Subset.Snapshot members = subset_.TakeSnapshot();
+            foreach (Entity e in members)
             {
                 if (e.button.dynamic != dynamic || e.hasInvisible) continue;
                 DrawButtonEntity(g, e, dynamic);

@@ -23,7 +23,8 @@ namespace ecs
             subset_ = world.GetSubSet(Filter.And(new[] { ComponentType.Cell }));
             subset_.OnEntityAdded += AddCellEntity;
             subset_.OnEntityRemoved += RemoveCellEntity;
-            foreach (Entity e in subset_.entities.ToArray()) Add(e, GetCellKey(e.cell));
+            using Subset.Snapshot members = subset_.TakeSnapshot();
+            foreach (Entity e in members) Add(e, GetCellKey(e.cell));
             world.AddEventHandler<Entity, int>(EventType.CellChange, OnCellChange);
         }
 

@@ -18,7 +18,8 @@ namespace ecs
         {
             MapComponent map = world_.map;
             if (map == null) return;
-            foreach (Entity e in subset_.entities.ToArray()) Track(e, map);
+            using Subset.Snapshot members = subset_.TakeSnapshot();
+            foreach (Entity e in members) Track(e, map);
         }
 
         private void Track(Entity e, MapComponent map)

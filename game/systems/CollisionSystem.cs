@@ -1,10 +1,9 @@
 using System.Collections.Generic;
-using System.Linq;
 using velmo.ecs;
 
 namespace ecs
 {
-    /// <summary>Tests every pair of collision spheres under the pair rules and announces each overlapping pair.</summary>
+    /// <summary>Tests the pairs of collision spheres that may touch under the pair rules and announces each overlapping pair.</summary>
     public class CollisionSystem : RosterSystem, IInitSystem, IUpdateSystem
     {
         /// <summary>One overlapping pair in the order it was found.</summary>
@@ -15,19 +14,18 @@ namespace ecs
 
         public override void Init(World world) => subset_ = world.GetSubSet(Filter.And(new[] { ComponentType.Collision, ComponentType.Position }));
 
+        // Spheres whose centres lie further apart along x than their radii reach never touch, and touching counts
+        // in floats: the margin keeps the cut-off on the safe side of the sphere test's rounding.
+        private const float REACH_MARGIN = 1;
+
+        private float[] centres_ = new float[0];
+        private int[] byCentre_ = new int[0];
+        private readonly List<long> found_ = new List<long>();
+
         // Pairs follow a snapshot of the set's order, so a repeated run reports the same pairs in the same order.
         public override void Update(int frameCount)
         {
-            Entity[] entities = subset_.entities.ToArray();
-            foreach (Entity e in entities) e.collision.visited = false;
-            foreach (Entity a in entities)
-            {
-                a.collision.visited = true;
-                foreach (Entity b in entities)
-                {
-                    if (b != a && !b.collision.visited && MayCollide(a, b) && CheckHit(a, b)) colliders_.Add(new Collider(a, b));
-                }
-            }
+            using (Subset.Snapshot entities = subset_.TakeSnapshot()) FindPairs(entities);
             try
             {
                 foreach (Collider c in colliders_) world_.Send(EventType.Collide, c.e1, c.e2);
@@ -36,6 +34,44 @@ namespace ecs
             {
                 colliders_.Clear();
             }
+        }
+
+        // A sweep along x: after a sort by centre each sphere is tested only against those within reach ahead of it.
+        // The pairs found are put in the order a test of every pair in snapshot order gives, first index first.
+        private void FindPairs(Subset.Snapshot entities)
+        {
+            int n = entities.Count;
+            if (centres_.Length < n)
+            {
+                centres_ = new float[n * 2];
+                byCentre_ = new int[n * 2];
+            }
+            int reach = 0;
+            for (int i = 0; i < n; i++)
+            {
+                Entity e = entities[i];
+                e.collision.visited = true;
+                centres_[i] = e.position.x + e.collision.offsetX;
+                byCentre_[i] = i;
+                reach = System.Math.Max(reach, e.collision.radius);
+            }
+            System.Array.Sort(centres_, byCentre_, 0, n);
+            for (int s = 0; s < n; s++)
+            {
+                int i = byCentre_[s];
+                float limit = centres_[s] + entities[i].collision.radius + reach + REACH_MARGIN;
+                for (int t = s + 1; t < n && centres_[t] <= limit; t++) Test(entities, i, byCentre_[t]);
+            }
+            found_.Sort();
+            foreach (long pair in found_) colliders_.Add(new Collider(entities[(int)(pair >> 32)], entities[(int)pair]));
+            found_.Clear();
+        }
+
+        private void Test(Subset.Snapshot entities, int i, int j)
+        {
+            int first = System.Math.Min(i, j), second = System.Math.Max(i, j);
+            Entity a = entities[first], b = entities[second];
+            if (MayCollide(a, b) && CheckHit(a, b)) found_.Add(((long)first << 32) | (uint)second);
         }
 
         /// <summary>The pair rules: members, enemies and bullets never touch their own kind, a member ignores bullets and effects, and the fallen take no part.</summary>

@@ -38,7 +38,8 @@ namespace ecs
 
         public override void Update(int frameCount)
         {
-            foreach (Entity e in subset_.entities.ToArray()) Step(e);
+            using Subset.Snapshot members = subset_.TakeSnapshot();
+            foreach (Entity e in members) Step(e);
             foreach (Entity e in removeEntities_)
                 if (!e.isDestroyed) e.Destroy(true);
             removeEntities_.Clear();
@@ -68,7 +69,8 @@ namespace ecs
 
         public override void DrawDynamic(Graphics g)
         {
-            foreach (Entity e in subset_.entities.ToArray()) Draw(g, e);
+            using Subset.Snapshot members = subset_.TakeSnapshot();
+            foreach (Entity e in members) Draw(g, e);
         }
 
         private static void Draw(Graphics g, Entity e)

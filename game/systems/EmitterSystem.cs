@@ -24,7 +24,8 @@ namespace ecs
 
         public override void Update(int frameCount)
         {
-            foreach (Entity e in subset_.entities.ToArray()) Step(e);
+            using Subset.Snapshot members = subset_.TakeSnapshot();
+            foreach (Entity e in members) Step(e);
             foreach (Entity e in destroyEntities_)
                 if (!e.isDestroyed) e.Destroy(true);
             destroyEntities_.Clear();

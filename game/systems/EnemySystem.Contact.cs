@@ -184,7 +184,8 @@ namespace ecs
 
         private void OnHumanDead(Entity h)
         {
-            foreach (Entity e in subset_.entities.ToArray())
+            using Subset.Snapshot members = subset_.TakeSnapshot();
+            foreach (Entity e in members)
             {
                 if (!e.isDestroyed && e.enemy.isAlive && e.enemy.target == h) e.enemy.target = SearchTarget(e);
             }

@@ -103,7 +103,8 @@ namespace ecs
 
         private void DestroyAllEnemies()
         {
-            foreach (Entity e in subset_.entities.ToArray()) e.Destroy(true);
+            using Subset.Snapshot members = subset_.TakeSnapshot();
+            foreach (Entity e in members) e.Destroy(true);
         }
 
         /// <summary>The boss at 98 % with its gate at 96 %; it waits for the hero.</summary>
@@ -161,7 +162,8 @@ namespace ecs
             if (questData_ == null) return;
             int section = Math.Clamp(stageSystem_.GetProgressRate(hero.position.z) / 10, 0, 100);
             if (CanSpawn(section)) CreateNormalEnemy();
-            foreach (Entity e in subset_.entities.ToArray())
+            using Subset.Snapshot members = subset_.TakeSnapshot();
+            foreach (Entity e in members)
             {
                 if (!e.isDestroyed) UpdateEnemy(e);
             }

@@ -15,7 +15,7 @@ namespace ecs
 
         public override void Update(int frameCount)
         {
-            Entity[] balloons = subset_.entities.ToArray();
+            using Subset.Snapshot balloons = subset_.TakeSnapshot();
             foreach (Entity e in balloons)
             {
                 FukidashiComponent f = e.fukidashi;
@@ -29,7 +29,7 @@ namespace ecs
                 updateDispInfo(e);
             }
             // The balloon last in the set's order is the one an owner keeps.
-            for (int i = balloons.Length - 1; i >= 0; i--)
+            for (int i = balloons.Count - 1; i >= 0; i--)
             {
                 Entity owner = balloons[i].fukidashi.parent;
                 if (owner == null) continue;

@@ -9,16 +9,19 @@ namespace ecs
     {
         private Subset subset_;
 
+        private readonly List<Entity> ended_ = new List<Entity>();
+
         public override void Init(World world) => subset_ = world.GetSubSet(Filter.And(new[] { ComponentType.Garbage }));
 
         public override void Update(int frameCount)
         {
-            var ended = new List<Entity>();
-            foreach (Entity e in subset_.entities.ToArray())
+            using Subset.Snapshot members = subset_.TakeSnapshot();
+            foreach (Entity e in members)
             {
-                if (--e.garbage.frame <= 0) ended.Add(e);
+                if (--e.garbage.frame <= 0) ended_.Add(e);
             }
-            foreach (Entity e in ended) e.Destroy(true);
+            foreach (Entity e in ended_) e.Destroy(true);
+            ended_.Clear();
         }
     }
 }

@@ -34,7 +34,8 @@ namespace ecs
 
         public override void Update(int frameCount)
         {
-            foreach (Entity e in subset_.entities.ToArray())
+            using Subset.Snapshot members = subset_.TakeSnapshot();
+            foreach (Entity e in members)
             {
                 GaugeComponent gauge = e.gauge;
                 if (gauge.parent == null || gauge.parent.isDestroyed)

@@ -19,7 +19,8 @@ namespace ecs
 
         public override void Update(int frameCount)
         {
-            foreach (Entity e in subset_.entities.ToArray())
+            using Subset.Snapshot members = subset_.TakeSnapshot();
+            foreach (Entity e in members)
             {
                 if (e.isDestroyed) continue;
                 HumanComponent h = e.human;

@@ -115,7 +115,8 @@ namespace ecs
         /// <summary>The dash builds up on every member still standing.</summary>
         public void AccelerateSpeed()
         {
-            foreach (Entity e in subset_.entities.ToArray())
+            using Subset.Snapshot members = subset_.TakeSnapshot();
+            foreach (Entity e in members)
             {
                 if (!e.human.isDead) e.human.dashSpeed = Math.Min(e.human.dashSpeed + DASH_STEP, DASH_MAX);
             }
@@ -123,7 +124,8 @@ namespace ecs
 
         public void ResetSpeed()
         {
-            foreach (Entity e in subset_.entities.ToArray()) e.human.dashSpeed = 0;
+            using Subset.Snapshot members = subset_.TakeSnapshot();
+            foreach (Entity e in members) e.human.dashSpeed = 0;
         }
     }
 }

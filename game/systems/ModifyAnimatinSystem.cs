@@ -18,7 +18,8 @@ namespace ecs
 
         public override void Update(int frameCount)
         {
-            foreach (Entity e in subset_.entities.ToArray())
+            using Subset.Snapshot members = subset_.TakeSnapshot();
+            foreach (Entity e in members)
             {
                 if (e.modifyAnimation != null && Step(e.modifyAnimation)) removeList_.Add(e);
             }

@@ -13,7 +13,8 @@ namespace ecs
         // A snapshot in the set's order: the same walk gives the same moves on every run.
         public override void Update(int frameCount)
         {
-            foreach (Entity e in subset_.entities.ToArray()) Move(e);
+            using Subset.Snapshot members = subset_.TakeSnapshot();
+            foreach (Entity e in members) Move(e);
         }
 
         private static void Move(Entity e)

@@ -42,7 +42,8 @@ namespace ecs
 
         public override void Update(int frameCount)
         {
-            foreach (Entity e in subset_.entities.ToArray()) Fly(e);
+            using Subset.Snapshot members = subset_.TakeSnapshot();
+            foreach (Entity e in members) Fly(e);
             foreach (Entity e in landedEntities_)
             {
                 world_.Send(EventType.ProjectileImpact, e);

@@ -8,7 +8,8 @@ namespace ecs
 {
     /// <summary>
     /// Projects every visible entity isometrically, gives it a depth, and feeds one depth-sorted record per
-    /// drawn sprite layer to the quest's sprite list, which it sorts at the end of the pass.
+    /// drawn sprite layer to the quest's sprite list, which it sorts at the end of the pass. Each pass feeds the
+    /// list anew: the draw shows the latest world, and updates that run ahead of draws never pile records up.
     /// </summary>
     public class RenderSystem : FirstStepSystem, IInitSystem, IUpdateSystem
     {
@@ -34,6 +35,7 @@ namespace ecs
         public override void Update(int frameCount)
         {
             Entity current = null;
+            apdat_.ClearZSortObjects();
             try
             {
                 foreach (Entity e in world_.visibleEntities)

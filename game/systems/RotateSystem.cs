@@ -14,7 +14,8 @@ namespace ecs
 
         public override void Update(int frameCount)
         {
-            foreach (Entity e in subset_.entities.ToArray()) Rotate(e);
+            using Subset.Snapshot members = subset_.TakeSnapshot();
+            foreach (Entity e in members) Rotate(e);
         }
 
         private static void Rotate(Entity e)

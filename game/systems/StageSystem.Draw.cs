@@ -6,6 +6,7 @@ using velmo.ecs;
 using velmo.graph;
 using velmo.surface;
 using velmo.ui;
+using velmo.util;
 
 namespace ecs
 {
@@ -21,6 +22,13 @@ namespace ecs
         private const int NUMBER_SEB_LEVEL = 54;
         private const int CLEAR_TOUCH_FRAME = 21;
         private static readonly int White = Graphics.GetColorOfRGB(255, 255, 255);
+        private static readonly int[] UpMargin = { 0, 10, 15, 5 };
+        private static readonly int[] DownMargin = { 0, 10, 5, 15 };
+
+        // The overlay's texts change a few times a second at most: each is made again only when what it shows
+        // changes, not on every frame.
+        private int shownSeconds_ = -1, shownEnemies_ = -1, shownMp_ = -1, shownMpMax_ = -1;
+        private string shownLanguage_, timeText_, enemiesText_, mpText_;
 
         public override void Draw(Graphics g)
         {
@@ -84,15 +92,39 @@ namespace ecs
             int s = remainingTime_ / cfg.MyConfig.FPS;
             // The last ten seconds blink: 15 frames shown, 15 hidden.
             if (s > 10 || remainingTime_ == 0 || remainingTime_ / 15 % 2 == 0)
-                g.DrawStringBoldFast(string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}:{1:D2}", s / 60 % 60, s % 60), 85, 26, White, RIGHT_TOP);
+                g.DrawStringBoldFast(TimeText(s), 85, 26, White, RIGHT_TOP);
             g.DrawStringBoldFast("あと", 5, 40, White, LEFT_TOP);
-            g.DrawStringBoldFast(LT("<0>匹", enemySystem_?.remainingEnemiesNum ?? 0), 85, 40, White, RIGHT_TOP);
+            g.DrawStringBoldFast(EnemiesText(enemySystem_?.remainingEnemiesNum ?? 0), 85, 40, White, RIGHT_TOP);
             Number(g, drop_.prisonersNum, 43, 63);
             Number(g, drop_.treasureIds.Count, 88, 63);
             Number(g, drop_.money, 43, 77);
             Number(g, drop_.exp, 88, 77);
             if (cfg.MyConfig.DEBUG && !GamePad.GetInstance().hide_ && !formMan_.IsPause())
                 g.DrawString(GetProgressRate() + "%", 2, 93, LEFT_TOP, White);
+        }
+
+        private string TimeText(int seconds)
+        {
+            if (seconds == shownSeconds_) return timeText_;
+            shownSeconds_ = seconds;
+            return timeText_ = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}:{1:D2}", seconds / 60 % 60, seconds % 60);
+        }
+
+        private string EnemiesText(int enemies)
+        {
+            string language = Language.GetLanguageCode();
+            if (enemies == shownEnemies_ && language == shownLanguage_) return enemiesText_;
+            shownEnemies_ = enemies;
+            shownLanguage_ = language;
+            return enemiesText_ = LT("<0>匹", enemies);
+        }
+
+        private string MpText(int mp, int max)
+        {
+            if (mp == shownMp_ && max == shownMpMax_) return mpText_;
+            shownMp_ = mp;
+            shownMpMax_ = max;
+            return mpText_ = mp + "/" + max;
         }
 
         private static void Number(Graphics g, long value, int x, int y) =>
@@ -102,7 +134,7 @@ namespace ecs
         {
             Entity witch = world_.playerEntity;
             if (witch?.parameter == null || !witch.parameter.ContainsId(Param.MP)) return;
-            string text = witch.parameter.GetValue(Param.MP) + "/" + witch.parameter.GetMaxValue(Param.MP);
+            string text = MpText(witch.parameter.GetValue(Param.MP), witch.parameter.GetMaxValue(Param.MP));
             int width = apdat_.DrawNumImage(g, NUMBER_SEB_SMALL, text, w - 83, h - 2, 0, RIGHT_BOTTOM);
             apdat_.resQuest_?.DrawSebEx(g, w - width - 95, h - 2, 40, 0, 100, RIGHT_BOTTOM);
             GaugeSystem.DrawParamGauge(g, witch, w, h, 4, Param.MP, RIGHT_BOTTOM, true);
@@ -125,9 +157,9 @@ namespace ecs
 
         private void DrawMoveButton(Graphics g, int h)
         {
-            DrawButton(g, GameView.ID_BUTTON, 2, h - 75, 36, Canvas.KEY_UP, LEFT_TOP, new[] { 0, 10, 15, 5 });
+            DrawButton(g, GameView.ID_BUTTON, 2, h - 75, 36, Canvas.KEY_UP, LEFT_TOP, UpMargin);
             if (!isMoveFrontButtonPushed_) apdat_.resCom_?.DrawSebEx(g, 75, h - 53, 4, -1, 100, LEFT_TOP);
-            if (!isBossDefeated_) DrawButton(g, GameView.ID_BUTTON, 2, h - 38, 37, Canvas.KEY_DOWN, LEFT_TOP, new[] { 0, 10, 5, 15 });
+            if (!isBossDefeated_) DrawButton(g, GameView.ID_BUTTON, 2, h - 38, 37, Canvas.KEY_DOWN, LEFT_TOP, DownMargin);
         }
 
         /// <summary>The three attack buttons on the right: the chosen one slides out, the others fade back in.</summary>

@@ -51,7 +51,7 @@ namespace main
             else if ((anchor & Graphics.ANCHOR_RIGHT) != 0) x -= (int)width;
             if ((anchor & Graphics.ANCHOR_MIDDLE) != 0) y -= scale * h / 200;
             else if ((anchor & Graphics.ANCHOR_BOTTOM) != 0) y -= scale * h / 100;
-            g.PushMatrix(Matrix.Scale(scale / 100f, scale / 100f, 0, 0));
+            g.PushMatrix(Matrix.ScaleTemporary(scale / 100f, scale / 100f, 0, 0));
             try
             {
                 x = DrawDigitText(g, set, header, x, y, b);

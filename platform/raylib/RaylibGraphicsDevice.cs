@@ -181,6 +181,19 @@ namespace velmo.engine
             t.Height = height;
         }
 
+        public void UploadTextureRows(int texture, int y, int rows, byte[] rgba)
+        {
+            CheckAlive("UploadTextureRows");
+            var t = objects_.Texture(texture, "UploadTextureRows");
+            DeviceObjects<Tex, Target>.CheckRows(t, y, rows, rgba);
+            if (rows == 0) return;
+            BeginRaw();
+            state_.BindTexture(t.Gl);
+            gl_.PixelStorei(GlApi.UNPACK_ALIGNMENT, 4);
+            fixed (byte* p = rgba)
+                gl_.TexSubImage2D(GlApi.TEXTURE_2D, 0, 0, y, t.Width, rows, GlApi.RGBA, GlApi.UNSIGNED_BYTE, p + (long)y * t.Width * 4);
+        }
+
         public void SetSampler(int texture, FilterMode filter, TextureWrapMode wrap)
         {
             CheckAlive("SetSampler");

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 namespace velmo.ecs
 {
     /// <summary>The live set of entities one filter matches, kept by the entity manager; its events fire inside the component change that causes them.</summary>
-    public class Subset
+    public partial class Subset
     {
         public delegate void EntityEventHandler(Entity entity, int componentType, IComponent component);
 

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.InteropServices;
 
 namespace velmo.engine
 {
@@ -60,9 +61,20 @@ namespace velmo.engine
             var t = objects_.Texture(texture, "UploadTexture");
             DeviceObjects<Tex, Target>.CheckSize(width, height, MaxTextureSize, "UploadTexture");
             DeviceObjects<Tex, Target>.CheckUpload(t, width, height, rgba);
+            int n = width * height * 4;
+            // The caller keeps its buffer: the pixels are copied once, into the texture's own array when it fits.
+            if (t.Rgba.Length != n) t.Rgba = new byte[n];
+            rgba.AsSpan(0, n).CopyTo(t.Rgba);
             t.Width = width;
             t.Height = height;
-            t.Rgba = rgba.AsSpan(0, width * height * 4).ToArray();
+        }
+
+        public void UploadTextureRows(int texture, int y, int rows, byte[] rgba)
+        {
+            var t = objects_.Texture(texture, "UploadTextureRows");
+            DeviceObjects<Tex, Target>.CheckRows(t, y, rows, rgba);
+            int stride = t.Width * 4;
+            Buffer.BlockCopy(rgba, y * stride, t.Rgba, y * stride, rows * stride);
         }
 
         public void SetSampler(int texture, FilterMode filter, TextureWrapMode wrap)
@@ -171,18 +183,17 @@ namespace velmo.engine
                 x1 = Math.Clamp(r.X + r.Width, 0, w);
                 y1 = Math.Clamp(r.Y + r.Height, 0, h);
             }
-            byte cr = color.R8, cg = color.G8, cb = color.B8, ca = color.A8;
-            for (int y = y0; y < y1; y++)
+            if (x0 >= x1 || y0 >= y1) return;
+            // One pixel as a 32-bit word, so rows fill as blocks; a full-width area is one block.
+            Span<byte> pixel = stackalloc byte[] { color.R8, color.G8, color.B8, color.A8 };
+            uint word = MemoryMarshal.Read<uint>(pixel);
+            Span<uint> words = MemoryMarshal.Cast<byte, uint>(buf.AsSpan(0, w * h * 4));
+            if (x0 == 0 && x1 == w)
             {
-                for (int x = x0; x < x1; x++)
-                {
-                    int i = (y * w + x) * 4;
-                    buf[i] = cr;
-                    buf[i + 1] = cg;
-                    buf[i + 2] = cb;
-                    buf[i + 3] = ca;
-                }
+                words.Slice(y0 * w, (y1 - y0) * w).Fill(word);
+                return;
             }
+            for (int y = y0; y < y1; y++) words.Slice(y * w + x0, x1 - x0).Fill(word);
         }
 
         public void Draw(DrawCall call)

@@ -96,9 +96,11 @@ namespace velmo.engine
 
             Dictionary<string, string> folderFiles = null;
             var byLanguage = new Dictionary<string, FontFace>();
-            foreach (var lang in Languages)
+            string[] answers = AskFontconfig();
+            for (int i = 0; i < Languages.Length; i++)
             {
-                var face = FromFontconfig(lang, Open, warnings);
+                var lang = Languages[i];
+                var face = FromFontconfig(lang, answers[i], Open, warnings);
                 if (face == null)
                 {
                     folderFiles ??= ScanFolders(FontFolders ?? DefaultFolders());
@@ -154,10 +156,27 @@ namespace velmo.engine
             return chain;
         }
 
-        private FontFace FromFontconfig(Language lang, Func<string, int, FontFace> open, List<string> warnings)
+        // fc-match is a process per language, most of start-up's wait for fonts: the processes run side by side,
+        // and their answers are read in the languages' order.
+        private string[] AskFontconfig()
         {
-            if (FcMatch == null) return null;
-            string answer = FcMatch(new[] { "--format=%{file}\\n%{index}\\n%{lang}\\n", ":lang=" + lang.Code });
+            var answers = new string[Languages.Length];
+            if (FcMatch == null) return answers;
+            var ask = FcMatch;
+            try
+            {
+                System.Threading.Tasks.Parallel.For(0, Languages.Length,
+                    i => answers[i] = ask(new[] { "--format=%{file}\\n%{index}\\n%{lang}\\n", ":lang=" + Languages[i].Code }));
+            }
+            catch (AggregateException e) when (e.InnerExceptions.Count > 0)
+            {
+                System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(e.InnerExceptions[0]).Throw();
+            }
+            return answers;
+        }
+
+        private static FontFace FromFontconfig(Language lang, string answer, Func<string, int, FontFace> open, List<string> warnings)
+        {
             if (string.IsNullOrEmpty(answer)) return null;
             var lines = answer.Replace("\r\n", "\n").Split('\n');
             if (lines.Length < 3 || lines[0].Length == 0 || !int.TryParse(lines[1], out int index) || index < 0) return null;

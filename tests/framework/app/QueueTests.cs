@@ -213,6 +213,41 @@ namespace velmo.ui.tests
         }
 
         [Fact]
+        public void TheTypedForm_FromAWorker_HandsItsStateOverAndWaitsForTheValue()
+        {
+            int uiThread = Environment.CurrentManagedThreadId;
+            var worker = new Worker(() => IApplication.RunOnUiThread((a: 6, b: 7), static s => (s.a * s.b, Environment.CurrentManagedThreadId), true));
+            AwaitQueued(1);
+            Assert.True(worker.IsAlive, "the caller returned before its work ran");
+
+            Assert.Equal(1, host_.ExecuteUIMethods());
+            worker.Join();
+            Assert.Null(worker.Error);
+            Assert.Equal((42, uiThread), worker.Result);
+        }
+
+        [Fact]
+        public void TheTypedForm_OnTheUiThread_RunsAtOnceAndAllocatesNothing()
+        {
+            // A host that has started, as in play: the warning of an early call would allocate its line.
+            host_.created_ = true;
+            var seen = new int[1];
+            int value = 0;
+            long bytes = 0;
+            // The first round makes the two cached delegates; the second is what every later call costs.
+            for (int round = 0; round < 2; round++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                IApplication.RunOnUiThread((seen, 1), static s => s.seen[0] += s.Item2, true);
+                value = IApplication.RunOnUiThread((seen, 2), static s => s.seen[0] * s.Item2, true);
+                bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            }
+
+            Assert.Equal((2, 4, 0L), (seen[0], value, bytes));
+            Assert.Empty(Queued());
+        }
+
+        [Fact]
         public void TwoWorkers_TheirWorkRunsInQueuingOrder()
         {
             var order = new List<string>();

@@ -4,6 +4,7 @@ using System.Linq;
 using System.Text;
 using System.Threading;
 using velmo.content;
+using velmo.io;
 using velmo.ui.graphics.tests;
 using velmo.util;
 using velmo.util.tests;
@@ -254,6 +255,41 @@ namespace velmo.ui.tests
             Assert.Equal(3, m.img.Count(i => i != null));
             Assert.Equal(100, m.GetProgLevel());
             Assert.Equal(uiThread, Thread.CurrentThread.ManagedThreadId);
+        }
+
+        [Fact]
+        public void APackOfARecordStore_LoadedFromAWorker_IsWalkedThere_AndAsksTheUiThreadOnceForItsAtlases()
+        {
+            var app = kit_.Host.Create<TestHost>();
+            ResourceManager.YieldTime = 0;
+            RecordStore.Setup();
+            var entries = Images("0\ta.png\n1\tb.png\n2\tc.png", "a.png", "b.png", "c.png");
+            entries["seb.inf"] = Text("0\tx.seb\n1\ty.seb");
+            entries["x.seb"] = SebFile(1);
+            entries["y.seb"] = SebFile(2);
+            RecordStore store = RecordStore.OpenRecordStore(3);
+            store.WriteRecord(1, JarFixture.Archive(entries));
+            store.CloseRecordStore();
+            var m = new ResourceManager();
+            Exception failure = null;
+            var worker = new Thread(() =>
+            {
+                try
+                {
+                    m.Load(3, 1, 3);
+                }
+                catch (Exception e)
+                {
+                    failure = e;
+                }
+            });
+            int handedOver = 0;
+            worker.Start();
+            while (!worker.Join(1)) handedOver += app.ExecuteUIMethods();
+
+            Assert.Null(failure);
+            Assert.Equal((3, 2, 100), (m.img.Count(i => i != null), m.seb.Count(e => e != null), m.GetProgLevel()));
+            Assert.Equal(1, handedOver);
         }
 
         [Fact]

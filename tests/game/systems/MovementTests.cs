@@ -140,6 +140,32 @@ namespace ecs.tests
             Assert.False(CollisionSystem.CheckHit(a, bare));
         }
 
+        // A crowd of spheres of mixed sizes and kinds, some fallen, some on one spot, over a wide and a narrow road.
+        [Theory]
+        [InlineData(1, 300, 400)]
+        [InlineData(2, 300, 40)]
+        [InlineData(3, 60, 0)]
+        public void ACrowd_GivesThePairsATestOfEveryPairGives_InTheSameOrder(int seed, int count, int width)
+        {
+            var rng = new System.Random(seed);
+            for (int i = 0; i < count; i++)
+            {
+                Entity e = Body(rng.Next(-width, width + 1) + (float)rng.NextDouble(), rng.Next(-5, 6), rng.Next(-200, 200), rng.Next(1, 30));
+                if (i % 7 == 0) e.AddEnemy(1, 0, 0, 0, 0, null);
+                if (i % 11 == 0) WithHp(e, i % 3 == 0 ? 0 : 5);
+            }
+            Entity[] order = f_.World.GetSubSet(Filter.And(new[] { ComponentType.Collision, ComponentType.Position })).entities.ToArray();
+            var expected = new List<string>();
+            for (int i = 0; i < order.Length; i++)
+                for (int j = i + 1; j < order.Length; j++)
+                    if (CollisionSystem.MayCollide(order[i], order[j]) && CollisionSystem.CheckHit(order[i], order[j])) expected.Add(order[i].id + "-" + order[j].id);
+
+            collision_.Update(0);
+
+            Assert.True(expected.Count > 10, "the crowd gave only " + expected.Count + " pairs");
+            Assert.Equal(expected, collides_);
+        }
+
         private List<string> ScriptedWalk()
         {
             World.ResetForTests();

@@ -61,5 +61,30 @@ namespace ecs.tests
             Assert.True(k_.World.lastDrawCounts > 0);
             Assert.True(framesWithEnemies > 0, "no enemy came under the camera");
         }
+
+        [Fact]
+        public void UpdatesRunningAheadOfDraws_KeepOnlyOneFramesSprites()
+        {
+            AppData app = AppData.GetInstance();
+            k_.Start();
+            k_.FramesUntil(() => k_.Stage.state == STATE_PLAYING, 40, "the fade-in");
+            k_.Held.Add(velmo.ui.Canvas.KEY_UP);
+            k_.Frames(1000);
+
+            // At most one record per layer of each entity the last update saw, and sorted.
+            int layers = k_.World.visibleEntities.Where(e => e.hasSeb && e.hasPosition && !e.hasInvisible).Sum(Layers);
+            int[][] records = Records();
+            Assert.InRange(records.Length, 1, layers);
+            Assert.Equal(records.Select(r => r[AppData.ZSOP_DEPTH]).OrderBy(d => d), records.Select(r => r[AppData.ZSOP_DEPTH]));
+            k_.Draw();
+            Assert.True(app.zsortObjects_[0].Length <= layers + 128, "the list grew to " + app.zsortObjects_[0].Length + " slots for " + layers + " layers");
+        }
+
+        private static int Layers(Entity e)
+        {
+            int[] layers = e.seb.layers;
+            if (layers.Length == 1 && layers[0] == -1) return AppData.GetInstance().GetResourceManager(e.seb.res).seb[e.seb.id].GetLayersNum();
+            return layers.Count(l => l != -1);
+        }
     }
 }

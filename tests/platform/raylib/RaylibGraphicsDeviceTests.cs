@@ -326,8 +326,33 @@ namespace velmo.engine.tests
             }
         }
 
+        [Fact]
+        public void UploadedRows_ReplaceOnlyTheirRows_OfTheTexture()
+        {
+            int tex = D.CreateTexture(2, 2, FilterMode.Point, TextureWrapMode.Clamp);
+            byte[] pixels = { 255, 0, 0, 255, 255, 0, 0, 255, 255, 0, 0, 255, 255, 0, 0, 255 };
+            D.UploadTexture(tex, 2, 2, pixels);
+            // Both rows turn blue in the caller's buffer; only the upper one is sent.
+            for (int i = 0; i < pixels.Length; i += 4) (pixels[i], pixels[i + 2]) = (0, 255);
+            D.UploadTextureRows(tex, 1, 1, pixels);
+            int textured = Program(D, s => s.Fragment = FragmentMode.Texture);
+            int rt = D.CreateRenderTarget(2, 2, false, FilterMode.Point, out _);
+            D.BindRenderTarget(rt);
+            D.Clear(ClearFlags.All, EngineColor.Black);
+            D.Draw(FullQuad(textured, 0, EngineColor.White, tex));
+            byte[] seen = D.ReadPixels(0, 0, 2, 2);
+            D.BindRenderTarget(0);
+            D.DestroyRenderTarget(rt);
+            D.DestroyProgram(textured);
+
+            Assert.Equal(new byte[] { 255, 0, 0, 255, 255, 0, 0, 255, 0, 0, 255, 255, 0, 0, 255, 255 }, seen);
+            Assert.Throws<ArgumentOutOfRangeException>(() => D.UploadTextureRows(tex, 1, 2, pixels));
+            D.DestroyTexture(tex);
+        }
+
         [Theory]
         [InlineData("UploadTexture")]
+        [InlineData("UploadTextureRows")]
         [InlineData("SetSampler")]
         [InlineData("DestroyTexture")]
         [InlineData("Draw")]
@@ -342,6 +367,7 @@ namespace velmo.engine.tests
             Action act = call switch
             {
                 "UploadTexture" => () => D.UploadTexture(unknown, 1, 1, new byte[4]),
+                "UploadTextureRows" => () => D.UploadTextureRows(unknown, 0, 1, new byte[4]),
                 "SetSampler" => () => D.SetSampler(unknown, FilterMode.Point, TextureWrapMode.Clamp),
                 "DestroyTexture" => () => D.DestroyTexture(unknown),
                 "Draw" => () => D.Draw(FullQuad(plain, 0, Red, unknown)),

@@ -68,19 +68,25 @@ namespace velmo.ecs
             }
         }
 
-        public void Draw(Graphics g) => Draw(g, drawSystems_, s =>
+        // Plain loops: a closure over the context here would be made on every frame.
+        public void Draw(Graphics g)
         {
-            if (s.NeedsDraw) s.Draw(g);
-        });
+            for (int i = 0; i < drawSystems_.Count; i++)
+            {
+                IDrawSystem s = drawSystems_[i];
+                if (s != null && s.NeedsDraw) s.Draw(g);
+            }
+        }
 
         /// <summary>Draws the offscreen systems in depth layer 99, which stays set afterwards.</summary>
         public void DynamicDraw(Graphics g)
         {
             g.GetMeshManager().CurrentDepthLayer = DYNAMIC_DEPTH_LAYER;
-            Draw(g, dynamicDrawSystems_, s =>
+            for (int i = 0; i < dynamicDrawSystems_.Count; i++)
             {
-                if (s.NeedsDrawDynamic) s.DrawDynamic(g);
-            });
+                IDynamicDrawSystem s = dynamicDrawSystems_[i];
+                if (s != null && s.NeedsDrawDynamic) s.DrawDynamic(g);
+            }
         }
 
         public void Draw<T>(Graphics g, List<T> systems, Action<T> draw)

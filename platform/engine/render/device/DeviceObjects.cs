@@ -101,6 +101,13 @@ namespace velmo.engine
             if (t.OwnerTarget != 0 && (width != t.Width || height != t.Height)) throw new InvalidOperationException("UploadTexture: a render target's texture cannot change size");
         }
 
+        /// <summary>Refuses rows outside the texture, or pixels too few for its size.</summary>
+        public static void CheckRows(DeviceTexture t, int y, int rows, byte[] rgba)
+        {
+            if (rows < 0 || y < 0 || y + rows > t.Height) throw new ArgumentOutOfRangeException(nameof(y), $"UploadTextureRows: rows {y} to {y + rows} are outside the {t.Width} x {t.Height} texture");
+            if (rgba == null || rgba.Length < t.Width * t.Height * 4) throw new ArgumentException($"UploadTextureRows: a {t.Width} x {t.Height} texture needs {t.Width * t.Height * 4} bytes");
+        }
+
         /// <summary>Refuses a block that is not inside a target of the given size.</summary>
         public static void CheckBlock(int x, int y, int width, int height, int w, int h)
         {

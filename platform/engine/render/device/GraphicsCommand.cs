@@ -40,7 +40,8 @@ namespace velmo.engine
                     sb.Append($" {Width}x{Height} {Filter} {Wrap}");
                     break;
                 case GraphicsCommandKind.UploadTexture:
-                    sb.Append($" {Width}x{Height}");
+                    if (Area is PixelRect rows) sb.Append($" rows {rows.Y} to {rows.Y + rows.Height - 1}");
+                    else sb.Append($" {Width}x{Height}");
                     break;
                 case GraphicsCommandKind.CreateRenderTarget:
                     sb.Append($" {Width}x{Height} {Filter} {(Flags == ClearFlags.DepthStencil ? "depth+stencil" : "colour only")}");

@@ -23,6 +23,12 @@ namespace velmo.engine
         /// <summary>Replaces the texture's pixels (and size): width × height × 4 bytes, rows from the bottom.</summary>
         void UploadTexture(int texture, int width, int height, byte[] rgba);
 
+        /// <summary>
+        /// Replaces rows <paramref name="y"/> to <paramref name="y"/> + <paramref name="rows"/> - 1 (from the bottom) of a
+        /// texture of its current size with those rows of <paramref name="rgba"/>, which holds the whole texture.
+        /// </summary>
+        void UploadTextureRows(int texture, int y, int rows, byte[] rgba);
+
         void SetSampler(int texture, FilterMode filter, TextureWrapMode wrap);
 
         void DestroyTexture(int texture);

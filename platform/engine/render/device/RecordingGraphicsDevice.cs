@@ -51,6 +51,13 @@ namespace velmo.engine
             if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.UploadTexture, Id = texture, Width = width, Height = height });
         }
 
+        // Recorded as an upload of the rows' block: what a draw after it samples is what a reader needs.
+        public void UploadTextureRows(int texture, int y, int rows, byte[] rgba)
+        {
+            inner_.UploadTextureRows(InnerId(texture), y, rows, rgba);
+            if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.UploadTexture, Id = texture, Height = rows, Area = new PixelRect(0, y, 0, rows) });
+        }
+
         public void SetSampler(int texture, FilterMode filter, TextureWrapMode wrap)
         {
             inner_.SetSampler(InnerId(texture), filter, wrap);

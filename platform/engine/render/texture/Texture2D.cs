@@ -18,6 +18,10 @@ namespace velmo.engine
         private byte[] rgba_;
         private bool dirty_;
 
+        // The changed rows [from, to) when only block writes changed the pixels; from == to for "all of them".
+        private int dirtyRowsFrom_;
+        private int dirtyRowsTo_;
+
         public Texture2D(int width, int height, TextureFormat format = TextureFormat.ARGB32)
             : this(Engine.Current?.Graphics, width, height, format)
         {
@@ -107,7 +111,7 @@ namespace velmo.engine
         {
             CheckAlive("SetPixel");
             Store(Index(Wrap(x, Width), Wrap(y, Height)), color);
-            dirty_ = true;
+            MarkAll();
         }
 
         /// <summary>Writes every pixel, row by row from the bottom.</summary>
@@ -123,7 +127,7 @@ namespace velmo.engine
                 int i = Index(x, y + row);
                 for (int col = 0; col < blockWidth; col++, i += 4) Store(i, colors[row * blockWidth + col]);
             }
-            dirty_ = true;
+            MarkRows(y, blockHeight);
         }
 
         /// <summary>A block as 0xAARRGGBB ints, row by row from the bottom.</summary>
@@ -162,7 +166,7 @@ namespace velmo.engine
                     p[i + 3] = alpha ? (byte)(c >> 24) : (byte)255;
                 }
             }
-            dirty_ = true;
+            MarkRows(y, blockHeight);
         }
 
         /// <summary>A copy of all pixels: width × height × 4 bytes, rows from the bottom.</summary>
@@ -185,16 +189,43 @@ namespace velmo.engine
                 p[i + 2] = b;
                 p[i + 3] = a;
             }
-            dirty_ = true;
+            MarkAll();
         }
 
-        /// <summary>Uploads the managed pixels when they changed since the last upload.</summary>
+        /// <summary>Uploads the managed pixels when they changed since the last upload: only the rows changed, when that is known.</summary>
         public void Apply()
         {
             CheckAlive("Apply");
             if (!dirty_) return;
-            Device.UploadTexture(id_, Width, Height, rgba_);
+            if (dirtyRowsTo_ > dirtyRowsFrom_) Device.UploadTextureRows(id_, dirtyRowsFrom_, dirtyRowsTo_ - dirtyRowsFrom_, rgba_);
+            else Device.UploadTexture(id_, Width, Height, rgba_);
             dirty_ = false;
+            dirtyRowsFrom_ = dirtyRowsTo_ = 0;
+        }
+
+        // A block write changes only its rows; while every change since the last upload was one, only those
+        // rows go up: a glyph added to a 1024-row page is a few rows, not the page. Any other change sends all.
+        private void MarkRows(int y, int rows)
+        {
+            if (rows <= 0) return;
+            if (!dirty_)
+            {
+                dirtyRowsFrom_ = y;
+                dirtyRowsTo_ = y + rows;
+            }
+            else if (dirtyRowsTo_ > dirtyRowsFrom_)
+            {
+                dirtyRowsFrom_ = Math.Min(dirtyRowsFrom_, y);
+                dirtyRowsTo_ = Math.Max(dirtyRowsTo_, y + rows);
+            }
+            dirty_ = true;
+        }
+
+        // The whole texture changed.
+        private void MarkAll()
+        {
+            dirty_ = true;
+            dirtyRowsFrom_ = dirtyRowsTo_ = 0;
         }
 
         /// <summary>A new size at once, on the device too; every pixel becomes transparent black (opaque black without alpha).</summary>
@@ -258,7 +289,7 @@ namespace velmo.engine
             for (int row = 0; row < source.Height; row++)
                 Buffer.BlockCopy(block, row * stride, rgba_, Index(destX, destY + row), stride);
             if (!HasAlpha) FillAlpha(rgba_);
-            dirty_ = true;
+            MarkAll();
         }
 
         public override void Destroy()
@@ -280,6 +311,7 @@ namespace velmo.engine
             Height = height;
             rgba_ = rgba;
             dirty_ = false;
+            dirtyRowsFrom_ = dirtyRowsTo_ = 0;
         }
 
         private int Wrap(int v, int size)

@@ -307,5 +307,35 @@ namespace velmo.ecs.tests
 
             Assert.Equal("Subset : And(0, 2).Nor(21), " + (5 ^ (1 << 21)), s.ToString());
         }
+
+        [Fact]
+        public void ASnapshot_KeepsTheMembersOfItsMoment_NestsWithABufferOfItsOwn_AndIsTakenAgainWithoutAllocating()
+        {
+            Entity[] made = Enumerable.Range(0, 5).Select(_ => NewEntity().Add(0, Of(0))).ToArray();
+            Subset s = manager_.GetSubSet(Filter.And(new[] { 0 }));
+            var walked = new List<int>();
+            var nested = new List<int>();
+            using (Subset.Snapshot outer = s.TakeSnapshot())
+            {
+                foreach (Entity e in outer)
+                {
+                    walked.Add(e.id);
+                    if (e == made[0]) made[3].Destroy(true);
+                    if (e != made[1]) continue;
+                    using Subset.Snapshot inner = s.TakeSnapshot();
+                    foreach (Entity i in inner) nested.Add(i.id);
+                }
+                Assert.Equal(5, outer.Count);
+            }
+
+            Assert.Equal(Ids(made), walked);
+            Assert.Equal(new[] { made[0].id, made[1].id, made[2].id, made[4].id }, nested);
+            s.TakeSnapshot().Dispose();
+            long before = System.GC.GetAllocatedBytesForCurrentThread();
+            int count;
+            using (Subset.Snapshot again = s.TakeSnapshot()) count = again.Count;
+            long bytes = System.GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal((4, 0L), (count, bytes));
+        }
     }
 }

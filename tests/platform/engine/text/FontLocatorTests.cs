@@ -122,9 +122,10 @@ namespace velmo.engine.tests
             var asked = new List<string[]>();
             var locator = SystemFonts.Isolated();
             // fc-match names its best font even when it lacks the language; only Thai claims its own.
+            // The languages are asked side by side.
             locator.FcMatch = args =>
             {
-                asked.Add(args.ToArray());
+                lock (asked) asked.Add(args.ToArray());
                 return SystemFonts.NotoThai + "\n0\nth\n";
             };
             var catalog = locator.Locate();

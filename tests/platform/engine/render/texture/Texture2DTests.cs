@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using Xunit;
 
 namespace velmo.engine.tests
@@ -158,6 +159,34 @@ namespace velmo.engine.tests
             Assert.Equal(g, c.G, 3);
             Assert.Equal(b, c.B, 3);
             Assert.Equal(1f, c.A, 3);
+        }
+
+        // Block writes since the last upload, and the rows the upload sends (null: the whole texture).
+        [Theory]
+        [InlineData(new[] { 2, 3 }, 2, 3)]
+        [InlineData(new[] { 5, 1, 1, 2 }, 1, 5)]
+        [InlineData(new[] { 0, 8 }, 0, 8)]
+        [InlineData(new[] { 4, 1, -1, 0 }, null, null)]
+        public void Apply_AfterBlockWritesOnly_SendsTheirRows_AndTheDeviceHoldsEveryPixel(int[] blocks, int? from, int? count)
+        {
+            var d = new TestDevice();
+            var t = d.Texture(4, 8);
+            t.Fill(C(1, 2, 3));
+            t.Apply();
+            int uploads = d.Count(GraphicsCommandKind.UploadTexture);
+            for (int i = 0; i + 1 < blocks.Length; i += 2)
+            {
+                // A pair (-1, 0) stands for a change of the whole texture among the writes.
+                if (blocks[i] < 0) t.Fill(C(9, 9, 9));
+                else t.SetArgbPixels(1, blocks[i], 2, blocks[i + 1], new int[2 * blocks[i + 1]].Select((_, k) => unchecked((int)0xFF102030) + k + i).ToArray());
+            }
+            t.Apply();
+
+            GraphicsCommand upload = d.Recorder.Commands.Last(c => c.Kind == GraphicsCommandKind.UploadTexture);
+            Assert.Equal(uploads + 1, d.Count(GraphicsCommandKind.UploadTexture));
+            Assert.Equal(from, upload.Area?.Y);
+            Assert.Equal(count, upload.Area?.Height);
+            Assert.Equal(t.GetRawRgba(), d.DevicePixels(t));
         }
 
         [Fact]

@@ -1,0 +1,209 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.Globalization;
+using System.IO;
+using data;
+using ecs;
+using form;
+using main;
+using velmo.ecs;
+using velmo.engine;
+using velmo.form;
+
+namespace velmo.bench
+{
+    /// <summary>
+    /// The real game booted headless on the built content, as the desktop program boots it: the time from the
+    /// start to the first frame the title draws, then per phase (the town standing idle, the first stage while the
+    /// party fights, and that fight with ten times the busiest stage's enemies on the road) the CPU of the main
+    /// thread and the bytes it allocated per frame.
+    /// </summary>
+    internal static class GameSuite
+    {
+        // Enough frames for the loader thread to read the whole content set on a loaded machine.
+        private const int MaxFrames = 20000;
+
+        // How close an enemy comes before the party stops walking and fights it.
+        private const float Near = 120;
+
+        // The walk to the first enemies: the road is long, and enemies come at the stage's own pace.
+        private const int WalkFrames = 3000;
+
+        // Far above any blow of the content, so that no one falls while the frames are measured.
+        private const int Unbreakable = 1_000_000;
+
+        private static HeadlessBackend backend_;
+        private static Engine engine_;
+
+        private static AppData App => AppData.apdat_;
+
+        private static FormBase Top => FormManager.GetInstance().GetTopForm();
+
+        public static void Run(string dir, int frames, int warmup)
+        {
+            backend_ = new HeadlessBackend();
+            var results = new List<Measurement>();
+            double titleMs;
+            try
+            {
+                titleMs = Boot(dir);
+                results.Add(Measure("town idle", frames, warmup, Town()));
+                results.Add(Measure("stage fighting", frames, warmup, Fight()));
+                results.Add(Measure("10x enemies", frames, warmup, Crowd()));
+            }
+            finally
+            {
+                engine_?.Dispose();
+            }
+            Print(titleMs, results);
+        }
+
+        // From the engine's start to the end of the first frame the title draws, the final pause included.
+        private static double Boot(string dir)
+        {
+            long start = Stopwatch.GetTimestamp();
+            engine_ = new Engine(backend_, new EngineSettings
+            {
+                TargetFrameRate = 0,
+                DataPath = Path.Combine(dir, "game-data"),
+                ContentPath = Path.Combine(AppContext.BaseDirectory, "content"),
+            });
+            engine_.Log.Quiet = true;
+            engine_.Scene.Create("Main").AddBehaviour<Main>();
+            Until(() => Top is TitleForm, "the title");
+            engine_.Step(1);
+            return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        private static Action Town()
+        {
+            ((TitleForm)Top).NewGame();
+            // A new game's first events open talks over the town; a player reads them to their end.
+            int quiet = 0;
+            Until(() => Top is SelectForm ? ++quiet > 30 : ReadTalk(), "the town with no talk over it");
+            return () => engine_.Step(1);
+        }
+
+        // A window over the game answered with the select key, as a player reads a talk; false, so that frames go on.
+        private static bool ReadTalk()
+        {
+            if (Top is SubForm)
+            {
+                backend_.Input.SetKey(KeyCode.Return, true);
+                engine_.Step(3);
+                backend_.Input.SetKey(KeyCode.Return, false);
+                engine_.Step(2);
+            }
+            return false;
+        }
+
+        // The first stage of the first area, walked forward until enemies come near; then the party stands and fights.
+        private static Action Fight()
+        {
+            QuestData quest = Data.questData[FirstStage()];
+            App.save_.ints[AppData.SAVEI_SELECT_ALEA] = 0;
+            App.save_.ints[AppData.SAVEI_SELECT_STAGE] = quest.id;
+            FormManager.GetInstance().ChangeCurrentForm(App.frmQuest_, false);
+            Until(() => Top is QuestForm && World.world.playerEntity != null, "the quest screen");
+            Hold(true);
+            try
+            {
+                Until(() => EnemiesWithin(Near) > 0 || ReadTalk(), "enemies near the party", WalkFrames);
+            }
+            finally
+            {
+                Hold(false);
+            }
+            return FightFrame;
+        }
+
+        // Both sides are made too strong to fall and healed before each frame, so that the fight goes on through
+        // the whole measure with the same numbers on the road.
+        private static void FightFrame()
+        {
+            World w = World.world;
+            // Nor does the stage's time run out.
+            w.GetSystem<StageSystem>().ResetTimer();
+            foreach (Entity e in w.GetSystem<MemberSystem>().members) Heal(e);
+            foreach (Entity e in w.GetSubSet(Filter.And(new[] { ComponentType.Enemy })).entities) Heal(e);
+            engine_.Step(1);
+        }
+
+        private static void Heal(Entity e)
+        {
+            if (e.isDestroyed || e.parameter == null || !e.parameter.ContainsId(parameter.Param.HP)) return;
+            parameter.Parameter hp = e.parameter.Get(parameter.Param.HP);
+            if (hp.value_ <= 0) return;
+            hp.maxValue_ = Math.Max(hp.maxValue_, Unbreakable);
+            hp.value_ = hp.maxValue_;
+        }
+
+        // As many more enemies as ten times the most a stage keeps on its road, placed around the one the party fights.
+        private static Action Crowd()
+        {
+            int busiest = 0;
+            foreach (QuestData q in Data.questData)
+                if (q != null) busiest = Math.Max(busiest, q.enemyMaxNum_);
+            Entity near = Nearest();
+            var rnd = new System.Random(1);
+            for (int i = 0; i < busiest * 10; i++)
+                World.world.CreateEnemy(near.position.x + rnd.Next(-40, 40), 0, near.position.z + rnd.Next(-60, 60), 2, near.enemy.data.id, near.enemy.level, 0);
+            return FightFrame;
+        }
+
+        private static Entity Nearest()
+        {
+            World w = World.world;
+            Entity hero = w.playerEntity, best = null;
+            foreach (Entity e in w.GetSubSet(Filter.And(new[] { ComponentType.Enemy })).entities)
+                if (!e.isDestroyed && !e.enemy.isDead && (best == null || hero.position.SqrDistance(e.position) < hero.position.SqrDistance(best.position))) best = e;
+            return best ?? throw new InvalidOperationException("no enemy on the road");
+        }
+
+        private static int FirstStage()
+        {
+            foreach (int id in Data.areaData[0].stages_)
+                if (id >= 0) return id;
+            throw new InvalidOperationException("the first area has no stage");
+        }
+
+        private static void Hold(bool down) => backend_.Input.SetKey(KeyCode.UpArrow, down);
+
+        private static int EnemiesWithin(float distance)
+        {
+            World w = World.world;
+            Entity hero = w.playerEntity;
+            int n = 0;
+            foreach (Entity e in w.GetSubSet(Filter.And(new[] { ComponentType.Enemy })).entities)
+                if (!e.isDestroyed && !e.enemy.isDead && hero.position.SqrDistance(e.position) <= distance * distance) n++;
+            return n;
+        }
+
+        private static void Until(Func<bool> seen, string what, int limit = MaxFrames)
+        {
+            for (int i = 0; i < limit; i++)
+            {
+                if (seen()) return;
+                engine_.Step(1);
+            }
+            throw new InvalidOperationException("never seen: " + what + "; top form " + Top);
+        }
+
+        // The enemies column counts those on the road after the measured frames.
+        private static Measurement Measure(string phase, int frames, int warmup, Action frame)
+        {
+            Measurement m = Measurement.Run(phase, null, warmup, frames, frame);
+            m.Sprites = World.world == null || Top is not QuestForm ? 0 : EnemiesWithin(float.MaxValue);
+            return m;
+        }
+
+        private static void Print(double titleMs, List<Measurement> results)
+        {
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "game: first title frame {0:F0} ms after the start", titleMs));
+            Console.WriteLine($"{"phase",-16} {"enemies",8} {"cpu us/frame",13} {"bytes/frame",12}");
+            foreach (var m in results)
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-16} {1,8} {2,13:F1} {3,12:F0}", m.Case, m.Sprites, m.CpuMicrosPerFrame, m.BytesPerFrame));
+        }
+    }
+}
