@@ -17,7 +17,7 @@ namespace velmo.system
         public const string PREF_BATCH_CONNECTION = "BATCH_CONNECTION";
 
         /// <summary>Marks a pattern whose recorded requests are kept when a window does not repeat them.</summary>
-        public const int BATCH_KEEP = 1;
+        private const int BATCH_KEEP = 1;
 
         private static readonly string[] BATCH_PATTERNS =
         {

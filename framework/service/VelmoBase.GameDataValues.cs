@@ -10,12 +10,12 @@ namespace velmo.system
     // value that is not a plain number goes quoted.
     public abstract partial class VelmoBase
     {
-        public const string TABLE_GAMEDATA = "t_gamedata";
-        public const string CURRENT_TIMESTAMP = "CURRENT_TIMESTAMP()";
+        internal const string TABLE_GAMEDATA = "t_gamedata";
+        private const string CURRENT_TIMESTAMP = "CURRENT_TIMESTAMP()";
 
-        public const int COLUMN_PLAIN = 0;
-        public const int COLUMN_TEXT = 1;
-        public const int COLUMN_BINARY = 2;
+        private const int COLUMN_PLAIN = 0;
+        private const int COLUMN_TEXT = 1;
+        private const int COLUMN_BINARY = 2;
 
         private static readonly Regex COLUMN_NAME = new Regex("^[A-Za-z0-9_.]+$", RegexOptions.CultureInvariant);
         private static readonly Regex NAME_PART = new Regex("^[A-Za-z0-9_. ]*", RegexOptions.CultureInvariant);

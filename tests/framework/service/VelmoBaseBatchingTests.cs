@@ -81,6 +81,19 @@ namespace velmo.system.tests
         }
 
         [Fact]
+        public void RecordedReplyThatIsNotOk_IsNotUsed_AndTheRequestGoesToTheNetwork()
+        {
+            Window(() => Get(FriendGet));
+            f_.Server.On("friend_get.php", ServiceReply.Refuse(1, "no"));
+            VelmoBase.StartConnectBatching(null);
+            f_.Server.On("friend_get.php", ServiceReply.Ok("fresh"));
+
+            Assert.Equal("fresh", Get(FriendGet));
+            Assert.Single(f_.Server.Replayed);
+            Assert.Equal(2, f_.Server.To("friend_get.php").Count);
+        }
+
+        [Fact]
         public void RecordedRequest_WithABodyOneByteApart_IsNotAnsweredFromTheBatch()
         {
             string url = f_.Hub.MakeUrl("friend/regist_friend.php", Encoding.UTF8.GetBytes("name=a"));
