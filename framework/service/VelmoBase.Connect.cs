@@ -41,9 +41,14 @@ namespace velmo.system
 
         public byte[] HttpConnect(string url, byte[] send, bool check) => HttpObject.FirstChunk(HttpConnect(url, send, check, false));
 
-        /// <summary>Sends a built address on the calling thread's registered connection, else on its <see cref="Http"/> entry.</summary>
+        /// <summary>
+        /// Sends a built address on the calling thread's registered connection, else on its <see cref="Http"/> entry;
+        /// while a batching window is open, a request the batch already answered is not sent.
+        /// </summary>
         public byte[][] HttpConnect(string url, byte[] send, bool check, bool split)
         {
+            byte[][] batched = RegistConnectBatching(url, send, check, split);
+            if (batched != null) return batched;
             ConnectObject own = FindConnection(Thread.CurrentThread);
             return own != null ? own.Connect(url, send, check, split) : Http.Connect(url, send, check, split);
         }

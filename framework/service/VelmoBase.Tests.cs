@@ -17,6 +17,14 @@ namespace velmo.system
             Reachability = WebRequest.IsInternetReachable;
             CheckSleep = JThread.Sleep;
             PackageName = velmo.native.VelmoPlugin.GetPackageName;
+            isStartConnectBatching_ = false;
+            lock (batchingLock_)
+            {
+                connectBatchingCgiList_ = new System.Collections.Generic.List<(int, System.Text.RegularExpressions.Regex)>();
+                connectBatching_ = new System.Collections.Generic.List<ConnectCommand>();
+                connectBatchingNew_ = new System.Collections.Generic.List<ConnectCommand>();
+                connectBatchingCgi_.Clear();
+            }
         }
     }
 }

@@ -15,7 +15,7 @@ namespace velmo.engine.tests
     /// query with the shared key, checks the digests and the body mark, records the request, and answers from
     /// per-path scripts (replies, refusals, chunks, held or cut replies). Nothing leaves this machine.
     /// </summary>
-    public sealed class LoopbackService : IDisposable
+    public sealed partial class LoopbackService : IDisposable
     {
         private readonly HttpListener listener_;
         private readonly byte[] key_;
@@ -184,9 +184,22 @@ namespace velmo.engine.tests
 
         private ServiceRequest Decode(HttpListenerRequest http)
         {
+            byte[] body = null;
+            if (http.HasEntityBody)
+            {
+                using var ms = new MemoryStream();
+                http.InputStream.CopyTo(ms);
+                body = ms.ToArray();
+            }
+            return Decode(http.Url, http.HttpMethod, body, mark_ != null);
+        }
+
+        // A request's address and body as the client sent them; a replayed one carries no body mark.
+        private ServiceRequest Decode(Uri url, string method, byte[] body, bool expectMark)
+        {
             var problems = new List<string>();
             var fields = new Dictionary<string, string>(StringComparer.Ordinal);
-            string raw = http.Url.Query.TrimStart('?');
+            string raw = url.Query.TrimStart('?');
             Dictionary<string, string> outer = ParseQuery(raw);
             string query = "";
             if (outer.TryGetValue("_1", out string scrambled))
@@ -200,25 +213,21 @@ namespace velmo.engine.tests
             foreach (var kv in outer)
                 if (kv.Key != "_1" && kv.Key != "_2") fields.TryAdd(kv.Key, kv.Value);
 
-            byte[] body = null;
             bool marked = false;
-            if (http.HasEntityBody)
+            if (body != null)
             {
-                using var ms = new MemoryStream();
-                http.InputStream.CopyTo(ms);
-                body = ms.ToArray();
-                if (mark_ != null && body.Length >= 4 && body.AsSpan(body.Length - 4).SequenceEqual(mark_))
+                if (expectMark && body.Length >= 4 && body.AsSpan(body.Length - 4).SequenceEqual(mark_))
                 {
                     marked = true;
                     body = body.AsSpan(0, body.Length - 4).ToArray();
                 }
-                if (mark_ != null && !marked) problems.Add("the body lacks the mark");
+                if (expectMark && !marked) problems.Add("the body lacks the mark");
                 if (!outer.TryGetValue("_3", out string bodyDigest) || bodyDigest != Md5(body)) problems.Add("_3 is not the digest of the body");
             }
             return new ServiceRequest
             {
-                Path = http.Url.AbsolutePath,
-                Method = http.HttpMethod,
+                Path = url.AbsolutePath,
+                Method = method,
                 Fields = fields,
                 Query = query,
                 RawQuery = raw,
