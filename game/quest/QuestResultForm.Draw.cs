@@ -187,6 +187,17 @@ namespace form
             }
 
             /// <summary>The party's bars: ten slots in two columns, each with its figure, level, ribbon, gauge and what is left.</summary>
+            private const int HEADING_LEFT = 22;
+            private const int EXP_RIGHT = 218;
+            private const int HEADING_GAP = 6;
+
+            // The area and the quest, or the quest alone where both would run into the experience.
+            private static string Heading(Graphics g, string area, string quest, int room)
+            {
+                string both = area + " " + quest;
+                return g.GetFont().StringWidth(both) <= room ? both : quest;
+            }
+
             public void DrawExpList(Graphics g)
             {
                 ResourceManager quest = apdat_.resQuest_;
@@ -194,8 +205,9 @@ namespace form
                 AreaData area = value1_ >= 0 && value1_ < Data.areaData.Length ? Data.areaData[value1_] : null;
                 QuestData q = value2_ >= 0 && value2_ < Data.questData.Length ? Data.questData[value2_] : null;
                 g.SetColor(AppData.ColorWhite);
-                g.DrawString((area?.name_ ?? "") + " " + (q?.name_ ?? ""), 22, 16);
-                g.DrawString("EXP " + Comma(value4_), 218, 16, Graphics.ANCHOR_RIGHT);
+                string exp = "EXP " + Comma(value4_);
+                g.DrawString(Heading(g, LT(area?.name_ ?? ""), LT(q?.name_ ?? ""), EXP_RIGHT - HEADING_LEFT - HEADING_GAP - g.GetFont().StringWidth(exp)), HEADING_LEFT, 16);
+                g.DrawString(exp, EXP_RIGHT, 16, Graphics.ANCHOR_RIGHT);
                 for (int i = 0; i < 10; i++)
                 {
                     int bx = 108 * (i / 5), by = 38 * (i % 5) + 32;
