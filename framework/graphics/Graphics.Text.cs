@@ -13,6 +13,12 @@ namespace velmo.ui
         private static readonly RectangleF textRect_ = new RectangleF();
         private static readonly float[] textPoint_ = new float[2];
 
+        /// <summary>
+        /// Told of each line drawn on the screen: its text, its box in window pixels and the clip it is drawn
+        /// under. Null while no one listens, which costs nothing.
+        /// </summary>
+        internal static Action<string, RectangleF, Rectangle> textDrawn_;
+
         // What the size prologue changed, for the epilogue to undo.
         private struct TextSize
         {
@@ -191,6 +197,7 @@ namespace velmo.ui
                 int fs = font_.fontScale_;
                 y += ((fs == 0 ? 0 : u * 100 / fs) - u) / 2;
             }
+            textDrawn_?.Invoke(text, GetTransRect(x, y, font_.StringWidthF(lf, text), u, new RectangleF()), clipRegion_);
 
             RectangleF rect = GetTransRectGUI(0, 0, u * 0.5f, u, textRect_);
             float sx = rect.Width / (u * 0.5f), sy = rect.Height / u;

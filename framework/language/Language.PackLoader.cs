@@ -58,9 +58,17 @@ namespace velmo.util
                 RefuseTableBreakers(load);
                 if (load.Template.ContainsKey(LIB_LANGUAGE_KEY)) ApplyBuiltInTexts(load);
             }
-            LoadDataTables(load);
+            // The data archive's rows translate the Japanese source; the lookup takes them in any language,
+            // so the Japanese texts without a pack have none.
+            bool sourceText = data == null && Japanese();
+            if (!sourceText) LoadDataTables(load);
             if (load.Records != null) load.FontScale = ResolveScale(load);
             CommitPack(load);
+            if (sourceText)
+            {
+                ClearSoftLabelTable();
+                ClearTextTable();
+            }
         }
 
         private static void CommitPack(PackLoad load)

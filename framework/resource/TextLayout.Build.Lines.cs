@@ -101,14 +101,14 @@ namespace velmo.ui
                 return true;
             }
 
-            // Latin word wrap: a word that would overflow goes to the next line whole.
+            // Latin word wrap: a word that would overflow goes to the next line whole. Only a word longer
+            // than a whole line is broken by characters; the words after it wrap whole again.
             private void CheckWord(int p, float itemWidth)
             {
                 if (l_.width_ == -1) return;
                 float est = itemWidth + WordEstimate(p);
                 if (lineWidth_ + est <= l_.width_) return;
-                if (!VisibleBefore(p)) wordWrap_ = false;
-                else if (lineWidth_ > 0 || blocks_.Count > lineStart_) EndLine();
+                if (VisibleBefore(p) && (lineWidth_ > 0 || blocks_.Count > lineStart_)) EndLine();
             }
 
             private float WordEstimate(int p)

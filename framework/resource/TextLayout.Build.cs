@@ -52,9 +52,8 @@ namespace velmo.ui
             private string s_;
             private readonly Font measure_;
             private readonly List<TextBlock> blocks_ = new List<TextBlock>();
-            private readonly bool wordWrapEnabled_;
             private readonly int threshold_;
-            private bool wordWrap_;
+            private readonly bool wordWrap_;
 
             private int color_, hAlign_, vAlign_, border_ = -1, blink_;
             private bool bold_, emphasis_, pageFeed_, newBlock_ = true, wordStart_ = true;
@@ -67,7 +66,8 @@ namespace velmo.ui
             {
                 l_ = l;
                 s_ = prepared;
-                wordWrapEnabled_ = wordWrap_ = !Language.IsJapaneseStyleTextLayout() && l.multiLine_ && l.text_.Contains(' ');
+                // The prepared text decides: a Japanese source has no spaces, its English translation has.
+                wordWrap_ = !Language.IsJapaneseStyleTextLayout() && l.multiLine_ && prepared.Contains(' ');
                 threshold_ = Language.GetLanguageCode() == "hi" ? 128 : 255;
                 measure_ = new Font(l.font_);
                 measure_.AdjustFontSize(l.scaleRatio_);

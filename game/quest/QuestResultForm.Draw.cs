@@ -37,8 +37,6 @@ namespace form
             private const int SEB_WALK = 40;
             private const int SEB_STAND = 0;
 
-            private const int HEADER_X = 22, HEADER_GAP = 6;
-
             private static readonly string[] ATTRIBUTE_NAMES = { "火属性", "水属性", "雷属性", "聖属性", "無属性" };
 
             public override void Draw(Graphics g)
@@ -188,6 +186,17 @@ namespace form
                 }
             }
 
+            private const int HEADING_LEFT = 22;
+            private const int EXP_RIGHT = 218;
+            private const int HEADING_GAP = 6;
+
+            // The area and the quest, or the quest alone where both would run into the experience.
+            private static string Heading(Graphics g, string area, string quest, int room)
+            {
+                string both = area + " " + quest;
+                return g.GetFont().StringWidth(both) <= room ? both : quest;
+            }
+
             /// <summary>The party's bars: ten slots in two columns, each with its figure, level, ribbon, gauge and what is left.</summary>
             public void DrawExpList(Graphics g)
             {
@@ -197,8 +206,8 @@ namespace form
                 QuestData q = value2_ >= 0 && value2_ < Data.questData.Length ? Data.questData[value2_] : null;
                 g.SetColor(AppData.ColorWhite);
                 string exp = "EXP " + Comma(value4_);
-                g.DrawString(exp, 218, 16, Graphics.ANCHOR_RIGHT);
-                DrawPlace(g, area?.name_ ?? "", q?.name_ ?? "", 218 - g.StringWidth(exp) - HEADER_GAP);
+                g.DrawString(Heading(g, LT(area?.name_ ?? ""), LT(q?.name_ ?? ""), EXP_RIGHT - HEADING_LEFT - HEADING_GAP - g.GetFont().StringWidth(exp)), HEADING_LEFT, 16);
+                g.DrawString(exp, EXP_RIGHT, 16, Graphics.ANCHOR_RIGHT);
                 for (int i = 0; i < 10; i++)
                 {
                     int bx = 108 * (i / 5), by = 38 * (i % 5) + 32;
@@ -206,20 +215,6 @@ namespace form
                     else DrawMemberSlot(g, quest, resultCharacters_[i], bx, by);
                 }
                 GameView.AddTouch(GameView.ID_DLGCMD);
-            }
-
-            // Each name is translated on its own, so the two are drawn one after the other; where both do not fit
-            // before the experience, the quest's own name stands alone.
-            private static void DrawPlace(Graphics g, string area, string quest, int right)
-            {
-                int areaW = g.StringWidth(area), gap = g.StringWidth(" ");
-                if (HEADER_X + areaW + gap + g.StringWidth(quest) > right)
-                {
-                    g.DrawString(quest, HEADER_X, 16);
-                    return;
-                }
-                g.DrawString(area, HEADER_X, 16);
-                g.DrawString(quest, HEADER_X + areaW + gap, 16);
             }
 
             private void DrawMemberSlot(Graphics g, ResourceManager quest, resultCharacter_t c, int bx, int by)

@@ -79,8 +79,8 @@ namespace form
             apdat_.frmTitle_.updateMoveObject();
         }
 
-        /// <summary>The message a failure shows: its text and its code.</summary>
-        public string ErrorMessage() => ((error_ ?? "") + ERROR_CODE + errLine_ + ")").Replace("<br>", "\n", StringComparison.Ordinal);
+        /// <summary>The message a failure shows: its text and its code, each translated before they are joined.</summary>
+        public string ErrorMessage() => (LT(error_ ?? "") + LT(ERROR_CODE) + errLine_ + ")").Replace("<br>", "\n", StringComparison.Ordinal);
 
         // True when the support form took over.
         private bool ShowError()
@@ -89,7 +89,7 @@ namespace form
             if (apdat_.FlagCheck(AppData.FLAG_FIRST_BOOT) && !contentDamaged_)
             {
                 var dialog = new Dialog(Dialog.DIALOG_YESNO, ERROR_TITLE);
-                dialog.SetText(message + REPORT_QUESTION);
+                dialog.SetText(message + LT(REPORT_QUESTION));
                 if (dialog.ShowSelection() != Dialog.BUTTON_YES) return false;
                 Report();
                 return SpForm.Show(e_, true);

@@ -50,7 +50,9 @@ namespace main
             FormManager forms = FormManager.GetInstance();
             canvas.SetDisplayCurrent(this);
             forms.ChangeCurrentForm(apdat.frmBoot_, false);
-            LoadTranslationRows();
+            // The rows translate the Japanese source; the lookup uses them in any language, so a Japanese
+            // run must not have them, or its talks and names would show in English.
+            if (!Language.Japanese()) LoadTranslationRows();
         }
 
         /// <summary>The soft-key and text rows of the data archive; either entry may be missing, and a failure leaves both tables as they are.</summary>

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Linq;
 using data;
 
 namespace velmo.content
@@ -14,6 +15,10 @@ namespace velmo.content
         {
             CheckRows(content.SoftKey);
             HashSet<string> sources = CheckRows(content.Text);
+            var missing = ScreenTextsWithoutRows(sources).ToArray();
+            if (missing.Length > 0)
+                throw content.Text.Error(content.Text.LineOf(content.Text.Rows.Length - 1),
+                    "the screens' texts " + string.Join(", ", missing.Select(m => m.Name + " \"" + m.Text.Replace("\n", "\\n", StringComparison.Ordinal) + "\"")) + " have no English row");
             foreach (var (type, id, column, text) in DrawnTexts())
             {
                 if (NeedsRow(text) && !sources.Contains(text.Replace("\n", "\\n", StringComparison.Ordinal)))
@@ -51,6 +56,7 @@ namespace velmo.content
                 string[] cells = rows.Rows[i].Split('\t');
                 if (cells.Length < 2) throw rows.Error(rows.LineOf(i), "a row is the source, a TAB and the translation");
                 if (cells[0].Length == 0) throw rows.Error(rows.LineOf(i), "the source cell is empty");
+                if (!NeedsRow(cells[0])) throw rows.Error(rows.LineOf(i), "\"" + cells[0] + "\" is no Japanese source: an English row needs the Japanese text it translates");
                 if (cells[1].Trim().Length == 0) throw rows.Error(rows.LineOf(i), "\"" + cells[0] + "\" has no translation");
                 if (cells.Length > 2) throw rows.Error(rows.LineOf(i), "a row has two cells; a TAB inside a text belongs in neither");
                 if (!sources.Add(cells[0])) throw rows.Error(rows.LineOf(i), "\"" + cells[0] + "\" has a row already; the first would win");

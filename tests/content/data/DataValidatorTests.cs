@@ -72,6 +72,9 @@ namespace velmo.content.tests
         [InlineData("text.txt", "", "append", "クリア!\tClear again", "has a row already", "last", null)]
         [InlineData("softkey.txt", "", "append", "装備\t", "has no translation", "last", null)]
         [InlineData("text.txt", "", "append", "魔女\tまじょ", "the translation of \"魔女\" is still Japanese", "last", null)]
+        [InlineData("text.txt", "", "append", "Witch\tWitch", "\"Witch\" is no Japanese source", "last", null)]
+        [InlineData("softkey.txt", "", "append", "Back\tBack", "\"Back\" is no Japanese source", "last", null)]
+        [InlineData("text.txt", "ｱﾌﾟﾘ起動中", "remove", "", "BootForm.LOADING_TEXT \"ｱﾌﾟﾘ起動中\" have no English row", "last", null)]
         [InlineData("EventMsg.txt", "0", "1", "7", "column type: an event picture is of kind 0 to 6", "row", null)]
         public void BrokenRule_IsRefusedWithItsPlace(string file, string id, string at, string value, string rule, string line, string then)
         {

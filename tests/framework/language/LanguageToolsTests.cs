@@ -184,6 +184,28 @@ namespace velmo.util.tests
         }
 
         [Fact]
+        public void TheFrameworksOwnArchive_GivesEveryJapaneseTextItsEnglish()
+        {
+            Language.builtInPackBytes_ = bytes_;
+            var jar = new JarInflater(bytes_()) { UseLanguagePack = false };
+            int ja, en;
+            try
+            {
+                ja = StringUtil.LoadStringArray(jar, "ja.csv").Count(l => l.Length > 0);
+                en = StringUtil.LoadStringArray(jar, "en.csv").Count(l => l.Length > 0);
+            }
+            finally
+            {
+                jar.Close();
+            }
+            var pairs = Language.GetBuiltInLanguagePack("en-US", true);
+            Assert.Equal(ja, en);
+            Assert.Equal(ja, pairs.Count);
+            Assert.Equal("<0> min", pairs["<0>分"]);
+            Assert.DoesNotContain(pairs.Values, v => v.Any(c => c >= '\u3040' && c <= '\u9FFF'));
+        }
+
+        [Fact]
         public void WithoutTheArchive_ThereAreNoBuiltInTranslations()
         {
             Language.builtInPackBytes_ = () => null;

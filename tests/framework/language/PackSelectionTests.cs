@@ -108,6 +108,20 @@ namespace velmo.util.tests
         }
 
         [Fact]
+        public void BackToTheBuiltInJapanese_TheDataArchivesEnglishRowsAreGone()
+        {
+            Assert.True(Language.SetLanguagePack(Language.VELMO_ENGLISH, null, false));
+            Assert.Equal("Goodbye", Translate("さようなら"));
+
+            Assert.True(Language.SetLanguagePack(Language.VELMO_JAPANESE, null, false));
+
+            Assert.True(Language.Japanese());
+            Assert.Equal("さようなら", Translate("さようなら"));
+            Assert.Null(Language.textTable_);
+            Assert.Null(Language.softlabelTable_);
+        }
+
+        [Fact]
         public void BuiltInJapanese_OnAnEnglishDevice_EmptiesTheRowTables_AndStoresNothingWithoutSave()
         {
             StartupFixture.Locale("en", "US");

@@ -10,7 +10,8 @@ namespace velmo.ui.tests
     {
         [Theory]
         [InlineData("aaaa bb cc", new[] { "aaaa ", "bb cc" })]
-        [InlineData("aaaaaaa bbbb", new[] { "aaaaa", "aa bb", "bb" })]
+        [InlineData("aaaaaaa bbbb", new[] { "aaaaa", "aa ", "bbbb" })]
+        [InlineData("aa bbbbbbb cc dd", new[] { "aa ", "bbbbb", "bb cc", "dd" })]
         [InlineData("aaaaa bb", new[] { "aaaaa", "bb" })]
         [InlineData("aa bbbbbbb", new[] { "aa ", "bbbbb", "bb" })]
         public void LatinWordWrap_InEnglish(string text, string[] lines)
@@ -18,6 +19,23 @@ namespace velmo.ui.tests
             using var kit = new TextLayoutKit();
             velmo.util.Language.language_ = 1;
             Assert.Equal(lines, Lines(Layout(text, 50)));
+        }
+
+        [Fact]
+        public void AJapaneseSourceShownInEnglish_WrapsTheTranslationByWholeWords()
+        {
+            using var kit = new TextLayoutKit();
+            velmo.util.Language.language_ = 1;
+            velmo.util.Language.SetTextTable(new[] { new[] { "ようこそ、ヘクスムーアへ", "Ah, Linnet. Welcome to Hexmoor." } });
+            try
+            {
+                Assert.Equal(new[] { "Ah, ", "Linnet. ", "Welcome ", "to ", "Hexmoor." }, Lines(Layout("ようこそ、ヘクスムーアへ", 80)));
+            }
+            finally
+            {
+                velmo.util.Language.ClearTextTable();
+                velmo.util.Language.ClearCache();
+            }
         }
 
         [Fact]

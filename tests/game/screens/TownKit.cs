@@ -188,7 +188,7 @@ namespace main.tests
             surface.GamePad.ResetInstanceForTests();
         }
 
-        private static void ResetTownStatics()
+        internal static void ResetTownStatics()
         {
             SelectForm.offscreen_ = null;
             SelectForm.autoSave_ = false;

@@ -1,0 +1,178 @@
+using System;
+using System.Linq;
+using ecs;
+using velmo.form;
+using form;
+using velmo.game.tests;
+using velmo.ui;
+using velmo.util;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace main.tests
+{
+    /// <summary>
+    /// A new game on a Japanese and on an English machine, every screen a player reaches visited in turn:
+    /// each must show one language, every line inside its plate and the screen, no line over another.
+    /// </summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class ScreenTourTests
+    {
+        private readonly ITestOutputHelper out_;
+
+        public ScreenTourTests(ITestOutputHelper output) => out_ = output;
+
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void EveryScreenOfANewGame_ReadsInOneLanguage_EachLineInsideItsPlate(bool english)
+        {
+            using var tour = new ScreenTour(english);
+            tour.Until(() => tour.Top is TitleForm, "the title", 20000);
+            // The systems keep the central object of the first game made in the process.
+            CentralObjectStatics.PointAt(tour.Kit.App);
+            Assert.Equal(english ? Language.ENGLISH : Language.JAPANESE, Language.Get());
+            Title(tour);
+            Talks(tour, "first talk");
+            tour.Look("town");
+            Town(tour);
+            Quest(tour);
+
+            string sheet = tour.WriteSheet("screen-tour-" + (english ? "en" : "ja") + ".png");
+            out_.WriteLine(sheet);
+            out_.WriteLine(tour.Report());
+            string[] faults = tour.Faults.Where(f => !Known.Any(k => f.StartsWith(k.Screen, StringComparison.Ordinal) && f.Contains(k.Text, StringComparison.Ordinal))).ToArray();
+            Assert.True(faults.Length == 0, faults.Length + " faults:\n" + string.Join("\n", faults) + "\n\n" + tour.Report() + "\ncontact sheet: " + sheet);
+        }
+
+        // Faults of screens whose drawing is being reworked apart from the texts; each goes when its screen is done.
+        private static readonly (string Screen, string Text, string Reason)[] Known =
+        {
+            ("town: ", "\"Apprentice Wand\"", "the status panel shrinks the weapon's name to its box and lays it over the shop's sign"),
+            ("town: ", "\"Magic Shop\"", "the shop's sign lies under the status panel's weapon line"),
+            ("town: ", "\"見習いの杖\"", "the status panel's weapon line lies over the shop's sign"),
+            ("town: ", "\"魔法屋\"", "the shop's sign lies under the status panel's weapon line"),
+            ("town: ", "\"Bonus\"", "the gift key and the equip key share a corner of the status panel"),
+            ("town: ", "\"Equip\"", "the gift key and the equip key share a corner of the status panel"),
+            ("room: ", " crosses ", "the speed line of the stats runs under the witch's name plate; the welcome talk over the stats is drawn in pieces none of which covers them"),
+            ("stage ch", "\"Stamina\"", "the stamina gauge draws its caption into a two-pixel box"),
+            ("result ", "", "the quest's counters stay drawn under the result page, which is drawn in pieces none of which covers them"),
+        };
+
+        private static void Title(ScreenTour tour)
+        {
+            tour.Press(Canvas.KEY_SELECT);
+            tour.Until(() => tour.Kit.Title.logoFrame_ > TitleForm.LOGO_FRAMES, "the title's button");
+            tour.Look("title");
+            tour.Press(Canvas.KEY_SELECT);
+            tour.Until(() => tour.Kit.App.frmSelect_ != null && tour.Top is SubForm { type_: SubForm.TYPE_TALK }, "the first talk");
+        }
+
+        // What stands on each plot opened as a click on it opens it, then the town's own buttons and windows.
+        private static void Town(ScreenTour tour)
+        {
+            SelectForm town = tour.Kit.App.frmSelect_;
+            int[][] plots = velmo.ecs.World.world.GetSystem<TownSystem>().GetBuildingList();
+            for (int plot = 0; plot < plots.Length; plot++)
+            {
+                if (plots[plot] == null) continue;
+                town.OpenPlot(plot);
+                tour.Step();
+                if (tour.Top == town) continue;
+                Window(tour, "plot " + plot + " " + tour.Top, town);
+            }
+            Key(tour, Canvas.KEY_SOFT4, "crystal trade", town);
+            Open(tour, SubForm.MakeObstacle(0), "obstacle", town);
+            Open(tour, SubForm.MakeStoreInvite(), "store invite", town);
+            Open(tour, SubForm.MakeShareWindow(1), "share", town);
+            Open(tour, SubForm.MakeTapJoy(0), "free crystals (offline)", town);
+            Open(tour, new SubForm(SubForm.TYPE_CONFIG), "settings", town);
+            Open(tour, new SubForm(SubForm.TYPE_MANUAL), "how to play", town);
+            Open(tour, SubForm.MakeFormation(), "party", town);
+            Open(tour, SubForm.MakeBuildingComplete(0), "building complete", town);
+            Open(tour, tour.Kit.App.frmRoom_, "room", town);
+        }
+
+        private static void Key(ScreenTour tour, int key, string name, FormBase back)
+        {
+            tour.Press(key);
+            tour.Until(() => tour.Top != back && tour.Top is not TransitionSystem.TransitionForm, name);
+            Window(tour, name, back);
+        }
+
+        private static void Open(ScreenTour tour, FormBase window, string name, FormBase back)
+        {
+            tour.Kit.App.Push(window);
+            tour.Step();
+            Window(tour, name, back);
+        }
+
+        // Looked at, then closed, with every window it opened on its own, until the screen it came from is on top.
+        private static void Window(ScreenTour tour, string name, FormBase back)
+        {
+            tour.Look(name);
+            for (int i = 0; i < 20 && tour.Top != back; i++)
+            {
+                if (tour.Top is not TransitionSystem.TransitionForm) tour.Kit.Forms.Pop(tour.Top);
+                tour.Step(10);
+            }
+        }
+
+        // The first stage chosen in the chooser, played a moment, paused, asked to give up and to retry, and
+        // its result pages shown.
+        private static void Quest(ScreenTour tour)
+        {
+            SelectForm town = tour.Kit.App.frmSelect_;
+            // As the area's go button does.
+            tour.Kit.App.save_.ints[AppData.SAVEI_SELECT_ALEA] = 0;
+            SelectStageForm chooser = tour.Kit.App.frmSelectStage_;
+            tour.Kit.App.Push(chooser);
+            tour.Until(() => tour.Top == chooser && QuestFlow.Row(chooser.ary_.Count - 1) != null, "the stage chooser");
+            tour.Look("stage chooser");
+            tour.Click(QuestFlow.Row(chooser.ary_.Count - 1));
+            tour.Look("stage chosen");
+            tour.Click(QuestFlow.Row(chooser.ary_.Count - 1));
+            tour.Until(() => tour.Top is QuestForm, "the quest screen");
+            // The world of the quest is made as its screen starts: the stage is asked for anew each time.
+            static StageSystem Stage() => velmo.ecs.World.world.GetSystem<StageSystem>();
+            tour.Until(() => Stage()?.state == StageSystem.STATE_PLAYING || tour.Top is SubForm, "the stage's start");
+            Talks(tour, "quest talk");
+            tour.Until(() => Stage()?.state == StageSystem.STATE_PLAYING && tour.Top is QuestForm, "the stage's play");
+            StageSystem stage = Stage();
+            tour.Look("quest");
+            tour.Press(StageSystem.KEY_PAUSE);
+            tour.Look("pause");
+            tour.Press(StageSystem.KEY_GIVE_UP);
+            tour.Look("give up");
+            tour.Kit.Forms.Pop(tour.Top);
+            tour.Step(10);
+            tour.Press(StageSystem.KEY_RESUME);
+            Open(tour, stage.MakeRetryDialog(BattleResult.Defeat), "retry", tour.Kit.App.frmQuest_);
+            Open(tour, SubForm.MakeDefeat(BattleResult.Defeat), "defeat", tour.Kit.App.frmQuest_);
+            Open(tour, SubForm.MakeVictory(data.Data.questData[0].bossId_, true), "victory", tour.Kit.App.frmQuest_);
+            stage.ShowQuestResult();
+            for (int page = 0; page < 30 && Pages(tour).Any(); page++)
+            {
+                tour.Step(60);
+                tour.Look("result " + (page + 1) + " " + tour.Top);
+                tour.Press(Canvas.KEY_SELECT);
+            }
+        }
+
+        private static System.Collections.Generic.IEnumerable<QuestForm.QuestResultForm> Pages(ScreenTour tour) =>
+            Enumerable.Range(0, tour.Kit.Forms.GetFormsNum()).Select(tour.Kit.Forms.GetForm).OfType<QuestForm.QuestResultForm>();
+
+        // Each page of the talks over the town read, then closed by select, until the town is on top.
+        private static void Talks(ScreenTour tour, string name)
+        {
+            for (int page = 0; page < 40 && tour.Top is SubForm { type_: SubForm.TYPE_TALK or SubForm.TYPE_EVENT }; page++)
+            {
+                // The page is read once its typewriter has shown it whole.
+                tour.Step(240);
+                tour.Look(name + " " + (page + 1));
+                tour.Press(Canvas.KEY_SELECT);
+                tour.Step(20);
+            }
+        }
+    }
+}
