@@ -42,7 +42,11 @@ namespace velmo.system
             StreamUtil.CheckCount(stream, count, 12);
             var recording = new List<ConnectCommand>(count);
             for (int i = 0; i < count; i++)
-                recording.Add(new ConnectCommand { url_ = ReadText(stream), decodeUrl_ = ReadText(stream), send_ = StreamUtil.Read(stream, true) });
+            {
+                var command = new ConnectCommand { url_ = ReadText(stream), decodeUrl_ = ReadText(stream), send_ = StreamUtil.Read(stream, true) };
+                command.decodeUrl_ ??= DecodeUrl(command.url_);
+                recording.Add(command);
+            }
             return recording;
         }
 
@@ -53,7 +57,8 @@ namespace velmo.system
             foreach (ConnectCommand command in recording)
             {
                 WriteText(os, command.url_);
-                WriteText(os, command.decodeUrl_);
+                // The readable address carries the user's id and token in clear: it is made again on loading.
+                WriteText(os, null);
                 StreamUtil.Write(os, command.send_, true);
             }
             PrefStore.SetString(PREF_BATCH_CONNECTION, Base64.Encode(os.ToByteArray()));

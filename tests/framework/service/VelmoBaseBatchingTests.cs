@@ -165,6 +165,22 @@ namespace velmo.system.tests
         }
 
         [Fact]
+        public void StoredRecording_HoldsNoReadableCopyOfTheUsersAddress_AndStillReplays()
+        {
+            f_.Server.On("login.php", ServiceFixture.LoginReply());
+            ServiceFixture.OnWorker(() => f_.Hub.ConnectLogin(false, false));
+            Window(() => Get(FriendGet));
+
+            string stored = Encoding.UTF8.GetString(Base64.Decode(PrefStore.GetString(VelmoBase.PREF_BATCH_CONNECTION)));
+            Assert.Contains("1234", VelmoBase.DecodeUrl(FriendGet), StringComparison.Ordinal);
+            Assert.DoesNotContain("1234", stored, StringComparison.Ordinal);
+
+            VelmoBase.StartConnectBatching(null);
+            Assert.Equal("friends 2", Get(FriendGet));
+            Assert.Single(f_.Server.Replayed);
+        }
+
+        [Fact]
         public void RefusedBatch_FailsTheStart_AndOpensNoWindow()
         {
             Window(() => Get(FriendGet));
