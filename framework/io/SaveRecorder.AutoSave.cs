@@ -162,6 +162,20 @@ namespace velmo.ui
             }
         }
 
+        /// <summary>
+        /// Lets a running autosave end on its own, for at most <paramref name="timeoutMs"/> ms; true when none runs
+        /// any more. The program calls it while it closes, since the player's last progress is in that save.
+        /// </summary>
+        public bool FinishAutoSave(long timeoutMs)
+        {
+            if (asThread_ == null || JThread.IsCurrentThread(asThread_)) return asThread_ == null;
+            IApplication app = IApplication.instance_;
+            if (app != null) return app.Wait(() => asThread_ == null, 1, timeoutMs);
+            long end = clock_() + timeoutMs;
+            while (asThread_ != null && clock_() < end) JThread.Sleep(1);
+            return asThread_ == null;
+        }
+
         private void AutoSaveRun()
         {
             bool ended = false;
