@@ -153,6 +153,9 @@ namespace form
             state_ = state;
         }
 
+        /// <summary>Escape pauses and resumes the stage; a screen over the quest takes the key first.</summary>
+        public override bool ProcessBackKey() => world_?.GetSystem<StageSystem>()?.OnBackKey() ?? false;
+
         public override bool Resume()
         {
             canvas_?.KeyUp(Canvas.KEY_UP);

@@ -134,6 +134,18 @@ namespace ecs
             ChangeState(STATE_PAUSING);
         }
 
+        /// <summary>
+        /// The back key (Escape) pauses a stage in play and resumes a paused one, as the pause button and the resume
+        /// plate do; false when neither applies, so the key goes on down the stack.
+        /// </summary>
+        public bool OnBackKey()
+        {
+            int key = state_ == STATE_PLAYING && !isBossDefeated_ ? KEY_PAUSE : state_ == STATE_PAUSING ? KEY_RESUME : 0;
+            if (key == 0) return false;
+            canvas_.KeyClick(key);
+            return true;
+        }
+
         private void UpdatePausing()
         {
             if (keyPulse_(KEY_RESUME))
