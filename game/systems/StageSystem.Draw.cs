@@ -115,7 +115,8 @@ namespace ecs
             int x = INFO_BOX_X + 6 + 57 * column, y = INFO_BOX_Y + 36 + 15 * row;
             if (icon == ICON_TREASURE)
             {
-                Image chest = apdat_.resQuest_?.img?[CHEST_IMAGE];
+                Image[] images = apdat_.resQuest_?.img;
+                Image chest = images != null && images.Length > CHEST_IMAGE ? images[CHEST_IMAGE] : null;
                 if (chest != null) g.DrawScaledImage(chest, x, y, 12, 12, 0, 0, chest.GetWidth(), chest.GetHeight());
             }
             // The icons stand on the middle of their bottom edge.

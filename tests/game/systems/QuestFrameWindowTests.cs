@@ -114,9 +114,10 @@ namespace ecs.tests
             // The shaft is one texel wide between outline texels: the linear filter over the slightly grown quad
             // mixes a few percent of the outline into it.
             Near(new byte[] { 0xEF, 0x7D, 0x57 }, pixel(left ? p.x - 7 : p.x + 7, p.y - 20), "the wand's shaft on her facing side", 10);
-            // The MP gauge over her feet, full: its sky-blue highlight row over the ground.
-            int scale = velmo.graph.Graph.Easing(50, 150, 1000, mp.maxValue, 0);
-            Near(new byte[] { 0x41, 0xA6, 0xF6 }, pixel(p.x - 20 + scale * 2 / 100 + 2, p.y + 3 + 1), "the MP gauge's fill");
+            // Under her feet the HP gauge in her element's colour (fire), and below it, not over it, the MP gauge,
+            // both full: their solid fill rows over the ground.
+            Near(new byte[] { 0xEF, 0x7D, 0x57 }, pixel(p.x, p.y + 2), "the HP gauge's fill");
+            Near(new byte[] { 0x41, 0xA6, 0xF6 }, pixel(p.x, p.y + 6 + 2), "the MP gauge's fill");
         }
 
         private static void Near(byte[] want, byte[] got, string what, int tolerance = 6)
