@@ -35,7 +35,10 @@ namespace ecs
         private const int LANE = 36;
 
         // The road ahead is looked at every few world pixels; an actor's box is wider than the step.
-        private const int REACH_STEP = 12;
+        private const int REACH_STEP = 6;
+
+        // Each box is taken a pixel larger all round, for the rounding of the zoom.
+        private const int SLACK = 1;
 
         // The enemy search counts its reach in steps of this many world units.
         private const int REACH_UNIT = 28;
@@ -145,8 +148,8 @@ namespace ecs
         {
             for (int i = 0; i < points_; i++)
             {
-                int halfW = pointHalfW_[i] * scale / 100, height = (ACTOR_H + pointBelow_[i]) * scale / 100;
-                int left = x + pointX_[i] * scale / 100 - halfW, top = y + (pointY_[i] - ACTOR_H) * scale / 100;
+                int halfW = pointHalfW_[i] * scale / 100 + SLACK, height = (ACTOR_H + pointBelow_[i]) * scale / 100 + 2 * SLACK;
+                int left = x + pointX_[i] * scale / 100 - halfW, top = y + (pointY_[i] - ACTOR_H) * scale / 100 - SLACK;
                 if (left < 0 || top < 0 || left + 2 * halfW > w || top + height > h) return false;
                 foreach (int[] r in controls)
                     if (left < r[0] + r[2] && r[0] < left + 2 * halfW && top < r[1] + r[3] && r[1] < top + height) return false;

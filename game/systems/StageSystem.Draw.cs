@@ -23,8 +23,8 @@ namespace ecs
         private static readonly int White = Graphics.GetColorOfRGB(255, 255, 255);
 
         // The move buttons' touch reaches a little past their art, never into the other button.
-        private static readonly int[] ForwardMargin = { 0, 10, 6, 1 };
-        private static readonly int[] BackwardMargin = { 0, 10, 1, 6 };
+        private static readonly int[] ForwardMargin = { 0, MOVE_TOUCH_RIGHT, MOVE_TOUCH_MARGIN, 1 };
+        private static readonly int[] BackwardMargin = { 0, MOVE_TOUCH_RIGHT, 1, MOVE_TOUCH_MARGIN };
 
         public override void Draw(Graphics g)
         {
@@ -200,10 +200,13 @@ namespace ecs
 
         // The pause panel: the whole view dimmed, and over it one framed panel with the party and two plain
         // plates whose words are drawn in the player's language.
-        private const int PAUSE_BLOCK_H = 193;
-        private const int PAUSE_PANEL_MARGIN = 6;
-        private const int PAUSE_PLATE_W = 132;
-        private const int PAUSE_PLATE_H = 28;
+        // The party's band, then the two plates: the whole block fits under the info box of a 280-high view.
+        public const int PAUSE_BLOCK_H = 170;
+        public const int PAUSE_RESUME_Y = 96;
+        public const int PAUSE_GIVE_UP_Y = 134;
+        public const int PAUSE_PANEL_MARGIN = 6;
+        public const int PAUSE_PLATE_W = 132;
+        public const int PAUSE_PLATE_H = 28;
         private static readonly int Black = Graphics.GetColorOfRGB(0, 0, 0);
         private static readonly int ResumePlate = Graphics.GetColorOfRGB(48, 92, 168);
         private static readonly int GiveUpPlate = Graphics.GetColorOfRGB(168, 48, 56);
@@ -212,14 +215,16 @@ namespace ecs
         private void DrawPausePanel(Graphics g, int w, int h)
         {
             Lib.FillAlpha(g, Black, 0, 0, w, h, 144);
+            // Centred, but below the info box, whose time and count stay readable above the panel.
             int[] at = Lib.GetAnchorPos(w, PAUSE_BLOCK_H);
-            g.PushOrigin(at[0], at[1], true);
+            int top = System.Math.Max(at[1], INFO_BOX_Y + INFO_BOX_H + 2 * PAUSE_PANEL_MARGIN);
+            g.PushOrigin(at[0], top, true);
             try
             {
-                apdat_.DrawBox(g, PAUSE_PANEL_MARGIN, -PAUSE_PANEL_MARGIN, w - PAUSE_PANEL_MARGIN, PAUSE_BLOCK_H + PAUSE_PANEL_MARGIN);
+                apdat_.DrawBox(g, PAUSE_PANEL_MARGIN, -PAUSE_PANEL_MARGIN, w - PAUSE_PANEL_MARGIN, PAUSE_BLOCK_H);
                 DrawMemberList(g, 0, 0, w);
-                DrawPausingButton(g, (w - PAUSE_PLATE_W) / 2, 100, ResumePlate, KEY_RESUME, "再開する");
-                DrawPausingButton(g, (w - PAUSE_PLATE_W) / 2, 146, GiveUpPlate, KEY_GIVE_UP, "ギブアップ");
+                DrawPausingButton(g, (w - PAUSE_PLATE_W) / 2, PAUSE_RESUME_Y, ResumePlate, KEY_RESUME, "再開する");
+                DrawPausingButton(g, (w - PAUSE_PLATE_W) / 2, PAUSE_GIVE_UP_Y, GiveUpPlate, KEY_GIVE_UP, "ギブアップ");
             }
             finally
             {

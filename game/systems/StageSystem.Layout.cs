@@ -19,6 +19,10 @@ namespace ecs
         private const int FORWARD_FROM_BOTTOM = 86;
         private const int BACKWARD_FROM_BOTTOM = 44;
 
+        // The move buttons' touch reaches past their art: up and down by this much, and further to the right.
+        public const int MOVE_TOUCH_MARGIN = 6;
+        public const int MOVE_TOUCH_RIGHT = 10;
+
         // The pause button's art is 20 pixels; it stands inside the right edge, under the money bar.
         public const int PAUSE_RIGHT_MARGIN = 2;
         public const int PAUSE_Y = 15;
@@ -58,7 +62,7 @@ namespace ecs
             Set(2, w - PAUSE_RIGHT_MARGIN - PAUSE_SIZE, PAUSE_Y, PAUSE_SIZE + PAUSE_RIGHT_MARGIN, PAUSE_SIZE);
             int left = w - ATTACK_BUTTON_RIGHT - ATTACK_BUTTON_SLIDE;
             Set(3, left, AttackButtonY(h, 0), w - left, ATTACK_BUTTON_STEP * 3);
-            Set(4, 0, ForwardButtonY(h), MOVE_BUTTON_SIZE + 6, FORWARD_FROM_BOTTOM);
+            Set(4, 0, ForwardButtonY(h) - MOVE_TOUCH_MARGIN, MOVE_BUTTON_SIZE + 2 + MOVE_TOUCH_RIGHT, FORWARD_FROM_BOTTOM + MOVE_TOUCH_MARGIN);
             Set(5, w - MP_READOUT_W, h - MP_READOUT_H, MP_READOUT_W, MP_READOUT_H);
             return controlRects_;
         }

@@ -45,7 +45,7 @@ namespace ecs.tests
                 k.FramesUntil(() => k.Stage.state == STATE_PLAYING, 40, "the fade-in");
                 k.Draw();
                 List<(int x, int y, int w, int h, string what)> controls = Controls(w);
-                Assert.Equal(7, controls.Count);
+                Assert.Equal(6, controls.Count);
 
                 Entity hero = k.Hero;
                 int scale = k.Quest.scale_;

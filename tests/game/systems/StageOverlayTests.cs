@@ -210,16 +210,19 @@ namespace ecs.tests
 
             // One panel over the dimmed view: the plates carry their words in the player's language, drawn as text
             // in their middle, and each plate is the area that clicks its key.
-            int top = (H - 193) / 2;
+            // The panel lies under the info box, whose time stays readable; all of it inside the view.
+            int top = System.Math.Max((H - PAUSE_BLOCK_H) / 2, INFO_BOX_Y + INFO_BOX_H + 2 * PAUSE_PANEL_MARGIN);
+            Assert.True(top + PAUSE_BLOCK_H <= H);
             Drawn(overlay, "the labels in their plates", g =>
             {
                 AppData.SetFontSize(g, 12);
-                g.DrawString(StageSystem.LT("再開する"), W / 2, top + 100 + 14, CENTRE_MIDDLE, White);
-                g.DrawString(StageSystem.LT("ギブアップ"), W / 2, top + 146 + 14, CENTRE_MIDDLE, White);
+                g.DrawString(StageSystem.LT("再開する"), W / 2, top + PAUSE_RESUME_Y + PAUSE_PLATE_H / 2, CENTRE_MIDDLE, White);
+                g.DrawString(StageSystem.LT("ギブアップ"), W / 2, top + PAUSE_GIVE_UP_Y + PAUSE_PLATE_H / 2, CENTRE_MIDDLE, White);
             });
             TouchComponent resume = Area(GameView.ID_KEYCLICK, Key(KEY_RESUME)), giveUp = Area(GameView.ID_KEYCLICK, Key(KEY_GIVE_UP));
-            Assert.Equal(((W - 132) / 2, top + 100, 132, 28), (resume.x, resume.y, resume.width, resume.height));
-            Assert.Equal(((W - 132) / 2, top + 146, 132, 28), (giveUp.x, giveUp.y, giveUp.width, giveUp.height));
+            Assert.Equal(((W - PAUSE_PLATE_W) / 2, top + PAUSE_RESUME_Y, PAUSE_PLATE_W, PAUSE_PLATE_H), (resume.x, resume.y, resume.width, resume.height));
+            Assert.Equal(((W - PAUSE_PLATE_W) / 2, top + PAUSE_GIVE_UP_Y, PAUSE_PLATE_W, PAUSE_PLATE_H), (giveUp.x, giveUp.y, giveUp.width, giveUp.height));
+            Assert.True(resume.y + resume.height < giveUp.y && top + PAUSE_GIVE_UP_Y + PAUSE_PLATE_H <= H);
             Drawn(overlay, "the info plate", g => Cell(g, AppData.RSRES_QUEST, 0, 23));
             NotDrawn(overlay, "the forward button", g => Cell(g, AppData.RSRES_QUEST, 2, ForwardButtonY(H)));
 
