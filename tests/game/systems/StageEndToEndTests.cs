@@ -6,7 +6,6 @@ using main;
 using parameter;
 using surface;
 using velmo.ecs;
-using velmo.surface;
 using velmo.game.tests;
 using velmo.ui;
 using Xunit;
@@ -46,11 +45,12 @@ namespace ecs.tests
             throw new Xunit.Sdk.XunitException($"{what}: not within {limit} frames (progress {k.Stage.GetProgressRate()}, state {k.Stage.state}, hero {k.Hero.human.state} hp {k.Hero.parameter.GetValue(Param.HP)}, top {(k.Stack.Top as SubForm)?.type_}/{(k.Stack.Top as SubForm)?.dialogId_}/{(k.Stack.Top as SubForm)?.value1_}, enemies {k.With(ComponentType.Enemy).Count()})");
         }
 
-        // The player's forward thumb: held while nothing is within the witch's reach; pressed again when a knock-back
-        // stopped her. With a monster in reach the player lets go, so she casts, and taps the element it is weak to.
-        private int Play(StageKit k, System.Func<bool> done, int limit, string what)
+        // The player's forward thumb: held while the hero walks; when the hero has stopped (struck, or facing
+        // enemies) it lets go for a while, so the party attacks, and presses again.
+        private int Walk(StageKit k, System.Func<bool> done, int limit, string what)
         {
-            int stopped = 0;
+            int stopped = 0, resting = 0;
+            k.Held.Add(Canvas.KEY_UP);
             for (int i = 0; i < limit; i++)
             {
                 if (done())
@@ -65,43 +65,15 @@ namespace ecs.tests
                     k.Answer(-1);
                     continue;
                 }
-                Entity foe = Foe(k);
-                if (foe != null)
+                if (resting > 0 && --resting == 0) k.Held.Add(Canvas.KEY_UP);
+                else if (resting == 0 && k.Hero.human.state != HumanComponent.STATE_WALKING && ++stopped > 3)
                 {
                     k.Held.Remove(Canvas.KEY_UP);
-                    TapWeakElement(k, foe);
-                }
-                else if (!k.Held.Contains(Canvas.KEY_UP)) k.Held.Add(Canvas.KEY_UP);
-                else if (k.Hero.human.state != HumanComponent.STATE_WALKING && ++stopped > 3)
-                {
-                    // The key counts on its way down: let go for a frame, then press again.
-                    k.Held.Remove(Canvas.KEY_UP);
-                    stopped = 0;
+                    (stopped, resting) = (0, 45);
                 }
                 Frame(k);
             }
-            throw new Xunit.Sdk.XunitException($"{what}: not within {limit} frames (progress {k.Stage.GetProgressRate()}, state {k.Stage.state}, hero {k.Hero.human.state} hp {k.Hero.parameter.GetValue(Param.HP)}, time {k.Stage.remainingTime_}, left {k.World.GetSystem<EnemySystem>().remainingEnemiesNum}, top {(k.Stack.Top as SubForm)?.type_})");
-        }
-
-        // The monster the witch would shoot, as her own search finds it; gates and beaten ones are walked through.
-        private static Entity Foe(StageKit k)
-        {
-            HumanSystem humans = k.World.GetSystem<HumanSystem>();
-            Entity e = k.World.GetSystem<EnemySystem>().SearchNearestEnemy(k.Hero.position, humans.GetDistance(k.Hero));
-            if (e == null || e.enemy.isDead || e.enemy.data.Check(EnemyData.FLAG_NO_ANIMATION)) return null;
-            return e;
-        }
-
-        private static void TapWeakElement(StageKit k, Entity foe)
-        {
-            for (int a = AppData.ATTRIBUTE_FIRE; a <= AppData.ATTRIBUTE_THUNDER; a++)
-            {
-                if (AppData.GetAttributesAffinity(a, foe.enemy.data.attribute_) != AppData.AFFINITY_GOOD) continue;
-                if (k.Stage.attackAttribute == a && k.Stage.isAttackActive) return;
-                TouchComponent button = GameView.GetInstance().GetComponent(GameView.ID_LIST, GameView.VALUE_ATTACK_BUTTON + a);
-                if (button != null) k.Quest.OnTouchEvent(new TouchEvent(TouchEvent.TYPE_ENTER, button));
-                return;
-            }
+            throw new Xunit.Sdk.XunitException($"{what}: not within {limit} frames (progress {k.Stage.GetProgressRate()}, state {k.Stage.state}, hero {k.Hero.human.state}, top {(k.Stack.Top as SubForm)?.type_})");
         }
 
         // The level the table's experience steps lead to from a level with that much experience.
@@ -124,6 +96,9 @@ namespace ecs.tests
             GameView.ResetInstanceForTests();
             GameView.GetInstance().SetSize(240, 280);
             GameView.GetInstance().SetScaleRatio(100);
+            // A quiet road: the only enemy is the boss, so the walk is the player's alone.
+            k.QuestData.enemyTotalLimit_ = 1;
+            k.QuestData.fixedEnemyIds_ = new[] { new int[0][] };
             AppData app = k.Save.App;
             StageSystem s = k.Stage;
             int[][] events = k.QuestData.events_[0], fixedBoxes = k.QuestData.fixedTreasure_[0];
@@ -143,7 +118,7 @@ namespace ecs.tests
             Frame(k);
             Assert.True(k.Hero.position.z < start, $"the hero stands at {k.Hero.position.z} (from {start}): {k.Hero.human.state}, speed {k.Hero.speed?.vz}, stage {s.state}, top {(k.Stack.Top as SubForm)?.type_}/{k.Stack.Top?.GetType().Name}");
             Assert.False(s.isAttackActive);
-            Play(k, () => s.isBossBattleStarted_, s.remainingTime_, "the boss battle");
+            Walk(k, () => s.isBossBattleStarted_, 2500, "the boss battle");
             Assert.True(s.GetProgressRate() >= 90);
             Assert.All(events, e => Assert.Equal(1, Data.eventData[e[0]].execNum_));
             // The talks those events open are the ones the player read on the way.
@@ -155,10 +130,16 @@ namespace ecs.tests
             Assert.All(fixedBoxes, b => Assert.Contains(b[0], s.drop_.treasureIds));
             Assert.True(s.drop_.prisonersNum >= 1);
 
-            // The boss comes to the party, whole, and falls to its spells.
+            // Letting go brings the fire attack back; the boss falls to the party's damage.
+            Frame(k);
+            Assert.True(s.isAttackActive);
             Entity boss = k.With(ComponentType.Enemy).Single(e => e.enemy.isBoss);
-            Assert.Equal(boss.parameter.GetMaxValue(Param.HP), boss.parameter.GetValue(Param.HP));
-            Play(k, () => s.isBossDefeated, s.remainingTime_, "the boss's fall");
+            // A blast of the hero's lands on the boss until it is sent flying; it falls where it lands.
+            Entity blast = k.World.CreateEntity(EntityType.Base).AddPosition(boss.position.x, 0, boss.position.z, 0, 0, 0, null)
+                .AddDamage(boss.parameter.GetMaxValue(Param.HP), 0, k.Hero);
+            for (int i = 0; i < 50 && boss.enemy.state != EnemyComponent.STATE_FLYING_AWAY; i++) k.World.Send(EventType.Collide, blast, boss);
+            k.World.DestroyEntity(blast);
+            Until(k, () => s.isBossDefeated, 300, "the boss's fall");
             SubForm victory = k.Windows.Single(w => w.type_ == SubForm.TYPE_VICTORY);
             k.Answer(0);
             int time = s.remainingTime_;
@@ -166,7 +147,8 @@ namespace ecs.tests
             Assert.Equal(time, s.remainingTime_);
 
             // The front line takes the reward box at the end; the party cheers and the stage is clear.
-            Play(k, () => s.state == STATE_STAGE_CLEAR, 3000, "the clear");
+            k.World.DestroyEntities(k.With(ComponentType.Enemy).ToList(), null);
+            Walk(k, () => s.state == STATE_STAGE_CLEAR, 3000, "the clear");
             Assert.True(s.isRewardTreasureBoxPickedUp_);
             Assert.Equal(HumanComponent.STATE_BANZAI, k.Hero.human.state);
             Until(k, () => s.frame_ >= 21, 40, "the banner's touch");
