@@ -45,8 +45,17 @@ namespace form
             return false;
         }
 
+        // The touch that closed a window over the screen; it reaches neither the field nor the buttons.
+        internal bool swallowTouch_;
+
         public override bool OnTouchEvent(TouchEvent e)
         {
+            if (swallowTouch_ && e.type != TouchEvent.TYPE_DOWN)
+            {
+                if (e.type == TouchEvent.TYPE_UP || e.type == TouchEvent.TYPE_LOST || e.type == TouchEvent.TYPE_CANCEL) swallowTouch_ = false;
+                return false;
+            }
+            swallowTouch_ = false;
             (world_ ?? World.world).Send(EventType.TouchEvent, e);
             TouchComponent c = e.component;
             if (c == null) return true;

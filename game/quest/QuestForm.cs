@@ -68,6 +68,7 @@ namespace form
         public override bool Init()
         {
             base.Init();
+            swallowTouch_ = false;
             world_ = World.world;
             LoadPacks();
             apdat_.magics_ = new Vector();
@@ -153,10 +154,15 @@ namespace form
             state_ = state;
         }
 
+        /// <summary>Escape pauses and resumes the stage; a screen over the quest takes the key first.</summary>
+        public override bool ProcessBackKey() => world_?.GetSystem<StageSystem>()?.OnBackKey() ?? false;
+
         public override bool Resume()
         {
             canvas_?.KeyUp(Canvas.KEY_UP);
             canvas_?.KeyUp(Canvas.KEY_DOWN);
+            // A finger still down closed the window above: the rest of that touch was meant for the window.
+            swallowTouch_ = (canvas_?.onTouchPointer_.Count ?? 0) > 0;
             (touchPanel_ ?? GameView.GetInstance()).ClearTouchComponent();
             return true;
         }

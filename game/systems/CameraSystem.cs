@@ -9,7 +9,7 @@ using velmo.util;
 namespace ecs
 {
     /// <summary>The world's camera entity; every frame aims the quest view just ahead of the formation.</summary>
-    public class CameraSystem : FirstStepSystem, IInitSystem, IUpdateSystem
+    public partial class CameraSystem : FirstStepSystem, IInitSystem, IUpdateSystem
     {
         public const int PINCH_SACLE_PADDING = 40;
         private const int MAX_DRAG_POINTS = 5;
@@ -37,8 +37,9 @@ namespace ecs
         public override void Update(int frameCount)
         {
             int x = (int)(memberSystem_?.GetFormationX(0) ?? 0), z = (int)(memberSystem_?.GetFormationZ(0) ?? 0);
-            int topX = x + 72, topY = z + 72;
-            SetCursor(Coordinate.TopViewToIsometricX(topX, topY) + 20, Coordinate.TopViewToIsometricY(topX, topY) - 60);
+            int topX = x + ANCHOR_OFFSET, topY = z + ANCHOR_OFFSET;
+            FitView(topX, topY);
+            SetCursor(Coordinate.TopViewToIsometricX(topX, topY) + cursorDX_, Coordinate.TopViewToIsometricY(topX, topY) + cursorDY_);
         }
 
         public void SetCursor(float x, float y) => apdat_.frmQuest_?.SetCursor(Truncate(x), Truncate(y));

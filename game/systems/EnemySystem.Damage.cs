@@ -144,10 +144,20 @@ namespace ecs
                     Text(p, AppData.STR_CRITICAL, 42, TEXT_FRAMES);
                 }
             }
-            world_.CreateEffect(p.x, p.y + 20, p.z, EffectComponent.TYPE_DAMAGE_NUM, d, NUMBER_PACK, 0, false, false, NUMBER_FRAMES, 0, null,
+            Entity number = world_.CreateEffect(p.x, p.y + 20, p.z, EffectComponent.TYPE_DAMAGE_NUM, d, NUMBER_PACK, 0, false, false, NUMBER_FRAMES, 0, null,
                 set[attackAttribute], true);
             if (receiver.hasEnemy) ReplaceModifier(receiver, ModifyAnimationComponent.Type.Shake, 0, SHAKE_FRAMES, false, false);
             world_.CreateEffect(p.x, p.y + 10, p.z, 0, AppData.RESEFFECT_IMG_ATTACK_HIT, false);
+            if (byMember && affinity == AppData.AFFINITY_GOOD) ShowWeakness(p, number);
+        }
+
+        // The number sets alone hardly tell a weak spot from a plain hit: it is hit bigger, with a burst behind it.
+        private const float WEAKNESS_NUMBER_SCALE = 1.6f;
+
+        private static void ShowWeakness(PositionComponent p, Entity number)
+        {
+            number?.AddModifyAnimation(ModifyAnimationComponent.Type.None, 0, 0, 0, WEAKNESS_NUMBER_SCALE, WEAKNESS_NUMBER_SCALE, 0, 0, 0, 34, false, true, 255);
+            world_.CreateEffect(p.x, p.y + 12, p.z, 0, AppData.RESEFFECT_IMG_EXPLOSION, false);
         }
 
         /// <summary>A text with its background over the point: a miss, a guard, a critical hit or a shot without MP.</summary>

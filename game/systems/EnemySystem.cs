@@ -24,7 +24,7 @@ namespace ecs
         private const int CAPPED_SECTIONS = 7;
         private const int UNCAPPED = 99999;
         private const int WAKE_DISTANCE = 250;
-        private const int TARGET_REACH_Z = 150;
+        public const int TARGET_REACH_Z = 150;
         private const int BOSS_LEAD = 10;
         private const float BOUNCE_DECAY = 0.8f;
         private const float BOUNCE_STOP = 0.1f;

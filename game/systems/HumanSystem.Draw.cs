@@ -24,8 +24,11 @@ namespace ecs
                 Pos p = apdat_.ToScreenPos(e.position, true);
                 DrawCharge(g, e, p);
                 int attribute = GetAttackAttribute(e.human.data);
-                GaugeSystem.DrawParamGauge(g, e, p.x, p.y, ATTRIBUTE_GAUGE_IMG_IDS[attribute], Param.HP, Graphics.ANCHOR_CENTER, true);
-                GaugeSystem.DrawParamGauge(g, e, p.x, p.y + 3, MP_GAUGE_IMAGE, Param.MP, Graphics.ANCHOR_CENTER, true);
+                int hpImage = ATTRIBUTE_GAUGE_IMG_IDS[attribute];
+                GaugeSystem.DrawParamGauge(g, e, p.x, p.y, hpImage, Param.HP, Graphics.ANCHOR_CENTER, true);
+                // The MP gauge lies under the HP gauge, not over half of it.
+                int below = apdat_.resGauge_?.img?[hpImage]?.GetHeight() / 2 ?? 0;
+                GaugeSystem.DrawParamGauge(g, e, p.x, p.y + below, MP_GAUGE_IMAGE, Param.MP, Graphics.ANCHOR_CENTER, true);
             }
         }
 

@@ -93,6 +93,14 @@ namespace ecs
         /// <summary>The reach in steps of 28 world units.</summary>
         public int GetDistance(Entity e) => Math.Min(e.equip.weapon.distance_ + AttackAttributeValue(e) / 30, REACH_MAX);
 
+        /// <summary>The reach with whichever element the member is strongest in: the witch may pick any of them.</summary>
+        public int GetFarthestDistance(Entity e)
+        {
+            int best = 0;
+            for (int a = AppData.ATTRIBUTE_FIRE; a <= AppData.ATTRIBUTE_THUNDER; a++) best = Math.Max(best, memberSystem_.GetAttributeValue(e, a));
+            return Math.Min(e.equip.weapon.distance_ + best / 30, REACH_MAX);
+        }
+
         public int GetDistance(CharaData charaData)
         {
             EquipmentData weapon = Data.equipmentData[charaData.weaponId_];

@@ -30,6 +30,10 @@ namespace ecs
         private int shownSeconds_ = -1, shownEnemies_ = -1, shownMp_ = -1, shownMpMax_ = -1;
         private string shownLanguage_, timeText_, enemiesText_, mpText_;
 
+        // The move buttons' touch reaches a little past their art, never into the other button.
+        private static readonly int[] ForwardMargin = { 0, MOVE_TOUCH_RIGHT, MOVE_TOUCH_MARGIN, 1 };
+        private static readonly int[] BackwardMargin = { 0, MOVE_TOUCH_RIGHT, 1, MOVE_TOUCH_MARGIN };
+
         public override void Draw(Graphics g)
         {
             int w = GameView.GetGameWidth(), h = GameView.GetGameHeight();
@@ -66,11 +70,11 @@ namespace ecs
             {
                 case STATE_PLAYING:
                     DrawAttackButton(g, w, h);
-                    if (!isBossDefeated_) DrawButton2(g, w + 7, 13, 19, 0, KEY_PAUSE, Graphics.ANCHOR_RIGHT);
+                    if (!isBossDefeated_) DrawButton2(g, w - PAUSE_RIGHT_MARGIN, PAUSE_Y, 19, 0, KEY_PAUSE, Graphics.ANCHOR_RIGHT);
                     DrawMoveButton(g, h);
                     break;
                 case STATE_PAUSING:
-                    DrawPausePanel(g, w);
+                    DrawPausePanel(g, w, h);
                     break;
                 case STATE_STAGE_CLEAR:
                     DrawClearBanner(g, w);
@@ -87,7 +91,9 @@ namespace ecs
         /// <summary>The time left, the enemies to come and the run's pickups.</summary>
         public void DrawInfoBox(Graphics g)
         {
-            apdat_.resQuest_?.DrawSebEx(g, 0, 23, 39, 0, 100, LEFT_TOP);
+            // The box's art is 40 high; a second one below it holds the pickups, its top line dividing the two.
+            apdat_.resQuest_?.DrawSebEx(g, INFO_BOX_X, INFO_BOX_Y, 39, 0, 100, LEFT_TOP);
+            apdat_.resQuest_?.DrawSebEx(g, INFO_BOX_X, INFO_BOX_Y + INFO_BOX_H - 40, 39, 0, 100, LEFT_TOP);
             g.DrawStringBoldFast("残り", 5, 26, White, LEFT_TOP);
             int s = remainingTime_ / cfg.MyConfig.FPS;
             // The last ten seconds blink: 15 frames shown, 15 hidden.
@@ -95,10 +101,10 @@ namespace ecs
                 g.DrawStringBoldFast(TimeText(s), 85, 26, White, RIGHT_TOP);
             g.DrawStringBoldFast("あと", 5, 40, White, LEFT_TOP);
             g.DrawStringBoldFast(EnemiesText(enemySystem_?.remainingEnemiesNum ?? 0), 85, 40, White, RIGHT_TOP);
-            Number(g, drop_.prisonersNum, 43, 63);
-            Number(g, drop_.treasureIds.Count, 88, 63);
-            Number(g, drop_.money, 43, 77);
-            Number(g, drop_.exp, 88, 77);
+            Pickup(g, ICON_PRISONER, drop_.prisonersNum, 0, 0);
+            Pickup(g, ICON_TREASURE, drop_.treasureIds.Count, 1, 0);
+            Pickup(g, ICON_MONEY, drop_.money, 0, 1);
+            Pickup(g, ICON_EXP, drop_.exp, 1, 1);
             if (cfg.MyConfig.DEBUG && !GamePad.GetInstance().hide_ && !formMan_.IsPause())
                 g.DrawString(GetProgressRate() + "%", 2, 93, LEFT_TOP, White);
         }
@@ -127,8 +133,28 @@ namespace ecs
             return mpText_ = mp + "/" + max;
         }
 
-        private static void Number(Graphics g, long value, int x, int y) =>
-            apdat_.DrawNumImage(g, NUMBER_SEB_SMALL, value, x, y, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
+        // The pickups' icons: frames of the quest pack's icon set, the treasure a chest picture of the pack.
+        private const int ICON_SEB = 29;
+        private const int ICON_PRISONER = 5;
+        private const int ICON_MONEY = 1;
+        private const int ICON_EXP = 2;
+        private const int ICON_TREASURE = -1;
+        private const int CHEST_IMAGE = 100;
+
+        // A pickup in its cell of the box's lower half: its icon, its count right-aligned.
+        private static void Pickup(Graphics g, int icon, long value, int column, int row)
+        {
+            int x = INFO_BOX_X + 6 + 57 * column, y = INFO_BOX_Y + 36 + 15 * row;
+            if (icon == ICON_TREASURE)
+            {
+                Image[] images = apdat_.resQuest_?.img;
+                Image chest = images != null && images.Length > CHEST_IMAGE ? images[CHEST_IMAGE] : null;
+                if (chest != null) g.DrawScaledImage(chest, x, y, 12, 12, 0, 0, chest.GetWidth(), chest.GetHeight());
+            }
+            // The icons stand on the middle of their bottom edge.
+            else apdat_.resQuest_?.DrawSebEx(g, x + 6, y + 12, ICON_SEB, icon, 100, LEFT_TOP);
+            apdat_.DrawNumImage(g, NUMBER_SEB_SMALL, value, x + 50, y + 2, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
+        }
 
         private void DrawMpGauge(Graphics g, int w, int h)
         {
@@ -157,21 +183,25 @@ namespace ecs
 
         private void DrawMoveButton(Graphics g, int h)
         {
-            DrawButton(g, GameView.ID_BUTTON, 2, h - 75, 36, Canvas.KEY_UP, LEFT_TOP, UpMargin);
-            if (!isMoveFrontButtonPushed_) apdat_.resCom_?.DrawSebEx(g, 75, h - 53, 4, -1, 100, LEFT_TOP);
-            if (!isBossDefeated_) DrawButton(g, GameView.ID_BUTTON, 2, h - 38, 37, Canvas.KEY_DOWN, LEFT_TOP, DownMargin);
+            DrawButton(g, GameView.ID_BUTTON, 2, ForwardButtonY(h), 36, Canvas.KEY_UP, LEFT_TOP, ForwardMargin);
+            if (!isMoveFrontButtonPushed_) apdat_.resCom_?.DrawSebEx(g, 2 + MOVE_BUTTON_SIZE + 4, ForwardButtonY(h) + 10, 4, -1, 100, LEFT_TOP);
+            if (!isBossDefeated_) DrawButton(g, GameView.ID_BUTTON, 2, BackwardButtonY(h), 37, Canvas.KEY_DOWN, LEFT_TOP, BackwardMargin);
         }
 
-        /// <summary>The three attack buttons on the right: the chosen one slides out, the others fade back in.</summary>
+        /// <summary>
+        /// The three attack buttons on the right: the chosen one slides out, the others fade back in. Under each, its
+        /// MP cost on a plate: red while the witch's MP is short of it, framed for the element that comes back after
+        /// walking.
+        /// </summary>
         public void DrawAttackButton(Graphics g, int w, int h)
         {
             for (int i = 0; i < attackButtons_.Length; i++)
             {
                 AttackButton b = attackButtons_[i];
                 bool active = b.state == AttackButton.STATE_ACTIVE;
-                int offset = active ? Graph.Easing(0, -16, 4, b.frame, 80) : Graph.Easing(-16, 0, 4, b.frame, 80);
+                int offset = active ? Graph.Easing(0, -ATTACK_BUTTON_SLIDE, 4, b.frame, 80) : Graph.Easing(-ATTACK_BUTTON_SLIDE, 0, 4, b.frame, 80);
                 int alpha = active ? Graph.Easing(0, 255, 4, b.frame, 80) : Graph.Easing(255, 0, 4, b.frame, 80);
-                int x = w - 44 + offset, y = h - 180 + 55 * i;
+                int x = w - ATTACK_BUTTON_RIGHT + offset, y = AttackButtonY(h, i);
                 if (alpha < 255)
                 {
                     apdat_.resQuest_?.DrawSebEx(g, x, y, 0, 2 * i, 100, LEFT_TOP);
@@ -179,20 +209,54 @@ namespace ecs
                 }
                 apdat_.resQuest_?.DrawSebEx(g, x, y, 0, 2 * i + 1, 100, LEFT_TOP);
                 g.SetRenderMode();
-                GameView.AddTouch(g, GameView.ID_LIST, x, y, 60, 60, GameView.VALUE_ATTACK_BUTTON + i,
+                DrawCost(g, x, y + ATTACK_BUTTON_SIZE, i);
+                GameView.AddTouch(g, GameView.ID_LIST, x, y, ATTACK_BUTTON_SIZE + 4, ATTACK_BUTTON_STEP - 2, GameView.VALUE_ATTACK_BUTTON + i,
                     TouchOption.Create(TouchOption.FLAG_TOP_PRIORITY).Margin(10, 0, 0, 0));
             }
         }
 
-        private void DrawPausePanel(Graphics g, int w)
+        private static readonly int CostPlate = Graphics.GetColorOfRGB(24, 20, 40);
+        private static readonly int CostShort = Graphics.GetColorOfRGB(200, 40, 48);
+        private const int COST_PLATE_H = 11;
+
+        private void DrawCost(Graphics g, int x, int y, int attribute)
         {
-            int[] at = Lib.GetAnchorPos(w, 193);
-            g.PushOrigin(at[0], at[1], true);
+            Entity witch = world_.playerEntity;
+            if (witch?.equip?.weapon == null || humanSystem_ == null) return;
+            bool shortOfMp = !humanSystem_.CheckMp(witch, attribute);
+            g.FillRect(x + 2, y, ATTACK_BUTTON_SIZE - 4, COST_PLATE_H, shortOfMp ? CostShort : CostPlate);
+            if (attribute == lastActiveAttackButtonIndex_) g.DrawRect(x + 2, y, ATTACK_BUTTON_SIZE - 5, COST_PLATE_H - 1, White);
+            apdat_.resQuest_?.DrawSebEx(g, x + 4, y + 2, 40, 0, 100, LEFT_TOP);
+            apdat_.DrawNumImage(g, NUMBER_SEB_SMALL, humanSystem_.GetUseMp(witch, attribute), x + ATTACK_BUTTON_SIZE - 4, y + 1, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
+        }
+
+        // The pause panel: the whole view dimmed, and over it one framed panel with the party and two plain
+        // plates whose words are drawn in the player's language.
+        // The party's band, then the two plates: the whole block fits under the info box of a 280-high view.
+        public const int PAUSE_BLOCK_H = 170;
+        public const int PAUSE_RESUME_Y = 96;
+        public const int PAUSE_GIVE_UP_Y = 134;
+        public const int PAUSE_PANEL_MARGIN = 6;
+        public const int PAUSE_PLATE_W = 132;
+        public const int PAUSE_PLATE_H = 28;
+        private static readonly int Black = Graphics.GetColorOfRGB(0, 0, 0);
+        private static readonly int ResumePlate = Graphics.GetColorOfRGB(48, 92, 168);
+        private static readonly int GiveUpPlate = Graphics.GetColorOfRGB(168, 48, 56);
+        private static readonly int PlateEdge = Graphics.GetColorOfRGB(236, 232, 220);
+
+        private void DrawPausePanel(Graphics g, int w, int h)
+        {
+            Lib.FillAlpha(g, Black, 0, 0, w, h, 144);
+            // Centred, but below the info box, whose time and count stay readable above the panel.
+            int[] at = Lib.GetAnchorPos(w, PAUSE_BLOCK_H);
+            int top = System.Math.Max(at[1], INFO_BOX_Y + INFO_BOX_H + 2 * PAUSE_PANEL_MARGIN);
+            g.PushOrigin(at[0], top, true);
             try
             {
+                apdat_.DrawBox(g, PAUSE_PANEL_MARGIN, -PAUSE_PANEL_MARGIN, w - PAUSE_PANEL_MARGIN, PAUSE_BLOCK_H);
                 DrawMemberList(g, 0, 0, w);
-                DrawPausingButton(g, (w - 98) / 2, 92, 0, KEY_RESUME, "再開する");
-                DrawPausingButton(g, (w - 98) / 2, 146, 1, KEY_GIVE_UP, "ギブアップ");
+                DrawPausingButton(g, (w - PAUSE_PLATE_W) / 2, PAUSE_RESUME_Y, ResumePlate, KEY_RESUME, "再開する");
+                DrawPausingButton(g, (w - PAUSE_PLATE_W) / 2, PAUSE_GIVE_UP_Y, GiveUpPlate, KEY_GIVE_UP, "ギブアップ");
             }
             finally
             {
@@ -200,11 +264,13 @@ namespace ecs
             }
         }
 
-        private void DrawPausingButton(Graphics g, int x, int y, int frame, int key, string label)
+        private void DrawPausingButton(Graphics g, int x, int y, int color, int key, string label)
         {
-            DrawButton2(g, x, y, 38, frame, key, LEFT_TOP);
-            AppData.SetFontSize(g, 10);
-            g.DrawString(LT(label), x + 49, y + 35, CENTRE_MIDDLE, White);
+            g.FillRect(x, y, PAUSE_PLATE_W, PAUSE_PLATE_H, color);
+            g.DrawRect(x, y, PAUSE_PLATE_W - 1, PAUSE_PLATE_H - 1, PlateEdge);
+            AppData.SetFontSize(g, 12);
+            g.DrawString(LT(label), x + PAUSE_PLATE_W / 2, y + PAUSE_PLATE_H / 2, CENTRE_MIDDLE, White);
+            GameView.AddTouch(g, GameView.ID_KEYCLICK, x, y, PAUSE_PLATE_W, PAUSE_PLATE_H, KeyValue(key));
         }
 
         /// <summary>The party on the pause panel, five to a row, each with its level.</summary>

@@ -129,17 +129,39 @@ namespace ecs
                     return;
                 }
             }
-            if (!keyPulse_(KEY_PAUSE)) return;
+            if (keyPulse_(KEY_PAUSE)) Pause();
+        }
+
+        private void Pause()
+        {
             world_.PauseSystems(true);
             ChangeState(STATE_PAUSING);
+        }
+
+        private void Resume()
+        {
+            world_.PauseSystems(false);
+            ChangeState(STATE_PLAYING);
+        }
+
+        /// <summary>
+        /// The back key (Escape) pauses a stage in play and resumes a paused one, as the pause button and the resume
+        /// plate do; false when neither applies, so the key goes on down the stack. The pause waits, like the pause
+        /// button, until the boss is down.
+        /// </summary>
+        public bool OnBackKey()
+        {
+            if (state_ == STATE_PLAYING && !isBossDefeated_) Pause();
+            else if (state_ == STATE_PAUSING) Resume();
+            else return false;
+            return true;
         }
 
         private void UpdatePausing()
         {
             if (keyPulse_(KEY_RESUME))
             {
-                world_.PauseSystems(false);
-                ChangeState(STATE_PLAYING);
+                Resume();
                 return;
             }
             if (!keyPulse_(KEY_GIVE_UP)) return;
@@ -175,9 +197,11 @@ namespace ecs
             for (int i = 0; i < events.Length && i < eventStates_.Length; i++)
             {
                 if (eventStates_[i] || progress < events[i][1]) continue;
+                eventStates_[i] = true;
+                // A talk is told once in a game, not again at every attempt: an event that has run stays quiet.
+                if (apdat_.CheckAlreadyEvent(events[i][0])) continue;
                 // The script pushes the windows it opens.
                 if (apdat_.ExecEvent(events[i][0]) != null) window = true;
-                eventStates_[i] = true;
             }
             return window;
         }

@@ -146,7 +146,8 @@ namespace velmo.content
             p.Image(slot, name, c, "pt");
         }
 
-        // Each gauge picture is two rows of one height: the frame on top, the fill below, its clear left pixels the inset.
+        // Each gauge picture is two rows of one height: the frame on top, the fill below, its clear left pixels the
+        // inset. The fill is solid and four pixels high, so a gauge over a member reads at a glance.
         public static void Gauges(ArtPack p)
         {
             string[] fills = { "lime", "red", "lime", "sky", "sky", "blue", "yellow", "orange", "sky", "yellow" };
@@ -155,8 +156,8 @@ namespace velmo.content
                 // Image 2 is the result list's experience bar, which fits its member slot.
                 int w = i == 2 ? 48 : 60, h = 6;
                 PixelCanvas c = p.New(w, h * 2);
-                c.Fill(0, 0, w, h, "ink").Box(0, 0, w, h, "white").Fill(2, 2, w - 4, h - 4, "dusk");
-                c.Fill(2, h + 2, w - 4, h - 4, fills[i]).Fill(2, h + 2, w - 4, 1, "white");
+                c.Fill(0, 0, w, h, "ink").Fill(1, 1, w - 2, h - 2, "dusk");
+                c.Fill(1, h + 1, w - 2, h - 2, fills[i]);
                 p.Image(i, "gauge_" + i, c, "pt");
             }
             p.Animation(0, "gauge", new SebWriter(1).Layer().Add(ArtPack.Key(0, 0, 0, 0, 0, 0, 60, 6)));

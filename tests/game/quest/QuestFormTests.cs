@@ -171,6 +171,31 @@ namespace form.tests
         }
 
         [Fact]
+        public void TheTouchThatClosedAWindow_ReachesNeitherTheFieldNorTheButtons_TheNextOneDoes()
+        {
+            var touches = new List<TouchEvent>();
+            k_.World.AddEventHandler<TouchEvent>(EventType.TouchEvent, touches.Add);
+            var attack = new TouchComponent { id = GameView.ID_LIST, value = GameView.VALUE_ATTACK_BUTTON + 1 };
+            Canvas canvas = Canvas.GetInstance();
+            canvas.onTouchPointer_[7] = new float[] { 200, 150 };
+            try
+            {
+                // The finger that closed the window above is still down when the quest screen is back on top.
+                Q.Resume();
+                Assert.False(Q.OnTouchEvent(new TouchEvent(TouchEvent.TYPE_ENTER, attack)));
+                Assert.False(Q.OnTouchEvent(new TouchEvent(TouchEvent.TYPE_UP, attack)));
+                Assert.Empty(touches);
+            }
+            finally
+            {
+                canvas.onTouchPointer_.Remove(7);
+            }
+            var next = new TouchEvent(TouchEvent.TYPE_ENTER, attack);
+            Q.OnTouchEvent(next);
+            Assert.Same(next, Assert.Single(touches));
+        }
+
+        [Fact]
         public void Drawing_CorrectsAZoomOutOfRange_AndRegistersTheCameraArea()
         {
             Q.scaleMin_ = QuestForm.SCALE_MIN_ZOOMED;

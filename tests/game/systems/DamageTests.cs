@@ -184,6 +184,7 @@ namespace ecs.tests
             Assert.Equal(20f, numberEntity.position.y);
             Assert.Contains(Effects(EffectComponent.TYPE_STR_WITH_BG), e => e.value == AppData.STR_GUARD);
             Assert.Equal(ModifyAnimationComponent.Type.Shake, target.modifyAnimation.type);
+            Assert.False(numberEntity.hasModifyAnimation, "a guarded hit is not shown as a weak spot");
         }
 
         [Fact]
@@ -198,6 +199,9 @@ namespace ecs.tests
             Assert.Equal(0, target.parameter.Get(Param.HP).value);
             Entity numberEntity = f_.World.World.GetSubSet(Filter.And(new[] { ComponentType.Effect })).entities.First(e => e.effect.type == EffectComponent.TYPE_DAMAGE_NUM);
             Assert.Contains(numberEntity.image.texId, new[] { AppData.ATTRIBUTE_GOOD_NUM_IDS[0], AppData.ATTRIBUTE_CRITICAL_NUM_IDS[0] });
+            // A weak spot is hit bigger, with a burst behind the number.
+            Assert.True(numberEntity.hasModifyAnimation && numberEntity.modifyAnimation.scaleX > 1.5f);
+            Assert.Contains(f_.World.World.GetSubSet(Filter.And(new[] { ComponentType.Effect })).entities, e => e.hasImage && e.image.texId == AppData.RESEFFECT_IMG_EXPLOSION);
         }
 
         [Fact]

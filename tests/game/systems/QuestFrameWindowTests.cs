@@ -102,6 +102,8 @@ namespace ecs.tests
 
             parameter.Parameter mp = hero.parameter.Get(parameter.Param.MP);
             mp.Set(mp.maxValue);
+            parameter.Parameter hp = hero.parameter.Get(parameter.Param.HP);
+            hp.Set(hp.maxValue);
 
             var (_, pixel) = draw_.Frame(DrawQuestFrame);
             Save(pixel, "quest_frame.png");
@@ -114,9 +116,15 @@ namespace ecs.tests
             // The shaft is one texel wide between outline texels: the linear filter over the slightly grown quad
             // mixes a few percent of the outline into it.
             Near(new byte[] { 0xEF, 0x7D, 0x57 }, pixel(left ? p.x - 7 : p.x + 7, p.y - 20), "the wand's shaft on her facing side", 10);
-            // The MP gauge over her feet, full: its sky-blue highlight row over the ground.
-            int scale = velmo.graph.Graph.Easing(50, 150, 1000, mp.maxValue, 0);
-            Near(new byte[] { 0x41, 0xA6, 0xF6 }, pixel(p.x - 20 + scale * 2 / 100 + 2, p.y + 3 + 1), "the MP gauge's fill");
+            // Under her feet the HP gauge, full, and below it, not over it, the MP gauge with its sky-blue fill: down
+            // the column through her feet, a fill row of the HP gauge comes first, the MP fill a frame row later.
+            static bool Is(byte[] px, byte r, byte g, byte b) => System.Math.Abs(px[0] - r) <= 6 && System.Math.Abs(px[1] - g) <= 6 && System.Math.Abs(px[2] - b) <= 6;
+            System.Collections.Generic.List<byte[]> column = Enumerable.Range(0, 14).Select(d => pixel(p.x, p.y + d)).ToList();
+            int ink = column.FindIndex(px => Is(px, 0x1A, 0x1C, 0x2C));
+            int mpRow = column.FindIndex(px => Is(px, 0x41, 0xA6, 0xF6));
+            Assert.True(ink >= 0 && mpRow > ink, "the gauges under her feet: " + string.Join(" ", column.Select(px => string.Join(".", px.Take(3)))));
+            int hpRow = column.FindIndex(ink, px => !Is(px, 0x1A, 0x1C, 0x2C));
+            Assert.True(hpRow < mpRow && column.Skip(hpRow).Take(mpRow - hpRow).Any(px => Is(px, 0x1A, 0x1C, 0x2C)), "the HP fill lies above the MP gauge's frame, not under the MP fill");
         }
 
         private static void Near(byte[] want, byte[] got, string what, int tolerance = 6)

@@ -296,6 +296,25 @@ namespace ecs.tests
         }
 
         [Fact]
+        public void AnEventTold_IsNotToldAgainOnTheNextAttempt()
+        {
+            Data.eventData[103].execsScript_ = new[] { new[] { AppData.OP_WAIT, 5 } };
+            Playing();
+            At(6);
+            k_.Frame();
+            Assert.IsType<SubForm>(k_.Stack.Top);
+            k_.Answer(0);
+
+            // The stage is tried again before its first clear: the talk has been told in this game.
+            Playing();
+            At(6);
+            k_.Frames(2);
+            Assert.Equal(1, Data.eventData[103].execNum_);
+            Assert.Equal(k_.Quest, k_.Stack.Top);
+            Assert.True(S.eventStates_[0]);
+        }
+
+        [Fact]
         public void OnACompletedQuest_NoEventFires()
         {
             k_.QuestData.Complete();

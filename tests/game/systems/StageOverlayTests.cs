@@ -138,27 +138,29 @@ namespace ecs.tests
             });
             Drawn(overlay, "the move buttons", g =>
             {
-                Cell(g, AppData.RSRES_QUEST, 2, H - 75);
-                Cell(g, AppData.RSRES_QUEST, 2, H - 38);
+                Cell(g, AppData.RSRES_QUEST, 2, ForwardButtonY(H));
+                Cell(g, AppData.RSRES_QUEST, 2, BackwardButtonY(H));
             });
-            Drawn(overlay, "the hint beside the forward button", g => Cell(g, AppData.RSRES_COM, 75, H - 53));
+            Drawn(overlay, "the hint beside the forward button", g => Cell(g, AppData.RSRES_COM, 2 + MOVE_BUTTON_SIZE + 4, ForwardButtonY(H) + 10));
 
             // The buttons hold or click their keys; the three attack buttons stack up the right edge.
             TouchComponent forward = Area(GameView.ID_BUTTON, Key(velmo.ui.Canvas.KEY_UP));
             TouchComponent backward = Area(GameView.ID_BUTTON, Key(velmo.ui.Canvas.KEY_DOWN));
             Assert.NotNull(forward);
             Assert.NotNull(backward);
-            Assert.True(forward.y < backward.y);
+            Assert.True(forward.y + forward.height <= backward.y, $"the forward button ends above the backward one: {forward.y}+{forward.height}, {backward.y}");
             Assert.True(forward.x <= 2 && backward.x <= 2, "the move buttons sit at the left edge");
-            Assert.NotNull(Area(GameView.ID_KEYCLICK, Key(KEY_PAUSE)));
-            // Sixty pixels each, 55 apart: where two overlap the registry splits the overlap between them.
+            TouchComponent pause = Area(GameView.ID_KEYCLICK, Key(KEY_PAUSE));
+            Assert.NotNull(pause);
             TouchComponent[] attacks = Enumerable.Range(0, 3).Select(i => Area(GameView.ID_LIST, GameView.VALUE_ATTACK_BUTTON + i)).ToArray();
-            Assert.Equal(H - 180, attacks[0].y);
-            Assert.Equal(H - 180 + 55 * 2 + 60, attacks[2].y + attacks[2].height);
+            for (int i = 0; i < 3; i++) Assert.Equal(AttackButtonY(H, i), attacks[i].y);
             for (int i = 0; i < 2; i++)
-                Assert.True(attacks[i].y + attacks[i].height == attacks[i + 1].y, $"attack {i} ends where {i + 1} begins: {attacks[i].y}+{attacks[i].height}, {attacks[i + 1].y}");
+                Assert.True(attacks[i].y + attacks[i].height <= attacks[i + 1].y, $"attack {i} ends before {i + 1} begins: {attacks[i].y}+{attacks[i].height}, {attacks[i + 1].y}");
+            // Every control is touched where it is drawn: whole inside the view, none cut by its edges.
+            Assert.All(attacks.Append(forward).Append(backward).Append(pause), a =>
+                Assert.True(a.x >= 0 && a.y >= 0 && a.x + a.width <= W && a.y + a.height <= H, $"{a.id}/{a.value} at {a.x},{a.y} {a.width}x{a.height}"));
             // 44 from the right, the chosen one slid 16 further out, each reaching 10 more to the left.
-            Assert.All(attacks, a => Assert.InRange(a.x, W - 44 - 16 - 10, W - 44));
+            Assert.All(attacks, a => Assert.InRange(a.x, W - ATTACK_BUTTON_RIGHT - ATTACK_BUTTON_SLIDE - 10, W - ATTACK_BUTTON_RIGHT));
             Assert.Null(Area(GameView.ID_DLGCMD, 0));
         }
 
@@ -206,30 +208,46 @@ namespace ecs.tests
             Assert.Equal(STATE_PAUSING, Stage.state);
             List<string> overlay = Overlay();
 
-            int top = (H - 193) / 2, x = (W - 98) / 2;
-            Drawn(overlay, "the resume and give-up buttons", g =>
+            // One panel over the dimmed view: the plates carry their words in the player's language, drawn as text
+            // in their middle, and each plate is the area that clicks its key.
+            // The panel lies under the info box, whose time stays readable; all of it inside the view.
+            int top = System.Math.Max((H - PAUSE_BLOCK_H) / 2, INFO_BOX_Y + INFO_BOX_H + 2 * PAUSE_PANEL_MARGIN);
+            Assert.True(top + PAUSE_BLOCK_H <= H);
+            Drawn(overlay, "the labels in their plates", g =>
             {
-                Cell(g, AppData.RSRES_QUEST, x, top + 92);
-                Cell(g, AppData.RSRES_QUEST, x, top + 146);
+                AppData.SetFontSize(g, 12);
+                g.DrawString(StageSystem.LT("再開する"), W / 2, top + PAUSE_RESUME_Y + PAUSE_PLATE_H / 2, CENTRE_MIDDLE, White);
+                g.DrawString(StageSystem.LT("ギブアップ"), W / 2, top + PAUSE_GIVE_UP_Y + PAUSE_PLATE_H / 2, CENTRE_MIDDLE, White);
             });
-            Drawn(overlay, "their labels", g =>
-            {
-                AppData.SetFontSize(g, 10);
-                g.DrawString(StageSystem.LT("再開する"), x + 49, top + 92 + 35, CENTRE_MIDDLE, White);
-                g.DrawString(StageSystem.LT("ギブアップ"), x + 49, top + 146 + 35, CENTRE_MIDDLE, White);
-            });
+            TouchComponent resume = Area(GameView.ID_KEYCLICK, Key(KEY_RESUME)), giveUp = Area(GameView.ID_KEYCLICK, Key(KEY_GIVE_UP));
+            Assert.Equal(((W - PAUSE_PLATE_W) / 2, top + PAUSE_RESUME_Y, PAUSE_PLATE_W, PAUSE_PLATE_H), (resume.x, resume.y, resume.width, resume.height));
+            Assert.Equal(((W - PAUSE_PLATE_W) / 2, top + PAUSE_GIVE_UP_Y, PAUSE_PLATE_W, PAUSE_PLATE_H), (giveUp.x, giveUp.y, giveUp.width, giveUp.height));
+            Assert.True(resume.y + resume.height < giveUp.y && top + PAUSE_GIVE_UP_Y + PAUSE_PLATE_H <= H);
             Drawn(overlay, "the info plate", g => Cell(g, AppData.RSRES_QUEST, 0, 23));
-            NotDrawn(overlay, "the forward button", g => Cell(g, AppData.RSRES_QUEST, 2, H - 75));
+            NotDrawn(overlay, "the forward button", g => Cell(g, AppData.RSRES_QUEST, 2, ForwardButtonY(H)));
 
-            Assert.NotNull(Area(GameView.ID_KEYCLICK, Key(KEY_RESUME)));
-            Assert.NotNull(Area(GameView.ID_KEYCLICK, Key(KEY_GIVE_UP)));
             Assert.Null(Area(GameView.ID_KEYCLICK, Key(KEY_PAUSE)));
             Assert.Null(Area(GameView.ID_BUTTON, Key(velmo.ui.Canvas.KEY_UP)));
             Assert.Null(Area(GameView.ID_LIST, GameView.VALUE_ATTACK_BUTTON));
             // Resuming brings the play buttons back.
             k_.Press(KEY_RESUME);
             Assert.Equal(STATE_PLAYING, Stage.state);
-            Drawn(Overlay(), "the forward button", g => Cell(g, AppData.RSRES_QUEST, 2, H - 75));
+            Drawn(Overlay(), "the forward button", g => Cell(g, AppData.RSRES_QUEST, 2, ForwardButtonY(H)));
+        }
+
+        [Fact]
+        public void TheBackKey_PausesAStageInPlay_AndResumesAPausedOne()
+        {
+            Assert.True(Stage.OnBackKey());
+            Assert.Equal(STATE_PAUSING, Stage.state);
+            Assert.True(k_.World.systemManager.isPause);
+            Assert.True(Stage.OnBackKey());
+            Assert.Equal(STATE_PLAYING, Stage.state);
+            Assert.False(k_.World.systemManager.isPause);
+            // On the clear banner the key is not the stage's.
+            Stage.ChangeState(STATE_STAGE_CLEAR);
+            Assert.False(Stage.OnBackKey());
+            Assert.Equal(STATE_STAGE_CLEAR, Stage.state);
         }
 
         [Fact]
@@ -250,7 +268,7 @@ namespace ecs.tests
                 AppData.SetFontSize(g, 10);
                 g.DrawString(StageSystem.LT("スコア") + " " + Stage.totalGaveDamage_, x + 104, 142, Graphics.ANCHOR_CENTER, White);
             });
-            NotDrawn(overlay, "the forward button", g => Cell(g, AppData.RSRES_QUEST, 2, H - 75));
+            NotDrawn(overlay, "the forward button", g => Cell(g, AppData.RSRES_QUEST, 2, ForwardButtonY(H)));
             Assert.Null(Area(GameView.ID_BUTTON, Key(velmo.ui.Canvas.KEY_UP)));
             Assert.Null(Area(GameView.ID_KEYCLICK, Key(KEY_PAUSE)));
             // The banner is shown a moment before a touch anywhere may end it.
