@@ -77,8 +77,8 @@ namespace velmo.content
                     if (cell == 3 && cu == cv) return "dusk";
                     return ((u >> 5) + (v >> 5)) % 2 == 0 ? "slate" : "grey";
                 default:
-                    // Shallow water: rows of ripples.
-                    if (cell < 4 && ((u + v) & 31) == 0 && (cu & 15) < 9) return a.Accent;
+                    // Shallow water: rows of ripples, never white, which the party's gauges are.
+                    if (cell < 4 && ((u + v) & 31) == 0 && (cu & 15) < 9) return "sky";
                     return null;
             }
         }
