@@ -26,6 +26,9 @@ namespace main.tests
         private static StageKit NewGame()
         {
             var k = new StageKit(StageEndToEndContent.Real());
+            // The town reads its street and background from the record folder: this kit's engine's, not the one
+            // an earlier test left open with records of its own.
+            velmo.io.RecordStore.Setup();
             k.UseAllPacks();
             GameView.ResetInstanceForTests();
             GameView.GetInstance().SetSize(240, 280);
