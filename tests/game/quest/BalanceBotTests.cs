@@ -26,9 +26,11 @@ namespace main.tests
         private static StageKit NewGame()
         {
             var k = new StageKit(StageEndToEndContent.Real());
-            // The town reads its street and background from the record folder: this kit's engine's, not the one
-            // an earlier test left open with records of its own.
+            // The town reads its street and background from the resource records, which earlier tests may have
+            // left with records of their own: the built packs go there as the boot puts them.
             velmo.io.RecordStore.Setup();
+            form.tests.WindowKit.InstallBuiltPack("bg.dat", AppData.RSRES_BG);
+            form.tests.WindowKit.InstallBuiltPack("select.dat", AppData.RSRES_SELECT);
             k.UseAllPacks();
             GameView.ResetInstanceForTests();
             GameView.GetInstance().SetSize(240, 280);
