@@ -60,7 +60,7 @@ namespace velmo.content
                 ContentData content = ContentData.Read(sourceRoot);
                 DataValidator.Check(content, index);
                 packs.Add((ContentData.ARCHIVE, content.Pack()));
-                foreach (string line in BalanceSummary.Lines()) log.WriteLine(line);
+                foreach (string line in BalanceSummary.Lines(content)) log.WriteLine(line);
             }
             if (LanguageSource.Exists(sourceRoot)) packs.Add((LanguageSource.ARCHIVE, LanguageSource.Build(sourceRoot)));
             sounds.AddRange(sheets);

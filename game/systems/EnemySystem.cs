@@ -24,6 +24,10 @@ namespace ecs
         private const int CAPPED_SECTIONS = 7;
         private const int UNCAPPED = 99999;
         private const int WAKE_DISTANCE = 250;
+
+        // How far ahead of the party's front limit the boss may wait: well inside the wake distance, so a hero off
+        // the middle lane still wakes it.
+        private const int BOSS_REACH = WAKE_DISTANCE * 4 / 5;
         public const int TARGET_REACH_Z = 150;
         private const int BOSS_LEAD = 10;
         private const float BOUNCE_DECAY = 0.8f;
@@ -107,11 +111,16 @@ namespace ecs
             foreach (Entity e in members) e.Destroy(true);
         }
 
-        /// <summary>The boss at 98 % with its gate at 96 %; it waits for the hero.</summary>
+        /// <summary>
+        /// The boss at 98 % with its gate at 96 %; it waits for the hero. On a long strip those points lie beyond
+        /// the hero's wake reach from the furthest the party may walk, so there they come nearer.
+        /// </summary>
         public Entity CreateBoss()
         {
-            Entity boss = CreateEnemy(map.stepX, 0, stageSystem_.GetZ(98), 2, questData_.bossId_, questData_.bossLevel_, EnemyComponent.FLAG_BOSS);
-            Gate(CreateEnemy(hero.position.x, 0, stageSystem_.GetZ(96), -1, BOSS_GATE, 1, 0));
+            int front = stageSystem_.GetZ(stageSystem_.maxZRate);
+            float z = Math.Max(stageSystem_.GetZ(98), front - BOSS_REACH), gateZ = Math.Max(stageSystem_.GetZ(96), front - BOSS_REACH / 2);
+            Entity boss = CreateEnemy(map.stepX, 0, z, 2, questData_.bossId_, questData_.bossLevel_, EnemyComponent.FLAG_BOSS);
+            Gate(CreateEnemy(hero.position.x, 0, gateZ, -1, BOSS_GATE, 1, 0));
             return boss;
         }
 

@@ -20,6 +20,7 @@ namespace ecs
         private bool oldDown_;
         private int frame_;
         private int lastDownFrame_;
+        private readonly TouchEvent repeat_ = new TouchEvent();
         private HumanSystem humanSystem_;
         private MemberSystem memberSystem_;
         private StageSystem stageSystem_;
@@ -54,7 +55,8 @@ namespace ecs
             frame_ = (int)((frame_ + 1L) % int.MaxValue);
         }
 
-        // A missing area means the overlay did not draw the button this frame.
+        // A missing area means the overlay did not draw the button this frame. A held key repeats its press every
+        // frame as a held finger does, so the hero walks on after a knock-back without the key being let go.
         private void SendEdge(TouchComponent area, bool held, bool wasHeld)
         {
             if (area == null) return;
@@ -62,6 +64,14 @@ namespace ecs
             {
                 world_.Send(EventType.TouchEvent, new TouchEvent(TouchEvent.TYPE_DOWN, area));
                 lastDownFrame_ = frame_;
+            }
+            else if (held)
+            {
+                // One event object serves every frame of a hold: the handlers read it and let it go.
+                repeat_.Init();
+                repeat_.type = TouchEvent.TYPE_ON;
+                repeat_.component = area;
+                world_.Send(EventType.TouchEvent, repeat_);
             }
             else if (!held && wasHeld)
             {

@@ -8,11 +8,15 @@ namespace velmo.content
     {
         public const int CHIP_W = 624, CHIP_H = 312;
 
-        // Ground and accent colours of the six areas, four chips each (start, inner, end, side).
-        private static readonly (string Ground, string Dark, string Accent)[] Areas =
+        // The six areas' grounds, four chips each (start, inner, end, side): a ground, its darker checker, the
+        // texture's colour and the texture itself. Mid tones only, so the ink outlines of the party and the
+        // monsters stay readable on every ground.
+        private enum Ground { Grass, Marsh, Mine, Rock, Flagstone, Shore }
+
+        private static readonly (string Ground, string Dark, string Accent, Ground Kind)[] Areas =
         {
-            ("green", "teal", "lime"), ("lime", "green", "yellow"), ("teal", "night", "green"),
-            ("slate", "dusk", "orange"), ("dusk", "night", "yellow"), ("blue", "night", "sky"),
+            ("green", "teal", "lime", Ground.Grass), ("teal", "slate", "sky", Ground.Marsh), ("orange", "red", "yellow", Ground.Mine),
+            ("grey", "slate", "white", Ground.Rock), ("slate", "dusk", "grey", Ground.Flagstone), ("sky", "blue", "white", Ground.Shore),
         };
 
         public static void Chips(ArtPack p)
@@ -22,8 +26,9 @@ namespace velmo.content
             p.Animation(0, "chip", anim);
         }
 
-        // An isometric diamond, twice as wide as high, with a checker of light and dark tufts; start and end chips carry a path.
-        private static PixelCanvas Chip(ArtPack p, (string Ground, string Dark, string Accent) a, int kind)
+        // An isometric diamond, twice as wide as high, with a checker of light and dark cells and the area's texture;
+        // start and end chips carry a worn path across the middle, the end chip the boss's dais.
+        private static PixelCanvas Chip(ArtPack p, (string Ground, string Dark, string Accent, Ground Kind) a, int kind)
         {
             PixelCanvas c = p.New(CHIP_W, CHIP_H);
             int hw = CHIP_W / 2, hh = CHIP_H / 2;
@@ -32,20 +37,54 @@ namespace velmo.content
                 int span = (y < hh ? y + 1 : CHIP_H - y) * hw / hh;
                 for (int x = hw - span; x < hw + span; x++)
                 {
-                    // Diamond coordinates: u along one edge, v along the other, in 8 x 8 cells.
+                    // Diamond coordinates: u along one edge, v along the other.
                     int u = (x - hw) / 2 + y, v = y - (x - hw) / 2;
-                    bool check = ((u >> 5) + (v >> 5)) % 2 == 0;
-                    string col = check ? a.Ground : a.Dark;
-                    // Start and end chips carry a worn path across the middle.
+                    string col = Texture(a, u, v) ?? ((((u >> 5) + (v >> 5)) % 2 == 0) ? a.Ground : a.Dark);
                     if ((kind == 0 || kind == 2) && Math.Abs(u - v) < 60 && ((u + v) & 8) == 0) col = a.Accent;
                     if (kind == 3 && ((u * 7 + v * 13) & 255) == 3) col = a.Accent;
-                    if (((u * 31 + v * 17) & 127) == 0) col = a.Accent;
                     c.Set(x, y, col);
                 }
             }
             if (kind == 2) c.Disc(hw - 40, hh - 20, 80, 40, "plum");
             return c;
         }
+
+        // The area's own marks over the checker; null leaves the checker.
+        private static string Texture((string Ground, string Dark, string Accent, Ground Kind) a, int u, int v)
+        {
+            int cu = u & 31, cv = v & 31, cell = ((u >> 5) * 7 + (v >> 5) * 13) & 7;
+            switch (a.Kind)
+            {
+                case Ground.Grass:
+                    // Tufts and a flower here and there.
+                    if (cell == 1 && cu >= 10 && cu < 13 && cv >= 12 && cv < 16) return "yellow";
+                    return Speck(u, v, 61) ? a.Accent : null;
+                case Ground.Marsh:
+                    // Puddles of open water with a light rim.
+                    if (cell < 3) { int du = cu - 16, dv = cv - 16, r = du * du + dv * dv; if (r < 80) return "blue"; if (r < 110) return a.Accent; }
+                    return Speck(u, v, 97) ? "green" : null;
+                case Ground.Mine:
+                    // Planked floor: dark seams between boards, amber specks.
+                    if (cv == 0 || cv == 16) return a.Dark;
+                    return Speck(u, v, 89) ? a.Accent : null;
+                case Ground.Rock:
+                    // Boulders with a lit top edge.
+                    if (cell < 2) { int du = cu - 15, dv = cv - 15, r = du * du + dv * dv; if (r < 60) return du + dv < -4 ? a.Accent : a.Dark; }
+                    return null;
+                case Ground.Flagstone:
+                    // Square slabs with mortar lines and a crack now and then.
+                    if (cu == 0 || cv == 0) return "dusk";
+                    if (cell == 3 && cu == cv) return "dusk";
+                    return ((u >> 5) + (v >> 5)) % 2 == 0 ? "slate" : "grey";
+                default:
+                    // Shallow water: rows of ripples, never white, which the party's gauges are.
+                    if (cell < 4 && ((u + v) & 31) == 0 && (cu & 15) < 9) return "sky";
+                    return null;
+            }
+        }
+
+        // A scattered speck about one pixel in n, with no rows or columns to it.
+        private static bool Speck(int u, int v, int n) => (uint)((u * 73856093) ^ (v * 19349663)) % (uint)n == 0;
 
         public static void Bullets(ArtPack p)
         {
@@ -165,7 +204,7 @@ namespace velmo.content
 
         public static void Hats(ArtPack p)
         {
-            (int Style, string Color, string Band)[] hats = { (0, "plum", "yellow"), (1, "red", "white"), (2, "blue", "sky"), (3, "yellow", "red"), (4, "green", "lime") };
+            (int Style, string Color, string Band)[] hats = { (0, "plum", "yellow"), (1, "red", "white"), (2, "blue", "sky"), (3, "yellow", "red"), (4, "green", "lime"), (0, "red", "orange") };
             for (int i = 0; i < hats.Length; i++) p.Image(i, "hat_" + i, FigureSheet.Hat(p, hats[i].Style, hats[i].Color, hats[i].Band), "pt");
             p.Animation(0, "hat", new SebWriter(1).Layer().Add(ArtPack.Key(0, 0, -8, -12, FigureSheet.CELL * 2, 0, FigureSheet.CELL, FigureSheet.HAT_H)));
         }

@@ -28,6 +28,7 @@ namespace velmo.content
             (14, "yellow", "yellow", "plum", "red", "ink"), (15, "grey", "orange", "red", "orange", "dusk"),
             (20, "orange", "yellow", "blue", "sky", "ink"), (21, "orange", "yellow", "green", "lime", "ink"),
             (22, "orange", "yellow", "red", "yellow", "ink"), (23, "orange", "yellow", "dusk", "grey", "ink"),
+            (24, "orange", "yellow", "slate", "yellow", "ink"),
             (35, "lime", "yellow", "white", "lime", "green"),
         };
 

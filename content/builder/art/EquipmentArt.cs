@@ -19,11 +19,13 @@ namespace velmo.content
             (1, "orange", "yellow"), (1, "white", "lime"),
         };
 
-        // Hats by id: the shape (0 witch, 1 flower, 2 mist, 3 star, 4 crown) and its colours.
-        private static readonly (string Color, string Band)[] Hats = { ("plum", "yellow"), ("lime", "red"), ("grey", "sky"), ("blue", "yellow"), ("yellow", "red") };
+        // Hats by id: the shape (0 witch, 1 flower, 2 mist, 3 star, 4 crown, 5 flame) and its colours.
+        private static readonly (string Color, string Band)[] Hats =
+            { ("plum", "yellow"), ("lime", "red"), ("grey", "sky"), ("blue", "yellow"), ("yellow", "red"), ("red", "orange") };
 
         // Clothes by id, in the colours of the body they put on: robe and trim.
-        private static readonly (string Robe, string Trim)[] Clothes = { ("plum", "night"), ("blue", "sky"), ("green", "lime"), ("red", "yellow"), ("dusk", "grey") };
+        private static readonly (string Robe, string Trim)[] Clothes =
+            { ("plum", "night"), ("green", "lime"), ("blue", "sky"), ("slate", "yellow"), ("dusk", "grey"), ("red", "yellow") };
 
         public static void Draw(ArtPack p)
         {
@@ -141,11 +143,13 @@ namespace velmo.content
             {
                 case 0:
                 case 3:
-                    // Brim, band, and a cone leaning back.
+                case 5:
+                    // Brim, band, and a cone leaning back; the flame hat wears a burning feather.
                     icon.Disc(1, 15, 22, 6, h.Color);
                     for (int j = 0; j < 14; j++) icon.Fill(12 - (j + 1) / 2 + (13 - j) / 4, 2 + j, (j + 1) / 2 * 2 + 2, 1, h.Color);
                     icon.Fill(7, 14, 11, 2, h.Band).Set(17, 1, h.Color).Set(18, 1, h.Color);
                     if (id == 3) { Star(icon, 13, 8, 2, "yellow"); Star(icon, 6, 17, 1, "white"); }
+                    if (id == 5) icon.Fill(16, 9, 2, 5, "orange").Fill(17, 6, 2, 4, "yellow").Set(18, 5, "yellow");
                     break;
                 case 1:
                     icon.Disc(2, 13, 20, 7, h.Color).Disc(6, 6, 12, 11, h.Color).Fill(6, 13, 12, 2, "orange");

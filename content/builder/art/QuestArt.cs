@@ -30,7 +30,8 @@ namespace velmo.content
                 else if (i == 5) c.Disc(x + 3, 0, 6, 6, "yellow").Fill(x + 3, 6, 6, 6, "blue").Outline();
                 else Star(c, x + 6, 6, 4, "white");
             }, 6, 12);
-            p.Cells(35, 35, "screen_flash", 16, 16, 2, (c, i, x) => c.Fill(x, 0, 16, 16, i == 0 ? "glow" : "shadow"));
+            // Laid over the whole field every frame: left clear, so the ground and the party keep their own colours.
+            p.Cells(35, 35, "screen_flash", 16, 16, 2, (c, i, x) => c.Fill(x, 0, 16, 16, "clear"));
             Move(p, 36, 1);
             Move(p, 37, 3);
             p.Cells(38, 38, "pause_panel_buttons", 100, 24, 2, (c, i, x) => Button(c, x, 0, 100, 24, i == 0 ? "blue" : "red", i == 0 ? "RESUME" : "GIVE UP"));

@@ -132,6 +132,25 @@ namespace ecs.tests
             Assert.Equal(EnemySystem.GetMoveSpeed(boss.enemy.data, 1), boss.speed.vz);
         }
 
+        // The hero stops at the front limit; on a long strip 98 % lies further ahead than the boss can see.
+        [Theory]
+        [InlineData(10)]
+        [InlineData(400)]
+        public void TheBoss_WaitsWithinTheHerosReach_OfTheFurthestThePartyMayWalk(int distance)
+        {
+            f_ = new CombatFixture(q => q.distance_ = distance);
+            Members.OnStart(f_.Quest);
+            Enemies.OnStart(f_.Quest);
+            Entity boss = Enemies.CreateBoss();
+            f_.Hero.position.x = boss.position.x - 36;
+            f_.Hero.position.z = Stage.GetZ(Stage.maxZRate);
+
+            Enemies.Update(0);
+
+            Assert.Equal(EnemyComponent.STATE_WALKING, boss.enemy.state);
+            if (distance == 10) Assert.Equal((float)Stage.GetZ(98), boss.position.z);
+        }
+
         public static TheoryData<string, float, float> KnockBacks => new TheoryData<string, float, float>
         {
             { "hero", 10, 3 }, { "sub behind", 16, 0.5f }, { "boss", 3, 10 }, { "late", 3, 3 },

@@ -167,6 +167,30 @@ namespace ecs.tests
             Assert.Equal((HumanComponent.STATE_WAITING, 0f), (hero_.human.state, hero_.human.dashSpeed));
         }
 
+        // A knock-back ends in waiting; a thumb still on the forward key must carry the hero on, as a finger held
+        // on the button does with its repeated touch.
+        [Fact]
+        public void AHeldForwardKey_WalksOnAfterAKnockBack_AndNotWhileItBounds()
+        {
+            Area(FORWARD);
+            Frame();
+            held_.Add(Canvas.KEY_UP);
+            Frame();
+            Assert.Equal(HumanComponent.STATE_WALKING, hero_.human.state);
+
+            HumanSystem.ChangeState(hero_, HumanComponent.STATE_BOUNDING);
+            hero_.speed.vz = 3;
+            Frame();
+            Assert.Equal(HumanComponent.STATE_BOUNDING, hero_.human.state);
+
+            int frames = 0;
+            while (hero_.human.state == HumanComponent.STATE_BOUNDING && frames++ < 100) Frame();
+            Frame();
+
+            Assert.Equal(HumanComponent.STATE_WALKING, hero_.human.state);
+            Assert.Equal(-HumanSystem.GetMoveSpeed(hero_), hero_.speed.vz);
+        }
+
         [Fact]
         public void HoldingBackward_NeverDashes_AndNoButtonAreaSendsNoWalk()
         {

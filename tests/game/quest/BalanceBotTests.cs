@@ -1,0 +1,81 @@
+using System.Collections.Generic;
+using System.Linq;
+using ecs.tests;
+using surface;
+using velmo.game.tests;
+using Xunit;
+using Xunit.Abstractions;
+
+namespace main.tests
+{
+    /// <summary>
+    /// The bot plays a new game of the built content through every stage of the world, in order: the player who
+    /// taps the element the monster in front is weak to clears each on the first try, by key and by finger; the
+    /// one who only holds forward loses every stage from a new game.
+    /// </summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class BalanceBotTests
+    {
+        private readonly ITestOutputHelper out_;
+
+        public BalanceBotTests(ITestOutputHelper output)
+        {
+            out_ = output;
+        }
+
+        private static StageKit NewGame()
+        {
+            var k = new StageKit(StageEndToEndContent.Real());
+            // The town reads its street and background from the resource records, which earlier tests may have
+            // left with records of their own: the built packs go there as the boot puts them.
+            velmo.io.RecordStore.Setup();
+            form.tests.WindowKit.InstallBuiltPack("bg.dat", AppData.RSRES_BG);
+            form.tests.WindowKit.InstallBuiltPack("select.dat", AppData.RSRES_SELECT);
+            k.UseAllPacks();
+            GameView.ResetInstanceForTests();
+            GameView.GetInstance().SetSize(240, 280);
+            GameView.GetInstance().SetScaleRatio(100);
+            return k;
+        }
+
+        [Theory]
+        [InlineData(BotThumb.Key)]
+        [InlineData(BotThumb.Button)]
+        public void TappingTheWeakElement_ClearsEveryStageInOrder_OnTheFirstTry(BotThumb thumb)
+        {
+            using StageKit k = NewGame();
+            var bot = new BalanceBot(k, BotPolicy.WeakElement, thumb);
+            var table = new List<StageOutcome>();
+            foreach (var (area, quest) in BalanceBot.WorldOrder())
+            {
+                StageOutcome o = bot.Play(area, quest);
+                o.Bought = bot.Shop();
+                table.Add(o);
+                out_.WriteLine(o.ToString());
+                if (!o.Won) break;
+            }
+            GameView.ResetInstanceForTests();
+
+            Assert.All(table, o => Assert.True(o.Won, "quest " + o.QuestId + " was lost: " + o));
+            Assert.Equal(BalanceBot.WorldOrder().Count(), table.Count);
+            Assert.True(table[0].SecondsLeft >= 30, "the first stage is cleared with " + table[0].SecondsLeft + " s left");
+        }
+
+        // A party that never stops to shoot only bumps into the road's monsters: no stage is won that way.
+        [Fact]
+        public void HoldingForwardAlone_FromANewGame_LosesEveryStage()
+        {
+            List<(int Area, int Quest)> order;
+            using (NewGame()) order = BalanceBot.WorldOrder().ToList();
+            Assert.Equal(15, order.Count);
+            foreach (var (area, quest) in order)
+            {
+                using StageKit k = NewGame();
+                StageOutcome o = new BalanceBot(k, BotPolicy.ForwardOnly, BotThumb.Key).Play(area, quest);
+                out_.WriteLine("forward alone " + o);
+                GameView.ResetInstanceForTests();
+                Assert.False(o.Won, "quest " + quest + " was won by holding forward alone: " + o);
+            }
+        }
+    }
+}
