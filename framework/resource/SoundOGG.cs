@@ -40,7 +40,9 @@ namespace velmo.ui
 
         public override void Play(int volume, bool mute) => IApplication.RunOnUiThread(() => PlayOnUi(volume, mute), true);
 
-        public override void SetVolume(int volume, bool mute) => IApplication.RunOnUiThread(() => SetVolumeOnUi(volume, mute), true);
+        // No closure: a music fade sets the volume every frame.
+        public override void SetVolume(int volume, bool mute) =>
+            IApplication.RunOnUiThread((sound: this, volume, mute), static s => s.sound.SetVolumeOnUi(s.volume, s.mute), true);
 
         public override void Stop() => IApplication.RunOnUiThread(StopOnUi, true);
 

@@ -50,8 +50,14 @@ namespace velmo.ui
             }
         }
 
-        /// <summary>Once per engine frame: notices the end of the jingle, and ends the wait after it.</summary>
-        public static void UpdateJingle() => instance_?.ServiceJingle();
+        /// <summary>Once per engine frame: notices the end of the jingle, ends the wait after it, and steps a music fade.</summary>
+        public static void UpdateJingle()
+        {
+            SoundPlayer p = instance_;
+            if (p == null) return;
+            p.ServiceJingle();
+            p.StepFade();
+        }
 
         private void ServiceJingle()
         {

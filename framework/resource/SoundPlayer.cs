@@ -91,6 +91,7 @@ namespace velmo.ui
         {
             type = TypeIndex(type);
             volume_[type] = volume;
+            if (type == TYPE_BGM) fadeTarget_ = -1;
             if (type == TYPE_BGM && !playJingleNow_) jingleBgmVolume_ = -1;
             Reflect(type);
         }
@@ -151,10 +152,12 @@ namespace velmo.ui
         }
 
         // Applies the stored volume and mute of a type to its looping sounds (the list may change meanwhile).
+        // By index, not over a copy: a fade reflects the music every frame and must not allocate.
         private void Reflect(int type)
         {
-            foreach (SoundBase s in playingList_.ToArray())
+            for (int i = 0; i < playingList_.Size(); i++)
             {
+                SoundBase s = playingList_.Get(i);
                 if (TypeIndex(s.GetSoundType()) == type) s.SetVolume(volume_[type] * masterVolume_[type], mute_[type]);
             }
         }

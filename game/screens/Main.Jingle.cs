@@ -2,11 +2,15 @@ using velmo.ui;
 
 namespace main
 {
-    // A jingle holds the music at volume 0 while it plays and for a short silence after it stops.
+    // A jingle holds the music at volume 0 while it plays and for a short silence after it stops; then the music
+    // fades back in rather than jumping to its level.
     public partial class Main
     {
         /// <summary>Frames of silence after a jingle stops, counted down to below 0: 21 frames in all.</summary>
         public const int JINGLE_WAIT = 20;
+
+        /// <summary>Frames of the music's fade back in after the silence: 0.4 s at the game's 30 frames a second.</summary>
+        public const int MUSIC_FADE_IN = 12;
 
         /// <summary>The jingle that plays or has just played; null when none.</summary>
         public static SoundBase jingle_;
@@ -24,8 +28,17 @@ namespace main
         {
             jingle_ = sound;
             jingleWait_ = JINGLE_WAIT;
-            int volume = sound != null ? 0 : musicLevel_() * form.MyFormBase.VOLUME_STEP;
-            SoundPlayer.GetInstance().SetVolume(SoundPlayer.TYPE_BGM, volume);
+            SoundPlayer.GetInstance().SetVolume(SoundPlayer.TYPE_BGM, sound != null ? 0 : MusicVolume());
+        }
+
+        private static int MusicVolume() => musicLevel_() * form.MyFormBase.VOLUME_STEP;
+
+        // The end of the silence: the jingle is cleared and the music fades in from the 0 it was held at.
+        private static void EndJingleWait()
+        {
+            jingle_ = null;
+            jingleWait_ = JINGLE_WAIT;
+            SoundPlayer.GetInstance().FadeInMusic(MusicVolume(), MUSIC_FADE_IN);
         }
 
         // Frames in which the jingle still plays do not count.
@@ -35,7 +48,7 @@ namespace main
             if (jingle == null) return;
             int state = jingle.GetState();
             if (state != SoundBase.PAUSED && state != SoundBase.NO_DATA) return;
-            if (jingleWait_-- <= 0) SetJingle(null);
+            if (jingleWait_-- <= 0) EndJingleWait();
         }
     }
 }

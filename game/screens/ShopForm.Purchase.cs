@@ -31,12 +31,12 @@ namespace form
             if (canvas_.CheckKeyRepeat(Canvas.KEY_RIGHT)) page_ = (page_ + 1) % pageMax_;
             else if (canvas_.CheckKeyRepeat(Canvas.KEY_LEFT)) page_ = (page_ + pageMax_ - 1) % pageMax_;
             MoveCursor();
-            if (canvas_.CheckKeyPulse(Canvas.KEY_SELECT) && select_ >= TOUCH_ID_UNLOCK)
+            if (select_ >= TOUCH_ID_UNLOCK && canvas_.CheckKeyPulse(Canvas.KEY_SELECT))
             {
                 apdat_.ExecEvent(EventData.EVENT_LOCK_TOUCH);
                 return true;
             }
-            if (canvas_.CheckKeyPulse(Canvas.KEY_USER1) && select_ >= 0 && select_ < Count)
+            if (BuyPressed() && select_ >= 0 && select_ < Count)
             {
                 int selected = select_;
                 if (!Buy(At(selected))) return true;
@@ -48,6 +48,15 @@ namespace form
             if (type_ == BuildingData.TYPE_CHIP_CRYSTAL_TRADE) newsBanner_?.Update();
             return true;
         }
+
+        // The keyboard's and the pad's select key press the buy button while it shows; the select key that a second
+        // touch on an entry clicks only chooses, so a double tap buys nothing.
+        private bool BuyPressed() =>
+            canvas_.CheckKeyPulse(Canvas.KEY_USER1)
+            || (canvas_.CheckKeyPulse(Canvas.KEY_SELECT) && canvas_.CheckPhysicalKey() && BuyButtonShown);
+
+        // The grid draws the button only under an entry of the page in view.
+        private bool BuyButtonShown => IsPanelShop || select_ / ONE_PAGE_NUM == page_;
 
         private bool IsPanelShop => type_ is BuildingData.TYPE_CHIP_MAGIC or BuildingData.TYPE_CHIP_UNLOCK
             or BuildingData.TYPE_CHIP_MONEY_TRADE or BuildingData.TYPE_CHIP_CRYSTAL_TRADE;

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Linq;
 using velmo.engine;
 using Xunit;
@@ -107,6 +108,61 @@ namespace velmo.ui.tests
             Assert.Empty(r_.Entries(AudioLogKind.Seek));
             Assert.Equal(127 / 255f, r_.VolumeOf(field), 4);
             Assert.True(float.IsNaN(music_.playTimeReserve_));
+        }
+        private int MusicVolume => r_.Player.GetVolume(SoundPlayer.TYPE_BGM);
+
+        // The source follows each step; at the end it plays as the volume set at once would play it.
+        [Fact]
+        public void AFadeIn_RaisesTheMusicAStepAFrame_UpToItsVolume()
+        {
+            r_.Player.FadeInMusic(200, 4);
+            Assert.Equal((0, 0f), (MusicVolume, r_.VolumeOf(music_)));
+            var volumes = new List<int>();
+            var sources = new List<float>();
+            for (int i = 0; i < 6; i++)
+            {
+                r_.Kit.Step(1);
+                volumes.Add(MusicVolume);
+                sources.Add(r_.VolumeOf(music_));
+            }
+            Assert.Equal(new[] { 50, 100, 150, 200, 200, 200 }, volumes);
+            for (int i = 1; i < 4; i++) Assert.True(sources[i] > sources[i - 1], "the source's volume not rising at step " + i);
+            Assert.False(r_.Player.IsMusicFadingIn);
+            float faded = r_.VolumeOf(music_);
+            r_.Player.SetVolume(SoundPlayer.TYPE_BGM, 200);
+            Assert.Equal(faded, r_.VolumeOf(music_));
+        }
+
+        [Fact]
+        public void AMusicVolumeSetDuringAFadeIn_EndsIt_AtThatVolume()
+        {
+            r_.Player.FadeInMusic(255, 10);
+            r_.Kit.Step(2);
+            r_.Player.SetVolume(SoundPlayer.TYPE_BGM, 51);
+            r_.Kit.Step(10);
+            Assert.Equal(51, MusicVolume);
+            Assert.Equal(51 / 255f, r_.VolumeOf(music_), 4);
+        }
+        // The headless device records every volume change; the fade may allocate that record and nothing more.
+        [Fact]
+        public void TheFadeInsSteps_AllocateNoMoreThanTheHeadlessDevicesOwnRecords()
+        {
+            const int STEPS = 30;
+            AudioSource source = r_.Player.GetAudioSource(music_);
+            for (int i = 0; i < STEPS; i++) source.Volume = i / 100f;
+            r_.Player.FadeInMusic(255, STEPS + 10);
+            SoundPlayer.UpdateJingle();
+            r_.Audio.ClearLog();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < STEPS; i++) SoundPlayer.UpdateJingle();
+            long fade = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(STEPS, r_.Entries(AudioLogKind.Volume, "bgm/town").Count);
+            r_.Audio.ClearLog();
+            before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < STEPS; i++) source.Volume = i / 100f;
+            long records = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(records, fade);
+            Assert.True(r_.Player.IsMusicFadingIn);
         }
     }
 }

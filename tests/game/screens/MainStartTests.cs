@@ -1,4 +1,5 @@
 using System;
+using System.Linq;
 using System.Text;
 using form;
 using velmo.content;
@@ -44,7 +45,7 @@ namespace main.tests
         [InlineData(5, 255)]
         [InlineData(2, 102)]
         [InlineData(0, 0)]
-        public void AJingle_IsFollowedByExactly21SilentFrames_ThenTheMusicComesBackAtItsLevel(int level, int volume)
+        public void AJingle_IsFollowedByExactly21SilentFrames_ThenTheMusicFadesBackInToItsLevel(int level, int volume)
         {
             kit_.App.sysSave_.ints[AppData.SYSSAVEI_BGM_LEVEL] = level;
             var jingle = new ScriptedSound();
@@ -64,7 +65,17 @@ namespace main.tests
                 silent++;
             }
             Assert.Equal(21, silent);
-            Assert.Equal(volume, Music);
+
+            // From the silence it comes up a step a frame, reaching its level on the fade's last frame.
+            Assert.Equal(0, Music);
+            var heard = new int[Main.MUSIC_FADE_IN + 3];
+            for (int i = 0; i < heard.Length; i++)
+            {
+                kit_.Engine.Step(1);
+                heard[i] = Music;
+            }
+            var expected = Enumerable.Range(1, heard.Length).Select(k => volume * Math.Min(k, Main.MUSIC_FADE_IN) / Main.MUSIC_FADE_IN);
+            Assert.Equal(expected, heard);
         }
 
         [Fact]

@@ -378,5 +378,50 @@ namespace main.tests
 
             public void OnRecvLog(string line) => lines_.Add(line);
         }
+        // The select key as the keyboard or the pad gives it, not as a touch clicks it.
+        private void PressSelectKey()
+        {
+            k_.Canvas.BeginPhysicalInput();
+            k_.Canvas.KeyClick(Canvas.KEY_SELECT);
+            k_.Canvas.EndPhysicalInput();
+            k_.Frame();
+        }
+
+        [Fact]
+        public void TheSelectKey_OnAChosenItem_BuysIt_AndWithTheMoneyShort_IsRefusedWithTheSound()
+        {
+            ShopForm shop = k_.OpenCatalogue(BuildingData.TYPE_CHIP_CANE);
+            int index = k_.Catalogue.FindIndex(id => !shop.IsLocked(id));
+            EquipmentData row = Data.equipmentData[shop.At(index)];
+            Money = row.buyCost_ - 1;
+            shop.SetTouchValue(GameView.VALUE_SELECT, index);
+            PressSelectKey();
+            Assert.Equal((row.buyCost_ - 1L, false), (Money, row.isHave));
+            Refused(ShopForm.NO_MONEY);
+            Money = row.buyCost_;
+            shop.SetTouchValue(GameView.VALUE_SELECT, index);
+            PressSelectKey();
+            Assert.Equal((0L, true), (Money, row.isHave));
+            Assert.Equal(SubForm.TYPE_SHOP_PURCHASE, k_.Window.type_);
+        }
+
+        // A second touch on the chosen entry clicks the select key; only the key of a keyboard or a pad buys, and
+        // in the grid only while the chosen entry is on the page in view, where its button is.
+        [Fact]
+        public void TheSelectKey_FromATouch_OrForAnEntryOfAnotherPage_BuysNothing()
+        {
+            Money = 100000;
+            ShopForm shop = k_.OpenCatalogue(BuildingData.TYPE_CHIP_CANE);
+            int index = k_.Catalogue.FindIndex(id => !shop.IsLocked(id));
+            shop.SetTouchValue(GameView.VALUE_SELECT, index);
+            k_.Press(Canvas.KEY_SELECT);
+            Assert.Equal((100000L, index), (Money, shop.select_));
+            Assert.Same(shop, k_.Top);
+            Assert.True(shop.pageMax_ > 1, "the content set fills one page only");
+            k_.Tap(Canvas.KEY_RIGHT);
+            PressSelectKey();
+            Assert.Equal(100000L, Money);
+            Assert.Same(shop, k_.Top);
+        }
     }
 }

@@ -287,5 +287,84 @@ namespace main.tests
             for (int i = 0; i < 5; i++) win_.Frame();
             win_.Save("shop-" + type + "-keys-" + Name(language) + ".png");
         }
+
+        public static IEnumerable<object[]> BuyShops() =>
+            from type in new[] { BuildingData.TYPE_CHIP_MAGIC, BuildingData.TYPE_CHIP_CANE, BuildingData.TYPE_CHIP_CRYSTAL_TRADE }
+            from language in new[] { Language.JAPANESE, Language.ENGLISH }
+            select new object[] { type, language };
+
+        // Down until the choice is an entry that can be bought, not a locked cell.
+        private void ChooseOpenEntryByKeys(ShopForm shop)
+        {
+            for (int i = 0; i <= shop.Count && (shop.select_ < 0 || shop.select_ >= ShopForm.TOUCH_ID_UNLOCK); i++)
+            {
+                int before = shop.select_;
+                X("key", "Down");
+                win_.Until(() => shop.select_ != before || shop.Count == 1, "the down key moving the choice");
+            }
+            Assert.InRange(shop.select_, 0, shop.Count - 1);
+            win_.Frame();
+        }
+
+        private static long PriceOf(ShopForm shop, int k) => shop.type switch
+        {
+            BuildingData.TYPE_CHIP_MAGIC => Data.magicShopData[shop.At(k)].GetPeice(),
+            BuildingData.TYPE_CHIP_CRYSTAL_TRADE => BuildingData.GetCrystalTradeValue(shop.At(k)),
+            _ => Data.equipmentData[shop.At(k)].buyCost_,
+        };
+
+        // No mouse at all: the arrows choose, Enter presses the buy button, and Enter closes what the purchase shows.
+        [Theory]
+        [MemberData(nameof(BuyShops))]
+        public void ByKeysAlone_TheArrowsChooseAnEntry_AndEnterBuysIt(int type, int language)
+        {
+            k_.App.save_.lngs[AppData.SAVEL_MONEY] = 200000;
+            ShopForm shop = Catalogue(type, language);
+            ChooseOpenEntryByKeys(shop);
+            long price = PriceOf(shop, shop.select_);
+            X("key", "Return");
+            win_.Until(() => k_.Top is SubForm, "the purchase's window");
+            Assert.Equal(200000L - price, k_.App.GetMoney());
+            Assert.NotEqual(ShopForm.NO_MONEY, k_.Window.text_);
+            for (int i = 0; i < 40; i++) win_.Frame();
+            win_.Save("shop-" + type + "-keys-bought-" + Name(language) + ".png");
+        }
+
+        // The refusal's sound is heard in the shop's purchase tests.
+        [Theory]
+        [MemberData(nameof(BuyShops))]
+        public void ByKeysAlone_EnterWithTheMoneyShort_SaysSo_AndBuysNothing(int type, int language)
+        {
+            k_.App.save_.lngs[AppData.SAVEL_MONEY] = 0;
+            ShopForm shop = Catalogue(type, language);
+            ChooseOpenEntryByKeys(shop);
+            int chosen = shop.select_;
+            X("key", "Return");
+            win_.Until(() => k_.Top is SubForm w && w.text_ == ShopForm.NO_MONEY, "the refusal's message");
+            Assert.Equal(0L, k_.App.GetMoney());
+            for (int i = 0; i < 12; i++) win_.Frame();
+            win_.Save("shop-" + type + "-keys-no-money-" + Name(language) + ".png");
+            X("key", "Return");
+            win_.Until(() => k_.Top == shop, "the message closed by the select key");
+            for (int i = 0; i < 5; i++) win_.Frame();
+            Assert.Same(shop, k_.Top);
+            Assert.True(shop.select_ == chosen || shop.select_ == -1);
+        }
+
+        // The second click on a chosen entry clicks the select key too; that one only chooses, it does not buy.
+        [Fact]
+        public void TwoClicksOnAnEntry_BuyNothing()
+        {
+            k_.App.save_.lngs[AppData.SAVEL_MONEY] = 200000;
+            ShopForm shop = Catalogue(BuildingData.TYPE_CHIP_CANE, Language.ENGLISH);
+            int open = Enumerable.Range(0, shop.Count).First(i => !shop.IsLocked(shop.At(i)));
+            var cell = AreaCentre(GameView.ID_LIST, GameView.VALUE_SELECT | open);
+            win_.ClickGame(cell.X, cell.Y);
+            win_.Until(() => shop.select_ == open, "the cell chosen");
+            win_.ClickGame(cell.X, cell.Y);
+            for (int i = 0; i < 10; i++) win_.Frame();
+            Assert.Equal((200000L, open), (k_.App.GetMoney(), shop.select_));
+            Assert.Same(shop, k_.Top);
+        }
     }
 }
