@@ -29,6 +29,8 @@ namespace main.tests
             // The town reads its street and background from the resource records, which earlier tests may have
             // left with records of their own: the built packs go there as the boot puts them.
             velmo.io.RecordStore.Setup();
+            // A boot earlier in the run leaves the packaged-file list on, which would read store 1 from the content.
+            velmo.io.RecordStore.resourceFiles_ = null;
             form.tests.WindowKit.InstallBuiltPack("bg.dat", AppData.RSRES_BG);
             form.tests.WindowKit.InstallBuiltPack("select.dat", AppData.RSRES_SELECT);
             k.UseAllPacks();

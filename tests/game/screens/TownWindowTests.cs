@@ -45,6 +45,22 @@ namespace main.tests
 
         private SelectForm Town => k_.Town;
 
+        // The lowest window row from 470 up whose stretch from x0 to x1 no touch area but the camera's reaches.
+        private static int CameraOnlyRow(int x0, int x1)
+        {
+            const int SLACK = 12;
+            GameView view = GameView.GetInstance();
+            float s = view.GetScaleRatio() / 100;
+            for (int row = 470; row > 300; row -= 10)
+            {
+                float y = (row - view.GetY()) / s, left = (x0 - view.GetX()) / s, right = (x1 - view.GetX()) / s;
+                TouchComponent other = FindArea(c => c.id != GameView.ID_CAMERA && c.x - SLACK < right && c.x + c.width + SLACK > left
+                    && c.y - SLACK < y && c.y + c.height + SLACK > y);
+                if (other == null) return row;
+            }
+            return 460;
+        }
+
         private void BackToTown()
         {
             k_.CloseWindows();
@@ -137,12 +153,13 @@ namespace main.tests
 
             // A drag to the left with the mouse scrolls the street, and it coasts on after the release.
             int cam0 = Town.camX_;
-            // Below the street, where only the camera's area lies.
-            win_.MoveTo(400, 460);
+            // Below the street, on a row where only the camera's area lies: a resident walking there takes the touch.
+            int row = CameraOnlyRow(200, 400);
+            win_.MoveTo(400, row);
             win_.MouseDown();
             for (int x = 390; x >= 200; x -= 10)
             {
-                win_.Hover(x, 460);
+                win_.Hover(x, row);
                 win_.Frame();
             }
             win_.MouseUp();
