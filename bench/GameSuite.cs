@@ -33,6 +33,9 @@ namespace velmo.bench
         // Far above any blow of the content, so that no one falls while the frames are measured.
         private const int Unbreakable = 1_000_000;
 
+        // One filter for the enemies: a filter made each frame would count as the fight's own allocation.
+        private static readonly IComponentFilter Enemies = Filter.And(new[] { ComponentType.Enemy });
+
         private static HeadlessBackend backend_;
         private static Engine engine_;
 
@@ -126,7 +129,7 @@ namespace velmo.bench
             // Nor does the stage's time run out.
             w.GetSystem<StageSystem>().ResetTimer();
             foreach (Entity e in w.GetSystem<MemberSystem>().members) Heal(e);
-            foreach (Entity e in w.GetSubSet(Filter.And(new[] { ComponentType.Enemy })).entities) Heal(e);
+            foreach (Entity e in w.GetSubSet(Enemies).entities) Heal(e);
             engine_.Step(1);
         }
 
@@ -156,7 +159,7 @@ namespace velmo.bench
         {
             World w = World.world;
             Entity hero = w.playerEntity, best = null;
-            foreach (Entity e in w.GetSubSet(Filter.And(new[] { ComponentType.Enemy })).entities)
+            foreach (Entity e in w.GetSubSet(Enemies).entities)
                 if (!e.isDestroyed && !e.enemy.isDead && (best == null || hero.position.SqrDistance(e.position) < hero.position.SqrDistance(best.position))) best = e;
             return best ?? throw new InvalidOperationException("no enemy on the road");
         }
@@ -175,7 +178,7 @@ namespace velmo.bench
             World w = World.world;
             Entity hero = w.playerEntity;
             int n = 0;
-            foreach (Entity e in w.GetSubSet(Filter.And(new[] { ComponentType.Enemy })).entities)
+            foreach (Entity e in w.GetSubSet(Enemies).entities)
                 if (!e.isDestroyed && !e.enemy.isDead && hero.position.SqrDistance(e.position) <= distance * distance) n++;
             return n;
         }

@@ -60,14 +60,30 @@ namespace form
             StackListDraw(g);
         }
 
+        // The sky picture is never drawn, so it expires undrawn after a few frames; its colour is kept per
+        // picture, or every expiry would decode it again.
+        private Image skyImage_;
+        private EngineColor skyColor_ = EngineColor.White;
+
         private void DrawSky(Graphics g, ResourceManager s)
         {
-            Image bg = s.GetImage(AppData.RESSELECT_IMG_BG);
-            // Pack images decode on first use; the sky picture itself is never drawn.
-            bg?.Use();
-            EngineColor c = bg != null ? bg.GetPixel(0, 0) : EngineColor.White;
+            EngineColor c = SkyColor(s.GetImage(AppData.RESSELECT_IMG_BG));
             g.SetColor(Graphics.GetColorOfRGB((int)(c.R * 255), (int)(c.G * 255), (int)(c.B * 255), 255));
             g.FillRect(0, 0, GetGameWidth(), GetGameHeight());
+        }
+
+        private EngineColor SkyColor(Image bg)
+        {
+            if (bg == null) return EngineColor.White;
+            if (bg == skyImage_) return skyColor_;
+            // Pack images decode on first use.
+            bg.Use();
+            EngineColor c = bg.GetPixel(0, 0);
+            // A picture that did not decode is tried again in the next frame.
+            if (bg.GetImage() == null) return c;
+            skyColor_ = c;
+            skyImage_ = bg;
+            return c;
         }
 
         // The backdrop stays where it is; the far object creeps with the camera; the middle layer moves at half its speed.

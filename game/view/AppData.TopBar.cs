@@ -89,31 +89,69 @@ namespace main
             memberSystem_ ??= world_?.GetSystem<MemberSystem>() ?? World.world?.GetSystem<MemberSystem>();
             Entity hero = memberSystem_?.hero;
             EquipComponent equip = hero?.equip;
-            var values = new string[SUMMARY_LABELS.Length];
+            string[] values = summary_.Values;
             CharaData chara = hero?.human?.data ?? (characters_ != null && characters_.Length > 0 ? characters_[0] : null);
-            values[0] = chara == null ? "" : chara.level.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            values[1] = hero == null ? "" : memberSystem_.GetTotalParamValue(hero, 0).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            values[2] = hero == null ? "" : memberSystem_.GetTotalParamValue(hero, 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            values[0] = chara == null ? "" : summary_.Number(0, chara.level);
+            values[1] = hero == null ? "" : summary_.Number(1, memberSystem_.GetTotalParamValue(hero, 0));
+            values[2] = hero == null ? "" : summary_.Number(2, memberSystem_.GetTotalParamValue(hero, 1));
             values[3] = equip?.weapon?.name_ ?? "";
-            values[4] = FirstRaise(equip?.hat);
-            values[5] = FirstRaise(equip?.cloth);
+            values[4] = summary_.Raise(0, equip?.hat);
+            values[5] = summary_.Raise(1, equip?.cloth);
             return values;
         }
 
-        // "<stat> +<v>" for the first stat the wear raises; a wear that raises none reads as the first stat and +0.
-        private static string FirstRaise(ItemData wear)
+        private readonly SummaryTexts summary_ = new SummaryTexts();
+
+        // The summary's texts, kept and made again only when what they show changes: a frame makes no strings.
+        private sealed class SummaryTexts
         {
-            if (wear == null) return "";
-            int id = 0, v = 0;
+            public readonly string[] Values = new string[SUMMARY_LABELS.Length];
+            private readonly int[] numbers_ = new int[3];
+            private readonly string[] numberTexts_ = new string[3];
+            private readonly ItemData[] wears_ = new ItemData[2];
+            private readonly int[] raiseIds_ = new int[2];
+            private readonly int[] raiseValues_ = new int[2];
+            private readonly int[] languages_ = { -2, -2 };
+            private readonly string[] raiseTexts_ = new string[2];
+
+            public string Number(int slot, int n)
+            {
+                if (numberTexts_[slot] == null || numbers_[slot] != n)
+                {
+                    numbers_[slot] = n;
+                    numberTexts_[slot] = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                }
+                return numberTexts_[slot];
+            }
+
+            public string Raise(int slot, ItemData wear)
+            {
+                if (wear == null) return "";
+                int id = FirstRaise(wear, out int v);
+                if (raiseTexts_[slot] == null || wears_[slot] != wear || raiseIds_[slot] != id || raiseValues_[slot] != v || languages_[slot] != Language.Get())
+                {
+                    wears_[slot] = wear;
+                    raiseIds_[slot] = id;
+                    raiseValues_[slot] = v;
+                    languages_[slot] = Language.Get();
+                    raiseTexts_[slot] = Language.LT(Param.Names[id], "") + " " + Language.LT("+<0>", v);
+                }
+                return raiseTexts_[slot];
+            }
+        }
+
+        // The first stat the wear raises, with its value; a wear that raises none reads as the first stat and +0.
+        private static int FirstRaise(ItemData wear, out int v)
+        {
+            v = 0;
             for (int i = 0; i <= LAST_STAT_ID; i++)
             {
                 int value = wear.GetParamValue(i);
                 if (value <= 0) continue;
-                id = i;
                 v = value;
-                break;
+                return i;
             }
-            return Language.LT(Param.Names[id], "") + " " + Language.LT("+<0>", v);
+            return 0;
         }
 
         /// <summary>The money plate: the game's money right-aligned in the top bar's digits.</summary>

@@ -11,7 +11,8 @@ namespace surface
     {
         public override void Draw(Graphics g)
         {
-            Font saved = g.GetFont();
+            // The font stack keeps its saved fonts: a frame makes no copy of its own.
+            g.PushFont();
             Font.PushLocalizeSetting(false);
             try
             {
@@ -25,7 +26,7 @@ namespace surface
                 g.Scale(100);
                 g.ClearRenderRect();
                 Font.PopLocalizeSetting();
-                g.SetFont(saved);
+                g.PopFont();
             }
         }
 

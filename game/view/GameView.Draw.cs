@@ -12,7 +12,8 @@ namespace surface
         {
             g.SetRenderRect(x_, y_, width_, height_);
             g.Scale(scaleRatio_);
-            Font saved = g.GetFont();
+            // The font stack keeps its saved fonts: a frame makes no copy of its own.
+            g.PushFont();
             try
             {
                 g.SetFont(font_);
@@ -20,7 +21,7 @@ namespace surface
             }
             finally
             {
-                g.SetFont(saved);
+                g.PopFont();
                 g.Scale(100);
                 g.ClearRenderRect();
             }

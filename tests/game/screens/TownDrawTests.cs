@@ -42,6 +42,31 @@ namespace main.tests
         private bool Redraws() => Town.DynamicRender(new Graphics(), SelectForm.offscreen_);
 
         [Fact]
+        public void UnderExpiry_TheUndrawnSkyPictureOnceGone_IsNotDecodedAgainByTheTownsFrames()
+        {
+            // As the boot sets it: an image goes after ten frames undrawn.
+            Image.SetSourceImageValidateFrames(10);
+            try
+            {
+                k_.Frames(2);
+                Image sky = k_.App.resSelect_.GetImage(AppData.RESSELECT_IMG_BG);
+                Assert.NotNull(sky);
+                // The town reads the sky's colour but never draws the picture, so it goes; each decode again
+                // would hold it for another ten frames.
+                k_.Frames(12);
+                for (int i = 0; i < 30; i++)
+                {
+                    k_.Frames(1);
+                    Assert.True(sky.GetImage() == null, "the sky picture was decoded again " + (i + 1) + " frames after it went");
+                }
+            }
+            finally
+            {
+                Image.SetSourceImageValidateFrames(0);
+            }
+        }
+
+        [Fact]
         public void OnTop_TheTownRegistersItsCameraPlotsAndAreas_AndUnderAWindowNone()
         {
             k_.Frames(2);

@@ -62,6 +62,23 @@ namespace velmo.game.tests
         }
 
         [Fact]
+        public void TheSummary_AgainUnchanged_MakesNoNewTexts_AndAChangedStatOrWearReadsAnew()
+        {
+            string[] first = (string[])hud_.App.HeroSummary().Clone();
+            string[] again = hud_.App.HeroSummary();
+            // Every frame reads the summary: the same values must come back as the same texts, not new ones.
+            for (int k = 0; k < first.Length; k++) Assert.Same(first[k], again[k]);
+
+            combat_.Hero.human.data.level = 12;
+            Data.clothData[1].parameters_ = CombatFixture.Stats((Param.Fire, 7));
+            combat_.Hero.equip.SetCloth(1);
+            string[] changed = hud_.App.HeroSummary();
+            Assert.Equal("12", changed[0]);
+            Assert.Equal(Language.LT(Param.Names[Param.Fire], "") + " +7", changed[5]);
+            Assert.Equal(first[4], changed[4]);
+        }
+
+        [Fact]
         public void MoneyAndCrystalPlates_AlignTheirDigitsRight()
         {
             // Money: four digits 7 wide end at 88 + 127; crystals: two digits 6 wide end at 80, centred on 11 below the plate's top.
