@@ -57,10 +57,16 @@ namespace main
                 for (int k = 0; k < SUMMARY_LABELS.Length; k++)
                 {
                     int y = 30 + 12 * k;
-                    g.SetColor(ColorLightBlue);
-                    g.DrawString(summaryFormat_, SUMMARY_LABELS[k], gw - 82, y);
+                    int left = gw - 82 + g.StringWidth(summaryFormat_, SUMMARY_LABELS[k]) + SUMMARY_GAP;
+                    // A long name (the English weapons') takes the whole row rather than shrink beside its label.
+                    if (g.StringWidth(summaryFormat_, values[k]) > gw - 8 - left) left = gw - 82;
+                    else
+                    {
+                        g.SetColor(ColorLightBlue);
+                        g.DrawString(summaryFormat_, SUMMARY_LABELS[k], gw - 82, y);
+                    }
                     g.SetColor(ColorWhite);
-                    DrawSummaryValue(g, values[k], gw - 82 + g.StringWidth(summaryFormat_, SUMMARY_LABELS[k]) + SUMMARY_GAP, gw - 8, y);
+                    DrawSummaryValue(g, values[k], left, gw - 8, y);
                 }
             }
             finally
