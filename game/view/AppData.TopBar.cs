@@ -48,7 +48,8 @@ namespace main
         private void DrawHeroSummary(Graphics g, int gw)
         {
             resCom_.DrawSeb(g, gw - 88, 22, RESCOM_STATUSBAR, SUMMARY_PLATE_FRAME);
-            summaryFormat_ ??= LF("8, , +2");
+            // Its own format: the shared one LF answers is rewritten by the next caller.
+            summaryFormat_ ??= new TextFormat("8, , +2");
             string[] values = HeroSummary();
             int previous = g.GetColor();
             g.PushFont(9);
