@@ -49,7 +49,6 @@ namespace main.tests
         private static readonly (string Screen, string Text, string Reason)[] Known =
         {
             ("room: ", " crosses ", "the speed line of the stats runs under the witch's name plate; the welcome talk over the stats is drawn in pieces none of which covers them"),
-            ("result ", "", "the quest's counters stay drawn under the result page, which is drawn in pieces none of which covers them"),
         };
 
         private static void Title(ScreenTour tour)
