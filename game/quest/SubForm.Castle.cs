@@ -17,6 +17,8 @@ namespace form
         public const int CASTLE_CHOICE_CONFIG = 1, CASTLE_CHOICE_TAPJOY = 2;
 
         private const int WALK_FRAMES = 40, WALK_FROM = -40, WALK_TO = 80;
+        // The face of the king's bubble from the view's centre, and the reward line in its lower part.
+        private const int BUBBLE_LEFT = -94, BUBBLE_RIGHT = 50, REWARD_Y = 7, REWARD_FONT = 12, KEY_TWO_LINE_FONT = 10;
 
         /// <summary>The news line at the bottom of the castle.</summary>
         public NewsBanner newsBanner_;
@@ -113,11 +115,11 @@ namespace form
             if (kingId != -1) apdat_.DrawScaledHuman(g, cx + 64, cy + 68, MOTION_KING, 1, kingId, 200, 1);
             bool arrived = value1_ > WALK_TO - 1;
             if (arrived) DrawKingTalk(g, town, cx, cy);
-            g.PushFont(16);
+            g.PushFont(arrived ? REWARD_FONT : 16);
             g.SetColor(AppData.ColorWhite);
-            int y = cy + h / 2 - 20;
-            if (!arrived) g.DrawStringBold("王様の間", cx, y, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
-            else DrawNextReward(g, cx, y);
+            // The next reward is read under the king's words in his bubble, clear of the two on the floor.
+            if (!arrived) g.DrawStringBold("王様の間", cx, cy + h / 2 - 20, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
+            else DrawNextReward(g, cx, cy + REWARD_Y);
             g.PopFont();
         }
 
@@ -132,14 +134,18 @@ namespace form
         {
             town.DrawSeb(g, cx - 102, cy - 34, RESSELECT_SEB_BIG_FUKI, 0);
             g.SetColor(AppData.ColorBlack);
-            if (velmo.util.Language.Get() == 0) g.DrawString(text_, cx - 94, cy - 10, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_MIDDLE);
-            else TextLayout.Draw(g, text_, cx - 94, cy - 28, 182, 32, AppData.ColorBlack, 4, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP, false);
+            // Wrapped in both languages: a long line would run past the bubble.
+            TextLayout.Draw(g, text_, BUBBLE_LEFT + cx, cy - 28, BUBBLE_RIGHT - BUBBLE_LEFT, 32, AppData.ColorBlack, 4, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP, false);
             string[] labels = { "設定", "ｸﾘｽﾀﾙを<br>もらう" };
             for (int k = 0; k < 2; k++)
             {
                 int x = cx + 64 * k - 60;
                 town.DrawSeb(g, x, cy - 108, RESSELECT_SEB_CATSLE_FRAME, 0);
+                // Two lines stand in the key's plate only at the smaller size.
+                bool twoLines = LT(labels[k]).Contains("<br>", System.StringComparison.Ordinal);
+                if (twoLines) g.PushFont(KEY_TWO_LINE_FONT);
                 TextLayout.Draw(g, labels[k], x, cy - 81, 60, 16, AppData.ColorWhite, 0, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
+                if (twoLines) g.PopFont();
                 town.DrawSeb(g, cx + 64 * k - 30, cy - 93, RESSELECT_SEB_CURSOR, loopCounter_);
                 GameView.AddTouch(g, GameView.ID_DLGCMD, x, cy - 108, 60, 70, GameView.VALUE_SELECT | (k + 1));
             }
@@ -161,9 +167,8 @@ namespace form
                 g.DrawStringBold("全ての報酬獲得済み", cx, y, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
                 return;
             }
-            TextFormat f = TextFormat.Create("14");
-            g.DrawStringBold(f, LT("次の褒美"), cx - 100, y, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
-            g.DrawStringBold(f, LT("ｽｺｱ <0>pt", Comma(next.scoreValue_)), cx + 100, y, AppData.ColorBlack, Graphics.ANCHOR_RIGHT);
+            g.DrawStringBold(LT("次の褒美"), cx + BUBBLE_LEFT, y, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
+            g.DrawStringBold(LT("ｽｺｱ <0>pt", Comma(next.scoreValue_)), cx + BUBBLE_RIGHT, y, AppData.ColorBlack, Graphics.ANCHOR_RIGHT);
         }
     }
 }

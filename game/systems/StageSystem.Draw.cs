@@ -43,7 +43,7 @@ namespace ecs
                 DrawScreenEffect(g, w, h);
                 apdat_.DrawCrystalBar(g, 1, 22);
                 AppData.DrawMoneyBar(g, w - 152, 0);
-                if (state_ != STATE_RESULT) DrawInfoBox(g);
+                if (state_ != STATE_RESULT && !ResultShown()) DrawInfoBox(g);
                 DrawMpGauge(g, w, h);
                 DrawByState(g, w, h);
             }
@@ -86,6 +86,14 @@ namespace ecs
                     GameView.AddTouch(GameView.ID_DLGCMD);
                     break;
             }
+        }
+
+        // The result pages cover the screen whatever the stage's state; the counters are not left under them.
+        private bool ResultShown()
+        {
+            for (int i = formMan_.GetFormsNum() - 1; i >= 0; i--)
+                if (formMan_.GetForm(i) is form.QuestForm.QuestResultForm) return true;
+            return false;
         }
 
         /// <summary>The time left, the enemies to come and the run's pickups.</summary>

@@ -48,7 +48,8 @@ namespace main
         private void DrawHeroSummary(Graphics g, int gw)
         {
             resCom_.DrawSeb(g, gw - 88, 22, RESCOM_STATUSBAR, SUMMARY_PLATE_FRAME);
-            summaryFormat_ ??= LF("8, , +2");
+            // Its own format: the shared one LF answers is rewritten by the next caller.
+            summaryFormat_ ??= new TextFormat("8, , +2");
             string[] values = HeroSummary();
             int previous = g.GetColor();
             g.PushFont(9);
@@ -57,10 +58,16 @@ namespace main
                 for (int k = 0; k < SUMMARY_LABELS.Length; k++)
                 {
                     int y = 30 + 12 * k;
-                    g.SetColor(ColorLightBlue);
-                    g.DrawString(summaryFormat_, SUMMARY_LABELS[k], gw - 82, y);
+                    int left = gw - 82 + g.StringWidth(summaryFormat_, SUMMARY_LABELS[k]) + SUMMARY_GAP;
+                    // A long name (the English weapons') takes the whole row rather than shrink beside its label.
+                    if (g.StringWidth(summaryFormat_, values[k]) > gw - 8 - left) left = gw - 82;
+                    else
+                    {
+                        g.SetColor(ColorLightBlue);
+                        g.DrawString(summaryFormat_, SUMMARY_LABELS[k], gw - 82, y);
+                    }
                     g.SetColor(ColorWhite);
-                    DrawSummaryValue(g, values[k], gw - 82 + g.StringWidth(summaryFormat_, SUMMARY_LABELS[k]) + SUMMARY_GAP, gw - 8, y);
+                    DrawSummaryValue(g, values[k], left, gw - 8, y);
                 }
             }
             finally

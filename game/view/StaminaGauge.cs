@@ -54,7 +54,8 @@ public class StaminaGauge
 
     private void DrawCaption(Graphics g, int end)
     {
-        captionFormat_ ??= AppData.LF("8, -2, ");
+        // Its own format: the shared one LF answers is rewritten by the next caller.
+        captionFormat_ ??= new TextFormat("8, -2, ");
         g.PushFont(10);
         try
         {

@@ -48,15 +48,7 @@ namespace main.tests
         // Faults of screens whose drawing is being reworked apart from the texts; each goes when its screen is done.
         private static readonly (string Screen, string Text, string Reason)[] Known =
         {
-            ("town: ", "\"Apprentice Wand\"", "the status panel shrinks the weapon's name to its box and lays it over the shop's sign"),
-            ("town: ", "\"Magic Shop\"", "the shop's sign lies under the status panel's weapon line"),
-            ("town: ", "\"見習いの杖\"", "the status panel's weapon line lies over the shop's sign"),
-            ("town: ", "\"魔法屋\"", "the shop's sign lies under the status panel's weapon line"),
-            ("town: ", "\"Bonus\"", "the gift key and the equip key share a corner of the status panel"),
-            ("town: ", "\"Equip\"", "the gift key and the equip key share a corner of the status panel"),
             ("room: ", " crosses ", "the speed line of the stats runs under the witch's name plate; the welcome talk over the stats is drawn in pieces none of which covers them"),
-            ("stage ch", "\"Stamina\"", "the stamina gauge draws its caption into a two-pixel box"),
-            ("result ", "", "the quest's counters stay drawn under the result page, which is drawn in pieces none of which covers them"),
         };
 
         private static void Title(ScreenTour tour)
