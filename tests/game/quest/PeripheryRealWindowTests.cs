@@ -13,6 +13,7 @@ using velmo.system.lineup;
 using velmo.ui;
 using velmo.util;
 using Xunit;
+using static velmo.game.tests.GameWindowKit;
 
 namespace form.tests
 {
@@ -56,26 +57,6 @@ namespace form.tests
             pad_.Dispose();
             k_.Dispose();
             win_.Dispose();
-        }
-
-        // As the language chooser does it: Japanese drops the content's translation rows, which the host loaded
-        // at its start; the kit puts them back for the tests after.
-        private static void UseLanguage(int language)
-        {
-            Language.priorityLanguage_ = language;
-            if (language == Language.JAPANESE)
-            {
-                Language.ClearSoftLabelTable();
-                Language.ClearTextTable();
-            }
-            ForgetTranslations();
-        }
-
-        // Translations and layouts are remembered by their source text only.
-        private static void ForgetTranslations()
-        {
-            Language.ClearCache();
-            TextLayout.ClearCache();
         }
 
         private void Frame() => win_.Frame();

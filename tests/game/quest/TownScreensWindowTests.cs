@@ -12,6 +12,7 @@ using velmo.surface;
 using velmo.ui;
 using velmo.util;
 using Xunit;
+using static velmo.game.tests.GameWindowKit;
 using Page = form.QuestForm.QuestResultForm;
 
 namespace form.tests
@@ -44,30 +45,10 @@ namespace form.tests
         public void Dispose()
         {
             Language.priorityLanguage_ = language_;
-            Forget();
+            ForgetTranslations();
             pad_.Dispose();
             k_.Dispose();
             win_.Dispose();
-        }
-
-        // As the language chooser does it: Japanese drops the content's translation rows, which the host loaded
-        // at its start; the kit puts them back for the tests after.
-        private static void UseLanguage(int language)
-        {
-            Language.priorityLanguage_ = language;
-            if (language == Language.JAPANESE)
-            {
-                Language.ClearSoftLabelTable();
-                Language.ClearTextTable();
-            }
-            Forget();
-        }
-
-        // Translations and layouts are remembered by their source text only.
-        private static void Forget()
-        {
-            Language.ClearCache();
-            TextLayout.ClearCache();
         }
 
         private static string Suffix(int language) => language == Language.JAPANESE ? "ja" : "en";

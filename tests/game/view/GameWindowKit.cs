@@ -7,6 +7,7 @@ using velmo.graphics.tests;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
+using velmo.util;
 using Xunit;
 
 namespace velmo.game.tests
@@ -246,6 +247,28 @@ namespace velmo.game.tests
             GameView view = GameView.GetInstance();
             float s = view.GetScaleRatio() / 100;
             return ((int)(view.GetX() + (c.x + c.width * fx) * s), (int)(view.GetY() + (c.y + c.height / 2f) * s));
+        }
+
+        /// <summary>
+        /// Switches the language as the language chooser does: Japanese drops the content's translation rows,
+        /// which the host loaded at its start (the kits put them back for the tests after).
+        /// </summary>
+        public static void UseLanguage(int language)
+        {
+            Language.priorityLanguage_ = language;
+            if (language == Language.JAPANESE)
+            {
+                Language.ClearSoftLabelTable();
+                Language.ClearTextTable();
+            }
+            ForgetTranslations();
+        }
+
+        /// <summary>Drops remembered translations and layouts, which are kept by their source text only.</summary>
+        public static void ForgetTranslations()
+        {
+            Language.ClearCache();
+            TextLayout.ClearCache();
         }
 
         /// <summary>The game view's first touch area that matches; null when none does.</summary>
