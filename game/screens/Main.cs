@@ -149,13 +149,6 @@ namespace main
 
         public override void OnSuspend() => analytics.AnalyticsTracker.DispatchPageView();
 
-        // A window closed right after an autosave began would otherwise lose what that save holds.
-        private const long AUTOSAVE_GRACE_MS = 5000;
-
-        public override void OnDestroy()
-        {
-            AppData.apdat_?.FinishAutoSave(AUTOSAVE_GRACE_MS);
-            AppPlugin.Finish();
-        }
+        public override void OnDestroy() => AppPlugin.Finish();
     }
 }
