@@ -154,8 +154,15 @@ namespace form
             state_ = state;
         }
 
-        /// <summary>Escape pauses and resumes the stage; a screen over the quest takes the key first.</summary>
-        public override bool ProcessBackKey() => world_?.GetSystem<StageSystem>()?.OnBackKey() ?? false;
+        /// <summary>
+        /// Escape pauses and resumes the stage; a screen over the quest takes the key first, and one that does
+        /// not (a talk) keeps it from pausing the stage under it.
+        /// </summary>
+        public override bool ProcessBackKey()
+        {
+            if (!ReferenceEquals(velmo.form.FormManagerBase.GetInstance()?.GetTopForm(), this)) return true;
+            return world_?.GetSystem<StageSystem>()?.OnBackKey() ?? false;
+        }
 
         public override bool Resume()
         {

@@ -251,6 +251,25 @@ namespace ecs.tests
         }
 
         [Fact]
+        public void TheBackKey_UnderATalkOverTheQuest_LeavesTheStageInPlay()
+        {
+            var talk = new form.SubForm(form.SubForm.TYPE_TALK);
+            StackDriver.Forms.Push(talk);
+            try
+            {
+                StackDriver.Forms.ProcessBackKey(false);
+                Assert.Equal(STATE_PLAYING, Stage.state);
+                Assert.False(k_.World.systemManager.isPause);
+            }
+            finally
+            {
+                StackDriver.Forms.formStack_.RemoveElement(talk);
+            }
+            StackDriver.Forms.ProcessBackKey(false);
+            Assert.Equal(STATE_PAUSING, Stage.state);
+        }
+
+        [Fact]
         public void Cleared_TheBannerShowsThePlaceAndScore_AndTheWholeScreenTakesTheKeyAfterABeat()
         {
             Stage.ChangeState(STATE_STAGE_CLEAR);
