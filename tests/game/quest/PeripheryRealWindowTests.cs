@@ -39,10 +39,8 @@ namespace form.tests
 
         public PeripheryRealWindowTests()
         {
-            TownKit town = null;
-            win_ = GameWindowKit.OverHost(TITLE, window => (town = new TownKit(new RaylibBackend(), window)).Engine);
+            (win_, k_) = TownKit.InWindow(TITLE);
             win_.Patience = 8;
-            k_ = town;
             pad_.Attach(k_.Engine);
             SystemOpener.start_ = (program, argument) => { lock (opened_) opened_.Add(argument); };
         }

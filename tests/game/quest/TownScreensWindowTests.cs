@@ -35,10 +35,8 @@ namespace form.tests
 
         public TownScreensWindowTests()
         {
-            TownKit town = null;
-            win_ = GameWindowKit.OverHost(TITLE, window => (town = new TownKit(new RaylibBackend(), window)).Engine);
+            (win_, k_) = TownKit.InWindow(TITLE);
             win_.Patience = 8;
-            k_ = town;
             pad_.Attach(k_.Engine);
         }
 

@@ -48,6 +48,14 @@ namespace main.tests
         private readonly string[][] softLabels_ = Language.softlabelTable_;
         private readonly string[][][] texts_ = Language.textTable_;
 
+        /// <summary>A new game's town in a real window with the given title, run by the game's host.</summary>
+        public static (GameWindowKit Window, TownKit Town) InWindow(string title)
+        {
+            TownKit town = null;
+            GameWindowKit window = GameWindowKit.OverHost(title, w => (town = new TownKit(new RaylibBackend(), w)).Engine);
+            return (window, town);
+        }
+
         public TownKit(IEngineBackend backend, Action<EngineSettings> edit = null, string dir = null, bool newGame = true)
         {
             Dir = dir ?? Path.Combine(Path.GetTempPath(), "velmo-town-" + Guid.NewGuid().ToString("N"));

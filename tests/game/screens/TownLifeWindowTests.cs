@@ -32,9 +32,7 @@ namespace main.tests
 
         public TownLifeWindowTests()
         {
-            TownKit town = null;
-            win_ = GameWindowKit.OverHost(TITLE, window => (town = new TownKit(new RaylibBackend(), window)).Engine);
-            k_ = town;
+            (win_, k_) = TownKit.InWindow(TITLE);
             // The game updates at its own 30 frames a second, the engine steps faster: a few engine frames a game frame.
             win_.Patience = 8;
             pad_.Attach(k_.Engine);

@@ -28,9 +28,7 @@ namespace main.tests
 
         public TownStreetWindowTests()
         {
-            TownKit town = null;
-            win_ = GameWindowKit.OverHost(TITLE, window => (town = new TownKit(new RaylibBackend(), window)).Engine);
-            k_ = town;
+            (win_, k_) = TownKit.InWindow(TITLE);
             pad_.Attach(k_.Engine);
         }
 
