@@ -138,15 +138,12 @@ namespace velmo.ui
             }
         }
 
-        // A window closed right after an autosave began would otherwise lose what that save holds.
-        private const long AUTOSAVE_GRACE_MS = 5000;
-
         protected sealed override void OnApplicationQuit()
         {
             try
             {
-                // Before the forms hear of the exit: an autosave whose screen is gone drops what it packed.
-                (SaveRecorderBase.GetInstance() as SaveRecorder)?.FinishAutoSave(AUTOSAVE_GRACE_MS);
+                // Before the forms hear of the exit: a window closed right after an autosave was asked for keeps it.
+                (SaveRecorderBase.GetInstance() as SaveRecorder)?.FlushAutoSave();
                 NotifyManager.GetInstance()?.DoNotify();
                 VelmoPlugin.SetNotificationBackground(true);
                 FormManagerBase.ProcessEvent(AppEventType.Exit, NoArgs);

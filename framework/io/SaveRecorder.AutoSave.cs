@@ -27,6 +27,9 @@ namespace velmo.ui
 
         protected volatile bool asCheckSaveForm_;
 
+        // From an autosave request until a save writes the record; what is still unwritten at the exit is written then.
+        private volatile bool asUnwritten_;
+
         // An autosave asked for or refused during the retry pause, to run when the pause is over.
         private volatile bool asRetry_;
 
@@ -72,6 +75,7 @@ namespace velmo.ui
                 for (int id = 0; id < bins.Length; id++) bins[id] = packMethod(id);
                 postPackMethod?.Invoke(bins);
                 postSaveMethod?.Invoke(property.ToByteArray());
+                asUnwritten_ = false;
             }
             finally
             {
@@ -86,6 +90,7 @@ namespace velmo.ui
             asForms_ = AliveForms();
             lock (asLock_)
             {
+                asUnwritten_ = true;
                 if (asThread_ != null)
                 {
                     asRedo_ = true;
@@ -163,17 +168,26 @@ namespace velmo.ui
         }
 
         /// <summary>
-        /// Lets a running autosave end on its own, for at most <paramref name="timeoutMs"/> ms; true when none runs
-        /// any more. The program calls it while it closes, since the player's last progress is in that save.
+        /// Writes at once, on the calling thread, an autosave that was asked for and has not written yet, while a
+        /// screen it was asked for is still on top. The program calls it as it closes, since the player's last
+        /// progress is in that save; a worker still running would give up there, as the UI thread then waits.
+        /// False when such a save failed (it is logged); the earlier save is kept.
         /// </summary>
-        public bool FinishAutoSave(long timeoutMs)
+        public bool FlushAutoSave()
         {
-            if (asThread_ == null || JThread.IsCurrentThread(asThread_)) return asThread_ == null;
-            IApplication app = IApplication.instance_;
-            if (app != null) return app.Wait(() => asThread_ == null, 1, timeoutMs);
-            long end = clock_() + timeoutMs;
-            while (asThread_ != null && clock_() < end) JThread.Sleep(1);
-            return asThread_ == null;
+            if (!asUnwritten_) return true;
+            CancelAutoSave();
+            if (!asUnwritten_ || !CheckSaveForm()) return true;
+            try
+            {
+                PackAll(asProperty_, asPackMethod_, asPreSaveMethod_, asPostSaveMethod_, asPrePackMethod_, asPostPackMethod_);
+                return true;
+            }
+            catch (Exception e) when (!(e is ThreadAbortSignal))
+            {
+                Log.Error("SaveRecorder: the last autosave could not be written at the exit; the earlier save is kept", e);
+                return false;
+            }
         }
 
         private void AutoSaveRun()
@@ -229,6 +243,10 @@ namespace velmo.ui
             asCheckSaveForm_ = false;
             if (data == null) return;
             asPostSaveMethod_?.Invoke(data.ToByteArray());
+            lock (asLock_)
+            {
+                if (!asRedo_) asUnwritten_ = false;
+            }
             SaveWentThrough();
             PostSaveGame();
             if (IsBreak()) return;

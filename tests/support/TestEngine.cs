@@ -11,7 +11,7 @@ namespace velmo.engine.tests
     {
         public readonly TempDir Dir = new TempDir();
         public readonly Engine Engine;
-        public readonly List<string> LogLines = new List<string>();
+        public readonly LogBook LogLines = new LogBook();
 
         /// <param name="edit">Changes the settings before the engine starts (title, window size, frame rate).</param>
         public TestEngine(IEngineBackend backend, int targetFps = 30, Action<EngineSettings> edit = null)
@@ -33,7 +33,7 @@ namespace velmo.engine.tests
                 throw;
             }
             Engine.Log.Quiet = true;
-            Engine.Log.AddListener(l => { lock (LogLines) LogLines.Add(l); });
+            Engine.Log.AddListener(LogLines.Add);
         }
 
         public T Add<T>(string name = "obj") where T : Behaviour, new() => Engine.Scene.Create(name).AddBehaviour<T>();

@@ -287,6 +287,62 @@ namespace velmo.io.tests
             Assert.Null(BlockGame.ReadBack(2).Counters);
         }
 
+        // The program closing waits on its own thread: the autosave gives up, and the exit writes what it was asked for.
+        [Fact]
+        public void AutosaveThatGaveUp_IsWrittenAtTheExit_OnTheCallingThread_OnlyOnce()
+        {
+            BlockGame game = Game(2);
+            loop_.UiWaiting = true;
+            AutoSave(game);
+            game.Counters[1] = 77;
+
+            Assert.True(game.FlushAutoSave());
+            Assert.True(game.FlushAutoSave());
+
+            Assert.Equal(new[] { 10, 77 }, BlockGame.ReadBack(2).Counters);
+            Assert.Equal(1, game.Trace.Count(t => t == "write"));
+            Assert.Equal(new[] { Environment.CurrentManagedThreadId }, game.PackThreads.Distinct());
+        }
+
+        [Theory]
+        [InlineData("written", 1)]
+        [InlineData("another screen on top", 0)]
+        [InlineData("never asked", 0)]
+        public void NothingIsWrittenAtTheExit_WhenTheAutosaveWrote_OrItsScreenIsGone(string state, int writes)
+        {
+            BlockGame game = Game(2);
+            if (state == "written") AutoSave(game);
+            if (state == "another screen on top")
+            {
+                loop_.UiWaiting = true;
+                AutoSave(game);
+                loop_.Pop();
+                loop_.Pop();
+                loop_.Push("Quest");
+            }
+            game.ClearTrace();
+
+            Assert.True(game.FlushAutoSave());
+
+            Assert.DoesNotContain("write", game.Trace);
+            Assert.Equal(writes == 0 ? null : new[] { 10, 11 }, BlockGame.ReadBack(2).Counters);
+        }
+
+        [Fact]
+        public void AnExitSaveThatFails_SaysSo_AndKeepsTheEarlierSave()
+        {
+            BlockGame game = Game(2);
+            AutoSave(game);
+            loop_.UiWaiting = true;
+            game.Counters[0] = 99;
+            AutoSave(game);
+            game.Pack = id => throw new System.IO.IOException("disk gone");
+
+            Assert.False(game.FlushAutoSave());
+
+            Assert.Equal(new[] { 10, 11 }, BlockGame.ReadBack(2).Counters);
+        }
+
         [Theory]
         [InlineData(new[] { 0, 1, 2 }, new[] { 0, 0, 0 }, 0L, 0L, "try : 1\npack : 3 ms\ntotal : 9 ms")]
         [InlineData(new[] { 2, 0, 1 }, new[] { 2, 1, 0 }, 5L, 12L, "try : 1\npack : 3 ms\ntotal : 9 ms\nmiss : 2,0\nlock : 5 / 12 ms")]

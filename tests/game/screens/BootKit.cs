@@ -29,7 +29,7 @@ namespace main.tests
         public readonly string Dir = Path.Combine(Path.GetTempPath(), "velmo-boot-" + Guid.NewGuid().ToString("N"));
         public readonly HeadlessBackend Backend = new HeadlessBackend();
         public Engine Engine;
-        public readonly List<string> Log = new List<string>();
+        public readonly velmo.engine.tests.LogBook Log = new velmo.engine.tests.LogBook();
         public readonly List<string> Dialogs = new List<string>();
         public Main Host;
         public Func<Dialog, int> Answer = _ => Dialog.BUTTON_OK;
@@ -88,7 +88,7 @@ namespace main.tests
         {
             Engine = engine;
             Engine.Log.Quiet = true;
-            Engine.Log.AddListener(l => { lock (Log) Log.Add(l); });
+            Engine.Log.AddListener(Log.Add);
             Dialog.shown_ = d => { lock (Dialogs) Dialogs.Add(d.title_ + "|" + d.msg_); };
             Dialog.answer_ = d => Answer(d);
             AppData.apdat_ = null;

@@ -31,7 +31,7 @@ namespace main.tests
         public readonly Engine Engine;
         public readonly Main Host;
         public SelectForm Town;
-        public readonly System.Collections.Generic.List<string> Log = new System.Collections.Generic.List<string>();
+        public readonly velmo.engine.tests.LogBook Log = new velmo.engine.tests.LogBook();
 
         private static readonly int[] Packs =
         {
@@ -68,8 +68,8 @@ namespace main.tests
             edit?.Invoke(settings);
             Engine = new Engine(backend, settings);
             Engine.Log.Quiet = true;
-            Engine.Log.AddListener(l => { lock (Log) Log.Add(l); });
-            velmo.ui.Dialog.shown_ = d => { lock (Log) Log.Add(d.title_ + "|" + d.msg_); };
+            Engine.Log.AddListener(Log.Add);
+            velmo.ui.Dialog.shown_ = d => Log.Add(d.title_ + "|" + d.msg_);
             velmo.ui.Dialog.answer_ = _ => velmo.ui.Dialog.BUTTON_OK;
             // A test before may have left another form manager, or none, as the process's one.
             FormManagerBase.SetInstanceForTests(FormManager.GetInstance());

@@ -24,7 +24,7 @@ namespace velmo.ecs.tests
 
         public EntityManager Manager => World.world.entityManager;
 
-        public List<string> Log => engine_.LogLines;
+        public velmo.engine.tests.LogBook Log => engine_.LogLines;
 
         public void Dispose()
         {
