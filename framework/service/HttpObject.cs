@@ -184,9 +184,11 @@ namespace velmo.io
         public int GetErrorCode() => errorCode_;
 
         /// <summary>The server's text for the last failure, or the advice to check the connection.</summary>
-        public string GetErrorText()
+        public string GetErrorText() => errorText_ ?? GetDefaultErrorText();
+
+        /// <summary>The advice to check the connection, for a failure without a text of the server's.</summary>
+        public static string GetDefaultErrorText()
         {
-            if (errorText_ != null) return errorText_;
             return Language.Japanese()
                 ? Language.TranslateText("通信を許可し電波状況<br>を確認して下さい", true)
                 : "Make sure to allow connection to network and<br>check your signal quality.";
