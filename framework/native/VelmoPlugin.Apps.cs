@@ -204,10 +204,20 @@ namespace velmo.native
         public static void CopyDirectory(string src, string dst)
         {
             if (!Directory.Exists(src)) return;
+            // Replacing a target that is the source, or lies inside it, would delete what is being copied.
+            if (IsSameOrInside(dst, src))
+                throw new IOException("VelmoPlugin.CopyDirectory: the target \"" + dst + "\" is the source or lies inside it");
             if (Directory.Exists(dst)) Directory.Delete(dst, true);
             Directory.CreateDirectory(dst);
             foreach (string file in Directory.GetFiles(src)) File.Copy(file, Path.Combine(dst, Path.GetFileName(file)));
             foreach (string dir in Directory.GetDirectories(src)) CopyDirectory(dir, dst + "/" + Path.GetFileName(dir));
+        }
+
+        private static bool IsSameOrInside(string path, string folder)
+        {
+            string p = Path.TrimEndingDirectorySeparator(Path.GetFullPath(path));
+            string f = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+            return p == f || p.StartsWith(f + Path.DirectorySeparatorChar, System.StringComparison.Ordinal);
         }
     }
 }
