@@ -29,7 +29,7 @@ namespace velmo.native
             int width = StreamUtil.ReadInt(stream);
             int height = StreamUtil.ReadInt(stream);
             // The size is checked against the bytes there are before anything is allocated.
-            if (width < 0 || height < 0 || (long)width * height * 4 > data.Length - 8)
+            if (width < 0 || height < 0 || (long)width * height > (data.Length - 8) / 4)
                 throw new EOFException("VelmoPlugin.MakeFontTexture: a bitmap of " + width + " x " + height + " in " + (data.Length - 8) + " bytes of pixels");
             if (width == 0 || height == 0) return null;
             var pixels = new engine.EngineColor[width * height];
