@@ -16,7 +16,7 @@ namespace velmo.system
         public static string SITE_URL_EN = "";
 
         // Chosen by the language active when the page is first asked for, and kept.
-        private static string siteUrl_;
+        internal static string siteUrl_;
 
         /// <summary>The guide page for the language that was active when it was first asked for.</summary>
         public static string SITE_URL => siteUrl_ ??= Language.Japanese() ? SITE_URL_JA : SITE_URL_EN;
