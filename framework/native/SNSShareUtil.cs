@@ -77,10 +77,12 @@ namespace velmo.native
         {
             Log.Info(WITHDRAWN, null);
             if (method == null) return;
+            IApplication host = IApplication.instance_;
             new JThread(() =>
             {
                 sleep_(WITHDRAWN_DELAY_MS);
-                IApplication.RunOnUiThread(() => method(false), true);
+                // A host that has ended meanwhile has no screen left to come back to.
+                if (ReferenceEquals(IApplication.instance_, host)) IApplication.RunOnUiThread(() => method(false), true);
             }).Start();
         }
 
