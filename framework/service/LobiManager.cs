@@ -60,9 +60,10 @@ namespace velmo.system
         public void Open(int type, int number)
         {
             if (!IsEnabled()) return;
+            // A failed save is the caller's to hear of; only the launch's failure is swallowed.
+            VelmoBase.GetInstance()?.SaveAll();
             try
             {
-                VelmoBase.GetInstance()?.SaveAll();
                 VelmoPlugin.LaunchLobi(IntentUtil.PackSendData(WriteSendData(type, number)), type, number);
             }
             catch (System.Exception e) when (e is not ThreadAbortSignal)
