@@ -104,11 +104,12 @@ namespace velmo.native.tests
         }
 
         [Theory]
-        [InlineData(0)]
-        [InlineData(100000)]
-        public void ASizeTheFontCannotDraw_MakesNoImage(int size)
+        [InlineData(1, 0)]
+        [InlineData(1, 100000)]
+        [InlineData(400, 30)]
+        public void ATextOrSizeTheFontCannotDraw_MakesNoImage(int length, int size)
         {
-            Assert.Null(VelmoPlugin.MakeFontTexture("a", WHITE, size));
+            Assert.Null(VelmoPlugin.MakeFontTexture(new string('漢', length), WHITE, size));
         }
 
         [Fact]
