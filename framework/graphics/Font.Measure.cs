@@ -60,7 +60,7 @@ namespace velmo.ui
                 if (useFontTexture_)
                 {
                     guiContents_ = shown;
-                    width = VelmoPlugin.GetFontTextureSize(shown, pixels * GetFontTextureScale() / 100)[0];
+                    width = VelmoPlugin.GetFontTextureSize(shown, pixels * GetFontTextureScale() / 100).Width;
                 }
                 else
                 {

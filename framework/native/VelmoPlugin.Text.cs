@@ -1,55 +1,62 @@
-using System;
-using System.Buffers.Binary;
-using velmo.engine;
+using java.io;
+using velmo.type;
 using velmo.ui;
+using velmo.util;
 
 namespace velmo.native
 {
-    // Text rendered into bitmaps as the phone side renders it: the desktop uses the engine's default font.
+    // Text rendered into bitmaps by the device side, for drawing code that draws text as images.
     public static partial class VelmoPlugin
     {
-        /// <summary>The width and height the text would be rendered at in that pixel size; zeros for a size that cannot be drawn.</summary>
-        public static float[] GetFontTextureSize(string text, int size)
-        {
-            var answer = new float[2];
-            if (!Drawable(size)) return answer;
-            byte[] reply = TextBitmaps.GetFontTextureSize(Engine.Current.Fonts.Default, text, size);
-            if (reply.Length < 8) return answer;
-            answer[0] = BinaryPrimitives.ReadSingleBigEndian(reply);
-            answer[1] = BinaryPrimitives.ReadSingleBigEndian(reply.AsSpan(4));
-            return answer;
-        }
+        /// <summary>The text in the 0xAARRGGBB colour at a pixel size as an image; null when the device made none.</summary>
+        public static Image MakeFontTexture(string text, int color, int size) =>
+            (Image)NativeBridge.OnUiThread(() => MakeFontTexture(IsDevice ? UtilityClass.CallStatic<byte[]>("makeFontTexture", text, color, size) : null));
 
-        /// <summary>The text in the 0xAARRGGBB colour at a pixel size as an image; null when nothing was rendered.</summary>
-        public static Image MakeFontTexture(string text, int argb, int size)
-        {
-            if (!Drawable(size)) return null;
-            return ToImage(TextBitmaps.MakeFontTexture(Engine.Current.Fonts.Default, text, argb, size));
-        }
+        /// <summary>The text with an outline of that width and quality as an image; null when the device made none.</summary>
+        public static Image MakeFontTextureBold(string text, int color, int size, int outlineWidth, int ourlineQuality) =>
+            (Image)NativeBridge.OnUiThread(() => MakeFontTexture(IsDevice
+                ? UtilityClass.CallStatic<byte[]>("makeFontTextureBold", text, color, size, outlineWidth, ourlineQuality)
+                : null));
 
-        /// <summary>The outline of the text, grown by the width in that many rings; null when nothing was rendered.</summary>
-        public static Image MakeFontTextureBold(string text, int argb, int size, int outlineWidth, int outlineQuality)
+        /// <summary>
+        /// Decodes a bitmap blob: a big-endian width and height, then 0xAARRGGBB pixels from the top row. Null for
+        /// no blob or one of no pixels; a blob shorter than its header says fails as truncated data.
+        /// </summary>
+        public static Image MakeFontTexture(byte[] data)
         {
-            if (!Drawable(size)) return null;
-            outlineWidth = Math.Clamp(outlineWidth, 0, TextBitmaps.MaxOutlineWidth);
-            outlineQuality = Math.Clamp(outlineQuality, 0, TextBitmaps.MaxOutlineQuality);
-            return ToImage(TextBitmaps.MakeFontTextureBold(Engine.Current.Fonts.Default, text, argb, size, outlineWidth, outlineQuality));
-        }
-
-        private static bool Drawable(int size) => size >= 1 && size <= EngineFont.MaxPixelSize && Engine.Current != null;
-
-        // A big-endian width and height, then 0xAARRGGBB pixels from the top row.
-        private static Image ToImage(byte[] bitmap)
-        {
-            if (bitmap == null || bitmap.Length < 8) return null;
-            int w = BinaryPrimitives.ReadInt32BigEndian(bitmap), h = BinaryPrimitives.ReadInt32BigEndian(bitmap.AsSpan(4));
-            if (w < 1 || h < 1 || w > TextBitmaps.MaxSide || h > TextBitmaps.MaxSide || bitmap.Length - 8 < (long)w * h * 4) return null;
-            var pixels = new int[w * h];
-            for (int i = 0; i < pixels.Length; i++) pixels[i] = BinaryPrimitives.ReadInt32BigEndian(bitmap.AsSpan(8 + i * 4));
-            Image image = Image.CreateImage(w, h, Image.Format.ARGB32, Image.Filter.Bilinear);
-            image.SetARGBPixels(0, 0, w, h, pixels, 0);
+            if (data == null || data.Length == 0) return null;
+            using var stream = new ByteArrayInputStream(data);
+            int width = StreamUtil.ReadInt(stream);
+            int height = StreamUtil.ReadInt(stream);
+            // The size is checked against the bytes there are before anything is allocated.
+            if (width < 0 || height < 0 || (long)width * height > (data.Length - 8) / 4)
+                throw new EOFException("VelmoPlugin.MakeFontTexture: a bitmap of " + width + " x " + height + " in " + (data.Length - 8) + " bytes of pixels");
+            if (width == 0 || height == 0) return null;
+            var pixels = new engine.EngineColor[width * height];
+            // The image's rows run from the bottom up.
+            for (int row = 0; row < height; row++)
+            {
+                int line = (height - 1 - row) * width;
+                for (int x = 0; x < width; x++) pixels[line + x] = Graphics.ArgbToColor(StreamUtil.ReadInt(stream));
+            }
+            Image image = Image.CreateImage(width, height, Image.Format.ARGB32, Image.Filter.Bilinear);
+            image.SetNativePixels(0, 0, width, height, pixels);
+            image.Apply();
             image.SetAlphaType(Image.ALPHATYPE_TRANSPARENT);
             return image;
+        }
+
+        /// <summary>The width and height the text is rendered at in that pixel size; an empty size when the device gives none.</summary>
+        public static SizeF GetFontTextureSize(string text, int size)
+        {
+            return (SizeF)NativeBridge.OnUiThread(() =>
+            {
+                byte[] blob = IsDevice ? UtilityClass.CallStatic<byte[]>("getFontTextureSize", text, size) : null;
+                if (blob == null || blob.Length == 0) return SizeF.Null;
+                using var stream = new ByteArrayInputStream(blob);
+                float width = StreamUtil.ReadFloat(stream);
+                return new SizeF(width, StreamUtil.ReadFloat(stream));
+            });
         }
     }
 }

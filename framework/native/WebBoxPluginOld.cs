@@ -1,30 +1,59 @@
+using System;
+using velmo.device;
 using velmo.io;
+using velmo.ui;
 
 namespace velmo.native
 {
     /// <summary>
-    /// Stands in for the plugin's older embedded web view until the bridge work lands: the desktop embeds no web
-    /// view, so pages open in the system browser like <see cref="WebBoxPlugin"/> and the rectangle is ignored.
+    /// The plugin's web view inside a rectangle of the screen ("plugin.WebBox"). Failures of the view pass to the
+    /// caller. Nothing happens in the engine's editor.
     /// </summary>
     public static class WebBoxPluginOld
     {
-        private static volatile bool visible_;
+        internal const string WEBBOX_CLASS = "plugin.WebBox";
 
-        public static bool Create() => !Config.ENGINE_EDITOR;
+        // Made on first use outside the editor and kept for the process.
+        internal static JavaClass WebBox;
 
-        public static void SetViewRect(int x, int y, int width, int height) { }
+        private static readonly IApplication.UIMethod createWork_ = () => Static("create");
+        private static readonly IApplication.UIMethod disposeWork_ = () => Static("dispose");
+        private static readonly IApplication.UIMethod visibleWork_ = () => !Config.ENGINE_EDITOR && WebBoxClass.CallStatic<bool>("visible");
+        private static readonly IApplication.UIMethod emptyWork_ = () => null;
 
-        public static void LoadUrl(string url) => WebBoxPlugin.LoadUrl(url);
+        static WebBoxPluginOld()
+        {
+            NativeBridge.Wire();
+        }
 
-        public static void Dispose() => visible_ = false;
+        /// <summary>Makes the view; false in the editor.</summary>
+        public static bool Create()
+        {
+            NativeBridge.OnUiThread(createWork_);
+            return !Config.ENGINE_EDITOR;
+        }
 
-        /// <summary>The visibility set last; false in the editor.</summary>
-        public static bool Visible() => !Config.ENGINE_EDITOR && visible_;
+        public static void SetViewRect(int x, int y, int width, int height) => NativeBridge.OnUiThread(() => Static("setViewRect", x, y, width, height));
 
-        public static void SetVisible(bool visible) => visible_ = visible;
+        public static void LoadUrl(string url) => NativeBridge.OnUiThread(() => Static("loadUrl", url));
 
-        public static void SetJavaScriptEnabled(bool enabled) { }
+        public static void Dispose() => NativeBridge.OnUiThread(disposeWork_);
 
-        public static void OpenAuthWebView(string url) { }
+        /// <summary>Whether the view shows; false in the editor.</summary>
+        public static bool Visible() => (bool)NativeBridge.OnUiThread(visibleWork_);
+
+        public static void SetVisible(bool visible) => NativeBridge.OnUiThread(() => Static("setVisible", visible));
+
+        public static void SetJavaScriptEnabled(bool enabled) => NativeBridge.OnUiThread(emptyWork_);
+
+        public static void OpenAuthWebView(string url) => NativeBridge.OnUiThread(emptyWork_);
+
+        private static JavaClass WebBoxClass => WebBox ??= new JavaClass(WEBBOX_CLASS);
+
+        private static object Static(string method, params object[] args)
+        {
+            if (!Config.ENGINE_EDITOR) WebBoxClass.CallStatic(method, args ?? Array.Empty<object>());
+            return null;
+        }
     }
 }

@@ -29,8 +29,8 @@ namespace velmo.system
         public const string ENC_FRIID_ERR_01 = "E121";
         public const string ENC_FRIID_ERR_02 = "E122";
 
-        private static volatile string userObjectId_;
-        private static volatile Exception error_;
+        internal static volatile string userObjectId_;
+        internal static volatile Exception error_;
         private static volatile bool isOpendLoginPage_;
 
         // The wait for the login page; a seam for tests.
@@ -43,6 +43,10 @@ namespace velmo.system
             set => isOpendLoginPage_ = value;
         }
 
+        // The key is the account's only credential towards the numbering server: it goes into requests and the
+        // login page's address, never into a log line.
+        private const int KEY_DIGITS = 12;
+
         /// <summary>The installation key: 12 lowercase hexadecimal digits, made and stored on first use.</summary>
         public static string Key
         {
@@ -51,8 +55,9 @@ namespace velmo.system
                 return (string)IApplication.RunOnUiThread(() =>
                 {
                     string key = PrefStore.GetString(PREF_KEY, "");
-                    if (!string.IsNullOrEmpty(key)) return key;
-                    key = Guid.NewGuid().ToString("N").Substring(0, 12);
+                    // A blank stored key would be sent as no key at all.
+                    if (!string.IsNullOrWhiteSpace(key)) return key;
+                    key = Guid.NewGuid().ToString("N").Substring(0, KEY_DIGITS);
                     PrefStore.SetString(PREF_KEY, key);
                     PrefStore.Save();
                     return key;
@@ -121,7 +126,9 @@ namespace velmo.system
             yield return post;
             if (string.IsNullOrEmpty(post.Reply))
             {
-                error_ = new VelmoException(Language.TranslateText("サーバーエラーが発生しました。", true) + StringUtil.Replace("\n(<0>)", "<0>", ENC_PID_ERR_01));
+                // The text is the message and the player's text alike: callers show either.
+                string text = Language.TranslateText("サーバーエラーが発生しました。", true) + StringUtil.Replace("\n(<0>)", "<0>", ENC_PID_ERR_01);
+                error_ = new VelmoException(text, text, null);
                 IsOpendLoginPage = false;
                 yield break;
             }
@@ -148,15 +155,6 @@ namespace velmo.system
                 userObjectId_ = id;
             }
             IsOpendLoginPage = false;
-        }
-
-        /// <summary>Forgets the kept id, for tests.</summary>
-        internal static void ResetForTests()
-        {
-            userObjectId_ = null;
-            error_ = null;
-            isOpendLoginPage_ = false;
-            WaitSleep = JThread.Sleep;
         }
     }
 }

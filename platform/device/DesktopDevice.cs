@@ -55,6 +55,24 @@ namespace velmo.device
             return Path.Combine(engine?.Paths.DataPath ?? new EnginePaths(new EngineSettings()).DataPath, "pictures");
         }
 
+        private static volatile Func<string, bool> openBrowser_ = RefuseBrowser;
+
+        /// <summary>
+        /// Opens a web address in the system's browser through the application's checked opener and tells whether
+        /// it did; the host sets it. Until then nothing is opened.
+        /// </summary>
+        public static Func<string, bool> OpenBrowser
+        {
+            get => openBrowser_;
+            set => openBrowser_ = value ?? RefuseBrowser;
+        }
+
+        private static bool RefuseBrowser(string url)
+        {
+            Engine.Current?.Log.Info("DesktopDevice: no browser opener is set; a page was not opened");
+            return false;
+        }
+
         /// <summary>
         /// Resets the achievements of the platform's social service and reports whether it did. A desktop has no
         /// such service: the reset fails at once.
@@ -79,6 +97,10 @@ namespace velmo.device
             new IntentCompat(),
             new JavaFile(),
             new FileProvider(),
+            new AndroidUri(),
+            new CustomTabsHelper(),
+            new CustomTabsIntentBuilder(),
+            new PluginWebBox(),
             new GamePluginConfig(),
             new GamePluginUtility(),
         };

@@ -53,20 +53,6 @@ namespace velmo.device
         }
 
         [JavaMember("launchBonusFlowAsync")]
-        public BonusTask LaunchBonusFlowAsync(string data, int requestCode) => new BonusTask();
-
-        /// <summary>A finished task: {"1" (cancelled), "", null}.</summary>
-        public sealed class BonusTask : JavaStandIn
-        {
-            public BonusTask() : base("plugin.BonusTask")
-            {
-            }
-
-            [JavaMember("isRunning")]
-            public bool IsRunning() => false;
-
-            [JavaMember("getResult")]
-            public string GetResult() => BridgeText.Join(new[] { "1", "", null });
-        }
+        public BonusFlowTask LaunchBonusFlowAsync(string data, int requestCode) => new BonusFlowTask();
     }
 }

@@ -53,6 +53,9 @@ namespace velmo.device
         [JavaMember("FLAG_GRANT_READ_URI_PERMISSION")]
         public int FlagGrantReadUriPermission => 1;
 
+        [JavaMember("setPackage")]
+        public void SetPackage(string package) => Package = package;
+
         [JavaMember("setType")]
         public void SetType(string type) => Type = type;
 

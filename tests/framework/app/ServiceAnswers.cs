@@ -12,7 +12,6 @@ namespace velmo.ui.tests
     /// </summary>
     internal sealed class ServiceAnswers : IDisposable
     {
-        private readonly Func<string> launchArguments_ = VelmoPlugin.launchArguments_;
         // The device side that answers the permission calls, in place of the desktop's own.
         private readonly PluginUtility device_ = new PluginUtility();
         private readonly JavaStandIn previousDevice_;
@@ -53,7 +52,8 @@ namespace velmo.ui.tests
         /// <summary>The device reports every permission as not granted, and grants what it is asked for.</summary>
         public void DenyUntilRequested() => device_.PermissionGranted = name => false;
 
-        public void UseLaunchText(string text) => VelmoPlugin.launchArguments_ = () => text;
+        /// <summary>The text the device reports the application was launched with.</summary>
+        public void UseLaunchText(string text) => device_.LaunchArguments = text;
 
         /// <summary>Makes the waits run on <see cref="Now"/>: a sleep moves it by its length and is recorded.</summary>
         public void UseFakeClock()
@@ -69,7 +69,6 @@ namespace velmo.ui.tests
 
         public void Dispose()
         {
-            VelmoPlugin.launchArguments_ = launchArguments_;
             if (previousDevice_ != null) JavaRegistry.Register(previousDevice_);
             else JavaRegistry.Unregister(PluginUtility.NAME);
             VelmoPlugin.Utility = null;

@@ -42,7 +42,7 @@ namespace velmo.native.tests
         public void TheClubIntent_NamesTheActionOfItsType_AndCarriesTheData(int type, string action)
         {
             using var handle = AppPlugin.CreateLobiIntent("data", type, 99);
-            var intent = (Intent)new JavaObjectProbe(handle).Body;
+            var intent = (Intent)JavaBodies.Of(handle);
 
             Assert.Equal(action, intent.Action);
             Assert.Equal(("net.brellan.android.velmoclub", "net.brellan.android.velmoclub.LobiMain"), (intent.Package, intent.ClassName));
@@ -81,17 +81,6 @@ namespace velmo.native.tests
 
             Assert.Null(error);
             Assert.Equal(PluginUtility.DEFAULT_PACKAGE_NAME, name);
-        }
-
-        /// <summary>Reads the stand-in behind a handle, as only the desktop can.</summary>
-        private sealed class JavaObjectProbe
-        {
-            public JavaObjectProbe(JavaObject handle)
-            {
-                Body = (JavaStandIn)typeof(JavaObject).GetProperty("Body", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance).GetValue(handle);
-            }
-
-            public JavaStandIn Body { get; }
         }
     }
 }

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using data;
 using form;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.game.tests;
 using velmo.native;
 using velmo.ui;
@@ -47,17 +48,32 @@ namespace main.tests
             k_.Frames(3);
         }
 
+        // Frames until the share's completion has brought the town back.
+        private void AwaitTheTown()
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            while (Town.state_ != SelectForm.STATE_MAIN)
+            {
+                Assert.True(watch.Elapsed < TimeSpan.FromSeconds(30), "the share never came back to the town");
+                k_.Frames(1);
+            }
+        }
+
         [Fact]
         public void TheWithdrawnShare_ReportsNothingShared_SoTwoSharesGrantNothing()
         {
             long crystals = k_.App.GetCrystal();
             int events = ShareEvents;
 
-            Shutter();
-            Assert.Equal(SelectForm.STATE_MAIN, Town.state_);
-            Shutter();
+            // The withdrawn share's two seconds pass at once here; its completion still comes from its own thread.
+            using var wait = new SavedStatics(typeof(SNSShareUtil), "sleep_");
+            SNSShareUtil.sleep_ = ms => { };
 
-            Assert.Equal(SelectForm.STATE_MAIN, Town.state_);
+            Shutter();
+            AwaitTheTown();
+            Shutter();
+            AwaitTheTown();
+
             Assert.Equal((crystals, 0, events), (k_.App.GetCrystal(), Sys[AppData.SYSSAVEI_TWITTED], ShareEvents));
         }
 

@@ -1,0 +1,13 @@
+using System.Reflection;
+using velmo.device;
+
+namespace velmo.native.tests
+{
+    /// <summary>Reads the desktop stand-in behind a handle, as only the desktop can.</summary>
+    internal static class JavaBodies
+    {
+        private static readonly PropertyInfo body_ = typeof(JavaObject).GetProperty("Body", BindingFlags.NonPublic | BindingFlags.Instance);
+
+        public static JavaStandIn Of(JavaObject handle) => (JavaStandIn)body_.GetValue(handle);
+    }
+}
