@@ -106,6 +106,8 @@ namespace main.tests
             // The view's and the pad's pictures belong to the engine the boot ran on.
             surface.GameView.images_ = null;
             surface.GamePad.images_ = null;
+            // A kit before may have left another form manager, or none, as the process's one.
+            FormManagerBase.SetInstanceForTests(FormManager.GetInstance());
             FormManager.GetInstance().formStack_.Clear();
             FormManager.GetInstance().ClearTmpTransStack();
             World.ResetForTests();
