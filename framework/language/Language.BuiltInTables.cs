@@ -341,7 +341,7 @@ namespace velmo.util
             new[] { "ｾｰﾌﾞ", "Save" },
             new[] { "ﾒﾆｭｰ", "Menu" },
             new[] { "補足", "Supplement" },
-            new[] { "設定", "Setting" },
+            new[] { "設定", "Settings" },
             new[] { "下へ", "Down" },
             new[] { "上へ", "To top" },
             new[] { "清算", "Liquidation" },

@@ -34,7 +34,8 @@ namespace velmo.content
             p.Cells(35, 35, "screen_flash", 16, 16, 2, (c, i, x) => c.Fill(x, 0, 16, 16, "clear"));
             Move(p, 36, 1);
             Move(p, 37, 3);
-            p.Cells(38, 38, "pause_panel_buttons", 100, 24, 2, (c, i, x) => Button(c, x, 0, 100, 24, i == 0 ? "blue" : "red", i == 0 ? "RESUME" : "GIVE UP"));
+            // Plain faces: the pause panel writes its captions in the player's language.
+            p.Cells(38, 38, "pause_panel_buttons", 100, 24, 2, (c, i, x) => Button(c, x, 0, 100, 24, i == 0 ? "blue" : "red"));
             p.Still(39, 39, "info_box", Window(p.New(120, 40), 0, 0, 120, 40, "night"));
             p.Still(40, 40, "mp_label", p.New(16, 8).Text(1, 1, "MP", "sky").Outline());
             Drop(p, 41, 16, 16);
@@ -50,7 +51,8 @@ namespace velmo.content
             p.Still(45, 45, "defeat_box", Window(p.New(228, 50), 0, 0, 228, 50, "plum"));
             p.Loop(46, 46, "message_cursor", 8, 8, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 1, 1 + i, 6, 5, 2, "yellow"));
             p.Still(47, 47, "boss_balloon", Window(p.New(48, 20), 0, 0, 48, 20, "red", "yellow"));
-            p.Still(48, 48, "clear_banner", Label(Ribbon(p, 208, 40), 0, 0, 208, 40, "CLEAR!", "white", 3));
+            // A plain ribbon: the stage writes the area, the word and the score on it.
+            p.Still(48, 48, "clear_banner", Ribbon(p, 208, 40));
             p.Cells(49, 49, "text_plates", 64, 16, 4, (c, i, x) => Window(c, x, 0, 64, 16, i == 0 ? "plum" : i == 2 ? "red" : "slate", "white"));
             // The result pages' pieces, sized to the page's 240 x 240 layout: a member slot is 104 x 36 in a column
             // 108 wide at a 38-pixel pitch; its gauge frame is hollow, so the bar drawn before it shows through.
