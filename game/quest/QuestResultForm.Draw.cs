@@ -230,7 +230,7 @@ namespace form
                 if (c.levelUpFrame >= 0 && apdat_.resCom_ != null)
                 {
                     g.PushClip(bx + 14, by + 3, 52, 12);
-                    apdat_.DrawWordPlate(g, bx + 40, by + 9 + Graph.Easing(12, 0, 5, c.levelUpFrame, 100), RESCOM_SEB_RIBBON, 0, LEVEL_UP_TEXT, SLOT_RIBBON_FONT, AppData.ColorWhite);
+                    AppData.DrawWordPlate(g, apdat_.resCom_, bx + 40, by + 9 + Graph.Easing(12, 0, 5, c.levelUpFrame, 100), RESCOM_SEB_RIBBON, 0, LEVEL_UP_TEXT, SLOT_RIBBON_FONT, AppData.ColorWhite);
                     g.PopClip();
                 }
                 int level = c.character?.human?.level_ ?? CharaData.LEVEL_MAX;
@@ -281,7 +281,7 @@ namespace form
             private void DrawRibbon(Graphics g)
             {
                 int y = 150 - Graph.Easing(0, 30, 30, frame_, 100);
-                apdat_.DrawWordPlate(g, 58, y, RESCOM_SEB_RIBBON, 0, LEVEL_UP_TEXT, RIBBON_FONT, AppData.ColorWhite);
+                AppData.DrawWordPlate(g, apdat_.resCom_, 58, y, RESCOM_SEB_RIBBON, 0, LEVEL_UP_TEXT, RIBBON_FONT, AppData.ColorWhite);
                 if (frame_ >= 1 && frame_ <= 9) EffectSystem.DrawEffectImg(g, 58, y, 15, (frame_ - 1) / 2, 5, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
             }
 

@@ -120,7 +120,7 @@ namespace form
                 apdat_.resSelectStage_?.DrawSeb(g, cx + 61, y + 21, RESSELECTSTAGE_SEB_STAGE_STR, 1);
                 return;
             }
-            apdat_.DrawWordPlate(g, cx + 64, y + 13, RESCOM_SEB_UNCLEARED, loopCounter_ / 4, UNCLEARED_TEXT, UNCLEARED_FONT, AppData.ColorWhite);
+            AppData.DrawWordPlate(g, apdat_.resCom_, cx + 64, y + 13, RESCOM_SEB_UNCLEARED, loopCounter_ / 4, UNCLEARED_TEXT, UNCLEARED_FONT, AppData.ColorWhite);
         }
 
         // The chosen row framed in yellow, whether the keys or the pointer chose it.

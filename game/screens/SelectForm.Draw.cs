@@ -86,7 +86,7 @@ namespace form
             int y = compact ? COMPACT_BUTTON_Y : TOWN_BUTTON_Y;
             int crystalX = compact ? 0 : GW - 2 * TOWN_BUTTON_SIZE, equipX = crystalX + TOWN_BUTTON_SIZE;
             DrawTownButton(g, com, equipX, y, 2, "装備", GameView.KEYID_USER2);
-            if (weaponNew_) apdat_.DrawWordPlate(g, equipX + 9, y - 4, SEB_NEW_MARK, loopCounter_ / 4, NEW_WEAPON_TEXT, NEW_MARK_FONT, AppData.ColorWhite);
+            if (weaponNew_) AppData.DrawWordPlate(g, apdat_.resCom_, equipX + 9, y - 4, SEB_NEW_MARK, loopCounter_ / 4, NEW_WEAPON_TEXT, NEW_MARK_FONT, AppData.ColorWhite);
             DrawTownButton(g, com, crystalX, y, 3, "ｸﾘｽﾀﾙ", GameView.KEYID_SOFT4);
             AttachTouchList(g);
             ResetTouchList();

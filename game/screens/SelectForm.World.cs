@@ -169,13 +169,18 @@ namespace form
             foreach (int[] e in drawSebStack_)
             {
                 if (!CheckViewArea(e[1], e[2], 60, 0)) continue;
-                apdat_.GetResourceManager(e[0])?.DrawSeb(g, e[1], e[2], e[3], e[4], e[5]);
+                if (e[0] == RES_SELECT && e[3] == AppData.RESSELECT_SEB_BUTTON_GO)
+                    AppData.DrawWordPlate(g, apdat_.resSelect_, e[1], e[2], e[3], e[4], GO_TEXT, GO_FONT, AppData.ColorWhite);
+                else apdat_.GetResourceManager(e[0])?.DrawSeb(g, e[1], e[2], e[3], e[4], e[5]);
             }
             drawSebStack_.Clear();
         }
 
         private void QueueArrow(int x, int y) =>
             DrawSebStack(RES_SELECT, x, y, AppData.RESSELECT_SEB_ARROW, loopCounter_ % FrameCount(AppData.RESSELECT_SEB_ARROW), -1, DEPTH_AUTO);
+
+        private const string GO_TEXT = "行く";
+        private const int GO_FONT = 10;
 
         private void QueueGoButton(int x, int y) =>
             DrawSebStack(RES_SELECT, x, y, AppData.RESSELECT_SEB_BUTTON_GO, loopCounter_ / 6 % FrameCount(AppData.RESSELECT_SEB_BUTTON_GO), -1, DEPTH_AUTO);

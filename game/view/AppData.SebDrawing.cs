@@ -207,16 +207,16 @@ namespace main
         }
 
         /// <summary>
-        /// A plate of the common pack with a word centred on it, written in the player's language: the art carries
-        /// no words, so one picture serves every language.
+        /// A plate of a pack with a word centred on it, written in the player's language: the art carries no words,
+        /// so one picture serves every language.
         /// </summary>
-        public void DrawWordPlate(Graphics g, int x, int y, int seb, int frame, string word, int fontSize, int color)
+        public static void DrawWordPlate(Graphics g, ResourceManager pack, int x, int y, int seb, int frame, string word, int fontSize, int color)
         {
-            Seb plate = resCom_?.seb != null && seb < resCom_.seb.Length ? resCom_.seb[seb] : null;
+            Seb plate = pack?.seb != null && seb < pack.seb.Length ? pack.seb[seb] : null;
             if (plate == null) return;
             int frames = plate.GetMaxFrame();
             if (frames > 0) frame %= frames;
-            resCom_.DrawSeb(g, x, y, seb, frame);
+            pack.DrawSeb(g, x, y, seb, frame);
             short[] r = plate.GetBoundingRect(frame);
             g.PushFont(fontSize);
             try

@@ -43,7 +43,7 @@ public class StaminaGauge
         ResourceManager com = apdat_.resCom_;
         com.DrawSeb(g, 0, FRAME_Y, SEB_FRAME);
         if (timer) DrawTimer(g, com);
-        else apdat_.DrawWordPlate(g, FULL_X, FULL_Y, SEB_FULL, 0, FULL_TEXT, FULL_FONT, AppData.ColorWhite);
+        else AppData.DrawWordPlate(g, apdat_.resCom_, FULL_X, FULL_Y, SEB_FULL, 0, FULL_TEXT, FULL_FONT, AppData.ColorWhite);
         DrawPoints(g, com, n);
     }
 
