@@ -298,13 +298,16 @@ namespace ecs
             }
         }
 
+        // Dark on the banner's orange face, where the area's name must be read.
+        private static readonly int ClearPlace = Graphics.GetColorOfRGB(96, 28, 60);
+
         private void DrawClearBanner(Graphics g, int w)
         {
             int x = (w - 208) / 2;
             apdat_.resQuest_?.DrawSebEx(g, x, 97, 48, 0, 100, LEFT_TOP);
             AppData.SetFontSize(g, 10);
             string place = LT("<0>エリア", areaData_?.name_ ?? "") + "  " + LT(questData_?.name_ ?? "");
-            g.DrawString(place, x + 104, 107, Graphics.ANCHOR_CENTER, Graphics.GetColorOfRGB(244, 118, 116));
+            g.DrawString(place, x + 104, 107, Graphics.ANCHOR_CENTER, ClearPlace);
             AppData.SetFontSize(g, 24);
             g.DrawString("クリア!", x + 104, 129, CENTRE_MIDDLE, White);
             AppData.SetFontSize(g, 10);
