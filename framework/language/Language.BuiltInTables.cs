@@ -285,7 +285,7 @@ namespace velmo.util
         public static string[][] BUILTIN_SOFTLABEL_TABLE =
         {
             new[] { "決定", "Confirm" },
-            new[] { "終了", "Finish" },
+            new[] { "終了", "Quit" },
             new[] { "戻る", "Back" },
             new[] { "はい", "Yes" },
             new[] { "いいえ", "No" },

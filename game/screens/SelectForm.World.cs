@@ -166,10 +166,12 @@ namespace form
 
         public void StackListDraw(Graphics g)
         {
+            // As the town's other texts, the plates' words are left out under a window over the town.
+            bool top = IsTopForm();
             foreach (int[] e in drawSebStack_)
             {
                 if (!CheckViewArea(e[1], e[2], 60, 0)) continue;
-                var (word, font) = PlateWord(e[0], e[3]);
+                var (word, font) = top ? PlateWord(e[0], e[3]) : (null, 0);
                 if (word != null) AppData.DrawWordPlate(g, apdat_.GetResourceManager(e[0]), e[1], e[2], e[3], e[4], word, font, AppData.ColorWhite);
                 else apdat_.GetResourceManager(e[0])?.DrawSeb(g, e[1], e[2], e[3], e[4], e[5]);
             }

@@ -56,11 +56,12 @@ namespace velmo.content
             });
             p.Still(41, 41, "stamina_frame", Bar(p, 64, 12));
             p.Cells(42, 42, "stamina_point", 6, 8, 2, (c, i, x) => c.Fill(x, 0, 6, 8, "ink").Fill(x + 1, 1, 4, 6, i == 0 ? "lime" : "dusk"));
-            // Pictures, no words: the town writes its captions on its buttons; the first two are plain.
+            // Pictures, no words: the town writes its captions on its buttons, 24 px down, below the pictures; the
+            // first two are plain.
             p.Cells(44, 44, "town_buttons", 45, 45, 4, (c, i, x) =>
             {
                 Button(c, x, 0, 45, 45, i % 2 == 0 ? "blue" : "green");
-                if (i == 3) Crystal(c, x + 14, 10, 16, 24);
+                if (i == 3) Crystal(c, x + 15, 5, 14, 18);
                 else if (i == 2) c.Disc(x + 12, 10, 20, 12, "plum").Fill(x + 20, 6, 5, 6, "plum").Fill(x + 10, 21, 24, 3, "plum").Outline();
             });
             // The second face backs the hero's summary, drawn 88 px left of the view's right edge: six rows of 12 px.
