@@ -233,12 +233,15 @@ namespace main
         private const int LEVEL_MARK_FONT = 8;
 
         /// <summary>The small "Lv" before a member's level digits, its top left at (x, y).</summary>
-        public static void DrawLevelMark(Graphics g, int x, int y)
+        public static void DrawLevelMark(Graphics g, int x, int y) => DrawLevelMark(g, x, y, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP);
+
+        /// <summary>The small "Lv" anchored at (x, y).</summary>
+        public static void DrawLevelMark(Graphics g, int x, int y, int anchor)
         {
             g.PushFont(LEVEL_MARK_FONT);
             try
             {
-                g.DrawString(LEVEL_MARK, x, y, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP, ColorLightBlue);
+                g.DrawString(LEVEL_MARK, x, y, anchor, ColorLightBlue);
             }
             finally
             {
