@@ -285,7 +285,7 @@ namespace velmo.util
         public static string[][] BUILTIN_SOFTLABEL_TABLE =
         {
             new[] { "決定", "Confirm" },
-            new[] { "終了", "Finish" },
+            new[] { "終了", "Quit" },
             new[] { "戻る", "Back" },
             new[] { "はい", "Yes" },
             new[] { "いいえ", "No" },
@@ -341,7 +341,7 @@ namespace velmo.util
             new[] { "ｾｰﾌﾞ", "Save" },
             new[] { "ﾒﾆｭｰ", "Menu" },
             new[] { "補足", "Supplement" },
-            new[] { "設定", "Setting" },
+            new[] { "設定", "Settings" },
             new[] { "下へ", "Down" },
             new[] { "上へ", "To top" },
             new[] { "清算", "Liquidation" },

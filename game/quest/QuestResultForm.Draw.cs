@@ -24,7 +24,9 @@ namespace form
             private const int RESQUEST_SEB_MEMBER_SLOT = 53;
             private const int RESQUEST_SEB_LVUP_PANEL = 54;
             private const int RESCOM_SEB_RIBBON = 13;
-            private const int RESCOM_SEB_LV = 69;
+            private const string LEVEL_UP_TEXT = "レベルアップ";
+            // The ribbon's word: large on the level-up page, small where a member slot shows the ribbon's middle.
+            private const int RIBBON_FONT = 12, SLOT_RIBBON_FONT = 8, LEVEL_MARK_GAP = 2;
             private const int RESCOM_SEB_OK = 70;
             private const int RESCOM_NUM_SMALL = 53;
             private const int RESCOM_NUM_LEVEL = 54;
@@ -223,12 +225,17 @@ namespace form
                 bool alive = Alive(c);
                 if (c.character?.image != null && apdat_.resChara_ != null)
                     apdat_.DrawScaledHuman(g, bx + 25, by + 32, alive ? SEB_TALK : SEB_FALLEN, 1, frame_, c.character, 100);
-                apdat_.resCom_?.DrawSeb(g, bx + 68, by + 3, RESCOM_SEB_LV, 0);
-                if (apdat_.resCom_ != null) apdat_.DrawNumImage(g, RESCOM_NUM_LEVEL, c.dispLevel, bx + 113, by + 5, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
+                if (apdat_.resCom_ != null)
+                {
+                    // The mark stands just before the digits, which end at the slot's right edge.
+                    int digits = apdat_.GetNumImageWidth(RESCOM_NUM_LEVEL, c.dispLevel, null, null, 0, 100);
+                    AppData.DrawLevelMark(g, bx + 113 - digits - LEVEL_MARK_GAP, by + 3, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_TOP);
+                    apdat_.DrawNumImage(g, RESCOM_NUM_LEVEL, c.dispLevel, bx + 113, by + 5, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
+                }
                 if (c.levelUpFrame >= 0 && apdat_.resCom_ != null)
                 {
                     g.PushClip(bx + 14, by + 3, 52, 12);
-                    apdat_.resCom_.DrawSeb(g, bx + 40, by + 9 + Graph.Easing(12, 0, 5, c.levelUpFrame, 100), RESCOM_SEB_RIBBON, 0);
+                    AppData.DrawWordPlate(g, apdat_.resCom_, bx + 40, by + 9 + Graph.Easing(12, 0, 5, c.levelUpFrame, 100), RESCOM_SEB_RIBBON, 0, LEVEL_UP_TEXT, SLOT_RIBBON_FONT, AppData.ColorWhite);
                     g.PopClip();
                 }
                 int level = c.character?.human?.level_ ?? CharaData.LEVEL_MAX;
@@ -279,7 +286,7 @@ namespace form
             private void DrawRibbon(Graphics g)
             {
                 int y = 150 - Graph.Easing(0, 30, 30, frame_, 100);
-                apdat_.resCom_?.DrawSeb(g, 58, y, RESCOM_SEB_RIBBON, 0);
+                AppData.DrawWordPlate(g, apdat_.resCom_, 58, y, RESCOM_SEB_RIBBON, 0, LEVEL_UP_TEXT, RIBBON_FONT, AppData.ColorWhite);
                 if (frame_ >= 1 && frame_ <= 9) EffectSystem.DrawEffectImg(g, 58, y, 15, (frame_ - 1) / 2, 5, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
             }
 

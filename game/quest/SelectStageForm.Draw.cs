@@ -17,7 +17,8 @@ namespace form
         public const int RESSELECTSTAGE_SEB_INFO = 2;
 
         private const int RESCOM_SEB_TITLE_PLATE = 66;
-        private const int RESCOM_SEB_UNCLEARED = 15;
+        private const int RESCOM_SEB_UNCLEARED = 15, UNCLEARED_FONT = 8;
+        private const string UNCLEARED_TEXT = "未踏";
         // The least space kept between the stamina widget and the title plate.
         private const int TITLE_GAP = 2;
 
@@ -119,10 +120,7 @@ namespace form
                 apdat_.resSelectStage_?.DrawSeb(g, cx + 61, y + 21, RESSELECTSTAGE_SEB_STAGE_STR, 1);
                 return;
             }
-            Seb mark = apdat_.resCom_?.seb?[RESCOM_SEB_UNCLEARED];
-            if (mark == null) return;
-            int count = mark.GetMaxFrame(), step = loopCounter_ / 4;
-            apdat_.resCom_.DrawSeb(g, cx + 64, y + 13, RESCOM_SEB_UNCLEARED, count == 0 ? step : step % count);
+            AppData.DrawWordPlate(g, apdat_.resCom_, cx + 64, y + 13, RESCOM_SEB_UNCLEARED, loopCounter_ / 4, UNCLEARED_TEXT, UNCLEARED_FONT, AppData.ColorWhite);
         }
 
         // The chosen row framed in yellow, whether the keys or the pointer chose it.

@@ -14,7 +14,8 @@ namespace form
     {
         private const int RES_COM = AppData.RSRES_COM;
         private const int SEB_TOWN_BUTTON = 44;
-        private const int SEB_NEW_MARK = 15;
+        private const int SEB_NEW_MARK = 15, NEW_MARK_FONT = 8;
+        private const string NEW_WEAPON_TEXT = "新着";
         private const int PINCH_SCALE_HIDE_FRAME = 40;
         private const int TOWN_BUTTON_SIZE = 45;
         // Under the hero's summary, where a tall view leaves the street below them.
@@ -85,7 +86,7 @@ namespace form
             int y = compact ? COMPACT_BUTTON_Y : TOWN_BUTTON_Y;
             int crystalX = compact ? 0 : GW - 2 * TOWN_BUTTON_SIZE, equipX = crystalX + TOWN_BUTTON_SIZE;
             DrawTownButton(g, com, equipX, y, 2, "装備", GameView.KEYID_USER2);
-            if (weaponNew_ && com != null) com.DrawSeb(g, equipX + 9, y - 4, SEB_NEW_MARK, loopCounter_ / 4);
+            if (weaponNew_) AppData.DrawWordPlate(g, apdat_.resCom_, equipX + 9, y - 4, SEB_NEW_MARK, loopCounter_ / 4, NEW_WEAPON_TEXT, NEW_MARK_FONT, AppData.ColorWhite);
             DrawTownButton(g, com, crystalX, y, 3, "ｸﾘｽﾀﾙ", GameView.KEYID_SOFT4);
             AttachTouchList(g);
             ResetTouchList();

@@ -166,16 +166,31 @@ namespace form
 
         public void StackListDraw(Graphics g)
         {
+            // As the town's other texts, the plates' words are left out under a window over the town.
+            bool top = IsTopForm();
             foreach (int[] e in drawSebStack_)
             {
                 if (!CheckViewArea(e[1], e[2], 60, 0)) continue;
-                apdat_.GetResourceManager(e[0])?.DrawSeb(g, e[1], e[2], e[3], e[4], e[5]);
+                var (word, font) = top ? PlateWord(e[0], e[3]) : (null, 0);
+                if (word != null) AppData.DrawWordPlate(g, apdat_.GetResourceManager(e[0]), e[1], e[2], e[3], e[4], word, font, AppData.ColorWhite);
+                else apdat_.GetResourceManager(e[0])?.DrawSeb(g, e[1], e[2], e[3], e[4], e[5]);
             }
             drawSebStack_.Clear();
         }
 
         private void QueueArrow(int x, int y) =>
             DrawSebStack(RES_SELECT, x, y, AppData.RESSELECT_SEB_ARROW, loopCounter_ % FrameCount(AppData.RESSELECT_SEB_ARROW), -1, DEPTH_AUTO);
+
+        private const string GO_TEXT = "行く", NEW_AREA_TEXT = "未踏";
+        private const int GO_FONT = 10, NEW_AREA_FONT = 8;
+
+        // The word the town writes on a queued plate of the packs, which carry none; null for a picture.
+        private static (string Word, int Font) PlateWord(int pack, int seb)
+        {
+            if (pack == RES_SELECT && seb == AppData.RESSELECT_SEB_BUTTON_GO) return (GO_TEXT, GO_FONT);
+            if (pack == RES_COM && seb == SEB_WORK_LEFT) return (NEW_AREA_TEXT, NEW_AREA_FONT);
+            return (null, 0);
+        }
 
         private void QueueGoButton(int x, int y) =>
             DrawSebStack(RES_SELECT, x, y, AppData.RESSELECT_SEB_BUTTON_GO, loopCounter_ / 6 % FrameCount(AppData.RESSELECT_SEB_BUTTON_GO), -1, DEPTH_AUTO);

@@ -293,18 +293,21 @@ namespace ecs
                 int seb = (human.isAlive ? 36 : 12) / 4 * 4 + 2;
                 apdat_.DrawScaledHuman(g, left + 1, rowY, seb, loopCounter_, human.charaDataId, 100, 0);
                 int d = (apdat_.GetNumImageWidth(NUMBER_SEB_LEVEL, human.level_, null, null, 0, 100) + 15) / 2;
-                apdat_.resCom_?.DrawSebEx(g, left - d, rowY - 4, 69, 0, 100, LEFT_TOP);
+                AppData.DrawLevelMark(g, left - d, rowY - 4);
                 apdat_.DrawNumImage(g, NUMBER_SEB_LEVEL, human.level_, left + 1 + d, rowY - 2, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
             }
         }
+
+        // Dark on the banner's orange face, where the area's name must be read.
+        private static readonly int ClearPlace = Graphics.GetColorOfRGB(96, 28, 60);
 
         private void DrawClearBanner(Graphics g, int w)
         {
             int x = (w - 208) / 2;
             apdat_.resQuest_?.DrawSebEx(g, x, 97, 48, 0, 100, LEFT_TOP);
             AppData.SetFontSize(g, 10);
-            string place = LT("<0>エリア", areaData_?.name_ ?? "") + "  " + (questData_?.name_ ?? "");
-            g.DrawString(place, x + 104, 107, Graphics.ANCHOR_CENTER, Graphics.GetColorOfRGB(244, 118, 116));
+            string place = LT("<0>エリア", areaData_?.name_ ?? "") + "  " + LT(questData_?.name_ ?? "");
+            g.DrawString(place, x + 104, 107, Graphics.ANCHOR_CENTER, ClearPlace);
             AppData.SetFontSize(g, 24);
             g.DrawString("クリア!", x + 104, 129, CENTRE_MIDDLE, White);
             AppData.SetFontSize(g, 10);

@@ -206,6 +206,49 @@ namespace main
             EndFlip(g, flipped);
         }
 
+        /// <summary>
+        /// A plate of a pack with a word centred on it, written in the player's language: the art carries no words,
+        /// so one picture serves every language.
+        /// </summary>
+        public static void DrawWordPlate(Graphics g, ResourceManager pack, int x, int y, int seb, int frame, string word, int fontSize, int color)
+        {
+            Seb plate = pack?.seb != null && seb < pack.seb.Length ? pack.seb[seb] : null;
+            if (plate == null) return;
+            int frames = plate.GetMaxFrame();
+            if (frames > 0) frame %= frames;
+            pack.DrawSeb(g, x, y, seb, frame);
+            short[] r = plate.GetBoundingRect(frame);
+            g.PushFont(fontSize);
+            try
+            {
+                g.DrawString(word, x + r[0] + r[2] / 2, y + r[1] + r[3] / 2, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, color);
+            }
+            finally
+            {
+                g.PopFont();
+            }
+        }
+
+        private const string LEVEL_MARK = "Lv";
+        private const int LEVEL_MARK_FONT = 8;
+
+        /// <summary>The small "Lv" before a member's level digits, its top left at (x, y).</summary>
+        public static void DrawLevelMark(Graphics g, int x, int y) => DrawLevelMark(g, x, y, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP);
+
+        /// <summary>The small "Lv" anchored at (x, y).</summary>
+        public static void DrawLevelMark(Graphics g, int x, int y, int anchor)
+        {
+            g.PushFont(LEVEL_MARK_FONT);
+            try
+            {
+                g.DrawString(LEVEL_MARK, x, y, anchor, ColorLightBlue);
+            }
+            finally
+            {
+                g.PopFont();
+            }
+        }
+
         private static bool PushSpriteBlend(Graphics g, int[] sp)
         {
             int blend = sp[Sprite.SP_BLEND];

@@ -19,7 +19,9 @@ public class StaminaGauge
 
     private const int COLON_FRAME = 10;
     private const string CAPTION = "ｽﾀﾐﾅ";
-    private const int CAPTION_X = 3, CAPTION_Y = 26, FULL_X = 38;
+    private const string FULL_TEXT = "満タン";
+    // The full mark fills the frame's face right of the caption; its word is small enough to stand inside it.
+    private const int CAPTION_X = 3, CAPTION_Y = 26, FULL_X = 38, FULL_Y = 25, FULL_FONT = 8;
     // Up to this many points show as a row; more show as one point and the count.
     private const int ROW_POINTS = 10;
 
@@ -41,7 +43,7 @@ public class StaminaGauge
         ResourceManager com = apdat_.resCom_;
         com.DrawSeb(g, 0, FRAME_Y, SEB_FRAME);
         if (timer) DrawTimer(g, com);
-        else com.DrawSeb(g, FULL_X, 27, SEB_FULL);
+        else AppData.DrawWordPlate(g, apdat_.resCom_, FULL_X, FULL_Y, SEB_FULL, 0, FULL_TEXT, FULL_FONT, AppData.ColorWhite);
         DrawPoints(g, com, n);
     }
 

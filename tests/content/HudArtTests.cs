@@ -95,10 +95,10 @@ namespace velmo.content.tests
         [Fact]
         public void StaminaFullTag_LiesInsideTheStaminaFrame()
         {
-            // The frame is drawn at (0, 24), the tag at (38, 27).
+            // The frame is drawn at (0, 24), the tag at (38, 25), inside the frame's white edge.
             (int fw, int fh) = Size(com_, 41, 0);
             (int tw, int th) = Size(com_, 14, 0);
-            Assert.True(38 + tw <= fw - 1 && 27 + th <= 24 + fh - 1, "the FULL tag " + tw + " x " + th + " sticks out of the " + fw + " x " + fh + " frame");
+            Assert.True(38 + tw <= fw - 1 && 25 + th <= 24 + fh - 1, "the full tag " + tw + " x " + th + " sticks out of the " + fw + " x " + fh + " frame");
             Assert.True(24 + fh <= 36, "the frame runs into the row of points at y 36");
         }
 

@@ -4,7 +4,7 @@ namespace velmo.content
 {
     /// <summary>
     /// The common pack's pre-drawn balloons, one per phrase: a white speech balloon with its tail at the anchor,
-    /// holding a picture of what is said (a signpost, a house, a coin, a heart, a waving hand, a bonus) and a word or mark.
+    /// holding a picture of what is said (a signpost, a house, a coin, a heart, a waving hand, a bonus), some with a mark.
     /// </summary>
     public static class BalloonArt
     {
@@ -21,18 +21,24 @@ namespace velmo.content
             switch (phrase)
             {
                 case 0: Signpost(icon); word = "?"; break;
-                case 1: House(icon); word = "HOME"; break;
-                case 2: Coin(icon, 2, 2, 12); Cross(icon); word = "NO"; break;
-                case 3: Awning(icon); word = "HI!"; break;
+                case 1: House(icon); word = ""; break;
+                case 2: Coin(icon, 2, 2, 12); Cross(icon); word = ""; break;
+                case 3: Awning(icon); word = "!"; break;
                 case 4: Bag(icon, "orange"); word = "..?"; break;
-                case 5: Heart(icon, 1, 3, 13, "red"); Star(icon, 13, 3, 2, "yellow"); word = "THX"; break;
-                case 6: Wave(icon); word = "HELLO"; break;
-                case 7: Wave(icon); word = "BYE"; break;
-                case 8: Finger(icon, 0, 3); icon.Disc(10, 4, 6, 7, "sky").Set(12, 3, "sky").Set(11, 6, "white").Outline(); word = "MP"; break;
-                case 9: Check(icon); word = "ON"; break;
+                case 5: Heart(icon, 1, 3, 13, "red"); Star(icon, 13, 3, 2, "yellow"); word = ""; break;
+                case 6: Wave(icon); word = ""; break;
+                case 7: Wave(icon); word = ""; break;
+                case 8: Finger(icon, 0, 3); icon.Disc(10, 4, 6, 7, "sky").Set(12, 3, "sky").Set(11, 6, "white").Outline(); word = ""; break;
+                case 9: Check(icon); word = ""; break;
                 case 15: Flag(icon); word = "!!"; break;
                 case 16: Bag(icon, "slate"); icon.Disc(12, 1, 4, 5, "sky").Set(13, 0, "sky").Outline(); word = "0G"; break;
                 default: Arrow(icon, 2, 1, 12, 8, 0, "lime").Fill(5, 9, 6, 6, "lime").Fill(6, 9, 1, 6, "white").Outline(); word = "+" + (phrase - 9); break;
+            }
+            // Marks, no words: the picture reads the same in every language.
+            if (word.Length == 0)
+            {
+                c.Paste(x + (W - 16) / 2, 2, icon);
+                return;
             }
             int scale = word.Length <= 3 ? 2 : 1;
             int ww = word.Length * 4 * scale - scale;

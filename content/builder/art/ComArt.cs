@@ -8,6 +8,7 @@ namespace velmo.content
         public const int NAME_PLATE_X = 52, NAME_PLATE_Y = 117, NAME_PLATE_W = 136, NAME_PLATE_H = 20;
         public const int SUMMARY_W = 88, SUMMARY_H = 84, CRYSTAL_W = 84, CRYSTAL_H = 18;
         public const int BALLOON_H = 20, BALLOON_PART = 8, TAIL_H = 7, GIFT_W = 42, GIFT_H = 24;
+        public const int STAMINA_FULL_W = 24, STAMINA_FULL_H = 10, NEW_MARK_W = 20, NEW_MARK_H = 10;
 
         public static void Draw(ArtPack p)
         {
@@ -23,11 +24,12 @@ namespace velmo.content
                 c.Fill(x, 0, 4, 8, fill[i]);
                 if (i >= 2) c.Fill(x, 0, 4, 1, "ink").Fill(x, 7, 4, 1, "ink");
             });
-            // Centred on its point: the result pages raise it over a member's head.
-            p.Still(13, 13, "levelup_ribbon", Ribbon(p, 96, 20, "LEVEL UP"), 48, 10);
-            // Fits inside the stamina frame, right of the caption.
-            p.Still(14, 14, "stamina_full", Pill(p, 24, 8, "red", "FULL"));
-            p.Loop(15, 15, "new_mark", 20, 10, 2, new[] { 0, 0, 1, 1 }, (c, i, x) => { Button(c, x, 0, 20, 10, i == 0 ? "red" : "orange"); c.Text(x + 5, 3, "NEW", "white"); });
+            // Centred on its point: the result pages raise it over a member's head and write the word on it.
+            p.Still(13, 13, "levelup_ribbon", Ribbon(p, 96, 20), 48, 10);
+            // Fills the stamina frame right of the caption; the gauge writes the word on it.
+            p.Still(14, 14, "stamina_full", Pill(p, STAMINA_FULL_W, STAMINA_FULL_H, "red"));
+            // Plain faces, blinking: the screens write the word on them.
+            p.Loop(15, 15, "new_mark", NEW_MARK_W, NEW_MARK_H, 2, new[] { 0, 0, 1, 1 }, (c, i, x) => Button(c, x, 0, NEW_MARK_W, NEW_MARK_H, i == 0 ? "red" : "orange"));
             DigitSets(p);
             p.Cells(21, 21, "money_units", 10, 10, 7, (c, i, x) => { if (i % 2 == 0) Coin(c, x, 0, 10); else Crystal(c, x + 1, 0, 8, 10); });
             p.Cells(25, 25, "scroll_parts", 8, 8, 12, (c, i, x) =>
@@ -54,12 +56,13 @@ namespace velmo.content
             });
             p.Still(41, 41, "stamina_frame", Bar(p, 64, 12));
             p.Cells(42, 42, "stamina_point", 6, 8, 2, (c, i, x) => c.Fill(x, 0, 6, 8, "ink").Fill(x + 1, 1, 4, 6, i == 0 ? "lime" : "dusk"));
+            // Pictures, no words: the town writes its captions on its buttons, 24 px down, below the pictures; the
+            // first two are plain.
             p.Cells(44, 44, "town_buttons", 45, 45, 4, (c, i, x) =>
             {
                 Button(c, x, 0, 45, 45, i % 2 == 0 ? "blue" : "green");
-                if (i == 3) Crystal(c, x + 14, 10, 16, 24);
-                else if (i == 2) { c.Disc(x + 12, 10, 20, 12, "plum").Fill(x + 20, 6, 5, 6, "plum").Fill(x + 10, 21, 24, 3, "plum").Outline(); }
-                else Label(c, x, 0, 45, 45, i == 0 ? "MENU" : "MAP", "white");
+                if (i == 3) Crystal(c, x + 15, 5, 14, 18);
+                else if (i == 2) c.Disc(x + 12, 10, 20, 12, "plum").Fill(x + 20, 6, 5, 6, "plum").Fill(x + 10, 21, 24, 3, "plum").Outline();
             });
             // The second face backs the hero's summary, drawn 88 px left of the view's right edge: six rows of 12 px.
             p.Sheet(55, 55, "status_panel", new[] { (240, 60), (SUMMARY_W, SUMMARY_H) }, (c, i, x, w, h) => Window(c, x, 0, w, h, i == 0 ? "night" : "dusk"));
@@ -77,11 +80,10 @@ namespace velmo.content
             // A plain face: the screens write the caption and the score on it.
             p.Still(65, 65, "score_plate", Win(p, 84, 20, "dusk"));
             // Screens draw it at the middle of its top edge, its text centred there.
-            p.Still(66, 66, "title_plate", Ribbon(p, 160, 24, null), 80, 0);
+            p.Still(66, 66, "title_plate", Ribbon(p, 160, 24), 80, 0);
             // A plain face: the build list writes its own caption on it.
             p.Still(67, 67, "build_button", Btn(p, 133, 24, "green", null));
             p.Still(68, 68, "build_list_bg", Win(p, 240, 200, "dusk"));
-            p.Still(69, 69, "lv_mark", Tag(p, 12, 8, "LV"));
             // Plain faces: the screens write their own captions on them.
             p.Sheet(70, 70, "buttons", new[] { (94, 24), (94, 24), (94, 24) }, (c, i, x, w, h) => Button(c, x, 0, w, h, i == 0 ? "blue" : i == 1 ? "green" : "orange"));
             p.Still(71, 71, "lock", Lock(p));
@@ -157,29 +159,23 @@ namespace velmo.content
             Digits(p, 82, 82, "hit_thunder_digits", 8, 9, "yellow", d);
         }
 
-        private static PixelCanvas Ribbon(ArtPack p, int w, int h, string text)
+        private static PixelCanvas Ribbon(ArtPack p, int w, int h)
         {
             PixelCanvas c = p.New(w, h);
             c.Fill(0, 3, 8, h - 6, "red").Fill(w - 8, 3, 8, h - 6, "red").Fill(6, 0, w - 12, h, "orange").Fill(6, 1, w - 12, 1, "yellow").Fill(6, h - 2, w - 12, 1, "red");
-            c.Outline();
-            if (text != null) Label(c, 0, 0, w, h, text, "white");
-            return c;
+            return c.Outline();
         }
 
-        // A small flat tag too low for a window's three rims: one ink edge, the label inside it.
-        private static PixelCanvas Pill(ArtPack p, int w, int h, string face, string text)
+        // A small flat tag too low for a window's three rims: one ink edge round its face.
+        private static PixelCanvas Pill(ArtPack p, int w, int h, string face)
         {
             PixelCanvas c = p.New(w, h).Fill(1, 1, w - 2, h - 2, face).Box(0, 0, w, h, "ink");
-            c.Set(0, 0, 0).Set(w - 1, 0, 0).Set(0, h - 1, 0).Set(w - 1, h - 1, 0);
-            int tw = text.Length * 4 - 1;
-            return c.Text((w - tw) / 2, (h - 5) / 2, text, "white");
+            return c.Set(0, 0, 0).Set(w - 1, 0, 0).Set(0, h - 1, 0).Set(w - 1, h - 1, 0);
         }
 
         private static PixelCanvas Btn(ArtPack p, int w, int h, string face, string text) => Button(p.New(w, h), 0, 0, w, h, face, text);
 
         private static PixelCanvas Win(ArtPack p, int w, int h, string face) => Window(p.New(w, h), 0, 0, w, h, face);
-
-        private static PixelCanvas Tag(ArtPack p, int w, int h, string text) => p.New(w, h).Text(1, 1, text, "lime").Outline();
 
         private static PixelCanvas Bar(ArtPack p, int w, int h) => p.New(w, h).Fill(0, 0, w, h, "ink").Fill(1, 1, w - 2, h - 2, "dusk").Box(0, 0, w, h, "white");
 

@@ -19,7 +19,8 @@ namespace velmo.content
 
         private static PixelCanvas Copy(ArtPack p)
         {
-            const string TEXT = "HEXMOOR  -  A TOWN REBUILT BY MAGIC";
+            // The game's name alone: the boot shows it before the player's language is known.
+            const string TEXT = "HEXMOOR";
             PixelCanvas c = p.New(TEXT.Length * 4 + 3, 9);
             return c.Text(2, 3, TEXT, "ink").Text(1, 2, TEXT, "grey");
         }

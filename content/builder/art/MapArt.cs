@@ -294,8 +294,10 @@ namespace velmo.content
             PixelCanvas c = p.New(40, 18);
             c.Fill(0, 2, 40, 13, "red").Fill(0, 2, 40, 1, "orange").Fill(0, 14, 40, 1, "plum");
             for (int j = 0; j < 7; j++) c.Set(j / 2, 2 + j, 0).Set(j / 2, 14 - j, 0);
+            // Three stars, no word: the stamp reads the same in every language.
             Star(c, 8, 8, 3, "yellow");
-            c.Text(14, 6, "CLEAR", "white");
+            Star(c, 20, 8, 3, "white");
+            Star(c, 32, 8, 3, "yellow");
             return c.Outline();
         }
     }

@@ -34,7 +34,8 @@ namespace velmo.content
             p.Cells(35, 35, "screen_flash", 16, 16, 2, (c, i, x) => c.Fill(x, 0, 16, 16, "clear"));
             Move(p, 36, 1);
             Move(p, 37, 3);
-            p.Cells(38, 38, "pause_panel_buttons", 100, 24, 2, (c, i, x) => Button(c, x, 0, 100, 24, i == 0 ? "blue" : "red", i == 0 ? "RESUME" : "GIVE UP"));
+            // Plain faces: the pause panel writes its captions in the player's language.
+            p.Cells(38, 38, "pause_panel_buttons", 100, 24, 2, (c, i, x) => Button(c, x, 0, 100, 24, i == 0 ? "blue" : "red"));
             p.Still(39, 39, "info_box", Window(p.New(120, 40), 0, 0, 120, 40, "night"));
             p.Still(40, 40, "mp_label", p.New(16, 8).Text(1, 1, "MP", "sky").Outline());
             Drop(p, 41, 16, 16);
@@ -49,8 +50,11 @@ namespace velmo.content
             p.Still(44, 44, "boss_fence", Fence(p));
             p.Still(45, 45, "defeat_box", Window(p.New(228, 50), 0, 0, 228, 50, "plum"));
             p.Loop(46, 46, "message_cursor", 8, 8, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 1, 1 + i, 6, 5, 2, "yellow"));
-            p.Still(47, 47, "boss_balloon", Window(p.New(48, 20), 0, 0, 48, 20, "red", "yellow"));
-            p.Still(48, 48, "clear_banner", Label(Ribbon(p, 208, 40), 0, 0, 208, 40, "CLEAR!", "white", 3));
+            // The fallen boss's last words are written in black, centred on the view and 18 px above the point the
+            // balloon is drawn at: a white balloon as wide as the longer lines, its tail pointing down at the boss.
+            p.Still(47, 47, "boss_balloon", BossBalloon(p), BOSS_BALLOON_W / 2, BOSS_BALLOON_H / 2 + 18);
+            // A plain ribbon: the stage writes the area 10 px below its top, the word and the score under it, all on it.
+            p.Still(48, 48, "clear_banner", Ribbon(p, 208, 62));
             p.Cells(49, 49, "text_plates", 64, 16, 4, (c, i, x) => Window(c, x, 0, 64, 16, i == 0 ? "plum" : i == 2 ? "red" : "slate", "white"));
             // The result pages' pieces, sized to the page's 240 x 240 layout: a member slot is 104 x 36 in a column
             // 108 wide at a 38-pixel pitch; its gauge frame is hollow, so the bar drawn before it shows through.
@@ -100,6 +104,18 @@ namespace velmo.content
         {
             PixelCanvas c = Window(p.New(240, 236), 0, 0, 240, 236, "plum", "yellow");
             return c.Fill(12, 12, 88, 192, "dusk").Box(11, 11, 90, 194, "ink").Fill(12, 180, 88, 24, "night");
+        }
+
+        private const int BOSS_BALLOON_W = 232, BOSS_BALLOON_H = 24, BOSS_BALLOON_TAIL = 6;
+
+        private static PixelCanvas BossBalloon(ArtPack p)
+        {
+            const int W = BOSS_BALLOON_W, H = BOSS_BALLOON_H;
+            // The outline takes the outer ring of the picture, so the body and the tail stand one pixel inside it.
+            PixelCanvas c = p.New(W, H + BOSS_BALLOON_TAIL).Fill(3, 1, W - 6, H - 2, "white").Fill(1, 3, W - 2, H - 6, "white").Fill(2, 2, W - 4, H - 4, "white");
+            c.Fill(3, H - 3, W - 6, 1, "grey");
+            for (int j = 0; j < BOSS_BALLOON_TAIL - 1; j++) c.Fill(W / 2 - (BOSS_BALLOON_TAIL - j), H - 2 + j, 2 * (BOSS_BALLOON_TAIL - j), 1, "white");
+            return c.Outline();
         }
 
         private static PixelCanvas Ribbon(ArtPack p, int w, int h)

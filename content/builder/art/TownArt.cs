@@ -40,8 +40,9 @@ namespace velmo.content
             });
             p.Image(9, "sky", Sky(p.New(16, 16), 0, 16, 16), "pt");
             // The town draws the go button at a point inside the touch area of what it opens: the plate is centred
-            // there and small enough to lie wholly inside that area, so a click anywhere on it answers.
-            p.Still(9, 10, "go_button", Button(p.New(GO_W, GO_H), 0, 0, GO_W, GO_H, "red", "GO!"), GO_W / 2, GO_H / 2);
+            // there and small enough to lie wholly inside that area, so a click anywhere on it answers. A plain face:
+            // the town writes the word on it.
+            p.Still(9, 10, "go_button", Button(p.New(GO_W, GO_H), 0, 0, GO_W, GO_H, "red"), GO_W / 2, GO_H / 2);
             // The town writes an area's name centred 6 px below the point it draws the plate at: the plate is centred
             // on the name, wide enough for the longer names, and lies across the top of the area's picture.
             p.Cells(10, 11, "area_plate", AREA_PLATE_W, AREA_PLATE_H, 2, (c, i, x) => Window(c, x, 0, AREA_PLATE_W, AREA_PLATE_H, i == 0 ? "teal" : "plum", "yellow"),

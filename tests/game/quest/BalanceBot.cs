@@ -174,23 +174,28 @@ namespace main.tests
             return true;
         }
 
-        // The player's one thumb: off forward while a monster is near, tapping its weakness, back once it is gone.
         private int Choose(int quiet)
         {
-            Entity near = NearestEnemy();
-            if (near != null && !Stage.isBossDefeated)
+            var (hold, tap, next) = Decide(Stage, NearestEnemy(Hero, enemies_), holding_, quiet);
+            Forward(hold);
+            if (tap >= 0) Tap(tap);
+            return next;
+        }
+
+        /// <summary>
+        /// The player's one thumb this frame: off forward while a monster is near, tapping the element it is weak to
+        /// (-1: none to tap), back on forward once nothing was near for a few frames; with the quiet frames counted.
+        /// </summary>
+        public static (bool Hold, int Tap, int Quiet) Decide(StageSystem stage, Entity near, bool holding, int quiet)
+        {
+            if (near != null && !stage.isBossDefeated)
             {
-                if (holding_) Forward(false);
                 int weak = Weakness(near.enemy.data.attribute_);
-                if (weak >= 0 && (Stage.attackAttribute != weak || !Stage.isAttackActive)) Tap(weak);
-                return 0;
+                bool tap = weak >= 0 && (stage.attackAttribute != weak || !stage.isAttackActive);
+                return (false, tap ? weak : -1, 0);
             }
-            if (!holding_ && ++quiet > CLEAR_FRAMES)
-            {
-                Forward(true);
-                return 0;
-            }
-            return quiet;
+            if (!holding && ++quiet > CLEAR_FRAMES) return (true, -1, 0);
+            return (holding, -1, quiet);
         }
 
         /// <summary>The element a monster of that attribute is weak to; -1 when none is.</summary>
@@ -203,11 +208,12 @@ namespace main.tests
             return -1;
         }
 
-        private Entity NearestEnemy()
+        /// <summary>The monster in front of the hero that the player fights next; null while none is near.</summary>
+        public static Entity NearestEnemy(Entity hero, Subset enemies)
         {
-            Entity hero = Hero, best = null;
+            Entity best = null;
             float bestD = NEAR;
-            foreach (Entity e in enemies_.entities)
+            foreach (Entity e in enemies.entities)
             {
                 if (e.isDestroyed || e.enemy.isDead || e.enemy.data.Check(EnemyData.FLAG_NO_ANIMATION)) continue;
                 if (e.enemy.state == EnemyComponent.STATE_RUN_AWAY) continue;

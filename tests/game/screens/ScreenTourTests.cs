@@ -6,6 +6,8 @@ using form;
 using velmo.game.tests;
 using velmo.ui;
 using velmo.util;
+using velmo.ecs;
+using surface;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -110,8 +112,8 @@ namespace main.tests
             }
         }
 
-        // The first stage chosen in the chooser, played a moment, paused, asked to give up and to retry, and
-        // its result pages shown.
+        // The first stage chosen in the chooser, played a moment, paused, asked to give up and to retry, played
+        // to its clear, and its result pages read.
         private static void Quest(ScreenTour tour)
         {
             SelectForm town = tour.Kit.App.frmSelect_;
@@ -141,15 +143,66 @@ namespace main.tests
             tour.Press(StageSystem.KEY_RESUME);
             Open(tour, stage.MakeRetryDialog(BattleResult.Defeat), "retry", tour.Kit.App.frmQuest_);
             Open(tour, SubForm.MakeDefeat(BattleResult.Defeat), "defeat", tour.Kit.App.frmQuest_);
-            Open(tour, SubForm.MakeVictory(data.Data.questData[0].bossId_, true), "victory", tour.Kit.App.frmQuest_);
-            stage.ShowQuestResult();
-            for (int page = 0; page < 30 && Pages(tour).Any(); page++)
+            Play(tour, stage);
+            // The banner takes its touch from its 21st frame on.
+            tour.Until(() => stage.frame_ >= 21, "the clear banner's touch");
+            tour.Look("stage clear");
+            tour.Press(Canvas.KEY_SELECT);
+            tour.Until(() => Pages(tour).Any(), "the result pages");
+            for (int page = 0; page < 40 && Pages(tour).Any(); page++)
             {
                 tour.Step(60);
                 tour.Look("result " + (page + 1) + " " + tour.Top);
                 tour.Press(Canvas.KEY_SELECT);
             }
+            tour.Until(() => tour.Top == town || tour.Top is SubForm { type_: SubForm.TYPE_TALK }, "the town after the result pages");
+            Talks(tour, "talk after the quest");
+            tour.Until(() => tour.Top == town, "the town after its talk");
+            tour.Look("town after the quest");
         }
+
+        // Far more frames than the first stage's time limit: a stage the player cannot clear fails the tour.
+        private const int STAGE_FRAMES = 30 * 60 * 4;
+
+        // The stage played to its clear as a player at the keyboard does: the up arrow held while the road is
+        // free, let go to click the element the monster in front is weak to; the boss's victory window read.
+        private static void Play(ScreenTour tour, StageSystem stage)
+        {
+            velmo.ecs.World world = velmo.ecs.World.world;
+            Subset enemies = world.GetSubSet(Filter.And(new[] { ComponentType.Enemy }));
+            bool holding = false, victorySeen = false;
+            int quiet = 0;
+            for (int i = 0; i < STAGE_FRAMES && stage.state == StageSystem.STATE_PLAYING; i++)
+            {
+                if (tour.Top is SubForm window)
+                {
+                    Hold(tour, holding = false);
+                    if (window.type_ == SubForm.TYPE_VICTORY && !victorySeen) tour.Look("victory");
+                    victorySeen |= window.type_ == SubForm.TYPE_VICTORY;
+                    if (window.type_ is SubForm.TYPE_TALK or SubForm.TYPE_EVENT) Talks(tour, "stage talk");
+                    else Read(tour);
+                    continue;
+                }
+                var (hold, tap, next) = BalanceBot.Decide(stage, BalanceBot.NearestEnemy(world.playerEntity, enemies), holding, quiet);
+                quiet = next;
+                if (hold != holding) Hold(tour, holding = hold);
+                velmo.surface.TouchComponent button = tap < 0 ? null : GameView.GetInstance().GetComponent(GameView.ID_LIST, GameView.VALUE_ATTACK_BUTTON + tap);
+                if (button != null) tour.Click(button);
+                else tour.Step();
+            }
+            Hold(tour, false);
+            Assert.True(stage.state == StageSystem.STATE_STAGE_CLEAR, "the first stage was not cleared: state " + stage.state + ", " + stage.GetProgressRate() + " % of the road, " + stage.remainingTime_ + " frames left, top " + tour.Top + (tour.Top is SubForm f ? " type " + f.type_ : ""));
+            Assert.True(victorySeen, "the boss fell with no victory window");
+        }
+
+        // A window is given a moment before select answers it, as a player reads it first.
+        private static void Read(ScreenTour tour)
+        {
+            tour.Step(20);
+            tour.Press(Canvas.KEY_SELECT);
+        }
+
+        private static void Hold(ScreenTour tour, bool down) => tour.Kit.Backend.Input.SetKey(velmo.engine.KeyCode.UpArrow, down);
 
         private static System.Collections.Generic.IEnumerable<QuestForm.QuestResultForm> Pages(ScreenTour tour) =>
             Enumerable.Range(0, tour.Kit.Forms.GetFormsNum()).Select(tour.Kit.Forms.GetForm).OfType<QuestForm.QuestResultForm>();

@@ -67,6 +67,16 @@ namespace velmo.game.tests
             hud_.Expect(g, StaminaGauge.SEB_TIMER_DIGITS, ones, X2 - 5, 27);
         }
 
+        // The full mark's plate fills the frame right of the caption, its word written small in the middle of it.
+        private void Full(Graphics g)
+        {
+            hud_.Expect(g, StaminaGauge.SEB_FULL, 0, 38, 25);
+            short[] plate = hud_.App.resCom_.seb[StaminaGauge.SEB_FULL].GetBoundingRect(0);
+            g.PushFont(8);
+            g.DrawString("満タン", 38 + plate[0] + plate[2] / 2, 25 + plate[1] + plate[3] / 2, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.ColorWhite);
+            g.PopFont();
+        }
+
         [Theory]
         [InlineData(125, 2, 0, 5)]
         [InlineData(59, 0, 5, 9)]
@@ -81,14 +91,14 @@ namespace velmo.game.tests
         public void AFullGauge_ShowsTheFullMark_AndNoTimer()
         {
             Set(10, 900);
-            hud_.SameQuads(g => Widget(g, 10, x => hud_.Expect(x, StaminaGauge.SEB_FULL, 0, 38, 27)), g => gauge_.Draw(g));
+            hud_.SameQuads(g => Widget(g, 10, Full), g => gauge_.Draw(g));
         }
 
         [Fact]
         public void ElevenPointsOrMore_ShowAsOnePointAndTheCount()
         {
             Set(11, 900);
-            hud_.SameQuads(g => Widget(g, 11, x => hud_.Expect(x, StaminaGauge.SEB_FULL, 0, 38, 27)), g => gauge_.Draw(g));
+            hud_.SameQuads(g => Widget(g, 11, Full), g => gauge_.Draw(g));
         }
 
         [Fact]
