@@ -20,6 +20,7 @@ namespace velmo.native
             // Without a host there is no UI thread to keep to.
             JavaRegistry.ThreadCheck = () => IApplication.instance_ == null || IApplication.CheckUiThread();
             DesktopDevice.ResolutionScalePercent = () => ResolutionScaleRatio;
+            DesktopDevice.ServiceOffline = () => velmo.system.VelmoBase.OfflineMode;
             // The device answers a permission request later, on the UI thread, as its dialog closes.
             DesktopDevice.PermissionAnswered = (name, granted) =>
             {

@@ -21,7 +21,7 @@ namespace main.tests
     /// <summary>
     /// The game on the built content in a real window, on a Japanese machine: the title in Japanese, the language
     /// chooser opened by a mouse click on the title's language button and answered by the pad's d-pad and the keys,
-    /// English put in force as the language form does, and the title still in English after the game is started
+    /// English put in force by the language form, and the title still in English after the game is started
     /// again over the same data folder. With VELMO_SHOT_DIR set the three titles are written there
     /// (title-japanese.png, title-english.png, title-english-restarted.png).
     /// </summary>
@@ -53,7 +53,7 @@ namespace main.tests
         public void Dispose()
         {
             Stop();
-            LanguageForm.opener_ = null;
+            LanguageForm.callback_ = null;
             Config.FORM_LANGUAGESELECT = formSelect_;
             JLocale.defaultLocale = null;
             Dialog.shown_ = null;
@@ -175,15 +175,6 @@ namespace main.tests
             return n;
         }
 
-        // The chooser over the packs the language layer offers, as the game's language form opens it.
-        private static void OpenChooser()
-        {
-            string[][] files = Language.GetSystemLanguagePackFiles();
-            string[] titles = Array.ConvertAll(files, f => f[0]);
-            int current = Array.FindIndex(files, f => f[1] == Language.GetLanguagePackFile());
-            VelmoPlugin.StartLanguagePanel(titles, Math.Max(0, current), Language.GetCustomLanguagePackLocation(), 1);
-        }
-
         private static int Choice(LanguageSelectForm chooser) => chooser.GetTouchValue(LibraryFormBase.VALUE_SELECT, 0);
 
         private static void Key(string key) => XServerInput.Xdotool("key", "--delay", "80", key);
@@ -192,7 +183,6 @@ namespace main.tests
         public void TheTitle_SwitchedFromJapaneseToEnglishByTheChooser_StaysEnglishAfterARestart()
         {
             Config.FORM_LANGUAGESELECT = true;
-            LanguageForm.opener_ = OpenChooser;
             Start();
             ToTitle();
             Assert.True(Language.Japanese());
@@ -231,15 +221,10 @@ namespace main.tests
             Until(() => Choice(chooser) == 1, "the down key");
             Frames(5);
             ScreenPixels panel = Shot("title-language-chooser.png");
+            // The language form puts the chosen pack in force and keeps it, and the title's callback boots again.
             Key("Return");
-            Until(() => chooser.GetResults()[0] != null && Forms.GetTopForm() != chooser, "the choice");
-
-            // What the language form does with the answer: the pack in force and kept, the title's callback run.
-            string[] answer = VelmoPlugin.GetLanguagePanelResult();
-            Assert.Equal("1", answer[0]);
-            Assert.True(Language.SetLanguagePack(Language.GetSystemLanguagePackFiles()[1][1], null, true));
-            LanguageForm.LanguageChanged();
             Until(() => Forms.GetTopForm() is BootForm, "the boot again", MAX_FRAMES);
+            Assert.Equal(Language.VELMO_ENGLISH, Language.GetLanguagePackFile());
             ToTitle();
             Assert.True(Language.English());
             ScreenPixels english = Shot("title-english.png");
