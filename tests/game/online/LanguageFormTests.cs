@@ -313,6 +313,78 @@ namespace main.tests
         }
 
         [Fact]
+        public void TheTemplateUpload_SendsWhatTheServerAsksFor_ThenOpensTheEditorPageWithTheNamesEncoded()
+        {
+            Online();
+            server_.On("langpack.php", r => ServiceReply.Ok(r["mode"] == "check" ? "1" : ""));
+            var opened = new List<string>();
+            Action<string, string> opener = SystemOpener.start_;
+            SystemOpener.start_ = (program, argument) => opened.Add(argument);
+            try
+            {
+                Title(TemplateContent());
+
+                // The chooser as it reopens after a failed download: its template rows are offered.
+                var device = (PluginUtility)JavaRegistry.Find(PluginUtility.NAME);
+                device.LanguageAnswerer = p => Row(p, DeviceLanguagePanel.TEMPLATE_EN);
+                var chooser = new LanguageForm { mode_ = LanguageForm.MODE_RETRY };
+                kit_.Forms.Push(chooser);
+                kit_.StepUntil(() => opened.Count > 0 || Message() != null, "the editor page");
+
+                string file = server_.To("langpack.php").Select(r => r["file"]).First();
+                Assert.Equal(new[] { "check", "set" }, server_.To("langpack.php").Select(r => r["mode"]));
+                Assert.All(server_.To("langpack.php"), r => Assert.Equal(file, r["file"]));
+                string page = Assert.Single(opened);
+                Assert.StartsWith(server_.Host + "cmn/com/cgi/langpack.php?file=", page, StringComparison.Ordinal);
+                Assert.Equal(file, Query(page)["file"]);
+
+                // Names that would break the address arrive whole: each is one encoded value.
+                opened.Clear();
+                VelmoBase.GetInstance().ConnectLangPackWeb("a b&c=d#(org).csv", "x?y/z.csv");
+                Dictionary<string, string> query = Query(Assert.Single(opened));
+                Assert.Equal(("ab&c=d#(org).csv", "x?y/z.csv"), (query["file"], query["file2"]));
+            }
+            finally
+            {
+                SystemOpener.start_ = opener;
+            }
+        }
+
+        private static Dictionary<string, string> Query(string url) =>
+            url.Substring(url.IndexOf('?') + 1).Split('&').Select(p => p.Split('=')).ToDictionary(p => p[0], p => Uri.UnescapeDataString(p[1].Replace('+', ' ')));
+
+        [Theory]
+        [InlineData("https://portal.example/", "https://portal.example/language_pack_en.html")]
+        [InlineData("", null)]
+        public void ThePortalRow_OpensThePortalsPage_OrSaysItCannot(string host, string page)
+        {
+            Online();
+            var opened = new List<string>();
+            Action<string, string> opener = SystemOpener.start_;
+            string portal = MyConfig.LANGUAGE_PORTAL_HOST;
+            SystemOpener.start_ = (program, argument) => opened.Add(argument);
+            try
+            {
+                MyConfig.LANGUAGE_PORTAL_HOST = host;
+                Title();
+
+                Choose(p => Row(p, DeviceLanguagePanel.PORTAL));
+
+                if (page == null)
+                {
+                    Assert.Empty(opened);
+                    Assert.Equal("通信に失敗しました", Message()?.text_);
+                }
+                else Assert.StartsWith(page, Assert.Single(opened), StringComparison.Ordinal);
+            }
+            finally
+            {
+                SystemOpener.start_ = opener;
+                MyConfig.LANGUAGE_PORTAL_HOST = portal;
+            }
+        }
+
+        [Fact]
         public void Offline_TheBuiltInPacksStillSwitch_AndTheNetworkRowsSaySoAndAnswerWithAMessage()
         {
             Title();
