@@ -13,7 +13,7 @@ namespace velmo.content
     public sealed class ListFileWriter
     {
         // The image options the game reads: point filter, runtime atlas, pop-out or swing, standard resolution.
-        private static readonly Regex ImageOption = new Regex("^(pt|@[0-9]*|a[0-9]+|e?[0-9]+x[0-9]+)$", RegexOptions.CultureInvariant);
+        private static readonly Regex ImageOption = new Regex("^(pt|bin|@[0-9]*|a[0-9]+|e?[0-9]+x[0-9]+)$", RegexOptions.CultureInvariant);
         private static readonly Regex SebOption = new Regex("^(u|v|c[0-9]+)$", RegexOptions.CultureInvariant);
 
         private readonly SortedDictionary<int, string> lines_ = new SortedDictionary<int, string>();

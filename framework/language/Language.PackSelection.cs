@@ -136,7 +136,10 @@ namespace velmo.util
                 {
                     (main, partial) = ReadSystemPack(file);
                 }
+                bool downloaded = custom && data != null;
+                if (downloaded) CheckDownloadedBytes(data);
                 LoadLanguagePack(main, partial);
+                if (downloaded) CheckLoadedTexts();
                 if (!custom && GetTitle(langPackCode_) is string title) langPackTitle_ = title;
                 if (!custom) langPackAuthor_ = BUILT_IN_AUTHOR;
                 if (save) KeepChoice(file, custom ? main : null);

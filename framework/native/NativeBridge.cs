@@ -21,6 +21,7 @@ namespace velmo.native
             JavaRegistry.ThreadCheck = () => IApplication.instance_ == null || IApplication.CheckUiThread();
             DesktopDevice.ResolutionScalePercent = () => ResolutionScaleRatio;
             DesktopDevice.OpenBrowser = Canvas.OpenBrowser;
+            DesktopDevice.ServiceOffline = () => velmo.system.VelmoBase.OfflineMode;
             // The device answers a permission request later, on the UI thread, as its dialog closes.
             DesktopDevice.PermissionAnswered = (name, granted) =>
             {

@@ -19,6 +19,9 @@ namespace form
     {
         public const string LINEUP_LAYOUT_FILE = "lineup_layout.dat";
 
+        /// <summary>Said on the band while the lineup holds no application.</summary>
+        public const string LINEUP_EMPTY = "いまはオススメできるアプリがありません。";
+
         /// <summary>The event that gives the store visit's reward.</summary>
         public const int EVENT_STORE_VISIT = 3;
 
@@ -172,11 +175,9 @@ namespace form
             int f = cy - (b + 30) / 2;
             if (band != null) DrawBand(g, band, f - 30, b);
             LineupData entry = linups_.Length > 0 ? linups_[0] : null;
-            if (entry != null)
-            {
-                if (entry.GetImage() != null) g.DrawImage(entry.GetImage(), cx - 115, f - 21);
-                TextLayout.Draw(g, entry.GetExplain(), cx - 47, f - 18, 160, 58, AppData.ColorWhite, 1, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP, false);
-            }
+            string explain = entry != null ? entry.GetExplain() : LT(LINEUP_EMPTY);
+            if (entry?.GetImage() != null) g.DrawImage(entry.GetImage(), cx - 115, f - 21);
+            TextLayout.Draw(g, explain, cx - 47, f - 18, 160, 58, AppData.ColorWhite, 1, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP, false);
             DrawRewardPlate(g, com, cx, f);
             DrawStoreButton(g, com);
             DrawStoreVoice(g, cx);

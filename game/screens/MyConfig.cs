@@ -90,6 +90,9 @@ namespace cfg
         /// <summary>The maker's web host of the terms-of-use page, for example "https://portal.example/"; empty: the page cannot be opened.</summary>
         public static string KIYAKU_HOST = "";
 
+        /// <summary>The maker's web host of the language-pack portal page; empty: the page cannot be opened.</summary>
+        public static string LANGUAGE_PORTAL_HOST = "";
+
         /// <summary>The game's package id in the platform store; empty: no store page.</summary>
         public static string STORE_PACKAGE_ID = "";
 

@@ -35,6 +35,18 @@ namespace velmo.device
             set => permissionAnswered_ = value ?? ((name, granted) => { });
         }
 
+        private static volatile Func<bool> serviceOffline_ = () => false;
+
+        /// <summary>
+        /// Whether the application runs without its online service, so that what needs the network cannot work;
+        /// the host sets it. The device's own panels say so on their network entries.
+        /// </summary>
+        public static Func<bool> ServiceOffline
+        {
+            get => serviceOffline_;
+            set => serviceOffline_ = value ?? (() => false);
+        }
+
         private static volatile Func<string> picturesFolder_ = DefaultPicturesFolder;
 
         /// <summary>The folder of the shared pictures storage: the user's pictures folder unless set (tests).</summary>

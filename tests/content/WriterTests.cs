@@ -39,14 +39,13 @@ namespace velmo.content.tests
         [Fact]
         public void ListFile_WritesIndexedLinesInSlotOrder_WithoutAFinalBreak()
         {
-            byte[] bytes = new ListFileWriter().AddImage(2, "b.png", "pt", "@1").AddImage(0, "a.png", "16x8", "a2").ToArray();
-            Assert.Equal("0\ta.png,16x8,a2\n2\tb.png,pt,@1", Encoding.UTF8.GetString(bytes));
+            byte[] bytes = new ListFileWriter().AddImage(2, "b.png", "pt", "@1").AddImage(0, "a.png", "16x8", "a2").AddImage(3, "c.png", "bin").ToArray();
+            Assert.Equal("0\ta.png,16x8,a2\n2\tb.png,pt,@1\n3\tc.png,bin", Encoding.UTF8.GetString(bytes));
             Assert.Equal("0\tse/ok.ogg", Encoding.UTF8.GetString(new ListFileWriter().AddSound(0, "se/ok.ogg").ToArray()));
         }
 
         [Theory]
         [InlineData("xyz")]
-        [InlineData("bin")]
         [InlineData("q+1")]
         [InlineData("16x")]
         [InlineData("")]

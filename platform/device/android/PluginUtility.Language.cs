@@ -19,7 +19,7 @@ namespace velmo.device
         public void StartLanguagePanel(string[] languages, int index, string customPackLocation, int mode)
         {
             CloseLanguagePanel();
-            language_ = new DeviceLanguagePanel(languages, index, customPackLocation, mode);
+            language_ = new DeviceLanguagePanel(languages, index, customPackLocation, mode, DesktopDevice.ServiceOffline());
             if (LanguageAnswerer != null)
             {
                 LanguageAnswerer(language_);

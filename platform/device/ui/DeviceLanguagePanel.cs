@@ -9,7 +9,8 @@ namespace velmo.device
     /// (the address is typed in a text box, filled in with the custom pack's location), the two templates
     /// (left out in mode 2, where no pack is made) and the portal page. Up and Down move, Return chooses,
     /// Escape cancels; a click chooses the row under the pointer. The result is {index} for a pack, {"-1",
-    /// address}, {"-2", "ja" or "en"}, {"-3"}, or {null} when cancelled.
+    /// address}, {"-2", "ja" or "en"}, {"-3"}, or {null} when cancelled. Offline, the entries that need the
+    /// network say so and answer at once, without the address box.
     /// </summary>
     public sealed class DeviceLanguagePanel
     {
@@ -19,6 +20,10 @@ namespace velmo.device
         public const string PORTAL = "ポータルサイト / Portal";
         public const string TITLE = "Language";
         public const string ADDRESS_TITLE = "ダウンロードするアドレス / Address";
+        public const string DOWNLOAD_OFFLINE = "読み込み: 要通信 / Download: offline";
+        public const string TEMPLATE_JA_OFFLINE = "テンプレート作成: 要通信";
+        public const string TEMPLATE_EN_OFFLINE = "Create a template: offline";
+        public const string PORTAL_OFFLINE = "ポータル: 要通信 / Portal: offline";
 
         private const int ROW_H = 18;
         private const int VISIBLE_ROWS = 9;
@@ -26,18 +31,23 @@ namespace velmo.device
         private readonly List<(string Caption, string[] Result)> rows_ = new List<(string, string[])>();
 
         public DeviceLanguagePanel(string[] languages, int index, string customPackLocation, int mode)
+            : this(languages, index, customPackLocation, mode, false)
+        {
+        }
+
+        public DeviceLanguagePanel(string[] languages, int index, string customPackLocation, int mode, bool offline)
         {
             Languages = languages ?? Array.Empty<string>();
             Location = customPackLocation ?? "";
             Mode = mode;
             for (int i = 0; i < Languages.Length; i++) rows_.Add((Languages[i] ?? "", new[] { i.ToString(System.Globalization.CultureInfo.InvariantCulture) }));
-            rows_.Add((DOWNLOAD, null));
+            rows_.Add(offline ? (DOWNLOAD_OFFLINE, new[] { "-1", Location }) : (DOWNLOAD, null));
             if (mode != 2)
             {
-                rows_.Add((TEMPLATE_JA, new[] { "-2", "ja" }));
-                rows_.Add((TEMPLATE_EN, new[] { "-2", "en" }));
+                rows_.Add((offline ? TEMPLATE_JA_OFFLINE : TEMPLATE_JA, new[] { "-2", "ja" }));
+                rows_.Add((offline ? TEMPLATE_EN_OFFLINE : TEMPLATE_EN, new[] { "-2", "en" }));
             }
-            rows_.Add((PORTAL, new[] { "-3" }));
+            rows_.Add((offline ? PORTAL_OFFLINE : PORTAL, new[] { "-3" }));
             Cursor = index >= 0 && index < Languages.Length ? index : 0;
         }
 

@@ -148,7 +148,6 @@ namespace main.tests
         [Fact]
         public void ALanguageChange_ReentersTheBoot_AndReloadsEveryPackAndTable()
         {
-            LanguageForm.opener_ = () => { };
             try
             {
                 kit_.Start().ToTitle();
@@ -157,7 +156,7 @@ namespace main.tests
                 data.QuestData[] quests = Data.questData;
                 Assert.NotNull(LanguageForm.callback_);
 
-                LanguageForm.LanguageChanged();
+                LanguageForm.callback_();
                 kit_.StepUntil(() => kit_.Forms.GetTopForm() is BootForm, "the boot again");
                 kit_.ToTitle();
 
@@ -168,7 +167,6 @@ namespace main.tests
             }
             finally
             {
-                LanguageForm.opener_ = null;
                 LanguageForm.callback_ = null;
             }
         }

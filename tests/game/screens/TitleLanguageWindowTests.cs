@@ -1,5 +1,6 @@
 using System;
 using System.IO;
+using System.Linq;
 using data;
 using form;
 using java.lang;
@@ -10,6 +11,7 @@ using velmo.engine.tests;
 using velmo.form;
 using velmo.game.tests;
 using velmo.io;
+using velmo.device;
 using velmo.native;
 using velmo.system;
 using velmo.ui;
@@ -21,9 +23,11 @@ namespace main.tests
     /// <summary>
     /// The game on the built content in a real window, on a Japanese machine: the title in Japanese, the language
     /// chooser opened by a mouse click on the title's language button and answered by the pad's d-pad and the keys,
-    /// English put in force as the language form does, and the title still in English after the game is started
-    /// again over the same data folder. With VELMO_SHOT_DIR set the three titles are written there
-    /// (title-japanese.png, title-english.png, title-english-restarted.png).
+    /// English put in force by the language form, and the title still in English after the game is started
+    /// again over the same data folder; and the default path, the device's chooser, from Japanese to English and
+    /// back across a restart, every line of the title and the town in the chosen language. With VELMO_SHOT_DIR set
+    /// the screens are written there (title-japanese.png, title-english.png, title-english-restarted.png,
+    /// chooser-japanese.png, title-english-device.png, town-english.png, title-japanese-again.png, town-japanese.png).
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class TitleLanguageWindowTests : IDisposable
@@ -41,6 +45,12 @@ namespace main.tests
         private RaylibBackend backend_;
         private Engine engine_;
 
+        // The lines drawn while capturing, on the UI thread.
+        private readonly System.Collections.Generic.List<string> texts_ = new System.Collections.Generic.List<string>();
+        private bool capture_;
+        private static readonly System.Text.RegularExpressions.Regex JapaneseText =
+            new System.Text.RegularExpressions.Regex("[\u3040-\u30FF\u3400-\u9FFF\uFF66-\uFF9F]");
+
         public TitleLanguageWindowTests()
         {
             Fresh();
@@ -48,12 +58,17 @@ namespace main.tests
             // A dialog would wait for a player: it is seen and answered here.
             Dialog.shown_ = d => { lock (dialogs_) dialogs_.Add(d.title_ + "|" + d.msg_); };
             Dialog.answer_ = _ => Dialog.BUTTON_OK;
+            Graphics.textDrawn_ = (text, box, clip) =>
+            {
+                if (capture_ && text.Trim().Length > 0) texts_.Add(text.Trim());
+            };
         }
 
         public void Dispose()
         {
+            Graphics.textDrawn_ = null;
             Stop();
-            LanguageForm.opener_ = null;
+            LanguageForm.callback_ = null;
             Config.FORM_LANGUAGESELECT = formSelect_;
             JLocale.defaultLocale = null;
             Dialog.shown_ = null;
@@ -92,6 +107,9 @@ namespace main.tests
             surface.GameView.ResetInstanceForTests();
             surface.GamePad.ResetInstanceForTests();
             Image.ResetForTests();
+            // The town's picture and flags outlive its engine: the next game would draw into a dead one.
+            velmo.graphics.Offscreen.DisposeAll();
+            TownKit.ResetTownStatics();
         }
 
         private void Start()
@@ -175,13 +193,102 @@ namespace main.tests
             return n;
         }
 
-        // The chooser over the packs the language layer offers, as the game's language form opens it.
-        private static void OpenChooser()
+        // Every line drawn over a few frames.
+        private string[] Texts()
         {
-            string[][] files = Language.GetSystemLanguagePackFiles();
-            string[] titles = Array.ConvertAll(files, f => f[0]);
-            int current = Array.FindIndex(files, f => f[1] == Language.GetLanguagePackFile());
-            VelmoPlugin.StartLanguagePanel(titles, Math.Max(0, current), Language.GetCustomLanguagePackLocation(), 1);
+            texts_.Clear();
+            capture_ = true;
+            Frames(4);
+            capture_ = false;
+            return texts_.Distinct().ToArray();
+        }
+
+        private static DeviceLanguagePanel OpenPanel => ((PluginUtility)JavaRegistry.Find(PluginUtility.NAME)).OpenLanguagePanel;
+
+        // A mouse click on the language button at the title's top right; the device's chooser opens.
+        private void ClickLanguageButton()
+        {
+            int bx = (240 - 20) * SCALE, by = 20 * SCALE;
+            XServerInput.Xdotool("search", "--name", TITLE, "mousemove", "--window", "%1", bx.ToString(), by.ToString());
+            Until(() => (int)engine_.Input.MousePosition.X == bx, "the pointer on the button");
+            XServerInput.Xdotool("search", "--name", TITLE, "mousedown", "1");
+            Until(() => engine_.Input.GetMouseButton(0), "the press");
+            Frames(3);
+            XServerInput.Xdotool("search", "--name", TITLE, "mouseup", "1");
+            Until(() => OpenPanel != null && !OpenPanel.Done, "the chooser");
+            Frames(5);
+        }
+
+        // The chooser answered by the keys: the language form puts the pack in force and the title boots again.
+        private void ChooseByKeys(string move, string caption)
+        {
+            Key(move);
+            Until(() => OpenPanel.Captions[OpenPanel.Cursor] == caption, "the cursor on " + caption);
+            Key("Return");
+            Until(() => Forms.GetTopForm() is BootForm, "the boot again", MAX_FRAMES);
+            ToTitle();
+        }
+
+        // The title's start, then the select key through whatever talk comes first, to the town.
+        private void ToTown()
+        {
+            int sx = 120 * SCALE, sy = 220 * SCALE;
+            XServerInput.Xdotool("search", "--name", TITLE, "mousemove", "--window", "%1", sx.ToString(), sy.ToString());
+            Until(() => (int)engine_.Input.MousePosition.X == sx, "the pointer on the start");
+            XServerInput.Xdotool("search", "--name", TITLE, "mousedown", "1");
+            Frames(3);
+            XServerInput.Xdotool("search", "--name", TITLE, "mouseup", "1");
+            bool Town() => Forms.GetTopForm() is SelectForm && Forms.GetTopForm() == AppData.apdat_?.frmSelect_;
+            for (int i = 0; i < 80 && !Town(); i++)
+            {
+                Frames(20);
+                if (!Town()) Key("Return");
+            }
+            Until(Town, "the town", MAX_FRAMES);
+            Frames(60);
+        }
+
+        [Fact]
+        public void TheLanguageButton_SwitchesTheTitleAndTheTownToEnglishAndBack_ThroughTheDevicesChooser()
+        {
+            Start();
+            ToTitle();
+            Assert.True(Language.Japanese());
+            Assert.Contains("終了", Texts());
+
+            ClickLanguageButton();
+            Shot("chooser-japanese.png");
+            ChooseByKeys("Down", "English");
+            Assert.Equal(Language.VELMO_ENGLISH, Language.GetLanguagePackFile());
+            string[] title = Texts();
+            Shot("title-english-device.png");
+            Assert.Contains("Finish", title);
+            Assert.DoesNotContain(title, t => JapaneseText.IsMatch(t));
+
+            ToTown();
+            string[] town = Texts();
+            Shot("town-english.png");
+            Assert.Contains("Stamina", town);
+            Assert.DoesNotContain(town, t => JapaneseText.IsMatch(t));
+
+            // A new start keeps English; the button brings Japanese back, in the title and the town.
+            Stop();
+            Fresh();
+            Start();
+            ToTitle();
+            Assert.True(Language.English());
+            ClickLanguageButton();
+            ChooseByKeys("Up", "日本語");
+            Assert.True(Language.Japanese());
+            Assert.Contains("終了", Texts());
+            Shot("title-japanese-again.png");
+            ToTown();
+            town = Texts();
+            Shot("town-japanese.png");
+            Assert.Contains("ｽﾀﾐﾅ", town);
+            Assert.DoesNotContain("Stamina", town);
+            Assert.DoesNotContain("Bonus", town);
+            Assert.Empty(dialogs_);
         }
 
         private static int Choice(LanguageSelectForm chooser) => chooser.GetTouchValue(LibraryFormBase.VALUE_SELECT, 0);
@@ -192,7 +299,6 @@ namespace main.tests
         public void TheTitle_SwitchedFromJapaneseToEnglishByTheChooser_StaysEnglishAfterARestart()
         {
             Config.FORM_LANGUAGESELECT = true;
-            LanguageForm.opener_ = OpenChooser;
             Start();
             ToTitle();
             Assert.True(Language.Japanese());
@@ -231,15 +337,10 @@ namespace main.tests
             Until(() => Choice(chooser) == 1, "the down key");
             Frames(5);
             ScreenPixels panel = Shot("title-language-chooser.png");
+            // The language form puts the chosen pack in force and keeps it, and the title's callback boots again.
             Key("Return");
-            Until(() => chooser.GetResults()[0] != null && Forms.GetTopForm() != chooser, "the choice");
-
-            // What the language form does with the answer: the pack in force and kept, the title's callback run.
-            string[] answer = VelmoPlugin.GetLanguagePanelResult();
-            Assert.Equal("1", answer[0]);
-            Assert.True(Language.SetLanguagePack(Language.GetSystemLanguagePackFiles()[1][1], null, true));
-            LanguageForm.LanguageChanged();
             Until(() => Forms.GetTopForm() is BootForm, "the boot again", MAX_FRAMES);
+            Assert.Equal(Language.VELMO_ENGLISH, Language.GetLanguagePackFile());
             ToTitle();
             Assert.True(Language.English());
             ScreenPixels english = Shot("title-english.png");

@@ -48,6 +48,33 @@ namespace velmo.ui.resource.tests
         }
 
         [Theory]
+        [InlineData(Velmolib.BUTTON_LANGUAGE)]
+        [InlineData(Velmolib.CONNECTING_ANIM)]
+        [InlineData(Velmolib.AUTO_SAVE)]
+        public void APicture_LeftUndrawnPastItsExpiry_IsDrawnAgainTheNextTime(int slot)
+        {
+            int count = Config.checkCount_;
+            try
+            {
+                // As start-up puts the pack's pictures under expiry.
+                foreach (Image image in Velmolib.resource.img) image?.SetExpiration(true, 40);
+                var first = Draws(kit_, g => Velmolib.seb[slot].Draw(g, 40, 40));
+                Config.checkCount_ += 41;
+                Image.UnuseExpirationImages();
+
+                var again = Draws(kit_, g => Velmolib.seb[slot].Draw(g, 40, 40));
+
+                Assert.NotEmpty(first);
+                Assert.Equal(first.Count, again.Count);
+            }
+            finally
+            {
+                Config.checkCount_ = count;
+            }
+        }
+
+        [Theory]
+        [InlineData(Velmolib.BUTTON_LANGUAGE, 1, 1)]
         [InlineData(Velmolib.CONNECTING_BG, 1, 1)]
         [InlineData(Velmolib.CONNECTING_ANIM, 1, 1)]
         [InlineData(Velmolib.BALLOON, 10, 1)]

@@ -51,6 +51,20 @@ namespace velmo.device.tests
         }
 
         [Theory]
+        [InlineData(1, 3, "日本語,English,Deutsch," + DeviceLanguagePanel.DOWNLOAD_OFFLINE + "," + DeviceLanguagePanel.TEMPLATE_JA_OFFLINE + "," + DeviceLanguagePanel.TEMPLATE_EN_OFFLINE + "," + DeviceLanguagePanel.PORTAL_OFFLINE, "-1|https://example.test/pack.csv")]
+        [InlineData(2, 4, "日本語,English,Deutsch," + DeviceLanguagePanel.DOWNLOAD_OFFLINE + "," + DeviceLanguagePanel.PORTAL_OFFLINE, "-3")]
+        public void Offline_TheRequestRowsSayTheyNeedTheNetwork_AndAnswerWithoutTheAddressBox(int mode, int row, string rows, string answer)
+        {
+            var panel = new DeviceLanguagePanel(Packs, 1, "https://example.test/pack.csv", mode, true);
+            Assert.Equal(rows, string.Join(",", panel.Captions));
+
+            panel.Choose(row);
+
+            Assert.Null(panel.AddressEntry);
+            Assert.Equal(answer, string.Join("|", panel.Result));
+        }
+
+        [Theory]
         [InlineData(1, "1")]
         [InlineData(5, "-2|en")]
         [InlineData(4, "-2|ja")]
