@@ -13,7 +13,8 @@ namespace velmo.bench
     /// --allocations on also lists which types the measured frames allocated; --cases rlgl,window runs only the
     /// cases named (drawtexture, rlgl, grouped, window, headless), for profiling one of them; --rounds 10 measures
     /// the window cases of each field in turns, ten rounds of frames / 10 each, for a machine whose load changes.
-    /// --suite game runs the game's own frames instead (see <see cref="GameSuite"/>).
+    /// --suite game runs the game's own frames instead (see <see cref="GameSuite"/>), --suite boot the boot in fresh
+    /// processes (see <see cref="BootSuite"/>; --runs 5, --window on to boot in a window).
     /// </summary>
     public static class BenchProgram
     {
@@ -24,8 +25,8 @@ namespace velmo.bench
         {
             var sprites = new List<int> { 1000, 5000, 20000, 50000 };
             var textures = new List<int> { 1, 4 };
-            int frames = 200, warmup = 30, rounds = 0;
-            bool allocations = false;
+            int frames = 200, warmup = 30, rounds = 0, runs = 5;
+            bool allocations = false, window = false;
             string suite = "draw";
             var cases = new HashSet<string> { "drawtexture", "rlgl", "grouped", "window", "headless" };
             for (int i = 0; i + 1 < args.Length; i += 2)
@@ -39,6 +40,8 @@ namespace velmo.bench
                     case "--rounds": rounds = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                     case "--suite": suite = args[i + 1]; break;
                     case "--allocations": allocations = args[i + 1] == "on"; break;
+                    case "--runs": runs = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
+                    case "--window": window = args[i + 1] == "on"; break;
                     case "--cases": cases = new HashSet<string>(args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries)); break;
                     default:
                         Console.Error.WriteLine($"unknown argument {args[i]}");
@@ -49,13 +52,19 @@ namespace velmo.bench
             using var types = allocations ? new AllocationTypes() : null;
             Measurement.Listener = types;
             string dir = Path.Combine(Path.GetTempPath(), "velmo-bench-" + Guid.NewGuid().ToString("N"));
-            if (suite != "draw" && suite != "game")
+            if (suite != "draw" && suite != "game" && suite != "boot" && suite != "boot-once")
             {
-                Console.Error.WriteLine($"unknown suite {suite}: draw or game");
+                Console.Error.WriteLine($"unknown suite {suite}: draw, game or boot");
                 return 2;
             }
+            if (suite == "boot") return BootSuite.Run(runs, window);
             try
             {
+                if (suite == "boot-once")
+                {
+                    BootSuite.RunOnce(dir, window);
+                    return 0;
+                }
                 if (suite == "game")
                 {
                     GameSuite.Run(dir, frames, warmup);

@@ -65,18 +65,9 @@ namespace velmo.bench
         // From the engine's start to the end of the first frame the title draws, the final pause included.
         private static double Boot(string dir)
         {
-            long start = Stopwatch.GetTimestamp();
-            engine_ = new Engine(backend_, new EngineSettings
-            {
-                TargetFrameRate = 0,
-                DataPath = Path.Combine(dir, "game-data"),
-                ContentPath = Path.Combine(AppContext.BaseDirectory, "content"),
-            });
-            engine_.Log.Quiet = true;
-            engine_.Scene.Create("Main").AddBehaviour<Main>();
-            Until(() => Top is TitleForm, "the title");
-            engine_.Step(1);
-            return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            double ms = BootSuite.Boot(backend_, dir, out Engine engine);
+            engine_ = engine;
+            return ms;
         }
 
         private static Action Town()

@@ -92,7 +92,8 @@ namespace velmo.ui
         {
             if (Config.JOYSTICK_ENABLE) UpdateJoystickCounters();
             lastInputDevice_ = lastInputDeviceWork_;
-            IApplication.RunOnUiThread(Decide, true);
+            // Typed, so that the UI thread's own call makes no delegate.
+            IApplication.RunOnUiThread(this, static c => c.Decide(), true);
             checkUpDownKeyCount_ = 0;
         }
 

@@ -70,6 +70,9 @@ namespace velmo.ui
             return copy;
         }
 
+        /// <summary>What <see cref="GetFont"/> without a font gives, made in <paramref name="kept"/> (a new font the first time).</summary>
+        internal Font GetFontLike(ref Font kept) => Like(ref kept, font_);
+
         /// <summary>Saves the current font on the font stack.</summary>
         public void PushFont()
         {

@@ -304,7 +304,8 @@ namespace velmo.ui
         // A context drawing into an image keeps the text as a task that is drawn when the image is drawn.
         private void DrawStringIntoImage(string text, float x, float y, int anchor)
         {
-            Font f = GetFont(null);
+            Font kept = render_.KeptTextFont();
+            Font f = Like(ref kept, font_);
             int u = f.GetHeight();
             if (u <= 0) return;
             RectangleF rect = GetTransRectGUI(0, 0, u * 0.5f, u, textRect_);

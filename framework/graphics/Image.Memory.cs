@@ -17,6 +17,7 @@ namespace velmo.ui
         private static int sourceImageMaxCount_;
         private static int sourceImageMaxPixels_;
         private static int sourceImageValidateFrames_;
+        private static int sourceImageRetainedPixels_;
 
         internal bool lockExpiration_;
         internal int localSourceImageValidateFrames_ = -1;
@@ -36,6 +37,13 @@ namespace velmo.ui
 
         /// <summary>The frames an image may go undrawn before it expires, unless it has its own; 0 or less: never.</summary>
         public static void SetSourceImageValidateFrames(int frames) => sourceImageValidateFrames_ = frames;
+
+        /// <summary>
+        /// Images past their undrawn frames that could be decoded again stay decoded while together they hold at
+        /// most this many pixels, the longest idle going first: a picture drawn every few dozen frames (an effect,
+        /// a digit) is then not read and decoded again each time. 0 or less: none stays.
+        /// </summary>
+        public static void SetSourceImageRetainedPixels(int pixels) => sourceImageRetainedPixels_ = pixels;
 
         internal static int SourceImagePixels => sourceImagePixels_;
 
@@ -191,21 +199,59 @@ namespace velmo.ui
 
         /// <summary>
         /// Once per drawn frame: from the newest image to the oldest, one not drawn for more than its frames is
-        /// disposed when it was created or put under expiry without a source, else unloaded.
+        /// disposed when it was created or put under expiry without a source, else unloaded, unless it is among
+        /// the retained idle images.
         /// </summary>
         public static void UnuseExpirationImages()
         {
-            IApplication.RunOnUiThread(() =>
+            IApplication.RunOnUiThread(static () =>
             {
+                int retained = RetainedIdlePixels();
                 for (int i = sourceImageList_.elementCount - 1; i >= 0; i--)
                 {
                     if (i >= sourceImageList_.elementCount) continue;
                     Image image = sourceImageList_.elementData[i];
-                    int frames = image.localSourceImageValidateFrames_ == -1 ? sourceImageValidateFrames_ : image.localSourceImageValidateFrames_;
-                    if (frames <= 0 || image.lockExpiration_ || unchecked(Config.checkCount_ - image.checkCount_) <= frames) continue;
+                    if (!image.IsOverdue() || image.IsRetainable()) continue;
                     Expire(image);
                 }
+                while (retained > sourceImageRetainedPixels_) retained -= ExpireLongestIdleRetained();
             }, true);
+        }
+
+        private bool IsOverdue()
+        {
+            int frames = localSourceImageValidateFrames_ == -1 ? sourceImageValidateFrames_ : localSourceImageValidateFrames_;
+            return frames > 0 && !lockExpiration_ && unchecked(Config.checkCount_ - checkCount_) > frames;
+        }
+
+        // Only a decoded image that its source can bring back is retained; a created one has nothing to decode.
+        private bool IsRetainable() => sourceImageRetainedPixels_ > 0 && !isCreateImage_ && !isForceExpiration_ && image_ != null;
+
+        private static int RetainedIdlePixels()
+        {
+            int pixels = 0;
+            for (int i = 0; i < sourceImageList_.elementCount; i++)
+            {
+                Image image = sourceImageList_.elementData[i];
+                if (image.IsOverdue() && image.IsRetainable()) pixels += image.sourcePixels_;
+            }
+            return pixels;
+        }
+
+        // Unloads the retained image idle the longest and gives the pixels it held.
+        private static int ExpireLongestIdleRetained()
+        {
+            Image chosen = null;
+            for (int i = 0; i < sourceImageList_.elementCount; i++)
+            {
+                Image image = sourceImageList_.elementData[i];
+                if (!image.IsOverdue() || !image.IsRetainable()) continue;
+                if (chosen == null || unchecked(image.checkCount_ - chosen.checkCount_) < 0) chosen = image;
+            }
+            if (chosen == null) return int.MaxValue;
+            int pixels = chosen.sourcePixels_;
+            Expire(chosen);
+            return pixels;
         }
 
         private static void Expire(Image image)
@@ -273,6 +319,7 @@ namespace velmo.ui
             sourceImageMaxCount_ = 0;
             sourceImageMaxPixels_ = 0;
             sourceImageValidateFrames_ = 0;
+            sourceImageRetainedPixels_ = 0;
             asyncImageTime_ = 0;
         }
     }

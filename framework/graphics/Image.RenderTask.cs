@@ -86,6 +86,12 @@ namespace velmo.ui
 
         public void AddTextRenderTask(TextRenderTask task) => Append(ref textRenderTasks_, ref textRenderTasksNum_, task);
 
+        /// <summary>
+        /// The font the next text slot held when the image was rendered before, or null: a target rendered every
+        /// frame queues its texts in the fonts of the frame before instead of new ones.
+        /// </summary>
+        internal Font KeptTextFont() => textRenderTasksNum_ < textRenderTasks_.Length ? textRenderTasks_[textRenderTasksNum_].Font : null;
+
         public void AddBalloonRenderTask(BalloonRenderTask task) => Append(ref balloonRenderTasks_, ref balloonRenderTasksNum_, task);
 
         public void AddTouchTask(TouchTask task) => Append(ref touchTasks_, ref touchTasksNum_, task);

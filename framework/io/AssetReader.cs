@@ -106,7 +106,9 @@ namespace velmo.io
         {
             if (file == null) throw new ArgumentNullException(nameof(file), "AssetReader.GetData: no file name");
             _init();
-            var data = (byte[])IApplication.RunOnUiThread(() => _getData(file), true);
+            // Packaged files are plain files of the content folder: a loader reads them on its own thread
+            // instead of waiting a frame of the UI thread for each.
+            byte[] data = _getData(file);
             if (data != null && IsScrambled(file)) Encrypter.Decode(data);
             return data;
         }
@@ -188,11 +190,11 @@ namespace velmo.io
         internal static InputStream _getInputStream(string file)
         {
             _init();
-            var data = (byte[])IApplication.RunOnUiThread(() => _getData(file), true);
+            byte[] data = _getData(file);
             return data == null ? null : new ByteArrayInputStream(data);
         }
 
-        // The first copy that exists, as stored. Runs on the UI thread.
+        // The first copy that exists, as stored; on any thread.
         internal static byte[] _getData(string file)
         {
             foreach (string candidate in GetAccessFilesList(file))

@@ -148,6 +148,15 @@ namespace velmo.ui
             return image ?? atlases.LoadImageFromAtlas(file, bytes);
         }
 
+        // Whether an image of the pack waits for a place in an atlas.
+        private bool HasAtlasImages()
+        {
+            if (!ImageAtlasManager.GetInstance().enable_ || img == null) return false;
+            foreach (Image image in img)
+                if (image != null && image.imageAtlasId_ >= 0 && image.atlasRegion_ == null) return true;
+            return false;
+        }
+
         // On the UI thread, every image of the pack at once.
         private void PlaceInAtlases()
         {

@@ -140,7 +140,8 @@ namespace velmo.ui
             }
             if (!later) pass.AssignSlots();
             ApplyOptionFiles(jar);
-            IApplication.RunOnUiThread(this, static m => m.PlaceInAtlases(), true);
+            // The atlases are the UI thread's; a pack with nothing for them does not wait for it.
+            if (HasAtlasImages()) IApplication.RunOnUiThread(this, static m => m.PlaceInAtlases(), true);
             loaded_ = true;
         }
 

@@ -49,7 +49,7 @@ namespace velmo.ui
         public override int GetState()
         {
             if (data_ == null) return NO_DATA;
-            return (int)IApplication.RunOnUiThread(() => (object)StateOnUi(), true);
+            return IApplication.RunOnUiThread(this, static s => s.StateOnUi(), true);
         }
 
         public override void Dispose()

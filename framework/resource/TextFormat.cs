@@ -11,6 +11,15 @@ namespace velmo.ui
     {
         private static TextFormat textFormat_;
 
+        // Draw code names its formats every frame: each text is read once, and the shared format copies it.
+        private static readonly System.Collections.Generic.Dictionary<string, TextFormat> read_ = new System.Collections.Generic.Dictionary<string, TextFormat>(System.StringComparer.Ordinal);
+
+        // Formats come from the code and the language tables; a table that makes many more is not kept whole.
+        private const int ReadLimit = 512;
+
+        private readonly int[] xBuf_ = new int[2];
+        private readonly int[] yBuf_ = new int[2];
+
         /// <summary>The text size for the call; -1 keeps it.</summary>
         public int font_ = -1;
 
@@ -59,8 +68,36 @@ namespace velmo.ui
         public static TextFormat Create(string format)
         {
             textFormat_ ??= new TextFormat();
-            textFormat_.Init(format);
+            if (format == null)
+            {
+                textFormat_.Init(null);
+                return textFormat_;
+            }
+            if (!read_.TryGetValue(format, out TextFormat read))
+            {
+                read = new TextFormat(format);
+                if (read_.Count >= ReadLimit) read_.Clear();
+                read_[format] = read;
+            }
+            textFormat_.CopyFrom(read);
             return textFormat_;
+        }
+
+        // The shared format takes the values into its own arrays, so a caller changing it changes no kept one.
+        private void CopyFrom(TextFormat read)
+        {
+            font_ = read.font_;
+            anchor_ = read.anchor_;
+            x_ = Copy(read.x_, xBuf_);
+            y_ = Copy(read.y_, yBuf_);
+        }
+
+        private static int[] Copy(int[] from, int[] into)
+        {
+            if (from == null) return null;
+            into[0] = from[0];
+            into[1] = from[1];
+            return into;
         }
 
         public int GetFont() => font_;

@@ -7,6 +7,9 @@ namespace velmo.ui
     {
         private static Font fontBuf2_;
 
+        // The context's font as a new font would take it, kept: texts are drawn every frame.
+        private static Font fontLike_;
+
         public static RectF Draw(Graphics g, string text, float x, float y, int color, int anchor, bool ruby) =>
             Draw(null, g, text, x, y, -1, -1, color, Graphics.GetLineSpace(), anchor, ruby);
 
@@ -23,7 +26,7 @@ namespace velmo.ui
             using Profiler.Controller sample = Profiler.BeginSample("TextLayout");
             fontBuf2_ ??= new Font();
             Font font = fontBuf2_;
-            font.Copy(g.GetFont(null));
+            font.Copy(g.GetFontLike(ref fontLike_));
             if (anchor == 0) anchor = Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP;
             float scale = g.GetScale();
             bool formatSize = false;

@@ -58,6 +58,7 @@ namespace velmo.surface
         /// <summary>The bound pad button: button, x, y, anchor, scale of its glyph.</summary>
         public int[] button;
         private int[] keysBuf_ = new int[1];
+        private readonly int[] marginBuf_ = new int[4];
         public bool Lock;
         public int hasCount;
         public OnTouchEventDelegate onTouchEvent;
@@ -196,9 +197,14 @@ namespace velmo.surface
             return this;
         }
 
+        /// <summary>The margins, kept in the option's own buffer: areas are registered every frame.</summary>
         public TouchOption Margin(int left, int right, int top, int bottom)
         {
-            margin = new[] { left, right, top, bottom };
+            marginBuf_[0] = left;
+            marginBuf_[1] = right;
+            marginBuf_[2] = top;
+            marginBuf_[3] = bottom;
+            margin = marginBuf_;
             return this;
         }
 

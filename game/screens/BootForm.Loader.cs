@@ -27,6 +27,10 @@ namespace form
         public const int BOW_WAIT = 15;
         public const int BOW_STEP_MS = 50;
 
+        // The effects, digits and plates a stage draws every few dozen frames hold about 40,000 pixels together:
+        // room for twice that keeps them decoded between their draws, at half a megabyte of textures.
+        private const int RETAINED_IDLE_PIXELS = 128 * 1024;
+
         /// <summary>The pause between the final waits; a seam for tests.</summary>
         internal static Action<long> sleep_ = JThread.Sleep;
 
@@ -193,6 +197,7 @@ namespace form
             RegisterPictographs();
             Graphics.SetImageExpand(0);
             Image.SetSourceImageValidateFrames(10);
+            Image.SetSourceImageRetainedPixels(RETAINED_IDLE_PIXELS);
             // What loading left behind is collected here, before the title; the runtime collects at once, so the
             // game's collection helper and its wait for a lazy collector would only hold the title back.
             JSystem.Gc();

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using ext.util;
 using velmo.io;
 using cfg;
@@ -161,8 +162,19 @@ namespace form
         public void DrawSebStack(int resMnaId, int x, int y, int seb, int frame, int layer, int depth)
         {
             if (depth == DEPTH_AUTO) depth = drawSebStack_.Count;
-            drawSebStack_.Add(new[] { resMnaId, x, y, seb, frame, layer, depth });
+            int[] e = spareSebStack_.Count > 0 ? spareSebStack_.Pop() : new int[7];
+            e[0] = resMnaId;
+            e[1] = x;
+            e[2] = y;
+            e[3] = seb;
+            e[4] = frame;
+            e[5] = layer;
+            e[6] = depth;
+            drawSebStack_.Add(e);
         }
+
+        // The entries drawn last frame, filled again by the next: the town queues its signs and arrows every frame.
+        private readonly Stack<int[]> spareSebStack_ = new Stack<int[]>();
 
         public void StackListDraw(Graphics g)
         {
@@ -175,6 +187,7 @@ namespace form
                 if (word != null) AppData.DrawWordPlate(g, apdat_.GetResourceManager(e[0]), e[1], e[2], e[3], e[4], word, font, AppData.ColorWhite);
                 else apdat_.GetResourceManager(e[0])?.DrawSeb(g, e[1], e[2], e[3], e[4], e[5]);
             }
+            foreach (int[] e in drawSebStack_) spareSebStack_.Push(e);
             drawSebStack_.Clear();
         }
 

@@ -92,7 +92,8 @@ namespace ecs
             Entity front = GetFrontLineHuman();
             if (front == null) return;
             float z = front.position.z;
-            foreach (Entity e in new List<Entity>(world_.GetSubSet(Filter.And(new[] { ComponentType.Drop })).entities))
+            using Subset.Snapshot drops = drops_.TakeSnapshot();
+            foreach (Entity e in drops)
             {
                 DropComponent drop = e.drop;
                 if (drop.isCollecting || e.hasGarbage) continue;

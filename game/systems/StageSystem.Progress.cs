@@ -41,7 +41,9 @@ namespace ecs
         public Entity GetFrontLineHuman()
         {
             Entity front = null;
-            foreach (Entity member in memberSystem_?.members ?? (System.Collections.Generic.IEnumerable<Entity>)Array.Empty<Entity>())
+            System.Collections.Generic.List<Entity> members = memberSystem_?.members;
+            if (members == null) return null;
+            foreach (Entity member in members)
             {
                 if (member?.position == null) continue;
                 if (front == null || member.position.z < front.position.z) front = member;

@@ -57,6 +57,9 @@ namespace ecs
         internal int totalGaveDamage_;
         internal int frame_;
         internal List<Entity> collectingDrops_ = new List<Entity>();
+
+        // The drops on the road, looked at every frame for what the party walks over.
+        private Subset drops_;
         internal Entity bossBattleFence_;
 
         /// <summary>The progress band, in percent, inside which the party may stand.</summary>
@@ -89,6 +92,7 @@ namespace ecs
             enemySystem_ = world.GetSystem<EnemySystem>();
             attackButtons_ = new[] { new AttackButton(), new AttackButton(), new AttackButton() };
             collectingDrops_ = new List<Entity>();
+            drops_ = world.GetSubSet(Filter.And(new[] { ComponentType.Drop }));
             world.AddEventHandler<Entity>(EventType.HumanDead, OnHumanDead);
             world.AddEventHandler<TouchEvent>(EventType.TouchEvent, OnTouchEvent);
             world.AddEventHandler<Entity, int>(EventType.Damage, OnDamage);

@@ -94,12 +94,20 @@ namespace main
         public void DrawScaledHuman(Graphics g, float x, float y, int sebId, int frame, int chara, int scale, Eye eye, int flag) =>
             DrawScaledHuman(g, x, y, sebId, frame, chara, scale, eye, flag, HumanImageIds(Data.charaData[chara]));
 
-        /// <summary>{shadow, body, body, hat, weapon} image ids of a character record.</summary>
+        // The ids are drawn at once and not kept: one buffer serves every character drawn in a frame.
+        private static readonly int[] humanImageIds_ = new int[5];
+
+        /// <summary>{shadow, body, body, hat, weapon} image ids of a character record, valid until the next call.</summary>
         private static int[] HumanImageIds(CharaData c)
         {
             EquipComponent equip = c.isMain ? World.world?.GetSystem<MemberSystem>()?.hero?.equip : null;
-            if (equip != null) return new[] { RESCHARA_IMG_SHADOW, equip.cloth.img_, equip.cloth.img_, equip.hat.img_, equip.weapon.img_ };
-            return new[] { RESCHARA_IMG_SHADOW, c.img_, c.img_, -1, Data.equipmentData[c.weaponId_].img_ };
+            int body = equip != null ? equip.cloth.img_ : c.img_;
+            humanImageIds_[0] = RESCHARA_IMG_SHADOW;
+            humanImageIds_[1] = body;
+            humanImageIds_[2] = body;
+            humanImageIds_[3] = equip != null ? equip.hat.img_ : -1;
+            humanImageIds_[4] = equip != null ? equip.weapon.img_ : Data.equipmentData[c.weaponId_].img_;
+            return humanImageIds_;
         }
 
         /// <summary>
@@ -118,7 +126,7 @@ namespace main
 
         private void DrawHumanLayers(Graphics g, float x, float y, int sebId, int frame, int scale, int flag, int[] imgIds, bool mirrored)
         {
-            g.PushMatrix(Matrix.Scale(scale / 100f, scale / 100f, 0, 0));
+            g.PushMatrix(Matrix.ScaleTemporary(scale / 100f, scale / 100f, 0, 0));
             Seb seb = resChara_.seb[sebId];
             int frames = seb.GetMaxFrame();
             var sprites = seb.GetSprites(frames == 0 ? frame : frame % frames);

@@ -150,7 +150,7 @@ namespace main
         /// <summary>Layers <paramref name="beginLayer"/> up to <paramref name="endLayer"/> (excluded) scaled about (x, y).</summary>
         public void DrawScaledSprites(Graphics g, float x, float y, Seb seb, Image[] imgs, int frame, int scale, int beginLayer, int endLayer)
         {
-            g.PushMatrix(Matrix.Scale(scale / 100f, scale / 100f, 0, 0));
+            g.PushMatrix(Matrix.ScaleTemporary(scale / 100f, scale / 100f, 0, 0));
             g.BeginLocalCoordination(ref x, ref y);
             int last = System.Math.Min(seb.GetLayersNum(), endLayer);
             for (int l = System.Math.Max(beginLayer, 0); l < last; l++) seb.DrawFrame(g, x, y, imgs, frame, l);

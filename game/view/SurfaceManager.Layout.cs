@@ -107,12 +107,20 @@ namespace surface
         /// <summary>"major.minor.patch" as major x 100 + minor x 10 + patch; missing or unreadable parts count 0.</summary>
         public static int ReleaseValue(string release)
         {
-            string[] parts = (release ?? "").Split('.');
-            int[] weights = { 100, 10, 1 };
+            // Read in place: the layout asks for it every frame.
+            ReadOnlySpan<char> rest = release ?? "";
             int r = 0;
-            for (int i = 0; i < weights.Length && i < parts.Length; i++)
-                if (int.TryParse(parts[i], System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int v)) r += v * weights[i];
+            for (int i = 0; i < RELEASE_WEIGHTS.Length && !rest.IsEmpty; i++)
+            {
+                int dot = rest.IndexOf('.');
+                ReadOnlySpan<char> part = dot < 0 ? rest : rest[..dot];
+                if (int.TryParse(part, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out int v)) r += v * RELEASE_WEIGHTS[i];
+                if (dot < 0) break;
+                rest = rest[(dot + 1)..];
+            }
             return r;
         }
+
+        private static readonly int[] RELEASE_WEIGHTS = { 100, 10, 1 };
     }
 }

@@ -30,7 +30,10 @@ namespace surface
             /// <summary>The banner's height while a banner view exists; a screen without one (the desktop) keeps no room.</summary>
             public virtual int AdHeight() => BannerHeight();
 
-            public virtual string ReleaseNumber() => VelmoPlugin.GetReleaseNumber();
+            // The device's release does not change while the program runs; the layout asks every frame.
+            private string releaseNumber_;
+
+            public virtual string ReleaseNumber() => releaseNumber_ ??= VelmoPlugin.GetReleaseNumber();
 
             public virtual bool IsFullscreen() => Canvas.GetInstance().IsFullscreen();
 

@@ -124,7 +124,7 @@ namespace surface
                 int y = (int)(s * (y_ + ry + 5) + surface_.GetY() - ry - half);
                 int w = (int)(s * rw + grow), h = (int)(s * rh + grow);
                 // The frame's box stretched to (w, h), its corner where it would stand unscaled.
-                g.PushMatrix(Matrix.Scale(rw == 0 ? 1 : (float)w / rw, rh == 0 ? 1 : (float)h / rh, x + rx, y + ry));
+                g.PushMatrix(Matrix.ScaleTemporary(rw == 0 ? 1 : (float)w / rw, rh == 0 ? 1 : (float)h / rh, x + rx, y + ry));
                 try
                 {
                     seb.Draw(g, x, y, frame, -1);

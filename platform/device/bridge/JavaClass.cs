@@ -25,26 +25,26 @@ namespace velmo.device
         /// <summary>Calls a static method that returns a value of type <typeparamref name="T"/> (<see cref="JavaObject"/> for an object).</summary>
         public T CallStatic<T>(string method, params object[] args)
         {
-            JavaRegistry.CheckThread(Name + "." + method);
+            JavaRegistry.CheckThread(Name, ".", method);
             return (T)Body.Invoke(method, args, typeof(T));
         }
 
         /// <summary>Calls a static method that returns nothing.</summary>
         public void CallStatic(string method, params object[] args)
         {
-            JavaRegistry.CheckThread(Name + "." + method);
+            JavaRegistry.CheckThread(Name, ".", method);
             Body.Invoke(method, args, typeof(void));
         }
 
         public T GetStatic<T>(string field)
         {
-            JavaRegistry.CheckThread(Name + "." + field);
+            JavaRegistry.CheckThread(Name, ".", field);
             return (T)Body.Read(field, typeof(T));
         }
 
         public void SetStatic<T>(string field, T value)
         {
-            JavaRegistry.CheckThread(Name + "." + field);
+            JavaRegistry.CheckThread(Name, ".", field);
             Body.Write(field, value, typeof(T));
         }
 

@@ -14,7 +14,7 @@ namespace velmo.device
         public JavaObject(string className, params object[] args)
         {
             if (className == null) throw new ArgumentNullException(nameof(className), "JavaObject: no class name");
-            JavaRegistry.CheckThread("new " + className);
+            JavaRegistry.CheckThread("new ", "", className);
             JavaStandIn type = JavaRegistry.Find(className) ?? throw new JavaException("java.lang.ClassNotFoundException: " + className);
             body_ = type.New(args ?? Array.Empty<object>()) ?? throw new JavaException("java.lang.NullPointerException: the constructor of " + className + " made no object");
             ClassName = className;
@@ -31,25 +31,25 @@ namespace velmo.device
 
         public T Call<T>(string method, params object[] args)
         {
-            JavaRegistry.CheckThread(ClassName + "#" + method);
+            JavaRegistry.CheckThread(ClassName, "#", method);
             return (T)Body.Invoke(method, args, typeof(T));
         }
 
         public void Call(string method, params object[] args)
         {
-            JavaRegistry.CheckThread(ClassName + "#" + method);
+            JavaRegistry.CheckThread(ClassName, "#", method);
             Body.Invoke(method, args, typeof(void));
         }
 
         public T Get<T>(string field)
         {
-            JavaRegistry.CheckThread(ClassName + "#" + field);
+            JavaRegistry.CheckThread(ClassName, "#", field);
             return (T)Body.Read(field, typeof(T));
         }
 
         public void Set<T>(string field, T value)
         {
-            JavaRegistry.CheckThread(ClassName + "#" + field);
+            JavaRegistry.CheckThread(ClassName, "#", field);
             Body.Write(field, value, typeof(T));
         }
 

@@ -64,11 +64,12 @@ namespace velmo.device
             }
         }
 
-        internal static void CheckThread(string member)
+        // The member's name is made only for the refusal: the frame asks the bridge every frame.
+        internal static void CheckThread(string owner, string separator, string member)
         {
             Func<bool> check = threadCheck_;
             if (check != null && !check())
-                throw new InvalidOperationException("Java bridge: " + member + " was called outside the UI thread; the Java side is reached from the UI thread only");
+                throw new InvalidOperationException("Java bridge: " + owner + separator + member + " was called outside the UI thread; the Java side is reached from the UI thread only");
         }
     }
 }

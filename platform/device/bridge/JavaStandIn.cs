@@ -18,7 +18,7 @@ namespace velmo.device
     {
         private sealed class Members
         {
-            public readonly Dictionary<string, List<MethodInfo>> Methods = new Dictionary<string, List<MethodInfo>>(StringComparer.Ordinal);
+            public readonly Dictionary<string, List<(MethodInfo Method, ParameterInfo[] Parameters)>> Methods = new Dictionary<string, List<(MethodInfo, ParameterInfo[])>>(StringComparer.Ordinal);
             public readonly Dictionary<string, (PropertyInfo Property, bool Writable)> Fields = new Dictionary<string, (PropertyInfo, bool)>(StringComparer.Ordinal);
         }
 
@@ -68,7 +68,7 @@ namespace velmo.device
             args ??= Array.Empty<object>();
             MethodInfo m = FindMethod(method, args, result);
             Record(method);
-            object[] values = args.Select(Unwrap).ToArray();
+            object[] values = Unwrapped(args);
             object value;
             try
             {
@@ -79,6 +79,19 @@ namespace velmo.device
                 throw Rethrown(e.InnerException);
             }
             return Wrap(value, result);
+        }
+
+        // The arguments as the desktop methods take them; the caller's own array when none is a Java object.
+        private static object[] Unwrapped(object[] args)
+        {
+            object[] values = args;
+            for (int i = 0; i < args.Length; i++)
+            {
+                if (args[i] is not JavaObject) continue;
+                if (values == args) values = (object[])args.Clone();
+                values[i] = Unwrap(args[i]);
+            }
+            return values;
         }
 
         /// <summary>Reads the field as the type asked for.</summary>
@@ -122,10 +135,10 @@ namespace velmo.device
 
         private MethodInfo FindMethod(string name, object[] args, Type result)
         {
-            if (name != null && MembersOf(GetType()).Methods.TryGetValue(name, out List<MethodInfo> candidates))
+            if (name != null && MembersOf(GetType()).Methods.TryGetValue(name, out var candidates))
             {
-                foreach (MethodInfo m in candidates)
-                    if (Accepts(m.GetParameters(), args) && Returns(m.ReturnType, result)) return m;
+                foreach (var (m, parameters) in candidates)
+                    if (Accepts(parameters, args) && Returns(m.ReturnType, result)) return m;
             }
             throw new JavaException("java.lang.NoSuchMethodError: no method " + JavaType(result) + " " + JavaName + "." + name + "(" + Signature(args) + ")");
         }
@@ -145,8 +158,9 @@ namespace velmo.device
             {
                 var mark = m.GetCustomAttribute<JavaMemberAttribute>(true);
                 if (mark == null) continue;
-                if (!found.Methods.TryGetValue(mark.Name, out List<MethodInfo> list)) found.Methods[mark.Name] = list = new List<MethodInfo>();
-                list.Add(m);
+                if (!found.Methods.TryGetValue(mark.Name, out var list)) found.Methods[mark.Name] = list = new List<(MethodInfo, ParameterInfo[])>();
+                // The parameters are kept: asking the method for them makes a new array each time.
+                list.Add((m, m.GetParameters()));
             }
             foreach (PropertyInfo p in t.GetProperties(BindingFlags.Public | BindingFlags.Instance))
             {

@@ -141,14 +141,14 @@ namespace velmo.engine
         // The device is not thread-safe (streams are refilled on the UI thread every frame), so every call that reaches it is checked.
         private void CheckThread(string call)
         {
-            if (id_ != 0) Engine.CheckAudioThread("AudioSource." + call);
+            if (id_ != 0) Engine.CheckAudioThread("AudioSource.", call);
         }
 
         private void CheckUsable(string call)
         {
             if (IsRemoved) throw new InvalidOperationException($"AudioSource.{call}: the source was removed from its object");
             if (id_ == 0) throw new InvalidOperationException($"AudioSource.{call}: the source is not attached to an object");
-            Engine.CheckAudioThread("AudioSource." + call);
+            Engine.CheckAudioThread("AudioSource.", call);
         }
     }
 }

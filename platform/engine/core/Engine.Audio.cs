@@ -31,10 +31,13 @@ namespace velmo.engine
         }
 
         /// <summary>Audio objects belong to the UI thread once the frame loop runs.</summary>
-        internal void CheckAudioThread(string call)
+        internal void CheckAudioThread(string call) => CheckAudioThread(call, "");
+
+        // The name is joined only for the refusal: sources are asked every frame.
+        internal void CheckAudioThread(string owner, string call)
         {
             if (App.MainThreadId != -1 && !App.IsMainThread)
-                throw new InvalidOperationException(call + ": audio is used from the UI thread only");
+                throw new InvalidOperationException(owner + call + ": audio is used from the UI thread only");
         }
 
         private void UpdateAudio()

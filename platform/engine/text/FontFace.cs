@@ -223,6 +223,22 @@ namespace velmo.engine
         private static InvalidDataException Damaged(string path, int index, string problem) =>
             new InvalidDataException($"Font file \"{path}\" (face {index}): {problem}");
 
+        // Below the large-object threshold, so that the slice is collected young.
+        private const int CopySlice = 64 * 1024;
+
+        private static void CopyInto(FileStream f, SKData data)
+        {
+            var slice = new byte[CopySlice];
+            long done = 0, size = f.Length;
+            while (done < size)
+            {
+                int n = f.Read(slice, 0, (int)Math.Min(slice.Length, size - done));
+                if (n <= 0) throw new InvalidDataException($"Font file \"{f.Name}\" ended before its {size} bytes");
+                System.Runtime.InteropServices.Marshal.Copy(slice, 0, data.Data + (nint)done, n);
+                done += n;
+            }
+        }
+
         // The file is read once into memory that the font engine owns: a mapped file that another
         // program cut short would take the process down on the next glyph.
         private static SKData ReadFile(string full)
@@ -234,9 +250,18 @@ namespace velmo.engine
                 // Fonts are read whole; a file this large is not a font.
                 const long maxFontFile = 256L << 20;
                 if (f.Length > maxFontFile) throw new InvalidDataException($"Font file \"{full}\" is {f.Length} bytes, above the {maxFontFile} bytes a font may have");
-                var bytes = new byte[f.Length];
-                f.ReadExactly(bytes);
-                var data = SKData.CreateCopy(bytes);
+                // Straight into the font engine's memory, a slice at a time: a managed copy of a 20 MB collection
+                // would stay in the process's peak long after the font engine took its own.
+                var data = SKData.Create(f.Length);
+                try
+                {
+                    CopyInto(f, data);
+                }
+                catch
+                {
+                    data.Dispose();
+                    throw;
+                }
                 Files[full] = data;
                 return data;
             }

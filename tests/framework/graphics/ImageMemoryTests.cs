@@ -410,6 +410,60 @@ namespace velmo.ui.graphics.tests
             Assert.False(wrapped.InSourceList);
         }
 
+        // Three 4 x 4 images (16 pixels each) idle for 3, 5 and 7 frames past a validity of 2: the room for
+        // retained idle pixels keeps the most recently drawn ones, the longest idle going first.
+        [Theory]
+        [InlineData(0, "")]
+        [InlineData(16, "3")]
+        [InlineData(40, "3,5")]
+        [InlineData(48, "3,5,7")]
+        public void IdleImagesPastTheirFrames_StayDecoded_WithinTheRetainedPixels(int retained, string kept)
+        {
+            Image.SetSourceImageValidateFrames(2);
+            Image.SetSourceImageRetainedPixels(retained);
+            var images = new System.Collections.Generic.Dictionary<string, Image>();
+            foreach (int idle in new[] { 5, 3, 7 })
+            {
+                Image image = Decoded("idle" + idle);
+                image.checkCount_ = Config.checkCount_ - idle;
+                images[idle.ToString()] = image;
+            }
+            var textures = new System.Collections.Generic.Dictionary<string, Texture2D>();
+            foreach (var kv in images) textures[kv.Key] = kv.Value.GetTexture2D();
+
+            Image.UnuseExpirationImages();
+
+            var expected = new System.Collections.Generic.HashSet<string>(kept.Split(',', StringSplitOptions.RemoveEmptyEntries));
+            foreach (var kv in images)
+            {
+                Assert.Equal(expected.Contains(kv.Key), kv.Value.GetImage() != null);
+                Assert.Equal(!expected.Contains(kv.Key), textures[kv.Key].IsDestroyed);
+            }
+            Assert.Equal((expected.Count, expected.Count * 16), (Image.SourceImageCount, Image.SourceImagePixels));
+        }
+
+        [Fact]
+        public void ARetainedImage_DrawnAgain_KeepsItsTexture_AndACreatedImageIsNeverRetained()
+        {
+            Image.SetSourceImageValidateFrames(2);
+            Image.SetSourceImageRetainedPixels(1000);
+            Image effect = Decoded("effect");
+            Texture2D t = effect.GetTexture2D();
+            Image made = Image.CreateImage(2, 2);
+            made.SetExpiration(true, 2);
+            Frames(5);
+            Image.UnuseExpirationImages();
+            Assert.True(made.IsDisposed);
+
+            effect.CheckUse();
+            Drawn(effect);
+            Assert.Same(t, effect.GetTexture2D());
+            Frames(1);
+            Image.UnuseExpirationImages();
+            Assert.False(t.IsDestroyed);
+            Assert.Equal((1, 16), (Image.SourceImageCount, Image.SourceImagePixels));
+        }
+
         [Fact]
         public void UseUnuseCheck_LogsAnImageEvictedAFrameAfterItWasDrawn()
         {

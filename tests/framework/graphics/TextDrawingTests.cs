@@ -449,5 +449,27 @@ namespace velmo.ui.tests
                 (task.Text, task.X, task.Y, task.Anchor, task.Color, task.Font.GetHeight()));
             Assert.NotSame(g.GetFont(null), task.Font);
         }
+
+        [Fact]
+        public void AnImageContextRenderedAgain_QueuesItsTextsInTheSlotsFonts_AtTheNewSizes()
+        {
+            using var kit = new TextTestKit();
+            Graphics g = kit.Host.ImageContext(64, 64);
+            g.ResetRender();
+            g.PushFont(16);
+            g.DrawString("first", 0, 0, 0);
+            g.PushFont(24);
+            g.DrawString("second", 0, 0, 0);
+            Font slot = g.render_.textRenderTasks_[0].Font;
+
+            g.render_.textRenderTasksNum_ = 0;
+            g.PushFont(30);
+            g.DrawString("again", 0, 0, 0);
+            Image.TextRenderTask task = g.render_.textRenderTasks_[0];
+            Assert.Same(slot, task.Font);
+            Assert.Equal(("again", 30), (task.Text, task.Font.GetHeight()));
+            Assert.Equal(24, g.render_.textRenderTasks_[1].Font.GetHeight());
+            Assert.NotSame(task.Font, g.render_.textRenderTasks_[1].Font);
+        }
     }
 }

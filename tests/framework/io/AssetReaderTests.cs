@@ -248,5 +248,25 @@ namespace velmo.io.tests
             Assert.True(worker.Join(patience));
             Assert.Equal((true, true), (workerAnswer, uiAnswer));
         }
+
+        // A pack loader reads its archives on its own thread: a UI thread busy elsewhere (drawing the boot's
+        // frames) must not hold each read back.
+        [Fact]
+        public void AWorker_ReadsPackagedData_WithoutTheUiThreadServingItsQueue()
+        {
+            using var f = new StorageFixture();
+            f.Package("pack.bin", Bytes("archive"));
+            var host = new TestHost();
+            host.uiThread_ = JThread.CurrentThread();
+            host.created_ = true;
+            byte[] read = null;
+            var worker = new Thread(() => read = AssetReader.GetData("pack.bin")) { IsBackground = true };
+            worker.Start();
+            bool done = worker.Join(TimeSpan.FromSeconds(30));
+            if (!done) host.ExecuteUIMethods();
+            Assert.True(done, "the worker waited for the UI thread to read a plain file");
+            Assert.Equal("archive", Encoding.UTF8.GetString(read));
+            lock (host.lockUITask_) Assert.Empty(host.uiMethodTasks_);
+        }
     }
 }

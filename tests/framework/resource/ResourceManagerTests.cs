@@ -257,13 +257,16 @@ namespace velmo.ui.tests
             Assert.Equal(uiThread, Thread.CurrentThread.ManagedThreadId);
         }
 
-        [Fact]
-        public void APackOfARecordStore_LoadedFromAWorker_IsWalkedThere_AndAsksTheUiThreadOnceForItsAtlases()
+        // The UI thread is asked once, for the atlases, and only when an image of the pack goes into one.
+        [Theory]
+        [InlineData("0\ta.png\n1\tb.png\n2\tc.png", 0)]
+        [InlineData("0\ta.png\n1\tb.png,@0\n2\tc.png", 1)]
+        public void APackOfARecordStore_LoadedFromAWorker_IsWalkedThere_AndAsksTheUiThreadOnlyForItsAtlases(string list, int handovers)
         {
             var app = kit_.Host.Create<TestHost>();
             ResourceManager.YieldTime = 0;
             RecordStore.Setup();
-            var entries = Images("0\ta.png\n1\tb.png\n2\tc.png", "a.png", "b.png", "c.png");
+            var entries = Images(list, "a.png", "b.png", "c.png");
             entries["seb.inf"] = Text("0\tx.seb\n1\ty.seb");
             entries["x.seb"] = SebFile(1);
             entries["y.seb"] = SebFile(2);
@@ -289,7 +292,7 @@ namespace velmo.ui.tests
 
             Assert.Null(failure);
             Assert.Equal((3, 2, 100), (m.img.Count(i => i != null), m.seb.Count(e => e != null), m.GetProgLevel()));
-            Assert.Equal(1, handedOver);
+            Assert.Equal(handovers, handedOver);
         }
 
         [Fact]

@@ -42,6 +42,23 @@ namespace velmo.ui.tests
             Assert.Equal(2, TextFormat.Create("2").GetFont());
         }
 
+        [Theory]
+        [InlineData("12,+5,*2,17", 12, 15f, 40f, 17)]
+        [InlineData(",,-2.5,", -1, 10f, 17.5f, 33)]
+        [InlineData(null, -1, 10f, 20f, 33)]
+        public void Create_ReadsATextAgainAsBefore_AfterACallerChangedTheSharedFormat(string format, int font, float x, float y, int anchor)
+        {
+            TextFormat shared = TextFormat.Create(format);
+            shared.font_ = 99;
+            shared.anchor_ = 1;
+            if (shared.x_ != null) shared.x_[1] = 990;
+            shared.y_ = new[] { 0, 5 };
+            TextFormat.Create("7,1,1");
+
+            TextFormat again = TextFormat.Create(format);
+            Assert.Equal((font, x, y, anchor), (again.GetFont(), again.GetX(10), again.GetY(20), again.GetAnchor(anchor)));
+        }
+
         [Fact]
         public void Regist_GivesOneIdPerTextAndTag_AndClearFreesTheTagsSlots()
         {

@@ -1,0 +1,143 @@
+using System;
+using System.Collections.Generic;
+using System.Diagnostics;
+using System.Globalization;
+using System.IO;
+using form;
+using main;
+using velmo.engine;
+using velmo.form;
+
+namespace velmo.bench
+{
+    /// <summary>
+    /// The boot as a player meets it: each run a fresh process (no code compiled before, no file in the cache of
+    /// an earlier run in this process) that starts the game, headless or in a window, and reports the time from
+    /// the engine's start to the first frame the title draws, and after some frames at the title the process's
+    /// peak and current resident memory and the managed heap after a full collection.
+    /// </summary>
+    internal static class BootSuite
+    {
+        // Enough frames for the loader thread to read the whole content set on a loaded machine.
+        private const int MaxFrames = 20000;
+
+        // The title's own first frames decode the pictures it shows; memory is read once they have.
+        private const int TitleFrames = 60;
+
+        private const string ChildMark = "boot:";
+
+        /// <summary>Boots <paramref name="runs"/> child processes one after the other and prints each and the medians.</summary>
+        public static int Run(int runs, bool window)
+        {
+            var rows = new List<double[]>();
+            for (int i = 0; i < runs; i++)
+            {
+                double[] row = RunChild(window);
+                if (row == null) return 1;
+                rows.Add(row);
+            }
+            Print(rows, window);
+            return 0;
+        }
+
+        /// <summary>In the child: one boot, one line for the parent.</summary>
+        public static void RunOnce(string dir, bool window)
+        {
+            IEngineBackend backend = window ? new RaylibBackend { AudioEnabled = false } : new HeadlessBackend();
+            double ms = Boot(backend, dir, out Engine engine, window);
+            try
+            {
+                engine.Step(TitleFrames);
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                long heap = GC.GetTotalMemory(true);
+                (long peak, long resident) = ResidentKib();
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} {1:F0} {2} {3} {4}", ChildMark, ms, peak, resident, heap / 1024));
+            }
+            finally
+            {
+                engine.Dispose();
+            }
+        }
+
+        /// <summary>Starts the game on <paramref name="backend"/> and steps it until the title has drawn a frame.</summary>
+        public static double Boot(IEngineBackend backend, string dir, out Engine engine, bool paced = false)
+        {
+            long start = Stopwatch.GetTimestamp();
+            engine = new Engine(backend, new EngineSettings
+            {
+                // A window runs at the game's own pace, as for a player; headless as fast as it can.
+                TargetFrameRate = paced ? 60 : 0,
+                WindowWidth = EngineSettings.LogicalWidth * 2,
+                WindowHeight = EngineSettings.LogicalHeight * 2,
+                DataPath = Path.Combine(dir, "game-data"),
+                ContentPath = Path.Combine(AppContext.BaseDirectory, "content"),
+            });
+            engine.Log.Quiet = true;
+            engine.Scene.Create("Main").AddBehaviour<Main>();
+            for (int i = 0; i < MaxFrames && FormManager.GetInstance().GetTopForm() is not TitleForm; i++) engine.Step(1);
+            if (FormManager.GetInstance().GetTopForm() is not TitleForm) throw new InvalidOperationException("never seen: the title");
+            engine.Step(1);
+            return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+
+        private static double[] RunChild(bool window)
+        {
+            var info = new ProcessStartInfo { RedirectStandardOutput = true, UseShellExecute = false };
+            string self = typeof(BootSuite).Assembly.Location;
+            string host = Environment.ProcessPath;
+            if (Path.GetFileNameWithoutExtension(host) == "dotnet") info.ArgumentList.Add(self);
+            info.FileName = host;
+            info.ArgumentList.Add("--suite");
+            info.ArgumentList.Add("boot-once");
+            info.ArgumentList.Add("--window");
+            info.ArgumentList.Add(window ? "on" : "off");
+            using Process child = Process.Start(info);
+            string output = child.StandardOutput.ReadToEnd();
+            child.WaitForExit();
+            foreach (string line in output.Split('\n'))
+            {
+                if (!line.StartsWith(ChildMark, StringComparison.Ordinal)) continue;
+                string[] parts = line.Substring(ChildMark.Length).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                var row = new double[parts.Length];
+                for (int i = 0; i < parts.Length; i++) row[i] = double.Parse(parts[i], CultureInfo.InvariantCulture);
+                return row;
+            }
+            Console.Error.WriteLine($"boot run failed (exit code {child.ExitCode}): {output}");
+            return null;
+        }
+
+        // Linux keeps both in the process's status file; elsewhere they read as 0.
+        private static (long Peak, long Resident) ResidentKib()
+        {
+            long peak = 0, resident = 0;
+            if (!File.Exists("/proc/self/status")) return (0, 0);
+            foreach (string line in File.ReadAllLines("/proc/self/status"))
+            {
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal)) peak = Kib(line);
+                else if (line.StartsWith("VmRSS:", StringComparison.Ordinal)) resident = Kib(line);
+            }
+            return (peak, resident);
+        }
+
+        private static long Kib(string line) => long.Parse(line.Substring(6).Trim().Split(' ')[0], CultureInfo.InvariantCulture);
+
+        private static void Print(List<double[]> rows, bool window)
+        {
+            Console.WriteLine($"boot ({(window ? "window" : "headless")}, {rows.Count} fresh processes)");
+            Console.WriteLine($"{"run",-8} {"title ms",9} {"peak MiB",9} {"rss MiB",8} {"heap MiB",9}");
+            for (int i = 0; i < rows.Count; i++) Console.WriteLine(Row((i + 1).ToString(CultureInfo.InvariantCulture), rows[i]));
+            var median = new double[rows[0].Length];
+            for (int c = 0; c < median.Length; c++)
+            {
+                var column = new List<double>();
+                foreach (double[] r in rows) column.Add(r[c]);
+                column.Sort();
+                median[c] = column[column.Count / 2];
+            }
+            Console.WriteLine(Row("median", median));
+        }
+
+        private static string Row(string name, double[] r) => string.Format(CultureInfo.InvariantCulture, "{0,-8} {1,9:F0} {2,9:F1} {3,8:F1} {4,9:F1}", name, r[0], r[1] / 1024, r[2] / 1024, r[3] / 1024);
+    }
+}
