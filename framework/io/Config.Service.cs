@@ -51,5 +51,8 @@ namespace velmo.io
         /// host; a name not on this list is not trusted with the save, and the master server keeps the backup.
         /// </summary>
         public static string[] SAVE_SERVER_HOSTS = { };
+
+        /// <summary>The application key the offer-wall SDK connects with: 60 letters, digits and underscores.</summary>
+        public static string OFFERWALL_KEY = "Vm4hQ2xR_pT8sKw1Ld5nYc7JfA0bGe3Zu6iXo9Hq_rWt2yMk8vNs4CjPg1Bd";
     }
 }
