@@ -124,6 +124,8 @@ namespace main.tests
         [Fact]
         public void AReceivedMessage_IsLoggedWithItsDataPairs_AndAMissingOneSaysSo()
         {
+            using var print = new SavedStatics(typeof(velmo.io.Config), nameof(velmo.io.Config.PRINT));
+            velmo.io.Config.PRINT = true;
             FCMReceiver receiver = StartReceiver();
             receiver.LogEnabled = true;
             var message = new PushMessage { MessageId = "m1", Data = new System.Collections.Generic.Dictionary<string, string> { ["value"] = "movie_free" } };

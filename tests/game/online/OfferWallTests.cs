@@ -82,7 +82,8 @@ namespace main.tests
             Tapjoy.sdk_ = () => sdk_;
             k_ = new WindowKit();
             velmo.engine.Engine.Current.Prefs.SetInt(Tapjoy.PREFS_KEY, 0);
-            wall_ = MyTapjoy.GetInstance();
+            // A wrapper of its own, whatever another test left: it takes the scripted SDK.
+            wall_ = new MyTapjoy();
             wall_.HandleOnConnectSuccess();
         }
 

@@ -20,9 +20,11 @@ namespace main.tests
     public sealed class SpFormTests : IDisposable
     {
         private readonly SavedStatics config_ = new SavedStatics(typeof(Config),
-            nameof(Config.SUPPORT_HOST), nameof(Config.SUPPORT_PATH), nameof(Config.DEBUG), nameof(Config.PTW), nameof(Config.HTTPS));
+            nameof(Config.SUPPORT_HOST), nameof(Config.SUPPORT_PATH), nameof(Config.DEBUG), nameof(Config.PTW), nameof(Config.HTTPS),
+            nameof(Config.POST_MARK), nameof(Config.INTERNET), nameof(Config.PRINT));
         private readonly WindowKit k_ = new WindowKit();
         private readonly LoopbackService server_ = new LoopbackService(Config.SERVICE_QUERY_KEY, null);
+        private readonly LanguageScope japanese_ = new LanguageScope(true);
         private SpForm form_;
 
         public SpFormTests()
@@ -31,6 +33,8 @@ namespace main.tests
             Config.DEBUG = true;
             Config.PTW = false;
             Config.POST_MARK = false;
+            Config.INTERNET = true;
+            Config.PRINT = true;
             Config.SUPPORT_HOST = server_.Host;
             Config.SUPPORT_PATH = "box";
             Dialog.answer_ = _ => Dialog.BUTTON_YES;
@@ -41,6 +45,7 @@ namespace main.tests
         {
             server_.Dispose();
             Http.ResetForTests();
+            japanese_.Dispose();
             k_.Dispose();
             config_.Dispose();
         }
