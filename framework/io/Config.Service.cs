@@ -30,5 +30,29 @@ namespace velmo.io
 
         /// <summary>A pattern of public host names a debug build warns about (hosts that may be blocked abroad); empty for none.</summary>
         public static string BLOCKED_HOST_PATTERN = "";
+
+        /// <summary>The support server, ending in '/', for example "https://support.example/"; empty for none.</summary>
+        public static string SUPPORT_HOST = "";
+
+        /// <summary>The folder of the support uploads under <see cref="SUPPORT_HOST"/>; the server knows the same name.</summary>
+        public static string SUPPORT_PATH = "q2Wm8Rxe";
+
+        /// <summary>The coin-log server, ending in '/'; empty for none.</summary>
+        public static string COIN_LOG_HOST = "";
+
+        /// <summary>The backup master server of release builds, ending in '/'; empty for none.</summary>
+        public static string BACKUP_MASTER_HOST = "";
+
+        /// <summary>The backup server of debug builds and recorded or replayed sessions, ending in '/'; empty for none.</summary>
+        public static string BACKUP_DEV_HOST = "";
+
+        /// <summary>
+        /// The save servers a backup may go to, each an address ending in '/'. The master server names one by its
+        /// host; a name not on this list is not trusted with the save, and the master server keeps the backup.
+        /// </summary>
+        public static string[] SAVE_SERVER_HOSTS = { };
+
+        /// <summary>The application key the offer-wall SDK connects with: 60 letters, digits and underscores.</summary>
+        public static string OFFERWALL_KEY = "Vm4hQ2xR_pT8sKw1Ld5nYc7JfA0bGe3Zu6iXo9Hq_rWt2yMk8vNs4CjPg1Bd";
     }
 }

@@ -112,13 +112,5 @@ namespace velmo.system
                 return send_.AsSpan().SequenceEqual(send);
             }
         }
-
-        /// <summary>One piece of a support transfer.</summary>
-        public class SpTask
-        {
-            public string File;
-            public byte[] Data;
-            public int Position;
-        }
     }
 }

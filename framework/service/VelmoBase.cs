@@ -201,8 +201,8 @@ namespace velmo.system
             start_ = false;
         }
 
-        /// <summary>The hub's per-frame work; it may change the form stack.</summary>
-        public virtual void Update() { }
+        /// <summary>The hub's per-frame work, the backup schedule first; it may change the form stack.</summary>
+        public virtual void Update() => UpdateBackupReserve();
 
         /// <summary>Writes the system save; on the UI thread.</summary>
         public virtual void Save() { }

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using velmo.engine;
 using velmo.io;
 using velmo.native;
@@ -67,6 +68,35 @@ namespace main
             Print("登録 ID を受信");
             velmo.ui.IApplication.RunOnUiThread(() => OfferWallSettings.Find()?.SetDeviceToken(token), true);
         }
+
+        /// <summary>Logs a received message's fields and data pairs; nothing subscribes it.</summary>
+        public void OnMessageReceived(object sender, PushMessage message)
+        {
+            if (message == null)
+            {
+                Print("remoteMessage received null");
+                return;
+            }
+            Print("From: " + message.From);
+            Print("CollapseKey: " + message.CollapseKey);
+            Print("Error: " + message.Error + " " + message.ErrorDescription);
+            Print("Link: " + message.Link);
+            Print("MessageId: " + message.MessageId + " type " + message.MessageType);
+            Print("Notification: " + message.Notification + " opened " + message.NotificationOpened);
+            Print("Priority: " + message.Priority + " raw " + (message.RawData?.Length ?? 0) + " bytes, time to live " + message.TimeToLive);
+            Print("To: " + message.To);
+            if (message.Data == null)
+            {
+                Print("remoteMessage received null");
+                return;
+            }
+            Print("Data");
+            foreach (KeyValuePair<string, string> pair in message.Data) Print(pair.Key + ": " + pair.Value);
+        }
+
+        /// <summary>The value of <paramref name="key"/> in <paramref name="data"/>, or null.</summary>
+        public static string GetString(IDictionary<string, string> data, string key) =>
+            data != null && key != null && data.TryGetValue(key, out string value) ? value : null;
 
         public void Print(string s)
         {

@@ -43,6 +43,7 @@ namespace main
         {
             base.OnCreate();
             AppPlugin.Init(Language.Get(), Config.PRINT);
+            MyTapjoy.GetInstance();
             SetViewport(VIEW_WIDTH, VIEW_HEIGHT);
             AppData apdat = AppData.GetInstance();
             Canvas canvas = Canvas.GetInstance();

@@ -32,6 +32,9 @@ namespace main
         public static readonly int SYSSAVEI_LANDSPACE = 20;
         public static readonly int SYSSAVEI_REVIEWED_COIN_GET = 21;
         public static readonly int SYSSAVEI_REVIEWED = 22;
+
+        /// <summary>A checksummed copy of the offer wall's local balance; at start it wins over the plain preference.</summary>
+        public static readonly int SYSSAVEI_OFFERWALL_BALANCE = 23;
         public static readonly int SYSSAVEI_END = 24;
 
         public const int SYSSAVEL_STAMINA_TIME = 0;
@@ -74,7 +77,7 @@ namespace main
 
         public static readonly SecureProperty[] defSysSaveP_ = new SecureProperty[SYSSAVEP_END];
 
-        // Slot 23 has no meaning; it is carried as 0.
+        // Slot 23, the offer wall's balance, starts at 0.
         public static readonly int[] defSysSaveI_ = { 140, 0, 0, 5, 5, 0, 0, 0, 0, 0, 0, 0, 0, 0, 1, 0, 0, 0, 0, 0, 0, 0, 0, 0 };
 
         public static readonly long[] defSysSaveL_ = { 0, 10, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, -1 };
@@ -109,6 +112,7 @@ namespace main
                 CheckIsSystemRecord(image);
                 InitSystemSaveData();
                 sysSave_.Load(image);
+                MyTapjoy.AgreeWithSave(sysSave_.ints[SYSSAVEI_OFFERWALL_BALANCE]);
                 return true;
             }
             catch (Exception e) when (e is not java.lang.ThreadAbortSignal)

@@ -153,6 +153,15 @@ namespace velmo.system.tests
 
         public string Host => host_;
 
+        /// <summary>Whether the start-up processes have run; the backup schedule waits for them.</summary>
+        public bool Started
+        {
+            get => start_;
+            set => start_ = value;
+        }
+
+        public void SetUserId(string id) => userId_ = id;
+
         public override void Save() => Interlocked.Increment(ref Saves);
 
         protected override void OnStart()

@@ -108,5 +108,36 @@ namespace main.tests
             Assert.Equal(enabled, manager.IsPushEnable());
             Assert.Same(manager, MyNotify.GetInstance());
         }
+
+        [Theory]
+        [InlineData("value", "currencysale_x")]
+        [InlineData("missing", null)]
+        [InlineData(null, null)]
+        public void GetString_IsTheKeysValue_OrNull(string key, string expected)
+        {
+            var data = new System.Collections.Generic.Dictionary<string, string> { ["value"] = "currencysale_x" };
+
+            Assert.Equal(expected, FCMReceiver.GetString(data, key));
+            Assert.Null(FCMReceiver.GetString(null, "value"));
+        }
+
+        [Fact]
+        public void AReceivedMessage_IsLoggedWithItsDataPairs_AndAMissingOneSaysSo()
+        {
+            using var print = new SavedStatics(typeof(velmo.io.Config), nameof(velmo.io.Config.PRINT));
+            velmo.io.Config.PRINT = true;
+            FCMReceiver receiver = StartReceiver();
+            receiver.LogEnabled = true;
+            var message = new PushMessage { MessageId = "m1", Data = new System.Collections.Generic.Dictionary<string, string> { ["value"] = "movie_free" } };
+
+            receiver.OnMessageReceived(sdk_, message);
+            receiver.OnMessageReceived(sdk_, null);
+
+            string[] lines = host_.LogLines.ToArray();
+            int data = Array.FindIndex(lines, l => l.EndsWith("[FCMReceiver] Data", StringComparison.Ordinal));
+            Assert.True(data >= 0, string.Join("\n", lines));
+            Assert.EndsWith("[FCMReceiver] value: movie_free", lines[data + 1], StringComparison.Ordinal);
+            Assert.Contains(lines, l => l.EndsWith("[FCMReceiver] remoteMessage received null", StringComparison.Ordinal));
+        }
     }
 }

@@ -32,7 +32,6 @@ namespace form.tests
         private readonly string[] storeHosts_ = cfg.MyConfig.STORE_LINK_HOSTS;
         private readonly string storePackage_ = cfg.MyConfig.STORE_PACKAGE_ID;
         private readonly List<string> opened_ = new List<string>();
-        private readonly int offerWall_ = TapjoyForm.opened_;
         private long now_ = 5_000_000;
 
         public PeripheryWindowTests()
@@ -57,7 +56,6 @@ namespace form.tests
             SystemOpener.start_ = opener_;
             cfg.MyConfig.STORE_LINK_HOSTS = storeHosts_;
             cfg.MyConfig.STORE_PACKAGE_ID = storePackage_;
-            TapjoyForm.opened_ = offerWall_;
             k_.Dispose();
         }
 
@@ -179,20 +177,20 @@ namespace form.tests
         // ---- the offer wall
 
         [Fact]
-        public void TheOfferWall_SavesTheGameAndTheSystemRecord_OpensTheWallOnce_AndPops_SayingTheDesktopHasNone()
+        public void TheOfferWall_SavesTheGameAndTheSystemRecord_OpensTheWallOnce_AndPops_IntoTheFailureOfTheDesktopsWall()
         {
             SubForm w = k_.Open(SubForm.MakeTapJoy(0));
             k_.Frame();
 
-            Assert.Equal(offerWall_ + 1, TapjoyForm.opened_);
             Assert.Equal(1, w.value4_);
             Assert.Contains(k_.App.Trace, t => t.StartsWith("system after game record of ", StringComparison.Ordinal));
             Assert.NotNull(GameSaveFixture.ReadRecord1());
+            Assert.True(TapjoyForm.AlreadyTapjoyForm(TapjoyForm.TYPE_OFFERWALL));
             k_.Frame();
-            // In its place, the one message that it is online only.
+            k_.Frame();
             SubForm said = Assert.Single(k_.Windows);
-            Assert.Equal((SubForm.TYPE_DIALOG, MyFormBase.LT(SubForm.OFFERWALL_OFFLINE)), (said.type_, said.text_));
-            Assert.Equal(offerWall_ + 1, TapjoyForm.opened_);
+            Assert.Equal((SubForm.TYPE_DIALOG, MyFormBase.LT(TapjoyForm.FAILED_TEXT)), (said.type_, said.text_));
+            Assert.False(TapjoyForm.AlreadyTapjoyForm(TapjoyForm.TYPE_OFFERWALL));
         }
 
         // ---- the share question (without a town hub the window only pops)

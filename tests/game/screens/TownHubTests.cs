@@ -210,16 +210,18 @@ namespace main.tests
         }
 
         [Theory]
-        [InlineData("movie_abc", "movie:movie_abc")]
-        [InlineData("movie_a1", null)]
-        [InlineData("currencysale_10", "sale:currencysale_10")]
-        public void NotificationValues_AreReadAndRemoved_AndOnlyMatchingOnesOpenTheOfferWall(string value, string opened)
+        [InlineData("movie_abc", true)]
+        [InlineData("movie_a1", false)]
+        [InlineData("currencysale", false)]
+        public void PushValues_AreReadAndRemoved_AndAFreeMovieEndsInTheFailureMessage(string value, bool failed)
         {
-            SelectForm.notifyValues_.Add(value);
-            k_.Frames(1);
-            Assert.Empty(SelectForm.notifyValues_);
-            if (opened == null) Assert.Empty(SelectForm.offerwallOpened_);
-            else Assert.Equal(new[] { opened }, SelectForm.offerwallOpened_);
+            ((velmo.device.PluginUtility)velmo.device.JavaRegistry.Find(velmo.device.PluginUtility.NAME)).DeliverPush(value);
+            k_.Frames(3);
+
+            Assert.Equal(0, main.MyNotify.GetInstance().GetValuesNum());
+            bool said = k_.Top is SubForm w && w.type_ == SubForm.TYPE_DIALOG && w.text_ == MyFormBase.LT(main.TapjoyForm.FAILED_TEXT);
+            Assert.Equal(failed, said);
+            Assert.Equal(value == "currencysale", k_.Top is main.TapjoyForm t && t.type_ == main.TapjoyForm.TYPE_CURRENCYSALE && t.text_ == "");
         }
 
         [Fact]

@@ -202,8 +202,7 @@ namespace main.tests
             SelectForm.autoSave_ = false;
             SelectForm.evenCheck_ = false;
             SelectForm.battleReturnFlag_ = false;
-            SelectForm.notifyValues_.Clear();
-            SelectForm.offerwallOpened_.Clear();
+            velmo.system.notification.ui.NotifyManager.ResetInstanceForTests();
         }
 
         private bool disposed_;

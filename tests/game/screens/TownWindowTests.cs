@@ -133,10 +133,8 @@ namespace main.tests
             X("keydown", "Shift_L");
             win_.Frames(3);
             X("keyup", "Shift_L");
-            win_.Until(() => SelectForm.offerwallOpened_.Contains("offerwall"), "the bonus key opens the offer wall");
-            // The desktop has none: a message says so, in place of it.
-            win_.Until(() => k_.Top is SubForm w && w.type_ == SubForm.TYPE_DIALOG && w.text_ == MyFormBase.LT(SubForm.OFFERWALL_OFFLINE), "the bonus key says the offer wall is online only");
-            SelectForm.offerwallOpened_.Clear();
+            // The desktop's offer wall never connects: the wall ends in the connection-failed message.
+            win_.Until(() => OfferwallFailed(), "the bonus key opens the offer wall");
             BackToTown();
             pad_.Axis(PadAxis.RightTrigger, 1f);
             win_.Frames(3);
@@ -146,7 +144,7 @@ namespace main.tests
             pad_.Hold(PadButton.LeftShoulder);
             win_.Frames(3);
             pad_.Release(PadButton.LeftShoulder);
-            win_.Until(() => SelectForm.offerwallOpened_.Contains("offerwall"), "the pad's left shoulder opens the offer wall");
+            win_.Until(() => OfferwallFailed(), "the pad's left shoulder opens the offer wall");
             BackToTown();
 
             // A drag to the left with the mouse scrolls the street, and it coasts on after the release.
@@ -191,5 +189,7 @@ namespace main.tests
             win_.Shot("town_window.png");
             Assert.False(Town.IsTopForm());
         }
+
+        private bool OfferwallFailed() => k_.Top is SubForm w && w.type_ == SubForm.TYPE_DIALOG && w.text_ == MyFormBase.LT(main.TapjoyForm.FAILED_TEXT);
     }
 }

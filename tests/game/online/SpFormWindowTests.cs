@@ -1,0 +1,84 @@
+using System;
+using form;
+using velmo.engine.tests;
+using velmo.game.tests;
+using velmo.io;
+using Xunit;
+using static velmo.game.tests.GameWindowKit;
+
+namespace main.tests
+{
+    /// <summary>
+    /// The support form in a real window, in Japanese and in English: opened by holding the pound key on the title,
+    /// its commands, the progress of an upload the loopback server holds, and the retry question after it fails.
+    /// Set VELMO_SHOT_DIR to a folder to look at the frames.
+    /// </summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class SpFormWindowTests : IDisposable
+    {
+        private readonly SavedStatics config_ = new SavedStatics(typeof(Config), nameof(Config.SUPPORT_HOST), nameof(Config.HTTPS));
+        private readonly LoopbackService server_ = new LoopbackService(Config.SERVICE_QUERY_KEY, null);
+        private readonly BootWindowKit boot_ = new BootWindowKit();
+
+        public SpFormWindowTests()
+        {
+            Config.HTTPS = false;
+            server_.On("save.php", ServiceReply.Hold());
+        }
+
+        public void Dispose()
+        {
+            server_.Dispose();
+            boot_.Dispose();
+            config_.Dispose();
+        }
+
+        private GameWindowKit Win => boot_.Win;
+
+        private void Key(string key)
+        {
+            X("keydown", key);
+            Win.Frames(3);
+            X("keyup", key);
+            Win.Frames(3);
+        }
+
+        [Theory]
+        [InlineData("ja")]
+        [InlineData("en")]
+        public void HoldingThePoundKeyOnTheTitle_OpensTheSupportForm_WhichSendsAndAsksToRetry(string lang)
+        {
+            boot_.Open("velmo support window test", lang == "en");
+            Win.Until(() => boot_.Kit.Forms.GetTopForm() is TitleForm, "the title");
+            Win.Focus(2);
+            // The boot's language start-up may choose afresh: the test's language is put back in force.
+            velmo.util.Language.priorityLanguage_ = lang == "en" ? velmo.util.Language.ENGLISH : velmo.util.Language.JAPANESE;
+            // The game's own configuration was copied in at boot: the test's settings come after it.
+            Config.SUPPORT_HOST = server_.Host;
+            Config.HTTPS = false;
+
+            X("keydown", "KP_Divide");
+            Win.Until(() => boot_.Kit.Forms.GetTopForm() is SpForm, "the support form from the held pound key");
+            X("keyup", "KP_Divide");
+            var form = (SpForm)boot_.Kit.Forms.GetTopForm();
+            Win.Frames(5);
+            Win.Shot("support-main-" + lang + ".png");
+            Assert.True(Win.Colours() > 8, "the support form shows no picture");
+
+            Key("Return");
+            Win.Until(() => boot_.Kit.Forms.GetTopForm() is SubForm, "the question before sending");
+            Win.Frames(15);
+            Win.Shot("support-confirm-" + lang + ".png");
+            Key("Return");
+            Win.Until(() => form.state_ == SpForm.STATE_SEND && server_.Requests.Count > 0, "the upload");
+            Win.Frames(10);
+            Win.Shot("support-send-" + lang + ".png");
+
+            server_.ReleaseHeld();
+            Win.Until(() => boot_.Kit.Forms.GetTopForm() is SubForm w && w.text_ == MyFormBase.LT(SpForm.RETRY_TEXT), "the retry question");
+            Win.Frames(15);
+            Win.Shot("support-retry-" + lang + ".png");
+            Assert.Equal("info", server_.Requests[0]["file"]);
+        }
+    }
+}
