@@ -43,7 +43,7 @@ namespace ecs
                 DrawScreenEffect(g, w, h);
                 apdat_.DrawCrystalBar(g, 1, 22);
                 AppData.DrawMoneyBar(g, w - 152, 0);
-                if (state_ != STATE_RESULT && !ResultShown()) DrawInfoBox(g);
+                if (state_ != STATE_RESULT && !EndShown()) DrawInfoBox(g);
                 DrawMpGauge(g, w, h);
                 DrawByState(g, w, h);
             }
@@ -88,11 +88,15 @@ namespace ecs
             }
         }
 
-        // The result pages cover the screen whatever the stage's state; the counters are not left under them.
-        private bool ResultShown()
+        // The result pages and the defeat cover the screen whatever the stage's state; the counters are not left
+        // under them, where the defeat's title would stand over their words.
+        private bool EndShown()
         {
             for (int i = formMan_.GetFormsNum() - 1; i >= 0; i--)
-                if (formMan_.GetForm(i) is form.QuestForm.QuestResultForm) return true;
+            {
+                velmo.form.FormBase f = formMan_.GetForm(i);
+                if (f is form.QuestForm.QuestResultForm || f is form.SubForm { type_: form.SubForm.TYPE_DEFEAT }) return true;
+            }
             return false;
         }
 

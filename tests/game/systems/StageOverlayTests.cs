@@ -164,6 +164,21 @@ namespace ecs.tests
             Assert.Null(Area(GameView.ID_DLGCMD, 0));
         }
 
+        // The defeat's title falls where the info box stands: the box goes while the defeat covers the stage, and
+        // a window that covers nothing (a talk) leaves it.
+        [Theory]
+        [InlineData(form.SubForm.TYPE_DEFEAT, false)]
+        [InlineData(form.SubForm.TYPE_TALK, true)]
+        public void UnderAWindow_TheInfoBoxIsDrawnOnlyWhereNoDefeatCoversIt(int type, bool drawn)
+        {
+            StackDriver.Forms.Push(new form.SubForm(type) { value1_ = (int)BattleResult.TiemOut });
+            List<string> overlay = Overlay();
+
+            if (drawn) Drawn(overlay, "the info plate", g => Cell(g, AppData.RSRES_QUEST, 0, 23));
+            else NotDrawn(overlay, "the info plate", g => Cell(g, AppData.RSRES_QUEST, 0, 23));
+            Drawn(overlay, "the money bar", g => AppData.DrawMoneyBar(g, W - 152, 0));
+        }
+
         [Fact]
         public void TheLastTenSeconds_BlinkFifteenFramesShownFifteenHidden_AndTheClockRunsOnBelow()
         {
