@@ -144,8 +144,9 @@ namespace ecs
                     Text(p, AppData.STR_CRITICAL, 42, TEXT_FRAMES);
                 }
             }
-            Entity number = world_.CreateEffect(p.x, p.y + 20, p.z, EffectComponent.TYPE_DAMAGE_NUM, d, NUMBER_PACK, 0, false, false, NUMBER_FRAMES, 0, null,
-                set[attackAttribute], true);
+            // The digit set is the number's sprite set: the effect draws its value with the set it carries.
+            Entity number = world_.CreateEffect(p.x, p.y + 20, p.z, EffectComponent.TYPE_DAMAGE_NUM, d, NUMBER_PACK, set[attackAttribute], false, false, NUMBER_FRAMES, 0,
+                null, -1, true);
             if (receiver.hasEnemy) ReplaceModifier(receiver, ModifyAnimationComponent.Type.Shake, 0, SHAKE_FRAMES, false, false);
             world_.CreateEffect(p.x, p.y + 10, p.z, 0, AppData.RESEFFECT_IMG_ATTACK_HIT, false);
             if (byMember && affinity == AppData.AFFINITY_GOOD) ShowWeakness(p, number);

@@ -180,7 +180,7 @@ namespace ecs.tests
             EffectComponent number = Assert.Single(Effects(EffectComponent.TYPE_DAMAGE_NUM));
             Assert.Equal(d, number.value);
             Entity numberEntity = f_.World.World.GetSubSet(Filter.And(new[] { ComponentType.Effect })).entities.First(e => e.effect == number);
-            Assert.Equal(AppData.ATTRIBUTE_NORMAL_NUM_IDS[0], numberEntity.image.texId);
+            Assert.Equal((AppData.RSRES_COM, AppData.ATTRIBUTE_NORMAL_NUM_IDS[0]), (numberEntity.seb.res, numberEntity.seb.id));
             Assert.Equal(20f, numberEntity.position.y);
             Assert.Contains(Effects(EffectComponent.TYPE_STR_WITH_BG), e => e.value == AppData.STR_GUARD);
             Assert.Equal(ModifyAnimationComponent.Type.Shake, target.modifyAnimation.type);
@@ -198,7 +198,7 @@ namespace ecs.tests
 
             Assert.Equal(0, target.parameter.Get(Param.HP).value);
             Entity numberEntity = f_.World.World.GetSubSet(Filter.And(new[] { ComponentType.Effect })).entities.First(e => e.effect.type == EffectComponent.TYPE_DAMAGE_NUM);
-            Assert.Contains(numberEntity.image.texId, new[] { AppData.ATTRIBUTE_GOOD_NUM_IDS[0], AppData.ATTRIBUTE_CRITICAL_NUM_IDS[0] });
+            Assert.Contains(numberEntity.seb.id, new[] { AppData.ATTRIBUTE_GOOD_NUM_IDS[0], AppData.ATTRIBUTE_CRITICAL_NUM_IDS[0] });
             // A weak spot is hit bigger, with a burst behind the number.
             Assert.True(numberEntity.hasModifyAnimation && numberEntity.modifyAnimation.scaleX > 1.5f);
             Assert.Contains(f_.World.World.GetSubSet(Filter.And(new[] { ComponentType.Effect })).entities, e => e.hasImage && e.image.texId == AppData.RESEFFECT_IMG_EXPLOSION);
