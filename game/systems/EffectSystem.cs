@@ -133,8 +133,9 @@ namespace ecs
             if (fades) g.SetRenderMode();
         }
 
-        /// <summary>The motion of a plate text: guard and critical rise, miss and MP shortage sink.</summary>
-        internal static int PlateOffset(int value, int f) => value == 1 || value == 2 ? Graph.Easing(0, -20, 5, f, 80) : Graph.Easing(0, 20, 5, f, 80);
+        /// <summary>The motion of a plate text: guard, critical and weak spot rise, miss and MP shortage sink.</summary>
+        internal static int PlateOffset(int value, int f) =>
+            value == AppData.STR_GUARD || value == AppData.STR_CRITICAL || value == AppData.STR_WEAK ? Graph.Easing(0, -20, 5, f, 80) : Graph.Easing(0, 20, 5, f, 80);
 
         internal static int PlateFade(int f)
         {

@@ -149,14 +149,17 @@ namespace ecs
                 null, -1, true);
             if (receiver.hasEnemy) ReplaceModifier(receiver, ModifyAnimationComponent.Type.Shake, 0, SHAKE_FRAMES, false, false);
             world_.CreateEffect(p.x, p.y + 10, p.z, 0, AppData.RESEFFECT_IMG_ATTACK_HIT, false);
-            if (byMember && affinity == AppData.AFFINITY_GOOD) ShowWeakness(p, number);
+            if (byMember && affinity == AppData.AFFINITY_GOOD) ShowWeakness(p, number, critical);
         }
 
-        // The number sets alone hardly tell a weak spot from a plain hit: it is hit bigger, with a burst behind it.
+        // The number sets alone hardly tell a weak spot from a plain hit: it is hit bigger, with a burst behind it,
+        // and named on a plate where a guarded hit names its guard.
         private const float WEAKNESS_NUMBER_SCALE = 1.6f;
 
-        private static void ShowWeakness(PositionComponent p, Entity number)
+        private static void ShowWeakness(PositionComponent p, Entity number, bool critical)
         {
+            // A critical hit's plate stands where this one would.
+            if (!critical) Text(p, AppData.STR_WEAK, 30, TEXT_FRAMES);
             number?.AddModifyAnimation(ModifyAnimationComponent.Type.None, 0, 0, 0, WEAKNESS_NUMBER_SCALE, WEAKNESS_NUMBER_SCALE, 0, 0, 0, 34, false, true, 255);
             world_.CreateEffect(p.x, p.y + 12, p.z, 0, AppData.RESEFFECT_IMG_EXPLOSION, false);
         }

@@ -51,7 +51,7 @@ namespace velmo.content
             p.Loop(46, 46, "message_cursor", 8, 8, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 1, 1 + i, 6, 5, 2, "yellow"));
             p.Still(47, 47, "boss_balloon", Window(p.New(48, 20), 0, 0, 48, 20, "red", "yellow"));
             p.Still(48, 48, "clear_banner", Label(Ribbon(p, 208, 40), 0, 0, 208, 40, "CLEAR!", "white", 3));
-            p.Cells(49, 49, "text_plates", 64, 16, 4, (c, i, x) => Window(c, x, 0, 64, 16, i == 0 ? "plum" : i == 2 ? "red" : "slate", "white"));
+            p.Cells(49, 49, "text_plates", 64, 16, 4, (c, i, x) => Window(c, x, 0, 64, 16, i == 0 ? "plum" : i == 1 ? "orange" : i == 2 ? "red" : "slate", "white"));
             // The result pages' pieces, sized to the page's 240 x 240 layout: a member slot is 104 x 36 in a column
             // 108 wide at a 38-pixel pitch; its gauge frame is hollow, so the bar drawn before it shows through.
             p.Still(50, 50, "gauge_frame", p.New(62, 12).Box(0, 0, 62, 12, "ink").Box(1, 1, 60, 10, "white").Box(2, 2, 58, 8, "ink"));

@@ -185,6 +185,7 @@ namespace ecs.tests
             Assert.Contains(Effects(EffectComponent.TYPE_STR_WITH_BG), e => e.value == AppData.STR_GUARD);
             Assert.Equal(ModifyAnimationComponent.Type.Shake, target.modifyAnimation.type);
             Assert.False(numberEntity.hasModifyAnimation, "a guarded hit is not shown as a weak spot");
+            Assert.DoesNotContain(Effects(EffectComponent.TYPE_STR_WITH_BG), e => e.value == AppData.STR_WEAK);
         }
 
         [Fact]
@@ -202,6 +203,9 @@ namespace ecs.tests
             // A weak spot is hit bigger, with a burst behind the number.
             Assert.True(numberEntity.hasModifyAnimation && numberEntity.modifyAnimation.scaleX > 1.5f);
             Assert.Contains(f_.World.World.GetSubSet(Filter.And(new[] { ComponentType.Effect })).entities, e => e.hasImage && e.image.texId == AppData.RESEFFECT_IMG_EXPLOSION);
+            // Its plate names the weak spot, unless a critical hit's plate stands there.
+            bool critical = numberEntity.seb.id == AppData.ATTRIBUTE_CRITICAL_NUM_IDS[0];
+            Assert.Equal(!critical, Effects(EffectComponent.TYPE_STR_WITH_BG).Any(e => e.value == AppData.STR_WEAK));
         }
 
         [Fact]

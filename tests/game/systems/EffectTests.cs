@@ -172,6 +172,8 @@ namespace ecs.tests
         public void PlateTexts_GuardRisesAndMPShortageSinks_AndFadeInAndOut()
         {
             Assert.Equal((-20, 20, 0), (EffectSystem.PlateOffset(1, 5), EffectSystem.PlateOffset(3, 5), EffectSystem.PlateOffset(0, 0)));
+            // A weak spot's plate rises as a guard's does.
+            Assert.Equal(-20, EffectSystem.PlateOffset(AppData.STR_WEAK, 5));
             Assert.Equal((3, 0), (AppData.STRS_WITH_BG_FRAMES[1], AppData.STRS_WITH_BG_FRAMES[3]));
             Assert.Equal((0, 255, 255, 0), (EffectSystem.PlateFade(0), EffectSystem.PlateFade(6), EffectSystem.PlateFade(15), EffectSystem.PlateFade(20)));
         }
