@@ -144,14 +144,27 @@ namespace ecs
             return Graph.Easing(255, 0, 5, f - 15, 80);
         }
 
+        // The plates' art: 64 x 16 world pixels each.
+        private const int PLATE_W = 64, PLATE_H = 16;
+
         private static void DrawTextPlate(Graphics g, EffectComponent fx, int x, int y)
         {
-            int f = fx.frame;
+            int f = fx.frame, frame = AppData.STRS_WITH_BG_FRAMES[fx.value];
             y += PlateOffset(fx.value, f);
             g.SetRenderMode(Graphics.OP_ADD, PlateFade(f));
-            apdat_.resQuest_.DrawSebAnchor(g, x, y, SEB_TEXT_PLATE, AppData.STRS_WITH_BG_FRAMES[fx.value], Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
-            g.PushFont(TEXT_FONT_SIZE);
-            g.DrawString(AppData.STRS_WITH_BG[fx.value], x, y + 1, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.ColorWhite);
+            // The world is drawn at its own size and shown at the camera's zoom; a zoomed-out view would shrink the
+            // plate's words below reading, so the plate is drawn larger by as much as the view shrinks it.
+            int zoom = apdat_.frmQuest_?.scale_ ?? 100;
+            int grow = zoom > 0 && zoom < 100 ? 100 * 100 / zoom : 100;
+            Seb plate = apdat_.resQuest_.seb?[SEB_TEXT_PLATE];
+            if (grow == 100 || plate == null) apdat_.resQuest_.DrawSebAnchor(g, x, y, SEB_TEXT_PLATE, frame, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
+            else
+            {
+                int w = PLATE_W * grow / 100, h = PLATE_H * grow / 100;
+                apdat_.DrawSebScale(g, x - w / 2, y - h / 2, plate, frame, w, h);
+            }
+            g.PushFont(TEXT_FONT_SIZE * grow / 100);
+            g.DrawString(AppData.STRS_WITH_BG[fx.value], x, y + grow / 100, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.ColorWhite);
             g.PopFont();
             g.SetRenderMode();
         }

@@ -207,6 +207,41 @@ namespace ecs.tests
             }, g => effects_.DrawDynamic(g));
         }
 
+        // The quest pack's text plates: one 64 x 16 frame per colour.
+        private Seb Plates()
+        {
+            var w = new SebWriter(4).Layer();
+            for (int f = 0; f < 4; f++) w.Add(new SebWriter.Key { Frame = f, Tex = 0, W = 64, H = 16, V = f * 16 });
+            var sets = Enumerable.Range(0, 50).Select(_ => new Seb(w.ToArray())).ToArray();
+            app_.resQuest_ = DrawKit.Pack(sets, (64, 64));
+            return sets[49];
+        }
+
+        // The world is shown at the camera's zoom: a zoomed-out view draws the plate and its words larger by as
+        // much as it shrinks them, so the words keep their size on the screen.
+        [Theory]
+        [InlineData(50, 200)]
+        [InlineData(80, 125)]
+        public void APlate_UnderAZoomedOutView_IsDrawnLargerByAsMuch(int zoom, int grow)
+        {
+            using var kit = new DrawKit();
+            Seb plate = Plates();
+            app_.frmQuest_.scale_ = zoom;
+            Entity e = Effect(EffectComponent.TYPE_STR_WITH_BG, AppData.STR_WEAK, 20);
+            (e.position.x, e.position.z, e.effect.frame) = (100, 60, 10);
+            int x = 40, y = 80 + EffectSystem.PlateOffset(AppData.STR_WEAK, 10), w = 64 * grow / 100, h = 16 * grow / 100;
+
+            kit.Same(g =>
+            {
+                g.SetRenderMode(Graphics.OP_ADD, 255);
+                app_.DrawSebScale(g, x - w / 2, y - h / 2, plate, 1, w, h);
+                g.PushFont(10 * grow / 100);
+                g.DrawString("弱点!", x, y + grow / 100, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.ColorWhite);
+                g.PopFont();
+                g.SetRenderMode();
+            }, g => effects_.DrawDynamic(g));
+        }
+
         [Fact]
         public void APausedStage_HidesItsNumbersUntilItResumes()
         {
