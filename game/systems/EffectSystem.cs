@@ -183,6 +183,21 @@ namespace ecs
             g.DrawImage(img, x, y, frame % maxFrame * cw, 0, cw, height);
         }
 
+        // Shots of one burst land on one monster a few frames apart, and the monster reels a little between them.
+        private const float PLATE_NEAR = 16;
+
+        /// <summary>A plate with that text still shown within a few pixels of the point, or null.</summary>
+        public Entity PlateNear(PositionComponent p, int value)
+        {
+            foreach (Entity e in subset_.entities)
+            {
+                EffectComponent fx = e.effect;
+                if (e.isDestroyed || fx.type != EffectComponent.TYPE_STR_WITH_BG || fx.value != value) continue;
+                if (System.Math.Abs(e.position.x - p.x) <= PLATE_NEAR && System.Math.Abs(e.position.z - p.z) <= PLATE_NEAR) return e;
+            }
+            return null;
+        }
+
         /// <summary>The effects whose owner is <paramref name="parent"/>.</summary>
         public Entity[] GetEffects(Entity parent) => subset_.entities.Where(e => e.effect.parent == parent).ToArray();
 

@@ -165,7 +165,12 @@ namespace ecs
         }
 
         /// <summary>A text with its background over the point: a miss, a guard, a critical hit or a shot without MP.</summary>
-        internal static void Text(PositionComponent p, int text, int raise, int frames) =>
+        // The shots of a burst say it once: a plate of that text still shown there stands for the later ones, whose
+        // plates would stand over it.
+        internal static void Text(PositionComponent p, int text, int raise, int frames)
+        {
+            if (world_.GetSystem<EffectSystem>()?.PlateNear(p, text) != null) return;
             world_.CreateEffect(p.x, p.y + raise, p.z, EffectComponent.TYPE_STR_WITH_BG, text, RES_EFFECT, 0, false, false, frames, 0, null, -1, false);
+        }
     }
 }

@@ -208,6 +208,24 @@ namespace ecs.tests
             Assert.Equal(!critical, Effects(EffectComponent.TYPE_STR_WITH_BG).Any(e => e.value == AppData.STR_WEAK));
         }
 
+        // The shots of a burst land on one monster a few frames apart: one plate says what they did, not one each.
+        [Fact]
+        public void ShotsOfABurst_OnOneMonster_ShowOnePlateOfTheirKind()
+        {
+            Data.charaData[CombatFixture.SUB_A].parameters_[Param.HitRate] = new[] { 30, 30 };
+            ShooterMpRate(100);
+            Entity target = Enemy(CombatFixture.AQUA_SLIME, defense: 0), other = Enemy(CombatFixture.AQUA_SLIME, defense: 0);
+            other.position.z = target.position.z - 100;
+
+            Enemies.Damage(shooter_, target, 10, 0);
+            target.position.x += 4;
+            Enemies.Damage(shooter_, target, 10, 0);
+            Enemies.Damage(shooter_, other, 10, 0);
+
+            Assert.Equal(2, Effects(EffectComponent.TYPE_STR_WITH_BG).Count(e => e.value == AppData.STR_GUARD));
+            Assert.Equal(3, Effects(EffectComponent.TYPE_DAMAGE_NUM).Count);
+        }
+
         [Fact]
         public void AMiss_ShowsTheMissText_AndChangesNothing()
         {
@@ -225,7 +243,8 @@ namespace ecs.tests
                 target.parameter.Get(Param.HP).Full();
             }
             Assert.InRange(misses, 1, 20);
-            Assert.Equal(misses, Effects(EffectComponent.TYPE_STR_WITH_BG).Count(e => e.value == AppData.STR_MISS));
+            // The misses on one monster within one plate's time are told by that one plate.
+            Assert.Single(Effects(EffectComponent.TYPE_STR_WITH_BG), e => e.value == AppData.STR_MISS);
         }
     }
 }
