@@ -137,7 +137,8 @@ namespace ecs
             if (byMember)
             {
                 if (affinity == AppData.AFFINITY_GOOD) set = AppData.ATTRIBUTE_GOOD_NUM_IDS;
-                else if (affinity == AppData.AFFINITY_BAD) Text(p, AppData.STR_GUARD, 30, TEXT_FRAMES);
+                // One plate a hit: a critical hit's plate stands where the guard's would, and over it.
+                else if (affinity == AppData.AFFINITY_BAD && !critical) Text(p, AppData.STR_GUARD, 30, TEXT_FRAMES);
                 if (critical)
                 {
                     set = AppData.ATTRIBUTE_CRITICAL_NUM_IDS;
@@ -158,7 +159,6 @@ namespace ecs
 
         private static void ShowWeakness(PositionComponent p, Entity number, bool critical)
         {
-            // A critical hit's plate stands where this one would.
             if (!critical) Text(p, AppData.STR_WEAK, 30, TEXT_FRAMES);
             number?.AddModifyAnimation(ModifyAnimationComponent.Type.None, 0, 0, 0, WEAKNESS_NUMBER_SCALE, WEAKNESS_NUMBER_SCALE, 0, 0, 0, 34, false, true, 255);
             world_.CreateEffect(p.x, p.y + 12, p.z, 0, AppData.RESEFFECT_IMG_EXPLOSION, false);

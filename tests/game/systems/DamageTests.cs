@@ -208,6 +208,22 @@ namespace ecs.tests
             Assert.Equal(!critical, Effects(EffectComponent.TYPE_STR_WITH_BG).Any(e => e.value == AppData.STR_WEAK));
         }
 
+        // A critical hit shows its plate alone, where a guard's or a weak spot's would stand under it.
+        [Theory]
+        [InlineData(CombatFixture.AQUA_SLIME)]
+        [InlineData(CombatFixture.THUNDER_SLIME)]
+        public void ACriticalHit_ShowsItsOwnPlateAlone(int enemy)
+        {
+            Data.charaData[CombatFixture.SUB_A].parameters_[Param.HitRate] = new[] { 30, 30 };
+            Data.charaData[CombatFixture.SUB_A].parameters_[Param.CritialRate] = new[] { 1000, 1000 };
+            ShooterMpRate(100);
+            Entity target = Enemy(enemy, defense: 0);
+
+            Enemies.Damage(shooter_, target, 10, 0);
+
+            Assert.Equal(new[] { AppData.STR_CRITICAL }, Effects(EffectComponent.TYPE_STR_WITH_BG).Select(e => e.value));
+        }
+
         // The shots of a burst land on one monster a few frames apart: one plate says what they did, not one each.
         [Fact]
         public void ShotsOfABurst_OnOneMonster_ShowOnePlateOfTheirKind()
