@@ -285,20 +285,30 @@ namespace ecs
             GameView.AddTouch(g, GameView.ID_KEYCLICK, x, y, PAUSE_PLATE_W, PAUSE_PLATE_H, KeyValue(key));
         }
 
+        // The band holds two rows of five; a shorter party stands in its middle rather than in its top left corner.
+        private const int MEMBER_ROW = 5, MEMBER_STEP_X = 47, MEMBER_STEP_Y = 43, MEMBER_BAND_H = 87;
+
+        // Each member's level stands under its feet, clear of its shadow.
+        private const int LEVEL_BELOW_FEET = 4;
+
         /// <summary>The party on the pause panel, five to a row, each with its level.</summary>
         public void DrawMemberList(Graphics g, int x, int y, int w)
         {
-            Lib.FillAlpha(g, Graphics.GetColorOfRGB(0, 0, 0), x, y, w, 87, 192);
+            Lib.FillAlpha(g, Graphics.GetColorOfRGB(0, 0, 0), x, y, w, MEMBER_BAND_H, 192);
             var members = memberSystem_.members;
-            for (int i = 0; i < members.Count; i++)
+            int count = members.Count, rows = (count + MEMBER_ROW - 1) / MEMBER_ROW;
+            int down = rows == 1 ? MEMBER_STEP_Y / 2 : 0;
+            for (int i = 0; i < count; i++)
             {
                 HumanComponent human = members[i].human;
-                int left = x + w / 2 - 95 + 47 * (i % 5), rowY = y + 31 + 43 * (i / 5);
+                int inRow = System.Math.Min(MEMBER_ROW, count - i / MEMBER_ROW * MEMBER_ROW);
+                int left = x + w / 2 - 95 + MEMBER_STEP_X * (i % MEMBER_ROW) + (MEMBER_ROW - inRow) * MEMBER_STEP_X / 2;
+                int rowY = y + 31 + MEMBER_STEP_Y * (i / MEMBER_ROW) + down;
                 int seb = (human.isAlive ? 36 : 12) / 4 * 4 + 2;
                 apdat_.DrawScaledHuman(g, left + 1, rowY, seb, loopCounter_, human.charaDataId, 100, 0);
                 int d = (apdat_.GetNumImageWidth(NUMBER_SEB_LEVEL, human.level_, null, null, 0, 100) + 15) / 2;
-                apdat_.resCom_?.DrawSebEx(g, left - d, rowY - 4, 69, 0, 100, LEFT_TOP);
-                apdat_.DrawNumImage(g, NUMBER_SEB_LEVEL, human.level_, left + 1 + d, rowY - 2, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
+                apdat_.resCom_?.DrawSebEx(g, left - d, rowY + LEVEL_BELOW_FEET, 69, 0, 100, LEFT_TOP);
+                apdat_.DrawNumImage(g, NUMBER_SEB_LEVEL, human.level_, left + 1 + d, rowY + LEVEL_BELOW_FEET + 2, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
             }
         }
 
