@@ -312,13 +312,18 @@ namespace ecs
             }
         }
 
+        // The area's and the quest's names are each translated before they are joined: the joined text has no
+        // translation of its own. Made once a stage, as the banner stays up for many frames.
+        private string clearPlace_;
+
+        private string ClearPlace() => clearPlace_ ??= LT("<0>エリア", LT(areaData_?.name_ ?? "")) + "  " + LT(questData_?.name_ ?? "");
+
         private void DrawClearBanner(Graphics g, int w)
         {
             int x = (w - 208) / 2;
             apdat_.resQuest_?.DrawSebEx(g, x, 97, 48, 0, 100, LEFT_TOP);
             AppData.SetFontSize(g, 10);
-            string place = LT("<0>エリア", areaData_?.name_ ?? "") + "  " + (questData_?.name_ ?? "");
-            g.DrawString(place, x + 104, 107, Graphics.ANCHOR_CENTER, Graphics.GetColorOfRGB(244, 118, 116));
+            g.DrawString(ClearPlace(), x + 104, 107, Graphics.ANCHOR_CENTER, Graphics.GetColorOfRGB(244, 118, 116));
             AppData.SetFontSize(g, 24);
             g.DrawString("クリア!", x + 104, 129, CENTRE_MIDDLE, White);
             AppData.SetFontSize(g, 10);

@@ -50,7 +50,9 @@ namespace velmo.content
             p.Still(45, 45, "defeat_box", Window(p.New(228, 50), 0, 0, 228, 50, "plum"));
             p.Loop(46, 46, "message_cursor", 8, 8, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 1, 1 + i, 6, 5, 2, "yellow"));
             p.Still(47, 47, "boss_balloon", Window(p.New(48, 20), 0, 0, 48, 20, "red", "yellow"));
-            p.Still(48, 48, "clear_banner", Label(Ribbon(p, 208, 40), 0, 0, 208, 40, "CLEAR!", "white", 3));
+            // The stage's place, "クリア!" and the score are written on it by the game, in the player's language: a
+            // dark face under all three lines, and no word of its own.
+            p.Still(48, 48, "clear_banner", Ribbon(p, 208, 58));
             p.Cells(49, 49, "text_plates", 64, 16, 4, (c, i, x) => Window(c, x, 0, 64, 16, i == 0 ? "plum" : i == 1 ? "orange" : i == 2 ? "red" : "slate", "white"));
             // The result pages' pieces, sized to the page's 240 x 240 layout: a member slot is 104 x 36 in a column
             // 108 wide at a 38-pixel pitch; its gauge frame is hollow, so the bar drawn before it shows through.
@@ -104,7 +106,8 @@ namespace velmo.content
 
         private static PixelCanvas Ribbon(ArtPack p, int w, int h)
         {
-            PixelCanvas c = p.New(w, h).Fill(0, 4, 12, h - 8, "red").Fill(w - 12, 4, 12, h - 8, "red").Fill(8, 0, w - 16, h, "orange").Fill(8, 2, w - 16, 2, "yellow");
+            PixelCanvas c = p.New(w, h).Fill(0, 4, 12, h - 8, "red").Fill(w - 12, 4, 12, h - 8, "red").Fill(8, 0, w - 16, h, "plum").Fill(8, 2, w - 16, 2, "orange")
+                .Fill(8, h - 4, w - 16, 2, "orange");
             return c.Outline();
         }
 

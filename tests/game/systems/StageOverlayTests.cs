@@ -284,6 +284,37 @@ namespace ecs.tests
             Assert.Equal(STATE_PAUSING, Stage.state);
         }
 
+        // In English the place line reads the area's and the quest's names each in their own translation: the
+        // names joined have no row of their own.
+        [Fact]
+        public void Cleared_InEnglish_ThePlaceLineTranslatesBothNames()
+        {
+            int language = Language.priorityLanguage_;
+            string[][][] texts = Language.textTable_;
+            try
+            {
+                Language.priorityLanguage_ = Language.ENGLISH;
+                Language.ClearTextTable();
+                Language.SetTextTable(new[]
+                {
+                    new[] { "<0>エリア", "Area <0>" }, new[] { k_.Stage.areaData_.name_, "Meadow" }, new[] { k_.QuestData.name_, "Path" },
+                });
+                Stage.ChangeState(STATE_STAGE_CLEAR);
+                List<string> overlay = Overlay();
+
+                Drawn(overlay, "the translated place", g =>
+                {
+                    AppData.SetFontSize(g, 10);
+                    g.DrawString("Area Meadow  Path", (W - 208) / 2 + 104, 107, Graphics.ANCHOR_CENTER, Graphics.GetColorOfRGB(244, 118, 116));
+                });
+            }
+            finally
+            {
+                Language.priorityLanguage_ = language;
+                Language.textTable_ = texts;
+            }
+        }
+
         [Fact]
         public void Cleared_TheBannerShowsThePlaceAndScore_AndTheWholeScreenTakesTheKeyAfterABeat()
         {
