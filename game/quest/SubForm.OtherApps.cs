@@ -193,6 +193,9 @@ namespace form
             g.DrawScaledImage(image, -g.GetOriginX(), y, GameView.GetGameWidth(), h, sp[Sprite.SP_U], sp[Sprite.SP_V], sp[Sprite.SP_W], sp[Sprite.SP_H]);
         }
 
+        // The crystal stands 12 pixels before its count, and takes 18 after the first words; 4 before "GET!".
+        private const int REWARD_CRYSTAL_TO_COUNT = 12, REWARD_CRYSTAL_W = 18, REWARD_GAP = 4;
+
         private void DrawRewardPlate(Graphics g, ResourceManager com, int cx, int f)
         {
             com?.DrawSeb(g, cx, f - 60, RESCOM_SEB_REWARD, 0);
@@ -200,10 +203,17 @@ namespace form
             if (loopCounter_ % 40 > 20) return;
             int saved = g.GetColor();
             g.SetColor(AppData.ColorWhite);
-            g.DrawStringBold("ストアに飛ぶと", cx - 40, f - 52, AppData.ColorBlack, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
-            com?.DrawSeb(g, cx + 18, f - 52, RESCOM_SEB_CRYSTAL, 0);
-            apdat_.DrawNumImage(g, AppData.RESCOM_NUM11, STORE_VISIT_CRYSTALS, cx + 30, f - 50);
-            g.DrawStringBold("GET!", cx + 76, f - 52, AppData.ColorBlack, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_MIDDLE);
+            // The line is laid out from the widths of its words, whose length differs by language, and centred on
+            // the plate: the crystal and its count follow the first words, "GET!" ends it.
+            string lead = LT("ストアに飛ぶと"), tail = LT("GET!");
+            int leadW = g.GetFont().StringWidth(lead), tailW = g.GetFont().StringWidth(tail);
+            int countW = apdat_.GetNumImageWidth(AppData.RESCOM_NUM11, STORE_VISIT_CRYSTALS, null, null, 0, 100);
+            int x = cx - (leadW + REWARD_CRYSTAL_W + countW + REWARD_GAP + tailW) / 2;
+            g.DrawStringBold(lead, x, f - 52, AppData.ColorBlack, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_MIDDLE);
+            x += leadW + REWARD_CRYSTAL_W;
+            com?.DrawSeb(g, x - REWARD_CRYSTAL_TO_COUNT, f - 52, RESCOM_SEB_CRYSTAL, 0);
+            apdat_.DrawNumImage(g, AppData.RESCOM_NUM11, STORE_VISIT_CRYSTALS, x, f - 50);
+            g.DrawStringBold(tail, x + countW + REWARD_GAP, f - 52, AppData.ColorBlack, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_MIDDLE);
             g.SetColor(saved);
         }
 

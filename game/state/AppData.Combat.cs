@@ -25,6 +25,7 @@ namespace main
         public const int STR_GUARD = 1;
         public const int STR_CRITICAL = 2;
         public const int STR_NO_MP = 3;
+        public const int STR_WEAK = 4;
 
         public const int RESCHARA_SEB_BANZAI_UP = 0;
         public const int RESCHARA_SEB_DAMAGE_UP = 4;

@@ -133,8 +133,9 @@ namespace ecs
             if (fades) g.SetRenderMode();
         }
 
-        /// <summary>The motion of a plate text: guard and critical rise, miss and MP shortage sink.</summary>
-        internal static int PlateOffset(int value, int f) => value == 1 || value == 2 ? Graph.Easing(0, -20, 5, f, 80) : Graph.Easing(0, 20, 5, f, 80);
+        /// <summary>The motion of a plate text: guard, critical and weak spot rise, miss and MP shortage sink.</summary>
+        internal static int PlateOffset(int value, int f) =>
+            value == AppData.STR_GUARD || value == AppData.STR_CRITICAL || value == AppData.STR_WEAK ? Graph.Easing(0, -20, 5, f, 80) : Graph.Easing(0, 20, 5, f, 80);
 
         internal static int PlateFade(int f)
         {
@@ -143,14 +144,27 @@ namespace ecs
             return Graph.Easing(255, 0, 5, f - 15, 80);
         }
 
+        // The plates' art: 64 x 16 world pixels each.
+        private const int PLATE_W = 64, PLATE_H = 16;
+
         private static void DrawTextPlate(Graphics g, EffectComponent fx, int x, int y)
         {
-            int f = fx.frame;
+            int f = fx.frame, frame = AppData.STRS_WITH_BG_FRAMES[fx.value];
             y += PlateOffset(fx.value, f);
             g.SetRenderMode(Graphics.OP_ADD, PlateFade(f));
-            apdat_.resQuest_.DrawSebAnchor(g, x, y, SEB_TEXT_PLATE, AppData.STRS_WITH_BG_FRAMES[fx.value], Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
-            g.PushFont(TEXT_FONT_SIZE);
-            g.DrawString(AppData.STRS_WITH_BG[fx.value], x, y + 1, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.ColorWhite);
+            // The world is drawn at its own size and shown at the camera's zoom; a zoomed-out view would shrink the
+            // plate's words below reading, so the plate is drawn larger by as much as the view shrinks it.
+            int zoom = apdat_.frmQuest_?.scale_ ?? 100;
+            int grow = zoom > 0 && zoom < 100 ? 100 * 100 / zoom : 100;
+            Seb plate = apdat_.resQuest_.seb?[SEB_TEXT_PLATE];
+            if (grow == 100 || plate == null) apdat_.resQuest_.DrawSebAnchor(g, x, y, SEB_TEXT_PLATE, frame, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
+            else
+            {
+                int w = PLATE_W * grow / 100, h = PLATE_H * grow / 100;
+                apdat_.DrawSebScale(g, x - w / 2, y - h / 2, plate, frame, w, h);
+            }
+            g.PushFont(TEXT_FONT_SIZE * grow / 100);
+            g.DrawString(AppData.STRS_WITH_BG[fx.value], x, y + grow / 100, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.ColorWhite);
             g.PopFont();
             g.SetRenderMode();
         }
@@ -167,6 +181,21 @@ namespace ecs
             if ((anchor & Graphics.ANCHOR_MIDDLE) != 0) y -= height / 2;
             else if ((anchor & Graphics.ANCHOR_BOTTOM) != 0) y -= height;
             g.DrawImage(img, x, y, frame % maxFrame * cw, 0, cw, height);
+        }
+
+        // Shots of one burst land on one monster a few frames apart, and the monster reels a little between them.
+        private const float PLATE_NEAR = 16;
+
+        /// <summary>A plate with that text still shown within a few pixels of the point, or null.</summary>
+        public Entity PlateNear(PositionComponent p, int value)
+        {
+            foreach (Entity e in subset_.entities)
+            {
+                EffectComponent fx = e.effect;
+                if (e.isDestroyed || fx.type != EffectComponent.TYPE_STR_WITH_BG || fx.value != value) continue;
+                if (System.Math.Abs(e.position.x - p.x) <= PLATE_NEAR && System.Math.Abs(e.position.z - p.z) <= PLATE_NEAR) return e;
+            }
+            return null;
         }
 
         /// <summary>The effects whose owner is <paramref name="parent"/>.</summary>

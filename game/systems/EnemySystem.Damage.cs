@@ -137,31 +137,40 @@ namespace ecs
             if (byMember)
             {
                 if (affinity == AppData.AFFINITY_GOOD) set = AppData.ATTRIBUTE_GOOD_NUM_IDS;
-                else if (affinity == AppData.AFFINITY_BAD) Text(p, AppData.STR_GUARD, 30, TEXT_FRAMES);
+                // One plate a hit: a critical hit's plate stands where the guard's would, and over it.
+                else if (affinity == AppData.AFFINITY_BAD && !critical) Text(p, AppData.STR_GUARD, 30, TEXT_FRAMES);
                 if (critical)
                 {
                     set = AppData.ATTRIBUTE_CRITICAL_NUM_IDS;
                     Text(p, AppData.STR_CRITICAL, 42, TEXT_FRAMES);
                 }
             }
-            Entity number = world_.CreateEffect(p.x, p.y + 20, p.z, EffectComponent.TYPE_DAMAGE_NUM, d, NUMBER_PACK, 0, false, false, NUMBER_FRAMES, 0, null,
-                set[attackAttribute], true);
+            // The digit set is the number's sprite set: the effect draws its value with the set it carries.
+            Entity number = world_.CreateEffect(p.x, p.y + 20, p.z, EffectComponent.TYPE_DAMAGE_NUM, d, NUMBER_PACK, set[attackAttribute], false, false, NUMBER_FRAMES, 0,
+                null, -1, true);
             if (receiver.hasEnemy) ReplaceModifier(receiver, ModifyAnimationComponent.Type.Shake, 0, SHAKE_FRAMES, false, false);
             world_.CreateEffect(p.x, p.y + 10, p.z, 0, AppData.RESEFFECT_IMG_ATTACK_HIT, false);
-            if (byMember && affinity == AppData.AFFINITY_GOOD) ShowWeakness(p, number);
+            if (byMember && affinity == AppData.AFFINITY_GOOD) ShowWeakness(p, number, critical);
         }
 
-        // The number sets alone hardly tell a weak spot from a plain hit: it is hit bigger, with a burst behind it.
+        // The number sets alone hardly tell a weak spot from a plain hit: it is hit bigger, with a burst behind it,
+        // and named on a plate where a guarded hit names its guard.
         private const float WEAKNESS_NUMBER_SCALE = 1.6f;
 
-        private static void ShowWeakness(PositionComponent p, Entity number)
+        private static void ShowWeakness(PositionComponent p, Entity number, bool critical)
         {
+            if (!critical) Text(p, AppData.STR_WEAK, 30, TEXT_FRAMES);
             number?.AddModifyAnimation(ModifyAnimationComponent.Type.None, 0, 0, 0, WEAKNESS_NUMBER_SCALE, WEAKNESS_NUMBER_SCALE, 0, 0, 0, 34, false, true, 255);
             world_.CreateEffect(p.x, p.y + 12, p.z, 0, AppData.RESEFFECT_IMG_EXPLOSION, false);
         }
 
         /// <summary>A text with its background over the point: a miss, a guard, a critical hit or a shot without MP.</summary>
-        internal static void Text(PositionComponent p, int text, int raise, int frames) =>
+        // The shots of a burst say it once: a plate of that text still shown there stands for the later ones, whose
+        // plates would stand over it.
+        internal static void Text(PositionComponent p, int text, int raise, int frames)
+        {
+            if (world_.GetSystem<EffectSystem>()?.PlateNear(p, text) != null) return;
             world_.CreateEffect(p.x, p.y + raise, p.z, EffectComponent.TYPE_STR_WITH_BG, text, RES_EFFECT, 0, false, false, frames, 0, null, -1, false);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using surface;
 using velmo.surface;
+using velmo.ui;
 
 namespace ecs
 {
@@ -41,6 +42,26 @@ namespace ecs
             {
                 if (b.frame < AttackButton.SLIDING_LENGTH) b.frame++;
             }
+            UpdateAttackKeys();
+        }
+
+        // The keyboard and the pad reach the buttons too: 1, 2 and 3 light fire, water and thunder; left and right
+        // (the pad's d-pad and stick as well) light the element beside the one chosen last. Each is a touch on
+        // the button it names.
+        private static readonly int[] ElementKeys = { Canvas.KEY_1, Canvas.KEY_2, Canvas.KEY_3 };
+
+        private void UpdateAttackKeys()
+        {
+            for (int i = 0; i < ElementKeys.Length; i++)
+            {
+                if (!keyPulse_(ElementKeys[i])) continue;
+                Choose(i);
+                return;
+            }
+            int step = keyPulse_(Canvas.KEY_RIGHT) ? 1 : keyPulse_(Canvas.KEY_LEFT) ? -1 : 0;
+            if (step == 0) return;
+            int from = lastActiveAttackButtonIndex_ < 0 ? attackAttribute_ : lastActiveAttackButtonIndex_;
+            Choose((from + step + attackButtons_.Length) % attackButtons_.Length);
         }
 
         /// <summary>Makes every active attack button inactive.</summary>

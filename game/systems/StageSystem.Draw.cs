@@ -43,7 +43,7 @@ namespace ecs
                 DrawScreenEffect(g, w, h);
                 apdat_.DrawCrystalBar(g, 1, 22);
                 AppData.DrawMoneyBar(g, w - 152, 0);
-                if (state_ != STATE_RESULT && !ResultShown()) DrawInfoBox(g);
+                if (state_ != STATE_RESULT && !EndShown()) DrawInfoBox(g);
                 DrawMpGauge(g, w, h);
                 DrawByState(g, w, h);
             }
@@ -88,11 +88,15 @@ namespace ecs
             }
         }
 
-        // The result pages cover the screen whatever the stage's state; the counters are not left under them.
-        private bool ResultShown()
+        // The result pages and the defeat cover the screen whatever the stage's state; the counters are not left
+        // under them, where the defeat's title would stand over their words.
+        private bool EndShown()
         {
             for (int i = formMan_.GetFormsNum() - 1; i >= 0; i--)
-                if (formMan_.GetForm(i) is form.QuestForm.QuestResultForm) return true;
+            {
+                velmo.form.FormBase f = formMan_.GetForm(i);
+                if (f is form.QuestForm.QuestResultForm || f is form.SubForm { type_: form.SubForm.TYPE_DEFEAT }) return true;
+            }
             return false;
         }
 
@@ -281,33 +285,45 @@ namespace ecs
             GameView.AddTouch(g, GameView.ID_KEYCLICK, x, y, PAUSE_PLATE_W, PAUSE_PLATE_H, KeyValue(key));
         }
 
+        // The band holds two rows of five; a shorter party stands in its middle rather than in its top left corner.
+        private const int MEMBER_ROW = 5, MEMBER_STEP_X = 47, MEMBER_STEP_Y = 43, MEMBER_BAND_H = 87;
+
+        // Each member's level stands under its feet, clear of its shadow.
+        private const int LEVEL_BELOW_FEET = 4;
+
         /// <summary>The party on the pause panel, five to a row, each with its level.</summary>
         public void DrawMemberList(Graphics g, int x, int y, int w)
         {
-            Lib.FillAlpha(g, Graphics.GetColorOfRGB(0, 0, 0), x, y, w, 87, 192);
+            Lib.FillAlpha(g, Graphics.GetColorOfRGB(0, 0, 0), x, y, w, MEMBER_BAND_H, 192);
             var members = memberSystem_.members;
-            for (int i = 0; i < members.Count; i++)
+            int count = members.Count, rows = (count + MEMBER_ROW - 1) / MEMBER_ROW;
+            int down = rows == 1 ? MEMBER_STEP_Y / 2 : 0;
+            for (int i = 0; i < count; i++)
             {
                 HumanComponent human = members[i].human;
-                int left = x + w / 2 - 95 + 47 * (i % 5), rowY = y + 31 + 43 * (i / 5);
+                int inRow = System.Math.Min(MEMBER_ROW, count - i / MEMBER_ROW * MEMBER_ROW);
+                int left = x + w / 2 - 95 + MEMBER_STEP_X * (i % MEMBER_ROW) + (MEMBER_ROW - inRow) * MEMBER_STEP_X / 2;
+                int rowY = y + 31 + MEMBER_STEP_Y * (i / MEMBER_ROW) + down;
                 int seb = (human.isAlive ? 36 : 12) / 4 * 4 + 2;
                 apdat_.DrawScaledHuman(g, left + 1, rowY, seb, loopCounter_, human.charaDataId, 100, 0);
                 int d = (apdat_.GetNumImageWidth(NUMBER_SEB_LEVEL, human.level_, null, null, 0, 100) + 15) / 2;
-                AppData.DrawLevelMark(g, left - d, rowY - 4);
-                apdat_.DrawNumImage(g, NUMBER_SEB_LEVEL, human.level_, left + 1 + d, rowY - 2, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
+                AppData.DrawLevelMark(g, left - d, rowY + LEVEL_BELOW_FEET);
+                apdat_.DrawNumImage(g, NUMBER_SEB_LEVEL, human.level_, left + 1 + d, rowY + LEVEL_BELOW_FEET + 2, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
             }
         }
 
-        // Dark on the banner's orange face, where the area's name must be read.
-        private static readonly int ClearPlace = Graphics.GetColorOfRGB(96, 28, 60);
+        // The area's and the quest's names are each translated before they are joined: the joined text has no
+        // translation of its own. Made once a stage, as the banner stays up for many frames.
+        private string clearPlace_;
+
+        private string ClearPlace() => clearPlace_ ??= LT("<0>エリア", LT(areaData_?.name_ ?? "")) + "  " + LT(questData_?.name_ ?? "");
 
         private void DrawClearBanner(Graphics g, int w)
         {
             int x = (w - 208) / 2;
             apdat_.resQuest_?.DrawSebEx(g, x, 97, 48, 0, 100, LEFT_TOP);
             AppData.SetFontSize(g, 10);
-            string place = LT("<0>エリア", areaData_?.name_ ?? "") + "  " + LT(questData_?.name_ ?? "");
-            g.DrawString(place, x + 104, 107, Graphics.ANCHOR_CENTER, ClearPlace);
+            g.DrawString(ClearPlace(), x + 104, 107, Graphics.ANCHOR_CENTER, Graphics.GetColorOfRGB(244, 118, 116));
             AppData.SetFontSize(g, 24);
             g.DrawString("クリア!", x + 104, 129, CENTRE_MIDDLE, White);
             AppData.SetFontSize(g, 10);

@@ -119,6 +119,7 @@ namespace ecs
             if (apdat_.frmQuest_ != null) apdat_.frmQuest_.scale_ = (memberSystem_?.members.Count ?? 0) < 4 ? 100 : 75;
             PlaceDrops();
             ResetAttackButtons();
+            clearPlace_ = null;
             eventStates_ = new bool[StageEvents().Length];
             if (world_.systemManager.isPause) world_.PauseSystems(false);
             apdat_.PlayBgm(AppData.RESSOUND_BGM_BATTLE_00);

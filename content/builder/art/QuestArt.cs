@@ -53,9 +53,10 @@ namespace velmo.content
             // The fallen boss's last words are written in black, centred on the view and 18 px above the point the
             // balloon is drawn at: a white balloon as wide as the longer lines, its tail pointing down at the boss.
             p.Still(47, 47, "boss_balloon", BossBalloon(p), BOSS_BALLOON_W / 2, BOSS_BALLOON_H / 2 + 18);
-            // A plain ribbon: the stage writes the area 10 px below its top, the word and the score under it, all on it.
-            p.Still(48, 48, "clear_banner", Ribbon(p, 208, 62));
-            p.Cells(49, 49, "text_plates", 64, 16, 4, (c, i, x) => Window(c, x, 0, 64, 16, i == 0 ? "plum" : i == 2 ? "red" : "slate", "white"));
+            // The stage's place, "クリア!" and the score are written on it by the game, in the player's language: a
+            // dark face under all three lines, and no word of its own.
+            p.Still(48, 48, "clear_banner", Ribbon(p, 208, 58));
+            p.Cells(49, 49, "text_plates", 64, 16, 4, (c, i, x) => Window(c, x, 0, 64, 16, i == 0 ? "plum" : i == 1 ? "orange" : i == 2 ? "red" : "slate", "white"));
             // The result pages' pieces, sized to the page's 240 x 240 layout: a member slot is 104 x 36 in a column
             // 108 wide at a 38-pixel pitch; its gauge frame is hollow, so the bar drawn before it shows through.
             p.Still(50, 50, "gauge_frame", p.New(62, 12).Box(0, 0, 62, 12, "ink").Box(1, 1, 60, 10, "white").Box(2, 2, 58, 8, "ink"));
@@ -120,7 +121,8 @@ namespace velmo.content
 
         private static PixelCanvas Ribbon(ArtPack p, int w, int h)
         {
-            PixelCanvas c = p.New(w, h).Fill(0, 4, 12, h - 8, "red").Fill(w - 12, 4, 12, h - 8, "red").Fill(8, 0, w - 16, h, "orange").Fill(8, 2, w - 16, 2, "yellow");
+            PixelCanvas c = p.New(w, h).Fill(0, 4, 12, h - 8, "red").Fill(w - 12, 4, 12, h - 8, "red").Fill(8, 0, w - 16, h, "plum").Fill(8, 2, w - 16, 2, "orange")
+                .Fill(8, h - 4, w - 16, 2, "orange");
             return c.Outline();
         }
 

@@ -19,20 +19,8 @@ namespace main.tests
     /// <summary>What the headless and the window runs of the quest flow both need of the game's view and records.</summary>
     internal static class QuestFlow
     {
-        /// <summary>
-        /// The first stage of the first area made a quiet road: the only enemy is the boss, with a third of its
-        /// strength, which the party must shoot down. A new party walked by the tests' simple thumb falls to the
-        /// full road and boss.
-        /// </summary>
-        public static QuestData QuietFirstStage()
-        {
-            QuestData first = Data.questData[Data.areaData[0].stages_.First(id => id >= 0)];
-            first.enemyTotalLimit_ = 1;
-            first.fixedEnemyIds_ = new[] { new int[0][] };
-            int[] hp = Data.enemyData[first.bossId_].parameters_[parameter.Param.HP];
-            (hp[0], hp[1]) = (Math.Max(1, hp[0] / 3), Math.Max(1, hp[1] / 3));
-            return first;
-        }
+        /// <summary>The first stage of the first area of the content set.</summary>
+        public static QuestData FirstStage() => Data.questData[Data.areaData[0].stages_.First(id => id >= 0)];
 
         /// <summary>A new game in slot 0 and its town made the current form.</summary>
         public static SelectForm NewTown(TownKit k)
@@ -69,12 +57,13 @@ namespace main.tests
         public const float NEAR = 120;
 
         /// <summary>
-        /// The player's forward thumb: <paramref name="hold"/> presses forward only once the overlay has drawn the
+        /// The player's two thumbs: <paramref name="hold"/> presses forward only once the overlay has drawn the
         /// forward button, and holds it while the road ahead is free; when the hero is stopped or an enemy comes close
-        /// it lets go, so the party shoots, until no enemy is near. Talks the events open are read by
+        /// it lets go, so the party shoots, and the other thumb lights with <paramref name="tap"/> the element the
+        /// monster in front is weak to, until no enemy is near. Talks the events open are read by
         /// <paramref name="select"/>. False when <paramref name="done"/> was not seen within the frames.
         /// </summary>
-        public static bool Walk(TownKit k, Func<bool> done, int limit, Action<bool> hold, Action select, Action frame)
+        public static bool Walk(TownKit k, Func<bool> done, int limit, Action<bool> hold, Action<int> tap, Action select, Action frame)
         {
             int stopped = 0, resting = 0;
             bool held = false;
@@ -94,15 +83,20 @@ namespace main.tests
                         select();
                         continue;
                     }
-                    Entity hero = World.world.playerEntity;
+                    Entity hero = World.world.playerEntity, near = Nearest(NEAR);
                     stopped = held && hero.human.state != HumanComponent.STATE_WALKING ? stopped + 1 : 0;
-                    if (held && (stopped > 3 || EnemyWithin(NEAR)))
+                    if (held && (stopped > 3 || near != null))
                     {
                         Hold(false);
                         resting = 15;
                     }
+                    else if (!held && near != null && Aim(near) is int weak && weak >= 0)
+                    {
+                        tap(weak);
+                        continue;
+                    }
                     else if (!held && resting > 0) resting--;
-                    else if (!held && !EnemyWithin(NEAR) && ForwardButton() != null) Hold(true);
+                    else if (!held && near == null && ForwardButton() != null) Hold(true);
                     frame();
                 }
                 return false;
@@ -112,6 +106,17 @@ namespace main.tests
                 Hold(false);
             }
         }
+
+        // The element to light against that monster: its weakness, unless that one is lit already; -1 for none.
+        private static int Aim(Entity monster)
+        {
+            StageSystem stage = World.world.GetSystem<StageSystem>();
+            int weak = BalanceBot.Weakness(monster.enemy.data.attribute_);
+            return weak >= 0 && !(stage.isAttackActive && stage.attackAttribute == weak) ? weak : -1;
+        }
+
+        /// <summary>The element button's touch area, while the overlay draws it.</summary>
+        public static TouchComponent ElementButton(int element) => SurfaceManager.view_.GetComponent(GameView.ID_LIST, GameView.VALUE_ATTACK_BUTTON + element);
 
         // The packs the boot loads that the town kit leaves out: the quest's enemies, chips and bullets.
         private static readonly int[] QuestPacks = { AppData.RSRES_ENEMY, AppData.RSRES_CHIP, AppData.RSRES_BULLET };
@@ -166,16 +171,23 @@ namespace main.tests
         public static TouchComponent ForwardButton() => SurfaceManager.view_.GetComponent(GameView.ID_BUTTON, GameView.VALUE_KEY + GameView.KEYID_UP);
 
         /// <summary>A living enemy the party can shoot is within that distance of the hero.</summary>
-        public static bool EnemyWithin(float distance)
+        public static bool EnemyWithin(float distance) => Nearest(distance) != null;
+
+        /// <summary>The nearest living enemy the party can shoot within that distance of the hero, or null.</summary>
+        public static Entity Nearest(float distance)
         {
             World w = World.world;
-            Entity hero = w.playerEntity;
+            Entity hero = w.playerEntity, best = null;
+            float bestD = distance * distance;
             foreach (Entity e in w.GetSubSet(Filter.And(new[] { ComponentType.Enemy })).entities)
             {
                 if (e.isDestroyed || e.enemy.isDead || e.enemy.state == EnemyComponent.STATE_RUN_AWAY || e.enemy.data.Check(EnemyData.FLAG_NO_ANIMATION)) continue;
-                if (hero.position.SqrDistance(e.position) <= distance * distance) return true;
+                float d = hero.position.SqrDistance(e.position);
+                if (d > bestD) continue;
+                best = e;
+                bestD = d;
             }
-            return false;
+            return best;
         }
 
         /// <summary>The chooser's row, while it is drawn.</summary>

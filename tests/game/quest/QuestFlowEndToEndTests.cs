@@ -23,8 +23,10 @@ namespace main.tests
     /// The first stage of the first area played from the town of a new game of the built content, on the game's
     /// host and the headless backend, by keys and mouse buttons the backend reports: the first talks read, the
     /// area and its go button clicked, the chooser's row tapped twice, the party walked by the forward key along
-    /// the strip to the boss and the reward box, the victory, every result page, and the town again; then the
-    /// saves the town wrote read back by a host started anew on the same data folder.
+    /// the real road to the boss and the reward box while the mouse clicks the element each monster is weak to,
+    /// the victory, every result page, and the town again; then the saves the town wrote read back by a host
+    /// started anew on the same data folder. And a stage lost to its timer: the loss, the retry it offers, and
+    /// the way home by the pause panel.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class QuestFlowEndToEndTests : IDisposable
@@ -149,22 +151,28 @@ namespace main.tests
         // The talks over the town read to their end with the select key, until the town stays on top.
         private void ReadTalks(SelectForm town) => QuestFlow.ReadTalks(k_, town, () => Tap(KeyCode.Return), done => Until(done, 3000, "the town's first talks"));
 
-        // The forward key held by the player's thumb.
+        // The forward key held by one thumb; the other clicks the element buttons where the overlay draws them.
         private void Walk(Func<bool> done, int limit, string what)
         {
-            if (!QuestFlow.Walk(k_, done, limit, down => backend_.Input.SetKey(KeyCode.UpArrow, down), () => Tap(KeyCode.Return), Frame))
+            if (!QuestFlow.Walk(k_, done, limit, down => backend_.Input.SetKey(KeyCode.UpArrow, down), ClickElement, () => Tap(KeyCode.Return), Frame))
                 throw new Xunit.Sdk.XunitException(what + ": not within " + limit + " frames; " + State());
+        }
+
+        private void ClickElement(int element)
+        {
+            TouchComponent button = QuestFlow.ElementButton(element);
+            if (button != null) Click(button);
+            else Frame();
         }
 
         private List<FormBase> Forms() => QuestFlow.Forms(k_);
 
         private IEnumerable<Page> Pages => Forms().OfType<Page>();
 
-        [Fact]
-        public void StageOneFromTheTown_PlayedToItsClearAndBack_KeepsItsRewardsAfterARestart()
+        // A new game's town, its first talks read, the first area's chooser opened and its first stage started
+        // there: the stamina it costs is spent and saved before the quest screen comes.
+        private (SelectForm Town, int Quest) StartFirstStage()
         {
-            // A quiet road, as in the stage's own run.
-            QuestFlow.QuietFirstStage();
             var town = QuestFlow.NewTown(k_);
             k_.Engine.Step(2);
             Assert.Null(QuestFlow.GameRecord());
@@ -202,6 +210,13 @@ namespace main.tests
             Assert.Equal(quest, App.save_.ints[AppData.SAVEI_SELECT_STAGE]);
             // The start wrote both records: a process started now finds the stamina already spent.
             Assert.Equal(stamina - cost, QuestFlow.SavedStamina(App));
+            return (town, quest);
+        }
+
+        [Fact]
+        public void StageOneFromTheTown_PlayedToItsClearAndBack_KeepsItsRewardsAfterARestart()
+        {
+            var (town, quest) = StartFirstStage();
 
             StageSystem s = World.world.GetSystem<StageSystem>();
             int levelBefore = World.world.playerEntity.human.level_;
@@ -265,6 +280,58 @@ namespace main.tests
             Assert.True(Data.questData[quest].isCompleted);
             Assert.Equal((1, 1, exp), (Data.questData[quest].questRecord.challengeCount, Data.questData[quest].questRecord.clearCount, Data.questData[quest].questRecord.bestExp));
             Assert.Equal(level, World.world.playerEntity.human.level_);
+        }
+
+        [Fact]
+        public void StageOne_LeftToItsTimer_ShowsTheTimeOutAndItsRetry_ThenGoesHomeByThePausePanel()
+        {
+            var (town, quest) = StartFirstStage();
+            StageSystem s = World.world.GetSystem<StageSystem>();
+            Until(() => s.state == StageSystem.STATE_PLAYING, 120, "the fade-in");
+            int limit = s.remainingTime_;
+            long crystals = App.GetCrystal();
+
+            // The player touches nothing: the party stands at the start and the clock runs out.
+            Until(() => Top is SubForm { type_: SubForm.TYPE_DEFEAT }, limit + 60, "the time-out");
+            var defeat = (SubForm)Top;
+            Assert.Equal("時間切れ", SubForm.DefeatTitle(defeat.value1_));
+            Assert.Equal(0, s.remainingTime_);
+            SubForm retry = Assert.Single(Forms().OfType<SubForm>(), w => w.dialogId_ == StageSystem.DIALOG_RETRY);
+            Assert.Equal(StageSystem.STATE_PLAYING, s.state);
+
+            // The loss is told to its end, then select closes it and the retry question is on top.
+            Until(() =>
+            {
+                if (Top == defeat) Tap(KeyCode.Return);
+                return Top == retry;
+            }, 1200, "the defeat overlay's close");
+            // Crystals or an advertisement.
+            Assert.Equal(2, retry.selectButtons_.Length);
+
+            // The first choice spends the crystals: the clock starts again and the party stands revived.
+            Tap(KeyCode.Return);
+            Until(() => Top == App.frmQuest_, 60, "the retry");
+            Assert.Equal(crystals - StageSystem.RETRY_CRYSTAL_COST, App.GetCrystal());
+            Assert.InRange(s.remainingTime_, limit - 30, limit);
+            Entity hero = World.world.playerEntity;
+            Assert.Equal(hero.parameter.GetMaxValue(parameter.Param.HP), hero.parameter.GetValue(parameter.Param.HP));
+
+            // Escape pauses; the give-up plate and the dialog's first choice take the party home with nothing.
+            Tap(KeyCode.Escape);
+            Assert.Equal(StageSystem.STATE_PAUSING, s.state);
+            Click(QuestFlow.Area(c => c.id == GameView.ID_KEYCLICK && c.value == GameView.VALUE_KEY + System.Numerics.BitOperations.Log2((uint)StageSystem.KEY_GIVE_UP), "the give-up plate"));
+            var giveUp = Assert.IsType<SubForm>(Top);
+            Assert.Equal(StageSystem.DIALOG_GIVE_UP, giveUp.dialogId_);
+            long money = App.GetMoney();
+            Until(() =>
+            {
+                if (Top == giveUp) Tap(KeyCode.Return);
+                return Forms()[0] == town && !Forms().Contains(App.frmQuest_) && !(Top is TransitionSystem.TransitionForm);
+            }, 600, "the way back to the town");
+            Assert.Equal(0, giveUp.result_);
+            Assert.False(Data.questData[quest].isCompleted);
+            Assert.Equal((1, 0), (Data.questData[quest].questRecord.challengeCount, Data.questData[quest].questRecord.clearCount));
+            Assert.Equal(money, App.GetMoney());
         }
     }
 }

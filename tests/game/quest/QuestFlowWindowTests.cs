@@ -23,8 +23,9 @@ namespace main.tests
     /// The first stage played from the town of a new game of the built content in a real window at twice the
     /// game's 240 x 280, run by the game's host: the talks read and the result pages closed by the Return key, the
     /// street dragged, the area, its go button and the chooser's row clicked with the mouse (xdotool), the party
-    /// walked by the scripted pad's d-pad, and the town again. With VELMO_SHOT_DIR set the chooser, the quest on
-    /// the way, a result page and the town are written there as quest_flow_*.png.
+    /// walked by the scripted pad's d-pad along the real road, the elements lit by the number keys, and the town
+    /// again. With VELMO_SHOT_DIR set the chooser, the quest on the way, a result page and the town are written
+    /// there as quest_flow_*.png.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class QuestFlowWindowTests : IDisposable
@@ -129,12 +130,19 @@ namespace main.tests
             return QuestFlow.Area(which, "the drag's target");
         }
 
-        // The d-pad's up held by the player's thumb.
+        // The d-pad's up held by one thumb; the keyboard's number keys light the elements.
         private void Walk(Func<bool> done, int limit, string what)
         {
-            if (QuestFlow.Walk(k_, done, limit, down => pad_.Hold(PadButton.DpadUp, down), Return, Frame)) return;
+            if (QuestFlow.Walk(k_, done, limit, down => pad_.Hold(PadButton.DpadUp, down), Element, Return, Frame)) return;
             StageSystem s = World.world.GetSystem<StageSystem>();
             Assert.Fail(what + ": not within " + limit + " frames; top " + Top + ", stage " + s.state + " at " + s.GetProgressRate() + " %, time left " + s.remainingTime_);
+        }
+
+        // The number key of the element (1 fire, 2 water, 3 thunder), then frames for the game to see it.
+        private void Element(int element)
+        {
+            X("key", (element + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+            Frames(4);
         }
 
         private List<FormBase> Forms() => QuestFlow.Forms(k_);
@@ -142,8 +150,7 @@ namespace main.tests
         [Fact]
         public void StageOne_FromTheTownToItsClearAndBack_ByMouseKeysAndPad()
         {
-            // The quiet road and the weaker boss of the headless run.
-            QuestData first = QuestFlow.QuietFirstStage();
+            QuestData first = QuestFlow.FirstStage();
             var town = QuestFlow.NewTown(k_);
             win_.Focus(5);
             ReadTalks(town);

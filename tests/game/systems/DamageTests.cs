@@ -180,11 +180,12 @@ namespace ecs.tests
             EffectComponent number = Assert.Single(Effects(EffectComponent.TYPE_DAMAGE_NUM));
             Assert.Equal(d, number.value);
             Entity numberEntity = f_.World.World.GetSubSet(Filter.And(new[] { ComponentType.Effect })).entities.First(e => e.effect == number);
-            Assert.Equal(AppData.ATTRIBUTE_NORMAL_NUM_IDS[0], numberEntity.image.texId);
+            Assert.Equal((AppData.RSRES_COM, AppData.ATTRIBUTE_NORMAL_NUM_IDS[0]), (numberEntity.seb.res, numberEntity.seb.id));
             Assert.Equal(20f, numberEntity.position.y);
             Assert.Contains(Effects(EffectComponent.TYPE_STR_WITH_BG), e => e.value == AppData.STR_GUARD);
             Assert.Equal(ModifyAnimationComponent.Type.Shake, target.modifyAnimation.type);
             Assert.False(numberEntity.hasModifyAnimation, "a guarded hit is not shown as a weak spot");
+            Assert.DoesNotContain(Effects(EffectComponent.TYPE_STR_WITH_BG), e => e.value == AppData.STR_WEAK);
         }
 
         [Fact]
@@ -198,10 +199,47 @@ namespace ecs.tests
 
             Assert.Equal(0, target.parameter.Get(Param.HP).value);
             Entity numberEntity = f_.World.World.GetSubSet(Filter.And(new[] { ComponentType.Effect })).entities.First(e => e.effect.type == EffectComponent.TYPE_DAMAGE_NUM);
-            Assert.Contains(numberEntity.image.texId, new[] { AppData.ATTRIBUTE_GOOD_NUM_IDS[0], AppData.ATTRIBUTE_CRITICAL_NUM_IDS[0] });
+            Assert.Contains(numberEntity.seb.id, new[] { AppData.ATTRIBUTE_GOOD_NUM_IDS[0], AppData.ATTRIBUTE_CRITICAL_NUM_IDS[0] });
             // A weak spot is hit bigger, with a burst behind the number.
             Assert.True(numberEntity.hasModifyAnimation && numberEntity.modifyAnimation.scaleX > 1.5f);
             Assert.Contains(f_.World.World.GetSubSet(Filter.And(new[] { ComponentType.Effect })).entities, e => e.hasImage && e.image.texId == AppData.RESEFFECT_IMG_EXPLOSION);
+            // Its plate names the weak spot, unless a critical hit's plate stands there.
+            bool critical = numberEntity.seb.id == AppData.ATTRIBUTE_CRITICAL_NUM_IDS[0];
+            Assert.Equal(!critical, Effects(EffectComponent.TYPE_STR_WITH_BG).Any(e => e.value == AppData.STR_WEAK));
+        }
+
+        // A critical hit shows its plate alone, where a guard's or a weak spot's would stand under it.
+        [Theory]
+        [InlineData(CombatFixture.AQUA_SLIME)]
+        [InlineData(CombatFixture.THUNDER_SLIME)]
+        public void ACriticalHit_ShowsItsOwnPlateAlone(int enemy)
+        {
+            Data.charaData[CombatFixture.SUB_A].parameters_[Param.HitRate] = new[] { 30, 30 };
+            Data.charaData[CombatFixture.SUB_A].parameters_[Param.CritialRate] = new[] { 1000, 1000 };
+            ShooterMpRate(100);
+            Entity target = Enemy(enemy, defense: 0);
+
+            Enemies.Damage(shooter_, target, 10, 0);
+
+            Assert.Equal(new[] { AppData.STR_CRITICAL }, Effects(EffectComponent.TYPE_STR_WITH_BG).Select(e => e.value));
+        }
+
+        // The shots of a burst land on one monster a few frames apart: one plate says what they did, not one each.
+        [Fact]
+        public void ShotsOfABurst_OnOneMonster_ShowOnePlateOfTheirKind()
+        {
+            Data.charaData[CombatFixture.SUB_A].parameters_[Param.HitRate] = new[] { 30, 30 };
+            ShooterMpRate(100);
+            Entity target = Enemy(CombatFixture.AQUA_SLIME, defense: 0), other = Enemy(CombatFixture.AQUA_SLIME, defense: 0);
+            other.position.z = target.position.z - 100;
+
+            Enemies.Damage(shooter_, target, 10, 0);
+            target.position.x += 4;
+            Enemies.Damage(shooter_, target, 10, 0);
+            Enemies.Damage(shooter_, other, 10, 0);
+
+            Assert.Equal(2, Effects(EffectComponent.TYPE_STR_WITH_BG).Count(e => e.value == AppData.STR_GUARD));
+            Assert.Equal(3, Effects(EffectComponent.TYPE_DAMAGE_NUM).Count);
         }
 
         [Fact]
@@ -221,7 +259,8 @@ namespace ecs.tests
                 target.parameter.Get(Param.HP).Full();
             }
             Assert.InRange(misses, 1, 20);
-            Assert.Equal(misses, Effects(EffectComponent.TYPE_STR_WITH_BG).Count(e => e.value == AppData.STR_MISS));
+            // The misses on one monster within one plate's time are told by that one plate.
+            Assert.Single(Effects(EffectComponent.TYPE_STR_WITH_BG), e => e.value == AppData.STR_MISS);
         }
     }
 }

@@ -172,6 +172,8 @@ namespace ecs.tests
         public void PlateTexts_GuardRisesAndMPShortageSinks_AndFadeInAndOut()
         {
             Assert.Equal((-20, 20, 0), (EffectSystem.PlateOffset(1, 5), EffectSystem.PlateOffset(3, 5), EffectSystem.PlateOffset(0, 0)));
+            // A weak spot's plate rises as a guard's does.
+            Assert.Equal(-20, EffectSystem.PlateOffset(AppData.STR_WEAK, 5));
             Assert.Equal((3, 0), (AppData.STRS_WITH_BG_FRAMES[1], AppData.STRS_WITH_BG_FRAMES[3]));
             Assert.Equal((0, 255, 255, 0), (EffectSystem.PlateFade(0), EffectSystem.PlateFade(6), EffectSystem.PlateFade(15), EffectSystem.PlateFade(20)));
         }
@@ -201,6 +203,41 @@ namespace ecs.tests
             {
                 g.SetRenderMode(Graphics.OP_ADD, EffectSystem.DamageFade(25, 30));
                 app_.DrawNumImage(g, 39, 47, 40, 80, 0, Graphics.ANCHOR_CENTER, 200, 15, 17);
+                g.SetRenderMode();
+            }, g => effects_.DrawDynamic(g));
+        }
+
+        // The quest pack's text plates: one 64 x 16 frame per colour.
+        private Seb Plates()
+        {
+            var w = new SebWriter(4).Layer();
+            for (int f = 0; f < 4; f++) w.Add(new SebWriter.Key { Frame = f, Tex = 0, W = 64, H = 16, V = f * 16 });
+            var sets = Enumerable.Range(0, 50).Select(_ => new Seb(w.ToArray())).ToArray();
+            app_.resQuest_ = DrawKit.Pack(sets, (64, 64));
+            return sets[49];
+        }
+
+        // The world is shown at the camera's zoom: a zoomed-out view draws the plate and its words larger by as
+        // much as it shrinks them, so the words keep their size on the screen.
+        [Theory]
+        [InlineData(50, 200)]
+        [InlineData(80, 125)]
+        public void APlate_UnderAZoomedOutView_IsDrawnLargerByAsMuch(int zoom, int grow)
+        {
+            using var kit = new DrawKit();
+            Seb plate = Plates();
+            app_.frmQuest_.scale_ = zoom;
+            Entity e = Effect(EffectComponent.TYPE_STR_WITH_BG, AppData.STR_WEAK, 20);
+            (e.position.x, e.position.z, e.effect.frame) = (100, 60, 10);
+            int x = 40, y = 80 + EffectSystem.PlateOffset(AppData.STR_WEAK, 10), w = 64 * grow / 100, h = 16 * grow / 100;
+
+            kit.Same(g =>
+            {
+                g.SetRenderMode(Graphics.OP_ADD, 255);
+                app_.DrawSebScale(g, x - w / 2, y - h / 2, plate, 1, w, h);
+                g.PushFont(10 * grow / 100);
+                g.DrawString("弱点!", x, y + grow / 100, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.ColorWhite);
+                g.PopFont();
                 g.SetRenderMode();
             }, g => effects_.DrawDynamic(g));
         }

@@ -51,6 +51,28 @@ namespace ecs.tests
             Assert.Equal(21, frames);
         }
 
+        // The number keys name their button; left and right step from the one chosen last, round the three. While
+        // the party walks every button is out, and a key lights one as a touch on it does.
+        [Theory]
+        [InlineData(Canvas.KEY_2, false, 1)]
+        [InlineData(Canvas.KEY_3, false, 2)]
+        [InlineData(Canvas.KEY_1, false, 0)]
+        [InlineData(Canvas.KEY_1, true, 0)]
+        [InlineData(Canvas.KEY_RIGHT, false, 1)]
+        [InlineData(Canvas.KEY_LEFT, false, 2)]
+        [InlineData(Canvas.KEY_RIGHT, true, 1)]
+        public void AnElementKey_LightsItsButtonAlone_AsATouchOnItDoes(int key, bool walking, int lit)
+        {
+            Playing();
+            if (walking) S.InactiveAttackButton();
+
+            k_.Press(key);
+
+            Assert.Equal(Enumerable.Range(0, 3).Select(i => i == lit ? AttackButton.STATE_ACTIVE : AttackButton.STATE_INACTIVE), S.attackButtons_.Select(b => b.state));
+            Assert.Equal((lit, lit), (S.attackAttribute, S.lastActiveAttackButtonIndex_));
+            Assert.True(S.isAttackActive);
+        }
+
         [Theory]
         [InlineData(0, 1092, 0)]
         [InlineData(50, 624, 50)]

@@ -164,6 +164,21 @@ namespace ecs.tests
             Assert.Null(Area(GameView.ID_DLGCMD, 0));
         }
 
+        // The defeat's title falls where the info box stands: the box goes while the defeat covers the stage, and
+        // a window that covers nothing (a talk) leaves it.
+        [Theory]
+        [InlineData(form.SubForm.TYPE_DEFEAT, false)]
+        [InlineData(form.SubForm.TYPE_TALK, true)]
+        public void UnderAWindow_TheInfoBoxIsDrawnOnlyWhereNoDefeatCoversIt(int type, bool drawn)
+        {
+            StackDriver.Forms.Push(new form.SubForm(type) { value1_ = (int)BattleResult.TiemOut });
+            List<string> overlay = Overlay();
+
+            if (drawn) Drawn(overlay, "the info plate", g => Cell(g, AppData.RSRES_QUEST, 0, 23));
+            else NotDrawn(overlay, "the info plate", g => Cell(g, AppData.RSRES_QUEST, 0, 23));
+            Drawn(overlay, "the money bar", g => AppData.DrawMoneyBar(g, W - 152, 0));
+        }
+
         [Fact]
         public void TheLastTenSeconds_BlinkFifteenFramesShownFifteenHidden_AndTheClockRunsOnBelow()
         {
@@ -267,6 +282,37 @@ namespace ecs.tests
             }
             StackDriver.Forms.ProcessBackKey(false);
             Assert.Equal(STATE_PAUSING, Stage.state);
+        }
+
+        // In English the place line reads the area's and the quest's names each in their own translation: the
+        // names joined have no row of their own.
+        [Fact]
+        public void Cleared_InEnglish_ThePlaceLineTranslatesBothNames()
+        {
+            int language = Language.priorityLanguage_;
+            string[][][] texts = Language.textTable_;
+            try
+            {
+                Language.priorityLanguage_ = Language.ENGLISH;
+                Language.ClearTextTable();
+                Language.SetTextTable(new[]
+                {
+                    new[] { "<0>エリア", "Area <0>" }, new[] { k_.Stage.areaData_.name_, "Meadow" }, new[] { k_.QuestData.name_, "Path" },
+                });
+                Stage.ChangeState(STATE_STAGE_CLEAR);
+                List<string> overlay = Overlay();
+
+                Drawn(overlay, "the translated place", g =>
+                {
+                    AppData.SetFontSize(g, 10);
+                    g.DrawString("Area Meadow  Path", (W - 208) / 2 + 104, 107, Graphics.ANCHOR_CENTER, Graphics.GetColorOfRGB(244, 118, 116));
+                });
+            }
+            finally
+            {
+                Language.priorityLanguage_ = language;
+                Language.textTable_ = texts;
+            }
         }
 
         [Fact]
