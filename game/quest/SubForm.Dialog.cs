@@ -21,6 +21,9 @@ namespace form
 
         private const int CHOICE_Y = 130, CHOICE_STEP = 110, CHOICE_BUTTON_SEB = 27;
 
+        // The back key came while this dialog showed no back soft key; the next update closes it.
+        private bool backPressed_;
+
         /// <summary>The message and its TAB-separated choices; "了解" when none are given.</summary>
         public void InitDialog(string text, string buttons)
         {
@@ -43,12 +46,23 @@ namespace form
                 if (type_ == TYPE_DIALOG_HOME && result_ == 0) GoHome();
                 else if (type_ == TYPE_DIALOG_STAMINA && result_ == 0) RefillStamina();
             }
-            else if (apdat_.IsPushSoftLabel(AppData.SOFT_MODORU)) formMan_.Pop();
+            else if (apdat_.IsPushSoftLabel(AppData.SOFT_MODORU) || backPressed_) formMan_.Pop();
             else if (apdat_.IsPushSoftLabel(AppData.SOFT_AFTER))
             {
                 if (type_ == TYPE_DIALOG_REVIEWED) select_ = result_ = -1;
                 formMan_.Pop();
             }
+        }
+
+        /// <summary>
+        /// The return-home and stamina questions show no soft keys: the back key (Escape, the pad's back button)
+        /// closes them unanswered, as the back soft key closes the plain dialog, so neither acts.
+        /// </summary>
+        public override bool ProcessBackKey()
+        {
+            if (type_ is not (TYPE_DIALOG_HOME or TYPE_DIALOG_STAMINA) || !Active()) return base.ProcessBackKey();
+            backPressed_ = true;
+            return true;
         }
 
         // The witch stands at the town's entrance with the camera at its start.

@@ -95,8 +95,8 @@ namespace form.tests
             return chooser;
         }
 
-        // The chooser's row chosen by the down key and framed, the stamina short refused with its window, and
-        // Escape going back to the town.
+        // The chooser's row chosen by the down key and framed, the stamina short refused with its window, which
+        // Escape closes too, and Escape going back to the town.
         [Theory]
         [InlineData(Language.JAPANESE)]
         [InlineData(Language.ENGLISH)]
@@ -117,6 +117,11 @@ namespace form.tests
             Key("Right", () => refill.select_ == 1, "the right key moves to \"いいえ\"");
             Key("Return", () => k_.Top == chooser, "Return declines the refill");
             Assert.Equal(SelectStageForm.STATE_MAIN, chooser.state_);
+            long crystals = k_.App.GetCrystal();
+            Key("Return", () => k_.Top is SubForm { type_: SubForm.TYPE_DIALOG_STAMINA }, "Return offers the refill again");
+            Key("Escape", () => k_.Top == chooser, "Escape closes the refill as \"いいえ\" does");
+            Frames(10);
+            Assert.Equal((chooser, SelectStageForm.STATE_MAIN, crystals), (k_.Top, chooser.state_, k_.App.GetCrystal()));
             Key("Escape", () => k_.Top == k_.Town, "Escape goes back to the town");
         }
 
