@@ -54,7 +54,9 @@ namespace velmo.content
             p.Cells(14, 14, "clouds", 40, 16, 4, (c, i, x) => c.Disc(x + 2 + i, 6, 20, 10, "white").Disc(x + 12, 1, 16, 14, "white").Disc(x + 22 - i, 5, 16, 10, "white").Fill(x + 4, 13, 32, 2, "grey"), 20, 8);
             p.Loop(16, 15, "cursor", 16, 16, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 3, 2 + i * 2, 10, 10, 2, "yellow").Outline(), 8, 16);
             p.Loop(17, 16, "attention", 12, 12, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 1, i * 2, 10, 8, 2, "red").Outline(), 6, 12);
-            p.Still(18, 6, "unlock_plate", Window(p.New(160, 40), 0, 0, 160, 40, "plum", "yellow"));
+            // The town writes the unlock terms centred 20 px above the point it draws this plate at: the plate hangs
+            // centred above that point, its middle on the terms.
+            p.Still(18, 6, "unlock_plate", Window(p.New(160, 40), 0, 0, 160, 40, "plum", "yellow"), 80, 40);
             p.Image(17, "plot_a", Plot(p, "lime", "green"), "pt");
             p.Image(18, "plot_b", Plot(p, "green", "teal"), "pt");
             p.Still(21, 7, "big_balloon", Window(p.New(160, 60), 0, 0, 160, 60, "white", "white"));
