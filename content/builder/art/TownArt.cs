@@ -17,6 +17,8 @@ namespace velmo.content
         // Sprite sets with no number of their own in the game's lists take these.
         public const int SEB_BG2 = 31, SEB_CASTLE_FRAME = 32, SEB_OBSTACLE_WND = 33, SEB_BUILDING_COMP = 34, SEB_BUILDING_COMP_FIX = 35;
 
+        private const int OBSTACLE_W = 232;
+
         public static void Draw(ArtPack p)
         {
             p.Sheet(0, 0, "street_back", new[] { (240, 140), (240, 60), (16, 16), (240, 60) }, (c, i, x, w, h) =>
@@ -69,7 +71,12 @@ namespace velmo.content
             // The castle and house windows draw their room at the screen's centre.
             p.CentredSheet(SEB_BG2, 25, "castle_house_back", new[] { (240, 160), (240, 160) }, (c, i, x, w, h) => Interior(c, x, w, h, i == 0 ? "plum" : "orange"));
             p.Still(SEB_CASTLE_FRAME, 26, "castle_frame", CastleButton(p));
-            p.Still(SEB_OBSTACLE_WND, 27, "obstacle_window", Window(p.New(200, 80), 0, 0, 200, 80, "dusk"));
+            // The rock's window is drawn at its centre and holds its whole layout: the witch's panel on the left
+            // (the window clips her to it), the rock's panel on the right under the title, the button below both.
+            PixelCanvas rockWindow = Window(p.New(OBSTACLE_W, OBSTACLE_W), 0, 0, OBSTACLE_W, OBSTACLE_W, "dusk");
+            Window(rockWindow, 8, 8, 88, 192, "night", "slate");
+            Window(rockWindow, 100, 34, 124, 166, "night", "slate");
+            p.Still(SEB_OBSTACLE_WND, 27, "obstacle_window", rockWindow, OBSTACLE_W / 2, OBSTACLE_W / 2);
             p.Still(SEB_BUILDING_COMP, 29, "building_done", Window(p.New(120, 120), 0, 0, 120, 120, "teal", "yellow"));
             p.Still(SEB_BUILDING_COMP_FIX, 30, "building_done_fixed", Window(p.New(120, 120), 0, 0, 120, 120, "night", "yellow"));
             p.Image(28, "overlay", p.New(240, 280).Fill(0, 0, 240, 280, "shadow"), "pt");

@@ -125,6 +125,23 @@ namespace form.tests
             Key("Escape", () => k_.Top == k_.Town, "Escape goes back to the town");
         }
 
+        // The rock's window holds its layout: the witch's panel on the left is its own plain face above her
+        // balloon, the rock stands in its panel on the right at twice its size, and Escape closes the window.
+        [Fact]
+        public void TheRocksWindow_ShowsTheWitchAndTheRockInTheirPanels_AndEscapeClosesIt()
+        {
+            SelectForm town = Town(Language.JAPANESE);
+            SubForm rock = SubForm.MakeObstacle(k_.App.save_.ints[AppData.SAVEI_TOWN_CAPACITY]);
+            town.Push(rock);
+            Until(() => k_.Top == rock && !rock.CheckWindowProduction() && rock.loopCounter_ > 20, "the rock's window opened");
+            Frames(3);
+            win_.Shot("town_screen_rock_window.png");
+            // In game pixels: the top of the witch's panel, and the middle of the rock's.
+            Assert.True(win_.Colours(20, 45, 70, 40) == 1, "the witch's panel is not plain above her");
+            Assert.True(win_.Colours(148, 130, 40, 30) >= 2, "no rock in its panel");
+            Key("Escape", () => k_.Top == town, "Escape closes the rock's window");
+        }
+
         // The witch's room driven by the keys alone: down chooses the weapon row (framed), Return opens the list,
         // down walks to the other wand and Return equips it, Escape leaves; a click on a row chooses it too.
         [Theory]
