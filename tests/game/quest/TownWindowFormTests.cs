@@ -98,6 +98,31 @@ namespace main.tests
             Assert.DoesNotContain(list, k_.K.Stack.Stack);
         }
 
+        // The keys alone: the arrows walk the entries two a row, wrapping, and mark the chosen one; select builds it.
+        [Theory]
+        [InlineData(new[] { Canvas.KEY_RIGHT }, 0)]
+        [InlineData(new[] { Canvas.KEY_RIGHT, Canvas.KEY_RIGHT }, 1)]
+        [InlineData(new[] { Canvas.KEY_DOWN, Canvas.KEY_DOWN }, 2)]
+        [InlineData(new[] { Canvas.KEY_DOWN, Canvas.KEY_UP }, 1)]
+        [InlineData(new[] { Canvas.KEY_LEFT, Canvas.KEY_LEFT }, 2)]
+        public void TheArrows_ChooseAnEntry_AndSelectBuildsIt(int[] keys, int chosen)
+        {
+            Stock(1, 2, 3);
+            SubForm list = Open(SubForm.MakeBuildList(2));
+            Frames(10);
+            foreach (int key in keys)
+            {
+                k_.Press(key);
+                Frames(1);
+            }
+            Assert.Equal(chosen, list.select_);
+            Assert.True(GameView.CheckMarker(GameView.ID_LIST, GameView.VALUE_SELECT | chosen));
+            BuildingData b = Data.buildingData[(int)list.ary1_[chosen]];
+            App.save_.lngs[AppData.SAVEL_CRYSTAL] = b.GetBuildingPrice();
+            k_.Press(Canvas.KEY_SELECT);
+            Assert.Equal(b.id, k_.Town.GetBuildingList()[2][TownSystem.BUILDING_LIST_ID]);
+        }
+
         [Fact]
         public void TooFewCrystals_BuildNothing_AndSaySo()
         {
