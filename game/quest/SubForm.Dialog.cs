@@ -21,7 +21,7 @@ namespace form
 
         private const int CHOICE_Y = 130, CHOICE_STEP = 110, CHOICE_BUTTON_SEB = 27;
 
-        // The back key came while this dialog showed no back soft key; the next update closes it.
+        // The back key came while this window showed no back soft key; its next update closes it.
         private bool backPressed_;
 
         /// <summary>The message and its TAB-separated choices; "了解" when none are given.</summary>
@@ -55,15 +55,19 @@ namespace form
         }
 
         /// <summary>
-        /// The return-home and stamina questions show no soft keys: the back key (Escape, the pad's back button)
-        /// closes them unanswered, as the back soft key closes the plain dialog, so neither acts.
+        /// The return-home and stamina questions and the purchase and building boxes show no soft keys: the back
+        /// key (Escape, the pad's back button) closes them as their tap or "いいえ" does, so neither question acts;
+        /// unheld, it went on to the town and asked whether to leave the game.
         /// </summary>
         public override bool ProcessBackKey()
         {
-            if (type_ is not (TYPE_DIALOG_HOME or TYPE_DIALOG_STAMINA) || !Active()) return base.ProcessBackKey();
+            if (!ClosesOnBackKey || !Active()) return base.ProcessBackKey();
             backPressed_ = true;
             return true;
         }
+
+        private bool ClosesOnBackKey =>
+            type_ is TYPE_DIALOG_HOME or TYPE_DIALOG_STAMINA or TYPE_SHOP_PURCHASE or TYPE_SHOP_BUY_MAGIC or TYPE_BUILDING_COMP;
 
         // The witch stands at the town's entrance with the camera at its start.
         private void GoHome()

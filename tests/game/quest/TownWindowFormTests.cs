@@ -123,6 +123,30 @@ namespace main.tests
             Assert.Equal(b.id, k_.Town.GetBuildingList()[2][TownSystem.BUILDING_LIST_ID]);
         }
 
+        // A box a purchase or a building opens has no soft keys: once seen, the select key and the back key close
+        // it as its tap does, and the back key is not left to the town, which would ask whether to leave the game.
+        [Theory]
+        [InlineData(SubForm.TYPE_BUILDING_COMP, false)]
+        [InlineData(SubForm.TYPE_BUILDING_COMP, true)]
+        [InlineData(SubForm.TYPE_SHOP_PURCHASE, false)]
+        [InlineData(SubForm.TYPE_SHOP_BUY_MAGIC, true)]
+        public void ABoxOnceSeen_ClosesBySelectOrTheBackKey(int type, bool back)
+        {
+            SubForm box = Open(type switch
+            {
+                SubForm.TYPE_BUILDING_COMP => SubForm.MakeBuildingComplete(3),
+                SubForm.TYPE_SHOP_PURCHASE => SubForm.MakeShopPurchase(2, 0, 0),
+                _ => SubForm.MakeShopBuyMagic(1, 0, 0, 5, 10),
+            });
+            Frames(40);
+            Assert.Same(box, k_.Top);
+            if (back) ecs.tests.StackDriver.Forms.ProcessBackKey(false);
+            else k_.Press(Canvas.KEY_SELECT);
+            Frames(2);
+            Assert.DoesNotContain(box, k_.K.Stack.Stack);
+            Assert.False(k_.K.Stack.Stack.Count == 0 || velmo.form.FormManagerBase.GetInstance().CheckShowTerminationDialog(), "the back key asked to leave the game");
+        }
+
         [Fact]
         public void TooFewCrystals_BuildNothing_AndSaySo()
         {
