@@ -38,6 +38,7 @@ namespace form
         partial void UpdateBuildList()
         {
             UpdateZoom();
+            MoveBuildCursor();
             if ((canvas_.CheckKeyPulse(Canvas.KEY_USER1) || canvas_.CheckKeyPulse(Canvas.KEY_SELECT)) && HasBuildSelection)
             {
                 Build(BuildEntry(select_));
@@ -49,6 +50,18 @@ namespace form
                 apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
                 CloseZoom();
             }
+        }
+
+        // The arrows walk the entries, two a row, and mark the one chosen as a first tap does; the first press
+        // chooses the first entry. Select then builds it, as the button does.
+        private void MoveBuildCursor()
+        {
+            int n = ary1_.Count;
+            int d = canvas_.CheckKeyRepeat(Canvas.KEY_RIGHT) ? 1 : canvas_.CheckKeyRepeat(Canvas.KEY_LEFT) ? -1
+                : canvas_.CheckKeyRepeat(Canvas.KEY_DOWN) ? 2 : canvas_.CheckKeyRepeat(Canvas.KEY_UP) ? -2 : 0;
+            if (d == 0 || n == 0) return;
+            select_ = HasBuildSelection ? ((select_ + d) % n + n) % n : 0;
+            GameView.GetInstance().markComponentKey_ = velmo.surface.TouchComponent.GetKey(GameView.ID_LIST, GameView.VALUE_SELECT | select_);
         }
 
         // Too few crystals: nothing is built; the price shows in the short style, and the player hears and reads why.
@@ -106,8 +119,8 @@ namespace form
             }
             else
             {
-                g.SetColor(AppData.ColorWhite);
-                g.DrawString(explain, cx, 182, Graphics.ANCHOR_CENTER);
+                // Between the cells and the window's rim: a longer translation wraps onto a second line there.
+                TextLayout.Draw(g, explain, cx - 112, 171, 224, 26, AppData.ColorWhite, 2, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
             }
         }
 

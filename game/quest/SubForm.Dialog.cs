@@ -21,6 +21,9 @@ namespace form
 
         private const int CHOICE_Y = 130, CHOICE_STEP = 110, CHOICE_BUTTON_SEB = 27;
 
+        // The back key came while this window showed no back soft key; its next update closes it.
+        private bool backPressed_;
+
         /// <summary>The message and its TAB-separated choices; "了解" when none are given.</summary>
         public void InitDialog(string text, string buttons)
         {
@@ -43,13 +46,28 @@ namespace form
                 if (type_ == TYPE_DIALOG_HOME && result_ == 0) GoHome();
                 else if (type_ == TYPE_DIALOG_STAMINA && result_ == 0) RefillStamina();
             }
-            else if (apdat_.IsPushSoftLabel(AppData.SOFT_MODORU)) formMan_.Pop();
+            else if (apdat_.IsPushSoftLabel(AppData.SOFT_MODORU) || backPressed_) formMan_.Pop();
             else if (apdat_.IsPushSoftLabel(AppData.SOFT_AFTER))
             {
                 if (type_ == TYPE_DIALOG_REVIEWED) select_ = result_ = -1;
                 formMan_.Pop();
             }
         }
+
+        /// <summary>
+        /// The return-home and stamina questions and the purchase and building boxes show no soft keys: the back
+        /// key (Escape, the pad's back button) closes them as their tap or "いいえ" does, so neither question acts;
+        /// unheld, it went on to the town and asked whether to leave the game.
+        /// </summary>
+        public override bool ProcessBackKey()
+        {
+            if (!ClosesOnBackKey || !Active()) return base.ProcessBackKey();
+            backPressed_ = true;
+            return true;
+        }
+
+        private bool ClosesOnBackKey =>
+            type_ is TYPE_DIALOG_HOME or TYPE_DIALOG_STAMINA or TYPE_SHOP_PURCHASE or TYPE_SHOP_BUY_MAGIC or TYPE_BUILDING_COMP;
 
         // The witch stands at the town's entrance with the camera at its start.
         private void GoHome()

@@ -1,3 +1,4 @@
+using ext.util;
 using data;
 using ecs;
 using main;
@@ -74,12 +75,9 @@ namespace form
             {
                 g.PopClip();
             }
+            // The street's own rock, drawn by the pack at twice its size from the same foot point.
             if (town != null && RESSELECT_IMG_ROCK < town.img.Length)
-            {
-                g.PushMatrix(Matrix.Scale(2, 2, cx + 48, cy + 60));
-                apdat_.DrawSeb(g, cx + 48, cy + 60, town.seb[RESSELECT_SEB_CHIP], town.img[RESSELECT_IMG_ROCK], 0);
-                g.PopMatrix();
-            }
+                town.DrawSebImg(g, cx + 48, cy + 60, RESSELECT_SEB_CHIP, 0, RESSELECT_IMG_ROCK, -1, 200, 0);
             int[] term = ObstacleTerm();
             bool holds = ObstacleTermHolds(term);
             g.PushFont(11);

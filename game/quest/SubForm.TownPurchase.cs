@@ -33,7 +33,8 @@ namespace form
             prodctionStep_ = frame_ <= PURCHASE_OPEN_FRAMES ? 1 : 0;
             if (frame_ <= PURCHASE_OPEN_FRAMES) return;
             if (frame_ == coinFrame) apdat_.PlaySe(AppData.RESSOUND_SE_GET_COIN);
-            if (frame_ > PURCHASE_KEY_FRAME && canvas_.CheckKeyPulse(Canvas.KEY_USER1)) Pop();
+            // The tap, the select key and the back key all close the box once it has been seen.
+            if (frame_ > PURCHASE_KEY_FRAME && (canvas_.CheckKeyPulse(Canvas.KEY_USER1) || canvas_.CheckKeyPulse(Canvas.KEY_SELECT) || backPressed_)) Pop();
         }
 
         partial void DrawShopPurchase(Graphics g)

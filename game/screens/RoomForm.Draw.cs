@@ -17,6 +17,10 @@ namespace form
         private const int FIGURE_CLOTHES = 37;
         private const int ROW_H = 52, CELL_W = 58, CELL_H = 42;
 
+        // The long back is centred on its 400 px; its shelves end 84 px below its top. Centred this far below the
+        // title line they lie above the view, and the title plate stands on the bare wall, not over the jars.
+        private const int BACK_BELOW_TITLE = 200 - 84;
+
         private static readonly int[] NameColumns = { 65, 116, 180 };
         private static readonly int[] ValueColumns = { 109, 174, 232 };
 
@@ -27,9 +31,12 @@ namespace form
             {
                 base.Draw(g);
                 int cx = CenterX_, cy = CenterY_;
-                apdat_.resShop_.DrawSeb(g, cx, cy, ShopForm.RESSHOP_SEB_BG_LONG, 1);
                 int e = apdat_.IsLowAspect() && !IsLandspace_ ? -g.GetOriginY() - 2 : cy - 120;
+                apdat_.resShop_.DrawSeb(g, cx, e + BACK_BELOW_TITLE, ShopForm.RESSHOP_SEB_BG_LONG, 1);
                 apdat_.resCom_.DrawSeb(g, cx, e, COM_TITLE_PLATE, 0);
+                DrawTitle(g, cx, e);
+                // A window over the room (its welcome talk) would cut the rows and the stat panel at its edges.
+                if (formMan_.GetTopForm() is SubForm) return;
                 if (state_ == STATE_MAIN) DrawMain(g, cx, e);
                 else DrawList(g, cx, cy, e);
             }
@@ -42,10 +49,22 @@ namespace form
         // The title plate's face, inside its rims.
         private int TitleWidth => apdat_.resCom_.seb[COM_TITLE_PLATE].GetBRect(0).Width - 16;
 
-        private void DrawMain(Graphics g, int cx, int e)
+        // The question of the state; in a list its page of the pages, with the page arrows when there are more.
+        private void DrawTitle(Graphics g, int cx, int e)
         {
             g.SetColor(AppData.ColorBlack);
-            FitText.Draw(g, LT(" どの装備を変えますか"), cx, e + 8, Graphics.ANCHOR_CENTER, TitleWidth);
+            if (state_ == STATE_MAIN)
+            {
+                FitText.Draw(g, LT(" どの装備を変えますか"), cx, e + 8, Graphics.ANCHOR_CENTER, TitleWidth);
+                return;
+            }
+            pageMax_ = (Count - 1) / ONE_PAGE_NUM + 1;
+            FitText.Draw(g, LT("何を装備しますか  <0>/<1>", (page_ + 1) + "\t" + pageMax_), cx, e + 8, Graphics.ANCHOR_CENTER, TitleWidth);
+            if (pageMax_ > 1) SubForm.DrawArrowLR(g, e + 14, 190, 24, Graphics.ANCHOR_MIDDLE, 16, 18, 0);
+        }
+
+        private void DrawMain(Graphics g, int cx, int e)
+        {
             g.PushFont(Language.Get() == 0 ? 8 : 6);
             try
             {
@@ -93,10 +112,6 @@ namespace form
 
         private void DrawList(Graphics g, int cx, int cy, int e)
         {
-            pageMax_ = (Count - 1) / ONE_PAGE_NUM + 1;
-            g.SetColor(AppData.ColorBlack);
-            FitText.Draw(g, LT("何を装備しますか  <0>/<1>", (page_ + 1) + "\t" + pageMax_), cx, e + 8, Graphics.ANCHOR_CENTER, TitleWidth);
-            if (pageMax_ > 1) SubForm.DrawArrowLR(g, e + 14, 190, 24, Graphics.ANCHOR_MIDDLE, 16, 18, 0);
             if (Count == 0)
             {
                 g.SetColor(AppData.ColorRed);

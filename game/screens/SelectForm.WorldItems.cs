@@ -160,9 +160,21 @@ namespace form
             int n = dispUnLockInfoNumber_, x = Cx + 130 + ONE_CHIP_SIZE * n, y = Cy + GH - 150;
             DrawSebStack(RES_SELECT, x, y, AppData.RESSELECT_SEB_BUILD_INFO, 0, -1, DEPTH_AUTO);
             int[][] open = n >= 0 && n < rows.Length ? rows[n]?.openTerm_ : null;
-            if (!k || open == null || open.Length == 0) return;
-            string term = apdat_.GetScriptText(open[0], townSystem_?.CountRescuedPrisonersNum() ?? 0);
-            g.DrawString(LF("8,,"), LT("<0><br>で建築", LT("あと<0>", term)), x, Cy + GH - 170, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.ColorWhite);
+            if (!k || open == null || open.Length == 0 || open[0] == null) return;
+            g.DrawString(LF("8,,"), OpenTermText(open[0]), x, Cy + GH - 170, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.ColorWhite);
+        }
+
+        private const string BUILD_AFTER_QUEST = "「<0>」を<br>クリアで建築";
+
+        // What is still to do before the plot opens. The cost texts have no words for a quest to clear, and the
+        // plots behind the first ones open that way: such a term names its quest instead of showing an empty slot.
+        private string OpenTermText(int[] term)
+        {
+            int quest = term.Length > 1 ? term[1] : -1;
+            if (term[0] == AppData.TERM_QUEST_COMPLETED && quest >= 0 && quest < Data.questData.Length && Data.questData[quest] != null)
+                return LT(BUILD_AFTER_QUEST, LT(Data.questData[quest].name_));
+            string rest = apdat_.GetScriptText(term, townSystem_?.CountRescuedPrisonersNum() ?? 0);
+            return LT("<0><br>で建築", LT("あと<0>", rest));
         }
     }
 }

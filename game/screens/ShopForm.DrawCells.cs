@@ -82,11 +82,16 @@ namespace form
             _ => Item(id)?.lockLevel_ ?? 0,
         };
 
+        // The level line stands this far above the cell's lower rim, the lock just above the line: a Japanese
+        // line of the cell font is as tall as the room the lock leaves, and centred lower it sat on the rim.
+        private const int LOCK_LEVEL_MARGIN = 4;
+
         private void DrawLockedCell(Graphics g, int id, int x, int y)
         {
-            apdat_.resCom_.DrawSebAnchor(g, x + 30, y + 21, COM_LOCK, 0, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
+            int bottom = y + CELL_H - LOCK_LEVEL_MARGIN, top = bottom - g.GetFont().GetHeight();
+            apdat_.resCom_.DrawSebAnchor(g, x + 30, top, COM_LOCK, 0, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_BOTTOM);
             g.SetColor(AppData.ColorWhite);
-            g.DrawString("Lv " + LockLevelOf(id), x + 30, y + 36, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
+            g.DrawString("Lv " + LockLevelOf(id), x + 30, bottom, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_BOTTOM);
         }
 
         private void DrawItemCell(Graphics g, ItemData row, int x, int y, bool selected)

@@ -132,29 +132,41 @@ namespace surface
             }
         }
 
-        // The area covers the pressed picture plus the key's margins.
+        private static bool IsSoftKey(int id) => id >= ID_SOFT1 && id <= ID_WEB;
+
+        // The area covers the pressed picture plus the key's margins, and "戻る" over a window reaches further
+        // still; any other soft key's is its drawn plate alone: the margins reached over the view above it, where
+        // a click on the street or a list was taken for the key.
         private void Regist(float x, float y, int id, int value)
         {
             int[] m = COMPONENTS[id];
             if (m[C_TEX_ON] == -1) return;
-            int[] t = TEXTURES[m[C_TEX_ON]];
-            float left = x + t[T_X] - m[C_L], top = y + t[T_Y] - m[C_T];
-            float width = t[T_W] + m[C_L] + m[C_R] - t[T_X], height = t[T_H] + m[C_T] + m[C_B] - t[T_Y];
-            if (id == ID_SOFT2 && canvas_.GetSoftLabelR() == AppData.softLabels_[AppData.SOFT_MODORU])
+            bool back = id == ID_SOFT2 && canvas_.GetSoftLabelR() == AppData.softLabels_[AppData.SOFT_MODORU];
+            int topId = back ? Forms.GetTopForm()?.GetId() ?? -1 : -1;
+            bool reach = back && mode_ == MODE_OVERLAP && (topId == AppData.FORMID_SUB || topId == AppData.FORMID_RANK);
+            float left, top, width, height;
+            if (IsSoftKey(id) && !reach)
             {
-                int topId = Forms.GetTopForm()?.GetId() ?? -1;
-                if (mode_ == MODE_OVERLAP && (topId == AppData.FORMID_SUB || topId == AppData.FORMID_RANK))
-                {
-                    left -= 10;
-                    width += 10;
-                    top -= 30;
-                    height += 30;
-                }
-                else if (topId == AppData.FORMID_DEBUG)
-                {
-                    left += 30;
-                    width -= 30;
-                }
+                int[] p = TEXTURES[m[C_TEX]];
+                (left, top, width, height) = (x + p[T_X], y + p[T_Y], p[T_W], p[T_H]);
+            }
+            else
+            {
+                int[] t = TEXTURES[m[C_TEX_ON]];
+                (left, top) = (x + t[T_X] - m[C_L], y + t[T_Y] - m[C_T]);
+                (width, height) = (t[T_W] + m[C_L] + m[C_R] - t[T_X], t[T_H] + m[C_T] + m[C_B] - t[T_Y]);
+            }
+            if (reach)
+            {
+                left -= 10;
+                width += 10;
+                top -= 30;
+                height += 30;
+            }
+            else if (back && topId == AppData.FORMID_DEBUG)
+            {
+                left += 30;
+                width -= 30;
             }
             TouchComponent c = AddTouchComponent(id, (int)left, (int)top, (int)width, (int)height, value, OptionOf(id));
             c?.SetPaint((int)x, (int)y);

@@ -179,9 +179,24 @@ namespace surface
 
         private static void MarkerFrame(Graphics g, int x, int y, int w, int h, int f)
         {
-            DrawScaledImage(g, x - 3 - f, y - 3 - f, 5, h + 6 + 2 * f, TEX_MARKER_LEFT);
-            DrawScaledImage(g, x + 2 - f, y - 3 - f, w - 4 + 2 * f, h + 6 + 2 * f, TEX_MARKER_CENTER);
-            DrawScaledImage(g, x + w - 2 + f, y - 3 - f, 5, h + 6 + 2 * f, TEX_MARKER_RIGHT);
+            MarkerPiece(g, x - 3 - f, y - 3 - f, 5, h + 6 + 2 * f, TEX_MARKER_LEFT);
+            MarkerPiece(g, x + 2 - f, y - 3 - f, w - 4 + 2 * f, h + 6 + 2 * f, TEX_MARKER_CENTER);
+            MarkerPiece(g, x + w - 2 + f, y - 3 - f, 5, h + 6 + 2 * f, TEX_MARKER_RIGHT);
+        }
+
+        // The marker's rim: four rows of the picture (ink, yellow, orange, ink), a third of a nominal row more in
+        // the table's units. Stretched with the piece, the rim grew as thick as a line of text on a tall cell
+        // and hid its caption; it keeps its own height, and only the hollow middle stretches.
+        private const int MARKER_RIM = 4;
+        private const float MARKER_RIM_ROWS = 16f / 3;
+
+        private static void MarkerPiece(Graphics g, int x, int y, int w, int h, int tex)
+        {
+            int rim = System.Math.Min(MARKER_RIM, h / 2);
+            float rows = TEXTURES[tex][T_H];
+            DrawScaledImageRows(g, x, y, w, rim, tex, 0, MARKER_RIM_ROWS);
+            DrawScaledImageRows(g, x, y + rim, w, h - 2 * rim, tex, MARKER_RIM_ROWS, rows - 2 * MARKER_RIM_ROWS);
+            DrawScaledImageRows(g, x, y + h - rim, w, rim, tex, rows - MARKER_RIM_ROWS, MARKER_RIM_ROWS);
         }
 
         private void EndFrame()

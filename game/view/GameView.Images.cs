@@ -45,14 +45,18 @@ namespace surface
         }
 
         /// <summary>Draws the texture into (w × h) at its offset from (x, y); nothing when its image did not load.</summary>
-        public static void DrawScaledImage(Graphics g, float x, float y, float w, float h, int imgId)
+        public static void DrawScaledImage(Graphics g, float x, float y, float w, float h, int imgId) =>
+            DrawScaledImageRows(g, x, y, w, h, imgId, 0, TEXTURES[imgId][T_H]);
+
+        /// <summary>Draws the texture's rows from <paramref name="from"/>, <paramref name="rows"/> of them (nominal pixels), into (x, y, w, h).</summary>
+        public static void DrawScaledImageRows(Graphics g, float x, float y, float w, float h, int imgId, float from, float rows)
         {
             int[] t = TEXTURES[imgId];
             Image img = ImageOf(t);
             if (img == null) return;
             float f = Ratio(img, t);
             g.DrawScaledImage(img, x + 0.75f * t[T_X], y + 0.75f * t[T_Y], w, h,
-                (int)(f * t[T_U] + 0.5f), (int)(f * t[T_V] + 0.5f), (int)(f * t[T_W] + 0.5f), (int)(f * t[T_H] + 0.5f));
+                (int)(f * t[T_U] + 0.5f), (int)(f * (t[T_V] + from) + 0.5f), (int)(f * t[T_W] + 0.5f), (int)(f * rows + 0.5f));
         }
 
         private static Image ImageOf(int[] t) => images_ != null && t[T_IMG] < images_.Length ? images_[t[T_IMG]] : null;

@@ -17,6 +17,8 @@ namespace velmo.content
         // Sprite sets with no number of their own in the game's lists take these.
         public const int SEB_BG2 = 31, SEB_CASTLE_FRAME = 32, SEB_OBSTACLE_WND = 33, SEB_BUILDING_COMP = 34, SEB_BUILDING_COMP_FIX = 35;
 
+        private const int OBSTACLE_W = 232;
+
         public static void Draw(ArtPack p)
         {
             p.Sheet(0, 0, "street_back", new[] { (240, 140), (240, 60), (16, 16), (240, 60) }, (c, i, x, w, h) =>
@@ -55,7 +57,9 @@ namespace velmo.content
             p.Cells(14, 14, "clouds", 40, 16, 4, (c, i, x) => c.Disc(x + 2 + i, 6, 20, 10, "white").Disc(x + 12, 1, 16, 14, "white").Disc(x + 22 - i, 5, 16, 10, "white").Fill(x + 4, 13, 32, 2, "grey"), 20, 8);
             p.Loop(16, 15, "cursor", 16, 16, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 3, 2 + i * 2, 10, 10, 2, "yellow").Outline(), 8, 16);
             p.Loop(17, 16, "attention", 12, 12, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 1, i * 2, 10, 8, 2, "red").Outline(), 6, 12);
-            p.Still(18, 6, "unlock_plate", Window(p.New(160, 40), 0, 0, 160, 40, "plum", "yellow"));
+            // The town writes the unlock terms centred 20 px above the point it draws this plate at: the plate hangs
+            // centred above that point, its middle on the terms.
+            p.Still(18, 6, "unlock_plate", Window(p.New(160, 40), 0, 0, 160, 40, "plum", "yellow"), 80, 40);
             p.Image(17, "plot_a", Plot(p, "lime", "green"), "pt");
             p.Image(18, "plot_b", Plot(p, "green", "teal"), "pt");
             p.Still(21, 7, "big_balloon", Window(p.New(160, 60), 0, 0, 160, 60, "white", "white"));
@@ -68,7 +72,12 @@ namespace velmo.content
             // The castle and house windows draw their room at the screen's centre.
             p.CentredSheet(SEB_BG2, 25, "castle_house_back", new[] { (240, 160), (240, 160) }, (c, i, x, w, h) => Interior(c, x, w, h, i == 0 ? "plum" : "orange"));
             p.Still(SEB_CASTLE_FRAME, 26, "castle_frame", CastleButton(p));
-            p.Still(SEB_OBSTACLE_WND, 27, "obstacle_window", Window(p.New(200, 80), 0, 0, 200, 80, "dusk"));
+            // The rock's window is drawn at its centre and holds its whole layout: the witch's panel on the left
+            // (the window clips her to it), the rock's panel on the right under the title, the button below both.
+            PixelCanvas rockWindow = Window(p.New(OBSTACLE_W, OBSTACLE_W), 0, 0, OBSTACLE_W, OBSTACLE_W, "dusk");
+            Window(rockWindow, 8, 8, 88, 192, "night", "slate");
+            Window(rockWindow, 100, 34, 124, 166, "night", "slate");
+            p.Still(SEB_OBSTACLE_WND, 27, "obstacle_window", rockWindow, OBSTACLE_W / 2, OBSTACLE_W / 2);
             p.Still(SEB_BUILDING_COMP, 29, "building_done", Window(p.New(120, 120), 0, 0, 120, 120, "teal", "yellow"));
             p.Still(SEB_BUILDING_COMP_FIX, 30, "building_done_fixed", Window(p.New(120, 120), 0, 0, 120, 120, "night", "yellow"));
             p.Image(28, "overlay", p.New(240, 280).Fill(0, 0, 240, 280, "shadow"), "pt");

@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Linq;
 using cfg;
+using ecs.tests;
 using main;
 using velmo.game.tests;
 using velmo.state.tests;
@@ -88,6 +89,43 @@ namespace form.tests
 
             Assert.Equal(-1, dialog.result_);
             Assert.DoesNotContain(dialog, k_.Windows);
+        }
+
+        // The two questions without soft keys: the back key the canvas hands to the form stack (Escape, the
+        // pad's back button) closes them as "いいえ" would: no refill, no walk home.
+        [Theory]
+        [InlineData(SubForm.TYPE_DIALOG_HOME)]
+        [InlineData(SubForm.TYPE_DIALOG_STAMINA)]
+        public void TheBackKey_ClosesAQuestionWithoutSoftKeys_Unanswered(int type)
+        {
+            k_.App.save_.lngs[AppData.SAVEL_CRYSTAL] = 500;
+            k_.App.UseStamina(k_.App.GetStaminaMax());
+            k_.App.save_.ints[AppData.SAVEI_SELECT_WITCHX] = 300;
+            SubForm dialog = Opened(SubForm.MakeDialog(type, "よろしいですか", SubForm.BUTTONSTR_HAI_IIE));
+            k_.Frame();
+            Assert.Equal("", k_.Canvas.GetSoftLabelR() ?? "");
+
+            StackDriver.Forms.ProcessBackKey(false);
+            k_.Frame();
+
+            Assert.DoesNotContain(dialog, k_.Windows);
+            Assert.Equal(-1, dialog.result_);
+            Assert.Equal((500L, 0, 300), (k_.App.GetCrystal(), k_.App.GetStamina(), k_.App.save_.ints[AppData.SAVEI_SELECT_WITCHX]));
+            Assert.Same(k_.Town, k_.Stack.Top);
+        }
+
+        [Fact]
+        public void TheBackKey_WithAWindowOverTheQuestion_IsNotTheQuestions()
+        {
+            SubForm question = Opened(SubForm.MakeDialog(SubForm.TYPE_DIALOG_STAMINA, "回復しますか", SubForm.BUTTONSTR_HAI_IIE));
+            SubForm message = Opened(SubForm.MakeDialog("お知らせ"));
+
+            StackDriver.Forms.ProcessBackKey(false);
+            k_.Frame(Canvas.KEY_SELECT);
+            k_.Frames(2);
+
+            Assert.DoesNotContain(message, k_.Windows);
+            Assert.Contains(question, k_.Windows);
         }
 
         [Fact]

@@ -95,8 +95,8 @@ namespace form.tests
             return chooser;
         }
 
-        // The chooser's row chosen by the down key and framed, the stamina short refused with its window, and
-        // Escape going back to the town.
+        // The chooser's row chosen by the down key and framed, the stamina short refused with its window, which
+        // Escape closes too, and Escape going back to the town.
         [Theory]
         [InlineData(Language.JAPANESE)]
         [InlineData(Language.ENGLISH)]
@@ -117,7 +117,29 @@ namespace form.tests
             Key("Right", () => refill.select_ == 1, "the right key moves to \"いいえ\"");
             Key("Return", () => k_.Top == chooser, "Return declines the refill");
             Assert.Equal(SelectStageForm.STATE_MAIN, chooser.state_);
+            long crystals = k_.App.GetCrystal();
+            Key("Return", () => k_.Top is SubForm { type_: SubForm.TYPE_DIALOG_STAMINA }, "Return offers the refill again");
+            Key("Escape", () => k_.Top == chooser, "Escape closes the refill as \"いいえ\" does");
+            Frames(10);
+            Assert.Equal((chooser, SelectStageForm.STATE_MAIN, crystals), (k_.Top, chooser.state_, k_.App.GetCrystal()));
             Key("Escape", () => k_.Top == k_.Town, "Escape goes back to the town");
+        }
+
+        // The rock's window holds its layout: the witch's panel on the left is its own plain face above her
+        // balloon, the rock stands in its panel on the right at twice its size, and Escape closes the window.
+        [Fact]
+        public void TheRocksWindow_ShowsTheWitchAndTheRockInTheirPanels_AndEscapeClosesIt()
+        {
+            SelectForm town = Town(Language.JAPANESE);
+            SubForm rock = SubForm.MakeObstacle(k_.App.save_.ints[AppData.SAVEI_TOWN_CAPACITY]);
+            town.Push(rock);
+            Until(() => k_.Top == rock && !rock.CheckWindowProduction() && rock.loopCounter_ > 20, "the rock's window opened");
+            Frames(3);
+            win_.Shot("town_screen_rock_window.png");
+            // In game pixels: the top of the witch's panel, and the middle of the rock's.
+            Assert.True(win_.Colours(20, 45, 70, 40) == 1, "the witch's panel is not plain above her");
+            Assert.True(win_.Colours(148, 130, 40, 30) >= 2, "no rock in its panel");
+            Key("Escape", () => k_.Top == town, "Escape closes the rock's window");
         }
 
         // The witch's room driven by the keys alone: down chooses the weapon row (framed), Return opens the list,

@@ -98,6 +98,55 @@ namespace main.tests
             Assert.DoesNotContain(list, k_.K.Stack.Stack);
         }
 
+        // The keys alone: the arrows walk the entries two a row, wrapping, and mark the chosen one; select builds it.
+        [Theory]
+        [InlineData(new[] { Canvas.KEY_RIGHT }, 0)]
+        [InlineData(new[] { Canvas.KEY_RIGHT, Canvas.KEY_RIGHT }, 1)]
+        [InlineData(new[] { Canvas.KEY_DOWN, Canvas.KEY_DOWN }, 2)]
+        [InlineData(new[] { Canvas.KEY_DOWN, Canvas.KEY_UP }, 1)]
+        [InlineData(new[] { Canvas.KEY_LEFT, Canvas.KEY_LEFT }, 2)]
+        public void TheArrows_ChooseAnEntry_AndSelectBuildsIt(int[] keys, int chosen)
+        {
+            Stock(1, 2, 3);
+            SubForm list = Open(SubForm.MakeBuildList(2));
+            Frames(10);
+            foreach (int key in keys)
+            {
+                k_.Press(key);
+                Frames(1);
+            }
+            Assert.Equal(chosen, list.select_);
+            Assert.True(GameView.CheckMarker(GameView.ID_LIST, GameView.VALUE_SELECT | chosen));
+            BuildingData b = Data.buildingData[(int)list.ary1_[chosen]];
+            App.save_.lngs[AppData.SAVEL_CRYSTAL] = b.GetBuildingPrice();
+            k_.Press(Canvas.KEY_SELECT);
+            Assert.Equal(b.id, k_.Town.GetBuildingList()[2][TownSystem.BUILDING_LIST_ID]);
+        }
+
+        // A box a purchase or a building opens has no soft keys: once seen, the select key and the back key close
+        // it as its tap does, and the back key is not left to the town, which would ask whether to leave the game.
+        [Theory]
+        [InlineData(SubForm.TYPE_BUILDING_COMP, false)]
+        [InlineData(SubForm.TYPE_BUILDING_COMP, true)]
+        [InlineData(SubForm.TYPE_SHOP_PURCHASE, false)]
+        [InlineData(SubForm.TYPE_SHOP_BUY_MAGIC, true)]
+        public void ABoxOnceSeen_ClosesBySelectOrTheBackKey(int type, bool back)
+        {
+            SubForm box = Open(type switch
+            {
+                SubForm.TYPE_BUILDING_COMP => SubForm.MakeBuildingComplete(3),
+                SubForm.TYPE_SHOP_PURCHASE => SubForm.MakeShopPurchase(2, 0, 0),
+                _ => SubForm.MakeShopBuyMagic(1, 0, 0, 5, 10),
+            });
+            Frames(40);
+            Assert.Same(box, k_.Top);
+            if (back) ecs.tests.StackDriver.Forms.ProcessBackKey(false);
+            else k_.Press(Canvas.KEY_SELECT);
+            Frames(2);
+            Assert.DoesNotContain(box, k_.K.Stack.Stack);
+            Assert.False(k_.K.Stack.Stack.Count == 0 || velmo.form.FormManagerBase.GetInstance().CheckShowTerminationDialog(), "the back key asked to leave the game");
+        }
+
         [Fact]
         public void TooFewCrystals_BuildNothing_AndSaySo()
         {

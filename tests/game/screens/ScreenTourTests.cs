@@ -43,15 +43,8 @@ namespace main.tests
             string sheet = tour.WriteSheet("screen-tour-" + (english ? "en" : "ja") + ".png");
             out_.WriteLine(sheet);
             out_.WriteLine(tour.Report());
-            string[] faults = tour.Faults.Where(f => !Known.Any(k => f.StartsWith(k.Screen, StringComparison.Ordinal) && f.Contains(k.Text, StringComparison.Ordinal))).ToArray();
-            Assert.True(faults.Length == 0, faults.Length + " faults:\n" + string.Join("\n", faults) + "\n\n" + tour.Report() + "\ncontact sheet: " + sheet);
+            Assert.True(tour.Faults.Count == 0, tour.Faults.Count + " faults:\n" + string.Join("\n", tour.Faults) + "\n\n" + tour.Report() + "\ncontact sheet: " + sheet);
         }
-
-        // Faults of screens whose drawing is being reworked apart from the texts; each goes when its screen is done.
-        private static readonly (string Screen, string Text, string Reason)[] Known =
-        {
-            ("room: ", " crosses ", "the speed line of the stats runs under the witch's name plate; the welcome talk over the stats is drawn in pieces none of which covers them"),
-        };
 
         private static void Title(ScreenTour tour)
         {
@@ -84,7 +77,17 @@ namespace main.tests
             Open(tour, new SubForm(SubForm.TYPE_MANUAL), "how to play", town);
             Open(tour, SubForm.MakeFormation(), "party", town);
             Open(tour, SubForm.MakeBuildingComplete(0), "building complete", town);
-            Open(tour, tour.Kit.App.frmRoom_, "room", town);
+            Room(tour, town);
+        }
+
+        // The room's welcome talk over it, then the room itself once the talk is read.
+        private static void Room(ScreenTour tour, FormBase town)
+        {
+            tour.Kit.App.Push(tour.Kit.App.frmRoom_);
+            tour.Until(() => tour.Top is SubForm { type_: SubForm.TYPE_TALK or SubForm.TYPE_EVENT }, "the room's welcome talk");
+            Talks(tour, "room talk");
+            tour.Until(() => tour.Top == tour.Kit.App.frmRoom_, "the room after its talk");
+            Window(tour, "room", town);
         }
 
         private static void Key(ScreenTour tour, int key, string name, FormBase back)

@@ -176,6 +176,10 @@ namespace main.tests
             // Before any click: the price under the picture, and the hero's totals in the panel below the grid.
             Assert.True(win_.Colours(cell.X - 20, cell.Y + 7, 40, 8) >= 3, "no price under the wand");
             Assert.True(win_.Colours(20, 200, 200, 50) >= 4, "the lower half is empty");
+            // A locked cell's level line keeps off its lower rim: the two rows above the rim's shading are the face alone.
+            int firstLocked = Enumerable.Range(0, shop.Count).First(i => shop.IsLocked(shop.At(i)));
+            TouchComponent lockedArea = Area(a => a.id == GameView.ID_LIST && a.value == (GameView.VALUE_SELECT | (firstLocked + ShopForm.TOUCH_ID_UNLOCK)));
+            Assert.True(win_.Colours(lockedArea.x + 8, lockedArea.y + lockedArea.height - 5, lockedArea.width - 16, 2) == 1, "the locked cell's level touches its rim");
             win_.ClickGame(cell.X, cell.Y);
             win_.Until(() => shop.select_ == open, "the cell selected");
             win_.Frame();

@@ -85,6 +85,28 @@ namespace main.tests
             Assert.Equal(-1, Town.dispUnLockInfoFrame_);
         }
 
+        // The plots after the first ones open on a quest cleared: the condition names that quest, with no slot left
+        // empty.
+        [Fact]
+        public void ALockedPlotsCondition_NamesTheQuestToClear()
+        {
+            int quest = Data.townData[CLOSED].openTerm_[0][1];
+            var lines = new System.Collections.Generic.List<string>();
+            Graphics.textDrawn_ = (text, box, clip) => lines.Add(text);
+            try
+            {
+                Town.SetTouchValue(GameView.VALUE_CHIPSELECT, CLOSED);
+                k_.Frames(2);
+            }
+            finally
+            {
+                Graphics.textDrawn_ = null;
+            }
+            Assert.Equal(AppData.TERM_QUEST_COMPLETED, Data.townData[CLOSED].openTerm_[0][0]);
+            Assert.Contains(lines, l => l.Contains(Data.questData[quest].name_, StringComparison.Ordinal));
+            Assert.DoesNotContain(lines, l => l.Contains("<0>", StringComparison.Ordinal));
+        }
+
         [Fact]
         public void TheSelectedObstacle_ShowsItsCost_AndItsKeyOpensTheObstacleWindow()
         {

@@ -40,9 +40,9 @@ namespace velmo.game.tests
             // Bottom corners of the 320 x 240 pad: y = 240 - 46 + 7, the right key at 320 - 85 + 14.
             Assert.Equal((-1, 201), (left.paintX, left.paintY));
             Assert.Equal((249, 201), (right.paintX, right.paintY));
-            // The pressed picture's offset and the key's margins make the area.
-            Assert.Equal((-16, 184, 89, 74), (left.x, left.y, left.width, left.height));
-            Assert.Equal((250, 184, 90, 74), (right.x, right.y, right.width, right.height));
+            // The drawn plate (73 x 37) is the area, and nothing above it.
+            Assert.Equal((-1, 201, 73, 37), (left.x, left.y, left.width, left.height));
+            Assert.Equal((249, 201, 73, 37), (right.x, right.y, right.width, right.height));
         }
 
         [Fact]
@@ -123,7 +123,7 @@ namespace velmo.game.tests
             kit_.Labels("決定", "OK");
             kit_.Frame();
             TouchComponent ok = kit_.Area(ID_SOFT2);
-            Assert.Equal((250, 184, 90, 74), (ok.x, ok.y, ok.width, ok.height));
+            Assert.Equal((249, 201, 73, 37), (ok.x, ok.y, ok.width, ok.height));
         }
 
         private void PressWeb(int formId, long heldMs)

@@ -45,9 +45,13 @@ namespace velmo.game.tests
                 g.SetRenderMode(Graphics.OP_ADD, ratio, 255 - ratio);
                 for (int f = 0; f <= grow; f += grow == 0 ? 1 : grow)
                 {
-                    DrawScaledImage(g, 17 - f, 37 - f, 5, 26 + 2 * f, TEX_MARKER_LEFT);
-                    DrawScaledImage(g, 22 - f, 37 - f, 96 + 2 * f, 26 + 2 * f, TEX_MARKER_CENTER);
-                    DrawScaledImage(g, 118 + f, 37 - f, 5, 26 + 2 * f, TEX_MARKER_RIGHT);
+                    // Each piece: its 4-pixel rims at their own height, only the middle stretched.
+                    foreach (var (x, w, tex) in new[] { (17 - f, 5, TEX_MARKER_LEFT), (22 - f, 96 + 2 * f, TEX_MARKER_CENTER), (118 + f, 5, TEX_MARKER_RIGHT) })
+                    {
+                        DrawScaledImageRows(g, x, 37 - f, w, 4, tex, 0, 16f / 3);
+                        DrawScaledImageRows(g, x, 41 - f, w, 18 + 2 * f, tex, 16f / 3, 26 - 32f / 3);
+                        DrawScaledImageRows(g, x, 59 + f, w, 4, tex, 26 - 16f / 3, 16f / 3);
+                    }
                 }
                 g.SetRenderMode();
             }, g => kit_.View.EndTouchRegist(g));

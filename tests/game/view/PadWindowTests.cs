@@ -178,16 +178,24 @@ namespace velmo.game.tests
 
         private void Click(int id, int key)
         {
-            seen_.Clear();
             var (x, y) = Centre(id);
+            ClickAt(x, y);
+            FramesUntil(() => seen_.Contains(key), "key " + key.ToString("X") + " from the click on pad key " + id);
+            Assert.Equal(new[] { key }, seen_.Distinct());
+        }
+
+        // The mouse pressed and let go at (x, y) of the window, the frames run until the press is over.
+        private void ClickAt(int x, int y)
+        {
+            seen_.Clear();
             XServerInput.Xdotool("search", "--name", TITLE, "mousemove", "--window", "%1", x.ToString(), y.ToString());
             FramesUntil(() => engine_.Input.MousePosition.X == x, "the mouse move to " + x + "," + y);
             XServerInput.Xdotool("search", "--name", TITLE, "mousedown", "1");
             FramesUntil(() => engine_.Input.GetMouseButton(0), "the mouse press");
             for (int i = 0; i < 3; i++) Frame();
             XServerInput.Xdotool("search", "--name", TITLE, "mouseup", "1");
-            FramesUntil(() => seen_.Contains(key), "key " + key.ToString("X") + " from the click on pad key " + id);
-            Assert.Equal(new[] { key }, seen_.Distinct());
+            FramesUntil(() => !engine_.Input.GetMouseButton(0), "the mouse release");
+            for (int i = 0; i < 3; i++) Frame();
         }
 
         private void Start()
@@ -219,6 +227,24 @@ namespace velmo.game.tests
             Click(ID_SOFT2, Canvas.KEY_SOFT2);
             Click(ID_SOFT3, Canvas.KEY_SOFT3);
             Click(ID_SOFT4, Canvas.KEY_SOFT4);
+        }
+
+        // A corner key answers on its drawn plate, up to its top row, and not a few pixels above it, where the
+        // screen's own controls lie.
+        [Theory]
+        [InlineData(ID_SOFT1, 0)]
+        [InlineData(ID_SOFT2, 1)]
+        public void ACornerSoftKey_TakesClicksOnItsPlateOnly(int id, int which)
+        {
+            Start();
+            GamePad pad = SurfaceManager.gpad_;
+            TouchComponent c = pad.GetComponentId(id);
+            float s = pad.GetScaleRatio() / 100;
+            int x = (int)(pad.GetX() + (c.paintX + 36) * s), top = (int)(pad.GetY() + c.paintY * s);
+            ClickAt(x, top - 3);
+            Assert.Empty(seen_);
+            ClickAt(x, top + 2);
+            Assert.Equal(new[] { SOFT_KEYS[which] }, seen_.Distinct());
         }
 
         [Fact]
