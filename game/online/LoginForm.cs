@@ -150,6 +150,7 @@ namespace form
                     StartSequence(new LoginForm(-1).OpenLoginPage());
                     return true;
                 case TouchEvent.TYPE_UP:
+                    touchBegin_ = 0;
                     StartSequence(new LoginForm(-1).CheckOpenPage());
                     return false;
                 default:
