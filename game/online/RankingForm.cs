@@ -73,6 +73,16 @@ namespace form
             return false;
         }
 
+        /// <summary>The ranking of the game's high score.</summary>
+        public const int RANKING_NUMBER_HIGHSCORE = 0;
+
+        /// <summary>The web ranking can be reached: the service is online and the numbering server is set.</summary>
+        public static bool IsOnline() => !velmo.system.VelmoBase.OfflineMode && !string.IsNullOrEmpty(Config.NUMB_SERVER) && IApplication.instance_ != null;
+
+        /// <summary>Registers the high score (for a linked account) and opens the ranking page.</summary>
+        public static void OpenHighScore(long score) =>
+            DoProcRanking(PROC_TYPE_SET_OPEN, RANKING_NUMBER_HIGHSCORE.ToString(CultureInfo.InvariantCulture), score.ToString(CultureInfo.InvariantCulture));
+
         /// <summary>Starts the sequence of the procedure; the procedures without one do nothing.</summary>
         public static void DoProcRanking(int proc, string type, string value)
         {
