@@ -107,7 +107,8 @@ namespace form
         /// <summary>A message window over the top form; the text is given back.</summary>
         internal static string ShowMessage(string text)
         {
-            FormManagerBase.GetInstance()?.Push(SubForm.MakeDialog(text));
+            FormManagerBase forms = IApplication.instance_?.GetFormManager() ?? FormManagerBase.GetInstance();
+            forms?.Push(SubForm.MakeDialog(text));
             return text;
         }
 
