@@ -95,6 +95,26 @@ namespace main.tests
             }
         }
 
+        /// <summary>Runs <paramref name="work"/> on a worker while the frames go on, as the game's workers run; its failure is thrown here.</summary>
+        public void OnWorker(Action work)
+        {
+            Exception error = null;
+            var t = new Thread(() =>
+            {
+                try
+                {
+                    work();
+                }
+                catch (Exception e)
+                {
+                    error = e;
+                }
+            });
+            t.Start();
+            StepUntil(() => !t.IsAlive, "the worker's end");
+            if (error != null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(error).Throw();
+        }
+
         /// <summary>Frames until every sequence has ended.</summary>
         public void Settle()
         {
