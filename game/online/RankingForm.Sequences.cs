@@ -35,10 +35,10 @@ namespace form
             string score = value.Replace(",", "", StringComparison.Ordinal);
             IApplication.SrvProc encPid = LoginForm.Encrypt(pid, ENC_PID_REGIST);
             yield return encPid;
-            if (LoginForm.Failed(encPid, ENC_PID_ERR_01)) yield break;
+            if (Failed(encPid, ENC_PID_ERR_01)) yield break;
             IApplication.SrvProc encUser = LoginForm.Encrypt(LoginForm.GetUsrObjId(), ENC_USER);
             yield return encUser;
-            if (LoginForm.Failed(encUser, ENC_USRID_ERR_01)) yield break;
+            if (Failed(encUser, ENC_USRID_ERR_01)) yield break;
             IApplication.SrvProc regist = LoginForm.Post(Config.NUMB_SERVER + "ranking/accessRankData.php", encPid.Reply, encUser.Reply, type, score);
             yield return regist;
             ret_ = regist.Reply;
@@ -51,13 +51,13 @@ namespace form
         {
             IApplication.SrvProc encPid = LoginForm.Encrypt(pid, ENC_PID_PAGE);
             yield return encPid;
-            if (LoginForm.Failed(encPid, ENC_PID_ERR_02)) yield break;
+            if (Failed(encPid, ENC_PID_ERR_02)) yield break;
             string user = "";
             if (LoginForm.IsLogined())
             {
                 IApplication.SrvProc encUser = LoginForm.Encrypt(LoginForm.GetUsrObjId(), ENC_USER);
                 yield return encUser;
-                if (LoginForm.Failed(encUser, ENC_USRID_ERR_02)) yield break;
+                if (Failed(encUser, ENC_USRID_ERR_02)) yield break;
                 user = encUser.Reply;
             }
             Canvas.OpenBrowser(Config.VELMO_ACOUNT_SERVER + "ranking.php?keyword1=" + LoginForm.Enc(encPid.Reply) + "&keyword2=" + LoginForm.Enc(user)
@@ -71,7 +71,7 @@ namespace form
             {
                 IApplication.SrvProc encUser = LoginForm.Encrypt(LoginForm.GetUsrObjId(), ENC_USER);
                 yield return encUser;
-                if (LoginForm.Failed(encUser, ENC_USRID_ERR_03)) yield break;
+                if (Failed(encUser, ENC_USRID_ERR_03)) yield break;
                 user = encUser.Reply;
             }
             Canvas.OpenBrowser(Config.VELMO_ACOUNT_SERVER + "scoreRanking.php?keyword=" + LoginForm.Enc(user));
@@ -107,6 +107,14 @@ namespace form
         public static IEnumerator SetAndOpenAllRankData()
         {
             yield break;
+        }
+
+        // An empty reply: the server-error window with the code; true when the sequence must end.
+        private static bool Failed(IApplication.SrvProc post, string code)
+        {
+            if (!string.IsNullOrEmpty(post.Reply)) return false;
+            msg_ = ServerError(code);
+            return true;
         }
 
         private static bool HasScore(string value) => !string.IsNullOrEmpty(value) && value != NO_SCORE;
