@@ -71,16 +71,25 @@ namespace form
             InstallManager manager = Manager();
             manager.SetIbResult(response, parts[1].Trim());
             var item = new BonusItem(Convert.FromBase64String(parts[2].Trim()));
-            // The reward changes the game's crystals and runs its event, so it is applied on the UI thread.
-            IApplication.RunOnUiThread(() =>
+            // The reward changes the game's crystals and runs its event, so it is applied on the UI thread; a
+            // failure there fails the receipt.
+            var failure = (Exception)IApplication.RunOnUiThread(() => Apply(manager, item), true);
+            if (failure != null) throw new InvalidOperationException("install bonus: the reward was not applied: " + failure.Message, failure);
+        }
+
+        private static Exception Apply(InstallManager manager, BonusItem item)
+        {
+            try
             {
-                if (manager.EnableBonusItemData(item))
-                {
-                    manager.SetIbBonus(item);
-                    manager.ExecuteApplyBonus(item);
-                }
+                if (!manager.EnableBonusItemData(item)) return null;
+                manager.SetIbBonus(item);
+                manager.ExecuteApplyBonus(item);
                 return null;
-            }, true);
+            }
+            catch (Exception e) when (e is not java.lang.ThreadAbortSignal)
+            {
+                return e;
+            }
         }
 
         // The code comes from the server: it is encoded like every other value of the address.

@@ -143,7 +143,7 @@ namespace form
                 VelmoService.GetInstance()?.SaveAll();
                 return Pop();
             }
-            FormManagerBase manager = FormManagerBase.GetInstance();
+            FormManagerBase manager = formManager_ ?? FormManagerBase.GetInstance();
             manager.Push(this, CreateWeb(url_, null));
             if (InstallManager.GetInstance()?.EnableTodayBonus() == true) manager.Push(this, MakeInstallBootWait(arg_));
             return Pop();
@@ -245,7 +245,7 @@ namespace form
             if (threadFrame_ > 1) return;
             JThread.Yield();
             JThread.Sleep(50);
-            if (threadFrame_ == 1) FormManagerBase.GetInstance().DrawAllForms();
+            if (threadFrame_ == 1) (formManager_ ?? FormManagerBase.GetInstance()).DrawAllForms();
         }
     }
 }
