@@ -33,6 +33,7 @@ namespace form
             }
             catch (Exception e) when (e is not java.lang.ThreadAbortSignal)
             {
+                Log.Info("MatchForm: the worker failed", e);
                 error_ = Http.PopErrorText() ?? e.Message;
                 threadState_ = THSTATE_FAILURE;
             }
