@@ -100,9 +100,12 @@ namespace form
         internal static bool Failed(IApplication.SrvProc post, string code)
         {
             if (!string.IsNullOrEmpty(post.Reply)) return false;
-            msg_ = ShowMessage(LT(SERVER_ERROR) + StringUtil.Replace("\n(<0>)", "<0>", code));
+            msg_ = ServerError(code);
             return true;
         }
+
+        /// <summary>The server-error window with <paramref name="code"/>; its text is given back.</summary>
+        internal static string ServerError(string code) => ShowMessage(LT(SERVER_ERROR) + StringUtil.Replace("\n(<0>)", "<0>", code));
 
         /// <summary>A message window over the top form; the text is given back.</summary>
         internal static string ShowMessage(string text)

@@ -43,7 +43,7 @@ namespace form
             yield return regist;
             ret_ = regist.Reply;
             Log.Println(ret_);
-            if (string.IsNullOrEmpty(ret_)) msg_ = ServerError(ENC_RET_ERR_01);
+            if (string.IsNullOrEmpty(ret_)) msg_ = LoginForm.ServerError(ENC_RET_ERR_01);
         }
 
         /// <summary>The ranking page of <paramref name="type"/>, with the player's place when an account is linked.</summary>
@@ -113,12 +113,10 @@ namespace form
         private static bool Failed(IApplication.SrvProc post, string code)
         {
             if (!string.IsNullOrEmpty(post.Reply)) return false;
-            msg_ = ServerError(code);
+            msg_ = LoginForm.ServerError(code);
             return true;
         }
 
         private static bool HasScore(string value) => !string.IsNullOrEmpty(value) && value != NO_SCORE;
-
-        private static string ServerError(string code) => LoginForm.ShowMessage(LT("サーバーエラーが発生しました。") + StringUtil.Replace("\n(<0>)", "<0>", code));
     }
 }
