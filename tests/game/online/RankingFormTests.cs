@@ -94,6 +94,20 @@ namespace main.tests
             Assert.Equal(registered, k_.Server.To(REGIST).Select(r => LoopbackService.Form(r, 4)).SingleOrDefault());
         }
 
+        [Fact]
+        public void TheTownsHighScore_IsRegisteredInRankingZero_AndItsPageOpens()
+        {
+            k_.Link("obj1");
+            k_.Server.On(REGIST, ServiceReply.Raw("OK###1"));
+
+            RankingForm.OpenHighScore(12345);
+            k_.Settle();
+
+            ServiceRequest post = k_.Server.To(REGIST).Single();
+            Assert.Equal(("0", "12345"), (LoopbackService.Form(post, 3), LoopbackService.Form(post, 4)));
+            Assert.StartsWith(k_.Server.Host + "web/ranking.php?keyword1=e1%2F104&keyword2=e3%2Fobj1&keyword3=0", Assert.Single(k_.Opened));
+        }
+
         [Theory]
         [InlineData(RankingForm.PROC_TYPE_OPEN_ALL)]
         [InlineData(RankingForm.PROC_TYPE_SET_OPEN_ALL)]
