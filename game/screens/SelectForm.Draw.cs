@@ -101,7 +101,7 @@ namespace form
             GameView.AddTouch(g, GameView.ID_KEYCLICK, x, y, TOWN_BUTTON_SIZE, TOWN_BUTTON_SIZE, Tv(GameView.VALUE_KEY, key), TouchOption.Create().Margin(5, 5, 5, 5));
         }
 
-        // The score plate looks like a button: a tap shows the best score and where the ranking is.
+        // The score plate looks like a button: a tap opens the web ranking, or without the network says it needs one.
         private const int SCORE_PLATE = 1;
         private const string SCORE_TEXT = "ハイスコア <0>pt<br>ランキングはオンライン限定です。";
 
@@ -120,7 +120,8 @@ namespace form
             if (e.type == TouchEvent.TYPE_CLICK && state_ == STATE_MAIN)
             {
                 apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
-                Push(SubForm.MakeDialog(LT(SCORE_TEXT, Comma(apdat_.GetHighScore()))));
+                if (RankingForm.IsOnline()) RankingForm.OpenHighScore(apdat_.GetHighScore());
+                else Push(SubForm.MakeDialog(LT(SCORE_TEXT, Comma(apdat_.GetHighScore()))));
             }
             return true;
         }
