@@ -262,7 +262,7 @@ namespace main.tests
             Assert.Equal(Language.VELMO_ENGLISH, Language.GetLanguagePackFile());
             string[] title = Texts();
             Shot("title-english-device.png");
-            Assert.Contains("Finish", title);
+            Assert.Contains("Quit", title);
             Assert.DoesNotContain(title, t => JapaneseText.IsMatch(t));
 
             ToTown();
