@@ -81,6 +81,8 @@ namespace velmo.device
             new FileProvider(),
             new GamePluginConfig(),
             new GamePluginUtility(),
+            new DesktopBanner(),
+            new DesktopInterstitial(),
         };
     }
 }
