@@ -18,12 +18,21 @@ namespace velmo.content
             p.Image(4, "park_banner_04", Site(p, "orange", "red", "plum"));
         }
 
-        // The news pictures the service hands out: two 218 x 70 strips, and the backdrop of the introduction.
+        // The news pictures the service hands out: two strips and the backdrop of the introduction, drawn at
+        // 218 x 70 and stored at twice that, as the carousel draws news pictures at half their size.
         public static void News(ArtPack p)
         {
-            p.Image(0, "news_spring", Strip(p, 218, 70, "sky", "lime", "green", true));
-            p.Image(1, "news_moon", Strip(p, 218, 70, "night", "dusk", "ink", false));
-            p.Image(2, "news_intro", Intro(p));
+            p.Image(0, "news_spring", Doubled(p, Strip(p, 218, 70, "sky", "lime", "green", true)));
+            p.Image(1, "news_moon", Doubled(p, Strip(p, 218, 70, "night", "dusk", "ink", false)));
+            p.Image(2, "news_intro", Doubled(p, Intro(p)));
+        }
+
+        private static PixelCanvas Doubled(ArtPack p, PixelCanvas c)
+        {
+            PixelCanvas d = p.New(c.Width * 2, c.Height * 2);
+            for (int y = 0; y < d.Height; y++)
+                for (int x = 0; x < d.Width; x++) d.Set(x, y, c.Get(x / 2, y / 2));
+            return d;
         }
 
         private static PixelCanvas Night(ArtPack p)

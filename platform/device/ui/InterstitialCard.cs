@@ -25,7 +25,7 @@ namespace velmo.device
             until_ = Engine.App.TimeSinceStart + SECONDS;
             closed_ = closed;
             title_ = japanese ? "広告" : "Advertisement";
-            message_ = japanese ? "このパソコン版には広告がありません。" : "This desktop edition shows no advertisements.";
+            message_ = japanese ? "パソコン版に広告はありません。" : "No ads in the desktop edition.";
             skip_ = japanese ? "クリックで閉じる" : "Click to close";
         }
 
