@@ -43,7 +43,7 @@ namespace velmo.native
 
         private static void DrawCountDown(Graphics g, float ratio)
         {
-            long n = System.Math.Max(0, (showCountBegin_ + COUNTDOWN_MILISECOND + 1000 - clock_()) / 1000);
+            long n = CountDownSeconds(clock_());
             // The text changes once a second; it is made only then.
             if (n != countShown_)
             {
@@ -66,6 +66,9 @@ namespace velmo.native
                 g.PopFont();
             }
         }
+
+        /// <summary>The whole seconds the countdown box shows: 3, 2, then 1 as the countdown runs.</summary>
+        internal static long CountDownSeconds(long now) => System.Math.Max(0, (showCountBegin_ + COUNTDOWN_MILISECOND + 1000 - now) / 1000);
 
         private static void DrawLoadingText(Graphics g, float ratio)
         {
