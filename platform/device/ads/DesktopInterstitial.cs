@@ -53,8 +53,15 @@ namespace velmo.device
         /// <summary>One advertisement: loaded (or failed) from the start; shown, it is the card until the card ends.</summary>
         public sealed class Ad : JavaStandIn
         {
+            /// <summary>
+            /// A card whose window stopped drawing (its frames held by the caller) still ends, this long after the
+            /// card's own time, so that nobody waits on it for ever.
+            /// </summary>
+            internal const double STALLED_GRACE_SECONDS = 2.0;
+
             private volatile int state_;
             private InterstitialCard card_;
+            private readonly System.Diagnostics.Stopwatch shown_ = new System.Diagnostics.Stopwatch();
 
             internal Ad(string adUnitId, int state) : base("velmo.android.plugin.ad.Interstitial$Ad")
             {
@@ -68,7 +75,11 @@ namespace velmo.device
             internal InterstitialCard Card => card_;
 
             [JavaMember("getState")]
-            public int GetState() => state_;
+            public int GetState()
+            {
+                if (state_ == SHOW && shown_.Elapsed.TotalSeconds > InterstitialCard.SECONDS + STALLED_GRACE_SECONDS) Closed();
+                return state_;
+            }
 
             [JavaMember("show")]
             public void Show()
@@ -81,6 +92,7 @@ namespace velmo.device
                     return;
                 }
                 state_ = SHOW;
+                shown_.Restart();
                 card_ = engine.Scene.Create("DesktopInterstitial").AddBehaviour<InterstitialCard>();
                 card_.Begin(japanese_(), Closed);
             }
