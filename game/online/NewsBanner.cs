@@ -96,9 +96,11 @@ namespace form
             Collect(NewsForm.GetInstance());
         }
 
-        // The last record only lends its picture to the introduction; a banner whose picture did not decode is left out.
+        // The last record only lends its picture to the introduction; a banner whose picture did not decode is left
+        // out. Half-loaded news show nothing: their banners could not open their links.
         private void Collect(NewsForm news)
         {
+            if (!news.isNewsActive()) return;
             Image[] images = news.GetBnrImgList();
             string[] intros = news.GetIntroList(), captions = news.GetBnrIntroList(), urls = news.GetUrlList();
             if (images == null || intros == null || captions == null || urls == null || images.Length == 0) return;
