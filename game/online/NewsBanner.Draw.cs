@@ -42,9 +42,9 @@ namespace form
         public void Draw(Graphics g, int x, int y)
         {
             int w = view_.GameWidth, h = view_.GameHeight, s = drawingScale_;
-            if (h <= 0 || (float)w / h > MAX_ASPECT) return;
+            // Without news there is nothing to show: no empty strip either.
+            if (h <= 0 || (float)w / h > MAX_ASPECT || recommendList_.Count == 0) return;
             g.FillRect(x, y, w, Height, VEIL);
-            if (recommendList_.Count == 0) return;
             float scale = g.GetScale();
             g.Scale(s * (int)view_.GetScaleRatio() / 100f);
             int u = y * 100 / s, dy = u + 2;

@@ -171,13 +171,18 @@ namespace main.tests
         }
 
         [Fact]
-        public void WithoutAServer_OrACache_ThereAreNoNews_AndNothingIsAsked()
+        public void WithoutAServer_OrACache_ThereAreNoNews_NothingIsAsked_AndNothingDrawn()
         {
             (Config.COMMON_SERVER_DEV, Config.COMMON_SERVER_PUBLIC) = ("", "");
+            using var draw = new DrawKit();
             NewsForm news = Load(online: false);
+            using var view = new ViewKit();
+            var carousel = new NewsBanner(60);
+
             Assert.False(news.isNewsActive());
             Assert.Empty(f_.Server.To(".php"));
-            Assert.Empty(new NewsBanner(60).recommendList_);
+            Assert.Empty(carousel.recommendList_);
+            Assert.Empty(draw.Draws(g => carousel.Draw(g, NewsBanner.Anchor.CenterBottom)));
         }
 
         [Theory]
