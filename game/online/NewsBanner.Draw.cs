@@ -16,7 +16,8 @@ namespace form
         private const int ARROW = 30;
         private static readonly int VEIL = Graphics.GetColorOfRGB(0, 0, 0, 128);
         private static readonly int AD_MARK_INK = Graphics.GetColorOfRGB(255, 214, 133);
-        private static readonly int ARROW_INK = Graphics.GetColorOfRGB(255, 255, 255, 200);
+        private static readonly int ARROW_INK = Graphics.GetColorOfRGB(255, 255, 255, 220);
+        private static readonly int ARROW_EDGE = Graphics.GetColorOfRGB(30, 30, 30, 200);
         private static readonly TouchOption ARROW_TOUCH = TouchOption.Create(new[] { 0, 0, 0, 0 }, TouchOption.FLAG_MAX_PRIORITY);
         private static readonly TouchOption BANNER_TOUCH = TouchOption.Create(TouchOption.FLAG_MIN_PRIORITY);
 
@@ -73,8 +74,9 @@ namespace form
             Image picture = current.Image;
             int sw = picture.GetWidth(), sh = picture.GetHeight();
             bool showing = state_ == State.ShowingBanner || state_ == State.ShowingIntro;
-            // The banner on show moves out as the next comes in.
-            DrawBanner(g, current, sw, sh, o + recommendScrollX2_, u, dy, state_ != State.ScrollingInBanner);
+            // The banner on show moves out as the next comes in. Its caption goes with the introduction's coming:
+            // text is drawn over pictures, so the panel could not cover it.
+            DrawBanner(g, current, sw, sh, o + recommendScrollX2_, u, dy, state_ == State.ShowingBanner);
             if (state_ == State.ScrollingInIntro || state_ == State.ShowingIntro)
             {
                 if (sozaiImg_ != null) g.DrawScaledImage(sozaiImg_, o + introScrollX_, dy, Banner.Width, sh / 2, 0, 0, sozaiImg_.GetWidth(), sozaiImg_.GetHeight());
@@ -114,10 +116,13 @@ namespace form
             GameView.AddTouch(g, GameView.ID_KEYCLICK, o, dy, Banner.Width, Banner.Height, keyConfig_.OpenBrowser.Value, BANNER_TOUCH);
         }
 
-        // A small pointed mark, so that the arrows' areas are seen where they answer.
+        // A small pointed mark, so that the arrows' areas are seen where they answer; edged dark, it reads on a
+        // light picture as on a dark one.
         private static void DrawArrow(Graphics g, int tipX, int midY, int direction)
         {
             int back = tipX - direction * 6;
+            g.SetColor(ARROW_EDGE);
+            g.FillTriangle(tipX + direction, midY, back - direction, midY - 7, back - direction, midY + 7);
             g.SetColor(ARROW_INK);
             g.FillTriangle(tipX, midY, back, midY - 6, back, midY + 6);
         }

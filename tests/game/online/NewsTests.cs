@@ -21,14 +21,15 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class NewsTests : IDisposable
     {
-        private static readonly Dictionary<string, byte[]> Pictures = LoadPictures();
+        private static readonly Dictionary<string, byte[]> Pictures = ContentPictures();
 
-        private const string SPRING = "news_spring.png#Spring fair in the square#Spring fair#https://hexmoor.example/spring";
-        private const string MOON = "news_moon.png#A night under the full moon#Moon night#https://hexmoor.example/moon";
-        private const string BACKDROP = "news_intro.png###";
+        internal const string SPRING = "news_spring.png#広場で春の市が開かれます#春の市#https://hexmoor.example/spring";
+        internal const string MOON = "news_moon.png#満月の夜に魔法屋が開きます#満月の夜#https://hexmoor.example/moon";
+        internal const string BACKDROP = "news_intro.png###";
 
         private readonly OnlineFixture f_ = new OnlineFixture();
         private readonly int priority_ = Language.priorityLanguage_;
+        private readonly string packCode_ = Language.langPackCode_;
         private readonly int fps_ = FormManager.GetInstance().GetTargetFps();
         private readonly Action<string, string> opener_ = SystemOpener.start_;
         private readonly List<string> opened_ = new List<string>();
@@ -39,6 +40,8 @@ namespace main.tests
             f_.Server.On("counter.php", ServiceReply.Ok(""));
             f_.Server.On("getImgData.php", r => Pictures.TryGetValue(r["img"] ?? "", out byte[] png) ? ServiceReply.Raw(png) : ServiceReply.Raw(""));
             Language.priorityLanguage_ = Language.JAPANESE;
+            // A pack a test before loaded names its own code; these tests send the language's.
+            Language.langPackCode_ = null;
             SystemOpener.start_ = (program, argument) => opened_.Add(argument);
             NewsForm.SetInstanceForTests(null);
         }
@@ -49,11 +52,12 @@ namespace main.tests
             SystemOpener.start_ = opener_;
             FormManager.GetInstance().SetTargetFps(fps_);
             Language.priorityLanguage_ = priority_;
+            Language.langPackCode_ = packCode_;
             f_.Dispose();
         }
 
-        // The content set's news pictures, as the service hands them out.
-        private static Dictionary<string, byte[]> LoadPictures()
+        /// <summary>The content set's news pictures by name, as the service hands them out.</summary>
+        internal static Dictionary<string, byte[]> ContentPictures()
         {
             byte[] packaged = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "Data", "news.dat"));
             Encrypter.Decode(packaged, Config.RECORD_CIPHER_KEY);
@@ -93,7 +97,7 @@ namespace main.tests
             foreach (string name in Pictures.Keys) Assert.Equal(Pictures[name], NewsForm.GetPreferences(name));
             Assert.Equal(Encoding.UTF8.GetBytes(list), NewsForm.GetPreferences(NewsForm.FILE_NAME));
             var carousel = new NewsBanner(60);
-            Assert.Equal(new[] { "Spring fair", "Moon night" }, Captions(carousel));
+            Assert.Equal(new[] { "春の市", "満月の夜" }, Captions(carousel));
             Assert.Same(news.GetBnrImgList()[2], carousel.sozaiImg_);
         }
 
@@ -118,7 +122,7 @@ namespace main.tests
             {
                 Pictures.Remove("broken.png");
             }
-            Assert.Equal(new[] { "Spring fair", "Moon night" }, Captions(new NewsBanner(60)));
+            Assert.Equal(new[] { "春の市", "満月の夜" }, Captions(new NewsBanner(60)));
         }
 
         [Theory]
@@ -165,7 +169,7 @@ namespace main.tests
             NewsForm news = Load(online: serverRefuses);
 
             Assert.True(news.isNewsActive());
-            Assert.Equal(new[] { "Spring fair", "Moon night" }, Captions(new NewsBanner(60)));
+            Assert.Equal(new[] { "春の市", "満月の夜" }, Captions(new NewsBanner(60)));
             Assert.Equal(pictures, PictureRequests);
             foreach (var (file, time) in written) Assert.Equal(time, File.GetLastWriteTimeUtc(file));
         }
