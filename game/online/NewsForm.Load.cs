@@ -53,7 +53,9 @@ namespace form
         public string[] GetNewsDataListFrmSrv()
         {
             string args = GetLangCodeByNews() + "\t" + ((int)platform_).ToString(CultureInfo.InvariantCulture) + "\t" + Config.PID.ToString(CultureInfo.InvariantCulture);
-            byteDataList_ = VelmoBase.Connect(domein_ + StringUtil.Replace(cgiPath_, args), null);
+            // The common server needs no login of its own: the hub's login at boot is not asked for again.
+            byte[][] reply = VelmoBase.Connect(domein_ + StringUtil.Replace(cgiPath_, args), null, false, false);
+            byteDataList_ = reply == null || reply.Length == 0 ? null : reply[0];
             return byteDataList_ == null || byteDataList_.Length == 0 ? null : Records(byteDataList_);
         }
 
@@ -65,11 +67,18 @@ namespace form
             return data == null ? null : Records(data);
         }
 
-        /// <summary>Writes every picture under its name and the raw list.</summary>
+        /// <summary>Writes every picture under its name and the raw list; a cache that cannot be written only costs the next offline start its news.</summary>
         public void SetNewsDataToDevice()
         {
-            for (int i = 0; i < imgNameList_.Length; i++) PutPreferences(imgNameList_[i], byteImgList_[i]);
-            PutPreferences(FILE_NAME, byteDataList_);
+            try
+            {
+                for (int i = 0; i < imgNameList_.Length; i++) PutPreferences(imgNameList_[i], byteImgList_[i]);
+                PutPreferences(FILE_NAME, byteDataList_);
+            }
+            catch (System.Exception e) when (e is not ThreadAbortSignal)
+            {
+                Log.Info("NewsForm: the news were not cached", e);
+            }
         }
 
         /// <summary>Field <paramref name="type"/> of every record.</summary>

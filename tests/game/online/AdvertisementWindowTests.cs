@@ -34,6 +34,8 @@ namespace main.tests
         public AdvertisementWindowTests()
         {
             JavaRegistry.Reset();
+            // The band is made anew by the host's set-up, for this host's screen.
+            GameBanner.ResetInstanceForTests();
             k_ = new TownKit(backend_, s =>
             {
                 s.Title = TITLE;
@@ -46,6 +48,7 @@ namespace main.tests
         public void Dispose()
         {
             k_.Dispose();
+            GameBanner.ResetInstanceForTests();
             JavaRegistry.Reset();
         }
 
