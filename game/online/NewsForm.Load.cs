@@ -18,6 +18,9 @@ namespace form
         /// <summary>Loads the list and its pictures; blocks on the network, so it runs on the boot's worker.</summary>
         public virtual void GetNewsData()
         {
+            // A load asks the server the settings name at its start, and only a complete one makes the news active.
+            TakeAddresses();
+            active_ = false;
             string[] records = GetNewsDataFrmSrv();
             bool fromServer = records != null;
             if (!fromServer)

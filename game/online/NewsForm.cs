@@ -60,10 +60,16 @@ namespace form
         /// </summary>
         public override bool Init()
         {
-            domein_ = (Config.DEBUG ? Config.COMMON_SERVER_DEV : Config.COMMON_SERVER_PUBLIC) ?? "";
-            imgPath_ = domein_ + "com/news/android/res/";
+            TakeAddresses();
             platform_ = Platforms.Android;
             return true;
+        }
+
+        /// <summary>The common server as the settings name it now.</summary>
+        internal static void TakeAddresses()
+        {
+            domein_ = (Config.DEBUG ? Config.COMMON_SERVER_DEV : Config.COMMON_SERVER_PUBLIC) ?? "";
+            imgPath_ = domein_ + "com/news/android/res/";
         }
 
         public override string ToString() => "NewsForm";
