@@ -12,7 +12,8 @@ namespace velmo.content
     /// "gen PROGRAM" (the pictures and animations one of the builder's drawing programs makes),
     /// "gen2 PROGRAM" (the same, listed in the pack's second lists "img2.inf" and "seb2.inf", for a screen that
     /// loads only those),
-    /// "snd SLOT PATH.ogg SOURCE" (notes, written beside the packs under PATH). The pack becomes the packaged archive "Data/NAME.dat".
+    /// "snd SLOT PATH.ogg SOURCE" (notes, written beside the packs under PATH),
+    /// "txt NAME.txt SOURCE" (a UTF-8 text stored as it is). The pack becomes the packaged archive "Data/NAME.dat".
     /// </summary>
     public static class PackSource
     {
@@ -112,8 +113,15 @@ namespace velmo.content
                         Guard(src, line, () => snd.AddSound(sslot, path));
                         sounds.Add((path.Substring(0, path.Length - 4) + ".wav", SoundSource.Build(root, w[3])));
                         break;
+                    case "txt":
+                        if (w.Length != 3 || !w[1].EndsWith(".txt", StringComparison.Ordinal)) throw src.Error(line, "\"txt NAME.txt SOURCE\"");
+                        string text = Entry(src, line, names, w[1].Substring(0, w[1].Length - 4), ".txt");
+                        Guard(src, line, () => ConfinedPath.Resolve(root, w[2]));
+                        if (!System.IO.File.Exists(System.IO.Path.Combine(root, w[2]))) throw src.Error(line, "\"" + w[2] + "\" does not exist");
+                        archive.Add(text, System.IO.File.ReadAllBytes(System.IO.Path.Combine(root, w[2])));
+                        break;
                     default:
-                        throw src.Error(line, "\"" + w[0] + "\" is not img, seb, snd, gen or gen2");
+                        throw src.Error(line, "\"" + w[0] + "\" is not img, seb, snd, txt, gen or gen2");
                 }
             }
             if (img.Count > 0) archive.Add("img.inf", img.ToArray());

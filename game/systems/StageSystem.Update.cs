@@ -90,7 +90,7 @@ namespace ecs
                     Retry();
                     break;
                 case 1:
-                    // The desktop shows no advertisement: its window closes by itself and the retry is granted.
+                    // The advertisement window covers the stage until the advertisement has been seen; the retry follows.
                     formMan_.Push(SubForm.MakeInterstitialAd());
                     Retry();
                     break;

@@ -115,6 +115,8 @@ namespace velmo.device
             new PluginWebBox(),
             new GamePluginConfig(),
             new GamePluginUtility(),
+            new DesktopBanner(),
+            new DesktopInterstitial(),
         };
     }
 }

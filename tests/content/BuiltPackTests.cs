@@ -45,6 +45,18 @@ namespace velmo.content.tests
             Assert.Equal(100, m.GetProgLevel());
         }
 
+        [Fact]
+        public void BannerPack_HoldsTheFiveHouseBannersAtTheBandsSize_AndTheInvitationText()
+        {
+            var jar = new JarInflater(AssetReader.GetData("banner.dat"));
+            foreach (string name in global::surface.GameBanner.FILENAMES)
+            {
+                Image banner = Image.Load(jar.GetData(name));
+                Assert.Equal((240, 40), (banner.GetWidth(), banner.GetHeight()));
+            }
+            Assert.Contains("HEXMOOR", System.Text.Encoding.UTF8.GetString(jar.GetData(global::surface.GameBanner.FRIEND_TEXT)));
+        }
+
         private static readonly string[] SoundNames =
         {
             "bgm_battle_00", "bgm_battle_02", "bgm_main_00", "bgm_main_01", "bgm_main_02", "bgm_title",

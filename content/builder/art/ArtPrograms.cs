@@ -33,6 +33,8 @@ namespace velmo.content
             ["load"] = LoadArt.Draw,
             ["select_area"] = MapArt.Chooser,
             ["system"] = UiArt.System,
+            ["banner"] = BannerArt.Draw,
+            ["news"] = BannerArt.News,
         };
 
         public static bool Exists(string name) => Programs.ContainsKey(name);

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Linq;
 using System.Threading;
 using velmo.core.tests;
+using velmo.device;
 using velmo.engine;
 using velmo.form;
 using velmo.io;
@@ -70,6 +71,8 @@ namespace velmo.ui.tests
             kit_.Step();
             AdMobView view = canvas.GetAdMobView();
             Assert.NotNull(view);
+            var device = (DesktopBanner)JavaRegistry.Find(DesktopBanner.NAME);
+            Assert.NotNull(device.Current);
             Assert.False(canvas.updateAdMobViewRun_);
             Assert.False(canvas.UpdateAdMobView());
 
@@ -77,7 +80,8 @@ namespace velmo.ui.tests
             Assert.True(UpdateFromWorker(canvas));
             kit_.Step();
             Assert.Null(canvas.GetAdMobView());
-            Assert.Null(view.view_);
+            Assert.Null(AdMobView.admob_);
+            Assert.Null(device.Current);
             Assert.False(canvas.updateAdMobViewRun_);
         }
 
@@ -104,7 +108,7 @@ namespace velmo.ui.tests
             Assert.NotNull(view);
             canvas.RemoveAdMobView();
             Assert.Null(canvas.GetAdMobView());
-            Assert.Null(view.view_);
+            Assert.Null(AdMobView.admob_);
             canvas.RemoveAdMobView();
         }
 

@@ -227,7 +227,8 @@ namespace main.tests
                 velmo.ui.Dialog.shown_ = null;
                 velmo.ui.Dialog.answer_ = null;
                 IApplication.instance_ = null;
-                FormManagerBase.SetInstanceForTests(formsBefore_);
+                // With none before, the game's own manager stays the process's one, as the host made it.
+                FormManagerBase.SetInstanceForTests(formsBefore_ ?? FormManager.GetInstance());
                 AppData.apdat_ = appBefore_;
                 if (appBefore_ != null) CentralObjectStatics.PointAt(appBefore_);
                 Data.GetInstance().ResetForTests();

@@ -220,8 +220,12 @@ namespace ecs.tests
             KillHero();
             k_.Answer(0);
             // The advertisement's worker runs in place: a thread would end after a number of frames that the machine's load decides.
+            // In place it holds the frames, so the advertisement is one that has been seen as soon as it is shown.
             System.Action<java.lang.JThread, System.Action> startWorker = SubForm.startWorker_;
+            System.Func<velmo.native.InterstitialAd> newAd = SubForm.newInterstitial_;
+            var ad = new SeenAd();
             SubForm.startWorker_ = (thread, body) => body();
+            SubForm.newInterstitial_ = () => ad;
             try
             {
                 k_.Answer(1);
@@ -230,9 +234,11 @@ namespace ecs.tests
             finally
             {
                 SubForm.startWorker_ = startWorker;
+                SubForm.newInterstitial_ = newAd;
             }
             Assert.Contains(k_.Windows, w => w.type_ == SubForm.TYPE_INTERSTITIAL_AD);
-            // The desktop shows no advertisement: its window closes eight frames after its worker has ended.
+            Assert.Equal(1, ad.Shows);
+            // Its window closes eight frames after its worker has ended.
             for (int i = 0; i < 100 && k_.Windows.Count > 0; i++) k_.Frame();
             Assert.Empty(k_.Windows);
             Assert.True(S.isRetried_);
@@ -346,6 +352,18 @@ namespace ecs.tests
 
             Assert.Equal(0, Data.eventData[103].execNum_);
             Assert.False(S.eventStates_[0]);
+        }
+
+        /// <summary>An advertisement that loads at once and has been watched when its show returns.</summary>
+        private sealed class SeenAd : velmo.native.InterstitialAd
+        {
+            public int Shows;
+
+            public override bool Load() => true;
+
+            public override State GetState() => Shows == 0 ? State.Loaded : State.Close;
+
+            public override void Show() => Shows++;
         }
     }
 }

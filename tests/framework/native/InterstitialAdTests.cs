@@ -1,0 +1,276 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using velmo.core.tests;
+using velmo.device;
+using velmo.io;
+using velmo.util;
+using Xunit;
+
+namespace velmo.native.tests
+{
+    /// <summary>
+    /// The interstitial through the bridge on the desktop's device: its unit, the bounded load, the countdown and
+    /// the show, the states, the disposal, and the banner band's height. The device's interstitial is scripted
+    /// where the desktop's own never does what is tested (stay loading, refuse to start); the clock is stepped.
+    /// </summary>
+    [Collection(GlobalStateCollection.Name)]
+    public sealed class InterstitialAdTests : IDisposable
+    {
+        private readonly BridgeFixture f_ = new BridgeFixture();
+        private readonly Func<long> clock_ = InterstitialAd.clock_;
+        private readonly Action<int> sleep_ = InterstitialAd.sleep_;
+        private readonly int priority_ = Language.priorityLanguage_;
+        private readonly int adSize_ = Config.AD_SIZE;
+        private readonly float density_ = DisplayMetrics.Density;
+        private readonly List<string> events_ = new List<string>();
+        private long now_ = 1_000_000;
+
+        public InterstitialAdTests()
+        {
+            InterstitialAd.clock_ = () => now_;
+            InterstitialAd.sleep_ = ms =>
+            {
+                now_ += ms;
+                if (InterstitialAd.showCountDown_) events_.Add("count " + InterstitialAd.CountDownSeconds(now_));
+            };
+            AdMobPlugin.Init();
+        }
+
+        public void Dispose()
+        {
+            InterstitialAd.clock_ = clock_;
+            InterstitialAd.sleep_ = sleep_;
+            InterstitialAd.showLoading_ = InterstitialAd.showCountDown_ = false;
+            Language.priorityLanguage_ = priority_;
+            Config.AD_SIZE = adSize_;
+            DisplayMetrics.Density = density_;
+            AdMobView.admob_ = null;
+            f_.Dispose();
+            AdMobPlugin.Init();
+        }
+
+        /// <summary>An interstitial class whose advertisements stay in the state the test gives, or that refuses to start.</summary>
+        private sealed class ScriptedInterstitial : JavaStandIn
+        {
+            public int State;
+            public bool Refuse;
+            public readonly List<string> Events;
+
+            public ScriptedInterstitial(List<string> events) : base(AdMobPlugin.INTERSTITIAL_CLASS)
+            {
+                Events = events;
+            }
+
+            [JavaMember("startInterstitialAd")]
+            public Ad StartInterstitialAd(string unit)
+            {
+                if (Refuse) throw new JavaException("java.lang.IllegalStateException: no advertisement service");
+                Events.Add("start " + unit);
+                return new Ad(this);
+            }
+
+            public sealed class Ad : JavaStandIn
+            {
+                private readonly ScriptedInterstitial owner_;
+
+                public Ad(ScriptedInterstitial owner) : base(AdMobPlugin.INTERSTITIAL_CLASS + "$Ad")
+                {
+                    owner_ = owner;
+                }
+
+                [JavaMember("getState")]
+                public int GetState() => owner_.State;
+
+                // Shown, it closes at once.
+                [JavaMember("show")]
+                public void Show()
+                {
+                    owner_.Events.Add("show");
+                    owner_.State = (int)InterstitialAd.State.Close;
+                }
+            }
+        }
+
+        private ScriptedInterstitial Script(InterstitialAd.State state)
+        {
+            var s = new ScriptedInterstitial(events_) { State = (int)state };
+            JavaRegistry.Register(s);
+            AdMobPlugin.Init();
+            return s;
+        }
+
+        private DesktopInterstitial Desktop => f_.StandIn<DesktopInterstitial>(DesktopInterstitial.NAME);
+
+        [Theory]
+        [InlineData("@ja 7215093382046617/1111111111 @en 7215093382046617/2222222222", true, "7215093382046617/1111111111")]
+        [InlineData("@en 7215093382046617/2222222222   @ja 7215093382046617/1111111111", false, "7215093382046617/2222222222")]
+        [InlineData("@en 7215093382046617/2222222222", true, "")]
+        [InlineData("7215093382046617/6630195448", false, "7215093382046617/6630195448")]
+        public void TheUnit_IsTheLanguagesVariant_OrTheTextAsGiven(string unit, bool japanese, string loaded)
+        {
+            Language.priorityLanguage_ = japanese ? Language.JAPANESE : Language.ENGLISH;
+            var ad = new InterstitialAd();
+            ad.SetAdUnitId(unit);
+
+            Assert.True(ad.Load());
+            Assert.Equal(loaded, Desktop.Last.AdUnitId);
+            ad.Dispose();
+        }
+
+        [Fact]
+        public void Load_WithoutAUnit_Refuses_AndDrawsNoOverlay()
+        {
+            var ad = new InterstitialAd();
+            var e = Assert.Throws<ArgumentException>(() => ad.Load());
+            Assert.StartsWith("広告IDが未設定", e.Message);
+            Assert.False(InterstitialAd.showLoading_);
+            Assert.Null(Desktop.Last);
+        }
+
+        [Fact]
+        public void ALoadThatNeverEnds_GivesUpAfter20Seconds_AsAFailure()
+        {
+            Script(InterstitialAd.State.Load);
+            var ad = new InterstitialAd();
+            ad.SetAdUnitId("unit");
+            bool overlay = false;
+            InterstitialAd.sleep_ = ms =>
+            {
+                now_ += ms;
+                overlay |= InterstitialAd.showLoading_;
+            };
+            long began = now_;
+
+            Assert.False(ad.Load());
+            Assert.InRange(now_ - began, InterstitialAd.LOAD_LIMIT_MS, InterstitialAd.LOAD_LIMIT_MS + 20);
+            Assert.True(overlay, "no loading overlay while it waited");
+            Assert.False(InterstitialAd.showLoading_);
+            Assert.Equal(InterstitialAd.State.Load, ad.GetState());
+        }
+
+        [Fact]
+        public void AnInterstitialThatCannotStart_LoadsNothing_AndShowsNothing()
+        {
+            Script(InterstitialAd.State.Loaded).Refuse = true;
+            var ad = new InterstitialAd();
+            ad.SetAdUnitId("unit");
+
+            Assert.False(ad.Load());
+            Assert.Equal(InterstitialAd.State.None, ad.GetState());
+            ad.Show();
+            Assert.Empty(events_);
+            Assert.False(InterstitialAd.showLoading_ || InterstitialAd.showCountDown_);
+        }
+
+        [Theory]
+        [InlineData(true, "start unit,count 3,count 2,count 1,show")]
+        [InlineData(false, "start unit,show")]
+        public void Show_CountsDownFromThree_ThenShows_UnlessTheCountdownIsOff(bool countdown, string expected)
+        {
+            Script(InterstitialAd.State.Loaded);
+            var ad = new InterstitialAd();
+            ad.SetEnabledCountDown(countdown);
+            ad.SetAdUnitId("unit");
+            Assert.True(ad.Load());
+            long began = now_;
+
+            ad.Show();
+
+            Assert.Equal(expected, string.Join(",", events_.Distinct()));
+            Assert.Equal(countdown ? InterstitialAd.COUNTDOWN_MILISECOND : 0, now_ - began);
+            Assert.False(InterstitialAd.showCountDown_);
+            Assert.Equal(InterstitialAd.State.None, ad.GetState());
+        }
+
+        [Theory]
+        [InlineData(InterstitialAd.State.Load, false)]
+        [InlineData(InterstitialAd.State.Loaded, true)]
+        [InlineData(InterstitialAd.State.Show, true)]
+        [InlineData(InterstitialAd.State.Close, false)]
+        [InlineData(InterstitialAd.State.Error, false)]
+        public void IsLoaded_OnlyWhileLoadedOrOnScreen(InterstitialAd.State state, bool loaded)
+        {
+            ScriptedInterstitial s = Script(InterstitialAd.State.Loaded);
+            var ad = new InterstitialAd();
+            ad.SetAdUnitId("unit");
+            ad.Load();
+            s.State = (int)state;
+            Assert.Equal(loaded, ad.IsLoaded());
+            ad.Dispose();
+            Assert.False(ad.IsLoaded());
+        }
+
+        [Fact]
+        public void Dispose_Twice_IsHarmless_AndAShowAfterItShowsNothing()
+        {
+            Script(InterstitialAd.State.Loaded);
+            var ad = new InterstitialAd();
+            ad.SetAdUnitId("unit");
+            ad.Load();
+            ad.Dispose();
+            ad.Dispose();
+            long before = now_;
+
+            ad.Show();
+
+            Assert.DoesNotContain("show", events_);
+            Assert.Equal(before, now_);
+        }
+
+        [Fact]
+        public void TheDesktopsPlaceholder_IsShownAndClosed_ThroughTheBridge()
+        {
+            // The card goes when the window's frames have run its time; here the worker's wait stands in for them.
+            var ad = new InterstitialAd();
+            ad.SetEnabledCountDown(false);
+            ad.SetAdUnitId("unit");
+            Assert.True(ad.Load());
+            Assert.True(ad.IsLoaded());
+            InterstitialAd.sleep_ = ms =>
+            {
+                f_.Host.Backend.ManualClock.Advance(ms / 1000.0);
+                f_.Host.Engine.RunFrame();
+            };
+
+            ad.Show();
+
+            Assert.Equal(1, Desktop.Last.CountCalls("show"));
+            Assert.Equal((int)InterstitialAd.State.Close, Desktop.Last.GetState());
+            Assert.Equal(InterstitialAd.State.None, ad.GetState());
+        }
+
+        [Fact]
+        public void TheErrorSetting_EndsTheLoadAtOnce_InTheErrorState()
+        {
+            Config.INTERSTITIAL_STAND_IN = DesktopInterstitial.ERROR;
+            try
+            {
+                var ad = new InterstitialAd();
+                ad.SetAdUnitId("unit");
+                long began = now_;
+                Assert.True(ad.Load());
+                Assert.Equal(InterstitialAd.State.Error, ad.GetState());
+                Assert.Equal(began, now_);
+            }
+            finally
+            {
+                Config.INTERSTITIAL_STAND_IN = DesktopInterstitial.PLACEHOLDER;
+            }
+        }
+
+        [Theory]
+        [InlineData(0, 2.0f, 100f, 100)]
+        [InlineData(0, 1.6f, 100f, 80)]
+        [InlineData(0, 1.6f, 50f, 40)]
+        [InlineData(4, 2.0f, 100f, 0)]
+        public void TheBannerBand_Is50DensityPixels_OrTheSmartBannersOwn(int adSize, float density, float resolution, int height)
+        {
+            Config.AD_SIZE = adSize;
+            DisplayMetrics.Density = density;
+            AdMobView.adHeight_ = -1;
+            f_.App.SetResolution(resolution);
+            Assert.Equal(height, AdMobView.GetAdHeight());
+        }
+    }
+}

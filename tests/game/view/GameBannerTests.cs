@@ -1,0 +1,225 @@
+using System;
+using System.Collections.Generic;
+using System.Text;
+using form;
+using java.util;
+using main;
+using surface;
+using velmo.content;
+using velmo.device;
+using velmo.engine.tests;
+using velmo.form;
+using velmo.game.tests;
+using velmo.io;
+using velmo.native;
+using velmo.state.tests;
+using velmo.surface;
+using velmo.ui;
+using Xunit;
+
+namespace velmo.view.tests
+{
+    /// <summary>
+    /// The banner band's house banners: which entry shows first and next, the town's own banner kept off the
+    /// opening screens, the band below the screen, the advertisement's start, and what a click opens. The
+    /// archive is made here; banner i is i + 1 pixels wide, so the picture on show tells its entry.
+    /// </summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class GameBannerTests : IDisposable
+    {
+        private readonly DrawKit draw_ = new DrawKit();
+        private readonly SavedStatics config_ = new SavedStatics(typeof(Config), nameof(Config.APPLI_TYPE), nameof(Config.ENGINE_EDITOR), nameof(Config.URL_SITE));
+        private readonly Func<long> clock_ = GameBanner.clock_;
+        private readonly Func<byte[]> archive_ = GameBanner.archive_;
+        private readonly Action<string, string> opener_ = SystemOpener.start_;
+        private readonly AppData app_ = AppData.apdat_;
+        private readonly AdMobView view_ = Canvas.GetInstance().admobView_;
+        private readonly List<string> opened_ = new List<string>();
+        private long now_ = 5_000_000;
+
+        public GameBannerTests()
+        {
+            Config.APPLI_TYPE = Config.APPLITYPE_ANDROID;
+            Config.ENGINE_EDITOR = false;
+            Config.URL_SITE = "https://hexmoor.example/";
+            JavaRegistry.Reset();
+            AdMobPlugin.Init();
+            GameBanner.clock_ = () => now_;
+            SystemOpener.start_ = (program, argument) => opened_.Add(argument);
+            AppData.apdat_ = new RecordingAppData();
+            KitForms.formStack_.Clear();
+            Canvas.GetInstance().admobView_ = null;
+            GameBanner.ResetInstanceForTests();
+        }
+
+        public void Dispose()
+        {
+            GameBanner.ResetInstanceForTests();
+            Canvas.GetInstance().admobView_ = view_;
+            AdMobView.admob_ = null;
+            KitForms.formStack_.Clear();
+            AppData.apdat_ = app_;
+            SystemOpener.start_ = opener_;
+            GameBanner.archive_ = archive_;
+            GameBanner.clock_ = clock_;
+            JavaRegistry.Reset();
+            AdMobPlugin.Init();
+            config_.Dispose();
+            draw_.Dispose();
+        }
+
+        private static FormManager KitForms => FormManager.GetInstance();
+
+        // Entries as given (each i + 1 pixels wide), with the invitation text unless told.
+        private static byte[] Archive(IEnumerable<int> entries, bool friendText = true)
+        {
+            var a = new ArchiveWriter();
+            foreach (int i in entries) a.Add(GameBanner.FILENAMES[i], ImageFixtures.Png(i + 1, 2, new byte[(i + 1) * 2 * 4]));
+            if (friendText) a.Add(GameBanner.FRIEND_TEXT, Encoding.UTF8.GetBytes("come and play"));
+            return a.ToArray();
+        }
+
+        private GameBanner Band(IEnumerable<int> entries, int y = 0, bool friendText = true, long seed = 7)
+        {
+            byte[] archive = Archive(entries, friendText);
+            GameBanner.archive_ = () => archive;
+            GameBanner band = GameBanner.GetInstance();
+            band.random_ = new JRandom(seed);
+            band.SetLocation(0, y);
+            band.SetSize(240, 40);
+            return band;
+        }
+
+        private void Frame(GameBanner band) => draw_.Draws(band.Draw);
+
+        // The entry on show, from its picture's width; -1 with none.
+        private static int Shown() => GameBanner.image_ == null ? -1 : GameBanner.image_.GetWidth() - 1;
+
+        [Fact]
+        public void TheFirstBanner_IsEntryZero_ThenEveryTwentySecondsAnotherOne()
+        {
+            GameBanner band = Band(new[] { 0, 1, 2, 3, 4 });
+            Frame(band);
+            Assert.Equal((0, 0), (Shown(), band.current_));
+
+            var seen = new HashSet<int> { 0 };
+            for (int round = 0; round < 40; round++)
+            {
+                int before = band.current_;
+                now_ += GameBanner.ROTATION_MS;
+                Frame(band);
+                Assert.Equal(before, band.current_);
+                now_ += 1;
+                Frame(band);
+                Assert.NotEqual(before, band.current_);
+                Assert.Equal(band.current_, Shown());
+                seen.Add(band.current_);
+            }
+            Assert.Equal(5, seen.Count);
+        }
+
+        [Theory]
+        [InlineData(true)]
+        [InlineData(false)]
+        public void WithoutEntryZero_OrWithoutTheInvitationText_NoBannerIsEverShown(bool friendText)
+        {
+            GameBanner band = Band(friendText ? new[] { 1, 2, 3, 4 } : new[] { 0, 1, 2, 3, 4 }, friendText: friendText);
+            for (int i = 0; i < 5; i++)
+            {
+                Frame(band);
+                now_ += GameBanner.ROTATION_MS + 1;
+            }
+            Assert.Equal((-1, -1), (Shown(), band.current_));
+        }
+
+        [Theory]
+        [InlineData(true)]
+        [InlineData(false)]
+        public void TheTownsOwnBanner_NeverShows_OverTheBootOrTheTitle(bool boot)
+        {
+            FormBase opening = boot ? new BootForm() : new TitleForm();
+            if (boot) AppData.apdat_.frmBoot_ = (BootForm)opening;
+            else AppData.apdat_.frmTitle_ = (TitleForm)opening;
+            KitForms.formStack_.Add(opening);
+            GameBanner band = Band(new[] { 0, 1, 2 });
+            Frame(band);
+
+            for (int round = 0; round < 30; round++)
+            {
+                now_ += GameBanner.ROTATION_MS + 1;
+                Frame(band);
+                Assert.NotEqual(1, band.current_);
+            }
+            // Gone from the stack, the town's banner is among the choices again.
+            KitForms.formStack_.Clear();
+            var seen = new HashSet<int>();
+            for (int round = 0; round < 30; round++)
+            {
+                now_ += GameBanner.ROTATION_MS + 1;
+                Frame(band);
+                seen.Add(band.current_);
+            }
+            Assert.Contains(1, seen);
+        }
+
+        [Fact]
+        public void ABandBelowTheScreen_DrawsNothing_AndHoldsNoPicture()
+        {
+            GameBanner band = Band(new[] { 0, 1, 2 });
+            Frame(band);
+            Assert.Equal(0, Shown());
+
+            band.SetLocation(0, 100_000);
+            Assert.False(band.Visible());
+            Assert.Empty(draw_.Draws(band.Draw));
+            Assert.Equal((-1, -1), (Shown(), band.current_));
+        }
+
+        [Fact]
+        public void TheAdvertisement_StartsOnTheFirstFrameAfter9999ms_Once_AndTheBannerThenStays()
+        {
+            object admob = AdMobPlugin.CreateAdMobView(0, "unit", 1);
+            Canvas.GetInstance().admobView_ = new AdMobView(admob);
+            var device = (DesktopBanner)JavaRegistry.Find(DesktopBanner.NAME);
+            GameBanner band = Band(new[] { 0, 1, 2, 3, 4 });
+
+            now_ += GameBanner.ADMOB_START_MS;
+            Frame(band);
+            Assert.False(device.Current.Started);
+            now_ += 1;
+            Frame(band);
+            Assert.True(device.Current.Started);
+            int shown = band.current_;
+            for (int i = 0; i < 3; i++)
+            {
+                now_ += GameBanner.ROTATION_MS + 1;
+                Frame(band);
+            }
+            Assert.Equal(1, device.Current.CountCalls("start"));
+            Assert.Equal(shown, band.current_);
+            Assert.True(band.Visible(), "the desktop's banner never loads, so the house banner stays");
+        }
+
+        [Theory]
+        [InlineData(TouchEvent.TYPE_CLICK, 0, false)]
+        [InlineData(TouchEvent.TYPE_CLICK, 1, false)]
+        [InlineData(TouchEvent.TYPE_CLICK, 2, true)]
+        [InlineData(TouchEvent.TYPE_CLICK, 3, true)]
+        [InlineData(TouchEvent.TYPE_CLICK, 4, true)]
+        [InlineData(TouchEvent.TYPE_DOWN, 2, false)]
+        [InlineData(TouchEvent.TYPE_UP, 3, false)]
+        public void OnlyAClickOnBanners2To4_OpensTheSite(int type, int entry, bool opens)
+        {
+            // The site goes through the checked opener, which sends the site's address to the store page of the game.
+            Canvas.OpenBrowser(Config.URL_SITE);
+            string[] site = opened_.ToArray();
+            opened_.Clear();
+            GameBanner band = Band(new[] { 0 });
+
+            band.OnTouchEvent(new TouchEvent(type, new TouchComponent { id = 0, value = entry }));
+
+            Assert.Single(site);
+            Assert.Equal(opens ? site : Array.Empty<string>(), opened_.ToArray());
+        }
+    }
+}
