@@ -24,8 +24,11 @@ namespace velmo.device
 
         private static readonly ConcurrentDictionary<Type, Members> members_ = new ConcurrentDictionary<Type, Members>();
 
+        // The game reaches some members every frame: a long session keeps only the latest calls.
+        internal const int CALLS_KEPT = 4096;
+
         private readonly object callsLock_ = new object();
-        private readonly List<string> calls_ = new List<string>();
+        private readonly Queue<string> calls_ = new Queue<string>();
 
         protected JavaStandIn(string javaName)
         {
@@ -36,7 +39,7 @@ namespace velmo.device
         /// <summary>The Java class name, for example "velmo.android.plugin.Utility".</summary>
         public string JavaName { get; }
 
-        /// <summary>The Java names of the members reached so far, in order.</summary>
+        /// <summary>The Java names of the members reached so far, in order; the latest <see cref="CALLS_KEPT"/> of them.</summary>
         public string[] Calls
         {
             get
@@ -130,7 +133,11 @@ namespace velmo.device
 
         private void Record(string member)
         {
-            lock (callsLock_) calls_.Add(member);
+            lock (callsLock_)
+            {
+                if (calls_.Count == CALLS_KEPT) calls_.Dequeue();
+                calls_.Enqueue(member);
+            }
         }
 
         private MethodInfo FindMethod(string name, object[] args, Type result)

@@ -177,6 +177,18 @@ namespace velmo.device.tests
         }
 
         [Fact]
+        public void TheCallLog_KeepsTheLatestCallsOnly_ForALongSession()
+        {
+            using var sample = new JavaClass(NAME);
+            for (int i = 0; i < JavaStandIn.CALLS_KEPT; i++) sample.CallStatic<int>("add", 1, 1);
+            sample.GetStatic<int>("count");
+            string[] calls = sample_.Calls;
+            Assert.Equal(JavaStandIn.CALLS_KEPT, calls.Length);
+            Assert.Equal("count", calls[^1]);
+            Assert.Equal(JavaStandIn.CALLS_KEPT - 1, sample_.CountCalls("add"));
+        }
+
+        [Fact]
         public void AReleasedHandle_CannotBeUsed()
         {
             var sample = new JavaClass(NAME);
