@@ -124,7 +124,7 @@ namespace velmo.ui
         {
             shown_?.Invoke(this);
             Func<Dialog, int> answer = answer_;
-            int result = answer != null ? answer(this) : VelmoPlugin.ShowDialog(type_, title_, msg_, JoinedButtons());
+            int result = answer != null ? answer(this) : VelmoPlugin.ShowDialog(type_, title_, msg_, JoinedButtons() ?? StandardButtons());
             OpenLinkOn(result);
             Canvas.GetInstance(false)?.ClearKeyBuffer();
             return result;
@@ -135,6 +135,14 @@ namespace velmo.ui
             // The opener refuses anything but web addresses, so a link from outside cannot start a program.
             if (url_ != null && (result == BUTTON_YES || result == BUTTON_OK)) Canvas.OpenBrowser(url_);
         }
+
+        // The platform's own captions are in its language, not the game's: the dialog names them, as the in-game one does.
+        private string StandardButtons() => type_ switch
+        {
+            DIALOG_YESNO => Language.LT("はい", "") + "," + Language.LT("いいえ", ""),
+            DIALOG_YESNOCANCEL => Language.LT("はい", "") + "," + Language.LT("いいえ", "") + "," + Language.LT("中止", ""),
+            _ => null,
+        };
 
         private string JoinedButtons() => cmds_ == null || cmds_.Length == 0 ? null : string.Join(",", cmds_);
     }

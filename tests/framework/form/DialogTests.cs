@@ -143,5 +143,36 @@ namespace velmo.form.tests
             Assert.Equal(new[] { "赤", "青", "緑" }, seen.Captions);
             Assert.Equal(new[] { 0, 1, 2 }, seen.Results);
         }
+
+        [Theory]
+        [InlineData(0, Dialog.DIALOG_YESNO, new[] { "はい", "いいえ" })]
+        [InlineData(1, Dialog.DIALOG_YESNO, new[] { "Yes", "No" })]
+        [InlineData(1, Dialog.DIALOG_YESNOCANCEL, new[] { "Yes", "No", "Cancel" })]
+        public void Native_WithoutCaptions_NamesTheDevicesButtonsInTheGamesLanguage(int language, int type, string[] captions)
+        {
+            Dialog.answer_ = null;
+            var device = (PluginUtility)JavaRegistry.Find(PluginUtility.NAME);
+            DeviceDialog seen = null;
+            device.DialogAnswerer = d =>
+            {
+                seen = d;
+                return DeviceDialog.YES;
+            };
+            int languageBefore = velmo.util.Language.language_;
+            velmo.util.Language.language_ = language;
+            try
+            {
+                var dialog = new Dialog(type, "Message");
+                dialog.SetText("The game will close.");
+                Assert.Equal(Dialog.BUTTON_YES, dialog.ShowSelection());
+            }
+            finally
+            {
+                velmo.util.Language.language_ = languageBefore;
+                device.DialogAnswerer = null;
+            }
+            Assert.Equal(captions, seen.Captions);
+            Assert.Equal(DeviceDialog.YES, seen.Results[0]);
+        }
     }
 }
