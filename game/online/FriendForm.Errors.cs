@@ -13,15 +13,7 @@ namespace form
         /// <summary>A window with the message laid out and a second line under it.</summary>
         public static FriendForm MakeErrorMsgForm(string msg, string msg_sub)
         {
-            var form = new FriendForm(TYPE_ERROR_MSG) { text_ = msg_sub, textLay_ = new TextLayout() };
-            form.textLay_.SetSize(140, 44);
-            form.textLay_.SetLineSpace(4);
-            form.textLay_.SetAnchor(Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
-            form.textLay_.SetColor(Graphics.GetColorOfRGB(0, 0, 0));
-            form.textLay_.SetTextCheckSize(-1);
-            form.textLay_.SetText(msg);
-            form.textLay_.Flush();
-            return form;
+            return new FriendForm(TYPE_ERROR_MSG) { text_ = msg_sub, textLay_ = Layout(msg, 140, 44) };
         }
 
         public FormBase MakeErrorDialog() => MakeErrorDialog(null, null);

@@ -1,3 +1,4 @@
+using java.lang;
 using main;
 using velmo.ui;
 using velmo.util;
@@ -29,12 +30,27 @@ namespace form
 
         public const int FRIEND_LIST_MAX = 5;
 
+        // Soft keys (left, right) per type: the windows that close by themselves have none.
+        private static readonly int[][] softLabels_ =
+        {
+            new[] { 0, 3 }, new[] { 0, 3 }, new[] { 0, 3 }, new[] { 0, 3 }, new[] { 0, 3 }, new[] { 0, 3 }, new[] { 0, 3 },
+            new[] { 0, 0 }, new[] { 0, 3 }, new[] { 0, 3 }, new[] { 0, 3 }, new[] { 0, 3 }, new[] { 0, 0 }, new[] { 0, 0 },
+        };
+
         public int type_;
+        public int frame_;
         public int select_;
+        public int select2_;
+        public int page_;
+        public FriendForm next_;
         public string text_;
+        public string text2_;
         public TextLayout textLay_;
         public FriendData friendData_;
         public Friend friend_;
+
+        /// <summary>The running service call; null when none runs, and cleared by the call itself as its last step.</summary>
+        public volatile JThread th_;
 
         public FriendForm(int type)
             : base(FORMID_FRIEND)
