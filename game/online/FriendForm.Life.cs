@@ -69,6 +69,21 @@ namespace form
                 case TYPE_FRIEND_LIST:
                     UpdateList();
                     break;
+                case TYPE_SEARCH:
+                    UpdateSearch();
+                    break;
+                case TYPE_APPLY:
+                case TYPE_APPROVE:
+                case TYPE_REFUSE:
+                case TYPE_REFUSE2:
+                    UpdateQuestion();
+                    break;
+                case TYPE_APPLY_CONFIRM:
+                    UpdateApplyConfirm();
+                    break;
+                case TYPE_APPROVE2:
+                    UpdateApprove2();
+                    break;
                 case TYPE_ERROR_MSG:
                 case TYPE_ABOUT_FRIEND:
                     if (IsSelect() || IsBack()) Pop();
@@ -108,6 +123,21 @@ namespace form
                     break;
                 case TYPE_FRIEND_LIST:
                     DrawList(g);
+                    break;
+                case TYPE_SEARCH:
+                    DrawSearch(g);
+                    break;
+                case TYPE_APPLY:
+                case TYPE_APPROVE:
+                case TYPE_REFUSE:
+                case TYPE_REFUSE2:
+                    DrawQuestion(g);
+                    break;
+                case TYPE_APPLY_CONFIRM:
+                    DrawApplyConfirm(g);
+                    break;
+                case TYPE_APPROVE2:
+                    DrawApprove2(g);
                     break;
                 case TYPE_ERROR_MSG:
                     DrawErrorWindow(g);

@@ -14,6 +14,7 @@ namespace form
         public static readonly int COLOR_BLACK = Graphics.GetColorOfRGB(0, 0, 0);
         public static readonly int COLOR_RED = Graphics.GetColorOfRGB(255, 0, 0);
         public static readonly int COLOR_BLUE = Graphics.GetColorOfRGB(0, 0, 255);
+        public static readonly int COLOR_AQUA = Graphics.GetColorOfRGB(0, 128, 255);
 
         /// <summary>Black text centred in a box, shown at once.</summary>
         private static TextLayout Layout(string text, int w, int h)

@@ -92,5 +92,114 @@ namespace main.tests
             Assert.DoesNotContain(rename, Enumerable.Range(0, k_.Forms.GetFormsNum()).Select(k_.Forms.GetForm));
             Assert.Empty(f_.Server.To("friend/regist_friend.php"));
         }
+
+        // The search window with an id typed, as its text-entry panel hands it over, and "検索" chosen.
+        private FriendForm SearchFor(string typed)
+        {
+            friends_.SetFriendName("me");
+            FriendForm search = Open(new FriendForm(FriendForm.TYPE_SEARCH));
+            search.text_ = typed;
+            k_.Press(Canvas.KEY_DOWN);
+            k_.Press(Canvas.KEY_SELECT);
+            return search;
+        }
+
+        [Fact]
+        public void ASearch_SendsTheIdWithoutItsCommas_AndOpensTheRequestToThePlayerFound()
+        {
+            f_.Server.On("friend/friend_search.php", ServiceReply.Ok("123456789|Ann|0|30|0"));
+
+            AwaitWorker(SearchFor("123,456,789"));
+
+            Assert.Equal("123456789", Assert.Single(f_.Server.To("friend/friend_search.php"))["friendid"]);
+            var apply = Assert.IsType<FriendForm>(k_.Top);
+            Assert.Equal((FriendForm.TYPE_APPLY, "123456789"), (apply.type_, apply.friend_.friendId_));
+        }
+
+        [Fact]
+        public void SearchingForMyOwnId_WithOrWithoutCommas_AsksForAnother()
+        {
+            // My id comes with the login of the first call: a search for another player.
+            f_.Server.On("friend/friend_search.php", ServiceReply.Ok("42|Ann|0|30|0"));
+            AwaitWorker(SearchFor("42"));
+            k_.CloseTop();
+            k_.CloseTop();
+            string mine = friends_.GetFriendID();
+            Assert.False(string.IsNullOrEmpty(mine));
+
+            foreach (string typed in new[] { mine, FriendForm.GroupId(mine) })
+            {
+                SearchFor(typed);
+                k_.Frames(2);
+                Assert.Equal("自分以外のフレンドIDを\n入力してください", Assert.IsType<SubForm>(k_.Top).text_);
+                k_.CloseTop();
+            }
+            Assert.Single(f_.Server.To("friend/friend_search.php"));
+        }
+
+        [Theory]
+        [InlineData("123456789", "123,456,789")]
+        [InlineData("1234", "1,234")]
+        [InlineData("12", "12")]
+        [InlineData("", "")]
+        public void AnId_IsGroupedByThreeDigitsFromTheRight_AndCleanedBackForTheSearch(string id, string grouped)
+        {
+            Assert.Equal(grouped, FriendForm.GroupId(id));
+            Assert.Equal(id, FriendForm.CleanId(grouped));
+        }
+
+        [Fact]
+        public void RemovingAFriend_AsksTwice_ThenRefusesAndRefreshes()
+        {
+            friends_.SetFriendName("me");
+            f_.Server.On("friend/friend_refuse.php", ServiceReply.Ok(""));
+            f_.Server.On("friend/friend_get.php", ServiceReply.Ok(""));
+            var ann = new Friend("a", "Ann", Friend.STATE_FRIEND, 61, 0);
+            FriendForm first = Open(new FriendForm(FriendForm.TYPE_REFUSE) { friend_ = ann });
+
+            k_.Press(Canvas.KEY_SELECT);
+            k_.Frames(2);
+            var second = Assert.IsType<FriendForm>(k_.Top);
+            Assert.Equal((FriendForm.TYPE_REFUSE2, ann), (second.type_, second.friend_));
+            Assert.Empty(f_.Server.To("friend/friend_refuse.php"));
+
+            k_.Press(Canvas.KEY_SELECT);
+            AwaitWorker(second);
+
+            Assert.Equal("a", Assert.Single(f_.Server.To("friend/friend_refuse.php"))["friendid"]);
+            Assert.Single(f_.Server.To("friend/friend_get.php"));
+            Assert.DoesNotContain(k_.Top, FormBaseList(first, second));
+        }
+
+        [Fact]
+        public void ApprovingTheOnlyRequest_ShowsTheApproval_ThenClosesOnceTheListHasNoRequestLeft()
+        {
+            friends_.SetFriendName("me");
+            f_.Server.On("friend/friend_approve.php", ServiceReply.Ok(""));
+            f_.Server.On("friend/friend_get.php", ServiceReply.Ok("r|Rex|3|7|0"));
+            var rex = new Friend("r", "Rex", Friend.STATE_APPLY, 7, 0);
+            friends_.applyList_.AddElement(rex);
+            FriendForm answer = Open(new FriendForm(FriendForm.TYPE_APPROVE) { friend_ = rex });
+
+            k_.Press(Canvas.KEY_SELECT);
+            AwaitWorker(answer);
+            var approved = Assert.IsType<FriendForm>(k_.Top);
+            Assert.Equal(FriendForm.TYPE_APPROVE2, approved.type_);
+            Assert.Equal("r", Assert.Single(f_.Server.To("friend/friend_approve.php"))["friendid"]);
+
+            // The approval takes no select while its text is revealed.
+            k_.Press(Canvas.KEY_SELECT);
+            Assert.Same(approved, k_.Top);
+            k_.Frames(30);
+            k_.Press(Canvas.KEY_SELECT);
+            k_.Frames(2);
+            AwaitWorker(answer);
+
+            Assert.Single(f_.Server.To("friend/friend_get.php"));
+            Assert.DoesNotContain(k_.Top, FormBaseList(answer, approved));
+        }
+
+        // The forms a test watches, to tell that none of them is on top.
+        private static velmo.form.FormBase[] FormBaseList(params velmo.form.FormBase[] forms) => forms;
     }
 }
