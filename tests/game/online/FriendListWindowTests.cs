@@ -79,6 +79,18 @@ namespace main.tests
             Assert.Equal(3, VelmoService.friend_.friendList_.Size());
             // One empty slot of 196 x 32 game pixels, sampled every other window pixel at scale 2.
             Assert.InRange(Count(EMPTY_SLOT), 194 * 30 / 2, 196 * 32);
+
+            // The request slot, chosen with the keys, opens the answer to that player.
+            for (int i = 0; i < 4; i++)
+            {
+                velmo.ui.Canvas.GetInstance().KeyClick(velmo.ui.Canvas.KEY_DOWN);
+                win_.Frames(3);
+            }
+            velmo.ui.Canvas.GetInstance().KeyClick(velmo.ui.Canvas.KEY_SELECT);
+            win_.Until(() => k_.Top is FriendForm answer && answer.type_ == FriendForm.TYPE_APPROVE, "the answer window");
+            win_.Frames(5);
+            win_.Shot("friend_approve_" + suffix + ".png");
+            Assert.Equal("r", ((FriendForm)k_.Top).friend_.friendId_);
         }
     }
 }
