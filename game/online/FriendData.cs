@@ -38,10 +38,15 @@ namespace main
         public int PLAY_NEW_FRIEND_BONUS = 7;
         public int PLAY_BONUS_INTERVAL_MINUTE = 40;
         public int PLAY_BONUS_MAX = 20;
-        public string INTRODUCTION_SUBJECT = "フレンド申請 シンダーロウ";
+        public string INTRODUCTION_SUBJECT = SUBJECT_JA;
         public string INTRODUCTION_TEXT;
-        public string INTRODUCTION_APPLY_SUBJECT = "フレンド申請 シンダーロウ";
-        public string INTRODUCTION_APPLY_TEXT = "シンダーロウfor Androidで\nフレンド申請したよ!\n承認してね。";
+        public string INTRODUCTION_APPLY_SUBJECT = SUBJECT_JA;
+        public string INTRODUCTION_APPLY_TEXT = APPLY_TEXT_JA;
+
+        // The invitation mails in Japanese; the game's own model words them in the player's language.
+        protected const string SUBJECT_JA = "フレンド申請 ヘクスムーア";
+        protected const string APPLY_TEXT_JA = "ヘクスムーアで\nフレンド申請したよ!\n承認してね。";
+        protected const string TEXT_JA = "ヘクスムーアをインストールして\nフレンドで\nID：「<0>」\nを探してね。\n\nDLはこっちだよ\n";
 
         public SecureProperty friSave_ = NewRecord();
         public Vector<Friend> friendList_ = new Vector<Friend>();
@@ -57,7 +62,7 @@ namespace main
 
         protected FriendData()
         {
-            INTRODUCTION_TEXT = "シンダーロウfor Androidをインストールして\nフレンドで\nID：「<0>」\nを探してね。\n\nDLはこっちだよ\n" + InvitationAddress();
+            INTRODUCTION_TEXT = TEXT_JA + InvitationAddress();
         }
 
         public static FriendData GetInstance() => instance_;

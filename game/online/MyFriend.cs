@@ -11,18 +11,17 @@ namespace main
         {
             if (Language.Japanese())
             {
-                INTRODUCTION_SUBJECT = VelmoText.LT("フレンド申請 シンダーロウ");
-                INTRODUCTION_APPLY_SUBJECT = INTRODUCTION_SUBJECT;
-                INTRODUCTION_APPLY_TEXT = VelmoText.LT("シンダーロウfor Androidで\nフレンド申請したよ!\n承認してね。");
-                INTRODUCTION_TEXT = VelmoText.LT("シンダーロウfor Androidをインストールして\nフレンドで\nID：「<0>」\nを探してね。\n\nDLはこっちだよ\n") + InvitationAddress();
+                INTRODUCTION_SUBJECT = VelmoText.LT(SUBJECT_JA);
+                INTRODUCTION_APPLY_TEXT = VelmoText.LT(APPLY_TEXT_JA);
+                INTRODUCTION_TEXT = VelmoText.LT(TEXT_JA) + InvitationAddress();
             }
             else
             {
-                INTRODUCTION_SUBJECT = VelmoText.LT("Friend Request (Cinder Row)");
-                INTRODUCTION_APPLY_SUBJECT = INTRODUCTION_SUBJECT;
-                INTRODUCTION_APPLY_TEXT = VelmoText.LT("I'd like to be friends in Cinder Row for Android. Please approve my request!");
-                INTRODUCTION_TEXT = VelmoText.LT("Try Cinder Row for Android and search for the ID \"<0>\" to find me.<br><br>You can download the app here:<br>") + InvitationAddress();
+                INTRODUCTION_SUBJECT = VelmoText.LT("Friend Request (Hexmoor)");
+                INTRODUCTION_APPLY_TEXT = VelmoText.LT("I'd like to be friends in Hexmoor. Please approve my request!");
+                INTRODUCTION_TEXT = VelmoText.LT("Try Hexmoor and search for the ID \"<0>\" to find me.<br><br>You can download the game here:<br>") + InvitationAddress();
             }
+            INTRODUCTION_APPLY_SUBJECT = INTRODUCTION_SUBJECT;
         }
 
         /// <summary>The friend model, made as the game's on first use.</summary>
