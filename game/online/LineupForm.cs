@@ -93,8 +93,8 @@ namespace form
             return true;
         }
 
-        // Without its layout the screen draws no band; the rest stays usable.
-        private static ResourceManager LoadLayout()
+        // Without its layout the screen draws no band; the rest stays usable. The other-applications window shares it.
+        internal static ResourceManager LoadLayout()
         {
             try
             {

@@ -17,7 +17,6 @@ namespace form
     // or an https page on an allowed host is opened, and only through the checked opener.
     public partial class SubForm
     {
-        public const string LINEUP_LAYOUT_FILE = "lineup_layout.dat";
 
         /// <summary>Said on the band while the lineup holds no application.</summary>
         public const string LINEUP_EMPTY = "いまはオススメできるアプリがありません。";
@@ -52,7 +51,8 @@ namespace form
         {
             text_ = StoreVoice();
             resLineupLayout_?.Dispose();
-            resLineupLayout_ = LoadLineupLayout();
+            // The band's sprite; without the packaged layout the window draws without its band.
+            resLineupLayout_ = LineupForm.LoadLayout();
             th_ = new JThread(RunLineup);
             startWorker_(th_, RunLineup);
         }
@@ -62,25 +62,6 @@ namespace form
             foreach (VoiceData v in Data.voiceData ?? new VoiceData[0])
                 if (v != null && v.type == VoiceData.TYPE_STORE) return v.GetRandomText();
             return "";
-        }
-
-        // The band's sprite; without the packaged layout the window draws without its band.
-        private static ResourceManager LoadLineupLayout()
-        {
-            try
-            {
-                byte[] data = Storage.Read(3, false, LINEUP_LAYOUT_FILE);
-                if (data == null) return null;
-                var layout = new ResourceManager();
-                layout.SetRecordNameBits(0);
-                layout.Load(data, 3);
-                return layout;
-            }
-            catch (System.Exception e) when (e is not ThreadAbortSignal)
-            {
-                if (Config.PRINT) Log.Info("SubForm: the lineup layout was not read", e);
-                return null;
-            }
         }
 
         private void RunLineup()

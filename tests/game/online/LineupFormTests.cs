@@ -150,7 +150,7 @@ namespace form.tests
                 for (int i = 0; i < 20 && window.th_ != null; i++) System.Threading.Thread.Sleep(10);
                 k_.Frame();
                 // The content set's layout, as the window reads it from the packaged files.
-                ResourceManager layout = WindowKit.BuiltPack(SubForm.LINEUP_LAYOUT_FILE);
+                ResourceManager layout = WindowKit.BuiltPack(LineupForm.LAYOUT_FILE);
                 int[] band = layout.seb[SubForm.RESLINEUPLAY_SEB_BG].GetSprite(0, 0);
                 Assert.Equal((240, 78), (band[Sprite.SP_W], band[Sprite.SP_H]));
                 window.resLineupLayout_ = layout;
