@@ -245,6 +245,22 @@ namespace main.tests
             Assert.Equal(new[] { "Deutsch@Brellan", PackUrl }, LanguageForm.Choices().Last());
         }
 
+        [Fact]
+        public void WithTheShippedContent_ADownloadedPack_TranslatesTheGamesTexts()
+        {
+            Online();
+            Title();
+            Language.ReadTemplate(Storage.Read(Storage.MEDIA_RESOURCE, false, PackTemplates.ENGLISH), out Language.LangPackRecord[] records);
+            int crystals = records.First(r => r != null && r.File == "text" && r.From[0] == "Not enough crystals.").Id;
+            server_.On(PACK_NAME, ServiceReply.Raw("@title,Deutsch\n@language,de\n#" + crystals + ",Nicht genug Kristalle.\n"));
+
+            Download(PackUrl);
+            Rebooted();
+
+            Assert.Equal("Deutsch", Language.langPackTitle_);
+            Assert.Equal("Nicht genug Kristalle.", Language.TranslateText("クリスタルが足りません。", false));
+        }
+
         public static IEnumerable<object[]> RefusedDownloads() => new[]
         {
             new object[] { ServiceReply.Status(404), null },
