@@ -366,6 +366,35 @@ namespace main.tests
             }
         }
 
+        [Theory]
+        [InlineData(DeviceLanguagePanel.TEMPLATE_JA, "クリスタルが足りません。")]
+        [InlineData(DeviceLanguagePanel.TEMPLATE_EN, "Not enough crystals.")]
+        public void WithTheShippedContent_EachTemplateRow_MakesAndSendsThePackOfTheGamesTexts(string row, string text)
+        {
+            Online();
+            server_.On("langpack.php", r => ServiceReply.Ok(r["mode"] == "check" ? "1" : ""));
+            var opened = new List<string>();
+            Action<string, string> opener = SystemOpener.start_;
+            SystemOpener.start_ = (program, argument) => opened.Add(argument);
+            try
+            {
+                Title();
+                var device = (PluginUtility)JavaRegistry.Find(PluginUtility.NAME);
+                device.LanguageAnswerer = p => Row(p, row);
+                kit_.Forms.Push(new LanguageForm { mode_ = LanguageForm.MODE_RETRY });
+                kit_.StepUntil(() => opened.Count > 0 || Message() != null, "the editor page");
+
+                Assert.Null(Message());
+                Assert.Contains("set", server_.To("langpack.php").Select(r => r["mode"]));
+                string made = Encoding.UTF8.GetString(Storage.Read(Storage.MEDIA_DATAFOLDER, false, "text.txt"));
+                Assert.Contains("\"" + text + "\"", made, StringComparison.Ordinal);
+            }
+            finally
+            {
+                SystemOpener.start_ = opener;
+            }
+        }
+
         private static Dictionary<string, string> Query(string url) =>
             url.Substring(url.IndexOf('?') + 1).Split('&').Select(p => p.Split('=')).ToDictionary(p => p[0], p => Uri.UnescapeDataString(p[1].Replace('+', ' ')));
 
