@@ -58,8 +58,7 @@ namespace velmo.content
         }
 
         // The loader finds these by their Japanese text, else their English one, and takes one place per table row,
-        // so each row has its own record. A text of several lines cannot stand on one template line: it keeps its
-        // built-in translations.
+        // so each row has its own record. A line break is written "\n", as the loader and the pack maker read it.
         private static void AddBuiltIns(StringBuilder ja, StringBuilder en, ref int id)
         {
             int row = 0;
@@ -68,8 +67,7 @@ namespace velmo.content
                 foreach (string[] cells in table)
                 {
                     if (cells == null || cells.Length < 2 || string.IsNullOrEmpty(cells[0]) || string.IsNullOrEmpty(cells[1])) continue;
-                    if (cells[0].IndexOf('\n') >= 0 || cells[1].IndexOf('\n') >= 0) continue;
-                    AddRecord(ja, en, ++id, LIB_KEY, Place(row++, 0), cells[0], cells[1]);
+                    AddRecord(ja, en, ++id, LIB_KEY, Place(row++, 0), Escaped(cells[0]), Escaped(cells[1]));
                 }
             }
         }
@@ -85,6 +83,8 @@ namespace velmo.content
             ja.Append(head).Append(japanese);
             en.Append(head).Append(english);
         }
+
+        private static string Escaped(string text) => text.Replace("\n", "\\n", StringComparison.Ordinal);
 
         private static string Place(int line, int segment) =>
             line.ToString(CultureInfo.InvariantCulture) + "-" + segment.ToString(CultureInfo.InvariantCulture);

@@ -101,12 +101,16 @@ namespace velmo.content.tests
 
             pack = Translate(pack, Find(en, "text", "Not enough crystals."), "Nicht genug Kristalle.");
             foreach (Language.LangPackRecord back in All(ja, PackTemplates.LIB_KEY, "戻る")) pack = Translate(pack, back, "Zurück");
+            string[] offline = Language.BUILTIN_TRANSLATE_TABLE[0];
+            Assert.Contains('\n', offline[0]);
+            foreach (Language.LangPackRecord r in All(ja, PackTemplates.LIB_KEY, offline[0].Replace("\n", "\\n"))) pack = Translate(pack, r, "Netz erlauben.\\nOhne Netz fehlt manches.");
             Language.LoadLanguagePack(Encoding.UTF8.GetBytes(pack), null);
             Language.ClearCache();
 
             Assert.Equal("Nicht genug Kristalle.", Language.TranslateText("クリスタルが足りません。", false));
             string[] label = Language.BUILTIN_SOFTLABEL_TABLE.First(r => r[0] == "戻る");
             Assert.Equal("Zurück", label[2]);
+            Assert.Equal("Netz erlauben.\nOhne Netz fehlt manches.", Language.BUILTIN_TRANSLATE_TABLE[0][2]);
         }
     }
 }
