@@ -8,7 +8,8 @@ namespace velmo.content
 {
     /// <summary>
     /// Builds the content folder from the sources: every pack of content/packs into "Data/NAME.dat", the packs'
-    /// sounds beside them, the checked data tables of content/data into "Data/xls.dat", the language archive
+    /// sounds beside them, the checked data tables of content/data into "Data/xls.dat" with the language pack templates of
+    /// their texts and the framework's, the language archive
     /// "Data/language.dat", and the packaged index "Data/filelist". The folder is rebuilt whole, so the same
     /// sources always give the same files.
     /// </summary>
@@ -60,6 +61,10 @@ namespace velmo.content
                 ContentData content = ContentData.Read(sourceRoot);
                 DataValidator.Check(content, index);
                 packs.Add((ContentData.ARCHIVE, content.Pack()));
+                (byte[] japanese, byte[] english) = PackTemplates.Build(content);
+                packs.Add((PackTemplates.JAPANESE, japanese));
+                packs.Add((PackTemplates.ENGLISH, english));
+                packs.Add((PackTemplates.FORMAT, PackTemplates.Format()));
                 foreach (string line in BalanceSummary.Lines(content)) log.WriteLine(line);
             }
             if (LanguageSource.Exists(sourceRoot)) packs.Add((LanguageSource.ARCHIVE, LanguageSource.Build(sourceRoot)));

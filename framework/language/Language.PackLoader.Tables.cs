@@ -78,7 +78,8 @@ namespace velmo.util
             {
                 string id = f[0].Trim();
                 if (id.Length == 0 || f[1].ToLowerInvariant() != LIB_LANGUAGE_KEY) continue;
-                if (!map.TryGetValue(f[3], out List<int> ids)) map[f[3]] = ids = new List<int>();
+                string source = TemplateLineBreaks(f[3]);
+                if (!map.TryGetValue(source, out List<int> ids)) map[source] = ids = new List<int>();
                 ids.Add(ParseId(id));
             }
             return map;
@@ -96,7 +97,7 @@ namespace velmo.util
                 if (record == null) continue;
                 string[] with = new string[Math.Max(3, row.Length)];
                 Array.Copy(row, with, row.Length);
-                with[2] = record.To.Count > 0 ? record.To[0] : "";
+                with[2] = record.To.Count > 0 ? TemplateLineBreaks(record.To[0]) : "";
                 copy[i] = with;
                 record.Positions.RemoveAt(0);
                 if (record.Positions.Count == 0) list.Remove(record);
@@ -120,9 +121,12 @@ namespace velmo.util
             for (int k = list.Count - 1; k >= 0; k--)
             {
                 LangPackRecord r = list[k];
-                if (r.From.Count > 0 && r.From[0] == row[1] && r.To.Count > 0 && r.Positions.Count > 0) return r;
+                if (r.From.Count > 0 && TemplateLineBreaks(r.From[0]) == row[1] && r.To.Count > 0 && r.Positions.Count > 0) return r;
             }
             return null;
         }
+
+        // A template line cannot hold a line break, so a framework text of several lines is written with "\n" there.
+        private static string TemplateLineBreaks(string text) => text.Replace("\\n", "\n", StringComparison.Ordinal);
     }
 }

@@ -245,6 +245,22 @@ namespace main.tests
             Assert.Equal(new[] { "Deutsch@Brellan", PackUrl }, LanguageForm.Choices().Last());
         }
 
+        [Fact]
+        public void WithTheShippedContent_ADownloadedPack_TranslatesTheGamesTexts()
+        {
+            Online();
+            Title();
+            Language.ReadTemplate(Storage.Read(Storage.MEDIA_RESOURCE, false, PackTemplates.ENGLISH), out Language.LangPackRecord[] records);
+            int crystals = records.First(r => r != null && r.File == "text" && r.From[0] == "Not enough crystals.").Id;
+            server_.On(PACK_NAME, ServiceReply.Raw("@title,Deutsch\n@language,de\n#" + crystals + ",Nicht genug Kristalle.\n"));
+
+            Download(PackUrl);
+            Rebooted();
+
+            Assert.Equal("Deutsch", Language.langPackTitle_);
+            Assert.Equal("Nicht genug Kristalle.", Language.TranslateText("クリスタルが足りません。", false));
+        }
+
         public static IEnumerable<object[]> RefusedDownloads() => new[]
         {
             new object[] { ServiceReply.Status(404), null },
@@ -343,6 +359,35 @@ namespace main.tests
                 VelmoBase.GetInstance().ConnectLangPackWeb("a b&c=d#(org).csv", "x?y/z.csv");
                 Dictionary<string, string> query = Query(Assert.Single(opened));
                 Assert.Equal(("ab&c=d#(org).csv", "x?y/z.csv"), (query["file"], query["file2"]));
+            }
+            finally
+            {
+                SystemOpener.start_ = opener;
+            }
+        }
+
+        [Theory]
+        [InlineData(DeviceLanguagePanel.TEMPLATE_JA, "クリスタルが足りません。")]
+        [InlineData(DeviceLanguagePanel.TEMPLATE_EN, "Not enough crystals.")]
+        public void WithTheShippedContent_EachTemplateRow_MakesAndSendsThePackOfTheGamesTexts(string row, string text)
+        {
+            Online();
+            server_.On("langpack.php", r => ServiceReply.Ok(r["mode"] == "check" ? "1" : ""));
+            var opened = new List<string>();
+            Action<string, string> opener = SystemOpener.start_;
+            SystemOpener.start_ = (program, argument) => opened.Add(argument);
+            try
+            {
+                Title();
+                var device = (PluginUtility)JavaRegistry.Find(PluginUtility.NAME);
+                device.LanguageAnswerer = p => Row(p, row);
+                kit_.Forms.Push(new LanguageForm { mode_ = LanguageForm.MODE_RETRY });
+                kit_.StepUntil(() => opened.Count > 0 || Message() != null, "the editor page");
+
+                Assert.Null(Message());
+                Assert.Contains("set", server_.To("langpack.php").Select(r => r["mode"]));
+                string made = Encoding.UTF8.GetString(Storage.Read(Storage.MEDIA_DATAFOLDER, false, "text.txt"));
+                Assert.Contains("\"" + text + "\"", made, StringComparison.Ordinal);
             }
             finally
             {
