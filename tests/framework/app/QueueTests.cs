@@ -4,6 +4,7 @@ using System.Linq;
 using System.Threading;
 using java.lang;
 using velmo.core.tests;
+using velmo.engine.tests;
 using velmo.io;
 using Xunit;
 
@@ -233,15 +234,15 @@ namespace velmo.ui.tests
             host_.created_ = true;
             var seen = new int[1];
             int value = 0;
-            long bytes = 0;
-            // The first round makes the two cached delegates; the second is what every later call costs.
-            for (int round = 0; round < 2; round++)
+            // The first round makes the two cached delegates; the later ones are what every call costs.
+            void Round()
             {
-                long before = GC.GetAllocatedBytesForCurrentThread();
+                seen[0] = 1;
                 IApplication.RunOnUiThread((seen, 1), static s => s.seen[0] += s.Item2, true);
                 value = IApplication.RunOnUiThread((seen, 2), static s => s.seen[0] * s.Item2, true);
-                bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             }
+            Round();
+            long bytes = Allocations.Of(Round);
 
             Assert.Equal((2, 4, 0L), (seen[0], value, bytes));
             Assert.Empty(Queued());

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using velmo.engine;
+using velmo.engine.tests;
 using Xunit;
 
 namespace velmo.ui.tests
@@ -150,17 +151,21 @@ namespace velmo.ui.tests
             const int STEPS = 30;
             AudioSource source = r_.Player.GetAudioSource(music_);
             for (int i = 0; i < STEPS; i++) source.Volume = i / 100f;
-            r_.Player.FadeInMusic(255, STEPS + 10);
+            // Long enough for every window of the measure to step a fade that is still running.
+            r_.Player.FadeInMusic(255, 8 * STEPS);
             SoundPlayer.UpdateJingle();
             r_.Audio.ClearLog();
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < STEPS; i++) SoundPlayer.UpdateJingle();
-            long fade = GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.Equal(STEPS, r_.Entries(AudioLogKind.Volume, "bgm/town").Count);
+            long fade = Allocations.Of(() =>
+            {
+                for (int i = 0; i < STEPS; i++) SoundPlayer.UpdateJingle();
+            });
+            int steps = r_.Entries(AudioLogKind.Volume, "bgm/town").Count;
+            Assert.True(steps > 0 && steps % STEPS == 0, steps + " volume changes");
             r_.Audio.ClearLog();
-            before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < STEPS; i++) source.Volume = i / 100f;
-            long records = GC.GetAllocatedBytesForCurrentThread() - before;
+            long records = Allocations.Of(() =>
+            {
+                for (int i = 0; i < STEPS; i++) source.Volume = i / 100f;
+            });
             Assert.Equal(records, fade);
             Assert.True(r_.Player.IsMusicFadingIn);
         }

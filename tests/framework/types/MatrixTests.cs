@@ -1,5 +1,6 @@
 using System;
 using velmo.core.tests;
+using velmo.engine.tests;
 using velmo.m3d4.util3d;
 using velmo.ui;
 using Xunit;
@@ -369,9 +370,11 @@ namespace velmo.types.tests
             var m = new Matrix();
             float x = 1, y = 2;
             for (int i = 0; i < 3; i++) Exercise(m, ref x, ref y);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            for (int i = 0; i < 100; i++) Exercise(m, ref x, ref y);
-            Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+            long bytes = Allocations.Of(() =>
+            {
+                for (int i = 0; i < 100; i++) Exercise(m, ref x, ref y);
+            });
+            Assert.Equal(0, bytes);
         }
 
         private static void Exercise(Matrix m, ref float x, ref float y)

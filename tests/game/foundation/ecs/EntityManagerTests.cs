@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Linq;
 using System.Reflection;
 using ecs;
+using velmo.engine.tests;
 using Xunit;
 using static velmo.ecs.tests.TestComponents;
 
@@ -331,10 +332,12 @@ namespace velmo.ecs.tests
             Assert.Equal(Ids(made), walked);
             Assert.Equal(new[] { made[0].id, made[1].id, made[2].id, made[4].id }, nested);
             s.TakeSnapshot().Dispose();
-            long before = System.GC.GetAllocatedBytesForCurrentThread();
-            int count;
-            using (Subset.Snapshot again = s.TakeSnapshot()) count = again.Count;
-            long bytes = System.GC.GetAllocatedBytesForCurrentThread() - before;
+            int count = 0;
+            long bytes = Allocations.Of(() =>
+            {
+                using Subset.Snapshot again = s.TakeSnapshot();
+                count = again.Count;
+            });
             Assert.Equal((4, 0L), (count, bytes));
         }
     }
