@@ -112,6 +112,12 @@ namespace velmo.ui
             }
         }
 
+        /// <summary>An autosave runs, or waits for the retry pause after a failure.</summary>
+        private bool AutoSaveOutstanding()
+        {
+            lock (asLock_) return asThread_ != null || asRetry_;
+        }
+
         // Under asLock_, with no run going.
         private void StartAutoSaveThread()
         {
@@ -122,10 +128,11 @@ namespace velmo.ui
             thread.Start();
         }
 
-        // At the end of a pass: the autosave that waited for the retry pause runs.
+        // At the end of a pass: the autosave that waited for the retry pause runs. The pause may have begun
+        // during this very pass, when a worker started in it has failed already.
         private void RunRetriedAutoSave()
         {
-            if (!asRetry_) return;
+            if (!asRetry_ || RetryPending()) return;
             lock (asLock_)
             {
                 if (asThread_ != null || !asRetry_) return;

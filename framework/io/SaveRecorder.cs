@@ -227,8 +227,9 @@ namespace velmo.ui
                 try
                 {
                     SaveGame(index == 1, true);
-                    SaveWentThrough();
                     if (index == 0) manualFailureShown_ = false;
+                    // An autosave that went to its worker reports for itself, and may have failed already.
+                    if (index == 0 || !AutoSaveOutstanding()) SaveWentThrough();
                 }
                 catch (Exception e) when (!(e is ThreadAbortSignal))
                 {

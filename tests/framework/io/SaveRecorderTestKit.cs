@@ -118,7 +118,14 @@ namespace velmo.io.tests
             AtPreSave?.Invoke();
         }
 
-        public override void PostSaveGame() => Note("PostSaveGame");
+        /// <summary>Runs at the end of every save and autosave run, on its thread.</summary>
+        public Action AtPostSave;
+
+        public override void PostSaveGame()
+        {
+            Note("PostSaveGame");
+            AtPostSave?.Invoke();
+        }
 
         public override void OnSaveSystem() => PackAndWriteSystem();
 

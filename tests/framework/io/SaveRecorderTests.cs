@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Linq;
 using System.Threading;
+using java.lang;
 using velmo.core.tests;
 using velmo.form.tests;
 using velmo.ui;
@@ -299,6 +300,31 @@ namespace velmo.io.tests
             Assert.Empty(s.Toasts);
             Assert.False(s.Game.Reserved(1));
             Assert.Equal(new[] { 1, 0 }, BlockGame.ReadBack(2).Counters);
+        }
+
+        [Fact]
+        public void AReservedAutosave_WhoseWorkerFailsBeforeThePassEnds_WaitsOutTheRetryPause()
+        {
+            using var s = new SaveHostKit(2);
+            s.Kit.Live("A");
+            var loop = new ScriptedLoop();
+            loop.Push("Town");
+            s.Game.frameLoop_ = loop;
+            s.Game.SaveGame(false, true);
+            Storage.writeStreamFilter_ = target => new FaultingStream(target, 3);
+            // The pass that starts the autosave goes on only once its worker has failed, as on a busy machine.
+            s.Game.AtPostSave = () =>
+            {
+                JThread worker = s.Game.AutoSaveThread;
+                if (worker != null && !JThread.IsCurrentThread(worker)) Assert.True(worker.PlatformThread.Join(TimeSpan.FromSeconds(30)));
+            };
+            s.Game.SaveGame(true, false);
+
+            s.Kit.Manager.Execute();
+            Assert.True(s.Game.JoinAutoSave());
+
+            Assert.Equal(2, s.Game.Trace.Count(t => t == "write"));
+            Assert.Equal(new[] { 0, 0 }, BlockGame.ReadBack(2).Counters);
         }
 
         [Fact]
