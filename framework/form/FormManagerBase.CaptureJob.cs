@@ -136,7 +136,9 @@ namespace velmo.form
                 manager_.captureCount_++;
                 // The engine writes where it is told: the file goes into the data folder, not the working folder.
                 string folder = IApplication.instance_?.GetDataPath();
-                return string.IsNullOrEmpty(folder) ? Path.Combine(Path.GetTempPath(), name) : Path.Combine(folder, name);
+                if (!string.IsNullOrEmpty(folder)) return Path.Combine(folder, name);
+                // The shared temporary folder: another process's screenshot of the same number must not pass for ours.
+                return Path.Combine(Path.GetTempPath(), Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "_" + name);
             }
 
             // Each step waits until the screen has had its frames to settle since the step before.

@@ -156,7 +156,7 @@ namespace velmo.form.tests
             Assert.False(manager_.IsCapturing);
             Assert.False(manager_.IsPause());
             Assert.Empty(toasts_);
-            Assert.False(File.Exists(Path.Combine(Path.GetTempPath(), "temporary_screenshot0.png")));
+            Assert.False(File.Exists(Path.Combine(Path.GetTempPath(), Environment.ProcessId + "_temporary_screenshot0.png")));
         }
 
         [Fact]

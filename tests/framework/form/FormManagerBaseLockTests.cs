@@ -32,10 +32,12 @@ namespace velmo.form.tests
             using var kit = new FormTestKit();
             TraceForm a = kit.Live("A")[0];
             var waiting = new ManualResetEventSlim(false);
+            // The time is read before the saver is let go, so that the loop's wait starts before the saver's 250 ms.
             kit.Manager.clock_ = () =>
             {
+                long now = kit.Now;
                 waiting.Set();
-                return kit.Now;
+                return now;
             };
             kit.Manager.LockUpdate();
             kit.Manager.LockUpdate();
