@@ -64,6 +64,12 @@ namespace java.lang
             {
                 // The thread was ended in Sleep after termination; its finally blocks have run.
             }
+            catch (Exception e)
+            {
+                // A failure ends its own thread only: left to the runtime it would end the whole program, and
+                // with it the player's unsaved progress.
+                velmo.util.Log.Error("JThread: a thread ended on an exception it did not catch", e);
+            }
         }
 
         /// <summary>The platform thread this wrapper holds, or null.</summary>

@@ -47,6 +47,35 @@ namespace java.lang.tests
             Assert.Equal(1, runs);
         }
 
+        private sealed class Lines : velmo.util.LogListener
+        {
+            public readonly System.Collections.Concurrent.ConcurrentQueue<string> Seen = new System.Collections.Concurrent.ConcurrentQueue<string>();
+
+            public void OnRecvLog(string log) => Seen.Enqueue(log);
+        }
+
+        [Fact]
+        public void AnExceptionTheBodyLeaves_EndsOnlyItsThread_AndIsLogged()
+        {
+            var lines = new Lines();
+            velmo.util.Log.SetListener(lines);
+            try
+            {
+                StartAndJoin(new JThread(() => throw new InvalidOperationException("the worker failed")));
+                StartAndJoin(new JThread(new Failing()));
+            }
+            finally
+            {
+                velmo.util.Log.SetListener(null);
+            }
+            Assert.Equal(2, lines.Seen.Count(l => l.Contains("JThread", StringComparison.Ordinal)));
+        }
+
+        private sealed class Failing : JRunnable
+        {
+            public void Run() => throw new System.IO.IOException("the disk failed");
+        }
+
         [Fact]
         public void Start_SecondStartIsAThreadStateError()
         {
