@@ -78,10 +78,23 @@ namespace velmo.util
                 task.state_ = LoadTask.States.Loading;
             }
             // One worker walks the queue, so the jobs run one after another in order; the pool stays as it is.
-            if (queued.Count > 0) ThreadPool.QueueUserWorkItem(_ => queued.ForEach(CallBack));
+            if (queued.Count > 0) ThreadPool.QueueUserWorkItem(_ => RunQueue(queued));
             while (jobs.Exists(t => t.state_ == LoadTask.States.Loading)) JThread.Sleep(10);
             LoadTask failed = jobs.Find(t => t.state_ == LoadTask.States.Failure);
             if (failed != null) ExceptionDispatchInfo.Capture(failed.error_).Throw();
+        }
+
+        // The pool's thread is not ours to end: termination stops the queue here, where the runtime would
+        // otherwise take the signal for a crash of the whole program.
+        private void RunQueue(List<LoadTask> queued)
+        {
+            try
+            {
+                queued.ForEach(CallBack);
+            }
+            catch (ThreadAbortSignal)
+            {
+            }
         }
 
         /// <summary>The worker's job body.</summary>

@@ -72,6 +72,30 @@ namespace velmo.util.tests
         }
 
         [Fact]
+        public void TerminationDuringALoad_StopsTheQueue_AndLeavesTheProgramRunning()
+        {
+            var loader = new ResourceLoader();
+            bool later = false;
+            loader.Add(_ => java.lang.JThread.Sleep(1), "sleeps");
+            loader.Add(_ => later = true, "after");
+            java.lang.JThread.SetAbort();
+            try
+            {
+                // The waiting caller ends as its own sleep returns; the pool's worker ends its queue there.
+                Assert.Throws<java.lang.ThreadAbortSignal>(() => loader.StartLoading());
+                LoadTask first = loader.tasks_[0];
+                Assert.True(System.Threading.SpinWait.SpinUntil(() => first.State != LoadTask.States.Loading, TimeSpan.FromSeconds(30)));
+                Assert.IsType<java.lang.ThreadAbortSignal>(first.Error);
+            }
+            finally
+            {
+                java.lang.JThread.ResetAbortForTests();
+            }
+            // A signal left to reach the pool would have ended the whole test run before this point.
+            Assert.False(later);
+        }
+
+        [Fact]
         public void InstanceField_NeedsItsOwner()
         {
             var e = Assert.Throws<ArgumentException>(() => ResourceLoader.GetField<ResourceManager>(null, () => Own));
