@@ -13,17 +13,12 @@ namespace velmo.engine.tests
     {
         private const double WaitLimitSeconds = 8;
 
-        private sealed class Rig : IDisposable
+        private sealed class Rig : TestEngine
         {
-            public readonly TempDir Dir = new TempDir();
-            public readonly Engine Engine;
             public readonly AudioSource Source;
 
-            public Rig(bool audio)
+            public Rig(bool audio) : base(new RaylibBackend { AudioEnabled = audio }, 60, s => s.Title = "velmo audio test")
             {
-                var backend = new RaylibBackend { AudioEnabled = audio };
-                Engine = new Engine(backend, new EngineSettings { Title = "velmo audio test", TargetFrameRate = 60, DataPath = Dir.File("data"), ContentPath = Dir.File("content") });
-                Engine.Log.Quiet = true;
                 Source = Engine.Scene.Create("SoundPlayer").AddBehaviour<AudioSource>();
             }
 
@@ -42,12 +37,6 @@ namespace velmo.engine.tests
                     if (sw.Elapsed.TotalSeconds > WaitLimitSeconds) Assert.Fail($"{what}: not reached within {WaitLimitSeconds} s (time {Source.Time}, playing {Source.IsPlaying})");
                     Engine.Step(1);
                 }
-            }
-
-            public void Dispose()
-            {
-                Engine.Dispose();
-                Dir.Dispose();
             }
         }
 
