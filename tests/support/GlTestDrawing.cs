@@ -70,6 +70,13 @@ namespace velmo.engine.tests
 
         public static byte[] Pixel(IGraphicsDevice d, int x, int y) => d.ReadPixels(x, y, 1, 1);
 
+        /// <summary>The red, green and blue of pixel (x, y), y running down, of pixels read back with their rows from the bottom.</summary>
+        public static byte[] RgbTopDown(byte[] rows, int width, int height, int x, int y)
+        {
+            int o = ((height - 1 - y) * width + x) * 4;
+            return new[] { rows[o], rows[o + 1], rows[o + 2] };
+        }
+
         public static void AssertPixel(byte[] expected, byte[] actual, int tolerance, string what)
         {
             for (int i = 0; i < 4; i++)

@@ -28,11 +28,7 @@ namespace velmo.ui.tests
             }
 
             /// <summary>The pixel at (x, y), y running down from the top of the window.</summary>
-            public byte[] At(int x, int y)
-            {
-                int o = ((Height - 1 - y) * Width + x) * 4;
-                return new[] { Pixels[o], Pixels[o + 1], Pixels[o + 2] };
-            }
+            public byte[] At(int x, int y) => GlTestDrawing.RgbTopDown(Pixels, Width, Height, x, y);
         }
 
         [Fact]
