@@ -77,6 +77,22 @@ namespace velmo.engine.tests
             return new[] { rows[o], rows[o + 1], rows[o + 2] };
         }
 
+        /// <summary>The picture whose pixel (x, y), top-down, <paramref name="pixel"/> gives as RGB, as opaque RGBA rows from the top.</summary>
+        public static byte[] OpaqueRgba(int width, int height, Func<int, int, byte[]> pixel)
+        {
+            var rgba = new byte[width * height * 4];
+            for (int y = 0; y < height; y++)
+            {
+                for (int x = 0; x < width; x++)
+                {
+                    byte[] p = pixel(x, y);
+                    int o = (y * width + x) * 4;
+                    (rgba[o], rgba[o + 1], rgba[o + 2], rgba[o + 3]) = (p[0], p[1], p[2], 255);
+                }
+            }
+            return rgba;
+        }
+
         public static void AssertPixel(byte[] expected, byte[] actual, int tolerance, string what)
         {
             for (int i = 0; i < 4; i++)
