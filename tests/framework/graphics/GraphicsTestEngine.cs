@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 using velmo.engine;
 using velmo.engine.tests;
 using velmo.graphics;
@@ -25,7 +24,7 @@ namespace velmo.ui.tests
 
         private readonly Headless test_;
         public readonly Engine Engine;
-        public readonly List<string> Lines = new List<string>();
+        public LogBook Lines => test_.LogLines;
 
         public GraphicsTestEngine(int width = 320, int height = 480)
         {
@@ -33,7 +32,6 @@ namespace velmo.ui.tests
             Config.ENGINE_EDITOR = false;
             test_ = new Headless(width, height);
             Engine = test_.Engine;
-            Engine.Log.AddListener(l => { lock (Lines) Lines.Add(l); });
         }
 
         /// <summary>A context over an image of the given size whose texture is a render texture with that depth buffer.</summary>

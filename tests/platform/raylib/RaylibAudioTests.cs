@@ -116,8 +116,6 @@ namespace velmo.engine.tests
         public void UnplayableFile_LeavesTheSourceSilent()
         {
             using var r = new Rig(true);
-            var lines = new System.Collections.Generic.List<string>();
-            r.Engine.Log.AddListener(lines.Add);
             // A valid-looking header with nothing Raylib can decode behind it.
             r.Source.Clip = r.Clip("bgm/fake", ".ogg", AudioFixtures.OggHeaderOnly(44100, 44100, 2));
             r.Source.Play();
@@ -125,7 +123,7 @@ namespace velmo.engine.tests
 
             Assert.False(r.Source.IsPlaying);
             Assert.Equal(0f, r.Source.Time);
-            Assert.Contains(lines, l => l.Contains("bgm/fake") && l.Contains("silent"));
+            Assert.Contains(r.LogLines, l => l.Contains("bgm/fake") && l.Contains("silent"));
         }
 
         [Fact]

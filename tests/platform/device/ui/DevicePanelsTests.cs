@@ -100,10 +100,8 @@ namespace velmo.device.tests
         public void WithoutAWindow_TheDialogGoesToTheLog_AndAnswersItsFirstButton()
         {
             device_.ModalWithoutWindow = false;
-            var lines = new System.Collections.Generic.List<string>();
-            engine_.Log.AddListener(lines.Add);
             Assert.Equal(DeviceDialog.YES, utility_.CallStatic<int>("showDialog", 3, "確認", "消しますか", (string)null));
-            Assert.Contains(lines, l => l.Contains("[確認] 消しますか", StringComparison.Ordinal));
+            Assert.Contains(test_.LogLines, l => l.Contains("[確認] 消しますか", StringComparison.Ordinal));
         }
 
         [Fact]
