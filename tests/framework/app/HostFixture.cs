@@ -72,7 +72,7 @@ namespace velmo.ui.tests
         public readonly string Dir;
         public readonly HeadlessBackend Backend;
         public readonly Engine Engine;
-        public readonly List<string> EngineLog = new List<string>();
+        public LogBook EngineLog => test_.LogLines;
 
         public HostFixture()
         {
@@ -89,7 +89,6 @@ namespace velmo.ui.tests
             // Host tests read the calls a frame made, which the headless kit records.
             test_ = new Headless(0);
             (Dir, Backend, Engine) = (test_.Dir.Path, test_.Backend, test_.Engine);
-            Engine.Log.AddListener(l => { lock (EngineLog) EngineLog.Add(l); });
         }
 
         /// <summary>Creates the host as the engine does: attached to a scene object, which runs its start-up.</summary>
