@@ -1,6 +1,7 @@
 using System;
 using System.IO;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
 
@@ -10,30 +11,23 @@ namespace velmo.content.tests
     /// files readable as the game reads them; everything it set is put back on dispose.</summary>
     internal sealed class BuiltContent : IDisposable
     {
-        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-built-" + Guid.NewGuid().ToString("N"));
+        private readonly TestEngine test_ = new TestEngine(new HeadlessBackend(), edit: s => s.ContentPath = Path.Combine(AppContext.BaseDirectory, "content"));
 
         public BuiltContent()
         {
-            Engine = new Engine(new HeadlessBackend(), new EngineSettings
-            {
-                DataPath = dir_,
-                ContentPath = Path.Combine(AppContext.BaseDirectory, "content"),
-            });
-            Engine.Log.Quiet = true;
             Encrypter.SetEncryptionKey(Config.RECORD_CIPHER_KEY);
             AssetReader.Reset();
             AssetReader.SetSecurity(null, true);
         }
 
-        public Engine Engine { get; }
+        public Engine Engine => test_.Engine;
 
         public void Dispose()
         {
             AssetReader.SetSecurity(null, false);
             AssetReader.Reset();
             Encrypter.SetEncryptionKey((byte[])Config.ENCRYPTER_INITIAL_KEY.Clone());
-            Engine.Dispose();
-            if (Directory.Exists(dir_)) Directory.Delete(dir_, true);
+            test_.Dispose();
         }
     }
 }

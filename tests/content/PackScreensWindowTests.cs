@@ -184,11 +184,7 @@ namespace velmo.content.tests
 
         private static void Save(byte[] shot, string name)
         {
-            WindowShots.Save(name + ".png", WW, WH, (x, y) =>
-            {
-                int i = ((WH - 1 - y) * WW + x) * 4;
-                return new[] { shot[i], shot[i + 1], shot[i + 2] };
-            });
+            WindowShots.Save(name + ".png", WW, WH, (x, y) => GlTestDrawing.RgbTopDown(shot, WW, WH, x, y));
         }
 
         private static int Colours(Func<int, int, (int, int, int)> at, int x0, int y0, int w, int h)

@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Text;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
 using Xunit;
@@ -14,25 +15,21 @@ namespace velmo.content.tests
     {
         private static readonly byte[] Payload = Encoding.UTF8.GetBytes("an archive's bytes");
 
-        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-content-" + Guid.NewGuid().ToString("N"));
-        private readonly Engine engine_;
+        private readonly TestEngine engine_ = new TestEngine(new HeadlessBackend());
 
         public PackagedDataTests()
         {
-            engine_ = new Engine(new HeadlessBackend(), new EngineSettings { DataPath = Path.Combine(dir_, "data"), ContentPath = Content });
-            engine_.Log.Quiet = true;
             Encrypter.SetEncryptionKey(Config.RECORD_CIPHER_KEY);
             AssetReader.SetSecurity(null, true);
         }
 
-        private string Content => Path.Combine(dir_, "content");
+        private string Content => engine_.Engine.Paths.ContentPath;
 
         public void Dispose()
         {
             AssetReader.SetSecurity(null, false);
             Encrypter.SetEncryptionKey((byte[])Config.ENCRYPTER_INITIAL_KEY.Clone());
             engine_.Dispose();
-            if (Directory.Exists(dir_)) Directory.Delete(dir_, true);
         }
 
         [Theory]

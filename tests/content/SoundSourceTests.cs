@@ -2,6 +2,7 @@ using System;
 using System.Buffers.Binary;
 using System.IO;
 using System.Linq;
+using velmo.engine.tests;
 using Xunit;
 
 namespace velmo.content.tests
@@ -9,18 +10,14 @@ namespace velmo.content.tests
     /// <summary>Notes synthesised into WAV: voices, envelopes and the full-scale limit.</summary>
     public sealed class SoundSourceTests : IDisposable
     {
-        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-sound-" + Guid.NewGuid().ToString("N"));
+        private readonly TempDir dir_ = new TempDir();
 
-        public void Dispose()
-        {
-            if (Directory.Exists(dir_)) Directory.Delete(dir_, true);
-        }
+        public void Dispose() => dir_.Dispose();
 
         private short[] Build(string text)
         {
-            Directory.CreateDirectory(dir_);
-            File.WriteAllText(Path.Combine(dir_, "s.txt"), text);
-            return Samples(SoundSource.Build(dir_, "s.txt"));
+            File.WriteAllText(dir_.File("s.txt"), text);
+            return Samples(SoundSource.Build(dir_.Path, "s.txt"));
         }
 
         /// <summary>The samples of a 16-bit mono WAV file as the builder writes it (a 44-byte header).</summary>

@@ -70,6 +70,29 @@ namespace velmo.engine.tests
 
         public static byte[] Pixel(IGraphicsDevice d, int x, int y) => d.ReadPixels(x, y, 1, 1);
 
+        /// <summary>The red, green and blue of pixel (x, y), y running down, of pixels read back with their rows from the bottom.</summary>
+        public static byte[] RgbTopDown(byte[] rows, int width, int height, int x, int y)
+        {
+            int o = ((height - 1 - y) * width + x) * 4;
+            return new[] { rows[o], rows[o + 1], rows[o + 2] };
+        }
+
+        /// <summary>The picture whose pixel (x, y), top-down, <paramref name="pixel"/> gives as RGB, as opaque RGBA rows from the top.</summary>
+        public static byte[] OpaqueRgba(int width, int height, Func<int, int, byte[]> pixel)
+        {
+            var rgba = new byte[width * height * 4];
+            for (int y = 0; y < height; y++)
+            {
+                for (int x = 0; x < width; x++)
+                {
+                    byte[] p = pixel(x, y);
+                    int o = (y * width + x) * 4;
+                    (rgba[o], rgba[o + 1], rgba[o + 2], rgba[o + 3]) = (p[0], p[1], p[2], 255);
+                }
+            }
+            return rgba;
+        }
+
         public static void AssertPixel(byte[] expected, byte[] actual, int tolerance, string what)
         {
             for (int i = 0; i < 4; i++)

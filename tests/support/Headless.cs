@@ -9,7 +9,13 @@ namespace velmo.engine.tests
         {
         }
 
-        private Headless(HeadlessBackend backend, int targetFps) : base(backend, targetFps)
+        /// <summary>A window of the given size, which the settings ask for too.</summary>
+        public Headless(int width, int height, int targetFps = 30)
+            : this(new HeadlessBackend(width, height), targetFps, s => (s.WindowWidth, s.WindowHeight) = (width, height))
+        {
+        }
+
+        private Headless(HeadlessBackend backend, int targetFps, System.Action<EngineSettings> edit = null) : base(backend, targetFps, edit)
         {
             Backend = backend;
             backend.Recorder.Recording = true;

@@ -26,6 +26,11 @@ namespace velmo.engine.tests
             get { lock (lines_) return lines_.Count; }
         }
 
+        public string this[int index]
+        {
+            get { lock (lines_) return lines_[index]; }
+        }
+
         public string[] ToArray()
         {
             lock (lines_) return lines_.ToArray();

@@ -13,18 +13,8 @@ namespace velmo.engine.tests
             string dir = Environment.GetEnvironmentVariable("VELMO_SHOT_DIR");
             if (string.IsNullOrEmpty(dir)) dir = Environment.GetEnvironmentVariable("VELMO_VIEW_SHOTS");
             if (string.IsNullOrEmpty(dir)) return;
-            var rgba = new byte[width * height * 4];
-            for (int y = 0; y < height; y++)
-            {
-                for (int x = 0; x < width; x++)
-                {
-                    byte[] p = pixel(x, y);
-                    int o = (y * width + x) * 4;
-                    (rgba[o], rgba[o + 1], rgba[o + 2], rgba[o + 3]) = (p[0], p[1], p[2], 255);
-                }
-            }
             Directory.CreateDirectory(dir);
-            File.WriteAllBytes(Path.Combine(dir, name), PngEncoder.Encode(width, height, rgba));
+            File.WriteAllBytes(Path.Combine(dir, name), PngEncoder.Encode(width, height, GlTestDrawing.OpaqueRgba(width, height, pixel)));
         }
     }
 }

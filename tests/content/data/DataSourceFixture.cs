@@ -1,21 +1,23 @@
 using System;
 using System.IO;
 using System.Linq;
+using velmo.engine.tests;
 
 namespace velmo.content.tests
 {
     /// <summary>A copy of the repository's data sources in a folder of its own, where a test changes rows.</summary>
     internal sealed class DataSourceFixture : IDisposable
     {
+        private readonly TempDir root_ = new TempDir();
+
         public DataSourceFixture()
         {
-            Root = Path.Combine(Path.GetTempPath(), "velmo-data-" + Guid.NewGuid().ToString("N"));
             string from = Path.Combine(ContentBuilderTests.Sources(), ContentData.FOLDER);
             Directory.CreateDirectory(Path.Combine(Root, ContentData.FOLDER));
             foreach (string f in Directory.EnumerateFiles(from)) File.Copy(f, Path.Combine(Root, ContentData.FOLDER, Path.GetFileName(f)));
         }
 
-        public string Root { get; }
+        public string Root => root_.Path;
 
         public string PathOf(string file) => Path.Combine(Root, ContentData.FOLDER, file);
 
@@ -53,9 +55,6 @@ namespace velmo.content.tests
             File.WriteAllText(PathOf(file), string.Join("\n", lines.Where(l => l != null)));
         }
 
-        public void Dispose()
-        {
-            if (Directory.Exists(Root)) Directory.Delete(Root, true);
-        }
+        public void Dispose() => root_.Dispose();
     }
 }

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
 using velmo.core.tests;
 using velmo.engine;
 using velmo.engine.tests;
@@ -32,16 +31,14 @@ namespace velmo.ui.tests
         public void ArrowAndReturn_FromTheXServer_BecomeTheCanvasKeyBits()
         {
             bool editor = Config.ENGINE_EDITOR, print = Config.PRINT;
-            string dir = Path.Combine(Path.GetTempPath(), "velmo-keys-" + Guid.NewGuid().ToString("N"));
             Config.ENGINE_EDITOR = false;
             Config.PRINT = false;
             Canvas.ResetInstanceForTests();
             try
             {
                 string title = "velmo keys " + Guid.NewGuid().ToString("N").Substring(0, 8);
-                var settings = new EngineSettings { Title = title, TargetFrameRate = 60, DataPath = Path.Combine(dir, "data"), ContentPath = dir };
-                using var engine = new Engine(new RaylibBackend(), settings);
-                engine.Log.Quiet = true;
+                using var window = new TestEngine(new RaylibBackend(), 60, s => s.Title = title);
+                var engine = window.Engine;
                 var loop = engine.Scene.Create("keys").AddBehaviour<KeyLoop>();
                 engine.Step(2);
                 XServerInput.Xdotool("search", "--sync", "--name", title, "windowfocus", "--sync");
@@ -66,13 +63,6 @@ namespace velmo.ui.tests
                 Config.ENGINE_EDITOR = editor;
                 Config.PRINT = print;
                 Canvas.ResetInstanceForTests();
-                try
-                {
-                    Directory.Delete(dir, true);
-                }
-                catch (IOException)
-                {
-                }
             }
         }
     }

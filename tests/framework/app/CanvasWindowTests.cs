@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
 using System.Linq;
 using velmo.core.tests;
 using velmo.engine;
@@ -21,14 +20,8 @@ namespace velmo.ui.tests
         {
             using var fixture = new HostFixture();
             string title = "velmo canvas " + Guid.NewGuid().ToString("N").Substring(0, 8);
-            using var engine = new Engine(new RaylibBackend(), new EngineSettings
-            {
-                Title = title,
-                TargetFrameRate = 60,
-                DataPath = Path.Combine(fixture.Dir, "window-data"),
-                ContentPath = Path.Combine(fixture.Dir, "window-content"),
-            });
-            engine.Log.Quiet = true;
+            using var window = new TestEngine(new RaylibBackend(), 60, s => s.Title = title);
+            var engine = window.Engine;
             var manager = new FormManagerBase();
             manager.Push(new FormBase(0));
             var host = engine.Scene.Create("Main").AddBehaviour<TestHost>();

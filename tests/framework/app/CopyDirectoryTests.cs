@@ -1,22 +1,20 @@
 using System;
 using System.IO;
 using System.Linq;
+using velmo.engine.tests;
 using Xunit;
 
 namespace velmo.ui.tests
 {
     public sealed class CopyDirectoryTests : IDisposable
     {
-        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-copy-" + Guid.NewGuid().ToString("N"));
+        private readonly TempDir dir_ = new TempDir();
 
-        public void Dispose()
-        {
-            if (Directory.Exists(dir_)) Directory.Delete(dir_, true);
-        }
+        public void Dispose() => dir_.Dispose();
 
-        private string Src => dir_ + "/src";
+        private string Src => dir_.File("src");
 
-        private string Dst => dir_ + "/dst";
+        private string Dst => dir_.File("dst");
 
         private static void WriteFile(string path, string text)
         {

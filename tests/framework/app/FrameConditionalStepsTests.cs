@@ -156,12 +156,9 @@ namespace velmo.ui.tests
             kit.Step();
 
             Assert.Empty(kit.Dialogs);
-            lock (kit.Fixture.EngineLog)
-            {
-                Assert.Contains(kit.Fixture.EngineLog, l => l.Contains("drawing failed on the way out", StringComparison.Ordinal));
-                // Handled by the host: nothing reached the engine.
-                Assert.DoesNotContain(kit.Fixture.EngineLog, l => l.StartsWith("TestHost.OnGUI:", StringComparison.Ordinal));
-            }
+            Assert.Contains(kit.Fixture.EngineLog, l => l.Contains("drawing failed on the way out", StringComparison.Ordinal));
+            // Handled by the host: nothing reached the engine.
+            Assert.DoesNotContain(kit.Fixture.EngineLog, l => l.StartsWith("TestHost.OnGUI:", StringComparison.Ordinal));
             Assert.False(host.rendering_);
         }
     }

@@ -274,7 +274,7 @@ namespace velmo.ui.tests
             AssertEnds(broken);
             Assert.Null(handler_.TimerThread);
             Assert.Equal(1, handler_.PendingCount);
-            lock (fixture_.EngineLog) Assert.Contains(fixture_.EngineLog, l => l.StartsWith("Handler:", StringComparison.Ordinal) && l.Contains("clock broke"));
+            Assert.Contains(fixture_.EngineLog, l => l.StartsWith("Handler:", StringComparison.Ordinal) && l.Contains("clock broke"));
 
             fail = false;
             Advance(2000);

@@ -1,10 +1,10 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
 using System.Reflection;
 using java.lang;
 using java.util;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
 
@@ -68,10 +68,11 @@ namespace velmo.ui.tests
         private readonly string assemblyName_;
         private readonly bool translate_ = velmo.util.Language.TranslateEnable;
 
-        public readonly string Dir = Path.Combine(Path.GetTempPath(), "velmo-host-" + Guid.NewGuid().ToString("N"));
+        private readonly Headless test_;
+        public readonly string Dir;
         public readonly HeadlessBackend Backend;
         public readonly Engine Engine;
-        public readonly List<string> EngineLog = new List<string>();
+        public LogBook EngineLog => test_.LogLines;
 
         public HostFixture()
         {
@@ -85,18 +86,9 @@ namespace velmo.ui.tests
             Config.DEBUG = false;
             ResetSingletons();
 
-            Directory.CreateDirectory(Dir);
-            // Host tests read the calls a frame made.
-            Backend = new HeadlessBackend();
-            Backend.Recorder.Recording = true;
-            Engine = new Engine(Backend, new EngineSettings
-            {
-                TargetFrameRate = 0,
-                DataPath = Path.Combine(Dir, "data"),
-                ContentPath = Path.Combine(Dir, "content"),
-            });
-            Engine.Log.Quiet = true;
-            Engine.Log.AddListener(l => { lock (EngineLog) EngineLog.Add(l); });
+            // Host tests read the calls a frame made, which the headless kit records.
+            test_ = new Headless(0);
+            (Dir, Backend, Engine) = (test_.Dir.Path, test_.Backend, test_.Engine);
         }
 
         /// <summary>Creates the host as the engine does: attached to a scene object, which runs its start-up.</summary>
@@ -141,14 +133,7 @@ namespace velmo.ui.tests
 
         public void Dispose()
         {
-            Engine.Dispose();
-            try
-            {
-                Directory.Delete(Dir, true);
-            }
-            catch (IOException)
-            {
-            }
+            test_.Dispose();
             foreach (var kv in config_) kv.Key.SetValue(null, kv.Value);
             ApplicationManager.currentAssemblyName = assemblyName_;
             velmo.util.Language.TranslateEnable = translate_;

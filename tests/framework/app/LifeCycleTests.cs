@@ -163,14 +163,12 @@ namespace velmo.ui.tests
             var failing = new ThrowingNotifyManager();
             string where = typeof(LifeHarness.LifeHost).Name + ".OnApplicationPause: ";
             h_.SetMinimized(true);
-            lock (h_.Fixture.EngineLog)
-            {
-                // The host's own line with the full text, then the engine's report of what reached it.
-                int logged = h_.Fixture.EngineLog.FindIndex(l => l.StartsWith("System.InvalidOperationException: no alarms", StringComparison.Ordinal));
-                int reached = h_.Fixture.EngineLog.FindIndex(l => l.StartsWith(where + "System.InvalidOperationException: no alarms", StringComparison.Ordinal));
-                Assert.True(logged >= 0, "the host did not log the failure");
-                Assert.True(reached > logged, "the failure did not reach the engine after the host logged it");
-            }
+            // The host's own line with the full text, then the engine's report of what reached it.
+            string[] log = h_.Fixture.EngineLog.ToArray();
+            int logged = Array.FindIndex(log, l => l.StartsWith("System.InvalidOperationException: no alarms", StringComparison.Ordinal));
+            int reached = Array.FindIndex(log, l => l.StartsWith(where + "System.InvalidOperationException: no alarms", StringComparison.Ordinal));
+            Assert.True(logged >= 0, "the host did not log the failure");
+            Assert.True(reached > logged, "the failure did not reach the engine after the host logged it");
             // The handler stopped at the failure.
             Assert.DoesNotContain("OnSuspend", h_.Host.Trace);
             GC.KeepAlive(failing);
@@ -196,13 +194,11 @@ namespace velmo.ui.tests
 
             string text = "System.InvalidOperationException: no " + hook;
             string where = typeof(LifeHarness.LifeHost).Name + "." + handler + ": ";
-            lock (h_.Fixture.EngineLog)
-            {
-                int logged = h_.Fixture.EngineLog.FindIndex(l => l.StartsWith(text, StringComparison.Ordinal));
-                int reached = h_.Fixture.EngineLog.FindIndex(l => l.StartsWith(where + text, StringComparison.Ordinal));
-                Assert.True(logged >= 0, "the " + handler + " handler did not log the failure");
-                Assert.True(reached > logged, "the failure did not reach the engine after the " + handler + " handler logged it");
-            }
+            string[] log = h_.Fixture.EngineLog.ToArray();
+            int logged = Array.FindIndex(log, l => l.StartsWith(text, StringComparison.Ordinal));
+            int reached = Array.FindIndex(log, l => l.StartsWith(where + text, StringComparison.Ordinal));
+            Assert.True(logged >= 0, "the " + handler + " handler did not log the failure");
+            Assert.True(reached > logged, "the failure did not reach the engine after the " + handler + " handler logged it");
         }
 
         [Fact]
@@ -224,8 +220,7 @@ namespace velmo.ui.tests
 
             Assert.Equal(new[] { "OnStop", "OnRestart", "OnSuspend", "OnResume", "OnDestroy" }, h_.Host.Trace);
             Assert.True(h_.Host.IsTermination());
-            lock (h_.Fixture.EngineLog)
-                Assert.DoesNotContain(h_.Fixture.EngineLog, l => l.Contains(".OnApplication", StringComparison.Ordinal));
+            Assert.DoesNotContain(h_.Fixture.EngineLog, l => l.Contains(".OnApplication", StringComparison.Ordinal));
         }
 
         private sealed class ThrowingNotifyManager : velmo.system.notification.ui.NotifyManager

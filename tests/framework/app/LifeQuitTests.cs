@@ -97,8 +97,7 @@ namespace velmo.ui.tests
 
             Assert.False(h_.Fixture.Engine.Prefs.HasKey("DEVCMD_REPLAY_RECORD"));
             Assert.Empty(dialogs_);
-            lock (h_.Fixture.EngineLog)
-                Assert.Contains(h_.Fixture.EngineLog, l => l.Contains(".OnApplicationQuit: System.IO.") && l.Contains("Replay"));
+            Assert.Contains(h_.Fixture.EngineLog, l => l.Contains(".OnApplicationQuit: System.IO.") && l.Contains("Replay"));
         }
     }
 }

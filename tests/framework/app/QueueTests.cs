@@ -91,7 +91,7 @@ namespace velmo.ui.tests
 
         private string[] LogLines()
         {
-            lock (fixture_.EngineLog) return fixture_.EngineLog.ToArray();
+            return fixture_.EngineLog.ToArray();
         }
 
         /// <summary>Waits, without draining, until <paramref name="count"/> tasks wait in the UI queue.</summary>

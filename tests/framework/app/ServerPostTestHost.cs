@@ -58,7 +58,7 @@ namespace velmo.ui.tests
 
         protected string[] Log()
         {
-            lock (fixture_.EngineLog) return fixture_.EngineLog.ToArray();
+            return fixture_.EngineLog.ToArray();
         }
     }
 }

@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
 using Xunit;
@@ -27,11 +28,7 @@ namespace velmo.ui.tests
             }
 
             /// <summary>The pixel at (x, y), y running down from the top of the window.</summary>
-            public byte[] At(int x, int y)
-            {
-                int o = ((Height - 1 - y) * Width + x) * 4;
-                return new[] { Pixels[o], Pixels[o + 1], Pixels[o + 2] };
-            }
+            public byte[] At(int x, int y) => GlTestDrawing.RgbTopDown(Pixels, Width, Height, x, y);
         }
 
         [Fact]
@@ -39,14 +36,8 @@ namespace velmo.ui.tests
         {
             using var fixture = new HostFixture();
             Config.GUI_DIALOG = true;
-            using var engine = new Engine(new RaylibBackend(), new EngineSettings
-            {
-                Title = "velmo start-up failure " + Guid.NewGuid().ToString("N").Substring(0, 8),
-                TargetFrameRate = 0,
-                DataPath = Path.Combine(fixture.Dir, "window-data"),
-                ContentPath = Path.Combine(fixture.Dir, "window-content"),
-            });
-            engine.Log.Quiet = true;
+            using var window = new TestEngine(new RaylibBackend(), 0, s => s.Title = "velmo start-up failure " + Guid.NewGuid().ToString("N").Substring(0, 8));
+            var engine = window.Engine;
             var manager = new FormManagerBase();
             manager.Push(new FormBase(0));
             var host = new TestHost { CreateAction = () => throw new InvalidDataException("セーブデータが壊れています") };

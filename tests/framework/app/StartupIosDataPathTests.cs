@@ -39,13 +39,13 @@ namespace velmo.ui.tests
 
         private string Choose()
         {
-            lock (f_.EngineLog) f_.EngineLog.Clear();
+            f_.EngineLog.Clear();
             return IApplication.ChooseIosDataPath(persistent_, cache_, Product, EngineFolder);
         }
 
         private string[] LogLines()
         {
-            lock (f_.EngineLog) return f_.EngineLog.ToArray();
+            return f_.EngineLog.ToArray();
         }
 
         private string Remembered => persistent_ + "/" + IApplication.REMEMBERED_FOLDER_FILE;

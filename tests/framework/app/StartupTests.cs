@@ -188,7 +188,7 @@ namespace velmo.ui.tests
             Assert.Equal(new[] { "OnAwake" }, host.Trace);
             Assert.Null(IApplication.bootError_);
             string[] log;
-            lock (f.EngineLog) log = f.EngineLog.ToArray();
+            log = f.EngineLog.ToArray();
             Assert.Contains(log, l => l.StartsWith("StartupHost.Awake: " + typeof(ThreadAbortSignal).FullName, StringComparison.Ordinal));
         }
 

@@ -3,6 +3,7 @@ using System.IO;
 using R.Library;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.graphics.tests;
 using velmo.ui;
 using velmo.ui.resource.tests;
@@ -30,20 +31,19 @@ namespace velmo.form.tests
         [Fact]
         public void YesNoDialog_DrawsItsFrameTitleMessageAndButtons_WithTheFocusedCaptionInBlue()
         {
-            byte[] rgba = new byte[GraphicsWindowKit.WIDTH * GraphicsWindowKit.HEIGHT * 4];
+            byte[] rgba;
             bool title = false, focus = false, ink = false;
             using (var kit = new GraphicsWindowKit(true))
             {
                 Velmolib.resource = VelmolibTests.LoadPack();
                 var form = new DialogForm(Dialog.DIALOG_YESNO, "確認", "セーブデータを上書きします。<br>よろしいですか？", null, false);
                 var (_, pixel) = kit.Frame(g => form.Draw(g));
+                rgba = GlTestDrawing.OpaqueRgba(GraphicsWindowKit.WIDTH, GraphicsWindowKit.HEIGHT, pixel);
                 for (int y = 0; y < GraphicsWindowKit.HEIGHT; y++)
                 {
                     for (int x = 0; x < GraphicsWindowKit.WIDTH; x++)
                     {
                         byte[] p = pixel(x, y);
-                        Array.Copy(p, 0, rgba, (y * GraphicsWindowKit.WIDTH + x) * 4, 3);
-                        rgba[(y * GraphicsWindowKit.WIDTH + x) * 4 + 3] = 255;
                         title |= y < GraphicsWindowKit.HEIGHT / 2 - 20 && Near(p, 250, 250, 225);
                         focus |= Near(p, 48, 181, 236);
                         ink |= Near(p, 44, 21, 10);

@@ -61,16 +61,12 @@ namespace velmo.form.tests
             fixture.Backend.Window.Width = width;
             fixture.Backend.Window.Height = height;
             var backend = new RaylibBackend { KeepFrames = true };
-            using var engine = new Engine(backend, new EngineSettings
+            using var window = new TestEngine(backend, 0, s =>
             {
-                Title = "velmo stock form " + Guid.NewGuid().ToString("N").Substring(0, 8),
-                WindowWidth = width,
-                WindowHeight = height,
-                TargetFrameRate = 0,
-                DataPath = Path.Combine(fixture.Dir, "window-data"),
-                ContentPath = Path.Combine(fixture.Dir, "window-content"),
+                s.Title = "velmo stock form " + Guid.NewGuid().ToString("N").Substring(0, 8);
+                (s.WindowWidth, s.WindowHeight) = (width, height);
             });
-            engine.Log.Quiet = true;
+            var engine = window.Engine;
             var host = engine.Scene.Create("Main").AddBehaviour<TestHost>();
             host.SetScaleRatio(200);
             var painter = engine.Scene.Create("Painter").AddBehaviour<Painter>();

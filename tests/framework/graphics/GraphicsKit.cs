@@ -1,8 +1,8 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
 using System.Linq;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.ui;
 using velmo.util;
 
@@ -15,23 +15,16 @@ namespace velmo.graphics.tests
     /// </summary>
     public sealed class GraphicsKit : IDisposable
     {
-        public readonly string Dir = Path.Combine(Path.GetTempPath(), "velmo-graphics-" + Guid.NewGuid().ToString("N"));
+        private readonly Headless test_;
+        public readonly string Dir;
         public readonly HeadlessBackend Backend;
         public readonly Engine Engine;
 
         public GraphicsKit()
         {
             ResetDrawingState();
-            Directory.CreateDirectory(Dir);
-            Backend = new HeadlessBackend();
-            Backend.Recorder.Recording = true;
-            Engine = new Engine(Backend, new EngineSettings
-            {
-                TargetFrameRate = 0,
-                DataPath = Path.Combine(Dir, "data"),
-                ContentPath = Path.Combine(Dir, "content"),
-            });
-            Engine.Log.Quiet = true;
+            test_ = new Headless(0);
+            (Dir, Backend, Engine) = (test_.Dir.Path, test_.Backend, test_.Engine);
         }
 
         public static void ResetDrawingState() => DrawingState.Reset();
@@ -82,14 +75,7 @@ namespace velmo.graphics.tests
 
         public void Dispose()
         {
-            Engine.Dispose();
-            try
-            {
-                Directory.Delete(Dir, true);
-            }
-            catch (IOException)
-            {
-            }
+            test_.Dispose();
             ResetDrawingState();
         }
     }

@@ -1,7 +1,6 @@
 using System;
-using System.Collections.Generic;
-using System.IO;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.graphics;
 using velmo.io;
 
@@ -15,7 +14,6 @@ namespace velmo.ui.tests
     /// </summary>
     public sealed class GraphicsTestEngine : IDisposable
     {
-        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-graphics-" + Guid.NewGuid().ToString("N"));
         private readonly bool print_ = Config.PRINT;
         private readonly bool editor_ = Config.ENGINE_EDITOR;
         private readonly int depthBits_ = Graphics.DepthBits;
@@ -24,22 +22,16 @@ namespace velmo.ui.tests
         private readonly bool autoTextLayout_ = Graphics.autoTextLayout_;
         private readonly int clipWarning_ = Graphics.clipWarning_;
 
+        private readonly Headless test_;
         public readonly Engine Engine;
-        public readonly List<string> Lines = new List<string>();
+        public LogBook Lines => test_.LogLines;
 
         public GraphicsTestEngine(int width = 320, int height = 480)
         {
             Config.PRINT = false;
             Config.ENGINE_EDITOR = false;
-            Engine = new Engine(new HeadlessBackend(width, height) { Recorder = { Recording = true } }, new EngineSettings
-            {
-                WindowWidth = width,
-                WindowHeight = height,
-                DataPath = Path.Combine(dir_, "data"),
-                ContentPath = Path.Combine(dir_, "content"),
-            });
-            Engine.Log.Quiet = true;
-            Engine.Log.AddListener(l => { lock (Lines) Lines.Add(l); });
+            test_ = new Headless(width, height);
+            Engine = test_.Engine;
         }
 
         /// <summary>A context over an image of the given size whose texture is a render texture with that depth buffer.</summary>
@@ -66,14 +58,7 @@ namespace velmo.ui.tests
             Graphics.clipWarning_ = clipWarning_;
             Graphics.current_ = null;
             Canvas.ResetInstanceForTests();
-            Engine.Dispose();
-            try
-            {
-                Directory.Delete(dir_, true);
-            }
-            catch (IOException)
-            {
-            }
+            test_.Dispose();
         }
     }
 }

@@ -41,7 +41,7 @@ namespace velmo.ui.graphics.tests
         /// <summary>The engine log lines written so far that contain the text.</summary>
         public List<string> Logged(string text)
         {
-            lock (Host.EngineLog) return Host.EngineLog.Where(l => l.Contains(text)).ToList();
+            return Host.EngineLog.Where(l => l.Contains(text)).ToList();
         }
 
         /// <summary>Archive entries as the record (rsId, rcId) holds them.</summary>

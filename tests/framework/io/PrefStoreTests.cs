@@ -1,6 +1,7 @@
 using System;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using Xunit;
 
 namespace velmo.io.tests
@@ -33,8 +34,8 @@ namespace velmo.io.tests
             string data = f.DataPath;
             f.Engine.Dispose();
 
-            using var next = new Engine(new HeadlessBackend(), new EngineSettings { DataPath = data, ContentPath = f.Engine.Paths.ContentPath });
-            next.Log.Quiet = true;
+            string content = f.Engine.Paths.ContentPath;
+            using var next = new TestEngine(new HeadlessBackend(), edit: s => (s.DataPath, s.ContentPath) = (data, content));
 
             Assert.Equal((7, 1.25f, "fr"), (PrefStore.GetInt("volume"), PrefStore.GetFloat("scale"), PrefStore.GetString("_language_pack")));
         }

@@ -3,6 +3,7 @@ using System.IO;
 using R.Library;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.form;
 using velmo.graphics.tests;
 using velmo.ui;
@@ -41,21 +42,14 @@ namespace velmo.util.tests
 
         private static byte[] Draw(string picture)
         {
-            var rgba = new byte[GraphicsWindowKit.WIDTH * GraphicsWindowKit.HEIGHT * 4];
+            byte[] rgba;
             using (var kit = new GraphicsWindowKit(true))
             {
                 Velmolib.resource = VelmolibTests.LoadPack();
                 Language.ClearCache();
                 var form = new DialogForm(Dialog.DIALOG_YESNO, "確認", Message, null, false);
                 var (_, pixel) = kit.Frame(g => form.Draw(g));
-                for (int y = 0; y < GraphicsWindowKit.HEIGHT; y++)
-                {
-                    for (int x = 0; x < GraphicsWindowKit.WIDTH; x++)
-                    {
-                        Array.Copy(pixel(x, y), 0, rgba, (y * GraphicsWindowKit.WIDTH + x) * 4, 3);
-                        rgba[(y * GraphicsWindowKit.WIDTH + x) * 4 + 3] = 255;
-                    }
-                }
+                rgba = GlTestDrawing.OpaqueRgba(GraphicsWindowKit.WIDTH, GraphicsWindowKit.HEIGHT, pixel);
             }
             File.WriteAllBytes(Path.Combine(Path.GetTempPath(), picture), PngEncoder.Encode(GraphicsWindowKit.WIDTH, GraphicsWindowKit.HEIGHT, rgba));
             return rgba;

@@ -118,7 +118,7 @@ namespace velmo.native.tests
             Assert.Empty(utility_.Calls);
             foreach (JavaStandIn s in new[] { PluginConfig.NAME, BuildVersion.NAME, Gles20.NAME, JavaLocale.NAME, JavaTimeZone.NAME, JavaRuntime.NAME }.Select(JavaRegistry.Find))
                 Assert.Empty(s.Calls);
-            lock (f_.Host.EngineLog) Assert.DoesNotContain("never written", f_.Host.EngineLog);
+            Assert.DoesNotContain("never written", f_.Host.EngineLog);
         }
 
         [Fact]

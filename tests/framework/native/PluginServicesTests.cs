@@ -75,8 +75,7 @@ namespace velmo.native.tests
         // One run of the application: its own engine on the data folder and a fresh device.
         private static void Run(string dataPath, Action run)
         {
-            using var engine = new Engine(new HeadlessBackend(), new EngineSettings { DataPath = dataPath });
-            engine.Log.Quiet = true;
+            using var engine = new TestEngine(new HeadlessBackend(), edit: s => s.DataPath = dataPath);
             JavaRegistry.Reset();
             BridgeFixture.Unbind();
             run();

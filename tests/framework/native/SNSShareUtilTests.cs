@@ -77,7 +77,7 @@ namespace velmo.native.tests
 
             SNSShareUtil.ShareScreenshot("t", "https://share.example/", null);
 
-            lock (f_.Host.EngineLog) Assert.Contains(f_.Host.EngineLog, l => l.Contains(SNSShareUtil.WITHDRAWN, StringComparison.Ordinal));
+            Assert.Contains(f_.Host.EngineLog, l => l.Contains(SNSShareUtil.WITHDRAWN, StringComparison.Ordinal));
             Assert.Empty(Started);
         }
 

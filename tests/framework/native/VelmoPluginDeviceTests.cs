@@ -1,4 +1,5 @@
 using System;
+using System.Linq;
 using velmo.core.tests;
 using velmo.device;
 using velmo.io;
@@ -358,11 +359,8 @@ namespace velmo.native.tests
             Assert.True(VelmoPlugin.SetClockTime(1_700_000_000_000, 10));
             Assert.Equal((1_700_000_000_000L, 10), utility.ClockSet);
             Assert.Equal(1_700_000_000_123, VelmoPlugin.GetClockTime());
-            lock (f_.Host.EngineLog)
-            {
-                Assert.Equal(new[] { "[VelmoPlugin.SetClockTime] 1", "[VelmoPlugin.SetClockTime] [RunOnUiThread] 1-1", "[VelmoPlugin.SetClockTime] [RunOnUiThread] 1-2",
-                    "[VelmoPlugin.SetClockTime] [RunOnUiThread] 1-3", "[VelmoPlugin.SetClockTime] 2" }, f_.Host.EngineLog.FindAll(l => l.StartsWith("[VelmoPlugin.SetClockTime]", StringComparison.Ordinal)));
-            }
+            Assert.Equal(new[] { "[VelmoPlugin.SetClockTime] 1", "[VelmoPlugin.SetClockTime] [RunOnUiThread] 1-1", "[VelmoPlugin.SetClockTime] [RunOnUiThread] 1-2",
+                "[VelmoPlugin.SetClockTime] [RunOnUiThread] 1-3", "[VelmoPlugin.SetClockTime] 2" }, f_.Host.EngineLog.Where(l => l.StartsWith("[VelmoPlugin.SetClockTime]", StringComparison.Ordinal)));
         }
 
         [Fact]

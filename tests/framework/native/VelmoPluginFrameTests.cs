@@ -64,7 +64,7 @@ namespace velmo.native.tests
 
             Assert.Equal(1, config.Starts);
             Assert.Equal("6000.0.0", utility.Params["ENGINE_VERSION"]);
-            lock (f_.Host.EngineLog) Assert.Contains(f_.Host.EngineLog, l => l.Contains("CLOCK_RECEIVER_ENABLE", StringComparison.Ordinal));
+            Assert.Contains(f_.Host.EngineLog, l => l.Contains("CLOCK_RECEIVER_ENABLE", StringComparison.Ordinal));
         }
 
         [Theory]
@@ -123,7 +123,7 @@ namespace velmo.native.tests
             Config.ENGINE_EDITOR = !device;
             Config.PRINT = print;
             VelmoPlugin.LogAndroidOnly("trace line 42");
-            lock (f_.Host.EngineLog) Assert.Equal(written, f_.Host.EngineLog.Contains("trace line 42"));
+            Assert.Equal(written, f_.Host.EngineLog.Contains("trace line 42"));
         }
 
         [Fact]

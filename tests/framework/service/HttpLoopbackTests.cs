@@ -179,7 +179,7 @@ namespace velmo.system.tests
             ServiceFixture.OnWorker(() => Assert.ThrowsAny<Exception>(() => Http.Connect(Url("x.php"), null, true)));
 
             string[] log;
-            lock (f_.Storage.Host.EngineLog) log = f_.Storage.Host.EngineLog.ToArray();
+            log = f_.Storage.Host.EngineLog.ToArray();
             Assert.Contains(log, l => l.StartsWith("[URL] " + f_.Server.Host + "android/gm5/cgi/x.php?", StringComparison.Ordinal));
             Assert.DoesNotContain(log, l => l.Contains("_1=", StringComparison.Ordinal) || l.Contains("1234", StringComparison.Ordinal));
         }

@@ -96,7 +96,7 @@ namespace velmo.system.tests
             InCountry("JP", false).Open(LobiManager.TYPE_RANKING, 0);
 
             Assert.Equal(new[] { "save all" }, trace_);
-            lock (f_.Host.EngineLog) Assert.Contains(f_.Host.EngineLog, l => l.Contains("LobiManager: Open Lobi failed.", StringComparison.Ordinal));
+            Assert.Contains(f_.Host.EngineLog, l => l.Contains("LobiManager: Open Lobi failed.", StringComparison.Ordinal));
         }
 
         [Theory]

@@ -184,11 +184,8 @@ namespace velmo.system.tests
 
             Assert.False(Prefs.HasKey(NotifyManager.GCM_ID_PREFS));
             Assert.True(Config.POST_MARK);
-            lock (f_.Storage.Host.EngineLog)
-            {
-                Assert.Contains(f_.Storage.Host.EngineLog, l => l.Contains("push token was not registered", StringComparison.Ordinal));
-                Assert.DoesNotContain(f_.Storage.Host.EngineLog, l => l.Contains("SECRET-TOKEN", StringComparison.Ordinal));
-            }
+            Assert.Contains(f_.Storage.Host.EngineLog, l => l.Contains("push token was not registered", StringComparison.Ordinal));
+            Assert.DoesNotContain(f_.Storage.Host.EngineLog, l => l.Contains("SECRET-TOKEN", StringComparison.Ordinal));
         }
     }
 }

@@ -118,7 +118,7 @@ namespace velmo.system.tests
             Assert.Equal("keyword1=" + key, TestHub.Text(server.To("getUsrObjId.php").Single().Body));
             Assert.Equal("obj9", PrefStore.GetString(VelmoAccount.PREF_USROBJID));
             string[] lines;
-            lock (h.Fixture.EngineLog) lines = h.Fixture.EngineLog.ToArray();
+            lines = h.Fixture.EngineLog.ToArray();
             Assert.DoesNotContain(lines, l => l.Contains(key, StringComparison.Ordinal));
         }
 

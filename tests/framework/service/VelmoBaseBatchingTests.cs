@@ -202,7 +202,7 @@ namespace velmo.system.tests
             VelmoBase.EndConnectBatching();
 
             string[] lines;
-            lock (f_.Storage.Host.EngineLog) lines = f_.Storage.Host.EngineLog.ToArray();
+            lines = f_.Storage.Host.EngineLog.ToArray();
             Assert.Contains(lines, l => l.Contains("通信バッチの実行結果", StringComparison.Ordinal) && l.Contains("friend_get.php?…", StringComparison.Ordinal));
             Assert.Contains(lines, l => l.StartsWith("バッチ記録", StringComparison.Ordinal) && l.Contains("○\t", StringComparison.Ordinal));
             Assert.DoesNotContain(lines, l => l.Contains("バッチ", StringComparison.Ordinal) && l.Contains("1234", StringComparison.Ordinal));

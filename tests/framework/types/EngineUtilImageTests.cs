@@ -1,5 +1,6 @@
 using System;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.util;
 using Xunit;
 
@@ -11,7 +12,7 @@ namespace velmo.types.tests
         [Fact]
         public void EncodeToPNG_AndLoadImage_RoundTripTheTexturePixels()
         {
-            using var engine = new Engine(new HeadlessBackend(), new EngineSettings { DataPath = System.IO.Path.GetTempPath() });
+            using var engine = new TestEngine(new HeadlessBackend());
             var source = new Texture2D(2, 1);
             source.SetArgbPixels(0, 0, 2, 1, new[] { unchecked((int)0xFF102030), unchecked((int)0x80FFFFFF) });
             byte[] png = EngineUtil.EncodeToPNG(source);

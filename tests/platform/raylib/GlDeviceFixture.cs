@@ -1,5 +1,4 @@
 using System;
-using System.Collections.Generic;
 
 namespace velmo.engine.tests
 {
@@ -20,7 +19,7 @@ namespace velmo.engine.tests
 
         internal RaylibGraphicsDevice Device => (RaylibGraphicsDevice)Backend.Graphics;
 
-        public List<string> LogLines { get; } = new List<string>();
+        public LogBook LogLines { get; } = new LogBook();
 
         public void Dispose()
         {

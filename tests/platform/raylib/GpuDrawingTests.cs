@@ -9,14 +9,8 @@ namespace velmo.engine.tests
     [Collection(GpuCollection.Name)]
     public class GpuDrawingTests
     {
-        private static Engine OpenWindow(TempDir dir, bool record = false)
-        {
-            var backend = new RaylibBackend { RecordGraphics = record };
-            var settings = new EngineSettings { Title = "velmo test", TargetFrameRate = 0, DataPath = dir.File("data"), ContentPath = dir.Path };
-            var engine = new Engine(backend, settings);
-            engine.Log.Quiet = true;
-            return engine;
-        }
+        private static TestEngine OpenWindow(bool record = false) =>
+            new TestEngine(new RaylibBackend { RecordGraphics = record }, 0, s => s.Title = "velmo test");
 
         /// <summary>Decodes a file, draws it over all of a render texture of its size with point sampling, and reads the target back.</summary>
         private static (Texture2D Texture, byte[] Drawn) DrawDecoded(Engine engine, byte[] file)
@@ -87,9 +81,8 @@ namespace velmo.engine.tests
         [MemberData(nameof(Formats))]
         public void DecodedImage_DrawnThroughARenderTexture_ReadsBackWithTheSamePixels(string kind)
         {
-            using var dir = new TempDir();
-            using var engine = OpenWindow(dir);
-            var (tex, drawn) = DrawDecoded(engine, File(kind));
+            using var window = OpenWindow();
+            var (tex, drawn) = DrawDecoded(window.Engine, File(kind));
             Assert.Equal(tex.GetRawRgba(), drawn);
             if (kind == "gif") Assert.Equal(0, tex.GetPixel(3, 2).A8); // the top-right pixel has the transparent index
         }
@@ -97,10 +90,10 @@ namespace velmo.engine.tests
         [Fact]
         public void SameDrawing_GivesTheSameCallList_OnTheWindowAndHeadless()
         {
-            using var dir = new TempDir();
             string[] gpu;
-            using (var engine = OpenWindow(dir, record: true))
+            using (var window = OpenWindow(record: true))
             {
+                var engine = window.Engine;
                 var rec = (RecordingGraphicsDevice)engine.Graphics;
                 rec.Commands.Clear();
                 DrawDecoded(engine, File("png"));
@@ -119,8 +112,7 @@ namespace velmo.engine.tests
         [Fact]
         public void BlurShader_AveragesFourTaps_ClampedAtTheEdges()
         {
-            using var dir = new TempDir();
-            using var engine = OpenWindow(dir);
+            using var window = OpenWindow();
             const int n = 6;
             var src = new Texture2D(n, n) { FilterMode = FilterMode.Point, WrapMode = TextureWrapMode.Clamp };
             var rgba = new byte[n * n * 4];
@@ -140,7 +132,7 @@ namespace velmo.engine.tests
             var taps = new[] { new Vector2(-1, -1), new Vector2(-1, 1), new Vector2(1, 1), new Vector2(1, -1) };
             EngineGraphics.BlitMultiTap(src, dst, blur, taps);
             RenderTexture.Active = dst;
-            var got = engine.Graphics.ReadPixels(0, 0, n, n);
+            var got = window.Engine.Graphics.ReadPixels(0, 0, n, n);
             RenderTexture.Active = null;
 
             for (int y = 0; y < n; y++)

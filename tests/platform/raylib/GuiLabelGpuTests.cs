@@ -12,13 +12,7 @@ namespace velmo.engine.tests
         private const string Mixed = "漢字かなカナｴﾗｰｻｲﾄLatin字";
         private const int W = 640, H = 400;
 
-        private static Engine OpenWindow(TempDir dir)
-        {
-            var settings = new EngineSettings { Title = "velmo text test", TargetFrameRate = 0, DataPath = dir.File("data"), ContentPath = dir.Path };
-            var engine = new Engine(new RaylibBackend(), settings);
-            engine.Log.Quiet = true;
-            return engine;
-        }
+        private static TestEngine OpenWindow() => new TestEngine(new RaylibBackend(), 0, s => s.Title = "velmo text test");
 
         /// <summary>Alpha of the target as rows from the top.</summary>
         private static byte[,] Alpha(Engine engine, int w, int h)
@@ -68,8 +62,8 @@ namespace velmo.engine.tests
         [Fact]
         public void MixedLine_AtEverySizeAndAlignment_HasInkInEachGlyphBox_AndNoneOutsideTheGroup()
         {
-            using var dir = new TempDir();
-            using var engine = OpenWindow(dir);
+            using var window = OpenWindow();
+            var engine = window.Engine;
             Target(engine);
             var group = new GuiRect(20, 16, 560, 360);
             var labels = DrawPage(engine, group);
@@ -123,8 +117,8 @@ namespace velmo.engine.tests
         [Fact]
         public void MeasuredWidths_GrowWithTheText_AndMatchTheDrawnInkWithinAPixel()
         {
-            using var dir = new TempDir();
-            using var engine = OpenWindow(dir);
+            using var window = OpenWindow();
+            var engine = window.Engine;
             foreach (int size in new[] { 12, 24, 30 })
             {
                 float last = 0;
@@ -159,8 +153,8 @@ namespace velmo.engine.tests
         [Fact]
         public void TinyGlyphCache_ThatMustEmptyPagesMidLabel_DrawsTheSamePixels()
         {
-            using var dir = new TempDir();
-            using var engine = OpenWindow(dir);
+            using var window = OpenWindow();
+            var engine = window.Engine;
             var group = new GuiRect(20, 16, 560, 360);
             Target(engine);
             DrawPage(engine, group);
@@ -190,8 +184,8 @@ namespace velmo.engine.tests
         [Fact]
         public void GlyphFirstUsedAfterStartUp_DrawsInTheFrameItIsAskedFor()
         {
-            using var dir = new TempDir();
-            using var engine = OpenWindow(dir);
+            using var window = OpenWindow();
+            var engine = window.Engine;
             var backend = (RaylibBackend)engine.Backend;
             backend.KeepFrames = true;
             var w = engine.Scene.Create("writer").AddBehaviour<Writer>();

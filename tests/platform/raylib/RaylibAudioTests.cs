@@ -13,17 +13,12 @@ namespace velmo.engine.tests
     {
         private const double WaitLimitSeconds = 8;
 
-        private sealed class Rig : IDisposable
+        private sealed class Rig : TestEngine
         {
-            public readonly TempDir Dir = new TempDir();
-            public readonly Engine Engine;
             public readonly AudioSource Source;
 
-            public Rig(bool audio)
+            public Rig(bool audio) : base(new RaylibBackend { AudioEnabled = audio }, 60, s => s.Title = "velmo audio test")
             {
-                var backend = new RaylibBackend { AudioEnabled = audio };
-                Engine = new Engine(backend, new EngineSettings { Title = "velmo audio test", TargetFrameRate = 60, DataPath = Dir.File("data"), ContentPath = Dir.File("content") });
-                Engine.Log.Quiet = true;
                 Source = Engine.Scene.Create("SoundPlayer").AddBehaviour<AudioSource>();
             }
 
@@ -42,12 +37,6 @@ namespace velmo.engine.tests
                     if (sw.Elapsed.TotalSeconds > WaitLimitSeconds) Assert.Fail($"{what}: not reached within {WaitLimitSeconds} s (time {Source.Time}, playing {Source.IsPlaying})");
                     Engine.Step(1);
                 }
-            }
-
-            public void Dispose()
-            {
-                Engine.Dispose();
-                Dir.Dispose();
             }
         }
 
@@ -127,8 +116,6 @@ namespace velmo.engine.tests
         public void UnplayableFile_LeavesTheSourceSilent()
         {
             using var r = new Rig(true);
-            var lines = new System.Collections.Generic.List<string>();
-            r.Engine.Log.AddListener(lines.Add);
             // A valid-looking header with nothing Raylib can decode behind it.
             r.Source.Clip = r.Clip("bgm/fake", ".ogg", AudioFixtures.OggHeaderOnly(44100, 44100, 2));
             r.Source.Play();
@@ -136,7 +123,7 @@ namespace velmo.engine.tests
 
             Assert.False(r.Source.IsPlaying);
             Assert.Equal(0f, r.Source.Time);
-            Assert.Contains(lines, l => l.Contains("bgm/fake") && l.Contains("silent"));
+            Assert.Contains(r.LogLines, l => l.Contains("bgm/fake") && l.Contains("silent"));
         }
 
         [Fact]

@@ -7,7 +7,7 @@ namespace velmo.engine.tests
     [Collection(GpuCollection.Name)]
     public class RaylibBackendTests
     {
-        private sealed class Painter : Behaviour
+        private sealed class FrameRecorder : Behaviour
         {
             public readonly List<string> Seen = new List<string>();
 
@@ -24,14 +24,12 @@ namespace velmo.engine.tests
         [Fact]
         public void Window_Opens_RunsFrames_AndCloses()
         {
-            using var dir = new TempDir();
             var backend = new RaylibBackend { KeepFrames = true };
-            var settings = new EngineSettings { Title = "velmo test", TargetFrameRate = 0, DataPath = dir.File("data"), ContentPath = dir.Path };
-            using (var engine = new Engine(backend, settings))
+            using (var window = new TestEngine(backend, 0, s => s.Title = "velmo test"))
             {
-                engine.Log.Quiet = true;
+                var engine = window.Engine;
                 engine.MainCamera.BackgroundColor = EngineColor.FromBytes(10, 20, 200);
-                var painter = engine.Scene.Create("p").AddBehaviour<Painter>();
+                var painter = engine.Scene.Create("p").AddBehaviour<FrameRecorder>();
 
                 Assert.True(engine.Step(3));
 
@@ -64,14 +62,11 @@ namespace velmo.engine.tests
         [Fact]
         public void TexturesReleasedAfterTheWindowClosed_AreFreedWithIt_ButCannotBeUsed()
         {
-            using var dir = new TempDir();
-            var settings = new EngineSettings { Title = "velmo test", TargetFrameRate = 0, DataPath = dir.File("data"), ContentPath = dir.Path };
             Texture2D picture, kept;
             RenderTexture target;
-            using (var engine = new Engine(new RaylibBackend(), settings))
+            using (var window = new TestEngine(new RaylibBackend(), 0, s => s.Title = "velmo test"))
             {
-                engine.Log.Quiet = true;
-                engine.Step(1);
+                window.Engine.Step(1);
                 picture = new Texture2D(4, 4);
                 picture.Apply();
                 kept = new Texture2D(4, 4);

@@ -11,11 +11,9 @@ namespace velmo.engine.tests
         [Fact]
         public void KeysAndMouse_FromTheXServer_ReadWithTheEngineConventions()
         {
-            using var dir = new TempDir();
             string title = "velmo input " + Guid.NewGuid().ToString("N").Substring(0, 8);
-            var settings = new EngineSettings { Title = title, TargetFrameRate = 60, DataPath = dir.File("data"), ContentPath = dir.Path };
-            using var engine = new Engine(new RaylibBackend(), settings);
-            engine.Log.Quiet = true;
+            using var window = new TestEngine(new RaylibBackend(), 60, s => s.Title = title);
+            var engine = window.Engine;
             engine.Step(2);
             var input = engine.Input;
 
@@ -52,10 +50,8 @@ namespace velmo.engine.tests
         [Fact]
         public void APadScriptedThroughTheInputFilter_ReadsItsDpadAndTriggersInTheWindow()
         {
-            using var dir = new TempDir();
-            var settings = new EngineSettings { Title = "velmo scripted pad", TargetFrameRate = 60, DataPath = dir.File("data"), ContentPath = dir.Path };
-            using var engine = new Engine(new RaylibBackend(), settings);
-            engine.Log.Quiet = true;
+            using var window = new TestEngine(new RaylibBackend(), 60, s => s.Title = "velmo scripted pad");
+            var engine = window.Engine;
             PadButton? held = null;
             float trigger = 0f;
             engine.InputFilter = (s, t) =>

@@ -68,11 +68,7 @@ namespace velmo.graphics.tests
             if (painter_.Error != null) throw new InvalidOperationException("the frame's drawing failed", painter_.Error);
             if (commands == null) throw new InvalidOperationException("no repaint pass ran");
             // Rows are read from the bottom; canvas y runs down.
-            return (commands, (x, y) =>
-            {
-                int o = ((HEIGHT - 1 - y) * WIDTH + x) * 4;
-                return new[] { pixels[o], pixels[o + 1], pixels[o + 2] };
-            });
+            return (commands, (x, y) => GlTestDrawing.RgbTopDown(pixels, WIDTH, HEIGHT, x, y));
         }
 
         public void Dispose()

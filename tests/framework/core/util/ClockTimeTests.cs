@@ -5,6 +5,7 @@ using System.Threading;
 using java.lang;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.system;
 using Xunit;
@@ -222,13 +223,10 @@ namespace velmo.util.tests
         [InlineData(false)]
         public void UpdateServerTime_404_EndsThePassAfterTheFirstTry(bool print)
         {
-            string dir = Path.Combine(Path.GetTempPath(), "velmo-clock-" + Guid.NewGuid().ToString("N"));
             bool oldPrint = Config.PRINT;
-            var lines = new List<string>();
-            using (var engine = new Engine(new HeadlessBackend(), new EngineSettings { DataPath = dir }))
+            using (var engine = new TestEngine(new HeadlessBackend()))
             {
-                engine.Log.Quiet = true;
-                engine.Log.AddListener(l => { lock (lines) lines.Add(l); });
+                LogBook lines = engine.LogLines;
                 Config.PRINT = print;
                 try
                 {
@@ -253,24 +251,14 @@ namespace velmo.util.tests
                     Assert.Null(ClockTime.ServerThread);
                     Assert.True(held, "the server was asked outside a connection scope");
                     Assert.False(client.HasConnection(passThread), "the connection scope was left open");
-                    lock (lines)
-                    {
-                        if (print) Assert.Contains("time.php : http error: 404 Not Found", lines);
-                        else Assert.DoesNotContain(lines, l => l.Contains("time.php"));
-                    }
+                    if (print) Assert.Contains("time.php : http error: 404 Not Found", lines);
+                    else Assert.DoesNotContain(lines, l => l.Contains("time.php"));
                     Assert.Equal(1000, ClockTime.GetTime());
                 }
                 finally
                 {
                     Config.PRINT = oldPrint;
                 }
-            }
-            try
-            {
-                Directory.Delete(dir, true);
-            }
-            catch (IOException)
-            {
             }
         }
 

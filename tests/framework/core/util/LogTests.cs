@@ -1,9 +1,9 @@
 using System;
 using System.Collections.Generic;
-using System.IO;
 using System.Threading.Tasks;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.io;
 using Xunit;
 
@@ -19,17 +19,12 @@ namespace velmo.util.tests
             public void OnRecvLog(string log) => Lines.Add(log);
         }
 
-        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-log-" + Guid.NewGuid().ToString("N"));
-        private readonly Engine engine_;
-        private readonly List<string> console_ = new List<string>();
+        private readonly TestEngine engine_ = new TestEngine(new HeadlessBackend());
         private readonly Listener listener_ = new Listener();
         private readonly bool print_ = Config.PRINT;
 
         public LogTests()
         {
-            engine_ = new Engine(new HeadlessBackend(), new EngineSettings { DataPath = dir_ });
-            engine_.Log.Quiet = true;
-            engine_.Log.AddListener(l => { lock (console_) console_.Add(l); });
             Config.PRINT = true;
         }
 
@@ -38,14 +33,9 @@ namespace velmo.util.tests
             Config.PRINT = print_;
             Log.SetListener(null);
             engine_.Dispose();
-            try
-            {
-                Directory.Delete(dir_, true);
-            }
-            catch (IOException)
-            {
-            }
         }
+
+        private LogBook console_ => engine_.LogLines;
 
         [Fact]
         public void Info_TextAlone_IsTheLine()
@@ -155,17 +145,17 @@ namespace velmo.util.tests
             Assert.Equal("first\nsecond\n", Log.Read());
             Assert.Equal(new[] { "first", "second\n" }, console_);
             // The preferences were saved: a new engine over the same folder reads them back.
-            engine_.Dispose();
-            using (var again = new Engine(new HeadlessBackend(), new EngineSettings { DataPath = dir_ }))
+            engine_.Engine.Dispose();
+            string data = engine_.Engine.Paths.DataPath;
+            using (var again = new TestEngine(new HeadlessBackend(), edit: s => s.DataPath = data))
             {
-                again.Log.Quiet = true;
                 Assert.Equal("first\nsecond\n", Log.Read());
                 Log.Delete();
                 Assert.Equal("", Log.Read());
             }
-            using (var third = new Engine(new HeadlessBackend(), new EngineSettings { DataPath = dir_ }))
+            using (var third = new TestEngine(new HeadlessBackend(), edit: s => s.DataPath = data))
             {
-                Assert.False(third.Prefs.HasKey(Log.PREF_LOG));
+                Assert.False(third.Engine.Prefs.HasKey(Log.PREF_LOG));
             }
         }
 
@@ -182,7 +172,7 @@ namespace velmo.util.tests
         [Fact]
         public void Write_WithoutAnEngine_FailsClearly()
         {
-            engine_.Dispose();
+            engine_.Engine.Dispose();
             var e = Assert.Throws<InvalidOperationException>(() => Log.Write("x"));
             Assert.Contains("no engine", e.Message);
         }

@@ -4,6 +4,7 @@ using System.Text;
 using java.io;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.io;
 using Xunit;
 
@@ -18,16 +19,13 @@ namespace velmo.util.tests
             "はい\tYes\n123\tX\n" + LongText + "\tY\nhttp://a.jp\tZ\nGPA.1234-5678\tW\n" +
             "line\\nbreak\tone\\ntwo\\tthree\nonly-one-field\na\\nb\\tc\tABC\textra";
 
-        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-translate-" + Guid.NewGuid().ToString("N"));
-        private readonly Engine engine_;
+        private readonly TestEngine engine_ = new TestEngine(new HeadlessBackend());
         private readonly bool localize_ = Config.SAVEDATA_LOCALIZE;
         private readonly bool editor_ = Config.ENGINE_EDITOR;
 
         public SaveDataTranslationTests()
         {
             Directory.CreateDirectory(Content);
-            engine_ = new Engine(new HeadlessBackend(), new EngineSettings { DataPath = Path.Combine(dir_, "data"), ContentPath = Content });
-            engine_.Log.Quiet = true;
             ResetTables();
             Config.SAVEDATA_LOCALIZE = true;
             Config.ENGINE_EDITOR = true;
@@ -39,7 +37,6 @@ namespace velmo.util.tests
             Config.ENGINE_EDITOR = editor_;
             ResetTables();
             engine_.Dispose();
-            Directory.Delete(dir_, true);
         }
 
         private static void ResetTables()
@@ -50,7 +47,7 @@ namespace velmo.util.tests
             StreamUtil.translatePath_ = null;
         }
 
-        private string Content => Path.Combine(dir_, "content");
+        private string Content => engine_.Engine.Paths.ContentPath;
 
         private string Collected => Path.Combine(Content, "Resources", "Data", "translate_table.txt");
 

@@ -5,6 +5,7 @@ using System.Threading;
 using velmo.core.tests;
 using velmo.io;
 using velmo.native.tests;
+using velmo.engine.tests;
 using Xunit;
 
 namespace velmo.native.util.tests
@@ -13,17 +14,12 @@ namespace velmo.native.util.tests
     public sealed class DialogTests : IDisposable
     {
         private readonly BridgeFixture f_ = new BridgeFixture();
-        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-dialog-" + Guid.NewGuid().ToString("N"));
-
-        public DialogTests()
-        {
-            Directory.CreateDirectory(dir_);
-        }
+        private readonly TempDir dir_ = new TempDir();
 
         public void Dispose()
         {
             f_.Dispose();
-            Directory.Delete(dir_, true);
+            dir_.Dispose();
         }
 
         private static byte[] Bytes(params int[] values) => Array.ConvertAll(values, v => (byte)v);
@@ -80,7 +76,7 @@ namespace velmo.native.util.tests
         private string Tool(string body)
         {
             if (OperatingSystem.IsWindows()) throw new PlatformNotSupportedException("the dialog tool of these tests is a shell script");
-            string path = Path.Combine(dir_, "tool.sh");
+            string path = dir_.File("tool.sh");
             File.WriteAllText(path, "#!/bin/sh\n" + body + "\n");
             File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
             return path;
@@ -105,7 +101,7 @@ namespace velmo.native.util.tests
         {
             Config.ENGINE_EDITOR = true;
             Dialog.gameViewRect_ = () => new[] { 0f, 0f, 640f, 480f };
-            string gate = Path.Combine(dir_, "gate");
+            string gate = dir_.File("gate");
             Dialog.TOOL_PATH = Tool("while [ ! -e '" + gate + "' ]; do sleep 0.05; done");
             var closed = new ManualResetEventSlim();
             string[] result = { "not called" };

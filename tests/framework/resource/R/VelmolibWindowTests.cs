@@ -5,6 +5,7 @@ using R.Library;
 using StbImageSharp;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.graphics.tests;
 using Xunit;
 
@@ -80,19 +81,7 @@ namespace velmo.ui.resource.tests
                 // The pack's textures belong to the window's device.
                 Velmolib.resource = VelmolibTests.LoadPack();
                 var (_, pixel) = kit.Frame(DrawWidgets);
-                rgba = new byte[GraphicsWindowKit.WIDTH * GraphicsWindowKit.HEIGHT * 4];
-                for (int y = 0; y < GraphicsWindowKit.HEIGHT; y++)
-                {
-                    for (int x = 0; x < GraphicsWindowKit.WIDTH; x++)
-                    {
-                        byte[] p = pixel(x, y);
-                        int o = (y * GraphicsWindowKit.WIDTH + x) * 4;
-                        rgba[o] = p[0];
-                        rgba[o + 1] = p[1];
-                        rgba[o + 2] = p[2];
-                        rgba[o + 3] = 255;
-                    }
-                }
+                rgba = GlTestDrawing.OpaqueRgba(GraphicsWindowKit.WIDTH, GraphicsWindowKit.HEIGHT, pixel);
             }
             string folder = Folder();
             string actual = Path.Combine(folder, ACTUAL);

@@ -1,7 +1,7 @@
 using System;
-using System.IO;
 using System.Linq;
 using velmo.engine;
+using velmo.engine.tests;
 using Xunit;
 
 namespace velmo.device.tests
@@ -10,25 +10,24 @@ namespace velmo.device.tests
     [Collection(DeviceStateCollection.Name)]
     public sealed class DesktopAdvertisementTests : IDisposable
     {
-        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-ads-" + Guid.NewGuid().ToString("N"));
         private readonly HeadlessBackend backend_ = new HeadlessBackend();
+        private readonly TestEngine test_;
         private readonly Engine engine_;
         private readonly Func<string> mode_ = DesktopInterstitial.Mode;
 
         public DesktopAdvertisementTests()
         {
             JavaRegistry.Reset();
-            engine_ = new Engine(backend_, new EngineSettings { DataPath = dir_ });
-            engine_.Log.Quiet = true;
+            test_ = new TestEngine(backend_);
+            engine_ = test_.Engine;
             engine_.Step(1);
         }
 
         public void Dispose()
         {
             DesktopInterstitial.Mode = mode_;
-            engine_.Dispose();
+            test_.Dispose();
             JavaRegistry.Reset();
-            if (Directory.Exists(dir_)) Directory.Delete(dir_, true);
         }
 
         private static JavaObject Start(string mode)

@@ -1,6 +1,6 @@
 using System;
-using System.IO;
 using velmo.engine;
+using velmo.engine.tests;
 using Xunit;
 
 namespace velmo.device.tests
@@ -8,9 +8,9 @@ namespace velmo.device.tests
     [Collection(DeviceStateCollection.Name)]
     public sealed class PluginUtilityTests : IDisposable
     {
-        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-device-" + Guid.NewGuid().ToString("N"));
         private readonly Func<float> scale_ = DesktopDevice.ResolutionScalePercent;
         private readonly JavaClass utility_;
+        private TestEngine test_;
         private Engine engine_;
 
         public PluginUtilityTests()
@@ -21,16 +21,15 @@ namespace velmo.device.tests
 
         public void Dispose()
         {
-            engine_?.Dispose();
+            test_?.Dispose();
             DesktopDevice.ResolutionScalePercent = scale_;
             JavaRegistry.Reset();
-            if (Directory.Exists(dir_)) Directory.Delete(dir_, true);
         }
 
         private void Window(int width, int height)
         {
-            engine_ = new Engine(new HeadlessBackend(width, height), new EngineSettings { DataPath = dir_ });
-            engine_.Log.Quiet = true;
+            test_ = new TestEngine(new HeadlessBackend(width, height));
+            engine_ = test_.Engine;
         }
 
         [Fact]

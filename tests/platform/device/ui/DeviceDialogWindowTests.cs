@@ -30,12 +30,10 @@ namespace velmo.device.tests
         public void Dialog_IsDrawnInTheGameWindow_AndAnsweredByTheKeyboard()
         {
             JavaRegistry.Reset();
-            using var dir = new TempDir();
             string title = "velmo dialog " + Guid.NewGuid().ToString("N").Substring(0, 8);
-            var settings = new EngineSettings { Title = title, WindowWidth = 480, WindowHeight = 560, TargetFrameRate = 60, DataPath = dir.File("data"), ContentPath = dir.Path };
             var backend = new RaylibBackend { KeepFrames = true };
-            using var engine = new Engine(backend, settings);
-            engine.Log.Quiet = true;
+            using var window = new TestEngine(backend, 60, s => (s.Title, s.WindowWidth, s.WindowHeight) = (title, 480, 560));
+            var engine = window.Engine;
             engine.Step(2);
             Exception failed = null;
             var player = new Thread(() =>
@@ -71,12 +69,10 @@ namespace velmo.device.tests
         public void TextEntry_OverTheRunningGame_TakesWhatTheKeyboardTypes()
         {
             JavaRegistry.Reset();
-            using var dir = new TempDir();
             string title = "velmo entry " + Guid.NewGuid().ToString("N").Substring(0, 8);
-            var settings = new EngineSettings { Title = title, WindowWidth = 480, WindowHeight = 560, TargetFrameRate = 60, DataPath = dir.File("data"), ContentPath = dir.Path };
             var backend = new RaylibBackend { KeepFrames = true };
-            using var engine = new Engine(backend, settings);
-            engine.Log.Quiet = true;
+            using var window = new TestEngine(backend, 60, s => (s.Title, s.WindowWidth, s.WindowHeight) = (title, 480, 560));
+            var engine = window.Engine;
             engine.Step(2);
             var utility = new JavaClass(PluginUtility.NAME);
             utility.CallStatic("startInputPanel", "名前を入力してください", "ミルク", 2, "決定", "戻る", 10);

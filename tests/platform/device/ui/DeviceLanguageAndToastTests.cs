@@ -1,7 +1,6 @@
 using System;
-using System.Collections.Generic;
-using System.IO;
 using velmo.engine;
+using velmo.engine.tests;
 using Xunit;
 
 namespace velmo.device.tests
@@ -10,28 +9,27 @@ namespace velmo.device.tests
     [Collection(DeviceStateCollection.Name)]
     public sealed class DeviceLanguageAndToastTests : IDisposable
     {
-        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-device-" + Guid.NewGuid().ToString("N"));
         private readonly JavaClass utility_;
         private readonly PluginUtility device_;
         private readonly HeadlessBackend backend_ = new HeadlessBackend();
+        private readonly TestEngine test_;
         private readonly Engine engine_;
-        private readonly List<string> log_ = new List<string>();
 
         public DeviceLanguageAndToastTests()
         {
             JavaRegistry.Reset();
             utility_ = new JavaClass(PluginUtility.NAME);
             device_ = (PluginUtility)JavaRegistry.Find(PluginUtility.NAME);
-            engine_ = new Engine(backend_, new EngineSettings { DataPath = dir_ });
-            engine_.Log.Quiet = true;
-            engine_.Log.AddListener(log_.Add);
+            test_ = new TestEngine(backend_);
+            engine_ = test_.Engine;
         }
+
+        private LogBook log_ => test_.LogLines;
 
         public void Dispose()
         {
-            engine_.Dispose();
+            test_.Dispose();
             JavaRegistry.Reset();
-            if (Directory.Exists(dir_)) Directory.Delete(dir_, true);
         }
 
         private void Tap(int frame, KeyCode key)

@@ -29,11 +29,9 @@ namespace velmo.device.tests
         public void AToast_IsDrawnNearTheBottomOfTheWindow_AndGoesAway()
         {
             JavaRegistry.Reset();
-            using var dir = new TempDir();
-            var settings = new EngineSettings { Title = "velmo toast", WindowWidth = 480, WindowHeight = 560, TargetFrameRate = 60, DataPath = dir.File("data"), ContentPath = dir.Path };
             var backend = new RaylibBackend { KeepFrames = true };
-            using var engine = new Engine(backend, settings);
-            engine.Log.Quiet = true;
+            using var window = new TestEngine(backend, 60, s => (s.Title, s.WindowWidth, s.WindowHeight) = ("velmo toast", 480, 560));
+            var engine = window.Engine;
             engine.Step(2);
             ScreenPixels plain = backend.ReadScreen();
 
@@ -51,11 +49,9 @@ namespace velmo.device.tests
         public void TheLanguageChooser_IsDrawnOverTheGame()
         {
             JavaRegistry.Reset();
-            using var dir = new TempDir();
-            var settings = new EngineSettings { Title = "velmo language", WindowWidth = 480, WindowHeight = 560, TargetFrameRate = 60, DataPath = dir.File("data"), ContentPath = dir.Path };
             var backend = new RaylibBackend { KeepFrames = true };
-            using var engine = new Engine(backend, settings);
-            engine.Log.Quiet = true;
+            using var window = new TestEngine(backend, 60, s => (s.Title, s.WindowWidth, s.WindowHeight) = ("velmo language", 480, 560));
+            var engine = window.Engine;
             engine.Step(2);
             ScreenPixels plain = backend.ReadScreen();
 

@@ -1,6 +1,6 @@
 using System;
-using System.IO;
 using velmo.engine;
+using velmo.engine.tests;
 using Xunit;
 
 namespace velmo.device.tests
@@ -9,10 +9,10 @@ namespace velmo.device.tests
     [Collection(DeviceStateCollection.Name)]
     public sealed class DevicePanelsTests : IDisposable
     {
-        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-device-" + Guid.NewGuid().ToString("N"));
         private readonly JavaClass utility_;
         private readonly PluginUtility device_;
         private readonly HeadlessBackend backend_ = new HeadlessBackend();
+        private readonly TestEngine test_;
         private readonly Engine engine_;
 
         public DevicePanelsTests()
@@ -21,15 +21,14 @@ namespace velmo.device.tests
             utility_ = new JavaClass(PluginUtility.NAME);
             device_ = (PluginUtility)JavaRegistry.Find(PluginUtility.NAME);
             device_.ModalWithoutWindow = true;
-            engine_ = new Engine(backend_, new EngineSettings { DataPath = dir_ });
-            engine_.Log.Quiet = true;
+            test_ = new TestEngine(backend_);
+            engine_ = test_.Engine;
         }
 
         public void Dispose()
         {
-            engine_.Dispose();
+            test_.Dispose();
             JavaRegistry.Reset();
-            if (Directory.Exists(dir_)) Directory.Delete(dir_, true);
         }
 
         // A key held for one frame from the frame given.
@@ -101,10 +100,8 @@ namespace velmo.device.tests
         public void WithoutAWindow_TheDialogGoesToTheLog_AndAnswersItsFirstButton()
         {
             device_.ModalWithoutWindow = false;
-            var lines = new System.Collections.Generic.List<string>();
-            engine_.Log.AddListener(lines.Add);
             Assert.Equal(DeviceDialog.YES, utility_.CallStatic<int>("showDialog", 3, "確認", "消しますか", (string)null));
-            Assert.Contains(lines, l => l.Contains("[確認] 消しますか", StringComparison.Ordinal));
+            Assert.Contains(test_.LogLines, l => l.Contains("[確認] 消しますか", StringComparison.Ordinal));
         }
 
         [Fact]

@@ -1,7 +1,7 @@
 using System;
-using System.IO;
 using System.Linq;
 using velmo.engine;
+using velmo.engine.tests;
 using Xunit;
 
 namespace java.lang.tests
@@ -81,11 +81,9 @@ namespace java.lang.tests
         [Fact]
         public void GetProperty_GivesTheDeviceModelForTheTwoExactKeys()
         {
-            string dir = Path.Combine(Path.GetTempPath(), "velmo-jsystem-" + Guid.NewGuid().ToString("N"));
-            var settings = new EngineSettings { DataPath = Path.Combine(dir, "data"), ContentPath = Path.Combine(dir, "content") };
-            using (var engine = new Engine(new HeadlessBackend(), settings))
+            using (var engine = new TestEngine(new HeadlessBackend()))
             {
-                string model = engine.App.DeviceModel;
+                string model = engine.Engine.App.DeviceModel;
                 Assert.False(string.IsNullOrEmpty(model));
                 Assert.Equal(model, JSystem.GetProperty("Platform"));
                 Assert.Equal(model, JSystem.GetProperty("microedition.platform"));
@@ -94,7 +92,6 @@ namespace java.lang.tests
                 Assert.Null(JSystem.GetProperty("Microedition.Platform"));
                 Assert.Null(JSystem.GetProperty("os.name"));
             }
-            if (Directory.Exists(dir)) Directory.Delete(dir, true);
         }
     }
 

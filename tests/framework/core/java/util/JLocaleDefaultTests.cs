@@ -1,7 +1,7 @@
 using System;
-using System.IO;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.native.tests;
 using Xunit;
@@ -12,27 +12,18 @@ namespace java.util.tests
     public sealed class JLocaleDefaultTests : IDisposable
     {
         private readonly DeviceAnswers device_ = new DeviceAnswers("Asia/Tokyo", "en", "GB");
-        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-locale-" + Guid.NewGuid().ToString("N"));
-        private Engine engine_;
+        private TestEngine engine_;
 
         public void Dispose()
         {
             engine_?.Dispose();
             device_.Dispose();
-            try
-            {
-                Directory.Delete(dir_, true);
-            }
-            catch (IOException)
-            {
-            }
         }
 
         private void Emulate(string language)
         {
-            engine_ = new Engine(new HeadlessBackend(), new EngineSettings { DataPath = dir_ });
-            engine_.Log.Quiet = true;
-            engine_.Prefs.SetString("LANGUAGE_EMULATION", language);
+            engine_ = new TestEngine(new HeadlessBackend());
+            engine_.Engine.Prefs.SetString("LANGUAGE_EMULATION", language);
         }
 
         [Fact]
