@@ -290,7 +290,7 @@ namespace velmo.native
         {
             if (!IsDevice) return System.Math.Min(scaleRatioAppWidth_ * 100f / width, scaleRatioAppHeight_ * 100f / height);
             int banner = AppConfig.ADMOB_ENABLE ? AdMobView.GetAdHeight() : 0;
-            return UtilityClass.CallStatic<float>("getScaleRatio", width, height, 0, -banner) * NativeBridge.ResolutionScaleRatio / 100f;
+            return UtilityClass.CallStatic<int, int, int, int, float>("getScaleRatio", width, height, 0, -banner) * NativeBridge.ResolutionScaleRatio / 100f;
         }
 
         /// <summary>The application's package name (off the device the editor's application identifier); kept.</summary>
