@@ -42,14 +42,15 @@ namespace velmo.native
             if (engine != null && (!IsDevice || NativeBridge.RunsOnAndroid)) engine.Screen.FullScreen = enable;
             if (IsDevice) UtilityClass.CallStatic("fullscreen", enable);
         };
-        private static readonly IApplication.UIMethod getWidthWork_ = () =>
+        // Typed, so that the canvas's size, asked several times a frame, comes back unboxed.
+        private static readonly Func<int, int> getWidthWork_ = static _ =>
         {
             if (FepPanel.current != null) return lastCanvasWidth_;
             Engine engine = CurrentEngine;
             if (engine != null) lastCanvasWidth_ = engine.Screen.Width;
             return lastCanvasWidth_;
         };
-        private static readonly IApplication.UIMethod getHeightWork_ = () =>
+        private static readonly Func<int, int> getHeightWork_ = static _ =>
         {
             if (FepPanel.current != null) return lastCanvasHeight_;
             Engine engine = CurrentEngine;
@@ -189,9 +190,9 @@ namespace velmo.native
         public static bool IsFullscreen() => CurrentEngine?.Screen.FullScreen ?? false;
 
         /// <summary>The screen's width; while a text-entry panel is open, the width it had before.</summary>
-        public static int GetWidth() => (int)NativeBridge.OnUiThread(getWidthWork_);
+        public static int GetWidth() => IApplication.RunOnUiThread(0, getWidthWork_, true);
 
-        public static int GetHeight() => (int)NativeBridge.OnUiThread(getHeightWork_);
+        public static int GetHeight() => IApplication.RunOnUiThread(0, getHeightWork_, true);
 
         /// <summary>The application area's width at the rendering resolution; kept (asked at every call in the editor).</summary>
         public static int GetAppWidth()
@@ -290,7 +291,7 @@ namespace velmo.native
         {
             if (!IsDevice) return System.Math.Min(scaleRatioAppWidth_ * 100f / width, scaleRatioAppHeight_ * 100f / height);
             int banner = AppConfig.ADMOB_ENABLE ? AdMobView.GetAdHeight() : 0;
-            return UtilityClass.CallStatic<float>("getScaleRatio", width, height, 0, -banner) * NativeBridge.ResolutionScaleRatio / 100f;
+            return UtilityClass.CallStatic<int, int, int, int, float>("getScaleRatio", width, height, 0, -banner) * NativeBridge.ResolutionScaleRatio / 100f;
         }
 
         /// <summary>The application's package name (off the device the editor's application identifier); kept.</summary>

@@ -139,7 +139,8 @@ namespace velmo.native
         /// <summary>A named text of the Android side; the empty text in the editor or on builds without an Android side.</summary>
         public static string GetParam(string key)
         {
-            return (string)IApplication.RunOnUiThread(() => IsDevice ? UtilityClass.CallStatic<string>("getParam", key) : "", true);
+            // The banner asks for its laid-out height every frame: the typed calls box nothing on the UI thread.
+            return IApplication.RunOnUiThread(key, static k => IsDevice ? UtilityClass.CallStatic<string, string>("getParam", k) : "", true);
         }
 
         /// <summary>A log line written only on the device, and only with the console switch on.</summary>

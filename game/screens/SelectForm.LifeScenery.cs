@@ -194,7 +194,8 @@ namespace form
             int y = Cy + o[DECO_OBJ_LIST_Y];
             if (!CheckViewArea(x, y, 30, 30)) return;
             bool mirrored = o[DECO_OBJ_LIST_VY] < 0;
-            if (mirrored) g.PushMatrix(Matrix.Scale(-1, 1, x, y));
+            // The push copies the matrix: the shared scratch one spares a new matrix per leaf and bird.
+            if (mirrored) g.PushMatrix(Matrix.ScaleTemporary(-1, 1, x, y));
             s.DrawSebAnchor(g, x, y, seb, frame, o[DECO_OBJ_LIST_ID], Graphics.ANCHOR_CENTER);
             if (mirrored) g.PopMatrix();
         }

@@ -35,6 +35,10 @@ namespace main
         /// <summary>Only events up to this id can continue after a delay.</summary>
         public const int DELAY_EVENT_ID_MAX = 999;
 
+        // Reused by each town update, which runs every frame and almost always finds nothing due.
+        private readonly System.Collections.Generic.List<SubForm> delayWindows_ = new System.Collections.Generic.List<SubForm>();
+        private readonly System.Collections.Generic.List<DelayEvent> pendingDelays_ = new System.Collections.Generic.List<DelayEvent>();
+
         internal const string ARGI_NULL_TEXT = "スクリプトの実行に失敗しました。整数引数への参照が null です。";
         internal const string ARGI_RANGE_TEXT = "スクリプトの実行に失敗しました。整数引数への参照番号が範囲外です。";
 
@@ -180,12 +184,18 @@ namespace main
 
         /// <summary>
         /// One update of the town hub: each pending delay without an hour waits one update less, and those due
-        /// leave the list and continue their scripts with their talk character. The windows they give, in order.
+        /// leave the list and continue their scripts with their talk character. The windows they give, in order,
+        /// in a list the next update reuses.
         /// </summary>
         public System.Collections.Generic.List<SubForm> UpdateDelayEvents()
         {
-            var windows = new System.Collections.Generic.List<SubForm>();
-            foreach (DelayEvent d in delayEvents_.ToArray())
+            System.Collections.Generic.List<SubForm> windows = delayWindows_;
+            windows.Clear();
+            // The delays as they stand: a script that continues may queue new ones, which wait for the next update.
+            System.Collections.Generic.List<DelayEvent> pending = pendingDelays_;
+            pending.Clear();
+            for (int i = 0; i < delayEvents_.Size(); i++) pending.Add((DelayEvent)delayEvents_.ElementAt(i));
+            foreach (DelayEvent d in pending)
             {
                 if (d.hour_ != -1) continue;
                 int wait = d.wait_--;
@@ -195,6 +205,7 @@ namespace main
                 SubForm window = ExecuteScript(GetDelayScript(d.delayId_), true, d.args_, d.argi_, d.line_);
                 if (window != null) windows.Add(window);
             }
+            pending.Clear();
             return windows;
         }
 

@@ -49,7 +49,8 @@ namespace main
                 f = Math.Min(TrailingZeros(a) - 2, MAX_UNIT_FRAME);
                 k = (f + 2) / 3 + f + 2;
             }
-            string text = a == 0 ? "" : CommaSeparate(a);
+            Span<char> written = stackalloc char[COMMA_TEXT_MAX];
+            ReadOnlySpan<char> text = written[..(a == 0 ? 0 : CommaSeparate(a, written))];
             int units = (yenMark ? MARK_UNITS : 0) + DIGIT_UNITS * (text.Length - CountCommas(text));
             if ((anchor & Graphics.ANCHOR_CENTER) != 0) x -= scale * units / 200;
             else if ((anchor & Graphics.ANCHOR_RIGHT) != 0) x -= scale * units / 100;
@@ -100,7 +101,7 @@ namespace main
             return n;
         }
 
-        private static int CountCommas(string s)
+        private static int CountCommas(ReadOnlySpan<char> s)
         {
             int n = 0;
             foreach (char c in s)

@@ -1,6 +1,5 @@
 using System;
 using System.Globalization;
-using System.Text;
 using velmo.ui;
 
 namespace main
@@ -105,18 +104,32 @@ namespace main
             return ((padding + scale * w / 100) * n - padding) * scale / 100;
         }
 
+        /// <summary>Room for any long with its commas and sign.</summary>
+        public const int COMMA_TEXT_MAX = 27;
+
         /// <summary>Decimal digits with a comma between groups of three, "-" before a negative value.</summary>
         public static string CommaSeparate(long value)
         {
-            string digits = Magnitude(value).ToString(CultureInfo.InvariantCulture);
-            var sb = new StringBuilder(digits.Length + digits.Length / 3 + 1);
-            if (value < 0) sb.Append('-');
-            for (int i = 0; i < digits.Length; i++)
+            Span<char> text = stackalloc char[COMMA_TEXT_MAX];
+            return new string(text[..CommaSeparate(value, text)]);
+        }
+
+        /// <summary>
+        /// As <see cref="CommaSeparate(long)"/>, written into <paramref name="into"/> (<see cref="COMMA_TEXT_MAX"/>
+        /// long at least); the count of characters. The money drawn every frame makes no text this way.
+        /// </summary>
+        public static int CommaSeparate(long value, Span<char> into)
+        {
+            Span<char> digits = stackalloc char[20];
+            Magnitude(value).TryFormat(digits, out int n, default, CultureInfo.InvariantCulture);
+            int o = 0;
+            if (value < 0) into[o++] = '-';
+            for (int i = 0; i < n; i++)
             {
-                if (i > 0 && (digits.Length - i) % 3 == 0) sb.Append(',');
-                sb.Append(digits[i]);
+                if (i > 0 && (n - i) % 3 == 0) into[o++] = ',';
+                into[o++] = digits[i];
             }
-            return sb.ToString();
+            return o;
         }
 
         private Seb CommonSet(int seb)

@@ -36,6 +36,41 @@ namespace velmo.device
             Body.Invoke(method, args, typeof(void));
         }
 
+        /// <summary>
+        /// Calls a static method of one argument through a typed path that boxes nothing, for a member reached every
+        /// frame; only plain values (no Java objects) pass.
+        /// </summary>
+        public TResult CallStatic<T1, TResult>(string method, T1 a)
+        {
+            JavaRegistry.CheckThread(Name, ".", method);
+            JavaStandIn body = Body;
+            Func<T1, TResult> call = body.Typed<Func<T1, TResult>>(method);
+            try
+            {
+                return call(a);
+            }
+            catch (Exception e) when (e is not JavaException)
+            {
+                throw body.CallFailed(e);
+            }
+        }
+
+        /// <summary>Calls a static method of four arguments through the typed path, as the one of one argument.</summary>
+        public TResult CallStatic<T1, T2, T3, T4, TResult>(string method, T1 a, T2 b, T3 c, T4 d)
+        {
+            JavaRegistry.CheckThread(Name, ".", method);
+            JavaStandIn body = Body;
+            Func<T1, T2, T3, T4, TResult> call = body.Typed<Func<T1, T2, T3, T4, TResult>>(method);
+            try
+            {
+                return call(a, b, c, d);
+            }
+            catch (Exception e) when (e is not JavaException)
+            {
+                throw body.CallFailed(e);
+            }
+        }
+
         public T GetStatic<T>(string field)
         {
             JavaRegistry.CheckThread(Name, ".", field);

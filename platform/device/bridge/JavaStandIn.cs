@@ -29,6 +29,7 @@ namespace velmo.device
 
         private readonly object callsLock_ = new object();
         private readonly Queue<string> calls_ = new Queue<string>();
+        private readonly ConcurrentDictionary<(string Method, Type Call), Delegate> typed_ = new ConcurrentDictionary<(string, Type), Delegate>();
 
         protected JavaStandIn(string javaName)
         {
@@ -96,6 +97,41 @@ namespace velmo.device
             }
             return values;
         }
+
+        /// <summary>
+        /// The method as a delegate of its exact signature, <typeparamref name="TCall"/> (a Func of the argument
+        /// types and the result), made at the first call and kept: a call through it boxes neither the arguments nor
+        /// the result, for the members the frame reaches every frame. The call is recorded as reached.
+        /// </summary>
+        internal TCall Typed<TCall>(string method) where TCall : Delegate
+        {
+            if (!typed_.TryGetValue((method, typeof(TCall)), out Delegate call))
+            {
+                MethodInfo signature = typeof(TCall).GetMethod("Invoke");
+                Type[] parameters = Array.ConvertAll(signature.GetParameters(), p => p.ParameterType);
+                call = FindTyped(method, signature.ReturnType, parameters).CreateDelegate(typeof(TCall), this);
+                typed_[(method, typeof(TCall))] = call;
+            }
+            Record(method);
+            return (TCall)call;
+        }
+
+        // Java objects are wrapped and unwrapped by the untyped call only.
+        private MethodInfo FindTyped(string name, Type result, Type[] parameters)
+        {
+            bool plain = !IsObject(result) && Array.TrueForAll(parameters, t => !IsObject(t));
+            if (plain && name != null && MembersOf(GetType()).Methods.TryGetValue(name, out var candidates))
+            {
+                foreach (var (m, declared) in candidates)
+                    if (m.ReturnType == result && declared.Select(d => d.ParameterType).SequenceEqual(parameters)) return m;
+            }
+            throw new JavaException("java.lang.NoSuchMethodError: no method " + JavaType(result) + " " + JavaName + "." + name + "(" + string.Join(", ", parameters.Select(JavaType)) + ")");
+        }
+
+        private static bool IsObject(Type t) => t == typeof(JavaObject) || typeof(JavaStandIn).IsAssignableFrom(t);
+
+        /// <summary>What the desktop code of a typed call raised, as <see cref="Invoke"/> reports it.</summary>
+        internal Exception CallFailed(Exception inner) => Rethrown(inner);
 
         /// <summary>Reads the field as the type asked for.</summary>
         internal object Read(string field, Type type)

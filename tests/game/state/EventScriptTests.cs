@@ -322,6 +322,20 @@ namespace velmo.state.tests
         }
 
         [Fact]
+        public void TownUpdates_WithADelayPendingOrNone_AllocateNothing()
+        {
+            // A delay of 900 updates stays pending through every measured window.
+            Install((0, "0", "3\t2\t1\t100\t2\t10\t900\t2\t2\t5"), (103, "0", "0"));
+            App.UpdateDelayEvents();
+            Assert.Equal(0, velmo.engine.tests.Allocations.Of(() => App.UpdateDelayEvents()));
+
+            App.ExecEvent(0, "t", new[] { 1 });
+            App.UpdateDelayEvents();
+            Assert.Equal(0, velmo.engine.tests.Allocations.Of(() => App.UpdateDelayEvents()));
+            Assert.Equal(1, App.delayEvents_.Size());
+        }
+
+        [Fact]
         public void APendingDelay_ReadBackFromItsSavedImage_ResumesTheSameWay()
         {
             Install((0, "0", "3\t2\t1\t100\t2\t10\t2\t2\t8\t-2147483647"), (103, "0", "0"));

@@ -116,6 +116,10 @@ namespace velmo.game.tests
         public void CommaSeparate_GroupsThreeDigits(long value, string text)
         {
             Assert.Equal(text, AppData.CommaSeparate(value));
+            // The money drawn every frame writes the same text into a buffer, and makes no string for it.
+            var buffer = new char[AppData.COMMA_TEXT_MAX];
+            Assert.Equal(text, new string(buffer, 0, AppData.CommaSeparate(value, buffer)));
+            Assert.Equal(0, velmo.engine.tests.Allocations.Of(() => AppData.CommaSeparate(value, buffer)));
         }
 
         // Money at (20, 30): the mark (frame 11) 9 wide, then 8 per digit; a comma or unit mark sits 2 pixels left of its place.

@@ -32,6 +32,17 @@ namespace velmo.device.tests
             [JavaMember("add")]
             public long Add(long a, long b) => a + b * 10;
 
+            [JavaMember("fit")]
+            public float Fit(int width, int height, int addWidth, int addHeight) => (width + addWidth) * 100f / (height + addHeight);
+
+            [JavaMember("check")]
+            public int Check(string kind) => kind switch
+            {
+                "java" => throw Raised,
+                "desktop" => throw new InvalidOperationException("desktop fault"),
+                _ => kind.Length,
+            };
+
             [JavaMember("describe")]
             public string Describe(string text, string[] parts) => (text ?? "null") + ":" + (parts == null ? "null" : string.Join("|", parts));
 
@@ -120,6 +131,57 @@ namespace velmo.device.tests
             var e = Assert.Throws<JavaException>(() => call(sample));
             Assert.StartsWith("java.lang.NoSuchMethodError", e.Message);
             Assert.Contains(NAME + "." + method, e.Message);
+        }
+
+        [Fact]
+        public void TypedCalls_AnswerAsTheUntypedOnes_BoxNothing_AndAreWrittenDown()
+        {
+            using var sample = new JavaClass(NAME);
+            Assert.Equal(sample.CallStatic<float>("fit", 240, 200, 0, -40), sample.CallStatic<int, int, int, int, float>("fit", 240, 200, 0, -40));
+            Assert.Equal(150f, sample.CallStatic<int, int, int, int, float>("fit", 240, 200, 0, -40));
+            Assert.Equal(5, sample.CallStatic<string, int>("check", "hello"));
+            Assert.Equal(new[] { "fit", "fit", "fit", "check" }, sample_.Calls);
+
+            long bytes = velmo.engine.tests.Allocations.Of(() =>
+            {
+                sample.CallStatic<int, int, int, int, float>("fit", 240, 200, 0, -40);
+                sample.CallStatic<string, int>("check", "hello");
+            });
+
+            Assert.Equal(0, bytes);
+        }
+
+        public static TheoryData<string, Func<JavaClass, object>> RefusedTyped => new TheoryData<string, Func<JavaClass, object>>
+        {
+            // The signature is as exact as an untyped call's: argument types, their count and the result type.
+            { "fit", c => c.CallStatic<int, int, int, long, float>("fit", 240, 200, 0, 0L) },
+            { "fit", c => c.CallStatic<int, int, int, int, int>("fit", 240, 200, 0, 0) },
+            { "check", c => c.CallStatic<int, int>("check", 1) },
+            { "nothing", c => c.CallStatic<string, int>("nothing", "x") },
+            // Objects go through the untyped call, which wraps and unwraps them.
+            { "make", c => c.CallStatic<string, JavaObject>("make", "pen") },
+        };
+
+        [Theory]
+        [MemberData(nameof(RefusedTyped))]
+        public void ATypedCallWithoutAMatchingMethod_RaisesNoSuchMethod(string method, Func<JavaClass, object> call)
+        {
+            using var sample = new JavaClass(NAME);
+            var e = Assert.Throws<JavaException>(() => call(sample));
+            Assert.StartsWith("java.lang.NoSuchMethodError", e.Message);
+            Assert.Contains(NAME + "." + method, e.Message);
+        }
+
+        [Fact]
+        public void ATypedCallsFailure_ReachesTheCallerAsAnUntypedOnesDoes()
+        {
+            using var sample = new JavaClass(NAME);
+            Assert.Same(Sample.Raised, Assert.Throws<JavaException>(() => sample.CallStatic<string, int>("check", "java")));
+            var e = Assert.Throws<JavaException>(() => sample.CallStatic<string, int>("check", "desktop"));
+            Assert.StartsWith("java.lang.RuntimeException", e.Message);
+            Assert.IsType<InvalidOperationException>(e.InnerException);
+            // A failure keeps nothing: the next call answers.
+            Assert.Equal(2, sample.CallStatic<string, int>("check", "ok"));
         }
 
         [Fact]
