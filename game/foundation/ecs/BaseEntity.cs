@@ -129,9 +129,12 @@ namespace velmo.ecs
             }
         }
 
+        /// <summary>The entity's name without its components: what a component's text shows of an entity it holds.</summary>
+        internal string Label => "BaseEntity id : " + id_;
+
         public override string ToString()
         {
-            var sb = new StringBuilder("BaseEntity id : ").Append(id_);
+            var sb = new StringBuilder(Label);
             if (components_ == null) return sb.ToString();
             foreach (IComponent component in components_)
             {

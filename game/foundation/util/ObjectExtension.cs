@@ -21,7 +21,10 @@ namespace ext.util
             for (int i = 0; i < fields.Length; i++)
             {
                 if (i > 0) sb.Append(", ");
-                sb.AppendFormat("{0} : {1}", fields[i].Name, fields[i].GetValue(source));
+                object value = fields[i].GetValue(source);
+                // An entity a component holds (its owner, a target) shows its name only: its own text lists
+                // its components, which would list it again without end.
+                sb.Append(fields[i].Name).Append(" : ").Append(value is velmo.ecs.BaseEntity entity ? entity.Label : value);
             }
             return sb.Append(')').ToString();
         }

@@ -302,6 +302,18 @@ namespace velmo.ecs.tests
         }
 
         [Fact]
+        public void AnEntitysText_NamesAnEntityItsComponentHolds_WithoutListingItAgain()
+        {
+            Entity e = NewEntity();
+            e.Add(ComponentType.Damage, new DamageComponent { parent = e });
+
+            string text = e.ToString();
+
+            Assert.StartsWith("BaseEntity id : " + e.id, text);
+            Assert.Contains("parent : BaseEntity id : " + e.id + ")", text);
+        }
+
+        [Fact]
         public void SubsetText_NamesTheFilterAndItsHash()
         {
             Subset s = manager_.GetSubSet(Filter.And(new[] { 0, 2 }).Nor(new[] { 21 }));
