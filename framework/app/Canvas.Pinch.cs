@@ -3,6 +3,7 @@ using java.util;
 using velmo.engine;
 using velmo.io;
 using velmo.surface;
+using velmo.util;
 
 namespace velmo.ui
 {
@@ -94,10 +95,7 @@ namespace velmo.ui
         // The host's clock: monotonic, so a change of the device clock neither ends a pinch early nor holds it.
         private static long PointerNowMillis()
         {
-            IApplication app = IApplication.instance_;
-            if (app != null) return app.NowMillis();
-            Engine engine = Engine.Current;
-            return engine == null ? 0 : (long)System.Math.Round(engine.App.TimeSinceStart * 1000.0);
+            return IApplication.instance_?.NowMillis() ?? EngineTime.Millis();
         }
 
         // A click ends the wheel's pinch: the surfaces forget its touches.

@@ -48,8 +48,7 @@ namespace velmo.ui
         internal long NowMillis()
         {
             Engine engine = Engine ?? Engine.Current;
-            if (engine == null) return 1;
-            return (long)System.Math.Round(engine.App.TimeSinceStart * 1000.0) + 1;
+            return engine == null ? 1 : EngineTime.Of(engine);
         }
 
         protected sealed override void Start()

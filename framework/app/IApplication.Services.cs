@@ -2,6 +2,7 @@ using System;
 using java.lang;
 using velmo.engine;
 using velmo.type;
+using velmo.util;
 
 namespace velmo.ui
 {
@@ -19,7 +20,7 @@ namespace velmo.ui
             screenLimit_ = false;
             mouseCursor_ = Point.Null;
             readyAd_ = true;
-            waitClock_ = () => Environment.TickCount64;
+            waitClock_ = EngineTime.Millis;
             waitSleep_ = JThread.Sleep;
             waitYield_ = JThread.Yield;
         }

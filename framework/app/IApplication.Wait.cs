@@ -1,5 +1,6 @@
 using System;
 using java.lang;
+using velmo.util;
 
 namespace velmo.ui
 {
@@ -10,8 +11,8 @@ namespace velmo.ui
         // Longest slice of Sleep, so that the surfaces are laid out again at least this often.
         private const int SLEEP_SLICE_MS = 50;
 
-        // Seams for tests: the millisecond clock of the waits and their sleep and yield.
-        internal static Func<long> waitClock_ = () => Environment.TickCount64;
+        // Seams for tests: the millisecond clock of the waits (the engine's) and their sleep and yield.
+        internal static Func<long> waitClock_ = EngineTime.Millis;
 
         internal static Action<long> waitSleep_ = JThread.Sleep;
 
