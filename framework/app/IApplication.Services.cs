@@ -2,7 +2,6 @@ using System;
 using java.lang;
 using velmo.engine;
 using velmo.type;
-using velmo.util;
 
 namespace velmo.ui
 {
@@ -20,7 +19,7 @@ namespace velmo.ui
             screenLimit_ = false;
             mouseCursor_ = Point.Null;
             readyAd_ = true;
-            waitClock_ = EngineTime.Millis;
+            waitClock_ = () => Environment.TickCount64;
             waitSleep_ = JThread.Sleep;
             waitYield_ = JThread.Yield;
         }

@@ -52,24 +52,6 @@ namespace velmo.ui.tests
             Assert.Equal(110, pollTimes[pollTimes.Count - 1]);
         }
 
-        // The limit is measured on the engine's clock: here it moves 30 ms a poll while hardly any real time passes.
-        [Fact]
-        public void Wait_Limit_RunsOnTheEnginesClock()
-        {
-            var app = fixture_.Create<TestHost>();
-            int polls = 0;
-
-            Assert.False(app.Wait(() =>
-            {
-                polls++;
-                fixture_.Backend.ManualClock.Advance(0.030);
-                return false;
-            }, 0, 100));
-
-            // Polls at 0, 30, 60 and 90 ms are within the limit; after the fourth the clock reads 120.
-            Assert.Equal(4, polls);
-        }
-
         [Fact]
         public void Wait_OnTheUiThread_RunsTheQueuedWorkOfTheWorkerItWaitsFor()
         {
