@@ -5,6 +5,7 @@ using System.Threading;
 using java.lang;
 using velmo.native;
 using velmo.ui;
+using velmo.util;
 
 namespace velmo.io
 {
@@ -26,7 +27,7 @@ namespace velmo.io
         private static readonly List<HttpThread> httpThreads_ = new List<HttpThread>();
 
         // The milliseconds the time-outs are measured in, and the pause before a repeated retry question; seams for tests.
-        internal static Func<long> Clock = JSystem.CurrentTimeMillis;
+        internal static Func<long> Clock = EngineTime.Millis;
         internal static Action<long> RetrySleep = JThread.Sleep;
 
         /// <summary>New connections offer the retry dialog on transport failures.</summary>
@@ -158,7 +159,7 @@ namespace velmo.io
         {
             lock (lock_) httpThreads_.Clear();
             IsRetryEnable = false;
-            Clock = JSystem.CurrentTimeMillis;
+            Clock = EngineTime.Millis;
             RetrySleep = JThread.Sleep;
         }
 

@@ -17,8 +17,8 @@ namespace main
         public int playSeCount_;
         public int[] playSeFinal_table;
 
-        /// <summary>The clock of the effect queue, in ms; a seam for tests.</summary>
-        internal static Func<long> seClock_ = JSystem.CurrentTimeMillis;
+        /// <summary>The clock of the effect queue (the engine's), in ms; a seam for tests.</summary>
+        internal static Func<long> seClock_ = EngineTime.Millis;
 
         private static SoundPlayer Player => SoundPlayer.GetInstance();
 
