@@ -35,8 +35,8 @@ namespace velmo.native
         internal static long showCountBegin_;
         internal static volatile bool isEnabledCountDown_;
 
-        /// <summary>The clock (the engine's) and the sleep the waits are measured with; tests step them.</summary>
-        internal static Func<long> clock_ = EngineTime.Millis;
+        /// <summary>The clock and the sleep the waits are measured with; tests step them.</summary>
+        internal static Func<long> clock_ = JSystem.CurrentTimeMillis;
         internal static Action<int> sleep_ = ms => JThread.Sleep(ms);
 
         protected string adUnitId_;

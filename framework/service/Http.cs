@@ -5,7 +5,6 @@ using System.Threading;
 using java.lang;
 using velmo.native;
 using velmo.ui;
-using velmo.util;
 
 namespace velmo.io
 {
@@ -27,7 +26,7 @@ namespace velmo.io
         private static readonly List<HttpThread> httpThreads_ = new List<HttpThread>();
 
         // The milliseconds the time-outs are measured in, and the pause before a repeated retry question; seams for tests.
-        internal static Func<long> Clock = EngineTime.Millis;
+        internal static Func<long> Clock = JSystem.CurrentTimeMillis;
         internal static Action<long> RetrySleep = JThread.Sleep;
 
         /// <summary>New connections offer the retry dialog on transport failures.</summary>
@@ -159,7 +158,7 @@ namespace velmo.io
         {
             lock (lock_) httpThreads_.Clear();
             IsRetryEnable = false;
-            Clock = EngineTime.Millis;
+            Clock = JSystem.CurrentTimeMillis;
             RetrySleep = JThread.Sleep;
         }
 

@@ -19,7 +19,7 @@ namespace form
 
         /// <summary>Makes the advertisement and the clock the wait is measured with; tests replace them.</summary>
         public static Func<InterstitialAd> newInterstitial_ = () => new InterstitialAd();
-        public static Func<long> adClock_ = EngineTime.Millis;
+        public static Func<long> adClock_ = JSystem.CurrentTimeMillis;
         public static Action<int> adSleep_ = Thread.Sleep;
 
         /// <summary>Copies the hero's statuses into the witch and the debug offsets into the enemies.</summary>

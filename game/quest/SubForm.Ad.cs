@@ -26,7 +26,7 @@ namespace form
 
         /// <summary>Makes the advertisement, and the clock and sleep its wait is measured with; tests replace them.</summary>
         internal static Func<InterstitialAd> newInterstitial_ = () => new InterstitialAd();
-        internal static Func<long> adClock_ = EngineTime.Millis;
+        internal static Func<long> adClock_ = JSystem.CurrentTimeMillis;
         internal static Action<int> adSleep_ = ms => JThread.Sleep(ms);
 
         /// <summary>Starts a window's worker thread; tests run the body on the calling thread instead.</summary>

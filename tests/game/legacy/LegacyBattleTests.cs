@@ -48,7 +48,7 @@ namespace velmo.legacy.tests
             saves_.App.magics_ = new Vector();
             AppData.random_ = random_;
             QuestForm.newInterstitial_ = () => new InterstitialAd();
-            QuestForm.adClock_ = velmo.util.EngineTime.Millis;
+            QuestForm.adClock_ = java.lang.JSystem.CurrentTimeMillis;
             QuestForm.adSleep_ = System.Threading.Thread.Sleep;
             saves_.Dispose();
             engine_.Dispose();
