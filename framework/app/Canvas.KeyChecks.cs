@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using java.lang;
 using velmo.form;
+using velmo.util;
 
 namespace velmo.ui
 {
@@ -17,8 +18,8 @@ namespace velmo.ui
         public int inputGuardJoystickAppFrame_;
         public List<FormBase> inputGuardForms_ = new List<FormBase>();
 
-        /// <summary>The clock of the timed guard, ms since 1970; tests put in their own.</summary>
-        internal static Func<long> guardClock_ = JSystem.CurrentTimeMillis;
+        /// <summary>The clock of the timed guard (the engine's), in ms; tests put in their own.</summary>
+        internal static Func<long> guardClock_ = EngineTime.Millis;
 
         private enum CheckKind
         {

@@ -10,7 +10,9 @@ namespace velmo.ui
         // Longest slice of Sleep, so that the surfaces are laid out again at least this often.
         private const int SLEEP_SLICE_MS = 50;
 
-        // Seams for tests: the millisecond clock of the waits and their sleep and yield.
+        // Seams for tests: the millisecond clock of the waits and their sleep and yield. The clock is a real one,
+        // not the engine's: a wait blocks its thread, and on a headless engine that may be the thread whose
+        // frames move the engine's clock, so a wait measured on it would never end.
         internal static Func<long> waitClock_ = () => Environment.TickCount64;
 
         internal static Action<long> waitSleep_ = JThread.Sleep;

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using java.lang;
 using velmo.engine;
 using velmo.graph;
+using velmo.util;
 
 namespace velmo.ui
 {
@@ -21,8 +22,8 @@ namespace velmo.ui
         private const int FADE_MS = 500;
         private const int OPAQUE_BLACK = unchecked((int)0xFF000000);
 
-        /// <summary>The device clock the three seconds are counted on; tests set their own.</summary>
-        internal static Func<long> now_ = JSystem.CurrentTimeMillis;
+        /// <summary>The clock the three seconds are counted on (the engine's); tests set their own.</summary>
+        internal static Func<long> now_ = EngineTime.Millis;
 
         /// <summary>The logo picture; tests set their own. Null draws the background alone.</summary>
         internal static Func<Image> picture_ = DefaultPicture;
@@ -159,7 +160,7 @@ namespace velmo.ui
 
         internal static void ResetForTests()
         {
-            now_ = JSystem.CurrentTimeMillis;
+            now_ = EngineTime.Millis;
             picture_ = DefaultPicture;
             OnFinishedMethod = null;
         }

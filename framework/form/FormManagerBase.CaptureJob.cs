@@ -30,7 +30,7 @@ namespace velmo.form
             internal static Func<IApplication.UIMethod, object> onUi_ = work => IApplication.RunOnUiThread(work, true);
             internal static Func<int> frames_ = () => IApplication.TotalFrames;
             internal static Action<string> screenshot_ = EngineUtil.CaptureScreenshot;
-            internal static Func<long> clock_ = () => Environment.TickCount64;
+            internal static Func<long> clock_ = EngineTime.Millis;
             internal static Action<int> sleep_ = ms => JThread.Sleep(ms);
 
             private readonly FormManagerBase manager_;

@@ -46,8 +46,8 @@ namespace velmo.form
         // The own-rate budget is taken once per engine update.
         private bool rateCounted_;
 
-        /// <summary>The loop's clock in ms; tests replace it.</summary>
-        internal Func<long> clock_ = JSystem.CurrentTimeMillis;
+        /// <summary>The loop's clock in ms (the engine's); tests replace it.</summary>
+        internal Func<long> clock_ = EngineTime.Millis;
 
         /// <summary>The pause before the hub's reserved save is tried again; tests replace it.</summary>
         internal static Action<long> retrySleep_ = JThread.Sleep;

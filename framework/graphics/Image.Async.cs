@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using System.Threading;
 using java.lang;
 using velmo.util;
@@ -40,7 +39,7 @@ namespace velmo.ui
                 {
                     IApplication.RunOnUiThread(() =>
                     {
-                        long start = Stopwatch.GetTimestamp();
+                        long start = EngineTime.Millis();
                         try
                         {
                             Image made = method();
@@ -48,7 +47,7 @@ namespace velmo.ui
                         }
                         finally
                         {
-                            long ms = (long)Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                            long ms = EngineTime.Since(start);
                             if (ms > 0) asyncImageTime_ += ms;
                         }
                     }, true);

@@ -36,8 +36,8 @@ namespace velmo.ui
         // A request and the end of a run decide under it whether the run starts over, so no request is lost.
         private readonly object asLock_ = new object();
 
-        /// <summary>The clock of the autosave's timings; tests replace it.</summary>
-        internal Func<long> clock_ = JSystem.CurrentTimeMillis;
+        /// <summary>The clock of the autosave's timings (the engine's); tests replace it.</summary>
+        internal Func<long> clock_ = EngineTime.Millis;
 
         /// <summary>
         /// Packs the blocks of <paramref name="property"/> with <paramref name="packMethod"/> and hands the record's

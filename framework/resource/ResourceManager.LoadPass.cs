@@ -1,5 +1,4 @@
 using System.Collections.Generic;
-using System.Diagnostics;
 using velmo.util;
 
 namespace velmo.ui
@@ -57,7 +56,7 @@ namespace velmo.ui
             /// <summary>Loads entries until one that was loaded ends at or after the slice length.</summary>
             public void RunSlice()
             {
-                var clock = Stopwatch.StartNew();
+                long start = EngineTime.Millis();
                 while (!Done)
                 {
                     if (position_ >= specs_[kind_].Length || position_ >= TableLength(kind_))
@@ -69,7 +68,7 @@ namespace velmo.ui
                     bool loaded = LoadEntry(kind_, position_);
                     position_++;
                     m_.loadCnt_++;
-                    if (loaded && clock.ElapsedMilliseconds >= YieldTime) return;
+                    if (loaded && EngineTime.Since(start) >= YieldTime) return;
                 }
             }
 

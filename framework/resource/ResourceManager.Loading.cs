@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using System.IO;
 using System.Reflection;
 using velmo.io;
@@ -158,12 +157,12 @@ namespace velmo.ui
             {
                 IApplication.RunOnUiThread(() =>
                 {
-                    var clock = Stopwatch.StartNew();
+                    long start = EngineTime.Millis();
                     do
                     {
                         more = method(index++);
                     }
-                    while (more && clock.ElapsedMilliseconds < yieldTime);
+                    while (more && EngineTime.Since(start) < yieldTime);
                 }, true);
             }
         }

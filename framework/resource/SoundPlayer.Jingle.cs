@@ -1,5 +1,6 @@
 using System;
 using java.lang;
+using velmo.util;
 
 namespace velmo.ui
 {
@@ -14,8 +15,8 @@ namespace velmo.ui
 
         private const int DEFAULT_JINGLE_WAIT = 1000;
 
-        /// <summary>The clock of the wait after a jingle, in milliseconds.</summary>
-        internal static Func<long> clock_ = JSystem.CurrentTimeMillis;
+        /// <summary>The clock of the wait after a jingle (the engine's), in milliseconds.</summary>
+        internal static Func<long> clock_ = EngineTime.Millis;
 
         private JingleState jingleState_ = JingleState.None;
         private SoundBase jingle_;

@@ -6,8 +6,8 @@ namespace velmo.ui
 {
     public partial class TextLayout
     {
-        /// <summary>The wall clock of the reveal in ms; tests put a fake here.</summary>
-        internal static Func<long> clock_ = JSystem.CurrentTimeMillis;
+        /// <summary>The clock of the reveal (the engine's) in ms; tests put a fake here.</summary>
+        internal static Func<long> clock_ = EngineTime.Millis;
 
         /// <summary>The application's frame count; tests put a fake here.</summary>
         internal static Func<int> appFrame_ = () => IApplication.TotalFrames;

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Diagnostics;
 using System.IO;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -73,12 +72,12 @@ namespace velmo.system
 
         private static void Replay(List<ConnectCommand> recording)
         {
-            var watch = Stopwatch.StartNew();
+            long start = EngineTime.Millis();
             byte[][] parts = GetInstance().CgiBatch(PackBatch(recording)) ?? Array.Empty<byte[]>();
             if (parts.Length > recording.Count)
                 throw new InvalidDataException("the batch reply has " + parts.Length + " parts for " + recording.Count + " requests");
             for (int i = 0; i < parts.Length; i++) recording[i].result_ = parts[i];
-            if (Config.PRINT) Log.Info(ReplayLog(recording, parts, watch.ElapsedMilliseconds), null);
+            if (Config.PRINT) Log.Info(ReplayLog(recording, parts, EngineTime.Since(start)), null);
         }
 
         private static string ReplayLog(List<ConnectCommand> recording, byte[][] parts, long ms)

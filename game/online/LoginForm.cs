@@ -50,8 +50,8 @@ namespace form
         /// <summary>True while a portal page a sequence opened may change the link.</summary>
         public static volatile bool flgLogin;
 
-        // The device clock the hold is measured by; a seam for tests.
-        internal static Func<long> clock_ = () => Environment.TickCount64;
+        // The clock the hold is measured by (the engine's); a seam for tests.
+        internal static Func<long> clock_ = EngineTime.Millis;
 
         private readonly string[][] selectButtons_ = SELECT_BUTTONS;
         private int select_;

@@ -32,8 +32,8 @@ namespace form
         /// <summary>Frames counted by <see cref="Updated"/>; windows wobble their arrows by it.</summary>
         public int loopCounter_;
 
-        /// <summary>The clock of the touch lock, in ms; a seam for tests.</summary>
-        internal static System.Func<long> clock_ = JSystem.CurrentTimeMillis;
+        /// <summary>The clock of the touch lock (the engine's), in ms; a seam for tests.</summary>
+        internal static System.Func<long> clock_ = EngineTime.Millis;
 
         public FormManager()
         {

@@ -17,7 +17,8 @@ namespace main
         public int playSeCount_;
         public int[] playSeFinal_table;
 
-        /// <summary>The clock of the effect queue, in ms; a seam for tests.</summary>
+        /// <summary>The clock of the effect queue, in ms; a seam for tests. An effect never played has 0 as its last play,
+        /// which is only long ago on a clock counted from 1970.</summary>
         internal static Func<long> seClock_ = JSystem.CurrentTimeMillis;
 
         private static SoundPlayer Player => SoundPlayer.GetInstance();

@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using java.io;
 using velmo.io;
 
@@ -52,7 +51,7 @@ namespace velmo.util
         public static byte[] Compress(byte[] data)
         {
             if (data == null || data.Length == 0) return data;
-            var watch = Stopwatch.StartNew();
+            long start = EngineTime.Millis();
             Array.Clear(weights_);
             Array.Clear(nodeTbl_);
             Buffer.BlockCopy(nullbits_, 0, bits_, 0, bits_.Length);
@@ -88,9 +87,9 @@ namespace velmo.util
                 list.RemoveElementFast(lowest);
             }
             Node top = list.ElementAt(0);
-            if (Logging) Log.Info("符号化時間=" + watch.ElapsedMilliseconds, null);
+            if (Logging) Log.Info("符号化時間=" + EngineTime.Since(start), null);
 
-            watch.Restart();
+            start = EngineTime.Millis();
             _setBitBuffer(new byte[1024]);
             _writeNodeToBitBuffer(top);
             foreach (byte b in data)
@@ -102,7 +101,7 @@ namespace velmo.util
                 }
                 for (int i = count - 1; i >= 0; i--) _writeBit(bits_[i]);
             }
-            if (Logging) Log.Info("圧縮時間=" + watch.ElapsedMilliseconds, null);
+            if (Logging) Log.Info("圧縮時間=" + EngineTime.Since(start), null);
 
             try
             {
@@ -135,7 +134,7 @@ namespace velmo.util
             if (data == null || data.Length == 0) return data;
             if (data.Length < 4)
                 throw new EOFException("request[4] read[" + data.Length + "]");
-            var watch = Stopwatch.StartNew();
+            long start = EngineTime.Millis();
             _setBitBuffer(data);
             int n = EncodeUtil.ByteAryToInt(data, true);
             bitPoint_ = 32;
@@ -157,7 +156,7 @@ namespace velmo.util
                 if (output.Size() >= maxLength) return null;
                 output.Write(node.value_);
             }
-            if (Logging) Log.Info("解凍時間=" + watch.ElapsedMilliseconds, null);
+            if (Logging) Log.Info("解凍時間=" + EngineTime.Since(start), null);
             return output.ToByteArray();
         }
 

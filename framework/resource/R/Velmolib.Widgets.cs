@@ -20,8 +20,8 @@ namespace R.Library
         private const int CURRENCY_TOUCH_VALUE = 561;
         private const int POLICY_TOUCH_MARGIN = 10;
 
-        /// <summary>The device clock of the spinner, replaced by tests.</summary>
-        internal static Func<long> clock_ = JSystem.CurrentTimeMillis;
+        /// <summary>The clock of the spinner (the engine's), replaced by tests.</summary>
+        internal static Func<long> clock_ = EngineTime.Millis;
 
         /// <summary>The spinner at the centre of the current surface.</summary>
         public static void DrawConnectingAnim(Graphics g, bool bg)

@@ -249,6 +249,19 @@ namespace velmo.ui.tests
             Assert.False(kit.Canvas.verticalWheelScrollLock_);
         }
 
+        // The timed guard is measured on the engine's clock: its time passing, not the device clock's, lifts the guard.
+        [Fact]
+        public void TimedGuard_LastsItsLengthOnTheEnginesClock()
+        {
+            using var kit = new KeyTestKit();
+            kit.Canvas.SetInputGuard(500);
+
+            kit.Fixture.Backend.ManualClock.Advance(0.4);
+            Assert.True(kit.Canvas.CheckInputGuard());
+            kit.Fixture.Backend.ManualClock.Advance(0.2);
+            Assert.False(kit.Canvas.CheckInputGuard());
+        }
+
         [Fact]
         public void EscapeWhileTheHostsDialogIsOpen_ClosesIt_AndNothingCountsUntilEveryKeyIsReleased()
         {

@@ -61,7 +61,7 @@ namespace velmo.form.tests
             FormManagerBase.showToast_ = VelmoPlugin.ShowToast;
             Job.onUi_ = work => IApplication.RunOnUiThread(work, true);
             Job.frames_ = () => IApplication.TotalFrames;
-            Job.clock_ = () => Environment.TickCount64;
+            Job.clock_ = EngineTime.Millis;
             Job.sleep_ = ms => java.lang.JThread.Sleep(ms);
             Job.screenshot_ = EngineUtil.CaptureScreenshot;
             FormManagerBase.ResetInstanceForTests();

@@ -22,7 +22,7 @@ namespace velmo.ui.tests
 
         public void Dispose()
         {
-            TextLayout.clock_ = java.lang.JSystem.CurrentTimeMillis;
+            TextLayout.clock_ = velmo.util.EngineTime.Millis;
             TextLayout.appFrame_ = () => IApplication.TotalFrames;
             kit_.Dispose();
         }

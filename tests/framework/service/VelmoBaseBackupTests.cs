@@ -22,6 +22,8 @@ namespace velmo.system.tests
             nameof(Config.BACKUP_MASTER_HOST), nameof(Config.BACKUP_DEV_HOST), nameof(Config.SAVE_SERVER_HOSTS), nameof(Config.DEBUG))
             .And(typeof(VelmoBase), nameof(VelmoBase.BackupSleep));
         private readonly List<long> sleeps_ = new List<long>();
+        // The worker thread of the last sleep: a test waits for it to end.
+        private System.Threading.Thread sleeper_;
         private long clock_ = 1_700_000_000_000;
 
         public VelmoBaseBackupTests()
@@ -30,7 +32,14 @@ namespace velmo.system.tests
             Config.BACKUP_MASTER_HOST = f_.Server.Host + "master/";
             Config.BACKUP_DEV_HOST = f_.Server.Host + "dev/";
             Config.SAVE_SERVER_HOSTS = new[] { f_.Server.Host + "saves/" };
-            VelmoBase.BackupSleep = ms => { lock (sleeps_) sleeps_.Add(ms); };
+            VelmoBase.BackupSleep = ms =>
+            {
+                lock (sleeps_)
+                {
+                    sleeps_.Add(ms);
+                    sleeper_ = System.Threading.Thread.CurrentThread;
+                }
+            };
             PrefStore.DeleteAll();
             ClockTime.DeviceClock = () => System.Threading.Interlocked.Read(ref clock_);
             f_.Init();
@@ -70,7 +79,9 @@ namespace velmo.system.tests
                 f_.Storage.Engine.Step(1);
             }
             // The worker clears itself right after its sleep.
-            System.Threading.Thread.Sleep(50);
+            System.Threading.Thread worker;
+            lock (sleeps_) worker = sleeper_;
+            Assert.True(worker.Join(TimeSpan.FromSeconds(20)), "the backup worker did not end after its sleep");
             f_.Storage.Engine.Step(1);
         }
 

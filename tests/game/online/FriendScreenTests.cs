@@ -44,11 +44,9 @@ namespace main.tests
         // Frames until the screen's service call has ended.
         private void AwaitWorker(FriendForm form)
         {
-            for (int i = 0; i < 300 && form.th_ != null; i++)
-            {
-                System.Threading.Thread.Sleep(10);
-                k_.Frames(1);
-            }
+            var patience = System.Diagnostics.Stopwatch.StartNew();
+            // Each wait ends as soon as the worker does; the frames between them run the work it hands to the UI thread.
+            while (!System.Threading.SpinWait.SpinUntil(() => form.th_ == null, 10) && patience.Elapsed < TimeSpan.FromSeconds(30)) k_.Frames(1);
             Assert.Null(form.th_);
             k_.Frames(2);
         }

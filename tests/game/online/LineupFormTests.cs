@@ -147,7 +147,7 @@ namespace form.tests
             {
                 SubForm.lineupStart_ = () => new LineupData[0];
                 SubForm window = k_.Open(SubForm.MakeStoreInvite());
-                for (int i = 0; i < 20 && window.th_ != null; i++) System.Threading.Thread.Sleep(10);
+                Assert.True(System.Threading.SpinWait.SpinUntil(() => window.th_ == null, TimeSpan.FromSeconds(30)), "the lineup worker did not end");
                 k_.Frame();
                 // The content set's layout, as the window reads it from the packaged files.
                 ResourceManager layout = WindowKit.BuiltPack(LineupForm.LAYOUT_FILE);
