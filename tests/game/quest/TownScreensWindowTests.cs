@@ -111,7 +111,9 @@ namespace form.tests
             byte[] frame = win_.At(row.x + 1, row.y + 1);
             Assert.True(frame[0] > 200 && frame[1] > 150 && frame[2] < 150, "the chosen row is not framed");
 
-            k_.App.sysSave_.lngs[AppData.SYSSAVEL_STAMINA_NOW] = 0;
+            // Spent as a stage spends it, so that the recovery clock starts now: set to 0 by hand, the gauge
+            // would take back a point a second later, for the hours since the clock last moved.
+            k_.App.UseStamina(k_.App.GetStamina());
             Key("Return", () => k_.Top is SubForm { type_: SubForm.TYPE_DIALOG_STAMINA }, "Return with no stamina offers the refill");
             var refill = (SubForm)k_.Top;
             Key("Right", () => refill.select_ == 1, "the right key moves to \"いいえ\"");
