@@ -92,6 +92,7 @@ namespace form
         {
             int[] w = DrawWindow(g, 212, 118, VelmoText.LT("確認"), 5, 6, 7, WNDFLAG_BOX);
             int top = w[WNDRET_BOX_TOP], left = w[WNDRET_BOX_LEFT], width = w[WNDRET_BOX_WIDTH], bottom = w[WNDRET_BOX_BOTTOM];
+            DrawNoticeMarks(g, w);
             g.SetColor(COLOR_BLACK);
             if (type_ == TYPE_REFUSE2)
             {
@@ -107,6 +108,13 @@ namespace form
             g.DrawString(VelmoText.LT(QuestionNote()), 120, top + 46, Graphics.ANCHOR_CENTER);
             DrawChoice(g, QuestionCommand(0), left + width / 3 - 16, bottom - 19, 0);
             DrawChoice(g, QuestionCommand(1), left + 2 * width / 3 + 16, bottom - 19, 1);
+        }
+
+        // The notice marks at both top corners of a box.
+        private static void DrawNoticeMarks(Graphics g, int[] w)
+        {
+            DrawFriendSeb(g, RESFRIEND_SEB_EXCLAMATION_MARK00, w[WNDRET_BOX_LEFT] + 13, w[WNDRET_BOX_TOP] + 13, 0);
+            DrawFriendSeb(g, RESFRIEND_SEB_EXCLAMATION_MARK00, w[WNDRET_BOX_RIGHT] - 34, w[WNDRET_BOX_TOP] + 13, 0);
         }
 
         private static string PlayTime(int m) =>

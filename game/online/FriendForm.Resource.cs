@@ -35,10 +35,15 @@ namespace form
 
         public static ResourceManager resFriend_;
 
-        /// <summary>Loads the friend pictures once; a failed load leaves them unset and is tried again next time.</summary>
+        // The game whose pictures these are: a game started anew in the same process has textures of its own.
+        private static AppData resFriendOwner_;
+
+        /// <summary>Loads the friend pictures once per game; a failed load leaves them unset and is tried again next time.</summary>
         public static void LoadResource()
         {
-            if (resFriend_ != null) return;
+            if (resFriend_ != null && resFriendOwner_ == AppData.apdat_) return;
+            resFriend_ = null;
+            resFriendOwner_ = AppData.apdat_;
             try
             {
                 byte[] data = Storage.Read(Storage.MEDIA_RESOURCE, false, RESOURCE_FILE);

@@ -42,6 +42,8 @@ namespace main.tests
         public void Dispose()
         {
             Language.priorityLanguage_ = language_;
+            // New friends left pending would open their bonus over the next test's town.
+            VelmoService.friend_?.newFriendList_.RemoveAllElements();
             k_.Dispose();
             win_.Dispose();
             f_.Dispose();
