@@ -17,7 +17,7 @@ namespace form
         {
             if (!IsOnline())
             {
-                from.Push(SubForm.MakeDialog(VelmoText.LT(OFFLINE_TEXT)));
+                from.Push(SubForm.MakeDialog(LT(OFFLINE_TEXT)));
                 return;
             }
             from.Push(VelmoService.friend_.GetCurrentForm());
