@@ -29,9 +29,10 @@ namespace form
         public const int RESFRIEND_SEB_CLAP_ASSIST01R = 15;
         public const int RESFRIEND_SEB_GET = 18;
 
-        // The common marks these windows draw: the page arrow that says "go on", and the big digits.
+        // The common marks these windows draw: the page arrow that says "go on", and the digits of an amount
+        // of crystals, which is what a friend bonus pays.
         private const int RESCOM_BARW = 0;
-        private const int RESCOM_NUM9 = 22;
+        private const int RESCOM_NUM9 = AppData.RESCOM_NUM11;
 
         public static ResourceManager resFriend_;
 
