@@ -22,6 +22,7 @@ namespace form
             base.Init();
             friendData_ = FriendData.GetInstance();
             SetSoftLabel(AppData.SOFT_NONE, AppData.SOFT_NONE);
+            LoadResource();
             switch (type_)
             {
                 case TYPE_INPUT_NAME:
@@ -84,6 +85,12 @@ namespace form
                 case TYPE_APPROVE2:
                     UpdateApprove2();
                     break;
+                case TYPE_NEW_FRIEND_BONUS1:
+                    UpdateBonusBanner();
+                    break;
+                case TYPE_NEW_FRIEND_BONUS2:
+                    UpdateNewFriend();
+                    break;
                 case TYPE_ERROR_MSG:
                 case TYPE_ABOUT_FRIEND:
                     if (IsSelect() || IsBack()) Pop();
@@ -138,6 +145,12 @@ namespace form
                     break;
                 case TYPE_APPROVE2:
                     DrawApprove2(g);
+                    break;
+                case TYPE_NEW_FRIEND_BONUS1:
+                    DrawBonusBanner(g);
+                    break;
+                case TYPE_NEW_FRIEND_BONUS2:
+                    DrawNewFriend(g);
                     break;
                 case TYPE_ERROR_MSG:
                     DrawErrorWindow(g);

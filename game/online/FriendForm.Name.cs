@@ -103,6 +103,7 @@ namespace form
             g.SetColor(207, 245, 255);
             g.DrawString(VelmoText.LT("※あとで変更できます※"), 120, 137, Graphics.ANCHOR_CENTER);
             DrawOk(g, "OK");
+            DrawFriendSeb(g, RESFRIEND_SEB_OBJ01, 154, 169, 0);
         }
 
         // The framed panel with its gradient that the entry windows share.

@@ -92,6 +92,7 @@ namespace form
         {
             int[] w = DrawWindow(g, 212, 118, VelmoText.LT("確認"), 5, 6, 7, WNDFLAG_BOX);
             int top = w[WNDRET_BOX_TOP], left = w[WNDRET_BOX_LEFT], width = w[WNDRET_BOX_WIDTH], bottom = w[WNDRET_BOX_BOTTOM];
+            DrawNoticeMarks(g, w);
             g.SetColor(COLOR_BLACK);
             if (type_ == TYPE_REFUSE2)
             {
@@ -101,8 +102,7 @@ namespace form
             else
             {
                 g.DrawString(Honorific(friend_), 120, top + 11, Graphics.ANCHOR_CENTER);
-                int m = friend_?.minute_ ?? 0;
-                g.DrawString(StringUtil.Replace(VelmoText.LT("ﾌﾟﾚｲ <0>時間<1>分"), (m / 60).ToString(CultureInfo.InvariantCulture) + "\t" + (m % 60).ToString(CultureInfo.InvariantCulture)), 120, top + 27, Graphics.ANCHOR_CENTER);
+                g.DrawString(PlayTime(friend_?.minute_ ?? 0), 120, top + 27, Graphics.ANCHOR_CENTER);
             }
             g.SetColor(NOTE);
             g.DrawString(VelmoText.LT(QuestionNote()), 120, top + 46, Graphics.ANCHOR_CENTER);
@@ -110,9 +110,21 @@ namespace form
             DrawChoice(g, QuestionCommand(1), left + 2 * width / 3 + 16, bottom - 19, 1);
         }
 
-        private void DrawChoice(Graphics g, string label, int x, int y, int index)
+        // The notice marks at both top corners of a box.
+        private static void DrawNoticeMarks(Graphics g, int[] w)
         {
-            g.SetColor(COLOR_BLACK);
+            DrawFriendSeb(g, RESFRIEND_SEB_EXCLAMATION_MARK00, w[WNDRET_BOX_LEFT] + 13, w[WNDRET_BOX_TOP] + 13, 0);
+            DrawFriendSeb(g, RESFRIEND_SEB_EXCLAMATION_MARK00, w[WNDRET_BOX_RIGHT] - 34, w[WNDRET_BOX_TOP] + 13, 0);
+        }
+
+        private static string PlayTime(int m) =>
+            StringUtil.Replace(VelmoText.LT("ﾌﾟﾚｲ <0>時間<1>分"), (m / 60).ToString(CultureInfo.InvariantCulture) + "\t" + (m % 60).ToString(CultureInfo.InvariantCulture));
+
+        private void DrawChoice(Graphics g, string label, int x, int y, int index) => DrawChoice(g, label, x, y, index, COLOR_BLACK);
+
+        private void DrawChoice(Graphics g, string label, int x, int y, int index, int color)
+        {
+            g.SetColor(color);
             int[] r = DrawCommand(g, VelmoText.LT(label), x, y, Graphics.ANCHOR_CENTER, select_ == index, 10, select_ == index);
             if (r != null) GameView.AddTouch(g, GameView.ID_DLGSEL, r[0], r[1], r[2], r[3], Tv(GameView.VALUE_SELECT, index));
         }

@@ -25,6 +25,7 @@ namespace form
         private void UpdateApprove2()
         {
             frame_ = Next(frame_);
+            if (frame_ == EFFECT_FIRST_FRAME) PlayEffectSound();
             if (frame_ <= APPROVE_INPUT_FRAME) return;
             if (IsSelect() || IsBack()) Pop();
         }
@@ -47,12 +48,16 @@ namespace form
         {
             int[] w = DrawWindow(g, 212, 132, VelmoText.LT("フレンドの承認"), 5, 6, 21, WNDFLAG_BOX);
             int top = w[WNDRET_BOX_TOP], left = w[WNDRET_BOX_LEFT], bottom = w[WNDRET_BOX_BOTTOM];
+            DrawJumpingAssistant(g, left, top, frame_);
+            DrawSparkle(g, left + 46, top + 23, frame_);
+            DrawFriendSeb(g, RESFRIEND_SEB_EXCLAMATION_MARK00, left + 94, top + 13, 0);
             g.SetColor(COLOR_AQUA);
             g.DrawString(VelmoText.LT("フレンド増加"), left + 124, top + 19, Graphics.ANCHOR_LEFT);
             textLay_ ??= ApprovalText();
             g.PushClip(0, top + 41, 240, System.Math.Min(199 - top, frame_));
             textLay_.Draw(g, left + 102, top + 41);
             g.PopClip();
+            if (frame_ > APPROVE_INPUT_FRAME) DrawGoOn(g, w[WNDRET_RIGHT] - 8, w[WNDRET_BOTTOM] - 8);
             g.SetColor(COLOR_BLACK);
             g.DrawString(VelmoText.LT("ｹﾞｰﾑを進めるとﾎﾞｰﾅｽがあるかも"), 120, GetBoxFooterY(bottom), Graphics.ANCHOR_CENTER);
             GameView.AddTouch(GameView.ID_DLGCMD, 0, null);

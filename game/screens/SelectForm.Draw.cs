@@ -88,6 +88,9 @@ namespace form
             DrawTownButton(g, com, equipX, y, 2, "装備", GameView.KEYID_USER2);
             if (weaponNew_) AppData.DrawWordPlate(g, apdat_.resCom_, equipX + 9, y - 4, SEB_NEW_MARK, loopCounter_ / 4, NEW_WEAPON_TEXT, NEW_MARK_FONT, AppData.ColorWhite);
             DrawTownButton(g, com, crystalX, y, 3, "ｸﾘｽﾀﾙ", GameView.KEYID_SOFT4);
+            int friendX = compact ? equipX + TOWN_BUTTON_SIZE : crystalX - TOWN_BUTTON_SIZE;
+            DrawTownButton(g, com, friendX, y, 1, "フレンド", GameView.KEYID_POUND);
+            FriendForm.DrawTownIcon(g, friendX, y);
             AttachTouchList(g);
             ResetTouchList();
         }

@@ -44,6 +44,13 @@ namespace form
                 TakeGift();
                 return false;
             }
+            if (c.CheckKeyPulse(Canvas.KEY_POUND))
+            {
+                apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
+                FriendForm.OpenFrom(this);
+                return false;
+            }
+            FriendForm.UpdatePlayTime();
             return true;
         }
 

@@ -35,6 +35,7 @@ namespace velmo.content
             ["system"] = UiArt.System,
             ["banner"] = BannerArt.Draw,
             ["news"] = BannerArt.News,
+            ["friend"] = FriendArt.Draw,
         };
 
         public static bool Exists(string name) => Programs.ContainsKey(name);

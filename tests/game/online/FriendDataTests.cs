@@ -19,7 +19,12 @@ namespace main.tests
             friends_ = VelmoService.friend_;
         }
 
-        public void Dispose() => f_.Dispose();
+        public void Dispose()
+        {
+            // New friends left pending would open their bonus over the next test's town.
+            VelmoService.friend_?.newFriendList_.RemoveAllElements();
+            f_.Dispose();
+        }
 
         private void ListReply(string text) => f_.Server.On("friend/friend_get.php", ServiceReply.Ok(text));
 

@@ -42,6 +42,8 @@ namespace main.tests
         public void Dispose()
         {
             Language.priorityLanguage_ = language_;
+            // New friends left pending would open their bonus over the next test's town.
+            VelmoService.friend_?.newFriendList_.RemoveAllElements();
             k_.Dispose();
             win_.Dispose();
             f_.Dispose();
@@ -91,6 +93,34 @@ namespace main.tests
             win_.Frames(5);
             win_.Shot("friend_approve_" + suffix + ".png");
             Assert.Equal("r", ((FriendForm)k_.Top).friend_.friendId_);
+        }
+
+        [Theory]
+        [InlineData(Language.JAPANESE, "ja")]
+        [InlineData(Language.ENGLISH, "en")]
+        public void TheNewFriendBonus_ShowsItsBanner_ThenAWindowPerFriend(int language, string suffix)
+        {
+            Language.priorityLanguage_ = language;
+            win_.Focus(5);
+            var friends = VelmoService.friend_;
+            friends.newFriendList_.AddElement(new Friend("a", "Ann", Friend.STATE_FRIEND, 61, 0));
+            friends.newFriendList_.AddElement(new Friend("b", "<br>Bob", Friend.STATE_FRIEND, 5, 0));
+            var banner = new FriendForm(FriendForm.TYPE_NEW_FRIEND_BONUS1);
+            k_.Forms.Push(banner);
+            win_.Until(() => k_.Top == banner && banner.frame_ >= FriendForm.PLAY_BONUS_END_FRAME + 4, "the banner's commands");
+            win_.Shot("friend_bonus_banner_" + suffix + ".png");
+
+            velmo.ui.Canvas.GetInstance().KeyClick(velmo.ui.Canvas.KEY_SELECT);
+            win_.Until(() => k_.Top is SubForm, "the first talk");
+            for (int i = 0; i < 3; i++)
+            {
+                k_.Forms.Pop(k_.Top);
+                win_.Frames(3);
+            }
+            var first = Assert.IsType<FriendForm>(k_.Top);
+            win_.Until(() => first.frame_ >= FriendForm.PLAY_BONUS2_END_FRAME + 2, "the first friend's window");
+            win_.Shot("friend_bonus_window_" + suffix + ".png");
+            Assert.Equal((FriendForm.TYPE_NEW_FRIEND_BONUS2, "a"), (first.type_, first.friend_.friendId_));
         }
     }
 }

@@ -18,6 +18,8 @@ namespace main.tests
 
         public void Dispose()
         {
+            // New friends left pending would open their bonus over the next test's town.
+            VelmoService.friend_?.newFriendList_.RemoveAllElements();
             statics_.Dispose();
             f_.Dispose();
         }

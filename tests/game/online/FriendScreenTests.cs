@@ -30,6 +30,8 @@ namespace main.tests
 
         public void Dispose()
         {
+            // New friends left pending would open their bonus over the next test's town.
+            VelmoService.friend_?.newFriendList_.RemoveAllElements();
             k_.Dispose();
             f_.Dispose();
         }
@@ -195,6 +197,113 @@ namespace main.tests
 
             Assert.Single(f_.Server.To("friend/friend_get.php"));
             Assert.DoesNotContain(k_.Top, FormBaseList(answer, approved));
+        }
+
+        [Fact]
+        public void WhileTheSearchRuns_KeysDoNothing_AndTheSoftKeysAreEmpty()
+        {
+            using var arrived = new System.Threading.ManualResetEventSlim();
+            using var release = new System.Threading.ManualResetEventSlim();
+            f_.Server.On("friend/friend_search.php", _ =>
+            {
+                arrived.Set();
+                release.Wait(TimeSpan.FromSeconds(30));
+                return ServiceReply.Ok("42|Ann|0|30|0");
+            });
+            FriendForm search = SearchFor("42");
+            // The call may need the frames to go on before it reaches the service.
+            for (int i = 0; i < 3000 && !arrived.IsSet; i++)
+            {
+                System.Threading.Thread.Sleep(10);
+                k_.Frames(1);
+            }
+            Assert.True(arrived.IsSet, "the search was not sent");
+            Assert.NotNull(search.th_);
+
+            int row = search.select_;
+            k_.Press(Canvas.KEY_UP);
+            k_.Press(Canvas.KEY_SELECT);
+            k_.Frames(2);
+
+            Assert.Equal(row, search.select_);
+            Assert.Same(search, k_.Top);
+            Assert.Equal(("", ""), (Canvas.GetInstance().GetSoftLabelL() ?? "", Canvas.GetInstance().GetSoftLabelR() ?? ""));
+            release.Set();
+            AwaitWorker(search);
+            Assert.Single(f_.Server.To("friend/friend_search.php"));
+            Assert.Equal(FriendForm.TYPE_APPLY, Assert.IsType<FriendForm>(k_.Top).type_);
+        }
+
+        // The answer window for the requests of Rex and Sue, in that order.
+        private FriendForm AnswerRexThenSue()
+        {
+            friends_.SetFriendName("me");
+            var rex = new Friend("r", "Rex", Friend.STATE_APPLY, 7, 0);
+            friends_.applyList_.AddElement(rex);
+            friends_.applyList_.AddElement(new Friend("s", "Sue", Friend.STATE_APPLY, 5, 0));
+            return Open(new FriendForm(FriendForm.TYPE_APPROVE) { friend_ = rex });
+        }
+
+        [Fact]
+        public void ApprovingTheFirstOfTwoRequests_ShowsTheSecondOnceTheApprovalCloses()
+        {
+            f_.Server.On("friend/friend_approve.php", ServiceReply.Ok(""));
+            f_.Server.On("friend/friend_get.php", ServiceReply.Ok("r|Rex|3|7|0,s|Sue|1|5|0"));
+            FriendForm answer = AnswerRexThenSue();
+
+            k_.Press(Canvas.KEY_SELECT);
+            AwaitWorker(answer);
+            var approved = Assert.IsType<FriendForm>(k_.Top);
+            Assert.Equal(FriendForm.TYPE_APPROVE2, approved.type_);
+            k_.Frames(30);
+            k_.Press(Canvas.KEY_SELECT);
+            k_.Frames(2);
+            AwaitWorker(answer);
+
+            Assert.Same(answer, k_.Top);
+            Assert.Equal("s", answer.friend_.friendId_);
+            Assert.Equal("r", Assert.Single(friends_.friendList_).friendId_);
+        }
+
+        [Fact]
+        public void RefusingFromTheAnswer_SendsTheRefusal_RefreshesAndShowsTheNextRequest()
+        {
+            f_.Server.On("friend/friend_refuse.php", ServiceReply.Ok(""));
+            f_.Server.On("friend/friend_get.php", ServiceReply.Ok("s|Sue|1|5|0"));
+            FriendForm answer = AnswerRexThenSue();
+
+            k_.Press(Canvas.KEY_RIGHT);
+            k_.Press(Canvas.KEY_SELECT);
+            k_.Frames(2);
+            var refusal = Assert.IsType<FriendForm>(k_.Top);
+            Assert.Equal((FriendForm.TYPE_REFUSE, "r"), (refusal.type_, refusal.friend_.friendId_));
+            k_.Press(Canvas.KEY_SELECT);
+            AwaitWorker(refusal);
+            k_.Frames(2);
+
+            Assert.Equal("r", Assert.Single(f_.Server.To("friend/friend_refuse.php"))["friendid"]);
+            Assert.Same(answer, k_.Top);
+            Assert.Equal("s", answer.friend_.friendId_);
+        }
+
+        [Fact]
+        public void GoingBackFromTheRefusal_ReturnsToTheSameRequest_WithNothingSent()
+        {
+            FriendForm answer = AnswerRexThenSue();
+
+            k_.Press(Canvas.KEY_RIGHT);
+            k_.Press(Canvas.KEY_SELECT);
+            k_.Frames(2);
+            var refusal = Assert.IsType<FriendForm>(k_.Top);
+            k_.Press(Canvas.KEY_RIGHT);
+            k_.Press(Canvas.KEY_SELECT);
+            k_.Frames(3);
+
+            Assert.Same(answer, k_.Top);
+            Assert.Equal("r", answer.friend_.friendId_);
+            Assert.Null(answer.next_);
+            Assert.Empty(f_.Server.To("friend/friend_refuse.php"));
+            Assert.NotSame(refusal, k_.Top);
         }
 
         // The forms a test watches, to tell that none of them is on top.

@@ -1,0 +1,92 @@
+using System;
+using form;
+using velmo.engine;
+using velmo.engine.tests;
+using velmo.game.tests;
+using velmo.ui;
+using velmo.util;
+using Xunit;
+
+namespace main.tests
+{
+    /// <summary>The town's way in to the friend screen, with the service and without a host.</summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class FriendTownTests : IDisposable
+    {
+        private readonly OnlineFixture f_ = new OnlineFixture();
+        private TownKit k_;
+        private readonly int language_ = Language.priorityLanguage_;
+
+        public FriendTownTests()
+        {
+            f_.Server.On("login.php", ServiceReply.Ok("140\n1700000000000\n1234\n5678\n9"));
+        }
+
+        // The town of a new game, in the language the game starts in, with the hub online or without a host.
+        private void Start(int language, bool online)
+        {
+            Language.priorityLanguage_ = language;
+            // English reads the shipped translation rows; Japanese is the source text itself.
+            k_ = new TownKit(new HeadlessBackend());
+            Language.ClearTextTable();
+            Language.ClearSoftLabelTable();
+            if (language == Language.ENGLISH)
+            {
+                byte[] archive = System.IO.File.ReadAllBytes(ecs.tests.StageEndToEndContent.ArchivePath);
+                Encrypter.Decode(archive, velmo.io.Config.RECORD_CIPHER_KEY);
+                Main.LoadTranslationRows(new JarInflater(archive));
+            }
+            k_.CloseWindows();
+            velmo.io.Config.HTTPS = false;
+            f_.Init(online);
+        }
+
+        public void Dispose()
+        {
+            Language.priorityLanguage_ = language_;
+            Language.ClearTextTable();
+            Language.ClearSoftLabelTable();
+            VelmoService.friend_?.newFriendList_.RemoveAllElements();
+            k_?.Dispose();
+            f_.Dispose();
+        }
+
+        [Theory]
+        [InlineData(Language.JAPANESE, "フレンドはオンライン限定です。<br>ネットワークにつないで遊んでください。")]
+        [InlineData(Language.ENGLISH, "Friends are online only.<br>Please connect to the network.")]
+        public void WithoutAHost_TheFriendsButtonSaysItNeedsTheNetwork_AndGoesBackToTheTown(int language, string text)
+        {
+            Start(language, false);
+            SelectForm town = k_.Town;
+
+            k_.Press(Canvas.KEY_POUND);
+            k_.Frames(2);
+
+            Assert.Equal(text, Assert.IsType<SubForm>(k_.Top).text_);
+            k_.CloseTop();
+            Assert.Same(town, k_.Top);
+        }
+
+        [Fact]
+        public void WithTheService_TheFriendsButtonOpensTheNicknameEntryFirst()
+        {
+            Start(Language.JAPANESE, true);
+
+            k_.Press(Canvas.KEY_POUND);
+            k_.Frames(2);
+
+            Assert.Equal(FriendForm.TYPE_INPUT_NAME, Assert.IsType<FriendForm>(k_.Top).type_);
+        }
+
+        [Fact]
+        public void APendingNewFriend_OpensTheBonusBannerOverTheTown()
+        {
+            Start(Language.JAPANESE, true);
+            VelmoService.friend_.newFriendList_.AddElement(new Friend("a", "Ann", Friend.STATE_FRIEND, 30, 0));
+
+            k_.Frames(3);
+
+            Assert.Equal(FriendForm.TYPE_NEW_FRIEND_BONUS1, Assert.IsType<FriendForm>(k_.Top).type_);
+        }
+    }
+}
