@@ -9,13 +9,16 @@ namespace main
     /// </summary>
     public static class GameStatics
     {
+        // Forgetting it would split the process: a read-only alias keeps the first one for good.
+        private const string CENTRAL = "the central object and its aliases, made once for the process at first use; whoever replaces it aims the aliases again";
+
         public static readonly StaticsLedger Ledger = Values(new StaticsLedger());
 
         // Settings, switches, hooks and singletons: values, or whole objects the code replaces.
         private static StaticsLedger Values(StaticsLedger ledger) => Objects(ledger
                 .Restore(typeof(cfg.MyConfig), "PID")
                 .Restore(typeof(ecs.MenuSystem), "drawEnable")
-                .Restore(typeof(ext.util.Lib), "frame_", "apdat_", "host_")
+                .Restore(typeof(ext.util.Lib), "frame_", "host_")
                 .Restore(typeof(ext.util.Pools), "rentalsCount", "returnsCount", "rentalIntArraysCount")
                 .Restore(typeof(ext.util.ScrollList), "view_", "canvas_")
                 .Restore(typeof(form.ConnectForm), "frame_", "close_", "form_", "resConnect_", "connectLoaded_")
@@ -30,15 +33,14 @@ namespace main
                 .Restore(typeof(form.RankingForm), "value_", "type_", "proc_", "held_", "msg_", "ret_")
                 .Restore(typeof(form.SelectForm), "VIEW_W", "VIEW_H", "autoSave_", "evenCheck_", "battleReturnFlag_", "offscreen_")
                 .Restore(typeof(form.TitleForm), "selMenu_")
-                .Restore(typeof(game.Human), "apdat_")
-                .Restore(typeof(game.Magics), "apdat_", "view_")
-                .Restore(typeof(game.ObjectBase), "apdat_", "view_")
+                .Restore(typeof(game.Magics), "view_")
+                .Restore(typeof(game.ObjectBase), "view_")
                 .Restore(typeof(main.FriendData), "instance_")
-                .Restore(typeof(main.InstallManager), "instance_", "LAYOUT_ID", "BONUS_NAME", "BONUS_MAX", "app_", "fm_", "apdat_")
+                .Restore(typeof(main.InstallManager), "instance_", "LAYOUT_ID", "BONUS_NAME", "BONUS_MAX", "app_", "fm_")
                 .Restore(typeof(main.Main), "jingle_", "jingleWait_")
                 .Restore(typeof(main.Tapjoy), "instance_")
                 .Restore(typeof(main.TapjoyForm), "resBilling_")
-                .Restore(typeof(main.VelmoAccountConnect), "instance_", "apdat_", "hub_")
+                .Restore(typeof(main.VelmoAccountConnect), "instance_", "hub_")
                 .Restore(typeof(main.VelmoService), "friend_", "lineup_", "install_")
                 .Restore(typeof(main.VelmoText), "convertTranslateTable_")
                 .Restore(typeof(surface.GameBanner), "image_")
@@ -56,26 +58,22 @@ namespace main
                 .Reset(typeof(surface.GamePad), surface.GamePad.ResetInstanceForTests, "instance_")
                 .Reset(typeof(surface.GameBanner), surface.GameBanner.ResetInstanceForTests, "instance_")
                 .Reset(typeof(velmo.ecs.World), velmo.ecs.World.ResetForTests, "world_")
-                .Reset(typeof(ext.util.Lib), ext.util.Lib.RestartRandom, "random_")
-                // Last: the resets before it may make a central object as they go.
-                .Reset(typeof(AppData), ForgetCentralObject, "apdat_", "canvas_", "view_", "world_"));
+                .Reset(typeof(ext.util.Lib), ext.util.Lib.RestartRandom, "random_"));
 
         // Fields no test leaks through, each with its reason.
         private static StaticsLedger Exempt(StaticsLedger ledger) => ledger
                 .Exempt("the row a table's reader is on, back at none when the read ends", typeof(data.DataRow), "current_")
                 .Exempt("the life gauges' pictures of the packs loaded, the same for every test of the real content", typeof(ext.util.Lib), "lifeImg_")
                 .Exempt("scratch of one search, emptied as each search starts", typeof(velmo.ai.pathfinding.Astar), "openList_", "modifyList_", "path_")
-                .Exempt("the central object's aliases for the systems: each new central object is aimed at them", typeof(velmo.ecs.BaseSystem), "world_")
+                .Exempt(CENTRAL, typeof(AppData), "apdat_", "canvas_", "view_", "world_")
+                .Exempt(CENTRAL, typeof(velmo.ecs.BaseSystem), "world_")
+                .Exempt(CENTRAL, typeof(game.Human), "apdat_")
+                .Exempt(CENTRAL, typeof(game.Magics), "apdat_")
+                .Exempt(CENTRAL, typeof(game.ObjectBase), "apdat_")
+                .Exempt(CENTRAL, typeof(ext.util.Lib), "apdat_")
+                .Exempt(CENTRAL, typeof(main.InstallManager), "apdat_")
+                .Exempt(CENTRAL, typeof(main.VelmoAccountConnect), "apdat_")
                 .Exempt("the touch ripples: they fade on their own within a second of frames", typeof(surface.TouchEffectManager), "instance_")
                 .Exempt("a generator: a test that needs its sequence seeds it first", typeof(velmo.math.Random), "random_");
-
-        // Before the first start-up the process has no central object, so its aliases are empty too.
-        private static void ForgetCentralObject()
-        {
-            AppData.apdat_ = null;
-            AppData.canvas_ = null;
-            AppData.view_ = null;
-            AppData.world_ = null;
-        }
     }
 }

@@ -22,7 +22,7 @@ namespace velmo.game.tests
         }
 
         [Fact]
-        public void Reset_ForgetsTheCentralObjectAndPutsBackSwitches()
+        public void Reset_PutsBackSwitchesAndValues()
         {
             global::form.SelectForm.autoSave_ = true;
             AppData.talks_ = new[] { "left from a test" };
@@ -31,7 +31,6 @@ namespace velmo.game.tests
 
             Assert.False(global::form.SelectForm.autoSave_);
             Assert.Null(AppData.talks_);
-            Assert.Null(AppData.apdat_);
         }
     }
 }
