@@ -1,0 +1,169 @@
+using System;
+using velmo.analytics;
+using velmo.component;
+using velmo.graph;
+using velmo.graphics;
+using velmo.system;
+using velmo.task;
+using velmo.ui;
+using velmo.util;
+
+namespace velmo
+{
+    /// <summary>
+    /// The framework's process state: each static field its code changes after start-up, and how a test kit
+    /// puts it back between tests. A field added without a line here fails the ledger's own test.
+    /// </summary>
+    public static class FrameworkStatics
+    {
+        public static readonly StaticsLedger Ledger = Values(new StaticsLedger());
+
+        // Settings, switches, hooks and singletons: values, or whole objects the code replaces.
+        private static StaticsLedger Values(StaticsLedger ledger) => Filled(ledger
+                .Restore(typeof(java.lang.JRuntime), "instance")
+                .Restore(typeof(java.lang.JSystem), "clockShift_")
+                .Restore(typeof(java.lang.JThread), "abort_")
+                .Restore(typeof(java.util.JLocale), "defaultLocale")
+                .Restore(typeof(java.util.JRandom), "fix_", "logic_")
+                .Restore(typeof(global::R.Library.Velmolib), "resource", "AutoCancelJoystick", "lastConnectingTime_", "connectingFrame_", "autosaveFrame_", "autosaveX_", "autosaveY_")
+                .Restore(typeof(analytics.AnalyticsTracker), "thread_", "isSetup_")
+                .Restore(typeof(component.UIComponent), "Current")
+                .Restore(typeof(form.ControllerForm), "disp")
+                .Restore(typeof(form.DialogForm), "dialogResult_")
+                .Restore(typeof(form.FormManagerBase), "instance_")
+                .Restore(typeof(form.SplashForm), "iCloudDataNum_")
+                .Restore(typeof(graph.PassFinder), "route_")
+                .Restore(typeof(graphics.Blur), "m_Material")
+                .Restore(typeof(graphics.MaterialManager), "instance_")
+                .Restore(typeof(graphics.MeshBuilder), "depthStepEnable_")
+                .Restore(typeof(graphics.MeshManager), "oldEngine_")
+                .Restore(typeof(graphics.Offscreen), "rendering_", "DepthBits", "lowDepthScaling_", "WARNING", "RESOLUTION_MAX")
+                .Restore(typeof(graphics.ShaderManager), "instance_")
+                .Restore(typeof(io.AssetReader), "initialized_", "dpi_", "language_", "country_", "filelist_", "encrypt_", "crcTable_")
+                .Restore(typeof(io.Config), "APPLI_TYPE", "APPLI_VERSION", "LANGUAGE", "ROOT_FOLDER", "USE_FORMEDITOR", "BUILD_TIMESTAMP", "DEBUG", "SHOW_DEBUG", "SHOW_FPS", "SHOW_MEM", "SCREEN_ROTATION", "GUI_INPUTPANEL", "GUI_DIALOG", "FORM_LANGUAGESELECT", "LANG_EN_ENABLE", "LANG_CN_ENABLE", "LANG_TW_ENABLE", "LANG_HK_ENABLE", "LANG_KR_ENABLE", "LANG_TH_ENABLE", "LANG_FR_ENABLE", "LANG_DE_ENABLE", "LANG_IT_ENABLE", "LANG_ES_ENABLE", "LANG_PT_ENABLE", "LANG_RU_ENABLE", "LANG_AR_ENABLE", "LANG_HI_ENABLE", "LANG_TR_ENABLE", "LANG_ID_ENABLE", "ADMOB_ENABLE", "PID", "drawImageCount_", "drawStringCount_", "drawShapeCount_", "drawImageArea_", "drawSourceImageArea_", "createImageArea_", "checkCount_", "checkVRAM_result", "platform_", "URL_RANKING", "URL_REGIST_SCORE", "URL_GET_SCORE", "URL_DATA", "URL_SITE", "URL_SP", "URL_PACKAGE", "URL_REVIEW", "URL_PHP", "VELMO_ACOUNT_SERVER", "NUMB_SERVER", "VELMO_NOTIFICATION_SERVER")
+                .Restore(typeof(io.Http), "Clock", "RetrySleep", "IsRetryEnable")
+                .Restore(typeof(io.RecordStore), "rootStorage_", "resourceFiles_", "usePreference_", "listener_", "testDataDialog_")
+                .Restore(typeof(io.Storage), "access_", "share_", "root_")
+                .Restore(typeof(io.XGameSaveManager), "userId_", "initializeResult_")
+                .Restore(typeof(math.VelmoMath), "polygonOffsets_", "polygonEdges_")
+                .Restore(typeof(native.AdMobPlugin), "app_", "AdMobView", "Interstitial", "weakOmit_")
+                .Restore(typeof(native.AdMobView), "admob_", "adHeight_")
+                .Restore(typeof(native.AppPlugin), "Config", "Utility")
+                .Restore(typeof(native.InterstitialAd), "showLoading_", "showCountDown_", "showCountBegin_", "isEnabledCountDown_", "countShown_", "countText_", "loadingBase_")
+                .Restore(typeof(native.JavaPlugin), "Locale", "TimeZone", "Runtime", "init_")
+                .Restore(typeof(native.Trophy), "platinumState_", "trophyDatas_")
+                .Restore(typeof(native.util.Dialog), "LastProcess")
+                .Restore(typeof(native.VelmoPlugin), "app_", "Config", "Utility", "VERSION", "sdk_", "release_", "isTablet_", "systemBarHeight_", "statusBarHeight_", "engineVarsion_", "statusBarPosition_", "_fullscreen_param1", "lastCanvasWidth_", "lastCanvasHeight_", "appWidth_", "appHeight_", "lastScreenWidth_", "lastScreenHeight_", "scaleRatio_", "scaleRatioReqWidth_", "scaleRatioReqHeight_", "scaleRatioAppWidth_", "scaleRatioAppHeight_", "scaleRatioFrame_", "scaleRatioBase_", "packageName_", "languageCode_", "sensorHousingAlignment_", "languageDialog_", "languageResults_", "fepTitle_", "fepText_", "fepMode_", "fepPositive_", "fepNegative_", "fepMaxLength_", "langPanelResult_")
+                .Restore(typeof(native.WebBoxPlugin), "activity_", "customTabsIntent_")
+                .Restore(typeof(native.WebBoxPluginOld), "WebBox")
+                .Restore(typeof(panel.FepPanel), "current")
+                .Restore(typeof(surface.SurfaceBase.MotionEventRecord), "multiTouch_")
+                .Restore(typeof(surface.SurfaceManagerBase), "autoGLRender_", "autoGLRenderClipEnable_", "currentSurface_", "safeArea_")
+                .Restore(typeof(system.lineup.LineupManager), "instance_")
+                .Restore(typeof(system.notification.ui.NotifyManager), "instance_")
+                .Restore(typeof(system.social.Achievement), "achievementDatas")
+                .Restore(typeof(system.social.Leaderboard), "leaderboardDatas")
+                .Restore(typeof(system.VelmoAccount), "userObjectId_", "error_", "isOpendLoginPage_")
+                .Restore(typeof(system.VelmoBase), "isStartConnectBatching_", "dummy_", "instance_", "offlineMode_", "IsUpdateAppList", "IsUpdateLineup", "ConnectTimeHook", "lastCoinTime_", "Reachability", "CheckSleep", "PackageName")
+                .Restore(typeof(system.VelmoClub), "siteUrl_")
+                .Restore(typeof(ui.ActionReplay), "mode_", "reserveMode_", "captureEnable_", "oldVersion_", "oldReplay_", "start_", "backupExist_", "devcmdReplayRecord_", "checkReplayFile_", "sessionRecordPath_", "sessionPlayPath_", "sessionNext_")
+                .Restore(typeof(ui.ApplicationManager), "firstEntry_", "currentAssembly_", "currentAssemblyName_", "bootArg_", "bootFlag_", "rootPlugin_", "rootFolderBackup_")
+                .Restore(typeof(ui.Balloon), "borderLeft_", "borderRight_", "borderTop_", "borderBottom_", "balloonTemplateList_", "balloonTemplateImage_", "balloonTemplateHeight_", "balloonTemplateSeb_", "missingLogged_")
+                .Restore(typeof(ui.Canvas), "instance_", "VALID_KEYS", "onValidKeys_", "graphicsBuffer_")
+                .Restore(typeof(ui.CommonControl), "makeId_")
+                .Restore(typeof(ui.Dialog), "current_")
+                .Restore(typeof(ui.Font), "requestFontScale_", "requestFontOffset_", "defaultGUIFont_", "defaultGUIFontLanguage_", "defaultGUIFontLoaded_", "defaultGUIFontEngine_", "noFontStyleId_", "FONT_CANCEL", "loadFont_", "localizeSettingLock_", "localizeSettingCount_", "LT_DISABLE_TEXTLAYOUT", "guiContents_")
+                .Restore(typeof(ui.Graphics), "autoTextLayout_", "clipWarning_", "isGuiGroupRect_", "guiBeginGroup_", "defaultGuiStyle_", "current_", "DepthBits", "screen_", "DefaultUseFontTexture", "imageClipWarning_", "imageExpand_", "stretchArea_", "passBuffer_", "renderCacheEnable_", "outlineWidth_", "outlineQuality_", "lineSpacing_", "enableFontOffsetEngine6_")
+                .Restore(typeof(ui.IApplication), "readyAd_", "instance_", "platform_", "entryAssembly_", "splash_", "bootError_", "imeComposition_", "isTabletResult_", "getSystemBarHeightResult_", "IsPaintModeEnable_result", "commonFramesUpdate_", "initFont_", "TerminateCheckEnable", "screenLimit_", "waitClock_", "waitSleep_", "waitYield_")
+                .Restore(typeof(ui.Image), "copeOutOfMemoryEnable_", "asyncImageTime_", "sourceImagePixels_", "sourceImageMaxCount_", "sourceImageMaxPixels_", "sourceImageValidateFrames_", "sourceImageRetainedPixels_", "texColors", "newColors", "w", "h", "w2", "ratioX", "ratioY", "finishCount", "mutex")
+                .Restore(typeof(ui.ImageTransform), "cacheRotate", "cacheSin", "cacheCos")
+                .Restore(typeof(ui.Joystick), "AutoDisplayAssign")
+                .Restore(typeof(ui.Keypad), "InvalidKeyRepeat")
+                .Restore(typeof(ui.KInput), "wheel_", "anyKey", "anyJoystick", "anyKeyboard")
+                .Restore(typeof(ui.ResourceManager), "yieldTime_")
+                .Restore(typeof(ui.ReviewManager), "state_", "frame_", "wait_", "form_", "initialized_")
+                .Restore(typeof(ui.SaveRecorderBase), "objectInstance_")
+                .Restore(typeof(ui.Seb), "defaultDepth_")
+                .Restore(typeof(ui.SoundPlayer), "instance_")
+                .Restore(typeof(ui.SplashScreen), "now_", "picture_", "OnFinishedMethod")
+                .Restore(typeof(ui.SteamInputManager), "steamThanksState")
+                .Restore(typeof(ui.TextFormat), "textFormat_")
+                .Restore(typeof(ui.TextLayout), "fontBuf2_", "fontLike_", "pictographVisible_", "buttonVisible_", "renderRectVisible_")
+                .Restore(typeof(ui.TextTable), "tag_", "file_")
+                .Restore(typeof(ui.XboxManager), "stopExecution_", "initialized_", "sleep_")
+                .Restore(typeof(util.ClockTime), "isSetTime_", "counter_", "thServer_", "serverTimeUpdating_", "DeviceClock", "TickSleep", "RetrySleep")
+                .Restore(typeof(util.Compressor), "bitBuffer_", "bitPoint_")
+                .Restore(typeof(util.CRC64), "crcTable_")
+                .Restore(typeof(util.DisplayMetrics), "updates_", "setUpError_", "Density", "DensityDPI", "HeightPixels", "WidthPixels", "ScaledDensity", "XDPI", "YDPI")
+                .Restore(typeof(util.Encrypter), "storedKey_")
+                .Restore(typeof(util.EngineUtil), "activeGroup_", "showEngineSplashScreen_")
+                .Restore(typeof(util.FieldInitializer), "backupAssembly_")
+                .Restore(typeof(util.Language), "builtInMultiLangTable_", "builtInMultiLangCode_", "consoleTextTable_", "builtInPackMissingTold_", "forceTranslateEnable_", "forceTranslateTable_", "unicodeToChanakyaEnable_", "hindi_empty_apply", "chanakyaCacheCheckFrame_", "translateEnable_", "builtInTextTable_", "InternalTranslateEnable", "newState_", "newFrame_", "langPackFile_", "translateTableMethod_", "langPackRecords_", "langPackLines_", "langPackAuthor_", "langPackCode_", "langPackTitle_", "langPackScale_", "langPackFolders_", "language_", "priorityLanguage_", "langPackFormats_", "JOYSTICK_EMULATION", "initialized_", "softlabelTable_", "textTable_")
+                .Restore(typeof(util.Log), "listener_", "IsLoggingDrawCall", "IsLoggingMesh")
+                .Restore(typeof(util.Profiler), "visible_", "enabled_", "mode_", "readySample_")
+                .Restore(typeof(util.StreamUtil), "TranslateEnable", "translatePath_")
+                .Restore(typeof(util.StringUtil), "sanSanRemove_")
+                .Restore(typeof(util.TimeUtil), "timezone_", "stopwatch_", "unitTexts_", "TimeOffset")
+                );
+
+        // Collections filled in place, with the reset that empties them as a new process finds them.
+        private static StaticsLedger Filled(StaticsLedger ledger) => Exempt(ledger
+                .Reset(typeof(ActionReplay), ActionReplay.ResetForTests, "records_", "replay_", "backup_", "sessionFrames_", "sessionReplay_")
+                .Reset(typeof(ApplicationManager), ApplicationManager.ResetForTests, "encryptionKeyTable_", "assemblyTable_")
+                .Reset(typeof(VelmoBase), VelmoBase.ResetForTests, "connectBatchingCgiList_", "connectBatching_", "connectBatchingNew_", "connectBatchingCgi_")
+                .Reset(typeof(velmo.io.Http), velmo.io.Http.ResetForTests, "httpThreads_")
+                .Reset(typeof(FieldInitializer), FieldInitializer.ResetForTests, "staticFields_", "instanceFields_")
+                .Reset(typeof(Joystick), Joystick.ForgetOnceButtonsForTests, "onceButtons_")
+                .Reset(typeof(Language), Language.ResetSelectionForTests, "langPackDefines_", "systemLangPackFiles_", "disableLangPackFiles_", "systemLangPackSettings_", "langConfig_")
+                .Reset(typeof(IApplication), IApplication.ResetServicesForTests, "mouseCursor_")
+                .Reset(typeof(Log), () => { Log.EndLogDrawCall(); Log.EndLogMesh(); }, "drawCallLog_", "meshLog_")
+                .Reset(typeof(UIComponent), UIComponent.RemoveKeepComponents, "keepComponents_")
+                .Reset(typeof(Offscreen), Offscreen.DisposeAll, "offscreenList_")
+                .Reset(typeof(TextTable), TextTable.Clear, "systemTable_", "userTable_"));
+
+        // Fields no test leaks through, each with its reason.
+        private static StaticsLedger Exempt(StaticsLedger ledger) => ledger
+                .Exempt("a constant the port keeps as a field: written only by its own start-up", typeof(java.util.JDate), "UNIX_TIME")
+                .Exempt("the live thread objects of the process, keyed by thread", typeof(java.lang.JThread), "threadBuffer_")
+                .Exempt("caches of answers fixed by their keys", typeof(java.net.URLEncoder), "convertTable_")
+                .Exempt("caches of answers fixed by their keys", typeof(ShaderBuilder), "nameCache_")
+                .Exempt("caches of answers fixed by their keys", typeof(velmo.native.JavaPlugin), "utcOffsetTable_")
+                .Exempt("caches of answers fixed by their keys", typeof(TextFormat), "read_")
+                .Exempt("caches of answers fixed by their keys", typeof(EngineUtil), "checkEngineVersionCache_", "identifiers_")
+                .Exempt("caches of answers fixed by their keys", typeof(LanguageConfig), "settingCache_")
+                .Exempt("caches of answers fixed by their keys", typeof(Language), "translateCacheTable_", "chanakyaCacheTable_")
+                .Exempt("caches of answers fixed by their keys", typeof(TextLayout), "cache_", "replaceTable_", "rubyTable_", "pictographList_")
+                .Exempt("caches of answers fixed by their keys", Nested(typeof(TextLayout), "TextBlock"), "languageCheckCache_")
+                .Exempt("caches of answers fixed by their keys", typeof(Id), "cache_")
+                .Exempt("the option kinds every task registers as its type starts", typeof(Task), "optionTypes_", "optionNames_")
+                .Exempt("scratch buffers of one draw call, written before they are read", typeof(Graphics), "DrawPolygon_VertexBuffer", "DrawPolygon_TexCoordBuffer", "DrawPolygon_ColorBuffer", "DrawImageArc_Vertices", "DrawImageArc_TexCoords", "DrawImageArc_Indices")
+                .Exempt("scratch buffers of one draw call, written before they are read", Nested(typeof(Graphics), "RenderPass"), "ResultColors")
+                .Exempt("scratch buffers of one draw call, written before they are read", typeof(Canvas), "DecideKeyState_keypads")
+                .Exempt("scratch buffers of one draw call, written before they are read", typeof(PassFinder), "routeQueue_")
+                .Exempt("thread-statics of one frame's drawing, back at their start when the call ends", typeof(Graphics), "autoTextLayoutStack_", "autoTextLayoutCount_")
+                .Exempt("thread-statics of one frame's drawing, back at their start when the call ends", typeof(ArrayUtil), "quickBuffer_", "quickBufferSize_", "quickDepth_")
+                .Exempt("thread-statics of one frame's drawing, back at their start when the call ends", typeof(Seb), "workStatic_")
+                .Exempt("thread-statics of one call, back at their start when the call ends", typeof(PropertyRecord<>), "nesting_")
+                .Exempt("thread-statics of one call, back at their start when the call ends", typeof(velmo.io.Storage), "lastPackagedFile_")
+                .Exempt("thread-statics of one call, back at their start when the call ends", typeof(Language), "unuseResourceLanguage_")
+                .Exempt("thread-statics of one call, back at their start when the call ends", typeof(StreamUtil), "finalDeserializer_", "finalDeserializeStack_", "translateTable_", "translateTableRev_")
+                .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(Image), "all_")
+                .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(ResourceManager), "all_", "jarCache_")
+                .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(Graphics), "fontTextureList_")
+                .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(WebBox), "WebList")
+                .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(GraphicsFont), "taskList_", "renderData_")
+                .Exempt("the frame's list, emptied as each frame ends", typeof(Seb), "thisFrameRenderSebs_")
+                .Exempt("axes the pad was asked for and lacks, the same for every test", typeof(Canvas), "missingAxes_")
+                .Exempt("the fonts the engine failed to load and the styles it made: the same for every test on one machine", typeof(Font), "invalidFontNames_", "invalidFontCache_", "guiStyleTable_", "replaceCache_", "localizeSettingStack_")
+                .Exempt("a key in force and the keys pushed over it, each push undone by its pop", typeof(Encrypter), "key_", "keyStack_")
+                .Exempt("the pad keys' state of the frame, read back fresh from the pad each frame", typeof(Joystick), "keyCode_")
+                .Exempt("the atlases of the live images, one manager for the process", typeof(Image), "atlasMan_")
+                .Exempt("the atlases of the live images, one manager for the process", typeof(ImageAtlasManager), "instance_")
+                .Exempt("the built-in tables, loaded once and never changed", typeof(Language), "BUILTIN_TRANSLATE_TABLE", "BUILTIN_SOFTLABEL_TABLE")
+                .Exempt("the profiler's samples, emptied by its own reset", typeof(Profiler), "records_", "stacks_", "logs_")
+                .Exempt("the trophy points a run earns, rebuilt from the device as a host starts", typeof(velmo.native.Trophy), "trophyPoints_")
+                .Exempt("events waiting to be sent, sent and emptied by the tracker's own flush", typeof(AnalyticsTracker), "analyticsBuffer_");
+
+        private static Type Nested(Type owner, string name) => owner.GetNestedType(name, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public);
+    }
+}

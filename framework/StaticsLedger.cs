@@ -1,0 +1,80 @@
+using System;
+using System.Collections.Generic;
+using System.Reflection;
+
+namespace velmo
+{
+    /// <summary>
+    /// One assembly's process state in one place: every static field its code writes after start-up, each
+    /// with how it goes back to its starting value, or the reason it need not. A field is named as written
+    /// (a property by its own name), so a rename that forgets the ledger fails when the ledger is made.
+    /// </summary>
+    public sealed class StaticsLedger
+    {
+        private const BindingFlags STATICS = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+
+        private readonly Dictionary<FieldInfo, string> listed_ = new Dictionary<FieldInfo, string>();
+        private readonly List<(FieldInfo field, object start)> restores_ = new List<(FieldInfo, object)>();
+        private readonly List<Action> resets_ = new List<Action>();
+
+        /// <summary>
+        /// Fields whose starting value is a value or a whole object the code replaces, never changes in place:
+        /// the value they hold now, as the ledger is made, is put back by <see cref="Reset"/>.
+        /// </summary>
+        public StaticsLedger Restore(Type owner, params string[] names)
+        {
+            foreach (FieldInfo field in Claim(owner, names, "restored"))
+            {
+                if (field.IsInitOnly) throw new ArgumentException(owner.FullName + "." + field.Name + " is read-only: its contents need a reset", nameof(names));
+                restores_.Add((field, field.GetValue(null)));
+            }
+            return this;
+        }
+
+        /// <summary>Fields that <paramref name="reset"/> puts back: objects filled in place, or state with an order to undo.</summary>
+        public StaticsLedger Reset(Type owner, Action reset, params string[] names)
+        {
+            Claim(owner, names, "reset by code");
+            resets_.Add(reset);
+            return this;
+        }
+
+        /// <summary>Fields no test can leak through, with the reason: a constant in all but name, a cache of fixed answers.</summary>
+        public StaticsLedger Exempt(string why, Type owner, params string[] names)
+        {
+            if (string.IsNullOrWhiteSpace(why)) throw new ArgumentException("an exemption needs its reason", nameof(why));
+            Claim(owner, names, "exempt: " + why);
+            return this;
+        }
+
+        /// <summary>Every listed field back at its starting value: the restored ones first, then the resets in the order listed.</summary>
+        public void Reset()
+        {
+            foreach (var (field, start) in restores_)
+                if (!Equals(field.GetValue(null), start)) field.SetValue(null, start);
+            foreach (Action reset in resets_) reset();
+        }
+
+        /// <summary>How the ledger treats <paramref name="field"/>, or null when it does not list it.</summary>
+        public string Treatment(FieldInfo field) => listed_.TryGetValue(field, out string how) ? how : null;
+
+        private List<FieldInfo> Claim(Type owner, string[] names, string how)
+        {
+            var fields = new List<FieldInfo>(names.Length);
+            foreach (string name in names)
+            {
+                FieldInfo field = Find(owner, name);
+                if (!listed_.TryAdd(field, how)) throw new ArgumentException(owner.FullName + "." + name + " is listed twice", nameof(names));
+                fields.Add(field);
+            }
+            return fields;
+        }
+
+        private static FieldInfo Find(Type owner, string name)
+        {
+            FieldInfo field = owner.GetField(name, STATICS) ?? owner.GetField("<" + name + ">k__BackingField", STATICS);
+            if (field == null || field.IsLiteral) throw new ArgumentException(owner.FullName + " has no static field \"" + name + "\"", nameof(name));
+            return field;
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using System;
+using System.Collections.Generic;
+using System.Linq;
+using velmo.core.tests;
+using velmo.engine.tests;
+using velmo.io;
+using velmo.ui;
+using Xunit;
+
+namespace velmo.tests
+{
+    [Collection(GlobalStateCollection.Name)]
+    public class StaticsLedgerTests
+    {
+        // A small owner of process state, so the ledger's rules show on fields no other test reads.
+        private static class Owner
+        {
+            internal static int count_ = 3;
+            internal static string name_;
+            internal static readonly List<int> seen_ = new List<int>();
+            internal static int Size { get; set; } = 8;
+        }
+
+        [Fact]
+        public void EveryStaticTheFrameworkChanges_IsInTheLedger()
+        {
+            string[] unlisted = StaticWrites.Of(typeof(StaticsLedger).Assembly)
+                .Where(w => FrameworkStatics.Ledger.Treatment(w.Key) == null)
+                .Select(w => w.Key.DeclaringType.FullName + "." + w.Key.Name + " (changed by " + w.Value + ")")
+                .OrderBy(s => s, StringComparer.Ordinal)
+                .ToArray();
+
+            Assert.True(unlisted.Length == 0, "statics outside FrameworkStatics:\n" + string.Join("\n", unlisted));
+        }
+
+        [Fact]
+        public void Reset_PutsBackValuesAndEmptiesWhatWasFilled()
+        {
+            bool terminate = IApplication.TerminateCheckEnable;
+            IApplication.TerminateCheckEnable = !terminate;
+            ApplicationManager.encryptionKeyTable_.Add(new KeyValuePair<string, byte[]>("ledger-test", new byte[] { 1, 2, 3 }));
+
+            FrameworkStatics.Ledger.Reset();
+
+            Assert.Equal(terminate, IApplication.TerminateCheckEnable);
+            Assert.Empty(ApplicationManager.encryptionKeyTable_);
+        }
+
+        [Fact]
+        public void Restore_PutsBackTheValueFoundWhenListed_AndResetRunsItsCode()
+        {
+            Owner.count_ = 3;
+            Owner.name_ = null;
+            Owner.Size = 8;
+            Owner.seen_.Clear();
+            var ledger = new StaticsLedger()
+                .Restore(typeof(Owner), "count_", "name_", "Size")
+                .Reset(typeof(Owner), Owner.seen_.Clear, "seen_");
+            Owner.count_ = 7;
+            Owner.name_ = "changed";
+            Owner.Size = 1;
+            Owner.seen_.Add(5);
+
+            ledger.Reset();
+
+            Assert.Equal((3, null, 8), (Owner.count_, Owner.name_, Owner.Size));
+            Assert.Empty(Owner.seen_);
+        }
+
+        public static IEnumerable<object[]> BadEntries => new[]
+        {
+            new object[] { "no such field", (Action<StaticsLedger>)(l => l.Restore(typeof(Owner), "missing_")) },
+            new object[] { "listed twice", (Action<StaticsLedger>)(l => l.Restore(typeof(Owner), "count_").Exempt("a reason", typeof(Owner), "count_")) },
+            new object[] { "read-only restored", (Action<StaticsLedger>)(l => l.Restore(typeof(Owner), "seen_")) },
+            new object[] { "exempt without reason", (Action<StaticsLedger>)(l => l.Exempt(" ", typeof(Owner), "name_")) },
+        };
+
+        [Theory]
+        [MemberData(nameof(BadEntries))]
+        public void BadEntry_FailsAsTheLedgerIsMade(string what, Action<StaticsLedger> add)
+        {
+            Assert.Throws<ArgumentException>(() => add(new StaticsLedger()));
+            Assert.NotNull(what);
+        }
+    }
+}
