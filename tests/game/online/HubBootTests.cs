@@ -86,7 +86,7 @@ namespace main.tests
             kit_.Engine.Dispose();
             IApplication.instance_ = null;
             VelmoBase.ResetForTests();
-            kit_.Start(new Engine(kit_.Backend, new EngineSettings { TargetFrameRate = 0, DataPath = kit_.DataPath, ContentPath = content }));
+            kit_.Start(content);
         }
 
         [Fact]

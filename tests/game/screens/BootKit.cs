@@ -29,6 +29,7 @@ namespace main.tests
         public readonly string Dir = Path.Combine(Path.GetTempPath(), "velmo-boot-" + Guid.NewGuid().ToString("N"));
         public readonly HeadlessBackend Backend = new HeadlessBackend();
         public Engine Engine;
+        private velmo.engine.tests.TestEngine test_;
         public readonly velmo.engine.tests.LogBook Log = new velmo.engine.tests.LogBook();
         public readonly List<string> Dialogs = new List<string>();
         public Main Host;
@@ -76,18 +77,20 @@ namespace main.tests
         }
 
         /// <summary>Starts the engine and the game's host over <paramref name="content"/> (the built content by default).</summary>
-        public BootKit Start(string content = null) => Start(new Engine(Backend, new EngineSettings
+        /// <remarks>A start after a stop keeps the data folder: the game is started again on what it saved.</remarks>
+        public BootKit Start(string content = null) => Start(new velmo.engine.tests.TestEngine(Backend, 0, s =>
         {
-            TargetFrameRate = 0,
-            DataPath = DataPath,
-            ContentPath = content ?? BuiltContent,
+            s.DataPath = DataPath;
+            s.ContentPath = content ?? BuiltContent;
         }));
 
         /// <summary>Starts the game's host on an engine the test made (a window); the kit disposes it.</summary>
-        public BootKit Start(Engine engine)
+        public BootKit Start(velmo.engine.tests.TestEngine engine)
         {
-            Engine = engine;
-            Engine.Log.Quiet = true;
+            // The engine of a run before has stopped; its folder goes with it.
+            test_?.Dispose();
+            test_ = engine;
+            Engine = engine.Engine;
             Engine.Log.AddListener(Log.Add);
             Dialog.shown_ = d => { lock (Dialogs) Dialogs.Add(d.title_ + "|" + d.msg_); };
             Dialog.answer_ = d => Answer(d);
@@ -173,7 +176,7 @@ namespace main.tests
                 JLocale.defaultLocale = null;
                 VelmoBase.ResetForTests();
                 Main.SetJingle(null);
-                Engine?.Dispose();
+                test_?.Dispose();
                 IApplication.instance_ = null;
                 FormManagerBase.SetInstanceForTests(formsBefore_);
                 AppData.apdat_ = appBefore_;

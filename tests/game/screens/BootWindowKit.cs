@@ -13,7 +13,6 @@ namespace main.tests
     /// </summary>
     internal sealed class BootWindowKit : IDisposable
     {
-        private readonly TempDir dir_ = new TempDir();
         public readonly BootKit Kit = new BootKit();
         public GameWindowKit Win { get; private set; }
         public ScriptedPad Pad { get; private set; }
@@ -23,17 +22,13 @@ namespace main.tests
             Language.priorityLanguage_ = english ? Language.ENGLISH : Language.JAPANESE;
             Win = GameWindowKit.OverHost(title, window =>
             {
-                var settings = new EngineSettings
+                var engine = new TestEngine(new RaylibBackend(), 0, s =>
                 {
-                    TargetFrameRate = 0,
-                    DataPath = dir_.File("data"),
-                    ContentPath = BootKit.BuiltContent,
-                };
-                window(settings);
-                var engine = new Engine(new RaylibBackend(), settings);
-                engine.Log.Quiet = true;
+                    s.ContentPath = BootKit.BuiltContent;
+                    window(s);
+                });
                 Kit.Start(engine);
-                return engine;
+                return engine.Engine;
             });
             // The boot loads the whole content: a long wait, and the form on top says where it stopped.
             Win.Patience = 20;
@@ -44,17 +39,10 @@ namespace main.tests
 
         public void Dispose()
         {
-            try
-            {
-                Pad?.Dispose();
-                Language.priorityLanguage_ = -1;
-                Kit.Dispose();
-                Win?.Dispose();
-            }
-            finally
-            {
-                dir_.Dispose();
-            }
+            Pad?.Dispose();
+            Language.priorityLanguage_ = -1;
+            Kit.Dispose();
+            Win?.Dispose();
         }
     }
 }

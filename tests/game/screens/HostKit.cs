@@ -54,10 +54,9 @@ namespace main.tests
     /// </summary>
     internal sealed class HostKit : IDisposable
     {
-        public readonly string Dir = Path.Combine(Path.GetTempPath(), "velmo-host-" + Guid.NewGuid().ToString("N"));
         public readonly HeadlessBackend Backend = new HeadlessBackend();
+        private readonly velmo.engine.tests.TestEngine test_;
         public readonly Engine Engine;
-        public readonly velmo.engine.tests.LogBook Log = new velmo.engine.tests.LogBook();
         public readonly List<string> Dialogs = new List<string>();
         public readonly Main Host;
         public Func<Dialog, int> Answer = _ => Dialog.BUTTON_OK;
@@ -67,14 +66,8 @@ namespace main.tests
 
         public HostKit()
         {
-            Engine = new Engine(Backend, new EngineSettings
-            {
-                TargetFrameRate = 0,
-                DataPath = Path.Combine(Dir, "data"),
-                ContentPath = Path.Combine(Dir, "content"),
-            });
-            Engine.Log.Quiet = true;
-            Engine.Log.AddListener(Log.Add);
+            test_ = new velmo.engine.tests.TestEngine(Backend, 0);
+            Engine = test_.Engine;
             Dialog.shown_ = d => Dialogs.Add(d.title_ + "|" + d.msg_);
             Dialog.answer_ = d => Answer(d);
             AppData.apdat_ = null;
@@ -84,6 +77,8 @@ namespace main.tests
             // The boot screen stands still here and reads no system record, so the defaults stand in.
             App.InitSystemSaveData();
         }
+
+        public velmo.engine.tests.LogBook Log => test_.LogLines;
 
         public FormManagerBase Forms => Host.GetFormManager();
 
@@ -100,18 +95,11 @@ namespace main.tests
             JLocale.defaultLocale = null;
             VelmoBase.ResetForTests();
             Main.SetJingle(null);
-            Engine.Dispose();
+            test_.Dispose();
             IApplication.instance_ = null;
             FormManagerBase.SetInstanceForTests(formsBefore_);
             AppData.apdat_ = appBefore_;
             JThread.ResetAbortForTests();
-            try
-            {
-                Directory.Delete(Dir, true);
-            }
-            catch (IOException)
-            {
-            }
         }
     }
 

@@ -1,7 +1,6 @@
 using System;
-using System.Collections.Generic;
-using System.IO;
 using velmo.engine;
+using velmo.engine.tests;
 using java.lang;
 using velmo.form;
 using velmo.game.tests;
@@ -22,8 +21,7 @@ namespace main.tests
             public override bool Update() => throw new InvalidOperationException("the screen broke");
         }
 
-        private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-main-" + Guid.NewGuid().ToString("N"));
-        private readonly List<string> log_ = new List<string>();
+        private readonly TestEngine test_ = new TestEngine(new HeadlessBackend(), 0);
         private readonly Engine engine_;
 
         // The form manager in place before the frame made its own, put back after: the game's systems keep theirs.
@@ -31,14 +29,7 @@ namespace main.tests
 
         public MainFrameTests()
         {
-            engine_ = new Engine(new HeadlessBackend(), new EngineSettings
-            {
-                TargetFrameRate = 0,
-                DataPath = Path.Combine(dir_, "data"),
-                ContentPath = Path.Combine(dir_, "content"),
-            });
-            engine_.Log.Quiet = true;
-            engine_.Log.AddListener(l => { lock (log_) log_.Add(l); });
+            engine_ = test_.Engine;
             // The host alone: the boot screen opens and stays, with no content to load.
             form.BootForm.standStill_ = true;
         }
@@ -46,17 +37,10 @@ namespace main.tests
         public void Dispose()
         {
             form.BootForm.standStill_ = false;
-            engine_.Dispose();
+            test_.Dispose();
             IApplication.instance_ = null;
             FormManagerBase.SetInstanceForTests(formsBefore_);
             JThread.ResetAbortForTests();
-            try
-            {
-                Directory.Delete(dir_, true);
-            }
-            catch (IOException)
-            {
-            }
         }
 
         [Fact]
@@ -70,7 +54,7 @@ namespace main.tests
 
             engine_.Step(1);
 
-            Assert.Contains(log_, l => l.Contains("[ｴﾗｰ] エラーが発生しました。", StringComparison.Ordinal));
+            Assert.Contains(test_.LogLines, l => l.Contains("[ｴﾗｰ] エラーが発生しました。", StringComparison.Ordinal));
             Assert.All(new[] { forms.GetForm(0), forms.GetForm(1) }, f => Assert.Equal(FormManagerBase.MODE_FINISH, f.GetProcessMode()));
             Assert.False(engine_.HasQuit);
             // The finishing screens leave in the next frame; with none left the application ends.

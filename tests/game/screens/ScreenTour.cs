@@ -38,7 +38,7 @@ namespace main.tests
         public readonly List<string> Faults = new List<string>();
         public readonly List<string> Visited = new List<string>();
 
-        private readonly FramePainter painter_;
+        private readonly velmo.engine.tests.FramePainter painter_;
         // Each line with the number of graphics calls made before it: its plate is drawn before it.
         private readonly List<(string Text, Box Area, int Calls)> texts_ = new List<(string, Box, int)>();
         private readonly List<(byte[] Rgba, int W, int H, List<Box> Bad)> shots_ = new List<(byte[], int, int, List<Box>)>();
@@ -62,7 +62,7 @@ namespace main.tests
             Canvas.GetInstance().ClearKeyBuffer();
             // The crash path logs only while printing is on; a failure must say what failed.
             Config.PRINT = true;
-            painter_ = new FramePainter(Kit.Backend);
+            painter_ = new velmo.engine.tests.FramePainter(Kit.Backend);
             Graphics.textDrawn_ = (text, box, clip) =>
             {
                 if (!capture_) return;
@@ -251,7 +251,7 @@ namespace main.tests
                 if (c.Kind != GraphicsCommandKind.Draw || c.Target != 0 || c.Draw == null) continue;
                 string program = painter_.Program(c.Draw.Program)?.Name ?? "";
                 if (program.Contains("Text", StringComparison.Ordinal)) continue;
-                var (x0, y0, x1, y1) = FramePainter.Box(c.Draw, w, h);
+                var (x0, y0, x1, y1) = velmo.engine.tests.FramePainter.Box(c.Draw, w, h);
                 if (x1 - x0 < 1 || y1 - y0 < 1) continue;
                 var r = new Box(x0, y0, x1, y1);
                 if (!texts_.Any(t => Within(r, t.Area))) plates.Add((r, k));

@@ -43,6 +43,7 @@ namespace main.tests
         private readonly AppData appBefore_ = AppData.apdat_;
         private readonly System.Collections.Generic.List<string> dialogs_ = new System.Collections.Generic.List<string>();
         private RaylibBackend backend_;
+        private TestEngine test_;
         private Engine engine_;
 
         // The lines drawn while capturing, on the UI thread.
@@ -115,16 +116,16 @@ namespace main.tests
         private void Start()
         {
             backend_ = new RaylibBackend();
-            engine_ = new Engine(backend_, new EngineSettings
+            // The data folder is the test's, so that the game started again finds what the first run saved.
+            test_ = new TestEngine(backend_, 0, s =>
             {
-                Title = TITLE,
-                WindowWidth = WW,
-                WindowHeight = WH,
-                TargetFrameRate = 0,
-                DataPath = dir_.File("data"),
-                ContentPath = BootKit.BuiltContent,
+                s.Title = TITLE;
+                s.WindowWidth = WW;
+                s.WindowHeight = WH;
+                s.DataPath = dir_.File("data");
+                s.ContentPath = BootKit.BuiltContent;
             });
-            engine_.Log.Quiet = true;
+            engine_ = test_.Engine;
             AppData.apdat_ = null;
             engine_.Scene.Create("Main").AddBehaviour<Main>();
         }
@@ -135,7 +136,8 @@ namespace main.tests
             for (int i = 0; boot?.th_ != null && i < MAX_FRAMES && engine_ != null; i++) engine_.Step(1);
             VelmoBase.ResetForTests();
             Main.SetJingle(null);
-            engine_?.Dispose();
+            test_?.Dispose();
+            test_ = null;
             engine_ = null;
             IApplication.instance_ = null;
             JThread.ResetAbortForTests();

@@ -29,6 +29,7 @@ namespace main.tests
         /// <summary>The data folder stays after the kit, for a host started after it on the same saves.</summary>
         public bool KeepData;
         public readonly Engine Engine;
+        private readonly velmo.engine.tests.TestEngine test_;
         public readonly Main Host;
         public SelectForm Town;
         public readonly velmo.engine.tests.LogBook Log = new velmo.engine.tests.LogBook();
@@ -59,15 +60,14 @@ namespace main.tests
         public TownKit(IEngineBackend backend, Action<EngineSettings> edit = null, string dir = null, bool newGame = true)
         {
             Dir = dir ?? Path.Combine(Path.GetTempPath(), "velmo-town-" + Guid.NewGuid().ToString("N"));
-            var settings = new EngineSettings
+            // The saves live in the kit's folder, not the engine's: a host started after this one reads them.
+            test_ = new velmo.engine.tests.TestEngine(backend, 0, settings =>
             {
-                TargetFrameRate = 0,
-                DataPath = Path.Combine(Dir, "data"),
-                ContentPath = Path.Combine(AppContext.BaseDirectory, "content"),
-            };
-            edit?.Invoke(settings);
-            Engine = new Engine(backend, settings);
-            Engine.Log.Quiet = true;
+                settings.DataPath = Path.Combine(Dir, "data");
+                settings.ContentPath = Path.Combine(AppContext.BaseDirectory, "content");
+                edit?.Invoke(settings);
+            });
+            Engine = test_.Engine;
             Engine.Log.AddListener(Log.Add);
             velmo.ui.Dialog.shown_ = d => Log.Add(d.title_ + "|" + d.msg_);
             velmo.ui.Dialog.answer_ = _ => velmo.ui.Dialog.BUTTON_OK;
@@ -216,7 +216,7 @@ namespace main.tests
             {
                 BootForm.standStill_ = bootStill_;
                 velmo.graphics.Offscreen.DisposeAll();
-                Engine.Dispose();
+                test_.Dispose();
             }
             finally
             {

@@ -8,6 +8,8 @@ using Xunit;
 namespace velmo.state.tests
 {
     /// <summary>The central object's small rules: the random draw, clamps, array searches, attack sizes and the area count.</summary>
+    /// <remarks>The draws come from the game's one generator, which a battle test seeds and replays.</remarks>
+    [Collection(GameGlobalStateCollection.Name)]
     public sealed class AppDataHelperTests
     {
         [Theory]

@@ -1,9 +1,12 @@
 using System;
 using java.util;
+using velmo.game.tests;
 using Xunit;
 
 namespace ext.util.tests
 {
+    // The number pictures are written into one shared buffer, which the stage's retry dialog writes too.
+    [Collection(GameGlobalStateCollection.Name)]
     public class LibNumberTests
     {
         [Theory]

@@ -3,7 +3,7 @@ using System.Collections.Generic;
 using System.Numerics;
 using velmo.engine;
 
-namespace main.tests
+namespace velmo.engine.tests
 {
     /// <summary>
     /// Paints the last frame the headless backend recorded into pixels, in software: textured and coloured
@@ -12,7 +12,7 @@ namespace main.tests
     /// one sample. It learns programs and render targets from every frame it is shown, so it must see each
     /// frame from the first (<see cref="Learn"/>).
     /// </summary>
-    internal sealed class FramePainter
+    public sealed class FramePainter
     {
         private readonly HeadlessBackend backend_;
         private readonly Dictionary<int, ShaderDescription> programs_ = new Dictionary<int, ShaderDescription>();
