@@ -22,6 +22,7 @@ namespace main
                 .Restore(typeof(ext.util.Pools), "rentalsCount", "returnsCount", "rentalIntArraysCount")
                 .Restore(typeof(ext.util.ScrollList), "view_", "canvas_")
                 .Restore(typeof(form.ConnectForm), "frame_", "close_", "form_", "resConnect_", "connectLoaded_")
+                .Restore(typeof(form.FriendForm), "resFriend_", "resFriendOwner_")
                 .Restore(typeof(form.InstallForm), "close_")
                 .Restore(typeof(form.LanguageForm), "callback_", "langDownloadUrl_", "warningTextLayout_")
                 .Restore(typeof(form.LineupForm), "resLineupLayout_")
