@@ -22,5 +22,10 @@ else
 fi
 velmo_silent_audio "$work"
 
+start="$(date +%s)"
 dotnet build Velmo.sln -nologo -v:q || exit $?
-velmo_suite_run "$@"
+echo "build: $(($(date +%s) - start)) s"
+status=0
+velmo_suite_run "$@" || status=$?
+echo "all: $(($(date +%s) - start)) s"
+exit "$status"

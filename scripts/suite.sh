@@ -1,11 +1,12 @@
 # Sourced by test.sh: runs the test assemblies side by side, the long ones as several processes, each a
-# slice of whole test classes. A process keeps its statics to itself, so classes that share state within an
-# assembly still share it within their slice. Each process gets its own virtual display (a window test never
-# takes another's keyboard focus) and its own data folder.
+# slice of whole test classes. Statics are per process, so no slice sees what another changed. Each process
+# gets its own virtual display (a window test never takes another's keyboard focus) and its own data folder.
 
-# The test projects, longest first, with the processes each one runs as.
+# The test projects, longest first, with the processes each one runs as. The game's classes still pass
+# process state on to each other (dealt into slices, some of them fail), so only its slowest classes run
+# alone ("alone": a process for each, and one for all the others, which keep their order).
 VELMO_SUITE=(
-  "tests/game 9"
+  "tests/game 7 alone"
   "tests/framework 3"
   "tests/content 2"
   "tests/platform/engine 1"
@@ -28,8 +29,9 @@ velmo_suite_classes() {
 # number of tests when unknown), the longest first, each to the lightest slice so far. Prints "slice name".
 # A class whose name followed by a dot occurs inside another's can only be picked out together with that
 # other, so it goes to the last slice, which takes whatever the others did not.
+# With "alone" as $2, the N - 1 slowest classes each have a slice and the last slice takes all the others.
 velmo_suite_deal() {
-  awk -v n="$1" -v times="$VELMO_SUITE_TIMES" '
+  awk -v n="$1" -v alone_="${2:-}" -v times="$VELMO_SUITE_TIMES" '
     BEGIN { while ((getline line < times) > 0) { split(line, f, " "); if (f[1] !~ /^#/ && f[2] != "") known[f[1]] = f[2] + 0 } }
     { name[NR] = $1; w[NR] = ($1 in known) ? known[$1] : 0.2 + 0.03 * $2 }
     END {
@@ -40,7 +42,8 @@ velmo_suite_deal() {
         c = order[i]; alone = 1
         for (j = 1; j <= m; j++) if (j != c && index(name[j] ".", name[c] ".") > 0) alone = 0
         s = n
-        if (alone) { for (t = 1; t <= n; t++) if (load[t] < load[s]) s = t }
+        if (alone && alone_ == "alone") { if (i < n) s = i }
+        else if (alone) { for (t = 1; t <= n; t++) if (load[t] < load[s]) s = t }
         load[s] += w[c]
         print s, name[c]
       }
@@ -70,11 +73,12 @@ velmo_suite_job() {
       velmo_start_display
     fi
     export VELMO_DATA_DIR="$work/data/$name"
-    local rc=0 start=$SECONDS
+    local rc=0 start
+    start="$(date +%s)"
     local args=(test "$project" --no-build --logger "trx;LogFileName=$name.trx" --results-directory "$work/results")
     if [ -n "$filter" ]; then args+=(--filter "$filter"); fi
     dotnet "${args[@]}" "$@" >"$work/logs/$name.log" 2>&1 || rc=$?
-    echo "$rc $((SECONDS - start))" >"$work/logs/$name.rc"
+    echo "$rc $(($(date +%s) - start))" >"$work/logs/$name.rc"
   ) &
 }
 
@@ -101,10 +105,10 @@ velmo_suite_run() {
   [ -n "$VELMO_SUITE_OWN_DISPLAYS" ] || parallel=1
   VELMO_SUITE_ARGS="$#"
   mkdir -p "$work/logs" "$work/results" "$work/data" "$work/slices"
-  local entry project n name s names=() sliced=() finding=()
+  local entry project n mode name s filter names=() sliced=() finding=()
   # The classes of the sliced projects are found meanwhile the others start.
   for entry in "${VELMO_SUITE[@]}"; do
-    read -r project n <<<"$entry"
+    read -r project n mode <<<"$entry"
     if [ "$#" -eq 0 ] && [ "$n" -gt 1 ]; then
       sliced+=("$entry")
       velmo_suite_classes "$project" >"$work/slices/$(basename "$project").classes" &
@@ -112,7 +116,7 @@ velmo_suite_run() {
     fi
   done
   for entry in "${VELMO_SUITE[@]}"; do
-    read -r project n <<<"$entry"
+    read -r project n mode <<<"$entry"
     [ "$#" -gt 0 ] || [ "$n" -le 1 ] || continue
     name="$(basename "$project")"
     velmo_suite_throttle "$parallel"
@@ -121,17 +125,20 @@ velmo_suite_run() {
   done
   [ "${#finding[@]}" -eq 0 ] || wait "${finding[@]}" || true
   for entry in ${sliced[@]+"${sliced[@]}"}; do
-    read -r project n <<<"$entry"
+    read -r project n mode <<<"$entry"
     name="$(basename "$project")"
-    velmo_suite_deal "$n" <"$work/slices/$name.classes" >"$work/slices/$name"
+    velmo_suite_deal "$n" "$mode" <"$work/slices/$name.classes" >"$work/slices/$name"
     if [ ! -s "$work/slices/$name" ]; then
       velmo_say "no test classes found in $project"
       names+=("$name")
       continue
     fi
     for ((s = 1; s <= n; s++)); do
+      filter="$(velmo_suite_filter "$s" "$n" "$work/slices/$name")"
+      # A slice dealt no class would run the whole project.
+      [ -n "$filter" ] || continue
       velmo_suite_throttle "$parallel"
-      velmo_suite_job "$name.$s" "$project" "$(velmo_suite_filter "$s" "$n" "$work/slices/$name")"
+      velmo_suite_job "$name.$s" "$project" "$filter"
       names+=("$name.$s")
     done
   done
