@@ -158,6 +158,11 @@ velmo_suite_report() {
       passed=$((passed + p))
       failed=$((failed + x))
       printf 'tests %-12s %5d passed, %d failed, %3d s\n' "$name" "$p" "$x" "$secs"
+      # A process that ended early (a crash, a hang cut off) failed, whatever its results say so far.
+      if [ "$rc" != 0 ] && [ "$x" -eq 0 ]; then
+        printf 'tests %-12s ended early (exit %s)\n' "$name" "$rc"
+        failed=$((failed + 1))
+      fi
     else
       # Under a filter of the developer's, a project may hold no test it picks.
       if [ "$VELMO_SUITE_ARGS" -gt 0 ] && [ "$rc" = 0 ]; then
@@ -165,12 +170,14 @@ velmo_suite_report() {
         continue
       fi
       printf 'tests %-12s wrote no results (exit %s, %d s)\n' "$name" "$rc" "$secs"
-      status=1
+      failed=$((failed + 1))
     fi
     if [ "$rc" != 0 ]; then
       status=1
+      # The failures and the run's end; the whole output is mostly the tests' own log lines.
       printf '%s\n' "--- $name ---"
-      cat "$work/logs/$name.log" 2>/dev/null || true
+      grep -E -A 14 '^  Failed |aborted|^Stack overflow' "$work/logs/$name.log" 2>/dev/null || true
+      tail -n 5 "$work/logs/$name.log" 2>/dev/null || true
     fi
   done
   local twice
