@@ -15,6 +15,9 @@ VELMO_SUITE=(
   "tests/platform/device 1"
 )
 
+# How long one test may run before its process is ended as hung.
+VELMO_SUITE_HANG="20m"
+
 # Seconds each slow test class took, so the slicer spreads them over the processes.
 VELMO_SUITE_TIMES="scripts/test-times.txt"
 
@@ -75,7 +78,10 @@ velmo_suite_job() {
     export VELMO_DATA_DIR="$work/data/$name"
     local rc=0 start
     start="$(date +%s)"
-    local args=(test "$project" --no-build --logger "trx;LogFileName=$name.trx" --results-directory "$work/results")
+    # A test that hangs is cut off and named, rather than holding up the whole run; the limit leaves room for
+    # the slowest tests on a busy machine.
+    local args=(test "$project" --no-build --logger "trx;LogFileName=$name.trx" --results-directory "$work/results"
+      --blame-hang-timeout "$VELMO_SUITE_HANG" --blame-hang-dump-type none)
     if [ -n "$filter" ]; then args+=(--filter "$filter"); fi
     dotnet "${args[@]}" "$@" >"$work/logs/$name.log" 2>&1 || rc=$?
     echo "$rc $(($(date +%s) - start))" >"$work/logs/$name.rc"
