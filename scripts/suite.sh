@@ -4,14 +4,16 @@
 
 # The test projects, longest first, with the processes each one runs as. The game's classes still pass
 # process state on to each other (dealt into slices, some of them fail), so only its slowest classes run
-# alone ("alone": a process for each, and one for all the others, which keep their order).
+# alone ("alone": a process for each, and one for all the others, which keep their order). The desktop
+# program's tests run the whole program in their process and hang beside the others (its loader thread
+# never ends), so they run once the others have ended ("after").
 VELMO_SUITE=(
   "tests/game 7 alone"
   "tests/framework 3"
   "tests/content 2"
   "tests/platform/engine 1"
   "tests/platform/raylib 1"
-  "tests/desktop 1"
+  "tests/desktop 1 after"
   "tests/platform/device 1"
 )
 
@@ -124,6 +126,7 @@ velmo_suite_run() {
   for entry in "${VELMO_SUITE[@]}"; do
     read -r project n mode <<<"$entry"
     [ "$#" -gt 0 ] || [ "$n" -le 1 ] || continue
+    [ "$mode" != after ] || continue
     name="$(basename "$project")"
     velmo_suite_throttle "$parallel"
     velmo_suite_job "$name" "$project" "" "$@"
@@ -147,6 +150,14 @@ velmo_suite_run() {
       velmo_suite_job "$name.$s" "$project" "$filter"
       names+=("$name.$s")
     done
+  done
+  wait
+  for entry in "${VELMO_SUITE[@]}"; do
+    read -r project n mode <<<"$entry"
+    [ "$mode" = after ] || continue
+    name="$(basename "$project")"
+    velmo_suite_job "$name" "$project" "" "$@"
+    names+=("$name")
   done
   wait
   velmo_suite_report "${names[@]}"
