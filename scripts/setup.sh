@@ -61,11 +61,11 @@ velmo_setup_runtime() {
   fi
 }
 
-# A virtual display when there is none, and xdotool, which sends real key and mouse events to the test windows.
+# Virtual displays for the test processes, and xdotool, which sends real key and mouse events to the test windows.
 velmo_setup_test() {
   command -v dpkg-query >/dev/null 2>&1 || return 0
-  local want=(xdotool)
-  if [ -z "${DISPLAY:-}" ]; then want+=(xvfb xauth); fi
+  # A virtual display for each test process, even under a desktop session: the tests run side by side.
+  local want=(xdotool xvfb xauth)
   # shellcheck disable=SC2046
   velmo_apt_install $(velmo_missing "${want[@]}")
 }

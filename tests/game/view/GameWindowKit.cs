@@ -16,8 +16,8 @@ namespace velmo.game.tests
     /// A real window at twice the game's 240 x 280 for the window tests, driven by real keys and a real mouse (the
     /// X server's test extension through xdotool), its pixels read back after every frame. Either the kit opens
     /// the window and runs the game's frame loop over a game view in its repaint (<see cref="Own"/>), or it reads
-    /// back what a game's host draws on an engine the test starts (<see cref="OverHost"/>). The frame counter is
-    /// kept off the screen while the kit lives.
+    /// back what a game's host draws on an engine the test starts (<see cref="OverHost"/>), unpaced. The frame
+    /// counter is kept off the screen while the kit lives.
     /// </summary>
     internal sealed class GameWindowKit : IDisposable
     {
@@ -59,6 +59,7 @@ namespace velmo.game.tests
                 if (host != null)
                 {
                     Engine = host(Window);
+                    Engine.Scene.Create("unpaced").AddBehaviour<Unpaced>();
                     // Added after the host, so its repaint reads what the host has drawn this frame.
                     painter_ = Engine.Scene.Create("shot").AddBehaviour<Painter>();
                     return;
@@ -302,6 +303,15 @@ namespace velmo.game.tests
             string id = p.StandardOutput.ReadLine();
             p.WaitForExit();
             return windowId_ = id?.Trim();
+        }
+
+        /// <summary>
+        /// Takes back the frame rate the host asks for each frame, before the frame ends and the window would wait
+        /// it out: the tests count frames, so a paced window only made them wait.
+        /// </summary>
+        private sealed class Unpaced : Behaviour
+        {
+            protected override void LateUpdate() => Engine.App.TargetFrameRate = 0;
         }
 
         /// <summary>The view goes, then the window the kit opened (a host's engine goes with its host).</summary>

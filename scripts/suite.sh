@@ -1,0 +1,221 @@
+# Sourced by test.sh: runs the test assemblies side by side, the long ones as several processes, each a
+# slice of whole test classes. Statics are per process, so no slice sees what another changed. Each process
+# gets its own virtual display (a window test never takes another's keyboard focus) and its own data folder.
+
+# The test projects, longest first, with the processes each one runs as. The game's classes still pass
+# process state on to each other (dealt into slices, some of them fail), so only its slowest classes run
+# alone ("alone": a process for each, and one for all the others, which keep their order). The desktop
+# program's tests run the whole program in their process and hang beside the others (its loader thread
+# never ends), so they run once the others have ended ("after").
+VELMO_SUITE=(
+  "tests/game 7 alone"
+  "tests/framework 3"
+  "tests/content 2"
+  "tests/platform/engine 1"
+  "tests/platform/raylib 1"
+  "tests/desktop 1 after"
+  "tests/platform/device 1"
+)
+
+# How long one test may run before its process is ended as hung.
+VELMO_SUITE_HANG="20m"
+
+# Seconds each slow test class took, so the slicer spreads them over the processes.
+VELMO_SUITE_TIMES="scripts/test-times.txt"
+
+# The test classes of a project (full names), one a line, as the test runner discovers them.
+velmo_suite_classes() {
+  dotnet test "$1" --no-build --list-tests 2>/dev/null \
+    | sed -n 's/^    \([A-Za-z_][A-Za-z0-9_.+]*\).*/\1/p' \
+    | sed 's/\.[^.]*$//' | sort | uniq -c | awk '{ print $2, $1 }'
+}
+
+# Deals the classes ("name tests" lines on stdin) into N slices by their known seconds (a guess from their
+# number of tests when unknown), the longest first, each to the lightest slice so far. Prints "slice name".
+# A class whose name followed by a dot occurs inside another's can only be picked out together with that
+# other, so it goes to the last slice, which takes whatever the others did not.
+# With "alone" as $2, the N - 1 slowest classes each have a slice and the last slice takes all the others.
+velmo_suite_deal() {
+  awk -v n="$1" -v alone_="${2:-}" -v times="$VELMO_SUITE_TIMES" '
+    BEGIN { while ((getline line < times) > 0) { split(line, f, " "); if (f[1] !~ /^#/ && f[2] != "") known[f[1]] = f[2] + 0 } }
+    { name[NR] = $1; w[NR] = ($1 in known) ? known[$1] : 0.2 + 0.03 * $2 }
+    END {
+      m = NR
+      for (i = 1; i <= m; i++) order[i] = i
+      for (i = 2; i <= m; i++) { k = order[i]; j = i - 1; while (j > 0 && w[order[j]] < w[k]) { order[j + 1] = order[j]; j-- } order[j + 1] = k }
+      for (i = 1; i <= m; i++) {
+        c = order[i]; alone = 1
+        for (j = 1; j <= m; j++) if (j != c && index(name[j] ".", name[c] ".") > 0) alone = 0
+        s = n
+        if (alone && alone_ == "alone") { if (i < n) s = i }
+        else if (alone) { for (t = 1; t <= n; t++) if (load[t] < load[s]) s = t }
+        load[s] += w[c]
+        print s, name[c]
+      }
+    }'
+}
+
+# The test filter of slice S of N from the dealt classes in file $3: the classes dealt to it, or for the
+# last slice, every test of no other slice.
+velmo_suite_filter() {
+  local s="$1" n="$2" dealt="$3"
+  if [ "$s" -lt "$n" ]; then
+    awk -v s="$s" '$1 == s { printf "%sFullyQualifiedName~%s.", (k++ ? "|" : ""), $2 }' "$dealt"
+  else
+    awk -v n="$n" '$1 != n { printf "%sFullyQualifiedName!~%s.", (k++ ? "&" : ""), $2 }' "$dealt"
+  fi
+}
+
+# One test process: its own display and data folder, its results in $work/results/NAME.trx, its output in
+# $work/logs/NAME.log and its exit code in $work/logs/NAME.rc.
+velmo_suite_job() {
+  local name="$1" project="$2" filter="$3"
+  shift 3
+  (
+    trap velmo_stop_display EXIT
+    if [ -n "$VELMO_SUITE_OWN_DISPLAYS" ]; then
+      unset DISPLAY
+      velmo_start_display
+    fi
+    export VELMO_DATA_DIR="$work/data/$name"
+    local rc=0 start
+    start="$(date +%s)"
+    # A test that hangs is cut off and named, rather than holding up the whole run; the limit leaves room for
+    # the slowest tests on a busy machine.
+    local args=(test "$project" --no-build --logger "trx;LogFileName=$name.trx" --results-directory "$work/results"
+      --blame-hang-timeout "$VELMO_SUITE_HANG" --blame-hang-dump-type none)
+    if [ -n "$filter" ]; then args+=(--filter "$filter"); fi
+    dotnet "${args[@]}" "$@" >"$work/logs/$name.log" 2>&1 || rc=$?
+    echo "$rc $(($(date +%s) - start))" >"$work/logs/$name.rc"
+  ) &
+}
+
+# Waits while $1 processes or more are running.
+velmo_suite_throttle() {
+  while [ "$(jobs -rp | wc -l)" -ge "$1" ]; do wait -n || true; done
+}
+
+# The counters of one trx file as "passed failed total".
+velmo_suite_counters() {
+  local counters p x t
+  counters="$(grep -o '<Counters [^>]*>' "$1" | head -n 1)"
+  p="$(printf '%s' "$counters" | sed -n 's/.* passed="\([0-9]*\)".*/\1/p')"
+  x="$(printf '%s' "$counters" | sed -n 's/.* failed="\([0-9]*\)".*/\1/p')"
+  t="$(printf '%s' "$counters" | sed -n 's/.* total="\([0-9]*\)".*/\1/p')"
+  echo "${p:-0} ${x:-0} ${t:-0}"
+}
+
+# Runs every project of the suite; extra arguments go to each dotnet test (a filter of the developer's
+# own then runs each project as one process). Prints one line a process and the summary line, and returns
+# non-zero when a test failed or a process did not run to its end.
+velmo_suite_run() {
+  local parallel="${VELMO_TEST_JOBS:-$(nproc 2>/dev/null || echo 4)}"
+  [ -n "$VELMO_SUITE_OWN_DISPLAYS" ] || parallel=1
+  VELMO_SUITE_ARGS="$#"
+  mkdir -p "$work/logs" "$work/results" "$work/data" "$work/slices"
+  local entry project n mode name s filter names=() sliced=() finding=()
+  # The classes of the sliced projects are found meanwhile the others start.
+  for entry in "${VELMO_SUITE[@]}"; do
+    read -r project n mode <<<"$entry"
+    if [ "$#" -eq 0 ] && [ "$n" -gt 1 ]; then
+      sliced+=("$entry")
+      velmo_suite_classes "$project" >"$work/slices/$(basename "$project").classes" &
+      finding+=($!)
+    fi
+  done
+  for entry in "${VELMO_SUITE[@]}"; do
+    read -r project n mode <<<"$entry"
+    [ "$#" -gt 0 ] || [ "$n" -le 1 ] || continue
+    [ "$mode" != after ] || continue
+    name="$(basename "$project")"
+    velmo_suite_throttle "$parallel"
+    velmo_suite_job "$name" "$project" "" "$@"
+    names+=("$name")
+  done
+  [ "${#finding[@]}" -eq 0 ] || wait "${finding[@]}" || true
+  for entry in ${sliced[@]+"${sliced[@]}"}; do
+    read -r project n mode <<<"$entry"
+    name="$(basename "$project")"
+    velmo_suite_deal "$n" "$mode" <"$work/slices/$name.classes" >"$work/slices/$name"
+    if [ ! -s "$work/slices/$name" ]; then
+      velmo_say "no test classes found in $project"
+      names+=("$name")
+      continue
+    fi
+    for ((s = 1; s <= n; s++)); do
+      filter="$(velmo_suite_filter "$s" "$n" "$work/slices/$name")"
+      # A slice dealt no class would run the whole project.
+      [ -n "$filter" ] || continue
+      velmo_suite_throttle "$parallel"
+      velmo_suite_job "$name.$s" "$project" "$filter"
+      names+=("$name.$s")
+    done
+  done
+  wait
+  for entry in "${VELMO_SUITE[@]}"; do
+    read -r project n mode <<<"$entry"
+    [ "$mode" = after ] || continue
+    name="$(basename "$project")"
+    velmo_suite_job "$name" "$project" "" "$@"
+    names+=("$name")
+  done
+  wait
+  velmo_suite_report "${names[@]}"
+}
+
+# The line of each process, the output of those that failed, the check that no test ran in two slices of one
+# assembly, and the summary line.
+velmo_suite_report() {
+  local status=0 passed=0 failed=0 name rc secs p x t trx
+  for name in "$@"; do
+    trx="$work/results/$name.trx"
+    read -r rc secs <"$work/logs/$name.rc" 2>/dev/null || { rc=1; secs=0; }
+    if [ -f "$trx" ]; then
+      read -r p x t <<<"$(velmo_suite_counters "$trx")"
+      passed=$((passed + p))
+      failed=$((failed + x))
+      printf 'tests %-12s %5d passed, %d failed, %3d s\n' "$name" "$p" "$x" "$secs"
+      # A process that ended early (a crash, a hang cut off) failed, whatever its results say so far.
+      if [ "$rc" != 0 ] && [ "$x" -eq 0 ]; then
+        printf 'tests %-12s ended early (exit %s)\n' "$name" "$rc"
+        failed=$((failed + 1))
+      fi
+    else
+      # Under a filter of the developer's, a project may hold no test it picks.
+      if [ "$VELMO_SUITE_ARGS" -gt 0 ] && [ "$rc" = 0 ]; then
+        printf 'tests %-12s none picked\n' "$name"
+        continue
+      fi
+      printf 'tests %-12s wrote no results (exit %s, %d s)\n' "$name" "$rc" "$secs"
+      failed=$((failed + 1))
+    fi
+    if [ "$rc" != 0 ]; then
+      status=1
+      # The failures and the run's end; the whole output is mostly the tests' own log lines.
+      printf '%s\n' "--- $name ---"
+      grep -E -A 14 '^  Failed |aborted|^Stack overflow' "$work/logs/$name.log" 2>/dev/null || true
+      tail -n 5 "$work/logs/$name.log" 2>/dev/null || true
+    fi
+  done
+  local twice
+  twice="$(velmo_suite_twice)"
+  if [ -n "$twice" ]; then
+    status=1
+    printf 'ran in two slices:\n%s\n' "$twice"
+  fi
+  echo "tests: $passed passed, $failed failed"
+  [ "$failed" -eq 0 ] || status=1
+  return "$status"
+}
+
+# Test names that appear in the results of two slices of one assembly.
+velmo_suite_twice() {
+  local found name
+  for found in "$work"/slices/*.classes; do
+    [ -f "$found" ] || continue
+    name="$(basename "$found" .classes)"
+    for trx in "$work/results/$name".*.trx; do
+      [ -f "$trx" ] && grep -o '<UnitTestResult [^>]*testName="[^"]*"' "$trx" | sed 's/.*testName="//' | sort -u
+    done | sort | uniq -d
+  done
+}
