@@ -236,16 +236,8 @@ namespace form
             return layout;
         }
 
-        /// <summary>Two outlines in <paramref name="c1"/> and <paramref name="c2"/> around a fill in <paramref name="c3"/>.</summary>
-        public static void FillRect3(Graphics g, int x, int y, int w, int h, int c1, int c2, int c3)
-        {
-            g.SetColor(c1);
-            g.DrawRect(x, y, w - 1, h - 1);
-            g.SetColor(c2);
-            g.DrawRect(x + 1, y + 1, w - 3, h - 3);
-            g.SetColor(c3);
-            g.FillRect(x + 2, y + 2, w - 4, h - 4);
-        }
+        /// <summary>Two outlines in <paramref name="c1"/> and <paramref name="c2"/> around a fill in <paramref name="c3"/>, as the touch effect's box.</summary>
+        public static void FillRect3(Graphics g, int x, int y, int w, int h, int c1, int c2, int c3) => TouchEffect.FillRect3(g, x, y, w, h, c1, c2, c3);
 
         /// <summary>The bonus band: five rows of <paramref name="c1"/> at each edge, a row of <paramref name="c2"/> inside each, <paramref name="c3"/> between.</summary>
         public static void DrawBonusObi(Graphics g, int x, int y, int w, int h, int c1, int c2, int c3)
