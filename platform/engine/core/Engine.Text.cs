@@ -9,10 +9,21 @@ namespace velmo.engine
 
         internal GuiState GuiState => guiState_ ??= new GuiState(this);
 
-        /// <summary>Finds the fonts before anything else starts: without any, start-up fails with what to install.</summary>
-        private void InitText()
+        /// <summary>
+        /// Takes the fonts found while the window opened: without any, start-up fails with what to install, and
+        /// the window it opened is closed first.
+        /// </summary>
+        private void InitText(System.Threading.Tasks.Task<FontCatalog> fonts)
         {
-            Fonts = FontCatalog.System;
+            try
+            {
+                Fonts = fonts.GetAwaiter().GetResult();
+            }
+            catch
+            {
+                Backend.Dispose();
+                throw;
+            }
             foreach (var w in Fonts.Warnings) Log.Info("Fonts: " + w);
         }
 

@@ -45,7 +45,7 @@ namespace velmo.engine
             Backend = backend ?? throw new ArgumentNullException(nameof(backend));
             Settings = settings ?? new EngineSettings();
             Log = new EngineLog();
-            InitText();
+            System.Threading.Tasks.Task<FontCatalog> fonts = FontCatalog.LocateAsync();
             Paths = new EnginePaths(Settings);
             App = new Application(this, Settings);
             Screen = new Screen(this, Settings);
@@ -57,6 +57,7 @@ namespace velmo.engine
             Draw = new DrawState(this);
             Backend.Log ??= Log;
             Backend.Open(Settings);
+            InitText(fonts);
             ApplyPacing();
             startTime_ = Backend.Clock.Seconds;
             frameStart_ = startTime_;

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using System.Threading;
+using System.Threading.Tasks;
 
 namespace velmo.engine
 {
@@ -29,6 +30,13 @@ namespace velmo.engine
 
         /// <summary>The fonts of this machine; throws <see cref="FontNotFoundException"/> when there are none.</summary>
         public static FontCatalog System => System_.Value;
+
+        /// <summary>
+        /// <see cref="System"/> looked up on a pool thread: the search runs a fontconfig process per language,
+        /// which need not hold up what the caller does meanwhile (opening the window). Once found, at once.
+        /// </summary>
+        public static Task<FontCatalog> LocateAsync() =>
+            System_.IsValueCreated ? Task.FromResult(System_.Value) : Task.Run(() => System_.Value);
 
         /// <summary>The font of a resource name, or null when there is none.</summary>
         public EngineFont Load(string name)
