@@ -5,7 +5,7 @@ using velmo.engine;
 namespace velmo.device
 {
     /// <summary>
-    /// The desktop as the device: the stand-ins of the Android side's classes that the bridge reaches by name,
+    /// The desktop as the device: the bodies of the Android side's classes that the bridge reaches by name,
     /// and the one fact about the window that only the host knows.
     /// </summary>
     public static class DesktopDevice
@@ -91,8 +91,8 @@ namespace velmo.device
         /// </summary>
         public static void ResetAchievements(Action<bool> done) => done?.Invoke(false);
 
-        /// <summary>New stand-ins of every class the desktop offers.</summary>
-        public static JavaStandIn[] CreateStandIns() => new JavaStandIn[]
+        /// <summary>New bodies of every class the desktop offers.</summary>
+        public static JavaBody[] CreateBodies() => new JavaBody[]
         {
             new PluginConfig(),
             new PluginUtility(),

@@ -4,7 +4,7 @@ namespace velmo.device
     /// "velmo.android.plugin.ad.AdMobView": the banner advertisement. The desktop has no advertisement service, so
     /// a banner can be made and started but never loads an advertisement; the game keeps showing its own banners.
     /// </summary>
-    public sealed class DesktopBanner : JavaStandIn
+    public sealed class DesktopBanner : JavaBody
     {
         public const string NAME = "velmo.android.plugin.ad.AdMobView";
 
@@ -30,7 +30,7 @@ namespace velmo.device
         public void RemoveAdMobView() => Current = null;
 
         /// <summary>One banner view: started on request, never loaded.</summary>
-        public sealed class View : JavaStandIn
+        public sealed class View : JavaBody
         {
             internal View(int adSize, string adUnitId, int location) : base("velmo.android.plugin.ad.AdMobView$View")
             {

@@ -9,7 +9,7 @@ namespace velmo.device
     /// game's own card (<see cref="InterstitialCard"/>) for a few seconds or until clicked, then closes; "error"
     /// fails at once.
     /// </summary>
-    public sealed class DesktopInterstitial : JavaStandIn
+    public sealed class DesktopInterstitial : JavaBody
     {
         public const string NAME = "velmo.android.plugin.ad.Interstitial";
         public const string PLACEHOLDER = "placeholder";
@@ -51,7 +51,7 @@ namespace velmo.device
         }
 
         /// <summary>One advertisement: loaded (or failed) from the start; shown, it is the card until the card ends.</summary>
-        public sealed class Ad : JavaStandIn
+        public sealed class Ad : JavaBody
         {
             /// <summary>
             /// A card whose window stopped drawing (its frames held by the caller) still ends, this long after the

@@ -1,7 +1,7 @@
 namespace velmo.device
 {
     /// <summary>"android.content.Context": the names of the system services.</summary>
-    public sealed class AndroidContext : JavaStandIn
+    public sealed class AndroidContext : JavaBody
     {
         public const string NAME = "android.content.Context";
 
@@ -13,7 +13,7 @@ namespace velmo.device
         public string UserService => "user";
 
         /// <summary>The application's context: it offers the user manager.</summary>
-        public sealed class Application : JavaStandIn
+        public sealed class Application : JavaBody
         {
             private readonly UserManager users_ = new UserManager();
 
@@ -22,7 +22,7 @@ namespace velmo.device
             }
 
             [JavaMember("getSystemService")]
-            public JavaStandIn GetSystemService(string name) => name == "user" ? users_ : null;
+            public JavaBody GetSystemService(string name) => name == "user" ? users_ : null;
 
             [JavaMember("getPackageName")]
             public string GetPackageName() => PluginUtility.DEFAULT_PACKAGE_NAME;

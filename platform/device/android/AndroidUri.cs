@@ -1,7 +1,7 @@
 namespace velmo.device
 {
     /// <summary>"android.net.Uri": an address as the text it was parsed from.</summary>
-    public sealed class AndroidUri : JavaStandIn
+    public sealed class AndroidUri : JavaBody
     {
         public const string NAME = "android.net.Uri";
 

@@ -1,7 +1,7 @@
 namespace velmo.device
 {
     /// <summary>"android.os.Process": the user the application runs as; the desktop has the owner only.</summary>
-    public sealed class AndroidProcess : JavaStandIn
+    public sealed class AndroidProcess : JavaBody
     {
         public const string NAME = "android.os.Process";
 
@@ -13,7 +13,7 @@ namespace velmo.device
         public UserHandle MyUserHandle() => new UserHandle(0);
 
         /// <summary>"android.os.UserHandle": one user.</summary>
-        public sealed class UserHandle : JavaStandIn
+        public sealed class UserHandle : JavaBody
         {
             public UserHandle(long serial) : base("android.os.UserHandle")
             {
@@ -25,7 +25,7 @@ namespace velmo.device
     }
 
     /// <summary>"android.os.UserManager": serial numbers of the device's users (the owner is 0).</summary>
-    public sealed class UserManager : JavaStandIn
+    public sealed class UserManager : JavaBody
     {
         public UserManager() : base("android.os.UserManager")
         {

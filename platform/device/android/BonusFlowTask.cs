@@ -5,7 +5,7 @@ namespace velmo.device
     /// application is installed on a desktop, so the task has ended at once as cancelled by the user:
     /// {"1", "", null}.
     /// </summary>
-    public sealed class BonusFlowTask : JavaStandIn
+    public sealed class BonusFlowTask : JavaBody
     {
         public const string CANCELLED = "1";
 

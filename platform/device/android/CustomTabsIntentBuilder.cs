@@ -6,7 +6,7 @@ namespace velmo.device
     /// "androidx.browser.customtabs.CustomTabsIntent$Builder" (the older support-library builder does not exist
     /// here): builds the browser page intent, whose pages open in the system's browser.
     /// </summary>
-    public sealed class CustomTabsIntentBuilder : JavaStandIn
+    public sealed class CustomTabsIntentBuilder : JavaBody
     {
         public const string NAME = "androidx.browser.customtabs.CustomTabsIntent$Builder";
 
@@ -16,7 +16,7 @@ namespace velmo.device
 
         public bool ShowTitle { get; private set; } = true;
 
-        protected internal override JavaStandIn New(object[] args)
+        protected internal override JavaBody New(object[] args)
         {
             if (args == null || args.Length == 0) return new CustomTabsIntentBuilder();
             return base.New(args);
@@ -33,7 +33,7 @@ namespace velmo.device
         public CustomTabsIntent Build() => new CustomTabsIntent(ShowTitle);
 
         /// <summary>"androidx.browser.customtabs.CustomTabsIntent": opens pages in the system's browser.</summary>
-        public sealed class CustomTabsIntent : JavaStandIn
+        public sealed class CustomTabsIntent : JavaBody
         {
             private readonly Intent intent_ = new Intent();
 

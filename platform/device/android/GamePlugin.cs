@@ -3,7 +3,7 @@ using velmo.engine;
 namespace velmo.device
 {
     /// <summary>"plugin.Config": the start and end of the game's own Android side.</summary>
-    public sealed class GamePluginConfig : JavaStandIn
+    public sealed class GamePluginConfig : JavaBody
     {
         public const string NAME = "plugin.Config";
 
@@ -35,7 +35,7 @@ namespace velmo.device
     /// "plugin.Utility": the game's own device services. The desktop has no mail composer (the mail is written to
     /// the log, subject only) and no bonus hand-over: the task ends at once as cancelled by the user.
     /// </summary>
-    public sealed class GamePluginUtility : JavaStandIn
+    public sealed class GamePluginUtility : JavaBody
     {
         public const string NAME = "plugin.Utility";
 

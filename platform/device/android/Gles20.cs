@@ -3,7 +3,7 @@ using velmo.engine;
 namespace velmo.device
 {
     /// <summary>"android.opengl.GLES20": the renderer's extension list, from the engine's real depth buffer.</summary>
-    public sealed class Gles20 : JavaStandIn
+    public sealed class Gles20 : JavaBody
     {
         public const string NAME = "android.opengl.GLES20";
 

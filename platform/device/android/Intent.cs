@@ -3,7 +3,7 @@ using System.Collections.Generic;
 namespace velmo.device
 {
     /// <summary>"android.content.Intent": what the game puts in an intent, kept for reading.</summary>
-    public sealed class Intent : JavaStandIn
+    public sealed class Intent : JavaBody
     {
         public const string NAME = "android.content.Intent";
 
@@ -35,7 +35,7 @@ namespace velmo.device
         [JavaMember("FLAG_ACTIVITY_NEW_TASK")]
         public int FlagActivityNewTask => NEW_TASK;
 
-        protected internal override JavaStandIn New(object[] args)
+        protected internal override JavaBody New(object[] args)
         {
             if (args != null && args.Length == 1 && (args[0] is string || args[0] == null)) return new Intent((string)args[0]);
             return base.New(args);
@@ -63,7 +63,7 @@ namespace velmo.device
         public void AddFlags(int flags) => Flags |= flags;
 
         [JavaMember("putExtra")]
-        public void PutExtra(string name, JavaStandIn value) => Extras[name] = value;
+        public void PutExtra(string name, JavaBody value) => Extras[name] = value;
 
         /// <summary>A chooser around the intent, which the platform would show as its share sheet.</summary>
         [JavaMember("createChooser")]
@@ -86,7 +86,7 @@ namespace velmo.device
     }
 
     /// <summary>"android.support.v4.content.IntentCompat": the flag that clears the task an activity starts in.</summary>
-    public sealed class IntentCompat : JavaStandIn
+    public sealed class IntentCompat : JavaBody
     {
         public const string NAME = "android.support.v4.content.IntentCompat";
         public const int CLEAR_TASK = 0x8000;
@@ -100,7 +100,7 @@ namespace velmo.device
     }
 
     /// <summary>"java.io.File": a path.</summary>
-    public sealed class JavaFile : JavaStandIn
+    public sealed class JavaFile : JavaBody
     {
         public const string NAME = "java.io.File";
 
@@ -115,7 +115,7 @@ namespace velmo.device
 
         public string Path { get; }
 
-        protected internal override JavaStandIn New(object[] args)
+        protected internal override JavaBody New(object[] args)
         {
             if (args != null && args.Length == 1 && args[0] is string path) return new JavaFile(path);
             return base.New(args);
@@ -123,7 +123,7 @@ namespace velmo.device
     }
 
     /// <summary>"android.support.v4.content.FileProvider": content addresses of the application's files.</summary>
-    public sealed class FileProvider : JavaStandIn
+    public sealed class FileProvider : JavaBody
     {
         public const string NAME = "android.support.v4.content.FileProvider";
 
@@ -136,7 +136,7 @@ namespace velmo.device
             new ContentUri("content://" + authority + "/" + System.IO.Path.GetFileName(file?.Path ?? ""));
 
         /// <summary>"android.net.Uri": one address.</summary>
-        public sealed class ContentUri : JavaStandIn
+        public sealed class ContentUri : JavaBody
         {
             public ContentUri(string text) : base("android.net.Uri")
             {

@@ -4,7 +4,7 @@ using System.Globalization;
 namespace velmo.device
 {
     /// <summary>"java.util.Locale": the default locale is the desktop's current culture.</summary>
-    public sealed class JavaLocale : JavaStandIn
+    public sealed class JavaLocale : JavaBody
     {
         public const string NAME = "java.util.Locale";
 
@@ -40,7 +40,7 @@ namespace velmo.device
         }
 
         /// <summary>One locale object.</summary>
-        public sealed class Locale : JavaStandIn
+        public sealed class Locale : JavaBody
         {
             private readonly string language_;
             private readonly string country_;

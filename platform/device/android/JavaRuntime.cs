@@ -3,7 +3,7 @@ using System;
 namespace velmo.device
 {
     /// <summary>"java.lang.Runtime": the memory figures of this process's managed heap.</summary>
-    public sealed class JavaRuntime : JavaStandIn
+    public sealed class JavaRuntime : JavaBody
     {
         public const string NAME = "java.lang.Runtime";
 
@@ -17,7 +17,7 @@ namespace velmo.device
         public Process GetRuntime() => runtime_;
 
         /// <summary>The runtime object of the process.</summary>
-        public sealed class Process : JavaStandIn
+        public sealed class Process : JavaBody
         {
             public Process() : base(NAME)
             {

@@ -7,7 +7,7 @@ namespace velmo.device
     /// local zone (by its IANA id), a zone's raw offset is its standard offset, and an id the database does not
     /// know gives the zone "GMT", as Java's lookup does.
     /// </summary>
-    public sealed class JavaTimeZone : JavaStandIn
+    public sealed class JavaTimeZone : JavaBody
     {
         public const string NAME = "java.util.TimeZone";
 
@@ -54,7 +54,7 @@ namespace velmo.device
         }
 
         /// <summary>One zone object.</summary>
-        public sealed class Zone : JavaStandIn
+        public sealed class Zone : JavaBody
         {
             private readonly Func<string> id_;
             private readonly Func<string, TimeSpan?> rawOffset_;

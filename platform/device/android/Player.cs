@@ -6,7 +6,7 @@ namespace velmo.device
     /// The engine's Android player class: its <c>currentActivity</c> is the desktop's one activity. No other
     /// application is installed, so no activity answers an intent, and none is started.
     /// </summary>
-    public sealed class Player : JavaStandIn
+    public sealed class Player : JavaBody
     {
         public const string NAME = "velmo.engine.android.Player";
 
@@ -20,7 +20,7 @@ namespace velmo.device
         public Activity CurrentActivity => activity_;
 
         /// <summary>The game's activity.</summary>
-        public sealed class Activity : JavaStandIn
+        public sealed class Activity : JavaBody
         {
             private readonly AndroidContext.Application context_ = new AndroidContext.Application();
             private readonly PackageManager packages_ = new PackageManager();
@@ -43,7 +43,7 @@ namespace velmo.device
         }
 
         /// <summary>"android.content.pm.PackageManager": no activity of another application exists here.</summary>
-        public sealed class PackageManager : JavaStandIn
+        public sealed class PackageManager : JavaBody
         {
             public PackageManager() : base("android.content.pm.PackageManager")
             {
@@ -54,7 +54,7 @@ namespace velmo.device
         }
 
         /// <summary>"java.util.List" of activities: always empty.</summary>
-        public sealed class ActivityList : JavaStandIn
+        public sealed class ActivityList : JavaBody
         {
             public ActivityList() : base("java.util.List")
             {

@@ -1,7 +1,7 @@
 namespace velmo.device
 {
     /// <summary>"velmo.android.plugin.Config": the start and end of the device's side of the framework.</summary>
-    public sealed class PluginConfig : JavaStandIn
+    public sealed class PluginConfig : JavaBody
     {
         public const string NAME = "velmo.android.plugin.Config";
 

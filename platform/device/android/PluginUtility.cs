@@ -9,7 +9,7 @@ namespace velmo.device
     /// desktop. The application area is the window at its full resolution, there are no system bars, and the
     /// battery reads as unknown. The desktop keeps no trusted clock: the framework keeps it (it does not ask here).
     /// </summary>
-    public sealed partial class PluginUtility : JavaStandIn
+    public sealed partial class PluginUtility : JavaBody
     {
         public const string NAME = "velmo.android.plugin.Utility";
 

@@ -4,7 +4,7 @@ namespace velmo.device
     /// "plugin.WebBox": the plugin's web view inside a rectangle of the screen. A desktop embeds no web view: the
     /// page opens in the system's browser, and the view itself is never visible.
     /// </summary>
-    public sealed class PluginWebBox : JavaStandIn
+    public sealed class PluginWebBox : JavaBody
     {
         public const string NAME = "plugin.WebBox";
 

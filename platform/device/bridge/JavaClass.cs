@@ -4,13 +4,13 @@ namespace velmo.device
 {
     /// <summary>
     /// A handle of a Java class, found by its Java name (nested classes with "$", as in "android.os.Build$VERSION"),
-    /// for its static methods and fields. The handle keeps the class it found: a stand-in registered later is
+    /// for its static methods and fields. The handle keeps the class it found: a body registered later is
     /// reached only through a new handle. Calls and field access must come from the UI thread. A lone null
     /// argument is passed typed, as <c>(string)null</c>: an untyped null stands for no arguments at all.
     /// </summary>
     public sealed class JavaClass : IDisposable
     {
-        private JavaStandIn body_;
+        private JavaBody body_;
 
         /// <summary>Finds the class; one the Java side does not have raises a <see cref="JavaException"/>.</summary>
         public JavaClass(string name)
@@ -43,7 +43,7 @@ namespace velmo.device
         public TResult CallStatic<T1, TResult>(string method, T1 a)
         {
             JavaRegistry.CheckThread(Name, ".", method);
-            JavaStandIn body = Body;
+            JavaBody body = Body;
             Func<T1, TResult> call = body.Typed<Func<T1, TResult>>(method);
             try
             {
@@ -59,7 +59,7 @@ namespace velmo.device
         public TResult CallStatic<T1, T2, T3, T4, TResult>(string method, T1 a, T2 b, T3 c, T4 d)
         {
             JavaRegistry.CheckThread(Name, ".", method);
-            JavaStandIn body = Body;
+            JavaBody body = Body;
             Func<T1, T2, T3, T4, TResult> call = body.Typed<Func<T1, T2, T3, T4, TResult>>(method);
             try
             {
@@ -88,6 +88,6 @@ namespace velmo.device
 
         public override string ToString() => Name;
 
-        private JavaStandIn Body => body_ ?? throw new ObjectDisposedException(nameof(JavaClass), "JavaClass " + Name + " was released");
+        private JavaBody Body => body_ ?? throw new ObjectDisposedException(nameof(JavaClass), "JavaClass " + Name + " was released");
     }
 }

@@ -3,8 +3,8 @@ using System;
 namespace velmo.device
 {
     /// <summary>
-    /// Marks a method or property of a <see cref="JavaStandIn"/> as a member the Java side offers, under its Java
-    /// name. Only marked members can be reached through the bridge; the rest of a stand-in is for the desktop itself.
+    /// Marks a method or property of a <see cref="JavaBody"/> as a member the Java side offers, under its Java
+    /// name. Only marked members can be reached through the bridge; the rest of a body is for the desktop itself.
     /// A property stands for a Java field.
     /// </summary>
     [AttributeUsage(AttributeTargets.Method | AttributeTargets.Property, AllowMultiple = false, Inherited = true)]

@@ -8,19 +8,19 @@ namespace velmo.device
     /// </summary>
     public sealed class JavaObject : IDisposable
     {
-        private JavaStandIn body_;
+        private JavaBody body_;
 
         /// <summary>A new object of the class, made by its constructor with these arguments.</summary>
         public JavaObject(string className, params object[] args)
         {
             if (className == null) throw new ArgumentNullException(nameof(className), "JavaObject: no class name");
             JavaRegistry.CheckThread("new ", "", className);
-            JavaStandIn type = JavaRegistry.Find(className) ?? throw new JavaException("java.lang.ClassNotFoundException: " + className);
+            JavaBody type = JavaRegistry.Find(className) ?? throw new JavaException("java.lang.ClassNotFoundException: " + className);
             body_ = type.New(args ?? Array.Empty<object>()) ?? throw new JavaException("java.lang.NullPointerException: the constructor of " + className + " made no object");
             ClassName = className;
         }
 
-        internal JavaObject(JavaStandIn body)
+        internal JavaObject(JavaBody body)
         {
             body_ = body;
             ClassName = body.JavaName;
@@ -59,6 +59,6 @@ namespace velmo.device
         public override string ToString() => ClassName;
 
         /// <summary>The desktop object behind the handle.</summary>
-        internal JavaStandIn Body => body_ ?? throw new ObjectDisposedException(nameof(JavaObject), "JavaObject " + ClassName + " was released");
+        internal JavaBody Body => body_ ?? throw new ObjectDisposedException(nameof(JavaObject), "JavaObject " + ClassName + " was released");
     }
 }

@@ -4,14 +4,14 @@ using System.Collections.Generic;
 namespace velmo.device
 {
     /// <summary>
-    /// The Java classes the bridge can find, each a <see cref="JavaStandIn"/> registered under its Java name.
-    /// It starts with the desktop's stand-ins (<see cref="DesktopDevice"/>); tests put their own in for a while
+    /// The Java classes the bridge can find, each a <see cref="JavaBody"/> registered under its Java name.
+    /// It starts with the desktop's bodies (<see cref="DesktopDevice"/>); tests put their own in for a while
     /// and call <see cref="Reset"/> afterwards.
     /// </summary>
     public static class JavaRegistry
     {
         private static readonly object lock_ = new object();
-        private static readonly Dictionary<string, JavaStandIn> classes_ = new Dictionary<string, JavaStandIn>(StringComparer.Ordinal);
+        private static readonly Dictionary<string, JavaBody> classes_ = new Dictionary<string, JavaBody>(StringComparer.Ordinal);
         private static volatile Func<bool> threadCheck_;
 
         static JavaRegistry()
@@ -29,14 +29,14 @@ namespace velmo.device
             set => threadCheck_ = value;
         }
 
-        /// <summary>Registers the stand-in under its Java name; returns the one it replaces, or null.</summary>
-        public static JavaStandIn Register(JavaStandIn standIn)
+        /// <summary>Registers the body under its Java name; returns the one it replaces, or null.</summary>
+        public static JavaBody Register(JavaBody body)
         {
-            if (standIn == null) throw new ArgumentNullException(nameof(standIn), "JavaRegistry.Register: no stand-in");
+            if (body == null) throw new ArgumentNullException(nameof(body), "JavaRegistry.Register: no body");
             lock (lock_)
             {
-                classes_.TryGetValue(standIn.JavaName, out JavaStandIn old);
-                classes_[standIn.JavaName] = standIn;
+                classes_.TryGetValue(body.JavaName, out JavaBody old);
+                classes_[body.JavaName] = body;
                 return old;
             }
         }
@@ -47,20 +47,20 @@ namespace velmo.device
             lock (lock_) classes_.Remove(javaName ?? "");
         }
 
-        /// <summary>The stand-in of the class, or null when there is none.</summary>
-        public static JavaStandIn Find(string javaName)
+        /// <summary>The body of the class, or null when there is none.</summary>
+        public static JavaBody Find(string javaName)
         {
-            lock (lock_) return classes_.TryGetValue(javaName ?? "", out JavaStandIn s) ? s : null;
+            lock (lock_) return classes_.TryGetValue(javaName ?? "", out JavaBody s) ? s : null;
         }
 
-        /// <summary>Forgets every registration and registers new desktop stand-ins.</summary>
+        /// <summary>Forgets every registration and registers new desktop bodies.</summary>
         public static void Reset()
         {
-            JavaStandIn[] desktop = DesktopDevice.CreateStandIns();
+            JavaBody[] desktop = DesktopDevice.CreateBodies();
             lock (lock_)
             {
                 classes_.Clear();
-                foreach (JavaStandIn s in desktop) classes_[s.JavaName] = s;
+                foreach (JavaBody s in desktop) classes_[s.JavaName] = s;
             }
         }
 

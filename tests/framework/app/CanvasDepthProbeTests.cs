@@ -51,7 +51,7 @@ namespace velmo.ui.tests
         }
 
         /// <summary>A renderer whose extension list is fixed.</summary>
-        private sealed class FixedGles : JavaStandIn
+        private sealed class FixedGles : JavaBody
         {
             private readonly string extensions_;
 

@@ -14,7 +14,7 @@ namespace velmo.ui.tests
     {
         // The device side that answers the permission calls, in place of the desktop's own.
         private readonly PluginUtility device_ = new PluginUtility();
-        private readonly JavaStandIn previousDevice_;
+        private readonly JavaBody previousDevice_;
         private readonly Action<Dialog> shown_ = Dialog.shown_;
         private readonly string platform_ = IApplication.platform_;
 

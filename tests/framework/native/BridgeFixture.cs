@@ -47,7 +47,7 @@ namespace velmo.native.tests
         }
 
         /// <summary>The desktop's stand-in of a class, as registered now.</summary>
-        public T StandIn<T>(string name) where T : JavaStandIn => (T)JavaRegistry.Find(name);
+        public T StandIn<T>(string name) where T : JavaBody => (T)JavaRegistry.Find(name);
 
         /// <summary>Resizes the window; the engine sees the new size after one engine frame.</summary>
         public void Resize(int width, int height)

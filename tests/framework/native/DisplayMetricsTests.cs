@@ -33,7 +33,7 @@ namespace velmo.util.tests
                 NativeBridge.runsOnAndroid_ = () => true;
             }
 
-            public sealed class Player : JavaStandIn
+            public sealed class Player : JavaBody
             {
                 public Player(Activity activity) : base(DisplayMetrics.PLAYER_CLASS)
                 {
@@ -44,7 +44,7 @@ namespace velmo.util.tests
                 public Activity CurrentActivity { get; }
             }
 
-            public sealed class Activity : JavaStandIn
+            public sealed class Activity : JavaBody
             {
                 private readonly WindowManager manager_;
 
@@ -57,7 +57,7 @@ namespace velmo.util.tests
                 public WindowManager GetWindowManager() => manager_;
             }
 
-            public sealed class WindowManager : JavaStandIn
+            public sealed class WindowManager : JavaBody
             {
                 private readonly Display display_;
 
@@ -70,7 +70,7 @@ namespace velmo.util.tests
                 public Display GetDefaultDisplay() => display_;
             }
 
-            public sealed class Display : JavaStandIn
+            public sealed class Display : JavaBody
             {
                 private readonly AndroidDisplay owner_;
 
@@ -94,7 +94,7 @@ namespace velmo.util.tests
                 }
             }
 
-            public sealed class MetricsClass : JavaStandIn
+            public sealed class MetricsClass : JavaBody
             {
                 public readonly MetricsObject Values = new MetricsObject();
 
@@ -102,10 +102,10 @@ namespace velmo.util.tests
                 {
                 }
 
-                protected override JavaStandIn New(object[] args) => new MetricsObject();
+                protected override JavaBody New(object[] args) => new MetricsObject();
             }
 
-            public sealed class MetricsObject : JavaStandIn
+            public sealed class MetricsObject : JavaBody
             {
                 public MetricsObject() : base("android.util.DisplayMetrics")
                 {
@@ -139,16 +139,16 @@ namespace velmo.util.tests
                 }
             }
 
-            public sealed class PointClass : JavaStandIn
+            public sealed class PointClass : JavaBody
             {
                 public PointClass() : base("android.graphics.Point")
                 {
                 }
 
-                protected override JavaStandIn New(object[] args) => new PointObject();
+                protected override JavaBody New(object[] args) => new PointObject();
             }
 
-            public sealed class PointObject : JavaStandIn
+            public sealed class PointObject : JavaBody
             {
                 public PointObject() : base("android.graphics.Point")
                 {

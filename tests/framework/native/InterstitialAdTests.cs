@@ -51,7 +51,7 @@ namespace velmo.native.tests
         }
 
         /// <summary>An interstitial class whose advertisements stay in the state the test gives, or that refuses to start.</summary>
-        private sealed class ScriptedInterstitial : JavaStandIn
+        private sealed class ScriptedInterstitial : JavaBody
         {
             public int State;
             public bool Refuse;
@@ -70,7 +70,7 @@ namespace velmo.native.tests
                 return new Ad(this);
             }
 
-            public sealed class Ad : JavaStandIn
+            public sealed class Ad : JavaBody
             {
                 private readonly ScriptedInterstitial owner_;
 

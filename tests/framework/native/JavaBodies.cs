@@ -8,6 +8,6 @@ namespace velmo.native.tests
     {
         private static readonly PropertyInfo body_ = typeof(JavaObject).GetProperty("Body", BindingFlags.NonPublic | BindingFlags.Instance);
 
-        public static JavaStandIn Of(JavaObject handle) => (JavaStandIn)body_.GetValue(handle);
+        public static JavaBody Of(JavaObject handle) => (JavaBody)body_.GetValue(handle);
     }
 }

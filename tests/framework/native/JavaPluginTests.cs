@@ -17,7 +17,7 @@ namespace velmo.native.tests
         public void Dispose() => device_.Dispose();
 
         /// <summary>A time-zone class whose zones cannot tell their offset, or whose lookup itself fails.</summary>
-        private sealed class BrokenZones : JavaStandIn
+        private sealed class BrokenZones : JavaBody
         {
             private readonly bool lookupFails_;
 
@@ -31,7 +31,7 @@ namespace velmo.native.tests
             [JavaMember("getTimeZone")]
             public Zone GetTimeZone(string id) => lookupFails_ ? throw LookupFailure : new Zone();
 
-            public sealed class Zone : JavaStandIn
+            public sealed class Zone : JavaBody
             {
                 public Zone() : base(JavaTimeZone.NAME)
                 {
@@ -179,9 +179,9 @@ namespace velmo.native.tests
         {
             device_.Locale = new[] { "en", "US" };
             device_.Zone = "Europe/Berlin";
-            var locale = (JavaStandIn)JavaRegistry.Find(JavaLocale.NAME);
-            var zones = (JavaStandIn)JavaRegistry.Find(JavaTimeZone.NAME);
-            var runtime = (JavaStandIn)JavaRegistry.Find(JavaRuntime.NAME);
+            var locale = (JavaBody)JavaRegistry.Find(JavaLocale.NAME);
+            var zones = (JavaBody)JavaRegistry.Find(JavaTimeZone.NAME);
+            var runtime = (JavaBody)JavaRegistry.Find(JavaRuntime.NAME);
             OffTheDevice(mode);
 
             Assert.Equal(new[] { "ja", "JP" }, JavaPlugin.GetDefaultLocale());
@@ -305,7 +305,7 @@ namespace velmo.native.tests
         }
 
         /// <summary>A runtime class with fixed figures; one that cannot tell its free memory.</summary>
-        private sealed class FixedRuntime : JavaStandIn
+        private sealed class FixedRuntime : JavaBody
         {
             private readonly Process process_;
 
@@ -317,7 +317,7 @@ namespace velmo.native.tests
             [JavaMember("getRuntime")]
             public Process GetRuntime() => process_;
 
-            public sealed class Process : JavaStandIn
+            public sealed class Process : JavaBody
             {
                 private readonly bool freeFails_;
 

@@ -116,7 +116,7 @@ namespace velmo.native.tests
 
             Assert.Empty(wrong);
             Assert.Empty(utility_.Calls);
-            foreach (JavaStandIn s in new[] { PluginConfig.NAME, BuildVersion.NAME, Gles20.NAME, JavaLocale.NAME, JavaTimeZone.NAME, JavaRuntime.NAME }.Select(JavaRegistry.Find))
+            foreach (JavaBody s in new[] { PluginConfig.NAME, BuildVersion.NAME, Gles20.NAME, JavaLocale.NAME, JavaTimeZone.NAME, JavaRuntime.NAME }.Select(JavaRegistry.Find))
                 Assert.Empty(s.Calls);
             Assert.DoesNotContain("never written", f_.Host.EngineLog);
         }

@@ -206,7 +206,7 @@ namespace velmo.native.tests
             Directory.GetFiles(root, "*", SearchOption.AllDirectories).Select(p => Path.GetRelativePath(root, p).Replace('\\', '/')).OrderBy(p => p, StringComparer.Ordinal).ToArray();
 
         /// <summary>A device whose hand-over task has ended with the given answer text.</summary>
-        private sealed class HandOverUtility : JavaStandIn
+        private sealed class HandOverUtility : JavaBody
         {
             private readonly string answer_;
 
@@ -218,7 +218,7 @@ namespace velmo.native.tests
             [JavaMember("launchBonusFlowAsync")]
             public Task LaunchBonusFlowAsync(string data, int requestCode) => new Task(answer_);
 
-            public sealed class Task : JavaStandIn
+            public sealed class Task : JavaBody
             {
                 private readonly string answer_;
 

@@ -122,7 +122,7 @@ namespace velmo.native.tests
         }
 
         /// <summary>A device that measures every text at the given size blob.</summary>
-        private sealed class TextUtility : JavaStandIn
+        private sealed class TextUtility : JavaBody
         {
             private readonly byte[] size_;
 

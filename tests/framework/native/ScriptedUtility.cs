@@ -5,7 +5,7 @@ using velmo.device;
 namespace velmo.native.tests
 {
     /// <summary>"velmo.android.plugin.Utility" with the answers a test sets; it writes down what it was handed.</summary>
-    public sealed class ScriptedUtility : JavaStandIn
+    public sealed class ScriptedUtility : JavaBody
     {
         public readonly Dictionary<string, string> Params = new Dictionary<string, string>();
         public readonly List<(int Width, int Height, int AddWidth, int AddHeight)> ScaleRequests = new List<(int, int, int, int)>();

@@ -373,7 +373,7 @@ namespace velmo.native.tests
         }
 
         /// <summary>A renderer whose extension list is fixed.</summary>
-        private sealed class FixedGles : JavaStandIn
+        private sealed class FixedGles : JavaBody
         {
             private readonly string extensions_;
 

@@ -17,7 +17,7 @@ namespace velmo.native.tests
         public void Dispose() => f_.Dispose();
 
         /// <summary>The Android side's start class without the clock receiver switch, whose setting then fails.</summary>
-        private sealed class ConfigWithoutClockSwitch : JavaStandIn
+        private sealed class ConfigWithoutClockSwitch : JavaBody
         {
             public int Starts;
 
@@ -205,7 +205,7 @@ namespace velmo.native.tests
             var utility = new ScriptedUtility { StatusBarPosition = 2, SystemBarHeight = 30 };
             JavaRegistry.Register(utility);
             VelmoPlugin.Init(0, false);
-            JavaStandIn standIn = JavaRegistry.Find(javaClass);
+            JavaBody standIn = JavaRegistry.Find(javaClass);
 
             object first = f_.FromWorker(operation, out Exception error);
             Assert.Null(error);

@@ -15,7 +15,7 @@ namespace velmo.native.util.tests
         public void Dispose() => f_.Dispose();
 
         /// <summary>An Android class whose task runs for a number of polls, then has a result.</summary>
-        private sealed class TaskClass : JavaStandIn
+        private sealed class TaskClass : JavaBody
         {
             public readonly Task Started;
             public object[] Args;
@@ -33,7 +33,7 @@ namespace velmo.native.util.tests
                 return NoTask ? null : Started;
             }
 
-            public sealed class Task : JavaStandIn
+            public sealed class Task : JavaBody
             {
                 private int polls_;
 

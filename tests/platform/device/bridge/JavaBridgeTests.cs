@@ -10,7 +10,7 @@ namespace velmo.device.tests
         private const string NAME = "test.Sample";
 
         /// <summary>A class with overloads, fields, objects and failures, as a Java class would have them.</summary>
-        private sealed class Sample : JavaStandIn
+        private sealed class Sample : JavaBody
         {
             public static readonly JavaException Raised = new JavaException("java.lang.IllegalStateException: raised on purpose");
 
@@ -58,10 +58,10 @@ namespace velmo.device.tests
             [JavaMember("crash")]
             public void Crash() => throw new InvalidOperationException("desktop fault");
 
-            protected internal override JavaStandIn New(object[] args) => args.Length == 1 && args[0] is string s ? new Item(s) : base.New(args);
+            protected internal override JavaBody New(object[] args) => args.Length == 1 && args[0] is string s ? new Item(s) : base.New(args);
         }
 
-        private sealed class Item : JavaStandIn
+        private sealed class Item : JavaBody
         {
             public Item(string name) : base(NAME)
             {
@@ -242,12 +242,12 @@ namespace velmo.device.tests
         public void TheCallLog_KeepsTheLatestCallsOnly_ForALongSession()
         {
             using var sample = new JavaClass(NAME);
-            for (int i = 0; i < JavaStandIn.CALLS_KEPT; i++) sample.CallStatic<int>("add", 1, 1);
+            for (int i = 0; i < JavaBody.CALLS_KEPT; i++) sample.CallStatic<int>("add", 1, 1);
             sample.GetStatic<int>("count");
             string[] calls = sample_.Calls;
-            Assert.Equal(JavaStandIn.CALLS_KEPT, calls.Length);
+            Assert.Equal(JavaBody.CALLS_KEPT, calls.Length);
             Assert.Equal("count", calls[^1]);
-            Assert.Equal(JavaStandIn.CALLS_KEPT - 1, sample_.CountCalls("add"));
+            Assert.Equal(JavaBody.CALLS_KEPT - 1, sample_.CountCalls("add"));
         }
 
         [Fact]
@@ -294,7 +294,7 @@ namespace velmo.device.tests
         [Fact]
         public void Reset_PutsBackTheDesktopsClasses_AsNewOnes()
         {
-            JavaStandIn utility = JavaRegistry.Find(PluginUtility.NAME);
+            JavaBody utility = JavaRegistry.Find(PluginUtility.NAME);
             Assert.NotNull(JavaRegistry.Find(NAME));
             JavaRegistry.Unregister(PluginUtility.NAME);
             Assert.Null(JavaRegistry.Find(PluginUtility.NAME));

@@ -14,7 +14,7 @@ namespace velmo.device
     /// by the exact types of the arguments and of the result, as a Java signature would, so a call that the
     /// Java side would refuse is refused here too. Every member reached is written to <see cref="Calls"/>.
     /// </summary>
-    public abstract class JavaStandIn
+    public abstract class JavaBody
     {
         private sealed class Members
         {
@@ -31,9 +31,9 @@ namespace velmo.device
         private readonly Queue<string> calls_ = new Queue<string>();
         private readonly ConcurrentDictionary<(string Method, Type Call), Delegate> typed_ = new ConcurrentDictionary<(string, Type), Delegate>();
 
-        protected JavaStandIn(string javaName)
+        protected JavaBody(string javaName)
         {
-            if (string.IsNullOrEmpty(javaName)) throw new ArgumentException("JavaStandIn: a Java class name is needed", nameof(javaName));
+            if (string.IsNullOrEmpty(javaName)) throw new ArgumentException("JavaBody: a Java class name is needed", nameof(javaName));
             JavaName = javaName;
         }
 
@@ -61,7 +61,7 @@ namespace velmo.device
         /// A new object of this class, as the Java constructor with these arguments makes it. A class that
         /// offers no such constructor refuses, as here by default.
         /// </summary>
-        protected internal virtual JavaStandIn New(object[] args)
+        protected internal virtual JavaBody New(object[] args)
         {
             throw new JavaException("java.lang.NoSuchMethodError: no constructor " + JavaName + "(" + Signature(args) + ")");
         }
@@ -128,7 +128,7 @@ namespace velmo.device
             throw new JavaException("java.lang.NoSuchMethodError: no method " + JavaType(result) + " " + JavaName + "." + name + "(" + string.Join(", ", parameters.Select(JavaType)) + ")");
         }
 
-        private static bool IsObject(Type t) => t == typeof(JavaObject) || typeof(JavaStandIn).IsAssignableFrom(t);
+        private static bool IsObject(Type t) => t == typeof(JavaObject) || typeof(JavaBody).IsAssignableFrom(t);
 
         /// <summary>What the desktop code of a typed call raised, as <see cref="Invoke"/> reports it.</summary>
         internal Exception CallFailed(Exception inner) => Rethrown(inner);
@@ -225,7 +225,7 @@ namespace velmo.device
                 {
                     if (p.IsValueType) return false;
                 }
-                else if (a is JavaStandIn)
+                else if (a is JavaBody)
                 {
                     if (!p.IsInstanceOfType(a)) return false;
                 }
@@ -239,7 +239,7 @@ namespace velmo.device
 
         private static bool Returns(Type declared, Type wanted)
         {
-            if (wanted == typeof(JavaObject)) return typeof(JavaStandIn).IsAssignableFrom(declared);
+            if (wanted == typeof(JavaObject)) return typeof(JavaBody).IsAssignableFrom(declared);
             return declared == wanted;
         }
 
@@ -247,7 +247,7 @@ namespace velmo.device
 
         private static object Wrap(object value, Type wanted)
         {
-            if (wanted == typeof(JavaObject)) return value == null ? null : new JavaObject((JavaStandIn)value);
+            if (wanted == typeof(JavaObject)) return value == null ? null : new JavaObject((JavaBody)value);
             return value;
         }
 
@@ -268,7 +268,7 @@ namespace velmo.device
             if (t == typeof(long)) return "long";
             if (t == typeof(float)) return "float";
             if (t == typeof(string)) return "String";
-            if (t == typeof(JavaObject) || typeof(JavaStandIn).IsAssignableFrom(t)) return "Object";
+            if (t == typeof(JavaObject) || typeof(JavaBody).IsAssignableFrom(t)) return "Object";
             if (t.IsArray) return JavaType(t.GetElementType()) + "[]";
             return t.Name;
         }
