@@ -90,7 +90,8 @@ namespace ecs
                     apdat_.DrawNumImage(g, e.seb.id, fx.value, x, y, 0, Graphics.ANCHOR_CENTER, 100, -1, -1);
                     break;
                 case EffectComponent.TYPE_STR_WITH_BG:
-                    DrawTextPlate(g, fx, x, y);
+                    // A window over the stage (a talk, the pause) is read alone: a hit's word would show through it.
+                    if (form.FormManager.GetInstance()?.GetTopForm()?.GetId() != AppData.FORMID_SUB) DrawTextPlate(g, fx, x, y);
                     break;
             }
         }
