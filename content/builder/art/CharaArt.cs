@@ -12,6 +12,9 @@ namespace velmo.content
     {
         public const int SHADOW = 200, DEFAULT_HAT = 201, DEFAULT_WEAPON = 202;
 
+        // A knocked-down figure's cell sits this much lower, so the lying body rests on its shadow.
+        private const int DOWN_LIFT = 5;
+
         /// <summary>One frame of a motion: the poses, a lift (negative is up), a sideways shift and the weapon row (-1 hidden).</summary>
         private readonly record struct Step(int Pose, int Legs, int Lift, int Shift, int Weapon);
 
@@ -63,7 +66,7 @@ namespace velmo.content
             d[0] = Repeat(16, f => new Step(BANZAI, LEG_STAND, bob[f % 8], 0, -1));
             d[4] = Repeat(8, f => new Step(HURT, LEG_STAND, 0, f < 6 ? (f % 2 == 0 ? -1 : 1) : 0, 0));
             d[8] = Repeat(8, f => new Step(WALK, f / 2 % 2 == 0 ? LEG_A : LEG_B, -1, 0, 0));
-            d[12] = Repeat(16, f => new Step(DOWN, -1, 0, 0, -1));
+            d[12] = Repeat(16, f => new Step(DOWN, -1, DOWN_LIFT, 0, -1));
             d[16] = Repeat(16, f => new Step(HURT, LEG_A, -2 * f, 0, -1));
             d[24] = Repeat(12, f => new Step(f < 8 ? ATTACK : STAND, LEG_STAND, 0, f < 4 ? 1 : 0, f < 8 ? 1 : 0));
             d[28] = Repeat(12, f => new Step(f < 8 ? CAST : STAND, LEG_STAND, f < 8 ? -1 : 0, 0, 0));
@@ -91,10 +94,15 @@ namespace velmo.content
             if (steps.Count > 1) w.Add(Key(steps.Count - 1, SHADOW, -6, -2, 0, 0, 12, 4, mirror));
             AddLayer(w, steps, s => Key(0, 0, -8 + s.Shift, -22 + s.Lift, col * CELL, s.Pose * CELL, CELL, CELL, mirror));
             AddLayer(w, steps, s => s.Legs < 0 ? null : Key(0, 0, -8 + s.Shift, -6 + (s.Pose == BANZAI || s.Pose == HURT ? s.Lift : 0), col * CELL, POSES * CELL + s.Legs * LEGS_H, CELL, LEGS_H, mirror));
-            AddLayer(w, steps, s => Key(0, DEFAULT_HAT, -8 + s.Shift, -29 + s.Lift + (s.Pose == DOWN ? 3 : 0), col * CELL, 0, CELL, HAT_H, mirror));
+            AddLayer(w, steps, s => HatKey(s, col, mirror));
             AddLayer(w, steps, s => s.Weapon < 0 ? null : Key(0, DEFAULT_WEAPON, -8 + s.Shift, -22 + s.Lift, col * CELL, s.Weapon * CELL, CELL, CELL, mirror));
             return w;
         }
+
+        // Worn on the head; knocked down, the hat has come off and stands on the ground by the head.
+        private static SebWriter.Key HatKey(Step s, int col, bool mirror) => s.Pose == DOWN
+            ? Key(0, DEFAULT_HAT, -20 + s.Shift, -12, col * CELL, 0, CELL, HAT_H, mirror)
+            : Key(0, DEFAULT_HAT, -8 + s.Shift, -29 + s.Lift, col * CELL, 0, CELL, HAT_H, mirror);
 
         private static void AddLayer(SebWriter w, List<Step> steps, System.Func<Step, SebWriter.Key?> key)
         {

@@ -12,6 +12,8 @@ namespace velmo.content
     {
         public const int CELL = 16, LEGS_H = 6, HAT_H = 12, COLUMNS = 3;
         public const int STAND = 0, WALK = 1, ATTACK = 2, CAST = 3, HURT = 4, BANZAI = 5, DOWN = 6, POSES = 7;
+        // The standing figure's side edge is 3 pixels in from its cell's: lying, it drops that far to the floor.
+        private const int LYING_DROP = 3;
         public const int LEG_STAND = 0, LEG_A = 1, LEG_B = 2, LEGS = 3;
         public const int BODY_W = CELL * COLUMNS, BODY_H = CELL * POSES + LEGS_H * LEGS;
 
@@ -58,15 +60,19 @@ namespace velmo.content
 
         private static void Upper(PixelCanvas c, Dictionary<char, string> map, int col, int pose, int x, int y)
         {
-            int drop = pose == DOWN ? 3 : 0;
             string[] head = (string[])Heads[col].Clone();
             if (pose == HURT || pose == DOWN)
             {
                 // Eyes shut tight.
                 for (int r = 5; r <= 6; r++) head[r] = head[r].Replace('E', r == 5 ? 'S' : 'k');
             }
-            Stamp(c, map, x, y + drop, head);
-            Stamp(c, map, x, y + 10 + drop, Torsos[col]);
+            if (pose == DOWN)
+            {
+                Lying(c, map, x, y, head, Torsos[col]);
+                return;
+            }
+            Stamp(c, map, x, y, head);
+            Stamp(c, map, x, y + 10, Torsos[col]);
             string robe = map['R'], skin = map['S'];
             bool side = col == 1;
             switch (pose)
@@ -89,6 +95,21 @@ namespace velmo.content
                     if (!side) c.Set(x + 4, y + 13, robe).Set(x + 4, y + 14, skin).Set(x + 11, y + 12, skin);
                     else c.Set(x + 9, y + 13, robe).Set(x + 10, y + 14, skin);
                     break;
+            }
+        }
+
+        // Knocked down: the standing head and torso turned a quarter to lie head first along the cell's floor, so
+        // a fallen figure reads as lying at any size (the defeat screen shows it four times as large).
+        private static void Lying(PixelCanvas c, Dictionary<char, string> map, int x, int y, string[] head, string[] torso)
+        {
+            for (int j = 0; j < CELL; j++)
+            {
+                string row = j < head.Length ? head[j] : torso[j - head.Length];
+                for (int i = 0; i < row.Length; i++)
+                {
+                    int down = CELL - 1 - i + LYING_DROP;
+                    if (down < CELL && map.TryGetValue(row[i], out string name)) c.Set(x + j, y + down, name);
+                }
             }
         }
 
