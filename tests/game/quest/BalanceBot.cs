@@ -22,6 +22,9 @@ namespace main.tests
 
         /// <summary>Forward held from the start to the end, no element ever tapped.</summary>
         ForwardOnly,
+
+        /// <summary>Forward held while the road is free and let go near a monster, but no element ever tapped: the lit one stays.</summary>
+        LitElement,
     }
 
     /// <summary>Which thumb holds forward: the forward key, or a finger on the on-screen button.</summary>
@@ -156,7 +159,7 @@ namespace main.tests
                 if (Stage.state == StageSystem.STATE_STAGE_CLEAR) break;
                 if (Stage.state == StageSystem.STATE_GAME_OVER || Stage.state == StageSystem.STATE_TIME_OUT) break;
                 if (Window()) continue;
-                if (policy_ == BotPolicy.WeakElement) quiet = Choose(quiet);
+                if (policy_ != BotPolicy.ForwardOnly) quiet = Choose(quiet);
                 Frame();
             }
             Forward(false);
@@ -178,7 +181,7 @@ namespace main.tests
         {
             var (hold, tap, next) = Decide(Stage, NearestEnemy(Hero, enemies_), holding_, quiet);
             Forward(hold);
-            if (tap >= 0) Tap(tap);
+            if (tap >= 0 && policy_ == BotPolicy.WeakElement) Tap(tap);
             return next;
         }
 

@@ -63,6 +63,19 @@ namespace main.tests
             Assert.True(table[0].SecondsLeft >= 30, "the first stage is cleared with " + table[0].SecondsLeft + " s left");
         }
 
+        // A new player may not yet know which element a monster is weak to: the first stage is won all the same.
+        [Fact]
+        public void KeepingTheLitElement_ClearsTheFirstStage_OnTheFirstTry()
+        {
+            using StageKit k = NewGame();
+            var (area, quest) = BalanceBot.WorldOrder().First();
+            StageOutcome o = new BalanceBot(k, BotPolicy.LitElement, BotThumb.Key).Play(area, quest);
+            out_.WriteLine("lit element " + o);
+            GameView.ResetInstanceForTests();
+            Assert.True(o.Won, "the first stage was lost keeping the lit element: " + o);
+            Assert.True(o.SecondsLeft >= 20, "the first stage is cleared with " + o.SecondsLeft + " s left");
+        }
+
         // A party that never stops to shoot only bumps into the road's monsters: no stage is won that way.
         [Fact]
         public void HoldingForwardAlone_FromANewGame_LosesEveryStage()
