@@ -25,16 +25,16 @@ namespace velmo.content
         public static string[] Glyph(char c) =>
             Glyphs.TryGetValue(c, out var g) ? g : throw new ArgumentException("LogoFont: no letter '" + c + "'");
 
-        /// <summary>The width of a word at a scale, gaps included.</summary>
-        public static int Width(string text, int scale) => text.Length == 0 ? 0 : (text.Length * (W + GAP) - GAP) * scale;
+        /// <summary>The width of a word at a scale, gaps (in cells) included.</summary>
+        public static int Width(string text, int scale, int gap = GAP) => text.Length == 0 ? 0 : (text.Length * (W + gap) - gap) * scale;
 
-        /// <summary>A word in one colour with its top-left at (x, y), each cell a scale x scale block.</summary>
-        public static PixelCanvas Draw(PixelCanvas c, int x, int y, string text, string color, int scale)
+        /// <summary>A word in one colour with its top-left at (x, y), each cell a scale x scale block, letters gap cells apart.</summary>
+        public static PixelCanvas Draw(PixelCanvas c, int x, int y, string text, string color, int scale, int gap = GAP)
         {
             for (int k = 0; k < text.Length; k++)
             {
                 string[] rows = Glyph(text[k]);
-                int left = x + k * (W + GAP) * scale;
+                int left = x + k * (W + gap) * scale;
                 for (int j = 0; j < H; j++)
                     for (int i = 0; i < W; i++)
                         if (rows[j][i] == '#') c.Fill(left + i * scale, y + j * scale, scale, scale, color);

@@ -143,11 +143,12 @@ namespace velmo.content
         private static PixelCanvas Logo(ArtPack p)
         {
             const string NAME = "HEXMOOR";
-            const int S = 6, TOP = 9;
+            // Letters a cell apart keep the word clear of the language button's badge at the view's top right.
+            const int S = 6, TOP = 9, GAP = 1;
             PixelCanvas c = p.New(400, 120);
-            int w = LogoFont.Width(NAME, S), left = (400 - w) / 2;
-            LogoFont.Draw(c, left + S / 2, TOP + S / 2, NAME, "plum", S);
-            LogoFont.Draw(c, left, TOP, NAME, "yellow", S);
+            int w = LogoFont.Width(NAME, S, GAP), left = (400 - w) / 2;
+            LogoFont.Draw(c, left + S / 2, TOP + S / 2, NAME, "plum", S, GAP);
+            LogoFont.Draw(c, left, TOP, NAME, "yellow", S, GAP);
             // The lower rows warm to orange, the way the sunset lights the letters from below.
             for (int y = TOP + (LogoFont.H - 3) * S; y < TOP + LogoFont.H * S; y++)
                 for (int x = left; x < left + w; x++)
