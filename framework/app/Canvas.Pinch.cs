@@ -43,6 +43,8 @@ namespace velmo.ui
                 if (input.GetKey(KeyCode.Plus) || input.GetKey(KeyCode.KeypadPlus)) r = -1;
                 if (input.GetKey(KeyCode.Minus) || input.GetKey(KeyCode.KeypadMinus)) r = 1;
                 if (platform == RuntimePlatform.Android && r == 0 && (input.GetKey(KeyCode.Colon) || input.GetKey(KeyCode.Equals))) r = -1;
+                // A desktop keyboard has no plus key of its own: "+" shares the "=" key, which zooms in there too.
+                if (!phone && !Config.ENGINE_EDITOR && r == 0 && input.GetKey(KeyCode.Equals)) r = -1;
                 if (Config.ENGINE_EDITOR && !phone && r == 0 && (input.GetKey(KeyCode.Equals) || input.GetKey(KeyCode.Caret))) r = -1;
             }
 

@@ -106,6 +106,21 @@ namespace velmo.ui.tests
             }
         }
 
+        // On a desktop keyboard "+" is the "=" key: it spreads two fingers as the keypad's plus does; minus closes them.
+        [Theory]
+        [InlineData(KeyCode.KeypadPlus, "0 0@960,540 | 261 0@960,540 1@1460,540 | 2 0@960,540 1@1480,540")]
+        [InlineData(KeyCode.Equals, "0 0@960,540 | 261 0@960,540 1@1460,540 | 2 0@960,540 1@1480,540")]
+        [InlineData(KeyCode.Minus, "0 0@460,540 | 261 0@460,540 1@1460,540 | 2 0@460,540 1@1440,540")]
+        public void ZoomKeys_OnTheDesktop_SpreadOrCloseTwoFingers(KeyCode key, string events)
+        {
+            var (kit, _) = Start(1920, 1080, new PlainSurfaceManager(), wheelMode: 2);
+            using (kit)
+            {
+                kit.Backend.Input.SetKey(key, true);
+                Assert.Equal(events, string.Join(" | ", Frame(kit)));
+            }
+        }
+
         [Fact]
         public void PlusKey_InZoomMode_SpreadsTwoFingers20PixelsAFrame_AndLiftsThem500MsAfterTheLastStep()
         {
