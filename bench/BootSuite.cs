@@ -13,8 +13,9 @@ namespace velmo.bench
     /// <summary>
     /// The boot as a player meets it: each run a fresh process (no code compiled before, no file in the cache of
     /// an earlier run in this process) that starts the game, headless or in a window, and reports the time from
-    /// the engine's start to the first frame the title draws, and after some frames at the title the process's
-    /// peak and current resident memory and the managed heap after a full collection.
+    /// the engine's start to the first frame the title draws, the same from the process's own start (the runtime's
+    /// start-up included, as a player waits for it), and after some frames at the title the process's peak and
+    /// current resident memory and the managed heap after a full collection.
     /// </summary>
     internal static class BootSuite
     {
@@ -45,6 +46,7 @@ namespace velmo.bench
         {
             IEngineBackend backend = window ? new RaylibBackend { AudioEnabled = false } : new HeadlessBackend();
             double ms = Boot(backend, dir, out Engine engine, window);
+            double fromExec = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             try
             {
                 engine.Step(TitleFrames);
@@ -52,7 +54,7 @@ namespace velmo.bench
                 GC.WaitForPendingFinalizers();
                 long heap = GC.GetTotalMemory(true);
                 (long peak, long resident) = ResidentKib();
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} {1:F0} {2} {3} {4}", ChildMark, ms, peak, resident, heap / 1024));
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} {1:F0} {2} {3} {4} {5:F0}", ChildMark, ms, peak, resident, heap / 1024, fromExec));
             }
             finally
             {
@@ -125,7 +127,7 @@ namespace velmo.bench
         private static void Print(List<double[]> rows, bool window)
         {
             Console.WriteLine($"boot ({(window ? "window" : "headless")}, {rows.Count} fresh processes)");
-            Console.WriteLine($"{"run",-8} {"title ms",9} {"peak MiB",9} {"rss MiB",8} {"heap MiB",9}");
+            Console.WriteLine($"{"run",-8} {"title ms",9} {"exec ms",8} {"peak MiB",9} {"rss MiB",8} {"heap MiB",9}");
             for (int i = 0; i < rows.Count; i++) Console.WriteLine(Row((i + 1).ToString(CultureInfo.InvariantCulture), rows[i]));
             var median = new double[rows[0].Length];
             for (int c = 0; c < median.Length; c++)
@@ -138,6 +140,6 @@ namespace velmo.bench
             Console.WriteLine(Row("median", median));
         }
 
-        private static string Row(string name, double[] r) => string.Format(CultureInfo.InvariantCulture, "{0,-8} {1,9:F0} {2,9:F1} {3,8:F1} {4,9:F1}", name, r[0], r[1] / 1024, r[2] / 1024, r[3] / 1024);
+        private static string Row(string name, double[] r) => string.Format(CultureInfo.InvariantCulture, "{0,-8} {1,9:F0} {5,8:F0} {2,9:F1} {3,8:F1} {4,9:F1}", name, r[0], r[1] / 1024, r[2] / 1024, r[3] / 1024, r[4]);
     }
 }
