@@ -76,6 +76,7 @@ namespace velmo.ui.tests
 
         public HostFixture()
         {
+            FrameworkStatics.Ledger.Reset();
             foreach (var f in typeof(Config).GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
                 if (!f.IsLiteral && !f.IsInitOnly) config_[f] = f.GetValue(null);
             assemblyName_ = ApplicationManager.currentAssemblyName;
@@ -138,6 +139,7 @@ namespace velmo.ui.tests
             ApplicationManager.currentAssemblyName = assemblyName_;
             velmo.util.Language.TranslateEnable = translate_;
             ResetSingletons();
+            FrameworkStatics.Ledger.Reset();
         }
     }
 }
