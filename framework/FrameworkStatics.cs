@@ -40,10 +40,10 @@ namespace velmo
                 .Restore(typeof(graphics.Offscreen), "rendering_", "DepthBits", "lowDepthScaling_", "WARNING", "RESOLUTION_MAX")
                 .Restore(typeof(graphics.ShaderManager), "instance_")
                 .Restore(typeof(io.AssetReader), "initialized_", "dpi_", "language_", "country_", "filelist_", "encrypt_", "crcTable_")
-                .Restore(typeof(io.Config), "APPLI_TYPE", "APPLI_VERSION", "LANGUAGE", "ROOT_FOLDER", "USE_FORMEDITOR", "BUILD_TIMESTAMP", "DEBUG", "SHOW_DEBUG", "SHOW_FPS", "SHOW_MEM", "SCREEN_ROTATION", "GUI_INPUTPANEL", "GUI_DIALOG", "FORM_LANGUAGESELECT", "LANG_EN_ENABLE", "LANG_CN_ENABLE", "LANG_TW_ENABLE", "LANG_HK_ENABLE", "LANG_KR_ENABLE", "LANG_TH_ENABLE", "LANG_FR_ENABLE", "LANG_DE_ENABLE", "LANG_IT_ENABLE", "LANG_ES_ENABLE", "LANG_PT_ENABLE", "LANG_RU_ENABLE", "LANG_AR_ENABLE", "LANG_HI_ENABLE", "LANG_TR_ENABLE", "LANG_ID_ENABLE", "ADMOB_ENABLE", "PID", "drawImageCount_", "drawStringCount_", "drawShapeCount_", "drawImageArea_", "drawSourceImageArea_", "createImageArea_", "checkCount_", "checkVRAM_result", "platform_", "URL_RANKING", "URL_REGIST_SCORE", "URL_GET_SCORE", "URL_DATA", "URL_SITE", "URL_SP", "URL_PACKAGE", "URL_REVIEW", "URL_PHP", "VELMO_ACOUNT_SERVER", "NUMB_SERVER", "VELMO_NOTIFICATION_SERVER")
+                .RestoreAll(typeof(io.Config))
                 .Restore(typeof(io.Http), "Clock", "RetrySleep", "IsRetryEnable")
                 .Restore(typeof(io.RecordStore), "rootStorage_", "resourceFiles_", "usePreference_", "listener_", "testDataDialog_")
-                .Restore(typeof(io.Storage), "access_", "share_", "root_")
+                .Restore(typeof(io.Storage), "access_", "share_", "root_", "writeStreamFilter_")
                 .Restore(typeof(io.XGameSaveManager), "userId_", "initializeResult_")
                 .Restore(typeof(math.VelmoMath), "polygonOffsets_", "polygonEdges_")
                 .Restore(typeof(native.AdMobPlugin), "app_", "AdMobView", "Interstitial", "weakOmit_")
@@ -71,7 +71,7 @@ namespace velmo
                 .Restore(typeof(ui.Balloon), "borderLeft_", "borderRight_", "borderTop_", "borderBottom_", "balloonTemplateList_", "balloonTemplateImage_", "balloonTemplateHeight_", "balloonTemplateSeb_", "missingLogged_")
                 .Restore(typeof(ui.Canvas), "instance_", "VALID_KEYS", "onValidKeys_", "graphicsBuffer_")
                 .Restore(typeof(ui.CommonControl), "makeId_")
-                .Restore(typeof(ui.Dialog), "current_")
+                .Restore(typeof(ui.Dialog), "current_", "shown_", "answer_")
                 .Restore(typeof(ui.Font), "requestFontScale_", "requestFontOffset_", "defaultGUIFont_", "defaultGUIFontLanguage_", "defaultGUIFontLoaded_", "defaultGUIFontEngine_", "noFontStyleId_", "FONT_CANCEL", "loadFont_", "localizeSettingLock_", "localizeSettingCount_", "LT_DISABLE_TEXTLAYOUT", "guiContents_")
                 .Restore(typeof(ui.Graphics), "autoTextLayout_", "clipWarning_", "isGuiGroupRect_", "guiBeginGroup_", "defaultGuiStyle_", "current_", "DepthBits", "screen_", "DefaultUseFontTexture", "imageClipWarning_", "imageExpand_", "stretchArea_", "passBuffer_", "renderCacheEnable_", "outlineWidth_", "outlineQuality_", "lineSpacing_", "enableFontOffsetEngine6_")
                 .Restore(typeof(ui.IApplication), "readyAd_", "instance_", "platform_", "entryAssembly_", "splash_", "bootError_", "imeComposition_", "isTabletResult_", "getSystemBarHeightResult_", "IsPaintModeEnable_result", "commonFramesUpdate_", "initFont_", "TerminateCheckEnable", "screenLimit_", "waitClock_", "waitSleep_", "waitYield_")
@@ -119,7 +119,18 @@ namespace velmo
                 .Reset(typeof(Log), () => { Log.EndLogDrawCall(); Log.EndLogMesh(); }, "drawCallLog_", "meshLog_")
                 .Reset(typeof(UIComponent), UIComponent.RemoveKeepComponents, "keepComponents_")
                 .Reset(typeof(Offscreen), Offscreen.DisposeAll, "offscreenList_")
-                .Reset(typeof(TextTable), TextTable.Clear, "systemTable_", "userTable_"));
+                .Reset(typeof(TextTable), TextTable.Clear, "systemTable_", "userTable_")
+                .Reset(typeof(Encrypter), () => Encrypter.SetEncryptionKey(Encrypter.InitialKey()), "key_", "keyStack_")
+                .Reset(typeof(velmo.io.Storage), ForgetHeapFiles, "heapName_", "heapData_"));
+
+        private static void ForgetHeapFiles()
+        {
+            lock (velmo.io.Storage.heapLock_)
+            {
+                velmo.io.Storage.heapName_.RemoveAllElements();
+                velmo.io.Storage.heapData_.RemoveAllElements();
+            }
+        }
 
         // Fields no test leaks through, each with its reason.
         private static StaticsLedger Exempt(StaticsLedger ledger) => ledger
@@ -155,7 +166,6 @@ namespace velmo
                 .Exempt("the frame's list, emptied as each frame ends", typeof(Seb), "thisFrameRenderSebs_")
                 .Exempt("axes the pad was asked for and lacks, the same for every test", typeof(Canvas), "missingAxes_")
                 .Exempt("the fonts the engine failed to load and the styles it made: the same for every test on one machine", typeof(Font), "invalidFontNames_", "invalidFontCache_", "guiStyleTable_", "replaceCache_", "localizeSettingStack_")
-                .Exempt("a key in force and the keys pushed over it, each push undone by its pop", typeof(Encrypter), "key_", "keyStack_")
                 .Exempt("the pad keys' state of the frame, read back fresh from the pad each frame", typeof(Joystick), "keyCode_")
                 .Exempt("the atlases of the live images, one manager for the process", typeof(Image), "atlasMan_")
                 .Exempt("the atlases of the live images, one manager for the process", typeof(ImageAtlasManager), "instance_")

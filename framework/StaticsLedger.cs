@@ -15,7 +15,7 @@ namespace velmo
 
         private readonly Dictionary<FieldInfo, string> listed_ = new Dictionary<FieldInfo, string>();
         private readonly List<(FieldInfo field, object start)> restores_ = new List<(FieldInfo, object)>();
-        private readonly List<Action> resets_ = new List<Action>();
+        private readonly List<(Type owner, Action reset)> resets_ = new List<(Type, Action)>();
 
         /// <summary>
         /// Fields whose starting value is a value or a whole object the code replaces, never changes in place:
@@ -31,11 +31,23 @@ namespace velmo
             return this;
         }
 
+        /// <summary>
+        /// Every field of a settings class whose fields are all settings, as <see cref="Restore"/> would: a
+        /// setting added later is put back without a line of its own.
+        /// </summary>
+        public StaticsLedger RestoreAll(Type owner)
+        {
+            var names = new List<string>();
+            foreach (FieldInfo field in owner.GetFields(STATICS))
+                if (!field.IsLiteral && !field.IsInitOnly) names.Add(field.Name);
+            return Restore(owner, names.ToArray());
+        }
+
         /// <summary>Fields that <paramref name="reset"/> puts back: objects filled in place, or state with an order to undo.</summary>
         public StaticsLedger Reset(Type owner, Action reset, params string[] names)
         {
             Claim(owner, names, "reset by code");
-            resets_.Add(reset);
+            resets_.Add((owner, reset));
             return this;
         }
 
@@ -48,11 +60,24 @@ namespace velmo
         }
 
         /// <summary>Every listed field back at its starting value: the restored ones first, then the resets in the order listed.</summary>
-        public void Reset()
+        public void Reset() => ResetWhere(null);
+
+        /// <summary>
+        /// Only the fields <paramref name="owner"/> declares, as <see cref="Reset()"/> puts them back: for a test
+        /// that starts one class afresh in the middle of a run of the engine.
+        /// </summary>
+        public void Reset(Type owner)
+        {
+            ArgumentNullException.ThrowIfNull(owner);
+            ResetWhere(owner);
+        }
+
+        private void ResetWhere(Type owner)
         {
             foreach (var (field, start) in restores_)
-                if (!Equals(field.GetValue(null), start)) field.SetValue(null, start);
-            foreach (Action reset in resets_) reset();
+                if ((owner == null || field.DeclaringType == owner) && !Equals(field.GetValue(null), start)) field.SetValue(null, start);
+            foreach (var (of, reset) in resets_)
+                if (owner == null || of == owner) reset();
         }
 
         /// <summary>How the ledger treats <paramref name="field"/>, or null when it does not list it.</summary>
