@@ -74,7 +74,7 @@ namespace velmo
                 .Restore(typeof(ui.Dialog), "current_", "shown_", "answer_")
                 .Restore(typeof(ui.Font), "requestFontScale_", "requestFontOffset_", "defaultGUIFont_", "defaultGUIFontLanguage_", "defaultGUIFontLoaded_", "defaultGUIFontEngine_", "noFontStyleId_", "FONT_CANCEL", "loadFont_", "localizeSettingLock_", "localizeSettingCount_", "LT_DISABLE_TEXTLAYOUT", "guiContents_")
                 .Restore(typeof(ui.Graphics), "autoTextLayout_", "clipWarning_", "isGuiGroupRect_", "guiBeginGroup_", "defaultGuiStyle_", "current_", "DepthBits", "screen_", "DefaultUseFontTexture", "imageClipWarning_", "imageExpand_", "stretchArea_", "passBuffer_", "renderCacheEnable_", "outlineWidth_", "outlineQuality_", "lineSpacing_", "enableFontOffsetEngine6_")
-                .Restore(typeof(ui.IApplication), "readyAd_", "instance_", "platform_", "entryAssembly_", "splash_", "bootError_", "imeComposition_", "isTabletResult_", "getSystemBarHeightResult_", "IsPaintModeEnable_result", "commonFramesUpdate_", "initFont_", "TerminateCheckEnable", "screenLimit_", "waitClock_", "waitSleep_", "waitYield_")
+                .Restore(typeof(ui.IApplication), "readyAd_", "instance_", "platform_", "entryAssembly_", "splash_", "bootError_", "imeComposition_", "isTabletResult_", "getSystemBarHeightResult_", "IsPaintModeEnable_result", "commonFramesUpdate_", "initFont_", "TerminateCheckEnable", "screenLimit_", "waitClock_", "waitSleep_", "waitYield_", "ReplayRoot")
                 .Restore(typeof(ui.Image), "copeOutOfMemoryEnable_", "asyncImageTime_", "sourceImagePixels_", "sourceImageMaxCount_", "sourceImageMaxPixels_", "sourceImageValidateFrames_", "sourceImageRetainedPixels_", "texColors", "newColors", "w", "h", "w2", "ratioX", "ratioY", "finishCount", "mutex")
                 .Restore(typeof(ui.ImageTransform), "cacheRotate", "cacheSin", "cacheCos")
                 .Restore(typeof(ui.Joystick), "AutoDisplayAssign")
@@ -91,7 +91,6 @@ namespace velmo
                 .Restore(typeof(ui.TextLayout), "fontBuf2_", "fontLike_", "pictographVisible_", "buttonVisible_", "renderRectVisible_")
                 .Restore(typeof(ui.TextTable), "tag_", "file_")
                 .Restore(typeof(ui.XboxManager), "stopExecution_", "initialized_", "sleep_")
-                .Restore(typeof(util.ClockTime), "isSetTime_", "counter_", "thServer_", "serverTimeUpdating_", "DeviceClock", "TickSleep", "RetrySleep")
                 .Restore(typeof(util.Compressor), "bitBuffer_", "bitPoint_")
                 .Restore(typeof(util.CRC64), "crcTable_")
                 .Restore(typeof(util.DisplayMetrics), "updates_", "setUpError_", "Density", "DensityDPI", "HeightPixels", "WidthPixels", "ScaledDensity", "XDPI", "YDPI")
@@ -109,10 +108,10 @@ namespace velmo
         // Collections filled in place, with the reset that empties them as a new process finds them.
         private static StaticsLedger Filled(StaticsLedger ledger) => Exempt(ledger
                 .Reset(typeof(ActionReplay), ActionReplay.ResetForTests, "records_", "replay_", "backup_", "sessionFrames_", "sessionReplay_")
-                .Reset(typeof(ApplicationManager), ApplicationManager.ResetForTests, "encryptionKeyTable_", "assemblyTable_")
+                .Reset(typeof(ApplicationManager), () => { ApplicationManager.encryptionKeyTable_.Clear(); ApplicationManager.assemblyTable_.Clear(); }, "encryptionKeyTable_", "assemblyTable_")
                 .Reset(typeof(VelmoBase), VelmoBase.ResetForTests, "connectBatchingCgiList_", "connectBatching_", "connectBatchingNew_", "connectBatchingCgi_")
                 .Reset(typeof(velmo.io.Http), velmo.io.Http.ResetForTests, "httpThreads_")
-                .Reset(typeof(FieldInitializer), FieldInitializer.ResetForTests, "staticFields_", "instanceFields_")
+                .Reset(typeof(FieldInitializer), () => { FieldInitializer.staticFields_.Clear(); FieldInitializer.instanceFields_.Clear(); }, "staticFields_", "instanceFields_")
                 .Reset(typeof(Joystick), Joystick.ForgetOnceButtonsForTests, "onceButtons_")
                 .Reset(typeof(Language), Language.ResetSelectionForTests, "langPackDefines_", "systemLangPackFiles_", "disableLangPackFiles_", "systemLangPackSettings_", "langConfig_")
                 .Reset(typeof(IApplication), IApplication.ResetServicesForTests, "mouseCursor_")
@@ -120,6 +119,8 @@ namespace velmo
                 .Reset(typeof(UIComponent), UIComponent.RemoveKeepComponents, "keepComponents_")
                 .Reset(typeof(Offscreen), Offscreen.DisposeAll, "offscreenList_")
                 .Reset(typeof(TextTable), TextTable.Clear, "systemTable_", "userTable_")
+                // The counter is a running thread: it is stopped, not dropped.
+                .Reset(typeof(ClockTime), ClockTime.ResetForTests, "isSetTime_", "counter_", "thServer_", "serverTimeUpdating_", "DeviceClock", "TickSleep", "RetrySleep")
                 .Reset(typeof(Encrypter), () => Encrypter.SetEncryptionKey(Encrypter.InitialKey()), "key_", "keyStack_")
                 .Reset(typeof(velmo.io.Storage), ForgetHeapFiles, "heapName_", "heapData_"));
 

@@ -63,22 +63,25 @@ namespace velmo
         public void Reset() => ResetWhere(null);
 
         /// <summary>
-        /// Only the fields <paramref name="owner"/> declares, as <see cref="Reset()"/> puts them back: for a test
-        /// that starts one class afresh in the middle of a run of the engine.
+        /// Only the fields the <paramref name="owners"/> declare, as <see cref="Reset()"/> puts them back: for a
+        /// kit that starts some classes afresh while an engine it did not start runs on.
         /// </summary>
-        public void Reset(Type owner)
+        public void Reset(params Type[] owners)
         {
-            ArgumentNullException.ThrowIfNull(owner);
-            ResetWhere(owner);
+            ArgumentNullException.ThrowIfNull(owners);
+            ResetWhere(owners);
         }
 
-        private void ResetWhere(Type owner)
+        // All owners when null.
+        private void ResetWhere(Type[] owners)
         {
             foreach (var (field, start) in restores_)
-                if ((owner == null || field.DeclaringType == owner) && !Equals(field.GetValue(null), start)) field.SetValue(null, start);
-            foreach (var (of, reset) in resets_)
-                if (owner == null || of == owner) reset();
+                if (Of(owners, field.DeclaringType) && !Equals(field.GetValue(null), start)) field.SetValue(null, start);
+            foreach (var (owner, reset) in resets_)
+                if (Of(owners, owner)) reset();
         }
+
+        private static bool Of(Type[] owners, Type owner) => owners == null || Array.IndexOf(owners, owner) >= 0;
 
         /// <summary>How the ledger treats <paramref name="field"/>, or null when it does not list it.</summary>
         public string Treatment(FieldInfo field) => listed_.TryGetValue(field, out string how) ? how : null;
