@@ -163,6 +163,7 @@ namespace velmo
                 .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(ResourceManager), "all_", "jarCache_")
                 .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(Graphics), "fontTextureList_")
                 .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(WebBox), "WebList")
+                .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(SoundBase), "soundList_")
                 .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(GraphicsFont), "taskList_", "renderData_")
                 .Exempt("the frame's list, emptied as each frame ends", typeof(Seb), "thisFrameRenderSebs_")
                 .Exempt("axes the pad was asked for and lacks, the same for every test", typeof(Canvas), "missingAxes_")

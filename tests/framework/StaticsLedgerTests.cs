@@ -22,6 +22,14 @@ namespace velmo.tests
             internal static int Size { get; set; } = 8;
         }
 
+        // A list of the ported Java kind, filled in place by a method.
+        private static class Heap
+        {
+            internal static readonly java.util.Vector<string> names_ = new java.util.Vector<string>();
+
+            internal static void Keep(string name) => names_.AddElement(name);
+        }
+
         // A settings class: every field a setting, one of them read-only, which is left alone.
         private static class Settings
         {
@@ -40,6 +48,17 @@ namespace velmo.tests
                 .ToArray();
 
             Assert.True(unlisted.Length == 0, "statics outside FrameworkStatics:\n" + string.Join("\n", unlisted));
+        }
+
+        [Fact]
+        public void AJavaListFilledInPlace_CountsAsChanged()
+        {
+            var field = typeof(Heap).GetField(nameof(Heap.names_), System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic);
+
+            var writes = StaticWrites.Of(typeof(StaticsLedgerTests).Assembly);
+
+            Assert.True(writes.ContainsKey(field), "a list filled by AddElement was not seen");
+            Assert.Contains("Keep", writes[field]);
         }
 
         [Fact]
