@@ -95,7 +95,7 @@ namespace velmo
                 .Restore(typeof(util.CRC64), "crcTable_")
                 .Restore(typeof(util.DisplayMetrics), "updates_", "setUpError_", "Density", "DensityDPI", "HeightPixels", "WidthPixels", "ScaledDensity", "XDPI", "YDPI")
                 .Restore(typeof(util.Encrypter), "storedKey_")
-                .Restore(typeof(util.EngineUtil), "activeGroup_", "showEngineSplashScreen_")
+                .Restore(typeof(util.EngineUtil), "activeGroup_", "showEngineSplashScreen_", "runningVersion_")
                 .Restore(typeof(util.FieldInitializer), "backupAssembly_")
                 .Restore(typeof(util.Language), "builtInMultiLangTable_", "builtInMultiLangCode_", "consoleTextTable_", "builtInPackMissingTold_", "forceTranslateEnable_", "forceTranslateTable_", "unicodeToChanakyaEnable_", "hindi_empty_apply", "chanakyaCacheCheckFrame_", "translateEnable_", "builtInTextTable_", "InternalTranslateEnable", "newState_", "newFrame_", "langPackFile_", "translateTableMethod_", "langPackRecords_", "langPackLines_", "langPackAuthor_", "langPackCode_", "langPackTitle_", "langPackScale_", "langPackFolders_", "language_", "priorityLanguage_", "langPackFormats_", "JOYSTICK_EMULATION", "initialized_", "softlabelTable_", "textTable_")
                 .Restore(typeof(util.Log), "listener_", "IsLoggingDrawCall", "IsLoggingMesh")
