@@ -40,10 +40,10 @@ namespace velmo
                 .Restore(typeof(graphics.Offscreen), "rendering_", "DepthBits", "lowDepthScaling_", "WARNING", "RESOLUTION_MAX")
                 .Restore(typeof(graphics.ShaderManager), "instance_")
                 .Restore(typeof(io.AssetReader), "initialized_", "dpi_", "language_", "country_", "filelist_", "encrypt_", "crcTable_")
-                .Restore(typeof(io.Config), "APPLI_TYPE", "APPLI_VERSION", "LANGUAGE", "ROOT_FOLDER", "USE_FORMEDITOR", "BUILD_TIMESTAMP", "DEBUG", "SHOW_DEBUG", "SHOW_FPS", "SHOW_MEM", "SCREEN_ROTATION", "GUI_INPUTPANEL", "GUI_DIALOG", "FORM_LANGUAGESELECT", "LANG_EN_ENABLE", "LANG_CN_ENABLE", "LANG_TW_ENABLE", "LANG_HK_ENABLE", "LANG_KR_ENABLE", "LANG_TH_ENABLE", "LANG_FR_ENABLE", "LANG_DE_ENABLE", "LANG_IT_ENABLE", "LANG_ES_ENABLE", "LANG_PT_ENABLE", "LANG_RU_ENABLE", "LANG_AR_ENABLE", "LANG_HI_ENABLE", "LANG_TR_ENABLE", "LANG_ID_ENABLE", "ADMOB_ENABLE", "PID", "drawImageCount_", "drawStringCount_", "drawShapeCount_", "drawImageArea_", "drawSourceImageArea_", "createImageArea_", "checkCount_", "checkVRAM_result", "platform_", "URL_RANKING", "URL_REGIST_SCORE", "URL_GET_SCORE", "URL_DATA", "URL_SITE", "URL_SP", "URL_PACKAGE", "URL_REVIEW", "URL_PHP", "VELMO_ACOUNT_SERVER", "NUMB_SERVER", "VELMO_NOTIFICATION_SERVER")
+                .RestoreAll(typeof(io.Config))
                 .Restore(typeof(io.Http), "Clock", "RetrySleep", "IsRetryEnable")
                 .Restore(typeof(io.RecordStore), "rootStorage_", "resourceFiles_", "usePreference_", "listener_", "testDataDialog_")
-                .Restore(typeof(io.Storage), "access_", "share_", "root_")
+                .Restore(typeof(io.Storage), "access_", "share_", "root_", "writeStreamFilter_")
                 .Restore(typeof(io.XGameSaveManager), "userId_", "initializeResult_")
                 .Restore(typeof(math.VelmoMath), "polygonOffsets_", "polygonEdges_")
                 .Restore(typeof(native.AdMobPlugin), "app_", "AdMobView", "Interstitial", "weakOmit_")
@@ -52,8 +52,9 @@ namespace velmo
                 .Restore(typeof(native.InterstitialAd), "showLoading_", "showCountDown_", "showCountBegin_", "isEnabledCountDown_", "countShown_", "countText_", "loadingBase_")
                 .Restore(typeof(native.JavaPlugin), "Locale", "TimeZone", "Runtime", "init_")
                 .Restore(typeof(native.Trophy), "platinumState_", "trophyDatas_")
-                .Restore(typeof(native.util.Dialog), "LastProcess")
-                .Restore(typeof(native.VelmoPlugin), "app_", "Config", "Utility", "VERSION", "sdk_", "release_", "isTablet_", "systemBarHeight_", "statusBarHeight_", "engineVarsion_", "statusBarPosition_", "_fullscreen_param1", "lastCanvasWidth_", "lastCanvasHeight_", "appWidth_", "appHeight_", "lastScreenWidth_", "lastScreenHeight_", "scaleRatio_", "scaleRatioReqWidth_", "scaleRatioReqHeight_", "scaleRatioAppWidth_", "scaleRatioAppHeight_", "scaleRatioFrame_", "scaleRatioBase_", "packageName_", "languageCode_", "sensorHousingAlignment_", "languageDialog_", "languageResults_", "fepTitle_", "fepText_", "fepMode_", "fepPositive_", "fepNegative_", "fepMaxLength_", "langPanelResult_")
+                .Restore(typeof(native.util.Dialog), "LastProcess", "gameViewRect_", "TOOL_PATH")
+                .Restore(typeof(native.NativeBridge), "runsOnAndroid_")
+                .Restore(typeof(native.VelmoPlugin), "deviceKeepsClock_", "app_", "Config", "Utility", "VERSION", "sdk_", "release_", "isTablet_", "systemBarHeight_", "statusBarHeight_", "engineVarsion_", "statusBarPosition_", "_fullscreen_param1", "lastCanvasWidth_", "lastCanvasHeight_", "appWidth_", "appHeight_", "lastScreenWidth_", "lastScreenHeight_", "scaleRatio_", "scaleRatioReqWidth_", "scaleRatioReqHeight_", "scaleRatioAppWidth_", "scaleRatioAppHeight_", "scaleRatioFrame_", "scaleRatioBase_", "packageName_", "languageCode_", "sensorHousingAlignment_", "languageDialog_", "languageResults_", "fepTitle_", "fepText_", "fepMode_", "fepPositive_", "fepNegative_", "fepMaxLength_", "langPanelResult_")
                 .Restore(typeof(native.WebBoxPlugin), "activity_", "customTabsIntent_")
                 .Restore(typeof(native.WebBoxPluginOld), "WebBox")
                 .Restore(typeof(panel.FepPanel), "current")
@@ -69,15 +70,15 @@ namespace velmo
                 .Restore(typeof(ui.ActionReplay), "mode_", "reserveMode_", "captureEnable_", "oldVersion_", "oldReplay_", "start_", "backupExist_", "devcmdReplayRecord_", "checkReplayFile_", "sessionRecordPath_", "sessionPlayPath_", "sessionNext_")
                 .Restore(typeof(ui.ApplicationManager), "firstEntry_", "currentAssembly_", "currentAssemblyName_", "bootArg_", "bootFlag_", "rootPlugin_", "rootFolderBackup_")
                 .Restore(typeof(ui.Balloon), "borderLeft_", "borderRight_", "borderTop_", "borderBottom_", "balloonTemplateList_", "balloonTemplateImage_", "balloonTemplateHeight_", "balloonTemplateSeb_", "missingLogged_")
-                .Restore(typeof(ui.Canvas), "instance_", "VALID_KEYS", "onValidKeys_", "graphicsBuffer_")
+                .Restore(typeof(ui.Canvas), "instance_", "VALID_KEYS", "onValidKeys_", "graphicsBuffer_", "guardClock_")
                 .Restore(typeof(ui.CommonControl), "makeId_")
-                .Restore(typeof(ui.Dialog), "current_")
+                .Restore(typeof(ui.Dialog), "current_", "shown_", "answer_")
                 .Restore(typeof(ui.Font), "requestFontScale_", "requestFontOffset_", "defaultGUIFont_", "defaultGUIFontLanguage_", "defaultGUIFontLoaded_", "defaultGUIFontEngine_", "noFontStyleId_", "FONT_CANCEL", "loadFont_", "localizeSettingLock_", "localizeSettingCount_", "LT_DISABLE_TEXTLAYOUT", "guiContents_")
                 .Restore(typeof(ui.Graphics), "autoTextLayout_", "clipWarning_", "isGuiGroupRect_", "guiBeginGroup_", "defaultGuiStyle_", "current_", "DepthBits", "screen_", "DefaultUseFontTexture", "imageClipWarning_", "imageExpand_", "stretchArea_", "passBuffer_", "renderCacheEnable_", "outlineWidth_", "outlineQuality_", "lineSpacing_", "enableFontOffsetEngine6_")
-                .Restore(typeof(ui.IApplication), "readyAd_", "instance_", "platform_", "entryAssembly_", "splash_", "bootError_", "imeComposition_", "isTabletResult_", "getSystemBarHeightResult_", "IsPaintModeEnable_result", "commonFramesUpdate_", "initFont_", "TerminateCheckEnable", "screenLimit_", "waitClock_", "waitSleep_", "waitYield_")
+                .Restore(typeof(ui.IApplication), "readyAd_", "instance_", "platform_", "entryAssembly_", "splash_", "bootError_", "imeComposition_", "isTabletResult_", "getSystemBarHeightResult_", "IsPaintModeEnable_result", "commonFramesUpdate_", "initFont_", "TerminateCheckEnable", "screenLimit_", "waitClock_", "waitSleep_", "waitYield_", "ReplayRoot")
                 .Restore(typeof(ui.Image), "copeOutOfMemoryEnable_", "asyncImageTime_", "sourceImagePixels_", "sourceImageMaxCount_", "sourceImageMaxPixels_", "sourceImageValidateFrames_", "sourceImageRetainedPixels_", "texColors", "newColors", "w", "h", "w2", "ratioX", "ratioY", "finishCount", "mutex")
                 .Restore(typeof(ui.ImageTransform), "cacheRotate", "cacheSin", "cacheCos")
-                .Restore(typeof(ui.Joystick), "AutoDisplayAssign")
+                .Restore(typeof(ui.Joystick), "AutoDisplayAssign", "onceButtons_")
                 .Restore(typeof(ui.Keypad), "InvalidKeyRepeat")
                 .Restore(typeof(ui.KInput), "wheel_", "anyKey", "anyJoystick", "anyKeyboard")
                 .Restore(typeof(ui.ResourceManager), "yieldTime_")
@@ -91,12 +92,11 @@ namespace velmo
                 .Restore(typeof(ui.TextLayout), "fontBuf2_", "fontLike_", "pictographVisible_", "buttonVisible_", "renderRectVisible_")
                 .Restore(typeof(ui.TextTable), "tag_", "file_")
                 .Restore(typeof(ui.XboxManager), "stopExecution_", "initialized_", "sleep_")
-                .Restore(typeof(util.ClockTime), "isSetTime_", "counter_", "thServer_", "serverTimeUpdating_", "DeviceClock", "TickSleep", "RetrySleep")
                 .Restore(typeof(util.Compressor), "bitBuffer_", "bitPoint_")
                 .Restore(typeof(util.CRC64), "crcTable_")
                 .Restore(typeof(util.DisplayMetrics), "updates_", "setUpError_", "Density", "DensityDPI", "HeightPixels", "WidthPixels", "ScaledDensity", "XDPI", "YDPI")
                 .Restore(typeof(util.Encrypter), "storedKey_")
-                .Restore(typeof(util.EngineUtil), "activeGroup_", "showEngineSplashScreen_")
+                .Restore(typeof(util.EngineUtil), "activeGroup_", "showEngineSplashScreen_", "runningVersion_")
                 .Restore(typeof(util.FieldInitializer), "backupAssembly_")
                 .Restore(typeof(util.Language), "builtInMultiLangTable_", "builtInMultiLangCode_", "consoleTextTable_", "builtInPackMissingTold_", "forceTranslateEnable_", "forceTranslateTable_", "unicodeToChanakyaEnable_", "hindi_empty_apply", "chanakyaCacheCheckFrame_", "translateEnable_", "builtInTextTable_", "InternalTranslateEnable", "newState_", "newFrame_", "langPackFile_", "translateTableMethod_", "langPackRecords_", "langPackLines_", "langPackAuthor_", "langPackCode_", "langPackTitle_", "langPackScale_", "langPackFolders_", "language_", "priorityLanguage_", "langPackFormats_", "JOYSTICK_EMULATION", "initialized_", "softlabelTable_", "textTable_")
                 .Restore(typeof(util.Log), "listener_", "IsLoggingDrawCall", "IsLoggingMesh")
@@ -109,17 +109,29 @@ namespace velmo
         // Collections filled in place, with the reset that empties them as a new process finds them.
         private static StaticsLedger Filled(StaticsLedger ledger) => Exempt(ledger
                 .Reset(typeof(ActionReplay), ActionReplay.ResetForTests, "records_", "replay_", "backup_", "sessionFrames_", "sessionReplay_")
-                .Reset(typeof(ApplicationManager), ApplicationManager.ResetForTests, "encryptionKeyTable_", "assemblyTable_")
+                .Reset(typeof(ApplicationManager), () => { ApplicationManager.encryptionKeyTable_.Clear(); ApplicationManager.assemblyTable_.Clear(); }, "encryptionKeyTable_", "assemblyTable_")
                 .Reset(typeof(VelmoBase), VelmoBase.ResetForTests, "connectBatchingCgiList_", "connectBatching_", "connectBatchingNew_", "connectBatchingCgi_")
                 .Reset(typeof(velmo.io.Http), velmo.io.Http.ResetForTests, "httpThreads_")
-                .Reset(typeof(FieldInitializer), FieldInitializer.ResetForTests, "staticFields_", "instanceFields_")
-                .Reset(typeof(Joystick), Joystick.ForgetOnceButtonsForTests, "onceButtons_")
+                .Reset(typeof(FieldInitializer), () => { FieldInitializer.staticFields_.Clear(); FieldInitializer.instanceFields_.Clear(); }, "staticFields_", "instanceFields_")
                 .Reset(typeof(Language), Language.ResetSelectionForTests, "langPackDefines_", "systemLangPackFiles_", "disableLangPackFiles_", "systemLangPackSettings_", "langConfig_")
                 .Reset(typeof(IApplication), IApplication.ResetServicesForTests, "mouseCursor_")
                 .Reset(typeof(Log), () => { Log.EndLogDrawCall(); Log.EndLogMesh(); }, "drawCallLog_", "meshLog_")
                 .Reset(typeof(UIComponent), UIComponent.RemoveKeepComponents, "keepComponents_")
                 .Reset(typeof(Offscreen), Offscreen.DisposeAll, "offscreenList_")
-                .Reset(typeof(TextTable), TextTable.Clear, "systemTable_", "userTable_"));
+                .Reset(typeof(TextTable), TextTable.Clear, "systemTable_", "userTable_")
+                // The counter is a running thread: it is stopped, not dropped.
+                .Reset(typeof(ClockTime), ClockTime.ResetForTests, "isSetTime_", "counter_", "thServer_", "serverTimeUpdating_", "DeviceClock", "TickSleep", "RetrySleep")
+                .Reset(typeof(Encrypter), () => Encrypter.SetEncryptionKey(Encrypter.InitialKey()), "key_", "keyStack_")
+                .Reset(typeof(velmo.io.Storage), ForgetHeapFiles, "heapName_", "heapData_"));
+
+        private static void ForgetHeapFiles()
+        {
+            lock (velmo.io.Storage.heapLock_)
+            {
+                velmo.io.Storage.heapName_.RemoveAllElements();
+                velmo.io.Storage.heapData_.RemoveAllElements();
+            }
+        }
 
         // Fields no test leaks through, each with its reason.
         private static StaticsLedger Exempt(StaticsLedger ledger) => ledger
@@ -151,11 +163,11 @@ namespace velmo
                 .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(ResourceManager), "all_", "jarCache_")
                 .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(Graphics), "fontTextureList_")
                 .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(WebBox), "WebList")
+                .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(SoundBase), "soundList_")
                 .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(GraphicsFont), "taskList_", "renderData_")
                 .Exempt("the frame's list, emptied as each frame ends", typeof(Seb), "thisFrameRenderSebs_")
                 .Exempt("axes the pad was asked for and lacks, the same for every test", typeof(Canvas), "missingAxes_")
                 .Exempt("the fonts the engine failed to load and the styles it made: the same for every test on one machine", typeof(Font), "invalidFontNames_", "invalidFontCache_", "guiStyleTable_", "replaceCache_", "localizeSettingStack_")
-                .Exempt("a key in force and the keys pushed over it, each push undone by its pop", typeof(Encrypter), "key_", "keyStack_")
                 .Exempt("the pad keys' state of the frame, read back fresh from the pad each frame", typeof(Joystick), "keyCode_")
                 .Exempt("the atlases of the live images, one manager for the process", typeof(Image), "atlasMan_")
                 .Exempt("the atlases of the live images, one manager for the process", typeof(ImageAtlasManager), "instance_")

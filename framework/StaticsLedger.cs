@@ -15,7 +15,7 @@ namespace velmo
 
         private readonly Dictionary<FieldInfo, string> listed_ = new Dictionary<FieldInfo, string>();
         private readonly List<(FieldInfo field, object start)> restores_ = new List<(FieldInfo, object)>();
-        private readonly List<Action> resets_ = new List<Action>();
+        private readonly List<(Type owner, Action reset)> resets_ = new List<(Type, Action)>();
 
         /// <summary>
         /// Fields whose starting value is a value or a whole object the code replaces, never changes in place:
@@ -31,11 +31,23 @@ namespace velmo
             return this;
         }
 
+        /// <summary>
+        /// Every field of a settings class whose fields are all settings, as <see cref="Restore"/> would: a
+        /// setting added later is put back without a line of its own.
+        /// </summary>
+        public StaticsLedger RestoreAll(Type owner)
+        {
+            var names = new List<string>();
+            foreach (FieldInfo field in owner.GetFields(STATICS))
+                if (!field.IsLiteral && !field.IsInitOnly) names.Add(field.Name);
+            return Restore(owner, names.ToArray());
+        }
+
         /// <summary>Fields that <paramref name="reset"/> puts back: objects filled in place, or state with an order to undo.</summary>
         public StaticsLedger Reset(Type owner, Action reset, params string[] names)
         {
             Claim(owner, names, "reset by code");
-            resets_.Add(reset);
+            resets_.Add((owner, reset));
             return this;
         }
 
@@ -48,12 +60,28 @@ namespace velmo
         }
 
         /// <summary>Every listed field back at its starting value: the restored ones first, then the resets in the order listed.</summary>
-        public void Reset()
+        public void Reset() => ResetWhere(null);
+
+        /// <summary>
+        /// Only the fields the <paramref name="owners"/> declare, as <see cref="Reset()"/> puts them back: for a
+        /// kit that starts some classes afresh while an engine it did not start runs on.
+        /// </summary>
+        public void Reset(params Type[] owners)
+        {
+            ArgumentNullException.ThrowIfNull(owners);
+            ResetWhere(owners);
+        }
+
+        // All owners when null.
+        private void ResetWhere(Type[] owners)
         {
             foreach (var (field, start) in restores_)
-                if (!Equals(field.GetValue(null), start)) field.SetValue(null, start);
-            foreach (Action reset in resets_) reset();
+                if (Of(owners, field.DeclaringType) && !Equals(field.GetValue(null), start)) field.SetValue(null, start);
+            foreach (var (owner, reset) in resets_)
+                if (Of(owners, owner)) reset();
         }
+
+        private static bool Of(Type[] owners, Type owner) => owners == null || Array.IndexOf(owners, owner) >= 0;
 
         /// <summary>How the ledger treats <paramref name="field"/>, or null when it does not list it.</summary>
         public string Treatment(FieldInfo field) => listed_.TryGetValue(field, out string how) ? how : null;

@@ -157,18 +157,5 @@ namespace velmo.ui
                 velmo.util.Log.Info("[ApplicationManager.ReleaseAllResource] " + e.Message, null);
             }
         }
-
-        /// <summary>Forgets the boots, keys, plug-in and snapshots of earlier tests; the assembly name stays.</summary>
-        internal static void ResetForTests()
-        {
-            firstEntry_ = null;
-            currentAssembly_ = null;
-            bootArg_ = 0;
-            bootFlag_ = 0;
-            rootPlugin_ = null;
-            rootFolderBackup_ = "";
-            encryptionKeyTable_.Clear();
-            assemblyTable_.Clear();
-        }
     }
 }

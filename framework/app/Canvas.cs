@@ -99,12 +99,6 @@ namespace velmo.ui
             return instance_;
         }
 
-        internal static void ResetInstanceForTests()
-        {
-            instance_ = null;
-            graphicsBuffer_ = null;
-        }
-
         /// <summary>The start-up sequence: key table, font, labels, filter level, pads, cursor, ripples, editor pad, banner, depth probe.</summary>
         public void Init()
         {

@@ -210,8 +210,6 @@ namespace velmo.ui
             onceButtons_?.Clear();
         }
 
-        internal static void ForgetOnceButtonsForTests() => onceButtons_ = null;
-
         /// <summary>
         /// Reads the stored form: one hint a line, "button,key,visible" (visible 1 or 0). Lines that are not of
         /// that form are skipped, so a damaged preference loses only its damaged lines.

@@ -113,15 +113,5 @@ namespace velmo.ui
             if (manager == null || manager.GetSurfaceList().Size() == 0) return null;
             return manager.GetSurfaceList().ElementAt(0);
         }
-
-        /// <summary>Forgets what this run read and showed, as a new run would start.</summary>
-        internal static void ResetForTests()
-        {
-            state_ = 0;
-            frame_ = 0;
-            wait_ = 0;
-            form_ = null;
-            initialized_ = false;
-        }
     }
 }

@@ -157,12 +157,5 @@ namespace velmo.ui
                 if (image != null && string.Equals(image.GetName(), "Splash", StringComparison.OrdinalIgnoreCase)) return image;
             return null;
         }
-
-        internal static void ResetForTests()
-        {
-            now_ = EngineTime.Millis;
-            picture_ = DefaultPicture;
-            OnFinishedMethod = null;
-        }
     }
 }

@@ -63,12 +63,5 @@ namespace velmo.ui
             while (dialog != null && dialog.GetProcessMode() != FormManagerBase.MODE_FINISH) sleep_(POLL_MS);
             sleep_(AFTER_CLOSE_MS);
         }
-
-        internal static void ResetForTests()
-        {
-            stopExecution_ = false;
-            initialized_ = false;
-            sleep_ = ms => JThread.Sleep(ms);
-        }
     }
 }

@@ -40,7 +40,7 @@ namespace velmo.io
 
         internal static readonly Vector<string> heapName_ = new Vector<string>();
         internal static readonly Vector<byte[]> heapData_ = new Vector<byte[]>();
-        private static readonly object heapLock_ = new object();
+        internal static readonly object heapLock_ = new object();
 
         /// <summary>For tests: wraps the stream a file is written through, to make a write fail halfway.</summary>
         internal static Func<Stream, Stream> writeStreamFilter_;

@@ -87,6 +87,7 @@ namespace velmo.util
             langPackScale_ = 0;
             langPackRecords_ = null;
             langPackFolders_ = null;
+            langPackDefines_ = new Dictionary<string, bool>();
             systemLangPackFiles_ = new string[0][];
             disableLangPackFiles_ = new string[0][];
             systemLangPackSettings_ = new LanguageConfig.Settings[0];

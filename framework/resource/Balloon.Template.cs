@@ -101,15 +101,5 @@ namespace velmo.ui
             }
             return -1;
         }
-
-        /// <summary>Forgets the template and the borders; for tests.</summary>
-        internal static void ResetForTests()
-        {
-            balloonTemplateImage_ = null;
-            balloonTemplateList_ = null;
-            balloonTemplateSeb_ = null;
-            balloonTemplateHeight_ = 0;
-            SetBorder(float.NaN, float.NaN, float.NaN, float.NaN);
-        }
     }
 }

@@ -202,12 +202,5 @@ namespace velmo.util
             Array.Copy(a, copy, a.Length);
             return copy;
         }
-
-        internal static void ResetForTests()
-        {
-            backupAssembly_ = false;
-            staticFields_.Clear();
-            instanceFields_.Clear();
-        }
     }
 }

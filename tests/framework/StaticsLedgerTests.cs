@@ -5,6 +5,7 @@ using velmo.core.tests;
 using velmo.engine.tests;
 using velmo.io;
 using velmo.ui;
+using velmo.util;
 using Xunit;
 
 namespace velmo.tests
@@ -21,6 +22,22 @@ namespace velmo.tests
             internal static int Size { get; set; } = 8;
         }
 
+        // A list of the ported Java kind, filled in place by a method.
+        private static class Heap
+        {
+            internal static readonly java.util.Vector<string> names_ = new java.util.Vector<string>();
+
+            internal static void Keep(string name) => names_.AddElement(name);
+        }
+
+        // A settings class: every field a setting, one of them read-only, which is left alone.
+        private static class Settings
+        {
+            internal static bool on_ = true;
+            internal static string host_ = "a";
+            internal static readonly int[] sizes_ = { 1 };
+        }
+
         [Fact]
         public void EveryStaticTheFrameworkChanges_IsInTheLedger()
         {
@@ -31,6 +48,17 @@ namespace velmo.tests
                 .ToArray();
 
             Assert.True(unlisted.Length == 0, "statics outside FrameworkStatics:\n" + string.Join("\n", unlisted));
+        }
+
+        [Fact]
+        public void AJavaListFilledInPlace_CountsAsChanged()
+        {
+            var field = typeof(Heap).GetField(nameof(Heap.names_), System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic);
+
+            var writes = StaticWrites.Of(typeof(StaticsLedgerTests).Assembly);
+
+            Assert.True(writes.ContainsKey(field), "a list filled by AddElement was not seen");
+            Assert.Contains("Keep", writes[field]);
         }
 
         [Fact]
@@ -65,6 +93,45 @@ namespace velmo.tests
 
             Assert.Equal((3, null, 8), (Owner.count_, Owner.name_, Owner.Size));
             Assert.Empty(Owner.seen_);
+        }
+
+        [Fact]
+        public void ResetOfOneOwner_PutsBackItsFieldsOnly_AndRestoreAllTakesEverySetting()
+        {
+            (Owner.count_, Owner.name_, Settings.on_, Settings.host_) = (3, null, true, "a");
+            int resets = 0;
+            var ledger = new StaticsLedger()
+                .Restore(typeof(Owner), "count_", "name_")
+                .Reset(typeof(Owner), () => resets++, "seen_")
+                .RestoreAll(typeof(Settings));
+            (Owner.count_, Settings.on_, Settings.host_) = (7, false, "b");
+
+            ledger.Reset(typeof(Settings));
+
+            Assert.Equal((true, "a"), (Settings.on_, Settings.host_));
+            Assert.Equal((7, 0), (Owner.count_, resets));
+            Assert.NotNull(ledger.Treatment(typeof(Settings).GetField("host_", System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.NonPublic)));
+
+            ledger.Reset(typeof(Owner));
+
+            Assert.Equal((3, 1), (Owner.count_, resets));
+        }
+
+        [Fact]
+        public void TheFrameworksReset_PutsBackTheHeapFilesAndTheProgramKey()
+        {
+            byte[] start = Encrypter.InitialKey();
+            Encrypter.SetEncryptionKey(new byte[] { 9, 9 });
+            lock (Storage.heapLock_) Storage.heapName_.AddElement("ledger-test");
+
+            FrameworkStatics.Ledger.Reset();
+
+            var data = new byte[] { 1, 2, 3 };
+            var expected = (byte[])data.Clone();
+            Encrypter.Encode(expected, start);
+            Encrypter.Encode(data);
+            Assert.Equal(expected, data);
+            Assert.Equal(0, Storage.heapName_.Size());
         }
 
         public static IEnumerable<object[]> BadEntries => new[]

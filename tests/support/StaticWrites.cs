@@ -10,8 +10,8 @@ namespace velmo.engine.tests
     /// <summary>
     /// The static fields of an assembly that its code changes after start-up, read from the compiled methods:
     /// a field stored or taken by reference outside its own type's initializer, and a read-only collection
-    /// that a method fills or empties. Constants and fields only their initializer sets are left out, and so
-    /// are the compiler's own lambda caches.
+    /// (the runtime's or the ported Java ones) that a method fills or empties. Constants and fields only their
+    /// initializer sets are left out, and so are the compiler's own lambda caches.
     /// </summary>
     public static class StaticWrites
     {
@@ -26,6 +26,8 @@ namespace velmo.engine.tests
             "Add", "AddRange", "Insert", "InsertRange", "Remove", "RemoveAt", "RemoveAll", "RemoveRange", "Clear",
             "set_Item", "Enqueue", "Dequeue", "TryDequeue", "Push", "Pop", "TryPop", "TryAdd", "TryRemove",
             "GetOrAdd", "AddOrUpdate", "Sort", "Reverse", "UnionWith", "ExceptWith", "IntersectWith",
+            // The ported Java collections' own names.
+            "AddElement", "InsertElementAt", "RemoveElement", "RemoveElementAt", "RemoveAllElements", "SetElementAt", "Set", "SetSize",
         };
 
         private static readonly Dictionary<short, OpCode> OpCodesByValue = typeof(OpCodes)
@@ -97,8 +99,13 @@ namespace velmo.engine.tests
         {
             MethodBase callee = Resolve<MethodBase>(method, token, m => m.ResolveMethod);
             Type owner = callee?.DeclaringType;
-            return owner != null && Changers.Contains(callee.Name) && owner.Namespace != null
-                && owner.Namespace.StartsWith("System.Collections", StringComparison.Ordinal) && owner.IsAssignableFrom(loaded.FieldType);
+            return owner != null && Changers.Contains(callee.Name) && IsCollection(owner) && owner.IsAssignableFrom(loaded.FieldType);
+        }
+
+        private static bool IsCollection(Type type)
+        {
+            string space = type.Namespace;
+            return space != null && (space.StartsWith("System.Collections", StringComparison.Ordinal) || space == "java.util");
         }
 
         private static T Resolve<T>(MethodBase method, int token, Func<Module, Func<int, Type[], Type[], T>> resolver) where T : class

@@ -14,7 +14,7 @@ namespace velmo.util
         private static byte[] storedKey_;
         private static readonly Stack<byte[]> keyStack_ = new Stack<byte[]>();
 
-        private static byte[] InitialKey()
+        internal static byte[] InitialKey()
         {
             byte[] key = Config.ENCRYPTER_INITIAL_KEY;
             return key == null ? new byte[] { 0 } : (byte[])key.Clone();

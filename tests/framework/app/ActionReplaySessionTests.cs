@@ -37,12 +37,12 @@ namespace velmo.ui.tests
         public ActionReplaySessionTests()
         {
             Directory.CreateDirectory(dir_);
-            ActionReplay.ResetForTests();
+            FrameworkStatics.Ledger.Reset(typeof(ActionReplay));
         }
 
         public void Dispose()
         {
-            ActionReplay.ResetForTests();
+            FrameworkStatics.Ledger.Reset(typeof(ActionReplay));
             Directory.Delete(dir_, true);
         }
 

@@ -123,7 +123,7 @@ namespace velmo.ui.tests
             File.WriteAllBytes(Path.Combine(rs_, "0000"), new byte[] { 5 });
             ActionReplay.Load(ReplayWith(("0001", new byte[] { 1 })));
             // The process dies: the saves held in memory are gone.
-            ActionReplay.ResetForTests();
+            FrameworkStatics.Ledger.Reset(typeof(ActionReplay));
 
             ActionReplay.Create();
             ActionReplay.Init();

@@ -33,7 +33,7 @@ namespace velmo.ui.tests
             bool editor = Config.ENGINE_EDITOR, print = Config.PRINT;
             Config.ENGINE_EDITOR = false;
             Config.PRINT = false;
-            Canvas.ResetInstanceForTests();
+            FrameworkStatics.Ledger.Reset(typeof(Canvas));
             try
             {
                 string title = "velmo keys " + Guid.NewGuid().ToString("N").Substring(0, 8);
@@ -62,7 +62,7 @@ namespace velmo.ui.tests
             {
                 Config.ENGINE_EDITOR = editor;
                 Config.PRINT = print;
-                Canvas.ResetInstanceForTests();
+                FrameworkStatics.Ledger.Reset(typeof(Canvas));
             }
         }
     }

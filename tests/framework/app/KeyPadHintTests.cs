@@ -115,7 +115,7 @@ namespace velmo.ui.tests
         {
             using var kit = new KeyTestKit();
             kit.Fixture.Engine.Prefs.SetString(Joystick.ONCEBUTTON_PREF_KEY, "0,FormBase_ok,0");
-            Joystick.ForgetOnceButtonsForTests();
+            FrameworkStatics.Ledger.Reset(typeof(Joystick));
             kit.Canvas.lastInputDevice_ = Canvas.InputDevices.Joystick;
             Joystick.ShowOnceButton(Graphics.GetScreen(), (int)Joystick.Buttons.A, 0, 0, "ok", 100);
             Assert.Single(Joystick.GetOnceButtons());

@@ -48,8 +48,6 @@ namespace velmo.ui.tests
         /// <summary>Runs each frame right after the key decision.</summary>
         public Action Probe;
 
-        private readonly Func<long> guardClock_ = Canvas.guardClock_;
-
         public KeyTestKit(Action configure = null)
         {
             configure?.Invoke();
@@ -116,9 +114,6 @@ namespace velmo.ui.tests
 
         public void Dispose()
         {
-            Canvas.guardClock_ = guardClock_;
-            Joystick.ForgetOnceButtonsForTests();
-            Keypad.InvalidKeyRepeat = false;
             Fixture.Dispose();
         }
     }

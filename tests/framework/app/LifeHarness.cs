@@ -184,12 +184,9 @@ namespace velmo.ui.tests
 
         public LifeHarness()
         {
-            NotifyManager.ResetInstanceForTests();
+            // The fixture has put the process state back; the sound player and the service are objects of their own.
             TestService.Unregister();
-            VelmoAccount.IsOpendLoginPage = false;
             SoundPlayer.GetInstance().Resume();
-            ClockTime.ResetForTests();
-            VelmoBase.ConnectTimeHook = null;
             Host = Fixture.Create<LifeHost>();
             Assert.Null(IApplication.bootError_);
             Manager = new TraceFormManager(Host.Trace);
@@ -240,12 +237,7 @@ namespace velmo.ui.tests
             ActionReplay.mode = 0;
             Fixture.Dispose();
             TestService.Unregister();
-            NotifyManager.ResetInstanceForTests();
-            VelmoAccount.IsOpendLoginPage = false;
             SoundPlayer.GetInstance().Resume();
-            ClockTime.ResetForTests();
-            VelmoBase.ConnectTimeHook = null;
-            IApplication.ReplayRoot = null;
         }
     }
 }

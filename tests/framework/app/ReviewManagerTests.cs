@@ -15,19 +15,19 @@ namespace velmo.ui.tests
         public ReviewManagerTests()
         {
             kit_.Start();
-            ReviewManager.ResetForTests();
+            FrameworkStatics.Ledger.Reset(typeof(ReviewManager));
         }
 
         public void Dispose()
         {
-            ReviewManager.ResetForTests();
+            FrameworkStatics.Ledger.Reset(typeof(ReviewManager));
             kit_.Dispose();
         }
 
         private ReviewForm Top => kit_.Manager.GetTopForm() as ReviewForm;
 
         // A new run of the application: the statics start again, the preferences stay.
-        private static void Restart() => ReviewManager.ResetForTests();
+        private static void Restart() => FrameworkStatics.Ledger.Reset(typeof(ReviewManager));
 
         [Fact]
         public void Start3_ShowsTheFormOnTheThirdUpdate_WithAFade()

@@ -17,7 +17,7 @@ namespace velmo.ui.tests
 
         public void Dispose()
         {
-            XboxManager.ResetForTests();
+            FrameworkStatics.Ledger.Reset(typeof(XboxManager));
             Language.language_ = -1;
             kit_.Dispose();
         }
@@ -27,7 +27,7 @@ namespace velmo.ui.tests
         [InlineData(false, true)]
         public void Finish_StopsExecutionOnlyOutsideTheEditor(bool editor, bool stopped)
         {
-            XboxManager.ResetForTests();
+            FrameworkStatics.Ledger.Reset(typeof(XboxManager));
             Config.ENGINE_EDITOR = editor;
             XboxManager.Finish();
             Assert.Equal(stopped, XboxManager.stopExecution_);

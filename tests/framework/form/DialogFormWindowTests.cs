@@ -23,7 +23,7 @@ namespace velmo.form.tests
         public void Dispose()
         {
             Velmolib.resource = null;
-            Canvas.ResetInstanceForTests();
+            FrameworkStatics.Ledger.Reset(typeof(Canvas));
         }
 
         private static bool Near(byte[] p, int r, int g, int b) => Math.Abs(p[0] - r) < 24 && Math.Abs(p[1] - g) < 24 && Math.Abs(p[2] - b) < 24;

@@ -18,7 +18,7 @@ namespace velmo.form.tests
         public SmallStockFormTests()
         {
             ControllerForm.disp = false;
-            ReviewManager.ResetForTests();
+            FrameworkStatics.Ledger.Reset(typeof(ReviewManager));
             SystemOpener.start_ = (program, arg) => opened_.Add(arg);
             Config.URL_REVIEW = "https://store.example.com/review?gid=5";
         }
@@ -27,7 +27,7 @@ namespace velmo.form.tests
         {
             SystemOpener.start_ = start_;
             ControllerForm.disp = false;
-            ReviewManager.ResetForTests();
+            FrameworkStatics.Ledger.Reset(typeof(ReviewManager));
             kit_.Dispose();
         }
 

@@ -8,20 +8,12 @@ namespace velmo.ui.tests
 {
     /// <summary>
     /// A headless engine with a window of the given size for drawing-context tests, with the console lines
-    /// of the framework's log collected. It keeps the process-wide switches the contexts read and change
-    /// (printing, the editor flag, depth bits, the image expansion, the text-layout default, the clip
-    /// warning count) and puts them back when disposed; tests using it belong to the global-state collection.
+    /// of the framework's log collected. The process-wide switches the contexts read and change (the
+    /// configuration, the contexts' and offscreens' settings, the canvas) go back through the framework's ledger
+    /// when it is disposed; tests using it belong to the global-state collection.
     /// </summary>
     public sealed class GraphicsTestEngine : IDisposable
     {
-        private readonly bool print_ = Config.PRINT;
-        private readonly bool editor_ = Config.ENGINE_EDITOR;
-        private readonly int depthBits_ = Graphics.DepthBits;
-        private readonly int offscreenDepthBits_ = velmo.graphics.Offscreen.DepthBits;
-        private readonly float imageExpand_ = Graphics.imageExpand_;
-        private readonly bool autoTextLayout_ = Graphics.autoTextLayout_;
-        private readonly int clipWarning_ = Graphics.clipWarning_;
-
         private readonly Headless test_;
         public readonly Engine Engine;
         public LogBook Lines => test_.LogLines;
@@ -49,15 +41,7 @@ namespace velmo.ui.tests
 
         public void Dispose()
         {
-            Config.PRINT = print_;
-            Config.ENGINE_EDITOR = editor_;
-            Graphics.DepthBits = depthBits_;
-            velmo.graphics.Offscreen.DepthBits = offscreenDepthBits_;
-            Graphics.imageExpand_ = imageExpand_;
-            Graphics.autoTextLayout_ = autoTextLayout_;
-            Graphics.clipWarning_ = clipWarning_;
-            Graphics.current_ = null;
-            Canvas.ResetInstanceForTests();
+            FrameworkStatics.Ledger.Reset(typeof(Config), typeof(Graphics), typeof(velmo.graphics.Offscreen), typeof(Canvas));
             test_.Dispose();
         }
     }

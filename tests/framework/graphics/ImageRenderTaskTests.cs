@@ -97,7 +97,7 @@ namespace velmo.ui.tests
             }
             finally
             {
-                Balloon.ResetForTests();
+                FrameworkStatics.Ledger.Reset(typeof(Balloon));
             }
 
             // At (30, 20) and half size the limit 0 is 0 - 30 / 0.5 = -60 in the balloon's frame; through the

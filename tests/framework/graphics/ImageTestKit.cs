@@ -10,8 +10,9 @@ using velmo.util.tests;
 namespace velmo.ui.graphics.tests
 {
     /// <summary>
-    /// A headless engine (through the host fixture, which also puts the configuration back) with a content folder
-    /// for packaged files, and the image statics and the packaged-file reader's caches emptied before and after.
+    /// A headless engine (through the host fixture, whose ledger reset also empties the packaged-file reader's
+    /// caches) with a content folder for packaged files, and the live images and archive caches emptied before
+    /// and after.
     /// </summary>
     internal sealed class ImageKit : IDisposable
     {
@@ -19,7 +20,6 @@ namespace velmo.ui.graphics.tests
 
         public ImageKit()
         {
-            ResetReader();
             Image.ResetForTests();
             lock (ResourceManager.jarCache_) ResourceManager.jarCache_.Clear();
             Directory.CreateDirectory(ContentDir);
@@ -54,15 +54,7 @@ namespace velmo.ui.graphics.tests
         {
             Image.ResetForTests();
             lock (ResourceManager.jarCache_) ResourceManager.jarCache_.Clear();
-            ResetReader();
             Host.Dispose();
-        }
-
-        // The reader keeps the density class, the locale and the packaged index of the first content folder it read.
-        private static void ResetReader()
-        {
-            velmo.io.AssetReader.Reset();
-            velmo.io.AssetReader.SetSecurity(null, false);
         }
     }
 

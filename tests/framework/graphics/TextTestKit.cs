@@ -9,18 +9,19 @@ namespace velmo.ui.tests
 {
     /// <summary>
     /// A headless engine for font and text tests, with the process-wide text state (language, engine-font
-    /// bindings, font scale, outline and line settings, the localising switches) put back to its defaults
-    /// before and after. Tests using it belong to the global-state collection.
+    /// bindings, font scale, outline and line settings, the localising switches) put back to its start through
+    /// the framework's ledger before and after; the tests start in Japanese with internal translation off.
+    /// Tests using it belong to the global-state collection.
     /// </summary>
     public sealed class TextTestKit : IDisposable
     {
-        private readonly bool localize_ = Config.LOCALIZE_FONT_SCALE;
-        private readonly bool asia_ = Config.ASIA_FONT_SCALE;
         public readonly GraphicsTestEngine Host;
 
         public TextTestKit(int width = 320, int height = 480)
         {
             Reset();
+            SetLanguage(0);
+            Language.InternalTranslateEnable = false;
             Host = new GraphicsTestEngine(width, height);
         }
 
@@ -68,29 +69,19 @@ namespace velmo.ui.tests
             return result;
         }
 
-        private void Reset()
+        // Besides the ledger: the fonts that failed and the version checks, which it keeps as fixed for a machine
+        // while a test's font loader or engine version changes them.
+        private static void Reset()
         {
-            SetLanguage(0);
-            Language.InternalTranslateEnable = false;
+            FrameworkStatics.Ledger.Reset(typeof(Config), typeof(Language), typeof(Font), typeof(Graphics), typeof(EngineUtil));
             Font.ResetEngineFontsForTests();
-            Graphics.outlineWidth_ = 1f;
-            Graphics.outlineQuality_ = 0;
-            Graphics.lineSpacing_ = 0;
-            Graphics.enableFontOffsetEngine6_ = false;
-            Graphics.ResetDefaultGUIStyleAlignment();
-            Font.LT_DISABLE_TEXTLAYOUT = false;
-            EngineUtil.runningVersion_ = Application.EngineVersion;
             EngineUtil.ClearCache();
-            Config.LOCALIZE_FONT_SCALE = localize_;
-            Config.ASIA_FONT_SCALE = asia_;
         }
 
         public void Dispose()
         {
             Host.Dispose();
             Reset();
-            Config.LOCALIZE_FONT_SCALE = localize_;
-            Config.ASIA_FONT_SCALE = asia_;
         }
     }
 }

@@ -4,6 +4,7 @@ using System.Linq;
 using System.Text;
 using System.Threading;
 using java.lang;
+using java.util;
 using velmo.core.tests;
 using velmo.engine;
 using velmo.ui.tests;
@@ -212,7 +213,7 @@ namespace velmo.io.tests
         {
             using var f = new StorageFixture();
             f.Package("filelist", Bytes("listed.png"));
-            var host = new TestHost();
+            var host = HostAsStarted();
             var patience = TimeSpan.FromSeconds(30);
             bool workerAnswer = false, uiAnswer = false;
             Thread worker = null;
@@ -249,6 +250,14 @@ namespace velmo.io.tests
             Assert.Equal((true, true), (workerAnswer, uiAnswer));
         }
 
+        // A host's start reads the device's locale on the engine's thread, the only one the bridge answers on;
+        // the first read of the index asks it, and these tests' UI threads are stand-ins.
+        private static TestHost HostAsStarted()
+        {
+            JLocale.GetDefault();
+            return new TestHost();
+        }
+
         // A pack loader reads its archives on its own thread: a UI thread busy elsewhere (drawing the boot's
         // frames) must not hold each read back.
         [Fact]
@@ -256,7 +265,7 @@ namespace velmo.io.tests
         {
             using var f = new StorageFixture();
             f.Package("pack.bin", Bytes("archive"));
-            var host = new TestHost();
+            var host = HostAsStarted();
             host.uiThread_ = JThread.CurrentThread();
             host.created_ = true;
             byte[] read = null;

@@ -48,39 +48,12 @@ namespace velmo.util.tests
             saved_.Dispose();
         }
 
+        // The translation layer through the ledger; the font scale a pack asks and the thread's own switch besides.
         private static void Reset()
         {
-            Language.priorityLanguage_ = -1;
-            Language.langPackRecords_ = null;
-            Language.langPackDefines_.Clear();
-            Language.langPackCode_ = null;
-            Language.langPackScale_ = 0;
-            Language.langPackLines_ = null;
-            Language.langPackFormats_ = null;
-            Language.langPackFile_ = null;
-            Language.langPackAuthor_ = null;
-            Language.langPackTitle_ = null;
-            Language.langPackFolders_ = null;
-            Language.builtInMultiLangCode_ = null;
-            Language.consoleTextTable_ = null;
+            FrameworkStatics.Ledger.Reset(typeof(Language));
             velmo.ui.Font.requestFontScale_ = 100;
-            Language.textTable_ = null;
-            Language.softlabelTable_ = null;
-            Language.builtInTextTable_ = null;
-            Language.builtInMultiLangTable_ = null;
-            Language.translateEnable_ = true;
-            Language.forceTranslateEnable_ = false;
-            Language.forceTranslateTable_ = null;
-            Language.translateTableMethod_ = null;
-            Language.systemLangPackFiles_ = new string[0][];
-            Language.disableLangPackFiles_ = new string[0][];
-            Language.systemLangPackSettings_ = new LanguageConfig.Settings[0];
-            Language.langConfig_ = new LanguageConfig();
-            Language.initialized_ = false;
-            Language.newState_ = Language.LANGUAGENEW_STATE_INIT;
-            Language.newFrame_ = 0;
             Language.UseResourceLanguage = true;
-            Language.ClearCache();
         }
     }
 }

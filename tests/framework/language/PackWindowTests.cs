@@ -37,7 +37,7 @@ namespace velmo.util.tests
         public void Dispose()
         {
             Velmolib.resource = null;
-            Canvas.ResetInstanceForTests();
+            FrameworkStatics.Ledger.Reset(typeof(Canvas));
         }
 
         private static byte[] Draw(string picture)

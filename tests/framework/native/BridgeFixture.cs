@@ -22,8 +22,9 @@ namespace velmo.native.tests
 
     /// <summary>
     /// The bridge on a headless engine, on the device (the phone build outside the editor), with a host whose UI
-    /// thread is the test's thread and the desktop's Java classes, fresh. Puts back the Java classes, the bridge's
-    /// kept answers and the configuration. Use only in the global-state collection.
+    /// thread is the test's thread and the desktop's Java classes, fresh. Puts back the Java classes; the host
+    /// fixture's ledger puts back the bridge's kept answers, its switches, the screen metrics read at start and
+    /// the configuration. Use only in the global-state collection.
     /// </summary>
     public sealed class BridgeFixture : IDisposable
     {
@@ -31,10 +32,6 @@ namespace velmo.native.tests
 
         public readonly HostFixture Host = new HostFixture();
         public readonly BridgeHost App;
-        private readonly string engineVersion_ = EngineUtil.runningVersion_;
-        private readonly Func<bool> runsOnAndroid_ = NativeBridge.runsOnAndroid_;
-        private readonly Func<float[]> gameView_ = velmo.native.util.Dialog.gameViewRect_;
-        private readonly string toolPath_ = velmo.native.util.Dialog.TOOL_PATH;
 
         public BridgeFixture()
         {
@@ -100,15 +97,6 @@ namespace velmo.native.tests
 
         public void Dispose()
         {
-            EngineUtil.runningVersion_ = engineVersion_;
-            VelmoPlugin.deviceKeepsClock_ = false;
-            NativeBridge.runsOnAndroid_ = runsOnAndroid_;
-            // The desktop's metrics again, and the banner band measured from them.
-            DisplayMetrics.Update();
-            AdMobView.adHeight_ = -1;
-            velmo.native.util.Dialog.gameViewRect_ = gameView_;
-            velmo.native.util.Dialog.TOOL_PATH = toolPath_;
-            velmo.native.util.Dialog.LastProcess = null;
             JavaRegistry.Reset();
             Unbind();
             Host.Dispose();

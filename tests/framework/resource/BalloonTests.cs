@@ -32,7 +32,7 @@ namespace velmo.ui.resource.tests
 
         public void Dispose()
         {
-            Balloon.ResetForTests();
+            FrameworkStatics.Ledger.Reset(typeof(Balloon));
             kit_.Dispose();
         }
 

@@ -19,7 +19,7 @@ namespace velmo.ui.resource.tests
 
         public void Dispose()
         {
-            Balloon.ResetForTests();
+            FrameworkStatics.Ledger.Reset(typeof(Balloon));
             Velmolib.resource = null;
             kit_.Dispose();
         }

@@ -14,7 +14,8 @@ namespace velmo.system.tests
 {
     /// <summary>
     /// A service client against the loopback stand-in: a headless engine with storage, the service's hosts on
-    /// the stand-in, a fake clock for the time-outs, scripted dialog answers, and a registered hub.
+    /// the stand-in, a fake clock for the time-outs, scripted dialog answers, and a registered hub. The storage
+    /// fixture puts the process state back through the framework's ledger before and after.
     /// </summary>
     public sealed class ServiceFixture : IDisposable
     {
@@ -42,13 +43,10 @@ namespace velmo.system.tests
             Config.SERVICE_POST_MARK = MARK;
             Config.COMMON_SERVER_DEV = Server.Host + "dev/";
             Config.COMMON_SERVER_PUBLIC = Server.Host + "pub/";
-            Http.ResetForTests();
             Http.Clock = () => Interlocked.Read(ref now_);
             Http.RetrySleep = ms => { lock (RetryPauses) RetryPauses.Add(ms); };
-            VelmoBase.ResetForTests();
             VelmoBase.PackageName = () => PACKAGE;
             VelmoBase.Reachability = () => true;
-            ClockTime.ResetForTests();
             Dialog.shown_ = d => { lock (Dialogs) Dialogs.Add(d); };
             Dialog.answer_ = d =>
             {
@@ -108,9 +106,6 @@ namespace velmo.system.tests
         public void Dispose()
         {
             Server.Dispose();
-            VelmoBase.ResetForTests();
-            Http.ResetForTests();
-            ClockTime.ResetForTests();
             Storage.Dispose();
         }
     }

@@ -51,7 +51,7 @@ namespace velmo.util.tests
         public FieldInitializerTests()
         {
             Config.PRINT = true;
-            FieldInitializer.ResetForTests();
+            FrameworkStatics.Ledger.Reset(typeof(FieldInitializer));
             InitializerStatics.count_ = 5;
             InitializerStatics.nullList_ = null;
             InitializerStatics.liveList_ = new List<int>();
@@ -62,7 +62,7 @@ namespace velmo.util.tests
 
         public void Dispose()
         {
-            FieldInitializer.ResetForTests();
+            FrameworkStatics.Ledger.Reset(typeof(FieldInitializer));
             f_.Dispose();
         }
 

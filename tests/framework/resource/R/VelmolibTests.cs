@@ -29,7 +29,7 @@ namespace velmo.ui.resource.tests
             Velmolib.clock_ = clock_;
             Velmolib.resource = null;
             (Config.ENGINE_EDITOR, Config.DEBUG, Config.APPLI_TYPE) = config_;
-            Canvas.ResetInstanceForTests();
+            FrameworkStatics.Ledger.Reset(typeof(Canvas));
             kit_.Dispose();
         }
 

@@ -31,7 +31,7 @@ namespace velmo.ui.resource.tests
         {
             Velmolib.clock_ = clock_;
             Velmolib.resource = null;
-            Canvas.ResetInstanceForTests();
+            FrameworkStatics.Ledger.Reset(typeof(Canvas));
         }
 
         private static void DrawWidgets(Graphics g)
