@@ -139,7 +139,7 @@ namespace main.tests
         }
 
         // New packs for the stage; the ones the bot took for the last stage are disposed, or every stage would
-        // leave a hundred images behind, and each drawn frame grows slower with them.
+        // leave a hundred images behind for the rest of the run.
         private void TakePacks()
         {
             HashSet<ResourceManager> before = Packs();
