@@ -205,14 +205,20 @@ namespace velmo.game.tests
             return seen.Count;
         }
 
+        /// <summary>A frame whose pixels are read back, whatever <see cref="ReadEveryFrame"/> says.</summary>
+        public void ReadFrame()
+        {
+            readNext_ = true;
+            Frame();
+        }
+
         /// <summary>The last frame written as a PNG file when a shot folder is set.</summary>
         public void Save(string name) => WindowShots.Save(name, WIDTH, HEIGHT, Pixel);
 
         /// <summary>A frame, then written as <see cref="Save"/> writes it.</summary>
         public void Shot(string name)
         {
-            readNext_ = true;
-            Frame();
+            ReadFrame();
             Save(name);
         }
 
