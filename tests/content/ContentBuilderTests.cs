@@ -36,12 +36,13 @@ namespace velmo.content.tests
         [Fact]
         public void SameSources_GiveTheSameBytes()
         {
-            string a = Path.Combine(dir_, "a"), b = Path.Combine(dir_, "b");
+            // The second build goes over the first's folder: it is made afresh and empties the folder it wrote.
+            string a = Path.Combine(dir_, "a");
             ContentBuilder.Build(Sources(), a);
-            ContentBuilder.Build(Sources(), b);
-            ContentBuilder.Build(Sources(), b);
+            Dictionary<string, byte[]> first = Files(a);
+            ContentBuilder.Build(Sources(), a);
+            Dictionary<string, byte[]> second = Files(a);
 
-            Dictionary<string, byte[]> first = Files(a), second = Files(b);
             Assert.Equal(first.Keys.OrderBy(k => k), second.Keys.OrderBy(k => k));
             foreach (var kv in first) Assert.True(kv.Value.AsSpan().SequenceEqual(second[kv.Key]), kv.Key);
             Assert.Contains(Path.Combine("Data", "sample.dat"), first.Keys);
@@ -56,10 +57,14 @@ namespace velmo.content.tests
         [Fact]
         public void FolderTheBuilderDidNotWrite_IsLeftAlone()
         {
-            Directory.CreateDirectory(dir_);
-            File.WriteAllText(Path.Combine(dir_, "keep.txt"), "mine");
-            Assert.Throws<IOException>(() => ContentBuilder.Build(Sources(), dir_));
-            Assert.True(File.Exists(Path.Combine(dir_, "keep.txt")));
+            string src = SmallSources();
+            string output = Path.Combine(dir_, "out");
+            Directory.CreateDirectory(output);
+            File.WriteAllText(Path.Combine(output, "keep.txt"), "mine");
+            var e = Assert.Throws<IOException>(() => ContentBuilder.Build(src, output));
+            Assert.Contains(output, e.Message);
+            Assert.Equal("mine", File.ReadAllText(Path.Combine(output, "keep.txt")));
+            Assert.Single(Directory.EnumerateFileSystemEntries(output));
         }
 
         private const string PaletteText = ". clear #00000000\nk ink #000000\nr red #FF0000\n";
@@ -91,12 +96,7 @@ namespace velmo.content.tests
         [InlineData("sound/ok.txt", "note H4 0.1 0.5\n", 1)]
         public void BrokenSource_IsRefusedWithItsFileAndLine(string file, string text, int line)
         {
-            string src = Path.Combine(dir_, "src");
-            Write(src, "art/palette.txt", PaletteText);
-            Write(src, "packs/p.txt", PackText);
-            Write(src, "art/dot.txt", SpriteText);
-            Write(src, "anim/blink.txt", AnimText);
-            Write(src, "sound/ok.txt", SoundText);
+            string src = SmallSources();
             ContentBuilder.Build(src, Path.Combine(dir_, "ok"));
 
             Write(src, file, text);
@@ -115,6 +115,18 @@ namespace velmo.content.tests
             Assert.Equal(1, Program.Run(new[] { src, Path.Combine(dir_, "out") }, stdout, stderr));
             Assert.Contains(Path.Combine(src, "art/palette.txt") + "(1): error VC0001: art/palette.txt:1: ", stderr.ToString());
             Assert.Equal(2, Program.Run(new string[0], stdout, stderr));
+        }
+
+        // A small valid set of sources: a palette, a pack with a picture, an animation and a sound.
+        private string SmallSources()
+        {
+            string src = Path.Combine(dir_, "src");
+            Write(src, "art/palette.txt", PaletteText);
+            Write(src, "packs/p.txt", PackText);
+            Write(src, "art/dot.txt", SpriteText);
+            Write(src, "anim/blink.txt", AnimText);
+            Write(src, "sound/ok.txt", SoundText);
+            return src;
         }
 
         private static void Write(string root, string relative, string text)

@@ -77,6 +77,7 @@ namespace main.tests
         private int frames_;
         private int hits_;
         private bool holding_;
+        private HashSet<ResourceManager> taken_ = new HashSet<ResourceManager>();
         // One subset for the whole run: each new one is kept up to date by the world from then on.
         private readonly Subset enemies_;
 
@@ -133,12 +134,28 @@ namespace main.tests
                 k_.Stack.Settle();
             }
             // The town lets the quest's packs go when the party comes home; the quest screen takes them again.
-            k_.UseAllPacks();
+            TakePacks();
             k_.Save.App.save_.ints[AppData.SAVEI_SELECT_ALEA] = area;
             k_.Quest.fadeFrame_ = 0;
             k_.Quest.fadeType_ = 0;
             Stage.Start(Data.areaData[area], Data.questData[quest], 0);
         }
+
+        // New packs for the stage; the ones the bot took for the last stage are disposed, or every stage would
+        // leave a hundred images behind for the rest of the run.
+        private void TakePacks()
+        {
+            HashSet<ResourceManager> before = Packs();
+            k_.UseAllPacks();
+            HashSet<ResourceManager> now = Packs();
+            foreach (ResourceManager old in taken_)
+                if (!now.Contains(old) && old.img.Length > 0) old.Dispose();
+            now.ExceptWith(before);
+            taken_ = now;
+        }
+
+        private HashSet<ResourceManager> Packs() =>
+            new HashSet<ResourceManager>(Enumerable.Range(0, AppData.RSRES_END).Select(k_.Save.App.GetResourceManager).Where(p => p != null));
 
         // The experience the run brought: the drops and the boxes of a won stage.
         private int Earned(bool won)
@@ -265,9 +282,23 @@ namespace main.tests
                 if (area != null) Touch(TouchEvent.TYPE_ON, area);
             }
             k_.Frame();
-            if (++frames_ % DRAW_EVERY == 0) k_.Draw();
+            if (++frames_ % DRAW_EVERY != 0) return;
+            FreeTouchOptions();
+            k_.Draw();
             // The kit's quest screen draws no world, so the sprites fed this frame are dropped as a drawn frame drops them.
             k_.Save.App.ClearZSortObjects();
+        }
+
+        // The overlay takes its touch options from a pool that the surface manager's registration frees again,
+        // as the game's paint runs it; the kit registers the view alone, so the pool would only grow, and with it
+        // the time of every drawing after.
+        private static void FreeTouchOptions()
+        {
+            velmo.util.FastVector<TouchOption> pool = TouchOption.buffer;
+            for (int i = 0; i < pool.elementCount; i++)
+            {
+                if (pool.elementData[i].hasCount < 1) pool.elementData[i].Lock = false;
+            }
         }
 
         private void Until(Func<bool> done, int limit, string what)

@@ -47,6 +47,8 @@ namespace main.tests
             TownKit town = null;
             win_ = GameWindowKit.OverHost(TITLE, window => (town = new TownKit(new RaylibBackend(), window, newGame: false)).Engine);
             k_ = town;
+            // The pictures are read from the shots alone: the walk is thousands of frames.
+            win_.ReadEveryFrame = false;
             QuestFlow.LoadQuestPacks(k_.App);
             pad_.Attach(k_.Engine);
         }

@@ -37,6 +37,7 @@ namespace form.tests
         {
             (win_, k_) = TownKit.InWindow(TITLE);
             win_.Patience = 8;
+            win_.ReadEveryFrame = false;
             pad_.Attach(k_.Engine);
         }
 
@@ -223,9 +224,9 @@ namespace form.tests
             win_.Click(ClickSlot(to));
             win_.Click(ClickSlot(to));
             Until(() => party.prodctionStep_ == 0 && Slot(party, witch) == to, "the witch moved by the mouse");
-            Frames(5);
-            Assert.True(SlotColours(party, to) > empty + 3, "the witch is not drawn in her new slot");
+            Frames(4);
             win_.Shot("town_screen_formation_moved_" + Suffix(language) + ".png");
+            Assert.True(SlotColours(party, to) > empty + 3, "the witch is not drawn in her new slot");
 
             // The keys: an arrow puts the focus on the first slot, the arrows walk it to the witch, Return twice
             // on her, Right, Return twice there.

@@ -15,8 +15,8 @@ namespace main.tests
     /// <summary>
     /// The game booted headless over the built content on a machine of one language, and every screen it is
     /// shown looked at as a player reads it: each line of text drawn on it must be in the run's language, lie
-    /// inside the screen and the plate under it, and cross no other line. The screens are painted in software
-    /// into one contact sheet, the faulty lines framed in red.
+    /// inside the screen and the plate under it, and cross no other line. The screens with a fault (every screen
+    /// when a shot folder is set) are painted in software into one contact sheet, the faulty lines framed in red.
     /// </summary>
     internal sealed class ScreenTour : IDisposable
     {
@@ -154,6 +154,8 @@ namespace main.tests
                 string head = screen + ": \"" + text + "\" at ";
                 if (!Faults.Any(f => f.StartsWith(head, StringComparison.Ordinal))) Faults.Add(head + Show(box) + ": " + fault);
             }
+            // Painting in software takes most of the tour's time, and a sound screen is read from the drawing alone.
+            if (bad.Count == 0 && !velmo.engine.tests.WindowShots.Wanted) return;
             byte[] rgba = painter_.Paint(out int pw, out int ph);
             shots_.Add((rgba, pw, ph, bad));
         }
@@ -272,9 +274,10 @@ namespace main.tests
 
         private static string Show(Box r) => $"({r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0})";
 
-        /// <summary>Writes the contact sheet of the screens visited, in the order visited, and returns its path.</summary>
+        /// <summary>Writes the contact sheet of the screens painted, in the order visited, and returns its path; null when none was.</summary>
         public string WriteSheet(string name)
         {
+            if (shots_.Count == 0) return null;
             string dir = Path.Combine(AppContext.BaseDirectory, "TestResults");
             Directory.CreateDirectory(dir);
             int tw = shots_.Count == 0 ? 1 : shots_[0].W / 2, th = shots_.Count == 0 ? 1 : shots_[0].H / 2;

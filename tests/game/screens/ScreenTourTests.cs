@@ -40,8 +40,8 @@ namespace main.tests
             Town(tour);
             Quest(tour);
 
-            string sheet = tour.WriteSheet("screen-tour-" + (english ? "en" : "ja") + ".png");
-            out_.WriteLine(sheet);
+            string sheet = tour.WriteSheet("screen-tour-" + (english ? "en" : "ja") + ".png") ?? "none (no screen had a fault; VELMO_SHOT_DIR paints them all)";
+            out_.WriteLine("contact sheet: " + sheet);
             out_.WriteLine(tour.Report());
             Assert.True(tour.Faults.Count == 0, tour.Faults.Count + " faults:\n" + string.Join("\n", tour.Faults) + "\n\n" + tour.Report() + "\ncontact sheet: " + sheet);
         }

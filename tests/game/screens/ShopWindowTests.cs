@@ -41,6 +41,8 @@ namespace main.tests
         public ShopWindowTests()
         {
             win_ = GameWindowKit.Own(TITLE, s => s.ContentPath = Path.Combine(AppContext.BaseDirectory, "content"));
+            // The pictures are read from the frames taken for them: reading every frame back was a third of the time.
+            win_.ReadEveryFrame = false;
             Encrypter.SetEncryptionKey(Config.RECORD_CIPHER_KEY);
             AssetReader.Reset();
             AssetReader.SetSecurity(null, true);
@@ -124,7 +126,7 @@ namespace main.tests
             k_.App.save_.lngs[AppData.SAVEL_MONEY] = 20000;
             ShopForm shop = Open(BuildingData.TYPE_CHIP_MAGIC, language);
             win_.Until(() => shop.witchX_ >= 60 && shop.frame_ > 10, "the witch's arrival");
-            win_.Save("shop-walkin-" + Name(language) + ".png");
+            win_.Shot("shop-walkin-" + Name(language) + ".png");
             // The room, the counter and the greeting balloons.
             Assert.True(win_.Colours(20, 40, 200, 150) >= 8, "no shop scene");
 
@@ -145,10 +147,10 @@ namespace main.tests
             win_.Until(() => hp.buyCount == 1, "the magic bought with the button");
             Assert.Equal(20000L - price, k_.App.GetMoney());
             Assert.Equal(SubForm.TYPE_SHOP_BUY_MAGIC, k_.Window.type_);
-            for (int i = 0; i < 45; i++) win_.Frame();
-            win_.Save("shop-magic-bought-" + Name(language) + ".png");
+            for (int i = 0; i < 44; i++) win_.Frame();
+            win_.Shot("shop-magic-bought-" + Name(language) + ".png");
             k_.Answer(-1);
-            win_.Frame();
+            win_.ReadFrame();
             Assert.Equal(0, shop.select_);
             Assert.True(hp.GetPeice() > price);
             win_.Save("shop-magic-" + Name(language) + ".png");
@@ -168,7 +170,7 @@ namespace main.tests
             X("key", "space");
             win_.Until(() => shop.crossFade_ >= 0, "the select key starting the cross-fade");
             win_.Until(() => shop.state_ == ShopForm.STATE_MAIN && shop.crossFade_ == -1, "the catalogue");
-            win_.Frame();
+            win_.ReadFrame();
 
             int open = Enumerable.Range(0, shop.Count).First(i => !shop.IsLocked(shop.At(i)));
             EquipmentData wand = Data.equipmentData[shop.At(open)];
@@ -182,15 +184,14 @@ namespace main.tests
             Assert.True(win_.Colours(lockedArea.x + 8, lockedArea.y + lockedArea.height - 5, lockedArea.width - 16, 2) == 1, "the locked cell's level touches its rim");
             win_.ClickGame(cell.X, cell.Y);
             win_.Until(() => shop.select_ == open, "the cell selected");
-            win_.Frame();
-            win_.Save("shop-weapons-selected-" + Name(language) + ".png");
+            win_.Shot("shop-weapons-selected-" + Name(language) + ".png");
             var buy = AreaCentre(GameView.ID_KEYCLICK, GameView.KEYID_USER1);
             win_.ClickGame(buy.X, buy.Y);
             win_.Until(() => wand.isHave, "the wand bought with the button");
             Assert.Equal(20000L - wand.buyCost_, k_.App.GetMoney());
             Assert.Equal(SubForm.TYPE_SHOP_PURCHASE, k_.Window.type_);
-            for (int i = 0; i < 35; i++) win_.Frame();
-            win_.Save("shop-weapons-bought-" + Name(language) + ".png");
+            for (int i = 0; i < 34; i++) win_.Frame();
+            win_.Shot("shop-weapons-bought-" + Name(language) + ".png");
             k_.Answer(-1);
             win_.Frame();
             Assert.DoesNotContain(wand.id_, k_.Catalogue);
@@ -201,7 +202,7 @@ namespace main.tests
             var lockCell = AreaCentre(GameView.ID_LIST, GameView.VALUE_SELECT | (locked + ShopForm.TOUCH_ID_UNLOCK));
             win_.ClickGame(lockCell.X, lockCell.Y);
             win_.Until(() => shop.select_ == locked + ShopForm.TOUCH_ID_UNLOCK, "the locked cell selected");
-            win_.Save("shop-weapons-" + Name(language) + ".png");
+            win_.Shot("shop-weapons-" + Name(language) + ".png");
             Assert.True(win_.Colours(lockCell.X - 20, lockCell.Y - 15, 40, 30) >= 3, "no lock drawn");
             int runs = Data.eventData[EventData.EVENT_LOCK_TOUCH].execNum_;
             X("key", "Return");
@@ -257,8 +258,8 @@ namespace main.tests
             win_.ClickGame(buy.X, buy.Y);
             win_.Until(() => k_.Top is SubForm w && w.text_ == ShopForm.NO_MONEY, "the refusal's message");
             Assert.Equal(0L, k_.App.GetMoney());
-            for (int i = 0; i < 12; i++) win_.Frame();
-            win_.Save("shop-" + type + "-no-money-" + Name(language) + ".png");
+            for (int i = 0; i < 11; i++) win_.Frame();
+            win_.Shot("shop-" + type + "-no-money-" + Name(language) + ".png");
             X("key", "Return");
             win_.Until(() => k_.Top == shop, "the message closed by the select key");
         }
@@ -288,8 +289,8 @@ namespace main.tests
                 X("key", "Right");
                 win_.Until(() => Chosen() == row + 1, "the right key moving a column");
             }
-            for (int i = 0; i < 5; i++) win_.Frame();
-            win_.Save("shop-" + type + "-keys-" + Name(language) + ".png");
+            for (int i = 0; i < 4; i++) win_.Frame();
+            win_.Shot("shop-" + type + "-keys-" + Name(language) + ".png");
         }
 
         public static IEnumerable<object[]> BuyShops() =>
@@ -330,8 +331,8 @@ namespace main.tests
             win_.Until(() => k_.Top is SubForm, "the purchase's window");
             Assert.Equal(200000L - price, k_.App.GetMoney());
             Assert.NotEqual(ShopForm.NO_MONEY, k_.Window.text_);
-            for (int i = 0; i < 40; i++) win_.Frame();
-            win_.Save("shop-" + type + "-keys-bought-" + Name(language) + ".png");
+            for (int i = 0; i < 39; i++) win_.Frame();
+            win_.Shot("shop-" + type + "-keys-bought-" + Name(language) + ".png");
         }
 
         // The refusal's sound is heard in the shop's purchase tests.
@@ -346,8 +347,8 @@ namespace main.tests
             X("key", "Return");
             win_.Until(() => k_.Top is SubForm w && w.text_ == ShopForm.NO_MONEY, "the refusal's message");
             Assert.Equal(0L, k_.App.GetMoney());
-            for (int i = 0; i < 12; i++) win_.Frame();
-            win_.Save("shop-" + type + "-keys-no-money-" + Name(language) + ".png");
+            for (int i = 0; i < 11; i++) win_.Frame();
+            win_.Shot("shop-" + type + "-keys-no-money-" + Name(language) + ".png");
             X("key", "Return");
             win_.Until(() => k_.Top == shop, "the message closed by the select key");
             for (int i = 0; i < 5; i++) win_.Frame();

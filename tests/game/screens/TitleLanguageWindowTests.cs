@@ -34,11 +34,16 @@ namespace main.tests
     {
         private const string TITLE = "velmo title language test";
         private const int SCALE = 2, WW = 240 * SCALE, WH = 280 * SCALE;
-        // Enough frames for a boot of the whole content set on a slow machine.
-        private const int MAX_FRAMES = 3000;
+        // Enough frames for a boot of the whole content set on a slow machine: the frames run unpaced, while the
+        // loader thread reads the content at its own speed.
+        private const int MAX_FRAMES = 20000;
+
+        // Frames to wait for an event of the X server: unpaced frames come faster than a busy server delivers.
+        private const int EVENT_FRAMES = 8 * XServerInput.MAX_FRAMES;
 
         private readonly TempDir dir_ = new TempDir();
         private readonly bool formSelect_ = Config.FORM_LANGUAGESELECT;
+        private readonly Action<long> sleepBefore_ = BootForm.sleep_;
         private readonly FormManagerBase formsBefore_ = FormManagerBase.GetInstance();
         private readonly AppData appBefore_ = AppData.apdat_;
         private readonly System.Collections.Generic.List<string> dialogs_ = new System.Collections.Generic.List<string>();
@@ -56,6 +61,8 @@ namespace main.tests
         {
             Fresh();
             JLocale.defaultLocale = JLocale.JAPAN;
+            // The boot's final pause is not what these tests look at: its waits pass at once.
+            BootForm.sleep_ = _ => { };
             // A dialog would wait for a player: it is seen and answered here.
             Dialog.shown_ = d => { lock (dialogs_) dialogs_.Add(d.title_ + "|" + d.msg_); };
             Dialog.answer_ = _ => Dialog.BUTTON_OK;
@@ -70,6 +77,7 @@ namespace main.tests
             Graphics.textDrawn_ = null;
             Stop();
             LanguageForm.callback_ = null;
+            BootForm.sleep_ = sleepBefore_;
             Config.FORM_LANGUAGESELECT = formSelect_;
             JLocale.defaultLocale = null;
             Dialog.shown_ = null;
@@ -128,6 +136,8 @@ namespace main.tests
             engine_ = test_.Engine;
             AppData.apdat_ = null;
             engine_.Scene.Create("Main").AddBehaviour<Main>();
+            // The tests count frames and wait on conditions: the host's frame rate would only make them wait.
+            GameWindowKit.Unpace(engine_);
         }
 
         private void Stop()
@@ -145,7 +155,7 @@ namespace main.tests
 
         private FormManagerBase Forms => FormManager.GetInstance();
 
-        private void Until(Func<bool> seen, string what, int frames = XServerInput.MAX_FRAMES)
+        private void Until(Func<bool> seen, string what, int frames = EVENT_FRAMES)
         {
             for (int i = 0; i < frames; i++)
             {

@@ -44,10 +44,19 @@ namespace velmo.game.tests
         /// <summary>Added to the message of an <see cref="Until"/> that never saw what it waited for.</summary>
         public Func<string> Context;
 
+        /// <summary>
+        /// Whether every frame's pixels are read back. Off, only the frame of a <see cref="Shot"/> is: reading a
+        /// window back costs a third of a frame, and a test that walks a whole stage reads a few of them.
+        /// </summary>
+        public bool ReadEveryFrame = true;
+
         private readonly TestEngine test_;
         private readonly Painter painter_;
         private readonly bool showFps_ = Config.SHOW_FPS;
         private byte[] pixels_;
+        private int frames_;
+        private int pixelsFrame_ = -1;
+        private bool readNext_;
         private string windowId_;
 
         private GameWindowKit(string title, Action<EngineSettings> edit, Func<Action<EngineSettings>, Engine> host)
@@ -59,7 +68,7 @@ namespace velmo.game.tests
                 if (host != null)
                 {
                     Engine = host(Window);
-                    Engine.Scene.Create("unpaced").AddBehaviour<Unpaced>();
+                    Unpace(Engine);
                     // Added after the host, so its repaint reads what the host has drawn this frame.
                     painter_ = Engine.Scene.Create("shot").AddBehaviour<Painter>();
                     return;
@@ -113,15 +122,20 @@ namespace velmo.game.tests
         public void Frame()
         {
             byte[] pixels = null;
+            bool read = ReadEveryFrame || readNext_;
+            readNext_ = false;
             painter_.Paint = () =>
             {
                 if (View != null) GameFrame(View.Keys);
-                pixels = Engine.Graphics.ReadPixels(0, 0, WIDTH, HEIGHT);
+                if (read) pixels = Engine.Graphics.ReadPixels(0, 0, WIDTH, HEIGHT);
             };
             Engine.Step(1);
+            frames_++;
             AfterFrame?.Invoke();
             if (painter_.Error != null) throw new InvalidOperationException("the screen's drawing failed", painter_.Error);
-            if (pixels != null) pixels_ = pixels;
+            if (pixels == null) return;
+            pixels_ = pixels;
+            pixelsFrame_ = frames_;
         }
 
         private void GameFrame(KeyLog keys)
@@ -165,6 +179,7 @@ namespace velmo.game.tests
         /// <summary>The window's pixel (x, y), y down, as RGB, as the last frame left it.</summary>
         public byte[] Pixel(int x, int y)
         {
+            if (!ReadEveryFrame && pixelsFrame_ != frames_) throw new InvalidOperationException("the last frame was not read back: take it with Shot");
             int o = ((HEIGHT - 1 - y) * WIDTH + x) * 4;
             return new[] { pixels_[o], pixels_[o + 1], pixels_[o + 2] };
         }
@@ -190,13 +205,20 @@ namespace velmo.game.tests
             return seen.Count;
         }
 
+        /// <summary>A frame whose pixels are read back, whatever <see cref="ReadEveryFrame"/> says.</summary>
+        public void ReadFrame()
+        {
+            readNext_ = true;
+            Frame();
+        }
+
         /// <summary>The last frame written as a PNG file when a shot folder is set.</summary>
         public void Save(string name) => WindowShots.Save(name, WIDTH, HEIGHT, Pixel);
 
         /// <summary>A frame, then written as <see cref="Save"/> writes it.</summary>
         public void Shot(string name)
         {
-            Frame();
+            ReadFrame();
             Save(name);
         }
 
@@ -304,6 +326,9 @@ namespace velmo.game.tests
             p.WaitForExit();
             return windowId_ = id?.Trim();
         }
+
+        /// <summary>The game's host on <paramref name="engine"/> runs unpaced, as over a kit's window.</summary>
+        public static void Unpace(Engine engine) => engine.Scene.Create("unpaced").AddBehaviour<Unpaced>();
 
         /// <summary>
         /// Takes back the frame rate the host asks for each frame, before the frame ends and the window would wait
