@@ -85,6 +85,7 @@ namespace velmo.ecs
                 case EmitterComponent c when componentType == ComponentType.Emitter: emitterPool_.Push(c); break;
                 case CollisionComponent c when componentType == ComponentType.Collision: collisionPool_.Push(c); break;
                 case DamageComponent c when componentType == ComponentType.Damage: damagePool_.Push(c); break;
+                case ProjectileComponent c when componentType == ComponentType.Projectile: projectilePool_.Push(c); break;
             }
         }
 

@@ -17,7 +17,7 @@ namespace ecs
         protected override bool IsReusable(Entity e) =>
             (e.hasEffect || e.hasBullet || e.hasGarbage)
             && !(e.hasHuman || e.hasEnemy || e.hasMonster || e.hasDrop || e.hasButton || e.hasGauge || e.hasFukidashi || e.hasPlayer
-                || e.hasMapChip || e.Contains(ComponentType.Map) || e.Contains(ComponentType.Camera) || e.Contains(ComponentType.Projectile));
+                || e.hasMapChip || e.Contains(ComponentType.Map) || e.Contains(ComponentType.Camera));
 
         protected override void ReleaseComponent(int componentType, IComponent component) => Entity.GiveBack(componentType, component);
     }
