@@ -16,9 +16,6 @@ namespace velmo.ecs
         private readonly List<IComponent> endedComponents_ = new List<IComponent>();
         private readonly List<int> endedTypes_ = new List<int>();
 
-        /// <summary>Ended entities waiting for the next world update before they may be made again.</summary>
-        public int endedCount => ended_.Count;
-
         /// <summary>Whether an entity of this kind may be made again once its frame is over; none by default.</summary>
         protected virtual bool IsReusable(Entity entity) => false;
 
