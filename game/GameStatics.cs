@@ -75,6 +75,10 @@ namespace main
                 .Exempt(CENTRAL, typeof(main.InstallManager), "apdat_")
                 .Exempt(CENTRAL, typeof(main.VelmoAccountConnect), "apdat_")
                 .Exempt("the touch ripples: they fade on their own within a second of frames", typeof(surface.TouchEffectManager), "instance_")
-                .Exempt("a generator: a test that needs its sequence seeds it first", typeof(velmo.math.Random), "random_");
+                .Exempt("a generator: a test that needs its sequence seeds it first", typeof(velmo.math.Random), "random_")
+                .Exempt("spare components for the adds, which set what a later reader sees, so what one test leaves there no other notices",
+                    typeof(velmo.ecs.Entity), "animationPool_", "bulletPool_", "cellPool_", "collisionPool_", "colorPool_", "damagePool_", "depthPool_",
+                    "effectPool_", "emitterPool_", "garbagePool_", "modifyAnimationPool_", "positionPool_", "projectilePool_", "speedPool_",
+                    "reusedCells_", "reusedImages_", "reusedSebs_");
     }
 }

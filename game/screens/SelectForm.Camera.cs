@@ -52,7 +52,18 @@ namespace form
 
         public int[] GetAreaPos(int n) => new[] { -160 - AREA_STEP_X * n, GH - 157 };
 
-        public int[] GetPosObstacle() => new[] { camX_ + AppData.VIEW_X + maxX_ - 120, camY_ + AppData.VIEW_Y + GH - 70 };
+        public int[] GetPosObstacle()
+        {
+            ObstaclePos(out int x, out int y);
+            return new[] { x, y };
+        }
+
+        // The obstacle's place without an array: the street draws it every frame.
+        private void ObstaclePos(out int x, out int y)
+        {
+            x = camX_ + AppData.VIEW_X + maxX_ - 120;
+            y = camY_ + AppData.VIEW_Y + GH - 70;
+        }
 
         // As the town system bounds it: a save's count past the plot table would stretch the street without end.
         private static int TownCapacity => TownSystem.Capacity;
@@ -93,10 +104,17 @@ namespace form
         /// <summary>The range the witch walks in: {left, right}.</summary>
         public int[] GetActiveX()
         {
-            int left = minX_ + 60, right = maxX_ - 60;
+            ActiveRange(out int left, out int right);
+            return new[] { left, right };
+        }
+
+        // The walking range without an array: the residents read it every frame.
+        private void ActiveRange(out int left, out int right)
+        {
+            left = minX_ + 60;
+            right = maxX_ - 60;
             if (TownCapacity < TownRows) right = maxX_ - 150;
             if (!LastAreaFound()) left = minX_ + 90;
-            return new[] { left, right };
         }
 
         public void SetCameraPosition(int x, int y)

@@ -156,8 +156,8 @@ namespace form
         /// <summary>Every resident's step of the frame; always true.</summary>
         public bool UpdateTownHuman()
         {
-            int[] range = GetActiveX();
-            foreach (int[] r in townHuman_) MoveResident(r, range[0], range[1]);
+            ActiveRange(out int left, out int right);
+            foreach (int[] r in townHuman_) MoveResident(r, left, right);
             return true;
         }
 

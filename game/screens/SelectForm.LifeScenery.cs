@@ -32,7 +32,25 @@ namespace form
         public int[] leafWind_ = new int[2];
         public int leafWindFrame_;
 
-        private static int[] Cloud(int x, int y) => new[] { x, y, AppData.RESSELECT_SEB_CLOUD, 0, 1, AppData.Random(4), 0, CLOUD_TICKS };
+        // Birds and leaves that left the picture: the next ones are written into them instead of new arrays.
+        // Topped up at entry to the most that can fly at once, so that a long stay never makes another.
+        private readonly Stack<int[]> spareDeco_ = new Stack<int[]>(BIRDS_MAX + LEAVES_MAX);
+
+        private static int[] Cloud(int x, int y) => Cloud(new int[CLOUD_PERIOD + 1], x, y);
+
+        private static int[] Cloud(int[] c, int x, int y)
+        {
+            c[CLOUD_X] = x;
+            c[CLOUD_Y] = y;
+            c[CLOUD_SEB] = AppData.RESSELECT_SEB_CLOUD;
+            // Two places the cloud's drawing never reads, kept as they always were.
+            c[3] = 0;
+            c[4] = 1;
+            c[CLOUD_FRAME] = AppData.Random(4);
+            c[CLOUD_TICK] = 0;
+            c[CLOUD_PERIOD] = CLOUD_TICKS;
+            return c;
+        }
 
         private void InitCloud()
         {
@@ -53,7 +71,8 @@ namespace form
                 if (c[CLOUD_X] <= CLOUD_RIGHT) continue;
                 cloud_.RemoveAt(i);
                 int bottom = apdat_.IsLowAspect() ? GH - 5 : GH;
-                cloud_.Add(Cloud(-30, bottom - AppData.Random(30) - 280));
+                // The cloud that drifted out comes back from the left as the next one.
+                cloud_.Add(Cloud(c, -30, bottom - AppData.Random(30) - 280));
             }
         }
 
@@ -61,17 +80,26 @@ namespace form
 
         public void InitDecoObject()
         {
-            birds_ = new List<int[]>();
+            Retire(birds_);
+            Retire(leaf_);
+            birds_ = new List<int[]>(BIRDS_MAX);
             for (int n = AppData.Random(4); n > 0; n--) birds_.Add(GenerateObjBird(false));
-            leaf_ = new List<int[]>();
+            leaf_ = new List<int[]>(LEAVES_MAX);
             for (int n = AppData.Random(25) + 5; n > 0; n--) leaf_.Add(GenerateLeaf(true));
             leafWind_ = new[] { 0, 1 };
             leafWindFrame_ = 0;
+            while (spareDeco_.Count + birds_.Count + leaf_.Count < BIRDS_MAX + LEAVES_MAX) spareDeco_.Push(new int[DECO_OBJ_LIST_END]);
+        }
+
+        private void Retire(List<int[]> list)
+        {
+            if (list == null) return;
+            foreach (int[] o in list) spareDeco_.Push(o);
         }
 
         public int[] GenerateObjBird(bool init)
         {
-            var b = new int[DECO_OBJ_LIST_END];
+            int[] b = DecoRecord();
             b[DECO_OBJ_LIST_ID] = AppData.Random(3);
             if (AppData.Random(2) != 0)
             {
@@ -92,13 +120,28 @@ namespace form
 
         public int[] GenerateLeaf(bool init)
         {
-            var l = new int[DECO_OBJ_LIST_END];
+            int[] l = DecoRecord();
             l[DECO_OBJ_LIST_ID] = AppData.Random(3);
             l[DECO_OBJ_LIST_X] = Lib.Random(minX_, maxX_);
             int top = GH - GH * 100 / 80;
             l[DECO_OBJ_LIST_Y] = init ? Lib.Random(top, GH) : top - Lib.Random(60);
             l[DECO_OBJ_LIST_FRAME] = AppData.Random(10);
             return l;
+        }
+
+        // A spare record comes back as a new one would be: all zero.
+        private int[] DecoRecord()
+        {
+            if (spareDeco_.Count == 0) return new int[DECO_OBJ_LIST_END];
+            int[] o = spareDeco_.Pop();
+            System.Array.Clear(o);
+            return o;
+        }
+
+        private void Retire(List<int[]> list, int i)
+        {
+            spareDeco_.Push(list[i]);
+            list.RemoveAt(i);
         }
 
         private void UpdateBirdsAndLeaves() => UpdateDecoObject();
@@ -120,7 +163,7 @@ namespace form
                 b[DECO_OBJ_LIST_FRAME]++;
                 if (b[DECO_OBJ_LIST_X] < minX_ - 30 || b[DECO_OBJ_LIST_X] > maxX_ + 30)
                 {
-                    birds_.RemoveAt(i);
+                    Retire(birds_, i);
                     continue;
                 }
                 if (b[DECO_OBJ_LIST_FRAME] % 5 == 0 && Lib.Hits(5)) Veer(b);
@@ -160,7 +203,7 @@ namespace form
                 l[DECO_OBJ_LIST_Y] += l[DECO_OBJ_LIST_VY];
                 if (l[DECO_OBJ_LIST_Y] % 5 == 0) l[DECO_OBJ_LIST_Y] += AppData.Random(2);
                 l[DECO_OBJ_LIST_FRAME] += w != 0 ? Lib.Random(aw) + 1 : 1;
-                if (l[DECO_OBJ_LIST_X] < minX_ - 30 || l[DECO_OBJ_LIST_X] > maxX_ + 30 || l[DECO_OBJ_LIST_Y] > GH) leaf_.RemoveAt(i);
+                if (l[DECO_OBJ_LIST_X] < minX_ - 30 || l[DECO_OBJ_LIST_X] > maxX_ + 30 || l[DECO_OBJ_LIST_Y] > GH) Retire(leaf_, i);
             }
             if (leaf_.Count <= LEAVES_MAX - 1 && Lib.Hits(25)) leaf_.Add(GenerateLeaf(false));
         }

@@ -131,8 +131,7 @@ namespace form
 
         private void DrawObstacle(Graphics g, ResourceManager s)
         {
-            int[] p = GetPosObstacle();
-            int x = p[0], y = p[1];
+            ObstaclePos(out int x, out int y);
             if (!Visible(x, 60)) return;
             s.DrawSebImg(g, x, y, AppData.RESSELECT_SEB_CHIP, loopCounter_, RESSELECT_CHIP_IMG_OBSTACLE, -1, 100, 0);
             if (selectChip_ == TOUCH_OBSTACLE_ID)
@@ -150,11 +149,11 @@ namespace form
             if (dispUnLockInfoNumber_ == TOUCH_OBSTACLE_ID)
             {
                 if (TownCapacity >= rows.Length) return;
-                int[] p = GetPosObstacle();
-                DrawSebStack(RES_SELECT, p[0], p[1] - 70, AppData.RESSELECT_SEB_BUILD_INFO, 0, -1, DEPTH_AUTO);
+                ObstaclePos(out int ox, out int oy);
+                DrawSebStack(RES_SELECT, ox, oy - 70, AppData.RESSELECT_SEB_BUILD_INFO, 0, -1, DEPTH_AUTO);
                 int[][] lockTerm = rows[TownCapacity]?.rockTerm_;
                 if (k && lockTerm != null && lockTerm.Length > 0)
-                    g.DrawString(LT("撤去費用<br><0>", apdat_.GetScriptText(lockTerm[0], 0)), p[0], p[1] - 90, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.ColorWhite);
+                    g.DrawString(LT("撤去費用<br><0>", apdat_.GetScriptText(lockTerm[0], 0)), ox, oy - 90, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.ColorWhite);
                 return;
             }
             int n = dispUnLockInfoNumber_, x = Cx + 130 + ONE_CHIP_SIZE * n, y = Cy + GH - 150;

@@ -1,4 +1,5 @@
 using System;
+using System.Collections.Generic;
 using System.Linq;
 using data;
 using main;
@@ -107,12 +108,19 @@ namespace ecs
         }
 
         // The impact cell's effect, and around it the splash that hits whatever stands there.
+        // The splash reads only each cell's offset from the impact, which the range alone decides: the list of
+        // each range is made once, not on every hit.
+        private static readonly List<Vector2D<int>[]>[] impactCells_ = new List<Vector2D<int>[]>[RANGE_MAX + 1];
+
+        private static List<Vector2D<int>[]> ImpactCells(int xi, int yi, int range) =>
+            range < 0 || range > RANGE_MAX ? CellUtil.GetRange(xi, yi, range) : impactCells_[range] ??= CellUtil.GetRange(0, 0, range);
+
         private void CreateImpactEffect(Entity bullet, Entity shooter)
         {
             BulletData d = bullet.bullet.data;
             int n = Math.Min(shooter.equip.weapon.range_ + memberSystem_.GetAttributeValue(shooter, d.attribute_) / 25, RANGE_MAX);
             PositionComponent p = bullet.position;
-            foreach (Vector2D<int>[] cell in CellUtil.GetRange((int)p.x / IMPACT_CELL, (int)p.z / IMPACT_CELL, n))
+            foreach (Vector2D<int>[] cell in ImpactCells((int)p.x / IMPACT_CELL, (int)p.z / IMPACT_CELL, n))
             {
                 bool centre = cell[1].x == 0 && cell[1].y == 0;
                 float x = p.x + cell[1].x * SPLASH_STEP, z = p.z + cell[1].y * SPLASH_STEP;

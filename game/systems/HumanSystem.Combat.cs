@@ -14,13 +14,21 @@ namespace ecs
         private const int ADDITIVE_BLEND = 3192;
         private const int NO_MP_FRAMES = 30;
 
+        // The hero's shot is the first bullet of the chosen attribute; a plain loop, as a lambda would be made per shot.
+        private static BulletData BulletOf(int attribute)
+        {
+            foreach (BulletData b in Data.bulletData)
+                if (b != null && b.attribute_ == attribute) return b;
+            return null;
+        }
+
         /// <summary>Fires one bullet at the target; false, with nothing spent, without a target, a bullet or the MP.</summary>
         public bool Shoot(Entity e, Entity target)
         {
             if (target == null || target.isDestroyed || target.enemy.isDead) return false;
             EquipmentData weapon = e.equip.weapon;
             BulletData bullet = e.human.data.isMain
-                ? Data.bulletData.FirstOrDefault(b => b != null && b.attribute_ == stageSystem_.attackAttribute)
+                ? BulletOf(stageSystem_.attackAttribute)
                 : weapon.bullet;
             if (bullet == null || !CheckMp(e, bullet.attribute_)) return false;
             UseMp(e);

@@ -43,7 +43,17 @@ namespace velmo.ecs
 
         public bool hasSeb => Contains(ComponentType.Seb);
 
-        public Entity AddSeb(int res, int id, int frame, int layer) => AddSeb(res, id, frame, new[] { layer });
+        /// <summary>One layer, in a new one-entry list, or in the list of a reused entity's component.</summary>
+        public Entity AddSeb(int res, int id, int frame, int layer)
+        {
+            bool reused = reusedSebs_.Count > 0;
+            SebComponent c = reused ? reusedSebs_.Pop() : Take(sebPool_);
+            c.res = res;
+            c.id = id;
+            c.frame = frame;
+            c.layers = One(reused ? c.layers : null, layer);
+            return Add(ComponentType.Seb, c);
+        }
 
         /// <summary>Stores the given layer array itself.</summary>
         public Entity AddSeb(int res, int id, int frame, int[] layers)
@@ -64,7 +74,13 @@ namespace velmo.ecs
 
         public DepthComponent depth => (DepthComponent)GetComponent(ComponentType.Depth);
 
-        public Entity AddDepth(int depth, int extra) => Add(ComponentType.Depth, new DepthComponent { depth = depth, extra = extra });
+        public Entity AddDepth(int depth, int extra)
+        {
+            DepthComponent c = Take(depthPool_);
+            c.depth = depth;
+            c.extra = extra;
+            return Add(ComponentType.Depth, c);
+        }
 
         public CellComponent cell => (CellComponent)GetComponent(ComponentType.Cell);
 
@@ -72,11 +88,23 @@ namespace velmo.ecs
 
         public Entity AddCell(int xi, int yi, Entity parent)
         {
+            if (reusedCells_.Count > 0) return AddReusedCell(xi, yi, parent);
             CellComponent c = Take(cellPool_);
             c.xi = xi;
             c.yi = yi;
             c.parent = parent;
             c.children = new List<Entity>();
+            return Add(ComponentType.Cell, c);
+        }
+
+        // A reused entity's cell keeps its emptied list: nobody holds it past the frame its entity ended in.
+        private Entity AddReusedCell(int xi, int yi, Entity parent)
+        {
+            CellComponent c = reusedCells_.Pop();
+            c.xi = xi;
+            c.yi = yi;
+            c.parent = parent;
+            c.children.Clear();
             return Add(ComponentType.Cell, c);
         }
 
@@ -108,8 +136,20 @@ namespace velmo.ecs
 
         public bool hasImage => Contains(ComponentType.Image);
 
-        public Entity AddImage(int texId, int resId, int texU, int texV, int texW, int texH) =>
-            AddImage(new[] { texId }, new[] { resId }, new[] { texU }, new[] { texV }, new[] { texW }, new[] { texH });
+        /// <summary>One image, in new one-entry lists, or in the lists of a reused entity's component.</summary>
+        public Entity AddImage(int texId, int resId, int texU, int texV, int texW, int texH)
+        {
+            if (reusedImages_.Count == 0)
+                return AddImage(new[] { texId }, new[] { resId }, new[] { texU }, new[] { texV }, new[] { texW }, new[] { texH });
+            ImageComponent c = reusedImages_.Pop();
+            c.texIds = One(c.texIds, texId);
+            c.resIds = One(c.resIds, resId);
+            c.texUList = One(c.texUList, texU);
+            c.texVList = One(c.texVList, texV);
+            c.texWList = One(c.texWList, texW);
+            c.texHList = One(c.texHList, texH);
+            return Add(ComponentType.Image, c);
+        }
 
         public Entity AddImage(int[] texIds, int[] resId) => AddImage(texIds, resId, null, null, null, null);
 

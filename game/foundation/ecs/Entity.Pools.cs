@@ -38,6 +38,14 @@ namespace velmo.ecs
         private static readonly Stack<DamageComponent> damagePool_ = new Stack<DamageComponent>();
         private static readonly Stack<DropComponent> dropPool_ = new Stack<DropComponent>();
 
+        private static readonly Stack<DepthComponent> depthPool_ = new Stack<DepthComponent>();
+
+        // The components of reused entities whose lists are reused too: a component given back by a typed remove
+        // may still have its lists read by whoever held them, so its next use gets new ones.
+        private static readonly Stack<SebComponent> reusedSebs_ = new Stack<SebComponent>();
+        private static readonly Stack<ImageComponent> reusedImages_ = new Stack<ImageComponent>();
+        private static readonly Stack<CellComponent> reusedCells_ = new Stack<CellComponent>();
+
         private static readonly InvisibleComponent invisible_ = new InvisibleComponent();
         private static readonly PlayerComponent player_ = new PlayerComponent();
         private static readonly SyncAnimationComponent syncAnimation_ = new SyncAnimationComponent();
@@ -52,6 +60,41 @@ namespace velmo.ecs
             Remove(componentType);
             pool.Push(component);
             return this;
+        }
+
+        /// <summary>
+        /// A component of an entity that is made again goes back to its type's pool. Only the types of the reused
+        /// kinds have a place here; a component of another type is left to the collector.
+        /// </summary>
+        internal static void GiveBack(int componentType, IComponent component)
+        {
+            switch (component)
+            {
+                case PositionComponent c when componentType == ComponentType.Position: positionPool_.Push(c); break;
+                case SpeedComponent c when componentType == ComponentType.Speed: speedPool_.Push(c); break;
+                case SebComponent c when componentType == ComponentType.Seb: reusedSebs_.Push(c); break;
+                case DepthComponent c when componentType == ComponentType.Depth: depthPool_.Push(c); break;
+                case CellComponent c when componentType == ComponentType.Cell: (c.children == null ? cellPool_ : reusedCells_).Push(c); break;
+                case ColorComponent c when componentType == ComponentType.Color: colorPool_.Push(c); break;
+                case ImageComponent c when componentType == ComponentType.Image: reusedImages_.Push(c); break;
+                case AnimationComponent c when componentType == ComponentType.Animation: animationPool_.Push(c); break;
+                case ModifyAnimationComponent c when componentType == ComponentType.ModifyAnimation: modifyAnimationPool_.Push(c); break;
+                case GarbageComponent c when componentType == ComponentType.Garbage: garbagePool_.Push(c); break;
+                case EffectComponent c when componentType == ComponentType.Effect: effectPool_.Push(c); break;
+                case BulletComponent c when componentType == ComponentType.Bullet: bulletPool_.Push(c); break;
+                case EmitterComponent c when componentType == ComponentType.Emitter: emitterPool_.Push(c); break;
+                case CollisionComponent c when componentType == ComponentType.Collision: collisionPool_.Push(c); break;
+                case DamageComponent c when componentType == ComponentType.Damage: damagePool_.Push(c); break;
+                case ProjectileComponent c when componentType == ComponentType.Projectile: projectilePool_.Push(c); break;
+            }
+        }
+
+        // A one-entry list holding the value: the reused component's own when it has one, else a new one.
+        private static int[] One(int[] own, int value)
+        {
+            int[] list = own is { Length: 1 } ? own : new int[1];
+            list[0] = value;
+            return list;
         }
 
         private static int[] OrNone(int[] values) => values == null || values.Length == 0 ? new[] { -1 } : values;

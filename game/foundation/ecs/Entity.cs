@@ -91,7 +91,7 @@ namespace velmo.ecs
         public void Destroy(bool removeFromManager)
         {
             if (isDestroyed_) return;
-            entityManager_.DestroyEntity(this, removeFromManager);
+            entityManager_.EndEntity(this, removeFromManager);
             isDestroyed_ = true;
         }
 

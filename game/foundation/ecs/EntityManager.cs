@@ -24,9 +24,18 @@ namespace velmo.ecs
         protected readonly Dictionary<int, Entity> entities_ = new Dictionary<int, Entity>();
         protected readonly Dictionary<IFilter, Subset> subsets_ = new Dictionary<IFilter, Subset>();
 
+        // One handler object of each kind for every entity: a method group made into a handler per entity is three
+        // objects for each new entity.
+        private readonly Entity.ComponentEventHandler onAdded_;
+        private readonly Entity.ComponentEventHandler onRemoved_;
+        private readonly Entity.ComponentChangedEventHandler onChanged_;
+
         public EntityManager(int componentTypesCount)
         {
             componentTypesCount_ = componentTypesCount;
+            onAdded_ = OnEntityComponentAdded;
+            onRemoved_ = OnEntityComponentRemoved;
+            onChanged_ = OnEntityComponentChanged;
         }
 
         public int componentTypesCount => componentTypesCount_;
@@ -39,7 +48,7 @@ namespace velmo.ecs
         public Entity CreateEntity(int type, bool isDraft)
         {
             int id = NextId();
-            Entity entity = Create(type, isDraft ? -1 : id) ?? throw UndefinedType(type);
+            Entity entity = (isDraft ? null : Reused(type, id)) ?? Create(type, isDraft ? -1 : id) ?? throw UndefinedType(type);
             AddEntity(entity, isDraft);
             return entity;
         }
@@ -51,9 +60,9 @@ namespace velmo.ecs
         {
             if (!isDraft && !entities_.TryAdd(entity.id, entity))
                 throw new ArgumentException("EntityManager.AddEntity: an entity with id " + entity.id + " is already registered", nameof(entity));
-            entity.OnComponentAdded += OnEntityComponentAdded;
-            entity.OnComponentRemoved += OnEntityComponentRemoved;
-            entity.OnComponentChanged += OnEntityComponentChanged;
+            entity.OnComponentAdded += onAdded_;
+            entity.OnComponentRemoved += onRemoved_;
+            entity.OnComponentChanged += onChanged_;
         }
 
         /// <summary>Removes every component (the subsets follow), drops the handlers and, when asked, the id; the destroyed flag is the caller's.</summary>

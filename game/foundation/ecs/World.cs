@@ -120,6 +120,8 @@ namespace velmo.ecs
 
         public void Update(int frameCount)
         {
+            // No walk of the last frame is still going on: what it ended may be made again.
+            entityManager_.ReleaseEnded();
             systemManager_.Update(frameCount);
             lastDrawCounts_ = visibleEntities_.Count;
         }

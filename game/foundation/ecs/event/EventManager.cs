@@ -43,13 +43,15 @@ namespace velmo.ecs
         public void Send<T>(int eventType, T e)
         {
             if (!eventHandlers_.TryGetValue(eventType, out Action<object>[] handlers)) return;
-            foreach (Action<object> h in handlers) h(e);
+            object o = Box(e);
+            foreach (Action<object> h in handlers) h(o);
         }
 
         public void Send<T1, T2>(int eventType, T1 e1, T2 e2)
         {
             if (!eventHandlers2_.TryGetValue(eventType, out Action<object, object>[] handlers)) return;
-            foreach (Action<object, object> h in handlers) h(e1, e2);
+            object o1 = Box(e1), o2 = Box(e2);
+            foreach (Action<object, object> h in handlers) h(o1, o2);
         }
 
         public void RemoveAllEventHandlers()
