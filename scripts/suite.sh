@@ -2,13 +2,11 @@
 # slice of whole test classes. Statics are per process, so no slice sees what another changed. Each process
 # gets its own virtual display (a window test never takes another's keyboard focus) and its own data folder.
 
-# The test projects, longest first, with the processes each one runs as. The game's classes still pass
-# process state on to each other (dealt into slices, some of them fail), so only its slowest classes run
-# alone ("alone": a process for each, and one for all the others, which keep their order). The desktop
-# program's tests run the whole program in their process and hang beside the others (its loader thread
-# never ends), so they run once the others have ended ("after").
+# The test projects, longest first, with the processes each one runs as. The desktop program's tests run
+# the whole program in their process and hang beside the others (its loader thread never ends), so they run
+# once the others have ended ("after").
 VELMO_SUITE=(
-  "tests/game 7 alone"
+  "tests/game 8"
   "tests/framework 3"
   "tests/content 2"
   "tests/platform/engine 1"
@@ -34,9 +32,8 @@ velmo_suite_classes() {
 # number of tests when unknown), the longest first, each to the lightest slice so far. Prints "slice name".
 # A class whose name followed by a dot occurs inside another's can only be picked out together with that
 # other, so it goes to the last slice, which takes whatever the others did not.
-# With "alone" as $2, the N - 1 slowest classes each have a slice and the last slice takes all the others.
 velmo_suite_deal() {
-  awk -v n="$1" -v alone_="${2:-}" -v times="$VELMO_SUITE_TIMES" '
+  awk -v n="$1" -v times="$VELMO_SUITE_TIMES" '
     BEGIN { while ((getline line < times) > 0) { split(line, f, " "); if (f[1] !~ /^#/ && f[2] != "") known[f[1]] = f[2] + 0 } }
     { name[NR] = $1; w[NR] = ($1 in known) ? known[$1] : 0.2 + 0.03 * $2 }
     END {
@@ -47,8 +44,7 @@ velmo_suite_deal() {
         c = order[i]; alone = 1
         for (j = 1; j <= m; j++) if (j != c && index(name[j] ".", name[c] ".") > 0) alone = 0
         s = n
-        if (alone && alone_ == "alone") { if (i < n) s = i }
-        else if (alone) { for (t = 1; t <= n; t++) if (load[t] < load[s]) s = t }
+        if (alone) { for (t = 1; t <= n; t++) if (load[t] < load[s]) s = t }
         load[s] += w[c]
         print s, name[c]
       }
@@ -136,7 +132,7 @@ velmo_suite_run() {
   for entry in ${sliced[@]+"${sliced[@]}"}; do
     read -r project n mode <<<"$entry"
     name="$(basename "$project")"
-    velmo_suite_deal "$n" "$mode" <"$work/slices/$name.classes" >"$work/slices/$name"
+    velmo_suite_deal "$n" <"$work/slices/$name.classes" >"$work/slices/$name"
     if [ ! -s "$work/slices/$name" ]; then
       velmo_say "no test classes found in $project"
       names+=("$name")

@@ -127,6 +127,19 @@ namespace main
             view_ = SurfaceManager.view_ ?? GameView.GetInstance();
             world_ = World.world;
             platform_ = IApplication.GetProperty("microedition.platform");
+            SetUpProcess();
+            SurfaceManager.Setup();
+            view_ = SurfaceManager.view_;
+            alphaRectPossible_ = false;
+            CreateScreens();
+        }
+
+        /// <summary>
+        /// The process-wide settings the central object's set-up makes: the configuration, the record folders,
+        /// the packaged files and the data key. They hold for as long as the central object lives.
+        /// </summary>
+        public static void SetUpProcess()
+        {
             Config.Init(IApplication.GetProperty("MIDlet-Jar-URL"));
             OpenRecordStore();
             RecordStore.SetResourceFiles((string[])RSFILENAMESS[RS_RESOURCE].Clone());
@@ -134,10 +147,6 @@ namespace main
             // The record key is a setting: the records and the packaged data files are only obscured by it.
             Encrypter.SetEncryptionKey(Config.RECORD_CIPHER_KEY);
             AssetReader.SetSecurity(null, true);
-            SurfaceManager.Setup();
-            view_ = SurfaceManager.view_;
-            alphaRectPossible_ = false;
-            CreateScreens();
         }
 
         // A record folder that cannot be opened is logged; the game goes on and its saves then fail visibly.

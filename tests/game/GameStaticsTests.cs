@@ -32,5 +32,24 @@ namespace velmo.game.tests
             Assert.False(global::form.SelectForm.autoSave_);
             Assert.Null(AppData.talks_);
         }
+
+        // The central object outlives every test: its screens read the canvas they were made with, and the
+        // packaged files and form manager it set up stay the process's.
+        [Fact]
+        public void TheStateAKitLeaves_IsTheStartsButWhatTheCentralObjectSetUp()
+        {
+            AppData.GetInstance();
+            global::form.SelectForm.autoSave_ = true;
+            velmo.io.RecordStore.SetResourceFiles(null);
+            velmo.form.FormManagerBase.SetInstanceForTests(null);
+
+            ProcessState.Reset();
+
+            Assert.False(global::form.SelectForm.autoSave_);
+            Assert.Same(AppData.canvas_, velmo.ui.Canvas.GetInstance());
+            Assert.NotNull(velmo.ui.Canvas.VALID_KEYS);
+            Assert.Equal("chara", velmo.io.RecordStore.GetResourceFile(AppData.GetResourceId("chara")));
+            Assert.Same(global::form.FormManager.GetInstance(), velmo.form.FormManagerBase.GetInstance());
+        }
     }
 }

@@ -50,6 +50,8 @@ namespace main.tests
             k_.Dispose();
             GameBanner.ResetInstanceForTests();
             JavaRegistry.Reset();
+            // The bridge's handles still point at the device classes the registry just dropped.
+            ProcessState.Reset();
         }
 
         private bool Until(Func<bool> seen, double seconds)

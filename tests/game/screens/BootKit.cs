@@ -96,6 +96,8 @@ namespace main.tests
             Dialog.answer_ = d => Answer(d);
             AppData.apdat_ = null;
             ResetSingletons();
+            // The language settings answered for an earlier game's configuration do not hold for this boot's.
+            Language.ClearCache();
             Host = Engine.Scene.Create("Main").AddBehaviour<Main>();
             return this;
         }

@@ -8,6 +8,7 @@ using velmo.form;
 using velmo.system;
 using velmo.ui;
 using velmo.util;
+using velmo.game.tests;
 
 namespace main.tests
 {
@@ -50,7 +51,7 @@ namespace main.tests
 
     /// <summary>
     /// The game's host on the headless backend, started by the engine in a temporary folder, with every dialog
-    /// seen and answered by script. The process-wide host, form manager, dialog hooks, locale and hub are put back.
+    /// seen and answered by script. The central object is put back, and the process's state as it started.
     /// </summary>
     internal sealed class HostKit : IDisposable
     {
@@ -61,7 +62,6 @@ namespace main.tests
         public readonly Main Host;
         public Func<Dialog, int> Answer = _ => Dialog.BUTTON_OK;
 
-        private readonly FormManagerBase formsBefore_ = FormManagerBase.GetInstance();
         private readonly AppData appBefore_ = AppData.apdat_;
 
         public HostKit()
@@ -92,14 +92,10 @@ namespace main.tests
             Dialog.shown_ = null;
             Dialog.answer_ = null;
             form.BootForm.standStill_ = false;
-            JLocale.defaultLocale = null;
-            VelmoBase.ResetForTests();
             Main.SetJingle(null);
             test_.Dispose();
-            IApplication.instance_ = null;
-            FormManagerBase.SetInstanceForTests(formsBefore_);
             AppData.apdat_ = appBefore_;
-            JThread.ResetAbortForTests();
+            ProcessState.Reset();
         }
     }
 

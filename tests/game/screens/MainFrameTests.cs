@@ -10,7 +10,7 @@ using Xunit;
 namespace main.tests
 {
     // The host ends the application when its last screen leaves: the thread abort flag and the host are
-    // process-wide, so these run alone and put them back.
+    // process-wide, so these run alone and leave the process's state as it started.
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class MainFrameTests : IDisposable
     {
@@ -24,9 +24,6 @@ namespace main.tests
         private readonly TestEngine test_ = new TestEngine(new HeadlessBackend(), 0);
         private readonly Engine engine_;
 
-        // The form manager in place before the frame made its own, put back after: the game's systems keep theirs.
-        private readonly velmo.form.FormManagerBase formsBefore_ = velmo.form.FormManagerBase.GetInstance();
-
         public MainFrameTests()
         {
             engine_ = test_.Engine;
@@ -38,9 +35,8 @@ namespace main.tests
         {
             form.BootForm.standStill_ = false;
             test_.Dispose();
-            IApplication.instance_ = null;
-            FormManagerBase.SetInstanceForTests(formsBefore_);
-            JThread.ResetAbortForTests();
+            // The host started the languages for a game with no content: the boot of a test after ours starts them anew.
+            ProcessState.Reset();
         }
 
         [Fact]

@@ -40,14 +40,9 @@ namespace main.tests
             AppData.RSRES_EFFECT, AppData.RSRES_HAT, AppData.RSRES_WEAPON, AppData.RSRES_GAUGE,
         };
 
-        private readonly FormManagerBase formsBefore_ = FormManagerBase.GetInstance();
         private readonly AppData appBefore_ = AppData.apdat_;
         private readonly bool print_ = Config.PRINT;
         private readonly bool bootStill_ = BootForm.standStill_;
-
-        // The host reads the content's translation rows; the tests after this one expect the tables they had.
-        private readonly string[][] softLabels_ = Language.softlabelTable_;
-        private readonly string[][][] texts_ = Language.textTable_;
 
         /// <summary>A new game's town in a real window with the given title, run by the game's host.</summary>
         public static (GameWindowKit Window, TownKit Town) InWindow(string title)
@@ -82,7 +77,7 @@ namespace main.tests
             // made early, by the first system class) read the switch when they are made.
             Engine.Input.MultiTouchEnabled = true;
             // The surfaces go first: the central object made next lays them out again.
-            surfacesBefore_ = SaveSurfaces();
+            surfacesBefore_ = Canvas.GetInstance().surfaceManager_;
             ResetSurfaces();
             AppData.apdat_ = null;
             World.ResetForTests();
@@ -158,35 +153,8 @@ namespace main.tests
             Engine.Step(2);
         }
 
-        private readonly object[] surfacesBefore_;
-
-        private static readonly System.Reflection.FieldInfo ViewField =
-            typeof(surface.GameView).GetField("instance_", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static);
-
-        private static readonly System.Reflection.FieldInfo PadField =
-            typeof(surface.GamePad).GetField("instance_", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static);
-
-        // The process's surfaces as the tests before left them, put back afterwards for the tests after.
-        private static object[] SaveSurfaces() => new object[]
-        {
-            surface.SurfaceManager.instance_, surface.SurfaceManager.view_, surface.SurfaceManager.gpad_, surface.SurfaceManager.gban_,
-            ViewField.GetValue(null), PadField.GetValue(null), Canvas.GetInstance().surfaceManager_,
-            // The view's and the pad's pictures belong to the host's engine, which goes with the kit.
-            surface.GameView.images_, surface.GamePad.images_,
-        };
-
-        private static void RestoreSurfaces(object[] s)
-        {
-            surface.SurfaceManager.instance_ = (surface.SurfaceManager)s[0];
-            surface.SurfaceManager.view_ = (surface.GameView)s[1];
-            surface.SurfaceManager.gpad_ = (surface.GamePad)s[2];
-            surface.SurfaceManager.gban_ = (surface.GameBanner)s[3];
-            ViewField.SetValue(null, s[4]);
-            PadField.SetValue(null, s[5]);
-            Canvas.GetInstance().surfaceManager_ = (velmo.surface.SurfaceManagerBase)s[6];
-            surface.GameView.images_ = (velmo.ui.Image[])s[7];
-            surface.GamePad.images_ = (velmo.ui.Image[])s[8];
-        }
+        // The canvas lives as long as the central object; the surfaces it draws go back to those before.
+        private readonly velmo.surface.SurfaceManagerBase surfacesBefore_;
 
         // The host lays its surfaces out anew for its own screen.
         private static void ResetSurfaces()
@@ -220,23 +188,12 @@ namespace main.tests
             }
             finally
             {
-                ResetTownStatics();
-                RestoreSurfaces(surfacesBefore_);
-                Language.softlabelTable_ = softLabels_;
-                Language.textTable_ = texts_;
+                Canvas.GetInstance().surfaceManager_ = surfacesBefore_;
                 velmo.ui.Dialog.shown_ = null;
                 velmo.ui.Dialog.answer_ = null;
-                IApplication.instance_ = null;
-                // With none before, the game's own manager stays the process's one, as the host made it.
-                FormManagerBase.SetInstanceForTests(formsBefore_ ?? FormManager.GetInstance());
                 AppData.apdat_ = appBefore_;
-                if (appBefore_ != null) CentralObjectStatics.PointAt(appBefore_);
                 Data.GetInstance().ResetForTests();
-                World.ResetForTests();
-                JThread.ResetAbortForTests();
-                AssetReader.SetSecurity(null, false);
-                AssetReader.Reset();
-                Encrypter.SetEncryptionKey((byte[])Config.ENCRYPTER_INITIAL_KEY.Clone());
+                ProcessState.Reset();
                 try
                 {
                     if (!KeepData) Directory.Delete(Dir, true);

@@ -78,6 +78,7 @@ namespace ecs.tests
         private readonly Func<long> seClock_ = AppData.seClock_;
         private readonly QuestForm quest_ = AppData.GetInstance().frmQuest_;
         private readonly ResourceManager bg_;
+        private readonly data.CharaData[] characters_;
         private static readonly int[] PackIds =
         {
             AppData.RSRES_CHARA, AppData.RSRES_COM, AppData.RSRES_ENEMY, AppData.RSRES_EQUIPMENT, AppData.RSRES_QUEST, AppData.RSRES_RESIDENT,
@@ -107,6 +108,10 @@ namespace ecs.tests
             foreach (QuestData q in Data.questData) q?.NewGame();
             AppData app = Save.App;
             CentralObjectStatics.PointAt(app);
+            // The boot points the central object at the characters of the tables it loaded; without it a stage
+            // would start on those of whatever game this process booted last, or none.
+            characters_ = app.characters_;
+            app.characters_ = Data.charaData;
             sound_ = app.resSound_;
             app.resSound_ = Sounds();
             UsePack(AppData.RSRES_EFFECT, Pack(103, 0, 100, 102));
@@ -287,6 +292,7 @@ namespace ecs.tests
         {
             AppData app = Save.App;
             app.resSound_ = sound_;
+            app.characters_ = characters_;
             foreach (KeyValuePair<int, ResourceManager> p in packs_) app.SetResourceManager(p.Key, p.Value);
             app.frmQuest_ = quest_;
             app.resBg_ = bg_;

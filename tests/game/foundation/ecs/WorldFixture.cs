@@ -11,11 +11,14 @@ namespace velmo.ecs.tests
     /// </summary>
     internal sealed class WorldFixture : IDisposable
     {
-        private readonly Headless engine_ = new Headless();
+        private readonly Headless engine_;
         private readonly bool print_ = Config.PRINT;
 
         public WorldFixture()
         {
+            // A world's run draws from the process's generators and settings: none left by a test before counts.
+            velmo.game.tests.ProcessState.Reset();
+            engine_ = new Headless();
             Config.PRINT = true;
             World.ResetForTests();
         }

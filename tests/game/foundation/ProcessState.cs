@@ -1,0 +1,34 @@
+using System.Reflection;
+using form;
+using velmo.form;
+
+namespace velmo.game.tests
+{
+    /// <summary>
+    /// The process's state as it was when it started, for the kits to leave behind: what a test set goes with
+    /// it, so no later test, in whatever order, reads it. The central object, its aliases and what it set up stay.
+    /// </summary>
+    public static class ProcessState
+    {
+        private static readonly FieldInfo CanvasField = typeof(velmo.ui.Canvas).GetField("instance_", BindingFlags.NonPublic | BindingFlags.Static);
+
+        public static void Reset()
+        {
+            FrameworkStatics.Ledger.Reset();
+            main.GameStatics.Ledger.Reset();
+            // The language caches hold answers of the tables and settings just reset.
+            velmo.util.Language.ClearCache();
+            // The game's form manager is the process's one from the host's start on; it lives as long as the
+            // central object, so a test after ours meets it as a started game does.
+            FormManagerBase.SetInstanceForTests(FormManager.GetInstance());
+            // What the central object set up once for the process holds while it lives: a test after ours
+            // finds the configuration and the packaged files as a started game does.
+            if (main.AppData.apdat_ == null) return;
+            main.AppData.SetUpProcess();
+            CentralObjectStatics.PointAt(main.AppData.apdat_);
+            // The central object's screens keep the canvas they were made with, and read their keys from it.
+            if (main.AppData.canvas_ != null) CanvasField.SetValue(null, main.AppData.canvas_);
+            velmo.ui.Canvas.BuildValidKeys();
+        }
+    }
+}
