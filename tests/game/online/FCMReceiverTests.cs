@@ -14,6 +14,8 @@ namespace main.tests
         private readonly TestEngine host_ = new TestEngine(new HeadlessBackend(), 0);
         private readonly Func<IPushMessaging> sdkBefore_ = FCMReceiver.sdk_;
         private readonly Sdk sdk_ = new Sdk();
+        // The token reaches the device side only in a player's build, as the game configures it, not the editor's.
+        private readonly SavedStatics build_ = new SavedStatics(typeof(velmo.io.Config), nameof(velmo.io.Config.ENGINE_EDITOR));
 
         // A push SDK that delivers the tokens a test hands it.
         private sealed class Sdk : IPushMessaging
@@ -33,6 +35,7 @@ namespace main.tests
 
         public FCMReceiverTests()
         {
+            velmo.io.Config.ENGINE_EDITOR = false;
             FCMReceiver.sdk_ = () => sdk_;
             VelmoPlugin.SetGCMRegistrationId(null);
             NotifyManager.ResetInstanceForTests();
@@ -44,6 +47,7 @@ namespace main.tests
             VelmoPlugin.SetGCMRegistrationId(null);
             NotifyManager.ResetInstanceForTests();
             host_.Dispose();
+            build_.Dispose();
         }
 
         private FCMReceiver StartReceiver()
