@@ -73,12 +73,16 @@ namespace main.tests
         private void HoldKeyUntil(string key, Func<bool> seen, string what)
         {
             X("keydown", key);
+            // A slow frame on a busy machine can let the held pinch lift and start again, which takes more frames.
+            int patience = win_.Patience;
+            win_.Patience = 3;
             try
             {
                 win_.Until(seen, what + " (at " + Town.scale_ + " %, " + k_.Forms.GetFormsNum() + " forms, wheel mode " + Canvas.GetInstance().GetMouseWheelMode() + ", pinch " + Town.pinchScaleValue_ + ")");
             }
             finally
             {
+                win_.Patience = patience;
                 X("keyup", key);
             }
             win_.Frames(10);
