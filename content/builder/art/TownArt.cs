@@ -67,8 +67,10 @@ namespace velmo.content
             Flock(p, 23, 20, "leaves", 3, (c, i, x, k) => c.Disc(x + 1 + i % 2, 2, 5, 4, k == 1 ? "orange" : "lime").Set(x + 3, 2, "green"));
             p.Still(25, 21, "talk_balloon", TalkPanel(p));
             p.Cells(26, 22, "street_ends", 32, 96, 2, (c, i, x) => { c.Fill(x + 8, 16, 16, 80, "slate").Disc(x + 4, 0, 24, 24, "green").Outline(); });
-            p.Loop(29, 23, "guide_left", 16, 16, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 3 - i, 3, 10, 10, 3, "yellow").Outline());
-            p.Loop(30, 24, "guide_right", 16, 16, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 3 + i, 3, 10, 10, 1, "yellow").Outline());
+            // The guide arrows stand at the view's edges at the height of the buildings' signs: drawn 20 px lower,
+            // they point over the roofs and never cover a sign's word.
+            p.Loop(29, 23, "guide_left", 16, 16, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 3 - i, 3, 10, 10, 3, "yellow").Outline(), 0, -GUIDE_DROP);
+            p.Loop(30, 24, "guide_right", 16, 16, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 3 + i, 3, 10, 10, 1, "yellow").Outline(), 0, -GUIDE_DROP);
             // The castle and house windows draw their room at the screen's centre.
             p.CentredSheet(SEB_BG2, 25, "castle_house_back", new[] { (240, 160), (240, 160) }, (c, i, x, w, h) => Interior(c, x, w, h, i == 0 ? "plum" : "orange"));
             p.Still(SEB_CASTLE_FRAME, 26, "castle_frame", CastleButton(p));
@@ -100,6 +102,7 @@ namespace velmo.content
         public const int SIGN_W = 52, SIGN_H = 30;
         public const int GO_W = 48, GO_H = 20, AREA_PLATE_W = 112, AREA_PLATE_H = 20;
         public const int TALK_W = 230, TALK_H = 58, TALK_SPEAKER_W = 48;
+        private const int GUIDE_DROP = 20;
 
         // A resident's talk in the town: drawn 115 px left of the centre, the speaker's name and figure in the left
         // column, the line in the 176 px from 50 px in; a rule parts the two.
