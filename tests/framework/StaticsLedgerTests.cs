@@ -41,11 +41,7 @@ namespace velmo.tests
         [Fact]
         public void EveryStaticTheFrameworkChanges_IsInTheLedger()
         {
-            string[] unlisted = StaticWrites.Of(typeof(StaticsLedger).Assembly)
-                .Where(w => FrameworkStatics.Ledger.Treatment(w.Key) == null)
-                .Select(w => w.Key.DeclaringType.FullName + "." + w.Key.Name + " (changed by " + w.Value + ")")
-                .OrderBy(s => s, StringComparer.Ordinal)
-                .ToArray();
+            string[] unlisted = StaticWrites.Unlisted(typeof(StaticsLedger).Assembly, FrameworkStatics.Ledger.Treatment);
 
             Assert.True(unlisted.Length == 0, "statics outside FrameworkStatics:\n" + string.Join("\n", unlisted));
         }

@@ -12,11 +12,7 @@ namespace velmo.game.tests
         [Fact]
         public void EveryStaticTheGameChanges_IsInTheLedger()
         {
-            string[] unlisted = StaticWrites.Of(typeof(GameStatics).Assembly)
-                .Where(w => GameStatics.Ledger.Treatment(w.Key) == null)
-                .Select(w => w.Key.DeclaringType.FullName + "." + w.Key.Name + " (changed by " + w.Value + ")")
-                .OrderBy(s => s, StringComparer.Ordinal)
-                .ToArray();
+            string[] unlisted = StaticWrites.Unlisted(typeof(GameStatics).Assembly, GameStatics.Ledger.Treatment);
 
             Assert.True(unlisted.Length == 0, "statics outside GameStatics:\n" + string.Join("\n", unlisted));
         }

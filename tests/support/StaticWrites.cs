@@ -45,6 +45,13 @@ namespace velmo.engine.tests
             return found;
         }
 
+        /// <summary>"Type.field (changed by method)" for each changed field the ledger's treatment does not name, sorted.</summary>
+        public static string[] Unlisted(Assembly assembly, Func<FieldInfo, string> treatment) => Of(assembly)
+            .Where(w => treatment(w.Key) == null)
+            .Select(w => w.Key.DeclaringType.FullName + "." + w.Key.Name + " (changed by " + w.Value + ")")
+            .OrderBy(s => s, StringComparer.Ordinal)
+            .ToArray();
+
         private static IEnumerable<Type> Types(Assembly assembly)
         {
             try
