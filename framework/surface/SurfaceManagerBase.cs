@@ -70,12 +70,7 @@ namespace velmo.surface
         /// <summary>Frees the pooled options nothing holds, then opens registration on every surface.</summary>
         public void BeginTouchRegist(Graphics g)
         {
-            velmo.util.FastVector<TouchOption> pool = TouchOption.buffer;
-            for (int i = 0; i < pool.elementCount; i++)
-            {
-                TouchOption o = pool.elementData[i];
-                if (o.hasCount < 1) o.Lock = false;
-            }
+            TouchOption.FreeUnheld();
             for (int i = surfaceList_.Size() - 1; i >= 0; i--) surfaceList_.ElementAt(i).BeginTouchRegist(g);
         }
 

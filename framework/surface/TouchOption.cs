@@ -96,6 +96,17 @@ namespace velmo.surface
 
         private static int[] Clone(int[] a) => a == null ? null : (int[])a.Clone();
 
+        /// <summary>Frees every pooled option no touch area holds any more; a frame's touch registration starts here.</summary>
+        public static void FreeUnheld()
+        {
+            FastVector<TouchOption> pool = buffer;
+            for (int i = 0; i < pool.elementCount; i++)
+            {
+                TouchOption o = pool.elementData[i];
+                if (o.hasCount < 1) o.Lock = false;
+            }
+        }
+
         /// <summary>A pooled option, reset and marked in use.</summary>
         public static TouchOption Create()
         {

@@ -283,22 +283,9 @@ namespace main.tests
             }
             k_.Frame();
             if (++frames_ % DRAW_EVERY != 0) return;
-            FreeTouchOptions();
             k_.Draw();
             // The kit's quest screen draws no world, so the sprites fed this frame are dropped as a drawn frame drops them.
             k_.Save.App.ClearZSortObjects();
-        }
-
-        // The overlay takes its touch options from a pool that the surface manager's registration frees again,
-        // as the game's paint runs it; the kit registers the view alone, so the pool would only grow, and with it
-        // the time of every drawing after.
-        private static void FreeTouchOptions()
-        {
-            velmo.util.FastVector<TouchOption> pool = TouchOption.buffer;
-            for (int i = 0; i < pool.elementCount; i++)
-            {
-                if (pool.elementData[i].hasCount < 1) pool.elementData[i].Lock = false;
-            }
         }
 
         private void Until(Func<bool> done, int limit, string what)

@@ -94,8 +94,7 @@ namespace ecs.tests
             Content = content;
             // A test that ran its own form manager may have left the process without one; the stage's windows go to the game's.
             if (velmo.form.FormManagerBase.GetInstance() != FormManager.GetInstance())
-                typeof(velmo.form.FormManagerBase).GetField("instance_", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static)
-                    .SetValue(null, FormManager.GetInstance());
+                velmo.form.FormManagerBase.SetInstanceForTests(FormManager.GetInstance());
             Config.PRINT = true;
             JRandom.fix_ = true;
             velmo.math.Random.Restart();
@@ -229,6 +228,9 @@ namespace ecs.tests
                 var g = new Graphics();
                 g.ResetRender();
                 view.ClearTouchComponent();
+                // The game's paint frees the overlay's pooled touch options through the surface manager, which the
+                // kit does not run: without this the pool, and the time of every drawing after, only grow.
+                velmo.surface.TouchOption.FreeUnheld();
                 view.BeginTouchRegist(g);
                 StackDriver.Forms.Draw(g);
                 view.EndTouchRegist(g);
