@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using java.lang;
 using velmo.engine;
 
 namespace velmo.util
@@ -7,7 +8,9 @@ namespace velmo.util
     /// The clock of durations, time slices and timeouts: the running engine's monotonic clock in milliseconds,
     /// so a change of the device clock neither cuts a wait short nor stretches it, and a headless run, whose
     /// clock moves only when a frame or a test advances it, measures exactly what it stepped. Dates a player
-    /// sees stay on the calendar (<see cref="ClockTime"/>).
+    /// sees stay on the calendar (<see cref="ClockTime"/>). Waits go through the same clock: on a window they
+    /// really wait, on a headless engine the stepping thread's wait moves the clock and a worker's lasts until the
+    /// frames have moved it past.
     /// </summary>
     public static class EngineTime
     {
@@ -26,5 +29,20 @@ namespace velmo.util
 
         /// <summary>Milliseconds passed since <paramref name="start"/>, a reading of <see cref="Millis"/>.</summary>
         public static long Since(long start) => Millis() - start;
+
+        /// <summary>
+        /// Waits <paramref name="ms"/> ms (a negative wait as 0) on the running engine's clock, or really when no
+        /// engine runs; after termination the caller is then ended, as <see cref="JThread.Sleep"/> ends it.
+        /// </summary>
+        public static void Sleep(long ms)
+        {
+            Engine engine = Engine.Current;
+            if (engine == null) JThread.Sleep(System.Math.Max(ms, 0));
+            else
+            {
+                engine.Backend.Clock.Wait(System.Math.Max(ms, 0) / 1000.0);
+                if (JThread.IsAborting) throw new ThreadAbortSignal();
+            }
+        }
     }
 }
