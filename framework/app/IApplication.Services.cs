@@ -19,9 +19,6 @@ namespace velmo.ui
             screenLimit_ = false;
             mouseCursor_ = Point.Null;
             readyAd_ = true;
-            waitClock_ = () => Environment.TickCount64;
-            waitSleep_ = JThread.Sleep;
-            waitYield_ = JThread.Yield;
         }
     }
 }

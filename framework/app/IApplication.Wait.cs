@@ -1,23 +1,17 @@
 using System;
 using java.lang;
+using velmo.util;
 
 namespace velmo.ui
 {
+    // The waits run on the engine's clock: on the thread that steps a headless engine a pause moves the clock
+    // at once, so neither a time limit nor a sleep there waits for frames that only this thread would run.
     public abstract partial class IApplication
     {
         public delegate bool WaitMethod();
 
         // Longest slice of Sleep, so that the surfaces are laid out again at least this often.
         private const int SLEEP_SLICE_MS = 50;
-
-        // Seams for tests: the millisecond clock of the waits and their sleep and yield. The clock is a real one,
-        // not the engine's: a wait blocks its thread, and on a headless engine that may be the thread whose
-        // frames move the engine's clock, so a wait measured on it would never end.
-        internal static Func<long> waitClock_ = () => Environment.TickCount64;
-
-        internal static Action<long> waitSleep_ = JThread.Sleep;
-
-        internal static Action waitYield_ = JThread.Yield;
 
         private volatile bool isWaiting_;
 
@@ -30,21 +24,21 @@ namespace velmo.ui
         {
             if (wait == null) throw new ArgumentNullException(nameof(wait));
             bool ui = CheckUiThread();
-            long start = waitClock_();
+            long start = EngineTime.Millis();
             try
             {
                 while (true)
                 {
                     bool result = wait();
-                    if (result || (timeout >= 1 && waitClock_() - start > timeout)) return result;
+                    if (result || (timeout >= 1 && EngineTime.Millis() - start > timeout)) return result;
                     if (ui)
                     {
                         isWaiting_ = true;
                         ExecuteUIMethods();
                         Canvas.GetInstance().surfaceManager_?.DoAdjustSurfaceLayout();
                     }
-                    if (interval > 0) waitSleep_(interval);
-                    else waitYield_();
+                    if (interval > 0) EngineTime.Sleep(interval);
+                    else JThread.Yield();
                 }
             }
             finally
@@ -56,10 +50,10 @@ namespace velmo.ui
         /// <summary>Sleeps about <paramref name="ms"/> ms in slices of at most 50 ms, laying the surfaces out again in each.</summary>
         public static void Sleep(int ms)
         {
-            long start = waitClock_();
+            long start = EngineTime.Millis();
             while (true)
             {
-                long slice = waitClock_();
+                long slice = EngineTime.Millis();
                 long passed = slice - start;
                 if (passed < 0 || passed > ms) return;
                 Canvas canvas = Canvas.GetInstance();
@@ -75,9 +69,9 @@ namespace velmo.ui
                 {
                     canvas.LockAndUnlock();
                 }
-                long rest = System.Math.Min(slice + SLEEP_SLICE_MS - waitClock_(), SLEEP_SLICE_MS);
-                if (rest >= 0) waitSleep_(rest);
-                waitYield_();
+                long rest = System.Math.Min(slice + SLEEP_SLICE_MS - EngineTime.Millis(), SLEEP_SLICE_MS);
+                if (rest >= 0) EngineTime.Sleep(rest);
+                JThread.Yield();
             }
         }
 

@@ -6,9 +6,8 @@ using velmo.native;
 namespace velmo.ui.tests
 {
     /// <summary>
-    /// Lets a test choose the plugin's answers to the host services, see the dialogs they show, and run their
-    /// waits on a clock that only moves when they sleep; puts back everything it changes, the services'
-    /// cached answers included. Use only in the global-state collection.
+    /// Lets a test choose the plugin's answers to the host services, and see the dialogs they show; puts back
+    /// everything it changes, the services' cached answers included. Use only in the global-state collection.
     /// </summary>
     internal sealed class ServiceAnswers : IDisposable
     {
@@ -26,12 +25,6 @@ namespace velmo.ui.tests
 
         /// <summary>How often the settings page was opened.</summary>
         public int SettingsOpened => device_.SettingsOpened;
-
-        /// <summary>The fake clock's milliseconds; it moves only by the sleeps (and whatever a test adds).</summary>
-        public long Now;
-
-        public readonly List<long> Sleeps = new List<long>();
-        public int Yields;
 
         public ServiceAnswers()
         {
@@ -54,18 +47,6 @@ namespace velmo.ui.tests
 
         /// <summary>The text the device reports the application was launched with.</summary>
         public void UseLaunchText(string text) => device_.LaunchArguments = text;
-
-        /// <summary>Makes the waits run on <see cref="Now"/>: a sleep moves it by its length and is recorded.</summary>
-        public void UseFakeClock()
-        {
-            IApplication.waitClock_ = () => Now;
-            IApplication.waitSleep_ = ms =>
-            {
-                Sleeps.Add(ms);
-                Now += ms;
-            };
-            IApplication.waitYield_ = () => Yields++;
-        }
 
         public void Dispose()
         {

@@ -109,8 +109,9 @@ namespace velmo.ui.tests
             });
             worker.Start();
 
-            // The limit only keeps a broken queue from hanging the test run.
-            Assert.True(app.Wait(() => done.IsSet, 1, 30000));
+            // The limit only keeps a broken queue from hanging the test run: the wait's pauses move the engine's clock
+            // without taking time, so each poll gives the worker a real moment too.
+            Assert.True(app.Wait(() => done.Wait(1), 1, 30000));
             worker.Join();
 
             Assert.Equal(uiThread, answeredOn);

@@ -2,10 +2,12 @@ using System;
 using System.Collections.Generic;
 using System.Threading;
 using velmo.core.tests;
+using velmo.util;
 using Xunit;
 
 namespace velmo.ui.tests
 {
+    /// <summary>The host's waits, on the thread that steps the headless engine: its pauses move the engine's clock.</summary>
     [Collection(GlobalStateCollection.Name)]
     public sealed class ServicesWaitTests : IDisposable
     {
@@ -24,13 +26,13 @@ namespace velmo.ui.tests
             var app = fixture_.Create<TestHost>();
             var surfaces = new CountingSurfaceManager();
             Canvas.GetInstance().surfaceManager_ = surfaces;
-            answers_.UseFakeClock();
             int polls = 0;
+            long start = EngineTime.Millis();
 
             Assert.True(app.Wait(() => ++polls == 3, 5, 0));
 
             Assert.Equal(3, polls);
-            Assert.Equal(new long[] { 5, 5 }, answers_.Sleeps);
+            Assert.Equal(10, EngineTime.Since(start));
             Assert.Equal(2, surfaces.Layouts);
         }
 
@@ -38,12 +40,12 @@ namespace velmo.ui.tests
         public void Wait_PredicateStaysFalse_ReturnsFalseOnceMoreThanTheLimitHasPassed()
         {
             var app = fixture_.Create<TestHost>();
-            answers_.UseFakeClock();
             var pollTimes = new List<long>();
+            long start = EngineTime.Millis();
 
             Assert.False(app.Wait(() =>
             {
-                pollTimes.Add(answers_.Now);
+                pollTimes.Add(EngineTime.Since(start));
                 return false;
             }, 10, 100));
 
@@ -67,11 +69,12 @@ namespace velmo.ui.tests
             });
             worker.Start();
 
-            // The limit only keeps a broken queue from hanging the test run.
+            // The limit only keeps a broken queue from hanging the test run: each poll also gives the worker a real
+            // moment, since the wait's own pauses move the engine's clock without taking any time.
             bool finished = app.Wait(() =>
             {
                 waitingSeen.Add(app.IsWaiting());
-                return done.IsSet;
+                return done.Wait(1);
             }, 1, 30000);
             worker.Join();
 
@@ -111,7 +114,6 @@ namespace velmo.ui.tests
         public void Wait_PredicateThrows_ClearsTheWaitingFlagAndPassesTheExceptionOn()
         {
             var app = fixture_.Create<TestHost>();
-            answers_.UseFakeClock();
             int polls = 0;
 
             var e = Assert.Throws<InvalidOperationException>(() => app.Wait(() =>
@@ -125,20 +127,25 @@ namespace velmo.ui.tests
         }
 
         [Theory]
-        [InlineData(0, new long[] { 50, 50, 50 })]
-        [InlineData(20, new long[] { 30, 30, 30 })]
-        [InlineData(70, new long[0])]
-        public void Sleep_CutsTheTimeIntoSlicesOfAtMost50MsAroundTheLayout(int layoutMs, long[] sleeps)
+        [InlineData(0, new long[] { 0, 50, 100 }, 150)]
+        [InlineData(20, new long[] { 0, 50, 100 }, 150)]
+        [InlineData(70, new long[] { 0, 70 }, 140)]
+        public void Sleep_CutsTheTimeIntoSlicesOfAtMost50MsAroundTheLayout(int layoutMs, long[] layoutsAt, long end)
         {
             var surfaces = new CountingSurfaceManager();
-            surfaces.OnLayout = () => answers_.Now += layoutMs;
+            long start = EngineTime.Millis();
+            var seen = new List<long>();
+            surfaces.OnLayout = () =>
+            {
+                seen.Add(EngineTime.Since(start));
+                fixture_.Backend.ManualClock.Advance(layoutMs / 1000.0);
+            };
             Canvas.GetInstance().surfaceManager_ = surfaces;
-            answers_.UseFakeClock();
 
             IApplication.Sleep(120);
 
-            Assert.Equal(sleeps, answers_.Sleeps);
-            Assert.True(answers_.Now > 120);
+            Assert.Equal(layoutsAt, seen);
+            Assert.Equal(end, EngineTime.Since(start));
         }
 
         [Fact]
@@ -147,28 +154,32 @@ namespace velmo.ui.tests
             var surfaces = new CountingSurfaceManager();
             surfaces.OnLayout = () => throw new InvalidOperationException("layout failed");
             Canvas.GetInstance().surfaceManager_ = surfaces;
-            answers_.UseFakeClock();
+            long start = EngineTime.Millis();
 
             IApplication.Sleep(120);
 
-            Assert.Equal(new long[] { 50, 50, 50 }, answers_.Sleeps);
+            Assert.Equal(150, EngineTime.Since(start));
             Assert.Equal(3, surfaces.Layouts);
         }
 
         [Fact]
         public void Sleep_ClockGoesBack_Ends()
         {
-            answers_.UseFakeClock();
-            answers_.Now = 10_000;
-            IApplication.waitSleep_ = ms =>
+            // A replay puts a frame back at the time it was recorded at, which may be earlier than now.
+            var surfaces = new CountingSurfaceManager();
+            surfaces.OnLayout = () =>
             {
-                answers_.Sleeps.Add(ms);
-                answers_.Now -= 5_000;
+                fixture_.Engine.InputFilter = (input, now) => now - 5;
+                fixture_.Engine.Step(1);
+                fixture_.Engine.InputFilter = null;
             };
+            Canvas.GetInstance().surfaceManager_ = surfaces;
+            long start = EngineTime.Millis();
 
             IApplication.Sleep(120);
 
-            Assert.Single(answers_.Sleeps);
+            Assert.Equal(1, surfaces.Layouts);
+            Assert.True(EngineTime.Since(start) < 0, "the clock did not go back");
         }
     }
 }

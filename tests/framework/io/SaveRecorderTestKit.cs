@@ -98,7 +98,9 @@ namespace velmo.io.tests
         public bool JoinAutoSave()
         {
             IApplication app = IApplication.instance_;
-            if (app != null) return app.Wait(() => asThread_ == null, 1, (long)Patience.TotalMilliseconds);
+            // The host's wait runs the UI queue the autosave may write through; its pauses take no real time on the
+            // headless engine, so each poll gives the worker a real moment.
+            if (app != null) return app.Wait(() => asThread_ == null || (asThread_?.PlatformThread.Join(1) ?? true) && asThread_ == null, 1, (long)Patience.TotalMilliseconds);
             JThread t = asThread_;
             return t == null || t.PlatformThread.Join(Patience);
         }

@@ -124,7 +124,7 @@ namespace velmo.io.tests
             var worker = new Thread(() => s.Game.SaveGame(false, true));
             worker.Start();
 
-            Assert.True(s.Kit.Host.Wait(() => !worker.IsAlive, 1, (long)Patience.TotalMilliseconds));
+            Assert.True(s.Kit.Host.Wait(() => worker.Join(1), 1, (long)Patience.TotalMilliseconds));
 
             Assert.Equal(new[]
             {
@@ -157,7 +157,7 @@ namespace velmo.io.tests
                 }
             });
             worker.Start();
-            Assert.True(s.Kit.Host.Wait(() => !worker.IsAlive, 1, (long)Patience.TotalMilliseconds));
+            Assert.True(s.Kit.Host.Wait(() => worker.Join(1), 1, (long)Patience.TotalMilliseconds));
 
             Assert.Equal("block 0 failed", caught?.Message);
             Assert.Equal(new[] { "hub begin", "PreSaveGame", "OnSaveGame(manual)", "preSave", "prePack", "pack 0" }, s.Game.Trace);

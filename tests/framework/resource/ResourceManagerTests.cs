@@ -243,11 +243,12 @@ namespace velmo.ui.tests
                 done.Set();
             });
             worker.Start();
-            // The limit only keeps a broken queue from hanging the test run.
+            // The limit only keeps a broken queue from hanging the test run: the wait's pauses move the engine's clock
+            // without taking time, so each poll gives the worker a real moment too.
             Assert.True(app.Wait(() =>
             {
                 levels.Add(m.GetProgLevel());
-                return done.IsSet;
+                return done.Wait(1);
             }, 1, 30000));
             worker.Join();
 
