@@ -33,8 +33,9 @@ namespace velmo.ui
         {
             try
             {
-                JThread.Sleep(50);
-                while (Interlocked.Read(ref asyncImageTime_) > ASYNC_FRAME_BUDGET_MS) JThread.Sleep(10);
+                // On the engine's clock: the frame budget is spent and renewed by frames.
+                EngineTime.Sleep(50);
+                while (Interlocked.Read(ref asyncImageTime_) > ASYNC_FRAME_BUDGET_MS) EngineTime.Sleep(10);
                 lock (asyncImageLock_)
                 {
                     IApplication.RunOnUiThread(() =>

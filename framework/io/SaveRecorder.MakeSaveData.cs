@@ -16,8 +16,8 @@ namespace velmo.ui
         // The pause while another form than a saved one is on top.
         private const int FORM_WAIT_MS = 100;
 
-        /// <summary>The pause of the wait for a saved form on top; tests replace it.</summary>
-        internal Action<long> formWaitSleep_ = JThread.Sleep;
+        /// <summary>The pause of the wait for a saved form on top, on the engine's clock, whose frames change the top; tests replace it.</summary>
+        internal Action<long> formWaitSleep_ = EngineTime.Sleep;
 
         /// <summary>
         /// A plain copy of <paramref name="src"/> holding freshly packed blocks, or null when the autosave was

@@ -35,9 +35,12 @@ namespace velmo.native
         internal static long showCountBegin_;
         internal static volatile bool isEnabledCountDown_;
 
-        /// <summary>The clock and the sleep the waits are measured with; tests step them.</summary>
-        internal static Func<long> clock_ = JSystem.CurrentTimeMillis;
-        internal static Action<int> sleep_ = ms => JThread.Sleep(ms);
+        /// <summary>
+        /// The clock and the sleep the waits are measured with: the engine's, whose frames draw the overlay and end
+        /// the advertisement meanwhile; tests that follow the countdown step by step replace them.
+        /// </summary>
+        internal static Func<long> clock_ = EngineTime.Millis;
+        internal static Action<int> sleep_ = ms => EngineTime.Sleep(ms);
 
         protected string adUnitId_;
         protected object object_;

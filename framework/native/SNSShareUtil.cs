@@ -32,8 +32,8 @@ namespace velmo.native
         /// <summary>The screenshot share itself; tests put a share sheet of their own.</summary>
         internal static Action<string, string, OnCaptureCompleted> share_ = Withdrawn;
 
-        /// <summary>The wait of the withdrawn share.</summary>
-        internal static Action<long> sleep_ = JThread.Sleep;
+        /// <summary>The wait of the withdrawn share, on the engine's clock.</summary>
+        internal static Action<long> sleep_ = EngineTime.Sleep;
 
         /// <summary>Shares the translated text and the link without a picture; on the UI thread.</summary>
         public static void ShareText(string text, string url) => Share(PrepareText(text), PrepareUrl(url), null);

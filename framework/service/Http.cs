@@ -5,6 +5,7 @@ using System.Threading;
 using java.lang;
 using velmo.native;
 using velmo.ui;
+using velmo.util;
 
 namespace velmo.io
 {
@@ -27,7 +28,7 @@ namespace velmo.io
 
         // The milliseconds the time-outs are measured in, and the pause before a repeated retry question; seams for tests.
         internal static Func<long> Clock = JSystem.CurrentTimeMillis;
-        internal static Action<long> RetrySleep = JThread.Sleep;
+        internal static Action<long> RetrySleep = EngineTime.Sleep;
 
         /// <summary>New connections offer the retry dialog on transport failures.</summary>
         public static bool IsRetryEnable { get; set; }
@@ -159,7 +160,7 @@ namespace velmo.io
             lock (lock_) httpThreads_.Clear();
             IsRetryEnable = false;
             Clock = JSystem.CurrentTimeMillis;
-            RetrySleep = JThread.Sleep;
+            RetrySleep = EngineTime.Sleep;
         }
 
         /// <summary>With secure addresses on: the replaced hosts of <see cref="Config.HTTP_TO_HTTPS"/>, then "https://" for "http://".</summary>

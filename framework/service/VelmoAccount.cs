@@ -33,8 +33,8 @@ namespace velmo.system
         internal static volatile Exception error_;
         private static volatile bool isOpendLoginPage_;
 
-        // The wait for the login page; a seam for tests.
-        internal static Action<long> WaitSleep = JThread.Sleep;
+        // The wait for the login page, on the engine's clock; a seam for tests.
+        internal static Action<long> WaitSleep = EngineTime.Sleep;
 
         /// <summary>True while a login-page attempt waits for the application to come back.</summary>
         public static bool IsOpendLoginPage

@@ -37,8 +37,8 @@ namespace velmo.system
         private volatile JThread thBackupThread_;
         private int failedBackupCount_;
 
-        /// <summary>The backup worker's sleeps; a test's clock in tests.</summary>
-        internal static Action<long> BackupSleep = JThread.Sleep;
+        /// <summary>The backup worker's sleeps, on the engine's clock; a test's clock in tests.</summary>
+        internal static Action<long> BackupSleep = EngineTime.Sleep;
 
         /// <summary>Sets the backup method with an interval drawn between three and seven days.</summary>
         public void SetBackupMethod(BackupDelegate method)

@@ -25,8 +25,8 @@ namespace velmo.system
         /// <summary>Whether the device reports a network; a seam for tests.</summary>
         internal static Func<bool> Reachability = WebRequest.IsInternetReachable;
 
-        // The network check pauses between its questions; a seam for tests.
-        internal static Action<long> CheckSleep = JThread.Sleep;
+        // The network check pauses between its questions, on the engine's clock; a seam for tests.
+        internal static Action<long> CheckSleep = EngineTime.Sleep;
 
         /// <summary>One step of the start-up with its share of the progress.</summary>
         public class StartProcess

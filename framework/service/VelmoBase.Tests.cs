@@ -1,5 +1,6 @@
 using java.lang;
 using velmo.engine;
+using velmo.util;
 
 namespace velmo.system
 {
@@ -15,7 +16,7 @@ namespace velmo.system
             lastCoinTime_ = 0;
             ConnectTimeHook = null;
             Reachability = WebRequest.IsInternetReachable;
-            CheckSleep = JThread.Sleep;
+            CheckSleep = EngineTime.Sleep;
             PackageName = velmo.native.VelmoPlugin.GetPackageName;
             isStartConnectBatching_ = false;
             lock (batchingLock_)

@@ -60,7 +60,8 @@ namespace form
         {
             try
             {
-                JThread.Sleep(100);
+                // The window draws its first frames before the transfer takes the line.
+                EngineTime.Sleep(100);
                 if (state_ == STATE_RECV) Download();
                 else Upload();
                 succeed_ = true;

@@ -31,8 +31,8 @@ namespace main
         public static LineupManager lineup_;
         public static InstallManager install_;
 
-        // The pause while the version dialog is open; a seam for tests.
-        internal static Action<long> sleep_ = java.lang.JThread.Sleep;
+        // The pause while the version dialog is open, on the engine's clock, whose frames close it; a seam for tests.
+        internal static Action<long> sleep_ = velmo.util.EngineTime.Sleep;
 
         protected VelmoService()
         {

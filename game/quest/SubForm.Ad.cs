@@ -24,10 +24,8 @@ namespace form
         public int threadType_, threadFrame_, threadState_;
         public string error_;
 
-        /// <summary>Makes the advertisement, and the clock and sleep its wait is measured with; tests replace them.</summary>
+        /// <summary>Makes the advertisement; tests replace it.</summary>
         internal static Func<InterstitialAd> newInterstitial_ = () => new InterstitialAd();
-        internal static Func<long> adClock_ = JSystem.CurrentTimeMillis;
-        internal static Action<int> adSleep_ = ms => JThread.Sleep(ms);
 
         /// <summary>Starts a window's worker thread; tests run the body on the calling thread instead.</summary>
         internal static Action<JThread, Action> startWorker_ = (thread, body) => thread.Start();
@@ -92,14 +90,14 @@ namespace form
             }
         }
 
-        // The advertisement may report its load late: polled every 10 ms, for 20 s at most.
+        // The advertisement may report its load late: polled every 10 ms of the engine's clock, for 20 s at most.
         private static void WaitWhileLoading(InterstitialAd ad)
         {
-            long start = adClock_();
+            long start = EngineTime.Millis();
             while (ad.GetState() == InterstitialAd.State.Load)
             {
-                if (adClock_() - start >= AD_LOAD_LIMIT_MS) throw new TimeoutException("interstitial_[Timeout]: the advertisement was still loading after 20 s");
-                adSleep_(AD_POLL_MS);
+                if (EngineTime.Since(start) >= AD_LOAD_LIMIT_MS) throw new TimeoutException("interstitial_[Timeout]: the advertisement was still loading after 20 s");
+                EngineTime.Sleep(AD_POLL_MS);
             }
             if (ad.GetState() != InterstitialAd.State.Error) return;
             if (Config.PRINT) Log.Println("interstitial_[Error]");

@@ -10,6 +10,7 @@ using velmo.state.tests;
 using velmo.native;
 using velmo.system.lineup;
 using velmo.ui;
+using velmo.util;
 using Xunit;
 
 namespace form.tests
@@ -24,21 +25,16 @@ namespace form.tests
     {
         private readonly WindowKit k_ = new WindowKit();
         private readonly Func<InterstitialAd> newAd_ = SubForm.newInterstitial_;
-        private readonly Func<long> adClock_ = SubForm.adClock_;
-        private readonly Action<int> adSleep_ = SubForm.adSleep_;
         private readonly Action<java.lang.JThread, Action> startWorker_ = SubForm.startWorker_;
         private readonly Func<LineupData[]> lineupStart_ = SubForm.lineupStart_;
         private readonly Action<string, string> opener_ = SystemOpener.start_;
         private readonly string[] storeHosts_ = cfg.MyConfig.STORE_LINK_HOSTS;
         private readonly string storePackage_ = cfg.MyConfig.STORE_PACKAGE_ID;
         private readonly List<string> opened_ = new List<string>();
-        private long now_ = 5_000_000;
 
         public PeripheryWindowTests()
         {
             SubForm.startWorker_ = (thread, body) => body();
-            SubForm.adClock_ = () => now_;
-            SubForm.adSleep_ = ms => now_ += ms;
             SystemOpener.start_ = (program, argument) => opened_.Add(argument);
             // The events these windows run: the store visit, the share's explanation and reward, the review.
             var set = GameRows.ValidSet();
@@ -49,8 +45,6 @@ namespace form.tests
         public void Dispose()
         {
             SubForm.newInterstitial_ = newAd_;
-            SubForm.adClock_ = adClock_;
-            SubForm.adSleep_ = adSleep_;
             SubForm.startWorker_ = startWorker_;
             SubForm.lineupStart_ = lineupStart_;
             SystemOpener.start_ = opener_;
@@ -148,11 +142,13 @@ namespace form.tests
         {
             var ad = new ScriptedAd { After = InterstitialAd.State.Load };
             SubForm.newInterstitial_ = () => ad;
-            long start = now_;
+            long start = EngineTime.Millis();
 
             SubForm w = k_.Open(SubForm.MakeInterstitialAd());
 
-            Assert.Equal(start + SubForm.AD_LOAD_LIMIT_MS, now_);
+            // The worker runs on the thread that steps the engine here, so its polls move the engine's clock; the
+            // window's own frames add a little.
+            Assert.InRange(EngineTime.Since(start), SubForm.AD_LOAD_LIMIT_MS, SubForm.AD_LOAD_LIMIT_MS + 1000);
             Assert.Equal(2001, ad.Polls);
             Assert.Equal(SubForm.THSTATE_FAILED, w.threadState_);
             Assert.NotNull(Dialog(SubForm.AD_FAILED));
