@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Threading;
 using java.lang;
 using velmo.io;
 using velmo.util;
@@ -28,7 +29,7 @@ namespace velmo.ui
             public long beginTime;
 
             /// <summary>A post of <paramref name="start"/> made now; the token is not kept.</summary>
-            public PostData(Action start, object token = null) : this(start, JSystem.CurrentTimeMillis())
+            public PostData(Action start, object token = null) : this(start, EngineTime.CalendarMillis())
             {
             }
 
@@ -64,9 +65,12 @@ namespace velmo.ui
 
         // Set by a post while the timer thread pauses: a post due sooner than the pause must not wait it out.
         private bool woken_;
+        // Ends the pause under way early; a post cancels it.
+        private CancellationTokenSource wake_;
 
-        // Seams for tests: the clock and the timer thread's pause.
-        internal Func<long> clock_ = JSystem.CurrentTimeMillis;
+        // Seams for tests: the clock and the timer thread's pause. Both are the engine's, so that on a headless
+        // engine the posts fall due as its frames move the clock, and the calendar times with them.
+        internal Func<long> clock_ = EngineTime.CalendarMillis;
         internal Action<long> sleep_;
 
         public Handler()
@@ -77,12 +81,30 @@ namespace velmo.ui
         // Until the time is up or a post arrives; an abort at termination still ends the thread after it.
         private void Pause(long millis)
         {
+            CancellationTokenSource wake;
             lock (lock_)
             {
-                if (!woken_) System.Threading.Monitor.Wait(lock_, (int)System.Math.Min(millis, int.MaxValue));
-                woken_ = false;
+                if (woken_)
+                {
+                    woken_ = false;
+                    JThread.Sleep(0);
+                    return;
+                }
+                wake = wake_ = new CancellationTokenSource();
             }
-            JThread.Sleep(0);
+            try
+            {
+                EngineTime.Sleep(millis, wake.Token);
+            }
+            finally
+            {
+                lock (lock_)
+                {
+                    wake_ = null;
+                    woken_ = false;
+                }
+                wake.Dispose();
+            }
         }
 
         // Called by an ending timer thread after it has given up its place, for tests that post at that moment.
@@ -138,7 +160,7 @@ namespace velmo.ui
                 if (thread_ != null)
                 {
                     woken_ = true;
-                    System.Threading.Monitor.PulseAll(lock_);
+                    wake_?.Cancel();
                     return;
                 }
                 JThread thread = null;

@@ -1,4 +1,6 @@
+using System;
 using System.Diagnostics;
+using System.Threading;
 using java.lang;
 using velmo.engine;
 
@@ -34,15 +36,29 @@ namespace velmo.util
         /// Waits <paramref name="ms"/> ms (a negative wait as 0) on the running engine's clock, or really when no
         /// engine runs; after termination the caller is then ended, as <see cref="JThread.Sleep"/> ends it.
         /// </summary>
-        public static void Sleep(long ms)
+        public static void Sleep(long ms) => Sleep(ms, CancellationToken.None);
+
+        /// <summary>As <see cref="Sleep(long)"/>, ending sooner when <paramref name="wake"/> is cancelled.</summary>
+        public static void Sleep(long ms, CancellationToken wake)
+        {
+            long wait = System.Math.Max(ms, 0);
+            Engine engine = Engine.Current;
+            if (engine != null) engine.Backend.Clock.Wait(wait / 1000.0, wake);
+            else if (wake.CanBeCanceled) wake.WaitHandle.WaitOne(wait >= int.MaxValue ? Timeout.Infinite : (int)wait);
+            else Thread.Sleep(wait >= int.MaxValue ? Timeout.Infinite : (int)wait);
+            if (JThread.IsAborting) throw new ThreadAbortSignal();
+        }
+
+        /// <summary>
+        /// The player's calendar in ms since 1970-01-01 UTC, through the running engine's clock: the device's date on
+        /// a window; on a headless engine a date that moves with its frames, which a test may set. A playing
+        /// recorded session shifts it as it shifts <see cref="JSystem.CurrentTimeMillis"/>.
+        /// </summary>
+        public static long CalendarMillis()
         {
             Engine engine = Engine.Current;
-            if (engine == null) JThread.Sleep(System.Math.Max(ms, 0));
-            else
-            {
-                engine.Backend.Clock.Wait(System.Math.Max(ms, 0) / 1000.0);
-                if (JThread.IsAborting) throw new ThreadAbortSignal();
-            }
+            long device = engine == null ? DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() : engine.Backend.Clock.CalendarMillis;
+            return device + JSystem.ClockShift;
         }
     }
 }

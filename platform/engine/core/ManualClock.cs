@@ -20,8 +20,9 @@ namespace velmo.engine
             internal long Since;
             internal long RealTicks;
             internal bool Released;
-            internal double ReleasedAt;
             internal bool Woken;
+            internal bool Cancelled;
+            internal double ReleasedAt;
         }
 
         private readonly object lock_ = new object();
@@ -30,6 +31,8 @@ namespace velmo.engine
         private double seconds_;
         private int stepper_ = Environment.CurrentManagedThreadId;
         private long lastMove_ = Stopwatch.GetTimestamp();
+        // The calendar where the clock read 0: the real date when it was made, unless a test sets another.
+        private long calendarStart_ = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
 
         public double Seconds
         {
@@ -37,6 +40,21 @@ namespace velmo.engine
             {
                 lock (lock_) return seconds_;
             }
+        }
+
+        /// <summary>The calendar moves with the clock, from the real date at its making or the one set.</summary>
+        public long CalendarMillis
+        {
+            get
+            {
+                lock (lock_) return calendarStart_ + (long)Math.Round(seconds_ * 1000.0);
+            }
+        }
+
+        /// <summary>Makes the calendar read <paramref name="millis"/> (ms since 1970 UTC) now; it moves on with the clock.</summary>
+        public void SetCalendar(long millis)
+        {
+            lock (lock_) calendarStart_ = millis - (long)Math.Round(seconds_ * 1000.0);
         }
 
         /// <summary>How many threads wait on the clock now; a driver steps on while any do.</summary>
@@ -61,7 +79,7 @@ namespace velmo.engine
             }
         }
 
-        public double Wait(double seconds)
+        public double Wait(double seconds, CancellationToken wake = default)
         {
             if (!(seconds >= 0)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "ManualClock.Wait: a wait cannot be negative");
             if (Environment.CurrentManagedThreadId == Volatile.Read(ref stepper_))
@@ -69,18 +87,25 @@ namespace velmo.engine
                 Advance(seconds);
                 return Seconds;
             }
+            var waiter = new Waiter
+            {
+                Since = Stopwatch.GetTimestamp(),
+                RealTicks = (long)Math.Min(seconds * Stopwatch.Frequency, long.MaxValue / 2),
+            };
+            // Disposed outside the lock: disposing waits for a running wake, which needs the lock.
+            using (wake.Register(() => Cancel(waiter)))
+                return Await(waiter, seconds);
+        }
+
+        private double Await(Waiter waiter, double seconds)
+        {
             lock (lock_)
             {
-                var waiter = new Waiter
-                {
-                    Due = seconds_ + seconds,
-                    Since = Stopwatch.GetTimestamp(),
-                    RealTicks = (long)Math.Min(seconds * Stopwatch.Frequency, long.MaxValue / 2),
-                };
-                Enqueue(waiter);
+                waiter.Due = seconds_ + seconds;
+                if (!waiter.Cancelled) Enqueue(waiter);
                 try
                 {
-                    while (!waiter.Released && !Stalled(waiter)) Monitor.Wait(lock_, StallLeftMs(waiter));
+                    while (!waiter.Released && !waiter.Cancelled && !Stalled(waiter)) Monitor.Wait(lock_, StallLeftMs(waiter));
                     return waiter.Released ? waiter.ReleasedAt : seconds_;
                 }
                 finally
@@ -89,6 +114,15 @@ namespace velmo.engine
                     waiter.Woken = true;
                     Monitor.PulseAll(lock_);
                 }
+            }
+        }
+
+        private void Cancel(Waiter waiter)
+        {
+            lock (lock_)
+            {
+                waiter.Cancelled = true;
+                Monitor.PulseAll(lock_);
             }
         }
 

@@ -5,6 +5,7 @@ using System.Threading;
 using java.lang;
 using velmo.core.tests;
 using velmo.io;
+using velmo.util;
 using Xunit;
 
 namespace velmo.ui.tests
@@ -351,6 +352,29 @@ namespace velmo.ui.tests
             JThread.SetAbort();
             handler.PostDelayed(() => { }, 3_600_000);
             Assert.True(timer.PlatformThread.Join(Patience), "the timer thread did not end at termination");
+        }
+    
+        [Fact]
+        public void OnAHeadlessEngine_ADelayedPostFallsDue_AsTheFramesMoveTheClockPastIt()
+        {
+            // The engine's own clock and pause: a minute of frames passes in far less than a minute.
+            var handler = new Handler();
+            long start = EngineTime.Millis();
+            long ranAt = 0;
+            handler.PostDelayed(() => ranAt = EngineTime.Millis(), 60_000);
+            JThread timer = handler.TimerThread;
+
+            // A frame is stepped only while the timer thread is parked on the clock, so it never falls behind.
+            for (int frame = 0; frame < 4000; frame++)
+            {
+                Assert.True(SpinWait.SpinUntil(() => host_.ExecuteUIMethods() > 0 || fixture_.Backend.ManualClock.PendingWaits > 0, Patience));
+                if (ranAt != 0) break;
+                fixture_.Engine.Step(1);
+            }
+
+            Assert.InRange(ranAt - start, 60_000, 60_100);
+            Assert.True(timer.PlatformThread.Join(Patience), "the timer thread did not end");
+            Assert.Equal(0, handler.PendingCount);
         }
     }
 }

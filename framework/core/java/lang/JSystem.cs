@@ -36,6 +36,9 @@ namespace java.lang
         /// <summary>The device clock itself, whatever a replay makes it read.</summary>
         internal static long DeviceMillis() => (DateTime.UtcNow.Ticks - EpochTicks) / TimeSpan.TicksPerMillisecond;
 
+        /// <summary>What a playing recorded session adds to the device clock; 0 otherwise.</summary>
+        internal static long ClockShift => System.Threading.Interlocked.Read(ref clockShift_);
+
         /// <summary>Shifts every later reading of <see cref="CurrentTimeMillis"/> by <paramref name="shift"/> ms.</summary>
         internal static void SetClockShift(long shift) => System.Threading.Interlocked.Exchange(ref clockShift_, shift);
 

@@ -54,5 +54,16 @@ namespace velmo.util.tests
             Assert.True(worker.Join(TimeSpan.FromSeconds(30)), "the frames did not end the sleep");
             Assert.InRange(woke, 600_001, 600_101);
         }
+    
+        [Fact]
+        public void TheCalendar_IsTheHeadlessEnginesOwn_MovingWithItsFrames()
+        {
+            using var engine = new Headless(targetFps: 10);
+            engine.Backend.ManualClock.SetCalendar(1_800_000_000_000);
+
+            engine.Engine.Step(30);
+
+            Assert.Equal(1_800_000_003_000, EngineTime.CalendarMillis());
+        }
     }
 }

@@ -62,6 +62,36 @@ namespace velmo.engine.tests
             Assert.Equal(0, clock.PendingWaits);
         }
 
+        [Fact]
+        public void AWorkersWait_EndsWhenItsWakeIsCancelled_WithoutTheClockMoving()
+        {
+            var clock = new ManualClock();
+            using var wake = new CancellationTokenSource();
+            double reading = double.NaN;
+            var worker = new Thread(() => reading = clock.Wait(LONG, wake.Token)) { IsBackground = true };
+            worker.Start();
+            Assert.True(SpinWait.SpinUntil(() => clock.PendingWaits == 1, TimeSpan.FromSeconds(30)), "the worker never began its wait");
+
+            wake.Cancel();
+
+            Assert.True(worker.Join(TimeSpan.FromSeconds(30)), "the cancelled wait went on");
+            Assert.Equal(0, reading);
+            Assert.Equal(0, clock.PendingWaits);
+        }
+
+        [Fact]
+        public void TheCalendar_ReadsWhatWasSet_AndMovesWithTheClock()
+        {
+            var clock = new ManualClock();
+            clock.Advance(3);
+            clock.SetCalendar(1_700_000_000_000);
+
+            clock.Advance(1.5);
+            clock.Wait(0.25);
+
+            Assert.Equal(1_700_000_001_750, clock.CalendarMillis);
+        }
+
         [Theory]
         [InlineData(-1.0)]
         [InlineData(double.NaN)]
