@@ -111,7 +111,7 @@ namespace velmo
                 .Reset(typeof(ActionReplay), ActionReplay.ResetForTests, "records_", "replay_", "backup_", "sessionFrames_", "sessionReplay_")
                 .Reset(typeof(ApplicationManager), () => { ApplicationManager.encryptionKeyTable_.Clear(); ApplicationManager.assemblyTable_.Clear(); }, "encryptionKeyTable_", "assemblyTable_")
                 .Reset(typeof(VelmoBase), VelmoBase.ResetForTests, "connectBatchingCgiList_", "connectBatching_", "connectBatchingNew_", "connectBatchingCgi_")
-                .Reset(typeof(velmo.io.Http), velmo.io.Http.ResetForTests, "httpThreads_")
+                .Reset(typeof(velmo.io.Http), ForgetHttpThreads, "httpThreads_")
                 .Reset(typeof(FieldInitializer), () => { FieldInitializer.staticFields_.Clear(); FieldInitializer.instanceFields_.Clear(); }, "staticFields_", "instanceFields_")
                 .Reset(typeof(Language), Language.ResetSelectionForTests, "langPackDefines_", "systemLangPackFiles_", "disableLangPackFiles_", "systemLangPackSettings_", "langConfig_")
                 .Reset(typeof(IApplication), IApplication.ResetServicesForTests, "mouseCursor_")
@@ -119,10 +119,16 @@ namespace velmo
                 .Reset(typeof(UIComponent), UIComponent.RemoveKeepComponents, "keepComponents_")
                 .Reset(typeof(Offscreen), Offscreen.DisposeAll, "offscreenList_")
                 .Reset(typeof(TextTable), TextTable.Clear, "systemTable_", "userTable_")
-                // The counter is a running thread: it is stopped, not dropped.
-                .Reset(typeof(ClockTime), ClockTime.ResetForTests, "isSetTime_", "counter_", "thServer_", "serverTimeUpdating_", "DeviceClock", "TickSleep", "RetrySleep")
+                // The counter is a running thread: it is stopped, not dropped, as at termination.
+                .Restore(typeof(ClockTime), "isSetTime_", "thServer_", "serverTimeUpdating_", "DeviceClock", "TickSleep", "RetrySleep")
+                .Reset(typeof(ClockTime), ClockTime.Destroy, "counter_")
                 .Reset(typeof(Encrypter), () => Encrypter.SetEncryptionKey(Encrypter.InitialKey()), "key_", "keyStack_")
                 .Reset(typeof(velmo.io.Storage), ForgetHeapFiles, "heapName_", "heapData_"));
+
+        private static void ForgetHttpThreads()
+        {
+            lock (velmo.io.Http.lock_) velmo.io.Http.httpThreads_.Clear();
+        }
 
         private static void ForgetHeapFiles()
         {

@@ -23,8 +23,9 @@ namespace velmo.io
 
         private const int ENTRY_LIMIT = 21;
 
-        private static readonly object lock_ = new object();
-        private static readonly List<HttpThread> httpThreads_ = new List<HttpThread>();
+        // Internal for the framework's ledger, which empties the entries between tests.
+        internal static readonly object lock_ = new object();
+        internal static readonly List<HttpThread> httpThreads_ = new List<HttpThread>();
 
         // The milliseconds the time-outs are measured in, and the pause before a repeated retry question; seams for tests.
         internal static Func<long> Clock = JSystem.CurrentTimeMillis;
@@ -34,7 +35,7 @@ namespace velmo.io
         public static bool IsRetryEnable { get; set; }
 
         // One thread's entry: its current connection and whether a request of it runs.
-        private sealed class HttpThread
+        internal sealed class HttpThread
         {
             internal readonly Thread thread_;
             internal HttpObject http_;
@@ -153,14 +154,6 @@ namespace velmo.io
             {
                 lock (lock_) return httpThreads_.Count;
             }
-        }
-
-        internal static void ResetForTests()
-        {
-            lock (lock_) httpThreads_.Clear();
-            IsRetryEnable = false;
-            Clock = JSystem.CurrentTimeMillis;
-            RetrySleep = EngineTime.Sleep;
         }
 
         /// <summary>With secure addresses on: the replaced hosts of <see cref="Config.HTTP_TO_HTTPS"/>, then "https://" for "http://".</summary>

@@ -26,10 +26,11 @@ namespace velmo.util
         private static JThread thServer_;
         private static volatile bool serverTimeUpdating_;
 
-        // Seams for tests: the device clock, the counter's sleep between ticks and the pause between server tries.
-        internal static Func<long> DeviceClock = JSystem.CurrentTimeMillis;
-        internal static Action<long> TickSleep = JThread.Sleep;
-        internal static Action<long> RetrySleep = JThread.Sleep;
+        // The device clock, the counter's sleep between ticks and the pause between server tries, through the
+        // engine's clock (a headless engine's calendar moves with its frames); seams for tests.
+        internal static Func<long> DeviceClock = EngineTime.CalendarMillis;
+        internal static Action<long> TickSleep = EngineTime.Sleep;
+        internal static Action<long> RetrySleep = EngineTime.Sleep;
 
         /// <summary>Sets the trusted time; <paramref name="precision"/> is the counter's tick in ms (at least 1).</summary>
         public static void SetTime(long time, int precision)
@@ -146,22 +147,6 @@ namespace velmo.util
             {
                 lock (lock_) return thServer_;
             }
-        }
-
-        /// <summary>Back to the state at start, with the real device clock and sleeps; for tests.</summary>
-        internal static void ResetForTests()
-        {
-            lock (lock_)
-            {
-                counter_?.Stop();
-                counter_ = null;
-                thServer_ = null;
-                isSetTime_ = false;
-                serverTimeUpdating_ = false;
-            }
-            DeviceClock = JSystem.CurrentTimeMillis;
-            TickSleep = JThread.Sleep;
-            RetrySleep = JThread.Sleep;
         }
     }
 }

@@ -47,7 +47,7 @@ namespace velmo.form.tests
                 Image.ResetForTests();
                 Graphics.fontTextureList_.Clear();
                 // The host's end stopped the clock and the workers.
-                velmo.util.ClockTime.ResetForTests();
+                velmo.FrameworkStatics.Ledger.Reset(typeof(velmo.util.ClockTime));
                 java.lang.JThread.ResetAbortForTests();
             }
         }

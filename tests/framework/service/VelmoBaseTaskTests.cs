@@ -24,7 +24,7 @@ namespace velmo.system.tests
             f_.Server.On("counter.php", ServiceReply.Ok(""));
             ServiceFixture.OnWorker(() => Assert.True(f_.Hub.ConnectLogin(false, false)));
             // The login set the game clock; the tests move the device clock instead.
-            ClockTime.ResetForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
             ClockTime.DeviceClock = () => Interlocked.Read(ref now_);
         }
 

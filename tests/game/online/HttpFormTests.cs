@@ -26,13 +26,13 @@ namespace form.tests
         {
             Config.HTTPS = false;
             // Another test's failed request must not lend this one its error text.
-            Http.ResetForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(Http));
         }
 
         public void Dispose()
         {
             Graphics.textDrawn_ = null;
-            Http.ResetForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(Http));
             config_.Dispose();
             server_.Dispose();
             k_.Dispose();

@@ -79,7 +79,7 @@ namespace main.tests
         private static void ResetService()
         {
             VelmoBase.ResetForTests();
-            Http.ResetForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(Http));
         }
     }
 }

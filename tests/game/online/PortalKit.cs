@@ -42,7 +42,7 @@ namespace main.tests
             };
             VelmoBase.PackageName = () => OnlineFixture.PACKAGE;
             VelmoBase.Reachability = () => true;
-            Http.ResetForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(Http));
         }
 
         public string[] Opened
@@ -138,7 +138,7 @@ namespace main.tests
             finally
             {
                 Server.Dispose();
-                Http.ResetForTests();
+                velmo.FrameworkStatics.Ledger.Reset(typeof(Http));
                 saved_.Dispose();
             }
         }

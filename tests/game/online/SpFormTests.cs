@@ -38,13 +38,13 @@ namespace main.tests
             Config.SUPPORT_HOST = server_.Host;
             Config.SUPPORT_PATH = "box";
             Dialog.answer_ = _ => Dialog.BUTTON_YES;
-            Http.ResetForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(Http));
         }
 
         public void Dispose()
         {
             server_.Dispose();
-            Http.ResetForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(Http));
             japanese_.Dispose();
             k_.Dispose();
             config_.Dispose();

@@ -30,7 +30,7 @@ namespace velmo.state.tests
         public GameSaveFixture()
         {
             RecordStore.Setup();
-            ClockTime.ResetForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
             Config.PRINT = true;
             AppData.hostSize_ = () => Host;
             World.ResetForTests();
@@ -96,7 +96,7 @@ namespace velmo.state.tests
             Config.PRINT = print_;
             data.Data.GetInstance().ResetForTests();
             World.ResetForTests();
-            ClockTime.ResetForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
             Engine.Dispose();
         }
     }

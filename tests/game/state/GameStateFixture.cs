@@ -29,7 +29,7 @@ namespace velmo.state.tests
         public GameStateFixture()
         {
             RecordStore.Setup();
-            ClockTime.ResetForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
             ClockTime.DeviceClock = () => TrustedMs;
             AppData.deviceClock_ = () => DeviceMs;
             AppData.tellPlayer_ = text => Told.Add(text);
@@ -44,7 +44,7 @@ namespace velmo.state.tests
         {
             AppData.deviceClock_ = deviceClock_;
             AppData.tellPlayer_ = tellPlayer_;
-            ClockTime.ResetForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
             Engine.Dispose();
         }
     }

@@ -17,13 +17,13 @@ namespace velmo.game.tests
         public StaminaGaugeTests()
         {
             gauge_ = new StaminaGauge();
-            ClockTime.ResetForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
             ClockTime.DeviceClock = () => clockMs_;
         }
 
         public void Dispose()
         {
-            ClockTime.ResetForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
             hud_.Dispose();
         }
 

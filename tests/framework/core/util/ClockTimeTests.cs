@@ -28,7 +28,7 @@ namespace velmo.util.tests
 
         public ClockTimeTests()
         {
-            ClockTime.ResetForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
             ClockTime.DeviceClock = () => Interlocked.Read(ref device_);
             ClockTime.TickSleep = ticks_.Sleep;
             ClockTime.RetrySleep = retries_.Sleep;
@@ -45,7 +45,7 @@ namespace velmo.util.tests
             server?.Join(Patience);
             VelmoBase.ConnectTimeHook = null;
             JThread.ResetAbortForTests();
-            ClockTime.ResetForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
         }
 
         private void MoveDevice(long millis) => Interlocked.Add(ref device_, millis);
