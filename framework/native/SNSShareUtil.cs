@@ -32,8 +32,6 @@ namespace velmo.native
         /// <summary>The screenshot share itself; tests put a share sheet of their own.</summary>
         internal static Action<string, string, OnCaptureCompleted> share_ = Withdrawn;
 
-        /// <summary>The wait of the withdrawn share, on the engine's clock.</summary>
-        internal static Action<long> sleep_ = EngineTime.Sleep;
 
         /// <summary>Shares the translated text and the link without a picture; on the UI thread.</summary>
         public static void ShareText(string text, string url) => Share(PrepareText(text), PrepareUrl(url), null);
@@ -80,7 +78,8 @@ namespace velmo.native
             IApplication host = IApplication.instance_;
             new JThread(() =>
             {
-                sleep_(WITHDRAWN_DELAY_MS);
+                // On the engine's clock, whose frames the answer comes back to.
+                EngineTime.Sleep(WITHDRAWN_DELAY_MS);
                 // A host that has ended meanwhile has no screen left to come back to.
                 if (ReferenceEquals(IApplication.instance_, host)) IApplication.RunOnUiThread(() => method(false), true);
             }).Start();

@@ -4,6 +4,7 @@ using System.Linq;
 using System.Threading;
 using java.lang;
 using velmo.core.tests;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
 using Xunit;
@@ -364,13 +365,7 @@ namespace velmo.ui.tests
             handler.PostDelayed(() => ranAt = EngineTime.Millis(), 60_000);
             JThread timer = handler.TimerThread;
 
-            // A frame is stepped only while the timer thread is parked on the clock, so it never falls behind.
-            for (int frame = 0; frame < 4000; frame++)
-            {
-                Assert.True(SpinWait.SpinUntil(() => host_.ExecuteUIMethods() > 0 || fixture_.Backend.ManualClock.PendingWaits > 0, Patience));
-                if (ranAt != 0) break;
-                fixture_.Engine.Step(1);
-            }
+            Assert.True(ClockSteps.Until(fixture_.Engine, fixture_.Backend.ManualClock, () => host_.ExecuteUIMethods() > 0, 4000));
 
             Assert.InRange(ranAt - start, 60_000, 60_100);
             Assert.True(timer.PlatformThread.Join(Patience), "the timer thread did not end");

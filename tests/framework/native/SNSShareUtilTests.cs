@@ -6,6 +6,7 @@ using velmo.core.tests;
 using velmo.device;
 using velmo.engine.tests;
 using velmo.ui;
+using velmo.util;
 using Xunit;
 
 namespace velmo.native.tests
@@ -15,17 +16,8 @@ namespace velmo.native.tests
     public sealed class SNSShareUtilTests : IDisposable
     {
         private readonly BridgeFixture f_ = new BridgeFixture();
-        private readonly SavedStatics share_ = new SavedStatics(typeof(SNSShareUtil), "sleep_", "share_");
+        private readonly SavedStatics share_ = new SavedStatics(typeof(SNSShareUtil), "share_");
         private readonly TempDir dir_ = new TempDir();
-        private readonly List<long> sleeps_ = new List<long>();
-
-        public SNSShareUtilTests()
-        {
-            SNSShareUtil.sleep_ = ms =>
-            {
-                lock (sleeps_) sleeps_.Add(ms);
-            };
-        }
 
         public void Dispose()
         {
@@ -86,17 +78,20 @@ namespace velmo.native.tests
         {
             var calls = new List<(bool Shared, bool OnUi)>();
 
-            SNSShareUtil.ShareScreenshot("t", "https://share.example/", shared => calls.Add((shared, IApplication.CheckUiThread())));
-            Assert.Empty(calls);
-            var watch = System.Diagnostics.Stopwatch.StartNew();
-            while (calls.Count == 0 && watch.Elapsed < TimeSpan.FromSeconds(30))
+            long start = EngineTime.Millis();
+            long answeredAt = 0;
+            SNSShareUtil.ShareScreenshot("t", "https://share.example/", shared =>
             {
-                f_.App.ExecuteUIMethods();
-                Thread.Sleep(1);
-            }
+                calls.Add((shared, IApplication.CheckUiThread()));
+                answeredAt = EngineTime.Millis();
+            });
+            Assert.Empty(calls);
+
+            // The worker's wait is on the engine's clock: the frames end it.
+            Assert.True(ClockSteps.Until(f_.Host.Engine, f_.Host.Backend.ManualClock, () => f_.App.ExecuteUIMethods() > 0 && calls.Count > 0, 1000), "the share never answered");
 
             Assert.Equal((false, true), Assert.Single(calls));
-            lock (sleeps_) Assert.Equal(new long[] { SNSShareUtil.WITHDRAWN_DELAY_MS }, sleeps_);
+            Assert.InRange(answeredAt - start, SNSShareUtil.WITHDRAWN_DELAY_MS, SNSShareUtil.WITHDRAWN_DELAY_MS + 100);
             Assert.Empty(Started);
         }
 

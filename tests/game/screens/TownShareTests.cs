@@ -65,10 +65,7 @@ namespace main.tests
             long crystals = k_.App.GetCrystal();
             int events = ShareEvents;
 
-            // The withdrawn share's two seconds pass at once here; its completion still comes from its own thread.
-            using var wait = new SavedStatics(typeof(SNSShareUtil), "sleep_");
-            SNSShareUtil.sleep_ = ms => { };
-
+            // The withdrawn share's two seconds pass with the frames; its completion still comes from its own thread.
             Shutter();
             AwaitTheTown();
             Shutter();
