@@ -65,7 +65,7 @@ namespace velmo
                 .Restore(typeof(system.social.Achievement), "achievementDatas")
                 .Restore(typeof(system.social.Leaderboard), "leaderboardDatas")
                 .Restore(typeof(system.VelmoAccount), "userObjectId_", "error_", "isOpendLoginPage_")
-                .Restore(typeof(system.VelmoBase), "isStartConnectBatching_", "dummy_", "instance_", "offlineMode_", "IsUpdateAppList", "IsUpdateLineup", "ConnectTimeHook", "lastCoinTime_", "Reachability", "CheckSleep", "PackageName")
+                .Restore(typeof(system.VelmoBase), "isStartConnectBatching_", "dummy_", "instance_", "offlineMode_", "IsUpdateAppList", "IsUpdateLineup", "ConnectTimeHook", "lastCoinTime_", "Reachability", "PackageName")
                 .Restore(typeof(system.VelmoClub), "siteUrl_")
                 .Restore(typeof(ui.ActionReplay), "mode_", "reserveMode_", "captureEnable_", "oldVersion_", "oldReplay_", "start_", "backupExist_", "devcmdReplayRecord_", "checkReplayFile_", "sessionRecordPath_", "sessionPlayPath_", "sessionNext_")
                 .Restore(typeof(ui.ApplicationManager), "firstEntry_", "currentAssembly_", "currentAssemblyName_", "bootArg_", "bootFlag_", "rootPlugin_", "rootFolderBackup_")

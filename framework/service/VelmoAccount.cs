@@ -33,9 +33,6 @@ namespace velmo.system
         internal static volatile Exception error_;
         private static volatile bool isOpendLoginPage_;
 
-        // The wait for the login page, on the engine's clock; a seam for tests.
-        internal static Action<long> WaitSleep = EngineTime.Sleep;
-
         /// <summary>True while a login-page attempt waits for the application to come back.</summary>
         public static bool IsOpendLoginPage
         {
@@ -85,7 +82,8 @@ namespace velmo.system
             IsOpendLoginPage = true;
             error_ = null;
             IApplication.RunOnUiThread(() => StartRoutine(LoginPageRoutine()), true);
-            while (IsOpendLoginPage) WaitSleep(100);
+            // On the engine's clock, whose frames bring the application back.
+            while (IsOpendLoginPage) EngineTime.Sleep(100);
             Exception error = error_;
             if (error != null) throw error;
             return IsLogined;

@@ -25,9 +25,6 @@ namespace velmo.system
         /// <summary>Whether the device reports a network; a seam for tests.</summary>
         internal static Func<bool> Reachability = WebRequest.IsInternetReachable;
 
-        // The network check pauses between its questions, on the engine's clock; a seam for tests.
-        internal static Action<long> CheckSleep = EngineTime.Sleep;
-
         /// <summary>One step of the start-up with its share of the progress.</summary>
         public class StartProcess
         {
@@ -281,7 +278,8 @@ namespace velmo.system
                 for (int pass = 0; ; pass++)
                 {
                     if (Reachability()) return true;
-                    if (pass > 0) CheckSleep(500);
+                    // On the engine's clock: its frames keep the screen drawn meanwhile.
+                    if (pass > 0) EngineTime.Sleep(500);
                     if (!HttpObject.AskConnectionRetry(
                         "ネットワークが検出されませんでした。\n電波が無いか、通信が許可されていない可能性があります。",
                         "Network was not detected. \nOr radio waves do not, there is a possibility that the communication is not permitted.")) return false;

@@ -16,7 +16,6 @@ namespace velmo.system
             lastCoinTime_ = 0;
             ConnectTimeHook = null;
             Reachability = WebRequest.IsInternetReachable;
-            CheckSleep = EngineTime.Sleep;
             PackageName = velmo.native.VelmoPlugin.GetPackageName;
             isStartConnectBatching_ = false;
             lock (batchingLock_)

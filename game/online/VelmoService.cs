@@ -31,9 +31,6 @@ namespace main
         public static LineupManager lineup_;
         public static InstallManager install_;
 
-        // The pause while the version dialog is open, on the engine's clock, whose frames close it; a seam for tests.
-        internal static Action<long> sleep_ = velmo.util.EngineTime.Sleep;
-
         protected VelmoService()
         {
             // One hub lives for the process; a later one (a test's next boot) starts with fresh managers.
@@ -94,7 +91,8 @@ namespace main
             {
                 try
                 {
-                    sleep_(10);
+                    // On the engine's clock, whose frames close the dialog.
+                    velmo.util.EngineTime.Sleep(10);
                 }
                 catch (Exception e) when (!(e is java.lang.ThreadAbortSignal))
                 {

@@ -17,7 +17,7 @@ namespace velmo.system.tests
     public sealed class VelmoAccountTests : IDisposable
     {
         // The account's kept link and the browser, fresh for each test and put back after it.
-        private readonly SavedStatics saved_ = new SavedStatics(typeof(VelmoAccount), "userObjectId_", "error_", "IsOpendLoginPage", "WaitSleep")
+        private readonly SavedStatics saved_ = new SavedStatics(typeof(VelmoAccount), "userObjectId_", "error_", "IsOpendLoginPage")
             .And(typeof(SystemOpener), "start_");
         private readonly List<string> opened_ = new List<string>();
 
