@@ -75,7 +75,8 @@ namespace velmo.engine
                 lastMove_ = Stopwatch.GetTimestamp();
                 double target = seconds_ + seconds;
                 while (waiters_.Count > 0 && waiters_[0].Due <= target) Release(waiters_[0]);
-                seconds_ = target;
+                // A release gives up the lock while its waiter wakes; whatever moved the clock meanwhile stays.
+                if (target > seconds_) seconds_ = target;
             }
         }
 
