@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Linq;
 using velmo.core.tests;
 using velmo.device;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
 using Xunit;
@@ -221,19 +222,23 @@ namespace velmo.native.tests
         [Fact]
         public void TheDesktopsPlaceholder_IsShownAndClosed_ThroughTheBridge()
         {
-            // The card goes when the window's frames have run its time; here the worker's wait stands in for them.
+            // Shown from a worker, as the game shows it, on the engine's own clock: the card goes when the frames
+            // have run its time, and they end the worker's waits meanwhile.
+            InterstitialAd.clock_ = clock_;
+            InterstitialAd.sleep_ = sleep_;
             var ad = new InterstitialAd();
             ad.SetEnabledCountDown(false);
             ad.SetAdUnitId("unit");
             Assert.True(ad.Load());
             Assert.True(ad.IsLoaded());
-            InterstitialAd.sleep_ = ms =>
-            {
-                f_.Host.Backend.ManualClock.Advance(ms / 1000.0);
-                f_.Host.Engine.RunFrame();
-            };
+            var worker = new System.Threading.Thread(ad.Show) { IsBackground = true };
+            worker.Start();
 
-            ad.Show();
+            Assert.True(ClockSteps.Until(f_.Host.Engine, f_.Host.Backend.ManualClock, () =>
+            {
+                f_.App.ExecuteUIMethods();
+                return !worker.IsAlive;
+            }, 10_000), "the card never closed");
 
             Assert.Equal(1, Desktop.Last.CountCalls("show"));
             Assert.Equal((int)InterstitialAd.State.Close, Desktop.Last.GetState());
