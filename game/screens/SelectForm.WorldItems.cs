@@ -168,11 +168,12 @@ namespace form
         private const int UNLOCK_PLATE_HALF = 80;
 
         // A plot or the obstacle at the edge of a zoomed view keeps its plate whole on the screen: the plate
-        // slides along the edge rather than losing the start of its words.
+        // slides along the edge rather than losing the start of its words. One out of view keeps its plate with it.
         private int KeepPlateInView(int x)
         {
             int w = GetGameWidth();
-            return w < 2 * UNLOCK_PLATE_HALF ? x : System.Math.Clamp(x, UNLOCK_PLATE_HALF, w - UNLOCK_PLATE_HALF);
+            if (x < 0 || x > w || w < 2 * UNLOCK_PLATE_HALF) return x;
+            return System.Math.Clamp(x, UNLOCK_PLATE_HALF, w - UNLOCK_PLATE_HALF);
         }
 
         private const string BUILD_AFTER_QUEST = "「<0>」を<br>クリアで建築";
