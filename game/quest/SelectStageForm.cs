@@ -175,26 +175,11 @@ namespace form
         {
             productionFrame_++;
             if (productionFrame_ != PRODUCTION_END) return true;
-            SaveBeforeQuest();
+            // The stamina is already spent: it is saved before the quest starts, which starts whatever the disk says.
+            apdat_.SaveGameNow("before the quest");
             apdat_.frmSelect_?.ResetCameraPos();
             formMan_.ChangeCurrentForm(apdat_.frmQuest_, false);
             return true;
-        }
-
-        // The stamina is already spent: a save that fails here is handed to the recorder as a manual save, which
-        // tries it again at the end of the frame and tells the player when it still fails. The quest starts anyway.
-        private void SaveBeforeQuest()
-        {
-            try
-            {
-                apdat_.SaveGame(false, true);
-                apdat_.SaveSystem();
-            }
-            catch (Exception e) when (e is not java.lang.ThreadAbortSignal)
-            {
-                if (Config.PRINT) Log.Info("SelectStageForm: the save before the quest failed; it is tried again", e);
-                apdat_.SaveGame(false, false);
-            }
         }
 
         public override void SetTouchValue(int type, int value)

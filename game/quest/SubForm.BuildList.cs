@@ -139,7 +139,9 @@ namespace form
             Com.DrawSeb(g, ex + 70, ey + 42, COM_CRYSTAL, 0);
             int price = b.GetBuildingPrice(), half = Com.seb[COM_CRYSTAL].GetBRect(0).Height / 2;
             apdat_.DrawNumImage(g, apdat_.CheckCrystal(price) ? DIGITS_CRYSTAL : DIGITS_SHORT, price, ex + 78, ey + 42 + half, 0, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_MIDDLE, 100, -1, -1);
-            GameView.AddTouch(g, GameView.ID_LIST, ex + 16, ey + 14, 104, 52, GameView.VALUE_SELECT | i, TouchOption.Create(TouchOption.FLAG_MARKER));
+            // No margins: with the list's default ones the neighbours overlap, and the split of the overlaps leaves
+            // an entry's area over the next entry's picture, so a click there marks or even builds the wrong one.
+            GameView.AddTouch(g, GameView.ID_LIST, ex + 16, ey + 14, 104, 52, GameView.VALUE_SELECT | i, TouchOption.Create(TouchOption.FLAG_MARKER).Margin(0, 0, 0, 0));
         }
     }
 }

@@ -52,10 +52,11 @@ namespace form
             DrawTownHuman(g, 2);
             if (Visible(Cx + 40, 60)) s.DrawSeb(g, Cx + 40, Cy + GH - 70, AppData.RESSELECT_SEB_GATE, 0, 1);
             if (TownCapacity < TownRows) DrawObstacle(g, s);
+            // The guide arrows go under a plot's unlock plate: the plate's words stay whole while it shows.
+            QueueGuideArrows(l);
             DrawUnlockInfo(g, k);
             DrawStreetEnds(g, s);
             DrawDecoObject(g, 2);
-            QueueGuideArrows(l);
             for (int x = 2 * minX_; x < 2 * maxX_ + 240; x += 240)
                 s.DrawSeb(g, 2 * Cx + x, Cy + GH - l + 95, AppData.RESSELECT_SEB_GROUND, 2);
             StackListDraw(g);

@@ -150,17 +150,30 @@ namespace form
             {
                 if (TownCapacity >= rows.Length) return;
                 ObstaclePos(out int ox, out int oy);
+                ox = KeepPlateInView(ox);
                 DrawSebStack(RES_SELECT, ox, oy - 70, AppData.RESSELECT_SEB_BUILD_INFO, 0, -1, DEPTH_AUTO);
                 int[][] lockTerm = rows[TownCapacity]?.rockTerm_;
                 if (k && lockTerm != null && lockTerm.Length > 0)
                     g.DrawString(LT("撤去費用<br><0>", apdat_.GetScriptText(lockTerm[0], 0)), ox, oy - 90, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.ColorWhite);
                 return;
             }
-            int n = dispUnLockInfoNumber_, x = Cx + 130 + ONE_CHIP_SIZE * n, y = Cy + GH - 150;
+            int n = dispUnLockInfoNumber_, x = KeepPlateInView(Cx + 130 + ONE_CHIP_SIZE * n), y = Cy + GH - 150;
             DrawSebStack(RES_SELECT, x, y, AppData.RESSELECT_SEB_BUILD_INFO, 0, -1, DEPTH_AUTO);
             int[][] open = n >= 0 && n < rows.Length ? rows[n]?.openTerm_ : null;
             if (!k || open == null || open.Length == 0 || open[0] == null) return;
             g.DrawString(LF("8,,"), OpenTermText(open[0]), x, Cy + GH - 170, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.ColorWhite);
+        }
+
+        // The unlock plate's art is 160 px wide, centred on the point it is drawn at.
+        private const int UNLOCK_PLATE_HALF = 80;
+
+        // A plot or the obstacle at the edge of a zoomed view keeps its plate whole on the screen: the plate
+        // slides along the edge rather than losing the start of its words. One out of view keeps its plate with it.
+        private int KeepPlateInView(int x)
+        {
+            int w = GetGameWidth();
+            if (x < 0 || x > w || w < 2 * UNLOCK_PLATE_HALF) return x;
+            return System.Math.Clamp(x, UNLOCK_PLATE_HALF, w - UNLOCK_PLATE_HALF);
         }
 
         private const string BUILD_AFTER_QUEST = "「<0>」を<br>クリアで建築";

@@ -130,6 +130,23 @@ namespace main
         {
         }
 
+        /// <summary>
+        /// Writes the game record (and with it the system record) now. A save that fails is handed to the recorder
+        /// as a manual save, which tries it again at the end of the frame and tells the player when it still fails.
+        /// </summary>
+        public void SaveGameNow(string when)
+        {
+            try
+            {
+                SaveGame(false, true);
+            }
+            catch (Exception e) when (e is not java.lang.ThreadAbortSignal)
+            {
+                if (Config.PRINT) Log.Info("AppData: the save " + when + " failed; it is tried again", e);
+                SaveGame(false, false);
+            }
+        }
+
         /// <summary>Stores the packed record as the game record, then the system record.</summary>
         public void PostSaveGame(byte[] image)
         {

@@ -147,6 +147,9 @@ namespace ecs
             int score = StageSystem.GetBestTotalGaveDamage();
             if (apdat_.GetHighScore() < score) apdat_.SetHighScore(score);
             if (apdat_.frmSelect_ != null) SelectForm.SetReturnFlag();
+            // Written at once: a first clear's talks open over the town, whose automatic save waits until the town
+            // is on top again, and a player who quits during them would lose the stage.
+            apdat_.SaveGameNow("after the quest");
         }
     }
 }

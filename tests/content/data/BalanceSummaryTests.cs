@@ -27,19 +27,19 @@ namespace velmo.content.tests
             string[] lines = stdout.ToString().Split('\n').Where(l => l.StartsWith("area ", StringComparison.Ordinal)).ToArray();
             int[] listed = Data.areaData.Where(a => a != null).SelectMany(a => a.stages_.Where(id => id >= 0)).ToArray();
             Assert.Equal(listed.Length, lines.Length);
-            Assert.StartsWith("area 0 quest  0: distance  10, 180 s, stamina 1,  12 enemies at Lv   1", lines[0]);
+            Assert.StartsWith("area 0 quest  0: distance   8, 180 s, stamina 1,  12 enemies at Lv   1", lines[0]);
             Assert.Contains("boss 20 Lv 3", lines[0]);
             Assert.Contains("first clear 52 EXP + 190 G + 2 crystals, again 20 EXP + 100 G + 1 crystals", lines[0]);
-            Assert.Contains("witch Lv 1 on arrival, enemy life 553 against 18 damage/s, expected 74 s of 180 s", lines[0]);
+            Assert.Contains("witch Lv 1 on arrival, enemy life 553 against 18 damage/s, expected 65 s of 180 s", lines[0]);
             // The witch who played the quests before arrives stronger at each.
             int[] levels = lines.Select(l => int.Parse(Regex.Match(l, @"witch Lv (\d+) on arrival").Groups[1].Value)).ToArray();
             Assert.All(levels.Skip(1).Zip(levels), p => Assert.True(p.First > p.Second, string.Join(", ", levels)));
         }
 
-        // The witch's expected clear takes 74 s of the first quest; a limit that leaves her less than a fifth of it spare is refused.
+        // The witch's expected clear takes 65 s of the first quest; a limit that leaves her less than a fifth of it spare is refused.
         [Theory]
-        [InlineData("93", false)]
-        [InlineData("92", true)]
+        [InlineData("82", false)]
+        [InlineData("81", true)]
         public void AQuestWhoseExpectedClearTakesMoreThan80PercentOfItsLimit_IsRefusedWithItsRow(string limit, bool refused)
         {
             using var src = new DataSourceFixture();
@@ -56,7 +56,7 @@ namespace velmo.content.tests
             }
             var error = Assert.IsType<SourceException>(e);
             Assert.Equal(("data/Quest.txt", src.LineOf("Quest.txt", "0")), (error.File, error.Line));
-            Assert.Contains("quest 0 needs about 74 s of its 92 s, more than 80 %", error.Message);
+            Assert.Contains("quest 0 needs about 65 s of its 81 s, more than 80 %", error.Message);
         }
 
         [Fact]

@@ -254,6 +254,9 @@ namespace main.tests
             Assert.Contains(Page.TYPE_CHARA_EXP, shown);
 
             Until(() => Forms()[0] == town && !Forms().Contains(App.frmQuest_) && !(Top is TransitionSystem.TransitionForm), 600, "the way back to the town");
+            // The gains are on the disk while the first clear's talks are still open: a player may quit during them.
+            Assert.NotSame(town, Top);
+            Assert.Equal(App.GetMoney(), velmo.state.tests.GameSaveFixture.Parse(QuestFlow.GameRecord()).lngs[AppData.SAVEL_MONEY]);
             // The town's talks after a first clear are read as the first ones were.
             ReadTalks(town);
             Assert.Equal(new FormBase[] { town }, Forms());

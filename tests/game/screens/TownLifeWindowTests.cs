@@ -121,6 +121,27 @@ namespace main.tests
             win_.Shot("town_life_later_" + suffix + ".png");
         }
 
+        [Fact]
+        public void EachEntryOfTheBuildList_ClickedWhereItIsDrawn_IsTheOneChosen()
+        {
+            win_.Focus(5);
+            foreach (BuildingData b in Data.buildingData) if (b != null) b.have_ = Math.Max(b.have_, 1);
+            SubForm list = SubForm.MakeBuildList(3);
+            Town.Push(list);
+            win_.Until(() => k_.Top == list && list.loopCounter_ > 10, "the build list opened");
+            // A player who walked the town by the keys has the keys' marker on the list.
+            X("key", "Down");
+            win_.Until(() => list.select_ == 0, "the first entry marked by the key");
+            // Each tap marks its entry; a tap on the marked one would build it. The entries stand two a row,
+            // 106 x 54 apart, each with its picture, name and price in a 104 x 52 box from (16, 14).
+            for (int entry = 1; entry <= list.ary1_.Count; entry++)
+            {
+                int e = entry % list.ary1_.Count;
+                win_.ClickGame(106 * (e % 2) + 16 + 52, 54 * (e / 2) + 14 + 26);
+                win_.Until(() => list.select_ == e, "entry " + e + " chosen; " + list.select_ + " was");
+            }
+        }
+
         [Theory]
         [InlineData(0, "ja")]
         [InlineData(1, "en")]
