@@ -37,7 +37,7 @@ namespace velmo.game.tests
             AppData.GetInstance();
             global::form.SelectForm.autoSave_ = true;
             velmo.io.RecordStore.SetResourceFiles(null);
-            velmo.form.FormManagerBase.SetInstanceForTests(null);
+            ProcessState.PutForms(null);
 
             ProcessState.Reset();
 

@@ -44,11 +44,11 @@ namespace velmo.form.tests
                 // The window's depth buffer and materials stay with it.
                 GraphicsKit.ResetDrawingState();
                 // The window's images and text textures went with its device: no later test may release them again.
-                Image.ResetForTests();
+                FrameworkStatics.Ledger.Reset(typeof(Image));
                 Graphics.fontTextureList_.Clear();
                 // The host's end stopped the clock and the workers.
                 velmo.util.ClockTime.ResetForTests();
-                java.lang.JThread.ResetAbortForTests();
+                FrameworkStatics.Ledger.Reset(typeof(java.lang.JThread));
             }
         }
 

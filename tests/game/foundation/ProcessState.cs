@@ -20,7 +20,7 @@ namespace velmo.game.tests
             velmo.util.Language.ClearCache();
             // The game's form manager is the process's one from the host's start on; it lives as long as the
             // central object, so a test after ours meets it as a started game does.
-            FormManagerBase.SetInstanceForTests(FormManager.GetInstance());
+            PutForms(FormManager.GetInstance());
             // What the central object set up once for the process holds while it lives: a test after ours
             // finds the configuration and the packaged files as a started game does.
             if (main.AppData.apdat_ == null) return;
@@ -30,5 +30,15 @@ namespace velmo.game.tests
             if (main.AppData.canvas_ != null) CanvasField.SetValue(null, main.AppData.canvas_);
             velmo.ui.Canvas.BuildValidKeys();
         }
+
+        /// <summary>Only the statics <paramref name="owners"/> declare, in both ledgers: for a kit that starts some classes afresh mid-test.</summary>
+        public static void ResetOnly(params System.Type[] owners)
+        {
+            FrameworkStatics.Ledger.Reset(owners);
+            main.GameStatics.Ledger.Reset(owners);
+        }
+
+        /// <summary>Makes <paramref name="forms"/> the process's form manager, until the next reset puts the start back.</summary>
+        public static void PutForms(FormManagerBase forms) => FrameworkStatics.Ledger.Put(typeof(FormManagerBase), "instance_", forms);
     }
 }

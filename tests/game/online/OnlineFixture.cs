@@ -78,7 +78,7 @@ namespace main.tests
 
         private static void ResetService()
         {
-            VelmoBase.ResetForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(VelmoBase), typeof(velmo.system.lineup.LineupManager));
             Http.ResetForTests();
         }
     }

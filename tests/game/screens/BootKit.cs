@@ -11,6 +11,7 @@ using velmo.form;
 using velmo.system;
 using velmo.ui;
 using velmo.util;
+using velmo.game.tests;
 
 namespace main.tests
 {
@@ -105,17 +106,15 @@ namespace main.tests
         // The surfaces, the world, the tables and the form stack of an earlier game in this process go.
         private static void ResetSingletons()
         {
-            surface.SurfaceManager.ResetInstanceForTests();
-            surface.GameView.ResetInstanceForTests();
-            surface.GamePad.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(surface.SurfaceManager), typeof(surface.GameView), typeof(surface.GamePad));
             // The view's and the pad's pictures belong to the engine the boot ran on.
             surface.GameView.images_ = null;
             surface.GamePad.images_ = null;
             // A kit before may have left another form manager, or none, as the process's one.
-            FormManagerBase.SetInstanceForTests(FormManager.GetInstance());
+            ProcessState.PutForms(FormManager.GetInstance());
             FormManager.GetInstance().formStack_.Clear();
             FormManager.GetInstance().ClearTmpTransStack();
-            World.ResetForTests();
+            ProcessState.ResetOnly(typeof(World));
             Data.GetInstance().ResetForTests();
         }
 
@@ -176,16 +175,16 @@ namespace main.tests
                 BootForm.sleep_ = sleepBefore_;
                 BootForm.selectPressed_ = selectBefore_;
                 JLocale.defaultLocale = null;
-                VelmoBase.ResetForTests();
+                velmo.FrameworkStatics.Ledger.Reset(typeof(VelmoBase), typeof(velmo.system.lineup.LineupManager));
                 Main.SetJingle(null);
                 test_?.Dispose();
                 IApplication.instance_ = null;
-                FormManagerBase.SetInstanceForTests(formsBefore_);
+                ProcessState.PutForms(formsBefore_);
                 AppData.apdat_ = appBefore_;
                 ResetSingletons();
                 Language.ClearSoftLabelTable();
                 Language.ClearTextTable();
-                JThread.ResetAbortForTests();
+                velmo.FrameworkStatics.Ledger.Reset(typeof(JThread));
                 try
                 {
                     Directory.Delete(Dir, true);

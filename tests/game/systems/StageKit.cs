@@ -94,11 +94,11 @@ namespace ecs.tests
             Content = content;
             // A test that ran its own form manager may have left the process without one; the stage's windows go to the game's.
             if (velmo.form.FormManagerBase.GetInstance() != FormManager.GetInstance())
-                velmo.form.FormManagerBase.SetInstanceForTests(FormManager.GetInstance());
+                ProcessState.PutForms(FormManager.GetInstance());
             Config.PRINT = true;
             JRandom.fix_ = true;
             velmo.math.Random.Restart();
-            World.ResetForTests();
+            ProcessState.ResetOnly(typeof(World));
             Save = new GameSaveKit();
             // The packaged files the build wrote: the town the stage returns to reads its background pack anew.
             form.tests.QuestScreenKit.CopyBuiltContent(Engine.Engine.Paths.ContentPath);
@@ -145,7 +145,7 @@ namespace ecs.tests
         public void RestartAndContinue()
         {
             AppData app = Save.App;
-            World.ResetForTests();
+            ProcessState.ResetOnly(typeof(World));
             Content.Install();
             app.save_ = null;
             app.sysSave_ = null;
@@ -306,7 +306,7 @@ namespace ecs.tests
             Stack.Dispose();
             Save.Dispose();
             Systems.rosterOverride_ = null;
-            World.ResetForTests();
+            ProcessState.ResetOnly(typeof(World));
             JRandom.fix_ = false;
             velmo.math.Random.Restart();
             Config.PRINT = print_;

@@ -56,9 +56,7 @@ namespace velmo.game.tests
         public SurfaceLayoutTests()
         {
             Config.DEBUG = false;
-            SurfaceManager.ResetInstanceForTests();
-            GameView.ResetInstanceForTests();
-            GamePad.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(SurfaceManager), typeof(GameView), typeof(GamePad));
             GamePad.images_ = null;
             GameView.images_ = null;
         }
@@ -68,9 +66,7 @@ namespace velmo.game.tests
             Config.ADMOB_ENABLE = admob_;
             Config.DEBUG = debug_;
             Canvas.GetInstance().SetSurfaceManager(savedManager_);
-            SurfaceManager.ResetInstanceForTests();
-            GameView.ResetInstanceForTests();
-            GamePad.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(SurfaceManager), typeof(GameView), typeof(GamePad));
             GamePad.images_ = null;
             TouchEffectManager.GetInstance().Clear();
             engine_.Dispose();

@@ -44,7 +44,7 @@ namespace velmo.util.tests
             counter?.Join(Patience);
             server?.Join(Patience);
             VelmoBase.ConnectTimeHook = null;
-            JThread.ResetAbortForTests();
+            FrameworkStatics.Ledger.Reset(typeof(JThread));
             ClockTime.ResetForTests();
         }
 
