@@ -60,7 +60,9 @@ namespace main
                 .Reset(typeof(surface.GameBanner), surface.GameBanner.Drop, "instance_")
                 // A fresh empty world, which the systems are aimed at as it is made.
                 .Reset(typeof(velmo.ecs.World), () => velmo.ecs.World.world_ = velmo.ecs.World.MakeWorld(), "world_")
-                .Reset(typeof(ext.util.Lib), ext.util.Lib.RestartRandom, "random_"));
+                .Reset(typeof(ext.util.Lib), ext.util.Lib.RestartRandom, "random_")
+                .ResetWhenNamed("the tables the central object loaded once for the process; a kit that installs its own names them",
+                    typeof(data.Data), () => data.Data.GetInstance().Clear(), "instance_"));
 
         // Fields no test leaks through, each with its reason.
         private static StaticsLedger Exempt(StaticsLedger ledger) => ledger

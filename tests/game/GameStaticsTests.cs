@@ -29,6 +29,25 @@ namespace velmo.game.tests
             Assert.Null(AppData.talks_);
         }
 
+        // The central object loaded the tables once for the process: only a kit that installs its own empties them.
+        [Fact]
+        public void TheTables_OutliveTheProcessReset_AndGoWhenAKitNamesThem()
+        {
+            data.Data.GetInstance().charaData_ = new[] { new data.CharaData { id = 7 } };
+            try
+            {
+                ProcessState.Reset();
+                Assert.Single(data.Data.charaData);
+
+                ProcessState.ResetOnly(typeof(data.Data));
+                Assert.Empty(data.Data.charaData);
+            }
+            finally
+            {
+                ProcessState.ResetOnly(typeof(data.Data));
+            }
+        }
+
         // The central object outlives every test: its screens read the canvas they were made with, and the
         // packaged files and form manager it set up stay the process's.
         [Fact]

@@ -102,7 +102,7 @@ namespace form.tests
             Config.DEBUG_CMD = debugCmd_;
             Config.DEBUG = debug_;
             Main.SetJingle(null);
-            data.Data.GetInstance().ResetForTests();
+            ProcessState.ResetOnly(typeof(data.Data));
             win_.CloseView();
             IApplication.instance_ = savedHost_;
             ProcessState.PutForms(savedForms_);

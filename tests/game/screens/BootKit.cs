@@ -114,8 +114,7 @@ namespace main.tests
             ProcessState.PutForms(FormManager.GetInstance());
             FormManager.GetInstance().formStack_.Clear();
             FormManager.GetInstance().ClearTmpTransStack();
-            ProcessState.ResetOnly(typeof(World));
-            Data.GetInstance().ResetForTests();
+            ProcessState.ResetOnly(typeof(World), typeof(data.Data));
         }
 
         public FormManagerBase Forms => FormManager.GetInstance();

@@ -108,8 +108,7 @@ namespace main.tests
             AssetReader.Reset();
             VelmoPlugin.languageDialog_ = null;
             VelmoPlugin.languageResults_ = null;
-            Data.GetInstance().ResetForTests();
-            ProcessState.ResetOnly(typeof(World));
+            ProcessState.ResetOnly(typeof(data.Data), typeof(World));
             // The surfaces and pictures of an earlier host hold textures of its engine, which went with its window:
             // the new host loads its own, and the images listed for unloading are not unloaded on its device.
             ProcessState.ResetOnly(typeof(surface.SurfaceManager), typeof(surface.GameView), typeof(surface.GamePad));

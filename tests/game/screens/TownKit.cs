@@ -190,7 +190,7 @@ namespace main.tests
                 velmo.ui.Dialog.shown_ = null;
                 velmo.ui.Dialog.answer_ = null;
                 AppData.apdat_ = appBefore_;
-                Data.GetInstance().ResetForTests();
+                ProcessState.ResetOnly(typeof(data.Data));
                 ProcessState.Reset();
                 try
                 {

@@ -95,8 +95,7 @@ namespace velmo.state.tests
             AppData.releaseMemory_ = releaseMemory_;
             SaveRecorderBase.objectInstance_ = instance_;
             Config.PRINT = print_;
-            data.Data.GetInstance().ResetForTests();
-            ProcessState.ResetOnly(typeof(World));
+            ProcessState.ResetOnly(typeof(data.Data), typeof(World));
             ClockTime.ResetForTests();
             Engine.Dispose();
         }
