@@ -29,6 +29,28 @@ namespace velmo.game.tests
             Assert.Null(AppData.talks_);
         }
 
+        // A boot kit whose game was the process's first leaves no central object current, while the systems
+        // keep the canvas that game made: the next game must read its keys from that one.
+        [Fact]
+        public void WithNoCentralObjectCurrent_TheProcessResetKeepsTheCanvasTheGameWasMadeWith()
+        {
+            AppData.GetInstance();
+            velmo.ui.Canvas made = AppData.canvas_;
+            AppData current = AppData.apdat_;
+            AppData.apdat_ = null;
+            try
+            {
+                ProcessState.Reset();
+
+                Assert.Same(made, velmo.ui.Canvas.GetInstance());
+            }
+            finally
+            {
+                AppData.apdat_ = current;
+                ProcessState.Reset();
+            }
+        }
+
         // The central object loaded the tables once for the process: only a kit that installs its own empties them.
         [Fact]
         public void TheTables_OutliveTheProcessReset_AndGoWhenAKitNamesThem()

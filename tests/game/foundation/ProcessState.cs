@@ -16,18 +16,24 @@ namespace velmo.game.tests
         {
             FrameworkStatics.Ledger.Reset();
             main.GameStatics.Ledger.Reset();
-            // The language caches hold answers of the tables and settings just reset.
-            velmo.util.Language.ClearCache();
             // The game's form manager is the process's one from the host's start on; it lives as long as the
             // central object, so a test after ours meets it as a started game does.
             PutForms(FormManager.GetInstance());
+            PutBackTheCanvas();
             // What the central object set up once for the process holds while it lives: a test after ours
             // finds the configuration and the packaged files as a started game does.
             if (main.AppData.apdat_ == null) return;
             main.AppData.SetUpProcess();
             CentralObjectStatics.PointAt(main.AppData.apdat_);
-            // The central object's screens keep the canvas they were made with, and read their keys from it.
-            if (main.AppData.canvas_ != null) CanvasField.SetValue(null, main.AppData.canvas_);
+        }
+
+        // The canvas is the process's one from the first central object on, whether or not one is current:
+        // the screens and the systems read their keys from the canvas they were made with (the systems took
+        // it as their type started), so a game booted after ours must find that one, not a new one.
+        private static void PutBackTheCanvas()
+        {
+            if (main.AppData.canvas_ == null) return;
+            CanvasField.SetValue(null, main.AppData.canvas_);
             velmo.ui.Canvas.BuildValidKeys();
         }
 

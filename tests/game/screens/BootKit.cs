@@ -45,7 +45,6 @@ namespace main.tests
         /// <summary>Runs at each wait of the final pause, on the loader thread.</summary>
         public Action<int> OnPause = null;
 
-        private readonly FormManagerBase formsBefore_ = FormManagerBase.GetInstance();
         private readonly AppData appBefore_ = AppData.apdat_;
         private readonly Action<long> sleepBefore_ = BootForm.sleep_;
         private readonly Func<bool> selectBefore_ = BootForm.selectPressed_;
@@ -169,21 +168,13 @@ namespace main.tests
             }
             finally
             {
-                Dialog.shown_ = null;
-                Dialog.answer_ = null;
                 BootForm.sleep_ = sleepBefore_;
                 BootForm.selectPressed_ = selectBefore_;
-                JLocale.defaultLocale = null;
-                velmo.FrameworkStatics.Ledger.Reset(typeof(VelmoBase), typeof(velmo.system.lineup.LineupManager));
                 Main.SetJingle(null);
                 test_?.Dispose();
-                IApplication.instance_ = null;
-                ProcessState.PutForms(formsBefore_);
                 AppData.apdat_ = appBefore_;
-                ResetSingletons();
-                Language.ClearSoftLabelTable();
-                Language.ClearTextTable();
-                velmo.FrameworkStatics.Ledger.Reset(typeof(JThread));
+                ProcessState.ResetOnly(typeof(data.Data));
+                ProcessState.Reset();
                 try
                 {
                     Directory.Delete(Dir, true);

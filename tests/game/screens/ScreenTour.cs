@@ -334,11 +334,9 @@ namespace main.tests
             Kit.Backend.Recorder.Recording = false;
             // The town's picture and flags outlive its engine: the next game would draw into a dead one.
             velmo.graphics.Offscreen.DisposeAll();
+            // The kit leaves the process as it started, the town's flags and the language included.
             Kit.Dispose();
-            TownKit.ResetTownStatics();
             Config.PRINT = print_;
-            velmo.FrameworkStatics.Ledger.Reset(typeof(Language));
-            Language.language_ = -1;
         }
     }
 }
