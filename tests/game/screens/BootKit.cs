@@ -105,10 +105,8 @@ namespace main.tests
         // The surfaces, the world, the tables and the form stack of an earlier game in this process go.
         private static void ResetSingletons()
         {
+            // The view's and the pad's pictures, which go with them, belong to the engine the boot ran on.
             ProcessState.ResetOnly(typeof(surface.SurfaceManager), typeof(surface.GameView), typeof(surface.GamePad));
-            // The view's and the pad's pictures belong to the engine the boot ran on.
-            surface.GameView.images_ = null;
-            surface.GamePad.images_ = null;
             // A kit before may have left another form manager, or none, as the process's one.
             ProcessState.PutForms(FormManager.GetInstance());
             FormManager.GetInstance().formStack_.Clear();

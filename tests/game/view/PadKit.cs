@@ -127,7 +127,6 @@ namespace velmo.game.tests
             Forms.SetPause(false);
             TouchEffectManager.GetInstance().Clear();
             GamePad.clock_ = java.lang.JSystem.CurrentTimeMillis;
-            GamePad.images_ = null;
             ProcessState.ResetOnly(typeof(GamePad), typeof(GameView), typeof(SurfaceManager));
             AppData.apdat_ = savedApp_;
             Draw.Dispose();

@@ -103,8 +103,6 @@ namespace velmo.game.tests
             FormManager.GetInstance().formStack_.Clear();
             TouchEffectManager.GetInstance().Clear();
             ProcessState.ResetOnly(typeof(SurfaceManager), typeof(GameView), typeof(GamePad));
-            GamePad.images_ = null;
-            GameView.images_ = null;
             AppData.apdat_ = savedApp_;
             Config.DEBUG = debug_;
             Config.ADMOB_ENABLE = admob_;

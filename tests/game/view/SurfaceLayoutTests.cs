@@ -57,8 +57,6 @@ namespace velmo.game.tests
         {
             Config.DEBUG = false;
             ProcessState.ResetOnly(typeof(SurfaceManager), typeof(GameView), typeof(GamePad));
-            GamePad.images_ = null;
-            GameView.images_ = null;
         }
 
         public void Dispose()
@@ -67,7 +65,6 @@ namespace velmo.game.tests
             Config.DEBUG = debug_;
             Canvas.GetInstance().SetSurfaceManager(savedManager_);
             ProcessState.ResetOnly(typeof(SurfaceManager), typeof(GameView), typeof(GamePad));
-            GamePad.images_ = null;
             TouchEffectManager.GetInstance().Clear();
             engine_.Dispose();
         }
