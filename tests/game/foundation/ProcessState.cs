@@ -1,4 +1,3 @@
-using System.Reflection;
 using form;
 using velmo.form;
 
@@ -10,8 +9,6 @@ namespace velmo.game.tests
     /// </summary>
     public static class ProcessState
     {
-        private static readonly FieldInfo CanvasField = typeof(velmo.ui.Canvas).GetField("instance_", BindingFlags.NonPublic | BindingFlags.Static);
-
         public static void Reset()
         {
             FrameworkStatics.Ledger.Reset();
@@ -33,7 +30,7 @@ namespace velmo.game.tests
         private static void PutBackTheCanvas()
         {
             if (main.AppData.canvas_ == null) return;
-            CanvasField.SetValue(null, main.AppData.canvas_);
+            FrameworkStatics.Ledger.Put(typeof(velmo.ui.Canvas), "instance_", main.AppData.canvas_);
             velmo.ui.Canvas.BuildValidKeys();
         }
 
