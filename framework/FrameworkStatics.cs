@@ -16,6 +16,9 @@ namespace velmo
     /// </summary>
     public static class FrameworkStatics
     {
+        // Tests beside a kit keep making images and fonts: only a kit of those classes starts them afresh.
+        private const string LIVE = "the live images and font bindings, which tests running beside the kit still use";
+
         public static readonly StaticsLedger Ledger = Values(new StaticsLedger());
 
         // Settings, switches, hooks and singletons: values, or whole objects the code replaces.
@@ -75,8 +78,8 @@ namespace velmo
                 .Restore(typeof(ui.Dialog), "current_", "shown_", "answer_")
                 .Restore(typeof(ui.Font), "requestFontScale_", "requestFontOffset_", "defaultGUIFont_", "defaultGUIFontLanguage_", "defaultGUIFontLoaded_", "defaultGUIFontEngine_", "noFontStyleId_", "FONT_CANCEL", "loadFont_", "localizeSettingLock_", "localizeSettingCount_", "LT_DISABLE_TEXTLAYOUT", "guiContents_")
                 .Restore(typeof(ui.Graphics), "autoTextLayout_", "clipWarning_", "isGuiGroupRect_", "guiBeginGroup_", "defaultGuiStyle_", "current_", "DepthBits", "screen_", "DefaultUseFontTexture", "imageClipWarning_", "imageExpand_", "stretchArea_", "passBuffer_", "renderCacheEnable_", "outlineWidth_", "outlineQuality_", "lineSpacing_", "enableFontOffsetEngine6_")
-                .Restore(typeof(ui.IApplication), "readyAd_", "instance_", "platform_", "entryAssembly_", "splash_", "bootError_", "imeComposition_", "isTabletResult_", "getSystemBarHeightResult_", "IsPaintModeEnable_result", "commonFramesUpdate_", "initFont_", "TerminateCheckEnable", "screenLimit_", "ReplayRoot")
-                .Restore(typeof(ui.Image), "copeOutOfMemoryEnable_", "asyncImageTime_", "sourceImagePixels_", "sourceImageMaxCount_", "sourceImageMaxPixels_", "sourceImageValidateFrames_", "sourceImageRetainedPixels_", "texColors", "newColors", "w", "h", "w2", "ratioX", "ratioY", "finishCount", "mutex")
+                .Restore(typeof(ui.IApplication), "readyAd_", "instance_", "platform_", "entryAssembly_", "splash_", "bootError_", "imeComposition_", "mouseCursor_", "isTabletResult_", "getSystemBarHeightResult_", "IsPaintModeEnable_result", "commonFramesUpdate_", "initFont_", "TerminateCheckEnable", "screenLimit_", "ReplayRoot")
+                .Restore(typeof(ui.Image), "copeOutOfMemoryEnable_", "asyncImageTime_", "sourceImageMaxCount_", "sourceImageMaxPixels_", "sourceImageValidateFrames_", "sourceImageRetainedPixels_", "texColors", "newColors", "w", "h", "w2", "ratioX", "ratioY", "finishCount", "mutex")
                 .Restore(typeof(ui.ImageTransform), "cacheRotate", "cacheSin", "cacheCos")
                 .Restore(typeof(ui.Joystick), "AutoDisplayAssign", "onceButtons_")
                 .Restore(typeof(ui.Keypad), "InvalidKeyRepeat")
@@ -98,7 +101,7 @@ namespace velmo
                 .Restore(typeof(util.Encrypter), "storedKey_")
                 .Restore(typeof(util.EngineUtil), "activeGroup_", "showEngineSplashScreen_", "runningVersion_")
                 .Restore(typeof(util.FieldInitializer), "backupAssembly_")
-                .Restore(typeof(util.Language), "builtInMultiLangTable_", "builtInMultiLangCode_", "consoleTextTable_", "builtInPackMissingTold_", "forceTranslateEnable_", "forceTranslateTable_", "unicodeToChanakyaEnable_", "hindi_empty_apply", "chanakyaCacheCheckFrame_", "translateEnable_", "builtInTextTable_", "InternalTranslateEnable", "newState_", "newFrame_", "langPackFile_", "translateTableMethod_", "langPackRecords_", "langPackLines_", "langPackAuthor_", "langPackCode_", "langPackTitle_", "langPackScale_", "langPackFolders_", "language_", "priorityLanguage_", "langPackFormats_", "JOYSTICK_EMULATION", "initialized_", "softlabelTable_", "textTable_")
+                .Restore(typeof(util.Language), "builtInMultiLangTable_", "builtInMultiLangCode_", "consoleTextTable_", "builtInPackMissingTold_", "forceTranslateEnable_", "forceTranslateTable_", "unicodeToChanakyaEnable_", "hindi_empty_apply", "chanakyaCacheCheckFrame_", "translateEnable_", "builtInTextTable_", "InternalTranslateEnable", "newState_", "newFrame_", "langPackFile_", "translateTableMethod_", "langPackRecords_", "langPackLines_", "langPackAuthor_", "langPackCode_", "langPackTitle_", "langPackScale_", "langPackFolders_", "language_", "priorityLanguage_", "langPackFormats_", "systemLangPackFiles_", "disableLangPackFiles_", "systemLangPackSettings_", "JOYSTICK_EMULATION", "initialized_", "softlabelTable_", "textTable_")
                 .Restore(typeof(util.Log), "listener_", "IsLoggingDrawCall", "IsLoggingMesh")
                 .Restore(typeof(util.Profiler), "visible_", "enabled_", "mode_", "readySample_")
                 .Restore(typeof(util.StreamUtil), "TranslateEnable", "translatePath_")
@@ -108,13 +111,19 @@ namespace velmo
 
         // Collections filled in place, with the reset that empties them as a new process finds them.
         private static StaticsLedger Filled(StaticsLedger ledger) => Exempt(ledger
-                .Reset(typeof(ActionReplay), ActionReplay.ResetForTests, "records_", "replay_", "backup_", "sessionFrames_", "sessionReplay_")
+                .Renew(typeof(ActionReplay), "records_", "replay_", "backup_", "sessionFrames_", "sessionReplay_")
+                // A session left running keeps its hook on the engine and its shift of the clock.
+                .Reset(typeof(ActionReplay), ActionReplay.EndSession)
                 .Reset(typeof(ApplicationManager), () => { ApplicationManager.encryptionKeyTable_.Clear(); ApplicationManager.assemblyTable_.Clear(); }, "encryptionKeyTable_", "assemblyTable_")
-                .Reset(typeof(VelmoBase), VelmoBase.ResetForTests, "connectBatchingCgiList_", "connectBatching_", "connectBatchingNew_", "connectBatchingCgi_")
+                .Renew(typeof(VelmoBase), "connectBatchingCgiList_", "connectBatching_", "connectBatchingNew_", "connectBatchingCgi_")
                 .Reset(typeof(velmo.io.Http), ForgetHttpThreads, "httpThreads_")
                 .Reset(typeof(FieldInitializer), () => { FieldInitializer.staticFields_.Clear(); FieldInitializer.instanceFields_.Clear(); }, "staticFields_", "instanceFields_")
-                .Reset(typeof(Language), Language.ResetSelectionForTests, "langPackDefines_", "systemLangPackFiles_", "disableLangPackFiles_", "systemLangPackSettings_", "langConfig_")
-                .Reset(typeof(IApplication), IApplication.ResetServicesForTests, "mouseCursor_")
+                .Renew(typeof(Language), "langPackDefines_", "langConfig_")
+                // Its caches hold answers of the tables and settings just put back.
+                .Reset(typeof(Language), Language.ClearCache)
+                // Each image's own note of its place in the source list goes with the list.
+                .ResetWhenNamed(LIVE, typeof(Image), Image.ForgetAll, "all_", "sourceImageList_", "sourceImagePixels_")
+                .ResetWhenNamed(LIVE, typeof(Font), ForgetFontBindings, "invalidFontNames_", "invalidFontCache_", "guiStyleTable_", "replaceCache_")
                 .Reset(typeof(Log), () => { Log.EndLogDrawCall(); Log.EndLogMesh(); }, "drawCallLog_", "meshLog_")
                 .Reset(typeof(UIComponent), UIComponent.RemoveKeepComponents, "keepComponents_")
                 .Reset(typeof(Offscreen), Offscreen.DisposeAll, "offscreenList_")
@@ -128,6 +137,15 @@ namespace velmo
         private static void ForgetHttpThreads()
         {
             lock (velmo.io.Http.lock_) velmo.io.Http.httpThreads_.Clear();
+        }
+
+        // The style ids go with the table: the next font made binds afresh.
+        private static void ForgetFontBindings()
+        {
+            Font.invalidFontNames_.Clear();
+            Font.invalidFontCache_.Clear();
+            Font.guiStyleTable_.Clear();
+            Font.replaceCache_.Clear();
         }
 
         private static void ForgetHeapFiles()
@@ -165,7 +183,6 @@ namespace velmo
                 .Exempt("thread-statics of one call, back at their start when the call ends", typeof(velmo.io.Storage), "lastPackagedFile_")
                 .Exempt("thread-statics of one call, back at their start when the call ends", typeof(Language), "unuseResourceLanguage_")
                 .Exempt("thread-statics of one call, back at their start when the call ends", typeof(StreamUtil), "finalDeserializer_", "finalDeserializeStack_", "translateTable_", "translateTableRev_")
-                .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(Image), "all_")
                 .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(ResourceManager), "all_", "jarCache_")
                 .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(Graphics), "fontTextureList_")
                 .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(WebBox), "WebList")
@@ -173,7 +190,7 @@ namespace velmo
                 .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(GraphicsFont), "taskList_", "renderData_")
                 .Exempt("the frame's list, emptied as each frame ends", typeof(Seb), "thisFrameRenderSebs_")
                 .Exempt("axes the pad was asked for and lacks, the same for every test", typeof(Canvas), "missingAxes_")
-                .Exempt("the fonts the engine failed to load and the styles it made: the same for every test on one machine", typeof(Font), "invalidFontNames_", "invalidFontCache_", "guiStyleTable_", "replaceCache_", "localizeSettingStack_")
+                .Exempt("the settings localized texts push: only those below the count, which is put back, are read", typeof(Font), "localizeSettingStack_")
                 .Exempt("the pad keys' state of the frame, read back fresh from the pad each frame", typeof(Joystick), "keyCode_")
                 .Exempt("the atlases of the live images, one manager for the process", typeof(Image), "atlasMan_")
                 .Exempt("the atlases of the live images, one manager for the process", typeof(ImageAtlasManager), "instance_")

@@ -16,6 +16,7 @@ namespace velmo
         private readonly Dictionary<FieldInfo, string> listed_ = new Dictionary<FieldInfo, string>();
         private readonly List<(FieldInfo field, object start)> restores_ = new List<(FieldInfo, object)>();
         private readonly List<(Type owner, Action reset)> resets_ = new List<(Type, Action)>();
+        private readonly List<(Type owner, Action reset)> ownResets_ = new List<(Type, Action)>();
 
         /// <summary>
         /// Fields whose starting value is a value or a whole object the code replaces, never changes in place:
@@ -51,6 +52,57 @@ namespace velmo
             return this;
         }
 
+        /// <summary>
+        /// Objects filled in place: at each reset a writable field gets a new one from its type's parameterless
+        /// constructor, as its initializer made it (a thread still holding the old one keeps it whole); a
+        /// read-only one is emptied in place by its Clear().
+        /// </summary>
+        public StaticsLedger Renew(Type owner, params string[] names)
+        {
+            foreach (FieldInfo field in Claim(owner, names, "renewed"))
+                resets_.Add((owner, Renewal(field)));
+            return this;
+        }
+
+        private static Action Renewal(FieldInfo field)
+        {
+            Type type = field.GetValue(null)?.GetType() ?? field.FieldType;
+            string name = field.DeclaringType.FullName + "." + field.Name;
+            if (field.IsInitOnly)
+            {
+                MethodInfo clear = type.GetMethod("Clear", BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)
+                    ?? throw new ArgumentException(name + " is read-only and its " + type.Name + " has no Clear()", nameof(field));
+                return () => clear.Invoke(field.GetValue(null), null);
+            }
+            if (type.GetConstructor(Type.EmptyTypes) == null) throw new ArgumentException(name + ": a " + type.Name + " cannot be made anew", nameof(field));
+            return () => field.SetValue(null, Activator.CreateInstance(type));
+        }
+
+        /// <summary>
+        /// Puts <paramref name="value"/> into a restored field, for a kit that runs a test on an object of its
+        /// own (its own form manager, a failing source): the next <see cref="Reset()"/> of the owner puts the
+        /// start back, so nothing of the test outlives it.
+        /// </summary>
+        public void Put(Type owner, string name, object value)
+        {
+            FieldInfo field = Find(owner, name);
+            if (Treatment(field) != "restored") throw new ArgumentException(owner.FullName + "." + name + " is not a restored field of this ledger", nameof(name));
+            field.SetValue(null, value);
+        }
+
+        /// <summary>
+        /// Fields only a reset that names their owner puts back, by <paramref name="reset"/>: the engine's live
+        /// objects and what it learned of them, which a kit of that class starts afresh, while the process-wide
+        /// <see cref="Reset()"/> leaves them to the tests that run beside it and still use them.
+        /// </summary>
+        public StaticsLedger ResetWhenNamed(string why, Type owner, Action reset, params string[] names)
+        {
+            if (string.IsNullOrWhiteSpace(why)) throw new ArgumentException("a reset left to the owner's kits needs its reason", nameof(why));
+            Claim(owner, names, "reset when named: " + why);
+            ownResets_.Add((owner, reset));
+            return this;
+        }
+
         /// <summary>Fields no test can leak through, with the reason: a constant in all but name, a cache of fixed answers.</summary>
         public StaticsLedger Exempt(string why, Type owner, params string[] names)
         {
@@ -59,12 +111,16 @@ namespace velmo
             return this;
         }
 
-        /// <summary>Every listed field back at its starting value: the restored ones first, then the resets in the order listed.</summary>
+        /// <summary>
+        /// Every listed field back at its starting value, but those reset only when named: the restored ones
+        /// first, then the resets in the order listed.
+        /// </summary>
         public void Reset() => ResetWhere(null);
 
         /// <summary>
-        /// Only the fields the <paramref name="owners"/> declare, as <see cref="Reset()"/> puts them back: for a
-        /// kit that starts some classes afresh while an engine it did not start runs on.
+        /// Only the fields the <paramref name="owners"/> declare, as <see cref="Reset()"/> puts them back, and
+        /// then those reset only when named: for a kit that starts some classes afresh while an engine it did
+        /// not start runs on.
         /// </summary>
         public void Reset(params Type[] owners)
         {
@@ -78,6 +134,9 @@ namespace velmo
             foreach (var (field, start) in restores_)
                 if (Of(owners, field.DeclaringType) && !Equals(field.GetValue(null), start)) field.SetValue(null, start);
             foreach (var (owner, reset) in resets_)
+                if (Of(owners, owner)) reset();
+            if (owners == null) return;
+            foreach (var (owner, reset) in ownResets_)
                 if (Of(owners, owner)) reset();
         }
 

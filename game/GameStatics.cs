@@ -53,12 +53,16 @@ namespace main
         // The central object, its surfaces and its world: the next host makes them anew.
         private static StaticsLedger Objects(StaticsLedger ledger) => Exempt(ledger
                 .Restore(typeof(AppData), "talks_", "bkFontSize_")
-                .Reset(typeof(surface.SurfaceManager), surface.SurfaceManager.ResetInstanceForTests, "instance_", "view_", "gpad_", "gban_")
-                .Reset(typeof(surface.GameView), surface.GameView.ResetInstanceForTests, "instance_")
-                .Reset(typeof(surface.GamePad), surface.GamePad.ResetInstanceForTests, "instance_")
-                .Reset(typeof(surface.GameBanner), surface.GameBanner.ResetInstanceForTests, "instance_")
-                .Reset(typeof(velmo.ecs.World), velmo.ecs.World.ResetForTests, "world_")
-                .Reset(typeof(ext.util.Lib), ext.util.Lib.RestartRandom, "random_"));
+                .Restore(typeof(surface.SurfaceManager), "instance_", "view_", "gpad_", "gban_")
+                .Restore(typeof(surface.GameView), "instance_")
+                .Restore(typeof(surface.GamePad), "instance_")
+                // The band's picture is freed, not dropped.
+                .Reset(typeof(surface.GameBanner), surface.GameBanner.Drop, "instance_")
+                // A fresh empty world, which the systems are aimed at as it is made.
+                .Reset(typeof(velmo.ecs.World), () => velmo.ecs.World.world_ = velmo.ecs.World.MakeWorld(), "world_")
+                .Reset(typeof(ext.util.Lib), ext.util.Lib.RestartRandom, "random_")
+                .ResetWhenNamed("the tables the central object loaded once for the process; a kit that installs its own names them",
+                    typeof(data.Data), () => data.Data.GetInstance().Clear(), "instance_"));
 
         // Fields no test leaks through, each with its reason.
         private static StaticsLedger Exempt(StaticsLedger ledger) => ledger

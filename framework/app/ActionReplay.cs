@@ -188,23 +188,5 @@ namespace velmo.ui
                 return null;
             }
         }
-
-        /// <summary>Forgets every recording, replay and switch, as at the start of the process.</summary>
-        internal static void ResetForTests()
-        {
-            mode_ = Modes.None;
-            reserveMode_ = Modes.None;
-            records_ = new List<Record>();
-            replay_ = new List<Record>();
-            captureEnable_ = false;
-            oldVersion_ = false;
-            oldReplay_ = null;
-            start_ = false;
-            backup_ = new Dictionary<string, byte[]>();
-            backupExist_ = false;
-            devcmdReplayRecord_ = null;
-            checkReplayFile_ = false;
-            ResetSession();
-        }
     }
 }

@@ -83,12 +83,6 @@ namespace velmo.form
         /// <summary>The single form manager, or null before one exists.</summary>
         public static FormManagerBase GetInstance() => instance_;
 
-        /// <summary>Forgets the single instance; for tests that build their own.</summary>
-        internal static void ResetInstanceForTests() => instance_ = null;
-
-        /// <summary>Makes a stack made earlier the single one again, or puts back the one a test found; for tests.</summary>
-        internal static void SetInstanceForTests(FormManagerBase manager) => instance_ = manager;
-
         public FormBase GetTopForm() => formStack_.Size() == 0 ? null : formStack_.LastElement();
 
         public FormBase Top => GetTopForm();

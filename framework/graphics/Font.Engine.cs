@@ -173,25 +173,5 @@ namespace velmo.ui
 
         /// <summary>The percentage applied to pixel sizes of font textures: smaller in the editor.</summary>
         public static int GetFontTextureScale() => Config.ENGINE_EDITOR ? 75 : 100;
-
-        /// <summary>Forgets the default font and every binding: the next font starts from the active language again.</summary>
-        internal static void ResetEngineFontsForTests()
-        {
-            defaultGUIFont_ = null;
-            defaultGUIFontLanguage_ = null;
-            defaultGUIFontLoaded_ = false;
-            defaultGUIFontEngine_ = null;
-            invalidFontNames_.Clear();
-            invalidFontCache_.Clear();
-            guiStyleTable_.Clear();
-            noFontStyleId_ = -1;
-            loadFont_ = LoadEngineFont;
-            FONT_CANCEL = false;
-            requestFontScale_ = 100;
-            requestFontOffset_ = 0;
-            localizeSettingLock_ = false;
-            localizeSettingCount_ = 0;
-            replaceCache_.Clear();
-        }
     }
 }

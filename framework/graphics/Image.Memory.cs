@@ -310,17 +310,15 @@ namespace velmo.ui
             image.sourcePixels_ = 0;
         }
 
-        /// <summary>Only for tests: forgets every image, the source list and its limits.</summary>
-        internal static void ResetForTests()
+        /// <summary>
+        /// Forgets every image and the source list, as a new process finds them: the process state's reset
+        /// between tests, which a plain write of the fields cannot be, since each image notes its own place.
+        /// </summary>
+        internal static void ForgetAll()
         {
             lock (all_) all_.Clear();
             while (sourceImageList_.elementCount > 0) LeaveSourceList(sourceImageList_.elementData[0]);
             sourceImagePixels_ = 0;
-            sourceImageMaxCount_ = 0;
-            sourceImageMaxPixels_ = 0;
-            sourceImageValidateFrames_ = 0;
-            sourceImageRetainedPixels_ = 0;
-            asyncImageTime_ = 0;
         }
     }
 }

@@ -79,24 +79,6 @@ namespace velmo.util
             initialized_ = true;
         }
 
-        /// <summary>Forgets the pack in force and the start-up's lists, as a new process finds them; for tests of the hosts.</summary>
-        internal static void ResetSelectionForTests()
-        {
-            priorityLanguage_ = -1;
-            langPackFile_ = langPackCode_ = langPackTitle_ = langPackAuthor_ = null;
-            langPackScale_ = 0;
-            langPackRecords_ = null;
-            langPackFolders_ = null;
-            langPackDefines_ = new Dictionary<string, bool>();
-            systemLangPackFiles_ = new string[0][];
-            disableLangPackFiles_ = new string[0][];
-            systemLangPackSettings_ = new LanguageConfig.Settings[0];
-            langConfig_ = new LanguageConfig();
-            initialized_ = false;
-            newState_ = LANGUAGENEW_STATE_INIT;
-            ClearCache();
-        }
-
         private static void ResolveSettings()
         {
             string[][] files = systemLangPackFiles_;

@@ -67,7 +67,8 @@ namespace main
 
         public static FriendData GetInstance() => instance_;
 
-        internal static void ResetInstanceForTests() => instance_ = null;
+        /// <summary>Forgets the friend list; the service makes a new one as it starts again.</summary>
+        internal static void Drop() => instance_ = null;
 
         /// <summary>The portal's friend page of this game.</summary>
         public static string InvitationAddress() =>

@@ -94,7 +94,8 @@ namespace main
 
         public static InstallManager GetInstance() => instance_;
 
-        internal static void ResetInstanceForTests() => instance_ = null;
+        /// <summary>Forgets the manager; the service makes a new one as it starts again.</summary>
+        internal static void Drop() => instance_ = null;
 
         private static SecureProperty NewRecord() => new SecureProperty(
             new SecureProperty[INSTALLSAVEP_END], new int[INSTALLSAVEI_END], new long[INSTALLSAVEL_END], new[] { "" },

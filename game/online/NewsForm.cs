@@ -52,8 +52,6 @@ namespace form
             return news_ = news;
         }
 
-        internal static void SetInstanceForTests(NewsForm news) => news_ = news;
-
         /// <summary>
         /// Takes the server's addresses. The form is never shown, so the screen set-up of other forms (which
         /// touches the form stack) is not run: this runs on the boot's worker.

@@ -55,9 +55,9 @@ namespace main
 
         private static void DropManagers()
         {
-            FriendData.ResetInstanceForTests();
+            FriendData.Drop();
             MyLineup.Drop();
-            InstallManager.ResetInstanceForTests();
+            InstallManager.Drop();
             friend_ = null;
             lineup_ = null;
             install_ = null;

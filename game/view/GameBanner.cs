@@ -73,8 +73,8 @@ namespace surface
 
         public static GameBanner GetInstance() => instance_ ??= new GameBanner();
 
-        /// <summary>Forgets the band and its picture; the next <see cref="GetInstance"/> makes a new one.</summary>
-        internal static void ResetInstanceForTests()
+        /// <summary>Unloads the band's picture and forgets the band; the next <see cref="GetInstance"/> makes a new one.</summary>
+        internal static void Drop()
         {
             instance_?.Unload();
             instance_ = null;

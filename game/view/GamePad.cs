@@ -62,9 +62,6 @@ namespace surface
 
         public static GamePad GetInstance() => instance_ ??= new GamePad();
 
-        /// <summary>Forgets the single pad; for tests that want a fresh one.</summary>
-        internal static void ResetInstanceForTests() => instance_ = null;
-
         // The central object once it exists; the pad may be drawn before it (tests, early frames).
         private static AppData App => AppData.apdat_;
 

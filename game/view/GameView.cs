@@ -53,9 +53,6 @@ namespace surface
         /// <summary>The single view, made on first use.</summary>
         public static GameView GetInstance() => instance_ ??= new GameView();
 
-        /// <summary>Forgets the single view; for tests that place a fresh one.</summary>
-        internal static void ResetInstanceForTests() => instance_ = null;
-
         /// <summary>The view's width in game pixels, which forms use as their screen width.</summary>
         public static new int GetGameWidth() => GetInstance().GameWidth;
 

@@ -70,15 +70,6 @@ namespace surface
             }
         }
 
-        /// <summary>Forgets the manager and its surfaces; for tests that set up afresh.</summary>
-        internal static void ResetInstanceForTests()
-        {
-            instance_ = null;
-            view_ = null;
-            gpad_ = null;
-            gban_ = null;
-        }
-
         public void SetLayoutMode(bool enable) => layoutMode_ = enable;
 
         public bool IsLayoutMode() => layoutMode_;

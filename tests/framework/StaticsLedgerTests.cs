@@ -30,6 +30,15 @@ namespace velmo.tests
             internal static void Keep(string name) => names_.AddElement(name);
         }
 
+        // Objects filled in place: one the code may replace, one read-only, and one of the engine's live lists.
+        private static class Filled
+        {
+            internal static List<int> replaced_ = new List<int>();
+            internal static readonly Dictionary<string, int> kept_ = new Dictionary<string, int>();
+            internal static readonly List<string> live_ = new List<string>();
+            internal static object single_;
+        }
+
         // A settings class: every field a setting, one of them read-only, which is left alone.
         private static class Settings
         {
@@ -92,6 +101,52 @@ namespace velmo.tests
         }
 
         [Fact]
+        public void Renew_GivesAFreshObject_ClearsAReadOnlyOne_AndLeavesTheOldOneWhole()
+        {
+            var ledger = new StaticsLedger().Renew(typeof(Filled), "replaced_", "kept_");
+            List<int> held = Filled.replaced_;
+            held.Add(1);
+            Filled.kept_["a"] = 1;
+
+            ledger.Reset();
+
+            Assert.Empty(Filled.replaced_);
+            Assert.NotSame(held, Filled.replaced_);
+            Assert.Equal(new[] { 1 }, held);
+            Assert.Empty(Filled.kept_);
+        }
+
+        [Fact]
+        public void AResetWhenNamed_RunsOnlyForItsOwner_NeverInTheWholeReset()
+        {
+            var ledger = new StaticsLedger().ResetWhenNamed("live in other tests", typeof(Filled), Filled.live_.Clear, "live_");
+            Filled.live_.Add("image");
+
+            ledger.Reset();
+            Assert.Equal(new[] { "image" }, Filled.live_);
+
+            ledger.Reset(typeof(Owner));
+            Assert.Equal(new[] { "image" }, Filled.live_);
+
+            ledger.Reset(typeof(Filled));
+            Assert.Empty(Filled.live_);
+        }
+
+        [Fact]
+        public void Put_SetsARestoredField_UntilTheNextReset()
+        {
+            Filled.single_ = null;
+            var ledger = new StaticsLedger().Restore(typeof(Filled), "single_");
+            var mine = new object();
+
+            ledger.Put(typeof(Filled), "single_", mine);
+            Assert.Same(mine, Filled.single_);
+
+            ledger.Reset(typeof(Filled));
+            Assert.Null(Filled.single_);
+        }
+
+        [Fact]
         public void ResetOfOneOwner_PutsBackItsFieldsOnly_AndRestoreAllTakesEverySetting()
         {
             (Owner.count_, Owner.name_, Settings.on_, Settings.host_) = (3, null, true, "a");
@@ -136,6 +191,10 @@ namespace velmo.tests
             new object[] { "listed twice", (Action<StaticsLedger>)(l => l.Restore(typeof(Owner), "count_").Exempt("a reason", typeof(Owner), "count_")) },
             new object[] { "read-only restored", (Action<StaticsLedger>)(l => l.Restore(typeof(Owner), "seen_")) },
             new object[] { "exempt without reason", (Action<StaticsLedger>)(l => l.Exempt(" ", typeof(Owner), "name_")) },
+            new object[] { "reset when named without reason", (Action<StaticsLedger>)(l => l.ResetWhenNamed("", typeof(Filled), () => { }, "live_")) },
+            new object[] { "renewed, but nothing makes one anew", (Action<StaticsLedger>)(l => l.Renew(typeof(Owner), "name_")) },
+            new object[] { "put into a field not restored", (Action<StaticsLedger>)(l => l.Exempt("a reason", typeof(Owner), "name_").Put(typeof(Owner), "name_", "x")) },
+            new object[] { "put into a field not listed", (Action<StaticsLedger>)(l => l.Put(typeof(Owner), "name_", "x")) },
         };
 
         [Theory]

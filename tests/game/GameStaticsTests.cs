@@ -29,6 +29,47 @@ namespace velmo.game.tests
             Assert.Null(AppData.talks_);
         }
 
+        // A boot kit whose game was the process's first leaves no central object current, while the systems
+        // keep the canvas that game made: the next game must read its keys from that one.
+        [Fact]
+        public void WithNoCentralObjectCurrent_TheProcessResetKeepsTheCanvasTheGameWasMadeWith()
+        {
+            AppData.GetInstance();
+            velmo.ui.Canvas made = AppData.canvas_;
+            AppData current = AppData.apdat_;
+            AppData.apdat_ = null;
+            try
+            {
+                ProcessState.Reset();
+
+                Assert.Same(made, velmo.ui.Canvas.GetInstance());
+            }
+            finally
+            {
+                AppData.apdat_ = current;
+                ProcessState.Reset();
+            }
+        }
+
+        // The central object loaded the tables once for the process: only a kit that installs its own empties them.
+        [Fact]
+        public void TheTables_OutliveTheProcessReset_AndGoWhenAKitNamesThem()
+        {
+            data.Data.GetInstance().charaData_ = new[] { new data.CharaData { id = 7 } };
+            try
+            {
+                ProcessState.Reset();
+                Assert.Single(data.Data.charaData);
+
+                ProcessState.ResetOnly(typeof(data.Data));
+                Assert.Empty(data.Data.charaData);
+            }
+            finally
+            {
+                ProcessState.ResetOnly(typeof(data.Data));
+            }
+        }
+
         // The central object outlives every test: its screens read the canvas they were made with, and the
         // packaged files and form manager it set up stay the process's.
         [Fact]
@@ -37,7 +78,7 @@ namespace velmo.game.tests
             AppData.GetInstance();
             global::form.SelectForm.autoSave_ = true;
             velmo.io.RecordStore.SetResourceFiles(null);
-            velmo.form.FormManagerBase.SetInstanceForTests(null);
+            ProcessState.PutForms(null);
 
             ProcessState.Reset();
 

@@ -44,8 +44,6 @@ namespace velmo.system.lineup
         /// <summary>The registered manager; null until the game has made its own.</summary>
         public static LineupManager GetInstance() => instance_;
 
-        internal static void ResetInstanceForTests() => instance_ = null;
-
         /// <summary>Empty hook; the hub calls it while it sets up.</summary>
         public virtual void Init() { }
 

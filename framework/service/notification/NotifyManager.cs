@@ -60,8 +60,6 @@ namespace velmo.system.notification.ui
 
         public static NotifyManager GetInstance() => instance_;
 
-        internal static void ResetInstanceForTests() => instance_ = null;
-
         // The engine's own preferences: these keys carry no folder prefix.
         private static Prefs Prefs() => Engine.Current?.Prefs;
 

@@ -12,7 +12,7 @@ namespace velmo.ecs
     /// </summary>
     public partial class World
     {
-        private static World world_ = MakeWorld();
+        internal static World world_ = MakeWorld();
 
         private readonly EntityManager entityManager_;
         private readonly SystemManager systemManager_;
@@ -141,10 +141,7 @@ namespace velmo.ecs
             eventManager_.RemoveAllEventHandlers();
         }
 
-        /// <summary>A fresh empty world in place of the single one; for tests.</summary>
-        internal static void ResetForTests() => world_ = MakeWorld();
-
-        private static World MakeWorld()
+        internal static World MakeWorld()
         {
             var world = new World(new MyEntityManager(ComponentType.Counts));
             BaseSystem.SetWorld(world);

@@ -119,8 +119,8 @@ namespace data
             }
         }
 
-        /// <summary>Every table back to empty; for tests.</summary>
-        internal void ResetForTests()
+        /// <summary>Every table back to empty, as a new process finds them.</summary>
+        internal void Clear()
         {
             questData_ = Array.Empty<QuestData>();
             tableData_ = Array.Empty<TableData>();

@@ -37,7 +37,7 @@ namespace velmo.content.tests
         public void Dispose()
         {
             AppData.apdat_ = previous_;
-            FormManagerBase.ResetInstanceForTests();
+            FrameworkStatics.Ledger.Reset(typeof(FormManagerBase));
             engine_.Dispose();
         }
 

@@ -41,7 +41,7 @@ namespace velmo.ui.tests
             Timer();
             gate_.Close();
             foreach (JThread t in timers_) t.PlatformThread.Join(Patience);
-            JThread.ResetAbortForTests();
+            FrameworkStatics.Ledger.Reset(typeof(JThread));
             fixture_.Dispose();
         }
 

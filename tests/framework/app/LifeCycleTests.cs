@@ -204,8 +204,8 @@ namespace velmo.ui.tests
         [Fact]
         public void WithoutAFormOrNotificationManager_EveryNoticeStillReachesItsHook()
         {
-            FormManagerBase.ResetInstanceForTests();
-            velmo.system.notification.ui.NotifyManager.ResetInstanceForTests();
+            FrameworkStatics.Ledger.Reset(typeof(FormManagerBase));
+            FrameworkStatics.Ledger.Reset(typeof(velmo.system.notification.ui.NotifyManager));
             Assert.Null(h_.Host.GetFormManager());
             // With no form stack the frame update would end the application at once.
             IApplication.TerminateCheckEnable = false;

@@ -85,7 +85,7 @@ namespace velmo.ui.tests
 
         public void Dispose()
         {
-            JThread.ResetAbortForTests();
+            FrameworkStatics.Ledger.Reset(typeof(JThread));
             fixture_.Dispose();
         }
 

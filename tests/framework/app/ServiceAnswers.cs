@@ -7,7 +7,9 @@ namespace velmo.ui.tests
 {
     /// <summary>
     /// Lets a test choose the plugin's answers to the host services, and see the dialogs they show; puts back
-    /// everything it changes, the services' cached answers included. Use only in the global-state collection.
+    /// the plugin and dialog hooks it changes. Make it after a <see cref="HostFixture"/> and dispose it before:
+    /// the fixture's resets of the framework's statics start and end the services' cached answers afresh. Use
+    /// only in the global-state collection.
     /// </summary>
     internal sealed class ServiceAnswers : IDisposable
     {
@@ -28,7 +30,6 @@ namespace velmo.ui.tests
 
         public ServiceAnswers()
         {
-            IApplication.ResetServicesForTests();
             Dialog.shown_ = d => Dialogs.Add((d.type_, d.title_, d.msg_));
             previousDevice_ = JavaRegistry.Register(device_);
             VelmoPlugin.Utility = null;
@@ -55,7 +56,6 @@ namespace velmo.ui.tests
             VelmoPlugin.Utility = null;
             Dialog.shown_ = shown_;
             IApplication.platform_ = platform_;
-            IApplication.ResetServicesForTests();
         }
     }
 

@@ -64,7 +64,7 @@ namespace velmo.form.tests
             Job.clock_ = EngineTime.Millis;
             Job.sleep_ = ms => java.lang.JThread.Sleep(ms);
             Job.screenshot_ = EngineUtil.CaptureScreenshot;
-            FormManagerBase.ResetInstanceForTests();
+            FrameworkStatics.Ledger.Reset(typeof(FormManagerBase));
             dir_.Dispose();
             kit_.Dispose();
         }

@@ -44,11 +44,10 @@ namespace velmo.form.tests
                 // The window's depth buffer and materials stay with it.
                 GraphicsKit.ResetDrawingState();
                 // The window's images and text textures went with its device: no later test may release them again.
-                Image.ResetForTests();
+                FrameworkStatics.Ledger.Reset(typeof(Image));
                 Graphics.fontTextureList_.Clear();
                 // The host's end stopped the clock and the workers.
-                velmo.FrameworkStatics.Ledger.Reset(typeof(velmo.util.ClockTime));
-                java.lang.JThread.ResetAbortForTests();
+                velmo.FrameworkStatics.Ledger.Reset(typeof(java.lang.JThread), typeof(velmo.util.ClockTime));
             }
         }
 

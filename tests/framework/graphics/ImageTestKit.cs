@@ -20,7 +20,7 @@ namespace velmo.ui.graphics.tests
 
         public ImageKit()
         {
-            Image.ResetForTests();
+            FrameworkStatics.Ledger.Reset(typeof(Image));
             lock (ResourceManager.jarCache_) ResourceManager.jarCache_.Clear();
             Directory.CreateDirectory(ContentDir);
         }
@@ -52,7 +52,7 @@ namespace velmo.ui.graphics.tests
 
         public void Dispose()
         {
-            Image.ResetForTests();
+            FrameworkStatics.Ledger.Reset(typeof(Image));
             lock (ResourceManager.jarCache_) ResourceManager.jarCache_.Clear();
             Host.Dispose();
         }

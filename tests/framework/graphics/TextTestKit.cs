@@ -69,12 +69,11 @@ namespace velmo.ui.tests
             return result;
         }
 
-        // Besides the ledger: the fonts that failed and the version checks, which it keeps as fixed for a machine
-        // while a test's font loader or engine version changes them.
+        // Besides the ledger: the version checks, which it keeps as fixed for a machine while a test's engine
+        // version changes them. Naming the fonts also forgets the ones that failed under a test's loader.
         private static void Reset()
         {
             FrameworkStatics.Ledger.Reset(typeof(Config), typeof(Language), typeof(Font), typeof(Graphics), typeof(EngineUtil));
-            Font.ResetEngineFontsForTests();
             EngineUtil.ClearCache();
         }
 

@@ -29,7 +29,7 @@ namespace velmo.graphics.tests
             Language.language_ = 0;
             Language.langPackCode_ = null;
             Language.InternalTranslateEnable = false;
-            Font.ResetEngineFontsForTests();
+            FrameworkStatics.Ledger.Reset(typeof(Font));
             Graphics.outlineWidth_ = 1f;
             Graphics.outlineQuality_ = 0;
             Graphics.lineSpacing_ = 0;

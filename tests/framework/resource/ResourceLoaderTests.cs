@@ -89,7 +89,7 @@ namespace velmo.util.tests
             }
             finally
             {
-                java.lang.JThread.ResetAbortForTests();
+                FrameworkStatics.Ledger.Reset(typeof(java.lang.JThread));
             }
             // A signal left to reach the pool would have ended the whole test run before this point.
             Assert.False(later);

@@ -29,7 +29,7 @@ namespace velmo.system.tests
 
         public NotifyManagerTests()
         {
-            NotifyManager.ResetInstanceForTests();
+            FrameworkStatics.Ledger.Reset(typeof(NotifyManager));
             device_.RemoveNotificationData();
             device_.CancelNotifications(true, true);
             device_.RegistrationId = null;
@@ -37,7 +37,7 @@ namespace velmo.system.tests
 
         public void Dispose()
         {
-            NotifyManager.ResetInstanceForTests();
+            FrameworkStatics.Ledger.Reset(typeof(NotifyManager));
             device_.RegistrationId = null;
             f_.Dispose();
         }

@@ -107,7 +107,7 @@ namespace velmo.system.tests
         [Fact]
         public void Placeholder_IsTheSameUntilAHubRegisters_AndHoldsThePackagedList()
         {
-            VelmoBase.ResetForTests();
+            FrameworkStatics.Ledger.Reset(typeof(VelmoBase), typeof(velmo.system.lineup.LineupManager));
             VelmoBase.PackageName = () => ServiceFixture.PACKAGE;
             f_.Storage.Package(VelmoBase.APPLIST_RESOURCE, ServiceFixture.AppListData(3, "0,2\n7,町"));
 

@@ -19,7 +19,7 @@ namespace velmo.system.tests
 
         public void Dispose()
         {
-            NotifyManager.ResetInstanceForTests();
+            FrameworkStatics.Ledger.Reset(typeof(NotifyManager));
             f_.Dispose();
         }
 

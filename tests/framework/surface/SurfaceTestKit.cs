@@ -201,7 +201,7 @@ namespace velmo.surface.tests
 
         public void Dispose()
         {
-            FormManagerBase.ResetInstanceForTests();
+            FrameworkStatics.Ledger.Reset(typeof(FormManagerBase));
             Host.Dispose();
         }
     }

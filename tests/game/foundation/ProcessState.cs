@@ -1,4 +1,3 @@
-using System.Reflection;
 using form;
 using velmo.form;
 
@@ -10,25 +9,39 @@ namespace velmo.game.tests
     /// </summary>
     public static class ProcessState
     {
-        private static readonly FieldInfo CanvasField = typeof(velmo.ui.Canvas).GetField("instance_", BindingFlags.NonPublic | BindingFlags.Static);
-
         public static void Reset()
         {
             FrameworkStatics.Ledger.Reset();
             main.GameStatics.Ledger.Reset();
-            // The language caches hold answers of the tables and settings just reset.
-            velmo.util.Language.ClearCache();
             // The game's form manager is the process's one from the host's start on; it lives as long as the
             // central object, so a test after ours meets it as a started game does.
-            FormManagerBase.SetInstanceForTests(FormManager.GetInstance());
+            PutForms(FormManager.GetInstance());
+            PutBackTheCanvas();
             // What the central object set up once for the process holds while it lives: a test after ours
             // finds the configuration and the packaged files as a started game does.
             if (main.AppData.apdat_ == null) return;
             main.AppData.SetUpProcess();
             CentralObjectStatics.PointAt(main.AppData.apdat_);
-            // The central object's screens keep the canvas they were made with, and read their keys from it.
-            if (main.AppData.canvas_ != null) CanvasField.SetValue(null, main.AppData.canvas_);
+        }
+
+        // The canvas is the process's one from the first central object on, whether or not one is current:
+        // the screens and the systems read their keys from the canvas they were made with (the systems took
+        // it as their type started), so a game booted after ours must find that one, not a new one.
+        private static void PutBackTheCanvas()
+        {
+            if (main.AppData.canvas_ == null) return;
+            FrameworkStatics.Ledger.Put(typeof(velmo.ui.Canvas), "instance_", main.AppData.canvas_);
             velmo.ui.Canvas.BuildValidKeys();
         }
+
+        /// <summary>Only the statics <paramref name="owners"/> declare, in both ledgers: for a kit that starts some classes afresh mid-test.</summary>
+        public static void ResetOnly(params System.Type[] owners)
+        {
+            FrameworkStatics.Ledger.Reset(owners);
+            main.GameStatics.Ledger.Reset(owners);
+        }
+
+        /// <summary>Makes <paramref name="forms"/> the process's form manager, until the next reset puts the start back.</summary>
+        public static void PutForms(FormManagerBase forms) => FrameworkStatics.Ledger.Put(typeof(FormManagerBase), "instance_", forms);
     }
 }

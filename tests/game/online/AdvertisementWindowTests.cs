@@ -35,7 +35,7 @@ namespace main.tests
         {
             JavaRegistry.Reset();
             // The band is made anew by the host's set-up, for this host's screen.
-            GameBanner.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameBanner));
             k_ = new TownKit(backend_, s =>
             {
                 s.Title = TITLE;
@@ -48,7 +48,7 @@ namespace main.tests
         public void Dispose()
         {
             k_.Dispose();
-            GameBanner.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameBanner));
             JavaRegistry.Reset();
             // The bridge's handles still point at the device classes the registry just dropped.
             ProcessState.Reset();

@@ -38,14 +38,14 @@ namespace main.tests
             velmo.io.Config.ENGINE_EDITOR = false;
             FCMReceiver.sdk_ = () => sdk_;
             VelmoPlugin.SetGCMRegistrationId(null);
-            NotifyManager.ResetInstanceForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(NotifyManager));
         }
 
         public void Dispose()
         {
             FCMReceiver.sdk_ = sdkBefore_;
             VelmoPlugin.SetGCMRegistrationId(null);
-            NotifyManager.ResetInstanceForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(NotifyManager));
             host_.Dispose();
             build_.Dispose();
         }

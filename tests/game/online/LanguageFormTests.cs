@@ -60,7 +60,7 @@ namespace main.tests
         // Each boot here is a new process's first.
         private static void Reset()
         {
-            Language.ResetSelectionForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(Language));
             AssetReader.Reset();
             Language.langPackFormats_ = null;
             Language.langPackLines_ = null;

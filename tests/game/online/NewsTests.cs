@@ -43,12 +43,12 @@ namespace main.tests
             // A pack a test before loaded names its own code; these tests send the language's.
             Language.langPackCode_ = null;
             SystemOpener.start_ = (program, argument) => opened_.Add(argument);
-            NewsForm.SetInstanceForTests(null);
+            ProcessState.ResetOnly(typeof(NewsForm));
         }
 
         public void Dispose()
         {
-            NewsForm.SetInstanceForTests(null);
+            ProcessState.ResetOnly(typeof(NewsForm));
             SystemOpener.start_ = opener_;
             FormManager.GetInstance().SetTargetFps(fps_);
             Language.priorityLanguage_ = priority_;
@@ -70,7 +70,7 @@ namespace main.tests
         // A fresh load, on a worker as the boot runs it.
         private NewsForm Load(bool online = true)
         {
-            NewsForm.SetInstanceForTests(null);
+            ProcessState.ResetOnly(typeof(NewsForm));
             f_.Init(online);
             NewsForm news = NewsForm.GetInstance();
             OnlineFixture.OnWorker(news.GetNewsData);

@@ -31,7 +31,7 @@ namespace main.tests
         public NewsWindowTests()
         {
             (Config.COMMON_SERVER_DEV, Config.COMMON_SERVER_PUBLIC) = ("", "");
-            NewsForm.SetInstanceForTests(null);
+            ProcessState.ResetOnly(typeof(NewsForm));
             k_ = new TownKit(backend_, s =>
             {
                 s.Title = "velmo news window test";
@@ -44,7 +44,7 @@ namespace main.tests
         public void Dispose()
         {
             k_.Dispose();
-            NewsForm.SetInstanceForTests(null);
+            ProcessState.ResetOnly(typeof(NewsForm));
             (Config.COMMON_SERVER_DEV, Config.COMMON_SERVER_PUBLIC) = hosts_;
         }
 

@@ -78,8 +78,7 @@ namespace main.tests
 
         private static void ResetService()
         {
-            VelmoBase.ResetForTests();
-            velmo.FrameworkStatics.Ledger.Reset(typeof(Http));
+            velmo.FrameworkStatics.Ledger.Reset(typeof(VelmoBase), typeof(velmo.system.lineup.LineupManager), typeof(Http));
         }
     }
 }

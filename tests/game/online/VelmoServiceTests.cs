@@ -18,7 +18,7 @@ namespace main.tests
         // The process ends and starts again over the stored section.
         private VelmoService Restart(byte[] section)
         {
-            VelmoBase.ResetForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(VelmoBase), typeof(velmo.system.lineup.LineupManager));
             return f_.Init(online: false, section: section);
         }
 

@@ -34,7 +34,7 @@ namespace main.tests
             form.tests.WindowKit.InstallBuiltPack("bg.dat", AppData.RSRES_BG);
             form.tests.WindowKit.InstallBuiltPack("select.dat", AppData.RSRES_SELECT);
             k.UseAllPacks();
-            GameView.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameView));
             GameView.GetInstance().SetSize(240, 280);
             GameView.GetInstance().SetScaleRatio(100);
             return k;
@@ -56,7 +56,7 @@ namespace main.tests
                 out_.WriteLine(o.ToString());
                 if (!o.Won) break;
             }
-            GameView.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameView));
 
             Assert.All(table, o => Assert.True(o.Won, "quest " + o.QuestId + " was lost: " + o));
             Assert.Equal(BalanceBot.WorldOrder().Count(), table.Count);
@@ -71,7 +71,7 @@ namespace main.tests
             var (area, quest) = BalanceBot.WorldOrder().First();
             StageOutcome o = new BalanceBot(k, BotPolicy.LitElement, BotThumb.Key).Play(area, quest);
             out_.WriteLine("lit element " + o);
-            GameView.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameView));
             Assert.True(o.Won, "the first stage was lost keeping the lit element: " + o);
             Assert.True(o.SecondsLeft >= 20, "the first stage is cleared with " + o.SecondsLeft + " s left");
         }
@@ -88,7 +88,7 @@ namespace main.tests
                 using StageKit k = NewGame();
                 StageOutcome o = new BalanceBot(k, BotPolicy.ForwardOnly, BotThumb.Key).Play(area, quest);
                 out_.WriteLine("forward alone " + o);
-                GameView.ResetInstanceForTests();
+                ProcessState.ResetOnly(typeof(GameView));
                 Assert.False(o.Won, "quest " + quest + " was won by holding forward alone: " + o);
             }
         }

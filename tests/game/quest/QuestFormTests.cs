@@ -20,14 +20,14 @@ namespace form.tests
 
         public QuestFormTests()
         {
-            GameView.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameView));
             GameView.GetInstance().SetSize(240, 240);
             GameView.GetInstance().SetScaleRatio(100);
         }
 
         public void Dispose()
         {
-            GameView.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameView));
             k_.Dispose();
         }
 

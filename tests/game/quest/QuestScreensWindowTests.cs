@@ -27,7 +27,7 @@ namespace form.tests
 
         public QuestScreensWindowTests()
         {
-            GameView.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameView));
             GameView.GetInstance().SetSize(W, H);
             GameView.GetInstance().SetScaleRatio(100);
             // The images belong to the window's device, so the packs are read once it is open, from its content.
@@ -42,7 +42,7 @@ namespace form.tests
         public void Dispose()
         {
             k_.App.ClearZSortObjects();
-            GameView.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameView));
             draw_.Dispose();
             k_.Dispose();
         }

@@ -67,7 +67,7 @@ namespace form.tests
             var host = new Host();
             host.Init(host);
             host.uiThread_ = java.lang.JThread.CurrentThread();
-            FormManagerBase.SetInstanceForTests(Forms);
+            ProcessState.PutForms(Forms);
             view_ = win_.OpenView();
             // The labels of the frame before are shown before the keys are decided.
             win_.BeforeKeys = canvas => canvas.UpdateSoftLabel();
@@ -102,10 +102,10 @@ namespace form.tests
             Config.DEBUG_CMD = debugCmd_;
             Config.DEBUG = debug_;
             Main.SetJingle(null);
-            data.Data.GetInstance().ResetForTests();
+            ProcessState.ResetOnly(typeof(data.Data));
             win_.CloseView();
             IApplication.instance_ = savedHost_;
-            FormManagerBase.SetInstanceForTests(savedForms_);
+            ProcessState.PutForms(savedForms_);
             win_.Dispose();
         }
 

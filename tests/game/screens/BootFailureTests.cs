@@ -50,7 +50,7 @@ namespace main.tests
         [Fact]
         public void ANewsFetchThatFails_ShowsCode21()
         {
-            NewsForm.SetInstanceForTests(new FailingNews());
+            main.GameStatics.Ledger.Put(typeof(NewsForm), "news_", new FailingNews());
             try
             {
                 kit_.Answer = _ => Dialog.BUTTON_NO;
@@ -60,7 +60,7 @@ namespace main.tests
             }
             finally
             {
-                NewsForm.SetInstanceForTests(null);
+                ProcessState.ResetOnly(typeof(NewsForm));
             }
         }
 

@@ -11,6 +11,7 @@ using velmo.form;
 using velmo.system;
 using velmo.ui;
 using velmo.util;
+using velmo.game.tests;
 
 namespace main.tests
 {
@@ -44,7 +45,6 @@ namespace main.tests
         /// <summary>Runs at each wait of the final pause, on the loader thread.</summary>
         public Action<int> OnPause = null;
 
-        private readonly FormManagerBase formsBefore_ = FormManagerBase.GetInstance();
         private readonly AppData appBefore_ = AppData.apdat_;
         private readonly Action<long> sleepBefore_ = BootForm.sleep_;
         private readonly Func<bool> selectBefore_ = BootForm.selectPressed_;
@@ -105,18 +105,13 @@ namespace main.tests
         // The surfaces, the world, the tables and the form stack of an earlier game in this process go.
         private static void ResetSingletons()
         {
-            surface.SurfaceManager.ResetInstanceForTests();
-            surface.GameView.ResetInstanceForTests();
-            surface.GamePad.ResetInstanceForTests();
-            // The view's and the pad's pictures belong to the engine the boot ran on.
-            surface.GameView.images_ = null;
-            surface.GamePad.images_ = null;
+            // The view's and the pad's pictures, which go with them, belong to the engine the boot ran on.
+            ProcessState.ResetOnly(typeof(surface.SurfaceManager), typeof(surface.GameView), typeof(surface.GamePad));
             // A kit before may have left another form manager, or none, as the process's one.
-            FormManagerBase.SetInstanceForTests(FormManager.GetInstance());
+            ProcessState.PutForms(FormManager.GetInstance());
             FormManager.GetInstance().formStack_.Clear();
             FormManager.GetInstance().ClearTmpTransStack();
-            World.ResetForTests();
-            Data.GetInstance().ResetForTests();
+            ProcessState.ResetOnly(typeof(World), typeof(data.Data));
         }
 
         public FormManagerBase Forms => FormManager.GetInstance();
@@ -171,21 +166,13 @@ namespace main.tests
             }
             finally
             {
-                Dialog.shown_ = null;
-                Dialog.answer_ = null;
                 BootForm.sleep_ = sleepBefore_;
                 BootForm.selectPressed_ = selectBefore_;
-                JLocale.defaultLocale = null;
-                VelmoBase.ResetForTests();
                 Main.SetJingle(null);
                 test_?.Dispose();
-                IApplication.instance_ = null;
-                FormManagerBase.SetInstanceForTests(formsBefore_);
                 AppData.apdat_ = appBefore_;
-                ResetSingletons();
-                Language.ClearSoftLabelTable();
-                Language.ClearTextTable();
-                JThread.ResetAbortForTests();
+                ProcessState.ResetOnly(typeof(data.Data));
+                ProcessState.Reset();
                 try
                 {
                     Directory.Delete(Dir, true);

@@ -29,7 +29,7 @@ namespace main.tests
 
         private static void Reset()
         {
-            Language.ResetSelectionForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(Language));
             // The packaged index of an earlier boot's content would hide the files this one adds.
             velmo.io.AssetReader.Reset();
             Language.langPackFormats_ = null;

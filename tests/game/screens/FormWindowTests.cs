@@ -79,11 +79,12 @@ namespace main.tests
         {
             win_ = GameWindowKit.Own(TITLE);
             app_.resCom_ = CommonPack();
-            // The view draws the page arrows from its button picture; the pack's arrow frames shape their areas.
-            GameView.images_ = new[] { app_.resCom_.img[3], null };
             app_.InitSystemSaveData();
             AppData.apdat_ = app_;
             win_.OpenView();
+            // The view draws the page arrows from its button picture; the pack's arrow frames shape their areas.
+            // The fresh view the window opened starts without pictures.
+            GameView.images_ = new[] { app_.resCom_.img[3], null };
             // The screen's keys: the page keys turn it, up and down move its cursor.
             win_.Update = screen_.Step;
             ViewKit.Forms.formStack_.Clear();

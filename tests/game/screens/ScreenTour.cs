@@ -9,6 +9,7 @@ using velmo.form;
 using velmo.io;
 using velmo.ui;
 using velmo.util;
+using velmo.game.tests;
 
 namespace main.tests
 {
@@ -50,12 +51,12 @@ namespace main.tests
         public ScreenTour(bool english)
         {
             English = english;
-            Language.ResetSelectionForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(Language));
             Language.language_ = -1;
             JLocale.defaultLocale = english ? JLocale.US : JLocale.JAPAN;
             TownKit.ResetTownStatics();
             // A game before may have left another form manager, or none, as the process's one.
-            FormManagerBase.SetInstanceForTests(form.FormManager.GetInstance());
+            ProcessState.PutForms(form.FormManager.GetInstance());
             // Nor does a pause, slow motion or a held key of a game before carry over.
             form.FormManager.GetInstance().SetPause(false);
             form.FormManager.GetInstance().SetSlow(false);
@@ -333,11 +334,9 @@ namespace main.tests
             Kit.Backend.Recorder.Recording = false;
             // The town's picture and flags outlive its engine: the next game would draw into a dead one.
             velmo.graphics.Offscreen.DisposeAll();
+            // The kit leaves the process as it started, the town's flags and the language included.
             Kit.Dispose();
-            TownKit.ResetTownStatics();
             Config.PRINT = print_;
-            Language.ResetSelectionForTests();
-            Language.language_ = -1;
         }
     }
 }

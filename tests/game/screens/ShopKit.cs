@@ -44,7 +44,7 @@ namespace main.tests
             App.resBg_ = ShopPack();
             App.frmSelect_ = K.Town;
             StackDriver.Forms.formStack_.Clear();
-            GameView.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameView));
             GameView.GetInstance().SetSize(240, 280);
             GameView.GetInstance().SetScaleRatio(100);
             // The labels an earlier screen showed go, as a new screen's first frame replaces them.
@@ -209,7 +209,7 @@ namespace main.tests
             App.resShop_ = shopPack_;
             App.resBg_ = bgPack_;
             AppData.hostSize_ = hostSize_;
-            GameView.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameView));
             K.Dispose();
         }
     }

@@ -85,7 +85,7 @@ namespace main.tests
             Fresh();
             // The game's form manager, once made, is never made again, so it is what a test after this one must
             // find even when there was none before.
-            if (formsBefore_ != null) FormManagerBase.SetInstanceForTests(formsBefore_);
+            if (formsBefore_ != null) ProcessState.PutForms(formsBefore_);
             AppData.apdat_ = appBefore_;
             dir_.Dispose();
         }
@@ -101,21 +101,18 @@ namespace main.tests
             // The game's form stack outlives a host: the screens of the first run go with it, and it is the one
             // stack the frame loop runs, whatever an earlier test left.
             FormManager.GetInstance().formStack_.Clear();
-            FormManagerBase.SetInstanceForTests(FormManager.GetInstance());
+            ProcessState.PutForms(FormManager.GetInstance());
             Language.InitStaticFields();
-            Language.ResetSelectionForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(Language));
             Language.langPackLines_ = null;
             AssetReader.Reset();
             VelmoPlugin.languageDialog_ = null;
             VelmoPlugin.languageResults_ = null;
-            Data.GetInstance().ResetForTests();
-            World.ResetForTests();
+            ProcessState.ResetOnly(typeof(data.Data), typeof(World));
             // The surfaces and pictures of an earlier host hold textures of its engine, which went with its window:
             // the new host loads its own, and the images listed for unloading are not unloaded on its device.
-            surface.SurfaceManager.ResetInstanceForTests();
-            surface.GameView.ResetInstanceForTests();
-            surface.GamePad.ResetInstanceForTests();
-            Image.ResetForTests();
+            ProcessState.ResetOnly(typeof(surface.SurfaceManager), typeof(surface.GameView), typeof(surface.GamePad));
+            velmo.FrameworkStatics.Ledger.Reset(typeof(Image));
             // The town's picture and flags outlive its engine: the next game would draw into a dead one.
             velmo.graphics.Offscreen.DisposeAll();
             TownKit.ResetTownStatics();
@@ -144,13 +141,13 @@ namespace main.tests
         {
             BootForm boot = AppData.apdat_?.frmBoot_;
             for (int i = 0; boot?.th_ != null && i < MAX_FRAMES && engine_ != null; i++) engine_.Step(1);
-            VelmoBase.ResetForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(VelmoBase), typeof(velmo.system.lineup.LineupManager));
             Main.SetJingle(null);
             test_?.Dispose();
             test_ = null;
             engine_ = null;
             IApplication.instance_ = null;
-            JThread.ResetAbortForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(JThread));
         }
 
         private FormManagerBase Forms => FormManager.GetInstance();

@@ -67,7 +67,7 @@ namespace main.tests
             velmo.ui.Dialog.shown_ = d => Log.Add(d.title_ + "|" + d.msg_);
             velmo.ui.Dialog.answer_ = _ => velmo.ui.Dialog.BUTTON_OK;
             // A test before may have left another form manager, or none, as the process's one.
-            FormManagerBase.SetInstanceForTests(FormManager.GetInstance());
+            ProcessState.PutForms(FormManager.GetInstance());
             FormManager.GetInstance().formStack_.Clear();
             // Nor does a pause, slow motion or a held key of a test before carry over.
             FormManager.GetInstance().SetPause(false);
@@ -80,7 +80,7 @@ namespace main.tests
             surfacesBefore_ = Canvas.GetInstance().surfaceManager_;
             ResetSurfaces();
             AppData.apdat_ = null;
-            World.ResetForTests();
+            ProcessState.ResetOnly(typeof(World));
             ResetTownStatics();
             // The kit installs the tables and packs itself; a boot left loading on its worker would install the
             // tables again under the running test, undoing what the test set in them.
@@ -159,9 +159,7 @@ namespace main.tests
         // The host lays its surfaces out anew for its own screen.
         private static void ResetSurfaces()
         {
-            surface.SurfaceManager.ResetInstanceForTests();
-            surface.GameView.ResetInstanceForTests();
-            surface.GamePad.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(surface.SurfaceManager), typeof(surface.GameView), typeof(surface.GamePad));
         }
 
         internal static void ResetTownStatics()
@@ -170,7 +168,7 @@ namespace main.tests
             SelectForm.autoSave_ = false;
             SelectForm.evenCheck_ = false;
             SelectForm.battleReturnFlag_ = false;
-            velmo.system.notification.ui.NotifyManager.ResetInstanceForTests();
+            velmo.FrameworkStatics.Ledger.Reset(typeof(velmo.system.notification.ui.NotifyManager));
         }
 
         private bool disposed_;
@@ -192,7 +190,7 @@ namespace main.tests
                 velmo.ui.Dialog.shown_ = null;
                 velmo.ui.Dialog.answer_ = null;
                 AppData.apdat_ = appBefore_;
-                Data.GetInstance().ResetForTests();
+                ProcessState.ResetOnly(typeof(data.Data));
                 ProcessState.Reset();
                 try
                 {

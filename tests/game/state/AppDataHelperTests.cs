@@ -92,7 +92,7 @@ namespace velmo.state.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class AreaCountTests : IDisposable
     {
-        public void Dispose() => Data.GetInstance().ResetForTests();
+        public void Dispose() => ProcessState.ResetOnly(typeof(data.Data));
 
         [Fact]
         public void NoFoundArea_GivesMinusOne_AndEachFoundOneCounts()

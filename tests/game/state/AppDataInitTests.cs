@@ -26,13 +26,13 @@ namespace velmo.state.tests
 
         public AppDataInitTests()
         {
-            World.ResetForTests();
+            ProcessState.ResetOnly(typeof(World));
         }
 
         public void Dispose()
         {
             Systems.rosterOverride_ = null;
-            World.ResetForTests();
+            ProcessState.ResetOnly(typeof(World));
             tables_.Dispose();
             engine_.Dispose();
         }
@@ -159,7 +159,7 @@ namespace velmo.state.tests
             World.world.CreateMap(2, 2, 100, 50, 50, 50, 4, 4, null).map.areas = null;
             var blob = new ByteArrayOutputStream();
             World.world.Serialize(blob);
-            World.ResetForTests();
+            ProcessState.ResetOnly(typeof(World));
             Systems.rosterOverride_ = Array.Empty<BaseSystem>;
             World.world.Deserialize(new ByteArrayInputStream(blob.ToByteArray()));
             InstallRoster();

@@ -46,7 +46,7 @@ namespace velmo.state.tests
             App.delayEvents_ = delays_;
             App.memberSystem_ = null;
             forms_.formStack_.Clear();
-            World.ResetForTests();
+            ProcessState.ResetOnly(typeof(World));
             kit_.Dispose();
         }
 
@@ -129,7 +129,7 @@ namespace velmo.state.tests
         [Fact]
         public void LevelAndBuildingTerms_FindThePartyAndTheTownInTheWorld()
         {
-            World.ResetForTests();
+            ProcessState.ResetOnly(typeof(World));
             World.world.AddSystems(new BaseSystem[] { new MemberSystem(), new TownSystem() });
             World.world.CreateHero();
             Data.charaData[0].level_ = 37;

@@ -123,7 +123,7 @@ namespace velmo.state.tests
                     mutated = p.ToByteArray();
                 }
                 GameSaveFixture.WriteRecord1(mutated);
-                World.ResetForTests();
+                ProcessState.ResetOnly(typeof(World));
                 try
                 {
                     App.LoadGame(0);

@@ -9,6 +9,7 @@ using velmo.form;
 using velmo.io;
 using velmo.ui;
 using velmo.util;
+using velmo.game.tests;
 
 namespace velmo.state.tests
 {
@@ -33,7 +34,7 @@ namespace velmo.state.tests
             velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
             Config.PRINT = true;
             AppData.hostSize_ = () => Host;
-            World.ResetForTests();
+            ProcessState.ResetOnly(typeof(World));
             // The systems keep the single central object from their first use: it must be the real one, not this stand-in.
             instance_ = AppData.GetInstance();
             System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(BaseSystem).TypeHandle);
@@ -55,7 +56,7 @@ namespace velmo.state.tests
         /// <summary>What a new process holds before it continues: an empty world, the tables as packed, no game in memory.</summary>
         public void Restart()
         {
-            World.ResetForTests();
+            ProcessState.ResetOnly(typeof(World));
             GameRows.Install(GameRows.ValidSet());
             App.save_ = null;
             App.sysSave_ = null;
@@ -94,8 +95,7 @@ namespace velmo.state.tests
             AppData.releaseMemory_ = releaseMemory_;
             SaveRecorderBase.objectInstance_ = instance_;
             Config.PRINT = print_;
-            data.Data.GetInstance().ResetForTests();
-            World.ResetForTests();
+            ProcessState.ResetOnly(typeof(data.Data), typeof(World));
             velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
             Engine.Dispose();
         }

@@ -73,7 +73,7 @@ namespace ecs.tests
         private static void InstallTables()
         {
             Data d = Data.GetInstance();
-            d.ResetForTests();
+            ProcessState.ResetOnly(typeof(data.Data));
             d.charaData_ = new[]
             {
                 new CharaData { id = HERO, flag = CharaData.FLAG_MAIN, weaponId_ = WAND, level_ = 1, parameters_ = Stats((0, 100), (1, 50), (3, 100)) },
@@ -123,7 +123,7 @@ namespace ecs.tests
         public void Dispose()
         {
             World.Dispose();
-            Data.GetInstance().ResetForTests();
+            ProcessState.ResetOnly(typeof(data.Data));
             foreach (int res in PACKS) AppData.GetInstance().SetResourceManager(res, before_[res]);
             CombatSound.play_ = sound_;
             JRandom.fix_ = false;

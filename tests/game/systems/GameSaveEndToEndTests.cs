@@ -98,7 +98,7 @@ namespace ecs.tests
         private void PlayTheStageToItsClear()
         {
             k_.UseAllPacks();
-            surface.GameView.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(surface.GameView));
             surface.GameView.GetInstance().SetSize(240, 280);
             surface.GameView.GetInstance().SetScaleRatio(100);
             k_.QuestData.enemyTotalLimit_ = 1;

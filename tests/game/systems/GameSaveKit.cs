@@ -1,6 +1,7 @@
 using System;
 using main;
 using velmo.util;
+using velmo.game.tests;
 
 namespace ecs.tests
 {
@@ -22,7 +23,7 @@ namespace ecs.tests
             select_ = App.frmSelect_;
             App.InitSystemSaveData();
             App.save_ = new SecureProperty(new SecureProperty[1], new int[29], new long[3], new[] { "" }, new byte[18][]);
-            data.Data.GetInstance().ResetForTests();
+            ProcessState.ResetOnly(typeof(data.Data));
         }
 
         public void Dispose()
@@ -31,7 +32,7 @@ namespace ecs.tests
             App.sysSave_ = sysSave_;
             App.frmSelect_ = select_;
             form.SelectForm.battleReturnFlag_ = false;
-            data.Data.GetInstance().ResetForTests();
+            ProcessState.ResetOnly(typeof(data.Data));
         }
     }
 }

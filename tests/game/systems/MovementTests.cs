@@ -168,7 +168,7 @@ namespace ecs.tests
 
         private List<string> ScriptedWalk()
         {
-            World.ResetForTests();
+            ProcessState.ResetOnly(typeof(World));
             var move = new MoveSystem();
             var collision = new CollisionSystem();
             var rotate = new RotateSystem();

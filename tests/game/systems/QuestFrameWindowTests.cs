@@ -34,7 +34,7 @@ namespace ecs.tests
             // Drawn as the game draws, not as the editor does: the two grow image quads by different amounts,
             // which moves the filtered colours of one-texel details.
             velmo.io.Config.ENGINE_EDITOR = false;
-            GameView.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameView));
             GameView.GetInstance().SetSize(W, H);
             GameView.GetInstance().SetScaleRatio(100);
             // The images belong to the window's device, so they are made once it is open.
@@ -45,7 +45,7 @@ namespace ecs.tests
         {
             AppData.GetInstance().ClearZSortObjects();
             art_.Dispose();
-            GameView.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameView));
             draw_.Dispose();
             k_.Dispose();
             velmo.io.Config.ENGINE_EDITOR = editor_;

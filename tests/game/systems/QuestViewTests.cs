@@ -36,7 +36,7 @@ namespace ecs.tests
         {
             using var k = new StageKit(StageEndToEndContent.Real());
             k.UseAllPacks();
-            GameView.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameView));
             try
             {
                 GameView.GetInstance().SetSize(w, h);
@@ -63,7 +63,7 @@ namespace ecs.tests
             }
             finally
             {
-                GameView.ResetInstanceForTests();
+                ProcessState.ResetOnly(typeof(GameView));
             }
         }
 

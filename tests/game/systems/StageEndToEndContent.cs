@@ -3,6 +3,7 @@ using System.IO;
 using data;
 using velmo.io;
 using velmo.util;
+using velmo.game.tests;
 
 namespace ecs.tests
 {
@@ -21,7 +22,7 @@ namespace ecs.tests
             // The packaged archive is obscured with the record key, as the game reads it.
             byte[] archive = File.ReadAllBytes(ArchivePath);
             Encrypter.Decode(archive, Config.RECORD_CIPHER_KEY);
-            Data.GetInstance().ResetForTests();
+            ProcessState.ResetOnly(typeof(data.Data));
             int count = 0;
             Data.Load(archive, ref count);
             if (count != Data.num) throw new InvalidDataException("the data archive installed " + count + " of " + Data.num + " tables");

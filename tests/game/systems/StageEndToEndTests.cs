@@ -93,7 +93,7 @@ namespace ecs.tests
         {
             using var k = new StageKit(content);
             k.UseAllPacks();
-            GameView.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameView));
             GameView.GetInstance().SetSize(240, 280);
             GameView.GetInstance().SetScaleRatio(100);
             // A quiet road: the only enemy is the boss, so the walk is the player's alone.
@@ -191,7 +191,7 @@ namespace ecs.tests
             Assert.Empty(k.With(ComponentType.Drop));
             for (int u = 0; u < 16; u++) Frame(k);
             Assert.Equal(new velmo.form.FormBase[] { k.Town }, k.Stack.Stack);
-            GameView.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameView));
         }
     }
 }

@@ -76,7 +76,7 @@ namespace ecs.tests
         private readonly Func<int, bool> held_ = InputSystem.keyHeld_;
         private readonly Func<int, bool> pulse_ = StageSystem.keyPulse_;
         private readonly Func<long> seClock_ = AppData.seClock_;
-        private readonly QuestForm quest_ = AppData.GetInstance().frmQuest_;
+        private readonly QuestForm quest_;
         private readonly ResourceManager bg_;
         private readonly data.CharaData[] characters_;
         private static readonly int[] PackIds =
@@ -92,17 +92,19 @@ namespace ecs.tests
         public StageKit(StageContent content)
         {
             Content = content;
+            // The packaged files the build wrote, before the central object is first made: its surfaces read
+            // their layout archive from them, and the town the stage returns to reads its background pack anew.
+            form.tests.QuestScreenKit.CopyBuiltContent(Engine.Engine.Paths.ContentPath);
+            AssetReader.Reset();
+            quest_ = AppData.GetInstance().frmQuest_;
             // A test that ran its own form manager may have left the process without one; the stage's windows go to the game's.
             if (velmo.form.FormManagerBase.GetInstance() != FormManager.GetInstance())
-                velmo.form.FormManagerBase.SetInstanceForTests(FormManager.GetInstance());
+                ProcessState.PutForms(FormManager.GetInstance());
             Config.PRINT = true;
             JRandom.fix_ = true;
             velmo.math.Random.Restart();
-            World.ResetForTests();
+            ProcessState.ResetOnly(typeof(World));
             Save = new GameSaveKit();
-            // The packaged files the build wrote: the town the stage returns to reads its background pack anew.
-            form.tests.QuestScreenKit.CopyBuiltContent(Engine.Engine.Paths.ContentPath);
-            AssetReader.Reset();
             content.Install();
             foreach (QuestData q in Data.questData) q?.NewGame();
             AppData app = Save.App;
@@ -145,7 +147,7 @@ namespace ecs.tests
         public void RestartAndContinue()
         {
             AppData app = Save.App;
-            World.ResetForTests();
+            ProcessState.ResetOnly(typeof(World));
             Content.Install();
             app.save_ = null;
             app.sysSave_ = null;
@@ -306,7 +308,7 @@ namespace ecs.tests
             Stack.Dispose();
             Save.Dispose();
             Systems.rosterOverride_ = null;
-            World.ResetForTests();
+            ProcessState.ResetOnly(typeof(World));
             JRandom.fix_ = false;
             velmo.math.Random.Restart();
             Config.PRINT = print_;

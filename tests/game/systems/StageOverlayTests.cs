@@ -33,7 +33,7 @@ namespace ecs.tests
         {
             k_ = new StageKit(StageContent.Fixture());
             k_.UseAllPacks();
-            GameView.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameView));
             GameView.GetInstance().SetSize(W, H);
             GameView.GetInstance().SetScaleRatio(100);
             k_.QuestData.enemyTotalLimit_ = 0;
@@ -48,7 +48,7 @@ namespace ecs.tests
         public void Dispose()
         {
             k_.Dispose();
-            GameView.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameView));
         }
 
         private StageSystem Stage => k_.Stage;

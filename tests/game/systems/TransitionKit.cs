@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using form;
 using velmo.form;
+using velmo.game.tests;
 
 namespace ecs.tests
 {
@@ -41,7 +42,7 @@ namespace ecs.tests
 
         public StackDriver()
         {
-            FormManagerBase.SetInstanceForTests(Forms);
+            ProcessState.PutForms(Forms);
             Forms.formStack_.Clear();
             Forms.ClearTmpTransStack();
         }
@@ -78,7 +79,7 @@ namespace ecs.tests
         {
             Forms.formStack_.Clear();
             Forms.ClearTmpTransStack();
-            FormManagerBase.SetInstanceForTests(single_);
+            ProcessState.PutForms(single_);
         }
     }
 }

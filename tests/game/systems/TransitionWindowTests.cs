@@ -26,14 +26,14 @@ namespace ecs.tests
 
         public TransitionWindowTests()
         {
-            GameView.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameView));
             GameView.GetInstance().SetSize(W, H);
             GameView.GetInstance().SetScaleRatio(100);
         }
 
         public void Dispose()
         {
-            GameView.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameView));
             draw_.Dispose();
         }
 

@@ -176,7 +176,7 @@ namespace ecs.tests
             var blob = new ByteArrayOutputStream();
             f_.World.Serialize(blob);
 
-            World.ResetForTests();
+            ProcessState.ResetOnly(typeof(World));
             World.world.Deserialize(new ByteArrayInputStream(blob.ToByteArray()));
             World.world.Init();
 

@@ -49,12 +49,12 @@ namespace velmo.view.tests
             AppData.apdat_ = new RecordingAppData();
             KitForms.formStack_.Clear();
             Canvas.GetInstance().admobView_ = null;
-            GameBanner.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameBanner));
         }
 
         public void Dispose()
         {
-            GameBanner.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameBanner));
             Canvas.GetInstance().admobView_ = view_;
             AdMobView.admob_ = null;
             KitForms.formStack_.Clear();

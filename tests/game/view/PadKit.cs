@@ -41,9 +41,7 @@ namespace velmo.game.tests
             App.InitSystemSaveData();
             App.FlagOn(AppData.FLAG_SHOW_SOFTKEY);
             AppData.apdat_ = App;
-            GamePad.ResetInstanceForTests();
-            GameView.ResetInstanceForTests();
-            SurfaceManager.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GamePad), typeof(GameView), typeof(SurfaceManager));
             GamePad.clock_ = () => Now;
             GamePad.images_ = new[]
             {
@@ -129,10 +127,7 @@ namespace velmo.game.tests
             Forms.SetPause(false);
             TouchEffectManager.GetInstance().Clear();
             GamePad.clock_ = java.lang.JSystem.CurrentTimeMillis;
-            GamePad.images_ = null;
-            GamePad.ResetInstanceForTests();
-            GameView.ResetInstanceForTests();
-            SurfaceManager.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GamePad), typeof(GameView), typeof(SurfaceManager));
             AppData.apdat_ = savedApp_;
             Draw.Dispose();
         }

@@ -81,9 +81,7 @@ namespace velmo.game.tests
             app_.InitSystemSaveData();
             app_.FlagOn(AppData.FLAG_SHOW_SOFTKEY);
             AppData.apdat_ = app_;
-            SurfaceManager.ResetInstanceForTests();
-            GameView.ResetInstanceForTests();
-            GamePad.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(SurfaceManager), typeof(GameView), typeof(GamePad));
             LayoutArchive.Build(test_.Dir.Path, engine_.Paths.ContentPath);
             LayoutArchive.Unscrambled(SurfaceManager.Setup);
             SurfaceManager.instance_.screen_ = new WindowScreen();
@@ -104,11 +102,7 @@ namespace velmo.game.tests
             Canvas.GetInstance().SetSurfaceManager(savedManager_);
             FormManager.GetInstance().formStack_.Clear();
             TouchEffectManager.GetInstance().Clear();
-            SurfaceManager.ResetInstanceForTests();
-            GameView.ResetInstanceForTests();
-            GamePad.ResetInstanceForTests();
-            GamePad.images_ = null;
-            GameView.images_ = null;
+            ProcessState.ResetOnly(typeof(SurfaceManager), typeof(GameView), typeof(GamePad));
             AppData.apdat_ = savedApp_;
             Config.DEBUG = debug_;
             Config.ADMOB_ENABLE = admob_;

@@ -56,11 +56,7 @@ namespace velmo.game.tests
         public SurfaceLayoutTests()
         {
             Config.DEBUG = false;
-            SurfaceManager.ResetInstanceForTests();
-            GameView.ResetInstanceForTests();
-            GamePad.ResetInstanceForTests();
-            GamePad.images_ = null;
-            GameView.images_ = null;
+            ProcessState.ResetOnly(typeof(SurfaceManager), typeof(GameView), typeof(GamePad));
         }
 
         public void Dispose()
@@ -68,10 +64,7 @@ namespace velmo.game.tests
             Config.ADMOB_ENABLE = admob_;
             Config.DEBUG = debug_;
             Canvas.GetInstance().SetSurfaceManager(savedManager_);
-            SurfaceManager.ResetInstanceForTests();
-            GameView.ResetInstanceForTests();
-            GamePad.ResetInstanceForTests();
-            GamePad.images_ = null;
+            ProcessState.ResetOnly(typeof(SurfaceManager), typeof(GameView), typeof(GamePad));
             TouchEffectManager.GetInstance().Clear();
             engine_.Dispose();
         }

@@ -78,7 +78,7 @@ namespace velmo.game.tests
 
         public ViewKit(int width = 240, int height = 280, float scale = 100)
         {
-            GameView.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameView));
             Forms.formStack_.Clear();
             Forms.formStack_.Add(Top);
             Top.formProcMode_ = FormManagerBase.MODE_UPDATE;
@@ -133,7 +133,7 @@ namespace velmo.game.tests
             Canvas.GetInstance().SetSurfaceManager(savedManager_);
             Forms.formStack_.Clear();
             TouchEffectManager.GetInstance().Clear();
-            GameView.ResetInstanceForTests();
+            ProcessState.ResetOnly(typeof(GameView));
         }
     }
 }

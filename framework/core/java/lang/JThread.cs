@@ -81,9 +81,6 @@ namespace java.lang
         /// <summary>Called by the host when the application terminates: from now on Sleep ends its caller.</summary>
         internal static void SetAbort() => abort_ = true;
 
-        /// <summary>Only for tests, which must not leave the flag set for each other.</summary>
-        internal static void ResetAbortForTests() => abort_ = false;
-
         public int GetPriority() => priority_;
 
         /// <summary>Stores the code; 0, 1 and 2 also set the platform thread to normal, highest and lowest.</summary>

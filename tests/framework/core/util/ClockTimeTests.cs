@@ -44,8 +44,7 @@ namespace velmo.util.tests
             counter?.Join(Patience);
             server?.Join(Patience);
             VelmoBase.ConnectTimeHook = null;
-            JThread.ResetAbortForTests();
-            velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
+            velmo.FrameworkStatics.Ledger.Reset(typeof(JThread), typeof(ClockTime));
         }
 
         private void MoveDevice(long millis) => Interlocked.Add(ref device_, millis);

@@ -76,7 +76,7 @@ namespace velmo.ecs.tests
                 byte[] damaged = ByteMutations.Mutate(valid, rng);
                 foreach (InputStream stream in new InputStream[] { new ByteArrayInputStream(damaged), new UnknownLengthStream(damaged) })
                 {
-                    World.ResetForTests();
+                    ProcessState.ResetOnly(typeof(World));
                     try
                     {
                         World.world.entityManager.Deserialize(stream);

@@ -47,7 +47,7 @@ namespace velmo.ecs.tests
                 int at = rng.Next(bytes.Count);
                 if (rng.Next(3) == 0) bytes.RemoveRange(at, bytes.Count - at);
                 else bytes[at] = (byte)rng.Next(256);
-                World.ResetForTests();
+                ProcessState.ResetOnly(typeof(World));
                 try
                 {
                     World.world.Deserialize(new ByteArrayInputStream(bytes.ToArray()));

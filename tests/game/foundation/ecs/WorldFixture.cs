@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using ecs;
 using velmo.engine.tests;
 using velmo.io;
+using velmo.game.tests;
 
 namespace velmo.ecs.tests
 {
@@ -20,7 +21,7 @@ namespace velmo.ecs.tests
             velmo.game.tests.ProcessState.Reset();
             engine_ = new Headless();
             Config.PRINT = true;
-            World.ResetForTests();
+            ProcessState.ResetOnly(typeof(World));
         }
 
         public World World => World.world;
@@ -32,7 +33,7 @@ namespace velmo.ecs.tests
         public void Dispose()
         {
             Systems.rosterOverride_ = null;
-            World.ResetForTests();
+            ProcessState.ResetOnly(typeof(World));
             Config.PRINT = print_;
             engine_.Dispose();
         }

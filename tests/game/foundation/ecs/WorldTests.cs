@@ -112,7 +112,7 @@ namespace velmo.ecs.tests
         {
             Entity[] kept = BuildQuestWorld(f_.World);
             byte[] blob = Written(f_.World);
-            World.ResetForTests();
+            ProcessState.ResetOnly(typeof(World));
 
             World.world.Deserialize(new ByteArrayInputStream(blob));
 
@@ -143,7 +143,7 @@ namespace velmo.ecs.tests
         {
             BuildQuestWorld(f_.World);
             byte[] good = Written(f_.World);
-            World.ResetForTests();
+            ProcessState.ResetOnly(typeof(World));
             World world = World.world;
             Systems.rosterOverride_ = () => new BaseSystem[] { new PeekingSystem() };
             int delivered = 0;

@@ -12,7 +12,7 @@ namespace velmo.state.tests
     {
         public CharaDataTests() => GameRows.Install(GameRows.ValidSet());
 
-        public void Dispose() => Data.GetInstance().ResetForTests();
+        public void Dispose() => ProcessState.ResetOnly(typeof(data.Data));
 
         private static CharaData Row(string row) => (CharaData)new CharaData().Load(row);
 

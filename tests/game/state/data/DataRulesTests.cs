@@ -11,7 +11,7 @@ namespace velmo.state.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class DataRulesTests : IDisposable
     {
-        public void Dispose() => Data.GetInstance().ResetForTests();
+        public void Dispose() => ProcessState.ResetOnly(typeof(data.Data));
 
         [Fact]
         public void AConsistentSet_KeepsEveryRule()

@@ -13,7 +13,7 @@ namespace velmo.state.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class EventTablesTests : IDisposable
     {
-        public void Dispose() => Data.GetInstance().ResetForTests();
+        public void Dispose() => ProcessState.ResetOnly(typeof(data.Data));
 
         private static T Row<T>(string row) where T : BaseData, new() => (T)new T().Load(row);
 

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using data;
+using velmo.game.tests;
 
 namespace velmo.state.tests
 {
@@ -136,7 +137,7 @@ namespace velmo.state.tests
         /// <summary>Installs the tables of a set through the loader; the tables it leaves out stay empty.</summary>
         public static void Install(Dictionary<int, string[]> set)
         {
-            Data.GetInstance().ResetForTests();
+            ProcessState.ResetOnly(typeof(data.Data));
             var lines = new string[Data.num][];
             for (int i = 0; i < Data.num; i++) lines[i] = set.TryGetValue(i, out string[] l) ? l : Array.Empty<string>();
             int count = 0;

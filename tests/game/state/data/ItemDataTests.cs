@@ -12,7 +12,7 @@ namespace velmo.state.tests
     {
         public ItemDataTests() => GameRows.Install(GameRows.ValidSet());
 
-        public void Dispose() => Data.GetInstance().ResetForTests();
+        public void Dispose() => ProcessState.ResetOnly(typeof(data.Data));
 
         private static byte[] Image(BaseData d)
         {

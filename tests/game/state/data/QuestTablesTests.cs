@@ -18,7 +18,7 @@ namespace velmo.state.tests
         public void Dispose()
         {
             Config.DEBUG = debug_;
-            Data.GetInstance().ResetForTests();
+            ProcessState.ResetOnly(typeof(data.Data));
         }
 
         private static byte[] Image(BaseData d)

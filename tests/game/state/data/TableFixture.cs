@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Text;
 using data;
 using velmo.content;
+using velmo.game.tests;
 
 namespace velmo.state.tests
 {
@@ -16,7 +17,7 @@ namespace velmo.state.tests
 
         public TableFixture()
         {
-            Data.GetInstance().ResetForTests();
+            ProcessState.ResetOnly(typeof(data.Data));
             for (int i = 0; i < Data.num; i++) Files[DataTypes.FileNames[i]] = (GameRows.For(DataTypes.FileNames[i], i + 1) ?? (i + 1) + "\t" + i) + "\n";
             Files["Table.txt"] = "0\t1\t100\t10\t20\t30\t40\t50\t60\t70\n2\t3\t300\t11\t21\t31\t41\t51\t61\t71\n";
         }
@@ -29,6 +30,6 @@ namespace velmo.state.tests
             return writer.ToArray();
         }
 
-        public void Dispose() => Data.GetInstance().ResetForTests();
+        public void Dispose() => ProcessState.ResetOnly(typeof(data.Data));
     }
 }

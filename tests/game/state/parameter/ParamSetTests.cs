@@ -15,7 +15,7 @@ namespace velmo.state.tests
     {
         public ParamSetTests() => GameRows.Install(GameRows.ValidSet());
 
-        public void Dispose() => Data.GetInstance().ResetForTests();
+        public void Dispose() => ProcessState.ResetOnly(typeof(data.Data));
 
         private static byte[] Image(ParamSet set)
         {

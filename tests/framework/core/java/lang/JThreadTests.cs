@@ -31,7 +31,7 @@ namespace java.lang.tests
             }
             finally
             {
-                JThread.ResetAbortForTests();
+                velmo.FrameworkStatics.Ledger.Reset(typeof(JThread));
             }
         }
 
@@ -141,7 +141,7 @@ namespace java.lang.tests
             WhileTerminating(() =>
             {
                 // The flag goes up while the worker sleeps (or just before): either way this sleep is its last.
-                JThread.ResetAbortForTests();
+                velmo.FrameworkStatics.Ledger.Reset(typeof(JThread));
                 worker.Start();
                 sleeping.Wait();
                 JThread.SetAbort();
