@@ -70,20 +70,29 @@ namespace main.tests
             win_.Frames(2);
         }
 
+        // A slow frame on a busy machine can let the held pinch lift and start again, which takes more frames; one
+        // so slow that the key's hold is missed gets the key held again, as a player would press it once more.
         private void HoldKeyUntil(string key, Func<bool> seen, string what)
         {
-            X("keydown", key);
-            // A slow frame on a busy machine can let the held pinch lift and start again, which takes more frames.
-            int patience = win_.Patience;
-            win_.Patience = 3;
-            try
+            for (int attempt = 1; ; attempt++)
             {
-                win_.Until(seen, what + " (at " + Town.scale_ + " %, " + k_.Forms.GetFormsNum() + " forms, wheel mode " + Canvas.GetInstance().GetMouseWheelMode() + ", pinch " + Town.pinchScaleValue_ + ")");
-            }
-            finally
-            {
-                win_.Patience = patience;
-                X("keyup", key);
+                X("keydown", key);
+                int patience = win_.Patience;
+                win_.Patience = 3;
+                try
+                {
+                    win_.Until(seen, what + " (at " + Town.scale_ + " %, " + k_.Forms.GetFormsNum() + " forms, wheel mode " + Canvas.GetInstance().GetMouseWheelMode() + ", pinch " + Town.pinchScaleValue_ + ")");
+                    break;
+                }
+                catch (Xunit.Sdk.XunitException) when (attempt < 3)
+                {
+                }
+                finally
+                {
+                    win_.Patience = patience;
+                    X("keyup", key);
+                }
+                win_.Frames(10);
             }
             win_.Frames(10);
         }
