@@ -115,8 +115,7 @@ namespace velmo.engine
 
         public (int Width, int Height) GetTargetSize(int target) => objects_.TargetSize(target, windowSize_, "GetTargetSize");
 
-        /// <summary>The pixels of a texture (rows from the bottom), for tests.</summary>
-        public byte[] GetTexturePixels(int texture) => (byte[])objects_.Texture(texture, "GetTexturePixels").Rgba.Clone();
+        public byte[] ReadTexture(int texture) => (byte[])objects_.Texture(texture, "ReadTexture").Rgba.Clone();
 
         public byte[] ReadPixels(int x, int y, int width, int height)
         {
