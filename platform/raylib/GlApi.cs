@@ -135,7 +135,6 @@ namespace velmo.engine
         public readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexSubImage2D;
         public readonly delegate* unmanaged<int, int, int, void> TexParameteri;
         public readonly delegate* unmanaged<int, int, int, int, int, int, void*, void> ReadPixels;
-        public readonly delegate* unmanaged<int, int, int, int, void*, void> GetTexImage;
 
         public readonly delegate* unmanaged<int, int*, void> GenFramebuffers;
         public readonly delegate* unmanaged<int, int*, void> DeleteFramebuffers;
@@ -222,7 +221,6 @@ namespace velmo.engine
             TexSubImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Get("glTexSubImage2D");
             TexParameteri = (delegate* unmanaged<int, int, int, void>)Get("glTexParameteri");
             ReadPixels = (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Get("glReadPixels");
-            GetTexImage = (delegate* unmanaged<int, int, int, int, void*, void>)Get("glGetTexImage");
 
             GenFramebuffers = (delegate* unmanaged<int, int*, void>)Get("glGenFramebuffers");
             DeleteFramebuffers = (delegate* unmanaged<int, int*, void>)Get("glDeleteFramebuffers");

@@ -214,19 +214,6 @@ namespace velmo.engine
             DeleteGlTexture(t.Gl);
         }
 
-        public byte[] ReadTexture(int texture)
-        {
-            CheckAlive("ReadTexture");
-            var t = objects_.Texture(texture, "ReadTexture");
-            var o = new byte[t.Width * t.Height * 4];
-            if (o.Length == 0) return o;
-            BeginRaw();
-            state_.BindTexture(t.Gl);
-            gl_.PixelStorei(GlApi.PACK_ALIGNMENT, 4);
-            fixed (byte* p = o) gl_.GetTexImage(GlApi.TEXTURE_2D, 0, GlApi.RGBA, GlApi.UNSIGNED_BYTE, p);
-            return o;
-        }
-
         public int CreateRenderTarget(int width, int height, bool depthStencil, FilterMode filter, out int colorTexture)
         {
             CheckAlive("CreateRenderTarget");

@@ -151,7 +151,7 @@ namespace velmo.engine.tests
             }
             try
             {
-                byte[] px = backend_.Memory.ReadTexture(backend_.Recorder.InnerId(d.Texture));
+                byte[] px = backend_.Memory.GetTexturePixels(backend_.Recorder.InnerId(d.Texture));
                 int w = d.TextureWidth, h = d.TextureHeight;
                 if (w <= 0 || h <= 0 || w * h * 4 != px.Length) return (null, 0, 0);
                 return (px, w, h);

@@ -115,7 +115,8 @@ namespace velmo.engine
 
         public (int Width, int Height) GetTargetSize(int target) => objects_.TargetSize(target, windowSize_, "GetTargetSize");
 
-        public byte[] ReadTexture(int texture) => (byte[])objects_.Texture(texture, "ReadTexture").Rgba.Clone();
+        /// <summary>The pixels of a texture (rows from the bottom), for tests.</summary>
+        public byte[] GetTexturePixels(int texture) => (byte[])objects_.Texture(texture, "GetTexturePixels").Rgba.Clone();
 
         public byte[] ReadPixels(int x, int y, int width, int height)
         {

@@ -350,22 +350,6 @@ namespace velmo.engine.tests
             D.DestroyTexture(tex);
         }
 
-        [Fact]
-        public void ReadTexture_GivesBackTheUploadedPixels_RowsFromTheBottom_WithARenderTargetBound()
-        {
-            int tex = D.CreateTexture(3, 2, FilterMode.Point, TextureWrapMode.Clamp);
-            byte[] pixels = Enumerable.Range(0, 3 * 2 * 4).Select(i => (byte)(i * 11 + 1)).ToArray();
-            D.UploadTexture(tex, 3, 2, pixels);
-            int rt = D.CreateRenderTarget(4, 4, false, FilterMode.Point, out _);
-            D.BindRenderTarget(rt);
-            byte[] seen = D.ReadTexture(tex);
-            D.BindRenderTarget(0);
-            D.DestroyRenderTarget(rt);
-            D.DestroyTexture(tex);
-
-            Assert.Equal(pixels, seen);
-        }
-
         [Theory]
         [InlineData("UploadTexture")]
         [InlineData("UploadTextureRows")]

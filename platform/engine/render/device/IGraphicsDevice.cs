@@ -33,9 +33,6 @@ namespace velmo.engine
 
         void DestroyTexture(int texture);
 
-        /// <summary>The pixels of a texture: width × height × 4 bytes, rows from the bottom.</summary>
-        byte[] ReadTexture(int texture);
-
         /// <summary>
         /// A target with a colour texture (returned in <paramref name="colorTexture"/>, sampled like any
         /// texture) and, when asked, a 24-bit depth and 8-bit stencil buffer. Its pixels start transparent black.

@@ -98,8 +98,6 @@ namespace velmo.engine
 
         public (int Width, int Height) GetTargetSize(int target) => inner_.GetTargetSize(InnerId(target));
 
-        public byte[] ReadTexture(int texture) => inner_.ReadTexture(InnerId(texture));
-
         public byte[] ReadPixels(int x, int y, int width, int height)
         {
             var bytes = inner_.ReadPixels(x, y, width, height);

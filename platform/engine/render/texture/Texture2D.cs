@@ -4,9 +4,8 @@ namespace velmo.engine
 {
     /// <summary>
     /// A 2D texture with a managed copy of its pixels: RGBA bytes, rows from the bottom, as the device
-    /// stores them. Pixel writes change the copy; <see cref="Apply"/> uploads it. An image loaded by
-    /// <see cref="LoadImage(byte[])"/> keeps no copy until its pixels are first read or written. Coordinates
-    /// count from the bottom-left pixel. A new texture samples bilinear and repeats.
+    /// stores them. Pixel writes change the copy; <see cref="Apply"/> uploads it. Coordinates count from
+    /// the bottom-left pixel. A new texture samples bilinear and repeats.
     /// </summary>
     /// <remarks>
     /// Every format is kept as 8-bit RGBA with no quantisation. Formats without an alpha channel
@@ -40,10 +39,6 @@ namespace velmo.engine
         }
 
         public TextureFormat Format { get; private set; }
-
-        // A decoded image's pixels live on the device alone once uploaded: most are only drawn, and a copy here
-        // would hold as much memory again. The first read or write of them takes them back from the device.
-        private byte[] Pixels => rgba_ ??= Device.ReadTexture(id_);
 
         /// <summary>False for the formats that keep no alpha: their alpha reads 1.</summary>
         public bool HasAlpha => HasAlphaChannel(Format);
@@ -82,10 +77,10 @@ namespace velmo.engine
             {
                 if (weight == 0) return;
                 int i = Index(x, y);
-                r += Pixels[i] * weight;
-                g += Pixels[i + 1] * weight;
-                b += Pixels[i + 2] * weight;
-                a += Pixels[i + 3] * weight;
+                r += rgba_[i] * weight;
+                g += rgba_[i + 1] * weight;
+                b += rgba_[i + 2] * weight;
+                a += rgba_[i + 3] * weight;
             }
             Tap(xa, ya, (1 - tx) * (1 - ty));
             Tap(xb, ya, tx * (1 - ty));
@@ -141,7 +136,7 @@ namespace velmo.engine
             CheckAlive("GetArgbPixels");
             CheckBlock("GetArgbPixels", x, y, blockWidth, blockHeight);
             var o = new int[blockWidth * blockHeight];
-            var p = Pixels;
+            var p = rgba_;
             for (int row = 0; row < blockHeight; row++)
             {
                 int i = Index(x, y + row);
@@ -157,7 +152,7 @@ namespace velmo.engine
             CheckAlive("SetArgbPixels");
             CheckBlock("SetArgbPixels", x, y, blockWidth, blockHeight);
             CheckLength("SetArgbPixels", argb?.Length, blockWidth, blockHeight);
-            var p = Pixels;
+            var p = rgba_;
             bool alpha = HasAlpha;
             for (int row = 0; row < blockHeight; row++)
             {
@@ -178,7 +173,7 @@ namespace velmo.engine
         public byte[] GetRawRgba()
         {
             CheckAlive("GetRawRgba");
-            return (byte[])Pixels.Clone();
+            return (byte[])rgba_.Clone();
         }
 
         /// <summary>Sets every pixel to one colour.</summary>
@@ -186,7 +181,7 @@ namespace velmo.engine
         {
             CheckAlive("Fill");
             byte r = color.R8, g = color.G8, b = color.B8, a = HasAlpha ? color.A8 : (byte)255;
-            var p = Pixels;
+            var p = rgba_;
             for (int i = 0; i < p.Length; i += 4)
             {
                 p[i] = r;
@@ -202,8 +197,8 @@ namespace velmo.engine
         {
             CheckAlive("Apply");
             if (!dirty_) return;
-            if (dirtyRowsTo_ > dirtyRowsFrom_) Device.UploadTextureRows(id_, dirtyRowsFrom_, dirtyRowsTo_ - dirtyRowsFrom_, Pixels);
-            else Device.UploadTexture(id_, Width, Height, Pixels);
+            if (dirtyRowsTo_ > dirtyRowsFrom_) Device.UploadTextureRows(id_, dirtyRowsFrom_, dirtyRowsTo_ - dirtyRowsFrom_, rgba_);
+            else Device.UploadTexture(id_, Width, Height, rgba_);
             dirty_ = false;
             dirtyRowsFrom_ = dirtyRowsTo_ = 0;
         }
@@ -267,7 +262,6 @@ namespace velmo.engine
             error = null;
             Format = img.Kind == ImageKind.Jpeg ? TextureFormat.RGB24 : TextureFormat.ARGB32;
             Replace(img.Width, img.Height, img.Rgba);
-            rgba_ = null;
             return true;
         }
 
@@ -275,7 +269,7 @@ namespace velmo.engine
         public byte[] EncodeToPNG()
         {
             CheckAlive("EncodeToPNG");
-            return PngEncoder.Encode(Width, Height, Pixels, rowsFromBottom: true);
+            return PngEncoder.Encode(Width, Height, rgba_, rowsFromBottom: true);
         }
 
         /// <summary>
@@ -293,8 +287,8 @@ namespace velmo.engine
             var block = Device.ReadPixels(source.X, source.Y, source.Width, source.Height);
             int stride = source.Width * 4;
             for (int row = 0; row < source.Height; row++)
-                Buffer.BlockCopy(block, row * stride, Pixels, Index(destX, destY + row), stride);
-            if (!HasAlpha) FillAlpha(Pixels);
+                Buffer.BlockCopy(block, row * stride, rgba_, Index(destX, destY + row), stride);
+            if (!HasAlpha) FillAlpha(rgba_);
             MarkAll();
         }
 
@@ -332,14 +326,14 @@ namespace velmo.engine
 
         private int Index(int x, int y) => (y * Width + x) * 4;
 
-        private EngineColor ColorAt(int i) => EngineColor.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+        private EngineColor ColorAt(int i) => EngineColor.FromBytes(rgba_[i], rgba_[i + 1], rgba_[i + 2], rgba_[i + 3]);
 
         private void Store(int i, EngineColor c)
         {
-            Pixels[i] = c.R8;
-            Pixels[i + 1] = c.G8;
-            Pixels[i + 2] = c.B8;
-            Pixels[i + 3] = HasAlpha ? c.A8 : (byte)255;
+            rgba_[i] = c.R8;
+            rgba_[i + 1] = c.G8;
+            rgba_[i + 2] = c.B8;
+            rgba_[i + 3] = HasAlpha ? c.A8 : (byte)255;
         }
 
         private void CheckBlock(string call, int x, int y, int w, int h)

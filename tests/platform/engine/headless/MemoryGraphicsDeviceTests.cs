@@ -24,7 +24,7 @@ namespace velmo.engine.tests
             device.SetScissor(x < 0 && w == 0 ? null : new PixelRect(x, y, w, h));
             device.Clear(ClearFlags.Color, Colour);
 
-            byte[] px = device.ReadTexture(colour);
+            byte[] px = device.GetTexturePixels(colour);
             for (int py = 0; py < H; py++)
                 for (int pxl = 0; pxl < W; pxl++)
                 {
@@ -44,14 +44,14 @@ namespace velmo.engine.tests
             device.UploadTexture(tex, 2, 2, mine);
             mine[0] = 99;
 
-            byte[] seen = device.ReadTexture(tex);
+            byte[] seen = device.GetTexturePixels(tex);
             Assert.Equal(16, seen.Length);
             Assert.Equal(1, seen[0]);
             Assert.Equal(16, seen[15]);
 
             // A new size takes a new array of that size.
             device.UploadTexture(tex, 1, 1, new byte[] { 5, 6, 7, 8 });
-            Assert.Equal(new byte[] { 5, 6, 7, 8 }, device.ReadTexture(tex));
+            Assert.Equal(new byte[] { 5, 6, 7, 8 }, device.GetTexturePixels(tex));
         }
     }
 }

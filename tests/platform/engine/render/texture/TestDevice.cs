@@ -18,7 +18,7 @@ namespace velmo.engine.tests
         public RenderTexture Target(int w, int h, int depth = 0) => new RenderTexture(Recorder, w, h, depth, TextureFormat.ARGB32);
 
         /// <summary>What the device holds for a texture (rows from the bottom).</summary>
-        public byte[] DevicePixels(Texture t) => Memory.ReadTexture(Recorder.InnerId(t.DeviceTexture));
+        public byte[] DevicePixels(Texture t) => Memory.GetTexturePixels(Recorder.InnerId(t.DeviceTexture));
 
         public int Count(GraphicsCommandKind kind) => Recorder.Commands.Count(c => c.Kind == kind);
     }

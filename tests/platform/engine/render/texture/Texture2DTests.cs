@@ -285,21 +285,6 @@ namespace velmo.engine.tests
         }
 
         [Fact]
-        public void LoadedImage_WrittenAfterwards_KeepsItsOtherPixels_OnTheDeviceAndInReads()
-        {
-            var d = new TestDevice();
-            var t = d.Texture(1, 1);
-            // 2 x 2, top row first: red, green / blue, clear white.
-            Assert.True(t.LoadImage(ImageFixtures.Png(2, 2, new byte[] { 255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 0 })));
-            t.SetPixel(1, 0, C(9, 8, 7, 6));
-            t.Apply();
-            var expected = new byte[] { 0, 0, 255, 255, 9, 8, 7, 6, 255, 0, 0, 255, 0, 255, 0, 255 };
-            Assert.Equal(expected, d.DevicePixels(t));
-            Assert.Equal(expected, t.GetRawRgba());
-            Assert.Equal(C(0, 255, 0), t.GetPixel(1, 1));
-        }
-
-        [Fact]
         public void LoadImage_OfAJpeg_IsOpaqueRgb24_WithItsColoursNearlyKept()
         {
             var d = new TestDevice();
@@ -429,7 +414,7 @@ namespace velmo.engine.tests
             var t = new Texture2D(2, 3, TextureFormat.RGB24);
             Assert.Same(h.Engine.Graphics, t.Device);
             Assert.Equal(TextureFormat.RGB24, t.Format);
-            Assert.Equal(6 * 4, h.Backend.Memory.ReadTexture(h.Backend.Recorder.InnerId(t.DeviceTexture)).Length);
+            Assert.Equal(6 * 4, h.Backend.Memory.GetTexturePixels(h.Backend.Recorder.InnerId(t.DeviceTexture)).Length);
         }
     }
 }
