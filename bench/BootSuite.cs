@@ -27,8 +27,8 @@ namespace velmo.bench
 
         private const string ChildMark = "boot:";
 
-        // The stage's walk and fight before the way home, and the town's frames after it, before memory is read.
-        private const int StageFrames = 1200;
+        // The stage's walk (into its first fights) before the way home, and the town's frames after it, before memory is read.
+        private const int StageFrames = 2400;
         private const int TownFrames = 120;
 
         /// <summary>Boots <paramref name="runs"/> child processes one after the other and prints each and the medians.</summary>
@@ -101,8 +101,8 @@ namespace velmo.bench
         {
             var play = new GamePlay(engine, backend.SetKey);
             play.Town();
-            play.FirstStage();
-            engine.Step(StageFrames);
+            play.EnterFirstStage();
+            play.WalkFor(StageFrames);
             FormManager.GetInstance().ChangeCurrentForm(GamePlay.App.frmSelect_, false);
             int quiet = 0;
             play.Until(() => GamePlay.Top is SelectForm ? ++quiet > TownFrames : play.ReadTalk(), "the town after the stage");

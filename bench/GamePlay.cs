@@ -53,15 +53,33 @@ namespace velmo.bench
         /// <summary>The first stage of the first area, walked forward until enemies come near.</summary>
         public void FirstStage()
         {
+            EnterFirstStage();
+            Walk(() => EnemiesWithin(Near) > 0 || ReadTalk(), "enemies near the party", WalkFrames);
+        }
+
+        /// <summary>The quest screen of the first stage of the first area, the party at the start of its road.</summary>
+        public void EnterFirstStage()
+        {
             QuestData quest = Data.questData[FirstStageId()];
             App.save_.ints[AppData.SAVEI_SELECT_ALEA] = 0;
             App.save_.ints[AppData.SAVEI_SELECT_STAGE] = quest.id;
             FormManager.GetInstance().ChangeCurrentForm(App.frmQuest_, false);
             Until(() => Top is QuestForm && World.world.playerEntity != null, "the quest screen");
+        }
+
+        /// <summary>The forward key held for <paramref name="frames"/> frames, talks read as they come.</summary>
+        public void WalkFor(int frames)
+        {
+            int n = 0;
+            Walk(() => ++n > frames || ReadTalk(), "the end of the walk", frames + 1);
+        }
+
+        private void Walk(Func<bool> done, string what, int limit)
+        {
             setKey_(KeyCode.UpArrow, true);
             try
             {
-                Until(() => EnemiesWithin(Near) > 0 || ReadTalk(), "enemies near the party", WalkFrames);
+                Until(done, what, limit);
             }
             finally
             {
