@@ -14,7 +14,8 @@ namespace velmo.bench
     /// cases named (drawtexture, rlgl, grouped, window, headless), for profiling one of them; --rounds 10 measures
     /// the window cases of each field in turns, ten rounds of frames / 10 each, for a machine whose load changes.
     /// --suite game runs the game's own frames instead (see <see cref="GameSuite"/>), --suite boot the boot in fresh
-    /// processes (see <see cref="BootSuite"/>; --runs 5, --window on to boot in a window).
+    /// processes (see <see cref="BootSuite"/>; --runs 5, --window on to boot in a window, --stage on to read the town's
+    /// memory after a stage too, --map on to print what holds the memory).
     /// </summary>
     public static class BenchProgram
     {
@@ -26,7 +27,7 @@ namespace velmo.bench
             var sprites = new List<int> { 1000, 5000, 20000, 50000 };
             var textures = new List<int> { 1, 4 };
             int frames = 200, warmup = 30, rounds = 0, runs = 5;
-            bool allocations = false, window = false;
+            bool allocations = false, window = false, stage = false, map = false;
             string suite = "draw";
             var cases = new HashSet<string> { "drawtexture", "rlgl", "grouped", "window", "headless" };
             for (int i = 0; i + 1 < args.Length; i += 2)
@@ -42,6 +43,8 @@ namespace velmo.bench
                     case "--allocations": allocations = args[i + 1] == "on"; break;
                     case "--runs": runs = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                     case "--window": window = args[i + 1] == "on"; break;
+                    case "--stage": stage = args[i + 1] == "on"; break;
+                    case "--map": map = args[i + 1] == "on"; break;
                     case "--cases": cases = new HashSet<string>(args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries)); break;
                     default:
                         Console.Error.WriteLine($"unknown argument {args[i]}");
@@ -57,12 +60,12 @@ namespace velmo.bench
                 Console.Error.WriteLine($"unknown suite {suite}: draw, game or boot");
                 return 2;
             }
-            if (suite == "boot") return BootSuite.Run(runs, window);
+            if (suite == "boot") return BootSuite.Run(runs, window, stage, map);
             try
             {
                 if (suite == "boot-once")
                 {
-                    BootSuite.RunOnce(dir, window);
+                    BootSuite.RunOnce(dir, window, stage, map);
                     return 0;
                 }
                 if (suite == "game")

@@ -27,34 +27,46 @@ namespace velmo.bench
 
         private const string ChildMark = "boot:";
 
+        // The stage's walk (into its first fights) before the way home, and the town's frames after it, before memory is read.
+        private const int StageFrames = 2400;
+        private const int TownFrames = 120;
+
         /// <summary>Boots <paramref name="runs"/> child processes one after the other and prints each and the medians.</summary>
-        public static int Run(int runs, bool window)
+        public static int Run(int runs, bool window, bool stage, bool map)
         {
             var rows = new List<double[]>();
             for (int i = 0; i < runs; i++)
             {
-                double[] row = RunChild(window);
+                double[] row = RunChild(window, stage, map);
                 if (row == null) return 1;
                 rows.Add(row);
             }
-            Print(rows, window);
+            Print(rows, window, stage);
             return 0;
         }
 
-        /// <summary>In the child: one boot, one line for the parent.</summary>
-        public static void RunOnce(string dir, bool window)
+        /// <summary>
+        /// In the child: one boot, one line for the parent; with <paramref name="stage"/> also the town's memory
+        /// after the first stage was walked and left by the pause panel's way home; with <paramref name="map"/>
+        /// the breakdown of each on the standard error.
+        /// </summary>
+        public static void RunOnce(string dir, bool window, bool stage, bool map)
         {
-            IEngineBackend backend = window ? new RaylibBackend { AudioEnabled = false } : new HeadlessBackend();
+            var backend = new KeyedBackend(window ? new RaylibBackend { AudioEnabled = false } : new HeadlessBackend());
             double ms = Boot(backend, dir, out Engine engine, window);
             double fromExec = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             try
             {
                 engine.Step(TitleFrames);
-                GC.Collect();
-                GC.WaitForPendingFinalizers();
-                long heap = GC.GetTotalMemory(true);
-                (long peak, long resident) = ResidentKib();
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} {1:F0} {2} {3} {4} {5:F0}", ChildMark, ms, peak, resident, heap / 1024, fromExec));
+                (long peak, long resident, long heap) = Memory(map, "title");
+                string line = string.Format(CultureInfo.InvariantCulture, "{0} {1:F0} {2} {3} {4} {5:F0}", ChildMark, ms, peak, resident, heap, fromExec);
+                if (stage)
+                {
+                    AfterStage(engine, backend);
+                    (_, long town, long townHeap) = Memory(map, "town after a stage");
+                    line += string.Format(CultureInfo.InvariantCulture, " {0} {1}", town, townHeap);
+                }
+                Console.WriteLine(line);
             }
             finally
             {
@@ -83,7 +95,30 @@ namespace velmo.bench
             return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
-        private static double[] RunChild(bool window)
+        // The first stage from a new game's town, played for a while and left as the pause panel's way home leaves
+        // it, then the town's own frames: what the stage loaded is released by then.
+        private static void AfterStage(Engine engine, KeyedBackend backend)
+        {
+            var play = new GamePlay(engine, backend.SetKey);
+            play.Town();
+            play.EnterFirstStage();
+            play.WalkFor(StageFrames);
+            FormManager.GetInstance().ChangeCurrentForm(GamePlay.App.frmSelect_, false);
+            int quiet = 0;
+            play.Until(() => GamePlay.Top is SelectForm ? ++quiet > TownFrames : play.ReadTalk(), "the town after the stage");
+        }
+
+        private static (long Peak, long Resident, long HeapKib) Memory(bool map, string title)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            long heap = GC.GetTotalMemory(true);
+            (long peak, long resident) = ResidentKib();
+            if (map) MemoryMap.Print(Console.Error, title);
+            return (peak, resident, heap / 1024);
+        }
+
+        private static double[] RunChild(bool window, bool stage, bool map)
         {
             var info = new ProcessStartInfo { RedirectStandardOutput = true, UseShellExecute = false };
             string self = typeof(BootSuite).Assembly.Location;
@@ -94,6 +129,10 @@ namespace velmo.bench
             info.ArgumentList.Add("boot-once");
             info.ArgumentList.Add("--window");
             info.ArgumentList.Add(window ? "on" : "off");
+            info.ArgumentList.Add("--stage");
+            info.ArgumentList.Add(stage ? "on" : "off");
+            info.ArgumentList.Add("--map");
+            info.ArgumentList.Add(map ? "on" : "off");
             using Process child = Process.Start(info);
             string output = child.StandardOutput.ReadToEnd();
             child.WaitForExit();
@@ -124,10 +163,10 @@ namespace velmo.bench
 
         private static long Kib(string line) => long.Parse(line.Substring(6).Trim().Split(' ')[0], CultureInfo.InvariantCulture);
 
-        private static void Print(List<double[]> rows, bool window)
+        private static void Print(List<double[]> rows, bool window, bool stage)
         {
             Console.WriteLine($"boot ({(window ? "window" : "headless")}, {rows.Count} fresh processes)");
-            Console.WriteLine($"{"run",-8} {"title ms",9} {"exec ms",8} {"peak MiB",9} {"rss MiB",8} {"heap MiB",9}");
+            Console.WriteLine($"{"run",-8} {"title ms",9} {"exec ms",8} {"peak MiB",9} {"rss MiB",8} {"heap MiB",9}" + (stage ? $" {"town rss",9} {"town heap",10}" : ""));
             for (int i = 0; i < rows.Count; i++) Console.WriteLine(Row((i + 1).ToString(CultureInfo.InvariantCulture), rows[i]));
             var median = new double[rows[0].Length];
             for (int c = 0; c < median.Length; c++)
@@ -140,6 +179,11 @@ namespace velmo.bench
             Console.WriteLine(Row("median", median));
         }
 
-        private static string Row(string name, double[] r) => string.Format(CultureInfo.InvariantCulture, "{0,-8} {1,9:F0} {5,8:F0} {2,9:F1} {3,8:F1} {4,9:F1}", name, r[0], r[1] / 1024, r[2] / 1024, r[3] / 1024, r[4]);
+        private static string Row(string name, double[] r)
+        {
+            string row = string.Format(CultureInfo.InvariantCulture, "{0,-8} {1,9:F0} {5,8:F0} {2,9:F1} {3,8:F1} {4,9:F1}", name, r[0], r[1] / 1024, r[2] / 1024, r[3] / 1024, r[4]);
+            if (r.Length > 6) row += string.Format(CultureInfo.InvariantCulture, " {0,9:F1} {1,10:F1}", r[5] / 1024, r[6] / 1024);
+            return row;
+        }
     }
 }

@@ -21,27 +21,14 @@ namespace velmo.bench
     /// </summary>
     internal static class GameSuite
     {
-        // Enough frames for the loader thread to read the whole content set on a loaded machine.
-        private const int MaxFrames = 20000;
-
-        // How close an enemy comes before the party stops walking and fights it.
-        private const float Near = 120;
-
-        // The walk to the first enemies: the road is long, and enemies come at the stage's own pace.
-        private const int WalkFrames = 3000;
-
         // Far above any blow of the content, so that no one falls while the frames are measured.
         private const int Unbreakable = 1_000_000;
 
-        // One filter for the enemies: a filter made each frame would count as the fight's own allocation.
-        private static readonly IComponentFilter Enemies = Filter.And(new[] { ComponentType.Enemy });
-
         private static HeadlessBackend backend_;
         private static Engine engine_;
+        private static GamePlay play_;
 
-        private static AppData App => AppData.apdat_;
-
-        private static FormBase Top => FormManager.GetInstance().GetTopForm();
+        private static FormBase Top => GamePlay.Top;
 
         public static void Run(string dir, int frames, int warmup)
         {
@@ -67,48 +54,20 @@ namespace velmo.bench
         {
             double ms = BootSuite.Boot(backend_, dir, out Engine engine);
             engine_ = engine;
+            play_ = new GamePlay(engine, backend_.Input.SetKey);
             return ms;
         }
 
         private static Action Town()
         {
-            ((TitleForm)Top).NewGame();
-            // A new game's first events open talks over the town; a player reads them to their end.
-            int quiet = 0;
-            Until(() => Top is SelectForm ? ++quiet > 30 : ReadTalk(), "the town with no talk over it");
+            play_.Town();
             return () => engine_.Step(1);
-        }
-
-        // A window over the game answered with the select key, as a player reads a talk; false, so that frames go on.
-        private static bool ReadTalk()
-        {
-            if (Top is SubForm)
-            {
-                backend_.Input.SetKey(KeyCode.Return, true);
-                engine_.Step(3);
-                backend_.Input.SetKey(KeyCode.Return, false);
-                engine_.Step(2);
-            }
-            return false;
         }
 
         // The first stage of the first area, walked forward until enemies come near; then the party stands and fights.
         private static Action Fight()
         {
-            QuestData quest = Data.questData[FirstStage()];
-            App.save_.ints[AppData.SAVEI_SELECT_ALEA] = 0;
-            App.save_.ints[AppData.SAVEI_SELECT_STAGE] = quest.id;
-            FormManager.GetInstance().ChangeCurrentForm(App.frmQuest_, false);
-            Until(() => Top is QuestForm && World.world.playerEntity != null, "the quest screen");
-            Hold(true);
-            try
-            {
-                Until(() => EnemiesWithin(Near) > 0 || ReadTalk(), "enemies near the party", WalkFrames);
-            }
-            finally
-            {
-                Hold(false);
-            }
+            play_.FirstStage();
             return FightFrame;
         }
 
@@ -120,7 +79,7 @@ namespace velmo.bench
             // Nor does the stage's time run out.
             w.GetSystem<StageSystem>().ResetTimer();
             foreach (Entity e in w.GetSystem<MemberSystem>().members) Heal(e);
-            foreach (Entity e in w.GetSubSet(Enemies).entities) Heal(e);
+            foreach (Entity e in w.GetSubSet(GamePlay.Enemies).entities) Heal(e);
             engine_.Step(1);
         }
 
@@ -150,45 +109,16 @@ namespace velmo.bench
         {
             World w = World.world;
             Entity hero = w.playerEntity, best = null;
-            foreach (Entity e in w.GetSubSet(Enemies).entities)
+            foreach (Entity e in w.GetSubSet(GamePlay.Enemies).entities)
                 if (!e.isDestroyed && !e.enemy.isDead && (best == null || hero.position.SqrDistance(e.position) < hero.position.SqrDistance(best.position))) best = e;
             return best ?? throw new InvalidOperationException("no enemy on the road");
-        }
-
-        private static int FirstStage()
-        {
-            foreach (int id in Data.areaData[0].stages_)
-                if (id >= 0) return id;
-            throw new InvalidOperationException("the first area has no stage");
-        }
-
-        private static void Hold(bool down) => backend_.Input.SetKey(KeyCode.UpArrow, down);
-
-        private static int EnemiesWithin(float distance)
-        {
-            World w = World.world;
-            Entity hero = w.playerEntity;
-            int n = 0;
-            foreach (Entity e in w.GetSubSet(Enemies).entities)
-                if (!e.isDestroyed && !e.enemy.isDead && hero.position.SqrDistance(e.position) <= distance * distance) n++;
-            return n;
-        }
-
-        private static void Until(Func<bool> seen, string what, int limit = MaxFrames)
-        {
-            for (int i = 0; i < limit; i++)
-            {
-                if (seen()) return;
-                engine_.Step(1);
-            }
-            throw new InvalidOperationException("never seen: " + what + "; top form " + Top);
         }
 
         // The enemies column counts those on the road after the measured frames.
         private static Measurement Measure(string phase, int frames, int warmup, Action frame)
         {
             Measurement m = Measurement.Run(phase, null, warmup, frames, frame);
-            m.Sprites = World.world == null || Top is not QuestForm ? 0 : EnemiesWithin(float.MaxValue);
+            m.Sprites = World.world == null || Top is not QuestForm ? 0 : GamePlay.EnemiesWithin(float.MaxValue);
             return m;
         }
 

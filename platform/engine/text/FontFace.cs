@@ -223,48 +223,35 @@ namespace velmo.engine
         private static InvalidDataException Damaged(string path, int index, string problem) =>
             new InvalidDataException($"Font file \"{path}\" (face {index}): {problem}");
 
-        // Below the large-object threshold, so that the slice is collected young.
-        private const int CopySlice = 64 * 1024;
+        // Fonts are mapped whole; a file this large is not a font.
+        private const long MaxFontFile = 256L << 20;
 
-        private static void CopyInto(FileStream f, SKData data)
-        {
-            var slice = new byte[CopySlice];
-            long done = 0, size = f.Length;
-            while (done < size)
-            {
-                int n = f.Read(slice, 0, (int)Math.Min(slice.Length, size - done));
-                if (n <= 0) throw new InvalidDataException($"Font file \"{f.Name}\" ended before its {size} bytes");
-                System.Runtime.InteropServices.Marshal.Copy(slice, 0, data.Data + (nint)done, n);
-                done += n;
-            }
-        }
-
-        // The file is read once into memory that the font engine owns: a mapped file that another
-        // program cut short would take the process down on the next glyph.
+        // The file is mapped read-only, as every font user maps it: only the pages of the glyphs drawn become
+        // resident, and they are the file's own, not a copy (a CJK collection is 20 MB, a screen's text touches
+        // a few hundred KB of it). A file that cannot be mapped is refused naming it, so the next candidate is tried.
         private static SKData ReadFile(string full)
         {
             lock (Files)
             {
                 if (Files.TryGetValue(full, out var cached)) return cached;
-                using var f = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read);
-                // Fonts are read whole; a file this large is not a font.
-                const long maxFontFile = 256L << 20;
-                if (f.Length > maxFontFile) throw new InvalidDataException($"Font file \"{full}\" is {f.Length} bytes, above the {maxFontFile} bytes a font may have");
-                // Straight into the font engine's memory, a slice at a time: a managed copy of a 20 MB collection
-                // would stay in the process's peak long after the font engine took its own.
-                var data = SKData.Create(f.Length);
-                try
+                long size = FileSize(full);
+                if (size > MaxFontFile) throw new InvalidDataException($"Font file \"{full}\" is {size} bytes, above the {MaxFontFile} bytes a font may have");
+                var data = SKData.Create(full);
+                if (data == null || data.Size != size)
                 {
-                    CopyInto(f, data);
-                }
-                catch
-                {
-                    data.Dispose();
-                    throw;
+                    data?.Dispose();
+                    throw new InvalidDataException($"Font file \"{full}\" could not be mapped (its {size} bytes are not readable as a whole)");
                 }
                 Files[full] = data;
                 return data;
             }
+        }
+
+        // Through an open file, so that a link gives its target's size and an unreadable file is refused as it is.
+        private static long FileSize(string full)
+        {
+            using var f = new FileStream(full, FileMode.Open, FileAccess.Read, FileShare.Read);
+            return f.Length;
         }
     }
 }

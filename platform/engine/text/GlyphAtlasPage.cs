@@ -6,21 +6,28 @@ namespace velmo.engine
     /// <summary>
     /// One square texture of the glyph cache, filled shelf by shelf: a glyph goes on the lowest shelf
     /// that is tall enough without wasting much height, else on a new shelf below. Page coordinates
-    /// count from the top-left; the texture stores rows from the bottom.
+    /// count from the top-left; the texture stores rows from the bottom. A page starts small and doubles
+    /// its side when it is full, up to its largest size, keeping every glyph where it was.
     /// </summary>
     internal sealed class GlyphAtlasPage
     {
         private readonly List<(int Y, int Height, int Used)> shelves_ = new List<(int, int, int)>();
         private int nextShelf_;
 
-        public GlyphAtlasPage(IGraphicsDevice device, int size)
+        public GlyphAtlasPage(IGraphicsDevice device, int size, int maxSize)
         {
-            Size = size;
+            Size = Math.Min(size, maxSize);
+            MaxSize = maxSize;
             // Point sampling: glyph quads are drawn one texel per pixel, so nothing bleeds from neighbours.
-            Texture = new Texture2D(device, size, size, TextureFormat.ARGB32) { Name = "glyph page", FilterMode = FilterMode.Point, WrapMode = TextureWrapMode.Clamp };
+            Texture = new Texture2D(device, Size, Size, TextureFormat.ARGB32) { Name = "glyph page", FilterMode = FilterMode.Point, WrapMode = TextureWrapMode.Clamp };
         }
 
-        public int Size { get; }
+        public int Size { get; private set; }
+
+        /// <summary>The side the page may grow to.</summary>
+        public int MaxSize { get; }
+
+        public bool CanGrow => Size < MaxSize;
 
         public Texture2D Texture { get; }
 
@@ -55,6 +62,21 @@ namespace velmo.engine
             y = shelf.Y;
             shelves_[best] = (shelf.Y, shelf.Height, shelf.Used + w);
             return true;
+        }
+
+        /// <summary>
+        /// Doubles the side (up to <see cref="MaxSize"/>): the glyphs keep their page coordinates, so the
+        /// texture's rows (from the bottom) move up by the growth. Quads made before have stale texture
+        /// coordinates: the cache grows only pages that no undrawn quad uses.
+        /// </summary>
+        public void Grow()
+        {
+            int old = Size, size = Math.Min(MaxSize, old * 2);
+            if (size == old) return;
+            int[] pixels = Texture.GetArgbPixels(0, 0, old, old);
+            Texture.Resize(size, size);
+            Texture.SetArgbPixels(0, size - old, old, old, pixels);
+            Size = size;
         }
 
         /// <summary>Writes coverage (rows from the top) as white pixels with that alpha; uploaded by <see cref="Texture2D.Apply"/>.</summary>

@@ -6,8 +6,8 @@ namespace velmo.engine
     /// <summary>
     /// Glyphs rasterised on demand, per font, pixel size, style and code point, packed into atlas pages
     /// of one engine's graphics device. A glyph asked for is rasterised and written at once, so it draws
-    /// in the frame it is first used. When every page is full, the page least recently drawn from is
-    /// emptied and refilled.
+    /// in the frame it is first used. Pages start small and grow while the text needs more room; when
+    /// every page is full at its largest, the page least recently drawn from is emptied and refilled.
     /// </summary>
     internal sealed class GlyphCache
     {
@@ -15,6 +15,10 @@ namespace velmo.engine
         // cache at 32 MB of pixels, enough for every size and character a screen shows at once.
         public const int DefaultPageSize = 1024;
         public const int DefaultMaxPages = 8;
+
+        // A page starts at this side (256 KB of pixels, about 150 glyphs of 16 px): a screen's text rarely
+        // needs more, and a full-size page would hold 4 MB in the managed copy and as much in the driver.
+        public const int FirstPageSize = 256;
 
         // An empty texel between glyphs.
         private const int Padding = 1;
@@ -55,16 +59,20 @@ namespace velmo.engine
         private readonly IGraphicsDevice device_;
         private readonly List<GlyphAtlasPage> pages_ = new List<GlyphAtlasPage>();
         private readonly Dictionary<Key, Glyph> glyphs_ = new Dictionary<Key, Glyph>();
+        private readonly int firstPageSize_;
         private long serial_;
 
-        public GlyphCache(IGraphicsDevice device, int pageSize = DefaultPageSize, int maxPages = DefaultMaxPages)
+        public GlyphCache(IGraphicsDevice device, int pageSize = DefaultPageSize, int maxPages = DefaultMaxPages, int firstPageSize = FirstPageSize)
         {
             device_ = device ?? throw new ArgumentNullException(nameof(device));
             if (maxPages < 1) throw new ArgumentOutOfRangeException(nameof(maxPages), "GlyphCache: at least one page is needed");
+            if (firstPageSize < 1) throw new ArgumentOutOfRangeException(nameof(firstPageSize), "GlyphCache: a page needs at least one texel");
             PageSize = Math.Min(pageSize, device.MaxTextureSize);
             MaxPages = maxPages;
+            firstPageSize_ = Math.Min(firstPageSize, PageSize);
         }
 
+        /// <summary>The side a page grows to.</summary>
         public int PageSize { get; }
 
         public int MaxPages { get; }
@@ -117,11 +125,28 @@ namespace velmo.engine
         {
             foreach (var p in pages_)
                 if (p.TryPlace(w, h, out x, out y)) return p;
+            x = y = 0;
+            foreach (var p in pages_)
+            {
+                if (!p.CanGrow) continue;
+                // Undrawn quads of this use hold the page's old size in their texture coordinates.
+                if (p.LastUse == use) return null;
+                while (p.CanGrow)
+                {
+                    p.Grow();
+                    if (p.TryPlace(w, h, out x, out y)) return p;
+                }
+            }
             if (pages_.Count < MaxPages)
             {
-                var fresh = new GlyphAtlasPage(device_, PageSize);
+                var fresh = new GlyphAtlasPage(device_, firstPageSize_, PageSize);
                 pages_.Add(fresh);
-                if (fresh.TryPlace(w, h, out x, out y)) return fresh;
+                while (!fresh.TryPlace(w, h, out x, out y))
+                {
+                    if (!fresh.CanGrow) return null;
+                    fresh.Grow();
+                }
+                return fresh;
             }
             GlyphAtlasPage victim = null;
             foreach (var p in pages_)

@@ -309,6 +309,18 @@ namespace velmo.ui.tests
         }
 
         [Fact]
+        public void Dispose_FreesTheTexturesOfItsImages_InTheDevice()
+        {
+            var device = kit_.Host.Backend.Memory;
+            int before = device.LiveTextures;
+            ResourceManager m = Load(Images("0\ta.png\n1\tb.png\n2\tc.png", "a.png", "b.png", "c.png"));
+            foreach (Image image in m.img) image.Use();
+            Assert.Equal(before + 3, device.LiveTextures);
+            m.Dispose();
+            Assert.Equal(before, device.LiveTextures);
+        }
+
+        [Fact]
         public void CustomImage_ReplacesTheTablesImage_WhileItLives()
         {
             ResourceManager m = Load(Images("0\ta.png", "a.png"));

@@ -168,6 +168,25 @@ namespace velmo.engine.tests
             Assert.Equal(expected, got);
         }
 
+        [Fact]
+        public void GlyphCache_WhosePagesGrowMidLabel_DrawsTheSamePixels()
+        {
+            using var window = OpenWindow();
+            var engine = window.Engine;
+            var group = new GuiRect(20, 16, 560, 360);
+            Target(engine);
+            DrawPage(engine, group);
+            var expected = engine.Graphics.ReadPixels(0, 0, W, H);
+            engine.GuiState.Glyphs = new GlyphCache(engine.Graphics, 1024, 2, 16);
+            Target(engine);
+            DrawPage(engine, group);
+            var got = engine.Graphics.ReadPixels(0, 0, W, H);
+            RenderTexture.Active = null;
+            Assert.True(engine.GuiState.Glyphs.Pages[0].Size > 64);
+            Assert.Equal(0, engine.GuiState.Glyphs.Evictions);
+            Assert.Equal(expected, got);
+        }
+
         private sealed class Writer : Behaviour
         {
             public string Text = "あ";

@@ -86,7 +86,7 @@ namespace velmo.engine.tests
             // The third kanji crosses the edge: it keeps the pixels up to 160, and as many texels.
             var third = v.Skip(8).Take(4).ToList();
             Assert.Equal(160f, third[1].X);
-            Assert.Equal(160 - glyphs[2].Box.X, (third[1].U - third[0].U) * h.Engine.GuiState.Glyphs.PageSize, 3);
+            Assert.Equal(160 - glyphs[2].Box.X, (third[1].U - third[0].U) * h.Engine.GuiState.Glyphs.Pages[0].Size, 3);
             Assert.All(Enumerable.Range(0, d.VertexCount), i => Assert.Equal(new[] { 1f, 0.5f, 0.25f, 0.75f }, d.Colors.Skip(i * 4).Take(4)));
             Assert.True(w > 0);
         }

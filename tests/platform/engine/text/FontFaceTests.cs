@@ -25,6 +25,7 @@ namespace velmo.engine.tests
             { "a table offset past the end", b => SetRecord(b, "glyf", 8, (uint)b.Length + 16) },
             { "a table length past the end", b => SetRecord(b, "cmap", 12, 0xFFFFFF00u) },
             { "no head table", b => SetTag(b, "head", "xxxx") },
+            { "empty, which cannot be mapped", b => Array.Empty<byte>() },
         };
 
         [Theory]
@@ -45,6 +46,25 @@ namespace velmo.engine.tests
             var thai = locator.Locate().Load("Fonts/default-th");
             Assert.True(thai != null, damage + ": no Thai font");
             Assert.Equal(dir.File("LeelawUI.ttf"), thai.FilePath);
+        }
+
+        [Fact]
+        public void MappedFont_DrawsTheSameGlyphs_AfterItsFileIsReplacedByAnother()
+        {
+            using var dir = new TempDir();
+            string path = dir.File("NotoSansThai-Regular.ttf");
+            File.Copy(SystemFonts.NotoThai, path);
+            var face = FontFace.Open(path, 0);
+            int glyph = face.GlyphIndex(0x0E01);
+            byte[] before = face.Rasterize(glyph, 24, FontStyle.Normal).Alpha;
+
+            // A font update writes the new file beside the old one and renames it over: the mapping keeps the old file's pages.
+            string next = dir.File("next.ttf");
+            File.WriteAllBytes(next, new byte[before.Length + 4096]);
+            File.Move(next, path, overwrite: true);
+
+            Assert.NotEmpty(before);
+            Assert.Equal(before, face.Rasterize(glyph, 24, FontStyle.Normal).Alpha);
         }
 
         private static int Record(byte[] b, string tag)

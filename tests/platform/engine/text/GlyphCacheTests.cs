@@ -64,6 +64,57 @@ namespace velmo.engine.tests
         }
 
         [Fact]
+        public void FullPage_Grows_KeepingEveryEarlierGlyphWhereItWasWithItsPixels_BeforeASecondPageIsMade()
+        {
+            using var h = new Headless();
+            var cache = new GlyphCache(h.Engine.Graphics, 256, 2, 32);
+            var first = new List<(GlyphCache.Glyph Glyph, int X, int Y, int[] Pixels)>();
+            foreach (char c in Kanji)
+            {
+                var g = cache.Get(Font, 24, FontStyle.Normal, c, cache.BeginUse());
+                Assert.NotNull(g);
+                var page = g.Page;
+                first.Add((g, g.X, g.Y, page.Texture.GetArgbPixels(g.X, page.Size - g.Y - g.Height, g.Width, g.Height)));
+            }
+            var one = first[0].Glyph.Page;
+            Assert.Single(cache.Pages);
+            Assert.Equal(256, one.Size);
+            Assert.Equal(256, one.Texture.Width);
+            foreach (var (g, x, y, pixels) in first)
+            {
+                Assert.Same(one, g.Page);
+                Assert.Equal((x, y), (g.X, g.Y));
+                Assert.Equal(pixels, one.Texture.GetArgbPixels(g.X, one.Size - g.Y - g.Height, g.Width, g.Height));
+                Assert.True(InkOf(g) > 0);
+            }
+        }
+
+        [Fact]
+        public void PageOfTheCurrentUse_IsNotGrown_UntilTheCallerStartsANewUse()
+        {
+            using var h = new Headless();
+            var cache = new GlyphCache(h.Engine.Graphics, 256, 1, 32);
+            long use = cache.BeginUse();
+            var held = new List<GlyphCache.Glyph>();
+            GlyphCache.Glyph refused = null;
+            foreach (char c in Kanji)
+            {
+                var g = cache.Get(Font, 24, FontStyle.Normal, c, use);
+                if (g == null)
+                {
+                    Assert.Equal(32, cache.Pages[0].Size);
+                    refused = cache.Get(Font, 24, FontStyle.Normal, c, cache.BeginUse());
+                    break;
+                }
+                held.Add(g);
+            }
+            Assert.NotNull(refused);
+            Assert.True(cache.Pages[0].Size > 32);
+            Assert.Equal(0, cache.Evictions);
+            Assert.All(held, g => Assert.True(InkOf(g) > 0));
+        }
+
+        [Fact]
         public void FullCache_EmptiesTheLeastRecentlyUsedPage_AndNeverGrowsPastItsPages()
         {
             using var h = new Headless();

@@ -1,0 +1,98 @@
+using System;
+using System.Collections.Generic;
+using System.Globalization;
+using System.IO;
+
+namespace velmo.bench
+{
+    /// <summary>
+    /// The process's resident memory by what holds it, from Linux's /proc/self/smaps: each mapped file (shared
+    /// and private pages apart), the malloc heap, and anonymous memory (GC heap, native allocations, GL driver
+    /// buffers). Elsewhere it prints nothing.
+    /// </summary>
+    internal static class MemoryMap
+    {
+        private const string Smaps = "/proc/self/smaps";
+
+        // Mappings holding less than this are summed into one line.
+        private const long SmallKib = 1024;
+
+        private sealed class Share
+        {
+            public long Rss;
+            public long Private;
+        }
+
+        /// <summary>Writes the breakdown to <paramref name="output"/>, largest holder first.</summary>
+        public static void Print(TextWriter output, string title)
+        {
+            if (!File.Exists(Smaps)) return;
+            var shares = Read();
+            var names = new List<string>(shares.Keys);
+            names.Sort((a, b) => shares[b].Rss.CompareTo(shares[a].Rss));
+            long rss = 0, priv = 0, smallRss = 0, smallPriv = 0;
+            output.WriteLine($"memory map: {title}");
+            output.WriteLine($"  {"rss MiB",8} {"private",8}  holder");
+            foreach (string name in names)
+            {
+                Share s = shares[name];
+                rss += s.Rss;
+                priv += s.Private;
+                if (s.Rss < SmallKib)
+                {
+                    smallRss += s.Rss;
+                    smallPriv += s.Private;
+                    continue;
+                }
+                output.WriteLine(Line(s.Rss, s.Private, name));
+            }
+            output.WriteLine(Line(smallRss, smallPriv, "(smaller holders)"));
+            output.WriteLine(Line(rss, priv, "(all)"));
+        }
+
+        private static string Line(long rss, long priv, string name) =>
+            string.Format(CultureInfo.InvariantCulture, "  {0,8:F1} {1,8:F1}  {2}", rss / 1024.0, priv / 1024.0, name);
+
+        private static Dictionary<string, Share> Read()
+        {
+            var shares = new Dictionary<string, Share>(StringComparer.Ordinal);
+            Share current = null;
+            foreach (string line in File.ReadLines(Smaps))
+            {
+                if (IsHeader(line))
+                {
+                    string name = Holder(line);
+                    if (!shares.TryGetValue(name, out current)) shares[name] = current = new Share();
+                    continue;
+                }
+                if (current == null) continue;
+                if (line.StartsWith("Rss:", StringComparison.Ordinal)) current.Rss += Kib(line);
+                else if (line.StartsWith("Private_Clean:", StringComparison.Ordinal) || line.StartsWith("Private_Dirty:", StringComparison.Ordinal)) current.Private += Kib(line);
+            }
+            return shares;
+        }
+
+        // A mapping's header starts with its address range ("7f12-7f34 r-xp ..."); its fields with a name and a colon.
+        private static bool IsHeader(string line)
+        {
+            int dash = line.IndexOf('-');
+            int space = line.IndexOf(' ');
+            return dash > 0 && space > dash && Uri.IsHexDigit(line[0]) && !line.Substring(0, space).Contains(':');
+        }
+
+        // The mapped file, or what the kernel calls an unnamed mapping ([heap], [stack]), or "anonymous".
+        private static string Holder(string header)
+        {
+            string[] parts = header.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+            if (parts.Length < 6) return "anonymous";
+            string name = parts[5].Trim();
+            return name.Length == 0 ? "anonymous" : name;
+        }
+
+        private static long Kib(string line)
+        {
+            string[] parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            return parts.Length >= 2 ? long.Parse(parts[1], CultureInfo.InvariantCulture) : 0;
+        }
+    }
+}
