@@ -76,7 +76,7 @@ namespace velmo
                 .Restore(typeof(ui.Canvas), "instance_", "VALID_KEYS", "onValidKeys_", "graphicsBuffer_", "guardClock_")
                 .Restore(typeof(ui.CommonControl), "makeId_")
                 .Restore(typeof(ui.Dialog), "current_", "shown_", "answer_")
-                .Restore(typeof(ui.Font), "requestFontScale_", "requestFontOffset_", "defaultGUIFont_", "defaultGUIFontLanguage_", "defaultGUIFontLoaded_", "defaultGUIFontEngine_", "noFontStyleId_", "FONT_CANCEL", "loadFont_", "localizeSettingLock_", "localizeSettingCount_", "LT_DISABLE_TEXTLAYOUT", "guiContents_")
+                .Restore(typeof(ui.Font), "requestFontScale_", "requestFontOffset_", "defaultGUIFont_", "defaultGUIFontLanguage_", "defaultGUIFontLoaded_", "defaultGUIFontEngine_", "FONT_CANCEL", "loadFont_", "localizeSettingLock_", "localizeSettingCount_", "LT_DISABLE_TEXTLAYOUT", "guiContents_")
                 .Restore(typeof(ui.Graphics), "autoTextLayout_", "clipWarning_", "isGuiGroupRect_", "guiBeginGroup_", "defaultGuiStyle_", "current_", "DepthBits", "screen_", "DefaultUseFontTexture", "imageClipWarning_", "imageExpand_", "stretchArea_", "passBuffer_", "renderCacheEnable_", "outlineWidth_", "outlineQuality_", "lineSpacing_", "enableFontOffsetEngine6_")
                 .Restore(typeof(ui.IApplication), "readyAd_", "instance_", "platform_", "entryAssembly_", "splash_", "bootError_", "imeComposition_", "mouseCursor_", "isTabletResult_", "getSystemBarHeightResult_", "IsPaintModeEnable_result", "commonFramesUpdate_", "initFont_", "TerminateCheckEnable", "screenLimit_", "ReplayRoot")
                 .Restore(typeof(ui.Image), "copeOutOfMemoryEnable_", "asyncImageTime_", "sourceImageMaxCount_", "sourceImageMaxPixels_", "sourceImageValidateFrames_", "sourceImageRetainedPixels_", "texColors", "newColors", "w", "h", "w2", "ratioX", "ratioY", "finishCount", "mutex")
@@ -123,7 +123,7 @@ namespace velmo
                 .Reset(typeof(Language), Language.ClearCache)
                 // Each image's own note of its place in the source list goes with the list.
                 .ResetWhenNamed(LIVE, typeof(Image), Image.ForgetAll, "all_", "sourceImageList_", "sourceImagePixels_")
-                .ResetWhenNamed(LIVE, typeof(Font), ForgetFontBindings, "invalidFontNames_", "invalidFontCache_", "guiStyleTable_", "replaceCache_")
+                .ResetWhenNamed(LIVE, typeof(Font), ForgetFontBindings, "invalidFontNames_", "invalidFontCache_", "guiStyleTable_", "noFontStyleId_", "replaceCache_")
                 .Reset(typeof(Log), () => { Log.EndLogDrawCall(); Log.EndLogMesh(); }, "drawCallLog_", "meshLog_")
                 .Reset(typeof(UIComponent), UIComponent.RemoveKeepComponents, "keepComponents_")
                 .Reset(typeof(Offscreen), Offscreen.DisposeAll, "offscreenList_")
@@ -145,6 +145,8 @@ namespace velmo
             Font.invalidFontNames_.Clear();
             Font.invalidFontCache_.Clear();
             Font.guiStyleTable_.Clear();
+            // The unfonted style's place in the table goes with it: kept, it points past the emptied table.
+            Font.noFontStyleId_ = -1;
             Font.replaceCache_.Clear();
         }
 

@@ -35,7 +35,7 @@ namespace velmo.ui
         internal static readonly List<GuiStyle> guiStyleTable_ = new List<GuiStyle>();
 
         // The style of "no engine font" in the table, kept apart from a null key of the dictionary below.
-        private static int noFontStyleId_ = -1;
+        internal static int noFontStyleId_ = -1;
 
         /// <summary>While set, fonts bind nothing and have no engine font.</summary>
         public static bool FONT_CANCEL;

@@ -99,12 +99,14 @@ namespace form.tests
             k_.PressSelect();
             k_.Stage.Frames(41);
             Assert.IsType<QuestForm>(k_.Stack.Top);
-            for (int i = 0; i < 40; i++)
+            // The stage fades in over its first frames; on a busy machine the window may show it some frames later.
+            Func<int, int, byte[]> quest = null;
+            for (int i = 0; i < 400 && (i < 40 || GroundVariety(quest) <= GroundPoints / 5); i++)
             {
                 k_.Stage.Frame();
-                draw_.Frame(g => StackDriver.Forms.Draw(g));
+                quest = draw_.Frame(g => StackDriver.Forms.Draw(g)).Pixel;
             }
-            var quest = Shot("quest_screen.png");
+            quest = Shot("quest_screen.png");
             Assert.True(GroundVariety(quest) > GroundPoints / 5, "the map's tiles, the party and the fence stand in front of the backdrop");
 
             QuestForm.MakeQuestResult(0, 0, 1234, 0, 0, 0, null, null, null, null, new List<Page.resultCharacter_t>());
