@@ -70,10 +70,12 @@ namespace velmo.ui.tests
         }
 
         // Besides the ledger: the version checks, which it keeps as fixed for a machine while a test's engine
-        // version changes them. Naming the fonts also forgets the ones that failed under a test's loader.
+        // version changes them. Naming the fonts also forgets the ones that failed under a test's loader; naming
+        // the plugin forgets the application size and scale ratio it cached, which a text test run without a
+        // host before this one left at 0, so that every text measured 0 wide.
         private static void Reset()
         {
-            FrameworkStatics.Ledger.Reset(typeof(Config), typeof(Language), typeof(Font), typeof(Graphics), typeof(EngineUtil));
+            FrameworkStatics.Ledger.Reset(typeof(Config), typeof(Language), typeof(Font), typeof(Graphics), typeof(EngineUtil), typeof(velmo.native.VelmoPlugin));
             EngineUtil.ClearCache();
         }
 
