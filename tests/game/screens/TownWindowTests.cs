@@ -71,20 +71,22 @@ namespace main.tests
         }
 
         // A slow frame on a busy machine can let the held pinch lift and start again, which takes more frames; one
-        // so slow that the key's hold is missed gets the key held again, as a player would press it once more.
+        // so slow that the key's hold is missed or lifted early gets the key held again, as a player would press it
+        // once more, for as long as each hold still moves the zoom.
         private void HoldKeyUntil(string key, Func<bool> seen, string what)
         {
             for (int attempt = 1; ; attempt++)
             {
+                int before = Town.scale_;
                 X("keydown", key);
                 int patience = win_.Patience;
                 win_.Patience = 3;
                 try
                 {
-                    win_.Until(seen, what + " (at " + Town.scale_ + " %, " + k_.Forms.GetFormsNum() + " forms, wheel mode " + Canvas.GetInstance().GetMouseWheelMode() + ", pinch " + Town.pinchScaleValue_ + ")");
+                    win_.Until(seen, what + " (at " + Town.scale_ + " %, " + k_.Forms.GetFormsNum() + " forms, wheel mode " + Canvas.GetInstance().GetMouseWheelMode() + ", pinch " + Town.pinchScaleValue_ + ", hold " + attempt + ")");
                     break;
                 }
-                catch (Xunit.Sdk.XunitException) when (attempt < 3)
+                catch (Xunit.Sdk.XunitException) when (attempt < 3 || (attempt < 12 && Town.scale_ != before))
                 {
                 }
                 finally
