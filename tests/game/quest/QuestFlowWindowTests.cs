@@ -112,24 +112,30 @@ namespace main.tests
 
         private void ReadTalks(SelectForm town) => QuestFlow.ReadTalks(k_, town, Return, done => Until(done, 4000, "the town's talks"));
 
-        // The street dragged to the right below the street, until the touch area is drawn and the street stands still.
+        // The street dragged to the right below the street, until the touch area is drawn and the street stands still;
+        // on a busy machine a drag may be lost, or the street coast on past the area, and the player drags again.
         private TouchComponent DragTo(Predicate<TouchComponent> which, SelectForm town)
         {
-            for (int drag = 0; drag < 20 && QuestFlow.Find(which) == null; drag++)
+            for (int round = 0; ; round++)
             {
-                win_.MoveTo(60, 460);
-                win_.MouseDown();
-                for (int x = 70; x <= 300; x += 10)
-                {
-                    win_.Hover(x, 460);
-                    Frame();
-                }
-                win_.MouseUp();
-                Frames(40);
+                for (int drag = 0; drag < 20 && QuestFlow.Find(which) == null; drag++) Drag();
+                int cam = int.MinValue;
+                Until(() => cam == (cam = town.camX_), 600, "the street's coasting");
+                if (round == 2 || QuestFlow.Find(which) != null) return QuestFlow.Area(which, "the drag's target");
             }
-            int cam = int.MinValue;
-            Until(() => cam == (cam = town.camX_), 600, "the street's coasting");
-            return QuestFlow.Area(which, "the drag's target");
+        }
+
+        private void Drag()
+        {
+            win_.MoveTo(60, 460);
+            win_.MouseDown();
+            for (int x = 70; x <= 300; x += 10)
+            {
+                win_.Hover(x, 460);
+                Frame();
+            }
+            win_.MouseUp();
+            Frames(40);
         }
 
         // The d-pad's up held by one thumb; the keyboard's number keys light the elements.
