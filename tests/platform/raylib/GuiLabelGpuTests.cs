@@ -154,17 +154,8 @@ namespace velmo.engine.tests
         public void TinyGlyphCache_ThatMustEmptyPagesMidLabel_DrawsTheSamePixels()
         {
             using var window = OpenWindow();
-            var engine = window.Engine;
-            var group = new GuiRect(20, 16, 560, 360);
-            Target(engine);
-            DrawPage(engine, group);
-            var expected = engine.Graphics.ReadPixels(0, 0, W, H);
-            engine.GuiState.Glyphs = new GlyphCache(engine.Graphics, 96, 2);
-            Target(engine);
-            DrawPage(engine, group);
-            var got = engine.Graphics.ReadPixels(0, 0, W, H);
-            RenderTexture.Active = null;
-            Assert.True(engine.GuiState.Glyphs.Evictions > 0);
+            var (expected, got, cache) = DrawnAgainWith(window.Engine, e => new GlyphCache(e.Graphics, 96, 2));
+            Assert.True(cache.Evictions > 0);
             Assert.Equal(expected, got);
         }
 
@@ -172,19 +163,25 @@ namespace velmo.engine.tests
         public void GlyphCache_WhosePagesGrowMidLabel_DrawsTheSamePixels()
         {
             using var window = OpenWindow();
-            var engine = window.Engine;
+            var (expected, got, cache) = DrawnAgainWith(window.Engine, e => new GlyphCache(e.Graphics, 1024, 2, 16));
+            Assert.True(cache.Pages[0].Size > 64);
+            Assert.Equal(0, cache.Evictions);
+            Assert.Equal(expected, got);
+        }
+
+        // The page drawn with the window's own glyph cache, then again with the one made: both pictures, and that cache.
+        private static (byte[] Expected, byte[] Got, GlyphCache Cache) DrawnAgainWith(Engine engine, Func<Engine, GlyphCache> make)
+        {
             var group = new GuiRect(20, 16, 560, 360);
             Target(engine);
             DrawPage(engine, group);
             var expected = engine.Graphics.ReadPixels(0, 0, W, H);
-            engine.GuiState.Glyphs = new GlyphCache(engine.Graphics, 1024, 2, 16);
+            engine.GuiState.Glyphs = make(engine);
             Target(engine);
             DrawPage(engine, group);
             var got = engine.Graphics.ReadPixels(0, 0, W, H);
             RenderTexture.Active = null;
-            Assert.True(engine.GuiState.Glyphs.Pages[0].Size > 64);
-            Assert.Equal(0, engine.GuiState.Glyphs.Evictions);
-            Assert.Equal(expected, got);
+            return (expected, got, engine.GuiState.Glyphs);
         }
 
         private sealed class Writer : Behaviour
