@@ -5,9 +5,8 @@ using main;
 namespace velmo.game.tests
 {
     /// <summary>
-    /// Systems, bars and people keep the central object they first saw for the process, and the systems the
-    /// canvas they first read keys from; a kit that works on another one (a new host's, or a fresh one after an
-    /// earlier kit let its own go) points them at it and its canvas.
+    /// Systems, bars and people keep the central object they first saw for the process; a kit that works on
+    /// another one (a new host's, or a fresh one after an earlier kit let its own go) points them at it.
     /// </summary>
     public static class CentralObjectStatics
     {
@@ -18,8 +17,6 @@ namespace velmo.game.tests
             foreach (Type t in Holders)
                 t.GetField("apdat_", BindingFlags.NonPublic | BindingFlags.Static).SetValue(null, app);
             global::game.Human.apdat_ = app;
-            // A later host's stage would otherwise read its keys from the first host's canvas, and never walk.
-            typeof(ecs.BaseSystem).GetField("canvas_", BindingFlags.NonPublic | BindingFlags.Static).SetValue(null, AppData.canvas_);
         }
     }
 }
