@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using ecs;
+using java.lang;
 using main;
 using surface;
 using velmo.ecs;
@@ -144,6 +145,8 @@ namespace form
             townSystem_?.ResetBuildingList();
             if (battleReturnFlag_) SetReturnPos();
             battleReturnFlag_ = false;
+            // What the last screen held and what the town's loading used are given back before the town shows.
+            JSystem.Gc();
             return true;
         }
 

@@ -24,6 +24,11 @@ namespace java.lang
 
         public long TotalMemory() => JavaPlugin.TotalMemory();
 
-        public void Gc() => GC.Collect();
+        /// <summary>
+        /// Collects everything and gives what the collector no longer needs back to the system. The game asks for
+        /// it where a screen's packs have just gone: a plain collection keeps the space committed, and frames that
+        /// allocate nothing never bring the later collection that would give it back.
+        /// </summary>
+        public void Gc() => GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }
