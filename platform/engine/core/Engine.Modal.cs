@@ -9,9 +9,11 @@ namespace velmo.engine
         // What a modal screen shows where there is no picture of the game behind it.
         internal static readonly EngineColor ModalBackground = new EngineColor(0.06f, 0.06f, 0.08f);
 
-        // Over the game's picture, as a phone dims what is behind its dialogs: the picture stays readable as
-        // the place the player is in, and a dialog's plates stand out from it.
-        internal static readonly EngineColor ModalVeil = new EngineColor(0.06f, 0.06f, 0.08f, 0.6f);
+        /// <summary>
+        /// Laid over the game's picture behind a modal screen, as a phone dims what is behind its dialogs: the
+        /// picture stays readable as the place the player is in, and the dialog's plates stand out from it.
+        /// </summary>
+        public static readonly EngineColor ModalVeil = new EngineColor(0.06f, 0.06f, 0.08f, 0.6f);
 
         private volatile bool modal_;
         private int modalFrames_;
