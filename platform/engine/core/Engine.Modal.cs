@@ -106,6 +106,9 @@ namespace velmo.engine
             try
             {
                 ResetDrawing();
+                // No camera binds a target in these frames: binding the window here makes the viewport follow a
+                // window resized meanwhile, so the dialog is drawn at the window's size, not stretched to the old one.
+                Graphics.BindRenderTarget(0);
                 Backend.Clear(ModalBackground);
                 Graphics.Clear(ClearFlags.DepthStencil, ModalBackground);
                 if (backdrop_ != 0) Graphics.DrawBackdrop(backdrop_, ModalVeil);
