@@ -24,7 +24,7 @@ namespace velmo.engine
             byte[] pixels = ReadWindowBuffer(shown ? GlApi.FRONT : GlApi.BACK, w, h);
             if (shown && pixels.AsSpan().IndexOfAnyExcept((byte)0) < 0) pixels = ReadWindowBuffer(GlApi.BACK, w, h);
             if (gl_.GetError() != GlApi.NO_ERROR) return 0;
-            int name = NewGlStorage(w, h, FilterMode.Point, TextureWrapMode.Clamp, pixels);
+            int name = NewGlTexture(w, h, FilterMode.Point, TextureWrapMode.Clamp, pixels);
             if (gl_.GetError() != GlApi.NO_ERROR)
             {
                 DeleteGlTexture(name);

@@ -734,19 +734,6 @@ namespace velmo.engine
 
         private int NewGlTexture(int width, int height, FilterMode filter, TextureWrapMode wrap, byte[] rgba)
         {
-            int name = NewGlStorage(width, height, filter, wrap, rgba);
-            if (rgba == null)
-            {
-                // Fresh texture storage is undefined; a texture starts transparent black, as in memory.
-                var zero = new byte[width * height * 4];
-                fixed (byte* z = zero) gl_.TexSubImage2D(GlApi.TEXTURE_2D, 0, 0, 0, width, height, GlApi.RGBA, GlApi.UNSIGNED_BYTE, z);
-            }
-            return name;
-        }
-
-        /// <summary>A bound texture of the size, with <paramref name="rgba"/> as its pixels or, when null, undefined ones.</summary>
-        private int NewGlStorage(int width, int height, FilterMode filter, TextureWrapMode wrap, byte[] rgba)
-        {
             int name;
             gl_.GenTextures(1, &name);
             state_.BindTexture(name);
@@ -755,6 +742,12 @@ namespace velmo.engine
             // No mipmaps: level 0 alone makes the texture complete.
             gl_.TexParameteri(GlApi.TEXTURE_2D, GlApi.TEXTURE_MAX_LEVEL, 0);
             ApplySampler(filter, wrap);
+            if (rgba == null)
+            {
+                // Fresh texture storage is undefined; a texture starts transparent black, as in memory.
+                var zero = new byte[width * height * 4];
+                fixed (byte* z = zero) gl_.TexSubImage2D(GlApi.TEXTURE_2D, 0, 0, 0, width, height, GlApi.RGBA, GlApi.UNSIGNED_BYTE, z);
+            }
             return name;
         }
 
