@@ -14,7 +14,7 @@ namespace velmo.engine.tests
         /// <summary>
         /// The window grows while a modal screen is up. Its later frames keep the game's picture at its pixel size in
         /// the top-left corner with the dark screen round it, and what the screen draws with the GUI lands where it
-        /// is asked at the new size: a plate in the new bottom-right corner.
+        /// is asked at the new size: a plate in the new bottom-right corner. The picture's texture goes when it closes.
         /// </summary>
         [Fact]
         public void WindowResizedDuringAModalScreen_KeepsThePictureTopLeft_AndTheGuiAtTheNewSize()
@@ -25,6 +25,10 @@ namespace velmo.engine.tests
             engine.MainCamera.BackgroundColor = Game;
             engine.Step(2);
             int w = engine.Screen.Width, h = engine.Screen.Height;
+            // The GUI makes its fill's texture on first use: counted before the modal screen, not as its leak.
+            window.PaintFrame(() => Gui.Fill(new GuiRect(0, 0, 1, 1), Game));
+            var device = (RaylibGraphicsDevice)backend.Graphics;
+            int textures = device.LiveTextures;
 
             int frames = 0, resizedAt = -1;
             Assert.True(engine.RunModal(() =>
@@ -35,6 +39,7 @@ namespace velmo.engine.tests
                 return resizedAt >= 0 ? frames >= resizedAt + 2 : frames > 300;
             }, () => Gui.Fill(new GuiRect(engine.Screen.Width - Mark, engine.Screen.Height - Mark, Mark, Mark), Plate)));
             Assert.True(resizedAt >= 0, "the window never took its new size");
+            Assert.Equal(textures, device.LiveTextures);
 
             var shot = backend.ReadScreen();
             Assert.Equal((w + 80, h + 40), (shot.Width, shot.Height));
