@@ -80,6 +80,9 @@ namespace velmo.engine
         public const int VERSION = 0x1F02;
         public const int RENDERER = 0x1F01;
 
+        public const int FRONT = 0x0404;
+        public const int BACK = 0x0405;
+
         public const int DEPTH = 0x1801;
         public const int STENCIL = 0x1802;
         public const int FRAMEBUFFER = 0x8D40;
@@ -135,6 +138,7 @@ namespace velmo.engine
         public readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexSubImage2D;
         public readonly delegate* unmanaged<int, int, int, void> TexParameteri;
         public readonly delegate* unmanaged<int, int, int, int, int, int, void*, void> ReadPixels;
+        public readonly delegate* unmanaged<int, void> ReadBuffer;
 
         public readonly delegate* unmanaged<int, int*, void> GenFramebuffers;
         public readonly delegate* unmanaged<int, int*, void> DeleteFramebuffers;
@@ -221,6 +225,7 @@ namespace velmo.engine
             TexSubImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Get("glTexSubImage2D");
             TexParameteri = (delegate* unmanaged<int, int, int, void>)Get("glTexParameteri");
             ReadPixels = (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Get("glReadPixels");
+            ReadBuffer = (delegate* unmanaged<int, void>)Get("glReadBuffer");
 
             GenFramebuffers = (delegate* unmanaged<int, int*, void>)Get("glGenFramebuffers");
             DeleteFramebuffers = (delegate* unmanaged<int, int*, void>)Get("glDeleteFramebuffers");

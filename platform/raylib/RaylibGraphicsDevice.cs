@@ -142,6 +142,9 @@ namespace velmo.engine
 
         public int BoundRenderTarget { get; private set; }
 
+        /// <summary>Textures alive, render targets' colours among them.</summary>
+        internal int LiveTextures => objects_.TextureCount;
+
         /// <summary>GL programs alive; descriptions that compile to the same source share one.</summary>
         internal int LinkedPrograms => glPrograms_.Count;
 

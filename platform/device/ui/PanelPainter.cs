@@ -76,7 +76,8 @@ namespace velmo.device
         {
             int s = Scale;
             int x = (ScreenW - w * s) / 2, y = (ScreenH - h * s) / 2;
-            Fill(0, 0, ScreenW, ScreenH, Veil);
+            // A modal screen's frames veil the game's picture already; a second veil would all but black it out.
+            if (!Engine.InModal) Fill(0, 0, ScreenW, ScreenH, Veil);
             Fill(x - 2 * s, y - 2 * s, (w + 4) * s, (h + 4) * s, Frame);
             Fill(x, y, w * s, h * s, Body);
             return (x, y);

@@ -6,10 +6,19 @@ namespace velmo.engine
 {
     public sealed partial class Engine
     {
-        private static readonly EngineColor ModalBackground = new EngineColor(0.06f, 0.06f, 0.08f);
+        // What a modal screen shows where there is no picture of the game behind it.
+        internal static readonly EngineColor ModalBackground = new EngineColor(0.06f, 0.06f, 0.08f);
+
+        /// <summary>
+        /// Laid over the game's picture behind a modal screen, as a phone dims what is behind its dialogs: the
+        /// picture stays readable as the place the player is in, and the dialog's plates stand out from it.
+        /// </summary>
+        public static readonly EngineColor ModalVeil = new EngineColor(0.06f, 0.06f, 0.08f, 0.6f);
 
         private volatile bool modal_;
         private int modalFrames_;
+        // The device texture holding the picture the game showed as the modal screen opened, or 0.
+        private int backdrop_;
 
         /// <summary>True while <see cref="RunModal"/> runs its own frames.</summary>
         public bool InModal => modal_;
@@ -20,9 +29,11 @@ namespace velmo.engine
         /// <summary>
         /// Runs frames of a modal screen on the UI thread until <paramref name="step"/> says it is done: each frame
         /// reads the window and the input, calls <paramref name="step"/>, then shows what <paramref name="draw"/>
-        /// draws (with the GUI) on a dark screen. No behaviour runs meanwhile, as when a phone's native dialog holds
-        /// the game's thread. False when the window was closed instead. Called while a frame draws, the frame drawn
-        /// so far is shown first and drawing goes on afterwards.
+        /// draws (with the GUI) over the picture the game showed last, dimmed (a dark screen when the device has no
+        /// picture). No behaviour runs meanwhile, as when a phone's native dialog holds the game's thread. False when
+        /// the window was closed instead. Called while a frame draws, the frame drawn so far is shown first (and is
+        /// the picture) and drawing goes on afterwards. A window resized meanwhile keeps the picture at its pixel
+        /// size, anchored top-left, with the dark screen round it.
         /// </summary>
         public bool RunModal(Func<bool> step, Action draw)
         {
@@ -37,7 +48,13 @@ namespace velmo.engine
             {
                 inFrame_ = false;
                 ResetDrawing();
+                // Read before the frame is shown: the back buffer holds what was drawn so far only until then.
+                backdrop_ = Graphics.CaptureWindow(shown: false);
                 Backend.EndFrame();
+            }
+            else
+            {
+                backdrop_ = Graphics.CaptureWindow(shown: true);
             }
             modal_ = true;
             try
@@ -47,6 +64,7 @@ namespace velmo.engine
             finally
             {
                 modal_ = false;
+                ReleaseBackdrop();
                 // What was pressed to close the screen must not read as a new press afterwards.
                 Input.Update(snapshot_, Screen.Height);
                 if (drawing)
@@ -88,8 +106,12 @@ namespace velmo.engine
             try
             {
                 ResetDrawing();
+                // No camera binds a target in these frames: binding the window here makes the viewport follow a
+                // window resized meanwhile, so the dialog is drawn at the window's size, not stretched to the old one.
+                Graphics.BindRenderTarget(0);
                 Backend.Clear(ModalBackground);
                 Graphics.Clear(ClearFlags.DepthStencil, ModalBackground);
+                if (backdrop_ != 0) Graphics.DrawBackdrop(backdrop_, ModalVeil);
                 var cur = Input.Current;
                 gui.BeginPass(new GuiEvent(GuiEventType.Repaint, -1, new Vector2(cur.MouseX, cur.MouseY), Vector2.Zero));
                 draw();
@@ -102,6 +124,14 @@ namespace velmo.engine
                 Backend.EndFrame();
                 Interlocked.Increment(ref modalFrames_);
             }
+        }
+
+        private void ReleaseBackdrop()
+        {
+            if (backdrop_ == 0) return;
+            int texture = backdrop_;
+            backdrop_ = 0;
+            Graphics.DestroyTexture(texture);
         }
     }
 }

@@ -128,6 +128,39 @@ namespace velmo.engine
             return o;
         }
 
+        /// <summary>
+        /// The window's one buffer holds the frame shown until the next frame draws into it, so both pictures are
+        /// a copy of it; none is left once the window's size has changed, which the buffer has not caught up with.
+        /// </summary>
+        public int CaptureWindow(bool shown)
+        {
+            var (w, h) = GetTargetSize(0);
+            if (w != windowW_ || h != windowH_ || w > MaxTextureSize || h > MaxTextureSize) return 0;
+            return objects_.AddTexture(new Tex { Width = w, Height = h, Rgba = (byte[])window_.Clone(), Filter = FilterMode.Point, Wrap = TextureWrapMode.Clamp });
+        }
+
+        public void DrawBackdrop(int texture, EngineColor veil)
+        {
+            var t = objects_.Texture(texture, "DrawBackdrop");
+            var (buf, w, h) = Window();
+            int columns = Math.Min(t.Width, w);
+            // Anchored top-left: the texture's top row lands on the window's, and rows below the window are cut off.
+            for (int row = Math.Max(0, t.Height - h); row < t.Height; row++)
+            {
+                int from = row * t.Width * 4, to = (row + h - t.Height) * w * 4;
+                for (int x = 0; x < columns * 4; x += 4)
+                {
+                    buf[to + x] = Veiled(t.Rgba[from + x], veil.R, veil.A);
+                    buf[to + x + 1] = Veiled(t.Rgba[from + x + 1], veil.G, veil.A);
+                    buf[to + x + 2] = Veiled(t.Rgba[from + x + 2], veil.B, veil.A);
+                    buf[to + x + 3] = t.Rgba[from + x + 3];
+                }
+            }
+        }
+
+        private static byte Veiled(byte under, float veil, float alpha) =>
+            (byte)Math.Clamp((int)MathF.Round(under + (veil * 255f - under) * Math.Clamp(alpha, 0f, 1f), MidpointRounding.AwayFromZero), 0, 255);
+
         public int CompileProgram(ShaderDescription description)
         {
             if (description == null) throw new ArgumentNullException(nameof(description));

@@ -54,6 +54,9 @@ namespace velmo.engine
                 case GraphicsCommandKind.Clear:
                     sb.Append(' ').Append(Flags).Append(' ').Append(Color);
                     break;
+                case GraphicsCommandKind.DrawBackdrop:
+                    sb.Append(' ').Append(Color);
+                    break;
                 case GraphicsCommandKind.CompileProgram:
                     sb.Append(' ').Append(Description);
                     break;

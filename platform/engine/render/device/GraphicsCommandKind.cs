@@ -16,5 +16,7 @@ namespace velmo.engine
         SetScissor,
         Clear,
         Draw,
+        CaptureWindow,
+        DrawBackdrop,
     }
 }

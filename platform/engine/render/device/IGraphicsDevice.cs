@@ -53,6 +53,20 @@ namespace velmo.engine
         /// <summary>A block of the bound target: width × height × 4 bytes, rows from the bottom. The block must lie inside the target.</summary>
         byte[] ReadPixels(int x, int y, int width, int height);
 
+        /// <summary>
+        /// A new texture (point-sampled, clamped) holding the window's pixels at its pixel size, whatever target is
+        /// bound: the frame last shown when <paramref name="shown"/>, else the frame drawn so far. 0 when the device
+        /// cannot read that picture. The caller destroys the texture.
+        /// </summary>
+        int CaptureWindow(bool shown);
+
+        /// <summary>
+        /// Puts a texture's pixels 1:1 into the window, whatever target is bound, with its top-left corner at the
+        /// window's (what does not fit is cut off), then blends <paramref name="veil"/> over them by its alpha. The
+        /// texture's alpha is kept; the viewport and scissor do not apply.
+        /// </summary>
+        void DrawBackdrop(int texture, EngineColor veil);
+
         /// <summary>Compiles the program for a description; a description the device cannot make throws <see cref="InvalidOperationException"/>.</summary>
         int CompileProgram(ShaderDescription description);
 

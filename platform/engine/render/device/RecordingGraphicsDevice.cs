@@ -105,6 +105,20 @@ namespace velmo.engine
             return bytes;
         }
 
+        public int CaptureWindow(bool shown)
+        {
+            int inner = inner_.CaptureWindow(shown);
+            int id = inner == 0 ? 0 : Map(inner);
+            if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.CaptureWindow, Id = id });
+            return id;
+        }
+
+        public void DrawBackdrop(int texture, EngineColor veil)
+        {
+            inner_.DrawBackdrop(InnerId(texture), veil);
+            if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.DrawBackdrop, Id = texture, Color = veil });
+        }
+
         public int CompileProgram(ShaderDescription description)
         {
             int id = Map(inner_.CompileProgram(description));

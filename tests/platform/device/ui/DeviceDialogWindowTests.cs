@@ -35,26 +35,8 @@ namespace velmo.device.tests
             using var window = new TestEngine(backend, 60, s => (s.Title, s.WindowWidth, s.WindowHeight) = (title, 480, 560));
             var engine = window.Engine;
             engine.Step(2);
-            Exception failed = null;
-            var player = new Thread(() =>
-            {
-                try
-                {
-                    XServerInput.Xdotool("search", "--sync", "--name", title, "windowfocus", "--sync");
-                    // The answer comes once the dialog has been on screen for a few frames.
-                    while (engine.ModalFrames < 5) Thread.Yield();
-                    XServerInput.Xdotool("search", "--name", title, "key", "Return");
-                }
-                catch (Exception e)
-                {
-                    failed = e;
-                }
-            });
-            player.Start();
-            int answer = new JavaClass(PluginUtility.NAME).CallStatic<int>("showDialog", 3, "確認",
-                "セーブデータを上書きします。\nよろしいですか？", (string)null);
-            player.Join();
-            Assert.Null(failed);
+            int answer = AnsweredWithReturn(engine, title, () => new JavaClass(PluginUtility.NAME).CallStatic<int>("showDialog", 3, "確認",
+                "セーブデータを上書きします。\nよろしいですか？", (string)null));
             Assert.Equal(DeviceDialog.YES, answer);
 
             ScreenPixels shown = backend.ReadScreen();
@@ -64,7 +46,76 @@ namespace velmo.device.tests
             Assert.True(Has(shown, PanelPainter.TitleBar), "no title bar on screen");
             JavaRegistry.Reset();
         }
-    
+
+        /// <summary>
+        /// The game shows frames in one colour; the dialog opens between frames or while a frame draws. Round the
+        /// dialog the window shows that colour under the veil, not a dark screen.
+        /// </summary>
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void Dialog_LeavesTheGameInView_Dimmed(bool whileDrawing)
+        {
+            JavaRegistry.Reset();
+            var game = EngineColor.FromBytes(200, 150, 60);
+            string title = "velmo dimmed " + Guid.NewGuid().ToString("N").Substring(0, 8);
+            var backend = new RaylibBackend { KeepFrames = true };
+            using var window = new TestEngine(backend, 60, s => (s.Title, s.WindowWidth, s.WindowHeight) = (title, 480, 560));
+            var engine = window.Engine;
+            engine.MainCamera.BackgroundColor = game;
+            engine.Step(2);
+            Func<int> dialog = () => new JavaClass(PluginUtility.NAME).CallStatic<int>("showDialog", 3, "Confirm", "The game will close", (string)null);
+            int answer = 0;
+            AnsweredWithReturn(engine, title, () =>
+            {
+                if (whileDrawing) window.PaintFrame(() => answer = dialog());
+                else answer = dialog();
+                return answer;
+            });
+            Assert.Equal(DeviceDialog.YES, answer);
+
+            ScreenPixels shown = backend.ReadScreen();
+            var veil = Engine.ModalVeil;
+            foreach (var (x, y) in new[] { (4, 4), (shown.Width - 5, shown.Height - 5), (shown.Width / 2, 20) })
+            {
+                uint got = shown.GetArgb(x, y);
+                int[] rgb = { (int)(got >> 16 & 0xFF), (int)(got >> 8 & 0xFF), (int)(got & 0xFF) };
+                int[] want = { Dim(game.R8, veil.R, veil.A), Dim(game.G8, veil.G, veil.A), Dim(game.B8, veil.B, veil.A) };
+                for (int i = 0; i < 3; i++)
+                    Assert.True(Math.Abs(rgb[i] - want[i]) <= 2, $"behind the dialog at ({x}, {y}): expected ({want[0]}, {want[1]}, {want[2]}), got ({rgb[0]}, {rgb[1]}, {rgb[2]})");
+            }
+            Assert.True(Has(shown, PanelPainter.Body), "the dialog's body is not on screen");
+            JavaRegistry.Reset();
+        }
+
+        private static int Dim(byte under, float veil, float alpha) => (int)Math.Round(under + (veil * 255 - under) * alpha);
+
+        /// <summary>Runs <paramref name="open"/>, which blocks in a dialog, while another thread presses Return in the window once the dialog is up.</summary>
+        private static int AnsweredWithReturn(Engine engine, string title, Func<int> open)
+        {
+            Exception failed = null;
+            int framesBefore = engine.ModalFrames;
+            var player = new Thread(() =>
+            {
+                try
+                {
+                    XServerInput.Xdotool("search", "--sync", "--name", title, "windowfocus", "--sync");
+                    // The answer comes once the dialog has been on screen for a few frames.
+                    while (engine.ModalFrames < framesBefore + 5) Thread.Yield();
+                    XServerInput.Xdotool("search", "--name", title, "key", "Return");
+                }
+                catch (Exception e)
+                {
+                    failed = e;
+                }
+            });
+            player.Start();
+            int answer = open();
+            player.Join();
+            Assert.Null(failed);
+            return answer;
+        }
+
         [Fact]
         public void TextEntry_OverTheRunningGame_TakesWhatTheKeyboardTypes()
         {

@@ -53,5 +53,59 @@ namespace velmo.engine.tests
             device.UploadTexture(tex, 1, 1, new byte[] { 5, 6, 7, 8 });
             Assert.Equal(new byte[] { 5, 6, 7, 8 }, device.GetTexturePixels(tex));
         }
+
+        // A picture of one size put back into the 7 x 5 window: it keeps its pixel size with its top-left corner
+        // at the window's, and what does not fit is cut off. Each picture pixel holds its own column and row.
+        [Theory]
+        [InlineData(7, 5)]
+        [InlineData(3, 2)]
+        [InlineData(9, 8)]
+        public void Backdrop_IsPutBackAtItsPixelSize_AnchoredTopLeft_UnderTheVeil(int tw, int th)
+        {
+            var device = new MemoryGraphicsDevice(() => (W, H));
+            device.ClearWindow(EngineColor.FromBytes(0, 0, 200), null);
+            int tex = device.CreateTexture(tw, th, FilterMode.Point, TextureWrapMode.Clamp);
+            var rgba = new byte[tw * th * 4];
+            for (int row = 0; row < th; row++)
+                for (int x = 0; x < tw; x++)
+                    (rgba[(row * tw + x) * 4], rgba[(row * tw + x) * 4 + 1], rgba[(row * tw + x) * 4 + 2], rgba[(row * tw + x) * 4 + 3]) = ((byte)(20 * x), (byte)(20 * (th - 1 - row)), 100, 77);
+            device.UploadTexture(tex, tw, th, rgba);
+
+            device.DrawBackdrop(tex, new EngineColor(1, 1, 1, 0.5f));
+
+            var shown = device.ReadWindow();
+            for (int y = 0; y < H; y++)
+            {
+                for (int x = 0; x < W; x++)
+                {
+                    int i = (y * W + x) * 4;
+                    byte[] want = x < tw && y < th
+                        ? new[] { Half(20 * x), Half(20 * y), Half(100), (byte)77 }
+                        : new byte[] { 0, 0, 200, 255 };
+                    Assert.Equal(want, shown.Rgba[i..(i + 4)]);
+                }
+            }
+        }
+
+        [Fact]
+        public void Capture_CopiesTheWindow_ButNoneIsLeftOnceItsSizeChanged()
+        {
+            var size = (W, H);
+            var device = new MemoryGraphicsDevice(() => size);
+            Assert.Equal(0, device.CaptureWindow(true));
+
+            device.ClearWindow(Colour, null);
+            int tex = device.CaptureWindow(false);
+            device.ClearWindow(EngineColor.Black, null);
+            byte[] copy = device.GetTexturePixels(tex);
+            Assert.Equal(W * H * 4, copy.Length);
+            for (int i = 0; i < copy.Length; i += 4) Assert.Equal(new byte[] { 0x11, 0x22, 0x33, 0x44 }, copy[i..(i + 4)]);
+
+            size = (W + 1, H);
+            Assert.Equal(0, device.CaptureWindow(true));
+        }
+
+        // Half way from a picture's byte to white, as a white veil of alpha 0.5 leaves it.
+        private static byte Half(int under) => (byte)Math.Round(under + (255 - under) * 0.5, MidpointRounding.AwayFromZero);
     }
 }
