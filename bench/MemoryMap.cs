@@ -48,6 +48,8 @@ namespace velmo.bench
             }
             output.WriteLine(Line(smallRss, smallPriv, "(smaller holders)"));
             output.WriteLine(Line(rss, priv, "(all)"));
+            long committed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1024;
+            output.WriteLine(Line(committed, committed, "(of the anonymous: committed by the managed heap)"));
         }
 
         private static string Line(long rss, long priv, string name) =>
