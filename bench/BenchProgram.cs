@@ -55,12 +55,17 @@ namespace velmo.bench
             using var types = allocations ? new AllocationTypes() : null;
             Measurement.Listener = types;
             string dir = Path.Combine(Path.GetTempPath(), "velmo-bench-" + Guid.NewGuid().ToString("N"));
-            if (suite != "draw" && suite != "game" && suite != "boot" && suite != "boot-once")
+            if (suite != "draw" && suite != "game" && suite != "boot" && suite != "boot-once" && suite != "boot-raw")
             {
                 Console.Error.WriteLine($"unknown suite {suite}: draw, game or boot");
                 return 2;
             }
             if (suite == "boot") return BootSuite.Run(runs, window, stage, map);
+            if (suite == "boot-raw")
+            {
+                BootSuite.RunRaw();
+                return 0;
+            }
             try
             {
                 if (suite == "boot-once")

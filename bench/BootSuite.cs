@@ -37,8 +37,15 @@ namespace velmo.bench
             var rows = new List<double[]>();
             for (int i = 0; i < runs; i++)
             {
-                double[] row = RunChild(window, stage, map);
+                double[] row = RunChild("boot-once", window, stage, map);
                 if (row == null) return 1;
+                if (window)
+                {
+                    // The floor read in the same run, one process after the other, as the speed is read against rlgl.
+                    double[] raw = RunChild("boot-raw", window, false, false);
+                    if (raw == null) return 1;
+                    row = [.. row, raw[1]];
+                }
                 rows.Add(row);
             }
             Print(rows, window, stage);
@@ -73,6 +80,9 @@ namespace velmo.bench
                 engine.Dispose();
             }
         }
+
+        /// <summary>In the child: the bare window of the game's size that is the floor of the window's memory.</summary>
+        public static void RunRaw() => RawWindow.RunOnce(EngineSettings.LogicalWidth * 2, EngineSettings.LogicalHeight * 2, TitleFrames, ChildMark);
 
         /// <summary>Starts the game on <paramref name="backend"/> and steps it until the title has drawn a frame.</summary>
         public static double Boot(IEngineBackend backend, string dir, out Engine engine, bool paced = false)
@@ -118,7 +128,7 @@ namespace velmo.bench
             return (peak, resident, heap / 1024);
         }
 
-        private static double[] RunChild(bool window, bool stage, bool map)
+        private static double[] RunChild(string suite, bool window, bool stage, bool map)
         {
             var info = new ProcessStartInfo { RedirectStandardOutput = true, UseShellExecute = false };
             string self = typeof(BootSuite).Assembly.Location;
@@ -126,7 +136,7 @@ namespace velmo.bench
             if (Path.GetFileNameWithoutExtension(host) == "dotnet") info.ArgumentList.Add(self);
             info.FileName = host;
             info.ArgumentList.Add("--suite");
-            info.ArgumentList.Add("boot-once");
+            info.ArgumentList.Add(suite);
             info.ArgumentList.Add("--window");
             info.ArgumentList.Add(window ? "on" : "off");
             info.ArgumentList.Add("--stage");
@@ -149,7 +159,7 @@ namespace velmo.bench
         }
 
         // Linux keeps both in the process's status file; elsewhere they read as 0.
-        private static (long Peak, long Resident) ResidentKib()
+        internal static (long Peak, long Resident) ResidentKib()
         {
             long peak = 0, resident = 0;
             if (!File.Exists("/proc/self/status")) return (0, 0);
@@ -166,8 +176,8 @@ namespace velmo.bench
         private static void Print(List<double[]> rows, bool window, bool stage)
         {
             Console.WriteLine($"boot ({(window ? "window" : "headless")}, {rows.Count} fresh processes)");
-            Console.WriteLine($"{"run",-8} {"title ms",9} {"exec ms",8} {"peak MiB",9} {"rss MiB",8} {"heap MiB",9}" + (stage ? $" {"town rss",9} {"town heap",10}" : ""));
-            for (int i = 0; i < rows.Count; i++) Console.WriteLine(Row((i + 1).ToString(CultureInfo.InvariantCulture), rows[i]));
+            Console.WriteLine($"{"run",-8} {"title ms",9} {"exec ms",8} {"peak MiB",9} {"rss MiB",8} {"heap MiB",9}" + (stage ? $" {"town rss",9} {"town heap",10}" : "") + (window ? $" {"raw rss",8}" : ""));
+            for (int i = 0; i < rows.Count; i++) Console.WriteLine(Row((i + 1).ToString(CultureInfo.InvariantCulture), rows[i], stage, window));
             var median = new double[rows[0].Length];
             for (int c = 0; c < median.Length; c++)
             {
@@ -176,13 +186,15 @@ namespace velmo.bench
                 column.Sort();
                 median[c] = column[column.Count / 2];
             }
-            Console.WriteLine(Row("median", median));
+            Console.WriteLine(Row("median", median, stage, window));
         }
 
-        private static string Row(string name, double[] r)
+        // A game row: title ms, peak, rss, heap (KiB), exec ms, then the town's rss and heap with a stage, then the raw window's rss in a window.
+        private static string Row(string name, double[] r, bool stage, bool window)
         {
             string row = string.Format(CultureInfo.InvariantCulture, "{0,-8} {1,9:F0} {5,8:F0} {2,9:F1} {3,8:F1} {4,9:F1}", name, r[0], r[1] / 1024, r[2] / 1024, r[3] / 1024, r[4]);
-            if (r.Length > 6) row += string.Format(CultureInfo.InvariantCulture, " {0,9:F1} {1,10:F1}", r[5] / 1024, r[6] / 1024);
+            if (stage) row += string.Format(CultureInfo.InvariantCulture, " {0,9:F1} {1,10:F1}", r[5] / 1024, r[6] / 1024);
+            if (window) row += string.Format(CultureInfo.InvariantCulture, " {0,8:F1}", r[^1] / 1024);
             return row;
         }
     }
