@@ -30,6 +30,9 @@ namespace velmo.form.tests
             public int Frames => frame_;
 
             public bool SkipsTrophies => trophySkip_;
+
+            // The resume check's cloud thread is a real one: it ends in its own time, not in a number of frames.
+            public bool Checking => th_ != null;
         }
 
         private NextSplash Open(int state, FormBase next = null)
@@ -85,6 +88,7 @@ namespace velmo.form.tests
         {
             TraceForm next = kit_.Kit.Form("Title");
             NextSplash splash = Open(state, next);
+            Assert.True(System.Threading.SpinWait.SpinUntil(() => !splash.Checking, TimeSpan.FromSeconds(30)), "the cloud check ends");
             kit_.Kit.Frame(6);
             Assert.NotSame(splash, kit_.Top);
             Assert.Null(Dialog());

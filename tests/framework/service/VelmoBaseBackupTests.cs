@@ -60,22 +60,20 @@ namespace velmo.system.tests
 
         private void SetClock(long ms) => System.Threading.Interlocked.Exchange(ref clock_, ms);
 
-        private int Sleeps
-        {
-            get
-            {
-                lock (sleeps_) return sleeps_.Count;
-            }
-        }
-
         // Runs the schedule check each frame until the worker has slept <paramref name="count"/> times in all.
         private void RunUntilSlept(int count)
         {
             var watch = Stopwatch.StartNew();
-            while (Sleeps < count)
+            while (true)
             {
                 Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "the backup worker did not run");
-                f_.Hub.UpdateBackupReserve();
+                // Checked and started under the sleeps' lock: a worker that slept the last time and ended between
+                // the count and the check would otherwise be followed by one more, which takes the reservation.
+                lock (sleeps_)
+                {
+                    if (sleeps_.Count >= count) break;
+                    f_.Hub.UpdateBackupReserve();
+                }
                 f_.Storage.Engine.Step(1);
             }
             // The worker clears itself right after its sleep.
