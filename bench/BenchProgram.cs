@@ -63,7 +63,7 @@ namespace velmo.bench
             if (suite == "boot") return BootSuite.Run(runs, window, stage, map);
             if (suite == "boot-raw")
             {
-                BootSuite.RunRaw();
+                BootSuite.RunRaw(map);
                 return 0;
             }
             try

@@ -42,7 +42,7 @@ namespace velmo.bench
                 if (window)
                 {
                     // The floor read in the same run, one process after the other, as the speed is read against rlgl.
-                    double[] raw = RunChild("boot-raw", window, false, false);
+                    double[] raw = RunChild("boot-raw", window, false, map);
                     if (raw == null) return 1;
                     row = [.. row, raw[1]];
                 }
@@ -82,7 +82,7 @@ namespace velmo.bench
         }
 
         /// <summary>In the child: the bare window of the game's size that is the floor of the window's memory.</summary>
-        public static void RunRaw() => RawWindow.RunOnce(EngineSettings.LogicalWidth * 2, EngineSettings.LogicalHeight * 2, TitleFrames, ChildMark);
+        public static void RunRaw(bool map) => RawWindow.RunOnce(EngineSettings.LogicalWidth * 2, EngineSettings.LogicalHeight * 2, TitleFrames, ChildMark, map);
 
         /// <summary>Starts the game on <paramref name="backend"/> and steps it until the title has drawn a frame.</summary>
         public static double Boot(IEngineBackend backend, string dir, out Engine engine, bool paced = false)

@@ -15,8 +15,11 @@ namespace velmo.bench
         private const int TextureSize = 1024;
         private const int Tile = 64;
 
-        /// <summary>In the child: draws <paramref name="frames"/> paced frames, then prints its peak and current resident memory after <paramref name="mark"/>.</summary>
-        public static void RunOnce(int width, int height, int frames, string mark)
+        /// <summary>
+        /// In the child: draws <paramref name="frames"/> paced frames, then prints its peak and current resident
+        /// memory after <paramref name="mark"/>; with <paramref name="map"/> what holds it on the standard error.
+        /// </summary>
+        public static void RunOnce(int width, int height, int frames, string mark, bool map)
         {
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.InitWindow(width, height, "raw");
@@ -28,6 +31,7 @@ namespace velmo.bench
             {
                 for (int f = 0; f < frames; f++) DrawFrame(texture, width, height);
                 (long peak, long resident) = BootSuite.ResidentKib();
+                if (map) MemoryMap.Print(Console.Error, "raw window");
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0} {1} {2}", mark, peak, resident));
             }
             finally
