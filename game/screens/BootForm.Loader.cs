@@ -160,16 +160,22 @@ namespace form
             ChangeState(STATE_ERROR);
         }
 
-        // At most 750 ms; select skips the rest. An interrupted wait counts as waited.
+        // At most 750 ms; select skips the rest. An interrupted wait counts as waited. What loading left behind is
+        // collected in the pause's first step, which waits only for what the collection left of it: the collection
+        // gives its space back to the system and takes some dozen milliseconds, which the title does not wait for.
         private void FinalPause()
         {
             errLine_ = 27;
             bowWait_ = BOW_WAIT;
+            long start = EngineTime.Millis();
+            JSystem.Gc();
+            long spent = EngineTime.Since(start);
             do
             {
                 try
                 {
-                    sleep_(BOW_STEP_MS);
+                    sleep_(System.Math.Max(0, BOW_STEP_MS - spent));
+                    spent = 0;
                 }
                 catch (System.Threading.ThreadInterruptedException)
                 {
@@ -198,9 +204,6 @@ namespace form
             Graphics.SetImageExpand(0);
             Image.SetSourceImageValidateFrames(10);
             Image.SetSourceImageRetainedPixels(RETAINED_IDLE_PIXELS);
-            // What loading left behind is collected here, before the title; the runtime collects at once, so the
-            // game's collection helper and its wait for a lazy collector would only hold the title back.
-            JSystem.Gc();
         }
 
         private void LoadPack(int record)
