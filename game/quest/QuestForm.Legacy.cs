@@ -13,7 +13,7 @@ namespace form
         public static readonly string[] MENUNAME = { "スコア", "ﾒﾆｭｰ", "装備", "設定" };
         public const int MENU_SCORE = 0;
         public const int MENU_MENU = 1;
-        public const int MENU_EQUIP = 2;
+        public const int MENU_EQUIPMENT = 2;
         public const int MENU_CONFIG = 3;
 
         // The earlier damage computation's last figures, for the debug read-out.
