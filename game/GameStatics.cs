@@ -48,7 +48,7 @@ namespace main
                 .Restore(typeof(surface.GameView), "images_")
                 .Restore(typeof(velmo.ai.pathfinding.Astar), "oldTimeMillis_", "visualize", "waitMillis", "lastPath")
                 .Restore(typeof(form.BootForm), "classLoad_")
-                .Restore(typeof(form.QuestForm), "debugEnemyStatus_"));
+                .Restore(typeof(form.QuestForm), "debugEnemyStatus_", "debugRecordEnemyStatus_"));
 
         // The central object, its surfaces and its world: the next host makes them anew.
         private static StaticsLedger Objects(StaticsLedger ledger) => Exempt(ledger

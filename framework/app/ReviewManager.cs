@@ -6,8 +6,9 @@ namespace velmo.ui
 {
     /// <summary>
     /// Asks once per installation for a review in the store: after a wait counted in calls of <see cref="Update"/>,
-    /// the review form goes on top of the form stack; the state, and the wait still to run, are kept in the
-    /// preferences so that a restart neither asks again nor cuts the wait short.
+    /// the review form goes on top of the form stack. Every change of state is kept in the preferences, so that
+    /// the request is made once per installation; the wait itself is not kept, and a restart while waiting
+    /// makes the prompt due at the next update.
     /// </summary>
     public static class ReviewManager
     {
@@ -19,8 +20,6 @@ namespace velmo.ui
 
         public const string PREF_STATE = "@REVIEW_MANAGER_STATE";
         public const string PREF_FRAME = "@REVIEW_MANAGER_WAIT";
-        /// <summary>The wait given to <see cref="Start"/>; with the counter it gives the wait left after a restart.</summary>
-        public const string PREF_WAIT = "@REVIEW_MANAGER_WAIT_LENGTH";
 
         internal static int state_;
         internal static int frame_;
@@ -32,7 +31,6 @@ namespace velmo.ui
         {
             state_ = PrefStore.GetInt(PREF_STATE, 0);
             frame_ = PrefStore.GetInt(PREF_FRAME, 0);
-            wait_ = PrefStore.GetInt(PREF_WAIT, 0);
             initialized_ = true;
         }
 
@@ -42,7 +40,6 @@ namespace velmo.ui
             if (!initialized_) Initialize();
             if (state_ != STATE_NONE) return;
             wait_ = wait;
-            PrefStore.SetInt(PREF_WAIT, wait);
             ChangeState(STATE_START, 0);
             if (wait == -1)
             {
@@ -57,13 +54,9 @@ namespace velmo.ui
             if (!initialized_) Initialize();
             if (state_ == STATE_START)
             {
+                // Counted in memory only: the counter reaches the preferences with the next change of state.
                 frame_++;
-                if (frame_ < wait_)
-                {
-                    // Kept for a restart; the preferences reach the disk with their next save.
-                    PrefStore.SetInt(PREF_FRAME, frame_);
-                    return false;
-                }
+                if (frame_ < wait_) return false;
                 ChangeState(STATE_SHOW, 0);
             }
             if (state_ == STATE_SHOW && form_ == null)

@@ -39,7 +39,7 @@ namespace velmo.form
             private readonly OnCaptureCompleted method_;
             private readonly bool saveToTmpDirectory_;
             private readonly List<string> saved_ = new List<string>();
-            private int stopFrame_;
+            private int stopFrame;
             private bool wasPaused_;
             private bool wasFullscreen_;
             private bool admobEnable_;
@@ -66,7 +66,7 @@ namespace velmo.form
                 wasFullscreen_ = canvas?.IsFullscreen() ?? false;
                 if (fullscreen) canvas?.Fullscreen(true);
                 manager_.capturing_ = true;
-                stopFrame_ = frames_();
+                stopFrame = frames_();
             }
 
             /// <summary>The worker: every entry in order, then the completion call; any failure ends it with a toast.</summary>
@@ -123,7 +123,7 @@ namespace velmo.form
                     });
                     WaitForFile(path);
                     bool done = (bool)onUi_(() => CapturePicture.Process(path, parts, view_, saveToTmpDirectory_, saved_));
-                    stopFrame_ = frames_();
+                    stopFrame = frames_();
                     if (done) return;
                     if (attempt >= RETRY_CAP)
                         throw new IOException("スクリーンショットの撮影に失敗しました。(" + entry + ")");
@@ -145,8 +145,8 @@ namespace velmo.form
             private bool Settled()
             {
                 int now = frames_();
-                if (now - stopFrame_ < SETTLE_FRAMES) return false;
-                stopFrame_ = now;
+                if (now - stopFrame < SETTLE_FRAMES) return false;
+                stopFrame = now;
                 return true;
             }
 

@@ -52,6 +52,8 @@ namespace velmo.form
         protected bool surfaceChanged_;
         protected bool surfaceInitialized_;
         private volatile bool requestSynchronize_;
+        // Times of a collection the manager once scheduled itself; collections are the runtime's now.
+        internal long lastGcTime_ = 0, execGcTime_ = 0;
         private volatile bool synchronizing_;
         private readonly object synchronizeLock_ = new object();
 

@@ -50,8 +50,8 @@ namespace velmo.form
 
         public SocialForm() : base(FORMID_SOCIAL)
         {
-            leaderboards_ = Leaderboard.leaderboardDatas;
-            achievements_ = Achievement.achievementDatas;
+            leaderboards_ = Leaderboard.leaderboardDatas_;
+            achievements_ = Achievement.achievementDatas_;
             if (achievements_ != null && achievements_.Length > 0 && achievements_[0].key_ == "(null)") selectACV_ = 1 % achievements_.Length;
         }
 

@@ -38,7 +38,7 @@ namespace velmo.ui
             Process = ToolDialog.LastProcess;
             if (Process == null) return;
             Stream output = Process.StandardOutput.BaseStream;
-            th_ = new JThread(() => WatchTool(output));
+            th_ = new JThread(() => WebEventHandler(output));
             th_.Start();
         }
 
@@ -102,7 +102,7 @@ namespace velmo.ui
         }
 
         // Ends when the tool's output ends (the tool has exited) or on any error.
-        private void WatchTool(Stream output)
+        private void WebEventHandler(Stream output)
         {
             var bytes = new List<byte>();
             try

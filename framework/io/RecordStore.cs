@@ -37,6 +37,8 @@ namespace velmo.io
         internal static bool usePreference_;
         internal static RecordStoreListener listener_;
         internal static bool testDataDialog_;
+        // Stores are opened by number when asked for; none is kept open in a table.
+        internal static readonly RecordStore[] recordStores_ = new RecordStore[0];
 
         internal readonly int rsId_;
         internal readonly Storage storage_;

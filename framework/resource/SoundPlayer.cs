@@ -36,6 +36,10 @@ namespace velmo.ui
         // Neither is ever set on this platform.
         private readonly bool isSilentMode_ = false;
         private readonly bool isOtherAudioPlay_ = false;
+        internal static readonly bool viaUpdateOtherAudioPlay_ = false;
+        // A suspension keeps nothing aside: the engine's audio pauses as a whole.
+        internal readonly bool suspend_ = false;
+        internal readonly Vector<SoundBase> suspendSoundList_ = null;
 
         private SoundPlayer()
         {

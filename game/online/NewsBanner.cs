@@ -67,6 +67,8 @@ namespace form
         internal int recommendScrollX_, recommendScrollX2_;
         internal int recommendType_;
         internal int introScrollX_;
+        // The introduction pages by its own offset, so no flag says it is scrolling.
+        internal bool introScrolling_ = false;
         internal int autoBannerScroll_;
         internal TextLayout textlayout_;
 

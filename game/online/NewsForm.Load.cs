@@ -155,14 +155,20 @@ namespace form
             if (string.IsNullOrEmpty(domein_)) return null;
             try
             {
-                byte[] bytes = Http.Connect(imgPath_ + "getImgData.php?img=" + WebUtility.UrlEncode(name), null, false);
-                return bytes == null || bytes.Length == 0 ? null : bytes;
+                return GetImgDataFrmSrv(name);
             }
             catch (System.Exception e) when (e is not ThreadAbortSignal)
             {
                 Log.Info("バナー画像の取得に失敗しました。", e);
                 return null;
             }
+        }
+
+        /// <summary>The news picture of that name from the server; null when it sends none.</summary>
+        public static byte[] GetImgDataFrmSrv(string imgName)
+        {
+            byte[] bytes = Http.Connect(imgPath_ + "getImgData.php?img=" + WebUtility.UrlEncode(imgName), null, false);
+            return bytes == null || bytes.Length == 0 ? null : bytes;
         }
 
         // A picture that does not decode leaves its banner out of the carousels.

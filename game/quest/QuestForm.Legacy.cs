@@ -13,7 +13,7 @@ namespace form
         public static readonly string[] MENUNAME = { "スコア", "ﾒﾆｭｰ", "装備", "設定" };
         public const int MENU_SCORE = 0;
         public const int MENU_MENU = 1;
-        public const int MENU_EQUIP = 2;
+        public const int MENU_EQUIPMENT = 2;
         public const int MENU_CONFIG = 3;
 
         // The earlier damage computation's last figures, for the debug read-out.
@@ -42,8 +42,35 @@ namespace form
             attackValue_ = mpRecoveryValue_ = selectMenu_ = 0;
             damageLogAttack_ = damageLogDefense_ = damageLogDamage_ = 0;
             damageLogText_ = "";
-            debugEnemyStatus_ = new int[System.Math.Max(0, apdat_.exploreEnemy_)][];
-            for (int i = 0; i < debugEnemyStatus_.Length; i++) debugEnemyStatus_[i] = new int[4];
+            debugEnemyStatus_ = ZeroRows(apdat_.exploreEnemy_);
+            debugRecordEnemyStatus_ = ZeroRows(apdat_.exploreEnemy_);
+        }
+
+        private static int[][] ZeroRows(int count)
+        {
+            var rows = new int[System.Math.Max(0, count)][];
+            for (int i = 0; i < rows.Length; i++) rows[i] = new int[DEBUG_ENEMY_END];
+            return rows;
+        }
+
+        /// <summary>
+        /// Records every enemy's figures, last object first as the debug offsets count them, so that the offsets
+        /// apply over what the enemy started with. Rows run out before the enemies only when the run's enemy
+        /// count is short; the rest keep their figures.
+        /// </summary>
+        public void SetDefaultStatus()
+        {
+            java.util.Vector objects = AppData.GetInstance().exploreObjects_;
+            int row = 0;
+            for (int i = (objects?.Size() ?? 0) - 1; i >= 0 && row < debugRecordEnemyStatus_.Length; i--)
+            {
+                if (objects.ElementAt(i) is not game.ObjectBase { baseType_: game.ObjectBase.BASETYPE_ENEMY } o) continue;
+                int[] recorded = debugRecordEnemyStatus_[row++];
+                recorded[DEBUG_ENEMY_HP] = o.hp_;
+                recorded[DEBUG_ENEMY_MAXHP] = o.maxHp_;
+                recorded[DEBUG_ENEMY_ATK] = o.atk_;
+                recorded[DEBUG_ENEMY_DEF] = o.def_;
+            }
         }
 
         private void DrawLegacy(Graphics g)

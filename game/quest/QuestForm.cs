@@ -81,6 +81,7 @@ namespace form
             questData_ = Data.questData[apdat_.exploreStage_];
             ResetLegacy();
             AddDetailCount();
+            SetDefaultStatus();
             scale_ = 75;
             scaleMin_ = SCALE_MIN;
             pinchScaleValue_ = PINCH_START;

@@ -135,6 +135,12 @@ namespace form
             if (Config.PTW) return;
             if (formMan_.IsPause() || pad_.hide_ || (!isPinch_ && pinchScaleFrame_ >= PINCH_SCALE_HIDE_FRAME)) return;
             isPinch_ = false;
+            DrawPinchScaleForDebug(g);
+        }
+
+        // The zoom and the camera position, each on a dark strip.
+        private void DrawPinchScaleForDebug(Graphics g)
+        {
             g.ClearClip();
             g.PushFont(10);
             g.FillRect(0, 55, GW, 18, Graphics.GetColorOfRGB(0, 0, 0, 128));

@@ -15,7 +15,7 @@ namespace form
         private void ShowOfferwall() => TapjoyForm.ShowOfferwall();
 
         // From the last value to the first, each removed once read.
-        private static void HandleNotifyValues()
+        public static void UpdateNotifyValue()
         {
             NotifyManager notify = MyNotify.GetInstance();
             for (int i = notify.GetValuesNum() - 1; i >= 0; i--)

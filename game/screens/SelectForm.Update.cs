@@ -55,7 +55,7 @@ namespace form
             loopCounter_ = loopCounter_ >= int.MaxValue - 1 ? 0 : loopCounter_ + 1;
             UpdateCloud();
             if (sceneResume_ && IsTopForm()) Resumed();
-            HandleNotifyValues();
+            UpdateNotifyValue();
             if (AcquireBalance()) return false;
             SetActiveX();
             UpdateBirdsAndLeaves();

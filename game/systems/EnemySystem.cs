@@ -82,13 +82,16 @@ namespace ecs
         {
             questData_ = questData;
             Reset();
-            foreach (int[] row in FirstList(questData.fixedEnemyIds_))
-                CreateEnemy(map.stepX, 0, stageSystem_.GetZ(row[1]), 2, row[0], questData.baseLevel_, EnemyComponent.FLAG_FIXED);
+            foreach (int[] row in FirstList(questData.fixedEnemyIds_)) CreateFixedEnemy(row);
             float gateZ = map.stepZ * (questData.heightNum - 2) - map.stepZ / 2 - 50;
             Gate(CreateEnemy(hero.position.x, 0, gateZ, -1, START_GATE, 1, 0));
             for (int s = 0; s < SECTIONS; s++)
                 maxCreationEnemiesNumOfSections_[s] = s < CAPPED_SECTIONS ? Math.Max(questData.enemyTotalLimit_ / 10, 1) : UNCAPPED;
         }
+
+        /// <summary>A fixed enemy of the quest's row [enemy id, progress rate], facing the party at the base level.</summary>
+        private Entity CreateFixedEnemy(int[] row) =>
+            CreateEnemy(map.stepX, 0, stageSystem_.GetZ(row[1]), 2, row[0], questData_.baseLevel_, EnemyComponent.FLAG_FIXED);
 
         private static int[][] FirstList(int[][][] lists) => lists == null || lists.Length == 0 || lists[0] == null ? Array.Empty<int[]>() : lists[0];
 
@@ -190,8 +193,11 @@ namespace ecs
             WoundFlash(e);
             switch (en.state)
             {
+                case EnemyComponent.STATE_WAITING: UpdateWaiting(e); break;
                 case EnemyComponent.STATE_WALKING: UpdateWalking(e); break;
+                case EnemyComponent.STATE_BATTLING: UpdateBattling(e); break;
                 case EnemyComponent.STATE_BOUNDING: UpdateBounding(e); break;
+                case EnemyComponent.STATE_FLYING_AWAY: UpdateFlyingAway(e); break;
                 case EnemyComponent.STATE_RUN_AWAY: UpdateRunAway(e); break;
             }
             en.frame = en.frame == int.MaxValue ? 0 : en.frame + 1;
@@ -263,5 +269,30 @@ namespace ecs
         }
 
         private static void UpdateRunAway(Entity e) => e.speed.vz = RUN_AWAY_SPEED;
+
+        // A waiting enemy stands until the hero comes near, a fighting one acts through its contacts, and a beaten
+        // one flies on its projectile: none of them has work of its own in the update.
+        private static void UpdateWaiting(Entity e)
+        {
+        }
+
+        private static void UpdateBattling(Entity e)
+        {
+        }
+
+        private static void UpdateFlyingAway(Entity e)
+        {
+        }
+
+        /// <summary>
+        /// True on the frames an enemy of its attack speed would strike, every FPS / AttackSpeed frames and at least
+        /// every frame; enemies hurt by contact, so the quest does not ask it. An attack speed of 0 or less counts as 1.
+        /// </summary>
+        public static bool IsAttackTiming(Entity e)
+        {
+            EnemyComponent en = e.enemy;
+            int speed = Math.Max(en.data.GetParamValue(Param.AttackSpeed, en.level), 1);
+            return en.frame % Math.Max(MyConfig.FPS / speed, 1) == 0;
+        }
     }
 }

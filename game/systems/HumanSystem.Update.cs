@@ -201,14 +201,27 @@ namespace ecs
         {
             HumanComponent h = e.human;
             int old = h.state;
-            if (old == HumanComponent.STATE_WALKING && state == HumanComponent.STATE_ATTACKING) FaceAndWait(e);
+            PreChangeState(e, old, state);
             h.state = state;
             h.frame = 0;
-            if (old == HumanComponent.STATE_WALKING && state == HumanComponent.STATE_WAITING && e.hasSpeed) e.speed.vz = 0;
-            if (state == HumanComponent.STATE_WAITING && !(e.animation?.backup >= 0)) FaceAndWait(e);
-            else if (state == HumanComponent.STATE_WAITING && e.hasDirection) e.direction.dir = 0;
-            if (old == HumanComponent.STATE_ATTACKING && state != HumanComponent.STATE_ATTACKING)
+            ChangedState(e, old, state);
+        }
+
+        /// <summary>Before the change: a walker that starts to shoot faces forward and stands.</summary>
+        public static void PreChangeState(Entity e, int oldState, int newState)
+        {
+            if (oldState == HumanComponent.STATE_WALKING && newState == HumanComponent.STATE_ATTACKING) FaceAndWait(e);
+        }
+
+        /// <summary>After the change: a walker that stops loses its speed, a waiter faces forward, a finished burst keeps its charge in range.</summary>
+        public static void ChangedState(Entity e, int oldState, int newState)
+        {
+            if (oldState == HumanComponent.STATE_WALKING && newState == HumanComponent.STATE_WAITING && e.hasSpeed) e.speed.vz = 0;
+            if (newState == HumanComponent.STATE_WAITING && !(e.animation?.backup >= 0)) FaceAndWait(e);
+            else if (newState == HumanComponent.STATE_WAITING && e.hasDirection) e.direction.dir = 0;
+            if (oldState == HumanComponent.STATE_ATTACKING && newState != HumanComponent.STATE_ATTACKING)
             {
+                HumanComponent h = e.human;
                 int interval = world_.GetSystem<HumanSystem>().GetAttackInterval(e);
                 if (h.attackFrame > interval) h.attackFrame = 0;
             }

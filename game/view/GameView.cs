@@ -26,6 +26,9 @@ namespace surface
         internal int captureScale_;
         internal bool addScrollMargin_;
         internal int notesFrame_;
+        // Kept for the layout of the view's state; nothing shows a toast or a notes effect through them.
+        internal string toastText_ = null;
+        internal long notesEffect_ = 0;
 
         /// <summary>Touches queued while drawing, registered once the frame's drawing is done: 0, context, id, x, y, animation, frame, value, option.</summary>
         internal readonly List<object[]> delayTouches_;

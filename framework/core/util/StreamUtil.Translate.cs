@@ -4,6 +4,7 @@ using System.Text;
 using System.Text.RegularExpressions;
 using velmo.engine;
 using velmo.io;
+using velmo.ui;
 
 namespace velmo.util
 {
@@ -25,7 +26,8 @@ namespace velmo.util
         public static string ReadTranslate(string s)
         {
             if (!TranslateEnable) return s;
-            if (translateTable_ == null) LoadTranslateTable();
+            // A worker reading a save waits while the UI thread loads the table; on the UI thread it loads at once.
+            if (translateTable_ == null) IApplication.RunOnUiThread(LoadTranslateTable, true);
             if (!IsTranslatable(s)) return s;
             if (!translateTable_.TryGetValue(TranslateKey(s), out string translation)) return s;
             return translation.Replace("\\n", "\n").Replace("\\t", "\t");
@@ -53,7 +55,7 @@ namespace velmo.util
                 if (text.Length > 0) text.Append('\n');
                 text.Append(entry.Key).Append('\t').Append(entry.Value);
             }
-            translatePath_ ??= TranslatePath();
+            translatePath_ ??= (string)IApplication.RunOnUiThread(TranslatePath, true);
             AtomicFile.WriteAllBytes(translatePath_, new UTF8Encoding(false).GetBytes(text.ToString()));
         }
 
@@ -90,7 +92,7 @@ namespace velmo.util
             }
         }
 
-        private static string TranslatePath()
+        private static object TranslatePath()
         {
             Engine engine = Engine.Current ?? throw new InvalidOperationException("no engine is running to place \"" + TRANSLATE_FILE + "\"");
             return engine.Paths.ContentPath + "/Resources/Data/" + Config.ROOT_FOLDER + TRANSLATE_FILE;

@@ -26,7 +26,7 @@ namespace velmo.system.social
             public long getDate_ = -1;
         }
 
-        public static AchievementData[] achievementDatas;
+        public static AchievementData[] achievementDatas_;
 
         // The platform's progress report; a seam so that what is sent can be seen.
         internal static System.Action<string, int> send_ = VelmoPlugin.AchievementSend;
@@ -41,10 +41,10 @@ namespace velmo.system.social
                 string[] fields = StringUtil.Split(achievements[i], "\t");
                 table[i] = new AchievementData { id_ = JInteger.ParseInt(fields[0]), key_ = fields.Length > 1 ? fields[1] : "" };
             }
-            achievementDatas = table;
+            achievementDatas_ = table;
         }
 
-        public static AchievementData[] GetData() => achievementDatas;
+        public static AchievementData[] GetData() => achievementDatas_;
 
         public static bool IsLogin() => VelmoPlugin.IsAuthenticateNativeUser();
 
@@ -54,7 +54,7 @@ namespace velmo.system.social
 
         public static void ResetAll()
         {
-            AchievementData[] table = achievementDatas;
+            AchievementData[] table = achievementDatas_;
             if (table != null) foreach (AchievementData entry in table) entry.getDate_ = -1;
             VelmoPlugin.AchievementResetAll();
         }
@@ -64,7 +64,7 @@ namespace velmo.system.social
         {
             string key = GetKey(achievementId);
             if (key.Length == 0) return;
-            AchievementData entry = achievementDatas[achievementId];
+            AchievementData entry = achievementDatas_[achievementId];
             if (checkOnetime && entry.getDate_ != -1)
             {
                 if (Config.PRINT) Log.Info("Achievement.Unlock( " + key + " )    ALREADY", null);
@@ -79,7 +79,7 @@ namespace velmo.system.social
         /// <summary>The platform key of the entry; empty outside the table or before one is set.</summary>
         public static string GetKey(int achievementId)
         {
-            AchievementData[] table = achievementDatas;
+            AchievementData[] table = achievementDatas_;
             if (table == null) return Fail("Achievement.GetKey( " + achievementId + " )    [ERROR]Not Set Data");
             if (achievementId < 0 || achievementId >= table.Length)
                 return Fail("Achievement.GetKey( " + achievementId + " )    [ERROR]Array Over(" + achievementId + "/" + table.Length + ")");
@@ -93,7 +93,7 @@ namespace velmo.system.social
         // This platform keeps no points for achievements.
         private static int UnlockPoint(int achievementId)
         {
-            if (achievementDatas == null) Fail("Achievement._getUnlockPoint(" + achievementId + ")    [ERROR]Not Set Data");
+            if (achievementDatas_ == null) Fail("Achievement._getUnlockPoint(" + achievementId + ")    [ERROR]Not Set Data");
             return 0;
         }
 

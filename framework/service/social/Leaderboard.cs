@@ -30,7 +30,7 @@ namespace velmo.system.social
             public bool enable_ = true;
         }
 
-        public static LeaderboardData[] leaderboardDatas;
+        public static LeaderboardData[] leaderboardDatas_;
 
         // The platform's calls; seams so that what is sent can be seen.
         internal static System.Func<int> rankingLoad_ = VelmoPlugin.IsEndRankingLoad;
@@ -43,7 +43,7 @@ namespace velmo.system.social
             if (leaderboards == null) return;
             var table = new LeaderboardData[leaderboards.Length];
             for (int i = 0; i < table.Length; i++) table[i] = Row(StringUtil.Split(leaderboards[i], "\t"));
-            leaderboardDatas = table;
+            leaderboardDatas_ = table;
         }
 
         private static LeaderboardData Row(string[] fields)
@@ -54,7 +54,7 @@ namespace velmo.system.social
             return entry;
         }
 
-        public static LeaderboardData[] GetData() => leaderboardDatas;
+        public static LeaderboardData[] GetData() => leaderboardDatas_;
 
         public static bool IsLogin() => VelmoPlugin.IsAuthenticateNativeUser();
 
@@ -85,7 +85,7 @@ namespace velmo.system.social
         /// <summary>The platform key of an enabled entry; empty for a disabled one, outside the table or before one is set.</summary>
         public static string GetKey(int leaderboardId)
         {
-            LeaderboardData[] table = leaderboardDatas;
+            LeaderboardData[] table = leaderboardDatas_;
             string head = "Leaderboard.GetKey( " + leaderboardId + " )    [ERROR]";
             if (table == null) return Fail(head + "Not Set Data");
             if (leaderboardId < 0 || leaderboardId >= table.Length) return Fail(head + "Array Over(" + leaderboardId + "/" + table.Length + ")");
@@ -99,7 +99,7 @@ namespace velmo.system.social
         /// </summary>
         public static string GetAllKey()
         {
-            LeaderboardData[] table = leaderboardDatas;
+            LeaderboardData[] table = leaderboardDatas_;
             if (table == null) return "";
             var keys = new System.Text.StringBuilder();
             for (int i = 0; i < table.Length; i++)

@@ -21,6 +21,16 @@ namespace ext.util
             return DeserializeIntArray(stream);
         }
 
+        // The game keeps its protected numbers as plain ints, so an array of cells is an int array, written in
+        // the int-array format; reading gives every element a cell of its own, a new array.
+        public static void WriteSecureIntArray(OutputStream stream, int[] array) => WriteIntArray(stream, array);
+
+        public static int[] ReadSecureIntArray(InputStream stream) => ReadIntArray(stream);
+
+        public static void WriteExIntArray(OutputStream stream, int[] array) => WriteIntArray(stream, array);
+
+        public static int[] ReadExIntArray(InputStream stream) => ReadIntArray(stream);
+
         public static void WriteIntDoubleArray(OutputStream stream, int[][] array)
         {
             if (!WritePresence(stream, array)) return;

@@ -81,16 +81,19 @@ namespace velmo.ui.tests
         }
 
         [Fact]
-        public void RestartWhileWaiting_KeepsTheWaitThatIsLeft()
+        public void RestartWhileWaiting_StoresStartWithACounterOf0_AndTheFirstUpdateShowsTheForm()
         {
-            ReviewManager.Start(3);
+            ReviewManager.Start(5);
             Assert.False(ReviewManager.Update());
+            Assert.False(ReviewManager.Update());
+            Assert.Equal(ReviewManager.STATE_START, PrefStore.GetInt(ReviewManager.PREF_STATE));
+            Assert.Equal(0, PrefStore.GetInt(ReviewManager.PREF_FRAME, -1));
 
             Restart();
 
-            Assert.False(ReviewManager.Update());
             Assert.True(ReviewManager.Update());
             Assert.NotNull(Top);
+            Assert.Equal(ReviewManager.STATE_SHOW, PrefStore.GetInt(ReviewManager.PREF_STATE));
         }
 
         [Fact]

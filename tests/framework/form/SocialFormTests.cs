@@ -20,8 +20,8 @@ namespace velmo.form.tests
         public void Dispose()
         {
             Leaderboard.rankingLoad_ = () => Leaderboard.RESULT_CONNECTING;
-            Leaderboard.leaderboardDatas = null;
-            Achievement.achievementDatas = null;
+            Leaderboard.leaderboardDatas_ = null;
+            Achievement.achievementDatas_ = null;
             kit_.Dispose();
         }
 
@@ -50,7 +50,7 @@ namespace velmo.form.tests
         [InlineData(-5, "このランキングは現在開催していません。")]
         public void ARankingLoad_EndsInItsMessage_ThenTheMenu(int code, string message)
         {
-            Leaderboard.leaderboardDatas = new[] { new Leaderboard.LeaderboardData { id_ = 0, key_ = "score" } };
+            Leaderboard.leaderboardDatas_ = new[] { new Leaderboard.LeaderboardData { id_ = 0, key_ = "score" } };
             int polls = 0;
             Leaderboard.rankingLoad_ = () => Interlocked.Increment(ref polls) < 3 ? Leaderboard.RESULT_CONNECTING : code;
             SocialForm form = kit_.Open(new SocialForm());

@@ -242,6 +242,51 @@ namespace velmo.legacy.tests
             Assert.Equal(0, Witch.GetEnemyAttack());
         }
 
+        private Enemy AddEnemy(int hp, int maxHp, int atk, int def)
+        {
+            var enemy = new Enemy(null) { hp_ = hp, maxHp_ = maxHp, atk_ = atk, def_ = def };
+            saves_.App.exploreObjects_.AddElement(enemy);
+            return enemy;
+        }
+
+        [Fact]
+        public void TheDebugOffsets_ApplyOverTheFiguresTheStartRecorded_CountedFromTheLastEnemy()
+        {
+            Enemy first = AddEnemy(30, 40, 5, 6);
+            Enemy last = AddEnemy(10, 12, 3, 4);
+            QuestForm.debugRecordEnemyStatus_ = new[] { new int[4], new int[4] };
+            QuestForm.debugEnemyStatus_ = new[] { new int[4], new int[4] };
+
+            quest_.SetDefaultStatus();
+            Assert.Equal(new[] { 10, 12, 3, 4 }, QuestForm.debugRecordEnemyStatus_[0]);
+            Assert.Equal(new[] { 30, 40, 5, 6 }, QuestForm.debugRecordEnemyStatus_[1]);
+
+            QuestForm.debugEnemyStatus_[0][QuestForm.DEBUG_ENEMY_MAXHP] = 5;
+            QuestForm.debugEnemyStatus_[0][QuestForm.DEBUG_ENEMY_ATK] = -10;
+            quest_.SetStatusDebug();
+            Assert.Equal((15, 17, 1, 4), (last.hp_, last.maxHp_, last.atk_, last.def_));
+            Assert.Equal((30, 40, 5, 6), (first.hp_, first.maxHp_, first.atk_, first.def_));
+            // Unchanged offsets leave the figures as they are on a second pass.
+            quest_.SetStatusDebug();
+            Assert.Equal((15, 17), (last.hp_, last.maxHp_));
+        }
+
+        [Fact]
+        public void SetDefaultStatus_RecordsOnlyAsManyEnemiesAsTheTableHasRows_AndSkipsOtherObjects()
+        {
+            AddEnemy(30, 40, 5, 6);
+            saves_.App.exploreObjects_.AddElement(new Gift(null, null, 0) { baseType_ = 3 });
+            AddEnemy(10, 12, 3, 4);
+            QuestForm.debugRecordEnemyStatus_ = new[] { new int[4] };
+
+            quest_.SetDefaultStatus();
+            Assert.Equal(new[] { 10, 12, 3, 4 }, QuestForm.debugRecordEnemyStatus_[0]);
+
+            QuestForm.debugRecordEnemyStatus_ = new int[0][];
+            quest_.SetDefaultStatus();
+            Assert.Empty(QuestForm.debugRecordEnemyStatus_);
+        }
+
         [Theory]
         [InlineData(AppData.EXPLOREMODE_GAME_OVER, QuestForm.STATE_GAME_OVER)]
         [InlineData(AppData.EXPLOREMODE_GIFT, QuestForm.STATE_GAME_GIFT)]

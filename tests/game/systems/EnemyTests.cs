@@ -176,6 +176,22 @@ namespace ecs.tests
             Assert.Contains(main.AppData.RESSOUND_SE_ENEMY_ATTACK, f_.Sounds);
         }
 
+        [Theory]
+        [InlineData(10, 3)]
+        [InlineData(0, 30)]
+        [InlineData(100, 1)]
+        public void AnEnemysAttackTiming_ComesEveryFpsOverItsAttackSpeedFrames(int attackSpeed, int every)
+        {
+            Start();
+            Entity e = f_.World.World.CreateEnemy(36, 0, 200, 2, CombatFixture.FIRE_SLIME, 1, 0);
+            e.enemy.data.parameters_[parameter.Param.AttackSpeed] = new[] { attackSpeed, attackSpeed };
+            for (int frame = 0; frame <= 60; frame++)
+            {
+                e.enemy.frame = frame;
+                Assert.Equal(frame % every == 0, EnemySystem.IsAttackTiming(e));
+            }
+        }
+
         [Fact]
         public void ABouncedEnemy_WalksOnAgain_OrRunsAwayOnceTheBossIsDown()
         {

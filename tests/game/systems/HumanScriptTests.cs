@@ -50,5 +50,33 @@ namespace ecs.tests
             Humans.ClearScript(e);
             Assert.True(Humans.Script(e));
         }
+
+        [Fact]
+        public void AQueuedMove_WalksAtTheHumansOwnSpeed_WhenItGivesNone_AndStopsOnThePoint()
+        {
+            Entity e = f_.Hero;
+            e.position.x = 0;
+            e.position.z = 0;
+            e.human.scripts = null;
+            Humans.MoveStart(e, 0, -100, 0);
+            float own = HumanSystem.GetMoveSpeed(e);
+
+            Assert.True(Humans.Script(e));
+            Assert.Equal((0f, -own), (e.speed.vx, e.speed.vz));
+            Assert.Single(e.human.scripts);
+            e.position.z = -100 + own / 2;
+            Assert.True(Humans.Script(e));
+            Assert.Equal((-100f, 0f), (e.position.z, e.speed.vz));
+            Assert.Empty(e.human.scripts);
+        }
+
+        [Fact]
+        public void TheDebugWatch_SeesTheWorldsPartyMembers()
+        {
+            using Subset.Snapshot members = HumanSystem.debugGetHuman().TakeSnapshot();
+            bool seen = false;
+            foreach (Entity m in members) seen |= ReferenceEquals(m, f_.Hero);
+            Assert.True(seen);
+        }
     }
 }

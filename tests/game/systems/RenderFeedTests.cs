@@ -123,6 +123,38 @@ namespace ecs.tests
         }
 
         [Fact]
+        public void TheRectangleCulling_KeepsWhatOverlapsTheView_ButNotTheFarTheInvisibleOrTheMapChips()
+        {
+            using var view = new ViewKit(240, 280);
+            f_.World.Init();
+            int[] box = app_.GetBRectSeb(app_.resChara_.seb[0], 0, 0, 0);
+            // The x at which the sprite's right edge meets the view's left edge, with the camera at 100.
+            int touching = -(100 + box[0] + box[2]);
+            Entity seen = Actor(0, 0, 0);
+            Entity edge = Actor(touching, 0, 0);
+            Entity beyond = Actor(touching - 1, 0, 0);
+            Entity far = Actor(1000, 0, 0);
+            Entity hidden = Actor(0, 0, 0).AddInvisible();
+            Entity chip = Actor(0, 0, 0).AddMapChip(0, 0);
+            quest_.scale_ = 100;
+            quest_.camX_ = 100;
+            quest_.camY_ = 100;
+            var rectangles = new CullingSystem();
+            rectangles.Init(f_.World);
+            f_.World.visibleEntities.Clear();
+
+            rectangles.Update(0);
+
+            // Touching edges count as overlapping; one pixel further they do not.
+            Assert.Equal(new[] { seen, edge }.ToHashSet(), f_.World.visibleEntities.ToHashSet());
+            Assert.DoesNotContain(beyond, f_.World.visibleEntities);
+            Assert.DoesNotContain(far, f_.World.visibleEntities);
+            Assert.DoesNotContain(hidden, f_.World.visibleEntities);
+            Assert.DoesNotContain(chip, f_.World.visibleEntities);
+            Assert.False(rectangles.NeedsUpdate(1));
+        }
+
+        [Fact]
         public void ANegativeVisibleHeight_LeavesTheSetEmpty()
         {
             using var view = new ViewKit(240, 280);

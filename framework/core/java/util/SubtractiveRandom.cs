@@ -9,8 +9,8 @@ namespace java.util
         private const int MSEED = 161803398;
 
         private readonly int[] seedArray_ = new int[56];
-        private int inext_;
-        private int inextp_;
+        private int inext;
+        private int inextp;
 
         public SubtractiveRandom(int seed)
         {
@@ -34,8 +34,8 @@ namespace java.util
                     if (seedArray_[i] < 0) seedArray_[i] += MBIG;
                 }
             }
-            inext_ = 0;
-            inextp_ = 21;
+            inext = 0;
+            inextp = 21;
         }
 
         /// <summary>For generators that keep a state of their own and never read this one.</summary>
@@ -46,19 +46,19 @@ namespace java.util
         /// <summary>The second index; the standard start is 21.</summary>
         protected int InextP
         {
-            get => inextp_;
-            set => inextp_ = value;
+            get => inextp;
+            set => inextp = value;
         }
 
         /// <summary>The next value, 0 to 2147483646.</summary>
         public virtual int Next()
         {
-            if (++inext_ >= 56) inext_ = 1;
-            if (++inextp_ >= 56) inextp_ = 1;
-            int r = seedArray_[inext_] - seedArray_[inextp_];
+            if (++inext >= 56) inext = 1;
+            if (++inextp >= 56) inextp = 1;
+            int r = seedArray_[inext] - seedArray_[inextp];
             if (r == MBIG) r--;
             if (r < 0) r += MBIG;
-            seedArray_[inext_] = r;
+            seedArray_[inext] = r;
             return r;
         }
     }

@@ -28,8 +28,8 @@ namespace velmo.system.social.tests
             Achievement.send_ = VelmoPlugin.AchievementSend;
             Leaderboard.startLoad_ = VelmoPlugin.StartRankingLoad;
             Leaderboard.sendScore_ = VelmoPlugin.SendScore;
-            Achievement.achievementDatas = null;
-            Leaderboard.leaderboardDatas = null;
+            Achievement.achievementDatas_ = null;
+            Leaderboard.leaderboardDatas_ = null;
         }
 
         [Theory]

@@ -25,17 +25,57 @@ namespace ext.util.tests
             Assert.Empty(Lib.ReadIntArray(In("00 00 00 00 00")));
         }
 
+        // The readers of int, protected-cell and 64-bit arrays, which treat the presence byte alike.
+        private static Array ReadWith(string reader, InputStream s) => reader switch
+        {
+            "int" => Lib.ReadIntArray(s),
+            "secure" => Lib.ReadSecureIntArray(s),
+            "ex" => Lib.ReadExIntArray(s),
+            _ => Lib.ReadLongArray(s),
+        };
+
         [Theory]
         [InlineData("01 00 00 00 01")]
         [InlineData("05 00 00 00 01")]
         public void IntArray_AnyPresenceByteButZero_IsNull_AndReadsNothingMore(string hex)
         {
-            var s = In(hex);
-            Assert.Null(Lib.ReadIntArray(s));
-            Assert.Equal(4, s.Available());
-            s = In(hex);
-            Assert.Null(Lib.ReadLongArray(s));
-            Assert.Equal(4, s.Available());
+            foreach (string reader in new[] { "int", "secure", "ex", "long" })
+            {
+                var s = In(hex);
+                Assert.Null(ReadWith(reader, s));
+                Assert.Equal(4, s.Available());
+            }
+        }
+
+        [Fact]
+        public void ProtectedCellArrays_AreTheIntArrayFormat_AndReadBackIntoNewArrays()
+        {
+            int[] cells = { 7, -1, int.MaxValue, int.MinValue };
+            byte[] secure = Written(os => Lib.WriteSecureIntArray(os, cells));
+            byte[] ex = Written(os => Lib.WriteExIntArray(os, cells));
+            Assert.Equal(Written(os => Lib.WriteIntArray(os, cells)), secure);
+            Assert.Equal(secure, ex);
+            Assert.Equal("00 00 00 00 01 00 00 00 07", Hex.Of(Written(os => Lib.WriteSecureIntArray(os, new[] { 7 }))));
+
+            int[] back = Lib.ReadSecureIntArray(new ByteArrayInputStream(secure));
+            Assert.Equal(cells, back);
+            Assert.NotSame(cells, back);
+            Assert.Equal(cells, Lib.ReadExIntArray(new ByteArrayInputStream(ex)));
+            Assert.Equal("01", Hex.Of(Written(os => Lib.WriteSecureIntArray(os, null))));
+            Assert.Equal("01", Hex.Of(Written(os => Lib.WriteExIntArray(os, null))));
+            Assert.Empty(Lib.ReadExIntArray(In("00 00 00 00 00")));
+        }
+
+        [Theory]
+        [InlineData("secure", 9)]
+        [InlineData("ex", 9)]
+        [InlineData("secure", 5)]
+        [InlineData("ex", 1)]
+        public void ProtectedCellArrays_CutShort_RaiseTheEndOfDataError(string reader, int kept)
+        {
+            byte[] bytes = Written(os => Lib.WriteSecureIntArray(os, new[] { 1, 2 }));
+            var cut = new ByteArrayInputStream(bytes[..kept]);
+            Assert.Throws<EOFException>(() => ReadWith(reader, cut));
         }
 
         [Fact]
@@ -83,8 +123,8 @@ namespace ext.util.tests
         [InlineData("00 80 00 00 00")]
         public void CountsTheDataCannotHold_RaiseTheEndOfDataError(string hex)
         {
-            Assert.Throws<EOFException>(() => Lib.ReadIntArray(In(hex)));
-            Assert.Throws<EOFException>(() => Lib.ReadLongArray(In(hex)));
+            foreach (string reader in new[] { "int", "secure", "ex", "long" })
+                Assert.Throws<EOFException>(() => ReadWith(reader, In(hex)));
             Assert.Throws<EOFException>(() => Lib.ReadIntDoubleArray(In(hex)));
             Assert.Throws<EOFException>(() => Lib.ReadIntDoubleArray(In("00 00 00 00 01 " + hex.Substring(3))));
         }
