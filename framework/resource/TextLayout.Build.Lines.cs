@@ -10,7 +10,7 @@ namespace velmo.ui
             {
                 char c = s_[p];
                 bool combine = Combines(p, out bool takesNext);
-                bool hanging = l_.format_ && (c == '、' || c == '。');
+                bool hanging = Hangs(c);
                 float adv = c == '\n' || c == '\r' || combine || hanging ? 0 : block_ == null ? Width(c.ToString()) : Width(block_.measured_.ToString() + c) - block_.width_;
                 if (wordStart_ && c != ' ')
                 {
@@ -23,7 +23,12 @@ namespace velmo.ui
                     EndLine();
                     return p + 1;
                 }
-                if (!hanging && !combine && Overflows(adv))
+                bool overflows = !hanging && !combine && Overflows(adv);
+                // A mark that may not begin a line hangs at the end of this one when the rule below could not move
+                // its unit down (a tag between them, or a unit wider than the line); one mark only.
+                if (overflows && LineBreakRules.NoStart(c) && lineWidth_ <= l_.width_) overflows = false;
+                else if (!overflows && !hanging && !combine && BreaksBeforeUnit(p, adv)) overflows = true;
+                if (overflows)
                 {
                     EndLine();
                     if (c == ' ' && !Language.IsJapaneseStyleTextLayout()) adv = 0;

@@ -28,6 +28,8 @@ namespace main
         public const string BILLING_FILE = "billing.dat";
 
         public const string FAILED_TEXT = "通信に失敗しました";
+        // Without the online service there is no wall to fail to reach: the player is told it is an online offer.
+        public const string OFFLINE_TEXT = "無料クリスタルはオンライン限定です。<br>この版では受け取れません。";
         public const string RESTRICTION_TEXT = "Tapjoyの機能をご利用する際には\n追跡型広告制限を解除し、アプリを再起動してください。\n設定アプリ > プライバシー > 広告 > 追跡型広告制限";
 
         // Read by nothing; kept with the form's settings.
@@ -56,13 +58,14 @@ namespace main
 
         public override bool CheckMainWindow() => false;
 
-        /// <summary>Opens the offer wall unless it is open already; a device that restricts ad tracking is told why it cannot.</summary>
+        /// <summary>Opens the offer wall unless it is open already; offline, or on a device that restricts ad tracking, the player is told why it cannot.</summary>
         public static void ShowOfferwall()
         {
             MyTapjoy.GetInstance();
             if (AlreadyTapjoyForm(TYPE_OFFERWALL)) return;
             FormManager forms = FormManager.GetInstance();
-            if (VelmoPlugin.IsTapjoyRestriction()) forms.Push(SubForm.MakeDialog(VelmoText.LT(RESTRICTION_TEXT)));
+            if (velmo.system.VelmoBase.OfflineMode) forms.Push(SubForm.MakeDialog(VelmoText.LT(OFFLINE_TEXT)));
+            else if (VelmoPlugin.IsTapjoyRestriction()) forms.Push(SubForm.MakeDialog(VelmoText.LT(RESTRICTION_TEXT)));
             else forms.Push(new TapjoyForm(TYPE_OFFERWALL));
         }
 

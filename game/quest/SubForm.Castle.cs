@@ -17,8 +17,10 @@ namespace form
         public const int CASTLE_CHOICE_CONFIG = 1, CASTLE_CHOICE_TAPJOY = 2;
 
         private const int WALK_FRAMES = 40, WALK_FROM = -40, WALK_TO = 80;
-        // The face of the king's bubble from the view's centre, and the reward line in its lower part.
-        private const int BUBBLE_LEFT = -94, BUBBLE_RIGHT = 50, REWARD_Y = 7, REWARD_FONT = 12, KEY_TWO_LINE_FONT = 10;
+        // The face of the king's bubble from the view's centre; the reward line's ends, and its room under the
+        // throne room's frame, where it crosses neither the two standing on the floor nor the bubble over them.
+        private const int BUBBLE_LEFT = -94, BUBBLE_RIGHT = 50, REWARD_LEFT = -100, REWARD_RIGHT = 100, REWARD_BELOW_ROOM = 4;
+        private const int REWARD_FONT = 14, KEY_TWO_LINE_FONT = 10;
 
         /// <summary>The news line at the bottom of the castle.</summary>
         public NewsBanner newsBanner_;
@@ -98,7 +100,7 @@ namespace form
             if (clipped) g.PushClip(cx - w / 2, cy - h / 2, w, h);
             try
             {
-                DrawCastleScene(g, town, cx, cy, h);
+                DrawCastleScene(g, town, cx, cy, h, box.Height);
             }
             finally
             {
@@ -107,7 +109,7 @@ namespace form
             newsBanner_?.Draw(g, NewsBanner.Anchor.CenterBottom);
         }
 
-        private void DrawCastleScene(Graphics g, ResourceManager town, int cx, int cy, int h)
+        private void DrawCastleScene(Graphics g, ResourceManager town, int cx, int cy, int h, int roomHeight)
         {
             Entity hero = memberSystem_?.hero;
             if (hero != null) apdat_.DrawScaledHuman(g, cx + value1_ - 120, cy + 68, value1_ < WALK_TO ? MOTION_WALK : MOTION_STAND, 1, loopCounter_, hero, 200);
@@ -117,9 +119,8 @@ namespace form
             if (arrived) DrawKingTalk(g, town, cx, cy);
             g.PushFont(arrived ? REWARD_FONT : 16);
             g.SetColor(AppData.ColorWhite);
-            // The next reward is read under the king's words in his bubble, clear of the two on the floor.
             if (!arrived) g.DrawStringBold("王様の間", cx, cy + h / 2 - 20, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
-            else DrawNextReward(g, cx, cy + REWARD_Y);
+            else DrawNextReward(g, cx, RewardTop(g, cy + roomHeight / 2 + REWARD_BELOW_ROOM));
             g.PopFont();
         }
 
@@ -151,6 +152,13 @@ namespace form
             }
         }
 
+        // Under the room, but above the soft keys of a short view.
+        private int RewardTop(Graphics g, int below)
+        {
+            int keys = GetSoftKeyCalcPos(GameView.GetGameHeight() - g.GetOriginY()) - 7 - g.GetFont().GetHeight();
+            return System.Math.Min(below, keys);
+        }
+
         private static void DrawNextReward(Graphics g, int cx, int y)
         {
             KingRewardData next = null;
@@ -167,8 +175,27 @@ namespace form
                 g.DrawStringBold("全ての報酬獲得済み", cx, y, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
                 return;
             }
-            g.DrawStringBold(LT("次の褒美"), cx + BUBBLE_LEFT, y, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
-            g.DrawStringBold(LT("ｽｺｱ <0>pt", Comma(next.scoreValue_)), cx + BUBBLE_RIGHT, y, AppData.ColorBlack, Graphics.ANCHOR_RIGHT);
+            string label = LT("次の褒美"), score = LT("ｽｺｱ <0>pt", Comma(next.scoreValue_));
+            int pushed = PushRewardFont(g, label, score);
+            g.DrawStringBold(label, cx + REWARD_LEFT, y, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
+            g.DrawStringBold(score, cx + REWARD_RIGHT, y, AppData.ColorBlack, Graphics.ANCHOR_RIGHT);
+            for (int i = 0; i < pushed; i++) g.PopFont();
+        }
+
+        // Room kept between the reward's label and its score, and the smallest size they may shrink to.
+        private const int KING_REWARD_GAP = 8, REWARD_FONT_MIN = 9;
+
+        // A translation of the two that is too long for the bubble's line is drawn a size or more smaller; the
+        // number of fonts pushed for it is returned.
+        private static int PushRewardFont(Graphics g, string label, string score)
+        {
+            int pushed = 0;
+            for (int size = REWARD_FONT - 1; size >= REWARD_FONT_MIN && g.StringWidth(label) + g.StringWidth(score) + KING_REWARD_GAP > REWARD_RIGHT - REWARD_LEFT; size--)
+            {
+                g.PushFont(size);
+                pushed++;
+            }
+            return pushed;
         }
     }
 }

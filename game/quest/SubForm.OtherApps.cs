@@ -21,6 +21,9 @@ namespace form
         /// <summary>Said on the band while the lineup holds no application.</summary>
         public const string LINEUP_EMPTY = "いまはオススメできるアプリがありません。";
 
+        /// <summary>Said instead without the online service, which is where the lineup comes from.</summary>
+        public const string LINEUP_OFFLINE = "オススメのアプリはオンライン限定です。<br>ネットワークにつないで遊んでください。";
+
         /// <summary>The event that gives the store visit's reward.</summary>
         public const int EVENT_STORE_VISIT = 3;
 
@@ -156,7 +159,7 @@ namespace form
             int f = cy - (b + 30) / 2;
             if (band != null) DrawBand(g, band, f - 30, b);
             LineupData entry = linups_.Length > 0 ? linups_[0] : null;
-            string explain = entry != null ? entry.GetExplain() : LT(LINEUP_EMPTY);
+            string explain = entry != null ? entry.GetExplain() : LT(velmo.system.VelmoBase.OfflineMode ? LINEUP_OFFLINE : LINEUP_EMPTY);
             if (entry?.GetImage() != null) g.DrawImage(entry.GetImage(), cx - 115, f - 21);
             TextLayout.Draw(g, explain, cx - 47, f - 18, 160, 58, AppData.ColorWhite, 1, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP, false);
             DrawRewardPlate(g, com, cx, f);

@@ -22,6 +22,8 @@ namespace form
         private const int BACK_BELOW_TITLE = 200 - 84;
 
         private static readonly int[] NameColumns = { 65, 116, 180 };
+        // Pixels kept between an item's name and the names of its stats.
+        private const int NAME_GAP = 4;
         private static readonly int[] ValueColumns = { 109, 174, 232 };
 
         public override void Draw(Graphics g)
@@ -99,7 +101,8 @@ namespace form
                 g.DrawString(v > 0 ? "+" + v : "-", cx - 120 + ValueColumns[column], sy, Graphics.ANCHOR_RIGHT);
             }
             GraphicsExtension.DrawStringShadow(g, "Lv " + item.level, cx - 88, y + 36, AppData.ColorWhite, Graphics.ANCHOR_CENTER);
-            GraphicsExtension.DrawStringShadow(g, item.name_, cx - 115, y + 5, AppData.ColorWhite, Graphics.ANCHOR_LEFT);
+            // The name ends before the first column of stats.
+            FitText.DrawShadow(g, item.name_, cx - 115, y + 5, AppData.ColorWhite, Graphics.ANCHOR_LEFT, NameColumns[0] - 5 - NAME_GAP);
         }
 
         // The chosen row framed in yellow, whether the keys or the pointer chose it.
@@ -163,7 +166,7 @@ namespace form
             }
             if (!selected) return row;
             g.SetColor(AppData.ColorWhite);
-            FitText.DrawBold(g, row.name_, x + 29, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER, CELL_W - 2);
+            FitText.DrawBold(g, row.name_, x + 29, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER, CELL_W - 8);
             if (equipped) g.DrawStringShadow("装備中", x + 29, y + 28, AppData.ColorRed, Graphics.ANCHOR_CENTER);
             return row;
         }

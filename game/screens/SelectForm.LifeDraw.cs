@@ -11,6 +11,9 @@ namespace form
     public partial class SelectForm
     {
         private const int COM_STORE_BUBBLE = 64, COM_GIFT_BUBBLE = 73, TALK_FIGURE = 37;
+        // The residents' tags: at 8 their glyphs stood about seven window pixels tall; 10 still leaves the level
+        // and the element, 10 px apart, each a line of its own.
+        private const int NAME_TAG_FONT = 10;
 
         /// <summary>The residents of one depth line, in list order.</summary>
         public void DrawTownHuman(Graphics g, int line)
@@ -23,7 +26,7 @@ namespace form
                 if (!Visible(x, 60)) continue;
                 CharaData c = Data.charaData[r[TOWN_HUM_LIST_ID]];
                 apdat_.DrawScaledHuman(g, x, y, r[TOWN_HUM_LIST_SEB], r[TOWN_HUM_LIST_FRAME], c.id_, 100, 0);
-                g.PushFont(8);
+                g.PushFont(NAME_TAG_FONT);
                 int type = r[TOWN_HUM_LIST_TYPE];
                 if (type == TOWN_HUM_LIST_TYPE_STORE || type == TOWN_HUM_LIST_TYPE_MONEY) DrawBubble(g, x, y, type == TOWN_HUM_LIST_TYPE_STORE, top);
                 else if (c.isSub && top) DrawMemberMarks(g, c, x, y);

@@ -10,6 +10,8 @@ namespace form
     public partial class ShopForm
     {
         private const int CELL_W = 58, CELL_H = 42;
+        // A chosen entry's name: the cell's face less its rims and the name's outline on both sides.
+        private const int CELL_NAME_W = CELL_W - 8;
 
         // The hero's totals the panel shows while nothing is chosen, filled anew each frame.
         private readonly int[] heroTotals_ = new int[CharaData.PARAM_IDS.Length];
@@ -101,7 +103,7 @@ namespace form
             Price(g, DIGITS_PRICE, DIGITS_SHORT, apdat_.CheckMoney(row.buyCost_), row.buyCost_, x + 30, y + 30, Graphics.ANCHOR_CENTER);
             if (!selected) return;
             g.SetColor(AppData.ColorWhite);
-            FitText.DrawBold(g, row.name_, x + 30, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER, CELL_W - 2);
+            FitText.DrawBold(g, row.name_, x + 30, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER, CELL_NAME_W);
         }
 
         private void DrawItemPicture(Graphics g, ItemData row, int x, int y)
@@ -130,7 +132,7 @@ namespace form
             if (selected)
             {
                 g.SetColor(AppData.ColorWhite);
-                FitText.DrawBold(g, c.baseName_, x + 30, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER, CELL_W - 2);
+                FitText.DrawBold(g, c.baseName_, x + 30, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER, CELL_NAME_W);
             }
             if (type_ != BuildingData.TYPE_CHIP_RESIDENT) return;
             apdat_.resCom_.DrawSeb(g, x + 11, y + 27, COM_LEVEL_MARK, 0);

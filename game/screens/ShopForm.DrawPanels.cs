@@ -33,13 +33,26 @@ namespace form
                 DrawPanelContents(g, At(k), x, y, w, h);
                 GameView.AddTouch(g, GameView.ID_LIST, x, y, w, h, GameView.VALUE_SELECT | k, TouchOption.Create(TouchOption.FLAG_MARKER).Margin(0, 0, 0, 0));
             }
-            if (type_ == BuildingData.TYPE_CHIP_MAGIC) _DrawUnderParameter(g, StatPanel.HeroTotals(memberSystem_), null, false, -1);
+            if (type_ == BuildingData.TYPE_CHIP_MAGIC) DrawMagicTotals(g);
             if (select_ >= 0 && select_ < Count)
             {
-                int top = crystal ? cy + 82 : ButtonTop(g, ButtonHeight, type_ == BuildingData.TYPE_CHIP_MAGIC);
+                // Eight upgrades fill the list down to where the button would stand on a low view: there it takes
+                // the bottom, as the magic shop's does, under the abbey's balloon.
+                int top = crystal ? cy + 82 : ButtonTop(g, ButtonHeight, type_ is BuildingData.TYPE_CHIP_MAGIC or BuildingData.TYPE_CHIP_UNLOCK);
                 DrawBuyButton(g, type_ == BuildingData.TYPE_CHIP_MAGIC ? "強化する" : "購入する", top, PanelBuyEnabled(At(select_)));
             }
             if (type_ == BuildingData.TYPE_CHIP_UNLOCK && !IsLandspace_) DrawUnlockBalloon(g, cx);
+        }
+
+        // The hero's totals; with a spell chosen, its stat also shows what the upgrade makes of it.
+        private void DrawMagicTotals(Graphics g)
+        {
+            int[] totals = StatPanel.HeroTotals(memberSystem_, heroTotals_);
+            if (totals == null) return;
+            MagicShopData row = select_ >= 0 && select_ < Count ? Data.magicShopData[At(select_)] : null;
+            int preview = row == null ? -1 : System.Array.IndexOf(CharaData.PARAM_IDS, row.GetParamKeyForCategory());
+            int y0 = GetSoftKeyCalcPos(GameView.GetGameHeight() - StatPanel.Height(apdat_.resShop_) - 1 - g.GetOriginY());
+            StatPanel.Draw(g, apdat_.resShop_, Cx(g), y0, loopCounter_, totals, null, false, -1, preview, row?.upValue_ ?? 0);
         }
 
         private void DrawTitle(Graphics g, string title, int cx, int cy)
@@ -103,20 +116,41 @@ namespace form
         private void DrawUnlockPanel(Graphics g, UnlockShopData row, int x, int y, int w, int h)
         {
             g.PushFont(11);
-            Outlined(g, "8, -1, +2", row.name_, x + 6, y + 3, Graphics.ANCHOR_LEFT);
             int level = UnlockShopData.GetLockValue(row.category_);
+            string levels = row.IsMaxLevel() ? "Lv" + level : LT("Lv<0>→Lv<1>", level + "\t" + (level + 1));
+            int levelsW = row.IsMaxLevel() ? g.StringWidth(LF("8, +1, +2"), levels) : g.StringWidth(levels);
+            OutlinedFit(g, row.name_, x + 6, y + 3, w - 12 - levelsW - BONUS_GAP);
             if (row.IsMaxLevel())
             {
-                Outlined(g, "8, +1, +2", "Lv" + level, x + w - 6, y + 3, Graphics.ANCHOR_RIGHT);
+                Outlined(g, "8, +1, +2", levels, x + w - 6, y + 3, Graphics.ANCHOR_RIGHT);
                 g.SetColor(AppData.ColorRed);
                 g.DrawString(LF("9, , +2"), "売り切れ", x + w / 2, y + h - 15, Graphics.ANCHOR_CENTER);
             }
             else
             {
-                Outlined(g, null, LT("Lv<0>→Lv<1>", level + "\t" + (level + 1)), x + w - 6, y + 3, Graphics.ANCHOR_RIGHT);
+                Outlined(g, null, levels, x + w - 6, y + 3, Graphics.ANCHOR_RIGHT);
                 DrawUnlockCost(g, row, x, y, w, h);
             }
             g.PopFont();
+        }
+
+        // The upgrade's name before its levels, in the largest size down to a readable one that leaves them clear:
+        // in a translation through the panel's format, in Japanese, which has none, through the font.
+        private const int UNLOCK_NAME_FONT = 8, UNLOCK_NAME_MIN = 6, UNLOCK_NAME_MIN_JA = 8;
+
+        private static void OutlinedFit(Graphics g, string name, int x, int y, int room)
+        {
+            if (!Language.Japanese())
+            {
+                int size = UNLOCK_NAME_FONT;
+                while (size > UNLOCK_NAME_MIN && g.StringWidth(LF(size + ", -1, +2"), name) > room) size--;
+                Outlined(g, size + ", -1, +2", name, x, y, Graphics.ANCHOR_LEFT);
+                return;
+            }
+            int pushed = 0;
+            for (int f = g.GetFont().GetHeight() - 1; f >= UNLOCK_NAME_MIN_JA && g.StringWidth(name) > room; f--, pushed++) g.PushFont(f);
+            Outlined(g, "8, -1, +2", name, x, y, Graphics.ANCHOR_LEFT);
+            for (int i = 0; i < pushed; i++) g.PopFont();
         }
 
         private void DrawUnlockCost(Graphics g, UnlockShopData row, int x, int y, int w, int h)

@@ -62,18 +62,24 @@ namespace form
             or BuildingData.TYPE_CHIP_MONEY_TRADE or BuildingData.TYPE_CHIP_CRYSTAL_TRADE;
 
         // Up and down move the choice a row of the grid or of the two-column list, wrapping, with the grid's page
-        // following; in the list, which has no pages, left and right move it a column. The first press chooses
-        // the first entry.
+        // following; in the list, and in a grid of one page, left and right move it a place. Where left and right
+        // turn the grid's pages, the choice moves to the same cell of the new page. The first press chooses the
+        // first entry in view.
         private void MoveCursor()
         {
-            int row = IsPanelShop ? 2 : 4;
+            bool grid = !IsPanelShop, right = canvas_.CheckKeyRepeat(Canvas.KEY_RIGHT), left = !right && canvas_.CheckKeyRepeat(Canvas.KEY_LEFT);
+            int row = grid ? 4 : 2;
             int d = canvas_.CheckKeyRepeat(Canvas.KEY_DOWN) ? row : canvas_.CheckKeyRepeat(Canvas.KEY_UP) ? -row : 0;
-            if (IsPanelShop) d += canvas_.CheckKeyRepeat(Canvas.KEY_RIGHT) ? 1 : canvas_.CheckKeyRepeat(Canvas.KEY_LEFT) ? -1 : 0;
-            if (d == 0 || Count == 0) return;
+            bool paged = grid && pageMax_ > 1 && (right || left);
+            if (!paged) d += right ? 1 : left ? -1 : 0;
+            if ((d == 0 && !paged) || Count == 0) return;
             int k = select_ >= TOUCH_ID_UNLOCK ? select_ - TOUCH_ID_UNLOCK : select_;
-            k = k < 0 || k >= Count ? 0 : ((k + d) % Count + Count) % Count;
-            select_ = !IsPanelShop && IsLocked(At(k)) ? k + TOUCH_ID_UNLOCK : k;
-            if (!IsPanelShop) page_ = k / ONE_PAGE_NUM;
+            int first = grid ? System.Math.Min(page_ * ONE_PAGE_NUM, Count - 1) : 0;
+            bool none = k < 0 || k >= Count;
+            if (paged) k = System.Math.Min(first + (none ? 0 : k % ONE_PAGE_NUM), Count - 1);
+            else k = none ? first : ((k + d) % Count + Count) % Count;
+            select_ = grid && IsLocked(At(k)) ? k + TOUCH_ID_UNLOCK : k;
+            if (grid) page_ = k / ONE_PAGE_NUM;
         }
 
         // The site's address goes through the checked opener; with no address set there is nothing to open.

@@ -87,18 +87,20 @@ namespace surface
         }
 
         // Soft keys 3 and 4 share the middle: both in the inner quarters, or one of them in the centre.
-        private void AddMiddleSoftKeys(Graphics g, int gameW, float y)
+        private void AddMiddleSoftKeys(Graphics g, int gameW, float y) => AddMiddleSoftKeys(g, 0, gameW, y);
+
+        private void AddMiddleSoftKeys(Graphics g, int x0, int gameW, float y)
         {
             string s3 = canvas_.GetSoftLabel(Canvas.SOFT_KEY_3), s4 = canvas_.GetSoftLabel(Canvas.SOFT_KEY_4);
             if (s3 != null && s4 != null)
             {
-                AddTouch(g, GetDivisionArea(5, gameW - 5, 0, 1, 4)[2] - 36, y, ID_SOFT3, Canvas.KEY_SOFT3, s3.Length > 0);
-                AddTouch(g, GetDivisionArea(5, gameW - 5, 0, 2, 4)[2] - 36, y, ID_SOFT4, Canvas.KEY_SOFT4, s4.Length > 0);
+                AddTouch(g, x0 + GetDivisionArea(5, gameW - 5, 0, 1, 4)[2] - 36, y, ID_SOFT3, Canvas.KEY_SOFT3, s3.Length > 0);
+                AddTouch(g, x0 + GetDivisionArea(5, gameW - 5, 0, 2, 4)[2] - 36, y, ID_SOFT4, Canvas.KEY_SOFT4, s4.Length > 0);
             }
             else if (s3 != null || s4 != null)
             {
                 string label = s3 ?? s4;
-                AddTouch(g, gameW / 2 - 36, y, ID_SOFTM, s3 != null ? Canvas.KEY_SOFT3 : Canvas.KEY_SOFT4, label.Length > 0);
+                AddTouch(g, x0 + gameW / 2 - 36, y, ID_SOFTM, s3 != null ? Canvas.KEY_SOFT3 : Canvas.KEY_SOFT4, label.Length > 0);
             }
         }
 
@@ -160,21 +162,34 @@ namespace surface
             return canvas_.GetHeight() - view.GetScaleRatio() * 240 / 100 - banner >= scaleRatio_ * SIZE_FULL / 100;
         }
 
+        // The corner keys stand in the corners of the game's frame, not of the window: a window wider or taller
+        // than the frame would put them in the bars beside it, away from the screen they belong to.
         private void DrawOverlap(Graphics g, int gameW, int gameH)
         {
-            soft1X_ = -1;
-            softY_ = gameH - SIZE_SOFT_KEY_HEIGHT + 7;
-            soft2X_ = gameW - SIZE_SOFT_KEY_WITDH + 14;
+            var (left, right, bottom) = ViewSpan(gameW, gameH);
+            soft1X_ = left - 1;
+            softY_ = bottom - SIZE_SOFT_KEY_HEIGHT + 7;
+            soft2X_ = right - SIZE_SOFT_KEY_WITDH + 14;
             if (App != null && App.FlagCheck(main.AppData.FLAG_SHOW_SOFTKEY))
             {
                 AddSoftKeys(g, soft1X_, soft2X_, softY_, IsWebLabel(canvas_.GetSoftLabelL()));
-                AddMiddleSoftKeys(g, gameW, softY_);
+                AddMiddleSoftKeys(g, left, right - left, softY_);
             }
             if (hide_) AddTouchComponent(ID_HIDE, 0, 0, width_, 35, 0, null);
             else if (DebugRowAllowed()) AddOptionRow(g, gameW, 8, 0, OPTION_TOP);
         }
 
         internal int soft1X_, soft2X_, softY_;
+
+        // The game view's left, right and bottom in pad units; the whole pad while no view is laid out.
+        private (int Left, int Right, int Bottom) ViewSpan(int gameW, int gameH)
+        {
+            SurfaceBase view = SurfaceManager.view_ ?? GameView.GetInstance();
+            if (view == null || view.GetWidth() <= 0 || view.GetHeight() <= 0) return (0, gameW, gameH);
+            int left = (int)((view.GetX() - x_) * 100 / scaleRatio_), top = (int)((view.GetY() - y_) * 100 / scaleRatio_);
+            int right = left + (int)(view.GetWidth() * 100 / scaleRatio_), bottom = top + (int)(view.GetHeight() * 100 / scaleRatio_);
+            return (System.Math.Max(0, left), System.Math.Min(gameW, right), System.Math.Min(gameH, bottom));
+        }
 
         // The option rows: one key id per place, -1 for an empty place.
         private static readonly int[] OPTION_PAGE0 = { ID_OPTION, ID_HITTEST, ID_LAYOUT, ID_DEBUG, ID_SKIP, ID_SLOW, ID_HIDE };

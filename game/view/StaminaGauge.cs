@@ -22,6 +22,8 @@ public class StaminaGauge
     private const string FULL_TEXT = "満タン";
     // The full mark fills the frame's face right of the caption; its word is small enough to stand inside it.
     private const int CAPTION_X = 3, CAPTION_Y = 26, FULL_X = 38, FULL_Y = 25, FULL_FONT = 8;
+    // Game pixels kept clear between the caption and the timer's first digit: at one the two read as one word.
+    private const int CAPTION_GAP = 3;
     // Up to this many points show as a row; more show as one point and the count.
     private const int ROW_POINTS = 10;
 
@@ -62,7 +64,7 @@ public class StaminaGauge
         try
         {
             g.SetColor(AppData.ColorWhite);
-            int left = Language.Japanese() ? CAPTION_X : (int)captionFormat_.GetX(CAPTION_X), room = end - 1 - left;
+            int left = Language.Japanese() ? CAPTION_X : (int)captionFormat_.GetX(CAPTION_X), room = end - CAPTION_GAP - left;
             if (g.StringWidth(captionFormat_, CAPTION) <= room)
             {
                 GraphicsExtension.DrawStringShadow(g, captionFormat_, CAPTION, CAPTION_X, CAPTION_Y, -1, 0);

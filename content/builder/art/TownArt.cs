@@ -4,7 +4,7 @@ using static velmo.content.UiArt;
 namespace velmo.content
 {
     /// <summary>
-    /// The town street pack: sky, hills and roofs behind, the ground and plots, the gate, buildings, signs,
+    /// The town street pack: sky, far clouds and roofs behind, the ground and plots, the gate, buildings, signs,
     /// clouds, birds and leaves, cursors and the town's windows and balloons.
     /// </summary>
     public static class TownArt
@@ -24,7 +24,7 @@ namespace velmo.content
             p.Sheet(0, 0, "street_back", new[] { (240, 140), (240, 60), (16, 16), (240, 60) }, (c, i, x, w, h) =>
             {
                 if (i == 0) Sky(c, x, w, h);
-                else if (i == 1) Hills(c, x, w, h, "teal", 20);
+                else if (i == 1) FarClouds(c, x, w, h);
                 else if (i == 3) Roofs(c, x, w, h);
             });
             p.Loop(1, 1, "building_chip", 64, 64, 1, new[] { 0, 0, 0, 0 }, (c, i, x) => Building(c, x, 0, "orange", "red"), 32, 64);
@@ -62,7 +62,9 @@ namespace velmo.content
             p.Still(18, 6, "unlock_plate", Window(p.New(160, 40), 0, 0, 160, 40, "plum", "yellow"), 80, 40);
             p.Image(17, "plot_a", Plot(p, "lime", "green"), "pt");
             p.Image(18, "plot_b", Plot(p, "green", "teal"), "pt");
-            p.Still(21, 7, "big_balloon", Window(p.New(160, 60), 0, 0, 160, 60, "white", "white"));
+            // The screens draw the big balloon at the top-left of their words (two lines at most); it starts 4 px
+            // above that point and ends 40 px below it, so in the castle it clears the witch's hat under it.
+            p.Still(21, 7, "big_balloon", Window(p.New(160, BIG_BALLOON_H), 0, 0, 160, BIG_BALLOON_H, "white", "white"), 0, BIG_BALLOON_RISE);
             Flock(p, 22, 19, "birds", 3, (c, i, x, k) => c.Line(x + 1, 3 + (i % 2), x + 4, 5, "ink").Line(x + 4, 5, x + 7, 3 + (i % 2), "ink"));
             Flock(p, 23, 20, "leaves", 3, (c, i, x, k) => c.Disc(x + 1 + i % 2, 2, 5, 4, k == 1 ? "orange" : "lime").Set(x + 3, 2, "green"));
             p.Still(25, 21, "talk_balloon", TalkPanel(p));
@@ -100,6 +102,7 @@ namespace velmo.content
         }
 
         public const int SIGN_W = 52, SIGN_H = 30;
+        public const int BIG_BALLOON_H = 44, BIG_BALLOON_RISE = 4;
         public const int GO_W = 48, GO_H = 20, AREA_PLATE_W = 112, AREA_PLATE_H = 20;
         public const int TALK_W = 230, TALK_H = 58, TALK_SPEAKER_W = 48;
         private const int GUIDE_DROP = 20;
@@ -121,13 +124,12 @@ namespace velmo.content
             return c;
         }
 
-        private static void Hills(PixelCanvas c, int x0, int w, int h, string color, int amp)
+        // The far object stands a fixed way below the view's top, wherever the street is: a bank of thin, far
+        // clouds, rounded all round, reads as sky at any height of the view (a hill would hang in the air).
+        private static void FarClouds(PixelCanvas c, int x0, int w, int h)
         {
-            for (int x = 0; x < w; x++)
-            {
-                int top = amp / 2 + (int)(amp / 2 * Math.Sin(x / 23.0)) + (int)(amp / 4 * Math.Sin(x / 7.0 + 1));
-                c.Fill(x0 + x, top, 1, h - top, color);
-            }
+            int[][] puffs = { new[] { 8, 18, 46, 14 }, new[] { 30, 10, 30, 14 }, new[] { 96, 30, 58, 12 }, new[] { 118, 24, 26, 10 }, new[] { 170, 12, 52, 14 }, new[] { 186, 6, 24, 12 } };
+            foreach (int[] f in puffs) c.Disc(x0 + f[0], f[1], f[2], f[3], "glow");
         }
 
         private static void Roofs(PixelCanvas c, int x0, int w, int h)

@@ -45,6 +45,37 @@ namespace velmo.ui.tests
             Assert.Equal(new[] { "あいう", "えお" }, Lines(Layout("あいうえお", 60)));
         }
 
+        // Three characters a line: a closing mark, the prolonged sound mark or a small kana takes the character
+        // before it to the next line, an opening bracket goes down with the character after it.
+        [Theory]
+        [InlineData("あいうえ", new[] { "あいう", "え" })]
+        [InlineData("あいう。えお", new[] { "あい", "う。え", "お" })]
+        [InlineData("あいう、え", new[] { "あい", "う、え" })]
+        [InlineData("あいうっお", new[] { "あい", "うっお" })]
+        [InlineData("あいウァお", new[] { "あい", "ウァお" })]
+        [InlineData("あいウーお", new[] { "あい", "ウーお" })]
+        [InlineData("あいうｰ", new[] { "あい", "うｰ" })]
+        [InlineData("あいう」。え", new[] { "あい", "う」。", "え" })]
+        [InlineData("あいう）", new[] { "あい", "う）" })]
+        [InlineData("あい「うえ", new[] { "あい", "「うえ" })]
+        [InlineData("あい（う）", new[] { "あい", "（う）" })]
+        [InlineData("あ「いう", new[] { "あ「い", "う" })]
+        [InlineData("あいう！！", new[] { "あい", "う！！" })]
+        public void JapaneseLines_NeverBeginWithAClosingMarkNorEndWithAnOpeningOne(string text, string[] lines)
+        {
+            using var kit = new TextLayoutKit();
+            Assert.Equal(lines, Lines(Layout(text, 60)));
+        }
+
+        [Fact]
+        public void AClosingMarkTheRuleCannotMoveDown_HangsAtTheLineEnd()
+        {
+            using var kit = new TextLayoutKit();
+            // A tag parts the mark from the character before it; a run of marks wider than the line still breaks.
+            Assert.Equal(new[] { "あいう。", "え" }, Lines(Layout("あいう<co=ff0000>。</co>え", 60)));
+            Assert.Equal(new[] { "ーーーー", "ー" }, Lines(Layout("ーーーーー", 60)));
+        }
+
         [Fact]
         public void ASpaceAtWhichALineOverflows_TakesNoWidth()
         {

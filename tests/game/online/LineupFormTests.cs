@@ -138,11 +138,16 @@ namespace form.tests
             Assert.Equal(10 + 10 * form.clip_.Length, form.frame_);
         }
 
-        [Fact]
-        public void TheOtherAppsWindow_WithAnEmptyLineup_DrawsItsBand_AndSaysThereIsNothingToShow()
+        // Without the online service the band says where the lineup would come from.
+        [Theory]
+        [InlineData(false, SubForm.LINEUP_EMPTY)]
+        [InlineData(true, SubForm.LINEUP_OFFLINE)]
+        public void TheOtherAppsWindow_WithAnEmptyLineup_DrawsItsBand_AndSaysThereIsNothingToShow(bool offline, string said)
         {
             Func<LineupData[]> start = SubForm.lineupStart_;
             var texts = new List<string>();
+            bool wasOffline = velmo.system.VelmoBase.OfflineMode;
+            velmo.system.VelmoBase.OfflineMode = offline;
             try
             {
                 SubForm.lineupStart_ = () => new LineupData[0];
@@ -157,12 +162,14 @@ namespace form.tests
                 Graphics.textDrawn_ = (text, box, clip) => texts.Add(text);
                 k_.Draw();
 
-                Assert.Equal(SubForm.LINEUP_EMPTY, string.Concat(texts.Where(t => SubForm.LINEUP_EMPTY.Contains(t.Trim(), StringComparison.Ordinal) && t.Trim().Length > 0)).Replace(" ", ""));
+                string shown = said.Replace("<br>", "", StringComparison.Ordinal);
+                Assert.Equal(shown, string.Concat(texts.Where(t => shown.Contains(t.Trim(), StringComparison.Ordinal) && t.Trim().Length > 0)).Replace(" ", "").Replace("\n", ""));
             }
             finally
             {
                 Graphics.textDrawn_ = null;
                 SubForm.lineupStart_ = start;
+                velmo.system.VelmoBase.OfflineMode = wasOffline;
             }
         }
 

@@ -214,6 +214,29 @@ namespace main.tests
             Assert.Equal(MyFormBase.LT(TapjoyForm.FAILED_TEXT), said.text_);
         }
 
+        // Without the online service the wall is not tried: the player reads that it is an online offer, not
+        // that a connection failed.
+        [Fact]
+        public void Offline_TheOfferWallSaysItIsOnlineOnly_AndOpensNoWall()
+        {
+            bool offline = velmo.system.VelmoBase.OfflineMode;
+            velmo.system.VelmoBase.OfflineMode = true;
+            try
+            {
+                TapjoyForm.ShowOfferwall();
+                k_.Stack.Settle();
+                k_.Frames(2);
+            }
+            finally
+            {
+                velmo.system.VelmoBase.OfflineMode = offline;
+            }
+            Assert.Empty(Walls);
+            Assert.DoesNotContain(sdk_.Calls, c => c.StartsWith("request", StringComparison.Ordinal));
+            SubForm said = Assert.Single(k_.Windows);
+            Assert.Equal(MyFormBase.LT(TapjoyForm.OFFLINE_TEXT), said.text_);
+        }
+
         [Theory]
         [InlineData("currencysale", "")]
         [InlineData("currencysale_ 20% off _x", "20% off")]

@@ -140,6 +140,7 @@ namespace main.tests
             Visited.Add(screen);
             var bad = new List<Box>();
             var (w, h) = Kit.Backend.Memory.GetTargetSize(0);
+            frame_ = GameFrame(w, h);
             List<(Box Area, int Call)> plates = Plates(w, h);
             hidden_.Clear();
             for (int i = 0; i < texts_.Count; i++)
@@ -148,13 +149,14 @@ namespace main.tests
             {
                 var (text, box, calls) = texts_[i];
                 if (hidden_.Contains(i)) continue;
-                string fault = WrongLanguage(text) ?? (box.Height < MIN_TEXT_HEIGHT - 0.5f ? "shrunk below a readable size" : null) ?? Inside(box, w, h, plates.Where(p => p.Call < calls).Select(p => p.Area)) ?? Crossing(i);
+                string fault = WrongLanguage(text) ?? (box.Height < MIN_TEXT_HEIGHT - 0.5f ? "shrunk below a readable size" : null) ?? Inside(box, frame_, plates.Where(p => p.Call < calls).Select(p => p.Area)) ?? Crossing(i);
                 if (fault == null) continue;
                 bad.Add(box);
                 // An outline draws a line several times: one fault for it.
                 string head = screen + ": \"" + text + "\" at ";
                 if (!Faults.Any(f => f.StartsWith(head, StringComparison.Ordinal))) Faults.Add(head + Show(box) + ": " + fault);
             }
+            Controls(screen, bad);
             // Painting in software takes most of the tour's time, and a sound screen is read from the drawing alone.
             if (bad.Count == 0 && !velmo.engine.tests.WindowShots.Wanted) return;
             byte[] rgba = painter_.Paint(out int pw, out int ph);
@@ -198,9 +200,9 @@ namespace main.tests
             return englishRows_;
         }
 
-        private static string Inside(Box box, int w, int h, IEnumerable<Box> plates)
+        private static string Inside(Box box, Box frame, IEnumerable<Box> plates)
         {
-            if (box.X < -SLACK || box.Y < -SLACK || box.Right > w + SLACK || box.Bottom > h + SLACK) return "outside the screen";
+            if (!Within(box, frame)) return "outside the game's frame " + Show(frame);
             Box plate = PlateUnder(box, plates);
             if (plate == null) return null;
             bool inside = box.X >= plate.X - SLACK && box.Y >= plate.Y - SLACK && box.Right <= plate.Right + SLACK && box.Bottom <= plate.Bottom + SLACK;
@@ -260,6 +262,41 @@ namespace main.tests
                 if (!texts_.Any(t => Within(r, t.Area))) plates.Add((r, k));
             }
             return plates;
+        }
+
+        // The game view's place in the window: a window of another shape than the game's has bars beside or
+        // above it, and nothing of the game may be drawn or touched there.
+        private Box frame_;
+
+        private static Box GameFrame(int w, int h)
+        {
+            velmo.surface.SurfaceBase view = surface.SurfaceManager.view_;
+            if (view == null || view.GetWidth() <= 0 || view.GetHeight() <= 0) return new Box(0, 0, w, h);
+            return new Box(Math.Max(0, view.GetX()), Math.Max(0, view.GetY()), Math.Min(w, view.GetX() + view.GetWidth()), Math.Min(h, view.GetY() + view.GetHeight()));
+        }
+
+        // The touch areas the view and the pad registered in the frame read: the middle of every one smaller than
+        // the frame must lie inside it (a key's area may reach past the frame's edge, as it does in a window of the
+        // frame's own size).
+        private void Controls(string screen, List<Box> bad)
+        {
+            foreach (velmo.surface.SurfaceBase surface in new velmo.surface.SurfaceBase[] { surface.SurfaceManager.view_, surface.GamePad.GetInstance() })
+            {
+                if (surface == null) continue;
+                float s = surface.GetScaleRatio() / 100f;
+                for (int i = 0; i < surface.GetComponentLength(); i++)
+                {
+                    velmo.surface.TouchComponent c = surface.GetComponent(i);
+                    if (c == null || c.width <= 0 || c.height <= 0) continue;
+                    var r = new Box(surface.GetX() + c.x * s, surface.GetY() + c.y * s, surface.GetX() + (c.x + c.width) * s, surface.GetY() + (c.y + c.height) * s);
+                    if (r.Width >= frame_.Width - SLACK || r.Height >= frame_.Height - SLACK) continue;
+                    float mx = r.X + r.Width / 2, my = r.Y + r.Height / 2;
+                    if (mx >= frame_.X && mx <= frame_.Right && my >= frame_.Y && my <= frame_.Bottom) continue;
+                    bad.Add(r);
+                    string head = screen + ": control " + c.id + " of the " + surface.GetType().Name + " at ";
+                    if (!Faults.Any(f => f.StartsWith(head, StringComparison.Ordinal))) Faults.Add(head + Show(r) + ": outside the game's frame " + Show(frame_));
+                }
+            }
         }
 
         private static bool Within(Box r, Box outer) =>

@@ -278,13 +278,14 @@ namespace main.tests
             ShopForm shop = Catalogue(type, language);
             bool panels = type == BuildingData.TYPE_CHIP_MAGIC;
             int Chosen() => shop.select_ >= ShopForm.TOUCH_ID_UNLOCK ? shop.select_ - ShopForm.TOUCH_ID_UNLOCK : shop.select_;
-            X("key", "Down");
+            // Whichever arrow comes first chooses: in the grid too, where left and right also turn its pages.
+            X("key", panels ? "Down" : "Right");
             win_.Until(() => Chosen() == 0, "the first press choosing the first entry");
             X("key", "Down");
             int row = panels ? 2 : 4;
             win_.Until(() => Chosen() == row % shop.Count, "the down key moving a row");
             Assert.Equal(shop.IsLocked(shop.At(Chosen())), shop.select_ >= ShopForm.TOUCH_ID_UNLOCK);
-            if (panels)
+            if (panels || shop.pageMax_ == 1)
             {
                 X("key", "Right");
                 win_.Until(() => Chosen() == row + 1, "the right key moving a column");

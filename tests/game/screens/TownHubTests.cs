@@ -56,6 +56,32 @@ namespace main.tests
             Assert.True(Town.guidArrowDisp_[SelectForm.GUID_FARST_QUEST]);
         }
 
+        // The area board's "work left" mark: on while a found stage of the area is not cleared, off once all are.
+        [Fact]
+        public void TheAreaMark_LeavesAnAreaOnceEveryFoundStageIsCleared()
+        {
+            k_.Frames(3);
+            AreaData meadow = Data.areaData[0];
+            Assert.Equal(SelectForm.AREA_MARK_NEW, Mark(0));
+            foreach (int id in meadow.stages_)
+            {
+                Data.questData[id].Find(true);
+                Data.questData[id].Complete();
+            }
+            Assert.Equal(SelectForm.AREA_MARK_CLEAR, Mark(0));
+        }
+
+        // The marks are read again when the town comes back on top.
+        private int Mark(int area)
+        {
+            var cover = new SubForm(SubForm.TYPE_CONFIG);
+            App.Push(cover);
+            k_.Frames(3);
+            k_.Forms.Pop(cover);
+            k_.Frames(5);
+            return Town.areaMark_[area];
+        }
+
         [Fact]
         public void APlotWhoseTermNowHolds_OpensOnTheFirstFrame_RunningEvent1Once()
         {

@@ -45,6 +45,31 @@ namespace velmo.game.tests
             Assert.Equal((249, 201, 73, 37), (right.x, right.y, right.width, right.height));
         }
 
+        // A window wider than the game's frame has bars beside it, a taller one may leave room under it: the
+        // keys stand in the frame's corners all the same, and the middle key in its middle.
+        [Theory]
+        [InlineData(40, 0, 240, 200)]
+        [InlineData(0, 0, 320, 180)]
+        [InlineData(100, 20, 160, 220)]
+        public void TheCornerKeys_StandInTheCornersOfTheGameFrame_NotOfTheWindow(int x, int y, int w, int h)
+        {
+            kit_.View.SetLocation(x, y);
+            kit_.View.SetSize(w, h);
+            kit_.Labels("決定", "戻る", null, "四");
+            kit_.Frame();
+            Assert.Equal((x - 1, y + h - 46 + 7), (kit_.Area(ID_SOFT1).paintX, kit_.Area(ID_SOFT1).paintY));
+            Assert.Equal((x + w - 85 + 14, y + h - 46 + 7), (kit_.Area(ID_SOFT2).paintX, kit_.Area(ID_SOFT2).paintY));
+            Assert.Equal(x + w / 2 - 36, kit_.Area(ID_SOFTM).paintX);
+            foreach (int id in new[] { ID_SOFT1, ID_SOFT2, ID_SOFTM })
+            {
+                TouchComponent c = kit_.Area(id);
+                Assert.InRange(c.x, x - 1, x + w);
+                // The right key's plate reaches two units past the corner, as it does on a window of the frame's size.
+                Assert.InRange(c.x + c.width, x, x + w + 2);
+                Assert.InRange(c.y + c.height, y, y + h);
+            }
+        }
+
         [Fact]
         public void WithTheFlagOff_NoSoftKeyIsDrawnOrTouchable()
         {
