@@ -139,7 +139,7 @@ namespace main.tests
 
             // The browser adds its language field after the page's own.
             string[] fields = new System.Uri(Assert.Single(k_.Opened)).Query.TrimStart('?').Split('&').Where(f => f.StartsWith("keyword", System.StringComparison.Ordinal)).ToArray();
-            Assert.Equal(page == "friend" ? 3 : 4, fields.Length);
+            Assert.Equal(page == "mypage" ? 4 : 3, fields.Length);
             string sent = Assert.Single(fields, f => f.StartsWith("keyword2=", System.StringComparison.Ordinal));
             Assert.Equal(key, System.Net.WebUtility.UrlDecode(sent.Substring("keyword2=".Length)));
         }
