@@ -27,6 +27,18 @@ namespace main
 
         public const string BILLING_FILE = "billing.dat";
 
+        // The pictures of the shop's archive, by animation.
+        public const int RESBILLING_OWNER_L = 0;
+        public const int RESBILLING_OWNER_R = 1;
+        public const int RESBILLING_TICKET = 2;
+        public const int RESBILLING_TALK_ASSIST00R = 3;
+        public const int RESBILLING_TALK_ASSIST01R = 4;
+        public const int RESBILLING_FOUNDATION = 5;
+        public const int RESBILLING_JUMP_ASSIST00 = 6;
+        public const int RESBILLING_JUMP_ASSIST01 = 7;
+        public const int RESBILLING_GET = 8;
+        public const int RESBILLING_EFFECT00 = 9;
+
         public const string FAILED_TEXT = "通信に失敗しました";
         public const string RESTRICTION_TEXT = "Tapjoyの機能をご利用する際には\n追跡型広告制限を解除し、アプリを再起動してください。\n設定アプリ > プライバシー > 広告 > 追跡型広告制限";
 
