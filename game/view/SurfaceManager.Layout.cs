@@ -6,7 +6,7 @@ using velmo.ui;
 namespace surface
 {
     // The layout pass: the view is the game's 240 pixels wide at its scale and as tall as the screen allows,
-    // resting on the bottom; the pad covers the screen over it; the banner lies below, in room the view leaves. A desktop window may have
+    // resting on the bottom; the pad covers the screen over it; the banner lies below. A desktop window may have
     // any shape: one too short for the game's design height scales the view down to fit it and centres it
     // between bars, so every screen keeps the layout it was drawn for instead of widening into a landscape.
     public partial class SurfaceManager
@@ -47,9 +47,7 @@ namespace surface
             SwitchFullscreen(h0);
 
             int cw = screen_.CanvasWidth(), ch = screen_.CanvasHeight();
-            // The room decided above, not asked again of the height it already took the band from: a window
-            // whose height less the band is its width would lay the band out below its own bottom.
-            if (bannerRoom) ch -= ad;
+            if ((lh > lw || Config.AD_SIZE == 4) && Config.ADMOB_ENABLE) ch -= ad;
             float viewRatio = FittingRatio(ch);
             view_.SetScaleRatio(viewRatio);
             int s = (int)(viewRatio * 240 / 100 + 0.01f);

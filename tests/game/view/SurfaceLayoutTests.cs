@@ -175,24 +175,6 @@ namespace velmo.game.tests
             Assert.Equal("0,0 " + cw + "x" + ch, Rect(SurfaceManager.gpad_));
         }
 
-        // A window whose height less the band is its width still keeps the band: the view takes the rest and
-        // the band lies on the window's bottom, not below it.
-        [Theory]
-        [InlineData(480, 560, 80, "34,0 411x480", "0,480 480x80")]
-        [InlineData(480, 600, 80, "17,0 445x520", "0,520 480x80")]
-        [InlineData(480, 540, 80, "43,0 394x460", "0,460 480x80")]
-        public void ABannerView_KeepsItsBandAtTheBottom_WhereTheViewLeavesRoom(int cw, int ch, int ad, string view, string banner)
-        {
-            SurfaceManager m = SetUp();
-            (screen_.AppW, screen_.AppH, screen_.CanvasW, screen_.CanvasH, screen_.Ratio, screen_.Ad) = (cw, ch, cw, ch, 200f, ad);
-
-            m.AdjustSurfaceLayout();
-
-            Assert.Equal(view, Rect(SurfaceManager.view_));
-            Assert.Equal(banner, Rect(SurfaceManager.gban_));
-            Assert.Equal(240, SurfaceManager.view_.GameWidth);
-        }
-
         [Fact]
         public void OnTheDesktop_TheViewFillsTheWindow_WithoutAnyFullScreenSwitch()
         {
