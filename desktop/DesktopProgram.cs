@@ -104,6 +104,8 @@ namespace velmo.desktop
                 if (options.Replay != null) velmo.ui.ActionReplay.PlaySession(Path.GetFullPath(options.Replay));
                 // The engine creates the game's host, whose start-up runs here.
                 engine.Scene.Create("Main").AddBehaviour<global::main.Main>();
+                // The push receiver starts with the scene, as on a phone.
+                engine.Scene.Create("FCMReceiver").AddBehaviour<global::main.FCMReceiver>();
 
                 if (options.Frames > 0)
                 {

@@ -46,6 +46,7 @@ namespace main
                 .Restore(typeof(surface.GameBanner), "image_")
                 .Restore(typeof(surface.GamePad), "images_", "watch_", "watchBegin_", "watchEnd_")
                 .Restore(typeof(surface.GameView), "images_")
+                .Restore(typeof(velmo.system.LobiManager), "instance_")
                 .Restore(typeof(velmo.ai.pathfinding.Astar), "oldTimeMillis_", "visualize", "waitMillis", "lastPath")
                 .Restore(typeof(form.BootForm), "classLoad_")
                 .Restore(typeof(form.QuestForm), "debugEnemyStatus_", "debugRecordEnemyStatus_"));

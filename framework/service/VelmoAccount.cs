@@ -130,7 +130,7 @@ namespace velmo.system
                 IsOpendLoginPage = false;
                 yield break;
             }
-            Canvas.OpenBrowser(Config.NUMB_SERVER + "html/login.html?keyword1=" + URLEncoder.Encode(post.Reply, "UTF-8") + "&keyword2=" + key);
+            Canvas.OpenBrowser(Config.NUMB_SERVER + "html/login.html?keyword1=" + URLEncoder.Encode(post.Reply, "UTF-8") + "&keyword2=" + URLEncoder.Encode(key, "UTF-8"));
         }
 
         private static IEnumerator FetchRoutine()

@@ -111,9 +111,8 @@ namespace form
             if (app?.save_?.ints == null || app.save_.ints[AppData.SAVEI_QUALITY] == 0) return;
             int ox = g.GetOriginX(), oy = g.GetOriginY();
             g.SetOrigin(0, 0);
-            g.SetColor(COLOR_BLACK);
             g.SetRenderMode(Graphics.OP_ADD, 48, 207);
-            g.FillRect(AppData.VIEW_X, AppData.VIEW_Y, AppData.VIEW_W, AppData.VIEW_H);
+            FillRect(g, AppData.VIEW_X, AppData.VIEW_Y, AppData.VIEW_W, AppData.VIEW_H, COLOR_BLACK);
             g.SetRenderMode();
             g.SetOrigin(ox, oy);
         }
@@ -144,7 +143,7 @@ namespace form
         private void DrawBannerFriends(Graphics g, int a, int d, int f, int paid, int n)
         {
             FillRect2(g, a, d - 16, 204, 54, Graphics.GetColorOfRGB(7, 56, 158), Graphics.GetColorOfRGB(114, 142, 176));
-            FriendData.DrawGradation(g, a + 2, d - 14, 0, 0, 200, 50, 114, 142, 176, 80, 86, 155);
+            DrawGradation(g, a + 2, d - 14, 0, 0, 200, 50, 114, 142, 176, 80, 86, 155);
             g.PushClip(a + 2, d - 14, 200, 50);
             bool clap = f >= PLAY_BONUS_END_FRAME;
             int frame = clap ? (f - PLAY_BONUS_END_FRAME) % FriendFrames(RESFRIEND_SEB_CLAP_ASSIST00R) : f % FriendFrames(RESFRIEND_SEB_TALK_ASSIST00R);
@@ -236,25 +235,6 @@ namespace form
             return layout;
         }
 
-        /// <summary>Two outlines in <paramref name="c1"/> and <paramref name="c2"/> around a fill in <paramref name="c3"/>, as the touch effect's box.</summary>
-        public static void FillRect3(Graphics g, int x, int y, int w, int h, int c1, int c2, int c3) => TouchEffect.FillRect3(g, x, y, w, h, c1, c2, c3);
-
-        /// <summary>The bonus band: five rows of <paramref name="c1"/> at each edge, a row of <paramref name="c2"/> inside each, <paramref name="c3"/> between.</summary>
-        public static void DrawBonusObi(Graphics g, int x, int y, int w, int h, int c1, int c2, int c3)
-        {
-            if (h <= 5) return;
-            g.SetColor(c1);
-            g.FillRect(x, y, w, 5);
-            g.FillRect(x, y + h - 5, w, 5);
-            if (h <= 6) return;
-            g.SetColor(c2);
-            g.FillRect(x, y + 5, w, 1);
-            g.FillRect(x, y + h - 6, w, 1);
-            if (h <= 12) return;
-            g.SetColor(c3);
-            g.FillRect(x, y + 6, w, h - 12);
-        }
-
         private static string Digits(int n) => n.ToString(CultureInfo.InvariantCulture);
 
         /// <summary>
@@ -267,10 +247,9 @@ namespace form
             Friend who = FriendData.GetInstance()?.randomFriend_;
             if (resFriend_ == null || who == null) return null;
             g.SetRenderMode(Graphics.OP_ADD, 200, 55);
-            FriendData.DrawGradation(g, center - 74, top + 1, 0, 0, 148, 51, 99, 84, 149, 159, 128, 186);
+            DrawGradation(g, center - 74, top + 1, 0, 0, 148, 51, 99, 84, 149, 159, 128, 186);
             g.SetRenderMode();
-            g.SetColor(92, 50, 104);
-            g.DrawRect(center - 75, top, 148, 51);
+            DrawRect(g, center - 75, top, 148, 51, Graphics.GetColorOfRGB(92, 50, 104));
             g.SetColor(COLOR_WHITE);
             g.DrawString(Honorific(who), center, top + 4, Graphics.ANCHOR_CENTER);
             g.DrawString(PlayTime(who.minute_), center, top + 20, Graphics.ANCHOR_CENTER);

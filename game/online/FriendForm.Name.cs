@@ -110,7 +110,7 @@ namespace form
         private static void DrawPanel(Graphics g)
         {
             FillRect2(g, 12, 60, 216, 128, Graphics.GetColorOfRGB(149, 149, 171), Graphics.GetColorOfRGB(204, 206, 241));
-            FriendData.DrawGradation(g, 14, 62, 0, 0, 212, 124, 1, 125, 255, 107, 220, 255);
+            DrawGradation(g, 14, 62, 0, 0, 212, 124, 1, 125, 255, 107, 220, 255);
         }
 
         private static void DrawInputBox(Graphics g, int y, string text, string empty)
@@ -138,15 +138,6 @@ namespace form
             if (finger == null) return;
             int frames = finger.GetMaxFrame();
             finger.Draw(g, x, y, frames > 0 ? loopCounter_ % frames : 0, -1);
-        }
-
-        /// <summary>An outline in <paramref name="c1"/> around a fill in <paramref name="c2"/>.</summary>
-        public static void FillRect2(Graphics g, int x, int y, int w, int h, int c1, int c2)
-        {
-            g.SetColor(c1);
-            g.DrawRect(x, y, w - 1, h - 1);
-            g.SetColor(c2);
-            g.FillRect(x + 1, y + 1, w - 2, h - 2);
         }
     }
 }

@@ -10,12 +10,6 @@ namespace form
     {
         private const string ABOUT_TEXT = "全国に散らばるユーザーを<br>フレンドとして最大<0>人まで<br>登録できます。<br>IDを聞いて友達<br>に申請してみましょう。";
 
-        public static readonly int COLOR_WHITE = Graphics.GetColorOfRGB(255, 255, 255);
-        public static readonly int COLOR_BLACK = Graphics.GetColorOfRGB(0, 0, 0);
-        public static readonly int COLOR_RED = Graphics.GetColorOfRGB(255, 0, 0);
-        public static readonly int COLOR_BLUE = Graphics.GetColorOfRGB(0, 0, 255);
-        public static readonly int COLOR_AQUA = Graphics.GetColorOfRGB(0, 128, 255);
-
         /// <summary>Black text centred in a box, shown at once.</summary>
         private static TextLayout Layout(string text, int w, int h)
         {

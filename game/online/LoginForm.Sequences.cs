@@ -55,7 +55,7 @@ namespace form
             yield return friend;
             if (Failed(friend, ENC_FRIID_ERR_01)) yield break;
             flgLogin = true;
-            Canvas.OpenBrowser(Config.NUMB_SERVER + "html/login.html?keyword1=" + Enc(pid.Reply) + "&keyword2=" + key + "&keyword3=" + Enc(friend.Reply));
+            Canvas.OpenBrowser(Config.NUMB_SERVER + "html/login.html?keyword1=" + Enc(pid.Reply) + "&keyword2=" + Enc(key) + "&keyword3=" + Enc(friend.Reply));
         }
 
         public IEnumerator OpenMyPage()
@@ -72,7 +72,7 @@ namespace form
             if (Failed(friend, ENC_FRIID_ERR_02)) yield break;
             flgLogin = true;
             Canvas.OpenBrowser(Config.VELMO_ACOUNT_SERVER + "mypage.php?keyword=" + Enc(user.Reply) + "&keyword1=" + Enc(pid.Reply)
-                + "&keyword2=" + key + "&keyword3=" + Enc(friend.Reply));
+                + "&keyword2=" + Enc(key) + "&keyword3=" + Enc(friend.Reply));
         }
 
         public IEnumerator OpenFriendSearch()
@@ -84,7 +84,7 @@ namespace form
             IApplication.SrvProc pid = Encrypt(ProductId(), ENC_KEY_0);
             yield return pid;
             if (Failed(pid, ENC_PID_ERR_02)) yield break;
-            Canvas.OpenBrowser(Config.VELMO_ACOUNT_SERVER + "friend_find.php?keyword=" + Enc(user.Reply) + "&keyword1=" + Enc(pid.Reply) + "&keyword2=" + key);
+            Canvas.OpenBrowser(Config.VELMO_ACOUNT_SERVER + "friend_find.php?keyword=" + Enc(user.Reply) + "&keyword1=" + Enc(pid.Reply) + "&keyword2=" + Enc(key));
         }
 
         /// <summary>The numbering server's encryption of <paramref name="value"/> as the value kind <paramref name="kind"/>.</summary>

@@ -9,11 +9,6 @@ namespace main
     // The report window of the balance and of the currency sale; the waiting forms show the connecting window.
     public partial class TapjoyForm
     {
-        private const int RESBILLING_FOUNDATION = 5;
-        private const int RESBILLING_JUMP_ASSIST01 = 7;
-        private const int RESBILLING_GET = 8;
-        private const int RESBILLING_EFFECT00 = 9;
-
         private const int RESCOM_MARKER = 0;
         private const int RESCOM_CRYSTAL = 64;
 

@@ -27,6 +27,18 @@ namespace main
 
         public const string BILLING_FILE = "billing.dat";
 
+        // The pictures of the shop's archive, by animation.
+        public const int RESBILLING_OWNER_L = 0;
+        public const int RESBILLING_OWNER_R = 1;
+        public const int RESBILLING_TICKET = 2;
+        public const int RESBILLING_TALK_ASSIST00R = 3;
+        public const int RESBILLING_TALK_ASSIST01R = 4;
+        public const int RESBILLING_FOUNDATION = 5;
+        public const int RESBILLING_JUMP_ASSIST00 = 6;
+        public const int RESBILLING_JUMP_ASSIST01 = 7;
+        public const int RESBILLING_GET = 8;
+        public const int RESBILLING_EFFECT00 = 9;
+
         public const string FAILED_TEXT = "通信に失敗しました";
         // Without the online service there is no wall to fail to reach: the player is told it is an online offer.
         public const string OFFLINE_TEXT = "無料クリスタルはオンライン限定です。<br>この版では受け取れません。";

@@ -38,6 +38,8 @@ namespace main
             friend_ = MyFriend.GetInstance();
             lineup_ = MyLineup.GetInstance();
             install_ = MyInstall.GetInstance();
+            // The club bridge lives beside the hub, so the framework finds the game's score list.
+            MyLobi.GetInstance();
         }
 
         /// <summary>The hub, made on first use and registered as the service client.</summary>

@@ -13,8 +13,9 @@ namespace surface
 {
     /// <summary>
     /// The banner band below the game view. It shows the house banners of the packaged "banner.dat", another one
-    /// every 20 s, until an advertisement has loaded into the banner view; the view is started 10 s after the
-    /// band first showed. A click on banners 2 to 4 opens the site.
+    /// every 20 s while the banner view has not started, and none once an advertisement has loaded into it; the
+    /// view is asked to start 10 s after the band first showed. A click on banners 2 to 4 opens the site. Its
+    /// times are the engine's clock.
     /// </summary>
     public class GameBanner : SurfaceBase
     {
@@ -29,8 +30,9 @@ namespace surface
         public const long ROTATION_MS = 20000;
 
         /// <summary>
-        /// How often the banner view is asked whether an advertisement has loaded: each question crosses to the
-        /// platform's side and allocates there, and a banner that shows a second late loses nothing.
+        /// How often the banner view is asked whether it has started and whether an advertisement has loaded:
+        /// each question crosses to the platform's side and allocates there, and a banner that shows a second
+        /// late loses nothing.
         /// </summary>
         public const long ADMOB_POLL_MS = 1000;
 
@@ -40,8 +42,7 @@ namespace surface
         private static GameBanner instance_;
         internal static Image image_;
 
-        /// <summary>The clock and the packaged archive; tests put in their own.</summary>
-        internal static Func<long> clock_ = JSystem.CurrentTimeMillis;
+        /// <summary>The packaged archive; tests put in their own.</summary>
         internal static Func<byte[]> archive_ = () => Storage.Read(Storage.MEDIA_RESOURCE, 0, ARCHIVE);
 
         internal IApplication app_;
@@ -54,10 +55,13 @@ namespace surface
         internal bool useAdmob_ = true;
         internal string friendBanner_;
 
-        // The view this band started (a started view stays started; a new one is not), and what was asked last.
-        private AdMobView startedView_;
+        // The view this band asked to start (once: a new view is asked anew), the view last asked about, and its
+        // answers then.
+        private AdMobView startAskedView_;
+        private AdMobView askedView_;
+        private bool adStarted_;
         private bool adLoaded_;
-        private long adAskedTime_ = long.MinValue;
+        private long adAskedTime_;
 
         // The candidates of one choice, kept so that a choice allocates nothing.
         private readonly int[] candidates_ = new int[5];
@@ -68,7 +72,7 @@ namespace surface
             canvas_ = Canvas.GetInstance();
             effMan_ = TouchEffectManager.GetInstance();
             random_ = new JRandom();
-            showBeginTime_ = clock_();
+            showBeginTime_ = EngineTime.Millis();
         }
 
         public static GameBanner GetInstance() => instance_ ??= new GameBanner();
@@ -93,13 +97,19 @@ namespace surface
             if (GetY() >= bottom) return false;
             AdMobView view = canvas_.GetAdMobView();
             if (view == null) return true;
-            long now = clock_();
-            if (now - adAskedTime_ >= ADMOB_POLL_MS || now < adAskedTime_)
-            {
-                adAskedTime_ = now;
-                adLoaded_ = view.IsLoad();
-            }
+            Ask(view, false);
             return !adLoaded_;
+        }
+
+        // Whether the view has started and has loaded, asked at most once a poll unless told to ask now.
+        private void Ask(AdMobView view, bool now)
+        {
+            long time = EngineTime.Millis();
+            if (!now && ReferenceEquals(view, askedView_) && time - adAskedTime_ < ADMOB_POLL_MS && time >= adAskedTime_) return;
+            askedView_ = view;
+            adAskedTime_ = time;
+            adStarted_ = view.IsStart();
+            adLoaded_ = view.IsLoad();
         }
 
         public override void Draw(Graphics g)
@@ -110,19 +120,19 @@ namespace surface
                 if (image_ != null) Unload();
                 return;
             }
-            long now = clock_();
+            long now = EngineTime.Millis();
             AdMobView view = canvas_.GetAdMobView();
-            bool started = view != null && ReferenceEquals(view, startedView_);
-            if (view != null && !started && useAdmob_ && now - showBeginTime_ > ADMOB_START_MS)
+            if (view != null) Ask(view, false);
+            bool started = view != null && adStarted_;
+            if (view != null && !started && useAdmob_ && !ReferenceEquals(view, startAskedView_) && now - showBeginTime_ > ADMOB_START_MS)
             {
                 view.Start();
-                if (view.IsStart()) startedView_ = view;
-                started = ReferenceEquals(view, startedView_);
+                startAskedView_ = view;
+                Ask(view, true);
+                started = adStarted_;
             }
-            if (!started)
-            {
-                if (image_ == null || now - currentBeginTime_ > ROTATION_MS) Load();
-            }
+            // A view that was asked but never started (the desktop has no advertisements) leaves the rotation on.
+            if (!started && (image_ == null || now - currentBeginTime_ > ROTATION_MS)) Load();
             g.FillRect(GetX(), GetY(), GetWidth(), GetHeight(), Graphics.BLACK);
             if (image_ != null) DrawPicture(g);
         }
@@ -161,7 +171,7 @@ namespace surface
                 int pick = candidates_[System.Math.Abs(random_.NextInt() % n)];
                 image_ = Image.Load(jar.GetData(FILENAMES[pick]));
                 current_ = pick;
-                currentBeginTime_ = clock_();
+                currentBeginTime_ = EngineTime.Millis();
             }
             catch (System.Exception e) when (e is not ThreadAbortSignal)
             {

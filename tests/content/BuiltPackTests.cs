@@ -57,6 +57,25 @@ namespace velmo.content.tests
             Assert.Contains("HEXMOOR", System.Text.Encoding.UTF8.GetString(jar.GetData(global::surface.GameBanner.FRIEND_TEXT)));
         }
 
+        [Fact]
+        public void BillingPack_LoadsAsTheOfferWallLoadsIt_WithItsTenPicturesInTheShopsOrder()
+        {
+            var m = new ResourceManager();
+            m.SetRecordNameBits(0);
+            m.Load(AssetReader.GetData(global::main.TapjoyForm.BILLING_FILE), 3);
+
+            // Owner left and right, ticket, two talkers, stage, two jumpers, "GET", sparkle.
+            Assert.Equal(new[] { 1, 1, 1, 8, 8, 1, 12, 12, 1, 4 }, m.seb.Select(s => s.GetMaxFrame()).ToArray());
+            var rect = new int[4];
+            m.seb[global::main.TapjoyForm.RESBILLING_FOUNDATION].GetStoredRect(0, rect);
+            Assert.Equal(new[] { 0, 0, 84, 66 }, rect);
+            // The jumper stands on its feet at the origin; the sparkle is centred on it.
+            m.seb[global::main.TapjoyForm.RESBILLING_JUMP_ASSIST01].GetStoredRect(0, rect);
+            Assert.Equal(0, rect[1] + rect[3]);
+            m.seb[global::main.TapjoyForm.RESBILLING_EFFECT00].GetStoredRect(0, rect);
+            Assert.Equal((-12, -12), (rect[0], rect[1]));
+        }
+
         private static readonly string[] SoundNames =
         {
             "bgm_battle_00", "bgm_battle_02", "bgm_main_00", "bgm_main_01", "bgm_main_02", "bgm_title",

@@ -47,7 +47,7 @@ namespace velmo.content.tests
             foreach (var kv in first) Assert.True(kv.Value.AsSpan().SequenceEqual(second[kv.Key]), kv.Key);
             Assert.Contains(Path.Combine("Data", "sample.dat"), first.Keys);
             Assert.Contains(Path.Combine("Data", "xls.dat"), first.Keys);
-            Assert.Equal("banner\nbg\nbullet\nchara\nchip\ncom\neffect\nenemy\nequipment\nevent\nfriend\ngauge\nhat\nlanguage\nlanguage_pack_format\nlanguage_pack_template_en\nlanguage_pack_template_ja\nlineup_layout\nload\nmap\nnews\nquest\nresident\nroom\nsample\nselect\nselect_area\nselect_stage\nshop\nsound\nsystem\ntitle\nweapon\nweapon_shop\nxls",
+            Assert.Equal("banner\nbg\nbilling\nbullet\nchara\nchip\ncom\neffect\nenemy\nequipment\nevent\nfriend\ngauge\nhat\nlanguage\nlanguage_pack_format\nlanguage_pack_template_en\nlanguage_pack_template_ja\nlineup_layout\nload\nmap\nnews\nquest\nresident\nroom\nsample\nselect\nselect_area\nselect_stage\nshop\nsound\nsystem\ntitle\nweapon\nweapon_shop\nxls",
                 File.ReadAllText(Path.Combine(a, "Data", "filelist")));
             Assert.Contains(Path.Combine(ContentBuilder.SHEETS, "chara.png"), first.Keys);
             Assert.Contains(Path.Combine(ContentBuilder.SHEETS, "velmolib.png"), first.Keys);

@@ -229,6 +229,27 @@ namespace velmo.desktop.tests
         }
 
         [Fact]
+        public void ThePushReceiver_StartsWithTheProgram_AndSaysInTheLogThatTheDesktopRegistersNoToken()
+        {
+            string dir = TempDir();
+            try
+            {
+                var stderr = new StringWriter();
+
+                int code = DesktopProgram.Run(new[] { "--frames", "3" }, new StringWriter(), stderr, new EngineSettings { TargetFrameRate = 0, DataPath = Path.Combine(dir, "data") });
+
+                Assert.True(code == 0, stderr.ToString());
+                string[] log = File.ReadAllLines(Path.Combine(dir, "data", "logs", "velmo.log"));
+                Assert.Single(log, l => l.EndsWith(global::main.DesktopPushMessaging.NO_SERVICE_LINE, StringComparison.Ordinal));
+                Assert.Null(velmo.native.VelmoPlugin.GetGCMRegistrationId());
+            }
+            finally
+            {
+                Directory.Delete(dir, true);
+            }
+        }
+
+        [Fact]
         public void BadArguments_ExitWithUsage_WithoutOpeningAWindow()
         {
             var stderr = new StringWriter();

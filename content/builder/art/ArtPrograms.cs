@@ -36,6 +36,7 @@ namespace velmo.content
             ["banner"] = BannerArt.Draw,
             ["news"] = BannerArt.News,
             ["friend"] = FriendArt.Draw,
+            ["billing"] = BillingArt.Draw,
         };
 
         public static bool Exists(string name) => Programs.ContainsKey(name);

@@ -8,7 +8,7 @@ namespace velmo.content
     /// </summary>
     public static class FriendArt
     {
-        private const int FIG_W = 24, FIG_H = 30;
+        internal const int FIG_W = 24, FIG_H = 30;
         private const string SKIN = "yellow";
 
         // The two apprentices: robe, its trim and hair.
@@ -16,7 +16,7 @@ namespace velmo.content
 
         // Frames of the loops: talking opens and shuts the mouth, clapping brings the hands together, the jump
         // rises and lands.
-        private static readonly int[] TalkFrames = { 0, 0, 0, 0, 1, 1, 1, 1 };
+        internal static readonly int[] TalkFrames = { 0, 0, 0, 0, 1, 1, 1, 1 };
         private static readonly int[] ClapFrames = { 0, 0, 0, 1, 1, 1 };
         private static readonly int[] JumpRise = { 0, 2, 4, 5, 6, 5, 4, 2, 0, 0, 0, 0 };
 
@@ -46,16 +46,16 @@ namespace velmo.content
         }
 
         // The jump: one picture per height, feet at the origin.
-        private static void Jump(ArtPack p, int seb, int image, int who)
+        internal static void Jump(ArtPack p, int seb, int image, int who)
         {
             const int RISE = 6;
             p.Loop(seb, image, "friend_jump" + who, FIG_W, FIG_H + RISE, RISE + 1, JumpRise,
                 (c, i, x) => Figure(c, x, RISE - i, who, false, i > 3 ? Pose.ArmsUp : Pose.Still), FIG_W / 2, FIG_H + RISE);
         }
 
-        private enum Pose { Still, Talk, ArmsOut, Clap, ArmsUp }
+        internal enum Pose { Still, Talk, ArmsOut, Clap, ArmsUp }
 
-        private static void Figure(PixelCanvas c, int x, int y, int who, bool side, Pose pose)
+        internal static void Figure(PixelCanvas c, int x, int y, int who, bool side, Pose pose)
         {
             var (robe, trim, hair) = Apprentices[who];
             int cx = x + FIG_W / 2;
@@ -101,7 +101,7 @@ namespace velmo.content
             c.Disc(x, y, 5, 5, "ink").Disc(x + 1, y + 1, 3, 3, SKIN).Set(x + 2, y + 4, robe);
 
         // The stage of the approval and the bonus: a moonlit round window over a little platform.
-        private static void Stage(PixelCanvas c, int x)
+        internal static void Stage(PixelCanvas c, int x)
         {
             c.Panel(x, 0, 84, 66, "night", "dusk", "ink");
             c.Disc(x + 14, 6, 56, 50, "dusk").Disc(x + 18, 10, 48, 42, "night");
@@ -120,7 +120,7 @@ namespace velmo.content
         }
 
         // A four-pointed star that opens and fades.
-        private static void Sparkle(PixelCanvas c, int x, int i)
+        internal static void Sparkle(PixelCanvas c, int x, int i)
         {
             int r = 3 + i * 2 + (i == 3 ? -3 : 0);
             string face = i == 3 ? "grey" : "yellow";

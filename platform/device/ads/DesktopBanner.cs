@@ -2,7 +2,8 @@ namespace velmo.device
 {
     /// <summary>
     /// "velmo.android.plugin.ad.AdMobView": the banner advertisement. The desktop has no advertisement service, so
-    /// a banner can be made and started but never loads an advertisement; the game keeps showing its own banners.
+    /// a banner can be made and asked to start, but it never starts showing advertisements nor loads one; the game
+    /// keeps showing and changing its own banners.
     /// </summary>
     public sealed class DesktopBanner : JavaBody
     {
@@ -29,7 +30,7 @@ namespace velmo.device
         [JavaMember("removeAdMobView")]
         public void RemoveAdMobView() => Current = null;
 
-        /// <summary>One banner view: started on request, never loaded.</summary>
+        /// <summary>One banner view: asked to start, it never starts nor loads.</summary>
         public sealed class View : JavaBody
         {
             internal View(int adSize, string adUnitId, int location) : base("velmo.android.plugin.ad.AdMobView$View")
@@ -45,13 +46,15 @@ namespace velmo.device
 
             public int Location { get; }
 
-            public bool Started { get; private set; }
+            /// <summary>Whether the game asked the banner to start.</summary>
+            public bool StartAsked { get; private set; }
 
             [JavaMember("start")]
-            public void Start() => Started = true;
+            public void Start() => StartAsked = true;
 
+            // Nothing here shows advertisements: a started banner would stop the game's own from changing.
             [JavaMember("isStart")]
-            public bool IsStart() => Started;
+            public bool IsStart() => false;
 
             [JavaMember("isLoad")]
             public bool IsLoad() => false;

@@ -122,6 +122,30 @@ namespace velmo.system.tests
             Assert.DoesNotContain(lines, l => l.Contains(key, StringComparison.Ordinal));
         }
 
+        // A stored key is whatever the preferences hold: its separators must not add or cut the page's fields.
+        [Theory]
+        [InlineData("a&b=c d")]
+        [InlineData("k&keyword1=x é")]
+        public void AStoredKeyWithSeparators_ReachesTheLoginPageAsOneEncodedField(string key)
+        {
+            using var h = new LifeHarness();
+            using var server = new LoopbackService(ServiceFixture.KEY, null);
+            server.On("getEncKeyOpenSSL.php", ServiceReply.Raw("v"));
+            Config.NUMB_SERVER = server.Host;
+            PrefStore.SetString(VelmoAccount.PREF_KEY, key);
+
+            var login = new Login();
+            Step(h, () => Opened.Length > 0 || login.Done, "the login page never opened");
+
+            // The browser adds its language field after the page's own.
+            string[] fields = new Uri(Assert.Single(Opened)).Query.TrimStart('?').Split('&').Where(f => f.StartsWith("keyword", StringComparison.Ordinal)).ToArray();
+            Assert.Equal(new[] { "keyword1=v", "keyword2" }, fields.Select(f => f.StartsWith("keyword2=", StringComparison.Ordinal) ? "keyword2" : f).ToArray());
+            Assert.Equal(key, System.Net.WebUtility.UrlDecode(fields[1].Substring("keyword2=".Length)));
+            h.SetMinimized(true);
+            h.SetMinimized(false);
+            Step(h, () => login.Done, "the login never ended");
+        }
+
         [Fact]
         public void AnEmptyEncryptionReply_FailsTheLogin_WithTheServerErrorAndItsCode()
         {

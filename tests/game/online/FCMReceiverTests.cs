@@ -96,6 +96,8 @@ namespace main.tests
 
             Assert.True(receiver.IsInitialized());
             Assert.Null(VelmoPlugin.GetGCMRegistrationId());
+            // Said whatever the print switch: a player looking for push learns why there is none.
+            Assert.Single(host_.LogLines.ToArray(), l => l.EndsWith(DesktopPushMessaging.NO_SERVICE_LINE, StringComparison.Ordinal));
         }
 
         [Theory]

@@ -123,6 +123,27 @@ namespace main.tests
             Assert.Equal(sent, LoginForm.GetKey());
         }
 
+        // A stored key is whatever the preferences hold: its separators must not add or cut the page's fields.
+        [Theory]
+        [InlineData("login", "a&keyword3=x")]
+        [InlineData("mypage", "k=1 & ü")]
+        [InlineData("friend", "キー #?/+%")]
+        public void AStoredKeyWithSeparators_ReachesThePageAsOneEncodedField(string page, string key)
+        {
+            Encrypting();
+            k_.Host.Engine.Prefs.SetString(LoginForm.PREF_KEY, key);
+            if (page != "login") k_.Link("obj5");
+            var form = new LoginForm(-1);
+
+            k_.Start(page == "login" ? form.OpenLoginPage() : page == "mypage" ? form.OpenMyPage() : form.OpenFriendSearch());
+
+            // The browser adds its language field after the page's own.
+            string[] fields = new System.Uri(Assert.Single(k_.Opened)).Query.TrimStart('?').Split('&').Where(f => f.StartsWith("keyword", System.StringComparison.Ordinal)).ToArray();
+            Assert.Equal(page == "mypage" ? 4 : 3, fields.Length);
+            string sent = Assert.Single(fields, f => f.StartsWith("keyword2=", System.StringComparison.Ordinal));
+            Assert.Equal(key, System.Net.WebUtility.UrlDecode(sent.Substring("keyword2=".Length)));
+        }
+
         // The link button pressed at 0 ms, then held-events at the given times.
         [Theory]
         [InlineData(new long[] { 5000 }, new[] { false }, false)]

@@ -36,6 +36,31 @@ namespace main.tests
         }
 
         [Fact]
+        public void TheHub_BringsTheClubBridge_WhichHandsOverTheHighScore_InEveryCountry()
+        {
+            velmo.FrameworkStatics.Ledger.Reset(typeof(java.util.JLocale));
+            GameStatics.Ledger.Reset(typeof(LobiManager));
+            java.util.JLocale.defaultLocale = new java.util.JLocale("en", "US");
+            Assert.Null(LobiManager.GetInstance());
+
+            f_.Init(online: false);
+            var app = new velmo.state.tests.RecordingAppData();
+            app.InitSystemSaveData();
+            app.SetHighScore(0x0102030405L);
+            AppData.apdat_ = app;
+
+            MyLobi club = Assert.IsType<MyLobi>(LobiManager.GetInstance());
+            Assert.Same(club, MyLobi.GetInstance());
+            Assert.True(club.IsEnabled());
+            Assert.Equal(new[] { new long[] { MyLobi.RANKING_NUMBER_HIGHSCORE, 0x0102030405L } }, club.GetScoreListExt());
+            // The product id, the number, one list of two values.
+            byte[] data = club.WriteSendData(LobiManager.TYPE_RANKING, 3);
+            Assert.Equal(4 + 8 + 4 + 4 + 16, data.Length);
+            Assert.Equal(0x0102030405L, System.Buffers.Binary.BinaryPrimitives.ReadInt64BigEndian(data.AsSpan(data.Length - 8)));
+            velmo.FrameworkStatics.Ledger.Reset(typeof(java.util.JLocale));
+        }
+
+        [Fact]
         public void TheInstallBlock_IsReadBack_OnlyFromASectionWrittenWithItsFlag()
         {
             VelmoService hub = f_.Init(online: false);

@@ -6,6 +6,7 @@ using java.util;
 using main;
 using surface;
 using velmo.content;
+using velmo.engine;
 using velmo.device;
 using velmo.engine.tests;
 using velmo.form;
@@ -22,20 +23,19 @@ namespace velmo.view.tests
     /// <summary>
     /// The banner band's house banners: which entry shows first and next, the town's own banner kept off the
     /// opening screens, the band below the screen, the advertisement's start, and what a click opens. The
-    /// archive is made here; banner i is i + 1 pixels wide, so the picture on show tells its entry.
+    /// archive is made here; banner i is i + 1 pixels wide, so the picture on show tells its entry. Time is the
+    /// engine's clock, which only the test moves.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class GameBannerTests : IDisposable
     {
         private readonly DrawKit draw_ = new DrawKit();
         private readonly SavedStatics config_ = new SavedStatics(typeof(Config), nameof(Config.APPLI_TYPE), nameof(Config.ENGINE_EDITOR), nameof(Config.URL_SITE));
-        private readonly Func<long> clock_ = GameBanner.clock_;
         private readonly Func<byte[]> archive_ = GameBanner.archive_;
         private readonly Action<string, string> opener_ = SystemOpener.start_;
         private readonly AppData app_ = AppData.apdat_;
         private readonly AdMobView view_ = Canvas.GetInstance().admobView_;
         private readonly List<string> opened_ = new List<string>();
-        private long now_ = 5_000_000;
 
         public GameBannerTests()
         {
@@ -44,7 +44,9 @@ namespace velmo.view.tests
             Config.URL_SITE = "https://hexmoor.example/";
             JavaRegistry.Reset();
             AdMobPlugin.Init();
-            GameBanner.clock_ = () => now_;
+            // Frames take no time here: the test moves the engine's clock itself.
+            Backend.DefaultFrameSeconds = 0;
+            Pass(5_000_000);
             SystemOpener.start_ = (program, argument) => opened_.Add(argument);
             AppData.apdat_ = new RecordingAppData();
             KitForms.formStack_.Clear();
@@ -61,7 +63,6 @@ namespace velmo.view.tests
             AppData.apdat_ = app_;
             SystemOpener.start_ = opener_;
             GameBanner.archive_ = archive_;
-            GameBanner.clock_ = clock_;
             JavaRegistry.Reset();
             AdMobPlugin.Init();
             config_.Dispose();
@@ -69,6 +70,10 @@ namespace velmo.view.tests
         }
 
         private static FormManager KitForms => FormManager.GetInstance();
+
+        private HeadlessBackend Backend => (HeadlessBackend)draw_.Engine.Backend;
+
+        private void Pass(long ms) => Backend.ManualClock.Advance(ms / 1000.0);
 
         // Entries as given (each i + 1 pixels wide), with the invitation text unless told.
         private static byte[] Archive(IEnumerable<int> entries, bool friendText = true)
@@ -106,10 +111,10 @@ namespace velmo.view.tests
             for (int round = 0; round < 40; round++)
             {
                 int before = band.current_;
-                now_ += GameBanner.ROTATION_MS;
+                Pass(GameBanner.ROTATION_MS);
                 Frame(band);
                 Assert.Equal(before, band.current_);
-                now_ += 1;
+                Pass(1);
                 Frame(band);
                 Assert.NotEqual(before, band.current_);
                 Assert.Equal(band.current_, Shown());
@@ -127,7 +132,7 @@ namespace velmo.view.tests
             for (int i = 0; i < 5; i++)
             {
                 Frame(band);
-                now_ += GameBanner.ROTATION_MS + 1;
+                Pass(GameBanner.ROTATION_MS + 1);
             }
             Assert.Equal((-1, -1), (Shown(), band.current_));
         }
@@ -146,7 +151,7 @@ namespace velmo.view.tests
 
             for (int round = 0; round < 30; round++)
             {
-                now_ += GameBanner.ROTATION_MS + 1;
+                Pass(GameBanner.ROTATION_MS + 1);
                 Frame(band);
                 Assert.NotEqual(1, band.current_);
             }
@@ -155,7 +160,7 @@ namespace velmo.view.tests
             var seen = new HashSet<int>();
             for (int round = 0; round < 30; round++)
             {
-                now_ += GameBanner.ROTATION_MS + 1;
+                Pass(GameBanner.ROTATION_MS + 1);
                 Frame(band);
                 seen.Add(band.current_);
             }
@@ -175,29 +180,97 @@ namespace velmo.view.tests
             Assert.Equal((-1, -1), (Shown(), band.current_));
         }
 
-        [Fact]
-        public void TheAdvertisement_StartsOnTheFirstFrameAfter9999ms_Once_AndTheBannerThenStays()
+        // A phone's banner: it starts when asked and loads an advertisement when the test says.
+        private sealed class PhoneBanner : JavaBody
         {
-            object admob = AdMobPlugin.CreateAdMobView(0, "unit", 1);
-            Canvas.GetInstance().admobView_ = new AdMobView(admob);
-            var device = (DesktopBanner)JavaRegistry.Find(DesktopBanner.NAME);
+            public PhoneBanner() : base(DesktopBanner.NAME)
+            {
+            }
+
+            public View Current { get; private set; }
+
+            [JavaMember("createAdMobView")]
+            public View CreateAdMobView(int adSize, string adUnitId, bool fullscreen, int location) => Current = new View();
+
+            [JavaMember("removeAdMobView")]
+            public void RemoveAdMobView() => Current = null;
+
+            public sealed class View : JavaBody
+            {
+                public View() : base(DesktopBanner.NAME + "$View")
+                {
+                }
+
+                public bool Started, Loaded;
+
+                [JavaMember("start")]
+                public void Start() => Started = true;
+
+                [JavaMember("isStart")]
+                public bool IsStart() => Started;
+
+                [JavaMember("isLoad")]
+                public bool IsLoad() => Loaded;
+
+                [JavaMember("getAdHeight")]
+                public int GetAdHeight() => 0;
+            }
+        }
+
+        private static void MakeBannerView() => Canvas.GetInstance().admobView_ = new AdMobView(AdMobPlugin.CreateAdMobView(0, "unit", 1));
+
+        [Fact]
+        public void APhonesAdvertisement_StartsOnTheFirstFrameAfter9999ms_Once_ThenTheBannerStays_AndGoesOnceItHasLoaded()
+        {
+            var phone = new PhoneBanner();
+            JavaRegistry.Register(phone);
+            AdMobPlugin.Init();
+            MakeBannerView();
             GameBanner band = Band(new[] { 0, 1, 2, 3, 4 });
 
-            now_ += GameBanner.ADMOB_START_MS;
+            Pass(GameBanner.ADMOB_START_MS);
             Frame(band);
-            Assert.False(device.Current.Started);
-            now_ += 1;
+            Assert.False(phone.Current.Started);
+            Pass(1);
             Frame(band);
-            Assert.True(device.Current.Started);
+            Assert.True(phone.Current.Started);
             int shown = band.current_;
             for (int i = 0; i < 3; i++)
             {
-                now_ += GameBanner.ROTATION_MS + 1;
+                Pass(GameBanner.ROTATION_MS + 1);
                 Frame(band);
             }
+            Assert.Equal(1, phone.Current.CountCalls("start"));
+            Assert.Equal((shown, shown), (band.current_, Shown()));
+
+            phone.Current.Loaded = true;
+            Pass(GameBanner.ADMOB_POLL_MS);
+            Assert.Empty(draw_.Draws(band.Draw));
+            Assert.Equal((-1, -1), (Shown(), band.current_));
+        }
+
+        [Fact]
+        public void TheDesktopsBanner_IsAskedToStartOnce_ButNeverStarts_SoTheHouseBannersGoOnChanging()
+        {
+            MakeBannerView();
+            var device = (DesktopBanner)JavaRegistry.Find(DesktopBanner.NAME);
+            GameBanner band = Band(new[] { 0, 1, 2, 3, 4 });
+            Frame(band);
+            Assert.Equal(0, band.current_);
+
+            var seen = new HashSet<int> { 0 };
+            for (int round = 0; round < 20; round++)
+            {
+                int before = band.current_;
+                Pass(GameBanner.ROTATION_MS + 1);
+                Frame(band);
+                Assert.NotEqual(before, band.current_);
+                seen.Add(band.current_);
+            }
+            Assert.True(device.Current.StartAsked);
             Assert.Equal(1, device.Current.CountCalls("start"));
-            Assert.Equal(shown, band.current_);
-            Assert.True(band.Visible(), "the desktop's banner never loads, so the house banner stays");
+            Assert.Equal(5, seen.Count);
+            Assert.True(band.Visible());
         }
 
         [Theory]

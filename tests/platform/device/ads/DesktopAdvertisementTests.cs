@@ -101,14 +101,16 @@ namespace velmo.device.tests
         }
 
         [Fact]
-        public void TheBanner_StartsOnRequest_ButNeverLoads()
+        public void TheBanner_TakesTheRequestToStart_ButNeverStartsNorLoads()
         {
             var banners = new JavaClass(DesktopBanner.NAME);
             JavaObject view = banners.CallStatic<JavaObject>("createAdMobView", 0, "unit/2", false, 1);
             Assert.False(view.Call<bool>("isStart"));
             view.Call("start");
 
-            Assert.True(view.Call<bool>("isStart"));
+            // A started banner would stop the game's own from changing: nothing here shows advertisements.
+            Assert.True(((DesktopBanner)JavaRegistry.Find(DesktopBanner.NAME)).Current.StartAsked);
+            Assert.False(view.Call<bool>("isStart"));
             Assert.False(view.Call<bool>("isLoad"));
             Assert.Equal(0, view.Call<int>("getAdHeight"));
             banners.CallStatic("removeAdMobView");
