@@ -22,7 +22,8 @@ namespace velmo.desktop
             }
             catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is ConfinedPathException)
             {
-                stderr.WriteLine("VelmoDesktop: the replay file \"" + path + "\" cannot be played: " + e.Message);
+                string why = e is java.io.EOFException && e.Message.StartsWith("request[", StringComparison.Ordinal) ? "it ends in the middle of an entry: the file was cut short" : e.Message;
+                stderr.WriteLine("VelmoDesktop: the replay file \"" + path + "\" cannot be played: " + why);
                 return false;
             }
         }

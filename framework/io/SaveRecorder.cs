@@ -288,7 +288,7 @@ namespace velmo.ui
 
         /// <summary>What the player is told when a manual save fails and is tried again, in Japanese and in English.</summary>
         public const string MANUAL_SAVE_FAILED_TEXT = "セーブに失敗しました。\nもう一度セーブします。";
-        public const string MANUAL_SAVE_FAILED_TEXT_EN = "The game could not be saved.\nIt will be saved again shortly.";
+        public const string MANUAL_SAVE_FAILED_TEXT_EN = "Saving failed.\nThe game will save again.";
         public const string MANUAL_SAVE_FAILED_TITLE = "ｴﾗｰ";
         public const string MANUAL_SAVE_FAILED_TITLE_EN = "Error";
 

@@ -74,6 +74,7 @@ namespace main
 
         /// <summary>What the player is told once when the system record could not be read.</summary>
         public const string DAMAGED_SYSTEM_TEXT = "システムデータが破損していたため初期化しました";
+        public const string DAMAGED_SYSTEM_TEXT_EN = "The system data was damaged and has been reset.";
 
         public static readonly SecureProperty[] defSysSaveP_ = new SecureProperty[SYSSAVEP_END];
 
@@ -163,7 +164,7 @@ namespace main
             {
                 SaveFailed(e);
             }
-            tellPlayer_(DAMAGED_SYSTEM_TEXT);
+            tellPlayer_(Language.BuiltIn(DAMAGED_SYSTEM_TEXT, DAMAGED_SYSTEM_TEXT_EN));
         }
 
         // A game record nests its one event record; a system record copied into the slot nests none and is

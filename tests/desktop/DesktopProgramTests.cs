@@ -107,7 +107,7 @@ namespace velmo.desktop.tests
             { "a pipe", f => Mkfifo(f), "empty, or not a plain file" },
             { "another version", f => File.WriteAllBytes(f, new byte[] { 0, 0, 0, 5, 0, 0, 0, 0 }), "the version 5" },
             { "no replay at all", f => File.WriteAllBytes(f, new byte[] { 0xFF, 0x12, 0x34, 0x56, 1, 2, 3, 4 }), "no replay file" },
-            { "a replay cut short", f => File.WriteAllBytes(f, new byte[] { 0, 0, 0, 1, 0, 0, 0, 9, 0 }), "request[" },
+            { "a replay cut short", f => File.WriteAllBytes(f, new byte[] { 0, 0, 0, 1, 0, 0, 0, 9, 0 }), "the file was cut short" },
         };
 
         private static void Mkfifo(string path)
