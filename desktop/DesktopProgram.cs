@@ -60,6 +60,7 @@ namespace velmo.desktop
             {
                 stderr.WriteLine("VelmoDesktop: the data folder " + dataPath + " is in use by " + holder + "; close that one first, or start this one with another "
                     + EnginePaths.DataDirVariable);
+                if (!FolderInUseNotice.Show(holder, options.Frames)) stderr.WriteLine("VelmoDesktop: no window could be opened to say so");
                 return EXIT_FOLDER_IN_USE;
             }
             if (options.Record != null)

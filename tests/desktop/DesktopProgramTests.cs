@@ -142,9 +142,10 @@ namespace velmo.desktop.tests
         }
 
         // The built program in a process of its own, on the data folder given.
-        private static Process StartProgram(string data)
+        private static Process StartProgram(string data, params string[] args)
         {
             var start = new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(AppContext.BaseDirectory, "VelmoDesktop.dll") }, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (string a in args) start.ArgumentList.Add(a);
             start.Environment[EnginePaths.DataDirVariable] = data;
             return Process.Start(start);
         }
@@ -187,6 +188,64 @@ namespace velmo.desktop.tests
             {
                 Directory.Delete(dir, true);
             }
+        }
+
+        // Runs until the first program has written its lock file: it holds the folder from then on.
+        private static void WaitForTheLock(Process first, string data)
+        {
+            string lockFile = Path.Combine(data, DataFolderLock.FileName);
+            var wait = Stopwatch.StartNew();
+            while (!(File.Exists(lockFile) && new FileInfo(lockFile).Length > 0) && !first.HasExited && wait.Elapsed < TimeSpan.FromSeconds(60)) System.Threading.Thread.Sleep(50);
+            Assert.False(first.HasExited, "the first program ended: " + (first.HasExited ? first.StandardError.ReadToEnd() : ""));
+        }
+
+        [Fact]
+        public void TheLockFileRemovedWhileTheFirstRuns_LetsNoSecondProgramIn_WhichStillNamesTheFirst()
+        {
+            string dir = TempDir();
+            string data = Path.Combine(dir, "data");
+            try
+            {
+                using Process first = StartProgram(data);
+                string said;
+                int code;
+                try
+                {
+                    WaitForTheLock(first, data);
+                    File.Delete(Path.Combine(data, DataFolderLock.FileName));
+                    using Process second = StartProgram(data, "--frames", "5");
+                    said = second.StandardError.ReadToEnd();
+                    second.WaitForExit();
+                    code = second.ExitCode;
+                    Assert.False(first.HasExited, "the first program ended when the second started");
+                }
+                finally
+                {
+                    first.Kill();
+                    first.WaitForExit();
+                }
+
+                Assert.True(code == DesktopProgram.EXIT_FOLDER_IN_USE, said);
+                Assert.Contains("is in use by Velmo, process " + first.Id, said);
+                Assert.DoesNotContain("no window could be opened", said);
+            }
+            finally
+            {
+                Directory.Delete(dir, true);
+            }
+        }
+
+        [Theory]
+        [InlineData("ja-JP", "Velmo は起動済みです", "別の Velmo")]
+        [InlineData("en-US", "Velmo is already running", "in use by another Velmo")]
+        [InlineData("fr-FR", "Velmo is already running", "in use by another Velmo")]
+        public void TheRefusalsWindow_ReadsInTheSystemsLanguage_NamingTheFirstProgram(string culture, string title, string part)
+        {
+            (string shownTitle, string text) = FolderInUseNotice.Texts("Velmo, process 4242", new System.Globalization.CultureInfo(culture));
+
+            Assert.Equal(title, shownTitle);
+            Assert.Contains("Velmo, process 4242", text);
+            Assert.Contains(part, text);
         }
 
         [Fact]
