@@ -81,6 +81,7 @@ namespace velmo.desktop
 
             try
             {
+                using QuitSignals signals = QuitSignals.Listen(engine);
                 return RunEngine(engine, backend, options, stderr);
             }
             finally

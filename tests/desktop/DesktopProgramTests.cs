@@ -235,6 +235,83 @@ namespace velmo.desktop.tests
             }
         }
 
+        private static string Run(string file, params string[] args)
+        {
+            var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (string a in args) psi.ArgumentList.Add(a);
+            using Process p = Process.Start(psi);
+            string output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            Assert.True(p.ExitCode == 0, file + " " + string.Join(" ", args) + ": " + p.StandardError.ReadToEnd());
+            return output.Trim();
+        }
+
+        // Presses the title's Start and then through the king's welcome, as a player does, until the town's
+        // entry has saved the new game.
+        private static void PlayIntoTheTown(Process program, string record)
+        {
+            string window = Run("xdotool", "search", "--sync", "--pid", program.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0];
+            for (int press = 0; press < 80 && !(File.Exists(record) && new FileInfo(record).Length > 0); press++)
+            {
+                Assert.False(program.HasExited, "the program ended in its first session");
+                // Start in the title, then each line of the welcome: the middle of the lower window.
+                Run("xdotool", "mousemove", "--window", window, "248", "441");
+                System.Threading.Thread.Sleep(200);
+                Run("xdotool", "mousedown", "1");
+                System.Threading.Thread.Sleep(150);
+                Run("xdotool", "mouseup", "1");
+                System.Threading.Thread.Sleep(600);
+            }
+            Assert.True(new FileInfo(record).Length > 0, "the town's entry saved no game");
+        }
+
+        [Theory]
+        [InlineData("TERM")]
+        [InlineData("INT")]
+        public void ASignalDuringATownSession_EndsTheGameAsItsQuitDoes_WithTheSaveKept_AndTheFolderLetGo(string signal)
+        {
+            string dir = TempDir();
+            string data = Path.Combine(dir, "data");
+            string record = Path.Combine(data, "rs", "0001");
+            try
+            {
+                using Process first = StartProgram(data);
+                string said;
+                try
+                {
+                    WaitForTheLock(first, data);
+                    PlayIntoTheTown(first, record);
+                    System.Threading.Thread.Sleep(1000);
+                    Run("kill", "-" + signal, first.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    Assert.True(first.WaitForExit(60000), "the program did not end on SIG" + signal);
+                    said = first.StandardError.ReadToEnd();
+                }
+                finally
+                {
+                    if (!first.HasExited) first.Kill();
+                }
+
+                Assert.True(first.ExitCode == 0, "exit " + first.ExitCode + ": " + said);
+                Assert.Contains("SIG" + signal + " received", said);
+                using (DataFolderLock again = DataFolderLock.Take(data, out string holder)) Assert.True(again != null, "the folder is still held by " + holder);
+                byte[] saved = File.ReadAllBytes(record);
+                Assert.Empty(Directory.GetFiles(data, "*.tmp", SearchOption.AllDirectories));
+
+                // The next start reads the records without finding any damaged, and leaves the game as it was.
+                using Process next = StartProgram(data, "--frames", "90");
+                string nextSaid = next.StandardError.ReadToEnd();
+                next.WaitForExit();
+                Assert.True(next.ExitCode == 0, nextSaid);
+                Assert.Empty(Directory.GetFiles(Path.Combine(data, "rs"), "*_damaged*"));
+                Assert.DoesNotContain("破損", File.ReadAllText(Path.Combine(data, "logs", "velmo.log")));
+                Assert.Equal(saved, File.ReadAllBytes(record));
+            }
+            finally
+            {
+                Directory.Delete(dir, true);
+            }
+        }
+
         [Theory]
         [InlineData("ja-JP", "Velmo は起動済みです", "別の Velmo")]
         [InlineData("en-US", "Velmo is already running", "in use by another Velmo")]

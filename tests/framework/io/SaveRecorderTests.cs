@@ -296,6 +296,28 @@ namespace velmo.io.tests
         }
 
         [Fact]
+        public void ASaveStillReservedWhenTheProgramQuits_IsWrittenOnTheWayOut_PauseOrNot()
+        {
+            using var s = new SaveHostKit(2);
+            long now = 0;
+            s.Game.clock_ = () => now;
+            s.Kit.Live("A");
+            s.Game.Counters[0] = 1;
+            s.Game.SaveGame(false, true);
+            s.Game.Counters[0] = 5;
+            Storage.writeStreamFilter_ = target => new FaultingStream(target, 3);
+            s.Game.SaveGame(false, false);
+            s.Kit.Manager.Execute();
+            Assert.True(s.Game.Reserved(0));
+            Storage.writeStreamFilter_ = null;
+
+            s.Kit.Fixture.Engine.Quit();
+
+            Assert.False(s.Game.Reserved(0));
+            Assert.Equal(new[] { 5, 0 }, BlockGame.ReadBack(2).Counters);
+        }
+
+        [Fact]
         public void TheRetryPause_DoublesUpToItsLongest()
         {
             using var s = new SaveHostKit(2);
