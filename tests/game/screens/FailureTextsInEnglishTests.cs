@@ -75,6 +75,20 @@ namespace main.tests
         }
 
         [Fact]
+        public void ADamagedLanguageArchive_IsToldInEnglish_AndTheGameStillReachesItsTitle()
+        {
+            string content = kit_.CopyContent();
+            string path = Path.Combine(content, "Data", "language.dat");
+            File.WriteAllBytes(path, File.ReadAllBytes(path)[..40]);
+
+            kit_.Start(content).ToTitle();
+
+            string shown = Shown(Assert.Single(kit_.Dialogs, d => d.Contains("language.dat", StringComparison.Ordinal)));
+            AssertEnglish("the damaged language archive", shown);
+            Assert.Contains(kit_.Log, l => l.Contains("language.dat could not be read", StringComparison.Ordinal));
+        }
+
+        [Fact]
         public void ADamagedSystemRecord_IsToldInEnglish()
         {
             string records = Path.Combine(kit_.DataPath, "rs");
