@@ -61,7 +61,7 @@ namespace velmo.desktop
             FileStream stream;
             try
             {
-                stream = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
+                stream = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite, 1);
             }
             catch (Exception e) when (e is IOException || e is UnauthorizedAccessException)
             {
@@ -101,7 +101,8 @@ namespace velmo.desktop
         {
             try
             {
-                var stream = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete);
+                // Unbuffered: a description the full disk refused is not written again, and fails again, as the file closes.
+                var stream = new FileStream(Path.Combine(folder, FileName), FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, 1);
                 Write(stream);
                 return stream;
             }
@@ -130,7 +131,14 @@ namespace velmo.desktop
 
         public void Dispose()
         {
-            stream_?.Dispose();
+            try
+            {
+                stream_?.Dispose();
+            }
+            catch (IOException)
+            {
+                // Only the holder's name was in it.
+            }
             if (folderHandle_ >= 0) FolderLock.Close(folderHandle_);
         }
 

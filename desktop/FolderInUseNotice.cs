@@ -22,10 +22,10 @@ namespace velmo.desktop
         private const int FONT = 16;
         private const int LINE = 24;
 
-        /// <summary>The notice's title and text in the language of the system's settings.</summary>
+        /// <summary>The notice's title and text in the language the game itself would choose: Japanese for a Japanese or a plain "C" system, else English.</summary>
         public static (string Title, string Text) Texts(string holder, CultureInfo culture)
         {
-            bool japanese = culture.TwoLetterISOLanguageName == "ja";
+            bool japanese = culture.Name.Length == 0 || culture.TwoLetterISOLanguageName == "ja";
             string text = (japanese ? TEXT_JA : TEXT_EN).Replace("<0>", holder, StringComparison.Ordinal);
             return (japanese ? TITLE_JA : TITLE_EN, text);
         }
@@ -36,7 +36,7 @@ namespace velmo.desktop
         /// </summary>
         public static bool Show(string holder, int frames)
         {
-            (string title, string text) = Texts(holder, CultureInfo.CurrentUICulture);
+            (string title, string text) = Texts(holder, CultureInfo.CurrentCulture);
             string scratch = Path.Combine(Path.GetTempPath(), "velmo-notice-" + Environment.ProcessId.ToString(CultureInfo.InvariantCulture));
             var settings = new EngineSettings { Title = title, WindowWidth = WIDTH, WindowHeight = HEIGHT, Resizable = false, DataPath = scratch, CachePath = scratch };
             RaylibBackend backend = null;
