@@ -17,7 +17,7 @@ namespace main
         public const string SAVE_FAILED_DENIED = "書き込みが許可されていません";
         public const string SAVE_FAILED_NO_FOLDER = "保存先のフォルダがありません";
         public const string SAVE_FAILED_OTHER = "書き込みに失敗しました";
-        public const string SAVE_FAILED_NOT_FOLDER = "保存先がフォルダではなくファイルです";
+        public const string SAVE_FAILED_NOT_FOLDER = "保存先がファイルです";
 
         // The same texts in English: a failure may come before the text table is read, or be its own.
         public const string SAVE_FAILED_TEXT_EN = "Progress cannot be saved.\nYou can play on, but\nprogress will not be kept.\nSave folder: <0>\nCause: <1>";
@@ -25,7 +25,7 @@ namespace main
         public const string SAVE_FAILED_DENIED_EN = "Writing is not allowed";
         public const string SAVE_FAILED_NO_FOLDER_EN = "The save folder is missing";
         public const string SAVE_FAILED_OTHER_EN = "Writing failed";
-        public const string SAVE_FAILED_NOT_FOLDER_EN = "The save folder is a file, not a folder";
+        public const string SAVE_FAILED_NOT_FOLDER_EN = "The save folder is a file";
 
         // errno values of the causes a player can act on, as .NET reports them on Linux.
         private const int ENOSPC = 28;
