@@ -201,17 +201,23 @@ namespace velmo.io.tests
             Assert.False(s.Game.Reserved(0) || s.Game.Reserved(1));
         }
 
+        // A first save of counter 1 that went through; then the counter at next, and a disk that refuses every write.
+        private static void SavedOnceThenRefused(SaveHostKit s, int next)
+        {
+            s.Kit.Live("A");
+            s.Game.Counters[0] = 1;
+            s.Game.SaveGame(false, true);
+            s.Game.Counters[0] = next;
+            Storage.writeStreamFilter_ = target => new FaultingStream(target, 3);
+        }
+
         [Fact]
         public void ReservedManualSave_ThatFails_IsShownOnce_AndIsTriedAgainAfterAPauseThatDoubles_TillAPassSavesIt()
         {
             using var s = new SaveHostKit(2);
             long now = 0;
             s.Game.clock_ = () => now;
-            s.Kit.Live("A");
-            s.Game.Counters[0] = 1;
-            s.Game.SaveGame(false, true);
-            s.Game.Counters[0] = 2;
-            Storage.writeStreamFilter_ = target => new FaultingStream(target, 3);
+            SavedOnceThenRefused(s, 2);
             s.Game.SaveGame(false, false);
             int Writes() => s.Game.Trace.Count(t => t == "write");
 
@@ -266,11 +272,7 @@ namespace velmo.io.tests
                 using var s = new SaveHostKit(2);
                 long now = 0;
                 s.Game.clock_ = () => now;
-                s.Kit.Live("A");
-                s.Game.Counters[0] = 1;
-                s.Game.SaveGame(false, true);
-                s.Game.Counters[0] = 2;
-                Storage.writeStreamFilter_ = target => new FaultingStream(target, 3);
+                SavedOnceThenRefused(s, 2);
 
                 Assert.ThrowsAny<System.IO.IOException>(() => s.Game.SaveGame(false, true));
 
@@ -301,11 +303,7 @@ namespace velmo.io.tests
             using var s = new SaveHostKit(2);
             long now = 0;
             s.Game.clock_ = () => now;
-            s.Kit.Live("A");
-            s.Game.Counters[0] = 1;
-            s.Game.SaveGame(false, true);
-            s.Game.Counters[0] = 5;
-            Storage.writeStreamFilter_ = target => new FaultingStream(target, 3);
+            SavedOnceThenRefused(s, 5);
             s.Game.SaveGame(false, false);
             s.Kit.Manager.Execute();
             Assert.True(s.Game.Reserved(0));
