@@ -22,7 +22,8 @@ namespace velmo.desktop
             }
             catch (Exception e) when (e is IOException || e is UnauthorizedAccessException || e is ConfinedPathException)
             {
-                stderr.WriteLine("VelmoDesktop: the replay file \"" + path + "\" cannot be played: " + e.Message);
+                string why = e is java.io.EOFException && e.Message.StartsWith("request[", StringComparison.Ordinal) ? "it ends in the middle of an entry: the file was cut short" : e.Message;
+                stderr.WriteLine("VelmoDesktop: the replay file \"" + path + "\" cannot be played: " + why);
                 return false;
             }
         }
@@ -59,6 +60,7 @@ namespace velmo.desktop
             {
                 stderr.WriteLine("VelmoDesktop: the data folder " + dataPath + " is in use by " + holder + "; close that one first, or start this one with another "
                     + EnginePaths.DataDirVariable);
+                if (!FolderInUseNotice.Show(holder, options.Frames)) stderr.WriteLine("VelmoDesktop: no window could be opened to say so");
                 return EXIT_FOLDER_IN_USE;
             }
             if (options.Record != null)
@@ -79,6 +81,7 @@ namespace velmo.desktop
 
             try
             {
+                using QuitSignals signals = QuitSignals.Listen(engine);
                 return RunEngine(engine, backend, options, stderr);
             }
             finally

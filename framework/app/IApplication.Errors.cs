@@ -61,7 +61,9 @@ namespace velmo.ui
         public void Error(Exception e)
         {
             string text = e?.ToString() ?? "";
+            // The failure that stops the game is always kept in the log, not only in a debug build.
             if (Config.DEBUG) Log.Info(text, null);
+            else if (e != null) Log.Info("IApplication: the game stops on a failure", e);
             if (Engine != null) Engine.App.ExitCode = 1;
             // A damaged packaged file is the player's to mend: the file and the remedy, not the stack.
             text = (e == null ? null : DamagedContent.Describe(e, false)) ?? text;
@@ -88,6 +90,7 @@ namespace velmo.ui
                 return;
             }
             if (Config.DEBUG) Log.Info(e.ToString(), null);
+            else Log.Info("IApplication: the start-up failed", e);
             bootError_ = e;
         }
     }

@@ -142,8 +142,8 @@ namespace velmo.ui
         {
             try
             {
-                // Before the forms hear of the exit: a window closed right after an autosave was asked for keeps it.
-                (SaveRecorderBase.GetInstance() as SaveRecorder)?.FlushAutoSave();
+                // Before the forms hear of the exit: a window closed right after a save was asked for keeps it.
+                (SaveRecorderBase.GetInstance() as SaveRecorder)?.FlushPendingSaves();
                 NotifyManager.GetInstance()?.DoNotify();
                 VelmoPlugin.SetNotificationBackground(true);
                 FormManagerBase.ProcessEvent(AppEventType.Exit, NoArgs);

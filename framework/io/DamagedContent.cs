@@ -23,9 +23,11 @@ namespace velmo.io
         {
             string file = Storage.LastPackagedFile;
             if (file == null || !IsDamage(e, file, loading)) return null;
-            string text = Language.Get() == Language.JAPANESE ? TEXT_JA : TEXT_EN;
-            return text.Replace("<0>", file, StringComparison.Ordinal);
+            return Text(file);
         }
+
+        /// <summary>The message for the packaged file <paramref name="file"/>, in the player's language.</summary>
+        public static string Text(string file) => (Language.Get() == Language.JAPANESE ? TEXT_JA : TEXT_EN).Replace("<0>", file, StringComparison.Ordinal);
 
         // What readers of packaged data raise on short, garbled or absent data.
         private static bool IsDamage(Exception e, string file, bool loading)

@@ -175,6 +175,23 @@ namespace velmo.ui
         }
 
         /// <summary>
+        /// Writes at once what is still to be saved as the program closes: a reserved save, the manual one first,
+        /// without waiting out a retry pause, then an unwritten autosave (<see cref="FlushAutoSave"/>). False when
+        /// one of them failed (it is logged); the earlier save is kept.
+        /// </summary>
+        public bool FlushPendingSaves()
+        {
+            bool reserved = saveReserve_[0] || saveReserve_[1];
+            if (reserved)
+            {
+                lock (lockGuard_) retryPause_ = 0;
+                RunReservedSaves();
+            }
+            bool written = !saveReserve_[0] && !saveReserve_[1];
+            return FlushAutoSave() && written;
+        }
+
+        /// <summary>
         /// Writes at once, on the calling thread, an autosave that was asked for and has not written yet, while a
         /// screen it was asked for is still on top. The program calls it as it closes, since the player's last
         /// progress is in that save; a worker still running would give up there, as the UI thread then waits.

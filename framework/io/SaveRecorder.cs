@@ -146,6 +146,11 @@ namespace velmo.ui
                     PostSaveGame();
                     hub?.OnSaveGameEnd();
                 }
+                catch (Exception e) when (!(e is ThreadAbortSignal) && !runningReserved_)
+                {
+                    ImmediateSaveFailed(e, auto);
+                    throw;
+                }
                 finally
                 {
                     Unlock(false);
@@ -215,8 +220,21 @@ namespace velmo.ui
         {
         }
 
+        // An immediate save that fails is logged, told and reserved, so that it is tried again like a
+        // reserved one; the caller still gets the failure.
+        private void ImmediateSaveFailed(Exception e, bool auto)
+        {
+            Log.Error("SaveRecorder: the " + (auto ? "automatic" : "manual") + " save failed and wrote nothing; the earlier save is kept and this one is tried again after a pause", e);
+            saveReserve_[auto ? 1 : 0] = true;
+            SaveRefused();
+            OnSaveFailed(e, auto);
+        }
+
+        // Set while a reserved save runs: its failure is reported by the loop that runs it.
+        private bool runningReserved_;
+
         // The manual reservation first. A save that fails stays reserved and is tried again after the retry
-        // pause; a manual one is shown to the player, an autosave's failure goes to the game.
+        // pause, and goes to the game, which tells the player.
         private void RunReservedSaves()
         {
             if (RetryPending()) return;
@@ -226,6 +244,7 @@ namespace velmo.ui
                 saveReserve_[index] = false;
                 try
                 {
+                    runningReserved_ = true;
                     SaveGame(index == 1, true);
                     if (index == 0) manualFailureShown_ = false;
                     // An autosave that went to its worker reports for itself, and may have failed already.
@@ -233,11 +252,15 @@ namespace velmo.ui
                 }
                 catch (Exception e) when (!(e is ThreadAbortSignal))
                 {
+                    Log.Error("SaveRecorder: the reserved " + (index == 1 ? "automatic" : "manual") + " save failed; it is tried again after a pause", e);
                     SaveRefused();
                     saveReserve_[index] = true;
-                    if (index == 0) ManualSaveFailed(e);
-                    else OnSaveFailed(e, true);
+                    OnSaveFailed(e, index == 1);
                     return;
+                }
+                finally
+                {
+                    runningReserved_ = false;
                 }
             }
             RunRetriedAutoSave();
@@ -263,13 +286,19 @@ namespace velmo.ui
             lock (lockGuard_) retryPause_ = 0;
         }
 
-        private void ManualSaveFailed(Exception e)
+        /// <summary>What the player is told when a manual save fails and is tried again, in Japanese and in English.</summary>
+        public const string MANUAL_SAVE_FAILED_TEXT = "セーブに失敗しました。\nもう一度セーブします。";
+        public const string MANUAL_SAVE_FAILED_TEXT_EN = "Saving failed.\nThe game will save again.";
+        public const string MANUAL_SAVE_FAILED_TITLE = "ｴﾗｰ";
+        public const string MANUAL_SAVE_FAILED_TITLE_EN = "Error";
+
+        // Without a game's own report, a failed manual save is shown once until a save succeeds again.
+        private void ManualSaveFailed()
         {
             if (manualFailureShown_) return;
             manualFailureShown_ = true;
-            Log.Error("SaveRecorder: the reserved save failed; it is tried again at the end of the next pass", e);
-            var dialog = new Dialog(Dialog.DIALOG_ERROR, "ｴﾗｰ");
-            dialog.SetText("セーブに失敗しました。\nもう一度セーブします。");
+            var dialog = new Dialog(Dialog.DIALOG_ERROR, Language.BuiltIn(MANUAL_SAVE_FAILED_TITLE, MANUAL_SAVE_FAILED_TITLE_EN));
+            dialog.SetText(Language.BuiltIn(MANUAL_SAVE_FAILED_TEXT, MANUAL_SAVE_FAILED_TEXT_EN));
             dialog.Show(null);
         }
 
@@ -284,8 +313,14 @@ namespace velmo.ui
 
         public abstract void OnSaveSystem();
 
-        /// <summary>A save could not be written; the previous save stays and the save is tried again later.</summary>
-        public virtual void OnSaveFailed(Exception e, bool auto) { }
+        /// <summary>
+        /// A save could not be written; the previous save stays and the save is tried again later. Without the
+        /// game's own report a manual save's failure is shown in a dialog.
+        /// </summary>
+        public virtual void OnSaveFailed(Exception e, bool auto)
+        {
+            if (!auto) ManualSaveFailed();
+        }
 
         /// <summary>Called before every save and before every autosave run.</summary>
         public virtual void PreSaveGame() { }

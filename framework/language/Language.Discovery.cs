@@ -58,9 +58,18 @@ namespace velmo.util
             disableLangPackFiles_ = d.Disabled.ToArray();
         }
 
+        // Without the archive the language stays the device's and the title offers no choice of language: the
+        // player is told which file is damaged and that installing the game again mends it.
         private static void ReportDiscoveryFailure(System.Exception e)
         {
-            if (!Config.PRINT) return;
+            if (!Config.PRINT)
+            {
+                Log.Info("Language: the language archive " + LANGUAGE_ARCHIVE + " could not be read", e);
+                var notice = new Dialog(Dialog.DIALOG_ERROR, "ｴﾗｰ");
+                notice.SetText(velmo.io.DamagedContent.Text(LANGUAGE_ARCHIVE));
+                notice.Show();
+                return;
+            }
             Log.Info(e);
             var dialog = new Dialog(Dialog.DIALOG_ERROR, "error");
             dialog.SetText(e.Message ?? "");

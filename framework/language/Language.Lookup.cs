@@ -57,6 +57,18 @@ namespace velmo.util
             return r;
         }
 
+        /// <summary>
+        /// A text the program carries in both languages, for what must be said even when the text table is the
+        /// file that could not be read: Japanese as written; otherwise the table's translation when there is one,
+        /// else the built-in English.
+        /// </summary>
+        public static string BuiltIn(string japanese, string english)
+        {
+            if (Japanese() || string.IsNullOrEmpty(japanese)) return japanese;
+            string translated = TranslateText(japanese, true);
+            return translated != japanese ? translated : english;
+        }
+
         /// <summary>The translated text with its slots "&lt;0&gt;", "&lt;1&gt;" ... filled from the TAB-separated, translated <paramref name="arg"/>.</summary>
         public static string LT(string text, string arg)
         {

@@ -19,7 +19,9 @@ namespace form
     {
         public const string ERROR_TITLE = "ｴﾗｰ";
         public const string ERROR_CODE = "\nｴﾗｰｺｰﾄﾞ(";
+        public const string ERROR_CODE_EN = "\nError code (";
         public const string REPORT_QUESTION = "\n問題解決の為にエラー情報を送信して頂けませんか？\n（※個人情報は送信されません）";
+        public const string REPORT_QUESTION_EN = "\nWill you send us a report of the error to help fix it?\n(No personal data is sent.)";
 
         // The animation steps run at most this many times per frame, one every 1/30 s of real time.
         private const int ANIMATION_TRIES = 10001;
@@ -79,8 +81,13 @@ namespace form
             apdat_.frmTitle_.updateMoveObject();
         }
 
-        /// <summary>The message a failure shows: its text and its code, each translated before they are joined.</summary>
-        public string ErrorMessage() => (LT(error_ ?? "") + LT(ERROR_CODE) + errLine_ + ")").Replace("<br>", "\n", StringComparison.Ordinal);
+        /// <summary>
+        /// The message a failure shows: its text and its code, each translated before they are joined. The code's
+        /// words are built in: the failure may be the text table's own.
+        /// </summary>
+        public string ErrorMessage() => (ErrorText() + Language.BuiltIn(ERROR_CODE, ERROR_CODE_EN) + errLine_ + ")").Replace("<br>", "\n", StringComparison.Ordinal);
+
+        private string ErrorText() => error_ == LOAD_FAILED_TEXT ? Language.BuiltIn(LOAD_FAILED_TEXT, LOAD_FAILED_TEXT_EN) : LT(error_ ?? "");
 
         // True when the support form took over.
         private bool ShowError()
@@ -89,7 +96,7 @@ namespace form
             if (apdat_.FlagCheck(AppData.FLAG_FIRST_BOOT) && !contentDamaged_)
             {
                 var dialog = new Dialog(Dialog.DIALOG_YESNO, ERROR_TITLE);
-                dialog.SetText(message + LT(REPORT_QUESTION));
+                dialog.SetText(message + Language.BuiltIn(REPORT_QUESTION, REPORT_QUESTION_EN));
                 if (dialog.ShowSelection() != Dialog.BUTTON_YES) return false;
                 Report();
                 return SpForm.Show(e_, true);

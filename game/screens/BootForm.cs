@@ -43,6 +43,7 @@ namespace form
 
         public const string LOADING_TEXT = "ｱﾌﾟﾘ起動中";
         public const string LOAD_FAILED_TEXT = "読み込みに失敗しました。";
+        public const string LOAD_FAILED_TEXT_EN = "Loading failed.";
 
         // The boot shows no soft keys in any state.
         public static int[][] softLabels_ = { new[] { 0, 0 }, new[] { 0, 0 }, new[] { 0, 0 }, new[] { 0, 0 }, new[] { 0, 0 }, new[] { 0, 0 } };

@@ -18,7 +18,7 @@ namespace form
         public const string DELETE_DAMAGED_TEXT = "破損したセーブデータを削除して<br>ゲームを開始しますか？";
 
         /// <summary>The end of the name under which an unreadable game record is kept.</summary>
-        public const string DAMAGED_SUFFIX = "_damaged";
+        public const string DAMAGED_SUFFIX = AppData.DAMAGED_SUFFIX;
 
         public const int FAILURE_NONE = 0;
         public const int FAILURE_LOAD = 1;
@@ -113,24 +113,7 @@ namespace form
         /// Copies the game record of the slot, as stored, to a file of its own in the record folder, under a
         /// name no earlier copy has; true when the copy is written (or there is no record to keep).
         /// </summary>
-        public static bool KeepDamagedRecord(int slot)
-        {
-            try
-            {
-                Storage root = Storage.Open(Storage.MEDIA_RECORDSTORE, true, null);
-                string name = RecordStore.GetFileName(AppData.RS_SYSTEM, slot + 1);
-                byte[] stored = root.Read(name);
-                if (stored == null) return true;
-                string copy = name + DAMAGED_SUFFIX;
-                for (int n = 2; root.Exists(copy); n++) copy = name + DAMAGED_SUFFIX + n;
-                root.Write(copy, stored);
-                return true;
-            }
-            catch (System.Exception e) when (e is not ThreadAbortSignal)
-            {
-                Log.Error("TitleForm: the damaged game record was not kept", e);
-                return false;
-            }
-        }
+        public static bool KeepDamagedRecord(int slot) =>
+            AppData.KeepDamagedCopy(RecordStore.GetFileName(AppData.RS_SYSTEM, slot + 1), "TitleForm: the damaged game record was not kept");
     }
 }

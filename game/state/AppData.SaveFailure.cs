@@ -17,11 +17,22 @@ namespace main
         public const string SAVE_FAILED_DENIED = "書き込みが許可されていません";
         public const string SAVE_FAILED_NO_FOLDER = "保存先のフォルダがありません";
         public const string SAVE_FAILED_OTHER = "書き込みに失敗しました";
+        public const string SAVE_FAILED_NOT_FOLDER = "保存先がファイルです";
+
+        // The same texts in English: a failure may come before the text table is read, or be its own.
+        public const string SAVE_FAILED_TEXT_EN = "Progress cannot be saved.\nYou can play on, but\nprogress will not be kept.\nSave folder: <0>\nCause: <1>";
+        public const string SAVE_FAILED_FULL_EN = "The disk is full";
+        public const string SAVE_FAILED_DENIED_EN = "Writing is not allowed";
+        public const string SAVE_FAILED_NO_FOLDER_EN = "The save folder is missing";
+        public const string SAVE_FAILED_OTHER_EN = "Writing failed";
+        public const string SAVE_FAILED_NOT_FOLDER_EN = "The save folder is a file";
 
         // errno values of the causes a player can act on, as .NET reports them on Linux.
         private const int ENOSPC = 28;
         private const int EDQUOT = 122;
         private const int EROFS = 30;
+        private const int ENOTDIR = 20;
+        private const int EEXIST = 17;
 
         private volatile bool saveFailureTold_;
 
@@ -45,11 +56,12 @@ namespace main
         private void Tell(Exception e)
         {
             saveFailureTold_ = true;
-            string text = form.MyFormBase.LT(SAVE_FAILED_TEXT);
-            text = StringUtil.Replace(StringUtil.Replace(text, "<0>", Storage.GetFolder(Storage.MEDIA_RECORDSTORE) ?? ""), "<1>", form.MyFormBase.LT(SaveFailureCause(e)));
+            string text = Language.BuiltIn(SAVE_FAILED_TEXT, SAVE_FAILED_TEXT_EN);
+            string cause = SaveFailureCause(e);
+            text = StringUtil.Replace(StringUtil.Replace(text, "<0>", Storage.GetFolder(Storage.MEDIA_RECORDSTORE) ?? ""), "<1>", Language.BuiltIn(cause, CauseInEnglish(cause)));
             IApplication.RunOnUiThread(() =>
             {
-                var dialog = new Dialog(Dialog.DIALOG_ERROR, form.MyFormBase.LT(SAVE_FAILED_TITLE));
+                var dialog = new Dialog(Dialog.DIALOG_ERROR, Language.BuiltIn(SAVE_FAILED_TITLE, "Error"));
                 dialog.SetText(text);
                 dialog.Show(null);
             }, false);
@@ -69,21 +81,45 @@ namespace main
 
         public override void OnSaveFailed(Exception e, bool auto) => SaveFailed(e);
 
+        private static string CauseInEnglish(string cause) => cause switch
+        {
+            SAVE_FAILED_FULL => SAVE_FAILED_FULL_EN,
+            SAVE_FAILED_DENIED => SAVE_FAILED_DENIED_EN,
+            SAVE_FAILED_NO_FOLDER => SAVE_FAILED_NO_FOLDER_EN,
+            SAVE_FAILED_NOT_FOLDER => SAVE_FAILED_NOT_FOLDER_EN,
+            _ => SAVE_FAILED_OTHER_EN,
+        };
+
         /// <summary>The cause of a failed write, as one of the texts the player is shown.</summary>
         public static string SaveFailureCause(Exception e)
         {
             for (Exception x = e; x != null; x = x.InnerException)
             {
                 if (x is UnauthorizedAccessException) return SAVE_FAILED_DENIED;
-                if (x is DirectoryNotFoundException) return SAVE_FAILED_NO_FOLDER;
+                if (x is DirectoryNotFoundException) return FolderIsAFile(Storage.GetFolder(Storage.MEDIA_RECORDSTORE)) ? SAVE_FAILED_NOT_FOLDER : SAVE_FAILED_NO_FOLDER;
                 if (x is IOException io)
                 {
                     int code = io.HResult & 0xFFFF;
                     if (code == ENOSPC || code == EDQUOT) return SAVE_FAILED_FULL;
                     if (code == EROFS) return SAVE_FAILED_DENIED;
+                    if (code == ENOTDIR || code == EEXIST && FolderIsAFile(Storage.GetFolder(Storage.MEDIA_RECORDSTORE))) return SAVE_FAILED_NOT_FOLDER;
                 }
             }
             return SAVE_FAILED_OTHER;
+        }
+
+        // A folder on the way that is a plain file: the data path was set to a file, or a file took a folder's name.
+        private static bool FolderIsAFile(string folder)
+        {
+            try
+            {
+                for (string part = folder; !string.IsNullOrEmpty(part); part = Path.GetDirectoryName(part))
+                    if (File.Exists(part)) return true;
+            }
+            catch (Exception e) when (e is ArgumentException || e is PathTooLongException)
+            {
+            }
+            return false;
         }
     }
 }

@@ -69,11 +69,19 @@ namespace main
         /// <summary>The error log keeps only this many of its last characters.</summary>
         public const int ERROR_LOG_MAX = 1024;
 
-        /// <summary>Where a system record that could not be read is kept: a name the store never counts as a record.</summary>
-        public static readonly string DAMAGED_SYSTEM_FILE = RecordStore.GetFileName(RS_SYSTEM, RSSYS_SYSSAVE) + "_damaged";
+        /// <summary>What follows a record's file name in the copy of a damaged record: a name the store never counts as a record.</summary>
+        public const string DAMAGED_SUFFIX = "_damaged";
+
+        /// <summary>Where the first system record that could not be read is kept; later ones are numbered from 2.</summary>
+        public static readonly string DAMAGED_SYSTEM_FILE = RecordStore.GetFileName(RS_SYSTEM, RSSYS_SYSSAVE) + DAMAGED_SUFFIX;
+
+        /// <summary>What the player is told once when the game record was found in the system record's place and put back.</summary>
+        public const string SWAPPED_RECORDS_TEXT = "セーブデータの場所が入れ替わっていたため元に戻しました";
+        public const string SWAPPED_RECORDS_TEXT_EN = "The save files were out of place and have been put back.";
 
         /// <summary>What the player is told once when the system record could not be read.</summary>
         public const string DAMAGED_SYSTEM_TEXT = "システムデータが破損していたため初期化しました";
+        public const string DAMAGED_SYSTEM_TEXT_EN = "The system data was damaged and has been reset.";
 
         public static readonly SecureProperty[] defSysSaveP_ = new SecureProperty[SYSSAVEP_END];
 
@@ -138,22 +146,15 @@ namespace main
                     + stored.Size(PropertyBase.TYPE_BIN) + " blocks: it is not a system record");
         }
 
-        // The bad file is kept for a look later. The game save does not depend on the system record: when the
-        // first slot still reads, the fresh record says so, and the title offers to continue it. The fresh
+        // The bad file is kept for a look later, under a name no earlier copy has. The game save does not depend
+        // on the system record: when the first slot still reads, the fresh record says so, and the title offers
+        // to continue it. A game record found in the system's slot is put back where it belongs. The fresh
         // record is saved so that the next start reads it.
         private void ResetDamagedSystem()
         {
             InitSystemSaveData();
-            try
-            {
-                Storage root = Storage.Open(Storage.MEDIA_RECORDSTORE, true, null);
-                byte[] bad = root.Read(RecordStore.GetFileName(RS_SYSTEM, RSSYS_SYSSAVE));
-                if (bad != null) root.Write(DAMAGED_SYSTEM_FILE, bad);
-            }
-            catch (Exception e) when (e is not java.lang.ThreadAbortSignal)
-            {
-                Log.Error("AppData: the damaged system record could not be set aside", e);
-            }
+            bool putBack = PutBackGameRecord();
+            if (!putBack) KeepDamagedCopy(RecordStore.GetFileName(RS_SYSTEM, RSSYS_SYSSAVE), "AppData: the damaged system record could not be set aside");
             RecoverGameSlot();
             try
             {
@@ -163,7 +164,100 @@ namespace main
             {
                 SaveFailed(e);
             }
-            tellPlayer_(DAMAGED_SYSTEM_TEXT);
+            tellPlayer_(putBack ? Language.BuiltIn(SWAPPED_RECORDS_TEXT, SWAPPED_RECORDS_TEXT_EN) : Language.BuiltIn(DAMAGED_SYSTEM_TEXT, DAMAGED_SYSTEM_TEXT_EN));
+        }
+
+        /// <summary>
+        /// Copies the stored file <paramref name="name"/> of the record folder to a file of its own beside it:
+        /// "_damaged" after the name, then "_damaged2", "_damaged3" ... so that no earlier copy is overwritten.
+        /// True when the copy is written or there is nothing to keep; a failure is logged with <paramref name="failure"/>.
+        /// </summary>
+        public static bool KeepDamagedCopy(string name, string failure)
+        {
+            try
+            {
+                Storage root = Storage.Open(Storage.MEDIA_RECORDSTORE, true, null);
+                byte[] stored = root.Read(name);
+                if (stored == null) return true;
+                string copy = name + DAMAGED_SUFFIX;
+                for (int n = 2; root.Exists(copy); n++) copy = name + DAMAGED_SUFFIX + n;
+                root.Write(copy, stored);
+                return true;
+            }
+            catch (Exception e) when (e is not java.lang.ThreadAbortSignal)
+            {
+                Log.Error(failure, e);
+                return false;
+            }
+        }
+
+        // The game record in the system's slot (the two files swapped, or the game's copied over the system's).
+        // It goes back to the game slot unless that holds a game of its own; a system record found there is
+        // the one read. False when nothing was put back.
+        private bool PutBackGameRecord()
+        {
+            byte[] inSystemSlot = StoredRecord(RSSYS_SYSSAVE);
+            if (!IsGameRecord(inSystemSlot)) return false;
+            byte[] inGameSlot = StoredRecord(RSSYS_SAVE);
+            // Two game records: the game slot's is the one played, the other is set aside as damage.
+            if (IsGameRecord(inGameSlot)) return false;
+            if (inGameSlot != null && inGameSlot.Length > 0) LoadSystemFrom(inGameSlot);
+            try
+            {
+                RecordStore.WriteRecord(RS_SYSTEM, RSSYS_SAVE, inSystemSlot);
+            }
+            catch (Exception e) when (e is not java.lang.ThreadAbortSignal)
+            {
+                // The game record stays in the system's slot, where the next start finds it again.
+                Log.Error("AppData: the game record could not be put back in its slot", e);
+                SaveFailed(e);
+                return false;
+            }
+            return true;
+        }
+
+        private void LoadSystemFrom(byte[] image)
+        {
+            try
+            {
+                CheckIsSystemRecord(image);
+                sysSave_.Load(image);
+                MyTapjoy.AgreeWithSave(sysSave_.ints[SYSSAVEI_OFFERWALL_BALANCE]);
+            }
+            catch (Exception e) when (e is not java.lang.ThreadAbortSignal)
+            {
+                Log.Info("AppData: the game slot holds no system record either", e);
+                InitSystemSaveData();
+            }
+        }
+
+        private static byte[] StoredRecord(int id)
+        {
+            try
+            {
+                return RecordStore.ReadRecord(RS_SYSTEM, id);
+            }
+            catch (Exception e) when (e is not java.lang.ThreadAbortSignal)
+            {
+                Log.Info("AppData: record " + id + " does not read", e);
+                return null;
+            }
+        }
+
+        // A game record nests its one event record; a system record nests none.
+        private static bool IsGameRecord(byte[] image)
+        {
+            if (image == null || image.Length == 0) return false;
+            try
+            {
+                var stored = new SecureProperty();
+                stored.Load(image);
+                return stored.Size(PropertyBase.TYPE_PRO) == SAVEP_END;
+            }
+            catch (Exception e) when (e is not java.lang.ThreadAbortSignal)
+            {
+                return false;
+            }
         }
 
         // A game record nests its one event record; a system record copied into the slot nests none and is
@@ -173,10 +267,7 @@ namespace main
             try
             {
                 byte[] image = RecordStore.ReadRecord(RS_SYSTEM, RSSYS_SAVE);
-                if (image.Length == 0) return;
-                var stored = new SecureProperty();
-                stored.Load(image);
-                if (stored.Size(PropertyBase.TYPE_PRO) != SAVEP_END) return;
+                if (!IsGameRecord(image)) return;
                 SecureProperty slot = NewGameSave();
                 slot.Load(image);
                 sysSave_.strs[SYSSAVES_SAVE_MONEY] = slot.lngs[SAVEL_MONEY].ToString(System.Globalization.CultureInfo.InvariantCulture);

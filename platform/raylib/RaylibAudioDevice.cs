@@ -59,6 +59,13 @@ namespace velmo.engine
                 warn_($"Audio: {clip} could not be opened for playing; its source stays silent");
                 return;
             }
+            // A stream with no frame to give is never updated: the library would look for its first frame for ever.
+            if (music.FrameCount == 0)
+            {
+                Raylib.UnloadMusicStream(music);
+                warn_($"Audio: {clip} holds no frame the library can decode; its source stays silent");
+                return;
+            }
             music.Looping = s.Loop;
             s.Music = music;
             s.HasMusic = true;

@@ -107,7 +107,7 @@ namespace velmo.desktop.tests
             { "a pipe", f => Mkfifo(f), "empty, or not a plain file" },
             { "another version", f => File.WriteAllBytes(f, new byte[] { 0, 0, 0, 5, 0, 0, 0, 0 }), "the version 5" },
             { "no replay at all", f => File.WriteAllBytes(f, new byte[] { 0xFF, 0x12, 0x34, 0x56, 1, 2, 3, 4 }), "no replay file" },
-            { "a replay cut short", f => File.WriteAllBytes(f, new byte[] { 0, 0, 0, 1, 0, 0, 0, 9, 0 }), "request[" },
+            { "a replay cut short", f => File.WriteAllBytes(f, new byte[] { 0, 0, 0, 1, 0, 0, 0, 9, 0 }), "the file was cut short" },
         };
 
         private static void Mkfifo(string path)
@@ -142,9 +142,10 @@ namespace velmo.desktop.tests
         }
 
         // The built program in a process of its own, on the data folder given.
-        private static Process StartProgram(string data)
+        private static Process StartProgram(string data, params string[] args)
         {
             var start = new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(AppContext.BaseDirectory, "VelmoDesktop.dll") }, RedirectStandardError = true, RedirectStandardOutput = true };
+            foreach (string a in args) start.ArgumentList.Add(a);
             start.Environment[EnginePaths.DataDirVariable] = data;
             return Process.Start(start);
         }
@@ -187,6 +188,143 @@ namespace velmo.desktop.tests
             {
                 Directory.Delete(dir, true);
             }
+        }
+
+        // Runs until the first program has written its lock file: it holds the folder from then on.
+        private static void WaitForTheLock(Process first, string data)
+        {
+            string lockFile = Path.Combine(data, DataFolderLock.FileName);
+            var wait = Stopwatch.StartNew();
+            while (!(File.Exists(lockFile) && new FileInfo(lockFile).Length > 0) && !first.HasExited && wait.Elapsed < TimeSpan.FromSeconds(60)) System.Threading.Thread.Sleep(50);
+            Assert.False(first.HasExited, "the first program ended: " + (first.HasExited ? first.StandardError.ReadToEnd() : ""));
+        }
+
+        [Fact]
+        public void TheLockFileRemovedWhileTheFirstRuns_LetsNoSecondProgramIn_WhichStillNamesTheFirst()
+        {
+            string dir = TempDir();
+            string data = Path.Combine(dir, "data");
+            try
+            {
+                using Process first = StartProgram(data);
+                string said;
+                int code;
+                try
+                {
+                    WaitForTheLock(first, data);
+                    File.Delete(Path.Combine(data, DataFolderLock.FileName));
+                    using Process second = StartProgram(data, "--frames", "5");
+                    said = second.StandardError.ReadToEnd();
+                    second.WaitForExit();
+                    code = second.ExitCode;
+                    Assert.False(first.HasExited, "the first program ended when the second started");
+                }
+                finally
+                {
+                    first.Kill();
+                    first.WaitForExit();
+                }
+
+                Assert.True(code == DesktopProgram.EXIT_FOLDER_IN_USE, said);
+                Assert.Contains("is in use by Velmo, process " + first.Id, said);
+                Assert.DoesNotContain("no window could be opened", said);
+            }
+            finally
+            {
+                Directory.Delete(dir, true);
+            }
+        }
+
+        private static string Run(string file, params string[] args)
+        {
+            var psi = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true };
+            foreach (string a in args) psi.ArgumentList.Add(a);
+            using Process p = Process.Start(psi);
+            string output = p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+            Assert.True(p.ExitCode == 0, file + " " + string.Join(" ", args) + ": " + p.StandardError.ReadToEnd());
+            return output.Trim();
+        }
+
+        // Presses the title's Start and then through the king's welcome, as a player does, until the town's
+        // entry has saved the new game.
+        private static void PlayIntoTheTown(Process program, string record)
+        {
+            string window = Run("xdotool", "search", "--sync", "--pid", program.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)).Split('\n')[0];
+            for (int press = 0; press < 80 && !(File.Exists(record) && new FileInfo(record).Length > 0); press++)
+            {
+                Assert.False(program.HasExited, "the program ended in its first session");
+                // Start in the title, then each line of the welcome: the middle of the lower window.
+                Run("xdotool", "mousemove", "--window", window, "248", "441");
+                System.Threading.Thread.Sleep(200);
+                Run("xdotool", "mousedown", "1");
+                System.Threading.Thread.Sleep(150);
+                Run("xdotool", "mouseup", "1");
+                System.Threading.Thread.Sleep(600);
+            }
+            Assert.True(new FileInfo(record).Length > 0, "the town's entry saved no game");
+        }
+
+        // SIGTERM alone: a suite started in the background by a shell runs with SIGINT ignored, which its
+        // children inherit and keep (Ctrl+C is tried by hand on a terminal).
+        [Theory]
+        [InlineData("TERM")]
+        public void ASignalDuringATownSession_EndsTheGameAsItsQuitDoes_WithTheSaveKept_AndTheFolderLetGo(string signal)
+        {
+            string dir = TempDir();
+            string data = Path.Combine(dir, "data");
+            string record = Path.Combine(data, "rs", "0001");
+            try
+            {
+                using Process first = StartProgram(data);
+                string said;
+                try
+                {
+                    WaitForTheLock(first, data);
+                    PlayIntoTheTown(first, record);
+                    System.Threading.Thread.Sleep(1000);
+                    Run("kill", "-" + signal, first.Id.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                    Assert.True(first.WaitForExit(60000), "the program did not end on SIG" + signal);
+                    said = first.StandardError.ReadToEnd();
+                }
+                finally
+                {
+                    if (!first.HasExited) first.Kill();
+                }
+
+                Assert.True(first.ExitCode == 0, "exit " + first.ExitCode + ": " + said);
+                Assert.Contains("SIG" + signal + " received", said);
+                using (DataFolderLock again = DataFolderLock.Take(data, out string holder)) Assert.True(again != null, "the folder is still held by " + holder);
+                byte[] saved = File.ReadAllBytes(record);
+                Assert.Empty(Directory.GetFiles(data, "*.tmp", SearchOption.AllDirectories));
+
+                // The next start reads the records without finding any damaged, and leaves the game as it was.
+                using Process next = StartProgram(data, "--frames", "90");
+                string nextSaid = next.StandardError.ReadToEnd();
+                next.WaitForExit();
+                Assert.True(next.ExitCode == 0, nextSaid);
+                Assert.Empty(Directory.GetFiles(Path.Combine(data, "rs"), "*_damaged*"));
+                Assert.DoesNotContain("破損", File.ReadAllText(Path.Combine(data, "logs", "velmo.log")));
+                Assert.Equal(saved, File.ReadAllBytes(record));
+            }
+            finally
+            {
+                Directory.Delete(dir, true);
+            }
+        }
+
+        [Theory]
+        [InlineData("ja-JP", "Velmo は起動済みです", "別の Velmo")]
+        [InlineData("en-US", "Velmo is already running", "in use by another Velmo")]
+        [InlineData("fr-FR", "Velmo is already running", "in use by another Velmo")]
+        [InlineData("", "Velmo は起動済みです", "別の Velmo")]
+        public void TheRefusalsWindow_ReadsInTheSystemsLanguage_NamingTheFirstProgram(string culture, string title, string part)
+        {
+            (string shownTitle, string text) = FolderInUseNotice.Texts("Velmo, process 4242", new System.Globalization.CultureInfo(culture));
+
+            Assert.Equal(title, shownTitle);
+            Assert.Contains("Velmo, process 4242", text);
+            Assert.Contains(part, text);
         }
 
         [Fact]

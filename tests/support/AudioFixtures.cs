@@ -36,6 +36,40 @@ namespace velmo.engine.tests
         }
 
         /// <summary>
+        /// A WAV file in the extensible format (tag 0xFFFE, a 40-byte format chunk) of PCM silence, with its own
+        /// fields as given: <paramref name="cbSize"/> (22 in a good file) and the valid bits per sample.
+        /// </summary>
+        public static byte[] ExtensibleWav(double seconds, int bits, int cbSize, int validBits, int sampleRate = 8000, int channels = 1)
+        {
+            int frames = (int)Math.Round(seconds * sampleRate), block = channels * bits / 8;
+            int dataBytes = frames * block;
+            var b = new byte[68 + dataBytes];
+            Ascii(b, 0, "RIFF");
+            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(4), (uint)(60 + dataBytes));
+            Ascii(b, 8, "WAVE");
+            Ascii(b, 12, "fmt ");
+            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(16), 40);
+            BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(20), 0xFFFE);
+            BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(22), (ushort)channels);
+            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(24), (uint)sampleRate);
+            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(28), (uint)(sampleRate * block));
+            BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(32), (ushort)block);
+            BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(34), (ushort)bits);
+            BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(36), (ushort)cbSize);
+            BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(38), (ushort)validBits);
+            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(40), channels == 1 ? 4u : 3u);
+            // KSDATAFORMAT_SUBTYPE_PCM: 00000001-0000-0010-8000-00aa00389b71.
+            byte[] pcm = { 1, 0, 0, 0, 0, 0, 0x10, 0, 0x80, 0, 0, 0xAA, 0, 0x38, 0x9B, 0x71 };
+            pcm.CopyTo(b, 44);
+            Ascii(b, 60, "data");
+            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(64), (uint)dataBytes);
+            return b;
+        }
+
+        /// <summary>The extensible WAV that once hung the audio library: 24-bit, cbSize 0, 65,407 valid bits.</summary>
+        public static byte[] HangingExtensibleWav() => ExtensibleWav(1.0, 24, 0, 65407);
+
+        /// <summary>
         /// A QOA file of near-silence: frames of 5,120 samples with zero predictor state and every slice
         /// at scale factor 0 and residual 0, which any QOA decoder plays as a faint ±1 signal.
         /// </summary>

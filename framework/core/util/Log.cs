@@ -26,7 +26,11 @@ namespace velmo.util
 
         public static void Println(string text) => Print(text);
 
-        /// <summary>Writes "ShortName:text" (or the text alone when there is no exception) and the exception; returns the line.</summary>
+        /// <summary>
+        /// Writes "ShortName:text" (or the text alone when there is no exception) and the exception; returns the line.
+        /// Without <see cref="Config.PRINT"/> a line about an exception is still kept in the engine's log file: a
+        /// failure in a release build must leave a trace.
+        /// </summary>
         public static string Info(string text, Exception t)
         {
             string line = GetThrowableLog(text, t);
@@ -35,26 +39,34 @@ namespace velmo.util
                 if (line != null) Console(line);
                 if (t != null) Console(t.ToString());
             }
+            else if (t != null)
+            {
+                if (line != null) Keep(line);
+                Keep(t.ToString());
+            }
             return line ?? "";
         }
 
         public static string Info(Exception t)
         {
-            if (Config.PRINT && t != null) Console(t.ToString());
+            if (t == null) return "";
+            if (Config.PRINT) Console(t.ToString());
+            else Keep(t.ToString());
             return "";
         }
 
-        /// <summary>As <see cref="Info(string, Exception)"/>, and the line also goes to the registered listener.</summary>
+        /// <summary>As <see cref="Info(string, Exception)"/>, and the line also goes to the registered listener; an error without an exception is kept too.</summary>
         public static string Error(string text, Exception t)
         {
             string line = Info(text, t);
+            if (!Config.PRINT && t == null && line.Length > 0) Keep(line);
             listener_?.OnRecvLog(line);
             return line;
         }
 
         public static string Error(Exception t)
         {
-            if (Config.PRINT && t != null) Console(t.ToString());
+            Info(t);
             if (t != null) listener_?.OnRecvLog(t.ToString());
             return "";
         }
@@ -116,6 +128,9 @@ namespace velmo.util
             if (engine != null) engine.Log.Info(line);
             else System.Console.Error.WriteLine(line);
         }
+
+        // The engine's log file alone, never the console; before an engine exists, nowhere.
+        private static void Keep(string line) => Engine.Current?.Log.Keep(line);
 
         // The engine's preferences are read directly: this key carries no per-application prefix. The store
         // locks every access, so callers on any thread may use it.

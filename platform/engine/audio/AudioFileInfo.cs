@@ -37,7 +37,8 @@ namespace velmo.engine
         /// <summary>
         /// Reads the header of a WAV, Ogg Vorbis or QOA file; anything else throws <see cref="InvalidDataException"/>,
         /// as does a WAV file the audio library cannot play whole: another encoding or depth than PCM of 8 to 32
-        /// bits or 32-bit float, a data chunk that runs past the end, or no frame at all (it crashes or hangs on those).
+        /// bits or 32-bit float, an extensible format whose own fields are missing or contradict the depth, a data
+        /// chunk that runs past the end, or no frame at all (it crashes or hangs on those).
         /// </summary>
         public static AudioFileInfo Read(string path)
         {
@@ -92,16 +93,31 @@ namespace velmo.engine
             throw new InvalidDataException($"\"{name}\": the WAV file has no data chunk");
         }
 
+        // The extensible format's own fields: their size (cbSize), the valid bits per sample, the channel mask and the sub-format's 16 bytes.
+        private const int WAV_EXTENSIBLE_FIELDS = 22;
+
         private static void CheckPlayable(byte[] fmt, int channels, int blockAlign, string name)
         {
             int tag = BinaryPrimitives.ReadUInt16LittleEndian(fmt);
             int bits = BinaryPrimitives.ReadUInt16LittleEndian(fmt.AsSpan(14));
-            // The sub-format's first two bytes are the plain format tag.
-            if (tag == WAV_EXTENSIBLE && fmt.Length >= 26) tag = BinaryPrimitives.ReadUInt16LittleEndian(fmt.AsSpan(24));
+            if (tag == WAV_EXTENSIBLE) tag = ExtensibleTag(fmt, bits, name);
             bool pcm = tag == WAV_PCM && (bits == 8 || bits == 16 || bits == 24 || bits == 32);
             bool real = tag == WAV_FLOAT && bits == 32;
             if (!pcm && !real) throw new InvalidDataException($"\"{name}\": a WAV of format {tag} with {bits} bits is not played (PCM of 8 to 32 bits or 32-bit float only)");
             if (channels <= 0 || blockAlign != channels * bits / 8) throw new InvalidDataException($"\"{name}\": the WAV format gives {channels} channels in blocks of {blockAlign} bytes");
+        }
+
+        // The sub-format's first two bytes are the plain format tag. The library reads the sub-format only when
+        // cbSize says it is there, and trusts the valid bits: a file that lies about either never yields a frame,
+        // and the library's stream then seeks back to its first frame for ever.
+        private static int ExtensibleTag(byte[] fmt, int bits, string name)
+        {
+            int extra = fmt.Length >= 18 ? BinaryPrimitives.ReadUInt16LittleEndian(fmt.AsSpan(16)) : 0;
+            if (extra < WAV_EXTENSIBLE_FIELDS || fmt.Length < 18 + WAV_EXTENSIBLE_FIELDS)
+                throw new InvalidDataException($"\"{name}\": the extensible WAV format has {extra} bytes of its own fields, not the {WAV_EXTENSIBLE_FIELDS} it needs");
+            int valid = BinaryPrimitives.ReadUInt16LittleEndian(fmt.AsSpan(18));
+            if (valid > bits) throw new InvalidDataException($"\"{name}\": the extensible WAV format gives {valid} valid bits in samples of {bits}");
+            return BinaryPrimitives.ReadUInt16LittleEndian(fmt.AsSpan(24));
         }
 
         private static AudioFileInfo ReadOgg(FileStream f, byte[] head, string name)

@@ -201,17 +201,23 @@ namespace velmo.io.tests
             Assert.False(s.Game.Reserved(0) || s.Game.Reserved(1));
         }
 
+        // A first save of counter 1 that went through; then the counter at next, and a disk that refuses every write.
+        private static void SavedOnceThenRefused(SaveHostKit s, int next)
+        {
+            s.Kit.Live("A");
+            s.Game.Counters[0] = 1;
+            s.Game.SaveGame(false, true);
+            s.Game.Counters[0] = next;
+            Storage.writeStreamFilter_ = target => new FaultingStream(target, 3);
+        }
+
         [Fact]
         public void ReservedManualSave_ThatFails_IsShownOnce_AndIsTriedAgainAfterAPauseThatDoubles_TillAPassSavesIt()
         {
             using var s = new SaveHostKit(2);
             long now = 0;
             s.Game.clock_ = () => now;
-            s.Kit.Live("A");
-            s.Game.Counters[0] = 1;
-            s.Game.SaveGame(false, true);
-            s.Game.Counters[0] = 2;
-            Storage.writeStreamFilter_ = target => new FaultingStream(target, 3);
+            SavedOnceThenRefused(s, 2);
             s.Game.SaveGame(false, false);
             int Writes() => s.Game.Trace.Count(t => t == "write");
 
@@ -252,6 +258,61 @@ namespace velmo.io.tests
             now += SaveRecorder.RETRY_FIRST_MS;
             s.Kit.Manager.Execute();
             Assert.True(Writes() > tried);
+        }
+
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void AnImmediateSaveThatFails_IsLoggedWithItsCause_TellsTheGame_AndIsTriedAgainAfterThePause(bool print)
+        {
+            bool printWas = Config.PRINT;
+            Config.PRINT = print;
+            try
+            {
+                using var s = new SaveHostKit(2);
+                long now = 0;
+                s.Game.clock_ = () => now;
+                SavedOnceThenRefused(s, 2);
+
+                Assert.ThrowsAny<System.IO.IOException>(() => s.Game.SaveGame(false, true));
+
+                Assert.Contains(s.Kit.Fixture.EngineLog, l => l.Contains("the manual save failed", StringComparison.Ordinal));
+                Assert.Contains(s.Kit.Fixture.EngineLog, l => l.Contains("IOException", StringComparison.Ordinal));
+                Assert.Single(s.Kit.Dialogs);
+                Assert.True(s.Game.Reserved(0));
+
+                Storage.writeStreamFilter_ = null;
+                s.Kit.Manager.Execute();
+                Assert.True(s.Game.Reserved(0), "tried again before the pause ended");
+                now += SaveRecorder.RETRY_FIRST_MS;
+                s.Kit.Manager.Execute();
+
+                Assert.False(s.Game.Reserved(0));
+                Assert.Equal(new[] { 2, 0 }, BlockGame.ReadBack(2).Counters);
+                Assert.Single(s.Kit.Dialogs);
+            }
+            finally
+            {
+                Config.PRINT = printWas;
+            }
+        }
+
+        [Fact]
+        public void ASaveStillReservedWhenTheProgramQuits_IsWrittenOnTheWayOut_PauseOrNot()
+        {
+            using var s = new SaveHostKit(2);
+            long now = 0;
+            s.Game.clock_ = () => now;
+            SavedOnceThenRefused(s, 5);
+            s.Game.SaveGame(false, false);
+            s.Kit.Manager.Execute();
+            Assert.True(s.Game.Reserved(0));
+            Storage.writeStreamFilter_ = null;
+
+            s.Kit.Fixture.Engine.Quit();
+
+            Assert.False(s.Game.Reserved(0));
+            Assert.Equal(new[] { 5, 0 }, BlockGame.ReadBack(2).Counters);
         }
 
         [Fact]

@@ -133,11 +133,13 @@ namespace form.tests
             Assert.Equal(ecs.StageSystem.STATE_FADE_IN, k_.Stage.Stage.state);
         }
 
-        // The stamina is already spent: a save that fails is kept as a manual save, which the recorder tries at
-        // the frame's end and reports while it keeps failing; the quest starts all the same.
+        // The stamina is already spent: a save that fails is told and kept as a manual save, which the recorder
+        // tries again at the frame's end; the quest starts all the same.
         [Fact]
         public void AFailedSaveBeforeTheQuest_IsKeptForARetryAndReported_AndTheQuestStartsAnyway()
         {
+            // The boot has read the texts: a failure is told at once.
+            App.ReleaseSaveFailure();
             k_.OpenChooser(0);
             Chooser.SetTouchValue(GameView.VALUE_SELECT, 0);
             k_.PressSelect();
@@ -148,12 +150,12 @@ namespace form.tests
 
             Assert.Equal(new velmo.form.FormBase[] { App.frmQuest_ }, k_.Forms);
             Assert.Equal(0, SaveFiles);
-            Assert.Empty(k_.Dialogs);
-            // The frame loop's end of the pass runs the reserved save: still failing, the player is told.
+            // The player is told at the failure, once: the frame loop's end of the pass runs the reserved save, still failing.
+            Assert.Equal(SaveFailedNotice(), Assert.Single(k_.Dialogs));
             App.Lock();
             App.Unlock(true);
             Assert.Equal(0, SaveFiles);
-            Assert.Equal("ｴﾗｰ|セーブに失敗しました。\nもう一度セーブします。", Assert.Single(k_.Dialogs));
+            Assert.Equal(SaveFailedNotice(), Assert.Single(k_.Dialogs));
 
             Storage.writeStreamFilter_ = null;
             App.clock_ = () => java.lang.JSystem.CurrentTimeMillis() + velmo.ui.SaveRecorder.RETRY_LONGEST_MS;
@@ -197,5 +199,10 @@ namespace form.tests
             int left = (w - 240) / 2 + Chooser.CenterX_ + Chooser.TitleShift(w, h) + plate.X;
             Assert.InRange(left, gauge.X + gauge.Width + 1, w - plate.Width);
         }
+
+        // What the game tells of a save the folder refused: its notice with the folder and the cause.
+        private static string SaveFailedNotice() => AppData.SAVE_FAILED_TITLE + "|" + AppData.SAVE_FAILED_TEXT
+            .Replace("<0>", velmo.io.Storage.GetFolder(velmo.io.Storage.MEDIA_RECORDSTORE), System.StringComparison.Ordinal)
+            .Replace("<1>", AppData.SAVE_FAILED_OTHER, System.StringComparison.Ordinal);
     }
 }

@@ -159,6 +159,8 @@ namespace form.tests
         [Fact]
         public void AFailedSaveOnBack_ReachesThePlayerAsAFailedManualSave_AndTheSettingsStay()
         {
+            // The boot has read the texts: a failure is told at once.
+            k_.App.ReleaseSaveFailure();
             Sys[AppData.SYSSAVEI_BGM_LEVEL] = 4;
             SubForm w = Settings();
             Keys(Canvas.KEY_LEFT);
@@ -170,7 +172,7 @@ namespace form.tests
             Assert.True(k_.App.ManualSaveReserved);
             k_.EndPass();
 
-            Assert.Equal("ｴﾗｰ|セーブに失敗しました。\nもう一度セーブします。", Assert.Single(k_.Dialogs));
+            Assert.Equal(SaveFailedNotice(), Assert.Single(k_.Dialogs));
             Assert.Equal(3, Sys[AppData.SYSSAVEI_BGM_LEVEL]);
             Assert.Equal(3 * 51, SoundPlayer.GetInstance().GetVolume(SoundPlayer.TYPE_BGM));
 
@@ -182,5 +184,10 @@ namespace form.tests
             Assert.True(k_.App.LoadSystem());
             Assert.Equal(3, Sys[AppData.SYSSAVEI_BGM_LEVEL]);
         }
+
+        // What the game tells of a save the folder refused: its notice with the folder and the cause.
+        private static string SaveFailedNotice() => AppData.SAVE_FAILED_TITLE + "|" + AppData.SAVE_FAILED_TEXT
+            .Replace("<0>", velmo.io.Storage.GetFolder(velmo.io.Storage.MEDIA_RECORDSTORE), System.StringComparison.Ordinal)
+            .Replace("<1>", AppData.SAVE_FAILED_OTHER, System.StringComparison.Ordinal);
     }
 }

@@ -218,6 +218,8 @@ namespace form.tests
         [Fact]
         public void ARefillWhoseSaveFails_Stands_TellsThePlayer_AndIsSavedByALaterPass()
         {
+            // The boot has read the texts: a failure is told at once.
+            k_.App.ReleaseSaveFailure();
             k_.App.Fail = () => new IOException("the disk is full");
             k_.App.FailCount = 1;
 
@@ -225,7 +227,7 @@ namespace form.tests
             k_.EndPass();
 
             Assert.Equal((50L, 10), (k_.App.GetCrystal(), k_.App.GetStamina()));
-            Assert.Equal("ｴﾗｰ|セーブに失敗しました。\nもう一度セーブします。", Assert.Single(k_.Dialogs));
+            Assert.Equal(SaveFailedNotice(), Assert.Single(k_.Dialogs));
             Assert.True(k_.App.ManualSaveReserved);
 
             k_.App.clock_ = () => java.lang.JSystem.CurrentTimeMillis() + velmo.ui.SaveRecorder.RETRY_LONGEST_MS;
@@ -301,5 +303,10 @@ namespace form.tests
             Assert.Equal((-1, 0), (terms.finishFrame_, k_.App.sysSave_.ints[AppData.SYSSAVEI_AGREE_KIYAKU]));
             Assert.Single(k_.Windows);
         }
+
+        // What the game tells of a save the folder refused: its notice with the folder and the cause.
+        private static string SaveFailedNotice() => AppData.SAVE_FAILED_TITLE + "|" + AppData.SAVE_FAILED_TEXT
+            .Replace("<0>", velmo.io.Storage.GetFolder(velmo.io.Storage.MEDIA_RECORDSTORE), System.StringComparison.Ordinal)
+            .Replace("<1>", AppData.SAVE_FAILED_OTHER, System.StringComparison.Ordinal);
     }
 }

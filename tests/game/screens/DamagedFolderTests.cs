@@ -88,18 +88,18 @@ namespace main.tests
 
         private string[] RecordsLeft => Directory.GetFiles(Folder).Select(Path.GetFileName).Where(n => !n.StartsWith("0000", StringComparison.Ordinal)).OrderBy(n => n, StringComparer.Ordinal).ToArray();
 
-        // Each case: how the folder is damaged; whether the damaged-system notice and the cannot-save notice are
-        // shown; whether the title offers to continue.
-        public static TheoryData<string, Action<DamagedFolderTests>, bool, bool, bool> Cases => new()
+        // Each case: how the folder is damaged; the notice about the system record (null: none) and whether the
+        // cannot-save notice is shown. The title offers to continue in every case.
+        public static TheoryData<string, Action<DamagedFolderTests>, string, bool> Cases => new()
         {
-            { "a system record failing its checksum", t => Flip(t.InFolder("0000"), 20), true, false, true },
-            { "the system record gone", t => File.Delete(t.InFolder("0000")), true, false, true },
-            { "the system and game records swapped", t => Swap(t.InFolder("0000"), t.InFolder("0001")), true, false, false },
-            { "a pipe in place of the system record", t => { File.Delete(t.InFolder("0000")); Mkfifo(t.InFolder("0000")); }, true, false, true },
-            { "a folder in place of the system record", t => { File.Delete(t.InFolder("0000")); Directory.CreateDirectory(t.InFolder("0000")); }, true, true, true },
-            { "a disk that refuses every write", t => Storage.writeStreamFilter_ = _ => throw new IOException("No space left on device", 28), false, true, true },
-            { "a pipe in place of the preferences", t => Mkfifo(Path.Combine(t.kit_.DataPath, Prefs.FileName)), false, false, true },
-            { "temporary files of a killed run", t => { File.WriteAllBytes(t.InFolder("0001.999999999.1.tmp"), new byte[] { 1 }); File.WriteAllBytes(Path.Combine(t.kit_.DataPath, "prefs.json.999999999.2.tmp"), new byte[] { 1 }); }, false, false, true },
+            { "a system record failing its checksum", t => Flip(t.InFolder("0000"), 20), AppData.DAMAGED_SYSTEM_TEXT, false },
+            { "the system record gone", t => File.Delete(t.InFolder("0000")), AppData.DAMAGED_SYSTEM_TEXT, false },
+            { "the system and game records swapped", t => Swap(t.InFolder("0000"), t.InFolder("0001")), AppData.SWAPPED_RECORDS_TEXT, false },
+            { "a pipe in place of the system record", t => { File.Delete(t.InFolder("0000")); Mkfifo(t.InFolder("0000")); }, AppData.DAMAGED_SYSTEM_TEXT, false },
+            { "a folder in place of the system record", t => { File.Delete(t.InFolder("0000")); Directory.CreateDirectory(t.InFolder("0000")); }, AppData.DAMAGED_SYSTEM_TEXT, true },
+            { "a disk that refuses every write", t => Storage.writeStreamFilter_ = _ => throw new IOException("No space left on device", 28), null, true },
+            { "a pipe in place of the preferences", t => Mkfifo(Path.Combine(t.kit_.DataPath, Prefs.FileName)), null, false },
+            { "temporary files of a killed run", t => { File.WriteAllBytes(t.InFolder("0001.999999999.1.tmp"), new byte[] { 1 }); File.WriteAllBytes(Path.Combine(t.kit_.DataPath, "prefs.json.999999999.2.tmp"), new byte[] { 1 }); }, null, false },
         };
 
         private static void Swap(string a, string b)
@@ -111,25 +111,23 @@ namespace main.tests
 
         [Theory]
         [MemberData(nameof(Cases))]
-        public void TheGameStarts_TellsWhatWentWrongOnce_AndTheGoodSaveIsKept(string why, Action<DamagedFolderTests> damage, bool damaged, bool cannotSave, bool continues)
+        public void TheGameStarts_TellsWhatWentWrongOnce_AndTheGoodSaveIsKept(string why, Action<DamagedFolderTests> damage, string notice, bool cannotSave)
         {
             BootOn(damage);
             Storage.writeStreamFilter_ = null;
 
             Assert.True(kit_.Forms.GetTopForm() is TitleForm, why);
-            Assert.Equal(damaged ? new[] { AppData.DAMAGED_SYSTEM_TEXT } : new string[0], told_.ToArray());
+            Assert.Equal(notice != null ? new[] { notice } : new string[0], told_.ToArray());
             string[] notices = kit_.Dialogs.Where(d => d.Contains(Storage.GetFolder(Storage.MEDIA_RECORDSTORE), StringComparison.Ordinal)).ToArray();
             Assert.True(notices.Length == (cannotSave ? 1 : 0), why + ": " + string.Join(" / ", kit_.Dialogs));
             Assert.True(kit_.Dialogs.Count == notices.Length, why + ": " + string.Join(" / ", kit_.Dialogs));
-            Assert.Equal(continues, kit_.App.SaveDataExists());
+            Assert.True(kit_.App.SaveDataExists(), why);
 
             // No record is added past the game's; no temporary file is left.
             Assert.Equal(new[] { "0001", "0002", "0003", "0004" }, RecordsLeft);
             Assert.Empty(Directory.GetFiles(kit_.DataPath, "*.tmp", SearchOption.AllDirectories));
-            // The good game record stays where it was, or where the damaged record was set aside.
-            string kept = why.Contains("swapped", StringComparison.Ordinal) ? AppData.DAMAGED_SYSTEM_FILE : "0001";
-            Assert.Equal(GameRecord, File.ReadAllBytes(InFolder(kept)));
-            if (!continues) return;
+            // The good game record stays where it was, or goes back there.
+            Assert.Equal(GameRecord, File.ReadAllBytes(InFolder("0001")));
             Assert.True(kit_.Title.ContinueGame(), why);
             Assert.Equal(TOWN, kit_.App.save_.strs[AppData.SAVES_NAME]);
         }

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using System;
 using System.IO;
 using System.Linq;
@@ -118,7 +119,6 @@ namespace velmo.state.tests
         {
             { "a flipped byte fails the checksum", file => FlipByte(file, 20) },
             { "a well-checked payload that is no record", _ => RecordStore.WriteRecord(0, 0, new byte[] { 0, 0, 0, 5, 0, 0, 0, 1, 0x7F, 0, 0, 0 }) },
-            { "a well-checked game record in the system's place", _ => RecordStore.WriteRecord(0, 0, AppData.NewGameSave().ToByteArray()) },
         };
 
         private static void FlipByte(string file, int at)
@@ -160,6 +160,57 @@ namespace velmo.state.tests
             {
                 Config.DEBUG = debug;
             }
+        }
+
+        [Fact]
+        public void EachDamagedRecord_IsKeptUnderANewNumberedName_NoCopyOverwritten()
+        {
+            string folder = Storage.GetFolder(Storage.MEDIA_RECORDSTORE);
+            var copies = new List<byte[]>();
+            for (int i = 0; i < 3; i++)
+            {
+                App.sysSave_.ints[AppData.SYSSAVEI_PADMODE] = i;
+                App.SaveSystem();
+                FlipByte(RecordFile, 20 + i);
+                copies.Add(File.ReadAllBytes(RecordFile));
+                Assert.True(new RecordingAppData().LoadSystem());
+            }
+
+            Assert.Equal(copies[0], File.ReadAllBytes(Path.Combine(folder, AppData.DAMAGED_SYSTEM_FILE)));
+            Assert.Equal(copies[1], File.ReadAllBytes(Path.Combine(folder, AppData.DAMAGED_SYSTEM_FILE + "2")));
+            Assert.Equal(copies[2], File.ReadAllBytes(Path.Combine(folder, AppData.DAMAGED_SYSTEM_FILE + "3")));
+        }
+
+        // The game record found in the system's slot, and what the game slot holds then.
+        public static TheoryData<string, bool> Misplaced => new()
+        {
+            { "the two records swapped", true },
+            { "the game's copied over the system's, its own slot empty", false },
+        };
+
+        [Theory]
+        [MemberData(nameof(Misplaced))]
+        public void AGameRecordInTheSystemsPlace_GoesBackToItsSlot_AndIsOfferedToContinue(string why, bool swapped)
+        {
+            App.sysSave_.ints[AppData.SYSSAVEI_PADMODE] = 0;
+            byte[] system = App.sysSave_.ToByteArray();
+            byte[] game = WonGame().ToByteArray();
+            RecordStore.WriteRecord(AppData.RS_SYSTEM, AppData.RSSYS_SYSSAVE, game);
+            if (swapped) RecordStore.WriteRecord(AppData.RS_SYSTEM, AppData.RSSYS_SAVE, system);
+            var booting = new RecordingAppData();
+
+            Assert.True(booting.LoadSystem(), why);
+
+            Assert.True(booting.SaveDataExists(), why);
+            Assert.Equal("魔女の町", booting.sysSave_.strs[AppData.SYSSAVES_SAVE_NAME]);
+            Assert.Equal(swapped ? 0 : 1, booting.sysSave_.ints[AppData.SYSSAVEI_PADMODE]);
+            Assert.Equal(new[] { AppData.SWAPPED_RECORDS_TEXT }, f_.Told);
+            Assert.Equal(game, RecordStore.ReadRecord(AppData.RS_SYSTEM, AppData.RSSYS_SAVE));
+            Assert.False(File.Exists(Path.Combine(Storage.GetFolder(Storage.MEDIA_RECORDSTORE), AppData.DAMAGED_SYSTEM_FILE)));
+            var next = new RecordingAppData();
+            Assert.True(next.LoadSystem());
+            Assert.True(next.SaveDataExists());
+            Assert.Single(f_.Told);
         }
 
         // What the first game slot holds when record 0 is found damaged; whether the title may offer to continue it.

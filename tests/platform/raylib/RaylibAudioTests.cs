@@ -127,6 +127,49 @@ namespace velmo.engine.tests
         }
 
         [Fact]
+        public void AnExtensibleWav_PlaysWhenItsFieldsHold_AndTheOneThatHungIsRefusedBeforeTheLibrarySeesIt()
+        {
+            using var r = new Rig(true);
+            r.Source.Clip = r.Clip("bgm/wide", ".wav", AudioFixtures.ExtensibleWav(6, 24, 22, 24, 22050));
+            r.Source.Play();
+            r.WaitFor(() => r.Source.Time > 0.2f, "the extensible clip playing");
+
+            Assert.Null(r.Clip("bgm/hung", ".wav", AudioFixtures.HangingExtensibleWav()));
+            Assert.Contains(r.LogLines, l => l.Contains("bgm/hung") && l.Contains("own fields"));
+        }
+
+        // Mutated sounds through the engine into the window's audio, each loaded, played a few frames, looped
+        // and unloaded; the run ends, with no death and no frame that never returns. VELMO_SOUND_FUZZ sets
+        // how many (a few hundred in the suite; a long run by hand).
+        [Fact]
+        public void MutatedSounds_ThroughTheWindowsAudio_NeverKillOrHangThePlayer()
+        {
+            int runs = int.TryParse(Environment.GetEnvironmentVariable("VELMO_SOUND_FUZZ"), out int n) && n > 0 ? n : 300;
+            byte[][] seeds =
+            {
+                AudioFixtures.Wav(0.2, 8000), AudioFixtures.Wav(0.1, 22050, 2), AudioFixtures.ExtensibleWav(0.2, 24, 22, 24),
+                AudioFixtures.ExtensibleWav(0.1, 16, 22, 16, 8000, 2), AudioFixtures.Qoa(0.2),
+            };
+            string[] extensions = { ".wav", ".wav", ".wav", ".wav", ".qoa" };
+            var rng = new Random(103);
+            using var r = new Rig(true);
+            int played = 0;
+            for (int i = 0; i < runs; i++)
+            {
+                int seed = rng.Next(seeds.Length);
+                var clip = r.Clip("fuzz/clip" + (i % 2), extensions[seed], ByteMutations.Mutate(seeds[seed], rng));
+                if (clip == null) continue;
+                r.Source.Loop = (i & 1) == 0;
+                r.Source.Clip = clip;
+                r.Source.Play();
+                r.Engine.Step(2);
+                if (r.Source.IsPlaying) played++;
+                clip.Unload();
+            }
+            Assert.True(played > 0, "no mutated sound played at all: the run tried nothing the library decodes");
+        }
+
+        [Fact]
         public void WithoutADevice_EveryCallSucceedsSilently()
         {
             using var r = new Rig(false);

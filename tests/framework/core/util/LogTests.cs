@@ -65,14 +65,30 @@ namespace velmo.util.tests
         }
 
         [Fact]
-        public void Info_WithPrintOff_WritesNothingButReturnsTheLine()
+        public void Info_WithPrintOff_WritesNoPlainLine_ButKeepsAFailureInTheLogFile()
         {
             Config.PRINT = false;
-            Assert.Equal("IllegalFile:x", Log.Info("x", new IllegalFileException()));
+            string file = engine_.Dir.File("velmo.log");
+            var stderr = new System.IO.StringWriter();
+            engine_.Engine.Log.ErrorWriter = stderr;
+            engine_.Engine.Log.Quiet = false;
+            engine_.Engine.Log.OpenFile(file);
             Log.Print("p");
             Log.Println("q");
-            Log.Info(new InvalidOperationException());
+            Log.Info("plain", null);
             Assert.Empty(console_);
+
+            Assert.Equal("IllegalFile:x", Log.Info("x", new IllegalFileException("checksum")));
+            Log.Info(new InvalidOperationException("lost"));
+            Log.Error("no exception, still an error", null);
+            engine_.Engine.Log.CloseFile();
+
+            string kept = System.IO.File.ReadAllText(file);
+            Assert.StartsWith("IllegalFile:x\nvelmo.util.IllegalFileException: checksum", kept);
+            Assert.Contains("System.InvalidOperationException: lost", kept);
+            Assert.Contains("no exception, still an error", kept);
+            Assert.DoesNotContain("plain", kept);
+            Assert.Equal("", stderr.ToString());
         }
 
         [Fact]

@@ -135,6 +135,39 @@ namespace velmo.engine.tests
             Assert.True(h.LogLines.Count(l => l.Contains("bgm/title", StringComparison.Ordinal)) == 1, why);
         }
 
+        // Extensible WAVs whose own fields are missing or lie, as the mutated file that hung the library did.
+        public static TheoryData<string, byte[], string> UnplayableExtensibleWavs => new()
+        {
+            { "the file that hung: cbSize 0, 65407 valid bits", AudioFixtures.HangingExtensibleWav(), "0 bytes of its own fields" },
+            { "cbSize 0 with honest valid bits", AudioFixtures.ExtensibleWav(1.0, 24, 0, 24), "0 bytes of its own fields" },
+            { "cbSize one short", AudioFixtures.ExtensibleWav(1.0, 16, 21, 16), "21 bytes of its own fields" },
+            { "more valid bits than the sample holds", AudioFixtures.ExtensibleWav(1.0, 16, 22, 17), "17 valid bits in samples of 16" },
+        };
+
+        [Theory]
+        [MemberData(nameof(UnplayableExtensibleWavs))]
+        public void AnExtensibleWavWhoseOwnFieldsLie_IsRefusedWithALogLine_AndGivesNoClip(string why, byte[] bytes, string said)
+        {
+            using var h = new Headless();
+            AudioFixtures.Write(h.Engine.Paths.ContentPath, "bgm/title.wav", bytes);
+
+            Assert.Null(h.Engine.LoadAudioClip("bgm/title"));
+            Assert.True(h.LogLines.Count(l => l.Contains("bgm/title", StringComparison.Ordinal) && l.Contains(said, StringComparison.Ordinal)) == 1, why + ": " + h.LogLines);
+        }
+
+        [Theory]
+        [InlineData(16, 16)]
+        [InlineData(24, 24)]
+        [InlineData(24, 20)]
+        [InlineData(32, 24)]
+        public void AnExtensibleWavOfPlayedFields_IsTaken(int bits, int validBits)
+        {
+            using var dir = new TempDir();
+            var info = AudioFileInfo.Read(AudioFixtures.Write(dir.Path, "clip.wav", AudioFixtures.ExtensibleWav(0.5, bits, 22, validBits)));
+
+            Assert.Equal(4000, info.Frames);
+        }
+
         [Theory]
         [InlineData(1, 8)]
         [InlineData(1, 24)]
