@@ -21,7 +21,7 @@ namespace form
             private const int RESQUEST_SEB_GAUGE_FRAME = 50;
             private const int RESQUEST_SEB_RESULT_BOX = 51;
             private const int RESQUEST_SEB_EXP_LIST = 52;
-            private const int RESQUEST_SEB_MEMBER_SLOT = 53;
+            internal const int RESQUEST_SEB_MEMBER_SLOT = 53;
             private const int RESQUEST_SEB_LVUP_PANEL = 54;
             private const int RESCOM_SEB_RIBBON = 13;
             private const string LEVEL_UP_TEXT = "レベルアップ";
