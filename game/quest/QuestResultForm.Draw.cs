@@ -21,12 +21,18 @@ namespace form
             private const int RESQUEST_SEB_GAUGE_FRAME = 50;
             private const int RESQUEST_SEB_RESULT_BOX = 51;
             private const int RESQUEST_SEB_EXP_LIST = 52;
-            private const int RESQUEST_SEB_MEMBER_SLOT = 53;
+            internal const int RESQUEST_SEB_MEMBER_SLOT = 53;
             private const int RESQUEST_SEB_LVUP_PANEL = 54;
             private const int RESCOM_SEB_RIBBON = 13;
             private const string LEVEL_UP_TEXT = "レベルアップ";
+            private const string BASE_CAPTION = "基本値";
+            private const int BASE_CAPTION_GAP = 4;
             // The ribbon's word: large on the level-up page, small where a member slot shows the ribbon's middle.
             private const int RIBBON_FONT = 12, SLOT_RIBBON_FONT = 8, LEVEL_MARK_GAP = 2;
+            // The member's figure, drawn centred on bx + 25 at full size, ends here.
+            private const int SLOT_FIGURE_RIGHT = 38;
+            private const int SLOT_RIBBON_FONT_MIN = 6;
+            private const int EXP_LIST_SLOTS = 10;
             private const int RESCOM_SEB_OK = 70;
             private const int RESCOM_NUM_SMALL = 53;
             private const int RESCOM_NUM_LEVEL = 54;
@@ -199,7 +205,7 @@ namespace form
                 return g.GetFont().StringWidth(both) <= room ? both : quest;
             }
 
-            /// <summary>The party's bars: ten slots in two columns, each with its figure, level, ribbon, gauge and what is left.</summary>
+            /// <summary>The party's bars: up to ten slots in two columns, each with its figure, level, ribbon, gauge and what is left; a place without a member stays bare.</summary>
             public void DrawExpList(Graphics g)
             {
                 ResourceManager quest = apdat_.resQuest_;
@@ -210,12 +216,8 @@ namespace form
                 string exp = "EXP " + Comma(value4_);
                 g.DrawString(Heading(g, LT(area?.name_ ?? ""), LT(q?.name_ ?? ""), EXP_RIGHT - HEADING_LEFT - HEADING_GAP - g.GetFont().StringWidth(exp)), HEADING_LEFT, 16);
                 g.DrawString(exp, EXP_RIGHT, 16, Graphics.ANCHOR_RIGHT);
-                for (int i = 0; i < 10; i++)
-                {
-                    int bx = 108 * (i / 5), by = 38 * (i % 5) + 32;
-                    if (i >= resultCharacters_.Count) quest?.DrawSeb(g, bx + 11, by, RESQUEST_SEB_MEMBER_SLOT, 1);
-                    else DrawMemberSlot(g, quest, resultCharacters_[i], bx, by);
-                }
+                for (int i = 0; i < EXP_LIST_SLOTS && i < resultCharacters_.Count; i++)
+                    DrawMemberSlot(g, quest, resultCharacters_[i], 108 * (i / 5), 38 * (i % 5) + 32);
                 GameView.AddTouch(GameView.ID_DLGCMD);
             }
 
@@ -225,24 +227,53 @@ namespace form
                 bool alive = Alive(c);
                 if (c.character?.image != null && apdat_.resChara_ != null)
                     apdat_.DrawScaledHuman(g, bx + 25, by + 32, alive ? SEB_TALK : SEB_FALLEN, 1, frame_, c.character, 100);
+                int markLeft = bx + 113;
                 if (apdat_.resCom_ != null)
                 {
                     // The mark stands just before the digits, which end at the slot's right edge.
                     int digits = apdat_.GetNumImageWidth(RESCOM_NUM_LEVEL, c.dispLevel, null, null, 0, 100);
-                    AppData.DrawLevelMark(g, bx + 113 - digits - LEVEL_MARK_GAP, by + 3, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_TOP);
+                    int markRight = bx + 113 - digits - LEVEL_MARK_GAP;
+                    AppData.DrawLevelMark(g, markRight, by + 3, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_TOP);
+                    markLeft = markRight - AppData.LevelMarkWidth(g);
                     apdat_.DrawNumImage(g, RESCOM_NUM_LEVEL, c.dispLevel, bx + 113, by + 5, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
                 }
-                if (c.levelUpFrame >= 0 && apdat_.resCom_ != null)
-                {
-                    g.PushClip(bx + 14, by + 3, 52, 12);
-                    AppData.DrawWordPlate(g, apdat_.resCom_, bx + 40, by + 9 + Graph.Easing(12, 0, 5, c.levelUpFrame, 100), RESCOM_SEB_RIBBON, 0, LEVEL_UP_TEXT, SLOT_RIBBON_FONT, AppData.ColorWhite);
-                    g.PopClip();
-                }
+                if (c.levelUpFrame >= 0 && apdat_.resCom_ != null) DrawSlotRibbon(g, c, bx + SLOT_FIGURE_RIGHT, markLeft - LEVEL_MARK_GAP, by);
                 int level = c.character?.human?.level_ ?? CharaData.LEVEL_MAX;
                 if (apdat_.resGauge_ != null) GaugeSystem.DrawGauge(g, bx + 53, by + 24, 2, GaugePercent(c), 100);
                 quest?.DrawSeb(g, bx + 43, by + 20, RESQUEST_SEB_GAUGE_FRAME, 0);
                 if (level <= LEVEL_LAST_COUNTED && alive && c.addExp > 0 && apdat_.resCom_ != null)
                     apdat_.DrawNumImage(g, RESCOM_NUM_SMALL, ";", c.addExp, null, bx + 63, by + 23);
+            }
+
+            // The ribbon rises between the member's figure and the level, over neither: its middle shows through
+            // the band, the word fitted to it.
+            private void DrawSlotRibbon(Graphics g, resultCharacter_t c, int left, int right, int by)
+            {
+                int w = right - left;
+                if (w <= 0) return;
+                int x = left + w / 2, y = by + 9 + Graph.Easing(12, 0, 5, c.levelUpFrame, 100);
+                g.PushClip(left, by + 3, w, 12);
+                try
+                {
+                    apdat_.resCom_.DrawSeb(g, x, y, RESCOM_SEB_RIBBON, 0);
+                    // Japanese is not shrunk by the font's own fitting: the largest size that fits, down to the smallest readable.
+                    string word = LT(LEVEL_UP_TEXT);
+                    int size = SLOT_RIBBON_FONT;
+                    for (; size > SLOT_RIBBON_FONT_MIN; size--)
+                    {
+                        g.PushFont(size);
+                        bool fits = g.StringWidth(word) <= w - 2;
+                        g.PopFont();
+                        if (fits) break;
+                    }
+                    g.PushFont(size);
+                    g.DrawString(word, x, y, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.ColorWhite);
+                    g.PopFont();
+                }
+                finally
+                {
+                    g.PopClip();
+                }
             }
 
             /// <summary>The gauge's fill for a member line: the shown part of the level, full at the top level.</summary>
@@ -267,7 +298,9 @@ namespace form
                 if (!before) DrawRibbon(g);
                 g.PushFont(10);
                 DrawNameLine(g, chara, before ? c.dispLevel - c.upLevel : c.dispLevel);
-                if (!before && chara != null) g.DrawString(LT("あとEXP <0>", chara.GetNextExp(c.dispLevel)), 219, 29, Graphics.ANCHOR_RIGHT, AppData.ColorWhite);
+                string next = !before && chara != null ? LT("あとEXP <0>", chara.GetNextExp(c.dispLevel)) : null;
+                if (next != null) g.DrawString(next, 219, 29, Graphics.ANCHOR_RIGHT, AppData.ColorWhite);
+                DrawBaseCaption(g, next);
                 DrawCareer(g, c, chara);
                 if (chara != null) DrawStats(g, c, chara, before);
                 g.PopFont();
@@ -300,6 +333,15 @@ namespace form
                 g.DrawString(name, left, 16, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP, AppData.ColorWhite);
                 g.DrawString("Lv", left + g.StringWidth(name) + 2 * sp, 16, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP, AppData.ColorLightBlue);
                 g.DrawString(lv, 164 + t / 2 + sp, 16, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_TOP, AppData.ColorWhite);
+            }
+
+            // The stats here are the member's own at its level; the town's panel adds the equipment. Said left of
+            // the experience still needed, in what room it leaves.
+            private static void DrawBaseCaption(Graphics g, string next)
+            {
+                int room = 219 - 109 - (next == null ? 0 : g.StringWidth(next) + BASE_CAPTION_GAP);
+                g.SetColor(AppData.ColorLightBlue);
+                FitText.Draw(g, BASE_CAPTION, 109, 29, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP, room);
             }
 
             private static void DrawCareer(Graphics g, resultCharacter_t c, CharaData chara)

@@ -57,11 +57,12 @@ namespace form
         /// <summary>
         /// The return-home and stamina questions and the purchase and building boxes show no soft keys: the back
         /// key (Escape, the pad's back button) closes them as their tap or "いいえ" does, so neither question acts;
-        /// unheld, it went on to the town and asked whether to leave the game.
+        /// unheld, it went on to the town and asked whether to leave the game. A talk has no soft keys either: the
+        /// back key skips the rest of it, as the event picture's "戻る" does.
         /// </summary>
         public override bool ProcessBackKey()
         {
-            if (!ClosesOnBackKey || !Active()) return base.ProcessBackKey();
+            if (!(ClosesOnBackKey || type_ == TYPE_TALK) || !Active()) return base.ProcessBackKey();
             backPressed_ = true;
             return true;
         }
@@ -92,6 +93,24 @@ namespace form
             apdat_.SaveGame(false, false);
         }
 
+        private const int FOCUS_LIGHT = 88;
+
+        // The keys' choice is lit, so that Return answers what the player sees: a light over the button and a
+        // rim round it.
+        private void DrawChoiceFocus(Graphics g, int cx)
+        {
+            short[] box = Com?.seb?[CHOICE_BUTTON_SEB]?.GetBoundingRect(0);
+            int w = box?[2] ?? CHOICE_STEP - 10, h = box?[3] ?? 22;
+            int x = cx - w / 2, y = CHOICE_Y - h / 2;
+            g.SetRenderMode(Graphics.OP_ADD, FOCUS_LIGHT, 255 - FOCUS_LIGHT);
+            g.SetColor(255, 255, 255);
+            g.FillRect(x, y, w, h);
+            g.SetRenderMode();
+            g.SetColor(AppData.ColorYellow);
+            g.DrawRect(x - 1, y - 1, w + 1, h + 1);
+            g.DrawRect(x - 2, y - 2, w + 3, h + 3);
+        }
+
         private void DrawDialog(Graphics g)
         {
             if (!DrawWindow(g, type_ == TYPE_DIALOG_HOME ? "確認" : "メッセージ", 0)) return;
@@ -106,6 +125,7 @@ namespace form
                 int cx = 120 - 55 * (n - 1) + CHOICE_STEP * j;
                 // Centred by its box, whatever origin the picture was drawn with.
                 Com?.DrawSebAnchor(g, cx, CHOICE_Y, CHOICE_BUTTON_SEB, 0, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
+                if (n > 1 && j == select_) DrawChoiceFocus(g, cx);
                 g.DrawString(selectButtons_[j], cx, CHOICE_Y, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.COLOR_SELECT_TEXT);
                 if (n > 1) GameView.AddTouch(g, GameView.ID_DLGCMD, cx - 5 - (wmax + 2) / 2, 126, wmax + 12, 14, Tv(GameView.VALUE_SELECT, j));
             }

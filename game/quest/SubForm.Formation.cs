@@ -23,6 +23,12 @@ namespace form
         private const int RESCOM_SEB_BUTTON = 70;
         private const int SEB_HUMAN_TALK = 36;
 
+        // Under the grid's last row, above where "決定" stands; the hint shows only while that button does not.
+        private const int HINT_TOP = 77, HINT_W = 224, HINT_H = 26;
+        public const string HINT_PICK = "動かす仲間を選んでください";
+        public const string HINT_TARGET = "移動先を選んでください";
+        public const string HINT_ALONE = "仲間はまだいません。<br>仲間が加わると、ここで並び方を変えられます";
+
         // The help is not shown yet, is showing, or was dismissed.
         private const int HELP_NOT_SHOWN = 0;
         private const int HELP_SHOWING = 1;
@@ -47,23 +53,30 @@ namespace form
             if (canvas_.CheckKeyPulse(Canvas.KEY_SELECT))
             {
                 if (value4_ == HELP_SHOWING) value4_ = HELP_DISMISSED;
-                else if (prodctionStep_ == 0)
-                {
-                    if (value1_ != -1 && value1_ == select_) confirm = true;
-                    else value1_ = select_;
-                }
-                else
-                {
-                    if (value2_ != -1 && value2_ == select_) confirm = true;
-                    else value2_ = select_;
-                }
+                else confirm = PickFormationSlot();
             }
             if (confirm || canvas_.CheckKeyPulse(Canvas.KEY_USER1)) ConfirmFormation();
             if (apdat_.IsPushSoftLabel(3)) BackFormation();
         }
 
+        // Select on the slot last touched or focused: a second select on the same slot confirms. As with a tap,
+        // where only members' slots take one, an empty slot is not a member to move.
+        private bool PickFormationSlot()
+        {
+            if (prodctionStep_ == 0)
+            {
+                if (FormationMember(select_) == -1) return false;
+                if (value1_ != -1 && value1_ == select_) return true;
+                value1_ = select_;
+                return false;
+            }
+            if (value2_ != -1 && value2_ == select_) return true;
+            value2_ = select_;
+            return false;
+        }
+
         // The arrows move the focus over the slots, wrapping within the row or column; with no focus they move on
-        // from the picked slot, and with nothing picked the first press focuses the first slot.
+        // from the picked slot, and with nothing picked the first press focuses the first member.
         private void MoveFormationCursor()
         {
             int dx = canvas_.CheckKeyRepeat(Canvas.KEY_RIGHT) ? 1 : canvas_.CheckKeyRepeat(Canvas.KEY_LEFT) ? -1 : 0;
@@ -72,7 +85,7 @@ namespace form
             int from = select_ >= 0 && select_ < FORMATION_SLOTS ? select_ : value1_;
             if (from < 0)
             {
-                select_ = 0;
+                select_ = System.Math.Max(0, FirstFormationMember());
                 return;
             }
             int n = FORMATION_COLUMNS, rows = FORMATION_SLOTS / FORMATION_COLUMNS;
@@ -127,11 +140,42 @@ namespace form
             for (int i = 0; i < FORMATION_SLOTS; i++) DrawFormationSlot(g, com, cx, cy, i);
             DrawFormationFocus(g, cx, cy);
             if ((prodctionStep_ == 0 && value1_ != -1) || (prodctionStep_ == 1 && value2_ != -1)) DrawFormationDecide(g, com, cx);
+            else DrawFormationHint(g, cx, cy);
             if (value4_ == HELP_SHOWING) DrawFormationHelp(g, cx, cy);
             else if (IsProtrait_ && !apdat_.IsLowAspect()) DrawFormationMember(g);
         }
 
         private int FormationMember(int i) => list1_ != null && i >= 0 && i < list1_.Length ? list1_[i] : -1;
+
+        private int FirstFormationMember()
+        {
+            for (int i = 0; i < FORMATION_SLOTS; i++)
+                if (FormationMember(i) != -1) return i;
+            return -1;
+        }
+
+        private int FormationMembers()
+        {
+            int n = 0;
+            for (int i = 0; i < FORMATION_SLOTS; i++)
+                if (FormationMember(i) != -1) n++;
+            return n;
+        }
+
+        /// <summary>The line under the grid while no pick waits for "決定": what to do next, or why there is nothing to line up.</summary>
+        public string FormationHint()
+        {
+            if (prodctionStep_ == 1) return value2_ == -1 ? HINT_TARGET : null;
+            if (value1_ != -1) return null;
+            return FormationMembers() <= 1 ? HINT_ALONE : HINT_PICK;
+        }
+
+        private void DrawFormationHint(Graphics g, int cx, int cy)
+        {
+            string hint = FormationHint();
+            if (hint == null) return;
+            TextLayout.Draw(g, LT(hint), cx - HINT_W / 2, cy + HINT_TOP, HINT_W, HINT_H, AppData.ColorWhite, 2, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
+        }
 
         private void DrawFormationSlot(Graphics g, ResourceManager com, int cx, int cy, int i)
         {

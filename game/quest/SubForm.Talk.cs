@@ -62,6 +62,13 @@ namespace form
         {
             textLay_.Frame();
             AdvanceCommonSprite(PAGE_CURSOR_SEB);
+            if (backPressed_)
+            {
+                // The pages left and the talks chained after them are skipped; the window closes as after its last page.
+                backPressed_ = false;
+                finishFrame_ = FINISH_PRODCTION_TIME;
+                return;
+            }
             if (!IsConfirm()) return;
             if (!textLay_.IsEnd())
             {

@@ -94,7 +94,9 @@ namespace form
             failure_ = FAILURE_NONE;
             isAttack_ = false;
             ChangeState(STATE_MENU);
-            Ask(DIALOG_LOAD_FAILED, LOAD_FAILED_TEXT, -1);
+            // A statement: its one button only leads on to the question.
+            Push(LOAD_FAILED_TEXT, null);
+            dialogKind_ = DIALOG_LOAD_FAILED;
         }
 
         // The player agreed: the unreadable record is kept aside, then a new game starts over it.

@@ -235,6 +235,20 @@ namespace main
         /// <summary>The small "Lv" before a member's level digits, its top left at (x, y).</summary>
         public static void DrawLevelMark(Graphics g, int x, int y) => DrawLevelMark(g, x, y, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP);
 
+        /// <summary>How wide the small "Lv" is drawn.</summary>
+        public static int LevelMarkWidth(Graphics g)
+        {
+            g.PushFont(LEVEL_MARK_FONT);
+            try
+            {
+                return g.StringWidth(LEVEL_MARK);
+            }
+            finally
+            {
+                g.PopFont();
+            }
+        }
+
         /// <summary>The small "Lv" anchored at (x, y).</summary>
         public static void DrawLevelMark(Graphics g, int x, int y, int anchor)
         {

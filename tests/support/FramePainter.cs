@@ -85,6 +85,26 @@ namespace velmo.engine.tests
             return top;
         }
 
+        /// <summary>The box of each quad (two triangles) of a draw, in window pixels, rows from the top: a batch draws many pictures at once.</summary>
+        public static List<(float X0, float Y0, float X1, float Y1)> Quads(DrawCall d, int width, int height)
+        {
+            var quads = new List<(float, float, float, float)>();
+            int n = d.Indices != null ? d.IndexCount : d.VertexCount;
+            var vp = new PixelRect(0, 0, width, height);
+            for (int q = 0; q + 6 <= n; q += 6)
+            {
+                float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+                for (int i = q; i < q + 6; i++)
+                {
+                    Vector2 p = ToPixel(d, V(d, i).Position, vp);
+                    (x0, x1) = (Math.Min(x0, p.X), Math.Max(x1, p.X));
+                    (y0, y1) = (Math.Min(height - p.Y, y0), Math.Max(height - p.Y, y1));
+                }
+                quads.Add((x0, y0, x1, y1));
+            }
+            return quads;
+        }
+
         /// <summary>The box of a draw over the whole window in pixels, rows from the top.</summary>
         public static (float X0, float Y0, float X1, float Y1) Box(DrawCall d, int width, int height)
         {

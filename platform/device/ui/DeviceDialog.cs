@@ -5,9 +5,9 @@ namespace velmo.device
 {
     /// <summary>
     /// The device's message dialog: a title, the message and its buttons, with the answer codes of the Android
-    /// side (OK 1, Cancel 2, Yes 4, No 8; with captions on any other type, the index of the button). Left and
-    /// right move the focus, Return or Space presses the focused button, Escape answers the last button (OK,
-    /// No or Cancel), and a click presses the button under the pointer.
+    /// side (OK 1, Cancel 2, Yes 4, No 8; with captions on any other type, the index of the button). A question
+    /// opens with "No" focused; left and right move the focus, Return or Space presses the focused button, Escape
+    /// answers the last button (OK, No or Cancel), and a click presses the button under the pointer.
     /// </summary>
     public sealed class DeviceDialog
     {
@@ -22,6 +22,8 @@ namespace velmo.device
             Title = title ?? "";
             Message = message ?? "";
             (Captions, Results) = Buttons(type, buttons);
+            // A question opens on "No": a stray Return must not answer it "Yes" (the quit question closes the game).
+            Focus = Math.Max(0, Array.IndexOf(Results, NO));
         }
 
         public int Type { get; }

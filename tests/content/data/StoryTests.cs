@@ -76,6 +76,32 @@ namespace velmo.content.tests
             Assert.True(Data.eventData[EventData.EVENT_LANDSPACE_RELEASE].isExecuted, "building starts after the first quest");
         }
 
+        // The events of one town check each, in the order they ran.
+        private List<int> RunTownEventsInOrder()
+        {
+            var order = new List<int>();
+            for (int guard = 0; guard < 100; guard++)
+            {
+                var before = Data.eventData.Select(e => e?.execNum_ ?? 0).ToArray();
+                if (app_.ExecEvent() == null) break;
+                order.AddRange(Enumerable.Range(0, before.Length).Where(id => Data.eventData[id] != null && Data.eventData[id].execNum_ > before[id]));
+            }
+            return order;
+        }
+
+        [Fact]
+        public void FirstClear_TheKingCongratulatesBeforePipiStartsTheBuilding()
+        {
+            RunTownEvents();
+            Data.questData[0].Complete();
+            List<int> order = RunTownEventsInOrder();
+            int king = order.IndexOf(110), building = order.IndexOf(EventData.EVENT_LANDSPACE_RELEASE);
+            Assert.True(king >= 0 && building > king, "events after the first clear, in order: " + string.Join(", ", order));
+            // Each shows its talk: the king's words come first on the stack's way up.
+            SubForm[] talks = Enumerable.Range(0, forms_.GetFormsNum()).Select(forms_.GetForm).OfType<SubForm>().Where(f => f.type_ == SubForm.TYPE_TALK).ToArray();
+            Assert.Equal(new[] { Data.talkData[4].charaIndex_, Data.talkData[17].charaIndex_ }, talks.Skip(talks.Length - 2).Select(t => t.humanCharaIndex_));
+        }
+
         [Fact]
         public void EveryEventTheGameStartsByNumber_RunsAndShowsItsWindow()
         {

@@ -135,6 +135,63 @@ namespace form.tests
             Assert.Equal(1, party.formation[12]);
         }
 
+        // The line under the grid says what to do next while no pick waits for "決定"; with the witch alone it
+        // says why there is no line-up to change.
+        [Fact]
+        public void TheFormationsHint_FollowsTheMove_AndSaysWhenTheWitchIsAlone()
+        {
+            MemberSystem party = k_.World.GetSystem<MemberSystem>();
+            int hero = System.Array.FindIndex(party.formation, id => id != -1);
+            SubForm w = Open(SubForm.MakeFormation());
+            Assert.Equal(1, party.formation.Count(id => id != -1));
+            Assert.Equal(SubForm.HINT_ALONE, w.FormationHint());
+
+            Assert.True(party.SetCharaDataId(3, 1));
+            Assert.Equal(SubForm.HINT_PICK, w.FormationHint());
+            w.SetTouchValue(GameView.VALUE_SELECT, hero);
+            Select();
+            Assert.Null(w.FormationHint());
+            Select();
+            Select();
+            Assert.Equal((1, SubForm.HINT_TARGET), (w.prodctionStep_, w.FormationHint()));
+            w.SetTouchValue(GameView.VALUE_SELECT, 0);
+            Select();
+            Assert.Null(w.FormationHint());
+        }
+
+        // The arrows start on the first member, not on an empty slot, and select on an empty slot picks nothing
+        // to move, as a tap there does not.
+        [Fact]
+        public void TheFormationsKeys_StartOnAMember_AndPickNoEmptySlotToMove()
+        {
+            MemberSystem party = k_.World.GetSystem<MemberSystem>();
+            int hero = System.Array.FindIndex(party.formation, id => id != -1);
+            SubForm w = Open(SubForm.MakeFormation());
+
+            Key(Canvas.KEY_RIGHT);
+            Assert.Equal(hero, w.select_);
+            Key(Canvas.KEY_RIGHT);
+            Assert.Equal(-1, party.formation[w.select_]);
+            Select();
+            Assert.Equal((0, -1), (w.prodctionStep_, w.value1_));
+
+            Key(Canvas.KEY_LEFT);
+            Select();
+            Select();
+            Assert.Equal((1, hero), (w.prodctionStep_, w.value1_));
+        }
+
+        private void Key(int key)
+        {
+            Canvas canvas = Canvas.GetInstance();
+            canvas.KeyClick(key);
+            canvas.DecideKeyState();
+            k_.Frame();
+            // Let go, so that the next press is a new one.
+            canvas.DecideKeyState();
+            k_.Frame();
+        }
+
         private void PressBack()
         {
             Canvas canvas = Canvas.GetInstance();

@@ -67,6 +67,18 @@ namespace form.tests
             Assert.DoesNotContain(dialog, k_.Windows);
         }
 
+        // The keys' choice is drawn lit, so the player sees what Return answers: moving it changes the picture.
+        [Fact]
+        public void TheFocusedChoice_IsDrawnLit_AndMovesWithTheKeys()
+        {
+            SubForm question = Opened(SubForm.MakeDialog("よろしいですか", SubForm.BUTTONSTR_HAI_IIE, 1));
+            var onNo = k_.Draws(g => question.Draw(g));
+            Keys(Canvas.KEY_LEFT);
+            var onYes = k_.Draws(g => question.Draw(g));
+            Assert.NotEqual(onNo, onYes);
+            Assert.Equal(0, question.select_);
+        }
+
         [Fact]
         public void ADialog_IgnoresTheConfirmKey_WhileItsFrameOpens()
         {

@@ -4,6 +4,7 @@ using main;
 using velmo.game.tests;
 using velmo.io;
 using velmo.ui;
+using ecs.tests;
 using Xunit;
 
 namespace form.tests
@@ -80,6 +81,28 @@ namespace form.tests
             Revealed();
             Confirm();
             Assert.True(talk.finishFrame_ >= 0);
+        }
+
+        // The back key (Escape, the pad's back button) reaches a talk through the form stack: it skips the pages
+        // left and the talks chained after them, mid-reveal or not, and the town below never sees the key.
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void TheBackKey_SkipsTheRestOfATalk_AndItsChain(bool revealed)
+        {
+            AppData.talks_ = new[] { "", "3\t-1\t続きの話" };
+            SubForm talk = k_.Open(SubForm.MakeTalkForm("-1\t1\t一枚目\t二枚目", null));
+            k_.Opened(talk);
+            if (revealed) Revealed();
+
+            StackDriver.Forms.ProcessBackKey(false);
+            k_.Frame();
+
+            Assert.Equal((0, "一枚目", 1), (talk.textIdx_, talk.textLay_.GetText(), talk.nextIndex_));
+            Assert.Equal(SubForm.FINISH_PRODCTION_TIME, talk.finishFrame_);
+            k_.Frames(SubForm.FINISH_PRODCTION_TIME + 2);
+            Assert.DoesNotContain(talk, k_.Windows);
+            Assert.Same(k_.Town, k_.Stack.Top);
         }
 
         [Theory]

@@ -207,8 +207,9 @@ namespace form.tests
             var party = (SubForm)k_.Top;
             Frames(20);
             win_.Shot("town_screen_formation_" + Suffix(language) + ".png");
-            // The backdrop hides the chooser: its rows' area is one plain face.
-            Assert.True(win_.Colours(10, 225, 30, 20) <= 2, "the chooser shows through the party screen");
+            // The backdrop hides the chooser: the panel left of the grid's top rows, over the chooser's first row,
+            // is one plain face.
+            Assert.True(win_.Colours(6, 60, 24, 30) <= 2, "the chooser shows through the party screen");
             int witch = party.list1_.First(id => id != -1);
             int from = Slot(party, witch), to = Enumerable.Range(0, 16).First(i => party.list1_[i] == -1);
             int empty = SlotColours(party, to);
@@ -228,9 +229,9 @@ namespace form.tests
             win_.Shot("town_screen_formation_moved_" + Suffix(language) + ".png");
             Assert.True(SlotColours(party, to) > empty + 3, "the witch is not drawn in her new slot");
 
-            // The keys: an arrow puts the focus on the first slot, the arrows walk it to the witch, Return twice
-            // on her, Right, Return twice there.
-            Key("Right", () => party.select_ == 0, "the first arrow focuses the first slot");
+            // The keys: an arrow puts the focus on the first member, the witch, Return twice on her, Right, Return
+            // twice there.
+            Key("Right", () => party.select_ == to, "the first arrow focuses the witch");
             for (int guard = 0; party.select_ != to && guard < 20; guard++)
                 Key(party.select_ / 4 != to / 4 ? "Down" : "Right", () => true, "a step of the focus");
             Assert.Equal(to, party.select_);
@@ -275,8 +276,8 @@ namespace form.tests
             Assert.Equal(hero.human.level_, list.resultCharacters_[0].dispLevel);
             Frames(2);
             win_.Shot("town_screen_result_exp_done_" + Suffix(language) + ".png");
-            // The list's panel hides the town, and an empty slot is a quiet frame, not a filled box: in game
-            // pixels of the page, whose origin is the view's (0, 20).
+            // The list's panel hides the town, and a place without a member draws no slot: in game pixels of
+            // the page, whose origin is the view's (0, 20).
             Assert.True(win_.Colours(20, 20 + 200, 80, 15) <= 2, "the town shows through the list, or an empty slot is filled");
             Assert.True(win_.Colours(125, 20 + 36, 80, 28) <= 3, "the second column's first slot is not empty");
             Key("Return", () => k_.Top is Page { type_: Page.TYPE_CHARA_LVUP }, "Return opens the level-up page");

@@ -18,8 +18,9 @@ namespace main.tests
     /// shown looked at as a player reads it: each line of text drawn on it must be in the run's language, lie
     /// inside the screen and the plate under it, and cross no other line. The screens with a fault (every screen
     /// when a shot folder is set) are painted in software into one contact sheet, the faulty lines framed in red.
+    /// Every control must lie in the game's frame, and the party's list draws no slot for a member it does not have.
     /// </summary>
-    internal sealed class ScreenTour : IDisposable
+    internal sealed partial class ScreenTour : IDisposable
     {
         // Frames a screen is given to settle (slide-ins, fades) before it is read.
         private const int SETTLE_FRAMES = 45;
@@ -143,6 +144,7 @@ namespace main.tests
             frame_ = GameFrame(w, h);
             List<(Box Area, int Call)> plates = Plates(w, h);
             hidden_.Clear();
+
             for (int i = 0; i < texts_.Count; i++)
                 if (Hidden(texts_[i].Area, texts_[i].Calls, plates, w, h)) hidden_.Add(i);
             for (int i = 0; i < texts_.Count; i++)
@@ -157,6 +159,7 @@ namespace main.tests
                 if (!Faults.Any(f => f.StartsWith(head, StringComparison.Ordinal))) Faults.Add(head + Show(box) + ": " + fault);
             }
             Controls(screen, bad);
+            CheckResultSlots(screen, bad);
             // Painting in software takes most of the tour's time, and a sound screen is read from the drawing alone.
             if (bad.Count == 0 && !velmo.engine.tests.WindowShots.Wanted) return;
             byte[] rgba = painter_.Paint(out int pw, out int ph);

@@ -37,9 +37,7 @@ namespace main.tests
         {
             using var tour = new ScreenTour(english);
             ToTown(tour);
-            tour.Kit.Backend.Window.Width = width;
-            tour.Kit.Backend.Window.Height = height;
-            tour.Step(10);
+            tour.Resize(width, height);
             string size = " " + width + "x" + height;
             tour.Look("town" + size);
             Shops(tour, size);

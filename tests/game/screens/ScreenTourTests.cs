@@ -46,7 +46,7 @@ namespace main.tests
             Assert.True(tour.Faults.Count == 0, tour.Faults.Count + " faults:\n" + string.Join("\n", tour.Faults) + "\n\n" + tour.Report() + "\ncontact sheet: " + sheet);
         }
 
-        private static void Title(ScreenTour tour)
+        internal static void Title(ScreenTour tour)
         {
             tour.Press(Canvas.KEY_SELECT);
             tour.Until(() => tour.Kit.Title.logoFrame_ > TitleForm.LOGO_FRAMES, "the title's button");
@@ -117,7 +117,7 @@ namespace main.tests
 
         // The first stage chosen in the chooser, played a moment, paused, asked to give up and to retry, played
         // to its clear, and its result pages read.
-        private static void Quest(ScreenTour tour)
+        internal static void Quest(ScreenTour tour)
         {
             SelectForm town = tour.Kit.App.frmSelect_;
             // As the area's go button does.
@@ -211,7 +211,7 @@ namespace main.tests
             Enumerable.Range(0, tour.Kit.Forms.GetFormsNum()).Select(tour.Kit.Forms.GetForm).OfType<QuestForm.QuestResultForm>();
 
         // Each page of the talks over the town read, then closed by select, until the town is on top.
-        private static void Talks(ScreenTour tour, string name)
+        internal static void Talks(ScreenTour tour, string name)
         {
             for (int page = 0; page < 40 && tour.Top is SubForm { type_: SubForm.TYPE_TALK or SubForm.TYPE_EVENT }; page++)
             {

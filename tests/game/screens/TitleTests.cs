@@ -185,6 +185,8 @@ namespace main.tests
             byte[] stored = DamageSlot();
             Assert.False(HasTransition);
             Assert.DoesNotContain(Enumerable.Range(0, kit_.Forms.GetFormsNum()).Select(kit_.Forms.GetForm), f => f is SelectForm);
+            // The failure is told, not asked: one button, the question comes after it.
+            Assert.Equal(new[] { "了解" }, ((SubForm)kit_.Forms.GetTopForm()).selectButtons_);
 
             ((SubForm)kit_.Forms.GetTopForm()).Pop(0);
             kit_.StepUntil(() => kit_.Forms.GetTopForm() is SubForm d && d.text_ == TitleForm.DELETE_DAMAGED_TEXT, "the question");

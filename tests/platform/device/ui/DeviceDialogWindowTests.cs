@@ -37,7 +37,8 @@ namespace velmo.device.tests
             engine.Step(2);
             int answer = AnsweredWithReturn(engine, title, () => new JavaClass(PluginUtility.NAME).CallStatic<int>("showDialog", 3, "確認",
                 "セーブデータを上書きします。\nよろしいですか？", (string)null));
-            Assert.Equal(DeviceDialog.YES, answer);
+            // A question opens on "No".
+            Assert.Equal(DeviceDialog.NO, answer);
 
             ScreenPixels shown = backend.ReadScreen();
             PngEncoder.Save(Picture, shown);
@@ -72,7 +73,7 @@ namespace velmo.device.tests
                 else answer = dialog();
                 return answer;
             });
-            Assert.Equal(DeviceDialog.YES, answer);
+            Assert.Equal(DeviceDialog.NO, answer);
 
             ScreenPixels shown = backend.ReadScreen();
             var veil = Engine.ModalVeil;

@@ -58,12 +58,27 @@ namespace velmo.device.tests
         [Fact]
         public void ShowDialog_BlocksInItsOwnFrames_UntilAKeyAnswers()
         {
-            Tap(0, KeyCode.RightArrow);
+            Tap(0, KeyCode.LeftArrow);
             Tap(2, KeyCode.Return);
             int answer = utility_.CallStatic<int>("showDialog", 3, "確認", "消しますか", (string)null);
-            Assert.Equal(DeviceDialog.NO, answer);
+            Assert.Equal(DeviceDialog.YES, answer);
             // The game's own frames stood still meanwhile.
             Assert.Equal(0, engine_.App.FrameCount);
+        }
+
+        // A question opens on its "No", whatever its captions; a message has only its one button.
+        [Theory]
+        [InlineData(3, null, DeviceDialog.NO)]
+        [InlineData(4, null, DeviceDialog.NO)]
+        [InlineData(3, "続ける,やめる", DeviceDialog.NO)]
+        [InlineData(0, null, DeviceDialog.OK)]
+        [InlineData(7, "赤,青", 0)]
+        public void Return_AtOnce_AnswersTheSafeButton(int type, string buttons, int answer)
+        {
+            var d = new DeviceDialog(type, "t", "m", buttons);
+            Assert.Equal(answer, d.Results[d.Focus]);
+            Tap(1, KeyCode.Return);
+            Assert.Equal(answer, utility_.CallStatic<int>("showDialog", type, "t", "m", buttons));
         }
 
         [Theory]
