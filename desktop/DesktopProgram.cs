@@ -10,7 +10,15 @@ namespace velmo.desktop
         /// <summary>The exit code when another program holds the data folder.</summary>
         public const int EXIT_FOLDER_IN_USE = 3;
 
-        public static int Run(string[] args, TextWriter stdout, TextWriter stderr) => Run(args, stdout, stderr, new EngineSettings());
+        /// <summary>
+        /// The banner band's height in window pixels under the game at twice its size. The window opens that much
+        /// taller than the game, as a phone keeps the band below its view: a window of the game's height alone
+        /// leaves the band no room and the house banners are never seen.
+        /// </summary>
+        public const int BANNER_BAND_HEIGHT = 80;
+
+        public static int Run(string[] args, TextWriter stdout, TextWriter stderr) =>
+            Run(args, stdout, stderr, new EngineSettings { WindowHeight = EngineSettings.LogicalHeight * 2 + BANNER_BAND_HEIGHT });
 
         // A replay is read through before the window opens: a damaged one is refused with what is wrong.
         private static bool ReplayReads(string path, TextWriter stderr)
