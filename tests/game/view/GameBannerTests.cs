@@ -51,7 +51,9 @@ namespace velmo.view.tests
             AppData.apdat_ = new RecordingAppData();
             KitForms.formStack_.Clear();
             Canvas.GetInstance().admobView_ = null;
-            ProcessState.ResetOnly(typeof(GameBanner));
+            // The band hides below the application's area, which the plugin keeps from the engine it asked first:
+            // read it again from this test's engine.
+            ProcessState.ResetOnly(typeof(GameBanner), typeof(VelmoPlugin));
         }
 
         public void Dispose()
