@@ -13,7 +13,7 @@ namespace form
 {
     /// <summary>
     /// The stage chooser over the town: the found stages of an area, later ones first, with the chosen stage's
-    /// records. A second tap on the chosen row spends the stamina and starts the quest after a short animation;
+    /// records. The top row is chosen as it opens; a tap on the chosen row spends the stamina and starts the quest after a short animation;
     /// with too little stamina the refill window opens instead. One instance lives for the process; every push
     /// starts it afresh.
     /// </summary>
@@ -73,6 +73,13 @@ namespace form
                 .SetElementSize(ROW_WIDTH, ROW_HEIGHT)
                 .SetTouchOptionFlag(TouchOption.FLAG_THROUGH | TouchOption.FLAG_MARKER);
             ScrollListElementRender = DrawStageContents;
+            // The top row, the newest stage found, is chosen from the start: Return or one tap on it goes.
+            if (n > 0)
+            {
+                selStage_ = 0;
+                scrollList_.SetCursorIndex(0);
+                GameView.Mark(GameView.ID_LIST, Tv(GameView.VALUE_SELECT, 0));
+            }
             return true;
         }
 
@@ -150,12 +157,8 @@ namespace form
             return true;
         }
 
-        // The up and down keys choose the row under the list's cursor; the first press chooses the top row.
-        private void FollowCursor()
-        {
-            if (selStage_ < 0) scrollList_.SetCursorIndex(0);
-            selStage_ = scrollList_.GetCursorIndex();
-        }
+        // The up and down keys choose the row under the list's cursor.
+        private void FollowCursor() => selStage_ = scrollList_.GetCursorIndex();
 
         // The stage is written before the stamina test, so the refill window finds it too.
         private void Decide(QuestData quest)

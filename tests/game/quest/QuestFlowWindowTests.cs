@@ -169,8 +169,8 @@ namespace main.tests
             SelectStageForm chooser = Assert.IsType<SelectStageForm>(Top);
             int row = chooser.ary_.Count - 1;
             Until(() => QuestFlow.Row(row) != null, 60, "the chooser's rows");
-            Click(QuestFlow.Row(row));
-            Assert.Equal(row, chooser.selStage_);
+            // A new game has found one stage: its row is chosen as the chooser opens, and one click starts it.
+            Assert.Equal((0, 0), (row, chooser.selStage_));
             Frames(10);
             Assert.True(Shot("quest_flow_chooser.png") > 40, "the chooser shows its rows over the town");
             int stamina = App.GetStamina();

@@ -56,7 +56,7 @@ namespace form.tests
             k_.OpenChooser(0);
 
             Assert.Equal(new[] { ids[1], ids[0] }, Chooser.ary_);
-            Assert.Equal((SelectStageForm.STATE_MAIN, -1), (Chooser.state_, Chooser.selStage_));
+            Assert.Equal((SelectStageForm.STATE_MAIN, 0), (Chooser.state_, Chooser.selStage_));
             Assert.NotNull(App.resSelectStage_);
             Assert.Equal(new[] { "編成", "戻る" }, new[] { Chooser.GetLeftSoftLabel(), Chooser.GetRightSoftLabel() });
         }
@@ -86,9 +86,7 @@ namespace form.tests
             App.sysSave_.lngs[AppData.SYSSAVEL_STAMINA_NOW] = quest.needStaminaNum_ - belowCost;
             App.save_.ints[AppData.SAVEI_SELECT_STAGE] = -5;
 
-            k_.PressSelect();
-            Assert.Equal(SelectStageForm.STATE_MAIN, Chooser.state_);
-            Chooser.SetTouchValue(GameView.VALUE_SELECT, 0);
+            // The top row is chosen as the chooser opens: the first select decides.
             k_.PressSelect();
 
             Assert.Equal(quest.id, App.save_.ints[AppData.SAVEI_SELECT_STAGE]);
