@@ -63,7 +63,9 @@ namespace form
             if (loopCounter_ <= 2) OpenPlots();
             apdat_.UpdateDelayEvents();
             if (!CheckEvents()) return false;
+            ShowFirstBoard(!evenCheck_ && IsTopForm());
             UpdateWitch();
+            KeepWitchInView();
             CheckStaminaEvents();
             if (!CheckKeys()) return false;
             FollowSelection();
