@@ -19,15 +19,16 @@ namespace velmo.content
 
         private enum Shape { Blob, Wings, Cap, Block, Bones, Tail, Witch }
 
-        // Enemy picture id, size, shape, body, belly and eye colours.
+        // Enemy picture id, size, shape, body and belly colours. The body's colour is the monster's element, as the
+        // talks and the manual teach it: red or orange fire, blue or sky water, yellow thunder.
         private static readonly (int Id, int Size, Shape Shape, string Body, string Belly)[] Enemies =
         {
-            (10, 0, Shape.Blob, "sky", "white"), (11, 1, Shape.Wings, "plum", "dusk"), (12, 0, Shape.Cap, "red", "yellow"),
-            (13, 0, Shape.Blob, "green", "lime"), (14, 1, Shape.Blob, "sky", "white"), (15, 2, Shape.Block, "orange", "yellow"),
-            (16, 1, Shape.Bones, "white", "grey"), (17, 1, Shape.Tail, "yellow", "orange"), (18, 1, Shape.Blob, "grey", "white"),
-            (19, 2, Shape.Block, "slate", "grey"), (26, 0, Shape.Blob, "yellow", "white"), (27, 1, Shape.Wings, "sky", "white"),
-            (20, 3, Shape.Cap, "plum", "yellow"), (21, 3, Shape.Blob, "lime", "white"), (22, 4, Shape.Block, "orange", "yellow"),
-            (23, 4, Shape.Tail, "blue", "sky"), (24, 3, Shape.Blob, "plum", "grey"), (25, 5, Shape.Witch, "night", "plum"),
+            (10, 0, Shape.Blob, "sky", "white"), (11, 1, Shape.Wings, "yellow", "orange"), (12, 0, Shape.Cap, "red", "yellow"),
+            (13, 0, Shape.Blob, "blue", "sky"), (14, 1, Shape.Blob, "orange", "yellow"), (15, 2, Shape.Block, "orange", "yellow"),
+            (16, 1, Shape.Bones, "sky", "blue"), (17, 1, Shape.Tail, "yellow", "orange"), (18, 1, Shape.Blob, "blue", "white"),
+            (19, 2, Shape.Block, "red", "orange"), (26, 0, Shape.Blob, "yellow", "white"), (27, 1, Shape.Wings, "sky", "white"),
+            (20, 3, Shape.Cap, "yellow", "white"), (21, 3, Shape.Blob, "blue", "sky"), (22, 4, Shape.Block, "orange", "yellow"),
+            (23, 4, Shape.Tail, "yellow", "orange"), (24, 3, Shape.Blob, "sky", "white"), (25, 5, Shape.Witch, "yellow", "night"),
         };
 
         public static void Draw(ArtPack p)
@@ -105,7 +106,8 @@ namespace velmo.content
                     if (creature.Get(x, y) >> 24 != 0) { top = y; break; }
             int w = s * 7 / 16, h = crown + 2, x0 = (s - w) / 2, y0 = Math.Max(0, crown + top - h + 2), tooth = Math.Max(2, w / 5);
             c.Fill(x0, y0 + h / 2, w, h - h / 2, "yellow").Fill(x0, y0, tooth, h, "yellow").Fill(x0 + (w - tooth) / 2, y0, tooth, h, "yellow").Fill(x0 + w - tooth, y0, tooth, h, "yellow");
-            c.Fill(x0, y0 + h - 1, w, 1, "orange").Fill(s / 2 - 1, y0 + h / 2, 3, Math.Max(2, h / 3), "red");
+            // An ink line under the crown parts it from a head of the same gold.
+            c.Fill(x0, y0 + h - 1, w, 1, "orange").Fill(x0, y0 + h, w, 1, "ink").Fill(s / 2 - 1, y0 + h / 2, 3, Math.Max(2, h / 3), "red");
         }
 
         // Proportions are in sixteenths of the cell, so one design serves every size.
@@ -143,7 +145,7 @@ namespace velmo.content
                     c.Fill(U(4), U(13), U(2), U(3) - squash, body).Fill(U(10), U(13) + squash, U(2), U(3) - squash, body);
                     break;
                 default:
-                    c.Fill(U(4), U(6), U(8), U(9), body).Disc(U(5), U(3), U(6), U(6), "yellow").Fill(U(2), U(3), U(12), U(2), belly).Fill(U(5), U(0), U(6), U(3), belly).Fill(U(7), U(0), U(2), U(1), "clear");
+                    c.Fill(U(4), U(6), U(8), U(9), body).Disc(U(5), U(3), U(6), U(6), "white").Fill(U(2), U(3), U(12), U(2), belly).Fill(U(5), U(0), U(6), U(3), belly).Fill(U(7), U(0), U(2), U(1), "clear");
                     c.Fill(U(4), U(4), U(8), U(1), belly);
                     break;
             }
