@@ -133,6 +133,7 @@ namespace form
                 evenCheck_ = false;
                 return true;
             }
+            eventShown_ = true;
             Push(window);
             return false;
         }

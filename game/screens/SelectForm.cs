@@ -131,7 +131,7 @@ namespace form
             witchX_ = lastWitchX_ = WITCH_START_X;
             witchDirection_ = 1;
             touchDragDistance_ = WITCH_START_X;
-            firstBoardShown_ = false;
+            firstBoardShown_ = eventShown_ = false;
             quietFrames_ = 0;
             camX_ = camY_ = 0;
             viewX_ = 0;

@@ -119,16 +119,19 @@ namespace ecs
             return (-1, -1);
         }
 
+        private const int LARGE_DIGIT_W = 15;
+
         private static void DrawDamageNumber(Graphics g, Entity e, int x, int y)
         {
             EffectComponent fx = e.effect;
             int f = fx.frame;
             y += Bounce(f);
             int fade = DamageFade(f, fx.maxFrame);
-            // Like the plates, the numbers keep their size on the view when the camera zooms out.
-            int scale = DamageScale(f) * Grow() / 100;
-            if (e.hasModifyAnimation) scale = (int)(scale * e.modifyAnimation.scaleX);
             (int w, int h) = DigitSize(e.seb.id);
+            // Like the plates, the smaller numbers keep their size on the view when the camera zooms out; the large
+            // digits of a weak spot or a critical hit read at any zoom.
+            int scale = DamageScale(f) * (w < LARGE_DIGIT_W ? Grow() : 100) / 100;
+            if (e.hasModifyAnimation) scale = (int)(scale * e.modifyAnimation.scaleX);
             bool fades = fade != 255;
             if (fades) g.SetRenderMode(Graphics.OP_ADD, fade);
             apdat_.DrawNumImage(g, e.seb.id, fx.value, x, y, 0, Graphics.ANCHOR_CENTER, scale, w, h);

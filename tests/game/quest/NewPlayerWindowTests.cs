@@ -49,8 +49,7 @@ namespace main.tests
 
         public void Dispose()
         {
-            Language.priorityLanguage_ = language_;
-            GameWindowKit.ForgetTranslations();
+            GameWindowKit.UseLanguage(language_);
             k_.Dispose();
             win_.Dispose();
             Config.FPS_UNLIMITED = unlimited_;
@@ -91,8 +90,11 @@ namespace main.tests
         [Fact]
         public void ByKeysInEnglish_TheFirstTwoStages_AreWonFromTheTown()
         {
-            GameWindowKit.UseLanguage(Language.ENGLISH);
             SelectForm town = QuestFlow.NewTown(k_);
+            // After the new game's system record, which starts in the system's language.
+            GameWindowKit.UseLanguage(Language.ENGLISH);
+            Main.LoadTranslationRows();
+            Assert.Equal("Fire", Language.TranslateText("火", true));
             win_.Focus(5);
             QuestFlow.ReadTalks(k_, town, () => Key("Return"), done => Until(done, 4000, "the town's talks"));
             // The first talks leave the first area's board in the view; the left key walks to it.
@@ -112,7 +114,7 @@ namespace main.tests
                 Key("Return");
                 Until(() => Top is QuestForm, 300, "the quest screen of stage " + stages[n]);
                 Play(stages[n], n);
-                Until(() => Top == town && !(Top is TransitionSystem.TransitionForm), 1000, "the town after stage " + stages[n]);
+                Until(() => QuestFlow.Forms(k_)[0] == town && !QuestFlow.Forms(k_).Contains(App.frmQuest_) && !(Top is TransitionSystem.TransitionForm), 1000, "the town after stage " + stages[n]);
                 QuestFlow.ReadTalks(k_, town, () => Key("Return"), done => Until(done, 4000, "the talks after stage " + stages[n]));
                 Assert.True(Data.questData[stages[n]].isCompleted, "stage " + stages[n] + " was not won");
                 // Back from the quest, the board she left from is chosen, its GO shown.
