@@ -251,16 +251,13 @@ namespace form
         }
 
         // A new player's first sight of the street after the talks: the first area's quest board in the middle of
-        // the view, the witch walking to it. Once a visit, after the events of the visit have shown their windows
-        // and the town has been on top with no event to show for a moment.
-        private const int FIRST_BOARD_QUIET_FRAMES = 20;
+        // the view, the witch walking to it. Once a visit, as the town is on top again with no event left to show
+        // after the events of the visit have shown their windows.
         private bool firstBoardShown_, eventShown_;
-        private int quietFrames_;
 
-        private void ShowFirstBoard(bool quiet)
+        private void ShowFirstBoard()
         {
-            quietFrames_ = quiet ? quietFrames_ + 1 : 0;
-            if (firstBoardShown_ || !eventShown_ || quietFrames_ < FIRST_BOARD_QUIET_FRAMES) return;
+            if (firstBoardShown_ || !eventShown_) return;
             if (guidArrowDisp_ == null || !guidArrowDisp_[GUID_FARST_QUEST] || !AreaFound(0)) return;
             firstBoardShown_ = true;
             FollowFocus(GetAreaPos(0)[0] + 64);

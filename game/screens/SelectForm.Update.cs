@@ -63,7 +63,7 @@ namespace form
             if (loopCounter_ <= 2) OpenPlots();
             apdat_.UpdateDelayEvents();
             if (!CheckEvents()) return false;
-            ShowFirstBoard(!evenCheck_ && IsTopForm());
+            if (!evenCheck_ && IsTopForm()) ShowFirstBoard();
             UpdateWitch();
             KeepWitchInView();
             CheckStaminaEvents();

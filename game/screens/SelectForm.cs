@@ -132,7 +132,6 @@ namespace form
             witchDirection_ = 1;
             touchDragDistance_ = WITCH_START_X;
             firstBoardShown_ = eventShown_ = false;
-            quietFrames_ = 0;
             camX_ = camY_ = 0;
             viewX_ = 0;
             viewW_ = 490;

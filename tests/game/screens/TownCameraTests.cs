@@ -252,20 +252,24 @@ namespace main.tests
             Assert.True(onView >= 30 && onView <= Town.GetGameWidth(), "the witch stands at " + onView + " on the view");
         }
 
-        // A new player's talks over, the view shows the first area's board; before any window it stays at the gate.
+        // A new player's talks over, the view shows the first area's board and the witch walks to it; a visit with
+        // no talk opens at the gate, the witch right of it, where its pillars (x 16 to 64) cut nothing of her.
         [Fact]
-        public void AfterTheFirstTalks_TheViewShowsTheFirstQuestBoard()
+        public void AfterTheFirstTalks_TheViewShowsTheFirstQuestBoard_AndAVisitWithoutTalksOpensBesideTheGate()
         {
-            k_.Forms.Push(SubForm.MakeDialog("はじめまして"));
-            k_.Frames(40);
-            Assert.Equal(0, Town.camX_);
-            for (int i = 0; i < 20; i++)
-            {
-                k_.CloseWindows();
-                k_.Frames(5);
-            }
-            int board = Town.GetAreaPos(0)[0] + 64 + Town.camX_;
-            Assert.InRange(board, 40, Town.GetGameWidth() - 40);
+            k_.Frames(5);
+            int board = Town.GetAreaPos(0)[0] + 64;
+            Assert.InRange(board + Town.camX_, 40, Town.GetGameWidth() - 40);
+            Assert.True(Town.touchDragDistance_ < board, "the witch walks to the board: " + Town.touchDragDistance_);
+
+            k_.Forms.ChangeCurrentForm(new SubForm(), false);
+            k_.Frames(2);
+            k_.Forms.ChangeCurrentForm(Town, false);
+            k_.Frames(5);
+
+            Assert.Same(Town, k_.Top);
+            Assert.Equal((0, (float)SelectForm.WITCH_START_X), (Town.camX_, Town.witchX_));
+            Assert.True(Town.witchX_ - 8 >= 64, "the witch stands in the gate at " + Town.witchX_);
         }
     }
 }

@@ -41,15 +41,13 @@ namespace main.tests
         private const int CASTLE = 0, SHOP = 1, OPEN_EMPTY = 3, CLOSED = 4;
 
         [Fact]
-        public void ANewGame_EntersTheTown_BesideTheGate_WithTheStreetDrawnIntoTheOffscreen()
+        public void ANewGame_EntersTheTown_WithTheStreetDrawnIntoTheOffscreen()
         {
             k_.Frames(3);
             Assert.Same(Town, k_.Top);
             Assert.Equal(SelectForm.STATE_MAIN, Town.state_);
-            // Right of the gate, which stands 48 wide round x 40: its front pillars cut nothing of her, 16 wide.
-            Assert.Equal(SelectForm.WITCH_START_X, Town.witchX_);
-            Assert.True(Town.witchX_ - 8 >= 40 + 24, "the witch stands in the gate at " + Town.witchX_);
-            Assert.Equal(1, Town.witchDirection_);
+            // The opening talks over, she walks from beside the gate to the first quest board, left of the gate.
+            Assert.True(Town.witchX_ <= SelectForm.WITCH_START_X && Town.touchDragDistance_ < 0, "the witch at " + Town.witchX_ + " walks to " + Town.touchDragDistance_);
             Assert.Equal(100, Town.scale_);
             Assert.NotNull(SelectForm.offscreen_);
             Assert.False(SelectForm.offscreen_.IsEmpty);
