@@ -78,7 +78,7 @@ namespace form
             {
                 selStage_ = 0;
                 scrollList_.SetCursorIndex(0);
-                GameView.Mark(GameView.ID_LIST, Tv(GameView.VALUE_SELECT, 0));
+                MarkChosenRow();
             }
             return true;
         }
@@ -142,6 +142,7 @@ namespace form
             frame_++;
             loopCounter_ = (loopCounter_ + 1) % int.MaxValue;
             if ((scrollList_.Update(true) & (Canvas.KEY_UP | Canvas.KEY_DOWN)) != 0) FollowCursor();
+            MarkChosenRow();
             if (canvas_.CheckKeyPulse(Canvas.KEY_SELECT) && SelectedQuest != null) Decide(SelectedQuest);
             if (apdat_.IsPushSoftLabel(SOFTLABEL_FORMATION))
             {
@@ -155,6 +156,16 @@ namespace form
             }
             apdat_.PlayBgm(AppData.RESSOUND_BGM_MAIN_02);
             return true;
+        }
+
+        // The chosen row stays marked as a first tap marks it, so one tap on it goes: the release of the tap that
+        // opened the chooser, or a key, takes the mark away; it is given back while no finger is down.
+        private void MarkChosenRow()
+        {
+            GameView view = GameView.GetInstance();
+            int value = Tv(GameView.VALUE_SELECT, selStage_);
+            if (selStage_ < 0 || view.IsTouch() || GameView.CheckMarker(GameView.ID_LIST, value)) return;
+            GameView.Mark(GameView.ID_LIST, value);
         }
 
         // The up and down keys choose the row under the list's cursor.

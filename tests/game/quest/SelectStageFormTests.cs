@@ -61,6 +61,21 @@ namespace form.tests
             Assert.Equal(new[] { "編成", "戻る" }, new[] { Chooser.GetLeftSoftLabel(), Chooser.GetRightSoftLabel() });
         }
 
+        // The release of the tap that opened the chooser takes the first tap's mark away; the chosen row gets it
+        // back, so one tap on it starts the stage.
+        [Fact]
+        public void TheChosenRow_StaysMarked_AfterTheOpeningTapsRelease()
+        {
+            k_.OpenChooser(0);
+            int row = MyFormBase.Tv(GameView.VALUE_SELECT, 0);
+            Assert.True(GameView.CheckMarker(GameView.ID_LIST, row));
+
+            GameView.ClearMarker();
+            k_.Stage.Frame();
+
+            Assert.True(GameView.CheckMarker(GameView.ID_LIST, row), "the chosen row is marked again");
+        }
+
         [Fact]
         public void AnAreaWithNothingShown_ListsNothing_AndSelectDoesNothing()
         {
