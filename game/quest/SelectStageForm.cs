@@ -13,9 +13,9 @@ namespace form
 {
     /// <summary>
     /// The stage chooser over the town: the found stages of an area, later ones first, with the chosen stage's
-    /// records. The top row is chosen as it opens; a tap on the chosen row spends the stamina and starts the quest after a short animation;
-    /// with too little stamina the refill window opens instead. One instance lives for the process; every push
-    /// starts it afresh.
+    /// records. The top row is chosen as it opens; a tap on the chosen row spends the stamina and starts the quest
+    /// after a short animation; with too little stamina the refill window opens instead. One instance lives for the
+    /// process; every push starts it afresh.
     /// </summary>
     public partial class SelectStageForm : MyFormBase
     {

@@ -68,38 +68,9 @@ namespace main.tests
             }
         }
 
-        // The host, its window and the town of a new game for one fight; everything put back after it.
-        private sealed class TownKitScope : IDisposable
-        {
-            public readonly GameWindowKit Win;
-            public readonly TownKit Kit;
-            private readonly bool unlimited_ = Config.FPS_UNLIMITED, fix_ = JRandom.fix_;
-
-            public TownKitScope(string title)
-            {
-                Config.FPS_UNLIMITED = true;
-                JRandom.fix_ = true;
-                velmo.math.Random.Restart();
-                TownKit town = null;
-                Win = GameWindowKit.OverHost(title, window => (town = new TownKit(new RaylibBackend(), window, newGame: false)).Engine);
-                Kit = town;
-                Win.ReadEveryFrame = false;
-                QuestFlow.LoadQuestPacks(Kit.App);
-            }
-
-            public void Dispose()
-            {
-                Kit.Dispose();
-                Win.Dispose();
-                Config.FPS_UNLIMITED = unlimited_;
-                JRandom.fix_ = fix_;
-                velmo.math.Random.Restart();
-            }
-        }
-
         private Fight Play(int area)
         {
-            using var scope = new TownKitScope("velmo fight sheet " + area);
+            using var scope = new QuestWindowScope("velmo fight sheet " + area);
             TownKit k = scope.Kit;
             GameWindowKit win = scope.Win;
             QuestFlow.NewTown(k);
