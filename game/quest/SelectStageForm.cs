@@ -13,9 +13,9 @@ namespace form
 {
     /// <summary>
     /// The stage chooser over the town: the found stages of an area, later ones first, with the chosen stage's
-    /// records. A second tap on the chosen row spends the stamina and starts the quest after a short animation;
-    /// with too little stamina the refill window opens instead. One instance lives for the process; every push
-    /// starts it afresh.
+    /// records. The top row is chosen as it opens; a tap on the chosen row spends the stamina and starts the quest
+    /// after a short animation; with too little stamina the refill window opens instead. One instance lives for the
+    /// process; every push starts it afresh.
     /// </summary>
     public partial class SelectStageForm : MyFormBase
     {
@@ -73,6 +73,13 @@ namespace form
                 .SetElementSize(ROW_WIDTH, ROW_HEIGHT)
                 .SetTouchOptionFlag(TouchOption.FLAG_THROUGH | TouchOption.FLAG_MARKER);
             ScrollListElementRender = DrawStageContents;
+            // The top row, the newest stage found, is chosen from the start: Return or one tap on it goes.
+            if (n > 0)
+            {
+                selStage_ = 0;
+                scrollList_.SetCursorIndex(0);
+                MarkChosenRow();
+            }
             return true;
         }
 
@@ -135,6 +142,7 @@ namespace form
             frame_++;
             loopCounter_ = (loopCounter_ + 1) % int.MaxValue;
             if ((scrollList_.Update(true) & (Canvas.KEY_UP | Canvas.KEY_DOWN)) != 0) FollowCursor();
+            MarkChosenRow();
             if (canvas_.CheckKeyPulse(Canvas.KEY_SELECT) && SelectedQuest != null) Decide(SelectedQuest);
             if (apdat_.IsPushSoftLabel(SOFTLABEL_FORMATION))
             {
@@ -150,12 +158,18 @@ namespace form
             return true;
         }
 
-        // The up and down keys choose the row under the list's cursor; the first press chooses the top row.
-        private void FollowCursor()
+        // The chosen row stays marked as a first tap marks it, so one tap on it goes: the release of the tap that
+        // opened the chooser, or a key, takes the mark away; it is given back while no finger is down.
+        private void MarkChosenRow()
         {
-            if (selStage_ < 0) scrollList_.SetCursorIndex(0);
-            selStage_ = scrollList_.GetCursorIndex();
+            GameView view = GameView.GetInstance();
+            int value = Tv(GameView.VALUE_SELECT, selStage_);
+            if (selStage_ < 0 || view.IsTouch() || GameView.CheckMarker(GameView.ID_LIST, value)) return;
+            GameView.Mark(GameView.ID_LIST, value);
         }
+
+        // The up and down keys choose the row under the list's cursor.
+        private void FollowCursor() => selStage_ = scrollList_.GetCursorIndex();
 
         // The stage is written before the stamina test, so the refill window finds it too.
         private void Decide(QuestData quest)

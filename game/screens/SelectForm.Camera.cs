@@ -225,6 +225,44 @@ namespace form
             pinchScaleFrame_ = 0;
         }
 
+        // How near the view's edge the walking witch comes before the camera moves with her.
+        private const int WITCH_VIEW_MARGIN = 40;
+
+        private float lastWitchX_;
+
+        /// <summary>
+        /// The camera moves with the walking witch so she never leaves the view, as a tap near the edge or the keys
+        /// send her; a drag in progress keeps the camera the finger's.
+        /// </summary>
+        private void KeepWitchInView()
+        {
+            float moved = witchX_ - lastWitchX_;
+            lastWitchX_ = witchX_;
+            if (touchDragCamera_ || moved == 0) return;
+            int x = camX_ + (int)witchX_, w = GetGameWidth();
+            if (moved < 0 && x < WITCH_VIEW_MARGIN) FollowWitch(WITCH_VIEW_MARGIN - (int)witchX_);
+            else if (moved > 0 && x > w - WITCH_VIEW_MARGIN) FollowWitch(w - WITCH_VIEW_MARGIN - (int)witchX_);
+        }
+
+        private void FollowWitch(int camX)
+        {
+            addX_ = 0;
+            SetCameraPosition(camX, camY_);
+        }
+
+        // A new player's first sight of the street after the talks: the first area's quest board in the middle of
+        // the view, the witch walking to it. Once a visit, as the town is on top again with no event left to show
+        // after the events of the visit have shown their windows.
+        private bool firstBoardShown_, eventShown_;
+
+        private void ShowFirstBoard()
+        {
+            if (firstBoardShown_ || !eventShown_) return;
+            if (guidArrowDisp_ == null || !guidArrowDisp_[GUID_FARST_QUEST] || !AreaFound(0)) return;
+            firstBoardShown_ = true;
+            FollowFocus(GetAreaPos(0)[0] + 64);
+        }
+
         /// <summary>The camera keeps moving after a drag, slowing by a tenth each frame.</summary>
         public void MoveCursor()
         {

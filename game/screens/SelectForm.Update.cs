@@ -63,7 +63,9 @@ namespace form
             if (loopCounter_ <= 2) OpenPlots();
             apdat_.UpdateDelayEvents();
             if (!CheckEvents()) return false;
+            if (!evenCheck_ && IsTopForm()) ShowFirstBoard();
             UpdateWitch();
+            KeepWitchInView();
             CheckStaminaEvents();
             if (!CheckKeys()) return false;
             FollowSelection();
@@ -131,6 +133,7 @@ namespace form
                 evenCheck_ = false;
                 return true;
             }
+            eventShown_ = true;
             Push(window);
             return false;
         }

@@ -61,6 +61,9 @@ namespace form
         public int selectChip_ = -1;
         public int selArea_ = -1;
 
+        // Where the witch stands as the town opens: right of the gate (x 16 to 64), whose pillars would cut her.
+        public const int WITCH_START_X = 84;
+
         public float witchX_;
         public int witchDirection_;
         public float touchDragDistance_;
@@ -125,9 +128,10 @@ namespace form
             evenCheck_ = true;
             selectChip_ = selArea_ = -1;
             touchPanel_ = view_;
-            witchX_ = 40;
+            witchX_ = lastWitchX_ = WITCH_START_X;
             witchDirection_ = 1;
-            touchDragDistance_ = 40;
+            touchDragDistance_ = WITCH_START_X;
+            firstBoardShown_ = eventShown_ = false;
             camX_ = camY_ = 0;
             viewX_ = 0;
             viewW_ = 490;
@@ -179,7 +183,15 @@ namespace form
             SetScale(zoom >= SCALE_MIN && zoom <= SCALE_MAX ? zoom : 100);
             pinchScaleValue_ = PinchValueOf(scale_);
             SetCameraPosition(save[AppData.SAVEI_SELECT_CAMX], save[AppData.SAVEI_SELECT_CAMY]);
-            touchDragDistance_ = witchX_;
+            touchDragDistance_ = lastWitchX_ = witchX_;
+            firstBoardShown_ = true;
+            // The area she came back from is chosen: its GO shows, select opens it and the keys go on from it.
+            int area = save[AppData.SAVEI_SELECT_ALEA];
+            if (AreaFound(area))
+            {
+                Select(-1, area);
+                (focusKind_, focusIndex_) = (STOP_AREA, area);
+            }
         }
 
         public override bool Resume()

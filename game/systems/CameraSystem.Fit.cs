@@ -23,10 +23,10 @@ namespace ecs
         // The party's place is looked for on a grid of view pixels.
         private const int FIT_GRID = 4;
 
-        // An actor's box around its feet, in world pixels: our monsters and members are at most 24 wide, 28 tall;
-        // a member's HP and MP gauges lie under its feet and are wider than the member.
-        private const int ACTOR_HALF_W = 12;
-        private const int ACTOR_H = 28;
+        // An actor's box around its feet, in world pixels: our roaming monsters and members are at most 32 wide,
+        // 32 tall; a member's HP and MP gauges lie under its feet and are wider than the member.
+        private const int ACTOR_HALF_W = 16;
+        private const int ACTOR_H = 32;
         private const int MEMBER_HALF_W = 22;
         private const int MEMBER_BELOW = 12;
 

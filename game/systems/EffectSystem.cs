@@ -119,15 +119,19 @@ namespace ecs
             return (-1, -1);
         }
 
+        private const int LARGE_DIGIT_W = 15;
+
         private static void DrawDamageNumber(Graphics g, Entity e, int x, int y)
         {
             EffectComponent fx = e.effect;
             int f = fx.frame;
             y += Bounce(f);
             int fade = DamageFade(f, fx.maxFrame);
-            int scale = DamageScale(f);
-            if (e.hasModifyAnimation) scale = (int)(scale * e.modifyAnimation.scaleX);
             (int w, int h) = DigitSize(e.seb.id);
+            // Like the plates, the smaller numbers keep their size on the view when the camera zooms out; the large
+            // digits of a weak spot or a critical hit read at any zoom.
+            int scale = DamageScale(f) * (w < LARGE_DIGIT_W ? Grow() : 100) / 100;
+            if (e.hasModifyAnimation) scale = (int)(scale * e.modifyAnimation.scaleX);
             bool fades = fade != 255;
             if (fades) g.SetRenderMode(Graphics.OP_ADD, fade);
             apdat_.DrawNumImage(g, e.seb.id, fx.value, x, y, 0, Graphics.ANCHOR_CENTER, scale, w, h);
@@ -145,6 +149,14 @@ namespace ecs
             return Graph.Easing(255, 0, 5, f - 15, 80);
         }
 
+        // The world is drawn at its own size and shown at the camera's zoom; a zoomed-out view would shrink words
+        // and numbers below reading, so they are drawn larger, in percent, by as much as the view shrinks them.
+        private static int Grow()
+        {
+            int zoom = apdat_.frmQuest_?.scale_ ?? 100;
+            return zoom > 0 && zoom < 100 ? 100 * 100 / zoom : 100;
+        }
+
         // The plates' art: 64 x 16 world pixels each.
         private const int PLATE_W = 64, PLATE_H = 16;
 
@@ -153,10 +165,7 @@ namespace ecs
             int f = fx.frame, frame = AppData.STRS_WITH_BG_FRAMES[fx.value];
             y += PlateOffset(fx.value, f);
             g.SetRenderMode(Graphics.OP_ADD, PlateFade(f));
-            // The world is drawn at its own size and shown at the camera's zoom; a zoomed-out view would shrink the
-            // plate's words below reading, so the plate is drawn larger by as much as the view shrinks it.
-            int zoom = apdat_.frmQuest_?.scale_ ?? 100;
-            int grow = zoom > 0 && zoom < 100 ? 100 * 100 / zoom : 100;
+            int grow = Grow();
             Seb plate = apdat_.resQuest_.seb?[SEB_TEXT_PLATE];
             if (grow == 100 || plate == null) apdat_.resQuest_.DrawSebAnchor(g, x, y, SEB_TEXT_PLATE, frame, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
             else

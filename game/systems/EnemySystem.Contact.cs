@@ -148,7 +148,8 @@ namespace ecs
             e.color?.Set(255, 255, 255, 255);
             en.data.AddDefeatCount(1);
             if (!IsObject(e)) defeatedEnemiesNum_++;
-            remainingEnemiesNum_ = Math.Max(remainingEnemiesNum_ - 1, en.isBoss ? 0 : 1);
+            // The boss's fall ends the stage: whatever still roams runs away and counts no more.
+            remainingEnemiesNum_ = en.isBoss ? 0 : Math.Max(remainingEnemiesNum_ - 1, 1);
             PositionComponent p = e.position;
             int exp = en.data.GetExp(en.level);
             if (exp >= 1) BehindItsOwner(world_.CreateDrop(p.x - 5, p.y, p.z - 10, DropComponent.TYPE_EXP, exp, Graph.Easing(25, 50, 500, exp, -50)));

@@ -64,6 +64,14 @@ namespace ecs
             Choose((from + step + attackButtons_.Length) % attackButtons_.Length);
         }
 
+        // The element chosen last is lit again, as letting go of forward lights it: a defeat while walking takes
+        // that release away, and the party would stand after the continue with no element to shoot.
+        private void RelightAttackButton()
+        {
+            int lit = lastActiveAttackButtonIndex_ >= 0 ? lastActiveAttackButtonIndex_ : attackAttribute_;
+            if (!isAttackActive) Choose(lit);
+        }
+
         /// <summary>Makes every active attack button inactive.</summary>
         public void InactiveAttackButton()
         {

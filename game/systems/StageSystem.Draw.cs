@@ -108,8 +108,8 @@ namespace ecs
             apdat_.resQuest_?.DrawSebEx(g, INFO_BOX_X, INFO_BOX_Y + INFO_BOX_H - 40, 39, 0, 100, LEFT_TOP);
             g.DrawStringBoldFast("残り", 5, 26, White, LEFT_TOP);
             int s = remainingTime_ / cfg.MyConfig.FPS;
-            // The last ten seconds blink: 15 frames shown, 15 hidden.
-            if (s > 10 || remainingTime_ == 0 || remainingTime_ / 15 % 2 == 0)
+            // The last ten seconds blink: 15 frames shown, 15 hidden; the last one reads 0:00 steadily up to the time-up.
+            if (s > 10 || s == 0 || remainingTime_ / 15 % 2 == 0)
                 g.DrawStringBoldFast(TimeText(s), 85, 26, White, RIGHT_TOP);
             g.DrawStringBoldFast("あと", 5, 40, White, LEFT_TOP);
             g.DrawStringBoldFast(EnemiesText(enemySystem_?.remainingEnemiesNum ?? 0), 85, 40, White, RIGHT_TOP);

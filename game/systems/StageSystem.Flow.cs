@@ -59,6 +59,7 @@ namespace ecs
                 hero.position.y = 0;
             }
             foreach (Entity member in memberSystem_.members) Revive(member);
+            RelightAttackButton();
             apdat_.PlayBgm(AppData.RESSOUND_BGM_BATTLE_00);
         }
 

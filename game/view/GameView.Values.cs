@@ -60,6 +60,14 @@ namespace surface
 
         public static bool CheckMarker(long key) => instance_ != null && instance_.markComponentKey_ == key;
 
+        /// <summary>Marks the area as a first tap would, so that the next tap on it goes on.</summary>
+        public static void Mark(int id, int value)
+        {
+            if (instance_ == null) return;
+            instance_.markComponentKey_ = TouchComponent.GetKey(id, value);
+            instance_.markComponentFrame_ = 0;
+        }
+
         public static void ClearMarker()
         {
             if (instance_ == null) return;

@@ -8,15 +8,16 @@ namespace velmo.content
     {
         public const int CHIP_W = 624, CHIP_H = 312;
 
-        // The six areas' grounds, four chips each (start, inner, end, side): a ground, its darker checker, the
-        // texture's colour and the texture itself. Mid tones only, so the ink outlines of the party and the
-        // monsters stay readable on every ground.
+        // The six areas' grounds, four chips each (start, inner, end, side): a ground, its barely darker checker,
+        // the texture's colour and the texture itself. Each area has a muted ground of its own, low in contrast
+        // and far from the monsters' bright colours, so the ink-outlined party and monsters stand out on it.
         private enum Ground { Grass, Marsh, Mine, Rock, Flagstone, Shore }
 
         private static readonly (string Ground, string Dark, string Accent, Ground Kind)[] Areas =
         {
-            ("green", "teal", "lime", Ground.Grass), ("teal", "slate", "sky", Ground.Marsh), ("orange", "red", "yellow", Ground.Mine),
-            ("grey", "slate", "white", Ground.Rock), ("slate", "dusk", "grey", Ground.Flagstone), ("sky", "blue", "white", Ground.Shore),
+            ("#6E9A58", "#679252", "#7DA863", Ground.Grass), ("#6B8478", "#647D71", "#5C7480", Ground.Marsh),
+            ("#8C6E52", "#84674C", "#735840", Ground.Mine), ("#7E7F93", "#77788C", "#8C8DA0", Ground.Rock),
+            ("#A39579", "#9B8D72", "#887B62", Ground.Flagstone), ("#7397AC", "#6C90A5", "#82A5B9", Ground.Shore),
         };
 
         public static void Chips(ArtPack p)
@@ -40,45 +41,41 @@ namespace velmo.content
                     // Diamond coordinates: u along one edge, v along the other.
                     int u = (x - hw) / 2 + y, v = y - (x - hw) / 2;
                     string col = Texture(a, u, v) ?? ((((u >> 5) + (v >> 5)) % 2 == 0) ? a.Ground : a.Dark);
-                    if ((kind == 0 || kind == 2) && Math.Abs(u - v) < 60 && ((u + v) & 8) == 0) col = a.Accent;
-                    if (kind == 3 && ((u * 7 + v * 13) & 255) == 3) col = a.Accent;
+                    // The worn path is the checker's darker tone, in long dashes.
+                    if ((kind == 0 || kind == 2) && Math.Abs(u - v) < 60 && ((u + v) & 16) == 0) col = a.Dark;
                     c.Set(x, y, col);
                 }
             }
-            if (kind == 2) c.Disc(hw - 40, hh - 20, 80, 40, "plum");
+            if (kind == 2) c.Disc(hw - 40, hh - 20, 80, 40, a.Dark);
             return c;
         }
 
-        // The area's own marks over the checker; null leaves the checker.
+        // The area's own marks over the checker, sparse and close to the ground's tone; null leaves the checker.
         private static string Texture((string Ground, string Dark, string Accent, Ground Kind) a, int u, int v)
         {
             int cu = u & 31, cv = v & 31, cell = ((u >> 5) * 7 + (v >> 5) * 13) & 7;
             switch (a.Kind)
             {
                 case Ground.Grass:
-                    // Tufts and a flower here and there.
-                    if (cell == 1 && cu >= 10 && cu < 13 && cv >= 12 && cv < 16) return "yellow";
-                    return Speck(u, v, 61) ? a.Accent : null;
+                    // Light tufts here and there.
+                    return Speck(u, v, 151) ? a.Accent : null;
                 case Ground.Marsh:
-                    // Puddles of open water with a light rim.
-                    if (cell < 3) { int du = cu - 16, dv = cv - 16, r = du * du + dv * dv; if (r < 80) return "blue"; if (r < 110) return a.Accent; }
-                    return Speck(u, v, 97) ? "green" : null;
+                    // Still pools, a shade darker and bluer than the moss.
+                    if (cell < 2) { int du = cu - 16, dv = cv - 16; if (du * du + dv * dv < 90) return a.Accent; }
+                    return null;
                 case Ground.Mine:
-                    // Planked floor: dark seams between boards, amber specks.
-                    if (cv == 0 || cv == 16) return a.Dark;
-                    return Speck(u, v, 89) ? a.Accent : null;
+                    // Planked floor: a dark seam between boards.
+                    return cv == 0 ? a.Accent : null;
                 case Ground.Rock:
-                    // Boulders with a lit top edge.
-                    if (cell < 2) { int du = cu - 15, dv = cv - 15, r = du * du + dv * dv; if (r < 60) return du + dv < -4 ? a.Accent : a.Dark; }
+                    // A few flat stones.
+                    if (cell == 1) { int du = cu - 15, dv = cv - 15; if (du * du + dv * dv < 50) return a.Accent; }
                     return null;
                 case Ground.Flagstone:
-                    // Square slabs with mortar lines and a crack now and then.
-                    if (cu == 0 || cv == 0) return "dusk";
-                    if (cell == 3 && cu == cv) return "dusk";
-                    return ((u >> 5) + (v >> 5)) % 2 == 0 ? "slate" : "grey";
+                    // Square slabs with mortar lines.
+                    return cu == 0 || cv == 0 ? a.Accent : null;
                 default:
-                    // Shallow water: rows of ripples, never white, which the party's gauges are.
-                    if (cell < 4 && ((u + v) & 31) == 0 && (cu & 15) < 9) return "sky";
+                    // Shallow water: a ripple now and then.
+                    if (cell < 2 && ((u + v) & 31) == 0 && (cu & 15) < 9) return a.Accent;
                     return null;
             }
         }

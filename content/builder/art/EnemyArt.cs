@@ -5,23 +5,30 @@ namespace velmo.content
     /// <summary>
     /// The enemy pack. Every enemy picture is a 3 x 3 grid of cells of its size (columns up, right, down; rows
     /// step A, step B, attack), so the walk sets (size x 4 + facing) and attack sets (24 + size x 4 + facing)
-    /// fit any enemy of that size; gates and the barrel are one still cell with sets 100, 104 and 108.
+    /// fit any enemy of that size; gates and the barrel are one still cell with sets 100, 104 and 108. The area
+    /// bosses wear a crown.
     /// </summary>
     public static class EnemyArt
     {
-        private static readonly int[] Cells = { 16, 24, 32, 48, 64, 48 };
+        // Cell sizes by enemy size. The smallest monster stands about 20 pixels tall, so at the quest's widest
+        // zoom it still reads at a window's size; the bosses' sizes are more than twice the roaming ones.
+        private static readonly int[] Cells = { 24, 28, 36, 56, 68, 60 };
+
+        // The area bosses: the crown over the head marks them.
+        private const int FIRST_BOSS = 20, LAST_BOSS = 25;
 
         private enum Shape { Blob, Wings, Cap, Block, Bones, Tail, Witch }
 
-        // Enemy picture id, size, shape, body, belly and eye colours.
+        // Enemy picture id, size, shape, body and belly colours. The body's colour is the monster's element, as the
+        // talks and the manual teach it: red or orange fire, blue or sky water, yellow thunder.
         private static readonly (int Id, int Size, Shape Shape, string Body, string Belly)[] Enemies =
         {
-            (10, 0, Shape.Blob, "sky", "white"), (11, 1, Shape.Wings, "plum", "dusk"), (12, 0, Shape.Cap, "red", "yellow"),
-            (13, 0, Shape.Blob, "green", "lime"), (14, 1, Shape.Blob, "sky", "white"), (15, 2, Shape.Block, "orange", "yellow"),
-            (16, 1, Shape.Bones, "white", "grey"), (17, 1, Shape.Tail, "yellow", "orange"), (18, 1, Shape.Blob, "grey", "white"),
-            (19, 2, Shape.Block, "slate", "grey"), (26, 0, Shape.Blob, "yellow", "white"), (27, 1, Shape.Wings, "sky", "white"),
-            (20, 3, Shape.Cap, "lime", "red"), (21, 3, Shape.Blob, "teal", "lime"), (22, 4, Shape.Block, "orange", "yellow"),
-            (23, 4, Shape.Tail, "blue", "sky"), (24, 3, Shape.Blob, "plum", "grey"), (25, 5, Shape.Witch, "night", "plum"),
+            (10, 0, Shape.Blob, "sky", "white"), (11, 1, Shape.Wings, "yellow", "orange"), (12, 0, Shape.Cap, "red", "yellow"),
+            (13, 0, Shape.Blob, "blue", "sky"), (14, 1, Shape.Blob, "orange", "yellow"), (15, 2, Shape.Block, "orange", "yellow"),
+            (16, 1, Shape.Bones, "sky", "blue"), (17, 1, Shape.Tail, "yellow", "orange"), (18, 1, Shape.Blob, "blue", "white"),
+            (19, 2, Shape.Block, "red", "orange"), (26, 0, Shape.Blob, "yellow", "white"), (27, 1, Shape.Wings, "sky", "white"),
+            (20, 3, Shape.Cap, "yellow", "white"), (21, 3, Shape.Blob, "blue", "sky"), (22, 4, Shape.Block, "orange", "yellow"),
+            (23, 4, Shape.Tail, "yellow", "orange"), (24, 3, Shape.Blob, "sky", "white"), (25, 5, Shape.Witch, "yellow", "night"),
         };
 
         public static void Draw(ArtPack p)
@@ -77,12 +84,30 @@ namespace velmo.content
                 for (int row = 0; row < 3; row++)
                 {
                     PixelCanvas c = p.New(s, s);
-                    Creature(c, s, e.Shape, e.Body, e.Belly, col, row);
+                    if (e.Id >= FIRST_BOSS && e.Id <= LAST_BOSS) Crowned(p, c, s, e.Shape, e.Body, e.Belly, col, row);
+                    else Creature(c, s, e.Shape, e.Body, e.Belly, col, row);
                     c.Outline();
                     sheet.Paste(col * s, row * s, c);
                 }
             }
             return sheet;
+        }
+
+        // A boss: its creature a little smaller at the cell's foot, a gold crown with a red stone on its head.
+        private static void Crowned(ArtPack p, PixelCanvas c, int s, Shape shape, string body, string belly, int col, int row)
+        {
+            int crown = s * 3 / 16, inner = s - crown;
+            PixelCanvas creature = p.New(inner, inner);
+            Creature(creature, inner, shape, body, belly, col, row);
+            c.Paste(crown / 2, crown, creature);
+            int top = inner;
+            for (int y = 0; y < inner && top == inner; y++)
+                for (int x = inner / 3; x < inner * 2 / 3; x++)
+                    if (creature.Get(x, y) >> 24 != 0) { top = y; break; }
+            int w = s * 7 / 16, h = crown + 2, x0 = (s - w) / 2, y0 = Math.Max(0, crown + top - h + 2), tooth = Math.Max(2, w / 5);
+            c.Fill(x0, y0 + h / 2, w, h - h / 2, "yellow").Fill(x0, y0, tooth, h, "yellow").Fill(x0 + (w - tooth) / 2, y0, tooth, h, "yellow").Fill(x0 + w - tooth, y0, tooth, h, "yellow");
+            // An ink line under the crown parts it from a head of the same gold.
+            c.Fill(x0, y0 + h - 1, w, 1, "orange").Fill(x0, y0 + h, w, 1, "ink").Fill(s / 2 - 1, y0 + h / 2, 3, Math.Max(2, h / 3), "red");
         }
 
         // Proportions are in sixteenths of the cell, so one design serves every size.
@@ -94,17 +119,18 @@ namespace velmo.content
             switch (shape)
             {
                 case Shape.Blob:
-                    c.Disc(U(2), U(5) + squash, U(12), U(10) - squash, body).Disc(U(4), U(9), U(8), U(5), belly);
-                    c.Disc(U(3), U(6) + squash, U(3), U(2), "white");
+                    c.Disc(U(1), U(3) + squash, U(14), U(13) - squash, body).Disc(U(4), U(9), U(8), U(6), belly);
+                    c.Disc(U(3), U(5) + squash, U(3), U(2), "white");
                     break;
                 case Shape.Wings:
                     int flap = row == 1 ? U(3) : 0;
-                    c.Disc(U(5), U(5), U(6), U(6), body).Line(U(5), U(7), U(0), U(3) + flap, body).Line(U(10), U(7), U(15), U(3) + flap, body);
-                    c.Fill(U(1), U(4) + flap / 2, U(4), U(2), body).Fill(U(11), U(4) + flap / 2, U(4), U(2), body).Disc(U(6), U(8), U(4), U(3), belly);
+                    c.Disc(U(4), U(3), U(8), U(9), body).Line(U(5), U(6), U(0), U(2) + flap, body).Line(U(10), U(6), U(15), U(2) + flap, body);
+                    c.Fill(U(0), U(3) + flap / 2, U(5), U(4), body).Fill(U(11), U(3) + flap / 2, U(5), U(4), body).Disc(U(6), U(7), U(4), U(4), belly);
+                    c.Fill(U(6), U(12), U(1), U(3), belly).Fill(U(9), U(12), U(1), U(3), belly);
                     break;
                 case Shape.Cap:
-                    c.Disc(U(1), U(2), U(14), U(8), body).Fill(U(5), U(9), U(6), U(5) - squash, belly).Fill(U(4), U(14) - squash, U(8), U(2), belly);
-                    c.Disc(U(3), U(3), U(3), U(3), "white").Disc(U(10), U(4), U(2), U(2), "white");
+                    c.Disc(U(0), U(1), U(16), U(9), body).Fill(U(4), U(9), U(8), U(5) - squash, belly).Fill(U(3), U(14) - squash, U(10), U(2), belly);
+                    c.Disc(U(3), U(2), U(3), U(3), "white").Disc(U(10), U(3), U(2), U(2), "white");
                     break;
                 case Shape.Block:
                     c.Fill(U(3), U(3), U(10), U(8), body).Fill(U(1), U(5), U(2), U(6), body).Fill(U(13), U(5), U(2), U(6), body);
@@ -119,13 +145,13 @@ namespace velmo.content
                     c.Fill(U(4), U(13), U(2), U(3) - squash, body).Fill(U(10), U(13) + squash, U(2), U(3) - squash, body);
                     break;
                 default:
-                    c.Fill(U(4), U(6), U(8), U(9), body).Disc(U(5), U(3), U(6), U(6), "yellow").Fill(U(2), U(3), U(12), U(2), belly).Fill(U(5), U(0), U(6), U(3), belly).Fill(U(7), U(0), U(2), U(1), "clear");
+                    c.Fill(U(4), U(6), U(8), U(9), body).Disc(U(5), U(3), U(6), U(6), "white").Fill(U(2), U(3), U(12), U(2), belly).Fill(U(5), U(0), U(6), U(3), belly).Fill(U(7), U(0), U(2), U(1), "clear");
                     c.Fill(U(4), U(4), U(8), U(1), belly);
                     break;
             }
             // Eyes show the facing: none from behind, one to the side, two facing the viewer; wide open in an attack.
             if (col == 0) return;
-            int ey = shape == Shape.Witch ? U(6) : shape == Shape.Bones ? U(3) : shape == Shape.Tail ? U(4) : shape == Shape.Wings ? U(6) : U(8);
+            int ey = shape == Shape.Witch ? U(6) : shape == Shape.Bones ? U(3) : shape == Shape.Tail ? U(4) : shape == Shape.Wings ? U(5) : shape == Shape.Cap ? U(10) : U(7);
             int es = Math.Max(1, U(1)), eh = attack ? es * 2 : Math.Max(1, es * 3 / 2);
             if (col == 1) c.Fill(shape == Shape.Tail ? U(12) : U(10), ey, es, eh, "ink");
             else c.Fill(U(6), ey, es, eh, "ink").Fill(U(9), ey, es, eh, "ink");

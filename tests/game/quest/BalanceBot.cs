@@ -25,6 +25,12 @@ namespace main.tests
 
         /// <summary>Forward held while the road is free and let go near a monster, but no element ever tapped: the lit one stays.</summary>
         LitElement,
+
+        /// <summary>
+        /// A new player slow to react: forward held until a monster has been near for half a second, then still
+        /// until nothing was near for half a second; no element ever tapped.
+        /// </summary>
+        Novice,
     }
 
     /// <summary>Which thumb holds forward: the forward key, or a finger on the on-screen button.</summary>
@@ -67,6 +73,9 @@ namespace main.tests
 
         // Frames with nothing near before the thumb goes back to forward.
         private const int CLEAR_FRAMES = 8;
+
+        // The novice's reaction: half a second, in frames.
+        private const int NOVICE_REACTION = 15;
 
         // Far more frames than the longest time limit, so a stuck stage fails rather than hangs.
         private const int STAGE_FRAMES = 30 * 60 * 8;
@@ -196,6 +205,12 @@ namespace main.tests
 
         private int Choose(int quiet)
         {
+            if (policy_ == BotPolicy.Novice)
+            {
+                var (still, count) = DecideNovice(Stage, NearestEnemy(Hero, enemies_), holding_, quiet);
+                Forward(!still);
+                return count;
+            }
             var (hold, tap, next) = Decide(Stage, NearestEnemy(Hero, enemies_), holding_, quiet);
             Forward(hold);
             if (tap >= 0 && policy_ == BotPolicy.WeakElement) Tap(tap);
@@ -216,6 +231,19 @@ namespace main.tests
             }
             if (!holding && ++quiet > CLEAR_FRAMES) return (true, -1, 0);
             return (holding, -1, quiet);
+        }
+
+        /// <summary>
+        /// The novice's thumb this frame: walking, it stops once a monster has been near for half a second; standing,
+        /// it walks on once nothing was near for half a second. <paramref name="count"/> counts the frames of the
+        /// present sight (a monster near while walking, none near while standing); true while it stands.
+        /// </summary>
+        public static (bool Still, int Count) DecideNovice(StageSystem stage, Entity near, bool holding, int count)
+        {
+            bool seen = near != null && !stage.isBossDefeated;
+            if (holding != seen) return (!holding, 0);
+            if (++count < NOVICE_REACTION) return (!holding, count);
+            return (holding, 0);
         }
 
         /// <summary>The element a monster of that attribute is weak to; -1 when none is.</summary>

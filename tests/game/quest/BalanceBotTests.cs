@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Linq;
 using ecs.tests;
+using velmo.ecs;
 using surface;
 using velmo.game.tests;
 using Xunit;
@@ -74,6 +75,54 @@ namespace main.tests
             ProcessState.ResetOnly(typeof(GameView));
             Assert.True(o.Won, "the first stage was lost keeping the lit element: " + o);
             Assert.True(o.SecondsLeft >= 20, "the first stage is cleared with " + o.SecondsLeft + " s left");
+        }
+
+        // A new player who looks before each move stops half a second after a monster comes near, walks on half a
+        // second after the road is free, and never chooses an element: the first area is cleared with time to spare.
+        [Fact]
+        public void ANoviceSlowToReact_ClearsTheFirstAreasStages_WithAMinuteLeft()
+        {
+            using StageKit k = NewGame();
+            var bot = new BalanceBot(k, BotPolicy.Novice, BotThumb.Key);
+            int first = BalanceBot.WorldOrder().First().Area;
+            var table = new List<StageOutcome>();
+            foreach (var (area, quest) in BalanceBot.WorldOrder().Where(s => s.Area == first))
+            {
+                StageOutcome o = bot.Play(area, quest);
+                table.Add(o);
+                out_.WriteLine("novice " + o);
+                if (!o.Won) break;
+            }
+            ProcessState.ResetOnly(typeof(GameView));
+
+            Assert.Equal(3, table.Count);
+            Assert.All(table, o => Assert.True(o.Won && o.SecondsLeft >= 60, "the novice: " + o));
+        }
+
+        // The novice's half second: it stops only after a monster has been near for 15 frames, and walks on only
+        // after none was near for 15; a monster seen for a moment changes nothing.
+        [Fact]
+        public void TheNovice_ReactsAfterHalfASecond_EitherWay()
+        {
+            using StageKit k = NewGame();
+            k.Start();
+            Entity monster = k.Hero;
+            bool holding = true;
+            int count = 0;
+            var still = new List<bool>();
+            Entity[] sight = Enumerable.Repeat(monster, 5).Concat(Enumerable.Repeat<Entity>(null, 3)).Concat(Enumerable.Repeat(monster, 20)).Concat(Enumerable.Repeat<Entity>(null, 20)).ToArray();
+            foreach (Entity near in sight)
+            {
+                (bool s, int c) = BalanceBot.DecideNovice(k.Stage, near, holding, count);
+                still.Add(s);
+                (holding, count) = (!s, c);
+            }
+            ProcessState.ResetOnly(typeof(GameView));
+            // Walking through the short sight and 14 frames into the long one, still from the 15th; walking again
+            // on the 15th free frame.
+            Assert.Equal(8 + 14, still.TakeWhile(s => !s).Count());
+            Assert.Equal(6 + 14, still.Skip(8 + 14).TakeWhile(s => s).Count());
+            Assert.All(still.Skip(8 + 14 + 6 + 14), s => Assert.False(s));
         }
 
         // A party that never stops to shoot only bumps into the road's monsters: no stage is won that way.

@@ -196,12 +196,17 @@ namespace main.tests
             int quest = chooser.ary_.Last();
             Assert.Equal(Data.areaData[area].stages_.First(id => id >= 0), quest);
 
-            // The first stage of the area is the last row; the first click marks it, the second starts it.
+            // The first stage of the area is the last row; unless it is the top row, which is chosen as the chooser
+            // opens, the first click marks it; a click on the chosen row starts it.
             Until(() => QuestFlow.Row(chooser.ary_.Count - 1) != null, 30, "the chooser's rows");
             int stamina = App.GetStamina(), cost = Data.questData[quest].needStaminaNum_;
             Assert.True(stamina >= cost, "a new game has the stamina of its first stage: " + stamina + " of " + cost);
-            Click(QuestFlow.Row(chooser.ary_.Count - 1));
-            Assert.Equal((SelectStageForm.STATE_MAIN, chooser.ary_.Count - 1), (chooser.state_, chooser.selStage_));
+            Assert.Equal((SelectStageForm.STATE_MAIN, 0), (chooser.state_, chooser.selStage_));
+            if (chooser.ary_.Count > 1)
+            {
+                Click(QuestFlow.Row(chooser.ary_.Count - 1));
+                Assert.Equal((SelectStageForm.STATE_MAIN, chooser.ary_.Count - 1), (chooser.state_, chooser.selStage_));
+            }
             Click(QuestFlow.Row(chooser.ary_.Count - 1));
             Assert.Equal(SelectStageForm.STATE_PRODUCTION, chooser.state_);
             Assert.Equal(stamina - cost, App.GetStamina());

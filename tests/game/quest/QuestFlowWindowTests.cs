@@ -33,34 +33,22 @@ namespace main.tests
         private const string TITLE = "velmo quest flow window test";
         private const int WW = GameWindowKit.WIDTH, WH = GameWindowKit.HEIGHT;
 
+        private readonly QuestWindowScope scope_ = new QuestWindowScope(TITLE);
         private readonly GameWindowKit win_;
         private readonly TownKit k_;
         private readonly ScriptedPad pad_ = new ScriptedPad();
-        private readonly bool unlimited_ = Config.FPS_UNLIMITED, fix_ = JRandom.fix_;
 
         public QuestFlowWindowTests()
         {
-            // The game runs at four times its pace, so the walk takes a quarter of the time it takes a player.
-            Config.FPS_UNLIMITED = true;
-            JRandom.fix_ = true;
-            velmo.math.Random.Restart();
-            TownKit town = null;
-            win_ = GameWindowKit.OverHost(TITLE, window => (town = new TownKit(new RaylibBackend(), window, newGame: false)).Engine);
-            k_ = town;
-            // The pictures are read from the shots alone: the walk is thousands of frames.
-            win_.ReadEveryFrame = false;
-            QuestFlow.LoadQuestPacks(k_.App);
+            win_ = scope_.Win;
+            k_ = scope_.Kit;
             pad_.Attach(k_.Engine);
         }
 
         public void Dispose()
         {
             pad_.Dispose();
-            k_.Dispose();
-            win_.Dispose();
-            Config.FPS_UNLIMITED = unlimited_;
-            JRandom.fix_ = fix_;
-            velmo.math.Random.Restart();
+            scope_.Dispose();
         }
 
         private AppData App => k_.App;
@@ -169,8 +157,8 @@ namespace main.tests
             SelectStageForm chooser = Assert.IsType<SelectStageForm>(Top);
             int row = chooser.ary_.Count - 1;
             Until(() => QuestFlow.Row(row) != null, 60, "the chooser's rows");
-            Click(QuestFlow.Row(row));
-            Assert.Equal(row, chooser.selStage_);
+            // A new game has found one stage: its row is chosen as the chooser opens, and one click starts it.
+            Assert.Equal((0, 0), (row, chooser.selStage_));
             Frames(10);
             Assert.True(Shot("quest_flow_chooser.png") > 40, "the chooser shows its rows over the town");
             int stamina = App.GetStamina();

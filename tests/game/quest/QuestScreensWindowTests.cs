@@ -70,7 +70,8 @@ namespace form.tests
         }
 
         // The ground between the overlays: the backdrop alone is one flat colour there, the map's tiles are not.
-        private const int GROUND_X0 = 30, GROUND_X1 = 250, GROUND_Y0 = 100, GROUND_Y1 = 170, GROUND_STEP = 8;
+        // The grounds are calm, their checker's two tones a little over 20 apart, so a smaller step counts.
+        private const int GROUND_X0 = 30, GROUND_X1 = 250, GROUND_Y0 = 100, GROUND_Y1 = 170, GROUND_STEP = 8, GROUND_TONES = 8;
 
         private static int GroundPoints => ((GROUND_X1 - GROUND_X0 + GROUND_STEP - 1) / GROUND_STEP) * ((GROUND_Y1 - GROUND_Y0 + GROUND_STEP - 1) / GROUND_STEP);
 
@@ -83,7 +84,7 @@ namespace form.tests
                 for (int x = GROUND_X0; x < GROUND_X1; x += GROUND_STEP)
                 {
                     byte[] p = pixel(x, y);
-                    if (Math.Abs(p[0] - c[0]) + Math.Abs(p[1] - c[1]) + Math.Abs(p[2] - c[2]) > 24) n++;
+                    if (Math.Abs(p[0] - c[0]) + Math.Abs(p[1] - c[1]) + Math.Abs(p[2] - c[2]) > GROUND_TONES) n++;
                 }
             return n;
         }

@@ -56,9 +56,24 @@ namespace form.tests
             k_.OpenChooser(0);
 
             Assert.Equal(new[] { ids[1], ids[0] }, Chooser.ary_);
-            Assert.Equal((SelectStageForm.STATE_MAIN, -1), (Chooser.state_, Chooser.selStage_));
+            Assert.Equal((SelectStageForm.STATE_MAIN, 0), (Chooser.state_, Chooser.selStage_));
             Assert.NotNull(App.resSelectStage_);
             Assert.Equal(new[] { "編成", "戻る" }, new[] { Chooser.GetLeftSoftLabel(), Chooser.GetRightSoftLabel() });
+        }
+
+        // The release of the tap that opened the chooser takes the first tap's mark away; the chosen row gets it
+        // back, so one tap on it starts the stage.
+        [Fact]
+        public void TheChosenRow_StaysMarked_AfterTheOpeningTapsRelease()
+        {
+            k_.OpenChooser(0);
+            int row = MyFormBase.Tv(GameView.VALUE_SELECT, 0);
+            Assert.True(GameView.CheckMarker(GameView.ID_LIST, row));
+
+            GameView.ClearMarker();
+            k_.Stage.Frame();
+
+            Assert.True(GameView.CheckMarker(GameView.ID_LIST, row), "the chosen row is marked again");
         }
 
         [Fact]
@@ -86,9 +101,7 @@ namespace form.tests
             App.sysSave_.lngs[AppData.SYSSAVEL_STAMINA_NOW] = quest.needStaminaNum_ - belowCost;
             App.save_.ints[AppData.SAVEI_SELECT_STAGE] = -5;
 
-            k_.PressSelect();
-            Assert.Equal(SelectStageForm.STATE_MAIN, Chooser.state_);
-            Chooser.SetTouchValue(GameView.VALUE_SELECT, 0);
+            // The top row is chosen as the chooser opens: the first select decides.
             k_.PressSelect();
 
             Assert.Equal(quest.id, App.save_.ints[AppData.SAVEI_SELECT_STAGE]);

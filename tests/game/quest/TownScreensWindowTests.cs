@@ -96,7 +96,7 @@ namespace form.tests
             return chooser;
         }
 
-        // The chooser's row chosen by the down key and framed, the stamina short refused with its window, which
+        // The chooser's top row chosen as it opens and framed, the stamina short refused with its window, which
         // Escape closes too, and Escape going back to the town.
         [Theory]
         [InlineData(Language.JAPANESE)]
@@ -104,8 +104,9 @@ namespace form.tests
         public void TheChooser_TakesItsRowFromTheKeys_AndFramesIt_AndEscapeGoesBack(int language)
         {
             SelectStageForm chooser = Chooser(language);
-            Assert.Equal(-1, chooser.selStage_);
-            Key("Down", () => chooser.selStage_ == 0, "the down key chooses the top row");
+            // The top row is chosen as the chooser opens; the down key stays on it, the only row.
+            Assert.Equal(0, chooser.selStage_);
+            Key("Down", () => chooser.selStage_ == 0, "the down key keeps the top row");
             Frames(3);
             win_.Shot("town_screen_chooser_row_" + Suffix(language) + ".png");
             TouchComponent row = Area(c => c.id == GameView.ID_LIST && c.value == (GameView.VALUE_SELECT | 0));

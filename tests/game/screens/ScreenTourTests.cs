@@ -125,9 +125,8 @@ namespace main.tests
             SelectStageForm chooser = tour.Kit.App.frmSelectStage_;
             tour.Kit.App.Push(chooser);
             tour.Until(() => tour.Top == chooser && QuestFlow.Row(chooser.ary_.Count - 1) != null, "the stage chooser");
+            // The chooser opens with its top row chosen, the one stage a new game has found: one click starts it.
             tour.Look("stage chooser");
-            tour.Click(QuestFlow.Row(chooser.ary_.Count - 1));
-            tour.Look("stage chosen");
             tour.Click(QuestFlow.Row(chooser.ary_.Count - 1));
             tour.Until(() => tour.Top is QuestForm, "the quest screen");
             // The world of the quest is made as its screen starts: the stage is asked for anew each time.

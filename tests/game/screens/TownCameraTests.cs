@@ -229,6 +229,47 @@ namespace main.tests
             Assert.False(SelectForm.battleReturnFlag_);
             Assert.Equal(zoom, Town.scale_);
             Assert.Equal((camX, camY), (Town.camX_, Town.camY_));
+            // The board she came back from is chosen, so its GO shows and select opens it.
+            Assert.Equal((0, -1), (Town.selArea_, Town.selectChip_));
+        }
+
+        // A tap near the view's left edge sends the witch there; the camera goes with her, keeping her in the view.
+        [Fact]
+        public void ATapNearTheEdge_WalksTheWitch_AndTheCameraKeepsHerInTheView()
+        {
+            k_.CloseWindows();
+            Town.SetCameraPosition(0, Town.camY_);
+            k_.Frames(2);
+            for (int tap = 0; tap < 3; tap++)
+            {
+                Event(TouchEvent.TYPE_DOWN, x: 4);
+                Event(TouchEvent.TYPE_UP);
+                k_.Frames(60);
+                k_.CloseWindows();
+            }
+            Assert.True(Town.witchX_ < 0, "the witch walked left of the gate: " + Town.witchX_);
+            int onView = Town.camX_ + (int)Town.witchX_;
+            Assert.True(onView >= 30 && onView <= Town.GetGameWidth(), "the witch stands at " + onView + " on the view");
+        }
+
+        // A new player's talks over, the view shows the first area's board and the witch walks to it; a visit with
+        // no talk opens at the gate, the witch right of it, where its pillars (x 16 to 64) cut nothing of her.
+        [Fact]
+        public void AfterTheFirstTalks_TheViewShowsTheFirstQuestBoard_AndAVisitWithoutTalksOpensBesideTheGate()
+        {
+            k_.Frames(5);
+            int board = Town.GetAreaPos(0)[0] + 64;
+            Assert.InRange(board + Town.camX_, 40, Town.GetGameWidth() - 40);
+            Assert.True(Town.touchDragDistance_ < board, "the witch walks to the board: " + Town.touchDragDistance_);
+
+            k_.Forms.ChangeCurrentForm(new SubForm(), false);
+            k_.Frames(2);
+            k_.Forms.ChangeCurrentForm(Town, false);
+            k_.Frames(5);
+
+            Assert.Same(Town, k_.Top);
+            Assert.Equal((0, (float)SelectForm.WITCH_START_X), (Town.camX_, Town.witchX_));
+            Assert.True(Town.witchX_ - 8 >= 64, "the witch stands in the gate at " + Town.witchX_);
         }
     }
 }

@@ -69,6 +69,8 @@ namespace main.tests
         [Fact]
         public void OnTop_TheTownRegistersItsCameraPlotsAndAreas_AndUnderAWindowNone()
         {
+            // The plots lie right of the gate, where the street opens before the first board is shown.
+            k_.AtTheGate();
             k_.Frames(2);
             List<TouchComponent> areas = Areas();
             Assert.Contains(areas, c => c.id == GameView.ID_CAMERA);

@@ -41,13 +41,13 @@ namespace main.tests
         private const int CASTLE = 0, SHOP = 1, OPEN_EMPTY = 3, CLOSED = 4;
 
         [Fact]
-        public void ANewGame_EntersTheTown_AtTheGate_WithTheStreetDrawnIntoTheOffscreen()
+        public void ANewGame_EntersTheTown_WithTheStreetDrawnIntoTheOffscreen()
         {
             k_.Frames(3);
             Assert.Same(Town, k_.Top);
             Assert.Equal(SelectForm.STATE_MAIN, Town.state_);
-            Assert.Equal(40f, Town.witchX_);
-            Assert.Equal(1, Town.witchDirection_);
+            // The opening talks over, she walks from beside the gate to the first quest board, left of the gate.
+            Assert.True(Town.witchX_ <= SelectForm.WITCH_START_X && Town.touchDragDistance_ < 0, "the witch at " + Town.witchX_ + " walks to " + Town.touchDragDistance_);
             Assert.Equal(100, Town.scale_);
             Assert.NotNull(SelectForm.offscreen_);
             Assert.False(SelectForm.offscreen_.IsEmpty);

@@ -125,6 +125,17 @@ namespace main.tests
             if (Top != Town) throw new InvalidOperationException("the town is not the current form but " + Top + " of " + Forms.GetFormsNum() + " forms, quit " + Engine.HasQuit + "\n" + string.Join("\n", Log));
         }
 
+        /// <summary>
+        /// The street back at the gate's end, the witch standing where the town puts her first: a new game's talks
+        /// over, the town shows the first quest board instead.
+        /// </summary>
+        public void AtTheGate()
+        {
+            Town.addX_ = Town.addY_ = 0;
+            Town.ResetCameraPos();
+            Town.witchX_ = Town.touchDragDistance_ = SelectForm.WITCH_START_X;
+        }
+
         /// <summary>Closes the windows over the town (a new game's first events open talks), one at a time, as a player would.</summary>
         public int CloseWindows()
         {

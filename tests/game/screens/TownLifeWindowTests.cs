@@ -33,6 +33,8 @@ namespace main.tests
         public TownLifeWindowTests()
         {
             (win_, k_) = TownKit.InWindow(TITLE);
+            // These look at the gate's end of the street, where the town of a new game opens.
+            k_.AtTheGate();
             // The game updates at its own 30 frames a second, the engine steps faster: a few engine frames a game frame.
             win_.Patience = 8;
             pad_.Attach(k_.Engine);

@@ -29,6 +29,8 @@ namespace main.tests
         public TownStreetWindowTests()
         {
             (win_, k_) = TownKit.InWindow(TITLE);
+            // These look at the gate's end of the street, where the town of a new game opens.
+            k_.AtTheGate();
             pad_.Attach(k_.Engine);
         }
 

@@ -31,6 +31,8 @@ namespace main.tests
         public TownWindowTests()
         {
             (win_, k_) = TownKit.InWindow(TITLE);
+            // These look at the gate's end of the street, where the town of a new game opens.
+            k_.AtTheGate();
             pad_.Attach(k_.Engine);
         }
 

@@ -98,13 +98,16 @@ namespace ecs.tests
             f_.World.World.Send(EventType.Collide, b, enemy);
         }
 
-        [Fact]
-        public void DefeatsNeverTakeTheBudgetBelowOne_ButTheBossTakesItToZero_AndEachLeavesItsExperience()
+        // The boss may fall with monsters of the budget still on the road: the count reads none left all the same.
+        [Theory]
+        [InlineData(3, 4, 1)]
+        [InlineData(20, 2, 18)]
+        public void DefeatsNeverTakeTheBudgetBelowOne_ButTheBossTakesItToZero_AndEachLeavesItsExperience(int budget, int kills, int left)
         {
-            Start(3);
-            for (int i = 0; i < 4; i++) Shoot(f_.World.World.CreateEnemy(36, 0, 200, 2, CombatFixture.FIRE_SLIME, 1, 0), 5000);
-            Assert.Equal((1, 4), (Enemies.remainingEnemiesNum, Enemies.defeatedEnemiesNum));
-            Assert.Equal(4, f_.World.World.GetSubSet(Filter.And(new[] { ComponentType.Drop })).count);
+            Start(budget);
+            for (int i = 0; i < kills; i++) Shoot(f_.World.World.CreateEnemy(36, 0, 200, 2, CombatFixture.FIRE_SLIME, 1, 0), 5000);
+            Assert.Equal((left, kills), (Enemies.remainingEnemiesNum, Enemies.defeatedEnemiesNum));
+            Assert.Equal(kills, f_.World.World.GetSubSet(Filter.And(new[] { ComponentType.Drop })).count);
 
             Entity boss = Enemies.CreateBoss();
             Assert.Equal((36f, (float)Stage.GetZ(98)), (boss.position.x, boss.position.z));

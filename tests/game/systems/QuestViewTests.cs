@@ -28,7 +28,7 @@ namespace ecs.tests
         };
 
         // A monster's box around its feet and a member's with the gauges under it, in world pixels.
-        private const int MONSTER_HALF_W = 12, MEMBER_HALF_W = 22, ACTOR_H = 28, GAUGES = 12;
+        private const int MONSTER_HALF_W = 16, MEMBER_HALF_W = 22, ACTOR_H = 32, GAUGES = 12;
 
         [Theory]
         [MemberData(nameof(ViewSizes))]

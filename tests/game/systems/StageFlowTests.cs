@@ -206,6 +206,25 @@ namespace ecs.tests
             Assert.Contains(k_.With(ComponentType.Effect), e => e.seb.id == 102);
         }
     
+        // The party fell while walking, every button out: the continue lights the element chosen last again.
+        [Fact]
+        public void TheContinue_LightsTheElementChosenLast_ThatTheWalkPutOut()
+        {
+            Playing();
+            k_.Press(velmo.ui.Canvas.KEY_2);
+            S.InactiveAttackButton();
+            k_.Save.App.AddCrystal(100);
+            k_.Hero.parameter.Get(parameter.Param.HP).Sub(100000);
+            KillHero();
+            k_.Answer(0);
+            k_.Answer(0);
+            k_.Frame();
+
+            Assert.Equal(STATE_PLAYING, S.state);
+            Assert.Equal(new[] { AttackButton.STATE_INACTIVE, AttackButton.STATE_ACTIVE, AttackButton.STATE_INACTIVE }, S.attackButtons_.Select(b => b.state));
+            Assert.Equal(1, S.attackAttribute);
+        }
+
         private void KillHero()
         {
             k_.Hero.human.state = HumanComponent.STATE_DEAD;

@@ -200,7 +200,12 @@ namespace ecs.tests
             Assert.True(runs.Count >= 3, "the time blinks: " + string.Join(",", shown.Select(s => s ? 1 : 0)));
             Assert.All(runs.Skip(1).Take(runs.Count - 2), r => Assert.Equal(15, r));
 
-            // The time up shows its zero.
+            // The last second reads its zero steadily, up to the time up, which shows it too.
+            for (int time = cfg.MyConfig.FPS - 1; time > 0; time--)
+            {
+                Stage.remainingTime_ = time;
+                Drawn(Overlay(), "the last second at " + time, g => Bold(g, Clock(0), 85, 26, RIGHT_TOP));
+            }
             Stage.remainingTime_ = 0;
             Drawn(Overlay(), "the time up", g => Bold(g, Clock(0), 85, 26, RIGHT_TOP));
         }

@@ -1,0 +1,164 @@
+using System;
+using System.Linq;
+using data;
+using ecs;
+using form;
+using java.util;
+using surface;
+using velmo.ecs;
+using velmo.engine;
+using velmo.engine.tests;
+using velmo.form;
+using velmo.game.tests;
+using velmo.io;
+using velmo.surface;
+using velmo.util;
+using Xunit;
+using Page = form.QuestForm.QuestResultForm;
+
+namespace main.tests
+{
+    /// <summary>
+    /// A new player in a real window at twice the game's 240 x 280, of a new game of the built content: one who
+    /// plays by the keyboard alone in English wins the first two stages from the town, the town leading by its
+    /// chosen board after each; one who has only a mouse reaches the first quest by clicks alone, with no drag.
+    /// With VELMO_SHOT_DIR set the town and the fights are written there as new_player_*.png.
+    /// </summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class NewPlayerWindowTests : IDisposable
+    {
+        private const string TITLE = "velmo new player window test";
+
+        private readonly QuestWindowScope scope_ = new QuestWindowScope(TITLE);
+        private readonly GameWindowKit win_;
+        private readonly TownKit k_;
+        private readonly int language_ = Language.priorityLanguage_;
+
+        public NewPlayerWindowTests()
+        {
+            win_ = scope_.Win;
+            k_ = scope_.Kit;
+        }
+
+        public void Dispose()
+        {
+            GameWindowKit.UseLanguage(language_);
+            scope_.Dispose();
+        }
+
+        private AppData App => k_.App;
+
+        private FormBase Top => k_.Top;
+
+        private void Frames(int n) => win_.Frames(n);
+
+        private void Until(Func<bool> done, int limit, string what)
+        {
+            for (int i = 0; i < limit; i++)
+            {
+                if (done()) return;
+                win_.Frame();
+            }
+            win_.Shot("new_player_stuck.png");
+            StageSystem s = World.world?.GetSystem<StageSystem>();
+            Assert.Fail(what + ": not within " + limit + " frames; top " + Top + ", stage " + s?.state + " at " + s?.GetProgressRate() + " %, time left " + s?.remainingTime_);
+        }
+
+        private static void X(params string[] args) => GameWindowKit.X(args);
+
+        private void Key(string key)
+        {
+            X("key", key);
+            Frames(4);
+        }
+
+        private static TouchComponent AreaSign(int area) => QuestFlow.Find(c => c.value == MyFormBase.Tv(GameView.VALUE_AREASELECT, area));
+
+        private static TouchComponent GoButton() => QuestFlow.Find(c => c.id == GameView.ID_KEYCLICK && c.value == GameView.KEYID_USER4);
+
+        [Fact]
+        public void ByKeysInEnglish_TheFirstTwoStages_AreWonFromTheTown()
+        {
+            SelectForm town = QuestFlow.NewTown(k_);
+            // After the new game's system record, which starts in the system's language.
+            GameWindowKit.UseLanguage(Language.ENGLISH);
+            Main.LoadTranslationRows();
+            Assert.Equal("Fire", Language.TranslateText("火", true));
+            win_.Focus(5);
+            QuestFlow.ReadTalks(k_, town, () => Key("Return"), done => Until(done, 4000, "the town's talks"));
+            // The first talks leave the first area's board in the view; the left key walks to it.
+            Until(() => AreaSign(0) != null || town.selArea_ == 0, 200, "the first board in the view");
+            win_.Shot("new_player_town_en.png");
+            for (int i = 0; i < 10 && town.selArea_ != 0; i++) Key("Left");
+            Assert.Equal(0, town.selArea_);
+
+            int[] stages = Data.areaData[0].stages_.Where(id => id >= 0).Take(2).ToArray();
+            for (int n = 0; n < stages.Length; n++)
+            {
+                Key("Return");
+                SelectStageForm chooser = Assert.IsType<SelectStageForm>(Top);
+                Until(() => chooser.loopCounter_ > 10, 100, "the chooser");
+                // The newest stage found is the top row, chosen as the chooser opens: Return starts it.
+                Assert.Equal(stages[n], chooser.SelectedQuest?.id);
+                Key("Return");
+                Until(() => Top is QuestForm, 300, "the quest screen of stage " + stages[n]);
+                Play(stages[n], n);
+                Until(() => QuestFlow.Forms(k_)[0] == town && !QuestFlow.Forms(k_).Contains(App.frmQuest_) && !(Top is TransitionSystem.TransitionForm), 1000, "the town after stage " + stages[n]);
+                QuestFlow.ReadTalks(k_, town, () => Key("Return"), done => Until(done, 4000, "the talks after stage " + stages[n]));
+                Assert.True(Data.questData[stages[n]].isCompleted, "stage " + stages[n] + " was not won");
+                // Back from the quest, the board she left from is chosen, its GO shown.
+                Assert.Equal(0, town.selArea_);
+                Until(() => GoButton() != null, 60, "the board's GO after stage " + stages[n]);
+            }
+        }
+
+        // The stage played by the keys: Up held while the road is free, the number key of the element the monster
+        // in front is weak to, Return for the talks; the clear's banner and the result pages closed by Return.
+        private void Play(int quest, int n)
+        {
+            StageSystem s = World.world.GetSystem<StageSystem>();
+            Until(() => s.state == StageSystem.STATE_PLAYING, 300, "the fade-in of stage " + quest);
+            bool shot = false;
+            bool won = QuestFlow.Walk(k_, () =>
+            {
+                if (!shot && QuestFlow.EnemyWithin(60))
+                {
+                    win_.Shot("new_player_fight_" + n + ".png");
+                    shot = true;
+                }
+                return s.state == StageSystem.STATE_STAGE_CLEAR || s.state == StageSystem.STATE_GAME_OVER || s.state == StageSystem.STATE_TIME_OUT;
+            }, 60_000, down => X(down ? "keydown" : "keyup", "Up"), e => Key((e + 1).ToString(System.Globalization.CultureInfo.InvariantCulture)), () => Key("Return"), win_.Frame);
+            Assert.True(won, "stage " + quest + " did not end");
+            Assert.Equal(StageSystem.STATE_STAGE_CLEAR, s.state);
+            Assert.True(s.remainingTime_ > 0);
+            Until(() => s.frame_ >= 21, 200, "the clear's banner");
+            Key("Return");
+            Until(() =>
+            {
+                if (Top is Page p && p.type_ != Page.TYPE_MAIN) Key("Return");
+                return !QuestFlow.Forms(k_).OfType<Page>().Any() && !QuestFlow.Forms(k_).Contains(App.frmQuest_);
+            }, 8000, "the result pages of stage " + quest);
+        }
+
+        [Fact]
+        public void ByMouseClicksAlone_ANewGameReachesTheFirstQuest()
+        {
+            SelectForm town = QuestFlow.NewTown(k_);
+            win_.Focus(5);
+            win_.Shot("new_player_start.png");
+            QuestFlow.ReadTalks(k_, town, () => win_.Click(GameWindowKit.WIDTH / 2, GameWindowKit.HEIGHT / 2), done => Until(done, 4000, "the town's talks"));
+            // The first board is in the view; the talks' last click may have chosen it already.
+            Until(() => AreaSign(0) != null || town.selArea_ == 0, 200, "the first board in the view");
+            win_.Shot("new_player_town_mouse.png");
+            if (town.selArea_ != 0) win_.Click(AreaSign(0));
+            Assert.Equal(0, town.selArea_);
+            Until(() => GoButton() != null, 60, "the board's GO");
+            win_.Click(GoButton());
+            SelectStageForm chooser = Assert.IsType<SelectStageForm>(Top);
+            Until(() => QuestFlow.Row(0) != null, 60, "the chooser's rows");
+            win_.Click(QuestFlow.Row(0));
+            Until(() => Top is QuestForm, 300, "the quest screen");
+            Assert.Equal(QuestFlow.FirstStage().id, App.save_.ints[AppData.SAVEI_SELECT_STAGE]);
+        }
+    }
+}
