@@ -250,8 +250,8 @@ namespace form
             SetCameraPosition(camX, camY_);
         }
 
-        // A new player's first sight of the street after the talks: the first area's quest board in the middle of
-        // the view, the witch walking to it. Once a visit, as the town is on top again with no event left to show
+        // A new player's first sight of the street after the talks: the first area's quest board chosen in the
+        // middle of the view, the witch walking to it. Once a visit, as the town is on top again with no event left to show
         // after the events of the visit have shown their windows.
         private bool firstBoardShown_, eventShown_;
 
@@ -260,6 +260,9 @@ namespace form
             if (firstBoardShown_ || !eventShown_) return;
             if (guidArrowDisp_ == null || !guidArrowDisp_[GUID_FARST_QUEST] || !AreaFound(0)) return;
             firstBoardShown_ = true;
+            // Chosen as the arrow keys choose it: its GO shows at once, for a click or for Return.
+            Select(-1, 0);
+            (focusKind_, focusIndex_) = (STOP_AREA, 0);
             FollowFocus(GetAreaPos(0)[0] + 64);
         }
 

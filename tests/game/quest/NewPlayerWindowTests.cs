@@ -72,8 +72,6 @@ namespace main.tests
             Frames(4);
         }
 
-        private static TouchComponent AreaSign(int area) => QuestFlow.Find(c => c.value == MyFormBase.Tv(GameView.VALUE_AREASELECT, area));
-
         private static TouchComponent GoButton() => QuestFlow.Find(c => c.id == GameView.ID_KEYCLICK && c.value == GameView.KEYID_USER4);
 
         [Fact]
@@ -86,11 +84,9 @@ namespace main.tests
             Assert.Equal("Fire", Language.TranslateText("火", true));
             win_.Focus(5);
             QuestFlow.ReadTalks(k_, town, () => Key("Return"), done => Until(done, 4000, "the town's talks"));
-            // The first talks leave the first area's board in the view; the left key walks to it.
-            Until(() => AreaSign(0) != null || town.selArea_ == 0, 200, "the first board in the view");
+            // The first talks leave the first area's board in the view, chosen, its GO shown: Return opens it.
+            Until(() => town.selArea_ == 0 && GoButton() != null, 200, "the first board chosen in the view");
             win_.Shot("new_player_town_en.png");
-            for (int i = 0; i < 10 && town.selArea_ != 0; i++) Key("Left");
-            Assert.Equal(0, town.selArea_);
 
             int[] stages = Data.areaData[0].stages_.Where(id => id >= 0).Take(2).ToArray();
             for (int n = 0; n < stages.Length; n++)
@@ -147,12 +143,9 @@ namespace main.tests
             win_.Focus(5);
             win_.Shot("new_player_start.png");
             QuestFlow.ReadTalks(k_, town, () => win_.Click(GameWindowKit.WIDTH / 2, GameWindowKit.HEIGHT / 2), done => Until(done, 4000, "the town's talks"));
-            // The first board is in the view; the talks' last click may have chosen it already.
-            Until(() => AreaSign(0) != null || town.selArea_ == 0, 200, "the first board in the view");
+            // The first board is in the view and chosen: its GO is there to click.
+            Until(() => town.selArea_ == 0 && GoButton() != null, 200, "the first board's GO");
             win_.Shot("new_player_town_mouse.png");
-            if (town.selArea_ != 0) win_.Click(AreaSign(0));
-            Assert.Equal(0, town.selArea_);
-            Until(() => GoButton() != null, 60, "the board's GO");
             win_.Click(GoButton());
             SelectStageForm chooser = Assert.IsType<SelectStageForm>(Top);
             Until(() => QuestFlow.Row(0) != null, 60, "the chooser's rows");
