@@ -26,13 +26,15 @@ namespace velmo.bench
             Warmup.Run(name, frame, warmup);
             GC.Collect();
             GC.WaitForPendingFinalizers();
+            var types = Listener?.Snapshot();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long cpu = ThreadClock.Now();
             Listener?.Start();
-            var wall = Stopwatch.StartNew();
+            long start = Stopwatch.GetTimestamp();
             for (int i = 0; i < frames; i++) frame();
-            wall.Stop();
+            var wall = Stopwatch.GetElapsedTime(start);
             Listener?.Stop();
+            if (types != null) Console.Error.WriteLine($"  {name}: sampled {Listener.Since(types)}");
             cpu = ThreadClock.Now() - cpu;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             return new Measurement
@@ -40,7 +42,7 @@ namespace velmo.bench
                 Case = name,
                 Sprites = field?.Count ?? 0,
                 Textures = field?.Textures ?? 0,
-                FramesPerSecond = frames / wall.Elapsed.TotalSeconds,
+                FramesPerSecond = frames / wall.TotalSeconds,
                 CpuMicrosPerFrame = cpu / 1000.0 / frames,
                 BytesPerFrame = (double)bytes / frames,
             };
