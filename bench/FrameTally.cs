@@ -20,6 +20,13 @@ namespace velmo.bench
 
         public FrameTally(string phase) => Phase = phase;
 
+        // The runtime hands its samples to the listener a while after they were taken: a heavy frame waits for them.
+        private static string SampledSince(Dictionary<string, long> types)
+        {
+            System.Threading.Thread.Sleep(400);
+            return Measurement.Listener.Since(types);
+        }
+
         public double Average => Frames == 0 ? 0 : (double)Bytes / Frames;
 
         /// <summary>Runs one frame and counts what it allocated.</summary>
@@ -31,7 +38,7 @@ namespace velmo.bench
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             Frames++;
             Bytes += bytes;
-            if (bytes > Heavy) HeavyFrames.Add((Frames, bytes, types == null ? "" : Measurement.Listener.Since(types)));
+            if (bytes > Heavy) HeavyFrames.Add((Frames, bytes, types == null ? "" : SampledSince(types)));
             if (bytes <= Largest) return;
             Largest = bytes;
             LargestAt = Frames;

@@ -27,17 +27,28 @@ namespace velmo.bench
         // The frames after the quest screen is put up that count as entering the stage.
         private const int StageFirstFrames = 30;
 
-        private static HeadlessBackend backend_;
+        private static IEngineBackend backend_;
+        private static KeyedBackend keyed_;
         private static Engine engine_;
         private static GamePlay play_;
 
         private static FormBase Top => GamePlay.Top;
 
-        public static void Run(string dir, int frames, int warmup)
+        /// <summary>The phases headless, or with <paramref name="window"/> in a window (unpaced, keys held through the bench's backend).</summary>
+        public static void Run(string dir, int frames, int warmup, bool window = false)
         {
-            backend_ = new HeadlessBackend();
-            // The backend's record of every sound is the bench's, not the game's: the frames measure without it.
-            backend_.Audio.Logging = false;
+            if (window)
+            {
+                keyed_ = new KeyedBackend(new RaylibBackend { AudioEnabled = false });
+                backend_ = keyed_;
+            }
+            else
+            {
+                var headless = new HeadlessBackend();
+                // The backend's record of every sound is the bench's, not the game's: the frames measure without it.
+                headless.Audio.Logging = false;
+                backend_ = headless;
+            }
             var results = new List<Measurement>();
             tallies_.Clear();
             double titleMs;
@@ -80,7 +91,7 @@ namespace velmo.bench
         {
             double ms = BootSuite.Boot(backend_, dir, out Engine engine);
             engine_ = engine;
-            play_ = new GamePlay(engine, backend_.Input.SetKey);
+            play_ = new GamePlay(engine, keyed_ != null ? keyed_.SetKey : ((HeadlessBackend)backend_).Input.SetKey);
             return ms;
         }
 
