@@ -49,6 +49,9 @@ namespace velmo.graphics
         internal readonly List<MeshRecord> meshRecordList_ = new List<MeshRecord>();
         internal readonly List<MeshBuilder> spares_ = new List<MeshBuilder>();
 
+        // The builders one paint drops, gathered before they leave the dictionary.
+        private readonly List<MeshBuilder> aside_ = new List<MeshBuilder>();
+
         public MeshManager(Graphics g, Offscreen offscreen, bool dynamic)
         {
             graphics_ = g;
@@ -136,7 +139,7 @@ namespace velmo.graphics
             AlterStaticMesh = false;
             if (CountsEmptyFrames())
             {
-                List<MeshBuilder> aside = null;
+                aside_.Clear();
                 foreach (var b in meshList_.Values)
                 {
                     if (b.GetTriangleCount() != 0)
@@ -145,17 +148,15 @@ namespace velmo.graphics
                         continue;
                     }
                     b.emptyFrames++;
-                    if (b.emptyFrames >= EMPTY_FRAMES_MAX) (aside ??= new List<MeshBuilder>()).Add(b);
+                    if (b.emptyFrames >= EMPTY_FRAMES_MAX) aside_.Add(b);
                 }
-                if (aside != null)
+                foreach (var b in aside_)
                 {
-                    foreach (var b in aside)
-                    {
-                        meshList_.Remove(b.material);
-                        Retire(b);
-                        sortedMeshList_.RemoveAll(p => p.Value == b);
-                    }
+                    meshList_.Remove(b.material);
+                    Retire(b);
+                    RemoveSorted(b);
                 }
+                aside_.Clear();
             }
             UpdateLayerMeshes();
         }
@@ -272,6 +273,8 @@ namespace velmo.graphics
         // may still name its groups) and small, else disposed.
         private void Retire(MeshBuilder b)
         {
+            // The context's image entries name builders: none may keep one that is to serve another material.
+            graphics_?.ResetRenderCache();
             if (!dynamic_ || spares_.Count >= SPARE_MAX || b.GetVertexCapacity() > SPARE_VERTICES_MAX)
             {
                 b.Dispose();
@@ -279,6 +282,13 @@ namespace velmo.graphics
             }
             b.Retire();
             spares_.Add(b);
+        }
+
+        // A loop, not a predicate: a closure per dropped builder would be a frame's allocation.
+        private void RemoveSorted(MeshBuilder b)
+        {
+            for (int i = sortedMeshList_.Count - 1; i >= 0; i--)
+                if (sortedMeshList_[i].Value == b) sortedMeshList_.RemoveAt(i);
         }
 
         private MeshBuilder TakeSpare(bool vertexColor, Material material)

@@ -437,12 +437,16 @@ namespace velmo.graphics.tests
             for (int i = 0; i < quads; i++) Quad(m, shape, i, EngineColor.White);
             m.EndMesh();
             var builder = m.GetMeshBuilder(shape);
+            // An image entry of the context that names the builder, as the last image drawn leaves one.
+            g.renderCache_.Empty = false;
+            g.renderCache_.Meshes[0] = builder;
 
             shape.Dispose();
             m.BeginMesh();
             Assert.Empty(m.meshList_);
             Assert.Equal(kept, m.spares_.Contains(builder));
             Assert.Equal(!kept, builder.IsDisposed);
+            Assert.True(g.renderCache_.Empty, "an image entry still names the builder that left");
         }
 
         [Fact]
