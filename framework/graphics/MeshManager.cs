@@ -28,7 +28,7 @@ namespace velmo.graphics
         // sprite that comes and goes (a bird, a spark) would otherwise bring a new builder, groups, arrays and
         // meshes each time it comes back. One with more room than this many vertices is let go with its memory.
         private const int SPARE_MAX = 8;
-        private const int SPARE_VERTICES_MAX = 4096;
+        private const int SPARE_VERTICES_MAX = 1024;
 
         // Draw-list keys: depth layer first, render queue second.
         private const int LAYER_QUEUE_SPAN = 100000;

@@ -426,7 +426,7 @@ namespace velmo.graphics.tests
         [Theory]
         [InlineData(true, 1, true)]
         [InlineData(false, 1, false)]
-        [InlineData(true, 1500, false)]
+        [InlineData(true, 300, false)]
         public void ADroppedBuilder_IsKeptAsASpare_OnlyWhenItsManagerPaintsEveryFrameAndItIsSmall(bool dynamic, int quads, bool kept)
         {
             using var kit = new GraphicsKit();
