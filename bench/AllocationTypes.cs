@@ -33,6 +33,28 @@ namespace velmo.bench
             lock (bytes_) bytes_[type] = bytes_.GetValueOrDefault(type) + n;
         }
 
+        /// <summary>The sampled bytes by type so far.</summary>
+        public Dictionary<string, long> Snapshot()
+        {
+            lock (bytes_) return new Dictionary<string, long>(bytes_);
+        }
+
+        /// <summary>The types sampled since <paramref name="before"/>, largest first, as one line.</summary>
+        public string Since(Dictionary<string, long> before)
+        {
+            var list = new List<KeyValuePair<string, long>>();
+            lock (bytes_)
+                foreach (var kv in bytes_)
+                {
+                    long n = kv.Value - before.GetValueOrDefault(kv.Key);
+                    if (n > 0) list.Add(new KeyValuePair<string, long>(kv.Key, n));
+                }
+            list.Sort((a, b) => b.Value.CompareTo(a.Value));
+            var parts = new List<string>();
+            foreach (var kv in list) parts.Add($"{kv.Key} {kv.Value}");
+            return string.Join(", ", parts);
+        }
+
         public void Print()
         {
             var list = new List<KeyValuePair<string, long>>(bytes_);

@@ -13,7 +13,7 @@ namespace velmo.bench
     /// --allocations on also lists which types the measured frames allocated; --cases rlgl,window runs only the
     /// cases named (drawtexture, rlgl, grouped, window, headless), for profiling one of them; --rounds 10 measures
     /// the window cases of each field in turns, ten rounds of frames / 10 each, for a machine whose load changes.
-    /// --suite game runs the game's own frames instead (see <see cref="GameSuite"/>), --suite boot the boot in fresh
+    /// --suite game runs the game's own frames instead (see <see cref="GameSuite"/>; --window on in a window), --suite boot the boot in fresh
     /// processes (see <see cref="BootSuite"/>; --runs 5, --window on to boot in a window, --stage on to read the town's
     /// memory after a stage too, --map on to print what holds the memory).
     /// </summary>
@@ -75,7 +75,7 @@ namespace velmo.bench
                 }
                 if (suite == "game")
                 {
-                    GameSuite.Run(dir, frames, warmup);
+                    GameSuite.Run(dir, frames, warmup, window);
                     types?.Print();
                     return 0;
                 }

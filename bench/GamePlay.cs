@@ -37,6 +37,11 @@ namespace velmo.bench
             setKey_ = setKey;
         }
 
+        /// <summary>When set, counts the bytes of every frame the play steps.</summary>
+        public FrameTally Tally;
+
+        private Action step_;
+
         public static AppData App => AppData.apdat_;
 
         public static FormBase Top => FormManager.GetInstance().GetTopForm();
@@ -54,8 +59,11 @@ namespace velmo.bench
         public void FirstStage()
         {
             EnterFirstStage();
-            Walk(() => EnemiesWithin(Near) > 0 || ReadTalk(), "enemies near the party", WalkFrames);
+            WalkToEnemies();
         }
+
+        /// <summary>From the start of the road, walked forward until enemies come near.</summary>
+        public void WalkToEnemies() => Walk(() => EnemiesWithin(Near) > 0 || ReadTalk(), "enemies near the party", WalkFrames);
 
         /// <summary>The quest screen of the first stage of the first area, the party at the start of its road.</summary>
         public void EnterFirstStage()
@@ -93,9 +101,9 @@ namespace velmo.bench
             if (Top is SubForm)
             {
                 setKey_(KeyCode.Return, true);
-                engine_.Step(3);
+                Step(3);
                 setKey_(KeyCode.Return, false);
-                engine_.Step(2);
+                Step(2);
             }
             return false;
         }
@@ -115,9 +123,18 @@ namespace velmo.bench
             for (int i = 0; i < limit; i++)
             {
                 if (seen()) return;
-                engine_.Step(1);
+                Step(1);
             }
             throw new InvalidOperationException("never seen: " + what + "; top form " + Top);
+        }
+
+        private void Step(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                if (Tally == null) engine_.Step(1);
+                else Tally.Frame(step_ ??= () => engine_.Step(1));
+            }
         }
 
         private static int FirstStageId()

@@ -24,16 +24,33 @@ namespace velmo.bench
         // Far above any blow of the content, so that no one falls while the frames are measured.
         private const int Unbreakable = 1_000_000;
 
-        private static HeadlessBackend backend_;
+        // The frames after the quest screen is put up that count as entering the stage.
+        private const int StageFirstFrames = 30;
+
+        private static IEngineBackend backend_;
+        private static KeyedBackend keyed_;
         private static Engine engine_;
         private static GamePlay play_;
 
         private static FormBase Top => GamePlay.Top;
 
-        public static void Run(string dir, int frames, int warmup)
+        /// <summary>The phases headless, or with <paramref name="window"/> in a window (unpaced, keys held through the bench's backend).</summary>
+        public static void Run(string dir, int frames, int warmup, bool window = false)
         {
-            backend_ = new HeadlessBackend();
+            if (window)
+            {
+                keyed_ = new KeyedBackend(new RaylibBackend { AudioEnabled = false });
+                backend_ = keyed_;
+            }
+            else
+            {
+                var headless = new HeadlessBackend();
+                // The backend's record of every sound is the bench's, not the game's: the frames measure without it.
+                headless.Audio.Logging = false;
+                backend_ = headless;
+            }
             var results = new List<Measurement>();
+            tallies_.Clear();
             double titleMs;
             try
             {
@@ -49,25 +66,46 @@ namespace velmo.bench
             Print(titleMs, results);
         }
 
+        private static readonly List<FrameTally> tallies_ = new List<FrameTally>();
+
+        // The frames of one stretch of play counted one by one, the listener of allocated types on for them.
+        private static void Tallied(string phase, Action play)
+        {
+            var tally = new FrameTally(phase);
+            play_.Tally = tally;
+            Measurement.Listener?.Start();
+            try
+            {
+                play();
+            }
+            finally
+            {
+                Measurement.Listener?.Stop();
+                play_.Tally = null;
+            }
+            tallies_.Add(tally);
+        }
+
         // From the engine's start to the end of the first frame the title draws, the final pause included.
         private static double Boot(string dir)
         {
             double ms = BootSuite.Boot(backend_, dir, out Engine engine);
             engine_ = engine;
-            play_ = new GamePlay(engine, backend_.Input.SetKey);
+            play_ = new GamePlay(engine, keyed_ != null ? keyed_.SetKey : ((HeadlessBackend)backend_).Input.SetKey);
             return ms;
         }
 
         private static Action Town()
         {
-            play_.Town();
+            Tallied("enter town", play_.Town);
             return () => engine_.Step(1);
         }
 
         // The first stage of the first area, walked forward until enemies come near; then the party stands and fights.
         private static Action Fight()
         {
-            play_.FirstStage();
+            Tallied("enter stage", EnterStage);
+            Tallied("first walk", play_.WalkToEnemies);
             return FightFrame;
         }
 
@@ -81,6 +119,14 @@ namespace velmo.bench
             foreach (Entity e in w.GetSystem<MemberSystem>().members) Heal(e);
             foreach (Entity e in w.GetSubSet(GamePlay.Enemies).entities) Heal(e);
             engine_.Step(1);
+        }
+
+        // The quest screen put up, and its first frames: the stage is loaded and drawn in them.
+        private static void EnterStage()
+        {
+            play_.EnterFirstStage();
+            int n = 0;
+            play_.Until(() => ++n > StageFirstFrames, "the stage's first frames");
         }
 
         private static void Heal(Entity e)
@@ -128,6 +174,12 @@ namespace velmo.bench
             Console.WriteLine($"{"phase",-16} {"enemies",8} {"cpu us/frame",13} {"bytes/frame",12}");
             foreach (var m in results)
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-16} {1,8} {2,13:F1} {3,12:F0}", m.Case, m.Sprites, m.CpuMicrosPerFrame, m.BytesPerFrame));
+            Console.WriteLine($"{"stretch",-16} {"frames",8} {"bytes/frame",12} {"largest frame",14} {"at frame",9}");
+            foreach (var t in tallies_)
+            {
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-16} {1,8} {2,12:F0} {3,14} {4,9}", t.Phase, t.Frames, t.Average, t.Largest, t.LargestAt));
+                foreach (var (frame, bytes, types) in t.HeavyFrames) Console.Error.WriteLine($"  {t.Phase}: frame {frame} allocated {bytes} bytes {types}");
+            }
         }
     }
 }

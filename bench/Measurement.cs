@@ -1,7 +1,6 @@
 using System;
 using System.Collections.Generic;
 using System.Diagnostics;
-using System.Runtime;
 
 namespace velmo.bench
 {
@@ -18,28 +17,24 @@ namespace velmo.bench
         /// <summary>When set, listens to the measured frames only.</summary>
         public static AllocationTypes Listener;
 
-        // The runtime recompiles hot methods in the background a while after their first calls: warm-up goes
-        // on until no method has been compiled for this long, so that no case is measured on first-tier code.
-        private static readonly TimeSpan SettledFor = TimeSpan.FromMilliseconds(400);
-        private static readonly TimeSpan LongestWarmup = TimeSpan.FromSeconds(5);
-
         /// <summary>
         /// Runs <paramref name="frame"/> at least <paramref name="warmup"/> times unmeasured and until the code it
         /// runs is compiled for good, then <paramref name="frames"/> times measured.
         /// </summary>
         public static Measurement Run(string name, SpriteField field, int warmup, int frames, Action frame)
         {
-            for (int i = 0; i < warmup; i++) frame();
-            WarmUntilCompiled(frame);
+            Warmup.Run(name, frame, warmup);
             GC.Collect();
             GC.WaitForPendingFinalizers();
+            var types = Listener?.Snapshot();
             long bytes = GC.GetAllocatedBytesForCurrentThread();
             long cpu = ThreadClock.Now();
             Listener?.Start();
-            var wall = Stopwatch.StartNew();
+            long start = Stopwatch.GetTimestamp();
             for (int i = 0; i < frames; i++) frame();
-            wall.Stop();
+            var wall = Stopwatch.GetElapsedTime(start);
             Listener?.Stop();
+            if (types != null) Console.Error.WriteLine($"  {name}: sampled {Listener.Since(types)}");
             cpu = ThreadClock.Now() - cpu;
             bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
             return new Measurement
@@ -47,7 +42,7 @@ namespace velmo.bench
                 Case = name,
                 Sprites = field?.Count ?? 0,
                 Textures = field?.Textures ?? 0,
-                FramesPerSecond = frames / wall.Elapsed.TotalSeconds,
+                FramesPerSecond = frames / wall.TotalSeconds,
                 CpuMicrosPerFrame = cpu / 1000.0 / frames,
                 BytesPerFrame = (double)bytes / frames,
             };
@@ -61,11 +56,7 @@ namespace velmo.bench
         public static List<Measurement> Interleaved(List<(string Name, Action Frame)> cases, SpriteField field, int warmup, int frames, int rounds)
         {
             var totals = new (long Cpu, long Bytes, TimeSpan Wall)[cases.Count];
-            foreach (var c in cases)
-            {
-                for (int i = 0; i < warmup; i++) c.Frame();
-                WarmUntilCompiled(c.Frame);
-            }
+            foreach (var c in cases) Warmup.Run(c.Name, c.Frame, warmup);
             int per = Math.Max(1, frames / rounds);
             for (int r = 0; r < rounds; r++)
             {
@@ -105,21 +96,6 @@ namespace velmo.bench
                 });
             }
             return o;
-        }
-
-        private static void WarmUntilCompiled(Action frame)
-        {
-            var total = Stopwatch.StartNew();
-            var quiet = Stopwatch.StartNew();
-            long compiled = JitInfo.GetCompiledMethodCount();
-            while (quiet.Elapsed < SettledFor && total.Elapsed < LongestWarmup)
-            {
-                frame();
-                long now = JitInfo.GetCompiledMethodCount();
-                if (now == compiled) continue;
-                compiled = now;
-                quiet.Restart();
-            }
         }
     }
 }

@@ -23,7 +23,6 @@ namespace velmo.graphics
             public EngineColor[] colors = Array.Empty<EngineColor>();
             public int indexCount;
             public int[] indicies = Array.Empty<int>();
-            public List<int> triangles = new List<int>();
             public bool vertexColor;
             public int head;
             public List<int> removeIndicies = new List<int>();
@@ -133,19 +132,14 @@ namespace velmo.graphics
                 removeIndicies.Clear();
             }
 
-            /// <summary>Uploads the used indices and the arrays (at full capacity) into the engine mesh.</summary>
+            /// <summary>Hands the arrays (at full capacity) and the used indices to the engine mesh as they are: no copy.</summary>
             internal Mesh Convert()
             {
-                if (triangles.Count > indexCount) triangles.RemoveRange(indexCount, triangles.Count - indexCount);
-                int shared = triangles.Count;
-                for (int k = 0; k < shared; k++) triangles[k] = indicies[k];
-                for (int k = shared; k < indexCount; k++) triangles.Add(indicies[k]);
-
                 mesh.Clear();
                 mesh.Vertices = verticies;
                 mesh.UV = texcoords;
                 if (vertexColor) mesh.Colors = colors;
-                mesh.SetTriangles(triangles, 0);
+                mesh.SetIndices(indicies, indexCount);
                 return mesh;
             }
 
@@ -157,7 +151,6 @@ namespace velmo.graphics
                 colors = null;
                 verticies = null;
                 indicies = null;
-                triangles = null;
             }
         }
     }

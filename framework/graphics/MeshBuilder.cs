@@ -203,6 +203,33 @@ namespace velmo.graphics
             return n;
         }
 
+        /// <summary>Room for vertices in all groups' arrays.</summary>
+        public int GetVertexCapacity()
+        {
+            int n = 0;
+            foreach (var layer in layers.Values)
+                foreach (var g in layer.groups) n += g.verticies?.Length ?? 0;
+            return n;
+        }
+
+        /// <summary>Leaves its material (and what the material holds) for a spare's wait; arrays and meshes stay.</summary>
+        internal void Retire()
+        {
+            Reset();
+            material = null;
+            emptyFrames = 0;
+        }
+
+        /// <summary>A spare builder taken up again for <paramref name="material"/>, empty as a new one.</summary>
+        internal void Reuse(Material material)
+        {
+            this.material = material;
+            emptyFrames = 0;
+            lastLayer_ = null;
+            currentLayer = null;
+            Reset();
+        }
+
         /// <summary>Drops every group's mesh and arrays.</summary>
         public void Dispose()
         {

@@ -24,6 +24,12 @@ namespace velmo.graphics
         // A builder that draws nothing for this many main-window paints in a row is dropped.
         private const int EMPTY_FRAMES_MAX = 100;
 
+        // Builders dropped from a per-frame manager are kept, this many at most, for the next new material: a
+        // sprite that comes and goes (a bird, a spark) would otherwise bring a new builder, groups, arrays and
+        // meshes each time it comes back. One with more room than this many vertices is let go with its memory.
+        private const int SPARE_MAX = 8;
+        private const int SPARE_VERTICES_MAX = 1024;
+
         // Draw-list keys: depth layer first, render queue second.
         private const int LAYER_QUEUE_SPAN = 100000;
 
@@ -41,6 +47,10 @@ namespace velmo.graphics
         internal int layerMeshesNum_;
         internal MeshRecord meshRecord_;
         internal readonly List<MeshRecord> meshRecordList_ = new List<MeshRecord>();
+        internal readonly List<MeshBuilder> spares_ = new List<MeshBuilder>();
+
+        // The builders one paint drops, gathered before they leave the dictionary.
+        private readonly List<MeshBuilder> aside_ = new List<MeshBuilder>();
 
         public MeshManager(Graphics g, Offscreen offscreen, bool dynamic)
         {
@@ -68,7 +78,7 @@ namespace velmo.graphics
         {
             if (offscreen_ != null && offscreen_.pixelTarget_ && dynamic_) graphics_.render_?.MarkDrawn(graphics_);
             if (meshList_.TryGetValue(material, out var builder)) return builder;
-            builder = new MeshBuilder(this, !material.UntiColor, material);
+            builder = TakeSpare(!material.UntiColor, material) ?? new MeshBuilder(this, !material.UntiColor, material);
             meshList_[material] = builder;
             int at = sortedMeshList_.Count;
             for (int i = 0; i < sortedMeshList_.Count; i++)
@@ -129,7 +139,7 @@ namespace velmo.graphics
             AlterStaticMesh = false;
             if (CountsEmptyFrames())
             {
-                List<MeshBuilder> aside = null;
+                aside_.Clear();
                 foreach (var b in meshList_.Values)
                 {
                     if (b.GetTriangleCount() != 0)
@@ -138,17 +148,15 @@ namespace velmo.graphics
                         continue;
                     }
                     b.emptyFrames++;
-                    if (b.emptyFrames >= EMPTY_FRAMES_MAX) (aside ??= new List<MeshBuilder>()).Add(b);
+                    if (b.emptyFrames >= EMPTY_FRAMES_MAX) aside_.Add(b);
                 }
-                if (aside != null)
+                foreach (var b in aside_)
                 {
-                    foreach (var b in aside)
-                    {
-                        b.Dispose();
-                        meshList_.Remove(b.material);
-                        sortedMeshList_.RemoveAll(p => p.Value == b);
-                    }
+                    meshList_.Remove(b.material);
+                    Retire(b);
+                    RemoveSorted(b);
                 }
+                aside_.Clear();
             }
             UpdateLayerMeshes();
         }
@@ -165,8 +173,10 @@ namespace velmo.graphics
         public void Clear()
         {
             foreach (var b in meshList_.Values) b.Dispose();
+            foreach (var b in spares_) b.Dispose();
             meshList_.Clear();
             sortedMeshList_.Clear();
+            spares_.Clear();
             layerMeshesNum_ = 0;
         }
 
@@ -242,7 +252,7 @@ namespace velmo.graphics
             {
                 var pair = sortedMeshList_[i];
                 if (!IsInvalid(pair.Key)) continue;
-                pair.Value.Dispose();
+                Retire(pair.Value);
                 (removed ??= new List<Material>()).Add(pair.Key);
                 for (int k = layerMeshesNum_ - 1; k >= 0; k--)
                 {
@@ -257,6 +267,41 @@ namespace velmo.graphics
             }
             if (removed != null)
                 foreach (var m in removed) meshList_.Remove(m);
+        }
+
+        // A builder leaving the manager: kept as a spare when it is of a per-frame manager (a kept mesh's records
+        // may still name its groups) and small, else disposed.
+        private void Retire(MeshBuilder b)
+        {
+            // The context's image entries name builders: none may keep one that is to serve another material.
+            graphics_?.ResetRenderCache();
+            if (!dynamic_ || spares_.Count >= SPARE_MAX || b.GetVertexCapacity() > SPARE_VERTICES_MAX)
+            {
+                b.Dispose();
+                return;
+            }
+            b.Retire();
+            spares_.Add(b);
+        }
+
+        // A loop, not a predicate: a closure per dropped builder would be a frame's allocation.
+        private void RemoveSorted(MeshBuilder b)
+        {
+            for (int i = sortedMeshList_.Count - 1; i >= 0; i--)
+                if (sortedMeshList_[i].Value == b) sortedMeshList_.RemoveAt(i);
+        }
+
+        private MeshBuilder TakeSpare(bool vertexColor, Material material)
+        {
+            for (int i = spares_.Count - 1; i >= 0; i--)
+            {
+                MeshBuilder b = spares_[i];
+                if (b.vertexColor != vertexColor) continue;
+                spares_.RemoveAt(i);
+                b.Reuse(material);
+                return b;
+            }
+            return null;
         }
 
         /// <summary>Sorts list entries i..j by ascending queue; the order of equal keys follows from the steps.</summary>

@@ -38,13 +38,14 @@ namespace velmo.ui
         public static SoundOGG Load(byte[] data) =>
             throw new NotSupportedException("load:バイナリからのロードは対応していません。");
 
-        public override void Play(int volume, bool mute) => IApplication.RunOnUiThread(() => PlayOnUi(volume, mute), true);
+        // No closure, here and below: a fight plays effects every few frames, a music fade sets the volume every frame.
+        public override void Play(int volume, bool mute) =>
+            IApplication.RunOnUiThread((sound: this, volume, mute), static s => s.sound.PlayOnUi(s.volume, s.mute), true);
 
-        // No closure: a music fade sets the volume every frame.
         public override void SetVolume(int volume, bool mute) =>
             IApplication.RunOnUiThread((sound: this, volume, mute), static s => s.sound.SetVolumeOnUi(s.volume, s.mute), true);
 
-        public override void Stop() => IApplication.RunOnUiThread(StopOnUi, true);
+        public override void Stop() => IApplication.RunOnUiThread(this, static s => s.StopOnUi(), true);
 
         public override int GetState()
         {

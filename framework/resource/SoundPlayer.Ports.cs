@@ -31,7 +31,7 @@ namespace velmo.ui
         /// A port for a sound of <paramref name="priority"/>: the first free one (ports whose sound has ended are
         /// freed first), else the first whose sound has the lowest priority up to <paramref name="priority"/>; -1 when none.
         /// </summary>
-        public int GetPort(int priority) => (int)IApplication.RunOnUiThread(() => (object)FindPort(priority), true);
+        public int GetPort(int priority) => IApplication.RunOnUiThread((player: this, priority), static s => s.player.FindPort(s.priority), true);
 
         private int FindPort(int priority)
         {
@@ -60,25 +60,27 @@ namespace velmo.ui
         public void SetPort(int port, SoundBase sound)
         {
             if (sound == null) throw new System.ArgumentNullException(nameof(sound), "SoundPlayer.SetPort: no sound given");
-            IApplication.RunOnUiThread(() =>
+            // No closures on the way of a play: a fight plays effects every few frames.
+            IApplication.RunOnUiThread((player: this, port, sound), static s =>
             {
-                Port[] ports = Ports();
-                if (ports[port].sound != null) FreePort(port);
-                ports[port].component.Clip = sound.GetData();
-                ports[port].sound = sound;
+                Port[] ports = s.player.Ports();
+                if (ports[s.port].sound != null) s.player.FreePort(s.port);
+                ports[s.port].component.Clip = s.sound.GetData();
+                ports[s.port].sound = s.sound;
             }, true);
         }
 
         /// <summary>Takes the clip off the port's audio source and forgets its sound.</summary>
-        public void RemovePort(int port) => IApplication.RunOnUiThread(() => FreePort(port), true);
+        public void RemovePort(int port) => IApplication.RunOnUiThread((player: this, port), static s => s.player.FreePort(s.port), true);
 
         public void RemovePort(SoundBase sound)
         {
-            IApplication.RunOnUiThread(() =>
+            IApplication.RunOnUiThread((player: this, sound), static s =>
             {
-                for (int i = 0; i < port_.Length; i++)
+                Port[] ports = s.player.port_;
+                for (int i = 0; i < ports.Length; i++)
                 {
-                    if (port_[i].sound == sound) FreePort(i);
+                    if (ports[i].sound == s.sound) s.player.FreePort(i);
                 }
             }, true);
         }

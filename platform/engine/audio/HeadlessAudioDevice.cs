@@ -40,6 +40,9 @@ namespace velmo.engine
 
         public void ClearLog() => log_.Clear();
 
+        /// <summary>Whether plays, stops and ends go to <see cref="Log"/>; off for a long run that reads none of it.</summary>
+        public bool Logging { get; set; } = true;
+
         public int SourceCount => sources_.Count;
 
         public int CreateSource()
@@ -170,7 +173,7 @@ namespace velmo.engine
             double endClock = s.StartClock + (len - s.StartPosition) / s.Pitch;
             if (clock_.Seconds < endClock) return;
             s.Playing = false;
-            log_.Add(new AudioLogEntry(endClock, id, AudioLogKind.End, s.Clip.Name, s.Volume, (float)len, s.Pitch, s.Loop));
+            if (Logging) log_.Add(new AudioLogEntry(endClock, id, AudioLogKind.End, s.Clip.Name, s.Volume, (float)len, s.Pitch, s.Loop));
         }
 
         private void Halt(int id, Source s)
@@ -182,7 +185,7 @@ namespace velmo.engine
 
         private void Write(int id, Source s, AudioLogKind kind)
         {
-            log_.Add(new AudioLogEntry(clock_.Seconds, id, kind, s.Clip?.Name, s.Volume, (float)Position(s, clock_.Seconds), s.Pitch, s.Loop));
+            if (Logging) log_.Add(new AudioLogEntry(clock_.Seconds, id, kind, s.Clip?.Name, s.Volume, (float)Position(s, clock_.Seconds), s.Pitch, s.Loop));
         }
     }
 }

@@ -232,7 +232,7 @@ namespace velmo.graphics.tests
             Quads(b, 1);
             mesh = b.ConvertMesh(b.layers[0]);
             Assert.Equal(new[] { 0, 1, 2, 0, 2, 3 }, mesh.GetIndices());
-            Assert.Equal(6, group.triangles.Count);
+            Assert.Equal(6, mesh.IndexCount);
             Assert.Null(b.ConvertMesh(5));
             Assert.Null(b.GetMesh(5));
             Assert.Same(group.mesh, b.GetMesh(0));
@@ -284,7 +284,7 @@ namespace velmo.graphics.tests
             b.Dispose();
             Assert.True(b.IsDisposed);
             foreach (var layer in b.layers.Values)
-                foreach (var g in layer.groups) Assert.True(g.mesh == null && g.verticies == null && g.indicies == null && g.triangles == null);
+                foreach (var g in layer.groups) Assert.True(g.mesh == null && g.verticies == null && g.indicies == null);
         }
     }
 }

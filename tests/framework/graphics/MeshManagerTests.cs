@@ -193,9 +193,16 @@ namespace velmo.graphics.tests
                 Assert.Same(builder, m.GetMeshBuilder(shape));
 
                 Paint(false);
-                Assert.True(builder.IsDisposed);
                 Assert.Empty(m.sortedMeshList_);
-                Assert.NotSame(builder, m.GetMeshBuilder(shape));
+                Assert.Empty(m.meshList_);
+                // Kept as a spare, let go of its material; the next new material takes it up, empty.
+                Assert.Null(builder.material);
+                Assert.Contains(builder, m.spares_);
+                var again = m.GetMeshBuilder(shape);
+                Assert.Same(builder, again);
+                Assert.Same(shape, again.material);
+                Assert.Equal((0, 0), (again.GetTriangleCount(), again.emptyFrames));
+                Assert.Empty(m.spares_);
             }
             finally
             {
@@ -405,12 +412,41 @@ namespace velmo.graphics.tests
             Assert.False(m.CheckBrokenMesh());
             Assert.Equal(new[] { trans }, Sorted(m));
             Assert.Equal(new[] { (trans, 0) }, DrawList(m));
-            Assert.True(shapeBuilder.IsDisposed);
+            Assert.Null(shapeBuilder.material);
+            Assert.Contains(shapeBuilder, m.spares_);
 
             m.Clear();
+            Assert.True(shapeBuilder.IsDisposed);
+            Assert.Empty(m.spares_);
             Assert.Empty(m.sortedMeshList_);
             Assert.Empty(m.meshList_);
             Assert.Equal(0, m.layerMeshesNum_);
+        }
+
+        [Theory]
+        [InlineData(true, 1, true)]
+        [InlineData(false, 1, false)]
+        [InlineData(true, 300, false)]
+        public void ADroppedBuilder_IsKeptAsASpare_OnlyWhenItsManagerPaintsEveryFrameAndItIsSmall(bool dynamic, int quads, bool kept)
+        {
+            using var kit = new GraphicsKit();
+            var g = GraphicsKit.Screen();
+            var m = new MeshManager(g, null, dynamic);
+            var shape = Shape(g);
+            m.BeginMesh();
+            for (int i = 0; i < quads; i++) Quad(m, shape, i, EngineColor.White);
+            m.EndMesh();
+            var builder = m.GetMeshBuilder(shape);
+            // An image entry of the context that names the builder, as the last image drawn leaves one.
+            g.renderCache_.Empty = false;
+            g.renderCache_.Meshes[0] = builder;
+
+            shape.Dispose();
+            m.BeginMesh();
+            Assert.Empty(m.meshList_);
+            Assert.Equal(kept, m.spares_.Contains(builder));
+            Assert.Equal(!kept, builder.IsDisposed);
+            Assert.True(g.renderCache_.Empty, "an image entry still names the builder that left");
         }
 
         [Fact]

@@ -121,14 +121,15 @@ namespace velmo.graphics.tests
             var g = k.M.GetGraphics();
             var other = MaterialManager.GetInstance().GetMaterial(g, null, 0.5f, false, -1, false, false, false);
             var otherBuilder = k.M.GetMeshBuilder(other);
-            var before = k.Group.mesh.GetIndices();
+            int before = k.Group.mesh.IndexCount;
 
             otherBuilder.AddQuad(new RectangleF(40, 5, 45, 0), 0, 0, 1, 1);
-            k.Group.indicies[0] = 3;
+            // A count the kept group's mesh would take only from an upload.
+            k.Group.indexCount -= 3;
             k.M.EndAlterRender();
 
             Assert.Equal(new[] { 0, 1, 2, 0, 2, 3 }, otherBuilder.GetMesh(0).GetIndices());
-            Assert.Equal(before, k.Group.mesh.GetIndices());
+            Assert.Equal(before, k.Group.mesh.IndexCount);
             Assert.Equal(2, k.M.layerMeshesNum_);
         }
 
