@@ -10,6 +10,8 @@ namespace main
     {
         public const int RESCOM_WINDOW = 32;
         public const int RESCOM_FINGER_L = 4;
+        // The pointing hand facing the other way, also the list cursor.
+        public const int RESCOM_FINGER_R = 5;
 
         // Below this height a window gets the small title plate.
         private const int LARGE_PLATE_MIN_HEIGHT = 150;
