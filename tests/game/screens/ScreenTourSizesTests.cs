@@ -66,17 +66,26 @@ namespace main.tests
             tour.Until(() => tour.Top == title, "the title after No");
         }
 
-        // Escape in the town asks whether to leave; answered as the kit answers it, the game goes on.
+        // Escape in the town lets go of the chosen board first, then asks whether to leave; answered as the kit
+        // answers it, the game goes on.
         private static void TownQuit(ScreenTour tour, string size)
         {
             int asked = tour.Kit.Dialogs.Count;
-            tour.Kit.Backend.Input.SetKey(KeyCode.Escape, true);
-            tour.Step(2);
-            tour.Kit.Backend.Input.SetKey(KeyCode.Escape, false);
+            if (tour.Kit.App.frmSelect_.selArea_ >= 0) Escape(tour);
+            Assert.Equal(asked, tour.Kit.Dialogs.Count);
+            Escape(tour);
             tour.Until(() => tour.Kit.Dialogs.Count > asked, "the quit question" + size);
             Assert.Contains(MyFormBase.LT("ゲームを終了します"), tour.Kit.Dialogs[asked]);
             tour.Step(5);
             Assert.Same(tour.Kit.App.frmSelect_, tour.Top);
+        }
+
+        private static void Escape(ScreenTour tour)
+        {
+            tour.Kit.Backend.Input.SetKey(KeyCode.Escape, true);
+            tour.Step(2);
+            tour.Kit.Backend.Input.SetKey(KeyCode.Escape, false);
+            tour.Step(2);
         }
 
         // The party screen with the witch alone, then her move half made: its help, then the target to pick.

@@ -134,6 +134,8 @@ namespace main.tests
             Town.addX_ = Town.addY_ = 0;
             Town.ResetCameraPos();
             Town.witchX_ = Town.touchDragDistance_ = SelectForm.WITCH_START_X;
+            // The first board comes chosen; the back key lets go of it, as a player's would.
+            if (Town.selArea_ >= 0 || Town.selectChip_ >= 0) Town.ProcessBackKey();
         }
 
         /// <summary>Closes the windows over the town (a new game's first events open talks), one at a time, as a player would.</summary>
