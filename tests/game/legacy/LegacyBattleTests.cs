@@ -48,8 +48,6 @@ namespace velmo.legacy.tests
             saves_.App.magics_ = new Vector();
             AppData.random_ = random_;
             QuestForm.newInterstitial_ = () => new InterstitialAd();
-            QuestForm.adClock_ = java.lang.JSystem.CurrentTimeMillis;
-            QuestForm.adSleep_ = System.Threading.Thread.Sleep;
             saves_.Dispose();
             engine_.Dispose();
         }
@@ -299,22 +297,17 @@ namespace velmo.legacy.tests
         public void CallAdMob_ShowsALoadedAd_AndGivesUpOnAnErrorOrAfterTwentySecondsOfLoading(InterstitialAd.State state, bool shown)
         {
             var ad = new ScriptedAd { state_ = state };
-            long now = 0;
-            int polls = 0;
             QuestForm.newInterstitial_ = () => ad;
-            QuestForm.adClock_ = () => now;
-            QuestForm.adSleep_ = ms =>
-            {
-                polls++;
-                now += ms;
-            };
+            // This thread steps the engine's clock, so each wait of the load moves it at once by the time asked.
+            engine_.Backend.ManualClock.Advance(0);
+            long began = velmo.util.EngineTime.Millis();
 
             quest_.CallAdMob();
 
             Assert.Equal(shown, ad.shown_);
             Assert.True(ad.disposed_);
             Assert.Null(quest_.interstitial_);
-            Assert.Equal(state == InterstitialAd.State.Load ? 2000 : 0, polls);
+            Assert.Equal(state == InterstitialAd.State.Load ? 20_000 : 0, velmo.util.EngineTime.Millis() - began);
         }
     }
 }

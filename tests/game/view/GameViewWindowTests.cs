@@ -37,7 +37,7 @@ namespace velmo.game.tests
         public void Dispose()
         {
             Config.SHOW_FPS = showFps_;
-            TouchEffect.clock_ = java.lang.JSystem.CurrentTimeMillis;
+            TouchEffect.clock_ = velmo.util.EngineTime.Millis;
             GameView.images_ = null;
             kit_.Dispose();
             draw_.Dispose();

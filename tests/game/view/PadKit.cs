@@ -126,7 +126,7 @@ namespace velmo.game.tests
             Forms.formStack_.Clear();
             Forms.SetPause(false);
             TouchEffectManager.GetInstance().Clear();
-            GamePad.clock_ = java.lang.JSystem.CurrentTimeMillis;
+            GamePad.clock_ = velmo.util.EngineTime.Millis;
             ProcessState.ResetOnly(typeof(GamePad), typeof(GameView), typeof(SurfaceManager));
             AppData.apdat_ = savedApp_;
             Draw.Dispose();

@@ -325,7 +325,7 @@ namespace velmo.game.tests
             }
             finally
             {
-                GamePad.clock_ = java.lang.JSystem.CurrentTimeMillis;
+                GamePad.clock_ = velmo.util.EngineTime.Millis;
             }
         }
 

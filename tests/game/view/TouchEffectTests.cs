@@ -43,7 +43,7 @@ namespace velmo.game.tests
 
         public void Dispose()
         {
-            TouchEffect.clock_ = java.lang.JSystem.CurrentTimeMillis;
+            TouchEffect.clock_ = velmo.util.EngineTime.Millis;
             man_.Clear();
             kit_.Dispose();
         }
