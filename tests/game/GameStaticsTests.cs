@@ -18,6 +18,12 @@ namespace velmo.game.tests
         }
 
         [Fact]
+        public void TheTests_ChangeTheStaticsOfBothLedgers_OnlyThroughAnOverrideOrAKit()
+        {
+            HandSetStatics.Check(typeof(GameStaticsTests).Assembly, f => GameStatics.Ledger.Treatment(f) ?? FrameworkStatics.Ledger.Treatment(f));
+        }
+
+        [Fact]
         public void Reset_PutsBackSwitchesAndValues()
         {
             global::form.SelectForm.autoSave_ = true;

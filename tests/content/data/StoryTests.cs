@@ -17,7 +17,7 @@ namespace velmo.content.tests
     public sealed class StoryTests : IDisposable
     {
         private readonly Headless engine_ = new Headless();
-        private readonly AppData previous_ = AppData.apdat_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.apdat_);
         private readonly AppData app_;
         private readonly FormManagerBase forms_ = new FormManagerBase();
 
@@ -36,7 +36,7 @@ namespace velmo.content.tests
 
         public void Dispose()
         {
-            AppData.apdat_ = previous_;
+            saved_.Dispose();
             FrameworkStatics.Ledger.Reset(typeof(FormManagerBase));
             engine_.Dispose();
         }

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.ComponentModel;
 using System.Linq;
 using velmo.core.tests;
+using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
 using velmo.system;
@@ -30,7 +31,7 @@ namespace velmo.ui.tests
     [Collection(GlobalStateCollection.Name)]
     public sealed class CanvasLinksTests : IDisposable
     {
-        private readonly Action<string, string> start_ = SystemOpener.start_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => SystemOpener.start_);
         private readonly List<(string Program, string Argument)> opened_ = new List<(string, string)>();
         private readonly FrameTestKit kit_ = new FrameTestKit();
         private readonly EventRecordingForm form_ = new EventRecordingForm();
@@ -50,7 +51,7 @@ namespace velmo.ui.tests
 
         public void Dispose()
         {
-            SystemOpener.start_ = start_;
+            saved_.Dispose();
             kit_.Dispose();
         }
 

@@ -5,6 +5,7 @@ using System.Threading;
 using velmo.core.tests;
 using velmo.device;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
 using velmo.native;
@@ -16,14 +17,13 @@ namespace velmo.ui.tests
     [Collection(GlobalStateCollection.Name)]
     public sealed class CanvasOverlayTests : IDisposable
     {
-        private readonly Action<Graphics, int, int, int> drawCursor_ = Canvas.drawCursor_;
-        private readonly bool readyAd_ = IApplication.readyAd_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Canvas.drawCursor_)
+            .Keep(() => IApplication.readyAd_);
         private readonly FrameTestKit kit_ = new FrameTestKit();
 
         public void Dispose()
         {
-            Canvas.drawCursor_ = drawCursor_;
-            IApplication.readyAd_ = readyAd_;
+            saved_.Dispose();
             kit_.Dispose();
         }
 

@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Linq;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.io;
 using Xunit;
 
@@ -12,7 +13,7 @@ namespace velmo.ui.tests
     [Collection(GlobalStateCollection.Name)]
     public sealed class CanvasPadHintTests : IDisposable
     {
-        private readonly Action<Graphics, int, int, int> drawGlyph_ = Canvas.drawButtonGlyph_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Canvas.drawButtonGlyph_);
         private readonly FrameTestKit kit_ = new FrameTestKit();
         private readonly Canvas canvas_;
         private readonly List<(int Button, int X, int Y, int Op, int Strength, float Scale, float PivotX, float PivotY)> drawn_ =
@@ -36,7 +37,7 @@ namespace velmo.ui.tests
 
         public void Dispose()
         {
-            Canvas.drawButtonGlyph_ = drawGlyph_;
+            saved_.Dispose();
             kit_.Dispose();
         }
 

@@ -7,6 +7,7 @@ using System.Reflection.Metadata;
 using System.Reflection.Metadata.Ecma335;
 using System.Reflection.PortableExecutable;
 using System.Threading;
+using velmo.engine.tests;
 using velmo.plugin;
 
 namespace velmo.ui.tests
@@ -34,7 +35,7 @@ namespace velmo.ui.tests
         private static int counter_;
 
         public readonly string Folder = Path.Combine(Path.GetTempPath(), "velmo-apps-" + Guid.NewGuid().ToString("N"));
-        private readonly string savedFolder_ = ApplicationManager.applicationFolder_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => ApplicationManager.applicationFolder_);
         private readonly List<string> listed_ = new List<string>();
 
         public ContainedGames()
@@ -74,7 +75,7 @@ namespace velmo.ui.tests
 
         public void Dispose()
         {
-            ApplicationManager.applicationFolder_ = savedFolder_;
+            saved_.Dispose();
             // The loaded assemblies keep their files open on some systems; the folder is temporary either way.
             try
             {

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.IO;
 using velmo.core.tests;
+using velmo.engine.tests;
 using Xunit;
 
 namespace velmo.ui.tests
@@ -11,7 +12,7 @@ namespace velmo.ui.tests
     public sealed class LifeQuitTests : IDisposable
     {
         private readonly LifeHarness h_ = new LifeHarness();
-        private readonly Action<string> openFolder_ = IApplication.OpenFolder;
+        private readonly StaticOverride saved_ = Statics.Keep(() => IApplication.OpenFolder);
         private readonly List<string> opened_ = new List<string>();
         private readonly List<Dialog> dialogs_ = new List<Dialog>();
 
@@ -24,7 +25,7 @@ namespace velmo.ui.tests
 
         public void Dispose()
         {
-            IApplication.OpenFolder = openFolder_;
+            saved_.Dispose();
             Dialog.shown_ = null;
             Dialog.answer_ = null;
             h_.Dispose();

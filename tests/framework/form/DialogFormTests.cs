@@ -1,5 +1,6 @@
 using System;
 using velmo.core.tests;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.ui;
 using Xunit;
@@ -9,12 +10,12 @@ namespace velmo.form.tests
     [Collection(GlobalStateCollection.Name)]
     public sealed class DialogFormTests : IDisposable
     {
-        private readonly int appliType_ = Config.APPLI_TYPE;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.APPLI_TYPE);
         private readonly FormTestKit kit_ = new FormTestKit();
 
         public void Dispose()
         {
-            Config.APPLI_TYPE = appliType_;
+            saved_.Dispose();
             kit_.Dispose();
         }
 

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using velmo.core.tests;
 using velmo.device;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.ui;
 using Xunit;
@@ -13,8 +14,8 @@ namespace velmo.form.tests
     {
         private const string LINK = "https://example.com/news";
 
-        private readonly bool guiDialog_ = Config.GUI_DIALOG;
-        private readonly Action<string, string> start_ = SystemOpener.start_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.GUI_DIALOG)
+            .Keep(() => SystemOpener.start_);
         private readonly List<string> events_ = new List<string>();
         private readonly FormTestKit kit_ = new FormTestKit();
 
@@ -26,8 +27,7 @@ namespace velmo.form.tests
 
         public void Dispose()
         {
-            Config.GUI_DIALOG = guiDialog_;
-            SystemOpener.start_ = start_;
+            saved_.Dispose();
             kit_.Dispose();
         }
 

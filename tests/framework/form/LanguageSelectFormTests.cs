@@ -4,6 +4,7 @@ using System.IO;
 using System.Text;
 using System.Threading;
 using velmo.core.tests;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.ui;
 using Xunit;
@@ -17,10 +18,10 @@ namespace velmo.form.tests
         private static readonly string[] Seven = { "日本語", "English", "中文(简体)", "中文(繁體)", "한국어", "ไทย", "Español" };
 
         private readonly StockFormKit kit_ = new StockFormKit();
-        private readonly Func<string, byte[][]> fetch_ = LanguageSelectForm.fetch_;
-        private readonly Func<string, byte[], bool, bool> install_ = LanguageSelectForm.installPack_;
-        private readonly Func<string> folder_ = LanguageSelectForm.localizeFolder_;
-        private readonly Action<string, string> start_ = SystemOpener.start_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => LanguageSelectForm.fetch_)
+            .Keep(() => LanguageSelectForm.installPack_)
+            .Keep(() => LanguageSelectForm.localizeFolder_)
+            .Keep(() => SystemOpener.start_);
         private readonly List<string> opened_ = new List<string>();
         private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-localize-" + Guid.NewGuid().ToString("N"));
 
@@ -34,10 +35,7 @@ namespace velmo.form.tests
 
         public void Dispose()
         {
-            LanguageSelectForm.fetch_ = fetch_;
-            LanguageSelectForm.installPack_ = install_;
-            LanguageSelectForm.localizeFolder_ = folder_;
-            SystemOpener.start_ = start_;
+            saved_.Dispose();
             kit_.Dispose();
             if (Directory.Exists(dir_)) Directory.Delete(dir_, true);
         }

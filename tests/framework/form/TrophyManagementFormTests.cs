@@ -1,6 +1,7 @@
 using System;
 using System.Reflection;
 using velmo.core.tests;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.native;
 using velmo.ui;
@@ -20,8 +21,8 @@ namespace velmo.form.tests
             typeof(Config).GetField("editorPlatform_", BindingFlags.NonPublic | BindingFlags.Static);
 
         private readonly int editorPlatform_ = (int)EditorPlatform.GetValue(null);
-        private readonly bool editor_ = Config.ENGINE_EDITOR;
-        private readonly int thanks_ = SteamInputManager.steamThanksState;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.ENGINE_EDITOR)
+            .Keep(() => SteamInputManager.steamThanksState);
         private readonly StockFormKit kit_ = new StockFormKit();
         private readonly TrophyManagementForm form_;
 
@@ -41,8 +42,7 @@ namespace velmo.form.tests
             kit_.Dispose();
             ResetRegistry();
             EditorPlatform.SetValue(null, editorPlatform_);
-            Config.ENGINE_EDITOR = editor_;
-            SteamInputManager.steamThanksState = thanks_;
+            saved_.Dispose();
         }
 
         private static void ResetRegistry()

@@ -1,6 +1,7 @@
 using System;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.ui;
 using velmo.ui.graphics.tests;
 using Xunit;
@@ -12,11 +13,11 @@ namespace velmo.util.tests
     public class GraphicsFontTests : IDisposable
     {
         private readonly ImageKit kit_ = new ImageKit();
-        private readonly string code_ = Language.langPackCode_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Language.langPackCode_);
 
         public void Dispose()
         {
-            Language.langPackCode_ = code_;
+            saved_.Dispose();
             foreach (var d in GraphicsFont.renderData_.Values) d.Dispose();
             GraphicsFont.renderData_.Clear();
             kit_.Dispose();

@@ -3,6 +3,7 @@ using System.Linq;
 using System.Numerics;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.graphics;
 using velmo.graphics.tests;
 using velmo.io;
@@ -19,11 +20,11 @@ namespace velmo.ui.tests
         private static float E => Graphics.imageExpand_;
 
         private readonly GraphicsKit kit_ = new GraphicsKit();
-        private readonly bool print_ = Config.PRINT;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PRINT);
 
         public void Dispose()
         {
-            Config.PRINT = print_;
+            saved_.Dispose();
             Graphics.imageClipWarning_ = false;
             kit_.Dispose();
         }

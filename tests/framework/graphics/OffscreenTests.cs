@@ -4,6 +4,7 @@ using System.Linq;
 using System.Numerics;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.graphics;
 using Xunit;
 
@@ -14,13 +15,13 @@ namespace velmo.ui.tests
     public class OffscreenTests : IDisposable
     {
         private readonly GraphicsTestEngine t_ = new GraphicsTestEngine();
-        private readonly int resolutionMax_ = Offscreen.RESOLUTION_MAX;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Offscreen.RESOLUTION_MAX);
         private readonly List<Offscreen> made_ = new List<Offscreen>();
 
         public void Dispose()
         {
             foreach (var o in made_) o.Dispose();
-            Offscreen.RESOLUTION_MAX = resolutionMax_;
+            saved_.Dispose();
             t_.Dispose();
         }
 

@@ -3,6 +3,7 @@ using System.Buffers.Binary;
 using System.Collections.Generic;
 using System.Threading;
 using java.lang;
+using velmo.engine.tests;
 using velmo.form;
 using velmo.ui;
 using velmo.util;
@@ -311,7 +312,7 @@ namespace velmo.io.tests
         public readonly velmo.form.tests.FormTestKit Kit = new velmo.form.tests.FormTestKit();
         public readonly BlockGame Game;
         public readonly List<string> Toasts = new List<string>();
-        private readonly Action<string, int> toast_ = SaveRecorder.showToast_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => SaveRecorder.showToast_);
 
         public SaveHostKit(int blocks)
         {
@@ -327,7 +328,7 @@ namespace velmo.io.tests
         {
             BlockGame.Join(Game);
             SaveHookHub.Unregister();
-            SaveRecorder.showToast_ = toast_;
+            saved_.Dispose();
             SaveRecorderBase.objectInstance_ = null;
             velmo.io.Storage.writeStreamFilter_ = null;
             velmo.io.RecordStore.rootStorage_ = null;

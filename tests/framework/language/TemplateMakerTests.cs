@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Text;
 using java.util;
 using velmo.core.tests;
+using velmo.engine.tests;
 using velmo.io;
 using Xunit;
 
@@ -29,8 +30,8 @@ namespace velmo.util.tests
             "140,item,13-0,Potion\n,,,Potion\n";
 
         private readonly PackFixture f_ = new PackFixture(Template);
-        private readonly string[][] multi_ = Language.BUILTIN_MULTI_LANG_TABLE;
-        private readonly string name_ = Config.OUTPUT_CSV_NAME;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Language.BUILTIN_MULTI_LANG_TABLE)
+            .Keep(() => Config.OUTPUT_CSV_NAME);
 
         public TemplateMakerTests()
         {
@@ -40,8 +41,7 @@ namespace velmo.util.tests
 
         public void Dispose()
         {
-            Language.BUILTIN_MULTI_LANG_TABLE = multi_;
-            Config.OUTPUT_CSV_NAME = name_;
+            saved_.Dispose();
             f_.Dispose();
         }
 

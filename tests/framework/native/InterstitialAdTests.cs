@@ -19,9 +19,9 @@ namespace velmo.native.tests
     public sealed class InterstitialAdTests : IDisposable
     {
         private readonly BridgeFixture f_ = new BridgeFixture();
-        private readonly int priority_ = Language.priorityLanguage_;
-        private readonly int adSize_ = Config.AD_SIZE;
-        private readonly float density_ = DisplayMetrics.Density;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_)
+            .Keep(() => Config.AD_SIZE)
+            .Keep(() => DisplayMetrics.Density);
         private readonly List<string> events_ = new List<string>();
 
         public InterstitialAdTests()
@@ -76,9 +76,7 @@ namespace velmo.native.tests
         public void Dispose()
         {
             InterstitialAd.showLoading_ = InterstitialAd.showCountDown_ = false;
-            Language.priorityLanguage_ = priority_;
-            Config.AD_SIZE = adSize_;
-            DisplayMetrics.Density = density_;
+            saved_.Dispose();
             AdMobView.admob_ = null;
             f_.Dispose();
             AdMobPlugin.Init();

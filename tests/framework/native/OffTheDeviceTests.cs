@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Linq;
 using velmo.core.tests;
 using velmo.device;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.native.util;
 using velmo.type;
@@ -19,7 +20,7 @@ namespace velmo.native.tests
     public sealed class OffTheDeviceTests : IDisposable
     {
         private readonly BridgeFixture f_ = new BridgeFixture();
-        private readonly string bundleIdentifier_ = EngineUtil.bundleIdentifier;
+        private readonly StaticOverride saved_ = Statics.Keep(() => EngineUtil.bundleIdentifier);
         private readonly ScriptedUtility utility_ = new ScriptedUtility { Tablet = true, SystemBarHeight = 48, StatusBarHeight = 48, StatusBarPosition = 1, ScaleRatio = 999f };
 
         public OffTheDeviceTests()
@@ -30,7 +31,7 @@ namespace velmo.native.tests
 
         public void Dispose()
         {
-            EngineUtil.bundleIdentifier = bundleIdentifier_;
+            saved_.Dispose();
             f_.Dispose();
         }
 

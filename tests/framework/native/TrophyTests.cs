@@ -1,5 +1,6 @@
 using System;
 using velmo.core.tests;
+using velmo.engine.tests;
 using velmo.io;
 using Xunit;
 
@@ -14,7 +15,7 @@ namespace velmo.native.tests
             typeof(Config).GetField("editorPlatform_", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static);
 
         private readonly int editorPlatform_ = (int)EditorPlatform.GetValue(null);
-        private readonly bool editor_ = Config.ENGINE_EDITOR;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.ENGINE_EDITOR);
 
         public TrophyTests() => Reset();
 
@@ -22,7 +23,7 @@ namespace velmo.native.tests
         {
             Reset();
             EditorPlatform.SetValue(null, editorPlatform_);
-            Config.ENGINE_EDITOR = editor_;
+            saved_.Dispose();
         }
 
         private static void Reset()

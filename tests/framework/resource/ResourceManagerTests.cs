@@ -4,6 +4,7 @@ using System.Linq;
 using System.Text;
 using System.Threading;
 using velmo.content;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.ui.graphics.tests;
 using velmo.util;
@@ -16,13 +17,12 @@ namespace velmo.ui.tests
     public sealed class ResourceManagerTests : IDisposable
     {
         private readonly ImageKit kit_ = new ImageKit();
-        private readonly long yieldTime_ = ResourceManager.YieldTime;
-        private readonly int language_ = Language.language_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => ResourceManager.YieldTime)
+            .Keep(() => Language.language_);
 
         public void Dispose()
         {
-            ResourceManager.YieldTime = yieldTime_;
-            Language.language_ = language_;
+            saved_.Dispose();
             kit_.Dispose();
         }
 

@@ -16,7 +16,7 @@ namespace velmo.ui.tests
     {
         public readonly FrameTestKit Kit = new FrameTestKit();
         public readonly SoundPlayer Player;
-        private readonly Func<long> clock_ = SoundPlayer.clock_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => SoundPlayer.clock_);
 
         public SoundRig()
         {
@@ -71,7 +71,7 @@ namespace velmo.ui.tests
         public void Dispose()
         {
             Player.Dispose();
-            SoundPlayer.clock_ = clock_;
+            saved_.Dispose();
             Kit.Dispose();
         }
     }

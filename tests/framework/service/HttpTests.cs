@@ -1,5 +1,6 @@
 using System;
 using velmo.core.tests;
+using velmo.engine.tests;
 using Xunit;
 
 namespace velmo.io.tests
@@ -7,11 +8,11 @@ namespace velmo.io.tests
     [Collection(GlobalStateCollection.Name)]
     public sealed class HttpTests : IDisposable
     {
-        private readonly bool https_ = Config.HTTPS;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.HTTPS);
 
         public void Dispose()
         {
-            Config.HTTPS = https_;
+            saved_.Dispose();
         }
 
         [Theory]

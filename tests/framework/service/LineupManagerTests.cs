@@ -20,7 +20,7 @@ namespace velmo.system.tests
 
         private readonly ServiceFixture f_ = new ServiceFixture();
         private readonly Lineup lineup_ = new Lineup();
-        private readonly int pidBefore_ = Config.PID;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PID);
 
         private sealed class Lineup : LineupManager
         {
@@ -48,7 +48,7 @@ namespace velmo.system.tests
         {
             LineupManager.random_ = () => new java.util.JRandom(java.lang.JSystem.CurrentTimeMillis());
             Language.language_ = Language.JAPANESE;
-            Config.PID = pidBefore_;
+            saved_.Dispose();
             f_.Dispose();
         }
 

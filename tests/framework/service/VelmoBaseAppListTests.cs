@@ -1,6 +1,7 @@
 using System;
 using System.Linq;
 using velmo.core.tests;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
 using Xunit;
@@ -11,13 +12,12 @@ namespace velmo.system.tests
     public sealed class VelmoBaseAppListTests : IDisposable
     {
         private readonly ServiceFixture f_ = new ServiceFixture();
-        private readonly int language_ = Language.language_;
-        private readonly int appliType_ = Config.APPLI_TYPE;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Language.language_)
+            .Keep(() => Config.APPLI_TYPE);
 
         public void Dispose()
         {
-            Language.language_ = language_;
-            Config.APPLI_TYPE = appliType_;
+            saved_.Dispose();
             f_.Dispose();
         }
 

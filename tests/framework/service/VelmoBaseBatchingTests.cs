@@ -17,7 +17,7 @@ namespace velmo.system.tests
     public sealed class VelmoBaseBatchingTests : IDisposable
     {
         private readonly ServiceFixture f_ = new ServiceFixture();
-        private readonly bool print_ = Config.PRINT;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PRINT);
         private int served_;
 
         public VelmoBaseBatchingTests()
@@ -32,7 +32,7 @@ namespace velmo.system.tests
 
         public void Dispose()
         {
-            Config.PRINT = print_;
+            saved_.Dispose();
             f_.Dispose();
         }
 

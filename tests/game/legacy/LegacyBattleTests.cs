@@ -21,7 +21,7 @@ namespace velmo.legacy.tests
         private readonly Headless engine_ = new Headless();
         private readonly GameSaveKit saves_ = new GameSaveKit();
         private readonly CharaData[] characters_;
-        private readonly JRandom random_ = AppData.random_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.random_);
         private readonly QuestForm quest_ = new QuestForm();
         private readonly ResourceManager sound_;
         private readonly ScriptedSound[] sounds_ = new ScriptedSound[AppData.RESSOUND_END];
@@ -46,7 +46,7 @@ namespace velmo.legacy.tests
             saves_.App.characters_ = characters_;
             saves_.App.resSound_ = sound_;
             saves_.App.magics_ = new Vector();
-            AppData.random_ = random_;
+            saved_.Dispose();
             QuestForm.newInterstitial_ = () => new InterstitialAd();
             saves_.Dispose();
             engine_.Dispose();

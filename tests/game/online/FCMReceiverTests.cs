@@ -12,7 +12,7 @@ namespace main.tests
     public sealed class FCMReceiverTests : IDisposable
     {
         private readonly TestEngine host_ = new TestEngine(new HeadlessBackend(), 0);
-        private readonly Func<IPushMessaging> sdkBefore_ = FCMReceiver.sdk_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => FCMReceiver.sdk_);
         private readonly Sdk sdk_ = new Sdk();
         // The token reaches the device side only in a player's build, as the game configures it, not the editor's.
         private readonly SavedStatics build_ = new SavedStatics(typeof(velmo.io.Config), nameof(velmo.io.Config.ENGINE_EDITOR));
@@ -43,7 +43,7 @@ namespace main.tests
 
         public void Dispose()
         {
-            FCMReceiver.sdk_ = sdkBefore_;
+            saved_.Dispose();
             VelmoPlugin.SetGCMRegistrationId(null);
             velmo.FrameworkStatics.Ledger.Reset(typeof(NotifyManager));
             host_.Dispose();

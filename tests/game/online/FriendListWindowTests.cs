@@ -24,7 +24,7 @@ namespace main.tests
         private readonly OnlineFixture f_ = new OnlineFixture();
         private readonly GameWindowKit win_;
         private readonly TownKit k_;
-        private readonly int language_ = Language.priorityLanguage_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_);
 
         public FriendListWindowTests()
         {
@@ -41,7 +41,7 @@ namespace main.tests
 
         public void Dispose()
         {
-            Language.priorityLanguage_ = language_;
+            saved_.Dispose();
             // New friends left pending would open their bonus over the next test's town.
             VelmoService.friend_?.newFriendList_.RemoveAllElements();
             k_.Dispose();

@@ -15,7 +15,7 @@ namespace main.tests
     {
         private readonly OnlineFixture f_ = new OnlineFixture();
         private TownKit k_;
-        private readonly int language_ = Language.priorityLanguage_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_);
 
         public FriendTownTests()
         {
@@ -43,7 +43,7 @@ namespace main.tests
 
         public void Dispose()
         {
-            Language.priorityLanguage_ = language_;
+            saved_.Dispose();
             Language.ClearTextTable();
             Language.ClearSoftLabelTable();
             VelmoService.friend_?.newFriendList_.RemoveAllElements();

@@ -1,6 +1,7 @@
 using System;
 using System.Linq;
 using java.io;
+using velmo.engine.tests;
 using velmo.util;
 using velmo.game.tests;
 using Xunit;
@@ -12,7 +13,7 @@ namespace main.tests
     {
         private readonly OnlineFixture f_ = new OnlineFixture();
         private readonly InstallManager install_;
-        private readonly Func<long> clockBefore_ = InstallManager.clock_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => InstallManager.clock_);
 
         public InstallManagerTests()
         {
@@ -22,7 +23,7 @@ namespace main.tests
 
         public void Dispose()
         {
-            InstallManager.clock_ = clockBefore_;
+            saved_.Dispose();
             InstallManager.LAYOUT_ID = 0;
             f_.Dispose();
         }

@@ -1,6 +1,7 @@
 using System;
 using System.Threading;
 using form;
+using velmo.engine.tests;
 using velmo.game.tests;
 using velmo.util;
 using Xunit;
@@ -20,7 +21,7 @@ namespace main.tests
 
         private readonly GameWindowKit win_;
         private readonly TownKit k_;
-        private readonly int language_ = Language.priorityLanguage_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_);
 
         public NetworkFormsWindowTests()
         {
@@ -30,7 +31,7 @@ namespace main.tests
         public void Dispose()
         {
             ConnectForm.close_ = false;
-            Language.priorityLanguage_ = language_;
+            saved_.Dispose();
             ForgetTranslations();
             k_.Dispose();
             win_.Dispose();

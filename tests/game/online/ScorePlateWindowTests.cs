@@ -1,6 +1,7 @@
 using System;
 using form;
 using surface;
+using velmo.engine.tests;
 using velmo.game.tests;
 using velmo.util;
 using static velmo.game.tests.GameWindowKit;
@@ -23,7 +24,7 @@ namespace main.tests
 
         private readonly GameWindowKit win_;
         private readonly TownKit k_;
-        private readonly int language_ = Language.priorityLanguage_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_);
 
         public ScorePlateWindowTests()
         {
@@ -33,7 +34,7 @@ namespace main.tests
 
         public void Dispose()
         {
-            Language.priorityLanguage_ = language_;
+            saved_.Dispose();
             ForgetTranslations();
             k_.Dispose();
             win_.Dispose();

@@ -31,10 +31,10 @@ namespace form.tests
         private readonly GameWindowKit win_;
         private readonly TownKit k_;
         private readonly ScriptedPad pad_ = new ScriptedPad();
-        private readonly int language_ = Language.priorityLanguage_;
-        private readonly Action<string, string> opener_ = SystemOpener.start_;
-        private readonly Func<LineupData[]> lineupStart_ = SubForm.lineupStart_;
-        private readonly string storePackage_ = cfg.MyConfig.STORE_PACKAGE_ID;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_)
+            .Keep(() => SystemOpener.start_)
+            .Keep(() => SubForm.lineupStart_)
+            .Keep(() => cfg.MyConfig.STORE_PACKAGE_ID);
         private readonly List<string> opened_ = new List<string>();
 
         public PeripheryRealWindowTests()
@@ -47,10 +47,7 @@ namespace form.tests
 
         public void Dispose()
         {
-            SystemOpener.start_ = opener_;
-            SubForm.lineupStart_ = lineupStart_;
-            cfg.MyConfig.STORE_PACKAGE_ID = storePackage_;
-            Language.priorityLanguage_ = language_;
+            saved_.Dispose();
             ForgetTranslations();
             pad_.Dispose();
             k_.Dispose();

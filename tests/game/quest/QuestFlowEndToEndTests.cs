@@ -9,6 +9,7 @@ using java.util;
 using surface;
 using velmo.ecs;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
 using velmo.game.tests;
@@ -33,7 +34,7 @@ namespace main.tests
     {
         private readonly HeadlessBackend backend_ = new HeadlessBackend();
         private readonly TownKit k_;
-        private readonly bool fix_ = JRandom.fix_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => JRandom.fix_);
         private TownKit again_;
 
         public QuestFlowEndToEndTests()
@@ -49,7 +50,7 @@ namespace main.tests
         {
             again_?.Dispose();
             k_.Dispose();
-            JRandom.fix_ = fix_;
+            saved_.Dispose();
             velmo.math.Random.Restart();
             try
             {

@@ -36,7 +36,8 @@ namespace main.tests
         private readonly GameWindowKit win_;
         private readonly TownKit k_;
         private readonly ScriptedPad pad_ = new ScriptedPad();
-        private readonly bool unlimited_ = Config.FPS_UNLIMITED, fix_ = JRandom.fix_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.FPS_UNLIMITED)
+            .Keep(() => JRandom.fix_);
 
         public QuestFlowWindowTests()
         {
@@ -58,8 +59,7 @@ namespace main.tests
             pad_.Dispose();
             k_.Dispose();
             win_.Dispose();
-            Config.FPS_UNLIMITED = unlimited_;
-            JRandom.fix_ = fix_;
+            saved_.Dispose();
             velmo.math.Random.Restart();
         }
 

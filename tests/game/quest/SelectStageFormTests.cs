@@ -4,6 +4,7 @@ using data;
 using ecs.tests;
 using main;
 using surface;
+using velmo.engine.tests;
 using velmo.game.tests;
 using velmo.io;
 using velmo.ui;
@@ -17,11 +18,11 @@ namespace form.tests
     {
         private readonly QuestScreenKit k_ = new QuestScreenKit(StageEndToEndContent.Real());
 
-        private readonly bool debug_ = Config.DEBUG;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.DEBUG);
 
         public void Dispose()
         {
-            Config.DEBUG = debug_;
+            saved_.Dispose();
             k_.Dispose();
         }
 

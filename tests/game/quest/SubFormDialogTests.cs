@@ -4,6 +4,7 @@ using System.Linq;
 using cfg;
 using ecs.tests;
 using main;
+using velmo.engine.tests;
 using velmo.game.tests;
 using velmo.state.tests;
 using velmo.ui;
@@ -17,8 +18,8 @@ namespace form.tests
     public sealed class SubFormDialogTests : IDisposable
     {
         private readonly WindowKit k_ = new WindowKit();
-        private readonly string kiyakuHost_ = MyConfig.KIYAKU_HOST;
-        private readonly Action<string, string> opener_ = SystemOpener.start_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => MyConfig.KIYAKU_HOST)
+            .Keep(() => SystemOpener.start_);
         private readonly System.Collections.Generic.List<string> opened_ = new System.Collections.Generic.List<string>();
 
         public SubFormDialogTests()
@@ -28,8 +29,7 @@ namespace form.tests
 
         public void Dispose()
         {
-            MyConfig.KIYAKU_HOST = kiyakuHost_;
-            SystemOpener.start_ = opener_;
+            saved_.Dispose();
             k_.Dispose();
         }
 

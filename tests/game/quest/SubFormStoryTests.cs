@@ -1,6 +1,7 @@
 using System;
 using System.Linq;
 using main;
+using velmo.engine.tests;
 using velmo.game.tests;
 using velmo.io;
 using velmo.ui;
@@ -13,11 +14,11 @@ namespace form.tests
     public sealed class SubFormStoryTests : IDisposable
     {
         private readonly WindowKit k_ = new WindowKit();
-        private readonly string[] talks_ = AppData.talks_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.talks_);
 
         public void Dispose()
         {
-            AppData.talks_ = talks_;
+            saved_.Dispose();
             k_.Dispose();
         }
 

@@ -31,7 +31,7 @@ namespace form.tests
         private readonly GameWindowKit win_;
         private readonly TownKit k_;
         private readonly ScriptedPad pad_ = new ScriptedPad();
-        private readonly int language_ = Language.priorityLanguage_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_);
 
         public TownScreensWindowTests()
         {
@@ -43,7 +43,7 @@ namespace form.tests
 
         public void Dispose()
         {
-            Language.priorityLanguage_ = language_;
+            saved_.Dispose();
             ForgetTranslations();
             pad_.Dispose();
             k_.Dispose();

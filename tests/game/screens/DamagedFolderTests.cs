@@ -5,6 +5,7 @@ using System.IO;
 using System.Linq;
 using form;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.game.tests;
 using velmo.io;
 using Xunit;
@@ -23,7 +24,7 @@ namespace main.tests
         private static Dictionary<string, byte[]> goodSave_;
 
         private readonly List<string> told_ = new List<string>();
-        private readonly Action<string> tellBefore_ = AppData.tellPlayer_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.tellPlayer_);
         private BootKit kit_;
 
         public DamagedFolderTests()
@@ -35,7 +36,7 @@ namespace main.tests
         {
             kit_?.Dispose();
             Storage.writeStreamFilter_ = null;
-            AppData.tellPlayer_ = tellBefore_;
+            saved_.Dispose();
         }
 
         // The record folder of a game started and saved once, as the title's Start and the town's save leave it.

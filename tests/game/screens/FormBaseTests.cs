@@ -1,6 +1,7 @@
 using System;
 using form;
 using surface;
+using velmo.engine.tests;
 using velmo.game.tests;
 using velmo.io;
 using velmo.ui;
@@ -15,7 +16,7 @@ namespace main.tests
         private readonly HostKit kit_ = new HostKit();
         private readonly ScriptedSound[] sounds_ = new ScriptedSound[AppData.RESSOUND_END];
         private readonly PlainForm form_ = new PlainForm();
-        private readonly bool print_ = Config.PRINT;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PRINT);
 
         public FormBaseTests()
         {
@@ -28,7 +29,7 @@ namespace main.tests
 
         public void Dispose()
         {
-            Config.PRINT = print_;
+            saved_.Dispose();
             kit_.Dispose();
         }
 

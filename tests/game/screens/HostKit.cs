@@ -4,6 +4,7 @@ using System.IO;
 using java.lang;
 using java.util;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.form;
 using velmo.system;
 using velmo.ui;
@@ -62,7 +63,7 @@ namespace main.tests
         public readonly Main Host;
         public Func<Dialog, int> Answer = _ => Dialog.BUTTON_OK;
 
-        private readonly AppData appBefore_ = AppData.apdat_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.apdat_);
 
         public HostKit()
         {
@@ -94,7 +95,7 @@ namespace main.tests
             form.BootForm.standStill_ = false;
             Main.SetJingle(null);
             test_.Dispose();
-            AppData.apdat_ = appBefore_;
+            saved_.Dispose();
             ProcessState.Reset();
         }
     }

@@ -5,6 +5,7 @@ using System.Linq;
 using System.Text;
 using java.util;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
 using velmo.ui;
@@ -46,7 +47,7 @@ namespace main.tests
         private HashSet<string> englishRows_;
         private bool capture_;
         private readonly HashSet<int> hidden_ = new HashSet<int>();
-        private readonly bool print_ = Config.PRINT;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PRINT);
 
         public ScreenTour(bool english)
         {
@@ -336,7 +337,7 @@ namespace main.tests
             velmo.graphics.Offscreen.DisposeAll();
             // The kit leaves the process as it started, the town's flags and the language included.
             Kit.Dispose();
-            Config.PRINT = print_;
+            saved_.Dispose();
         }
     }
 }

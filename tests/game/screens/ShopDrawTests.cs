@@ -4,6 +4,7 @@ using System.Linq;
 using data;
 using form;
 using surface;
+using velmo.engine.tests;
 using velmo.game.tests;
 using velmo.surface;
 using velmo.util;
@@ -17,11 +18,11 @@ namespace main.tests
     public sealed class ShopDrawTests : IDisposable
     {
         private readonly ShopKit k_ = new ShopKit(ShopContent.Set());
-        private readonly int language_ = Language.priorityLanguage_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_);
 
         public void Dispose()
         {
-            Language.priorityLanguage_ = language_;
+            saved_.Dispose();
             k_.Dispose();
         }
 

@@ -5,6 +5,7 @@ using ecs;
 using form;
 using surface;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.game.tests;
 using velmo.ui;
 using Xunit;
@@ -16,11 +17,11 @@ namespace main.tests
     public sealed class TownHubTests : IDisposable
     {
         private readonly TownKit k_ = new TownKit(new HeadlessBackend());
-        private readonly Func<int, bool> hits_ = SelectForm.hits_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => SelectForm.hits_);
 
         public void Dispose()
         {
-            SelectForm.hits_ = hits_;
+            saved_.Dispose();
             k_.Dispose();
         }
 

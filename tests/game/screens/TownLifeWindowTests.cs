@@ -28,7 +28,7 @@ namespace main.tests
         private readonly GameWindowKit win_;
         private readonly TownKit k_;
         private readonly ScriptedPad pad_ = new ScriptedPad();
-        private readonly int language_ = Language.priorityLanguage_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_);
 
         public TownLifeWindowTests()
         {
@@ -40,7 +40,7 @@ namespace main.tests
 
         public void Dispose()
         {
-            Language.priorityLanguage_ = language_;
+            saved_.Dispose();
             pad_.Dispose();
             k_.Dispose();
             win_.Dispose();

@@ -16,13 +16,13 @@ namespace main.tests
     public sealed class TownShareTests : IDisposable
     {
         private readonly TownKit k_ = new TownKit(new HeadlessBackend());
-        private readonly Action<string, string, SNSShareUtil.OnCaptureCompleted> share_ = SNSShareUtil.share_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => SNSShareUtil.share_);
         private readonly List<SNSShareUtil.OnCaptureCompleted> pending_ = new List<SNSShareUtil.OnCaptureCompleted>();
         private readonly List<string> texts_ = new List<string>();
 
         public void Dispose()
         {
-            SNSShareUtil.share_ = share_;
+            saved_.Dispose();
             k_.Dispose();
         }
 

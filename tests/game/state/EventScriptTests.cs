@@ -8,6 +8,7 @@ using game;
 using java.io;
 using main;
 using velmo.ecs;
+using velmo.engine.tests;
 using velmo.form;
 using velmo.game.tests;
 using java.util;
@@ -23,8 +24,8 @@ namespace velmo.state.tests
     {
         private readonly GameSaveKit kit_ = new GameSaveKit();
         private readonly Vector delays_;
-        private readonly bool debug_ = Config.DEBUG;
-        private readonly Action<string, string> showError_ = AppData.showScriptError_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.DEBUG)
+            .Keep(() => AppData.showScriptError_);
         private readonly List<string> errors_ = new List<string>();
         // The stack the game pushes its windows on, emptied before and after.
         private readonly FormManagerBase forms_ = FormManagerBase.GetInstance() ?? FormManager.GetInstance();
@@ -41,8 +42,7 @@ namespace velmo.state.tests
 
         public void Dispose()
         {
-            AppData.showScriptError_ = showError_;
-            Config.DEBUG = debug_;
+            saved_.Dispose();
             App.delayEvents_ = delays_;
             App.memberSystem_ = null;
             forms_.formStack_.Clear();

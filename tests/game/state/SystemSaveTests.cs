@@ -2,6 +2,7 @@ using System;
 using System.IO;
 using System.Linq;
 using main;
+using velmo.engine.tests;
 using velmo.game.tests;
 using velmo.io;
 using velmo.util;
@@ -14,7 +15,7 @@ namespace velmo.state.tests
     public sealed class SystemSaveTests : IDisposable
     {
         private readonly GameStateFixture f_ = new GameStateFixture();
-        private readonly bool muteSe_ = Config.MUTE_SE;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.MUTE_SE);
 
         private RecordingAppData App => f_.App;
 
@@ -22,7 +23,7 @@ namespace velmo.state.tests
 
         public void Dispose()
         {
-            Config.MUTE_SE = muteSe_;
+            saved_.Dispose();
             Language.priorityLanguage_ = -1;
             f_.Dispose();
         }

@@ -2,6 +2,7 @@ using data;
 using form;
 using main;
 using velmo.ecs;
+using velmo.engine.tests;
 using velmo.game.tests;
 using velmo.io;
 using velmo.ui;
@@ -15,7 +16,7 @@ namespace ecs.tests
     {
         private readonly CombatFixture f_ = new CombatFixture();
         private readonly QuestForm questForm_ = AppData.GetInstance().frmQuest_;
-        private readonly bool debug_ = Config.DEBUG;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.DEBUG);
 
         public DebugOverlayTests()
         {
@@ -32,7 +33,7 @@ namespace ecs.tests
 
         public void Dispose()
         {
-            Config.DEBUG = debug_;
+            saved_.Dispose();
             AppData.GetInstance().frmQuest_ = questForm_;
             f_.Dispose();
         }

@@ -27,7 +27,7 @@ namespace ecs.tests
         private readonly StageKit k_ = new StageKit(StageContent.Fixture());
         private readonly DrawKit draw_ = new DrawKit(window: true);
         private readonly QuestArt art_ = new QuestArt();
-        private readonly bool editor_ = velmo.io.Config.ENGINE_EDITOR;
+        private readonly StaticOverride saved_ = Statics.Keep(() => velmo.io.Config.ENGINE_EDITOR);
 
         public QuestFrameWindowTests()
         {
@@ -48,7 +48,7 @@ namespace ecs.tests
             ProcessState.ResetOnly(typeof(GameView));
             draw_.Dispose();
             k_.Dispose();
-            velmo.io.Config.ENGINE_EDITOR = editor_;
+            saved_.Dispose();
         }
 
         private static void Ground(Graphics g)

@@ -6,6 +6,7 @@ using main;
 using surface;
 using velmo.ecs;
 using velmo.ecs.tests;
+using velmo.engine.tests;
 using velmo.game.tests;
 using velmo.surface;
 using velmo.ui;
@@ -24,7 +25,7 @@ namespace ecs.tests
         // The roster's party needs a hero record to make the hero from.
         private readonly velmo.ecs.tests.QuestData tables_ = new velmo.ecs.tests.QuestData();
         private readonly HashSet<int> held_ = new HashSet<int>();
-        private readonly System.Func<int, bool> keys_ = InputSystem.keyHeld_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => InputSystem.keyHeld_);
         private readonly QuestForm questForm_ = AppData.GetInstance().frmQuest_;
         private readonly velmo.util.SecureProperty save_ = AppData.GetInstance().save_;
 
@@ -52,7 +53,7 @@ namespace ecs.tests
 
         public void Dispose()
         {
-            InputSystem.keyHeld_ = keys_;
+            saved_.Dispose();
             AppData.GetInstance().frmQuest_ = questForm_;
             AppData.GetInstance().save_ = save_;
             GameView.GetInstance().ClearTouchComponent();

@@ -6,6 +6,7 @@ using main;
 using parameter;
 using velmo.ecs;
 using velmo.ecs.tests;
+using velmo.engine.tests;
 using velmo.game.tests;
 using velmo.io;
 using velmo.math;
@@ -22,7 +23,7 @@ namespace ecs.tests
         private readonly QuestData tables_ = new QuestData();
         private readonly QuestForm questForm_ = AppData.GetInstance().frmQuest_;
         private readonly velmo.util.SecureProperty save_ = AppData.GetInstance().save_;
-        private readonly bool debug_ = Config.DEBUG;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.DEBUG);
 
         public UpkeepTests()
         {
@@ -35,7 +36,7 @@ namespace ecs.tests
 
         public void Dispose()
         {
-            Config.DEBUG = debug_;
+            saved_.Dispose();
             AppData.GetInstance().frmQuest_ = questForm_;
             AppData.GetInstance().save_ = save_;
             f_.Dispose();

@@ -29,10 +29,10 @@ namespace velmo.view.tests
     {
         private readonly DrawKit draw_ = new DrawKit();
         private readonly SavedStatics config_ = new SavedStatics(typeof(Config), nameof(Config.APPLI_TYPE), nameof(Config.ENGINE_EDITOR), nameof(Config.URL_SITE));
-        private readonly Func<long> clock_ = GameBanner.clock_;
-        private readonly Func<byte[]> archive_ = GameBanner.archive_;
-        private readonly Action<string, string> opener_ = SystemOpener.start_;
-        private readonly AppData app_ = AppData.apdat_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => GameBanner.clock_)
+            .Keep(() => GameBanner.archive_)
+            .Keep(() => SystemOpener.start_)
+            .Keep(() => AppData.apdat_);
         private readonly AdMobView view_ = Canvas.GetInstance().admobView_;
         private readonly List<string> opened_ = new List<string>();
         private long now_ = 5_000_000;
@@ -58,10 +58,7 @@ namespace velmo.view.tests
             Canvas.GetInstance().admobView_ = view_;
             AdMobView.admob_ = null;
             KitForms.formStack_.Clear();
-            AppData.apdat_ = app_;
-            SystemOpener.start_ = opener_;
-            GameBanner.archive_ = archive_;
-            GameBanner.clock_ = clock_;
+            saved_.Dispose();
             JavaRegistry.Reset();
             AdMobPlugin.Init();
             config_.Dispose();

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using surface;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.ui;
 using Xunit;
@@ -12,7 +13,9 @@ namespace velmo.game.tests
     {
         private readonly DrawKit draw_ = new DrawKit();
         private readonly ViewKit kit_ = new ViewKit(300, 350, 150);
-        private readonly bool showFps_ = Config.SHOW_FPS, showMem_ = Config.SHOW_MEM, debug_ = Config.DEBUG;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.SHOW_FPS)
+            .Keep(() => Config.SHOW_MEM)
+            .Keep(() => Config.DEBUG);
 
         public GameViewDrawTests()
         {
@@ -23,9 +26,7 @@ namespace velmo.game.tests
 
         public void Dispose()
         {
-            Config.SHOW_FPS = showFps_;
-            Config.SHOW_MEM = showMem_;
-            Config.DEBUG = debug_;
+            saved_.Dispose();
             GamePad.GetInstance().hide_ = false;
             GamePad.GetInstance().visibleTouchRange_ = false;
             ViewKit.Forms.SetPause(false);

@@ -2,6 +2,7 @@ using System;
 using main;
 using surface;
 using velmo.content;
+using velmo.engine.tests;
 using velmo.surface;
 using velmo.ui;
 using Xunit;
@@ -14,11 +15,11 @@ namespace velmo.game.tests
     {
         private readonly DrawKit draw_ = new DrawKit();
         private readonly ViewKit kit_ = new ViewKit();
-        private readonly AppData savedApp_ = AppData.apdat_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.apdat_);
 
         public void Dispose()
         {
-            AppData.apdat_ = savedApp_;
+            saved_.Dispose();
             GameView.images_ = null;
             kit_.Dispose();
             draw_.Dispose();

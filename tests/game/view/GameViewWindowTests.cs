@@ -20,7 +20,7 @@ namespace velmo.game.tests
 
         private readonly DrawKit draw_ = new DrawKit(window: true);
         private readonly ViewKit kit_ = new ViewKit(DrawKit.WIDTH, DrawKit.HEIGHT);
-        private readonly bool showFps_ = Config.SHOW_FPS;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.SHOW_FPS);
         private Func<int, int, byte[]> pixel_;
 
         public GameViewWindowTests()
@@ -36,7 +36,7 @@ namespace velmo.game.tests
 
         public void Dispose()
         {
-            Config.SHOW_FPS = showFps_;
+            saved_.Dispose();
             TouchEffect.clock_ = velmo.util.EngineTime.Millis;
             GameView.images_ = null;
             kit_.Dispose();

@@ -1,5 +1,6 @@
 using System;
 using main;
+using velmo.engine.tests;
 using velmo.io;
 using surface;
 using velmo.ui;
@@ -14,13 +15,13 @@ namespace velmo.game.tests
         private const int LEFT_TOP = Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP;
 
         private readonly HudKit hud_ = new HudKit();
-        private readonly bool debug_ = Config.DEBUG;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.DEBUG);
 
         private AppData App => hud_.App;
 
         public void Dispose()
         {
-            Config.DEBUG = debug_;
+            saved_.Dispose();
             hud_.Dispose();
         }
 

@@ -1,6 +1,7 @@
 using System;
 using System.Reflection;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.ui;
 
@@ -17,7 +18,7 @@ namespace velmo.game.tests
         private static readonly FieldInfo VariantField =
             typeof(Canvas).GetField("validKeysVariant_", BindingFlags.NonPublic | BindingFlags.Instance);
 
-        private readonly bool joystick_ = Config.JOYSTICK_ENABLE;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.JOYSTICK_ENABLE);
         // Far enough back for any host's frame count: the start-up's pad guard has long passed.
         private const int LONG_AGO = int.MinValue / 2;
 
@@ -84,7 +85,7 @@ namespace velmo.game.tests
         public void Dispose()
         {
             if (engine_ != null && engine_.InputFilter == (FrameInputFilter)Apply) engine_.InputFilter = null;
-            Config.JOYSTICK_ENABLE = joystick_;
+            saved_.Dispose();
             Canvas c = Canvas.GetInstance();
             Canvas.BuildValidKeys();
             VariantField.SetValue(c, savedVariant_);

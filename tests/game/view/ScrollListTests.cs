@@ -5,6 +5,7 @@ using ext.util;
 using main;
 using surface;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
@@ -21,12 +22,12 @@ namespace velmo.game.tests
     {
         private readonly HudKit hud_ = new HudKit();
         private readonly ViewKit view_ = new ViewKit();
-        private readonly bool joystick_ = Config.JOYSTICK_ENABLE;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.JOYSTICK_ENABLE);
         private readonly int padGuard_ = Canvas.GetInstance().inputGuardJoystickAppFrame_;
 
         public void Dispose()
         {
-            Config.JOYSTICK_ENABLE = joystick_;
+            saved_.Dispose();
             Canvas.GetInstance().inputGuardJoystickAppFrame_ = padGuard_;
             Input.Keys.AsSpan().Clear();
             view_.Dispose();

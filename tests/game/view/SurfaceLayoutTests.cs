@@ -49,7 +49,8 @@ namespace velmo.game.tests
     public sealed class SurfaceLayoutTests : IDisposable
     {
         private readonly Headless engine_ = new Headless();
-        private readonly bool admob_ = Config.ADMOB_ENABLE, debug_ = Config.DEBUG;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.ADMOB_ENABLE)
+            .Keep(() => Config.DEBUG);
         private readonly SurfaceManagerBase savedManager_ = Canvas.GetInstance().GetSurfaceManager();
         private readonly FakeScreen screen_ = new FakeScreen();
 
@@ -61,8 +62,7 @@ namespace velmo.game.tests
 
         public void Dispose()
         {
-            Config.ADMOB_ENABLE = admob_;
-            Config.DEBUG = debug_;
+            saved_.Dispose();
             Canvas.GetInstance().SetSurfaceManager(savedManager_);
             ProcessState.ResetOnly(typeof(SurfaceManager), typeof(GameView), typeof(GamePad));
             TouchEffectManager.GetInstance().Clear();

@@ -21,7 +21,7 @@ namespace velmo.util.tests
 
         private readonly TestEngine engine_ = new TestEngine(new HeadlessBackend());
         private readonly Listener listener_ = new Listener();
-        private readonly bool print_ = Config.PRINT;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PRINT);
 
         public LogTests()
         {
@@ -30,7 +30,7 @@ namespace velmo.util.tests
 
         public void Dispose()
         {
-            Config.PRINT = print_;
+            saved_.Dispose();
             Log.SetListener(null);
             engine_.Dispose();
         }

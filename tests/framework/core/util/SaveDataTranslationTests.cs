@@ -20,8 +20,8 @@ namespace velmo.util.tests
             "line\\nbreak\tone\\ntwo\\tthree\nonly-one-field\na\\nb\\tc\tABC\textra";
 
         private readonly TestEngine engine_ = new TestEngine(new HeadlessBackend());
-        private readonly bool localize_ = Config.SAVEDATA_LOCALIZE;
-        private readonly bool editor_ = Config.ENGINE_EDITOR;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.SAVEDATA_LOCALIZE)
+            .Keep(() => Config.ENGINE_EDITOR);
 
         public SaveDataTranslationTests()
         {
@@ -33,8 +33,7 @@ namespace velmo.util.tests
 
         public void Dispose()
         {
-            Config.SAVEDATA_LOCALIZE = localize_;
-            Config.ENGINE_EDITOR = editor_;
+            saved_.Dispose();
             ResetTables();
             engine_.Dispose();
         }

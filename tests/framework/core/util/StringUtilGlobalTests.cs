@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Text;
 using velmo.core.tests;
+using velmo.engine.tests;
 using velmo.io;
 using Xunit;
 
@@ -11,14 +12,14 @@ namespace velmo.util.tests
     [Collection(GlobalStateCollection.Name)]
     public sealed class StringUtilGlobalTests : IDisposable
     {
-        private readonly int appliType_ = Config.APPLI_TYPE;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.APPLI_TYPE);
 
         public void Dispose()
         {
             StringUtil.SanSanRemove = false;
             EngineUtil.runningVersion_ = velmo.engine.Application.EngineVersion;
             EngineUtil.ClearCache();
-            Config.APPLI_TYPE = appliType_;
+            saved_.Dispose();
         }
 
         [Theory]

@@ -1,6 +1,7 @@
 using System;
 using R.Library;
 using velmo.core.tests;
+using velmo.engine.tests;
 using velmo.graphics.tests;
 using velmo.io;
 using Xunit;
@@ -13,7 +14,7 @@ namespace velmo.ui.resource.tests
     public sealed class VelmolibTests : IDisposable
     {
         private readonly GraphicsWindowKit kit_ = new GraphicsWindowKit(false);
-        private readonly Func<long> clock_ = Velmolib.clock_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Velmolib.clock_);
         private readonly (bool, bool, int) config_ = (Config.ENGINE_EDITOR, Config.DEBUG, Config.APPLI_TYPE);
 
         public VelmolibTests()
@@ -26,7 +27,7 @@ namespace velmo.ui.resource.tests
 
         public void Dispose()
         {
-            Velmolib.clock_ = clock_;
+            saved_.Dispose();
             Velmolib.resource = null;
             (Config.ENGINE_EDITOR, Config.DEBUG, Config.APPLI_TYPE) = config_;
             FrameworkStatics.Ledger.Reset(typeof(Canvas));

@@ -25,11 +25,11 @@ namespace velmo.ui.resource.tests
         // Blending on the driver may round a step differently.
         private const int TOLERANCE = 2;
 
-        private readonly Func<long> clock_ = Velmolib.clock_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Velmolib.clock_);
 
         public void Dispose()
         {
-            Velmolib.clock_ = clock_;
+            saved_.Dispose();
             Velmolib.resource = null;
             FrameworkStatics.Ledger.Reset(typeof(Canvas));
         }

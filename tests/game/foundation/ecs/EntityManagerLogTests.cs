@@ -1,5 +1,6 @@
 using System;
 using System.Linq;
+using velmo.engine.tests;
 using velmo.game.tests;
 using velmo.io;
 using Xunit;
@@ -11,11 +12,11 @@ namespace velmo.ecs.tests
     public sealed class EntityManagerLogTests : IDisposable
     {
         private readonly WorldFixture f_ = new WorldFixture();
-        private readonly bool debug_ = Config.DEBUG;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.DEBUG);
 
         public void Dispose()
         {
-            Config.DEBUG = debug_;
+            saved_.Dispose();
             f_.Dispose();
         }
 

@@ -13,7 +13,7 @@ namespace velmo.ecs.tests
     internal sealed class WorldFixture : IDisposable
     {
         private readonly Headless engine_;
-        private readonly bool print_ = Config.PRINT;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PRINT);
 
         public WorldFixture()
         {
@@ -34,7 +34,7 @@ namespace velmo.ecs.tests
         {
             Systems.rosterOverride_ = null;
             ProcessState.ResetOnly(typeof(World));
-            Config.PRINT = print_;
+            saved_.Dispose();
             engine_.Dispose();
         }
     }

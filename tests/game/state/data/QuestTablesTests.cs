@@ -1,6 +1,7 @@
 using System;
 using data;
 using java.io;
+using velmo.engine.tests;
 using velmo.game.tests;
 using velmo.io;
 using Xunit;
@@ -11,13 +12,13 @@ namespace velmo.state.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class QuestTablesTests : IDisposable
     {
-        private readonly bool debug_ = Config.DEBUG;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.DEBUG);
 
         public QuestTablesTests() => GameRows.Install(GameRows.ValidSet());
 
         public void Dispose()
         {
-            Config.DEBUG = debug_;
+            saved_.Dispose();
             ProcessState.ResetOnly(typeof(data.Data));
         }
 
