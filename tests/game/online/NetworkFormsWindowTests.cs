@@ -19,22 +19,14 @@ namespace main.tests
     {
         private const string TITLE = "velmo network forms window test";
 
-        private readonly GameWindowKit win_;
-        private readonly TownKit k_;
-        private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_);
-
-        public NetworkFormsWindowTests()
-        {
-            (win_, k_) = TownKit.InWindow(TITLE);
-        }
+        private readonly GameKit g_ = GameKit.Window(TITLE).InTown();
+        private GameWindowKit win_ => g_.Win;
+        private TownKit k_ => g_.Town;
 
         public void Dispose()
         {
             ConnectForm.close_ = false;
-            saved_.Dispose();
-            ForgetTranslations();
-            k_.Dispose();
-            win_.Dispose();
+            g_.Dispose();
         }
 
         [Theory]

@@ -28,30 +28,25 @@ namespace form.tests
     {
         private const string TITLE = "velmo periphery window test";
 
-        private readonly GameWindowKit win_;
-        private readonly TownKit k_;
-        private readonly ScriptedPad pad_ = new ScriptedPad();
-        private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_)
-            .Keep(() => SystemOpener.start_)
+        private readonly StaticOverride saved_ = Statics.Keep(() => SystemOpener.start_)
             .Keep(() => SubForm.lineupStart_)
             .Keep(() => cfg.MyConfig.STORE_PACKAGE_ID);
         private readonly List<string> opened_ = new List<string>();
+        private readonly GameKit g_ = GameKit.Window(TITLE).WithPad().InTown();
+        private GameWindowKit win_ => g_.Win;
+        private TownKit k_ => g_.Town;
+        private ScriptedPad pad_ => g_.Pad;
 
         public PeripheryRealWindowTests()
         {
-            (win_, k_) = TownKit.InWindow(TITLE);
             win_.Patience = 8;
-            pad_.Attach(k_.Engine);
             SystemOpener.start_ = (program, argument) => { lock (opened_) opened_.Add(argument); };
         }
 
         public void Dispose()
         {
             saved_.Dispose();
-            ForgetTranslations();
-            pad_.Dispose();
-            k_.Dispose();
-            win_.Dispose();
+            g_.Dispose();
         }
 
         private void Frame() => win_.Frame();

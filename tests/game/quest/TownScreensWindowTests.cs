@@ -28,26 +28,20 @@ namespace form.tests
     {
         private const string TITLE = "velmo town screens window test";
 
-        private readonly GameWindowKit win_;
-        private readonly TownKit k_;
-        private readonly ScriptedPad pad_ = new ScriptedPad();
-        private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_);
+        private readonly GameKit g_ = GameKit.Window(TITLE).WithPad().InTown();
+        private GameWindowKit win_ => g_.Win;
+        private TownKit k_ => g_.Town;
+        private ScriptedPad pad_ => g_.Pad;
 
         public TownScreensWindowTests()
         {
-            (win_, k_) = TownKit.InWindow(TITLE);
             win_.Patience = 8;
             win_.ReadEveryFrame = false;
-            pad_.Attach(k_.Engine);
         }
 
         public void Dispose()
         {
-            saved_.Dispose();
-            ForgetTranslations();
-            pad_.Dispose();
-            k_.Dispose();
-            win_.Dispose();
+            g_.Dispose();
         }
 
         private static string Suffix(int language) => language == Language.JAPANESE ? "ja" : "en";

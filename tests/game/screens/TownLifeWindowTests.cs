@@ -25,25 +25,20 @@ namespace main.tests
     {
         private const string TITLE = "velmo town life window test";
 
-        private readonly GameWindowKit win_;
-        private readonly TownKit k_;
-        private readonly ScriptedPad pad_ = new ScriptedPad();
-        private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_);
+        private readonly GameKit g_ = GameKit.Window(TITLE).WithPad().InTown();
+        private GameWindowKit win_ => g_.Win;
+        private TownKit k_ => g_.Town;
+        private ScriptedPad pad_ => g_.Pad;
 
         public TownLifeWindowTests()
         {
-            (win_, k_) = TownKit.InWindow(TITLE);
             // The game updates at its own 30 frames a second, the engine steps faster: a few engine frames a game frame.
             win_.Patience = 8;
-            pad_.Attach(k_.Engine);
         }
 
         public void Dispose()
         {
-            saved_.Dispose();
-            pad_.Dispose();
-            k_.Dispose();
-            win_.Dispose();
+            g_.Dispose();
         }
 
         private SelectForm Town => k_.Town;

@@ -22,21 +22,14 @@ namespace main.tests
     {
         private const string TITLE = "velmo town street window test";
 
-        private readonly GameWindowKit win_;
-        private readonly TownKit k_;
-        private readonly ScriptedPad pad_ = new ScriptedPad();
-
-        public TownStreetWindowTests()
-        {
-            (win_, k_) = TownKit.InWindow(TITLE);
-            pad_.Attach(k_.Engine);
-        }
+        private readonly GameKit g_ = GameKit.Window(TITLE).WithPad().InTown();
+        private GameWindowKit win_ => g_.Win;
+        private TownKit k_ => g_.Town;
+        private ScriptedPad pad_ => g_.Pad;
 
         public void Dispose()
         {
-            pad_.Dispose();
-            k_.Dispose();
-            win_.Dispose();
+            g_.Dispose();
         }
 
         private SelectForm Town => k_.Town;
