@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using java.util;
 using velmo.device;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
 
@@ -14,8 +15,8 @@ namespace velmo.native.tests
     /// </summary>
     internal sealed class DeviceAnswers : IDisposable
     {
-        private readonly bool editor_ = Config.ENGINE_EDITOR;
-        private readonly int appliType_ = Config.APPLI_TYPE;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.ENGINE_EDITOR)
+            .Keep(() => Config.APPLI_TYPE);
         private readonly int language_ = Language.language_;
         private readonly long timeOffset_ = TimeUtil.TimeOffset;
         private bool systemZones_;
@@ -53,8 +54,7 @@ namespace velmo.native.tests
 
         public void Dispose()
         {
-            Config.ENGINE_EDITOR = editor_;
-            Config.APPLI_TYPE = appliType_;
+            saved_.Dispose();
             JavaRegistry.Reset();
             JavaPlugin.Init();
             Language.language_ = language_;

@@ -28,8 +28,8 @@ namespace main.tests
         internal const string BACKDROP = "news_intro.png###";
 
         private readonly OnlineFixture f_ = new OnlineFixture();
-        private readonly int priority_ = Language.priorityLanguage_;
-        private readonly string packCode_ = Language.langPackCode_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_)
+            .Keep(() => Language.langPackCode_);
         private readonly int fps_ = FormManager.GetInstance().GetTargetFps();
         private readonly Action<string, string> opener_ = SystemOpener.start_;
         private readonly List<string> opened_ = new List<string>();
@@ -51,8 +51,7 @@ namespace main.tests
             ProcessState.ResetOnly(typeof(NewsForm));
             SystemOpener.start_ = opener_;
             FormManager.GetInstance().SetTargetFps(fps_);
-            Language.priorityLanguage_ = priority_;
-            Language.langPackCode_ = packCode_;
+            saved_.Dispose();
             f_.Dispose();
         }
 

@@ -7,6 +7,7 @@ using java.lang;
 using java.util;
 using velmo.ecs;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.form;
 using velmo.system;
 using velmo.ui;
@@ -46,8 +47,8 @@ namespace main.tests
         public Action<int> OnPause = null;
 
         private readonly AppData appBefore_ = AppData.apdat_;
-        private readonly Action<long> sleepBefore_ = BootForm.sleep_;
-        private readonly Func<bool> selectBefore_ = BootForm.selectPressed_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => BootForm.sleep_)
+            .Keep(() => BootForm.selectPressed_);
 
         public BootKit()
         {
@@ -166,8 +167,7 @@ namespace main.tests
             }
             finally
             {
-                BootForm.sleep_ = sleepBefore_;
-                BootForm.selectPressed_ = selectBefore_;
+                saved_.Dispose();
                 Main.SetJingle(null);
                 test_?.Dispose();
                 AppData.apdat_ = appBefore_;

@@ -4,6 +4,7 @@ using System.Linq;
 using data;
 using ecs;
 using ecs.tests;
+using velmo.engine.tests;
 using velmo.game.tests;
 using form;
 using java.lang;
@@ -41,7 +42,7 @@ namespace main.tests
         };
 
         private readonly AppData appBefore_ = AppData.apdat_;
-        private readonly bool print_ = Config.PRINT;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PRINT);
         private readonly bool bootStill_ = BootForm.standStill_;
 
         /// <summary>A new game's town in a real window with the given title, run by the game's host.</summary>
@@ -177,7 +178,7 @@ namespace main.tests
         {
             if (disposed_) return;
             disposed_ = true;
-            Config.PRINT = print_;
+            saved_.Dispose();
             try
             {
                 BootForm.standStill_ = bootStill_;

@@ -1,6 +1,7 @@
 using System;
 using data;
 using main;
+using velmo.engine.tests;
 using velmo.game.tests;
 using velmo.io;
 using Xunit;
@@ -111,12 +112,12 @@ namespace velmo.state.tests
     public sealed class ServerCallTests : IDisposable
     {
         private readonly string[] saved_ = { Config.URL_RANKING, Config.URL_DATA, Config.URL_REGIST, Config.URL_GET_SCORE };
-        private readonly bool registEnable_ = Config.REGIST_ENABLE;
+        private readonly StaticOverride statics_ = Statics.Keep(() => Config.REGIST_ENABLE);
 
         public void Dispose()
         {
             (Config.URL_RANKING, Config.URL_DATA, Config.URL_REGIST, Config.URL_GET_SCORE) = (saved_[0], saved_[1], saved_[2], saved_[3]);
-            Config.REGIST_ENABLE = registEnable_;
+            statics_.Dispose();
         }
 
         [Fact]

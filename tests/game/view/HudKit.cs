@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Linq;
 using main;
 using velmo.content;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.ui;
 using velmo.util;
@@ -19,7 +20,7 @@ namespace velmo.game.tests
         public readonly DrawKit Draw;
         public readonly HudAppData App = new HudAppData();
         public readonly ResourceManager Com;
-        private readonly AppData saved_ = AppData.apdat_;
+        private readonly StaticOverride statics_ = Statics.Keep(() => AppData.apdat_);
 
         public HudKit(bool window = false)
         {
@@ -64,7 +65,7 @@ namespace velmo.game.tests
 
         public void Dispose()
         {
-            AppData.apdat_ = saved_;
+            statics_.Dispose();
             Draw.Dispose();
         }
 

@@ -37,7 +37,7 @@ namespace velmo.game.tests
         private readonly GameWindowKit win_;
         private readonly ViewKit view_;
         private readonly HudAppData app_ = new HudAppData();
-        private readonly AppData saved_ = AppData.apdat_;
+        private readonly StaticOverride statics_ = Statics.Keep(() => AppData.apdat_);
         private readonly ScrollList list_;
         private int frame_;
 
@@ -77,7 +77,7 @@ namespace velmo.game.tests
 
         public void Dispose()
         {
-            AppData.apdat_ = saved_;
+            statics_.Dispose();
             win_.Dispose();
             combat_.Dispose();
         }

@@ -3,6 +3,7 @@ using form;
 using main;
 using surface;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
 using velmo.state.tests;
@@ -27,7 +28,7 @@ namespace velmo.game.tests
         public long Now = 1_700_000_000_000;
 
         private readonly SurfaceManagerBase savedManager_;
-        private readonly AppData savedApp_ = AppData.apdat_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.apdat_);
         private readonly bool debug_ = Config.DEBUG, ptw_ = Config.PTW, admob_ = Config.ADMOB_ENABLE;
 
         public static FormManager Forms => FormManager.GetInstance();
@@ -128,7 +129,7 @@ namespace velmo.game.tests
             TouchEffectManager.GetInstance().Clear();
             GamePad.clock_ = velmo.util.EngineTime.Millis;
             ProcessState.ResetOnly(typeof(GamePad), typeof(GameView), typeof(SurfaceManager));
-            AppData.apdat_ = savedApp_;
+            saved_.Dispose();
             Draw.Dispose();
         }
     }
