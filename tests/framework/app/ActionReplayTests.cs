@@ -4,6 +4,7 @@ using System.IO;
 using System.Linq;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.form;
 using Xunit;
 
@@ -222,7 +223,7 @@ namespace velmo.ui.tests
             var manager = new FormManagerBase();
             manager.Push(new FormBase(0));
             f_.Create<TestHost>();
-            ActionReplay.reserveMode_ = ActionReplay.Modes.Record;
+            using var _ = Statics.Set(() => ActionReplay.reserveMode_, ActionReplay.Modes.Record);
 
             manager.ChangeCurrentForm(new BootReplayForm(), false);
             Assert.Equal(0, ActionReplay.mode);

@@ -149,9 +149,9 @@ namespace velmo.ui.tests
         {
             int was = velmo.util.Language.language_;
             string packCode = velmo.util.Language.langPackCode_;
-            velmo.util.Language.language_ = language;
+            using var _ = Statics.Set(() => velmo.util.Language.language_, language);
             // The host's start put a built-in pack in force; the page follows the language number alone here.
-            velmo.util.Language.langPackCode_ = null;
+            using var _2 = Statics.Set(() => velmo.util.Language.langPackCode_, null);
             try
             {
                 Config.REVIEW_HOST = "https://apps.example";
@@ -169,7 +169,7 @@ namespace velmo.ui.tests
         [Fact]
         public void Review_WithoutAReviewSite_OpensNothing()
         {
-            Config.REVIEW_HOST = "";
+            using var _ = Statics.Set(() => Config.REVIEW_HOST, "");
             Assert.False(Canvas.JumpReview());
             Assert.Empty(opened_);
         }
@@ -177,8 +177,8 @@ namespace velmo.ui.tests
         [Fact]
         public void PhoneBuild_UnknownPackage_InADebugBuild_ShowsTheErrorAndOpensNothing()
         {
-            Config.APPLI_TYPE = Config.APPLITYPE_IPHONE;
-            Config.DEBUG = true;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_IPHONE)
+                .Set(() => Config.DEBUG, true);
             Assert.False(Canvas.OpenBrowser("market://details?id=com.example.none"));
             Dialog shown = Assert.Single(kit_.Dialogs);
             Assert.Equal(("OpenBrowser", Dialog.DIALOG_ERROR), (shown.title_, shown.type_));
@@ -189,7 +189,7 @@ namespace velmo.ui.tests
         [Fact]
         public void PhoneBuild_UnknownPackage_InARelease_OpensThePhoneStoreWithAnEmptyId()
         {
-            Config.APPLI_TYPE = Config.APPLITYPE_IPHONE;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_IPHONE);
             Assert.True(Canvas.OpenBrowser("market://details?id=com.example.none"));
             Assert.Equal(new[] { "https://apps.apple.com/app/id?mt=8&_lh=ja-JP" }, Opened);
         }

@@ -155,7 +155,7 @@ namespace velmo.ui.tests
         [InlineData(Canvas.JOYSTICK_INDEX_R, "決定", false)]
         public void DesktopStoreBuild_WithoutAPad_HintsOnlyTheKeyboardsButtons(int button, string rightLabel, bool kept)
         {
-            Config.APPLI_TYPE = Config.APPLITYPE_STEAM;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_STEAM);
             canvas_.steamOffsetEnable_ = false;
             canvas_.showSoftLabel_[Canvas.SOFT_KEY_2] = rightLabel;
             canvas_.SetJoystickButtonDraw(button, 10, 20, 1, 100);
@@ -168,7 +168,7 @@ namespace velmo.ui.tests
             kit_.Backend.Window.Width = 1280;
             kit_.Backend.Window.Height = 800;
             kit_.Step();
-            Config.APPLI_TYPE = Config.APPLITYPE_STEAM;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_STEAM);
             IApplication.instance_.SetViewport(1000, 600);
             canvas_.SetJoystickButtonDraw(Canvas.JOYSTICK_INDEX_X, 10, 20, 1, 100);
             canvas_.steamOffsetEnable_ = false;

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using velmo.component;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
 using Xunit;
@@ -274,7 +275,7 @@ namespace velmo.ui.tests
         {
             using var kit = new KeyTestKit();
             long now = 1_000_000;
-            Canvas.guardClock_ = () => now;
+            using var _ = Statics.Set(() => Canvas.guardClock_, () => now);
             kit.Hold(KeyCode.Space);
             kit.Step();
             kit.Canvas.SetInputGuard(guard);
@@ -288,7 +289,7 @@ namespace velmo.ui.tests
         {
             using var kit = new KeyTestKit();
             long now = 1_000_000;
-            Canvas.guardClock_ = () => now;
+            using var _ = Statics.Set(() => Canvas.guardClock_, () => now);
             kit.Canvas.SetInputGuard(5000);
             Assert.True(kit.Canvas.CheckInputGuard());
             now -= 6000;

@@ -2,6 +2,7 @@ using System.Collections.Generic;
 using System.Linq;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.io;
 using Xunit;
 
@@ -267,7 +268,7 @@ namespace velmo.ui.tests
         {
             using var kit = new KeyTestKit();
             long now = 1_000;
-            Canvas.guardClock_ = () => now;
+            using var _ = Statics.Set(() => Canvas.guardClock_, () => now);
             kit.Host.StartGUI_Dialog(Dialog.DIALOG_YESNO, "t", "m", null);
             kit.Hold(KeyCode.Escape, KeyCode.DownArrow);
             kit.Step();
@@ -298,7 +299,7 @@ namespace velmo.ui.tests
         public void WhileTheTextEntryPanelIsOpen_ItsBackspaceAndEscape_NeverReachTheGame(KeyCode key)
         {
             using var kit = new KeyTestKit();
-            velmo.panel.FepPanel.current = new vmfw.panel.MainPanel();
+            using var _ = Statics.Set(() => velmo.panel.FepPanel.current, new vmfw.panel.MainPanel());
             try
             {
                 kit.Hold(key);

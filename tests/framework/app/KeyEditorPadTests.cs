@@ -1,6 +1,7 @@
 using System.IO;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.io;
 using Xunit;
 
@@ -58,7 +59,7 @@ namespace velmo.ui.tests
             Assert.True(kit.Canvas.CheckKeyState(Canvas.KEY_UP));
             Assert.False(kit.Canvas.editorPad_.GetKey("x4"));
 
-            Config.ENGINE_EDITOR = false;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, false);
             kit.Step();
             Assert.False(kit.Canvas.CheckKeyState(Canvas.KEY_UP));
         }

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using velmo.core.tests;
+using velmo.engine.tests;
 using Xunit;
 
 namespace velmo.ui.tests
@@ -172,7 +173,7 @@ namespace velmo.ui.tests
             d.Frame(UP);
             d.Frame(UP);
             Assert.False(d.Pad.CheckKeyRepeat(UP, 10));
-            Keypad.InvalidKeyRepeat = true;
+            using var _ = Statics.Set(() => Keypad.InvalidKeyRepeat, true);
             try
             {
                 Assert.True(d.Pad.CheckKeyRepeat(UP, 10));

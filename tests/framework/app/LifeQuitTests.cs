@@ -57,7 +57,7 @@ namespace velmo.ui.tests
         [Fact]
         public void Quit_WhileRecording_LeavesTheFolderClosedWhenTheAnswerIsNo()
         {
-            Dialog.answer_ = d => Dialog.BUTTON_NO;
+            using var _ = Statics.Set(() => Dialog.answer_, d => Dialog.BUTTON_NO);
             ActionReplay.mode = 1;
             Quit();
 

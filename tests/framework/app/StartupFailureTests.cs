@@ -4,6 +4,7 @@ using System.IO;
 using System.Linq;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
 using Xunit;
@@ -115,7 +116,7 @@ namespace velmo.ui.tests
         public void WithInGameDialogs_TheFailureStaysOnABlackScreen_AndTheProgramQuits3001msAfterTheFirstFrame(Failure failure)
         {
             using var kit = new FrameTestKit();
-            Config.GUI_DIALOG = true;
+            using var _ = Statics.Set(() => Config.GUI_DIALOG, true);
             var host = CreateFailing(kit, failure);
             Exception shown = IApplication.bootError_;
             Assert.IsType(Expected(failure).Type, shown);
@@ -166,7 +167,7 @@ namespace velmo.ui.tests
         public void WithoutInGameDialogs_TheFailureIsShownInAnErrorDialog_AndTheHostTerminates(Failure failure)
         {
             using var kit = new FrameTestKit();
-            Config.GUI_DIALOG = false;
+            using var _ = Statics.Set(() => Config.GUI_DIALOG, false);
             var host = CreateFailing(kit, failure);
 
             Dialog dialog = Assert.Single(kit.Dialogs);

@@ -35,7 +35,7 @@ namespace velmo.ui.tests
         public void TheFailureScreen_ShowsWhiteTextOnBlack_BeginningAt5_80()
         {
             using var fixture = new HostFixture();
-            Config.GUI_DIALOG = true;
+            using var _ = Statics.Set(() => Config.GUI_DIALOG, true);
             using var window = new TestEngine(new RaylibBackend(), 0, s => s.Title = "velmo start-up failure " + Guid.NewGuid().ToString("N").Substring(0, 8));
             var engine = window.Engine;
             var manager = new FormManagerBase();

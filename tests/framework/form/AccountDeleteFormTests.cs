@@ -188,7 +188,7 @@ namespace velmo.form.tests
         public void TheDeletionCode_Is16HexDigitsFrom22_OfTheDigestOfFriendAndUserId(bool debug)
         {
             Login();
-            Config.DEBUG = debug;
+            using var _ = Statics.Set(() => Config.DEBUG, debug);
             byte[] ids = Encoding.UTF8.GetBytes("5678" + "1234");
             string hex = Convert.ToHexString(debug ? SHA1.HashData(ids) : SHA256.HashData(ids)).ToLowerInvariant();
             string code = new AccountDeleteForm(0, "delete", null, 2, SWITCH).MakePassword();

@@ -121,7 +121,7 @@ namespace velmo.form.tests
         [InlineData(Config.APPLITYPE_ANDROID, false)]
         public void ZeroKey_CountsDownToTheSaveWipe_OnlyOnTheDesktopStoreBuild(int appliType, bool counts)
         {
-            Config.APPLI_TYPE = appliType;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, appliType);
             RecordStore.WriteRecord(0, 0, new byte[] { 1, 2, 3 });
             DialogForm form = Open(Dialog.DIALOG_INFO, "元の文");
             for (int i = 0; i < 4; i++) Press(Canvas.KEY_0);

@@ -1,6 +1,7 @@
 using velmo.component;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.ui;
 using Xunit;
 
@@ -88,7 +89,7 @@ namespace velmo.form.tests
         {
             using var kit = new FormTestKit();
             bool auto = Joystick.AutoDisplayAssign;
-            Joystick.AutoDisplayAssign = true;
+            using var _ = Statics.Set(() => Joystick.AutoDisplayAssign, true);
             try
             {
                 var form = new FormBase(0);

@@ -1,5 +1,6 @@
 using System.Linq;
 using velmo.core.tests;
+using velmo.engine.tests;
 using velmo.ui;
 using Xunit;
 
@@ -96,7 +97,7 @@ namespace velmo.form.tests
         public void InGameDialogs_AskWithACallback_AndTheAnswerEndsTheGameLater()
         {
             using var kit = new FormTestKit();
-            velmo.io.Config.GUI_DIALOG = true;
+            using var _ = Statics.Set(() => velmo.io.Config.GUI_DIALOG, true);
             TraceForm a = kit.Live("A")[0];
             kit.Manager.ProcessBackKey(true);
 

@@ -156,7 +156,7 @@ namespace velmo.form.tests
         [Fact]
         public void OutsideTheEditor_CreateQueuesNothing_AndTheFormBakesNothing()
         {
-            Config.ENGINE_EDITOR = false;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, false);
             GraphicsFont.Create(Request("title"), false);
             Assert.Empty(GraphicsFont.taskList_);
             GraphicsFont.taskList_.Add(Request("title"));

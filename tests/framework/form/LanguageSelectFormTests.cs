@@ -112,7 +112,7 @@ namespace velmo.form.tests
         [Fact]
         public void WithoutDebug_TheToolsHaveNoLabels_AndCannotBeReached()
         {
-            Config.DEBUG = false;
+            using var _ = Statics.Set(() => Config.DEBUG, false);
             LanguageSelectForm form = Open((string[])Seven.Clone(), 0);
             Assert.Equal(("", "戻る", null), (Canvas.GetSoftLabelL(), Canvas.GetSoftLabelR(), Canvas.showSoftLabel_[2]));
             kit_.Press(Canvas.KEY_SOFT1);
@@ -125,7 +125,7 @@ namespace velmo.form.tests
         [Fact]
         public void CsvOutput_WritesTheTemplatesIntoTheirFolder_WithCrLf_AndNoByteOrderMark()
         {
-            Config.DEBUG = true;
+            using var _ = Statics.Set(() => Config.DEBUG, true);
             Open((string[])Seven.Clone(), 2);
             Assert.Equal(("CSV出力", "CSV入力"), (Canvas.GetSoftLabelL(), Canvas.showSoftLabel_[2]));
             // The template maker reads the packaged Japanese template.
@@ -148,8 +148,8 @@ namespace velmo.form.tests
         [Fact]
         public void CsvInput_WithoutSettings_ShowsTheSettingsToCheck()
         {
-            Config.DEBUG = true;
-            Config.CSV_ID = "";
+            using var _ = Statics.Set(() => Config.DEBUG, true)
+                .Set(() => Config.CSV_ID, "");
             LanguageSelectForm form = Open((string[])Seven.Clone(), 0);
             kit_.Press(Canvas.KEY_SOFT3);
             var dialog = Assert.IsType<DialogForm>(kit_.Top);
@@ -226,7 +226,7 @@ namespace velmo.form.tests
                 asked.Add(url);
                 return new[] { new byte[1] };
             };
-            Config.DEBUG = false;
+            using var _ = Statics.Set(() => Config.DEBUG, false);
             var form = new LanguageSelectForm((string[])Seven.Clone(), 0, null);
             kit_.Open(form);
             form.Run();

@@ -72,7 +72,7 @@ namespace velmo.form.tests
         public void UpOnTheFirstLine_GoesToThanksReset_WhichForgetsTheFlag()
         {
             PrefStore.SetInt(TrophyManagementForm.PREF_STEAM_THANKS, 1);
-            SteamInputManager.steamThanksState = 1;
+            using var _ = Statics.Set(() => SteamInputManager.steamThanksState, 1);
             kit_.Press(Canvas.KEY_UP);
             Assert.Equal(5, Selected);
             kit_.Press(Canvas.KEY_SELECT);

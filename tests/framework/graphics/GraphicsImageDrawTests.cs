@@ -143,7 +143,7 @@ namespace velmo.ui.tests
             Assert.Equal(uv.top + 3.985f / 16, uv.bottom, 5);
 
             int stamp = Config.checkCount_ + 7;
-            Config.checkCount_ = stamp;
+            using var _ = Statics.Set(() => Config.checkCount_, stamp);
             g.DrawImage(image, 0, 0, 16, 0, 4, 4);
             Assert.False(g.renderCache_.Valid);
             Assert.NotEqual(stamp, image.checkCount_);
@@ -152,7 +152,7 @@ namespace velmo.ui.tests
         [Fact]
         public void SebRegionImage_IgnoresTheImageClip_AndWarnsOnce()
         {
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             var g = Batched();
             var image = Picture(8, 8);
             image.optimizePass_ = 1;

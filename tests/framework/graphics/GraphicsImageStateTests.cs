@@ -1,6 +1,7 @@
 using System.Collections.Generic;
 using System.Threading;
 using velmo.core.tests;
+using velmo.engine.tests;
 using velmo.io;
 using Xunit;
 
@@ -42,7 +43,7 @@ namespace velmo.ui.tests
         {
             using var t = new GraphicsTestEngine();
             var g = new Graphics();
-            Config.ENGINE_EDITOR = editor;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, editor);
             Graphics.SetImageExpand(expand);
             Assert.Equal(stored, g.GetImageExpand());
         }
@@ -52,7 +53,7 @@ namespace velmo.ui.tests
         {
             using var t = new GraphicsTestEngine();
             var g = new Graphics();
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
             Graphics.SetImageExpand(1f);
             g.PushImageExpand(0.24f);
             Assert.Equal(0.24f, g.GetImageExpand());

@@ -1,6 +1,7 @@
 using System;
 using System.Linq;
 using velmo.core.tests;
+using velmo.engine.tests;
 using velmo.graphics;
 using velmo.type;
 using Xunit;
@@ -199,7 +200,7 @@ namespace velmo.ui.tests
         {
             using var t = new GraphicsTestEngine();
             var g = new Graphics();
-            velmo.io.Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => velmo.io.Config.ENGINE_EDITOR, true);
             g.ResetRender();
             Assert.Equal(0.2f, g.GetImageExpand());
         }

@@ -3,6 +3,7 @@ using System.Linq;
 using System.Numerics;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.form;
 using velmo.ui;
 using velmo.ui.tests;
@@ -208,7 +209,7 @@ namespace velmo.graphics.tests
         {
             using var kit = new GraphicsKit();
             var host = IApplication.instance_;
-            IApplication.instance_ = null;
+            using var _ = Statics.Set(() => IApplication.instance_, null);
             try
             {
                 var g = new Graphics();
@@ -417,7 +418,7 @@ namespace velmo.graphics.tests
         public void CopiedManager_KeepsTheTargetAndPrecision_WithNothingInIt()
         {
             using var kit = new GraphicsKit();
-            Offscreen.DepthBits = 24;
+            using var _ = Statics.Set(() => Offscreen.DepthBits, 24);
             var target = kit.Target();
             var g = new Graphics(target, false);
             var m = g.GetMeshManager();

@@ -56,14 +56,14 @@ namespace velmo.ui.tests
         [InlineData(1024, 2000, 10, 1, 1)]
         public void AdjustDensity_LowersTheDensity_UntilTheTargetFits(int max, int w, int h, int density, int expected)
         {
-            Offscreen.RESOLUTION_MAX = max;
+            using var _ = Statics.Set(() => Offscreen.RESOLUTION_MAX, max);
             Assert.Equal(expected, Offscreen.AdjustDensity(w, h, density));
         }
 
         [Fact]
         public void AdjustDensity_AsksForTheLimit_OnlyPast1024_AndTakesItFromTheDevice()
         {
-            Offscreen.RESOLUTION_MAX = -1;
+            using var _ = Statics.Set(() => Offscreen.RESOLUTION_MAX, -1);
             ((HeadlessBackend)t_.Engine.Backend).Memory.MaxTextureSize = 2048;
             Assert.Equal(2, Offscreen.AdjustDensity(512, 512, 2));
             Assert.Equal(-1, Offscreen.RESOLUTION_MAX);

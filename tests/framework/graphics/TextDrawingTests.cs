@@ -1,6 +1,7 @@
 using System;
 using System.Linq;
 using velmo.core.tests;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
 using Xunit;
@@ -198,12 +199,12 @@ namespace velmo.ui.tests
         {
             using var kit = new TextTestKit();
             kit.Screen();
-            EngineUtil.runningVersion_ = "2022.3.1";
+            using var _ = Statics.Set(() => EngineUtil.runningVersion_, "2022.3.1");
             EngineUtil.ClearCache();
             Graphics.SetEnableFontOffsetEngine6(true);
             Assert.False(Graphics.enableFontOffsetEngine6_);
             Assert.Equal(velmo.engine.TextAnchor.UpperLeft, Graphics.defaultGuiStyle_.Alignment);
-            EngineUtil.runningVersion_ = velmo.engine.Application.EngineVersion;
+            using var _2 = Statics.Set(() => EngineUtil.runningVersion_, velmo.engine.Application.EngineVersion);
             EngineUtil.ClearCache();
             Graphics.SetEnableFontOffsetEngine6(true);
             Assert.Equal(velmo.engine.TextAnchor.MiddleLeft, Graphics.defaultGuiStyle_.Alignment);

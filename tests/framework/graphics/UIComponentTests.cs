@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using velmo.core.tests;
+using velmo.engine.tests;
 using velmo.form;
 using velmo.ui;
 using velmo.ui.tests;
@@ -188,7 +189,7 @@ namespace velmo.component.tests
             var c = new Answering();
             Assert.False(c.DoGetTouchValue(0, 0).Active);
             Assert.False(c.DoSetTouchValue(0, 1));
-            UIComponent.Current = c;
+            using var _ = Statics.Set(() => UIComponent.Current, c);
             try
             {
                 Assert.True(c.DoGetTouchValue(0, 0).Active);

@@ -4,6 +4,7 @@ using System.IO;
 using System.Linq;
 using System.Threading;
 using velmo.core.tests;
+using velmo.engine.tests;
 using velmo.form.tests;
 using velmo.ui;
 using Xunit;
@@ -116,7 +117,7 @@ namespace velmo.io.tests
             game.Counters[0] = 1;
             game.Counters[2] = 3;
             game.SaveGame(false, true);
-            SaveRecorderBase.objectInstance_ = null;
+            using var _2 = Statics.Set(() => SaveRecorderBase.objectInstance_, null);
 
             using (Process child = ChildWriter.StartHangingSave(f.DataPath))
             {

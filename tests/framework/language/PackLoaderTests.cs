@@ -1,6 +1,7 @@
 using System;
 using System.Linq;
 using velmo.core.tests;
+using velmo.engine.tests;
 using velmo.ui;
 using Xunit;
 
@@ -75,7 +76,7 @@ namespace velmo.util.tests
         public void TheJapanesePackName_DefaultsCodeAndTitle()
         {
             using var f = new PackFixture();
-            Language.langPackFile_ = Language.VELMO_JAPANESE;
+            using var _ = Statics.Set(() => Language.langPackFile_, Language.VELMO_JAPANESE);
 
             PackFixture.Load(null);
 

@@ -116,7 +116,7 @@ namespace velmo.util.tests
         [Fact]
         public void TheExport_WritesTheLoadedPacksSegments_AndNamesTheFileByItsCode()
         {
-            Config.DEBUG = true;
+            using var _2 = Statics.Set(() => Config.DEBUG, true);
             PackFixture.Load("@title,Português\n@language,pt-br\n#120,Primeira\n,Segunda\n#10,Poção+2\n");
 
             Language.MakeLangPackTemplate(false, 105, out string file, out string org, out _, true);
@@ -153,7 +153,7 @@ namespace velmo.util.tests
         [Fact]
         public void AShippedPackForTheLocale_GivesItsTranslationsAndHeader_AndSeparatesTheSharedRecords()
         {
-            JLocale.defaultLocale = new JLocale("pt", "BR");
+            using var _ = Statics.Set(() => JLocale.defaultLocale, new JLocale("pt", "BR"));
             f_.Storage.Package(Language.LANGUAGE_ARCHIVE, JarFixture.Archive(new Dictionary<string, byte[]>
             {
                 ["other/language_pack_template_ja.txt"] = PackFixture.Utf8("1,item,0-0,Potion\n2,item,1-0,Ether\n"),

@@ -1,5 +1,6 @@
 using System;
 using velmo.core.tests;
+using velmo.engine.tests;
 using velmo.ui;
 using velmo.ui.tests;
 using Xunit;
@@ -124,7 +125,7 @@ namespace velmo.util.tests
             Assert.Empty(Language.translateCacheTable_);
 
             Language.InitStaticFields();
-            Language.language_ = Language.ENGLISH;
+            using var _ = Statics.Set(() => Language.language_, Language.ENGLISH);
             Language.SetTextTable(LanguageKit.Rows("はい|Yes"));
             Language.TranslateText("はい", true);
             host_.totalFrames_ = 100;

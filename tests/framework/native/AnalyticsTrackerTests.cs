@@ -99,8 +99,8 @@ namespace velmo.native.tests
         public void Offline_StoredHitsStayQueued_AndNothingIsSent()
         {
             AnalyticsTracker.ANALYTICS_HOST = "";
-            Config.COMMON_SERVER_DEV = "";
-            Config.COMMON_SERVER_PUBLIC = "";
+            using var _ = Statics.Set(() => Config.COMMON_SERVER_DEV, "")
+                .Set(() => Config.COMMON_SERVER_PUBLIC, "");
             string stored = "1" + Hit("town") + "\t0\t100";
             PrefStore.SetString(AnalyticsTracker.ANALYTICS_KEY, stored);
 

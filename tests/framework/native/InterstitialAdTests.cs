@@ -141,7 +141,7 @@ namespace velmo.native.tests
         [InlineData("7215093382046617/6630195448", false, "7215093382046617/6630195448")]
         public void TheUnit_IsTheLanguagesVariant_OrTheTextAsGiven(string unit, bool japanese, string loaded)
         {
-            Language.priorityLanguage_ = japanese ? Language.JAPANESE : Language.ENGLISH;
+            using var _ = Statics.Set(() => Language.priorityLanguage_, japanese ? Language.JAPANESE : Language.ENGLISH);
             var ad = new InterstitialAd();
             ad.SetAdUnitId(unit);
 
@@ -275,7 +275,7 @@ namespace velmo.native.tests
         [Fact]
         public void TheErrorSetting_EndsTheLoadAtOnce_InTheErrorState()
         {
-            Config.INTERSTITIAL_STAND_IN = DesktopInterstitial.ERROR;
+            using var _ = Statics.Set(() => Config.INTERSTITIAL_STAND_IN, DesktopInterstitial.ERROR);
             try
             {
                 var ad = new InterstitialAd();
@@ -298,9 +298,9 @@ namespace velmo.native.tests
         [InlineData(4, 2.0f, 100f, 0)]
         public void TheBannerBand_Is50DensityPixels_OrTheSmartBannersOwn(int adSize, float density, float resolution, int height)
         {
-            Config.AD_SIZE = adSize;
-            DisplayMetrics.Density = density;
-            AdMobView.adHeight_ = -1;
+            using var _ = Statics.Set(() => Config.AD_SIZE, adSize)
+                .Set(() => DisplayMetrics.Density, density)
+                .Set(() => AdMobView.adHeight_, -1);
             f_.App.SetResolution(resolution);
             Assert.Equal(height, AdMobView.GetAdHeight());
         }

@@ -94,9 +94,9 @@ namespace velmo.native.tests
         [MemberData(nameof(Modes))]
         public void EveryOperation_GivesItsNeutralValue_AndTheAndroidSideIsNeverAsked(string mode)
         {
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             // Even a device clock that takes the time is not reached off the device.
-            VelmoPlugin.deviceKeepsClock_ = true;
+            using var _2 = Statics.Set(() => VelmoPlugin.deviceKeepsClock_, true);
             Enter(mode);
             VelmoPlugin.Init(0, true);
             VelmoPlugin.SetParam("ADMOB_SCREEN_HEIGHT", "560");
@@ -125,20 +125,20 @@ namespace velmo.native.tests
         [Fact]
         public void GetPackageName_OffTheDevice_IsTheEditorsApplicationIdentifier_ButNothingOnAnIphoneBuild()
         {
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
             EngineUtil.bundleIdentifier = "jp.example.editor";
             Assert.Equal("jp.example.editor", VelmoPlugin.GetPackageName());
 
             VelmoPlugin.ForgetAnswers();
-            Config.ENGINE_EDITOR = false;
-            Config.APPLI_TYPE = Config.APPLITYPE_IPHONE;
+            using var _2 = Statics.Set(() => Config.ENGINE_EDITOR, false)
+                .Set(() => Config.APPLI_TYPE, Config.APPLITYPE_IPHONE);
             Assert.Equal("", VelmoPlugin.GetPackageName());
         }
 
         [Fact]
         public void AppSize_InTheEditor_IsAskedAtEveryCall()
         {
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
             Assert.Equal(480, VelmoPlugin.GetAppWidth());
             f_.Resize(600, 560);
             Assert.Equal(600, VelmoPlugin.GetAppWidth());

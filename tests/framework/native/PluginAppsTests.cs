@@ -141,7 +141,7 @@ namespace velmo.native.tests
         [Fact]
         public void InTheEditor_TheResultIsNotHandedBack()
         {
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
 
             VelmoPlugin.SetResult(1, new[] { new[] { "a", "1" } });
 

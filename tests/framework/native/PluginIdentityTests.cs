@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using velmo.core.tests;
 using velmo.device;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.type;
 using Xunit;
@@ -65,7 +66,7 @@ namespace velmo.native.tests
         [Fact]
         public void InTheEditor_AScreenOfTheCutOutsSize_StandsForIt_AndTheHousingIsTheSetSide()
         {
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
             f_.Resize(2436, 1125);
 
             Assert.True(VelmoPlugin.IsBezelless());

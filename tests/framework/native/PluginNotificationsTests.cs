@@ -3,6 +3,7 @@ using System.Linq;
 using java.lang;
 using velmo.core.tests;
 using velmo.device;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.ui.tests;
 using Xunit;
@@ -81,7 +82,7 @@ namespace velmo.native.tests
         [Fact]
         public void OffTheDevice_PushDataIsNull_ButTheDirectFormIsEmpty()
         {
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
             device_.DeliverPush("x");
 
             Assert.Null(VelmoPlugin.GetNotificationData());

@@ -3,6 +3,7 @@ using System.Buffers.Binary;
 using java.io;
 using velmo.core.tests;
 using velmo.device;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.type;
 using velmo.ui;
@@ -115,7 +116,7 @@ namespace velmo.native.tests
         [Fact]
         public void OffTheDevice_NoImageIsMade_AndTheSizeIsEmpty()
         {
-            Config.APPLI_TYPE = Config.APPLITYPE_STEAM;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_STEAM);
 
             Assert.Null(VelmoPlugin.MakeFontTexture("a", WHITE, 24));
             Assert.True(VelmoPlugin.GetFontTextureSize("a", 24).IsEmpty);

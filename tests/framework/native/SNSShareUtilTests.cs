@@ -65,7 +65,7 @@ namespace velmo.native.tests
         [Fact]
         public void TheScreenshotShare_WithoutACallback_OnlyLogsItsNotice()
         {
-            velmo.io.Config.PRINT = true;
+            using var _ = Statics.Set(() => velmo.io.Config.PRINT, true);
 
             SNSShareUtil.ShareScreenshot("t", "https://share.example/", null);
 

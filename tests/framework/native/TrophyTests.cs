@@ -51,7 +51,7 @@ namespace velmo.native.tests
         [Fact]
         public void WhereTrophiesAreKept_AnUnlockSetsTheTimeOnce()
         {
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
             EditorPlatform.SetValue(null, (int)Platforms.PS4);
             Trophy.SetData(5);
             Trophy.GetData()[2].grade_ = Trophy.TROPHY_GRADE_GOLD;

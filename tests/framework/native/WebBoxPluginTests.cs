@@ -39,7 +39,7 @@ namespace velmo.native.tests
         [Fact]
         public void InTheEditor_NeitherBridgeIsMade_AndNoPageOpens()
         {
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
 
             Assert.Equal((false, false), (WebBoxPlugin.Create(), WebBoxPluginOld.Create()));
             WebBoxPlugin.LoadUrl(PAGE);

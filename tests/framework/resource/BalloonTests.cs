@@ -4,6 +4,7 @@ using System.Numerics;
 using R.Library;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.graphics;
 using velmo.graphics.tests;
 using velmo.type;
@@ -173,7 +174,7 @@ namespace velmo.ui.resource.tests
         [Fact]
         public void MakeTemplate_DrawsElevenWidthsOnceFromTheFrameworkPack()
         {
-            Velmolib.resource = VelmolibTests.LoadPack();
+            using var _ = Statics.Set(() => Velmolib.resource, VelmolibTests.LoadPack());
             try
             {
                 kit_.Frame(g => { });

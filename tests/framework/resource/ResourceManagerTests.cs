@@ -79,7 +79,7 @@ namespace velmo.ui.tests
         [InlineData(1, 320, 480)]
         public void EnglishSizeOption_AppliesOnlyInEnglish(int language, int width, int height)
         {
-            Language.language_ = language;
+            using var _ = Statics.Set(() => Language.language_, language);
             ResourceManager m = Load(Images("0\ta.png,e320x480", "a.png"));
             Assert.Equal(width, m.img[0].standardWidth_);
             Assert.Equal(height, m.img[0].standardHeight_);

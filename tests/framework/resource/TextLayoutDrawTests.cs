@@ -2,6 +2,7 @@ using System.Linq;
 using velmo.content;
 using velmo.core.tests;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.graphics.tests;
 using velmo.util;
 using Xunit;
@@ -87,7 +88,7 @@ namespace velmo.ui.tests
             Assert.Equal(1, Draws(kit, g, l));
             Assert.Equal(1, Draws(kit, g, l, 48));
             Assert.Equal(0, Draws(kit, g, l, 200));
-            Language.InternalTranslateEnable = true;
+            using var _ = Statics.Set(() => Language.InternalTranslateEnable, true);
             Draws(kit, g, l);
             Assert.True(Language.InternalTranslateEnable);
         }

@@ -1,6 +1,7 @@
 using System;
 using System.Linq;
 using velmo.core.tests;
+using velmo.engine.tests;
 using Xunit;
 using static velmo.ui.tests.TextLayoutKit;
 
@@ -54,7 +55,7 @@ namespace velmo.ui.tests
         [Fact]
         public void OutsideJapanese_NoRubyIsPlaced()
         {
-            velmo.util.Language.language_ = 1;
+            using var _ = Statics.Set(() => velmo.util.Language.language_, 1);
             Assert.Empty(Rubies(Layout("<ruby=かんじ>漢字</ruby>")));
         }
     }

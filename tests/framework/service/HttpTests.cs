@@ -34,7 +34,7 @@ namespace velmo.io.tests
         [InlineData(null, null)]
         public void GetSecureUri_AllowsPlainHttpOnlyToThisMachine(string url, string expected)
         {
-            Config.HTTPS = false;
+            using var _ = Statics.Set(() => Config.HTTPS, false);
 
             Assert.Equal(expected, Http.GetSecureUri(url)?.AbsoluteUri);
         }
@@ -42,7 +42,7 @@ namespace velmo.io.tests
         [Fact]
         public void GetSecureUri_WithSecureAddressesOn_TurnsLoopbackToHttpsToo()
         {
-            Config.HTTPS = true;
+            using var _ = Statics.Set(() => Config.HTTPS, true);
 
             Assert.Equal("https://127.0.0.1:5000/a", Http.GetSecureUri("http://127.0.0.1:5000/a").AbsoluteUri);
         }

@@ -142,7 +142,7 @@ namespace velmo.system.tests
         [InlineData(2000000000)]
         public void ProductIdsOutsideTheSavedRange_AreSkipped_AndTheRestIsShown(int id)
         {
-            Config.PID = 5;
+            using var _ = Statics.Set(() => Config.PID, 5);
             Package(List(id + "\tbig@http://x.example/@@1@0,50", "7\tja7@http://a.example/@@0@0,50"), "gm7.png");
             Start();
 

@@ -90,7 +90,7 @@ namespace velmo.system.tests
         [Fact]
         public void AFailedLaunch_IsLoggedAndSwallowed_AfterTheSave()
         {
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             JavaRegistry.Unregister(Intent.NAME);
 
             InCountry("JP", false).Open(LobiManager.TYPE_RANKING, 0);
@@ -104,10 +104,10 @@ namespace velmo.system.tests
         [InlineData(Language.ENGLISH, GUIDE_EN)]
         public void TheGuidePage_IsThatOfTheLanguageActiveWhenFirstAskedFor(int language, string page)
         {
-            Language.language_ = language;
+            using var _ = Statics.Set(() => Language.language_, language);
             Assert.Equal(page, VelmoClub.SITE_URL);
 
-            Language.language_ = language == Language.JAPANESE ? Language.ENGLISH : Language.JAPANESE;
+            using var _2 = Statics.Set(() => Language.language_, language == Language.JAPANESE ? Language.ENGLISH : Language.JAPANESE);
             Assert.Equal(page, VelmoClub.SITE_URL);
         }
 

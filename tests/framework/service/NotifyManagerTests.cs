@@ -145,7 +145,7 @@ namespace velmo.system.tests
         [Fact]
         public void WithoutAToken_NothingIsRegistered()
         {
-            Config.VELMO_NOTIFICATION_SERVER = f_.Server.Host + "push/";
+            using var _ = Statics.Set(() => Config.VELMO_NOTIFICATION_SERVER, f_.Server.Host + "push/");
             device_.RegistrationId = "";
 
             ServiceFixture.OnWorker(NotifyManager.RegisterToken);
@@ -156,7 +156,7 @@ namespace velmo.system.tests
         [Fact]
         public void TheToken_IsPostedPlain_WithAnEmptyAdvertisingId_WhileOtherRequestsKeepTheirMark()
         {
-            Config.VELMO_NOTIFICATION_SERVER = f_.Server.Host + "push/";
+            using var _ = Statics.Set(() => Config.VELMO_NOTIFICATION_SERVER, f_.Server.Host + "push/");
             device_.RegistrationId = "tok en/1";
             f_.Server.On("push/notification.php", ServiceReply.Raw("whatever"));
 
@@ -176,8 +176,8 @@ namespace velmo.system.tests
         [Fact]
         public void AFailedRegistration_IsLoggedWithoutTheToken_AndStoresNothing()
         {
-            Config.PRINT = true;
-            Config.VELMO_NOTIFICATION_SERVER = "http://127.0.0.1:1/";
+            using var _ = Statics.Set(() => Config.PRINT, true)
+                .Set(() => Config.VELMO_NOTIFICATION_SERVER, "http://127.0.0.1:1/");
             device_.RegistrationId = "SECRET-TOKEN";
 
             ServiceFixture.OnWorker(NotifyManager.RegisterToken);

@@ -77,7 +77,7 @@ namespace velmo.system.tests
             using var f = new StorageFixture();
             Assert.False(VelmoAccount.IsLogined);
 
-            VelmoAccount.userObjectId_ = null;
+            using var _ = Statics.Set(() => VelmoAccount.userObjectId_, null);
             PrefStore.SetString(VelmoAccount.PREF_USROBJID, "obj");
 
             Assert.Equal(("obj", true), (VelmoAccount.UserObjectId, VelmoAccount.IsLogined));
@@ -100,9 +100,9 @@ namespace velmo.system.tests
             using var server = new LoopbackService(ServiceFixture.KEY, null);
             server.On("getEncKeyOpenSSL.php", ServiceReply.Raw("a/b+c="));
             server.On("getUsrObjId.php", ServiceReply.Raw("obj9"));
-            Config.NUMB_SERVER = server.Host;
+            using var _ = Statics.Set(() => Config.NUMB_SERVER, server.Host);
             // Every line the account could write is written.
-            Config.PRINT = true;
+            using var _2 = Statics.Set(() => Config.PRINT, true);
             string key = VelmoAccount.Key;
 
             var login = new Login();
@@ -128,7 +128,7 @@ namespace velmo.system.tests
             using var h = new LifeHarness();
             using var server = new LoopbackService(ServiceFixture.KEY, null);
             server.On("getEncKeyOpenSSL.php", ServiceReply.Raw(""));
-            Config.NUMB_SERVER = server.Host;
+            using var _ = Statics.Set(() => Config.NUMB_SERVER, server.Host);
 
             var login = new Login();
             Step(h, () => login.Done, "the login never ended");
@@ -145,7 +145,7 @@ namespace velmo.system.tests
             using var h = new LifeHarness();
             using var server = new LoopbackService(ServiceFixture.KEY, null);
             server.On("getUsrObjId.php", ServiceReply.Raw("obj7"));
-            Config.NUMB_SERVER = server.Host;
+            using var _ = Statics.Set(() => Config.NUMB_SERVER, server.Host);
             VelmoAccount.IsOpendLoginPage = true;
 
             h.SetMinimized(true);
@@ -162,7 +162,7 @@ namespace velmo.system.tests
             using var h = new LifeHarness();
             using var server = new LoopbackService(ServiceFixture.KEY, null);
             server.On("getUsrObjId.php", ServiceReply.Raw(""));
-            Config.NUMB_SERVER = server.Host;
+            using var _ = Statics.Set(() => Config.NUMB_SERVER, server.Host);
             PrefStore.SetString(VelmoAccount.PREF_USROBJID, "before");
             VelmoAccount.IsOpendLoginPage = true;
 

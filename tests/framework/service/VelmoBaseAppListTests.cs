@@ -78,8 +78,8 @@ namespace velmo.system.tests
         {
             f_.Storage.Package(VelmoBase.APPLIST_RESOURCE, ServiceFixture.AppListData(10, LIST));
             f_.Hub.LoadAppList();
-            Language.language_ = language;
-            Config.APPLI_TYPE = appliType;
+            using var _ = Statics.Set(() => Language.language_, language)
+                .Set(() => Config.APPLI_TYPE, appliType);
 
             Assert.Equal(byLanguage, f_.Hub.GetAppList(true, false).Select(a => a.Pid));
             Assert.Equal(byBoth, f_.Hub.GetAppList(true, true).Select(a => a.Pid));
@@ -90,7 +90,7 @@ namespace velmo.system.tests
         {
             f_.Storage.Package(VelmoBase.APPLIST_RESOURCE, ServiceFixture.AppListData(10, "0\n4"));
             f_.Hub.LoadAppList();
-            Language.language_ = Language.JAPANESE;
+            using var _ = Statics.Set(() => Language.language_, Language.JAPANESE);
 
             Assert.Equal(4, Assert.Single(f_.Hub.GetAppList(true, false)).Pid);
         }

@@ -196,7 +196,7 @@ namespace velmo.system.tests
         {
             f_.Server.On("login.php", ServiceFixture.LoginReply());
             ServiceFixture.OnWorker(() => f_.Hub.ConnectLogin(false, false));
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             Window(() => Get(FriendGet));
             VelmoBase.StartConnectBatching(null);
             VelmoBase.EndConnectBatching();

@@ -136,7 +136,7 @@ namespace velmo.system.tests
         [Fact]
         public void NetworkCheck_AtHigherLevels_EndsTheStartWhenThePlayerGivesUp()
         {
-            VelmoBase.Reachability = () => false;
+            using var _ = Statics.Set(() => VelmoBase.Reachability, () => false);
             f_.Init(level: VelmoBase.NETLEVEL_MIDDLE);
             f_.Answer(Dialog.BUTTON_NO);
 

@@ -49,7 +49,7 @@ namespace velmo.legacy.tests
         {
             Open(lang == "en");
             win_.Until(() => kit_.Forms.GetTopForm() is TitleForm, "the title");
-            Language.priorityLanguage_ = lang == "en" ? Language.ENGLISH : Language.JAPANESE;
+            using var _ = Statics.Set(() => Language.priorityLanguage_, lang == "en" ? Language.ENGLISH : Language.JAPANESE);
             win_.Focus();
             var rank = new RankForm();
             kit_.Forms.Push(rank);

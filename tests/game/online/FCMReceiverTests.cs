@@ -129,7 +129,7 @@ namespace main.tests
         public void AReceivedMessage_IsLoggedWithItsDataPairs_AndAMissingOneSaysSo()
         {
             using var print = new SavedStatics(typeof(velmo.io.Config), nameof(velmo.io.Config.PRINT));
-            velmo.io.Config.PRINT = true;
+            using var _ = Statics.Set(() => velmo.io.Config.PRINT, true);
             FCMReceiver receiver = StartReceiver();
             receiver.LogEnabled = true;
             var message = new PushMessage { MessageId = "m1", Data = new System.Collections.Generic.Dictionary<string, string> { ["value"] = "movie_free" } };

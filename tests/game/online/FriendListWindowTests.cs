@@ -66,7 +66,7 @@ namespace main.tests
         [InlineData(Language.ENGLISH, "en")]
         public void TheList_ShowsThreeFriends_AnEmptySlot_AndTheRequest(int language, string suffix)
         {
-            Language.priorityLanguage_ = language;
+            using var _ = Statics.Set(() => Language.priorityLanguage_, language);
             win_.Focus(5);
             var list = VelmoService.friend_.GetCurrentForm();
             k_.Forms.Push(list);
@@ -100,7 +100,7 @@ namespace main.tests
         [InlineData(Language.ENGLISH, "en")]
         public void TheNewFriendBonus_ShowsItsBanner_ThenAWindowPerFriend(int language, string suffix)
         {
-            Language.priorityLanguage_ = language;
+            using var _ = Statics.Set(() => Language.priorityLanguage_, language);
             win_.Focus(5);
             var friends = VelmoService.friend_;
             friends.newFriendList_.AddElement(new Friend("a", "Ann", Friend.STATE_FRIEND, 61, 0));

@@ -29,7 +29,7 @@ namespace main.tests
         [InlineData(Language.ENGLISH, "Hexmoor")]
         public void TheInvitationMails_NameOurGame_InThePlayersLanguage(int language, string title)
         {
-            Language.priorityLanguage_ = language;
+            using var _ = Statics.Set(() => Language.priorityLanguage_, language);
 
             var friends = new MyFriend();
 

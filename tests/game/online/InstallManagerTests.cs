@@ -112,7 +112,7 @@ namespace main.tests
         [Fact]
         public void WithTheFixedLayout_TheTableIsOneRow_AndNoBonusIsOpenOrAccepted()
         {
-            InstallManager.LAYOUT_ID = InstallManager.LAYOUT_ID_FIXED;
+            using var _ = Statics.Set(() => InstallManager.LAYOUT_ID, InstallManager.LAYOUT_ID_FIXED);
 
             Assert.Equal(new[] { new[] { 30 } }, install_.GetBonusItemRateTable());
             Assert.False(install_.EnableTodayBonus());

@@ -53,7 +53,7 @@ namespace main.tests
         {
             Encrypting();
             k_.Server.On("getUsrObjId.php", ServiceReply.Raw("obj42"));
-            LoginForm.flgLogin = true;
+            using var _ = Statics.Set(() => LoginForm.flgLogin, true);
 
             k_.Start(new LoginForm(-1).CheckOpenPage());
 

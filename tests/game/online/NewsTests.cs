@@ -193,7 +193,7 @@ namespace main.tests
         [InlineData(Language.ENGLISH, "enUS")]
         public void TheLanguageSent_IsTheActiveCode_WithoutItsDash(int language, string sent)
         {
-            Language.priorityLanguage_ = language;
+            using var _ = Statics.Set(() => Language.priorityLanguage_, language);
             ServeList(BACKDROP);
             Load();
             Assert.Equal(sent, f_.Server.To("getCommonNews.php").Single()["lang"]);

@@ -173,7 +173,7 @@ namespace main.tests
         [Fact]
         public void Download_WithAShortPiece_IsAFailure_ThatKeepsItsStepsForTheRetry()
         {
-            Dialog.answer_ = d => d.msg_ == MyFormBase.LT(SpForm.RETRY_TEXT) ? Dialog.BUTTON_NO : Dialog.BUTTON_YES;
+            using var _ = Statics.Set(() => Dialog.answer_, d => d.msg_ == MyFormBase.LT(SpForm.RETRY_TEXT) ? Dialog.BUTTON_NO : Dialog.BUTTON_YES);
             byte[] before = RecordStore.ReadRecord(AppData.RS_SYSTEM, AppData.RSSYS_SAVE);
             byte[] slot = AppData.NewGameSave().ToByteArray();
             Deposit(slot, (pos, len) => new byte[len - 1]);

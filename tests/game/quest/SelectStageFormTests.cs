@@ -44,7 +44,7 @@ namespace form.tests
         [Fact]
         public void TheRows_AreTheAreasShownStagesFromTheLastToTheFirst()
         {
-            Config.DEBUG = false;
+            using var _ = Statics.Set(() => Config.DEBUG, false);
             QuestData[] q = Data.questData;
             AreaData area = Data.areaData[0];
             int[] ids = Enumerable.Range(0, q.Length).Where(i => q[i] != null).Take(4).ToArray();
@@ -143,7 +143,7 @@ namespace form.tests
             Chooser.SetTouchValue(GameView.VALUE_SELECT, 0);
             k_.PressSelect();
             k_.Stage.Frames(40);
-            Storage.writeStreamFilter_ = _ => throw new IOException("the disk is full");
+            using var _2 = Statics.Set(() => Storage.writeStreamFilter_, _ => throw new IOException("the disk is full"));
 
             k_.Stage.Frame();
 
@@ -156,7 +156,7 @@ namespace form.tests
             Assert.Equal(0, SaveFiles);
             Assert.Equal("ｴﾗｰ|セーブに失敗しました。\nもう一度セーブします。", Assert.Single(k_.Dialogs));
 
-            Storage.writeStreamFilter_ = null;
+            using var _3 = Statics.Set(() => Storage.writeStreamFilter_, null);
             App.clock_ = () => java.lang.JSystem.CurrentTimeMillis() + velmo.ui.SaveRecorder.RETRY_LONGEST_MS;
             App.Lock();
             App.Unlock(true);

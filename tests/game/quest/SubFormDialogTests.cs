@@ -263,7 +263,7 @@ namespace form.tests
         {
             MyConfig.KIYAKU_HOST = "https://portal.example/";
             int pid = velmo.io.Config.PID;
-            velmo.io.Config.PID = 104;
+            using var _ = Statics.Set(() => velmo.io.Config.PID, 104);
             try
             {
                 using var language = new LanguageScope(japanese);

@@ -59,7 +59,7 @@ namespace form.tests
         [Fact]
         public void ATalksArgument_FillsItsPages_AndThoseOfTheTalksChainedAfterIt()
         {
-            AppData.talks_ = new[] { "", "-1\t2\t<0>の二", "3\t-1\t<0>の三" };
+            using var _ = Statics.Set(() => AppData.talks_, new[] { "", "-1\t2\t<0>の二", "3\t-1\t<0>の三" });
             k_.App.save_.ints[AppData.SAVEI_TALK_CHARA] = 4;
             SubForm talk = k_.Open(SubForm.MakeTalkForm("-1\t1\t<0>の一\t<0>の一の二", "リン"));
             Assert.Equal((4, 1), (talk.humanCharaIndex_, talk.nextIndex_));

@@ -6,6 +6,7 @@ using form;
 using java.util;
 using velmo.content;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.game.tests;
 using velmo.util;
 using Xunit;
@@ -69,7 +70,7 @@ namespace main.tests
         {
             string content = ContentWithBreakingPack();
             StoreChoice("breaking.csv");
-            JLocale.defaultLocale = JLocale.JAPAN;
+            using var _ = Statics.Set(() => JLocale.defaultLocale, JLocale.JAPAN);
 
             kit_.Start(content).ToTitle();
 

@@ -115,7 +115,7 @@ namespace main.tests
         public void TheGameStarts_TellsWhatWentWrongOnce_AndTheGoodSaveIsKept(string why, Action<DamagedFolderTests> damage, bool damaged, bool cannotSave, bool continues)
         {
             BootOn(damage);
-            Storage.writeStreamFilter_ = null;
+            using var _ = Statics.Set(() => Storage.writeStreamFilter_, null);
 
             Assert.True(kit_.Forms.GetTopForm() is TitleForm, why);
             Assert.Equal(damaged ? new[] { AppData.DAMAGED_SYSTEM_TEXT } : new string[0], told_.ToArray());

@@ -102,11 +102,11 @@ namespace main.tests
         [Fact]
         public void AKindTheBaseDoesNotKnow_IsAnErrorOnlyWhileLogging()
         {
-            Config.PRINT = false;
+            using var _ = Statics.Set(() => Config.PRINT, false);
             form_.SetTouchValue(GameView.VALUE_LOBI, 1);
             Assert.Equal(0, form_.GetTouchValue(GameView.VALUE_LOBI, 0));
 
-            Config.PRINT = true;
+            using var _2 = Statics.Set(() => Config.PRINT, true);
             Assert.Equal("setTouchValue() : not found value type (1310720)", Assert.Throws<ArgumentException>(() => form_.SetTouchValue(GameView.VALUE_LOBI, 1)).Message);
             Assert.Equal("getTouchValue() : not found value type (1310720)", Assert.Throws<ArgumentException>(() => form_.GetTouchValue(GameView.VALUE_LOBI, 0)).Message);
         }

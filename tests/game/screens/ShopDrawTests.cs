@@ -111,7 +111,7 @@ namespace main.tests
         [InlineData(Language.ENGLISH, 0, 0)]
         public void TheExchangeAmounts_MoveRightInJapanese(int language, int money, int crystal)
         {
-            Language.priorityLanguage_ = language;
+            using var _ = Statics.Set(() => Language.priorityLanguage_, language);
             Assert.Equal((money, crystal), (ShopForm.MoneyTradeAmountOffset(), ShopForm.CrystalTradeAmountOffset()));
         }
     }

@@ -306,7 +306,7 @@ namespace main.tests
         [Fact]
         public void TheTitle_SwitchedFromJapaneseToEnglishByTheChooser_StaysEnglishAfterARestart()
         {
-            Config.FORM_LANGUAGESELECT = true;
+            using var _ = Statics.Set(() => Config.FORM_LANGUAGESELECT, true);
             Start();
             ToTitle();
             Assert.True(Language.Japanese());

@@ -56,7 +56,7 @@ namespace main.tests
             Open(lang == "en");
             BootToTitle(lang);
             // The boot's language start-up may choose afresh: the test's language is put back in force.
-            Language.priorityLanguage_ = lang == "en" ? Language.ENGLISH : Language.JAPANESE;
+            using var _ = Statics.Set(() => Language.priorityLanguage_, lang == "en" ? Language.ENGLISH : Language.JAPANESE);
             Assert.Equal(lang == "en", !Language.Japanese());
 
             X("key", "Return");

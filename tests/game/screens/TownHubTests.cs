@@ -289,7 +289,7 @@ namespace main.tests
         [Fact]
         public void AFailedAutomaticSave_IsLoggedAndDropped_UntilTheNextPush()
         {
-            SelectForm.autoSave_ = true;
+            using var _ = Statics.Set(() => SelectForm.autoSave_, true);
             byte[][] bins = App.save_.bins;
             App.save_.bins = null;
             k_.Frames(1);

@@ -76,7 +76,7 @@ namespace main.tests
         [InlineData(1, "en")]
         public void TheLivingTown_ResidentsWalkAndTalk_AndAGiftBubbleClickedWithTheMousePays(int language, string suffix)
         {
-            Language.priorityLanguage_ = language;
+            using var _ = Statics.Set(() => Language.priorityLanguage_, language);
             win_.Focus(5);
             LivenTown();
             // A walker starts off to the right.
@@ -142,7 +142,7 @@ namespace main.tests
         [InlineData(1, "en")]
         public void TheBuildListTheCastleAndTheRoom_OverTheTown_DrivenByKeysAndThePad(int language, string suffix)
         {
-            Language.priorityLanguage_ = language;
+            using var _ = Statics.Set(() => Language.priorityLanguage_, language);
             win_.Focus(5);
             foreach (BuildingData b in Data.buildingData) if (b != null) b.have_ = Math.Max(b.have_, 1);
             Town.Push(SubForm.MakeBuildList(3));

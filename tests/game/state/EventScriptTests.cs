@@ -205,7 +205,7 @@ namespace velmo.state.tests
         [InlineData(true)]
         public void AReferenceWithoutArguments_Fails_AfterTheDebugDialog(bool debug)
         {
-            Config.DEBUG = debug;
+            using var _ = Statics.Set(() => Config.DEBUG, debug);
 
             var e = Assert.Throws<InvalidOperationException>(() => App.ExecuteScript(new[] { 1, 5, int.MinValue }, false, null, null));
 
@@ -217,7 +217,7 @@ namespace velmo.state.tests
         [Fact]
         public void AReferenceBeyondTheArguments_Fails_NamingTheIndexAndTheLength()
         {
-            Config.DEBUG = true;
+            using var _ = Statics.Set(() => Config.DEBUG, true);
 
             var e = Assert.Throws<InvalidOperationException>(() => App.ExecuteScript(new[] { 1, -2147483646 }, false, null, new[] { 1, 2 }));
 

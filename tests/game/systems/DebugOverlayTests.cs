@@ -41,7 +41,7 @@ namespace ecs.tests
         [Fact]
         public void TheHumanOverlay_ListsTheHerosEquipmentAndStats_AndLabelsEachHumanWithItsReach()
         {
-            Config.DEBUG = true;
+            using var _ = Statics.Set(() => Config.DEBUG, true);
             DebugVisualizeSystem debug = f_.System<DebugVisualizeSystem>();
             debug.EnableDebug(DebugVisualizeSystem.DEBUG_DISP_HUMAN_INFO);
             string[] stats =
@@ -71,7 +71,7 @@ namespace ecs.tests
         [Fact]
         public void InAReleaseBuild_TheOverlayDrawsNothing()
         {
-            Config.DEBUG = false;
+            using var _ = Statics.Set(() => Config.DEBUG, false);
             DebugVisualizeSystem debug = f_.System<DebugVisualizeSystem>();
             debug.EnableDebug(DebugVisualizeSystem.DEBUG_DISP_HUMAN_INFO | DebugVisualizeSystem.DEBUG_DISP_ENEMY_INFO);
             using var kit = new DrawKit();

@@ -157,7 +157,7 @@ namespace ecs.tests
             f_.World.CreateEntity(EntityType.Base).AddPosition(10, 0, 10, 0, 0, 0, null).AddCollision(10, 0, 0, 0, false);
             DebugVisualizeSystem debug = System<DebugVisualizeSystem>();
             debug.EnableDebug(DebugVisualizeSystem.DEBUG_DISP_COLLISION_INFO);
-            Config.DEBUG = debugBuild;
+            using var _ = Statics.Set(() => Config.DEBUG, debugBuild);
             using var kit = new DrawKit();
 
             List<string> drawn = kit.Draws(debug.DrawDynamic);

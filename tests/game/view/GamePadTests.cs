@@ -3,6 +3,7 @@ using System.Linq;
 using form;
 using main;
 using surface;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
@@ -177,7 +178,7 @@ namespace velmo.game.tests
             kit_.Frame();
             Assert.Equal(0, kit_.Pad.GetComponentLength());
 
-            Config.DEBUG = true;
+            using var _ = Statics.Set(() => Config.DEBUG, true);
             kit_.Frame();
             int[] ids = Enumerable.Range(0, kit_.Pad.GetComponentLength()).Select(i => kit_.Pad.GetComponent(i).id).ToArray();
             Assert.Equal(new[] { ID_INFO, ID_HITTEST, ID_DEBUG, ID_SKIP, ID_CAPTCHA, ID_HIDE }, ids);
@@ -190,7 +191,7 @@ namespace velmo.game.tests
         [Fact]
         public void TheHideKey_LeavesOnlyTheUnhideStrip()
         {
-            Config.DEBUG = true;
+            using var _ = Statics.Set(() => Config.DEBUG, true);
             kit_.Labels("", "");
             kit_.Frame();
             kit_.Send(kit_.Area(ID_HIDE), TouchEvent.TYPE_CLICK);
@@ -206,7 +207,7 @@ namespace velmo.game.tests
         [Fact]
         public void HeldDeveloperKeys_GoDownAndUp_AndPressAgainWhenLetGo()
         {
-            Config.DEBUG = true;
+            using var _ = Statics.Set(() => Config.DEBUG, true);
             kit_.Labels("", "");
             kit_.Frame();
             TouchComponent skip = kit_.Area(ID_SKIP);

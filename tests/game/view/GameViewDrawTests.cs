@@ -37,7 +37,7 @@ namespace velmo.game.tests
         [Fact]
         public void TheFormsDrawAtTheViewsScaleAndFont_AndAFailingFormLeavesTheContextAsItWas()
         {
-            Config.SHOW_FPS = false;
+            using var _ = Statics.Set(() => Config.SHOW_FPS, false);
             var seen = new List<(float, int)>();
             kit_.Top.OnDraw = g =>
             {
@@ -60,8 +60,8 @@ namespace velmo.game.tests
         [Fact]
         public void TheFrameRateReadout_IsATranslucentBoxAndTheRate()
         {
-            Config.SHOW_FPS = true;
-            Config.SHOW_MEM = false;
+            using var _ = Statics.Set(() => Config.SHOW_FPS, true)
+                .Set(() => Config.SHOW_MEM, false);
             draw_.Same(g =>
             {
                 g.SetColor(0, 0, 0);
@@ -76,8 +76,8 @@ namespace velmo.game.tests
         [Fact]
         public void WithThePadHidden_TheCrosshairIsDrawnOnceAndNoReadout()
         {
-            Config.SHOW_FPS = true;
-            Config.SHOW_MEM = true;
+            using var _ = Statics.Set(() => Config.SHOW_FPS, true)
+                .Set(() => Config.SHOW_MEM, true);
             GamePad.GetInstance().hide_ = true;
             GamePad.GetInstance().visibleTouchRange_ = true;
             kit_.View.lastTouchX = 40;
@@ -93,7 +93,7 @@ namespace velmo.game.tests
         [Fact]
         public void WhilePaused_OnlyTheFormsDraw()
         {
-            Config.SHOW_FPS = true;
+            using var _ = Statics.Set(() => Config.SHOW_FPS, true);
             GamePad.GetInstance().visibleTouchRange_ = true;
             Assert.NotEmpty(draw_.Draws(g => kit_.View.Draw(g)));
             ViewKit.Forms.SetPause(true);
@@ -133,10 +133,10 @@ namespace velmo.game.tests
             kit_.View.markComponentKey_ = 5;
             kit_.View.OnKeyDown(Canvas.KEY_SELECT);
             Assert.Equal(-1, kit_.View.markComponentKey_);
-            Config.DEBUG = true;
+            using var _ = Statics.Set(() => Config.DEBUG, true);
             kit_.View.OnKeyUp(1, new KeyEvent(KeyEvent.ACTION_UP, 1));
             Assert.True(ViewKit.Forms.IsPause());
-            Config.DEBUG = false;
+            using var _2 = Statics.Set(() => Config.DEBUG, false);
             kit_.View.OnKeyUp(1, new KeyEvent(KeyEvent.ACTION_UP, 1));
             Assert.True(ViewKit.Forms.IsPause());
         }

@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Linq;
 using surface;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
@@ -27,7 +28,7 @@ namespace velmo.game.tests
         public void AFormBelowTheTop_DrawsItsDecorationButRegistersNothing()
         {
             using var draw = new DrawKit();
-            GameView.images_ = new[] { DrawKit.NewImage(128, 128, "buttons"), null };
+            using var _ = Statics.Set(() => GameView.images_, new[] { DrawKit.NewImage(128, 128, "buttons"), null });
             ValueForm below = kit_.Below();
             TouchComponent fromBelow = null, fromTop = null;
             below.OnDraw = g => fromBelow = AddTouch(g, ID_PLUS, 10, 10, 60, 20, VALUE_SELECT | 1);
@@ -91,8 +92,8 @@ namespace velmo.game.tests
         {
             bool gui = Config.GUI_DIALOG, print = Config.PRINT;
             var shown = new List<Dialog>();
-            Config.GUI_DIALOG = false;
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.GUI_DIALOG, false)
+                .Set(() => Config.PRINT, true);
             Dialog.answer_ = d =>
             {
                 shown.Add(d);

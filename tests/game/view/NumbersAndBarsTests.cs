@@ -247,7 +247,7 @@ namespace velmo.game.tests
         [Fact]
         public void VersionLabel_ReadsVer140_AndADebugBuildShowsNone()
         {
-            Config.DEBUG = false;
+            using var _ = Statics.Set(() => Config.DEBUG, false);
             hud_.Draw.Same(g =>
             {
                 g.PushOrigin(0, 0, false);
@@ -259,7 +259,7 @@ namespace velmo.game.tests
             }, g => App.DrawAppliVersion(g));
             Assert.Equal("ver [1.40]", App.ver_);
 
-            Config.DEBUG = true;
+            using var _2 = Statics.Set(() => Config.DEBUG, true);
             Assert.Empty(hud_.Draw.Draws(g => App.DrawAppliVersion(g)));
         }
 

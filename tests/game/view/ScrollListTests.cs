@@ -133,7 +133,7 @@ namespace velmo.game.tests
             Step(list);
             Assert.Equal((index + 1) % 10, list.GetCursorIndex());
 
-            Config.JOYSTICK_ENABLE = true;
+            using var _ = Statics.Set(() => Config.JOYSTICK_ENABLE, true);
             // No host counts frames here: put the pad guard of the start-up long in the past.
             Canvas.GetInstance().inputGuardJoystickAppFrame_ = -100;
             list.SetCursorIndex(4);

@@ -67,7 +67,7 @@ namespace velmo.util.tests
         [Fact]
         public void Info_WithPrintOff_WritesNothingButReturnsTheLine()
         {
-            Config.PRINT = false;
+            using var _ = Statics.Set(() => Config.PRINT, false);
             Assert.Equal("IllegalFile:x", Log.Info("x", new IllegalFileException()));
             Log.Print("p");
             Log.Println("q");
@@ -89,7 +89,7 @@ namespace velmo.util.tests
             Log.SetListener(listener_);
             Assert.Equal("NotPermit:read", Log.Error("read", new NotPermitException(NotPermitException.PermissionType.Storage, "m", "d", null)));
             Assert.Equal("InvalidOperation", Log.Error(null, new InvalidOperationException("inner")));
-            Config.PRINT = false;
+            using var _ = Statics.Set(() => Config.PRINT, false);
             Assert.Equal("plain", Log.Error("plain", null));
             Assert.Equal(new[] { "NotPermit:read", "InvalidOperation", "plain" }, listener_.Lines);
         }
@@ -162,7 +162,7 @@ namespace velmo.util.tests
         [Fact]
         public void Write_FromManyThreads_LosesNoLine()
         {
-            Config.PRINT = false;
+            using var _ = Statics.Set(() => Config.PRINT, false);
             Parallel.For(0, 40, i => Log.Write("line " + i));
             string[] lines = Log.Read().TrimEnd('\n').Split('\n');
             Assert.Equal(40, lines.Length);

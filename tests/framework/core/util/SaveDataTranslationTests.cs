@@ -100,7 +100,7 @@ namespace velmo.util.tests
         public void Reading_IsUnchangedWhileTheSettingIsOff()
         {
             Package(Table);
-            Config.SAVEDATA_LOCALIZE = false;
+            using var _ = Statics.Set(() => Config.SAVEDATA_LOCALIZE, false);
             Assert.Equal("はい", ReadBack("はい"));
             Assert.Null(StreamUtil.translateTable_);
         }
@@ -173,7 +173,7 @@ namespace velmo.util.tests
         public void Translation_DoesNothingWhenSwitchedOff()
         {
             Package(Table);
-            StreamUtil.TranslateEnable = false;
+            using var _ = Statics.Set(() => StreamUtil.TranslateEnable, false);
             Assert.Equal("はい", ReadBack("はい"));
             StreamUtil.WriteTranslate("村長");
             Assert.Null(StreamUtil.translateTable_);
@@ -183,7 +183,7 @@ namespace velmo.util.tests
         [Fact]
         public void WriteTranslate_CollectsOnlyInTheEditor()
         {
-            Config.ENGINE_EDITOR = false;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, false);
             StreamUtil.WriteTranslate("村長");
             Assert.Null(StreamUtil.translateTable_);
             Assert.False(File.Exists(Collected));

@@ -45,7 +45,7 @@ namespace velmo.util.tests
         [Fact]
         public void LoadStringArray_OnOlderEngines_KeepsTheCarriageReturn()
         {
-            EngineUtil.runningVersion_ = "2021.3.45f1";
+            using var _ = Statics.Set(() => EngineUtil.runningVersion_, "2021.3.45f1");
             EngineUtil.ClearCache();
             var jar = JarFixture.Jar(new Dictionary<string, byte[]> { ["a.txt"] = Encoding.UTF8.GetBytes("x\r\ny\r\n") });
             Assert.Equal(new[] { "x\r", "y\r", "" }, StringUtil.LoadStringArray(jar, "a.txt"));
@@ -58,7 +58,7 @@ namespace velmo.util.tests
         [InlineData(Config.APPLITYPE_DOCOMO)]
         public void GetCode_BothDecodingsSpoilt_GivesNullWhateverTheBuildType(int appliType)
         {
-            Config.APPLI_TYPE = appliType;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, appliType);
             // Both decodings hold a replacement character (a lone lead byte at the end).
             Assert.Null(StringUtil.GetCode(new byte[] { 0xE3, 0x81, 0x82, 0x81, 0x82 }));
         }

@@ -1,6 +1,7 @@
 using System;
 using java.util;
 using velmo.core.tests;
+using velmo.engine.tests;
 using velmo.native.tests;
 using Xunit;
 
@@ -112,7 +113,7 @@ namespace velmo.util.tests
         [Fact]
         public void GetTimeTextUnit_SeparatesUnitsOutsideJapanese()
         {
-            Language.language_ = 1;
+            using var _ = Statics.Set(() => Language.language_, 1);
             Assert.Equal("1時間 1分 1秒", TimeUtil.GetTimeTextUnit(H + M + S, false, 3, false, '0'));
             Assert.Equal("1時間 00分 05秒", TimeUtil.GetTimeTextUnit(H + 5 * S, false, 3, true, '0'));
             Assert.Equal("0秒", TimeUtil.GetTimeTextUnit(0, false, 3, false, '0'));
@@ -121,7 +122,7 @@ namespace velmo.util.tests
         [Fact]
         public void GetTimeMillis_IsTheTrustedClockPlusTheOffset()
         {
-            TimeUtil.TimeOffset = D;
+            using var _ = Statics.Set(() => TimeUtil.TimeOffset, D);
             long before = ClockTime.GetTime();
             long now = TimeUtil.GetTimeMillis();
             long after = ClockTime.GetTime();
@@ -168,7 +169,7 @@ namespace velmo.util.tests
         public void GetCalendar_WithoutATimeIsTheGameTime()
         {
             TimeUtil.TimeZone = new JTimeZone("Etc/UTC");
-            TimeUtil.TimeOffset = 400 * D;
+            using var _ = Statics.Set(() => TimeUtil.TimeOffset, 400 * D);
             DateTime expected = DateTimeOffset.FromUnixTimeMilliseconds(ClockTime.GetTime() + 400 * D).UtcDateTime;
             Calendar cal = TimeUtil.GetCalendar();
             // The day could turn between the two reads; then the calendar shows the later one.

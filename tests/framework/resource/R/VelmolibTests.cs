@@ -155,7 +155,7 @@ namespace velmo.ui.resource.tests
         {
             long now = 1_000_000;
             Velmolib.clock_ = () => now;
-            Velmolib.lastConnectingTime_ = now - 250;
+            using var _ = Statics.Set(() => Velmolib.lastConnectingTime_, now - 250);
 
             Same(g =>
             {
@@ -253,7 +253,7 @@ namespace velmo.ui.resource.tests
         [Fact]
         public void AccessorsWithoutThePack_FailWithANullReference_WhileWidgetsSkip()
         {
-            Velmolib.resource = null;
+            using var _ = Statics.Set(() => Velmolib.resource, null);
 
             Assert.Throws<NullReferenceException>(() => Velmolib.Window);
             Assert.Empty(Draws(kit_, g =>

@@ -25,7 +25,7 @@ namespace velmo.ecs.tests
         [InlineData(false, 0)]
         public void PrintSubsets_WritesEachCachedSubset_OnlyInDebugBuilds(bool debug, int lines)
         {
-            Config.DEBUG = debug;
+            using var _ = Statics.Set(() => Config.DEBUG, debug);
             f_.Manager.GetSubSet(Filter.And(new[] { 0 }));
             f_.Manager.GetSubSet(Filter.Or(new[] { 1, 2 }));
 

@@ -79,7 +79,7 @@ namespace ext.util.tests
         public void Println_WritesOneLogLine()
         {
             bool print = Config.PRINT;
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             try
             {
                 using var engine = new Headless();

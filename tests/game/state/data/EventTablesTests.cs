@@ -4,6 +4,7 @@ using System.Linq;
 using data;
 using java.io;
 using main;
+using velmo.engine.tests;
 using velmo.game.tests;
 using Xunit;
 
@@ -86,7 +87,7 @@ namespace velmo.state.tests
 
             app.FillTextLists();
             string[] filled = AppData.talks_;
-            AppData.talks_ = talks;
+            using var _ = Statics.Set(() => AppData.talks_, talks);
 
             Assert.Equal(new[] { "<b>page</b>", "<b>page</b>" }, app.manualTexts_);
             Assert.Equal(new[] { "a\tb", "c" }, filled);

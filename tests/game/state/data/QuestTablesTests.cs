@@ -170,7 +170,7 @@ namespace velmo.state.tests
         {
             Data.questData[0] = Quest(47, "3");
             Data.questData[0].state_ = BaseData.STATE_FOUND;
-            Config.DEBUG = debug;
+            using var _ = Statics.Set(() => Config.DEBUG, debug);
 
             Assert.True(Data.areaData[0].CheckAllCompleted());
         }
