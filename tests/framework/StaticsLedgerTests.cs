@@ -1,12 +1,6 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.tests
 {

@@ -1,8 +1,4 @@
-using System;
-using System.Linq;
 using main;
-using velmo.engine.tests;
-using Xunit;
 
 namespace velmo.game.tests
 {

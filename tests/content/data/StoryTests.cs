@@ -1,14 +1,9 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using form;
 using main;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.content.tests
 {

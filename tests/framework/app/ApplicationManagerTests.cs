@@ -1,14 +1,8 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using System.Text;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.graphics;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,11 +1,8 @@
-using velmo.core.tests;
 using velmo.device;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.graphics;
 using velmo.io;
 using velmo.native.tests;
-using Xunit;
 
 namespace velmo.ui.tests
 {

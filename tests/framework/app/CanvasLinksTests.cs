@@ -1,13 +1,7 @@
-using System;
-using System.Collections.Generic;
 using System.ComponentModel;
-using System.Linq;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
 using velmo.system;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,15 +1,9 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using System.Threading;
-using velmo.core.tests;
 using velmo.device;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
 using velmo.native;
-using Xunit;
 
 namespace velmo.ui.tests
 {

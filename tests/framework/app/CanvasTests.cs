@@ -1,9 +1,5 @@
-using System;
 using System.IO;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {

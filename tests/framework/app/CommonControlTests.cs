@@ -1,10 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
-using velmo.core.tests;
-using velmo.engine.tests;
-using Xunit;
-
 namespace velmo.ui.tests
 {
     /// <summary>Events go to the current host's control, which is process-wide.</summary>

@@ -1,11 +1,7 @@
-using System;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,12 +1,7 @@
-using System;
-using System.Linq;
 using System.Numerics;
 using java.lang;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {

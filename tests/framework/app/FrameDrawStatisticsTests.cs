@@ -1,9 +1,5 @@
-using System.Collections.Generic;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,10 +1,5 @@
-using System;
-using System.Collections.Generic;
 using System.Numerics;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,8 +1,4 @@
-using System;
 using java.lang;
-using velmo.core.tests;
-using velmo.engine.tests;
-using Xunit;
 
 namespace form
 {

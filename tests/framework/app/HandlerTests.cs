@@ -1,13 +1,7 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using System.Threading;
 using java.lang;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,11 +1,7 @@
-using System.Collections.Generic;
 using velmo.component;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,9 +1,3 @@
-using System;
-using System.Collections.Generic;
-using velmo.core.tests;
-using velmo.engine.tests;
-using Xunit;
-
 namespace velmo.ui.tests
 {
     /// <summary>One keypad on its own: decisions, pulses, the back flag, repeats, double presses and clearing.</summary>

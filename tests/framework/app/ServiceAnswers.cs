@@ -1,7 +1,4 @@
-using System;
-using System.Collections.Generic;
 using velmo.device;
-using velmo.engine.tests;
 using velmo.native;
 
 namespace velmo.ui.tests

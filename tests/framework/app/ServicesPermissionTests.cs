@@ -1,11 +1,6 @@
-using System;
-using System.Collections.Generic;
 using System.Threading;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,10 +1,6 @@
-using System;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.type;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,9 +1,3 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
-using velmo.engine.tests;
-using Xunit;
-
 namespace velmo.ui.tests
 {
     /// <summary>The start-up logo: the letter-box of a full-screen picture, the fade and the three seconds.</summary>

@@ -1,11 +1,7 @@
-using System;
 using System.IO;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {

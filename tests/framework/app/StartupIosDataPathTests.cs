@@ -1,12 +1,7 @@
-using System;
 using System.IO;
-using System.Linq;
 using System.Text;
 using java.lang;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {

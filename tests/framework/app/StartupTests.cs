@@ -1,15 +1,9 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using System.Linq;
 using java.lang;
 using java.util;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,12 +1,7 @@
-using System;
-using System.Collections.Generic;
 using System.Threading;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,15 +1,10 @@
-using System;
-using System.Linq;
 using System.Security.Cryptography;
 using System.Text;
 using System.Threading;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.system;
 using velmo.system.tests;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.form.tests
 {

@@ -1,9 +1,5 @@
-using System;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.form.tests
 {

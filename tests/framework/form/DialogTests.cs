@@ -1,11 +1,6 @@
-using System;
-using System.Collections.Generic;
-using velmo.core.tests;
 using velmo.device;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.form.tests
 {

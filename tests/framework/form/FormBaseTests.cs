@@ -1,9 +1,6 @@
 using velmo.component;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.form.tests
 {

@@ -1,8 +1,3 @@
-using System.Collections.Generic;
-using velmo.core.tests;
-using velmo.engine.tests;
-using Xunit;
-
 namespace velmo.form.tests
 {
     [Collection(GlobalStateCollection.Name)]

@@ -1,10 +1,5 @@
-using System;
-using System.Collections.Generic;
 using System.Threading;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.system;
-using Xunit;
 
 namespace velmo.form.tests
 {

@@ -1,6 +1,3 @@
-using System;
-using System.Collections.Generic;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.surface;
 using velmo.ui;

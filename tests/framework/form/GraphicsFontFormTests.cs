@@ -1,13 +1,8 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.ui;
 using velmo.ui.graphics.tests;
 using velmo.util;
-using Xunit;
 
 namespace velmo.form.tests
 {

@@ -1,11 +1,7 @@
-using System;
 using System.Threading;
 using java.lang;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.system.social;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.form.tests
 {

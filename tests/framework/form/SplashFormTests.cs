@@ -1,10 +1,6 @@
-using System;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.native;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.form.tests
 {

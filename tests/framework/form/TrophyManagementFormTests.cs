@@ -1,11 +1,7 @@
-using System;
 using System.Reflection;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.native;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.form.tests
 {

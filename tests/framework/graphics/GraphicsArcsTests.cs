@@ -1,8 +1,3 @@
-using System.Linq;
-using velmo.core.tests;
-using velmo.engine.tests;
-using Xunit;
-
 namespace velmo.ui.tests
 {
     [Collection(GlobalStateCollection.Name)]

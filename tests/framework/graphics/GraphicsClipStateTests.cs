@@ -1,9 +1,5 @@
-using System.Linq;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.graphics;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {

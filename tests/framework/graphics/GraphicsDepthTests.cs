@@ -1,8 +1,5 @@
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.graphics;
 using velmo.type;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,10 +1,6 @@
-using System;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.ui;
 using velmo.ui.graphics.tests;
-using Xunit;
 
 namespace velmo.util.tests
 {

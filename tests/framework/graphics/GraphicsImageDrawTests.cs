@@ -1,14 +1,9 @@
-using System;
-using System.Linq;
 using System.Numerics;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.graphics;
 using velmo.graphics.tests;
 using velmo.io;
 using velmo.surface;
-using Xunit;
 
 namespace velmo.ui.tests
 {

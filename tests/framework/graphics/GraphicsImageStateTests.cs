@@ -1,9 +1,5 @@
-using System.Collections.Generic;
 using System.Threading;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {

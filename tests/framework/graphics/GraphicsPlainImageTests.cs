@@ -1,11 +1,6 @@
-using System;
-using System.Linq;
 using System.Numerics;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.graphics.tests;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,10 +1,5 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.graphics;
 using velmo.type;
-using Xunit;
 
 namespace velmo.ui.tests
 {

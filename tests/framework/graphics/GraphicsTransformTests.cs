@@ -1,11 +1,6 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.graphics;
 using velmo.io;
 using velmo.type;
-using Xunit;
 
 namespace velmo.ui.tests
 {

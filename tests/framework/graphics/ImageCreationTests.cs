@@ -1,11 +1,7 @@
-using System;
 using System.Threading;
 using java.io;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.graphics.tests
 {

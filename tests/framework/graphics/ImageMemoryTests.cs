@@ -1,9 +1,5 @@
-using System;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.graphics.tests
 {

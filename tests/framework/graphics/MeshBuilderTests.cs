@@ -1,10 +1,6 @@
-using System.Linq;
 using System.Numerics;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.graphics.tests
 {

@@ -1,14 +1,9 @@
-using System.Collections.Generic;
-using System.Linq;
 using System.Numerics;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.ui;
 using velmo.ui.tests;
 using velmo.util;
-using Xunit;
 
 namespace velmo.graphics.tests
 {

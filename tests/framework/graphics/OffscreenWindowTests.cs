@@ -1,11 +1,6 @@
-using System.Collections.Generic;
-using System.Linq;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.graphics;
 using velmo.graphics.tests;
-using Xunit;
 
 namespace velmo.ui.tests
 {

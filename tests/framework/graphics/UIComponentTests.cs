@@ -1,10 +1,6 @@
-using System.Collections.Generic;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.ui;
 using velmo.ui.tests;
-using Xunit;
 
 namespace velmo.component.tests
 {

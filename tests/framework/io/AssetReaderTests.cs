@@ -1,16 +1,11 @@
-using System;
 using System.IO;
-using System.Linq;
 using System.Text;
 using System.Threading;
 using java.lang;
 using java.util;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.ui.tests;
 using velmo.util;
-using Xunit;
 
 namespace velmo.io.tests
 {

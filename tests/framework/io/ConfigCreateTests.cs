@@ -1,10 +1,6 @@
-using System;
 using System.Globalization;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.ui;
 using velmo.ui.tests;
-using Xunit;
 
 namespace velmo.io.tests
 {

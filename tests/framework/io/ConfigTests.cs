@@ -1,11 +1,7 @@
-using System;
 using System.IO;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.ui;
 using velmo.ui.tests;
 using velmo.util;
-using Xunit;
 
 namespace velmo.io.tests
 {

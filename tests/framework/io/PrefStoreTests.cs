@@ -1,8 +1,4 @@
-using System;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
-using Xunit;
 
 namespace velmo.io.tests
 {

@@ -1,13 +1,8 @@
-using System;
 using System.IO;
-using System.Linq;
 using System.Text;
 using java.io;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.native;
 using velmo.util;
-using Xunit;
 
 namespace velmo.io.tests
 {

@@ -1,14 +1,8 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using System.Threading;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.form;
 using java.lang;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.io.tests
 {

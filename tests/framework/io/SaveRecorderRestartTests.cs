@@ -1,13 +1,8 @@
-using System;
 using System.Diagnostics;
 using System.IO;
-using System.Linq;
 using System.Threading;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.form.tests;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.io.tests
 {

@@ -1,9 +1,6 @@
-using System;
 using System.Buffers.Binary;
-using System.Collections.Generic;
 using System.Threading;
 using java.lang;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.ui;
 using velmo.util;

@@ -1,15 +1,9 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using System.Linq;
 using System.Threading;
 using java.lang;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.form.tests;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.io.tests
 {

@@ -1,12 +1,8 @@
-using System;
 using System.IO;
 using System.Text;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.io.tests
 {

@@ -1,10 +1,5 @@
-using System.Collections.Generic;
-using System.Linq;
 using System.Reflection;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.util.tests
 {

@@ -1,8 +1,5 @@
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.ui;
 using velmo.ui.tests;
-using Xunit;
 
 namespace velmo.util.tests
 {

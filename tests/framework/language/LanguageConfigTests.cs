@@ -1,11 +1,6 @@
-using System;
-using System.Linq;
 using System.Text;
 using java.util;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
-using Xunit;
 using Flag = velmo.util.LanguageConfig.Flag;
 
 namespace velmo.util.tests

@@ -1,11 +1,8 @@
 using System.Threading;
 using java.util;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.native;
 using velmo.native.tests;
-using Xunit;
 
 namespace velmo.util.tests
 {

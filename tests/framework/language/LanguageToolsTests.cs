@@ -1,13 +1,7 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using System.Linq;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.io.tests;
 using velmo.ui.tests;
-using Xunit;
 
 namespace velmo.util.tests
 {

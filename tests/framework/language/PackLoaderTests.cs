@@ -1,9 +1,4 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.util.tests
 {

@@ -1,11 +1,6 @@
-using System;
-using System.Collections.Generic;
 using System.Text;
 using java.util;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.util.tests
 {

@@ -1,10 +1,5 @@
-using System.Collections.Generic;
-using System.Linq;
 using System.Text;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io.tests;
-using Xunit;
 
 namespace velmo.util.tests
 {

@@ -1,9 +1,3 @@
-using System;
-using System.Collections.Generic;
-using velmo.core.tests;
-using velmo.engine.tests;
-using Xunit;
-
 namespace velmo.util.tests
 {
     [Collection(GlobalStateCollection.Name)]

@@ -1,11 +1,7 @@
-using System;
 using System.Threading;
 using velmo.analytics;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.system.tests;
-using Xunit;
 
 namespace velmo.native.tests
 {

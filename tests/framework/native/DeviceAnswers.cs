@@ -1,8 +1,5 @@
-using System;
-using System.Collections.Generic;
 using java.util;
 using velmo.device;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
 

@@ -1,14 +1,8 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
-using velmo.core.tests;
 using velmo.device;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.native.util;
 using velmo.type;
 using velmo.util;
-using Xunit;
 
 namespace velmo.native.tests
 {

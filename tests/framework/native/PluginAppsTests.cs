@@ -1,12 +1,7 @@
-using System;
 using System.IO;
-using System.Linq;
-using velmo.core.tests;
 using velmo.device;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.system;
-using Xunit;
 
 namespace velmo.native.tests
 {

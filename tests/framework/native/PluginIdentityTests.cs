@@ -1,11 +1,6 @@
-using System;
-using System.Collections.Generic;
-using velmo.core.tests;
 using velmo.device;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.type;
-using Xunit;
 
 namespace velmo.native.tests
 {

@@ -1,12 +1,7 @@
-using System;
-using System.Linq;
 using java.lang;
-using velmo.core.tests;
 using velmo.device;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.ui.tests;
-using Xunit;
 
 namespace velmo.native.tests
 {

@@ -1,12 +1,8 @@
-using System;
 using System.IO;
-using velmo.core.tests;
 using velmo.device;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.native.tests
 {

@@ -1,13 +1,9 @@
-using System;
 using System.Buffers.Binary;
 using java.io;
-using velmo.core.tests;
 using velmo.device;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.type;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.native.tests
 {

@@ -1,13 +1,8 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
 using System.Threading;
-using velmo.core.tests;
 using velmo.device;
-using velmo.engine.tests;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.native.tests
 {

@@ -1,14 +1,9 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
 using velmo.device;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.panel;
 using velmo.type;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.native.tests
 {

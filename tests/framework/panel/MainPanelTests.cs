@@ -1,12 +1,8 @@
-using System;
-using velmo.core.tests;
 using velmo.device;
-using velmo.engine.tests;
 using velmo.form.tests;
 using velmo.panel;
 using velmo.ui;
 using vmfw.panel;
-using Xunit;
 
 namespace velmo.panel.tests
 {

@@ -1,14 +1,9 @@
-using System;
-using System.Linq;
 using System.Numerics;
 using R.Library;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.graphics;
 using velmo.graphics.tests;
 using velmo.type;
-using Xunit;
 using static velmo.ui.tests.SebKit;
 
 namespace velmo.ui.resource.tests

@@ -1,15 +1,10 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using System.Text;
 using System.Threading;
 using velmo.content;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.ui.graphics.tests;
 using velmo.util;
 using velmo.util.tests;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,11 +1,7 @@
-using System.Linq;
 using velmo.content;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.graphics.tests;
 using velmo.util;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,8 +1,4 @@
-using System;
-using System.Collections.Generic;
 using System.Globalization;
-using System.Linq;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
 

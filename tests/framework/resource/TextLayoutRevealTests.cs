@@ -1,9 +1,4 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.util;
-using Xunit;
 using static velmo.ui.tests.TextLayoutKit;
 
 namespace velmo.ui.tests

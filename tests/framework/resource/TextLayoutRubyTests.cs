@@ -1,8 +1,3 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
-using velmo.engine.tests;
-using Xunit;
 using static velmo.ui.tests.TextLayoutKit;
 
 namespace velmo.ui.tests

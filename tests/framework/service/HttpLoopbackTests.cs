@@ -1,14 +1,9 @@
-using System;
 using System.IO;
-using System.Linq;
 using System.Text;
 using System.Threading;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.system.tests
 {

@@ -1,8 +1,3 @@
-using System;
-using velmo.core.tests;
-using velmo.engine.tests;
-using Xunit;
-
 namespace velmo.io.tests
 {
     [Collection(GlobalStateCollection.Name)]

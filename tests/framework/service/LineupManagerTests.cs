@@ -1,14 +1,8 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using System.Text;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.system.lineup;
 using velmo.util;
 using velmo.util.tests;
-using Xunit;
 
 namespace velmo.system.tests
 {

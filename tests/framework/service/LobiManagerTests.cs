@@ -1,16 +1,11 @@
-using System;
 using System.Buffers.Binary;
-using System.Collections.Generic;
 using java.util;
-using velmo.core.tests;
 using velmo.device;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.native;
 using velmo.native.tests;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.system.tests
 {

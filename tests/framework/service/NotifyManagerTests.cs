@@ -1,13 +1,8 @@
-using System;
-using System.Linq;
 using System.Text;
-using velmo.core.tests;
 using velmo.device;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.native;
 using velmo.system.notification.ui;
-using Xunit;
 
 namespace velmo.system.tests
 {

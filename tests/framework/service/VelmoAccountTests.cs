@@ -1,15 +1,9 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using System.Threading;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.io.tests;
 using velmo.ui;
 using velmo.ui.tests;
-using Xunit;
 
 namespace velmo.system.tests
 {

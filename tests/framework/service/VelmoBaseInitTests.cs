@@ -1,10 +1,5 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.system.tests
 {

@@ -1,11 +1,6 @@
-using System;
 using System.IO;
-using System.Linq;
 using System.Text;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.system.tests
 {

@@ -1,10 +1,6 @@
-using System;
-using System.Collections.Generic;
-using velmo.core.tests;
 using velmo.form;
 using velmo.ui;
 using velmo.ui.tests;
-using Xunit;
 using static velmo.surface.tests.SurfaceTestKit;
 
 namespace velmo.surface.tests

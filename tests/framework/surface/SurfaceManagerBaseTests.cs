@@ -1,11 +1,6 @@
-using System;
-using System.Collections.Generic;
 using System.Numerics;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.ui;
-using Xunit;
 using static velmo.surface.tests.SurfaceTestKit;
 
 namespace velmo.surface.tests

@@ -1,8 +1,4 @@
-using System;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.util;
-using Xunit;
 
 namespace velmo.types.tests
 {

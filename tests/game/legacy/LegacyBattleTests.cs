@@ -1,4 +1,3 @@
-using System;
 using data;
 using ecs.tests;
 using form;
@@ -7,10 +6,7 @@ using java.util;
 using main;
 using main.tests;
 using velmo.ui;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.native;
-using Xunit;
 
 namespace velmo.legacy.tests
 {

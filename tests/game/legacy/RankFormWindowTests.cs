@@ -1,15 +1,11 @@
-using System;
 using form;
 using main;
 using main.tests;
 using surface;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.surface;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.legacy.tests
 {

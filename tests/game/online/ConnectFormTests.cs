@@ -1,10 +1,5 @@
-using System;
-using System.Collections.Generic;
 using ecs.tests;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 
 namespace form.tests
 {

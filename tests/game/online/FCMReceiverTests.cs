@@ -1,10 +1,6 @@
-using System;
 using velmo.native;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.system.notification.ui;
-using velmo.game.tests;
-using Xunit;
 
 namespace main.tests
 {

@@ -1,10 +1,6 @@
-using System;
 using form;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {

@@ -1,11 +1,7 @@
-using System;
 using form;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {

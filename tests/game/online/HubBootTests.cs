@@ -1,20 +1,14 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using System.Linq;
 using System.Text;
 using form;
 using velmo.content;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.native;
 using velmo.system;
 using velmo.system.lineup;
 using velmo.ui;
 using velmo.util;
-using velmo.game.tests;
-using Xunit;
 
 namespace main.tests
 {

@@ -1,10 +1,5 @@
-using System;
-using System.Linq;
 using java.io;
-using velmo.engine.tests;
 using velmo.util;
-using velmo.game.tests;
-using Xunit;
 
 namespace main.tests
 {

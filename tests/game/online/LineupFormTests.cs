@@ -1,12 +1,6 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using ecs.tests;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.system.lineup;
 using velmo.ui;
-using Xunit;
 
 namespace form.tests
 {

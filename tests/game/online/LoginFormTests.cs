@@ -1,10 +1,6 @@
-using System.Linq;
 using System.Text;
 using form;
-using velmo.engine.tests;
 using velmo.surface;
-using velmo.game.tests;
-using Xunit;
 
 namespace main.tests
 {

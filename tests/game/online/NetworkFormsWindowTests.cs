@@ -1,10 +1,6 @@
-using System;
 using System.Threading;
 using form;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.util;
-using Xunit;
 using static velmo.game.tests.GameWindowKit;
 
 namespace main.tests

@@ -1,15 +1,9 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using System.Linq;
 using System.Text;
 using form;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {

@@ -1,11 +1,7 @@
-using System;
 using form;
 using surface;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.util;
 using static velmo.game.tests.GameWindowKit;
-using Xunit;
 
 namespace main.tests
 {

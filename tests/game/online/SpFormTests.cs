@@ -1,17 +1,12 @@
-using System;
 using System.Diagnostics;
-using System.Linq;
 using System.Text;
 using form;
 using ecs.tests;
 using form.tests;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.system;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {

@@ -1,9 +1,5 @@
-using System;
 using form;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
-using Xunit;
 using static velmo.game.tests.GameWindowKit;
 
 namespace main.tests

@@ -1,9 +1,5 @@
-using System.Collections.Generic;
-using System.Linq;
 using ecs.tests;
 using surface;
-using velmo.game.tests;
-using Xunit;
 using Xunit.Abstractions;
 
 namespace main.tests

@@ -1,18 +1,13 @@
-using System;
-using System.Collections.Generic;
 using data;
 using main;
 using main.tests;
 using surface;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.surface;
 using velmo.system.lineup;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 using static velmo.game.tests.GameWindowKit;
 
 namespace form.tests

@@ -1,18 +1,12 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using System.Linq;
 using data;
 using main;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.state.tests;
 using velmo.native;
 using velmo.system.lineup;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace form.tests
 {

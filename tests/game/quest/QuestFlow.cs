@@ -1,6 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using ecs;
 using ext.util;
@@ -11,8 +8,6 @@ using velmo.form;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
-using velmo.game.tests;
-using Xunit;
 
 namespace main.tests
 {

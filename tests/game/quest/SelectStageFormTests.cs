@@ -1,14 +1,10 @@
 using System.IO;
-using System.Linq;
 using data;
 using ecs.tests;
 using main;
 using surface;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.ui;
-using Xunit;
 
 namespace form.tests
 {

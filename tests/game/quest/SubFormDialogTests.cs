@@ -1,15 +1,10 @@
-using System;
 using System.IO;
-using System.Linq;
 using cfg;
 using ecs.tests;
 using main;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.state.tests;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace form.tests
 {

@@ -1,11 +1,6 @@
-using System;
-using System.Linq;
 using main;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.ui;
-using Xunit;
 
 namespace form.tests
 {

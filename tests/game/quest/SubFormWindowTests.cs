@@ -1,18 +1,13 @@
-using System;
 using System.IO;
-using System.Linq;
 using ecs;
 using ecs.tests;
 using main;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.form;
-using velmo.game.tests;
 using velmo.io;
 using velmo.ui;
 using velmo.util;
 using static velmo.game.tests.GameWindowKit;
-using Xunit;
 
 namespace form.tests
 {

@@ -1,17 +1,12 @@
-using System;
-using System.Linq;
 using data;
 using main;
 using main.tests;
 using surface;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 using static velmo.game.tests.GameWindowKit;
 using Page = form.QuestForm.QuestResultForm;
 

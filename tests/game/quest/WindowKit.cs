@@ -1,9 +1,5 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using ecs.tests;
 using main;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.state.tests;
 using velmo.ui;

@@ -1,14 +1,9 @@
-using System;
 using System.IO;
-using System.Linq;
 using form;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.system;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {

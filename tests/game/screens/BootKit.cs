@@ -1,5 +1,3 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
 using data;
 using form;
@@ -7,12 +5,10 @@ using java.lang;
 using java.util;
 using velmo.ecs;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.system;
 using velmo.ui;
 using velmo.util;
-using velmo.game.tests;
 
 namespace main.tests
 {

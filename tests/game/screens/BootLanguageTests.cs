@@ -1,4 +1,3 @@
-using System;
 using System.IO;
 using System.Text;
 using data;
@@ -6,10 +5,7 @@ using form;
 using java.util;
 using velmo.content;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {

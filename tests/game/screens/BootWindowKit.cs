@@ -1,6 +1,3 @@
-using System;
-using velmo.game.tests;
-
 namespace main.tests
 {
     /// <summary>

@@ -1,11 +1,7 @@
-using System;
 using form;
 using surface;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.ui;
-using Xunit;
 
 namespace main.tests
 {

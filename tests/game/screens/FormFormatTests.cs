@@ -1,8 +1,5 @@
 using form;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {

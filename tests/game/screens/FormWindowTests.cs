@@ -1,17 +1,12 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
 using form;
 using surface;
 using velmo.content;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using static velmo.game.tests.GameWindowKit;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {

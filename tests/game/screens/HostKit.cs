@@ -1,15 +1,11 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
 using java.lang;
 using java.util;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.system;
 using velmo.ui;
 using velmo.util;
-using velmo.game.tests;
 
 namespace main.tests
 {

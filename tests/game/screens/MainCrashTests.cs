@@ -1,12 +1,8 @@
-using System;
 using form;
 using java.util;
-using velmo.engine.tests;
 using velmo.form;
-using velmo.game.tests;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {

@@ -1,16 +1,11 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using System.Linq;
 using System.Text;
 using java.util;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
 using velmo.ui;
 using velmo.util;
-using velmo.game.tests;
 
 namespace main.tests
 {

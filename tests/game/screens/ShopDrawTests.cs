@@ -1,14 +1,8 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using form;
 using surface;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.surface;
 using velmo.util;
-using Xunit;
 using static main.tests.ShopContent;
 
 namespace main.tests

@@ -1,20 +1,14 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using System.Linq;
 using data;
 using ecs.tests;
 using form;
 using surface;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
 using velmo.util;
 using static velmo.game.tests.GameWindowKit;
-using Xunit;
 
 namespace main.tests
 {

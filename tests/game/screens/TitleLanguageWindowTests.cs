@@ -1,22 +1,17 @@
-using System;
 using System.IO;
-using System.Linq;
 using data;
 using form;
 using java.lang;
 using java.util;
 using velmo.ecs;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.form;
-using velmo.game.tests;
 using velmo.io;
 using velmo.device;
 using velmo.native;
 using velmo.system;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {

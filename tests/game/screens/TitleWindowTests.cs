@@ -1,17 +1,12 @@
-using System;
 using System.IO;
-using System.Linq;
 using ecs;
 using form;
 using surface;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.surface;
 using velmo.ui;
 using velmo.util;
 using static velmo.game.tests.GameWindowKit;
-using Xunit;
 
 namespace main.tests
 {

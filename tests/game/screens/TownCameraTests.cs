@@ -1,14 +1,9 @@
-using System;
-using System.Collections.Generic;
 using data;
 using ecs;
 using form;
 using surface;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.surface;
-using Xunit;
 
 namespace main.tests
 {

@@ -1,14 +1,9 @@
-using System;
-using System.Linq;
 using data;
 using ecs;
 using form;
 using surface;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 
 namespace main.tests
 {

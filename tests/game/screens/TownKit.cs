@@ -1,11 +1,7 @@
-using System;
 using System.IO;
-using System.Linq;
 using data;
 using ecs;
 using ecs.tests;
-using velmo.engine.tests;
-using velmo.game.tests;
 using form;
 using java.lang;
 using velmo.ecs;

@@ -1,16 +1,12 @@
-using System;
 using data;
 using form;
 using surface;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
-using velmo.game.tests;
 using velmo.surface;
 using velmo.ui;
 using velmo.util;
 using static velmo.game.tests.GameWindowKit;
-using Xunit;
 
 namespace main.tests
 {

@@ -1,13 +1,8 @@
-using System;
-using System.Collections.Generic;
 using data;
 using form;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.native;
 using velmo.ui;
-using Xunit;
 
 namespace main.tests
 {

@@ -1,14 +1,10 @@
-using System;
 using form;
 using surface;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
-using velmo.game.tests;
 using velmo.surface;
 using velmo.ui;
 using static velmo.game.tests.GameWindowKit;
-using Xunit;
 
 namespace main.tests
 {

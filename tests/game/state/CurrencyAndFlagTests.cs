@@ -1,10 +1,7 @@
-using System;
 using data;
 using game;
 using main;
-using velmo.game.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.state.tests
 {

@@ -1,6 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using ecs;
 using form;
@@ -8,13 +5,10 @@ using game;
 using java.io;
 using main;
 using velmo.ecs;
-using velmo.engine.tests;
 using velmo.form;
-using velmo.game.tests;
 using java.util;
 using velmo.io;
 using ecs.tests;
-using Xunit;
 
 namespace velmo.state.tests
 {

@@ -1,15 +1,11 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
 using System.Threading;
 using main;
 using velmo.ecs;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
 using velmo.ui;
 using velmo.util;
-using velmo.game.tests;
 
 namespace velmo.state.tests
 {

@@ -1,7 +1,4 @@
-using System;
-using System.Collections.Generic;
 using main;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
 

@@ -1,12 +1,7 @@
-using System;
 using System.IO;
-using System.Linq;
 using main;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.state.tests
 {

@@ -1,12 +1,8 @@
-using System;
-using System.Collections.Generic;
 using data;
 using java.util;
 using main;
 using velmo.ecs;
 using velmo.ecs.tests;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.ui;
 using QuestData = data.QuestData;
 

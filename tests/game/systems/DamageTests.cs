@@ -1,13 +1,8 @@
-using System.Collections.Generic;
-using System.Linq;
 using cfg;
 using data;
 using main;
 using parameter;
 using velmo.ecs;
-using velmo.engine.tests;
-using velmo.game.tests;
-using Xunit;
 
 namespace ecs.tests
 {

@@ -2,11 +2,8 @@ using data;
 using form;
 using main;
 using velmo.ecs;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.ui;
-using Xunit;
 
 namespace ecs.tests
 {

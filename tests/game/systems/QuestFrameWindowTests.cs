@@ -1,14 +1,9 @@
-using velmo.engine.tests;
-using System;
 using System.IO;
-using System.Linq;
 using main;
 using surface;
 using velmo.ecs;
 using velmo.engine;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 using static ecs.StageSystem;
 
 namespace ecs.tests

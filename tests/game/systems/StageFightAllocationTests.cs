@@ -1,11 +1,7 @@
-using System;
 using data;
 using parameter;
 using velmo.ecs;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 
 namespace ecs.tests
 {

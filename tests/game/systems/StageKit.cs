@@ -1,14 +1,9 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using form;
 using java.util;
 using main;
 using velmo.ecs;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.state.tests;
 using surface;

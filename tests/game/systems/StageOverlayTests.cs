@@ -1,7 +1,4 @@
-using System;
-using System.Collections.Generic;
 using System.Globalization;
-using System.Linq;
 using main;
 using surface;
 using velmo.engine;
@@ -9,8 +6,6 @@ using velmo.ui;
 using velmo.util;
 using velmo.surface;
 using ext.util;
-using velmo.game.tests;
-using Xunit;
 using static ecs.StageSystem;
 
 namespace ecs.tests

@@ -1,16 +1,11 @@
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using form;
 using main;
 using surface;
 using velmo.ecs;
 using velmo.ecs.tests;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 
 namespace ecs.tests
 {

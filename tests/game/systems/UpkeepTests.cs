@@ -1,16 +1,11 @@
-using System.Collections.Generic;
-using System.Linq;
 using form;
 using java.io;
 using main;
 using parameter;
 using velmo.ecs;
 using velmo.ecs.tests;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.math;
-using Xunit;
 
 namespace ecs.tests
 {

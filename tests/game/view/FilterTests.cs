@@ -1,8 +1,6 @@
-using System.Collections.Generic;
 using form;
 using main;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.game.tests
 {

@@ -1,5 +1,3 @@
-using System;
-using System.Collections.Generic;
 using System.Text;
 using form;
 using java.util;
@@ -7,15 +5,12 @@ using main;
 using surface;
 using velmo.content;
 using velmo.device;
-using velmo.engine.tests;
 using velmo.form;
-using velmo.game.tests;
 using velmo.io;
 using velmo.native;
 using velmo.state.tests;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.view.tests
 {

@@ -1,12 +1,8 @@
-using System;
-using System.Collections.Generic;
 using java.util;
 using surface;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 using static surface.GamePad;
 
 namespace velmo.game.tests

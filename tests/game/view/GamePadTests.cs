@@ -1,13 +1,9 @@
-using System;
-using System.Linq;
 using form;
 using main;
 using surface;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 using static surface.GamePad;
 
 namespace velmo.game.tests

@@ -1,10 +1,6 @@
-using System;
-using System.Collections.Generic;
 using surface;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.game.tests
 {

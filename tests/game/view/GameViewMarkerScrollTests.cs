@@ -1,11 +1,8 @@
-using System;
 using main;
 using surface;
 using velmo.content;
-using velmo.engine.tests;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 using static surface.GameView;
 
 namespace velmo.game.tests

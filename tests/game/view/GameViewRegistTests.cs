@@ -1,12 +1,7 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using surface;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 using static surface.GameView;
 
 namespace velmo.game.tests

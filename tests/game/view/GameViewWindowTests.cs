@@ -1,12 +1,9 @@
-using System;
 using System.IO;
 using surface;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 using static surface.GameView;
 
 namespace velmo.game.tests

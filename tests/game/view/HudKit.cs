@@ -1,9 +1,5 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using main;
 using velmo.content;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.ui;
 using velmo.util;

@@ -1,5 +1,3 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
 using ecs.tests;
 using ext.util;
@@ -7,13 +5,11 @@ using main;
 using surface;
 using velmo.content;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
 using velmo.util;
 using static velmo.game.tests.GameWindowKit;
-using Xunit;
 
 namespace velmo.game.tests
 {

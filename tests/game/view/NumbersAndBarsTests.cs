@@ -1,10 +1,7 @@
-using System;
 using main;
-using velmo.engine.tests;
 using velmo.io;
 using surface;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.game.tests
 {

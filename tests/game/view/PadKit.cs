@@ -1,9 +1,7 @@
-using System;
 using form;
 using main;
 using surface;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
 using velmo.state.tests;

@@ -1,15 +1,10 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using ext.util;
 using main;
 using surface;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.game.tests
 {

@@ -1,13 +1,9 @@
-using System;
-using System.Collections.Generic;
 using surface;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.game.tests
 {

@@ -1,11 +1,6 @@
-using System.Collections.Generic;
-using System.Linq;
 using main;
 using velmo.content;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 using static velmo.game.tests.DrawKit;
 
 namespace velmo.view.tests

@@ -1,8 +1,6 @@
-using System;
 using ecs.tests;
 using main.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.util;
 
 namespace velmo.game.tests

@@ -1,14 +1,9 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
 using System.Threading;
 using java.lang;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.system;
-using Xunit;
 
 namespace velmo.util.tests
 {

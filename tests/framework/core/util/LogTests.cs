@@ -1,11 +1,6 @@
-using System;
-using System.Collections.Generic;
 using System.Threading.Tasks;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.util.tests
 {

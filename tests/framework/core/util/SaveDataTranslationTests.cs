@@ -1,12 +1,8 @@
-using System;
 using System.IO;
 using System.Text;
 using java.io;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.util.tests
 {

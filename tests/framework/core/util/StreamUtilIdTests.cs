@@ -1,10 +1,5 @@
-using System;
-using System.Collections.Generic;
 using java.io;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.util.tests
 {

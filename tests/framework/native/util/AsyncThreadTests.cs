@@ -1,10 +1,6 @@
-using System;
-using velmo.core.tests;
 using velmo.device;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.native.tests;
-using Xunit;
 
 namespace velmo.native.util.tests
 {

@@ -1,12 +1,8 @@
-using System;
 using System.IO;
 using System.Text;
 using System.Threading;
-using velmo.core.tests;
 using velmo.io;
 using velmo.native.tests;
-using velmo.engine.tests;
-using Xunit;
 
 namespace velmo.native.util.tests
 {

@@ -1,9 +1,7 @@
 using System.Reflection;
 using R.Library;
-using velmo.core.tests;
 using velmo.form;
 using velmo.form.tests;
-using Xunit;
 
 namespace velmo.ui.resource.tests
 {

@@ -1,10 +1,6 @@
-using System;
 using R.Library;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.graphics.tests;
 using velmo.io;
-using Xunit;
 using static velmo.ui.tests.SebKit;
 
 namespace velmo.ui.resource.tests

@@ -1,13 +1,9 @@
-using System;
 using System.IO;
 using System.Runtime.CompilerServices;
 using R.Library;
 using StbImageSharp;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.graphics.tests;
-using Xunit;
 
 namespace velmo.ui.resource.tests
 {

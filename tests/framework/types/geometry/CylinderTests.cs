@@ -1,7 +1,6 @@
 using System.Globalization;
 using java.io;
 using velmo.util.tests;
-using Xunit;
 
 namespace velmo.type.tests
 {

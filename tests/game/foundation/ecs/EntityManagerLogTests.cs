@@ -1,9 +1,4 @@
-using System;
-using System.Linq;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ecs.tests
 {

@@ -1,9 +1,5 @@
-using System;
-using System.Collections.Generic;
 using ecs;
-using velmo.engine.tests;
 using velmo.io;
-using velmo.game.tests;
 
 namespace velmo.ecs.tests
 {

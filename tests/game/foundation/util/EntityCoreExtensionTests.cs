@@ -1,7 +1,4 @@
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
-using Xunit;
 
 namespace ext.util.tests
 {

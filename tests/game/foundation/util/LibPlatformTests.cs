@@ -1,11 +1,6 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.ui;
-using Xunit;
 
 namespace ext.util.tests
 {

@@ -1,12 +1,6 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using java.io;
 using main;
-using velmo.engine.tests;
-using velmo.game.tests;
-using Xunit;
 
 namespace velmo.state.tests
 {

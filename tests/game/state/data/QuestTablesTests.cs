@@ -1,10 +1,6 @@
-using System;
 using data;
 using java.io;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.state.tests
 {
