@@ -14,6 +14,12 @@ namespace velmo.tests
             internal static string name_;
             internal static readonly List<int> seen_ = new List<int>();
             internal static int Size { get; set; } = 8;
+            internal static readonly Holder held_ = new Holder();
+        }
+
+        internal sealed class Holder
+        {
+            internal string value_ = "start";
         }
 
         // A list of the ported Java kind, filled in place by a method.
@@ -73,6 +79,14 @@ namespace velmo.tests
                 Assert.Null(Owner.name_);
             }
             Assert.Equal((3, 8), (Owner.count_, Owner.Size));
+        }
+
+        [Fact]
+        public void AnOverride_OfAnObjectAStaticHolds_PutsBackThatObjectsValue()
+        {
+            Holder held = Owner.held_;
+            using (Statics.Set(() => Owner.held_.value_, "changed")) Assert.Equal("changed", held.value_);
+            Assert.Equal("start", held.value_);
         }
 
         [Fact]

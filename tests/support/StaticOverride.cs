@@ -6,8 +6,9 @@ using System.Reflection;
 namespace velmo.engine.tests
 {
     /// <summary>
-    /// Static fields and properties changed for a while: each keeps the value it held when it was named, and
-    /// <see cref="Dispose"/> puts them back, the last named first, so overrides of one static nest.
+    /// Static fields and properties (or those of an object a static holds) changed for a while: each keeps the
+    /// value it held when it was named, and <see cref="Dispose"/> puts them back, the last named first, so
+    /// overrides of one static nest.
     /// </summary>
     public sealed class StaticOverride : IDisposable
     {
@@ -17,17 +18,17 @@ namespace velmo.engine.tests
         /// <summary>Also sets <paramref name="member"/> to <paramref name="value"/>, keeping what it held.</summary>
         public StaticOverride Set<T>(Expression<Func<T>> member, T value)
         {
-            Keep(member);
-            Assign(Target(member), value);
+            var (target, owner) = Target(member);
+            restores_.Add(Restore(target, owner));
+            Assign(target, owner, value);
             return this;
         }
 
         /// <summary>Also keeps what <paramref name="member"/> holds now, to put it back on dispose.</summary>
         public StaticOverride Keep<T>(Expression<Func<T>> member)
         {
-            MemberInfo target = Target(member);
-            object start = Read(target);
-            restores_.Add(() => Assign(target, start));
+            var (target, owner) = Target(member);
+            restores_.Add(Restore(target, owner));
             return this;
         }
 
@@ -38,25 +39,40 @@ namespace velmo.engine.tests
             for (int i = restores_.Count - 1; i >= 0; i--) restores_[i]();
         }
 
-        // A writable static field or a static property with a setter (of any access), named by the lambda's body.
-        private static MemberInfo Target(LambdaExpression member)
+        private static Action Restore(MemberInfo target, object owner)
+        {
+            object start = Read(target, owner);
+            return () => Assign(target, owner, start);
+        }
+
+        // A writable static field or property (of any access) named by the lambda's body, or one of an object a
+        // static holds ("Data.instance.eventData_"), that object taken as it is now.
+        private static (MemberInfo Target, object Owner) Target(LambdaExpression member)
         {
             ArgumentNullException.ThrowIfNull(member);
             Expression body = member.Body is UnaryExpression { NodeType: ExpressionType.Convert } convert ? convert.Operand : member.Body;
-            if (body is MemberExpression { Expression: null } m)
+            if (body is MemberExpression m && Writable(m.Member, m.Expression == null))
             {
-                if (m.Member is FieldInfo { IsStatic: true, IsInitOnly: false, IsLiteral: false } field) return field;
-                if (m.Member is PropertyInfo property && property.GetSetMethod(true) is { IsStatic: true }) return property;
+                if (m.Expression == null) return (m.Member, null);
+                object owner = Expression.Lambda(m.Expression).Compile().DynamicInvoke();
+                if (owner != null && !owner.GetType().IsValueType) return (m.Member, owner);
             }
-            throw new ArgumentException("not a writable static field or property: " + member.Body, nameof(member));
+            throw new ArgumentException("not a writable static field or property, nor one of an object a static holds: " + member.Body, nameof(member));
         }
 
-        private static object Read(MemberInfo target) => target is FieldInfo f ? f.GetValue(null) : ((PropertyInfo)target).GetValue(null);
-
-        private static void Assign(MemberInfo target, object value)
+        private static bool Writable(MemberInfo member, bool isStatic) => member switch
         {
-            if (target is FieldInfo f) f.SetValue(null, value);
-            else ((PropertyInfo)target).GetSetMethod(true).Invoke(null, new[] { value });
+            FieldInfo f => f.IsStatic == isStatic && !f.IsInitOnly && !f.IsLiteral,
+            PropertyInfo p => p.GetSetMethod(true) is MethodInfo set && set.IsStatic == isStatic,
+            _ => false,
+        };
+
+        private static object Read(MemberInfo target, object owner) => target is FieldInfo f ? f.GetValue(owner) : ((PropertyInfo)target).GetValue(owner);
+
+        private static void Assign(MemberInfo target, object owner, object value)
+        {
+            if (target is FieldInfo f) f.SetValue(owner, value);
+            else ((PropertyInfo)target).GetSetMethod(true).Invoke(owner, new[] { value });
         }
     }
 }

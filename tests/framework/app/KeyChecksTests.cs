@@ -216,17 +216,12 @@ namespace velmo.ui.tests
         public void GetKeyID_FollowsTheBuild(KeyCode key, bool formEditor, bool pad, bool paintMode, int id)
         {
             using var kit = new KeyTestKit();
-            int paintResult = IApplication.IsPaintModeEnable_result;
-            try
+            using (Statics.Keep(() => IApplication.IsPaintModeEnable_result))
             {
                 Config.USE_FORMEDITOR = formEditor;
                 Config.JOYSTICK_ENABLE = pad;
                 IApplication.IsPaintModeEnable_result = paintMode ? 1 : 0;
                 Assert.Equal(id, kit.Canvas.GetKeyID(key));
-            }
-            finally
-            {
-                IApplication.IsPaintModeEnable_result = paintResult;
             }
         }
 

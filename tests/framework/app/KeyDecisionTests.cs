@@ -90,8 +90,7 @@ namespace velmo.ui.tests
         [MemberData(nameof(PollVariantCases))]
         public void PollRows24To26_FollowTheBuild(bool editor, bool metaKeys, bool paintMode, bool pad, KeyCode[] rows24And25, KeyCode[] row26, int zBits)
         {
-            int paintResult = IApplication.IsPaintModeEnable_result;
-            try
+            using (Statics.Keep(() => IApplication.IsPaintModeEnable_result))
             {
                 using var kit = new KeyTestKit(() =>
                 {
@@ -110,10 +109,6 @@ namespace velmo.ui.tests
                 kit.Hold(KeyCode.Z);
                 kit.Step();
                 Assert.Equal(zBits, kit.Canvas.GetKeyState());
-            }
-            finally
-            {
-                IApplication.IsPaintModeEnable_result = paintResult;
             }
         }
 

@@ -130,16 +130,11 @@ namespace velmo.ui.tests
         public void TheDepthProbe_OnARealTarget_ResolvesEveryRow_At24Bits()
         {
             using var kit = new GraphicsWindowKit(true);
-            int before = Offscreen.DepthBits;
-            try
+            using (Statics.Keep(() => Offscreen.DepthBits))
             {
                 kit.Frame(g => Canvas.GetInstance().ProbeDepthBits());
                 Assert.Equal(24, Offscreen.DepthBits);
                 Assert.Equal(24, Graphics.DepthBits);
-            }
-            finally
-            {
-                Offscreen.DepthBits = before;
             }
         }
     }

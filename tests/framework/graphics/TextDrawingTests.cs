@@ -142,9 +142,7 @@ namespace velmo.ui.tests
         public void TheDrawnStringCount_CountsTextsDrawnAtOnceAndQueuedInABatch_ButNotTextsKeptOnAnImage()
         {
             using var kit = new TextTestKit();
-            bool count = Config.COUNT_ENABLE;
-            int before = Config.drawStringCount_;
-            try
+            using (Statics.Keep(() => Config.COUNT_ENABLE).Keep(() => Config.drawStringCount_))
             {
                 Config.COUNT_ENABLE = true;
                 Config.drawStringCount_ = 0;
@@ -157,11 +155,6 @@ namespace velmo.ui.tests
                 Assert.Equal(3, Config.drawStringCount_);
                 kit.Host.ImageContext(64, 64).DrawString(TEXT, 0, 0);
                 Assert.Equal(3, Config.drawStringCount_);
-            }
-            finally
-            {
-                Config.COUNT_ENABLE = count;
-                Config.drawStringCount_ = before;
             }
         }
 

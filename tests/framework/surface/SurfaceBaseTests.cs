@@ -171,8 +171,7 @@ namespace velmo.surface.tests
         [Fact]
         public void DrawingIntoAnImage_RegistersAreas_AlsoWhileTheSurfacesRegistrationIsClosed()
         {
-            Graphics before = Graphics.current_;
-            try
+            using (Statics.Keep(() => Graphics.current_))
             {
                 Graphics.current_ = Graphics.GetScreen();
                 Assert.Null(s_.AddTouchComponent(4, 0, 0, 10, 10, 0, null));
@@ -180,10 +179,6 @@ namespace velmo.surface.tests
                 TouchComponent c = s_.AddTouchComponent(4, 0, 0, 10, 10, 0, null);
                 Assert.NotNull(c);
                 Assert.Same(c, s_.GetComponentId(4));
-            }
-            finally
-            {
-                Graphics.current_ = before;
             }
         }
 

@@ -149,16 +149,11 @@ namespace main.tests
         /// <summary>The stamina of the system record as stored, read without touching the one in memory.</summary>
         public static int SavedStamina(AppData app)
         {
-            var mem = app.sysSave_;
-            try
+            using (Statics.Keep(() => app.sysSave_))
             {
                 app.sysSave_ = null;
                 Assert.True(app.LoadSystem(), "the system record does not load");
                 return app.GetStamina();
-            }
-            finally
-            {
-                app.sysSave_ = mem;
             }
         }
 

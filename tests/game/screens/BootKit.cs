@@ -89,13 +89,12 @@ namespace main.tests
             test_ = engine;
             Engine = engine.Engine;
             Engine.Log.AddListener(Log.Add);
-            Dialog.shown_ = d => { lock (Dialogs) Dialogs.Add(d.title_ + "|" + d.msg_); };
-            Dialog.answer_ = d => Answer(d);
-            AppData.apdat_ = null;
-            ResetSingletons();
-            // The language settings answered for an earlier game's configuration do not hold for this boot's.
-            Language.ClearCache();
-            Host = Engine.Scene.Create("Main").AddBehaviour<Main>();
+            Host = GameKit.StartHost(Engine, seen => { lock (Dialogs) Dialogs.Add(seen); }, d => Answer(d), () =>
+            {
+                ResetSingletons();
+                // The language settings answered for an earlier game's configuration do not hold for this boot's.
+                Language.ClearCache();
+            });
             return this;
         }
 
@@ -164,7 +163,7 @@ namespace main.tests
             finally
             {
                 saved_.Dispose();
-                Main.SetJingle(null);
+                GameKit.EndHost();
                 test_?.Dispose();
                 AppData.apdat_ = appBefore_;
                 ProcessState.ResetOnly(typeof(data.Data));

@@ -65,11 +65,7 @@ namespace main.tests
         {
             test_ = new velmo.engine.tests.TestEngine(Backend, 0);
             Engine = test_.Engine;
-            Dialog.shown_ = d => Dialogs.Add(d.title_ + "|" + d.msg_);
-            Dialog.answer_ = d => Answer(d);
-            AppData.apdat_ = null;
-            form.BootForm.standStill_ = true;
-            Host = Engine.Scene.Create("Main").AddBehaviour<Main>();
+            Host = GameKit.StartHost(Engine, Dialogs.Add, d => Answer(d), () => form.BootForm.standStill_ = true);
             Engine.Step(2);
             // The boot screen stands still here and reads no system record, so the defaults stand in.
             App.InitSystemSaveData();
@@ -86,10 +82,8 @@ namespace main.tests
 
         public void Dispose()
         {
-            Dialog.shown_ = null;
-            Dialog.answer_ = null;
+            GameKit.EndHost();
             form.BootForm.standStill_ = false;
-            Main.SetJingle(null);
             test_.Dispose();
             saved_.Dispose();
             ProcessState.Reset();

@@ -61,8 +61,6 @@ namespace main.tests
             });
             Engine = test_.Engine;
             Engine.Log.AddListener(Log.Add);
-            velmo.ui.Dialog.shown_ = d => Log.Add(d.title_ + "|" + d.msg_);
-            velmo.ui.Dialog.answer_ = _ => velmo.ui.Dialog.BUTTON_OK;
             // A test before may have left another form manager, or none, as the process's one.
             ProcessState.PutForms(FormManager.GetInstance());
             FormManager.GetInstance().formStack_.Clear();
@@ -76,13 +74,14 @@ namespace main.tests
             // The surfaces go first: the central object made next lays them out again.
             surfacesBefore_ = Canvas.GetInstance().surfaceManager_;
             ResetSurfaces();
-            AppData.apdat_ = null;
-            ProcessState.ResetOnly(typeof(World));
-            ResetTownStatics();
-            // The kit installs the tables and packs itself; a boot left loading on its worker would install the
-            // tables again under the running test, undoing what the test set in them.
-            BootForm.standStill_ = true;
-            Host = Engine.Scene.Create("Main").AddBehaviour<Main>();
+            Host = GameKit.StartHost(Engine, Log.Add, _ => velmo.ui.Dialog.BUTTON_OK, () =>
+            {
+                ProcessState.ResetOnly(typeof(World));
+                ResetTownStatics();
+                // The kit installs the tables and packs itself; a boot left loading on its worker would install the
+                // tables again under the running test, undoing what the test set in them.
+                BootForm.standStill_ = true;
+            });
             Engine.Step(2);
             if (Forms.GetFormsNum() != 1 || Engine.HasQuit) throw new InvalidOperationException("the host did not start: " + Forms.GetFormsNum() + " forms, quit " + Engine.HasQuit + " " + Forms.GetType() + "\n" + string.Join("\n", Log));
             Config.PRINT = true;

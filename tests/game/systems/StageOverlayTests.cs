@@ -284,9 +284,7 @@ namespace ecs.tests
         [Fact]
         public void Cleared_InEnglish_ThePlaceLineTranslatesBothNames()
         {
-            int language = Language.priorityLanguage_;
-            string[][][] texts = Language.textTable_;
-            try
+            using (Statics.Keep(() => Language.priorityLanguage_).Keep(() => Language.textTable_))
             {
                 Language.priorityLanguage_ = Language.ENGLISH;
                 Language.ClearTextTable();
@@ -302,11 +300,6 @@ namespace ecs.tests
                     AppData.SetFontSize(g, 10);
                     g.DrawString("Area Meadow  Path", (W - 208) / 2 + 104, 107, Graphics.ANCHOR_CENTER, Graphics.GetColorOfRGB(244, 118, 116));
                 });
-            }
-            finally
-            {
-                Language.priorityLanguage_ = language;
-                Language.textTable_ = texts;
             }
         }
 

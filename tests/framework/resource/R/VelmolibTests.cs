@@ -50,8 +50,7 @@ namespace velmo.ui.resource.tests
         [InlineData(Velmolib.AUTO_SAVE)]
         public void APicture_LeftUndrawnPastItsExpiry_IsDrawnAgainTheNextTime(int slot)
         {
-            int count = Config.checkCount_;
-            try
+            using (Statics.Keep(() => Config.checkCount_))
             {
                 // As start-up puts the pack's pictures under expiry.
                 foreach (Image image in Velmolib.resource.img) image?.SetExpiration(true, 40);
@@ -63,10 +62,6 @@ namespace velmo.ui.resource.tests
 
                 Assert.NotEmpty(first);
                 Assert.Equal(first.Count, again.Count);
-            }
-            finally
-            {
-                Config.checkCount_ = count;
             }
         }
 
