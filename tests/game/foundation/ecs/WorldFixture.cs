@@ -32,6 +32,8 @@ namespace velmo.ecs.tests
             ProcessState.ResetOnly(typeof(World));
             saved_.Dispose();
             engine_.Dispose();
+            // What the world's run asked of the device and kept (the screen's size among it) goes with the engine.
+            velmo.game.tests.ProcessState.Reset();
         }
     }
 }
