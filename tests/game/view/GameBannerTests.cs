@@ -44,7 +44,8 @@ namespace velmo.view.tests
             AppData.apdat_ = new RecordingAppData();
             KitForms.formStack_.Clear();
             Canvas.GetInstance().admobView_ = null;
-            ProcessState.ResetOnly(typeof(GameBanner));
+            // The band measures the screen below it through the device's kept answers: none from a test before.
+            ProcessState.ResetOnly(typeof(GameBanner), typeof(VelmoPlugin));
         }
 
         public void Dispose()
