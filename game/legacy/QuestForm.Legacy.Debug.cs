@@ -89,10 +89,10 @@ namespace form
 
         private static bool WaitWhileLoading(InterstitialAd ad)
         {
-            long start = EngineTime.Millis();
+            long start = EngineTime.CalendarMillis();
             while (ad.GetState() == InterstitialAd.State.Load)
             {
-                if (EngineTime.Millis() - start >= AD_LOAD_LIMIT_MS)
+                if (EngineTime.CalendarMillis() - start >= AD_LOAD_LIMIT_MS)
                 {
                     Log.Println("interstitial_[Timeout]");
                     return false;

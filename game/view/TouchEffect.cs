@@ -24,8 +24,8 @@ namespace surface
         private const int LIFE_MS = 399;
         private const int STEP_MS = 50;
 
-        /// <summary>The engine's clock in milliseconds, so the ripples age with the frames.</summary>
-        internal static Func<long> clock_ = EngineTime.Millis;
+        /// <summary>The engine's calendar in milliseconds, so the ripples age with the frames (and a replay's shift).</summary>
+        internal static Func<long> clock_ = EngineTime.CalendarMillis;
 
         public SurfaceBase surface_;
         public float x_, y_;

@@ -34,7 +34,7 @@ namespace velmo.game.tests
         public void Dispose()
         {
             saved_.Dispose();
-            TouchEffect.clock_ = velmo.util.EngineTime.Millis;
+            TouchEffect.clock_ = velmo.util.EngineTime.CalendarMillis;
             GameView.images_ = null;
             kit_.Dispose();
             draw_.Dispose();

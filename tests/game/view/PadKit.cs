@@ -125,7 +125,7 @@ namespace velmo.game.tests
             Forms.formStack_.Clear();
             Forms.SetPause(false);
             TouchEffectManager.GetInstance().Clear();
-            GamePad.clock_ = velmo.util.EngineTime.Millis;
+            GamePad.clock_ = velmo.util.EngineTime.CalendarMillis;
             ProcessState.ResetOnly(typeof(GamePad), typeof(GameView), typeof(SurfaceManager));
             saved_.Dispose();
             Draw.Dispose();

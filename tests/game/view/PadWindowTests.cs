@@ -320,7 +320,7 @@ namespace velmo.game.tests
             }
             finally
             {
-                GamePad.clock_ = velmo.util.EngineTime.Millis;
+                GamePad.clock_ = velmo.util.EngineTime.CalendarMillis;
             }
         }
 

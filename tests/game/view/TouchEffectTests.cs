@@ -41,7 +41,7 @@ namespace velmo.game.tests
 
         public void Dispose()
         {
-            TouchEffect.clock_ = velmo.util.EngineTime.Millis;
+            TouchEffect.clock_ = velmo.util.EngineTime.CalendarMillis;
             man_.Clear();
             kit_.Dispose();
         }

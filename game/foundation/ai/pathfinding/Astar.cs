@@ -21,7 +21,7 @@ namespace velmo.ai.pathfinding
         private static long oldTimeMillis_;
 
         // Seams for tests: the clock and the sleep of a visualised search, the engine's.
-        internal static Func<long> CurrentTimeMillis = EngineTime.Millis;
+        internal static Func<long> CurrentTimeMillis = EngineTime.CalendarMillis;
         internal static Action<long> Sleep = EngineTime.Sleep;
 
         /// <summary>Whether searches note the nodes they choose, and pace themselves by <see cref="waitMillis"/>.</summary>
