@@ -106,7 +106,7 @@ namespace velmo
                 .Restore(typeof(util.Profiler), "visible_", "enabled_", "mode_", "readySample_")
                 .Restore(typeof(util.StreamUtil), "TranslateEnable", "translatePath_")
                 .Restore(typeof(util.StringUtil), "sanSanRemove_")
-                .Restore(typeof(util.TimeUtil), "timezone_", "stopwatch_", "unitTexts_", "TimeOffset")
+                .Restore(typeof(util.TimeUtil), "timezone_", "firstMillis_", "unitTexts_", "TimeOffset")
                 );
 
         // Collections filled in place, with the reset that empties them as a new process finds them.

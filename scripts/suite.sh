@@ -18,47 +18,65 @@ VELMO_SUITE=(
 # How long one test may run before its process is ended as hung.
 VELMO_SUITE_HANG="20m"
 
-# Seconds each slow test class took, so the slicer spreads them over the processes.
+# Seconds each slow test class took in the suite's last complete run, which the suite writes itself at its end
+# (velmo_suite_record), so the slicer spreads them over the processes. The file is kept in the repository, so a
+# fresh clone deals its first run by the times of the run before it; commit it with the tests whose times changed.
 VELMO_SUITE_TIMES="scripts/test-times.txt"
 
-# The test classes of a project (full names), one a line, as the test runner discovers them.
+# A class under this many seconds is dealt by its number of tests; a time that moved by less than the share
+# is kept as it was, so a rerun with the same tests leaves the file alone.
+VELMO_SUITE_TIMES_FLOOR=2
+VELMO_SUITE_TIMES_SHARE=0.3
+
+# A class that took this many seconds or more is timed, and dealt, by its test methods: one long class would
+# otherwise hold up the whole run in its slice.
+VELMO_SUITE_TIMES_SPLIT=30
+
+# The units a project's tests are dealt in, as "name tests kind" lines: a whole class (kind c), or for a
+# class the times file lists by its methods, each method (kind m), as the test runner discovers them.
 velmo_suite_classes() {
   dotnet test "$1" --no-build --list-tests 2>/dev/null \
     | sed -n 's/^    \([A-Za-z_][A-Za-z0-9_.+]*\).*/\1/p' \
-    | sed 's/\.[^.]*$//' | sort | uniq -c | awk '{ print $2, $1 }'
+    | awk -v times="$VELMO_SUITE_TIMES" '
+      BEGIN { while ((getline line < times) > 0) { split(line, f, " "); if (f[1] !~ /^#/ && f[2] != "") known[f[1]] = 1 } }
+      { c = $1; sub(/\.[^.]*$/, "", c); tests[c]++; of[$1] = c; calls[$1]++; if ($1 in known) bymethod[c] = 1 }
+      END {
+        for (c in tests) if (!(c in bymethod)) print c, tests[c], "c"
+        for (m in calls) if (of[m] in bymethod) print m, calls[m], "m"
+      }' | sort
 }
 
-# Deals the classes ("name tests" lines on stdin) into N slices by their known seconds (a guess from their
-# number of tests when unknown), the longest first, each to the lightest slice so far. Prints "slice name".
-# A class whose name followed by a dot occurs inside another's can only be picked out together with that
-# other, so it goes to the last slice, which takes whatever the others did not.
+# Deals the units ("name tests kind" lines on stdin) into N slices by their known seconds (a guess from their
+# number of tests when unknown), the longest first, each to the lightest slice so far. Prints "slice name kind".
+# A class whose name followed by a dot occurs inside another unit's can only be picked out together with that
+# other, so it goes to the last slice, which takes whatever the others did not; a method is picked out exactly.
 velmo_suite_deal() {
   awk -v n="$1" -v times="$VELMO_SUITE_TIMES" '
     BEGIN { while ((getline line < times) > 0) { split(line, f, " "); if (f[1] !~ /^#/ && f[2] != "") known[f[1]] = f[2] + 0 } }
-    { name[NR] = $1; w[NR] = ($1 in known) ? known[$1] : 0.2 + 0.03 * $2 }
+    { name[NR] = $1; kind[NR] = $3; w[NR] = ($1 in known) ? known[$1] : 0.2 + 0.03 * $2 }
     END {
       m = NR
       for (i = 1; i <= m; i++) order[i] = i
       for (i = 2; i <= m; i++) { k = order[i]; j = i - 1; while (j > 0 && w[order[j]] < w[k]) { order[j + 1] = order[j]; j-- } order[j + 1] = k }
       for (i = 1; i <= m; i++) {
         c = order[i]; alone = 1
-        for (j = 1; j <= m; j++) if (j != c && index(name[j] ".", name[c] ".") > 0) alone = 0
+        if (kind[c] != "m") for (j = 1; j <= m; j++) if (j != c && index(name[j] ".", name[c] ".") > 0) alone = 0
         s = n
         if (alone) { for (t = 1; t <= n; t++) if (load[t] < load[s]) s = t }
         load[s] += w[c]
-        print s, name[c]
+        print s, name[c], kind[c]
       }
     }'
 }
 
-# The test filter of slice S of N from the dealt classes in file $3: the classes dealt to it, or for the
-# last slice, every test of no other slice.
+# The test filter of slice S of N from the dealt units in file $3: the units dealt to it, or for the last
+# slice, every test of no other slice.
 velmo_suite_filter() {
   local s="$1" n="$2" dealt="$3"
   if [ "$s" -lt "$n" ]; then
-    awk -v s="$s" '$1 == s { printf "%sFullyQualifiedName~%s.", (k++ ? "|" : ""), $2 }' "$dealt"
+    awk -v s="$s" '$1 == s { printf "%sFullyQualifiedName%s%s", (k++ ? "|" : ""), ($3 == "m" ? "=" : "~"), $2 ($3 == "m" ? "" : ".") }' "$dealt"
   else
-    awk -v n="$n" '$1 != n { printf "%sFullyQualifiedName!~%s.", (k++ ? "&" : ""), $2 }' "$dealt"
+    awk -v n="$n" '$1 != n { printf "%sFullyQualifiedName%s%s", (k++ ? "&" : ""), ($3 == "m" ? "!=" : "!~"), $2 ($3 == "m" ? "" : ".") }' "$dealt"
   fi
 }
 
@@ -201,7 +219,40 @@ velmo_suite_report() {
   fi
   echo "tests: $passed passed, $failed failed"
   [ "$failed" -eq 0 ] || status=1
+  velmo_suite_record
   return "$status"
+}
+
+# Writes the seconds each test class took, from the results of a complete run (no filter of the developer's),
+# to the times file: the classes of VELMO_SUITE_TIMES_FLOOR seconds or more, slowest first. A class whose time
+# moved by less than VELMO_SUITE_TIMES_SHARE keeps its old time. Rewritten only when something changed.
+velmo_suite_record() {
+  [ "$VELMO_SUITE_ARGS" -eq 0 ] || return 0
+  local fresh="$work/times.new"
+  cat "$work"/results/*.trx 2>/dev/null \
+    | grep -o '<UnitTestResult [^>]*>' \
+    | sed -n 's/.* testName="\([^"(]*\)[^"]*".* duration="\([0-9]*\):\([0-9]*\):\([0-9.]*\)".*/\1 \2 \3 \4/p' \
+    | awk -v floor="$VELMO_SUITE_TIMES_FLOOR" -v share="$VELMO_SUITE_TIMES_SHARE" -v splitat="$VELMO_SUITE_TIMES_SPLIT" -v times="$VELMO_SUITE_TIMES" '
+      BEGIN { while ((getline line < times) > 0) { split(line, f, " "); if (f[1] !~ /^#/ && f[2] != "") old[f[1]] = f[2] + 0 } }
+      { c = $1; sub(/\.[^.]*$/, "", c); t = $2 * 3600 + $3 * 60 + $4; secs[c] += t; msecs[$1] += t; of[$1] = c }
+      function put(key, t) {
+        if (key in old && old[key] > 0 && t >= old[key] * (1 - share) && t <= old[key] * (1 + share)) t = old[key]
+        if (t >= floor) printf "%s %d\n", key, t + 0.5
+      }
+      END {
+        for (c in secs) if (secs[c] < splitat) put(c, secs[c])
+        for (m in msecs) if (secs[of[m]] >= splitat) put(m, msecs[m])
+      }' | sort -k2,2nr -k1,1 >"$fresh.body"
+  [ -s "$fresh.body" ] || return 0
+  {
+    echo "# Seconds each slow test class took in the last complete run of ./test.sh, which writes this file itself;"
+    echo "# scripts/suite.sh deals the classes into slices by them. Classes not listed count by their number of tests."
+    cat "$fresh.body"
+  } >"$fresh"
+  if ! cmp -s "$fresh" "$VELMO_SUITE_TIMES"; then
+    cp "$fresh" "$VELMO_SUITE_TIMES"
+    echo "test times: $VELMO_SUITE_TIMES rewritten from this run"
+  fi
 }
 
 # Test names that appear in the results of two slices of one assembly.

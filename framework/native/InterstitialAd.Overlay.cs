@@ -43,7 +43,7 @@ namespace velmo.native
 
         private static void DrawCountDown(Graphics g, float ratio)
         {
-            long n = CountDownSeconds(clock_());
+            long n = CountDownSeconds(EngineTime.Millis());
             // The text changes once a second; it is made only then.
             if (n != countShown_)
             {
@@ -72,7 +72,7 @@ namespace velmo.native
 
         private static void DrawLoadingText(Graphics g, float ratio)
         {
-            string text = LoadingText((int)(clock_() / 200 % 4));
+            string text = LoadingText((int)(EngineTime.Millis() / 200 % 4));
             g.PushFont(LOADING_FONT);
             try
             {

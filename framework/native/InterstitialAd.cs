@@ -35,13 +35,6 @@ namespace velmo.native
         internal static long showCountBegin_;
         internal static volatile bool isEnabledCountDown_;
 
-        /// <summary>
-        /// The clock and the sleep the waits are measured with: the engine's, whose frames draw the overlay and end
-        /// the advertisement meanwhile; tests that follow the countdown step by step replace them.
-        /// </summary>
-        internal static Func<long> clock_ = EngineTime.Millis;
-        internal static Action<int> sleep_ = ms => EngineTime.Sleep(ms);
-
         protected string adUnitId_;
         protected object object_;
 
@@ -100,7 +93,7 @@ namespace velmo.native
             }
             if (object_ == null) return;
             AdMobPlugin.ShowInterstitialAd(object_);
-            while (object_ != null && GetState() == State.Show) sleep_(POLL_MS);
+            while (object_ != null && GetState() == State.Show) EngineTime.Sleep(POLL_MS);
             Dispose();
         }
 
@@ -119,17 +112,17 @@ namespace velmo.native
 
         private void WaitWhileLoading()
         {
-            long start = clock_();
-            while (object_ != null && GetState() == State.Load && clock_() - start <= LOAD_LIMIT_MS) sleep_(POLL_MS);
+            long start = EngineTime.Millis();
+            while (object_ != null && GetState() == State.Load && EngineTime.Millis() - start <= LOAD_LIMIT_MS) EngineTime.Sleep(POLL_MS);
         }
 
         private static void CountDown()
         {
-            showCountBegin_ = clock_();
+            showCountBegin_ = EngineTime.Millis();
             showCountDown_ = true;
             try
             {
-                while (clock_() - showCountBegin_ < COUNTDOWN_MILISECOND) sleep_(POLL_MS);
+                while (EngineTime.Millis() - showCountBegin_ < COUNTDOWN_MILISECOND) EngineTime.Sleep(POLL_MS);
             }
             finally
             {

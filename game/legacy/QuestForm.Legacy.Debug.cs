@@ -17,10 +17,8 @@ namespace form
         /// <summary>The advertisement unit the retry shows; a setting, empty by default.</summary>
         public static string adUnitId_ = "";
 
-        /// <summary>Makes the advertisement and the clock the wait is measured with; tests replace them.</summary>
+        /// <summary>Makes the advertisement; tests replace it. Its load is waited for on the engine's clock.</summary>
         public static Func<InterstitialAd> newInterstitial_ = () => new InterstitialAd();
-        public static Func<long> adClock_ = JSystem.CurrentTimeMillis;
-        public static Action<int> adSleep_ = Thread.Sleep;
 
         /// <summary>Copies the hero's statuses into the witch and the debug offsets into the enemies.</summary>
         public void SetStatusDebug()
@@ -91,15 +89,15 @@ namespace form
 
         private static bool WaitWhileLoading(InterstitialAd ad)
         {
-            long start = adClock_();
+            long start = EngineTime.CalendarMillis();
             while (ad.GetState() == InterstitialAd.State.Load)
             {
-                if (adClock_() - start >= AD_LOAD_LIMIT_MS)
+                if (EngineTime.CalendarMillis() - start >= AD_LOAD_LIMIT_MS)
                 {
                     Log.Println("interstitial_[Timeout]");
                     return false;
                 }
-                adSleep_(AD_POLL_MS);
+                EngineTime.Sleep(AD_POLL_MS);
             }
             if (ad.GetState() != InterstitialAd.State.Error) return true;
             if (cfg.MyConfig.PRINT) Log.Println("interstitial_[Error]");

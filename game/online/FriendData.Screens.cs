@@ -3,6 +3,7 @@ using form;
 using java.lang;
 using velmo.native;
 using velmo.ui;
+using velmo.util;
 
 namespace main
 {
@@ -14,7 +15,7 @@ namespace main
         private const int GRADATION_BAND = 4;
 
         /// <summary>The device clock the play time is counted on.</summary>
-        internal static Func<long> now_ = JSystem.CurrentTimeMillis;
+        internal static Func<long> now_ = EngineTime.CalendarMillis;
 
         public FriendForm GetCurrentForm() => GetCurrentForm(null);
 

@@ -11,8 +11,8 @@ namespace main
         /// <summary>The refresh time after which the application-time path re-reads the server clock.</summary>
         public const long REFRESH_INTERVAL_SEC = 14400;
 
-        /// <summary>The device clock in ms; tests replace it.</summary>
-        internal static Func<long> deviceClock_ = java.lang.JSystem.CurrentTimeMillis;
+        /// <summary>The device clock in ms, as the engine reads it (a headless run's moves with its frames); tests replace it.</summary>
+        internal static Func<long> deviceClock_ = EngineTime.CalendarMillis;
 
         // Set while a refresh runs: the application-time path would otherwise call the refresh from inside itself.
         private bool refreshing_;

@@ -18,8 +18,8 @@ namespace main
         public int[] playSeFinal_table;
 
         /// <summary>The clock of the effect queue, in ms; a seam for tests. An effect never played has 0 as its last play,
-        /// which is only long ago on a clock counted from 1970.</summary>
-        internal static Func<long> seClock_ = JSystem.CurrentTimeMillis;
+        /// which is only long ago on a clock counted from 1970: the engine's calendar.</summary>
+        internal static Func<long> seClock_ = EngineTime.CalendarMillis;
 
         private static SoundPlayer Player => SoundPlayer.GetInstance();
 

@@ -4,6 +4,7 @@ using main;
 using velmo.native;
 using velmo.surface;
 using velmo.ui;
+using velmo.util;
 
 namespace surface
 {
@@ -38,8 +39,11 @@ namespace surface
         public int mode_;
         private readonly float[] getEvenlyDivisionArea_tmp_;
 
-        /// <summary>The wall clock in ms, for the long presses and the blinking logo.</summary>
-        internal static Func<long> clock_ = JSystem.CurrentTimeMillis;
+        /// <summary>
+        /// The engine's calendar in ms, for the long presses and the blinking logo: a headless run's frames step it,
+        /// and a played recorded session shifts it as it was recorded.
+        /// </summary>
+        internal static Func<long> clock_ = EngineTime.CalendarMillis;
 
         public GamePad()
         {

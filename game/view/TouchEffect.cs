@@ -2,6 +2,7 @@ using System;
 using java.lang;
 using velmo.surface;
 using velmo.ui;
+using velmo.util;
 
 namespace surface
 {
@@ -23,8 +24,8 @@ namespace surface
         private const int LIFE_MS = 399;
         private const int STEP_MS = 50;
 
-        /// <summary>The wall clock in milliseconds since 1970; tests set a fake one.</summary>
-        internal static Func<long> clock_ = JSystem.CurrentTimeMillis;
+        /// <summary>The engine's calendar in milliseconds, so the ripples age with the frames (and a replay's shift).</summary>
+        internal static Func<long> clock_ = EngineTime.CalendarMillis;
 
         public SurfaceBase surface_;
         public float x_, y_;

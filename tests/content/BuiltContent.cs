@@ -1,7 +1,5 @@
-using System;
 using System.IO;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
 

@@ -1,5 +1,3 @@
-using Xunit;
-
 namespace velmo.content.tests
 {
     /// <summary>Tests that set the program-wide key and the packaged-file unscrambling switch run one at a time.</summary>

@@ -1,6 +1,4 @@
-using System.Collections.Generic;
 using System.IO;
-using Xunit;
 
 namespace velmo.content.tests
 {

@@ -1,5 +1,3 @@
-using Xunit;
-
 namespace velmo.content.tests
 {
     /// <summary>Tests that install tables in the game's one table registry run one at a time.</summary>

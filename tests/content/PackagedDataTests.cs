@@ -1,11 +1,8 @@
-using System;
 using System.IO;
 using System.Text;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.content.tests
 {

@@ -1,9 +1,5 @@
-using System;
 using System.Buffers.Binary;
 using System.IO;
-using System.Linq;
-using velmo.engine.tests;
-using Xunit;
 
 namespace velmo.content.tests
 {

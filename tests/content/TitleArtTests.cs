@@ -1,11 +1,7 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using velmo.engine;
 using velmo.io;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.content.tests
 {

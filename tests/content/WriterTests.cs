@@ -1,9 +1,7 @@
-using System;
 using System.Buffers.Binary;
 using System.Text;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.content.tests
 {

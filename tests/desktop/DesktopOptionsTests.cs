@@ -1,6 +1,3 @@
-using System;
-using Xunit;
-
 namespace velmo.desktop.tests
 {
     public class DesktopOptionsTests

@@ -1,11 +1,8 @@
-using System;
 using System.Diagnostics;
 using System.IO;
-using System.Linq;
 using StbImageSharp;
 using velmo.engine;
 using velmo.io;
-using Xunit;
 
 namespace velmo.desktop.tests
 {

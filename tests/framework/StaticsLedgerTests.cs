@@ -1,12 +1,6 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.tests
 {
@@ -14,12 +8,18 @@ namespace velmo.tests
     public class StaticsLedgerTests
     {
         // A small owner of process state, so the ledger's rules show on fields no other test reads.
-        private static class Owner
+        internal static class Owner
         {
             internal static int count_ = 3;
             internal static string name_;
             internal static readonly List<int> seen_ = new List<int>();
             internal static int Size { get; set; } = 8;
+            internal static readonly Holder held_ = new Holder();
+        }
+
+        internal sealed class Holder
+        {
+            internal string value_ = "start";
         }
 
         // A list of the ported Java kind, filled in place by a method.
@@ -53,6 +53,60 @@ namespace velmo.tests
             string[] unlisted = StaticWrites.Unlisted(typeof(StaticsLedger).Assembly, FrameworkStatics.Ledger.Treatment);
 
             Assert.True(unlisted.Length == 0, "statics outside FrameworkStatics:\n" + string.Join("\n", unlisted));
+        }
+
+        [Fact]
+        public void TheTests_ChangeTheFrameworksStatics_OnlyThroughAnOverrideOrAKit()
+        {
+            HandSetStatics.Check(typeof(StaticsLedgerTests).Assembly, FrameworkStatics.Ledger.Treatment);
+        }
+
+        [Fact]
+        public void AnOverride_PutsBackWhatTheStaticsHeld_TheLastNamedFirst()
+        {
+            Owner.count_ = 3;
+            Owner.Size = 8;
+            using (Statics.Set(() => Owner.count_, 5).Set(() => Owner.Size, 9))
+            {
+                Assert.Equal((5, 9), (Owner.count_, Owner.Size));
+                using (Statics.Set(() => Owner.count_, 6))
+                {
+                    Owner.count_ = 7;
+                    Assert.Equal(7, Owner.count_);
+                }
+                Assert.Equal(5, Owner.count_);
+                using (Statics.Keep(() => Owner.name_)) Owner.name_ = "changed by the code under test";
+                Assert.Null(Owner.name_);
+            }
+            Assert.Equal((3, 8), (Owner.count_, Owner.Size));
+        }
+
+        [Fact]
+        public void AnOverride_OfAnObjectAStaticHolds_PutsBackThatObjectsValue()
+        {
+            Holder held = Owner.held_;
+            using (Statics.Set(() => Owner.held_.value_, "changed")) Assert.Equal("changed", held.value_);
+            Assert.Equal("start", held.value_);
+        }
+
+        [Fact]
+        public void AnOverride_RefusesWhatItCouldNotPutBack()
+        {
+            Assert.Throws<ArgumentException>(() => Statics.Keep(() => Owner.seen_));
+            Assert.Throws<ArgumentException>(() => Statics.Set(() => Owner.count_ + 1, 2));
+            Assert.Throws<ArgumentException>(() => Statics.Keep(() => "a".Length));
+        }
+
+        // The rule's check reads the compiled tests: an assignment in a test class is found, a kit's is not.
+        [Fact]
+        public void TheRulesCheck_FindsATestsAssignment_AndLeavesTheKitsAlone()
+        {
+            string[] found = StaticWrites.SetOutside(typeof(StaticsLedgerTests).Assembly,
+                f => f.DeclaringType == typeof(Owner) ? "restored" : null, HandSetStatics.MayAssign);
+
+            Assert.Contains("velmo.tests.StaticsLedgerTests+Owner.count_ (set by OwnerSetter.Put)", found);
+            Assert.Contains("velmo.tests.StaticsLedgerTests+Owner.Size (set by OwnerSetter.Put)", found);
+            Assert.DoesNotContain(found, f => f.Contains("OwnerKit", StringComparison.Ordinal));
         }
 
         [Fact]
@@ -204,5 +258,20 @@ namespace velmo.tests
             Assert.Throws<ArgumentException>(() => add(new StaticsLedger()));
             Assert.NotNull(what);
         }
+    }
+
+    // A test class and a kit that set the ledger test's own statics, for the rule's check to tell apart.
+    internal static class OwnerSetter
+    {
+        internal static void Put()
+        {
+            StaticsLedgerTests.Owner.count_ = 1;
+            StaticsLedgerTests.Owner.Size = 2;
+        }
+    }
+
+    internal static class OwnerKit
+    {
+        internal static void Put() => StaticsLedgerTests.Owner.count_ = 1;
     }
 }

@@ -1,8 +1,4 @@
-using System;
-using System.Linq;
 using main;
-using velmo.engine.tests;
-using Xunit;
 
 namespace velmo.game.tests
 {
@@ -15,6 +11,12 @@ namespace velmo.game.tests
             string[] unlisted = StaticWrites.Unlisted(typeof(GameStatics).Assembly, GameStatics.Ledger.Treatment);
 
             Assert.True(unlisted.Length == 0, "statics outside GameStatics:\n" + string.Join("\n", unlisted));
+        }
+
+        [Fact]
+        public void TheTests_ChangeTheStaticsOfBothLedgers_OnlyThroughAnOverrideOrAKit()
+        {
+            HandSetStatics.Check(typeof(GameStaticsTests).Assembly, f => GameStatics.Ledger.Treatment(f) ?? FrameworkStatics.Ledger.Treatment(f));
         }
 
         [Fact]

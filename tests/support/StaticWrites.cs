@@ -52,6 +52,66 @@ namespace velmo.engine.tests
             .OrderBy(s => s, StringComparer.Ordinal)
             .ToArray();
 
+        /// <summary>
+        /// "Type.field (set by Class.Method)" for each field with a treatment that a method of <paramref name="tests"/>
+        /// assigns (stores, takes by reference or calls the setter of) outside the classes <paramref name="allowed"/>
+        /// passes, sorted: a test changes process state only through an override that puts it back, or a kit.
+        /// The class is the outermost one, so a lambda's assignment counts as its test's.
+        /// </summary>
+        public static string[] SetOutside(Assembly tests, Func<FieldInfo, string> treatment, Func<Type, bool> allowed)
+        {
+            var found = new SortedSet<string>(StringComparer.Ordinal);
+            foreach (Type type in Types(tests))
+            {
+                Type owner = Outermost(type);
+                if (allowed(owner)) continue;
+                foreach (MethodBase method in type.GetMethods(ALL).Cast<MethodBase>().Concat(type.GetConstructors(ALL)))
+                    foreach (FieldInfo field in Assigned(method))
+                        if (treatment(field) != null)
+                            found.Add(field.DeclaringType.FullName + "." + Plain(field.Name) + " (set by " + owner.Name + "." + Plain(method.Name) + ")");
+            }
+            return found.ToArray();
+        }
+
+        private static Type Outermost(Type type)
+        {
+            while (type.DeclaringType != null) type = type.DeclaringType;
+            return type;
+        }
+
+        // A property's backing field and a lambda's method by the names written in the code.
+        private static string Plain(string name)
+        {
+            int open = name.IndexOf('<'), close = name.IndexOf('>');
+            return open >= 0 && close > open + 1 ? name.Substring(open + 1, close - open - 1) : name;
+        }
+
+        // The static fields a method stores, takes by reference, or sets through a static property's setter.
+        private static IEnumerable<FieldInfo> Assigned(MethodBase method)
+        {
+            byte[] il = method.GetMethodBody()?.GetILAsByteArray();
+            if (il == null) yield break;
+            for (int i = 0; i < il.Length;)
+            {
+                OpCode op = Read(il, ref i);
+                int operand = OperandSize(op, il, i);
+                if (op == OpCodes.Stsfld || op == OpCodes.Ldsflda)
+                {
+                    FieldInfo field = Resolve<FieldInfo>(method, BitConverter.ToInt32(il, i), m => m.ResolveField);
+                    if (field != null && field.IsStatic) yield return field;
+                }
+                else if (op == OpCodes.Call)
+                {
+                    MethodBase callee = Resolve<MethodBase>(method, BitConverter.ToInt32(il, i), m => m.ResolveMethod);
+                    FieldInfo backing = callee is { IsStatic: true, IsSpecialName: true } && callee.Name.StartsWith("set_", StringComparison.Ordinal)
+                        ? callee.DeclaringType?.GetField("<" + callee.Name.Substring(4) + ">k__BackingField", BindingFlags.Static | BindingFlags.NonPublic)
+                        : null;
+                    if (backing != null) yield return backing;
+                }
+                i += operand;
+            }
+        }
+
         private static IEnumerable<Type> Types(Assembly assembly)
         {
             try

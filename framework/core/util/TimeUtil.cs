@@ -1,5 +1,4 @@
 using System;
-using System.Diagnostics;
 using System.Text;
 using java.util;
 using CultureInfo = System.Globalization.CultureInfo;
@@ -21,7 +20,8 @@ namespace velmo.util
 
         private static readonly object lock_ = new object();
         private static JTimeZone timezone_;
-        private static Stopwatch stopwatch_;
+        // The engine's clock at the first call; 0 before it.
+        private static long firstMillis_;
         // Translated at the first use and kept: a language chosen later does not change them.
         private static string[] unitTexts_;
 
@@ -44,12 +44,15 @@ namespace velmo.util
         /// <summary>The game time: the trusted clock plus <see cref="TimeOffset"/>, in milliseconds since 1970.</summary>
         public static long GetTimeMillis() => ClockTime.GetTime() + TimeOffset;
 
-        /// <summary>Milliseconds since the first call, from a monotonic counter.</summary>
+        /// <summary>Milliseconds since the first call, on the engine's clock.</summary>
         public static float GetTimeMillisF()
         {
-            Stopwatch watch;
-            lock (lock_) watch = stopwatch_ ??= Stopwatch.StartNew();
-            return (float)watch.Elapsed.TotalMilliseconds;
+            long now = EngineTime.Millis();
+            lock (lock_)
+            {
+                if (firstMillis_ == 0) firstMillis_ = now;
+                return now - firstMillis_;
+            }
         }
 
         public static string GetTimeText(long time) => GetTimeText(time, false);

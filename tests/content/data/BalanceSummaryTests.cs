@@ -1,9 +1,6 @@
-using System;
 using System.IO;
-using System.Linq;
 using System.Text.RegularExpressions;
 using data;
-using Xunit;
 
 namespace velmo.content.tests
 {

@@ -1,12 +1,9 @@
-using System;
 using System.IO;
-using System.Linq;
 using data;
 using velmo.engine;
 using velmo.io;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.content.tests
 {

@@ -1,14 +1,9 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using form;
 using main;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.content.tests
 {
@@ -17,7 +12,7 @@ namespace velmo.content.tests
     public sealed class StoryTests : IDisposable
     {
         private readonly Headless engine_ = new Headless();
-        private readonly AppData previous_ = AppData.apdat_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.apdat_);
         private readonly AppData app_;
         private readonly FormManagerBase forms_ = new FormManagerBase();
 
@@ -36,7 +31,7 @@ namespace velmo.content.tests
 
         public void Dispose()
         {
-            AppData.apdat_ = previous_;
+            saved_.Dispose();
             FrameworkStatics.Ledger.Reset(typeof(FormManagerBase));
             engine_.Dispose();
         }

@@ -1,12 +1,7 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using System.Linq;
 using java.util;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -148,7 +143,7 @@ namespace velmo.ui.tests
             File.WriteAllBytes(file, bytes[..(bytes.Length - 5)]);
 
             using var f = new HostFixture();
-            Config.GUI_DIALOG = true;
+            using var _2 = Statics.Set(() => Config.GUI_DIALOG, true);
             ActionReplay.PlaySession(file);
             string rs = Path.Combine(f.Dir, "data", "rs");
             Directory.CreateDirectory(rs);

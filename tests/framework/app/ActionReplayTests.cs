@@ -1,11 +1,6 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using System.Linq;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.form;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -222,7 +217,7 @@ namespace velmo.ui.tests
             var manager = new FormManagerBase();
             manager.Push(new FormBase(0));
             f_.Create<TestHost>();
-            ActionReplay.reserveMode_ = ActionReplay.Modes.Record;
+            using var _ = Statics.Set(() => ActionReplay.reserveMode_, ActionReplay.Modes.Record);
 
             manager.ChangeCurrentForm(new BootReplayForm(), false);
             Assert.Equal(0, ActionReplay.mode);

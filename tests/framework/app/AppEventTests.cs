@@ -1,5 +1,3 @@
-using Xunit;
-
 namespace velmo.ui.tests
 {
     public sealed class AppEventTests

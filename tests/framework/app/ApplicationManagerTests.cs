@@ -1,13 +1,8 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using System.Text;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.graphics;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -68,7 +63,7 @@ namespace velmo.ui.tests
         public void Boot_ContainedGame_ReplacesTheHost_AndBootToRoot_BringsTheFirstBack()
         {
             string game = games_.Add();
-            Config.ADMOB_ENABLE = false;
+            using var _ = Statics.Set(() => Config.ADMOB_ENABLE, false);
 
             ApplicationManager.Boot(game, 0, BootFlags.AdMob);
 
@@ -96,7 +91,7 @@ namespace velmo.ui.tests
         {
             string game = games_.Add(mainClass: mainClass, listed: listed);
             Offscreen o = AddOffscreen();
-            Config.ROOT_FOLDER = "";
+            using var _ = Statics.Set(() => Config.ROOT_FOLDER, "");
 
             var e = Assert.Throws<InvalidOperationException>(() => ApplicationManager.Boot(game, 3, BootFlags.AdMob));
 
@@ -159,7 +154,7 @@ namespace velmo.ui.tests
         public void ContainerPlugin_SwitchesTheFolderAndKey_AndEndAssemblyCallPutsThemBack()
         {
             string game = games_.Add();
-            Config.ROOT_FOLDER = "";
+            using var _ = Statics.Set(() => Config.ROOT_FOLDER, "");
             Encrypter.SetEncryptionKey(new byte[] { 1 });
 
             Dictionary<string, object> data = ApplicationManager.GetGamePlayData(game, new[] { "x" });

@@ -1,8 +1,5 @@
-using System;
 using System.Threading;
 using java.lang;
-using velmo.core.tests;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,5 +1,3 @@
-using System.Collections.Generic;
-using System.Linq;
 using velmo.engine;
 
 namespace velmo.ui.tests

@@ -1,10 +1,5 @@
-using System;
-using System.Collections.Generic;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -31,8 +26,8 @@ namespace velmo.ui.tests
         public void ArrowAndReturn_FromTheXServer_BecomeTheCanvasKeyBits()
         {
             bool editor = Config.ENGINE_EDITOR, print = Config.PRINT;
-            Config.ENGINE_EDITOR = false;
-            Config.PRINT = false;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, false)
+                .Set(() => Config.PRINT, false);
             FrameworkStatics.Ledger.Reset(typeof(Canvas));
             try
             {

@@ -1,10 +1,8 @@
-using velmo.core.tests;
 using velmo.device;
 using velmo.engine;
 using velmo.graphics;
 using velmo.io;
 using velmo.native.tests;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -18,8 +16,8 @@ namespace velmo.ui.tests
         public void Probe_OnTheDesktop_Settles_OnceAtTheFirstFrameUpdate()
         {
             using var kit = new FrameTestKit();
-            Graphics.DepthBits = 0;
-            Offscreen.DepthBits = 0;
+            using var _ = Statics.Set(() => Graphics.DepthBits, 0)
+                .Set(() => Offscreen.DepthBits, 0);
             kit.Start();
             // Start-up has loaded the framework pack's images; the probe adds none.
             int images = Image.All.Count;
@@ -31,7 +29,7 @@ namespace velmo.ui.tests
             Assert.Equal(16, Offscreen.DepthBits);
             Assert.Equal(images, Image.All.Count);
 
-            Graphics.DepthBits = 0;
+            using var _2 = Statics.Set(() => Graphics.DepthBits, 0);
             kit.Step(3);
 
             Assert.Equal(0, Graphics.DepthBits);
@@ -41,7 +39,7 @@ namespace velmo.ui.tests
         public void Probe_WithTheLowDepthTest_Takes16Bits()
         {
             using var kit = new FrameTestKit();
-            Config.LOWDEPTH_TEST = true;
+            using var _ = Statics.Set(() => Config.LOWDEPTH_TEST, true);
             kit.Start();
 
             kit.Step();

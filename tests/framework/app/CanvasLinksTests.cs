@@ -1,12 +1,7 @@
-using System;
-using System.Collections.Generic;
 using System.ComponentModel;
-using System.Linq;
-using velmo.core.tests;
 using velmo.form;
 using velmo.io;
 using velmo.system;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -30,7 +25,7 @@ namespace velmo.ui.tests
     [Collection(GlobalStateCollection.Name)]
     public sealed class CanvasLinksTests : IDisposable
     {
-        private readonly Action<string, string> start_ = SystemOpener.start_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => SystemOpener.start_);
         private readonly List<(string Program, string Argument)> opened_ = new List<(string, string)>();
         private readonly FrameTestKit kit_ = new FrameTestKit();
         private readonly EventRecordingForm form_ = new EventRecordingForm();
@@ -50,7 +45,7 @@ namespace velmo.ui.tests
 
         public void Dispose()
         {
-            SystemOpener.start_ = start_;
+            saved_.Dispose();
             kit_.Dispose();
         }
 
@@ -148,9 +143,9 @@ namespace velmo.ui.tests
         {
             int was = velmo.util.Language.language_;
             string packCode = velmo.util.Language.langPackCode_;
-            velmo.util.Language.language_ = language;
+            using var _ = Statics.Set(() => velmo.util.Language.language_, language);
             // The host's start put a built-in pack in force; the page follows the language number alone here.
-            velmo.util.Language.langPackCode_ = null;
+            using var _2 = Statics.Set(() => velmo.util.Language.langPackCode_, null);
             try
             {
                 Config.REVIEW_HOST = "https://apps.example";
@@ -168,7 +163,7 @@ namespace velmo.ui.tests
         [Fact]
         public void Review_WithoutAReviewSite_OpensNothing()
         {
-            Config.REVIEW_HOST = "";
+            using var _ = Statics.Set(() => Config.REVIEW_HOST, "");
             Assert.False(Canvas.JumpReview());
             Assert.Empty(opened_);
         }
@@ -176,8 +171,8 @@ namespace velmo.ui.tests
         [Fact]
         public void PhoneBuild_UnknownPackage_InADebugBuild_ShowsTheErrorAndOpensNothing()
         {
-            Config.APPLI_TYPE = Config.APPLITYPE_IPHONE;
-            Config.DEBUG = true;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_IPHONE)
+                .Set(() => Config.DEBUG, true);
             Assert.False(Canvas.OpenBrowser("market://details?id=com.example.none"));
             Dialog shown = Assert.Single(kit_.Dialogs);
             Assert.Equal(("OpenBrowser", Dialog.DIALOG_ERROR), (shown.title_, shown.type_));
@@ -188,7 +183,7 @@ namespace velmo.ui.tests
         [Fact]
         public void PhoneBuild_UnknownPackage_InARelease_OpensThePhoneStoreWithAnEmptyId()
         {
-            Config.APPLI_TYPE = Config.APPLITYPE_IPHONE;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_IPHONE);
             Assert.True(Canvas.OpenBrowser("market://details?id=com.example.none"));
             Assert.Equal(new[] { "https://apps.apple.com/app/id?mt=8&_lh=ja-JP" }, Opened);
         }

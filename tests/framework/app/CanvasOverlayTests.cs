@@ -1,14 +1,9 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using System.Threading;
-using velmo.core.tests;
 using velmo.device;
 using velmo.engine;
 using velmo.form;
 using velmo.io;
 using velmo.native;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -16,14 +11,13 @@ namespace velmo.ui.tests
     [Collection(GlobalStateCollection.Name)]
     public sealed class CanvasOverlayTests : IDisposable
     {
-        private readonly Action<Graphics, int, int, int> drawCursor_ = Canvas.drawCursor_;
-        private readonly bool readyAd_ = IApplication.readyAd_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Canvas.drawCursor_)
+            .Keep(() => IApplication.readyAd_);
         private readonly FrameTestKit kit_ = new FrameTestKit();
 
         public void Dispose()
         {
-            Canvas.drawCursor_ = drawCursor_;
-            IApplication.readyAd_ = readyAd_;
+            saved_.Dispose();
             kit_.Dispose();
         }
 
@@ -62,7 +56,7 @@ namespace velmo.ui.tests
         {
             Canvas canvas = StartHost();
             Assert.Null(canvas.GetAdMobView());
-            Config.ADMOB_ENABLE = true;
+            using var _ = Statics.Set(() => Config.ADMOB_ENABLE, true);
 
             Assert.True(UpdateFromWorker(canvas));
             Assert.False(UpdateFromWorker(canvas));
@@ -76,7 +70,7 @@ namespace velmo.ui.tests
             Assert.False(canvas.updateAdMobViewRun_);
             Assert.False(canvas.UpdateAdMobView());
 
-            Config.ADMOB_ENABLE = false;
+            using var _2 = Statics.Set(() => Config.ADMOB_ENABLE, false);
             Assert.True(UpdateFromWorker(canvas));
             kit_.Step();
             Assert.Null(canvas.GetAdMobView());
@@ -89,11 +83,11 @@ namespace velmo.ui.tests
         public void Banner_StaysAsItIs_WhileAdsAreNotReady_OrInTheEditor()
         {
             Canvas canvas = StartHost();
-            Config.ADMOB_ENABLE = true;
-            IApplication.readyAd_ = false;
+            using var _ = Statics.Set(() => Config.ADMOB_ENABLE, true)
+                .Set(() => IApplication.readyAd_, false);
             Assert.False(canvas.UpdateAdMobView());
-            IApplication.readyAd_ = true;
-            Config.ENGINE_EDITOR = true;
+            using var _2 = Statics.Set(() => IApplication.readyAd_, true)
+                .Set(() => Config.ENGINE_EDITOR, true);
             Assert.False(canvas.UpdateAdMobView());
             Assert.Null(canvas.GetAdMobView());
         }
@@ -102,7 +96,7 @@ namespace velmo.ui.tests
         public void RemoveAdMobView_DisposesAndForgets()
         {
             Canvas canvas = StartHost();
-            Config.ADMOB_ENABLE = true;
+            using var _ = Statics.Set(() => Config.ADMOB_ENABLE, true);
             Assert.True(canvas.UpdateAdMobView());
             AdMobView view = canvas.GetAdMobView();
             Assert.NotNull(view);
@@ -118,7 +112,7 @@ namespace velmo.ui.tests
         public void Ripples_AreNotStored_WhileTheirRateIsZero()
         {
             Canvas canvas = StartHost();
-            Config.TOUCH_EFFECT_FPS = 0;
+            using var _ = Statics.Set(() => Config.TOUCH_EFFECT_FPS, 0);
             canvas.AddTouchEffect(10, 10);
             canvas.DrawTouchEffect(Graphics.GetScreen());
             Assert.Empty(canvas.touchEffects_);
@@ -128,7 +122,7 @@ namespace velmo.ui.tests
         public void Ripple_LivesHalfTheRate_InDrawnFrames()
         {
             Canvas canvas = StartHost();
-            Config.TOUCH_EFFECT_FPS = 30;
+            using var _ = Statics.Set(() => Config.TOUCH_EFFECT_FPS, 30);
             canvas.AddTouchEffect(10.9f, 20.2f);
             Assert.Equal(new[] { 10, 20, 0 }, Assert.Single(canvas.touchEffects_));
 
@@ -146,7 +140,7 @@ namespace velmo.ui.tests
         public void Ripples_EachKeepTheirOwnAge_AsOlderOnesGo()
         {
             Canvas canvas = StartHost();
-            Config.TOUCH_EFFECT_FPS = 8;
+            using var _ = Statics.Set(() => Config.TOUCH_EFFECT_FPS, 8);
             canvas.AddTouchEffect(1, 1);
             canvas.DrawTouchEffect(Graphics.GetScreen());
             canvas.DrawTouchEffect(Graphics.GetScreen());
@@ -205,7 +199,7 @@ namespace velmo.ui.tests
 
             canvas.ChangeControllerType();
             canvas.DrawScreenCursor(g);
-            Config.JOYSTICK_ENABLE = true;
+            using var _ = Statics.Set(() => Config.JOYSTICK_ENABLE, true);
             canvas.ChangeControllerType();
             canvas.DrawScreenCursor(g);
             Assert.Empty(drawn);
@@ -222,7 +216,7 @@ namespace velmo.ui.tests
         public void Cursor_AfterAJump_IsDrawnAgainLargeAndFaint_UntilTheEffectEnds()
         {
             Canvas canvas = StartHost();
-            Config.JOYSTICK_ENABLE = true;
+            using var _ = Statics.Set(() => Config.JOYSTICK_ENABLE, true);
             canvas.ChangeControllerType();
             var drawn = RecordCursor();
             Graphics g = Graphics.GetScreen();
@@ -258,7 +252,7 @@ namespace velmo.ui.tests
         public void Cursor_FailingToDraw_EndsQuietly_WithTheContextRestored()
         {
             Canvas canvas = StartHost();
-            Config.JOYSTICK_ENABLE = true;
+            using var _ = Statics.Set(() => Config.JOYSTICK_ENABLE, true);
             canvas.ChangeControllerType();
             int calls = 0;
             Canvas.drawCursor_ = (g, x, y, frame) =>

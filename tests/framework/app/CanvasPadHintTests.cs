@@ -1,10 +1,5 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -12,7 +7,7 @@ namespace velmo.ui.tests
     [Collection(GlobalStateCollection.Name)]
     public sealed class CanvasPadHintTests : IDisposable
     {
-        private readonly Action<Graphics, int, int, int> drawGlyph_ = Canvas.drawButtonGlyph_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Canvas.drawButtonGlyph_);
         private readonly FrameTestKit kit_ = new FrameTestKit();
         private readonly Canvas canvas_;
         private readonly List<(int Button, int X, int Y, int Op, int Strength, float Scale, float PivotX, float PivotY)> drawn_ =
@@ -36,7 +31,7 @@ namespace velmo.ui.tests
 
         public void Dispose()
         {
-            Canvas.drawButtonGlyph_ = drawGlyph_;
+            saved_.Dispose();
             kit_.Dispose();
         }
 
@@ -154,7 +149,7 @@ namespace velmo.ui.tests
         [InlineData(Canvas.JOYSTICK_INDEX_R, "決定", false)]
         public void DesktopStoreBuild_WithoutAPad_HintsOnlyTheKeyboardsButtons(int button, string rightLabel, bool kept)
         {
-            Config.APPLI_TYPE = Config.APPLITYPE_STEAM;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_STEAM);
             canvas_.steamOffsetEnable_ = false;
             canvas_.showSoftLabel_[Canvas.SOFT_KEY_2] = rightLabel;
             canvas_.SetJoystickButtonDraw(button, 10, 20, 1, 100);
@@ -167,7 +162,7 @@ namespace velmo.ui.tests
             kit_.Backend.Window.Width = 1280;
             kit_.Backend.Window.Height = 800;
             kit_.Step();
-            Config.APPLI_TYPE = Config.APPLITYPE_STEAM;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_STEAM);
             IApplication.instance_.SetViewport(1000, 600);
             canvas_.SetJoystickButtonDraw(Canvas.JOYSTICK_INDEX_X, 10, 20, 1, 100);
             canvas_.steamOffsetEnable_ = false;

@@ -1,11 +1,6 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
-using velmo.core.tests;
 using velmo.form;
 using velmo.graphics;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -257,7 +252,7 @@ namespace velmo.ui.tests
             using var fixture = new HostFixture();
             fixture.Backend.Window.Width = 720;
             fixture.Engine.Step(1);
-            Config.JOYSTICK_ENABLE = true;
+            using var _ = Statics.Set(() => Config.JOYSTICK_ENABLE, true);
 
             var lines = Canvas.GetInstance().DebugInfoLines(-1, -1).ToList();
 

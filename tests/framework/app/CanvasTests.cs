@@ -1,8 +1,5 @@
-using System;
 using System.IO;
-using velmo.core.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -52,8 +49,8 @@ namespace velmo.ui.tests
         public void Init_SelectAnswersToPadA_WithTheFormEditorOrInTheFramework(bool formEditor, bool framework, bool expected)
         {
             using var fixture = new HostFixture();
-            Config.USE_FORMEDITOR = formEditor;
-            Config.FRAMEWORK = framework;
+            using var _ = Statics.Set(() => Config.USE_FORMEDITOR, formEditor)
+                .Set(() => Config.FRAMEWORK, framework);
 
             Assert.Equal(expected, Canvas.GetInstance().keyStateSelectToAButton_);
         }
@@ -112,7 +109,7 @@ namespace velmo.ui.tests
         {
             using var kit = new FrameTestKit();
             kit.Start();
-            Config.APPLI_TYPE = Config.APPLITYPE_STEAM;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_STEAM);
             kit.Manager.capturing_ = capturing;
 
             Canvas.GetInstance().Fullscreen(true);

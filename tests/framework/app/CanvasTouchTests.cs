@@ -1,6 +1,3 @@
-using System.Collections.Generic;
-using System.Linq;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.form;
 using velmo.graphics;
@@ -8,7 +5,6 @@ using velmo.io;
 using velmo.native.tests;
 using velmo.surface;
 using velmo.util;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,9 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
-using velmo.core.tests;
-using Xunit;
-
 namespace velmo.ui.tests
 {
     /// <summary>Events go to the current host's control, which is process-wide.</summary>
@@ -103,7 +97,7 @@ namespace velmo.ui.tests
         [Fact]
         public void DoEvent_WithoutAHost_IsRefusedClearly()
         {
-            IApplication.instance_ = null;
+            using var _ = Statics.Set(() => IApplication.instance_, null);
             var e = Assert.Throws<InvalidOperationException>(() => CommonControl.DoEvent(CommonControl.EVT_HIDDEN, 0));
             Assert.Contains("CommonControl.EVT_HIDDEN(1)", e.Message);
             Assert.Empty(control_.Events);

@@ -1,5 +1,3 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
 using System.Reflection;
 using System.Reflection.Emit;
@@ -34,7 +32,7 @@ namespace velmo.ui.tests
         private static int counter_;
 
         public readonly string Folder = Path.Combine(Path.GetTempPath(), "velmo-apps-" + Guid.NewGuid().ToString("N"));
-        private readonly string savedFolder_ = ApplicationManager.applicationFolder_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => ApplicationManager.applicationFolder_);
         private readonly List<string> listed_ = new List<string>();
 
         public ContainedGames()
@@ -74,7 +72,7 @@ namespace velmo.ui.tests
 
         public void Dispose()
         {
-            ApplicationManager.applicationFolder_ = savedFolder_;
+            saved_.Dispose();
             // The loaded assemblies keep their files open on some systems; the folder is temporary either way.
             try
             {

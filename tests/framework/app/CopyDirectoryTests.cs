@@ -1,8 +1,4 @@
-using System;
 using System.IO;
-using System.Linq;
-using velmo.engine.tests;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,10 +1,7 @@
-using System;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.form;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -47,10 +44,10 @@ namespace velmo.ui.tests
         public void AdvertisingIdQuery_StartedAtStart_IsPolledOnlyOnceTheLogoIsGone(bool logo)
         {
             using var kit = new FrameTestKit();
-            Config.USE_ADVERTISING_ID = true;
+            using var _ = Statics.Set(() => Config.USE_ADVERTISING_ID, true);
             var host = kit.Start();
             long now = 1000;
-            SplashScreen.now_ = () => now;
+            using var _2 = Statics.Set(() => SplashScreen.now_, () => now);
             if (logo) IApplication.splash_ = SplashScreen.Start();
             kit.Step();
 
@@ -73,7 +70,7 @@ namespace velmo.ui.tests
         public void PausedHost_UnderTheEditor_EndsItsUpdateBeforeTheFrameIsCounted(bool editor, bool paused, bool updates)
         {
             using var kit = new FrameTestKit();
-            Config.ENGINE_EDITOR = editor;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, editor);
             var host = kit.Start();
             kit.Step();
             int counted = host.GetTotalFrames();
@@ -92,7 +89,7 @@ namespace velmo.ui.tests
         public void PausedFormStack_UnderTheEditor_StepsOneFrameWhenKeypadPlusGoesDown(bool editor, bool paused, int advanced)
         {
             using var kit = new FrameTestKit();
-            Config.ENGINE_EDITOR = editor;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, editor);
             var manager = new SteppingManager { Paused = paused };
             manager.Push(new FormBase(0));
             kit.Manager = manager;
@@ -113,7 +110,7 @@ namespace velmo.ui.tests
         public void QKey_InADebugBuild_TogglesTranslationOnTheFrameItGoesDown(bool debug, bool toggles)
         {
             using var kit = new FrameTestKit();
-            Config.DEBUG = debug;
+            using var _ = Statics.Set(() => Config.DEBUG, debug);
             kit.Start();
             kit.Step();
             bool before = Language.TranslateEnable;
@@ -145,7 +142,7 @@ namespace velmo.ui.tests
         public void FailureWhileDrawing_OnTheWayOut_IsLoggedNotShown()
         {
             using var kit = new FrameTestKit();
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             var host = kit.Start();
             kit.Step();
             host.DrawAction = () =>

@@ -1,11 +1,7 @@
-using System;
-using System.Linq;
 using System.Numerics;
 using java.lang;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -80,7 +76,7 @@ namespace velmo.ui.tests
         {
             using var kit = new FrameTestKit();
             // The error dialog terminates the application; keep the frames going to see the next one.
-            IApplication.TerminateCheckEnable = false;
+            using var _ = Statics.Set(() => IApplication.TerminateCheckEnable, false);
             var host = kit.Start();
             kit.Step();
             host.RunOnUpdate(() => throw new InvalidOperationException("first task failed"));
@@ -149,7 +145,7 @@ namespace velmo.ui.tests
         public void FailureOutsideTheUpdateHandler_IsLoggedInFullAndGoesToTheEngine_WhichRunsTheNextFrame()
         {
             using var kit = new FrameTestKit();
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             var host = kit.Start<FailingManagerHost>();
             kit.Step();
             host.Fail = true;
@@ -215,8 +211,8 @@ namespace velmo.ui.tests
             kit.Step();
             host.Updated += (s, e) => host.Trace.Add("Updated");
             long now = 1000;
-            SplashScreen.now_ = () => now;
-            IApplication.splash_ = SplashScreen.Start();
+            using var _ = Statics.Set(() => SplashScreen.now_, () => now)
+                .Set(() => IApplication.splash_, SplashScreen.Start());
             FrameTestKit.QueueFromWorker(() => host.Trace.Add("ui task"));
             host.RunOnUpdate(() => host.Trace.Add("update task"));
             host.Trace.Clear();
@@ -273,7 +269,7 @@ namespace velmo.ui.tests
         public void Start_Failure_IsABootError_AndLeavesTheHostHidden()
         {
             using var kit = new FrameTestKit();
-            Config.GUI_DIALOG = true;
+            using var _ = Statics.Set(() => Config.GUI_DIALOG, true);
             var host = kit.Start<FailingStartHost>();
             kit.Step();
 
@@ -285,7 +281,7 @@ namespace velmo.ui.tests
         public void Start_IsSkippedAfterAFailedStartUp_SoTheFirstFailureStaysOnScreen()
         {
             using var kit = new FrameTestKit();
-            Config.GUI_DIALOG = true;
+            using var _ = Statics.Set(() => Config.GUI_DIALOG, true);
             var host = kit.Start<FailingCreateHost>();
             Exception failure = IApplication.bootError_;
             Assert.Equal("create failed", failure?.Message);

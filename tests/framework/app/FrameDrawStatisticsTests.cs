@@ -1,8 +1,5 @@
-using System.Collections.Generic;
-using velmo.core.tests;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -41,7 +38,7 @@ namespace velmo.ui.tests
         public void DrawingPass_EndsARunningStatisticsRun_AndLogsBothTables()
         {
             using var kit = new FrameTestKit();
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             var host = kit.Start();
             kit.Step();
             Log.StartLogDrawCall();

@@ -1,7 +1,4 @@
-using System;
-using velmo.core.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -28,7 +25,7 @@ namespace velmo.ui.tests
             var host = kit.Start();
             kit.Step();
             kit.Manager.tagFps_ = fps;
-            Config.FAST_LOADER = true;
+            using var _ = Statics.Set(() => Config.FAST_LOADER, true);
             int slept = 0, ran = 0;
             host.idleSleep_ = () =>
             {
@@ -49,7 +46,7 @@ namespace velmo.ui.tests
             using var kit = new FrameTestKit();
             var host = kit.Start();
             kit.Step();
-            Config.FAST_LOADER = true;
+            using var _ = Statics.Set(() => Config.FAST_LOADER, true);
             int slept = 0;
             host.idleSleep_ = () =>
             {

@@ -1,9 +1,5 @@
-using System;
-using System.Collections.Generic;
 using System.Numerics;
-using velmo.core.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -182,7 +178,7 @@ namespace velmo.ui.tests
         public void GuiBox_IsSetUpAtTheWholeScaleOfTheSmallerSide_OnlyWhileOneIsOpen(int mode, int width, int height, float scale)
         {
             using var kit = new FrameTestKit();
-            Config.GUI_INPUTPANEL = true;
+            using var _ = Statics.Set(() => Config.GUI_INPUTPANEL, true);
             var host = kit.Start<GuiBoxHost>();
             kit.Step();
             kit.Backend.Window.Width = width;

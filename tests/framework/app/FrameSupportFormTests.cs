@@ -1,7 +1,4 @@
-using System;
 using java.lang;
-using velmo.core.tests;
-using Xunit;
 
 namespace form
 {
@@ -48,7 +45,7 @@ namespace velmo.ui.tests
         {
             using var kit = new FrameTestKit();
             kit.Start();
-            IApplication.entryAssembly_ = typeof(object).Assembly;
+            using var _ = Statics.Set(() => IApplication.entryAssembly_, typeof(object).Assembly);
 
             Assert.False(IApplication.OpenSupportForm(kit.Manager));
             Assert.Equal(1, kit.Manager.Count);
@@ -64,7 +61,7 @@ namespace velmo.ui.tests
             kit.Start();
             var game = new TestAssemblies.Builder();
             game.AddType("form.SpForm", typeof(FailingSupportForm));
-            IApplication.entryAssembly_ = game.Assembly;
+            using var _ = Statics.Set(() => IApplication.entryAssembly_, game.Assembly);
             FailingSupportForm.Failure = () => terminationSignal ? new ThreadAbortSignal() : new InvalidOperationException("the support form is broken");
             try
             {

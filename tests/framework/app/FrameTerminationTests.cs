@@ -1,10 +1,6 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -28,7 +24,7 @@ namespace velmo.ui.tests
         public void EmptyFormStack_EndsTheApplicationInThatFrame_UnlessTheCheckIsOff(bool checkEnabled, bool quits)
         {
             using var kit = new FrameTestKit();
-            IApplication.TerminateCheckEnable = checkEnabled;
+            using var _ = Statics.Set(() => IApplication.TerminateCheckEnable, checkEnabled);
             var host = kit.Start();
             kit.Step();
             host.UpdateAction = () =>
@@ -81,7 +77,7 @@ namespace velmo.ui.tests
         public void Error_ShowsAnErrorDialogWithTheFullText_AndTerminates(bool inGameDialog)
         {
             using var kit = new FrameTestKit();
-            Config.GUI_DIALOG = inGameDialog;
+            using var _ = Statics.Set(() => Config.GUI_DIALOG, inGameDialog);
             var host = kit.Start();
             kit.Step();
             var failure = new InvalidOperationException("保存できません");
@@ -104,7 +100,7 @@ namespace velmo.ui.tests
         public void BootError_WithInGameDialogs_ShowsItsTextInWhiteOnBlack_ThenQuits3001msAfterTheFirstFrame()
         {
             using var kit = new FrameTestKit();
-            Config.GUI_DIALOG = true;
+            using var _ = Statics.Set(() => Config.GUI_DIALOG, true);
             var host = kit.Start<FailingStartUpHost>();
             Assert.NotNull(IApplication.bootError_);
             kit.Backend.KeepAllCommands = true;
@@ -152,7 +148,7 @@ namespace velmo.ui.tests
         public void BootError_WithoutInGameDialogs_ShowsTheErrorDialog_AndTerminates()
         {
             using var kit = new FrameTestKit();
-            Config.GUI_DIALOG = false;
+            using var _ = Statics.Set(() => Config.GUI_DIALOG, false);
             var host = kit.Start<FailingStartUpHost>();
 
             Dialog dialog = Assert.Single(kit.Dialogs);

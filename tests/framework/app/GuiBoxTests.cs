@@ -1,7 +1,4 @@
-using System;
-using velmo.core.tests;
 using velmo.form.tests;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -10,7 +7,7 @@ namespace velmo.ui.tests
     public sealed class GuiBoxTests : IDisposable
     {
         private readonly FormTestKit kit_ = new FormTestKit();
-        private readonly Func<long> clock_ = Canvas.guardClock_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Canvas.guardClock_);
         private long now_ = 50_000;
 
         public GuiBoxTests()
@@ -20,7 +17,7 @@ namespace velmo.ui.tests
 
         public void Dispose()
         {
-            Canvas.guardClock_ = clock_;
+            saved_.Dispose();
             kit_.Dispose();
         }
 

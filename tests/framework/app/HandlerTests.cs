@@ -1,13 +1,7 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using System.Threading;
 using java.lang;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -243,7 +237,7 @@ namespace velmo.ui.tests
             // over: every post finds the timer thread about to end, because each poster waits for its last post.
             handler_.clock_ = java.lang.JSystem.CurrentTimeMillis;
             handler_.sleep_ = _ => Thread.Yield();
-            IApplication.instance_ = null;
+            using var _2 = Statics.Set(() => IApplication.instance_, null);
             using var start = new Barrier(threads);
             var workers = Enumerable.Range(0, threads).Select(_ => new Worker(() =>
             {
@@ -262,7 +256,7 @@ namespace velmo.ui.tests
         [Fact]
         public void AnExceptionInTheTimerLoop_ClearsTheThread_AndKeepsThePendingPosts()
         {
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             var ran = new List<string>();
             bool fail = false;
             // The gate's semaphores order the test's writes of fail before the timer thread's reads.

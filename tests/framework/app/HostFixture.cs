@@ -1,7 +1,4 @@
-using System;
-using System.Collections.Generic;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
 

@@ -1,10 +1,7 @@
-using System;
 using java.io;
-using velmo.core.tests;
 using velmo.ui;
 using velmo.ui.tests.owners;
 using velmo.util.tests;
-using Xunit;
 
 /// <summary>A class outside every namespace that declares an id.</summary>
 internal static class IdOwnerWithoutNamespace

@@ -1,10 +1,7 @@
-using System.Collections.Generic;
 using velmo.component;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.form;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -219,17 +216,12 @@ namespace velmo.ui.tests
         public void GetKeyID_FollowsTheBuild(KeyCode key, bool formEditor, bool pad, bool paintMode, int id)
         {
             using var kit = new KeyTestKit();
-            int paintResult = IApplication.IsPaintModeEnable_result;
-            try
+            using (Statics.Keep(() => IApplication.IsPaintModeEnable_result))
             {
                 Config.USE_FORMEDITOR = formEditor;
                 Config.JOYSTICK_ENABLE = pad;
                 IApplication.IsPaintModeEnable_result = paintMode ? 1 : 0;
                 Assert.Equal(id, kit.Canvas.GetKeyID(key));
-            }
-            finally
-            {
-                IApplication.IsPaintModeEnable_result = paintResult;
             }
         }
 
@@ -274,7 +266,7 @@ namespace velmo.ui.tests
         {
             using var kit = new KeyTestKit();
             long now = 1_000_000;
-            Canvas.guardClock_ = () => now;
+            using var _ = Statics.Set(() => Canvas.guardClock_, () => now);
             kit.Hold(KeyCode.Space);
             kit.Step();
             kit.Canvas.SetInputGuard(guard);
@@ -288,7 +280,7 @@ namespace velmo.ui.tests
         {
             using var kit = new KeyTestKit();
             long now = 1_000_000;
-            Canvas.guardClock_ = () => now;
+            using var _ = Statics.Set(() => Canvas.guardClock_, () => now);
             kit.Canvas.SetInputGuard(5000);
             Assert.True(kit.Canvas.CheckInputGuard());
             now -= 6000;

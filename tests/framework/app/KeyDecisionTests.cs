@@ -1,9 +1,5 @@
-using System.Collections.Generic;
-using System.Linq;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -94,8 +90,7 @@ namespace velmo.ui.tests
         [MemberData(nameof(PollVariantCases))]
         public void PollRows24To26_FollowTheBuild(bool editor, bool metaKeys, bool paintMode, bool pad, KeyCode[] rows24And25, KeyCode[] row26, int zBits)
         {
-            int paintResult = IApplication.IsPaintModeEnable_result;
-            try
+            using (Statics.Keep(() => IApplication.IsPaintModeEnable_result))
             {
                 using var kit = new KeyTestKit(() =>
                 {
@@ -114,10 +109,6 @@ namespace velmo.ui.tests
                 kit.Hold(KeyCode.Z);
                 kit.Step();
                 Assert.Equal(zBits, kit.Canvas.GetKeyState());
-            }
-            finally
-            {
-                IApplication.IsPaintModeEnable_result = paintResult;
             }
         }
 
@@ -267,7 +258,7 @@ namespace velmo.ui.tests
         {
             using var kit = new KeyTestKit();
             long now = 1_000;
-            Canvas.guardClock_ = () => now;
+            using var _ = Statics.Set(() => Canvas.guardClock_, () => now);
             kit.Host.StartGUI_Dialog(Dialog.DIALOG_YESNO, "t", "m", null);
             kit.Hold(KeyCode.Escape, KeyCode.DownArrow);
             kit.Step();
@@ -298,7 +289,7 @@ namespace velmo.ui.tests
         public void WhileTheTextEntryPanelIsOpen_ItsBackspaceAndEscape_NeverReachTheGame(KeyCode key)
         {
             using var kit = new KeyTestKit();
-            velmo.panel.FepPanel.current = new vmfw.panel.MainPanel();
+            using var _ = Statics.Set(() => velmo.panel.FepPanel.current, new vmfw.panel.MainPanel());
             try
             {
                 kit.Hold(key);

@@ -1,8 +1,6 @@
 using System.IO;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -58,7 +56,7 @@ namespace velmo.ui.tests
             Assert.True(kit.Canvas.CheckKeyState(Canvas.KEY_UP));
             Assert.False(kit.Canvas.editorPad_.GetKey("x4"));
 
-            Config.ENGINE_EDITOR = false;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, false);
             kit.Step();
             Assert.False(kit.Canvas.CheckKeyState(Canvas.KEY_UP));
         }

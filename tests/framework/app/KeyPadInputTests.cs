@@ -1,9 +1,5 @@
-using System.Collections.Generic;
-using System.Linq;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -158,7 +154,7 @@ namespace velmo.ui.tests
         public void InTheEditor_TheDpadAndTriggers_PressTheSameKeys(PadAxis axis, float value, int bits)
         {
             using var kit = new KeyTestKit(() => Config.JOYSTICK_ENABLE = true);
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
             kit.PadAxis(axis, value);
             kit.Step(3);
             Assert.Equal(bits, kit.Canvas.GetKeyState());

@@ -1,5 +1,3 @@
-using System;
-using System.Collections.Generic;
 using velmo.engine;
 using velmo.form;
 using velmo.surface;

@@ -1,8 +1,3 @@
-using System;
-using System.Collections.Generic;
-using velmo.core.tests;
-using Xunit;
-
 namespace velmo.ui.tests
 {
     /// <summary>One keypad on its own: decisions, pulses, the back flag, repeats, double presses and clearing.</summary>
@@ -172,7 +167,7 @@ namespace velmo.ui.tests
             d.Frame(UP);
             d.Frame(UP);
             Assert.False(d.Pad.CheckKeyRepeat(UP, 10));
-            Keypad.InvalidKeyRepeat = true;
+            using var _ = Statics.Set(() => Keypad.InvalidKeyRepeat, true);
             try
             {
                 Assert.True(d.Pad.CheckKeyRepeat(UP, 10));

@@ -1,10 +1,7 @@
-using System;
-using velmo.core.tests;
 using velmo.form;
 using velmo.io;
 using velmo.system;
 using velmo.util;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -80,7 +77,7 @@ namespace velmo.ui.tests
             // The server pass only runs once a server time has been set and our counter keeps it.
             ClockTime.SetTime(1_700_000_000_000, 10);
             var asked = new System.Threading.ManualResetEventSlim(false);
-            VelmoBase.ConnectTimeHook = () => asked.Set();
+            using var _ = Statics.Set(() => VelmoBase.ConnectTimeHook, () => asked.Set());
             h_.SetMinimized(true);
             Assert.False(asked.IsSet);
 
@@ -125,7 +122,7 @@ namespace velmo.ui.tests
         {
             if (change == "resume") h_.SetMinimized(true);
             h_.Host.Trace.Clear();
-            IApplication.bootError_ = new InvalidOperationException("start-up failed");
+            using var _ = Statics.Set(() => IApplication.bootError_, new InvalidOperationException("start-up failed"));
             bool wasPaused = h_.Host.isPause_;
 
             if (change == "focus") h_.SetFocused(false);
@@ -139,7 +136,7 @@ namespace velmo.ui.tests
         [Fact]
         public void UnderTheEditorAfterABrowserOpened_FocusChangesPauseAndResume()
         {
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
             h_.Host.openBrowsing_ = true;
 
             h_.SetFocused(false);
@@ -159,7 +156,7 @@ namespace velmo.ui.tests
         [Fact]
         public void AnExceptionInAHandler_IsLoggedAndGoesBackToTheEngine()
         {
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             var failing = new ThrowingNotifyManager();
             string where = typeof(LifeHarness.LifeHost).Name + ".OnApplicationPause: ";
             h_.SetMinimized(true);
@@ -180,7 +177,7 @@ namespace velmo.ui.tests
         [InlineData("quit", "OnDestroy", "OnApplicationQuit")]
         public void AFailingHook_IsLoggedByItsHandlerAndGoesBackToTheEngine(string change, string hook, string handler)
         {
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             if (change == "resume") h_.SetMinimized(true);
             h_.Host.FailIn = hook;
 
@@ -208,7 +205,7 @@ namespace velmo.ui.tests
             FrameworkStatics.Ledger.Reset(typeof(velmo.system.notification.ui.NotifyManager));
             Assert.Null(h_.Host.GetFormManager());
             // With no form stack the frame update would end the application at once.
-            IApplication.TerminateCheckEnable = false;
+            using var _ = Statics.Set(() => IApplication.TerminateCheckEnable, false);
 
             h_.SetFocused(false);
             h_.SetFocused(true);

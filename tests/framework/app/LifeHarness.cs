@@ -1,5 +1,3 @@
-using System;
-using System.Collections.Generic;
 using System.Diagnostics;
 using System.Threading;
 using java.lang;
@@ -8,7 +6,6 @@ using velmo.io;
 using velmo.system;
 using velmo.system.notification.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,8 +1,4 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using velmo.core.tests;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -11,7 +7,7 @@ namespace velmo.ui.tests
     public sealed class LifeQuitTests : IDisposable
     {
         private readonly LifeHarness h_ = new LifeHarness();
-        private readonly Action<string> openFolder_ = IApplication.OpenFolder;
+        private readonly StaticOverride saved_ = Statics.Keep(() => IApplication.OpenFolder);
         private readonly List<string> opened_ = new List<string>();
         private readonly List<Dialog> dialogs_ = new List<Dialog>();
 
@@ -24,7 +20,7 @@ namespace velmo.ui.tests
 
         public void Dispose()
         {
-            IApplication.OpenFolder = openFolder_;
+            saved_.Dispose();
             Dialog.shown_ = null;
             Dialog.answer_ = null;
             h_.Dispose();
@@ -56,7 +52,7 @@ namespace velmo.ui.tests
         [Fact]
         public void Quit_WhileRecording_LeavesTheFolderClosedWhenTheAnswerIsNo()
         {
-            Dialog.answer_ = d => Dialog.BUTTON_NO;
+            using var _ = Statics.Set(() => Dialog.answer_, d => Dialog.BUTTON_NO);
             ActionReplay.mode = 1;
             Quit();
 

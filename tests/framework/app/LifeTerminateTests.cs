@@ -1,8 +1,5 @@
-using System;
 using java.lang;
-using velmo.core.tests;
 using velmo.util;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,12 +1,6 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using System.Threading;
 using java.lang;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -153,7 +147,7 @@ namespace velmo.ui.tests
         [Fact]
         public void NoWaitFromWorker_ReturnsNullAtOnce_AndTheErrorIsOnlyLogged()
         {
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             bool plainRan = false;
             var worker = new Worker(() =>
             {
@@ -179,7 +173,7 @@ namespace velmo.ui.tests
         [InlineData(false, true)]
         public void OnTheUiThread_WorkRunsAtOnce_AndOnlyAWaitingCallerSeesItsException(bool valueForm, bool wait)
         {
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             var boom = new InvalidOperationException("boom on the ui thread");
             int runs = 0;
             object result = "untouched";
@@ -353,7 +347,7 @@ namespace velmo.ui.tests
         [Fact]
         public void BeforeStartUpWhilePlaying_TheMainThreadIsOffTheUiThread_AndItsWorkWaitsForTheFirstDrain()
         {
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             fixture_.Engine.Step(1);
             host_.uiThread_ = null;
             host_.created_ = false;
@@ -373,7 +367,7 @@ namespace velmo.ui.tests
         [InlineData(true, false)]
         public void CheckUiThread_WarnsOnEveryCallUntilStartUpHasChosenTheDataFolder(bool created, bool warned)
         {
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             host_.created_ = created;
             Assert.True(IApplication.CheckUiThread());
             Assert.True(IApplication.CheckUiThread());
@@ -403,7 +397,7 @@ namespace velmo.ui.tests
         [Fact]
         public void ExecuteUpdateMethods_StopsAtAThrowingTask_AndTheRestWaitsForTheNextCall()
         {
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             var boom = new InvalidOperationException("update failed");
             var order = new List<string>();
             var first = new IApplication.MethodTask(new Action(() => order.Add("first")));

@@ -1,8 +1,5 @@
-using System;
-using velmo.core.tests;
 using velmo.form;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {

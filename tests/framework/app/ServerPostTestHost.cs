@@ -1,8 +1,6 @@
-using System;
 using System.Diagnostics;
 using System.Threading;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,5 +1,3 @@
-using System;
-using System.Collections.Generic;
 using velmo.device;
 using velmo.native;
 
@@ -16,8 +14,8 @@ namespace velmo.ui.tests
         // The device side that answers the permission calls, in place of the desktop's own.
         private readonly PluginUtility device_ = new PluginUtility();
         private readonly JavaBody previousDevice_;
-        private readonly Action<Dialog> shown_ = Dialog.shown_;
-        private readonly string platform_ = IApplication.platform_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Dialog.shown_)
+            .Keep(() => IApplication.platform_);
 
         /// <summary>Every dialog shown, as (type, title, text).</summary>
         public readonly List<(int Type, string Title, string Text)> Dialogs = new List<(int, string, string)>();
@@ -54,8 +52,7 @@ namespace velmo.ui.tests
             if (previousDevice_ != null) JavaRegistry.Register(previousDevice_);
             else JavaRegistry.Unregister(PluginUtility.NAME);
             VelmoPlugin.Utility = null;
-            Dialog.shown_ = shown_;
-            IApplication.platform_ = platform_;
+            saved_.Dispose();
         }
     }
 

@@ -1,10 +1,6 @@
-using System;
-using System.Collections.Generic;
 using System.Threading;
-using velmo.core.tests;
 using velmo.form;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -222,7 +218,7 @@ namespace velmo.ui.tests
             var app = fixture_.Create<TestHost>();
             var forms = new KeepingFormManager();
             answers_.UsePermissions(granted: false, confirmAfter: false);
-            Config.GUI_DIALOG = guiDialog;
+            using var _ = Statics.Set(() => Config.GUI_DIALOG, guiDialog);
             app.RequestPermission(STORAGE, null, true, Recording(false));
 
             app.OnPermit(STORAGE);

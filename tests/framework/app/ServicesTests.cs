@@ -1,9 +1,6 @@
-using System;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.io;
 using velmo.type;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -54,8 +51,8 @@ namespace velmo.ui.tests
         public void GetOrientationAndIsSide_OnAPortraitScreen(int appliType, bool editor, int orientation, bool side)
         {
             var app = fixture_.Create<TestHost>();
-            Config.APPLI_TYPE = appliType;
-            Config.ENGINE_EDITOR = editor;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, appliType)
+                .Set(() => Config.ENGINE_EDITOR, editor);
 
             Assert.Equal(orientation, app.GetOrientation());
             Assert.Equal(side, app.IsSide());
@@ -140,7 +137,7 @@ namespace velmo.ui.tests
         public void DeveloperSwitches_AreReadFromThePreferencesOnlyInTheEditor(bool editor, string value, bool paint, bool metaKey, bool timeSkip)
         {
             fixture_.Create<TestHost>();
-            Config.ENGINE_EDITOR = editor;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, editor);
             if (value != null)
             {
                 foreach (string key in new[] { "DEVCMD_PAINTMODE", "DEVCMD_METAKEY", "DEVCMD_TIMESKIP" })
@@ -156,7 +153,7 @@ namespace velmo.ui.tests
         public void IsPaintModeEnable_KeepsItsFirstAnswer()
         {
             fixture_.Create<TestHost>();
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
             Assert.False(IApplication.IsPaintModeEnable());
 
             fixture_.Engine.Prefs.SetString("DEVCMD_PAINTMODE", "on");
@@ -172,7 +169,7 @@ namespace velmo.ui.tests
         public void GetProperty_AnswersThePlatformFromTheHost(string key, string expected)
         {
             fixture_.Create<TestHost>();
-            IApplication.platform_ = "model-x";
+            using var _ = Statics.Set(() => IApplication.platform_, "model-x");
 
             Assert.Equal(expected, IApplication.GetProperty(key));
         }
@@ -184,7 +181,7 @@ namespace velmo.ui.tests
         public void GetMouseCursor_OnlyInTheDesktopBuildAfterMouseInput(int appliType, Canvas.InputDevices device, bool shown)
         {
             var app = fixture_.Create<TestHost>();
-            Config.APPLI_TYPE = appliType;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, appliType);
             Canvas.GetInstance().lastInputDevice_ = device;
             app.SetMouseCursor(new Point(12, 34, 0));
 
@@ -202,7 +199,7 @@ namespace velmo.ui.tests
         {
             var app = fixture_.Create<TestHost>();
             app.rendering_ = host;
-            velmo.graphics.Offscreen.rendering_ = offscreen;
+            using var _ = Statics.Set(() => velmo.graphics.Offscreen.rendering_, offscreen);
             try
             {
                 Assert.Equal(rendering, app.IsRendering());

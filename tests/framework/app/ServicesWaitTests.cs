@@ -1,9 +1,5 @@
-using System;
-using System.Collections.Generic;
 using System.Threading;
-using velmo.core.tests;
 using velmo.util;
-using Xunit;
 
 namespace velmo.ui.tests
 {

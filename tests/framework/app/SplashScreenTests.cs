@@ -1,8 +1,3 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
-using Xunit;
-
 namespace velmo.ui.tests
 {
     /// <summary>The start-up logo: the letter-box of a full-screen picture, the fade and the three seconds.</summary>
@@ -56,9 +51,9 @@ namespace velmo.ui.tests
             kit_.Engine.App.TargetFrameRate = 30;
             kit_.Engine.App.VSyncCount = 1;
             long now = 5000;
-            SplashScreen.now_ = () => now;
+            using var _ = Statics.Set(() => SplashScreen.now_, () => now);
             int finished = 0;
-            SplashScreen.OnFinishedMethod = () => finished++;
+            using var _2 = Statics.Set(() => SplashScreen.OnFinishedMethod, () => finished++);
             SplashScreen s = SplashScreen.Start();
             Assert.Equal(60, kit_.Engine.App.TargetFrameRate);
             Assert.Equal(0, kit_.Engine.App.VSyncCount);
@@ -81,7 +76,7 @@ namespace velmo.ui.tests
         {
             kit_.Start();
             long now = 10000;
-            SplashScreen.now_ = () => now;
+            using var _ = Statics.Set(() => SplashScreen.now_, () => now);
             SplashScreen s = SplashScreen.Start();
             s.Draw();
             now -= 5000;

@@ -1,12 +1,7 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using System.Linq;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.form;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -115,7 +110,7 @@ namespace velmo.ui.tests
         public void WithInGameDialogs_TheFailureStaysOnABlackScreen_AndTheProgramQuits3001msAfterTheFirstFrame(Failure failure)
         {
             using var kit = new FrameTestKit();
-            Config.GUI_DIALOG = true;
+            using var _ = Statics.Set(() => Config.GUI_DIALOG, true);
             var host = CreateFailing(kit, failure);
             Exception shown = IApplication.bootError_;
             Assert.IsType(Expected(failure).Type, shown);
@@ -166,7 +161,7 @@ namespace velmo.ui.tests
         public void WithoutInGameDialogs_TheFailureIsShownInAnErrorDialog_AndTheHostTerminates(Failure failure)
         {
             using var kit = new FrameTestKit();
-            Config.GUI_DIALOG = false;
+            using var _ = Statics.Set(() => Config.GUI_DIALOG, false);
             var host = CreateFailing(kit, failure);
 
             Dialog dialog = Assert.Single(kit.Dialogs);

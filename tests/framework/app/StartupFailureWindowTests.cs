@@ -1,11 +1,7 @@
-using System;
 using System.IO;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -35,7 +31,7 @@ namespace velmo.ui.tests
         public void TheFailureScreen_ShowsWhiteTextOnBlack_BeginningAt5_80()
         {
             using var fixture = new HostFixture();
-            Config.GUI_DIALOG = true;
+            using var _ = Statics.Set(() => Config.GUI_DIALOG, true);
             using var window = new TestEngine(new RaylibBackend(), 0, s => s.Title = "velmo start-up failure " + Guid.NewGuid().ToString("N").Substring(0, 8));
             var engine = window.Engine;
             var manager = new FormManagerBase();

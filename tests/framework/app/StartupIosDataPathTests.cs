@@ -1,11 +1,7 @@
-using System;
 using System.IO;
-using System.Linq;
 using System.Text;
 using java.lang;
-using velmo.core.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -67,7 +63,7 @@ namespace velmo.ui.tests
         public void MissingFolder_IsLookedFor_AndRemembered(string folders, string oldSaveName, string expected)
         {
             foreach (string d in folders.Split(',')) Directory.CreateDirectory(persistent_ + "/" + d);
-            Config.OLD_SAVENAME = oldSaveName;
+            using var _ = Statics.Set(() => Config.OLD_SAVENAME, oldSaveName);
 
             string path = Choose();
 
@@ -81,8 +77,8 @@ namespace velmo.ui.tests
         public void Search_IsLogged_OnlyWhenPrinting(bool print)
         {
             Directory.CreateDirectory(persistent_ + "/oldgame");
-            Config.OLD_SAVENAME = "save";
-            Config.PRINT = print;
+            using var _ = Statics.Set(() => Config.OLD_SAVENAME, "save")
+                .Set(() => Config.PRINT, print);
 
             Choose();
 
@@ -183,7 +179,7 @@ namespace velmo.ui.tests
         [Fact]
         public void ChosenLanguage_LeavesTheRememberedFolderAlone()
         {
-            Config.LANGUAGE = 0;
+            using var _ = Statics.Set(() => Config.LANGUAGE, 0);
             File.WriteAllText(Remembered, "saved");
             Directory.CreateDirectory(persistent_ + "/saved");
 
@@ -207,7 +203,7 @@ namespace velmo.ui.tests
         [InlineData(false)]
         public void Data_MovesIntoTheChosenFolder_WhenItHasNone(bool icloud)
         {
-            Config.ICLOUD = icloud;
+            using var _ = Statics.Set(() => Config.ICLOUD, icloud);
             string candidate = persistent_ + "/" + Product;
             Directory.CreateDirectory(candidate);
             string from = icloud ? support_ : candidate;
@@ -228,7 +224,7 @@ namespace velmo.ui.tests
         [InlineData(false)]
         public void Data_StaysPut_WhenTheChosenFolderHasDataOrTheOtherHasNone(bool chosenHasData)
         {
-            Config.ICLOUD = false;
+            using var _ = Statics.Set(() => Config.ICLOUD, false);
             string candidate = persistent_ + "/" + Product;
             Directory.CreateDirectory(candidate);
             if (chosenHasData)
@@ -257,7 +253,7 @@ namespace velmo.ui.tests
         [Fact]
         public void FailedMove_IntoAFolderTheCopyMade_RemovesThatFolder()
         {
-            Config.ICLOUD = false;
+            using var _ = Statics.Set(() => Config.ICLOUD, false);
             string candidate = persistent_ + "/" + Product;
             WriteFile(candidate + "/a.txt", "a");
             WriteFile(candidate + "/rs/000000", "system save");
@@ -276,7 +272,7 @@ namespace velmo.ui.tests
         [Fact]
         public void FailedMove_KeepsTheDataWhereItWas_AndWhatTheOtherFolderHeld()
         {
-            Config.ICLOUD = false;
+            using var _ = Statics.Set(() => Config.ICLOUD, false);
             string candidate = persistent_ + "/" + Product;
             WriteFile(candidate + "/a.txt", "a");
             WriteFile(candidate + "/same.txt", "from the candidate");

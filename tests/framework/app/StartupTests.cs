@@ -1,14 +1,9 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using System.Linq;
 using java.lang;
 using java.util;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -103,8 +98,8 @@ namespace velmo.ui.tests
         public void StartUp_WithNoConfiguration_KeepsTheSettings_AndCompletes()
         {
             using var f = new HostFixture();
-            Config.PID = 77;
-            Config.OLD_SAVENAME = "kept";
+            using var _ = Statics.Set(() => Config.PID, 77)
+                .Set(() => Config.OLD_SAVENAME, "kept");
 
             var host = f.Create<StartupHost>();
 
@@ -128,8 +123,8 @@ namespace velmo.ui.tests
             game.AddType("GameConfig", typeof(Config), ("PID", typeof(int), 104), ("ENGINE_EDITOR", typeof(bool), true), ("NOT_A_SETTING", typeof(int), 3));
             game.AddType("LaterConfig", typeof(Config), ("PID", typeof(int), 7), ("OLD_SAVENAME", typeof(string), "later"));
             ApplicationManager.currentAssemblyName = game.Name;
-            Config.PID = 1;
-            Config.OLD_SAVENAME = "";
+            using var _ = Statics.Set(() => Config.PID, 1)
+                .Set(() => Config.OLD_SAVENAME, "");
 
             var host = f.Create<StartupHost>();
 
@@ -236,9 +231,9 @@ namespace velmo.ui.tests
             using var f = new HostFixture();
             Type hostType = TestAssemblies.GameAssembly(typeof(StartupHost),
                 new TestAssemblies.Pack { TypeName = "R.Framework.Broken", WithProperty = withProperty, Resource = resource });
-            Config.SPLASH = 1;
-            Config.APPLI_TYPE = Config.APPLITYPE_STEAM;
-            Config.TRANSLATE = true;
+            using var _ = Statics.Set(() => Config.SPLASH, 1)
+                .Set(() => Config.APPLI_TYPE, Config.APPLITYPE_STEAM)
+                .Set(() => Config.TRANSLATE, true);
             Language.TranslateEnable = false;
             TraceEngineLog(f);
 
@@ -260,9 +255,9 @@ namespace velmo.ui.tests
             File.WriteAllText(Path.Combine(overrides, "img.inf"), "0\twindow.png,9xq\n");
             string logFile = Path.Combine(f.Dir, "log", "velmo.log");
             f.Engine.Log.OpenFile(logFile);
-            Config.PRINT = false;
-            Config.SPLASH = 1;
-            Config.APPLI_TYPE = Config.APPLITYPE_STEAM;
+            using var _ = Statics.Set(() => Config.PRINT, false)
+                .Set(() => Config.SPLASH, 1)
+                .Set(() => Config.APPLI_TYPE, Config.APPLITYPE_STEAM);
 
             var host = f.Create<StartupHost>();
             f.Engine.Log.CloseFile();
@@ -284,8 +279,8 @@ namespace velmo.ui.tests
         public void Splash_StartsOnlyForTheDesktopStoreBuild_WhenAskedFor(int splash, int appliType, bool started)
         {
             using var f = new HostFixture();
-            Config.SPLASH = splash;
-            Config.APPLI_TYPE = appliType;
+            using var _ = Statics.Set(() => Config.SPLASH, splash)
+                .Set(() => Config.APPLI_TYPE, appliType);
 
             f.Create<StartupHost>();
 
@@ -300,8 +295,8 @@ namespace velmo.ui.tests
         public void Translation_IsOnOnlyWhenTranslatingAndEnglishIsOffered(bool translate, bool english, bool expected)
         {
             using var f = new HostFixture();
-            Config.TRANSLATE = translate;
-            Config.LANG_EN_ENABLE = english;
+            using var _ = Statics.Set(() => Config.TRANSLATE, translate)
+                .Set(() => Config.LANG_EN_ENABLE, english);
             Language.TranslateEnable = !expected;
 
             f.Create<StartupHost>();
@@ -317,7 +312,7 @@ namespace velmo.ui.tests
         public void RandomNumbers_AreFixed_OnlyInTheEditor_WhenRecording(bool editor, string record, bool fixedSeeds)
         {
             using var f = new HostFixture();
-            Config.ENGINE_EDITOR = editor;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, editor);
             if (record != null) f.Engine.Prefs.SetString("DEVCMD_REPLAY_RECORD", record);
 
             f.Create<StartupHost>();
@@ -332,7 +327,7 @@ namespace velmo.ui.tests
         public void DataFolder_IsTheEnginesOne_WithTheProductNameInTheEditor(bool editor, string suffix)
         {
             using var f = new HostFixture();
-            Config.ENGINE_EDITOR = editor;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, editor);
 
             var host = f.Create<StartupHost>();
 

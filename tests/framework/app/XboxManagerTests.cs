@@ -1,11 +1,7 @@
-using System;
-using System.Collections.Generic;
 using System.Threading;
-using velmo.core.tests;
 using velmo.form;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -28,7 +24,7 @@ namespace velmo.ui.tests
         public void Finish_StopsExecutionOnlyOutsideTheEditor(bool editor, bool stopped)
         {
             FrameworkStatics.Ledger.Reset(typeof(XboxManager));
-            Config.ENGINE_EDITOR = editor;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, editor);
             XboxManager.Finish();
             Assert.Equal(stopped, XboxManager.stopExecution_);
         }
@@ -39,7 +35,7 @@ namespace velmo.ui.tests
         public void ShowErrorDialog_PushesTheDialog_AndReturnsASecondAfterItFinished(int language, int code, string title, string text, string button)
         {
             kit_.Start();
-            Language.language_ = language;
+            using var _ = Statics.Set(() => Language.language_, language);
             var sleeps = new List<int>();
             XboxManager.sleep_ = ms =>
             {

@@ -1,6 +1,4 @@
-using System;
 using System.Drawing;
-using Xunit;
 
 namespace vmfw.bsp.tests
 {

@@ -1,8 +1,5 @@
-using System;
-using System.Collections.Generic;
 using System.Threading;
 using java.lang;
-using Xunit;
 
 namespace velmo.core.tests
 {

@@ -1,15 +1,10 @@
-using System;
-using System.Linq;
 using System.Security.Cryptography;
 using System.Text;
 using System.Threading;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.system;
 using velmo.system.tests;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.form.tests
 {
@@ -188,7 +183,7 @@ namespace velmo.form.tests
         public void TheDeletionCode_Is16HexDigitsFrom22_OfTheDigestOfFriendAndUserId(bool debug)
         {
             Login();
-            Config.DEBUG = debug;
+            using var _ = Statics.Set(() => Config.DEBUG, debug);
             byte[] ids = Encoding.UTF8.GetBytes("5678" + "1234");
             string hex = Convert.ToHexString(debug ? SHA1.HashData(ids) : SHA256.HashData(ids)).ToLowerInvariant();
             string code = new AccountDeleteForm(0, "delete", null, 2, SWITCH).MakePassword();

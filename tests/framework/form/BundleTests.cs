@@ -1,7 +1,4 @@
-using System;
 using System.Globalization;
-using System.Linq;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -109,17 +106,12 @@ namespace velmo.ui.tests
         [InlineData("de-DE", "f=\"1,5\" g=-2e3", 1.5f, -2000f)]
         public void GetFloat_ReadsTheCurrentCulturesNumbers(string culture, string text, float f, float g)
         {
-            var saved = CultureInfo.CurrentCulture;
-            try
+            using (Statics.Keep(() => CultureInfo.CurrentCulture))
             {
                 CultureInfo.CurrentCulture = new CultureInfo(culture);
                 var bundle = new Bundle(text);
 
                 Assert.Equal((f, g), (bundle.GetFloat("f"), bundle.GetFloat("g", 0)));
-            }
-            finally
-            {
-                CultureInfo.CurrentCulture = saved;
             }
         }
     }

@@ -1,20 +1,17 @@
-using System;
-using velmo.core.tests;
 using velmo.io;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.form.tests
 {
     [Collection(GlobalStateCollection.Name)]
     public sealed class DialogFormTests : IDisposable
     {
-        private readonly int appliType_ = Config.APPLI_TYPE;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.APPLI_TYPE);
         private readonly FormTestKit kit_ = new FormTestKit();
 
         public void Dispose()
         {
-            Config.APPLI_TYPE = appliType_;
+            saved_.Dispose();
             kit_.Dispose();
         }
 
@@ -120,7 +117,7 @@ namespace velmo.form.tests
         [InlineData(Config.APPLITYPE_ANDROID, false)]
         public void ZeroKey_CountsDownToTheSaveWipe_OnlyOnTheDesktopStoreBuild(int appliType, bool counts)
         {
-            Config.APPLI_TYPE = appliType;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, appliType);
             RecordStore.WriteRecord(0, 0, new byte[] { 1, 2, 3 });
             DialogForm form = Open(Dialog.DIALOG_INFO, "元の文");
             for (int i = 0; i < 4; i++) Press(Canvas.KEY_0);

@@ -1,10 +1,6 @@
-using System;
-using System.Collections.Generic;
-using velmo.core.tests;
 using velmo.device;
 using velmo.io;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.form.tests
 {
@@ -13,8 +9,8 @@ namespace velmo.form.tests
     {
         private const string LINK = "https://example.com/news";
 
-        private readonly bool guiDialog_ = Config.GUI_DIALOG;
-        private readonly Action<string, string> start_ = SystemOpener.start_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.GUI_DIALOG)
+            .Keep(() => SystemOpener.start_);
         private readonly List<string> events_ = new List<string>();
         private readonly FormTestKit kit_ = new FormTestKit();
 
@@ -26,8 +22,7 @@ namespace velmo.form.tests
 
         public void Dispose()
         {
-            Config.GUI_DIALOG = guiDialog_;
-            SystemOpener.start_ = start_;
+            saved_.Dispose();
             kit_.Dispose();
         }
 
@@ -76,7 +71,7 @@ namespace velmo.form.tests
         [Fact]
         public void InGame_CallsBackWhenTheFormFinishes_ThenOpensTheLink()
         {
-            Config.GUI_DIALOG = true;
+            using var _ = Statics.Set(() => Config.GUI_DIALOG, true);
             var dialog = new Dialog(Dialog.DIALOG_YESNO, "確認");
             dialog.SetText("お知らせ\t" + LINK);
             dialog.Show(result => events_.Add("callback " + result));
@@ -93,7 +88,7 @@ namespace velmo.form.tests
         [Fact]
         public void InGame_ShowSelectionReturnsAtOnce_AndCallsNothingLater()
         {
-            Config.GUI_DIALOG = true;
+            using var _ = Statics.Set(() => Config.GUI_DIALOG, true);
             var dialog = new Dialog(Dialog.DIALOG_INFO, "確認");
             dialog.SetText("本文");
             Assert.Equal(-1, dialog.ShowSelection());
@@ -108,7 +103,7 @@ namespace velmo.form.tests
         [Fact]
         public void InGame_KeepsTheStackRunning_WhileItIsTheOnlyForm()
         {
-            Config.GUI_DIALOG = true;
+            using var _ = Statics.Set(() => Config.GUI_DIALOG, true);
             var dialog = new Dialog(Dialog.DIALOG_INFO, "確認");
             dialog.Show(result => events_.Add("callback " + result));
             kit_.Frame(2);
@@ -120,7 +115,7 @@ namespace velmo.form.tests
         [Fact]
         public void Native_GoesToTheDevice_WithTheCaptionsJoinedByCommas()
         {
-            Dialog.answer_ = null;
+            using var _ = Statics.Set(() => Dialog.answer_, null);
             var device = (PluginUtility)JavaRegistry.Find(PluginUtility.NAME);
             DeviceDialog seen = null;
             device.DialogAnswerer = d =>
@@ -150,7 +145,7 @@ namespace velmo.form.tests
         [InlineData(1, Dialog.DIALOG_YESNOCANCEL, new[] { "Yes", "No", "Cancel" })]
         public void Native_WithoutCaptions_NamesTheDevicesButtonsInTheGamesLanguage(int language, int type, string[] captions)
         {
-            Dialog.answer_ = null;
+            using var _ = Statics.Set(() => Dialog.answer_, null);
             var device = (PluginUtility)JavaRegistry.Find(PluginUtility.NAME);
             DeviceDialog seen = null;
             device.DialogAnswerer = d =>
@@ -159,7 +154,7 @@ namespace velmo.form.tests
                 return DeviceDialog.YES;
             };
             int languageBefore = velmo.util.Language.language_;
-            velmo.util.Language.language_ = language;
+            using var _2 = Statics.Set(() => velmo.util.Language.language_, language);
             try
             {
                 var dialog = new Dialog(type, "Message");

@@ -1,8 +1,6 @@
 using velmo.component;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.form.tests
 {
@@ -88,7 +86,7 @@ namespace velmo.form.tests
         {
             using var kit = new FormTestKit();
             bool auto = Joystick.AutoDisplayAssign;
-            Joystick.AutoDisplayAssign = true;
+            using var _ = Statics.Set(() => Joystick.AutoDisplayAssign, true);
             try
             {
                 var form = new FormBase(0);

@@ -1,9 +1,4 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using System.Linq;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.graphics.tests;
 using velmo.io;
 using velmo.native;
@@ -11,7 +6,6 @@ using velmo.ui;
 using velmo.ui.tests;
 using velmo.surface;
 using velmo.util;
-using Xunit;
 using Job = velmo.form.FormManagerBase.CaptureJob;
 
 namespace velmo.form.tests

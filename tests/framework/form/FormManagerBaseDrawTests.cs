@@ -1,8 +1,4 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using System.Text;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.io;
 using velmo.io.tests;
@@ -10,7 +6,6 @@ using velmo.ui;
 using velmo.ui.tests;
 using velmo.util;
 using velmo.util.tests;
-using Xunit;
 
 namespace velmo.form.tests
 {

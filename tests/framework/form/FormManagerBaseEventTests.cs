@@ -1,7 +1,4 @@
-using System.Linq;
-using velmo.core.tests;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.form.tests
 {
@@ -96,7 +93,7 @@ namespace velmo.form.tests
         public void InGameDialogs_AskWithACallback_AndTheAnswerEndsTheGameLater()
         {
             using var kit = new FormTestKit();
-            velmo.io.Config.GUI_DIALOG = true;
+            using var _ = Statics.Set(() => velmo.io.Config.GUI_DIALOG, true);
             TraceForm a = kit.Live("A")[0];
             kit.Manager.ProcessBackKey(true);
 

@@ -1,7 +1,3 @@
-using System.Collections.Generic;
-using velmo.core.tests;
-using Xunit;
-
 namespace velmo.form.tests
 {
     [Collection(GlobalStateCollection.Name)]
@@ -112,7 +108,7 @@ namespace velmo.form.tests
         {
             using var kit = new FormTestKit();
             TraceForm a = kit.Live("A")[0];
-            velmo.io.Config.DEBUG = true;
+            using var _ = Statics.Set(() => velmo.io.Config.DEBUG, true);
             kit.Manager.SetSlow(true);
             a.Updates = 0;
 
@@ -131,12 +127,12 @@ namespace velmo.form.tests
         public void Slow_IsRefusedOutsideDebugBuilds_ButAlwaysSwitchesOff()
         {
             using var kit = new FormTestKit();
-            velmo.io.Config.DEBUG = false;
+            using var _ = Statics.Set(() => velmo.io.Config.DEBUG, false);
             kit.Manager.SetSlow(true);
             Assert.False(kit.Manager.IsSlow());
-            velmo.io.Config.DEBUG = true;
+            using var _2 = Statics.Set(() => velmo.io.Config.DEBUG, true);
             kit.Manager.SetSlow(true);
-            velmo.io.Config.DEBUG = false;
+            using var _3 = Statics.Set(() => velmo.io.Config.DEBUG, false);
             kit.Manager.SetSlow(false);
             Assert.False(kit.Manager.IsSlow());
         }

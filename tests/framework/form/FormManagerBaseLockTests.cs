@@ -1,7 +1,4 @@
-using System;
 using System.Threading;
-using velmo.core.tests;
-using Xunit;
 
 namespace velmo.form.tests
 {

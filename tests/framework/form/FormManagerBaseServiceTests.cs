@@ -1,9 +1,5 @@
-using System;
-using System.Collections.Generic;
 using System.Threading;
-using velmo.core.tests;
 using velmo.system;
-using Xunit;
 
 namespace velmo.form.tests
 {
@@ -12,7 +8,7 @@ namespace velmo.form.tests
     {
         private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-        private readonly Action<long> sleep_ = FormManagerBase.retrySleep_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => FormManagerBase.retrySleep_);
         private readonly List<long> slept_ = new List<long>();
 
         public FormManagerBaseServiceTests()
@@ -22,7 +18,7 @@ namespace velmo.form.tests
 
         public void Dispose()
         {
-            FormManagerBase.retrySleep_ = sleep_;
+            saved_.Dispose();
             SavingHub.Unregister();
         }
 

@@ -1,7 +1,4 @@
-using System.Linq;
-using velmo.core.tests;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.form.tests
 {

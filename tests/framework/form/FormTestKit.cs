@@ -1,5 +1,3 @@
-using System;
-using System.Collections.Generic;
 using velmo.form;
 using velmo.surface;
 using velmo.ui;
@@ -160,8 +158,8 @@ namespace velmo.form.tests
         /// <summary>The button pressed in any dialog.</summary>
         public int Answer = Dialog.BUTTON_YES;
 
-        private readonly Action<string, int> toast_ = FormManagerBase.showToast_;
-        private readonly Func<Dialog, int> answer_ = Dialog.answer_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => FormManagerBase.showToast_)
+            .Keep(() => Dialog.answer_);
 
         // False when the engine belongs to a caller's fixture, which disposes it.
         private readonly bool ownFixture_;
@@ -204,8 +202,7 @@ namespace velmo.form.tests
 
         public void Dispose()
         {
-            FormManagerBase.showToast_ = toast_;
-            Dialog.answer_ = answer_;
+            saved_.Dispose();
             if (ownFixture_) Fixture.Dispose();
         }
     }

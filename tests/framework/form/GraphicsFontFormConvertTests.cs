@@ -1,9 +1,6 @@
-using System;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.form.tests
 {

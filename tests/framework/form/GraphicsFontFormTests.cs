@@ -1,12 +1,8 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using velmo.core.tests;
 using velmo.io;
 using velmo.ui;
 using velmo.ui.graphics.tests;
 using velmo.util;
-using Xunit;
 
 namespace velmo.form.tests
 {
@@ -18,9 +14,9 @@ namespace velmo.form.tests
         private const int R = unchecked((int)0xFFFF0000);
 
         private readonly StockFormKit kit_ = new StockFormKit();
-        private readonly string code_ = Language.langPackCode_;
-        private readonly Func<string> project_ = GraphicsFontForm.projectFolder_;
-        private readonly Action<string> screenshot_ = GraphicsFontForm.screenshot_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Language.langPackCode_)
+            .Keep(() => GraphicsFontForm.projectFolder_)
+            .Keep(() => GraphicsFontForm.screenshot_);
         private readonly string project;
         private readonly List<int> shots_ = new List<int>();
 
@@ -38,9 +34,7 @@ namespace velmo.form.tests
 
         public void Dispose()
         {
-            GraphicsFontForm.projectFolder_ = project_;
-            GraphicsFontForm.screenshot_ = screenshot_;
-            Language.langPackCode_ = code_;
+            saved_.Dispose();
             GraphicsFont.taskList_.Clear();
             foreach (var d in GraphicsFont.renderData_.Values) d.Dispose();
             GraphicsFont.renderData_.Clear();
@@ -157,7 +151,7 @@ namespace velmo.form.tests
         [Fact]
         public void OutsideTheEditor_CreateQueuesNothing_AndTheFormBakesNothing()
         {
-            Config.ENGINE_EDITOR = false;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, false);
             GraphicsFont.Create(Request("title"), false);
             Assert.Empty(GraphicsFont.taskList_);
             GraphicsFont.taskList_.Add(Request("title"));

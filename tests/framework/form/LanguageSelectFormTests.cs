@@ -1,12 +1,8 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
 using System.Text;
 using System.Threading;
-using velmo.core.tests;
 using velmo.io;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.form.tests
 {
@@ -17,10 +13,10 @@ namespace velmo.form.tests
         private static readonly string[] Seven = { "日本語", "English", "中文(简体)", "中文(繁體)", "한국어", "ไทย", "Español" };
 
         private readonly StockFormKit kit_ = new StockFormKit();
-        private readonly Func<string, byte[][]> fetch_ = LanguageSelectForm.fetch_;
-        private readonly Func<string, byte[], bool, bool> install_ = LanguageSelectForm.installPack_;
-        private readonly Func<string> folder_ = LanguageSelectForm.localizeFolder_;
-        private readonly Action<string, string> start_ = SystemOpener.start_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => LanguageSelectForm.fetch_)
+            .Keep(() => LanguageSelectForm.installPack_)
+            .Keep(() => LanguageSelectForm.localizeFolder_)
+            .Keep(() => SystemOpener.start_);
         private readonly List<string> opened_ = new List<string>();
         private readonly string dir_ = Path.Combine(Path.GetTempPath(), "velmo-localize-" + Guid.NewGuid().ToString("N"));
 
@@ -34,10 +30,7 @@ namespace velmo.form.tests
 
         public void Dispose()
         {
-            LanguageSelectForm.fetch_ = fetch_;
-            LanguageSelectForm.installPack_ = install_;
-            LanguageSelectForm.localizeFolder_ = folder_;
-            SystemOpener.start_ = start_;
+            saved_.Dispose();
             kit_.Dispose();
             if (Directory.Exists(dir_)) Directory.Delete(dir_, true);
         }
@@ -114,7 +107,7 @@ namespace velmo.form.tests
         [Fact]
         public void WithoutDebug_TheToolsHaveNoLabels_AndCannotBeReached()
         {
-            Config.DEBUG = false;
+            using var _ = Statics.Set(() => Config.DEBUG, false);
             LanguageSelectForm form = Open((string[])Seven.Clone(), 0);
             Assert.Equal(("", "戻る", null), (Canvas.GetSoftLabelL(), Canvas.GetSoftLabelR(), Canvas.showSoftLabel_[2]));
             kit_.Press(Canvas.KEY_SOFT1);
@@ -127,7 +120,7 @@ namespace velmo.form.tests
         [Fact]
         public void CsvOutput_WritesTheTemplatesIntoTheirFolder_WithCrLf_AndNoByteOrderMark()
         {
-            Config.DEBUG = true;
+            using var _ = Statics.Set(() => Config.DEBUG, true);
             Open((string[])Seven.Clone(), 2);
             Assert.Equal(("CSV出力", "CSV入力"), (Canvas.GetSoftLabelL(), Canvas.showSoftLabel_[2]));
             // The template maker reads the packaged Japanese template.
@@ -150,8 +143,8 @@ namespace velmo.form.tests
         [Fact]
         public void CsvInput_WithoutSettings_ShowsTheSettingsToCheck()
         {
-            Config.DEBUG = true;
-            Config.CSV_ID = "";
+            using var _ = Statics.Set(() => Config.DEBUG, true)
+                .Set(() => Config.CSV_ID, "");
             LanguageSelectForm form = Open((string[])Seven.Clone(), 0);
             kit_.Press(Canvas.KEY_SOFT3);
             var dialog = Assert.IsType<DialogForm>(kit_.Top);
@@ -228,7 +221,7 @@ namespace velmo.form.tests
                 asked.Add(url);
                 return new[] { new byte[1] };
             };
-            Config.DEBUG = false;
+            using var _ = Statics.Set(() => Config.DEBUG, false);
             var form = new LanguageSelectForm((string[])Seven.Clone(), 0, null);
             kit_.Open(form);
             form.Run();

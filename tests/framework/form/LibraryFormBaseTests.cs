@@ -1,8 +1,5 @@
-using System.Collections.Generic;
-using velmo.core.tests;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.form.tests
 {

@@ -1,9 +1,5 @@
-using System;
-using System.Collections.Generic;
-using velmo.core.tests;
 using velmo.io;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.form.tests
 {
@@ -13,7 +9,7 @@ namespace velmo.form.tests
     {
         private readonly StockFormKit kit_ = new StockFormKit();
         private readonly List<string> opened_ = new List<string>();
-        private readonly Action<string, string> start_ = SystemOpener.start_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => SystemOpener.start_);
 
         public SmallStockFormTests()
         {
@@ -25,7 +21,7 @@ namespace velmo.form.tests
 
         public void Dispose()
         {
-            SystemOpener.start_ = start_;
+            saved_.Dispose();
             ControllerForm.disp = false;
             FrameworkStatics.Ledger.Reset(typeof(ReviewManager));
             kit_.Dispose();

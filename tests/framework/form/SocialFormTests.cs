@@ -1,10 +1,7 @@
-using System;
 using System.Threading;
 using java.lang;
-using velmo.core.tests;
 using velmo.system.social;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.form.tests
 {
@@ -50,7 +47,7 @@ namespace velmo.form.tests
         [InlineData(-5, "このランキングは現在開催していません。")]
         public void ARankingLoad_EndsInItsMessage_ThenTheMenu(int code, string message)
         {
-            Leaderboard.leaderboardDatas_ = new[] { new Leaderboard.LeaderboardData { id_ = 0, key_ = "score" } };
+            using var _ = Statics.Set(() => Leaderboard.leaderboardDatas_, new[] { new Leaderboard.LeaderboardData { id_ = 0, key_ = "score" } });
             int polls = 0;
             Leaderboard.rankingLoad_ = () => Interlocked.Increment(ref polls) < 3 ? Leaderboard.RESULT_CONNECTING : code;
             SocialForm form = kit_.Open(new SocialForm());

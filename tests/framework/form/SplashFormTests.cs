@@ -1,9 +1,6 @@
-using System;
-using velmo.core.tests;
 using velmo.io;
 using velmo.native;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.form.tests
 {
@@ -151,10 +148,10 @@ namespace velmo.form.tests
         [Fact]
         public void TrophyCountMinusOne_SkipsTheAchievements_OnlyInDebug()
         {
-            Config.DEBUG = false;
+            using var _ = Statics.Set(() => Config.DEBUG, false);
             var release = new NextSplash(null);
             release.SetTrophyData(-1);
-            Config.DEBUG = true;
+            using var _2 = Statics.Set(() => Config.DEBUG, true);
             var debug = new NextSplash(null);
             debug.SetTrophyData(-1);
             Assert.Equal((false, true), (release.SkipsTrophies, debug.SkipsTrophies));

@@ -1,6 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using R.Library;
 using velmo.surface;
 using velmo.ui;

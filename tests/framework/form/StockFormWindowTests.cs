@@ -1,15 +1,11 @@
-using System;
 using System.IO;
 using R.Library;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.graphics.tests;
 using velmo.type;
 using velmo.ui;
 using velmo.ui.resource.tests;
 using velmo.ui.tests;
-using Xunit;
 
 namespace velmo.form.tests
 {

@@ -1,10 +1,7 @@
-using System;
 using System.Reflection;
-using velmo.core.tests;
 using velmo.io;
 using velmo.native;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.form.tests
 {
@@ -20,8 +17,8 @@ namespace velmo.form.tests
             typeof(Config).GetField("editorPlatform_", BindingFlags.NonPublic | BindingFlags.Static);
 
         private readonly int editorPlatform_ = (int)EditorPlatform.GetValue(null);
-        private readonly bool editor_ = Config.ENGINE_EDITOR;
-        private readonly int thanks_ = SteamInputManager.steamThanksState;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.ENGINE_EDITOR)
+            .Keep(() => SteamInputManager.steamThanksState);
         private readonly StockFormKit kit_ = new StockFormKit();
         private readonly TrophyManagementForm form_;
 
@@ -41,8 +38,7 @@ namespace velmo.form.tests
             kit_.Dispose();
             ResetRegistry();
             EditorPlatform.SetValue(null, editorPlatform_);
-            Config.ENGINE_EDITOR = editor_;
-            SteamInputManager.steamThanksState = thanks_;
+            saved_.Dispose();
         }
 
         private static void ResetRegistry()
@@ -72,7 +68,7 @@ namespace velmo.form.tests
         public void UpOnTheFirstLine_GoesToThanksReset_WhichForgetsTheFlag()
         {
             PrefStore.SetInt(TrophyManagementForm.PREF_STEAM_THANKS, 1);
-            SteamInputManager.steamThanksState = 1;
+            using var _ = Statics.Set(() => SteamInputManager.steamThanksState, 1);
             kit_.Press(Canvas.KEY_UP);
             Assert.Equal(5, Selected);
             kit_.Press(Canvas.KEY_SELECT);

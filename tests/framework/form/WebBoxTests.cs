@@ -1,11 +1,6 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
-using velmo.core.tests;
 using velmo.form;
 using velmo.io;
 using velmo.surface;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -170,7 +165,7 @@ namespace velmo.ui.tests
         [Fact]
         public void InTheEditor_EachViewTakesAColourKeyOfItsOwn_AndFreesItWhenClosed()
         {
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
             WebBox first = View(WebBoxFlags.Old), second = View(WebBoxFlags.Old);
 
             first.LoadUrl("https://a.example/");

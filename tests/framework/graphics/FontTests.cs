@@ -1,8 +1,5 @@
-using System.Collections.Generic;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -57,15 +54,15 @@ namespace velmo.ui.tests
             var f = new Font();
             f.SetSize(used, false);
             TextTestKit.SetLanguage(1, "ko-KR");
-            Config.ASIA_FONT_SCALE = true;
+            using var _ = Statics.Set(() => Config.ASIA_FONT_SCALE, true);
             Assert.Equal(at98, f.GetLocalizeScale());
             TextTestKit.SetLanguage(1, "zh-TW");
             Assert.Equal(at98, f.GetLocalizeScale());
             // Without the Asian scale Korean shrinks like every other language; so does English with it.
             TextTestKit.SetLanguage(1, "ko-KR");
-            Config.ASIA_FONT_SCALE = false;
+            using var _2 = Statics.Set(() => Config.ASIA_FONT_SCALE, false);
             Assert.Equal(at83, f.GetLocalizeScale());
-            Config.ASIA_FONT_SCALE = true;
+            using var _3 = Statics.Set(() => Config.ASIA_FONT_SCALE, true);
             TextTestKit.SetLanguage(1, "en-US");
             Assert.Equal(at83, f.GetLocalizeScale());
         }
@@ -79,7 +76,7 @@ namespace velmo.ui.tests
         public void IsNeedLocalizeScale_OnlyOutsideJapanese_AboveFivePixels_WhileSwitchedOn(int language, int used, bool configured, bool expected)
         {
             using var kit = new TextTestKit();
-            Config.LOCALIZE_FONT_SCALE = configured;
+            using var _ = Statics.Set(() => Config.LOCALIZE_FONT_SCALE, configured);
             var f = new Font();
             f.SetSize(used, false);
             TextTestKit.SetLanguage(language);
@@ -90,7 +87,7 @@ namespace velmo.ui.tests
         public void TheLanguageScalingStack_AndLock_OverrideTheConfiguredSwitch()
         {
             using var kit = new TextTestKit();
-            Config.LOCALIZE_FONT_SCALE = true;
+            using var _ = Statics.Set(() => Config.LOCALIZE_FONT_SCALE, true);
             TextTestKit.SetLanguage(1);
             var f = new Font();
             Font.PushLocalizeSetting(false);

@@ -1,7 +1,3 @@
-using System.Linq;
-using velmo.core.tests;
-using Xunit;
-
 namespace velmo.ui.tests
 {
     [Collection(GlobalStateCollection.Name)]
@@ -74,7 +70,7 @@ namespace velmo.ui.tests
             var g = e.ImageContext(64, 64);
             g.GetMeshManager().BeginMesh();
             float expand = Graphics.imageExpand_;
-            Graphics.imageExpand_ = 0.24f;
+            using var _ = Statics.Set(() => Graphics.imageExpand_, 0.24f);
             try
             {
                 float[] v = { 10, 10, 0, 20, 10, 0, 10, 20, 0 };

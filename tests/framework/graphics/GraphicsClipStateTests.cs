@@ -1,8 +1,5 @@
-using System.Linq;
-using velmo.core.tests;
 using velmo.graphics;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -152,8 +149,8 @@ namespace velmo.ui.tests
         public void AClipWhileClippingIsOff_IsStored_AndWarnedAboutOncePerProcess()
         {
             using var t = new GraphicsTestEngine();
-            Config.PRINT = true;
-            Graphics.clipWarning_ = 0;
+            using var _ = Statics.Set(() => Config.PRINT, true)
+                .Set(() => Graphics.clipWarning_, 0);
             Graphics g = t.ImageContext(32, 32);
 
             g.SetClip(1, 2, 3, 4);
@@ -170,8 +167,8 @@ namespace velmo.ui.tests
         {
             using var t = new GraphicsTestEngine();
             velmo.engine.Gui.BeginGroup(new velmo.engine.GuiRect(0, 0, 10, 10));
-            Graphics.isGuiGroupRect_ = true;
-            Graphics.guiBeginGroup_ = true;
+            using var _ = Statics.Set(() => Graphics.isGuiGroupRect_, true)
+                .Set(() => Graphics.guiBeginGroup_, true);
 
             Graphics.InitGUIGroup();
             Assert.False(Graphics.guiBeginGroup_);
@@ -179,8 +176,8 @@ namespace velmo.ui.tests
             // The engine's group is still open: a second one is refused.
             Assert.Throws<System.InvalidOperationException>(() => velmo.engine.Gui.BeginGroup(new velmo.engine.GuiRect(0, 0, 5, 5)));
 
-            Graphics.guiBeginGroup_ = true;
-            Graphics.isGuiGroupRect_ = true;
+            using var _2 = Statics.Set(() => Graphics.guiBeginGroup_, true)
+                .Set(() => Graphics.isGuiGroupRect_, true);
             Graphics.EndGUIGroup();
             Assert.False(Graphics.guiBeginGroup_);
             Assert.False(Graphics.isGuiGroupRect_);
@@ -188,7 +185,7 @@ namespace velmo.ui.tests
 
             // With no engine to end it, the failure is ignored and the group counts as closed.
             t.Engine.Dispose();
-            Graphics.guiBeginGroup_ = true;
+            using var _3 = Statics.Set(() => Graphics.guiBeginGroup_, true);
             Graphics.EndGUIGroup();
             Assert.False(Graphics.guiBeginGroup_);
         }

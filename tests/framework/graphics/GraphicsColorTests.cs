@@ -1,6 +1,4 @@
-using velmo.core.tests;
 using velmo.engine;
-using Xunit;
 
 namespace velmo.ui.tests
 {

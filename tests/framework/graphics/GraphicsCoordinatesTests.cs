@@ -1,8 +1,5 @@
-using System;
 using System.Numerics;
-using velmo.core.tests;
 using velmo.graphics;
-using Xunit;
 
 namespace velmo.ui.tests
 {

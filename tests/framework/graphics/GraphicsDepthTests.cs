@@ -1,7 +1,5 @@
-using velmo.core.tests;
 using velmo.graphics;
 using velmo.type;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -69,8 +67,8 @@ namespace velmo.ui.tests
         public void GetDepthBits_AsksTheOffscreenTargetsForContextsWithATarget()
         {
             using var t = new GraphicsTestEngine();
-            Graphics.DepthBits = 16;
-            Offscreen.DepthBits = 24;
+            using var _ = Statics.Set(() => Graphics.DepthBits, 16)
+                .Set(() => Offscreen.DepthBits, 24);
             Assert.Equal(16, new Graphics().GetDepthBits());
             Assert.Equal(24, t.ImageContext(8, 8).GetDepthBits());
         }

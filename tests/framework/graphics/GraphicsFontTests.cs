@@ -1,9 +1,6 @@
-using System;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.ui;
 using velmo.ui.graphics.tests;
-using Xunit;
 
 namespace velmo.util.tests
 {
@@ -12,11 +9,11 @@ namespace velmo.util.tests
     public class GraphicsFontTests : IDisposable
     {
         private readonly ImageKit kit_ = new ImageKit();
-        private readonly string code_ = Language.langPackCode_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Language.langPackCode_);
 
         public void Dispose()
         {
-            Language.langPackCode_ = code_;
+            saved_.Dispose();
             foreach (var d in GraphicsFont.renderData_.Values) d.Dispose();
             GraphicsFont.renderData_.Clear();
             kit_.Dispose();
@@ -25,19 +22,19 @@ namespace velmo.util.tests
         [Fact]
         public void Search_FindsTheImageOfTheActiveLanguage_AndLoadsAgainAfterASwitch()
         {
-            Language.langPackCode_ = "ja-JP";
+            using var _ = Statics.Set(() => Language.langPackCode_, "ja-JP");
             kit_.Put("graphics_font/ja-jp/title.png", ImageData.Png(4, 2, ImageData.RED));
             kit_.Put("graphics_font/en-us/title.png", ImageData.Png(8, 2, ImageData.GREEN));
             GraphicsFont.Data ja = GraphicsFont.Search("title");
             Assert.Equal(4, ja.image_.GetWidth());
             Assert.Same(ja, GraphicsFont.Search("title"));
 
-            Language.langPackCode_ = "en-US";
+            using var _2 = Statics.Set(() => Language.langPackCode_, "en-US");
             GraphicsFont.Data en = GraphicsFont.Search("title");
             Assert.Null(ja.image_);
             Assert.Equal(8, en.image_.GetWidth());
 
-            Language.langPackCode_ = "fr-FR";
+            using var _3 = Statics.Set(() => Language.langPackCode_, "fr-FR");
             Assert.Null(GraphicsFont.Search("title"));
         }
 
@@ -47,18 +44,18 @@ namespace velmo.util.tests
         [InlineData("C:")]
         public void ALanguageCodeThatIsNoCode_NamesNoFolder(string code)
         {
-            Language.langPackCode_ = code;
+            using var _ = Statics.Set(() => Language.langPackCode_, code);
             kit_.Put("graphics_font/title.png", ImageData.Png(4, 2, ImageData.RED));
             Assert.Null(GraphicsFont.GetFolder());
             Assert.Null(GraphicsFont.Search("title"));
-            Language.langPackCode_ = "ja-JP";
+            using var _2 = Statics.Set(() => Language.langPackCode_, "ja-JP");
             Assert.Null(GraphicsFont.Search("../title"));
         }
 
         [Fact]
         public void Search_WithAHash_AcceptsOnlyTheImageBakedForIt()
         {
-            Language.langPackCode_ = "ja-JP";
+            using var _ = Statics.Set(() => Language.langPackCode_, "ja-JP");
             kit_.Put("graphics_font/ja-jp/logo.png", ImageData.Png(2, 2, ImageData.RED));
             kit_.Put("graphics_font/ja-jp/logo_hash.txt", System.Text.Encoding.UTF8.GetBytes(" 1234\n"));
             Assert.Null(GraphicsFont.Search("logo", 99));
@@ -71,7 +68,7 @@ namespace velmo.util.tests
         [Fact]
         public void Draw_IsFalse_WithoutAnImage_AndTrueWithOne()
         {
-            Language.langPackCode_ = "ja-JP";
+            using var _ = Statics.Set(() => Language.langPackCode_, "ja-JP");
             kit_.Put("graphics_font/ja-jp/shown.png", ImageData.Png(4, 4, ImageData.RED));
             var g = new Graphics(new Image(new RenderTexture(64, 64, 24)), null);
             Assert.False(GraphicsFont.Draw(g, "missing", 0, 0, -1, 0));

@@ -1,11 +1,7 @@
-using System;
-using System.Linq;
 using System.Numerics;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.graphics;
 using velmo.graphics.tests;
-using Xunit;
 
 namespace velmo.ui.tests
 {

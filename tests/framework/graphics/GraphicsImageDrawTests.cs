@@ -1,13 +1,9 @@
-using System;
-using System.Linq;
 using System.Numerics;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.graphics;
 using velmo.graphics.tests;
 using velmo.io;
 using velmo.surface;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -19,11 +15,11 @@ namespace velmo.ui.tests
         private static float E => Graphics.imageExpand_;
 
         private readonly GraphicsKit kit_ = new GraphicsKit();
-        private readonly bool print_ = Config.PRINT;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PRINT);
 
         public void Dispose()
         {
-            Config.PRINT = print_;
+            saved_.Dispose();
             Graphics.imageClipWarning_ = false;
             kit_.Dispose();
         }
@@ -142,7 +138,7 @@ namespace velmo.ui.tests
             Assert.Equal(uv.top + 3.985f / 16, uv.bottom, 5);
 
             int stamp = Config.checkCount_ + 7;
-            Config.checkCount_ = stamp;
+            using var _ = Statics.Set(() => Config.checkCount_, stamp);
             g.DrawImage(image, 0, 0, 16, 0, 4, 4);
             Assert.False(g.renderCache_.Valid);
             Assert.NotEqual(stamp, image.checkCount_);
@@ -151,7 +147,7 @@ namespace velmo.ui.tests
         [Fact]
         public void SebRegionImage_IgnoresTheImageClip_AndWarnsOnce()
         {
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             var g = Batched();
             var image = Picture(8, 8);
             image.optimizePass_ = 1;

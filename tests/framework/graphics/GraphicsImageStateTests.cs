@@ -1,8 +1,5 @@
-using System.Collections.Generic;
 using System.Threading;
-using velmo.core.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -42,7 +39,7 @@ namespace velmo.ui.tests
         {
             using var t = new GraphicsTestEngine();
             var g = new Graphics();
-            Config.ENGINE_EDITOR = editor;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, editor);
             Graphics.SetImageExpand(expand);
             Assert.Equal(stored, g.GetImageExpand());
         }
@@ -52,7 +49,7 @@ namespace velmo.ui.tests
         {
             using var t = new GraphicsTestEngine();
             var g = new Graphics();
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
             Graphics.SetImageExpand(1f);
             g.PushImageExpand(0.24f);
             Assert.Equal(0.24f, g.GetImageExpand());

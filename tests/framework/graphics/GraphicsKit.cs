@@ -1,8 +1,4 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.ui;
 using velmo.util;
 

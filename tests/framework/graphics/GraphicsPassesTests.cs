@@ -1,10 +1,6 @@
-using System;
 using System.Globalization;
-using System.Linq;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.graphics;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,10 +1,6 @@
-using System;
-using System.Linq;
 using System.Numerics;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.graphics.tests;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -16,11 +12,11 @@ namespace velmo.ui.tests
     public class GraphicsPlainImageTests : IDisposable
     {
         private readonly ImageAtlasManager atlases_ = ImageAtlasManager.GetInstance();
-        private readonly float expand_ = Graphics.imageExpand_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Graphics.imageExpand_);
 
         public void Dispose()
         {
-            Graphics.imageExpand_ = expand_;
+            saved_.Dispose();
             atlases_.enable_ = true;
         }
 

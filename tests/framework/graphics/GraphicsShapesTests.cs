@@ -1,9 +1,4 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
-using velmo.core.tests;
 using velmo.graphics;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,9 +1,5 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
 using velmo.graphics;
 using velmo.type;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -199,7 +195,7 @@ namespace velmo.ui.tests
         {
             using var t = new GraphicsTestEngine();
             var g = new Graphics();
-            velmo.io.Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => velmo.io.Config.ENGINE_EDITOR, true);
             g.ResetRender();
             Assert.Equal(0.2f, g.GetImageExpand());
         }

@@ -1,6 +1,4 @@
-using System;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.graphics;
 using velmo.io;
 

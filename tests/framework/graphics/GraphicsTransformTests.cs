@@ -1,10 +1,6 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
 using velmo.graphics;
 using velmo.io;
 using velmo.type;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -301,7 +297,7 @@ namespace velmo.ui.tests
             using var t = new GraphicsTestEngine();
             var g = new Graphics();
             g.PushMatrix(Matrix.Translate(1, 0));
-            Config.PRINT = print;
+            using var _ = Statics.Set(() => Config.PRINT, print);
 
             g.PopMatrix();
             g.PopMatrix();

@@ -1,9 +1,4 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
-using velmo.core.tests;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.graphics.tests
 {

@@ -1,8 +1,4 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
 using velmo.engine;
-using Xunit;
 
 namespace velmo.ui.graphics.tests
 {

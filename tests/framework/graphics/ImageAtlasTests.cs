@@ -1,8 +1,3 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
-using Xunit;
-
 namespace velmo.ui.graphics.tests
 {
     /// <summary>The runtime atlas: skyline and free-space placement, hints, leaving, compaction and reset keeping pictures.</summary>

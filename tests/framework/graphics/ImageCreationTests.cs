@@ -1,10 +1,7 @@
-using System;
 using System.Threading;
 using java.io;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.graphics.tests
 {
@@ -18,7 +15,7 @@ namespace velmo.ui.graphics.tests
         [Fact]
         public void CreateImage_IsABlankRgbImage_KeptLoaded_AndCounted()
         {
-            Config.checkCount_ = 42;
+            using var _ = Statics.Set(() => Config.checkCount_, 42);
             Image image = Image.CreateImage(6, 4);
             Texture2D t = image.GetTexture2D();
             Assert.Equal((6, 4, TextureFormat.RGB24, FilterMode.Point), (t.Width, t.Height, t.Format, t.FilterMode));
@@ -214,7 +211,7 @@ namespace velmo.ui.graphics.tests
         [Fact]
         public void CreateAsyncImage_WhoseMethodFails_LeavesTheImageEmpty_AndLogs()
         {
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             var failed = new ManualResetEventSlim();
             Image target = Image.CreateAsyncImage(() =>
             {

@@ -1,8 +1,3 @@
-using System;
-using System.Collections.Generic;
-using velmo.core.tests;
-using Xunit;
-
 namespace velmo.ui.graphics.tests
 {
     // The header readers fill arrays shared by every caller.

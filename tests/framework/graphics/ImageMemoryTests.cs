@@ -1,8 +1,5 @@
-using System;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.graphics.tests
 {
@@ -153,7 +150,7 @@ namespace velmo.ui.graphics.tests
         [Fact]
         public void AMissingSource_IsLogged_AndLeavesTheImageUnloaded()
         {
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             var image = new Image("img/none.png");
             image.SetName("none");
             image.Use();
@@ -166,7 +163,7 @@ namespace velmo.ui.graphics.tests
         [InlineData("not an image")]
         public void ABrokenSource_FailsUseWithTheImagesName_WhileCheckUseOnlyLogs(string what)
         {
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             byte[] png = ImageData.Png(4, 4, ImageData.RED);
             byte[] data = what == "truncated" ? png.AsSpan(0, png.Length - 6).ToArray() : new byte[] { 1, 2, 3, 4 };
             var image = new Image(data);
@@ -467,8 +464,8 @@ namespace velmo.ui.graphics.tests
         [Fact]
         public void UseUnuseCheck_LogsAnImageEvictedAFrameAfterItWasDrawn()
         {
-            Config.PRINT = true;
-            Config.USE_UNUSE_CHECK = true;
+            using var _ = Statics.Set(() => Config.PRINT, true)
+                .Set(() => Config.USE_UNUSE_CHECK, true);
             Image.SetSourceImageMaxCount(1);
             Image a = Decoded("tight");
             Drawn(a);
@@ -480,8 +477,8 @@ namespace velmo.ui.graphics.tests
         [Fact]
         public void CountedStatistics_FollowDecodesUnloadsAndDisposal()
         {
-            Config.COUNT_ENABLE = true;
-            Config.createImageArea_ = 0;
+            using var _ = Statics.Set(() => Config.COUNT_ENABLE, true)
+                .Set(() => Config.createImageArea_, 0);
             Image a = Decoded("a", 3, 3);
             Assert.Equal(9, Config.createImageArea_);
             a.Unuse();

@@ -1,9 +1,5 @@
-using System;
 using System.IO;
-using System.Linq;
 using java.io;
-using velmo.core.tests;
-using Xunit;
 
 namespace velmo.ui.graphics.tests
 {

@@ -1,8 +1,3 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
-using Xunit;
-
 namespace velmo.ui.graphics.tests
 {
     [Collection(GlobalStateCollection.Name)]

@@ -1,7 +1,4 @@
-using System;
-using velmo.core.tests;
 using velmo.engine;
-using Xunit;
 
 namespace velmo.ui.graphics.tests
 {

@@ -1,12 +1,8 @@
-using System;
-using System.Collections.Generic;
 using System.Numerics;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.graphics;
 using velmo.graphics.tests;
 using velmo.surface;
-using Xunit;
 
 namespace velmo.ui.tests
 {

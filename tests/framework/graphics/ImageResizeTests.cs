@@ -1,9 +1,5 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.graphics.tests
 {
@@ -89,8 +85,8 @@ namespace velmo.ui.graphics.tests
         [Fact]
         public void Resize_OfAnImageOnTheSourceList_CorrectsItsPixelCount()
         {
-            Config.COUNT_ENABLE = true;
-            Config.createImageArea_ = 0;
+            using var _ = Statics.Set(() => Config.COUNT_ENABLE, true)
+                .Set(() => Config.createImageArea_, 0);
             Image image = Filled(8, 8, ImageData.RED);
             var loose = Image.Load(ImageData.Png(4, 4, ImageData.RED));
             int area = Config.createImageArea_;

@@ -1,7 +1,4 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using System.Linq;
 using velmo.engine;
 using velmo.ui.tests;
 using velmo.util;

@@ -1,8 +1,6 @@
 using System.Numerics;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.ui;
-using Xunit;
 using EngineShader = velmo.engine.Shader;
 
 namespace velmo.graphics.tests

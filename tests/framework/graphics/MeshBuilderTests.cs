@@ -1,9 +1,6 @@
-using System.Linq;
 using System.Numerics;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.graphics.tests
 {
@@ -173,7 +170,7 @@ namespace velmo.graphics.tests
         public void DepthScaleAndStep_FollowTheTargetAndItsDepthBits(bool offscreen, int bits, float scale, float step)
         {
             using var kit = new GraphicsKit();
-            Graphics.DepthBits = bits;
+            using var _ = Statics.Set(() => Graphics.DepthBits, bits);
             var g = new Graphics();
             var manager = new MeshManager(g, offscreen ? new Offscreen() : null, true);
             var material = MaterialManager.GetInstance().GetMaterial(g, null, 1f, false, -1, false, false, false);

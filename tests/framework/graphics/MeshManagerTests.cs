@@ -1,13 +1,9 @@
-using System.Collections.Generic;
-using System.Linq;
 using System.Numerics;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.form;
 using velmo.ui;
 using velmo.ui.tests;
 using velmo.util;
-using Xunit;
 
 namespace velmo.graphics.tests
 {
@@ -215,7 +211,7 @@ namespace velmo.graphics.tests
         {
             using var kit = new GraphicsKit();
             var host = IApplication.instance_;
-            IApplication.instance_ = null;
+            using var _ = Statics.Set(() => IApplication.instance_, null);
             try
             {
                 var g = new Graphics();
@@ -453,7 +449,7 @@ namespace velmo.graphics.tests
         public void CopiedManager_KeepsTheTargetAndPrecision_WithNothingInIt()
         {
             using var kit = new GraphicsKit();
-            Offscreen.DepthBits = 24;
+            using var _ = Statics.Set(() => Offscreen.DepthBits, 24);
             var target = kit.Target();
             var g = new Graphics(target, false);
             var m = g.GetMeshManager();

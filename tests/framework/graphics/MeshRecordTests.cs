@@ -1,8 +1,5 @@
-using System.Linq;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.graphics.tests
 {

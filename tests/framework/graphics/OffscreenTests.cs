@@ -1,11 +1,6 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using System.Numerics;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.graphics;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -14,13 +9,13 @@ namespace velmo.ui.tests
     public class OffscreenTests : IDisposable
     {
         private readonly GraphicsTestEngine t_ = new GraphicsTestEngine();
-        private readonly int resolutionMax_ = Offscreen.RESOLUTION_MAX;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Offscreen.RESOLUTION_MAX);
         private readonly List<Offscreen> made_ = new List<Offscreen>();
 
         public void Dispose()
         {
             foreach (var o in made_) o.Dispose();
-            Offscreen.RESOLUTION_MAX = resolutionMax_;
+            saved_.Dispose();
             t_.Dispose();
         }
 
@@ -55,14 +50,14 @@ namespace velmo.ui.tests
         [InlineData(1024, 2000, 10, 1, 1)]
         public void AdjustDensity_LowersTheDensity_UntilTheTargetFits(int max, int w, int h, int density, int expected)
         {
-            Offscreen.RESOLUTION_MAX = max;
+            using var _ = Statics.Set(() => Offscreen.RESOLUTION_MAX, max);
             Assert.Equal(expected, Offscreen.AdjustDensity(w, h, density));
         }
 
         [Fact]
         public void AdjustDensity_AsksForTheLimit_OnlyPast1024_AndTakesItFromTheDevice()
         {
-            Offscreen.RESOLUTION_MAX = -1;
+            using var _ = Statics.Set(() => Offscreen.RESOLUTION_MAX, -1);
             ((HeadlessBackend)t_.Engine.Backend).Memory.MaxTextureSize = 2048;
             Assert.Equal(2, Offscreen.AdjustDensity(512, 512, 2));
             Assert.Equal(-1, Offscreen.RESOLUTION_MAX);

@@ -1,11 +1,6 @@
-using System.Collections.Generic;
-using System.Linq;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.graphics;
 using velmo.graphics.tests;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -135,16 +130,11 @@ namespace velmo.ui.tests
         public void TheDepthProbe_OnARealTarget_ResolvesEveryRow_At24Bits()
         {
             using var kit = new GraphicsWindowKit(true);
-            int before = Offscreen.DepthBits;
-            try
+            using (Statics.Keep(() => Offscreen.DepthBits))
             {
                 kit.Frame(g => Canvas.GetInstance().ProbeDepthBits());
                 Assert.Equal(24, Offscreen.DepthBits);
                 Assert.Equal(24, Graphics.DepthBits);
-            }
-            finally
-            {
-                Offscreen.DepthBits = before;
             }
         }
     }

@@ -1,5 +1,4 @@
 using velmo.engine;
-using Xunit;
 
 namespace velmo.graphics.tests
 {

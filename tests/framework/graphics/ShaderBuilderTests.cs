@@ -1,9 +1,6 @@
-using System;
 using System.IO;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.ui;
-using Xunit;
 using EngineShader = velmo.engine.Shader;
 
 namespace velmo.graphics.tests

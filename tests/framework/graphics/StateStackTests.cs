@@ -1,6 +1,3 @@
-using System;
-using Xunit;
-
 namespace velmo.ui.tests
 {
     /// <summary>The stack type behind the drawing context's push/pop pairs.</summary>

@@ -1,9 +1,5 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -146,9 +142,7 @@ namespace velmo.ui.tests
         public void TheDrawnStringCount_CountsTextsDrawnAtOnceAndQueuedInABatch_ButNotTextsKeptOnAnImage()
         {
             using var kit = new TextTestKit();
-            bool count = Config.COUNT_ENABLE;
-            int before = Config.drawStringCount_;
-            try
+            using (Statics.Keep(() => Config.COUNT_ENABLE).Keep(() => Config.drawStringCount_))
             {
                 Config.COUNT_ENABLE = true;
                 Config.drawStringCount_ = 0;
@@ -161,11 +155,6 @@ namespace velmo.ui.tests
                 Assert.Equal(3, Config.drawStringCount_);
                 kit.Host.ImageContext(64, 64).DrawString(TEXT, 0, 0);
                 Assert.Equal(3, Config.drawStringCount_);
-            }
-            finally
-            {
-                Config.COUNT_ENABLE = count;
-                Config.drawStringCount_ = before;
             }
         }
 
@@ -198,12 +187,12 @@ namespace velmo.ui.tests
         {
             using var kit = new TextTestKit();
             kit.Screen();
-            EngineUtil.runningVersion_ = "2022.3.1";
+            using var _ = Statics.Set(() => EngineUtil.runningVersion_, "2022.3.1");
             EngineUtil.ClearCache();
             Graphics.SetEnableFontOffsetEngine6(true);
             Assert.False(Graphics.enableFontOffsetEngine6_);
             Assert.Equal(velmo.engine.TextAnchor.UpperLeft, Graphics.defaultGuiStyle_.Alignment);
-            EngineUtil.runningVersion_ = velmo.engine.Application.EngineVersion;
+            using var _2 = Statics.Set(() => EngineUtil.runningVersion_, velmo.engine.Application.EngineVersion);
             EngineUtil.ClearCache();
             Graphics.SetEnableFontOffsetEngine6(true);
             Assert.Equal(velmo.engine.TextAnchor.MiddleLeft, Graphics.defaultGuiStyle_.Alignment);

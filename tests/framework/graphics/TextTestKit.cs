@@ -1,6 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using velmo.engine;
 using velmo.io;
 using velmo.util;

@@ -1,10 +1,6 @@
-using System;
-using System.Collections.Generic;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.graphics.tests
 {

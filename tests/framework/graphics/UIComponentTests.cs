@@ -1,9 +1,6 @@
-using System.Collections.Generic;
-using velmo.core.tests;
 using velmo.form;
 using velmo.ui;
 using velmo.ui.tests;
-using Xunit;
 
 namespace velmo.component.tests
 {
@@ -188,7 +185,7 @@ namespace velmo.component.tests
             var c = new Answering();
             Assert.False(c.DoGetTouchValue(0, 0).Active);
             Assert.False(c.DoSetTouchValue(0, 1));
-            UIComponent.Current = c;
+            using var _ = Statics.Set(() => UIComponent.Current, c);
             try
             {
                 Assert.True(c.DoGetTouchValue(0, 0).Active);

@@ -1,15 +1,11 @@
-using System;
 using System.IO;
-using System.Linq;
 using System.Text;
 using System.Threading;
 using java.lang;
 using java.util;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.ui.tests;
 using velmo.util;
-using Xunit;
 
 namespace velmo.io.tests
 {
@@ -74,8 +70,8 @@ namespace velmo.io.tests
         {
             using var f = new StorageFixture();
             Device(AssetReader.DPI_XHDPI);
-            Language.language_ = 1;
-            Language.langPackFolders_ = new[] { "zh-TW", "zh" };
+            using var _ = Statics.Set(() => Language.language_, 1)
+                .Set(() => Language.langPackFolders_, new[] { "zh-TW", "zh" });
             Language.UseResourceLanguage = useResourceLanguage;
 
             string[] plain = AssetReader.GetAccessFilesList("t.txt").Where(p => !p.StartsWith("drawable-")).ToArray();
@@ -127,7 +123,7 @@ namespace velmo.io.tests
             using var f = new StorageFixture();
             f.Package("hosted/a.txt", Bytes("hosted"));
             f.Package("a.txt", Bytes("root"));
-            Config.ROOT_FOLDER = "hosted/";
+            using var _ = Statics.Set(() => Config.ROOT_FOLDER, "hosted/");
 
             Assert.Equal("hosted", Encoding.UTF8.GetString(AssetReader.GetData("a.txt")));
         }
@@ -147,7 +143,7 @@ namespace velmo.io.tests
             f.Package(file, Scrambled("payload", Key));
             Encrypter.SetEncryptionKey(Key);
             AssetReader.SetSecurity(null, encrypt);
-            Config.DEBUG = debug;
+            using var _ = Statics.Set(() => Config.DEBUG, debug);
 
             byte[] data = AssetReader.GetData(file);
 

@@ -1,9 +1,6 @@
-using System;
 using System.Globalization;
-using velmo.core.tests;
 using velmo.ui;
 using velmo.ui.tests;
-using Xunit;
 
 namespace velmo.io.tests
 {
@@ -15,7 +12,7 @@ namespace velmo.io.tests
         public void Null_ChangesNothing()
         {
             using var f = new HostFixture();
-            Config.PID = 12;
+            using var _ = Statics.Set(() => Config.PID, 12);
 
             Config.Create(null);
 
@@ -29,10 +26,10 @@ namespace velmo.io.tests
             var b = new TestAssemblies.Builder();
             Type config = b.AddType("GameConfig", typeof(Config),
                 ("PID", typeof(int), 104), ("PRINT", typeof(bool), true), ("OLD_SAVENAME", typeof(string), null), ("NO_SUCH_SETTING", typeof(int), 9));
-            Config.PID = 1;
-            Config.PRINT = false;
-            Config.OLD_SAVENAME = "old";
-            Config.SPLASH = 5;
+            using var _ = Statics.Set(() => Config.PID, 1)
+                .Set(() => Config.PRINT, false)
+                .Set(() => Config.OLD_SAVENAME, "old")
+                .Set(() => Config.SPLASH, 5);
 
             Config.Create(config);
 
@@ -46,8 +43,8 @@ namespace velmo.io.tests
             var b = new TestAssemblies.Builder();
             Type withConstant = b.AddConstant("ConstantConfig", typeof(Config), "OLD_SAVENAME", "legacy");
             Type withPrivate = b.AddPrivate("PrivateConfig", typeof(Config), "PID", 104);
-            Config.OLD_SAVENAME = "";
-            Config.PID = 1;
+            using var _ = Statics.Set(() => Config.OLD_SAVENAME, "")
+                .Set(() => Config.PID, 1);
 
             Config.Create(withConstant);
             Config.Create(withPrivate);
@@ -62,8 +59,8 @@ namespace velmo.io.tests
             var b = new TestAssemblies.Builder();
             Type middle = b.AddType("StudioConfig", typeof(Config), ("PID", typeof(int), 1), ("OLD_SAVENAME", typeof(string), "studio"));
             Type game = b.AddType("GameConfig", middle, ("PID", typeof(int), 104));
-            Config.PID = 0;
-            Config.OLD_SAVENAME = "";
+            using var _ = Statics.Set(() => Config.PID, 0)
+                .Set(() => Config.OLD_SAVENAME, "");
 
             Config.Create(game);
 
@@ -78,8 +75,8 @@ namespace velmo.io.tests
             using var f = new HostFixture();
             var b = new TestAssemblies.Builder();
             Type config = b.AddType("GameConfig", typeof(Config), ("APPLI_TYPE", typeof(int), Config.APPLITYPE_STEAM), ("ENGINE_EDITOR", typeof(bool), editor));
-            Config.ENGINE_EDITOR = !editor;
-            Config.APPLI_TYPE = Config.APPLITYPE_ANDROID;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, !editor)
+                .Set(() => Config.APPLI_TYPE, Config.APPLITYPE_ANDROID);
 
             Config.Create(config);
 
@@ -92,8 +89,8 @@ namespace velmo.io.tests
             using var f = new HostFixture();
             var b = new TestAssemblies.Builder();
             Type config = b.AddType("ContainedConfig", typeof(Config), ("PRINT", typeof(bool), true), ("DEBUG", typeof(bool), true), ("PID", typeof(int), 300));
-            Config.PRINT = false;
-            Config.DEBUG = false;
+            using var _ = Statics.Set(() => Config.PRINT, false)
+                .Set(() => Config.DEBUG, false);
             ApplicationManager.currentAssembly = b.Assembly;
             try
             {
@@ -113,7 +110,7 @@ namespace velmo.io.tests
             using var f = new HostFixture();
             var b = new TestAssemblies.Builder();
             Type config = b.AddType("WrongConfig", typeof(Config), ("PID", typeof(int), 104), ("PRINT", typeof(int), 1));
-            Config.PID = 1;
+            using var _ = Statics.Set(() => Config.PID, 1);
 
             var e = Assert.Throws<InvalidOperationException>(() => Config.Create(config));
 
@@ -151,7 +148,7 @@ namespace velmo.io.tests
             var b = new TestAssemblies.Builder();
             Type config = b.AddType("GameConfig", typeof(Config),
                 ("DEBUG", typeof(bool), debug), ("LANG_EN_ENABLE", typeof(bool), false), ("LANG_RU_ENABLE", typeof(bool), false));
-            Config.DEBUG = !debug;
+            using var _ = Statics.Set(() => Config.DEBUG, !debug);
 
             Config.Create(config);
 
@@ -173,8 +170,8 @@ namespace velmo.io.tests
             Type config = declared
                 ? game.AddType("GameConfig", typeof(Config), ("USE_FORMEDITOR", typeof(bool), true))
                 : game.AddType("GameConfig", typeof(Config));
-            IApplication.entryAssembly_ = game.Assembly;
-            Config.USE_FORMEDITOR = !expected;
+            using var _ = Statics.Set(() => IApplication.entryAssembly_, game.Assembly)
+                .Set(() => Config.USE_FORMEDITOR, !expected);
 
             Config.Create(config);
 

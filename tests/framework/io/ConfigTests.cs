@@ -1,10 +1,7 @@
-using System;
 using System.IO;
-using velmo.core.tests;
 using velmo.ui;
 using velmo.ui.tests;
 using velmo.util;
-using Xunit;
 
 namespace velmo.io.tests
 {
@@ -21,7 +18,7 @@ namespace velmo.io.tests
         public void ConvertExtension_ReplacesEveryGifAndMld_OnThePhoneTabletAndDesktopBuilds(int appliType, string file, string expected)
         {
             using var f = new HostFixture();
-            Config.APPLI_TYPE = appliType;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, appliType);
 
             Assert.Equal(expected, Config.ConvertExtension(file));
         }
@@ -63,7 +60,7 @@ namespace velmo.io.tests
         {
             using var f = new HostFixture();
             Hosts();
-            Config.CGI_COMMON_QUERY = query;
+            using var _ = Statics.Set(() => Config.CGI_COMMON_QUERY, query);
 
             Config.Init(null);
 
@@ -75,7 +72,7 @@ namespace velmo.io.tests
         {
             using var f = new HostFixture();
             Hosts();
-            Config.DEBUG = false;
+            using var _ = Statics.Set(() => Config.DEBUG, false);
 
             Config.Init("ignored on this build");
 
@@ -109,8 +106,8 @@ namespace velmo.io.tests
         {
             using var f = new HostFixture();
             Hosts();
-            Config.APPLI_TYPE = Config.APPLITYPE_DOCOMO;
-            Config.CGI_COMMON_QUERY = "q=1";
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_DOCOMO)
+                .Set(() => Config.CGI_COMMON_QUERY, "q=1");
 
             Config.Init(source);
 
@@ -131,10 +128,10 @@ namespace velmo.io.tests
             using var f = new HostFixture();
             int was = Language.language_;
             Hosts();
-            Config.APPLI_TYPE = appliType;
-            Config.BUILD_TYPE = buildType;
-            Config.DEBUG = debug;
-            Language.language_ = language;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, appliType)
+                .Set(() => Config.BUILD_TYPE, buildType)
+                .Set(() => Config.DEBUG, debug)
+                .Set(() => Language.language_, language);
             try
             {
                 Config.Init(null);
@@ -155,7 +152,7 @@ namespace velmo.io.tests
         {
             using var f = new HostFixture();
             Hosts();
-            Config.DEBUG = debug;
+            using var _ = Statics.Set(() => Config.DEBUG, debug);
             ActionReplay.mode = replayMode;
             try
             {
@@ -173,7 +170,7 @@ namespace velmo.io.tests
         public void Init_WithoutHosts_LeavesEveryAddressEmpty()
         {
             using var f = new HostFixture();
-            Config.PID = 104;
+            using var _ = Statics.Set(() => Config.PID, 104);
 
             Config.Init(null);
 
@@ -192,8 +189,8 @@ namespace velmo.io.tests
         public void Init_TurnsOnTheInGamePanels_ForBuildTypeHatch(int buildType, bool on)
         {
             using var f = new HostFixture();
-            Config.BUILD_TYPE = buildType;
-            Config.GUI_INPUTPANEL = Config.GUI_DIALOG = Config.FORM_LANGUAGESELECT = false;
+            using var _ = Statics.Set(() => Config.BUILD_TYPE, buildType)
+                .Set(() => Config.GUI_INPUTPANEL, Config.GUI_DIALOG = Config.FORM_LANGUAGESELECT = false);
 
             Config.Init(null);
 

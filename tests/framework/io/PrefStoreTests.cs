@@ -1,8 +1,4 @@
-using System;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
-using Xunit;
 
 namespace velmo.io.tests
 {
@@ -17,8 +13,8 @@ namespace velmo.io.tests
         public void GetKey_KeepsTheKeysOfApplicationsSharingTheStoreApart(string rootFolder, bool multiplePackage, string expected)
         {
             using var f = new StorageFixture();
-            Config.ROOT_FOLDER = rootFolder;
-            Config.MULTIPLE_PACKAGE = multiplePackage;
+            using var _ = Statics.Set(() => Config.ROOT_FOLDER, rootFolder)
+                .Set(() => Config.MULTIPLE_PACKAGE, multiplePackage);
 
             Assert.Equal(expected, PrefStore.GetKey("k"));
         }
@@ -55,11 +51,11 @@ namespace velmo.io.tests
         {
             using var f = new StorageFixture();
             PrefStore.SetInt("level", 3);
-            Config.ROOT_FOLDER = "hosted/";
+            using var _ = Statics.Set(() => Config.ROOT_FOLDER, "hosted/");
 
             int hosted = PrefStore.GetInt("level", -1);
             PrefStore.SetInt("level", 9);
-            Config.ROOT_FOLDER = "";
+            using var _2 = Statics.Set(() => Config.ROOT_FOLDER, "");
 
             Assert.Equal((-1, 3, 9), (hosted, PrefStore.GetInt("level"), f.Engine.Prefs.GetInt("hosted_level")));
         }
@@ -81,7 +77,7 @@ namespace velmo.io.tests
         {
             using var f = new StorageFixture();
             f.Engine.Prefs.SetInt("other_app_key", 1);
-            Config.MULTIPLE_PACKAGE = true;
+            using var _ = Statics.Set(() => Config.MULTIPLE_PACKAGE, true);
 
             var e = Assert.Throws<InvalidOperationException>(() => PrefStore.DeleteAll());
 

@@ -1,12 +1,8 @@
-using System;
 using System.IO;
-using System.Linq;
 using System.Text;
 using java.io;
-using velmo.core.tests;
 using velmo.native;
 using velmo.util;
-using Xunit;
 
 namespace velmo.io.tests
 {
@@ -267,11 +263,11 @@ namespace velmo.io.tests
             using var f = new StorageFixture();
             Encrypter.SetEncryptionKey(Key);
             RecordStore.WriteRecord(0, 1, Bytes("previous save"));
-            Storage.writeStreamFilter_ = target => new FaultingStream(target, 10);
+            using var _ = Statics.Set(() => Storage.writeStreamFilter_, target => new FaultingStream(target, 10));
 
             Assert.ThrowsAny<IOException>(() => RecordStore.WriteRecord(0, 1, Bytes("the next save, longer than ten bytes")));
 
-            Storage.writeStreamFilter_ = null;
+            using var _2 = Statics.Set(() => Storage.writeStreamFilter_, null);
             Assert.Equal(Bytes("previous save"), RecordStore.ReadRecord(0, 1));
             Assert.Equal(new[] { "0001" }, Directory.GetFiles(f.RecordFolder).Select(Path.GetFileName).ToArray());
         }
@@ -283,11 +279,11 @@ namespace velmo.io.tests
             RecordStore.WriteRecord(0, 1, Bytes("backed up"));
             RecordStore.Backup(0, 1);
             RecordStore.WriteRecord(0, 1, Bytes("current"));
-            Storage.writeStreamFilter_ = target => new FaultingStream(target, 3);
+            using var _ = Statics.Set(() => Storage.writeStreamFilter_, target => new FaultingStream(target, 3));
 
             Assert.ThrowsAny<IOException>(() => RecordStore.Restore(0, 1));
 
-            Storage.writeStreamFilter_ = null;
+            using var _2 = Statics.Set(() => Storage.writeStreamFilter_, null);
             Assert.Equal(Bytes("current"), RecordStore.ReadRecord(0, 1));
             Assert.True(RecordStore.ExistBackup(0, 1));
         }
@@ -314,7 +310,7 @@ namespace velmo.io.tests
         {
             using var f = new StorageFixture();
             RecordStore.WriteRecord(0, 2, Bytes("good"));
-            Config.APPLI_TYPE = appliType;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, appliType);
 
             Assert.Equal((false, false, false), (RecordStore.Backup(0, 2), RecordStore.ExistBackup(0, 2), RecordStore.IsSupportsBackup()));
             Assert.False(System.IO.File.Exists(f.RecordFile("0002_backup")));
@@ -481,7 +477,7 @@ namespace velmo.io.tests
         {
             using var f = new StorageFixture();
             RecordStore.SetPreferenceMode(true);
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
 
             RecordStore.OpenRecordStore(0).WriteRecord(0, Bytes("file"));
 
@@ -505,7 +501,7 @@ namespace velmo.io.tests
         public void DebugTestData_FillsAnEmptyStore0_WhenAccepted_AndIsOfferedOncePerRun()
         {
             using var f = new StorageFixture();
-            Config.DEBUG = true;
+            using var _ = Statics.Set(() => Config.DEBUG, true);
             f.Package("save.bin", TestData(("0000", new byte[] { 1, 2 }), ("0001", new byte[] { 3 }), ("folder/", new byte[] { 4 })));
             int asked = 0;
             velmo.ui.Dialog question = null;
@@ -531,9 +527,9 @@ namespace velmo.io.tests
         public void DebugTestData_IsNotWritten_WhenDeclined()
         {
             using var f = new StorageFixture();
-            Config.DEBUG = true;
+            using var _ = Statics.Set(() => Config.DEBUG, true);
             f.Package("save.bin", TestData(("0000", new byte[] { 1 })));
-            velmo.ui.Dialog.answer_ = d => velmo.ui.Dialog.BUTTON_NO;
+            using var _2 = Statics.Set(() => velmo.ui.Dialog.answer_, d => velmo.ui.Dialog.BUTTON_NO);
 
             RecordStore.OpenRecordStore(0);
 
@@ -548,7 +544,7 @@ namespace velmo.io.tests
         public void DebugTestData_WithANameLeavingTheRecordFolder_WritesNothing(string name)
         {
             using var f = new StorageFixture();
-            Config.DEBUG = true;
+            using var _ = Statics.Set(() => Config.DEBUG, true);
             f.Package("save.bin", TestData(("0000", new byte[] { 1 }), (name, new byte[] { 2 })));
 
             RecordStore.OpenRecordStore(0);
@@ -561,7 +557,7 @@ namespace velmo.io.tests
         public void DebugTestData_ClaimingMoreThanItHolds_WritesNothing()
         {
             using var f = new StorageFixture();
-            Config.DEBUG = true;
+            using var _ = Statics.Set(() => Config.DEBUG, true);
             byte[] data = TestData(("0000", new byte[] { 1, 2, 3 }));
             f.Package("save.bin", data.Take(data.Length - 1).ToArray());
 

@@ -1,13 +1,8 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using System.Threading;
-using velmo.core.tests;
 using velmo.form;
 using java.lang;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.io.tests
 {
@@ -18,7 +13,7 @@ namespace velmo.io.tests
         private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
         private readonly StorageFixture storage_ = new StorageFixture();
-        private readonly Action<string, int> toast_ = SaveRecorder.showToast_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => SaveRecorder.showToast_);
         private readonly List<string> toasts_ = new List<string>();
         private readonly List<long> formWaits_ = new List<long>();
         private readonly ScriptedLoop loop_ = new ScriptedLoop();
@@ -33,7 +28,7 @@ namespace velmo.io.tests
 
         public void Dispose()
         {
-            SaveRecorder.showToast_ = toast_;
+            saved_.Dispose();
             SaveRecorderBase.objectInstance_ = null;
             storage_.Dispose();
         }

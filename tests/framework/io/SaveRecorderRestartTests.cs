@@ -1,12 +1,8 @@
-using System;
 using System.Diagnostics;
 using System.IO;
-using System.Linq;
 using System.Threading;
-using velmo.core.tests;
 using velmo.form.tests;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.io.tests
 {
@@ -116,7 +112,7 @@ namespace velmo.io.tests
             game.Counters[0] = 1;
             game.Counters[2] = 3;
             game.SaveGame(false, true);
-            SaveRecorderBase.objectInstance_ = null;
+            using var _2 = Statics.Set(() => SaveRecorderBase.objectInstance_, null);
 
             using (Process child = ChildWriter.StartHangingSave(f.DataPath))
             {

@@ -1,6 +1,4 @@
-using System;
 using System.Buffers.Binary;
-using System.Collections.Generic;
 using System.Threading;
 using java.lang;
 using velmo.form;
@@ -311,7 +309,7 @@ namespace velmo.io.tests
         public readonly velmo.form.tests.FormTestKit Kit = new velmo.form.tests.FormTestKit();
         public readonly BlockGame Game;
         public readonly List<string> Toasts = new List<string>();
-        private readonly Action<string, int> toast_ = SaveRecorder.showToast_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => SaveRecorder.showToast_);
 
         public SaveHostKit(int blocks)
         {
@@ -327,7 +325,7 @@ namespace velmo.io.tests
         {
             BlockGame.Join(Game);
             SaveHookHub.Unregister();
-            SaveRecorder.showToast_ = toast_;
+            saved_.Dispose();
             SaveRecorderBase.objectInstance_ = null;
             velmo.io.Storage.writeStreamFilter_ = null;
             velmo.io.RecordStore.rootStorage_ = null;

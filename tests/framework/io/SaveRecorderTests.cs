@@ -1,14 +1,9 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using System.Linq;
 using System.Threading;
 using java.lang;
-using velmo.core.tests;
 using velmo.form.tests;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.io.tests
 {
@@ -241,7 +236,7 @@ namespace velmo.io.tests
             Assert.Single(s.Kit.Dialogs);
             Assert.Equal(new[] { 1, 0 }, BlockGame.ReadBack(2).Counters);
 
-            Storage.writeStreamFilter_ = null;
+            using var _2 = Statics.Set(() => Storage.writeStreamFilter_, null);
             now += SaveRecorder.RETRY_FIRST_MS;
             s.Kit.Manager.Execute();
 
@@ -250,7 +245,7 @@ namespace velmo.io.tests
             Assert.Single(s.Kit.Dialogs);
 
             // A later failure is shown again, and tried again after the first pause.
-            Storage.writeStreamFilter_ = target => new FaultingStream(target, 3);
+            using var _3 = Statics.Set(() => Storage.writeStreamFilter_, target => new FaultingStream(target, 3));
             s.Game.SaveGame(false, false);
             s.Kit.Manager.Execute();
             Assert.Equal(2, s.Kit.Dialogs.Count);
@@ -322,7 +317,7 @@ namespace velmo.io.tests
             long now = 0;
             s.Game.clock_ = () => now;
             s.Kit.Live("A");
-            Storage.writeStreamFilter_ = target => new FaultingStream(target, 3);
+            using var _ = Statics.Set(() => Storage.writeStreamFilter_, target => new FaultingStream(target, 3));
             s.Game.SaveGame(false, false);
             var pauses = new System.Collections.Generic.List<long>();
             int tried = -1;
@@ -350,7 +345,7 @@ namespace velmo.io.tests
             s.Game.Counters[0] = 1;
             s.Game.SaveGame(false, true);
             s.Game.Counters[0] = 2;
-            Storage.writeStreamFilter_ = target => new FaultingStream(target, 3);
+            using var _ = Statics.Set(() => Storage.writeStreamFilter_, target => new FaultingStream(target, 3));
             s.Game.SaveGame(true, false);
 
             s.Kit.Manager.Execute();
@@ -372,7 +367,7 @@ namespace velmo.io.tests
             loop.Push("Town");
             s.Game.frameLoop_ = loop;
             s.Game.SaveGame(false, true);
-            Storage.writeStreamFilter_ = target => new FaultingStream(target, 3);
+            using var _ = Statics.Set(() => Storage.writeStreamFilter_, target => new FaultingStream(target, 3));
             // The pass that starts the autosave goes on only once its worker has failed, as on a busy machine.
             s.Game.AtPostSave = () =>
             {

@@ -1,4 +1,3 @@
-using System;
 using System.IO;
 using velmo.engine;
 using velmo.ui;

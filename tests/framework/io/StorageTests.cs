@@ -1,11 +1,8 @@
-using System;
 using System.IO;
 using System.Text;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.io.tests
 {
@@ -169,11 +166,11 @@ namespace velmo.io.tests
             using var f = new StorageFixture();
             Storage s = Storage.Open(Storage.MEDIA_DATAFOLDER, false, null);
             s.Write("save.bin", Data);
-            Storage.writeStreamFilter_ = target => new FaultingStream(target, 4);
+            using var _ = Statics.Set(() => Storage.writeStreamFilter_, target => new FaultingStream(target, 4));
 
             Assert.Throws<IOException>(() => s.Write("save.bin", new byte[64]));
 
-            Storage.writeStreamFilter_ = null;
+            using var _2 = Statics.Set(() => Storage.writeStreamFilter_, null);
             Assert.Equal(Data, s.Read("save.bin"));
             Assert.Equal(new[] { "save.bin" }, s.GetFiles());
         }
@@ -183,7 +180,7 @@ namespace velmo.io.tests
         {
             using var f = new StorageFixture();
             Storage.Open(Storage.MEDIA_RECORDSTORE, true, "game2").Write("0000", Data);
-            Config.ROOT_FOLDER = "hosted/";
+            using var _ = Statics.Set(() => Config.ROOT_FOLDER, "hosted/");
             Storage.Open(Storage.MEDIA_RECORDSTORE, true, null).Write("0000", Data);
 
             Assert.True(File.Exists(Path.Combine(f.RecordFolder, "game2", "0000")));
@@ -222,7 +219,7 @@ namespace velmo.io.tests
         public void Heap_WhenNotConfigured_IsNotFound()
         {
             using var f = new StorageFixture();
-            Config.USE_HEAP_STORAGE = false;
+            using var _ = Statics.Set(() => Config.USE_HEAP_STORAGE, false);
 
             var e = Assert.Throws<IOException>(() => Storage.Open(Storage.MEDIA_HEAP, false, null));
 
@@ -275,10 +272,10 @@ namespace velmo.io.tests
         {
             using var f = new StorageFixture();
             Storage s = Storage.Open(Storage.MEDIA_DATAFOLDER, false, null);
-            Storage.writeStreamFilter_ = target => throw new UnauthorizedAccessException("Access to the path is denied.");
+            using var _ = Statics.Set(() => Storage.writeStreamFilter_, target => throw new UnauthorizedAccessException("Access to the path is denied."));
 
             var write = Assert.Throws<NotPermitException>(() => s.Write("pic.gif", Data));
-            Storage.writeStreamFilter_ = null;
+            using var _2 = Statics.Set(() => Storage.writeStreamFilter_, null);
             var delete = Assert.Throws<NotPermitException>(() => Storage.DeleteAbsolute("/proc/self/status"));
 
             Assert.Equal("Access to the path is denied./Write:pic.png", write.Message);

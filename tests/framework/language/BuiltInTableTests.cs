@@ -1,9 +1,5 @@
-using System.Collections.Generic;
-using System.Linq;
 using System.Reflection;
-using velmo.core.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.util.tests
 {
@@ -26,7 +22,7 @@ namespace velmo.util.tests
         public void TheCodesColumn_GivesTheTexts_OrEnglishWhereTheRowHasNone(string code, int language, string paid, string highScore)
         {
             using var kit = new LanguageKit(language);
-            Language.langPackCode_ = code;
+            using var _ = Statics.Set(() => Language.langPackCode_, code);
 
             Language.MakeBuiltInMultiLangTable();
 
@@ -38,10 +34,10 @@ namespace velmo.util.tests
         public void ALookup_RebuildsTheDictionary_WhenTheCodeChanged_AndFindsLineFeedsAsBreakTags()
         {
             using var kit = new LanguageKit(Language.ENGLISH);
-            Language.langPackCode_ = "ko";
+            using var _ = Statics.Set(() => Language.langPackCode_, "ko");
             Language.MakeBuiltInMultiLangTable();
 
-            Language.langPackCode_ = "zh-TW";
+            using var _2 = Statics.Set(() => Language.langPackCode_, "zh-TW");
 
             Assert.Equal("免費", Multi("無償"));
             Assert.Equal("Find from<br>VelmoLand's friend.", Multi("ヴェルモランドの\nフレンドから探す"));

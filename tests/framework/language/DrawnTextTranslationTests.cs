@@ -1,7 +1,5 @@
-using velmo.core.tests;
 using velmo.ui;
 using velmo.ui.tests;
-using Xunit;
 
 namespace velmo.util.tests
 {
@@ -25,10 +23,10 @@ namespace velmo.util.tests
             Language.SetTextTable(LanguageKit.Rows("ようこそ|Welcome to the town"));
             Graphics g = text.Screen();
 
-            Language.InternalTranslateEnable = false;
+            using var _ = Statics.Set(() => Language.InternalTranslateEnable, false);
             float source = DrawnWidth(text, g, "ようこそ");
             float english = DrawnWidth(text, g, "Welcome to the town");
-            Language.InternalTranslateEnable = true;
+            using var _2 = Statics.Set(() => Language.InternalTranslateEnable, true);
             float translated = DrawnWidth(text, g, "ようこそ");
 
             Assert.NotEqual(source, english);
@@ -42,7 +40,7 @@ namespace velmo.util.tests
         {
             using var text = new TextTestKit();
             using var kit = new LanguageKit(language);
-            Language.BUILTIN_TRANSLATE_TABLE = LanguageKit.Rows("ようこそ|Welcome to the town");
+            using var _ = Statics.Set(() => Language.BUILTIN_TRANSLATE_TABLE, LanguageKit.Rows("ようこそ|Welcome to the town"));
             var font = new Font();
             Assert.Equal(font.StringWidth(shown), font.StringWidth("ようこそ"));
         }

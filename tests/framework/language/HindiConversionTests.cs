@@ -1,9 +1,5 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
 using velmo.ui;
 using velmo.ui.tests;
-using Xunit;
 
 namespace velmo.util.tests
 {

@@ -1,10 +1,6 @@
-using System;
-using System.Linq;
 using System.Text;
 using java.util;
-using velmo.core.tests;
 using velmo.io;
-using Xunit;
 using Flag = velmo.util.LanguageConfig.Flag;
 
 namespace velmo.util.tests
@@ -144,9 +140,9 @@ namespace velmo.util.tests
         [InlineData(5, true, true, "ja-JP", "ja", 0, 0)]
         public void GetLanguageSettings_FillsTheBuiltInDefaults(int mode, bool enEnable, bool archive, string code, string device, int priority, int flag)
         {
-            Config.LANGUAGE = mode;
-            Config.LANG_EN_ENABLE = enEnable;
-            JLocale.defaultLocale = device == "ja" ? JLocale.JAPAN : JLocale.US;
+            using var _ = Statics.Set(() => Config.LANGUAGE, mode)
+                .Set(() => Config.LANG_EN_ENABLE, enEnable)
+                .Set(() => JLocale.defaultLocale, device == "ja" ? JLocale.JAPAN : JLocale.US);
             var config = new LanguageConfig { enable_ = archive };
 
             LanguageConfig.Settings s = config.GetLanguageSettings(code);

@@ -1,6 +1,4 @@
-using System;
 using java.util;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.native;
 

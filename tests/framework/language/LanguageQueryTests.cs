@@ -1,10 +1,8 @@
 using System.Threading;
 using java.util;
-using velmo.core.tests;
 using velmo.io;
 using velmo.native;
 using velmo.native.tests;
-using Xunit;
 
 namespace velmo.util.tests
 {
@@ -24,10 +22,10 @@ namespace velmo.util.tests
         public void Get_DecidesTheLanguage_FromTheConfigurationAndTheDeviceLocale(int configured, bool enEnable, bool translate, string language, string country, int expected)
         {
             using var kit = new LanguageKit(-1);
-            Config.LANGUAGE = configured;
-            Config.LANG_EN_ENABLE = enEnable;
-            Config.TRANSLATE = translate;
-            JLocale.defaultLocale = new JLocale(language, country);
+            using var _ = Statics.Set(() => Config.LANGUAGE, configured)
+                .Set(() => Config.LANG_EN_ENABLE, enEnable)
+                .Set(() => Config.TRANSLATE, translate)
+                .Set(() => JLocale.defaultLocale, new JLocale(language, country));
 
             Assert.Equal(expected, Language.Get());
             Assert.Equal(expected == 0, Language.Japanese());
@@ -42,9 +40,9 @@ namespace velmo.util.tests
         {
             using var device = new DeviceAnswers(language: language, country: country);
             using var kit = new LanguageKit(-1);
-            Config.LANGUAGE = -1;
-            Config.LANG_EN_ENABLE = true;
-            Config.TRANSLATE = true;
+            using var _ = Statics.Set(() => Config.LANGUAGE, -1)
+                .Set(() => Config.LANG_EN_ENABLE, true)
+                .Set(() => Config.TRANSLATE, true);
             Assert.Equal(expected, Language.Get());
         }
 
@@ -52,17 +50,17 @@ namespace velmo.util.tests
         public void Get_KeepsTheDecidedLanguage_AndOnlyThePriorityLanguageMovesIt()
         {
             using var kit = new LanguageKit(-1);
-            Config.LANGUAGE = -1;
-            JLocale.defaultLocale = JLocale.US;
+            using var _ = Statics.Set(() => Config.LANGUAGE, -1)
+                .Set(() => JLocale.defaultLocale, JLocale.US);
             Assert.Equal(1, Language.Get());
 
-            JLocale.defaultLocale = JLocale.JAPAN;
+            using var _2 = Statics.Set(() => JLocale.defaultLocale, JLocale.JAPAN);
             Assert.Equal(1, Language.Get());
 
-            Language.priorityLanguage_ = 0;
+            using var _3 = Statics.Set(() => Language.priorityLanguage_, 0);
             Assert.Equal(0, Language.Get());
             Assert.Equal(0, Language.Get(JLocale.US));
-            Language.priorityLanguage_ = -1;
+            using var _4 = Statics.Set(() => Language.priorityLanguage_, -1);
             Assert.Equal(1, Language.Get());
             Assert.Equal(0, Language.Get(JLocale.JAPANESE));
         }
@@ -71,14 +69,14 @@ namespace velmo.util.tests
         public void InitStaticFields_LetsTheLanguageBeDecidedAgain()
         {
             using var kit = new LanguageKit(-1);
-            Config.LANGUAGE = -1;
-            JLocale.defaultLocale = JLocale.US;
+            using var _ = Statics.Set(() => Config.LANGUAGE, -1)
+                .Set(() => JLocale.defaultLocale, JLocale.US);
             Assert.Equal(1, Language.Get());
-            Language.priorityLanguage_ = 1;
+            using var _2 = Statics.Set(() => Language.priorityLanguage_, 1);
             LanguageKit.LoadPack("zh-TW", 100);
-            Language.translateEnable_ = false;
+            using var _3 = Statics.Set(() => Language.translateEnable_, false);
 
-            JLocale.defaultLocale = JLocale.JAPAN;
+            using var _4 = Statics.Set(() => JLocale.defaultLocale, JLocale.JAPAN);
             Language.InitStaticFields();
 
             Assert.Equal(0, Language.Get());
@@ -119,7 +117,7 @@ namespace velmo.util.tests
         public void IsUSA_IsFalse_WhileTranslationIsOff()
         {
             using var kit = new LanguageKit(1);
-            Language.translateEnable_ = false;
+            using var _ = Statics.Set(() => Language.translateEnable_, false);
             Assert.False(Language.IsUSA());
         }
 
@@ -160,8 +158,8 @@ namespace velmo.util.tests
         public void JapanesePackage_IsToldByTheEndOfThePackageName(string package, int pid, int language, bool expected)
         {
             using var kit = new LanguageKit(language);
-            VelmoPlugin.packageName_ = package;
-            Config.PID = pid;
+            using var _ = Statics.Set(() => VelmoPlugin.packageName_, package)
+                .Set(() => Config.PID, pid);
             Assert.Equal(expected, Language.JapanesePackage());
         }
 

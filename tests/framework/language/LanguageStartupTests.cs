@@ -1,7 +1,4 @@
-using System;
-using velmo.core.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.util.tests
 {
@@ -76,8 +73,8 @@ namespace velmo.util.tests
         [InlineData(true, true, "zh", false)]
         public void TheConfigurationsLanguageSwitches_DisablePacks(bool hk, bool tw, string code, bool disabled)
         {
-            Config.LANG_HK_ENABLE = hk;
-            Config.LANG_TW_ENABLE = tw;
+            using var _ = Statics.Set(() => Config.LANG_HK_ENABLE, hk)
+                .Set(() => Config.LANG_TW_ENABLE, tw);
             f_.Archive(("zh.csv", StartupFixture.Pack("中文", code)));
 
             StartupFixture.Init();

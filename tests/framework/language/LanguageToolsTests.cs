@@ -1,12 +1,7 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using System.Linq;
-using velmo.core.tests;
 using velmo.io;
 using velmo.io.tests;
 using velmo.ui.tests;
-using Xunit;
 
 namespace velmo.util.tests
 {
@@ -94,7 +89,7 @@ namespace velmo.util.tests
         {
             PackageSources(archive, patterns: false);
             if (!table) Language.textTable_ = null;
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             int logged = storage_.Host.EngineLog.Count;
 
             Language.StartForceTranslation();
@@ -107,7 +102,7 @@ namespace velmo.util.tests
         [Fact]
         public void AReleaseBuild_ForcesNothing()
         {
-            Config.DEBUG = false;
+            using var _ = Statics.Set(() => Config.DEBUG, false);
             PackageSources();
 
             Language.StartForceTranslation();
@@ -124,9 +119,9 @@ namespace velmo.util.tests
         [InlineData(true, "", false, false)]
         public void TheEmulationQueries_AnswerFromTheEditorsPreference(bool editor, string pref, bool joystick, bool keyboard)
         {
-            Config.ENGINE_EDITOR = editor;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, editor);
             storage_.Engine.Prefs.SetString("JOYSTICK_EMULATION", pref);
-            Language.JOYSTICK_EMULATION = null;
+            using var _2 = Statics.Set(() => Language.JOYSTICK_EMULATION, null);
 
             Assert.Equal((joystick, keyboard), (Language.IsJoystickEmulation(), Language.IsKeyboardEmulation()));
         }
@@ -138,7 +133,7 @@ namespace velmo.util.tests
         {
             using var text = new TextTestKit();
             LanguageKit.SetLanguage(Language.JAPANESE);
-            Language.BUILTIN_TRANSLATE_TABLE = Enumerable.Range(0, 7).Select(i => new[] { "テキスト" + i, "Text" + i }).ToArray();
+            using var _ = Statics.Set(() => Language.BUILTIN_TRANSLATE_TABLE, Enumerable.Range(0, 7).Select(i => new[] { "テキスト" + i, "Text" + i }).ToArray());
             var g = text.Screen();
             int from = text.CommandCount;
 

@@ -1,8 +1,5 @@
-using System;
-using velmo.core.tests;
 using velmo.io;
 using velmo.io.tests;
-using Xunit;
 
 namespace velmo.util.tests
 {

@@ -1,7 +1,4 @@
-using System.Collections.Generic;
 using System.Text;
-using velmo.core.tests;
-using Xunit;
 
 namespace velmo.util.tests
 {

@@ -1,9 +1,5 @@
-using System;
 using System.IO;
 using System.Text;
-using velmo.core.tests;
-using velmo.engine.tests;
-using Xunit;
 
 namespace velmo.util.tests
 {

@@ -1,8 +1,4 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.util.tests
 {
@@ -75,7 +71,7 @@ namespace velmo.util.tests
         public void TheJapanesePackName_DefaultsCodeAndTitle()
         {
             using var f = new PackFixture();
-            Language.langPackFile_ = Language.VELMO_JAPANESE;
+            using var _ = Statics.Set(() => Language.langPackFile_, Language.VELMO_JAPANESE);
 
             PackFixture.Load(null);
 

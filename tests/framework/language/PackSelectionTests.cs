@@ -1,10 +1,6 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using velmo.core.tests;
 using velmo.io;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.util.tests
 {

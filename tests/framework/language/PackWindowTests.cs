@@ -1,14 +1,10 @@
-using System;
 using System.IO;
 using R.Library;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.graphics.tests;
 using velmo.ui;
 using velmo.ui.resource.tests;
-using Xunit;
 
 namespace velmo.util.tests
 {

@@ -1,10 +1,6 @@
-using System;
-using System.Collections.Generic;
 using System.Text;
 using java.util;
-using velmo.core.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.util.tests
 {
@@ -29,8 +25,8 @@ namespace velmo.util.tests
             "140,item,13-0,Potion\n,,,Potion\n";
 
         private readonly PackFixture f_ = new PackFixture(Template);
-        private readonly string[][] multi_ = Language.BUILTIN_MULTI_LANG_TABLE;
-        private readonly string name_ = Config.OUTPUT_CSV_NAME;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Language.BUILTIN_MULTI_LANG_TABLE)
+            .Keep(() => Config.OUTPUT_CSV_NAME);
 
         public TemplateMakerTests()
         {
@@ -40,8 +36,7 @@ namespace velmo.util.tests
 
         public void Dispose()
         {
-            Language.BUILTIN_MULTI_LANG_TABLE = multi_;
-            Config.OUTPUT_CSV_NAME = name_;
+            saved_.Dispose();
             f_.Dispose();
         }
 
@@ -116,7 +111,7 @@ namespace velmo.util.tests
         [Fact]
         public void TheExport_WritesTheLoadedPacksSegments_AndNamesTheFileByItsCode()
         {
-            Config.DEBUG = true;
+            using var _2 = Statics.Set(() => Config.DEBUG, true);
             PackFixture.Load("@title,Português\n@language,pt-br\n#120,Primeira\n,Segunda\n#10,Poção+2\n");
 
             Language.MakeLangPackTemplate(false, 105, out string file, out string org, out _, true);
@@ -153,7 +148,7 @@ namespace velmo.util.tests
         [Fact]
         public void AShippedPackForTheLocale_GivesItsTranslationsAndHeader_AndSeparatesTheSharedRecords()
         {
-            JLocale.defaultLocale = new JLocale("pt", "BR");
+            using var _ = Statics.Set(() => JLocale.defaultLocale, new JLocale("pt", "BR"));
             f_.Storage.Package(Language.LANGUAGE_ARCHIVE, JarFixture.Archive(new Dictionary<string, byte[]>
             {
                 ["other/language_pack_template_ja.txt"] = PackFixture.Utf8("1,item,0-0,Potion\n2,item,1-0,Ether\n"),

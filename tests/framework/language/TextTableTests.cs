@@ -1,9 +1,5 @@
-using System.Collections.Generic;
-using System.Linq;
 using System.Text;
-using velmo.core.tests;
 using velmo.io.tests;
-using Xunit;
 
 namespace velmo.util.tests
 {
@@ -111,8 +107,8 @@ namespace velmo.util.tests
         {
             using var kit = new LanguageKit(Language.ENGLISH);
             // The framework's own rows know these words too; the text table is asked alone here.
-            Language.BUILTIN_TRANSLATE_TABLE = new string[0][];
-            Language.BUILTIN_SOFTLABEL_TABLE = new string[0][];
+            using var _ = Statics.Set(() => Language.BUILTIN_TRANSLATE_TABLE, new string[0][])
+                .Set(() => Language.BUILTIN_SOFTLABEL_TABLE, new string[0][]);
             Language.SetTextTable(new[] { new[] { "はい" }, null, new[] { "了解", null }, new[] { "いいえ", "No" } });
             Assert.Equal("了解", Language.TranslateText("了解", true));
             Assert.Equal("No", Language.TranslateText("いいえ", true));
@@ -133,8 +129,8 @@ namespace velmo.util.tests
         {
             using var kit = new LanguageKit(language);
             Language.SetSoftLabelTable(LanguageKit.Rows("決定|OK!"));
-            Language.BUILTIN_SOFTLABEL_TABLE = LanguageKit.Rows("戻る|Back", "決定|Confirm");
-            Language.translateEnable_ = translate;
+            using var _ = Statics.Set(() => Language.BUILTIN_SOFTLABEL_TABLE, LanguageKit.Rows("戻る|Back", "決定|Confirm"))
+                .Set(() => Language.translateEnable_, translate);
             Assert.Equal(expected, Language.TranslateSoftLabel(label));
         }
 
@@ -143,8 +139,8 @@ namespace velmo.util.tests
         {
             using var kit = new LanguageKit(Language.ENGLISH);
             LanguageKit.LoadPack("ko-KR");
-            Language.BUILTIN_SOFTLABEL_TABLE = new[] { new[] { "戻る", "Back", "뒤로" }, new[] { "有償", "Paid" } };
-            Language.builtInMultiLangTable_ = new Dictionary<string, string> { ["有償"] = "유료" };
+            using var _ = Statics.Set(() => Language.BUILTIN_SOFTLABEL_TABLE, new[] { new[] { "戻る", "Back", "뒤로" }, new[] { "有償", "Paid" } })
+                .Set(() => Language.builtInMultiLangTable_, new Dictionary<string, string> { ["有償"] = "유료" });
             Assert.Equal("뒤로", Language.TranslateSoftLabel("戻る"));
             Assert.Equal("유료", Language.TranslateSoftLabel("有償"));
         }
@@ -198,7 +194,7 @@ namespace velmo.util.tests
         {
             using var kit = new LanguageKit(Language.ENGLISH);
             int runs = 0;
-            Language.translateTableMethod_ = () => runs++;
+            using var _ = Statics.Set(() => Language.translateTableMethod_, () => runs++);
             Language.SetTextTable(LanguageKit.Rows("はい|Old"));
             Language.LoadTranslateTable();
             Assert.Equal(1, runs);

@@ -1,8 +1,5 @@
-using System;
-using velmo.core.tests;
 using velmo.ui;
 using velmo.ui.tests;
-using Xunit;
 
 namespace velmo.util.tests
 {
@@ -124,7 +121,7 @@ namespace velmo.util.tests
             Assert.Empty(Language.translateCacheTable_);
 
             Language.InitStaticFields();
-            Language.language_ = Language.ENGLISH;
+            using var _ = Statics.Set(() => Language.language_, Language.ENGLISH);
             Language.SetTextTable(LanguageKit.Rows("はい|Yes"));
             Language.TranslateText("はい", true);
             host_.totalFrames_ = 100;

@@ -1,8 +1,3 @@
-using System;
-using System.Collections.Generic;
-using velmo.core.tests;
-using Xunit;
-
 namespace velmo.util.tests
 {
     [Collection(GlobalStateCollection.Name)]
@@ -78,7 +73,7 @@ namespace velmo.util.tests
         {
             using var kit = new LanguageKit(language);
             UseGameRows();
-            Language.translateEnable_ = translate;
+            using var _ = Statics.Set(() => Language.translateEnable_, translate);
             Assert.Equal("", Language.TranslateText("電源キーを押さないでください。", true));
             Assert.Equal("100¥円", Language.TranslateText("100\\円", true));
             Assert.Equal(translate ? "Yes" : "はい", Language.TranslateText("はい", true));
@@ -91,7 +86,7 @@ namespace velmo.util.tests
             UseGameRows();
             Assert.Equal("はい", Language.TranslateText("\bはい", true));
             Language.ClearCache();
-            Language.forceTranslateEnable_ = true;
+            using var _ = Statics.Set(() => Language.forceTranslateEnable_, true);
             Assert.Equal("Yes", Language.TranslateText("\bはい\b", true));
         }
 
@@ -100,8 +95,8 @@ namespace velmo.util.tests
         {
             using var kit = new LanguageKit(Language.ENGLISH);
             UseGameRows();
-            Language.forceTranslateEnable_ = true;
-            Language.forceTranslateTable_ = new[] { new[] { "ウ+", "はい" } };
+            using var _ = Statics.Set(() => Language.forceTranslateEnable_, true)
+                .Set(() => Language.forceTranslateTable_, new[] { new[] { "ウ+", "はい" } });
             Assert.Equal("Yes-Yes", Language.TranslateText("ウウ-ウ", true));
             Assert.True(Language.forceTranslateEnable_);
         }
@@ -123,7 +118,7 @@ namespace velmo.util.tests
         {
             using var kit = new LanguageKit(Language.JAPANESE);
             UseGameRows();
-            Language.BUILTIN_TRANSLATE_TABLE = LanguageKit.Rows("了解|OK");
+            using var _ = Statics.Set(() => Language.BUILTIN_TRANSLATE_TABLE, LanguageKit.Rows("了解|OK"));
             Language.SetSoftLabelTable(LanguageKit.Rows("決定|けってい"));
             Assert.Equal("Yes", Language.TranslateText("はい", true));
             Assert.Equal("けってい", Language.TranslateText("決定", true));
@@ -136,7 +131,7 @@ namespace velmo.util.tests
         {
             using var kit = new LanguageKit(Language.ENGLISH);
             Language.SetTextTable(LanguageKit.Rows("了解|Roger"));
-            Language.BUILTIN_TRANSLATE_TABLE = LanguageKit.Rows("了解|OK", "通信中\nです|Connecting\nnow");
+            using var _ = Statics.Set(() => Language.BUILTIN_TRANSLATE_TABLE, LanguageKit.Rows("了解|OK", "通信中\nです|Connecting\nnow"));
             Assert.Equal("Roger", Language.TranslateText("了解", true));
             Assert.Equal("Connecting<br>now", Language.TranslateText("通信中\nです", true));
             Assert.Equal("通信中<br>です", Language.BUILTIN_TRANSLATE_TABLE[1][0]);
@@ -146,7 +141,7 @@ namespace velmo.util.tests
         public void WithAPack_ABuiltInRowsThirdCell_IsThePacksTranslation()
         {
             using var kit = new LanguageKit(Language.ENGLISH);
-            Language.BUILTIN_TRANSLATE_TABLE = new[] { new[] { "了解", "OK", "D'accord" }, new[] { "報告", "Report" } };
+            using var _ = Statics.Set(() => Language.BUILTIN_TRANSLATE_TABLE, new[] { new[] { "了解", "OK", "D'accord" }, new[] { "報告", "Report" } });
             LanguageKit.LoadPack("fr-FR");
             Assert.Equal("D'accord", Language.TranslateText("了解", true));
             Assert.Equal("Report", Language.TranslateText("報告", true));
@@ -156,9 +151,9 @@ namespace velmo.util.tests
         public void WithAPack_ATextThePackDoesNotDefine_TakesTheMultiLanguageEntry()
         {
             using var kit = new LanguageKit(Language.ENGLISH);
-            Language.BUILTIN_TRANSLATE_TABLE = LanguageKit.Rows("有償|Paid", "無償|Free");
+            using var _ = Statics.Set(() => Language.BUILTIN_TRANSLATE_TABLE, LanguageKit.Rows("有償|Paid", "無償|Free"));
             Language.SetTextTable(LanguageKit.Rows("無償|Gratuit"));
-            Language.builtInMultiLangTable_ = new Dictionary<string, string> { ["有償"] = "유료", ["無償"] = "무료" };
+            using var _2 = Statics.Set(() => Language.builtInMultiLangTable_, new Dictionary<string, string> { ["有償"] = "유료", ["無償"] = "무료" });
             LanguageKit.LoadPack("ko-KR", -1, "無償");
             Assert.Equal("유료", Language.TranslateText("有償", true));
             Assert.Equal("Gratuit", Language.TranslateText("無償", true));
@@ -170,8 +165,8 @@ namespace velmo.util.tests
         public void AMultiLanguageEntry_ReplacesAnUntranslatedText_EvenWithTranslationOff(bool translate)
         {
             using var kit = new LanguageKit(Language.ENGLISH);
-            Language.translateEnable_ = translate;
-            Language.builtInMultiLangTable_ = new Dictionary<string, string> { ["広告読み込み中"] = "Loading Advert" };
+            using var _ = Statics.Set(() => Language.translateEnable_, translate)
+                .Set(() => Language.builtInMultiLangTable_, new Dictionary<string, string> { ["広告読み込み中"] = "Loading Advert" });
             Assert.Equal("Loading Advert", Language.TranslateText("広告読み込み中", true));
         }
     }

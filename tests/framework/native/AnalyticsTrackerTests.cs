@@ -1,11 +1,7 @@
-using System;
 using System.Threading;
 using velmo.analytics;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.system.tests;
-using Xunit;
 
 namespace velmo.native.tests
 {
@@ -99,8 +95,8 @@ namespace velmo.native.tests
         public void Offline_StoredHitsStayQueued_AndNothingIsSent()
         {
             AnalyticsTracker.ANALYTICS_HOST = "";
-            Config.COMMON_SERVER_DEV = "";
-            Config.COMMON_SERVER_PUBLIC = "";
+            using var _ = Statics.Set(() => Config.COMMON_SERVER_DEV, "")
+                .Set(() => Config.COMMON_SERVER_PUBLIC, "");
             string stored = "1" + Hit("town") + "\t0\t100";
             PrefStore.SetString(AnalyticsTracker.ANALYTICS_KEY, stored);
 

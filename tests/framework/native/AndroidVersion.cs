@@ -1,4 +1,3 @@
-using System;
 using velmo.device;
 
 namespace velmo.native.tests

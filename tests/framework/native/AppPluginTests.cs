@@ -1,7 +1,4 @@
-using System;
-using velmo.core.tests;
 using velmo.device;
-using Xunit;
 
 namespace velmo.native.tests
 {

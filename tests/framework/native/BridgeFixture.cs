@@ -1,4 +1,3 @@
-using System;
 using System.Threading;
 using java.lang;
 using velmo.device;
@@ -6,7 +5,6 @@ using velmo.io;
 using velmo.ui;
 using velmo.ui.tests;
 using velmo.util;
-using Xunit;
 
 namespace velmo.native.tests
 {

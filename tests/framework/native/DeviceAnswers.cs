@@ -1,5 +1,3 @@
-using System;
-using System.Collections.Generic;
 using java.util;
 using velmo.device;
 using velmo.io;
@@ -14,8 +12,8 @@ namespace velmo.native.tests
     /// </summary>
     internal sealed class DeviceAnswers : IDisposable
     {
-        private readonly bool editor_ = Config.ENGINE_EDITOR;
-        private readonly int appliType_ = Config.APPLI_TYPE;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.ENGINE_EDITOR)
+            .Keep(() => Config.APPLI_TYPE);
         private readonly int language_ = Language.language_;
         private readonly long timeOffset_ = TimeUtil.TimeOffset;
         private bool systemZones_;
@@ -53,8 +51,7 @@ namespace velmo.native.tests
 
         public void Dispose()
         {
-            Config.ENGINE_EDITOR = editor_;
-            Config.APPLI_TYPE = appliType_;
+            saved_.Dispose();
             JavaRegistry.Reset();
             JavaPlugin.Init();
             Language.language_ = language_;

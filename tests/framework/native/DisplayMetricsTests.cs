@@ -1,10 +1,7 @@
-using System;
-using velmo.core.tests;
 using velmo.device;
 using velmo.native;
 using velmo.native.tests;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.util.tests
 {

@@ -1,12 +1,6 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
-using velmo.core.tests;
 using velmo.device;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.native.tests
 {
@@ -19,33 +13,64 @@ namespace velmo.native.tests
     public sealed class InterstitialAdTests : IDisposable
     {
         private readonly BridgeFixture f_ = new BridgeFixture();
-        private readonly Func<long> clock_ = InterstitialAd.clock_;
-        private readonly Action<int> sleep_ = InterstitialAd.sleep_;
-        private readonly int priority_ = Language.priorityLanguage_;
-        private readonly int adSize_ = Config.AD_SIZE;
-        private readonly float density_ = DisplayMetrics.Density;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_)
+            .Keep(() => Config.AD_SIZE)
+            .Keep(() => DisplayMetrics.Density);
         private readonly List<string> events_ = new List<string>();
-        private long now_ = 1_000_000;
 
         public InterstitialAdTests()
         {
-            InterstitialAd.clock_ = () => now_;
-            InterstitialAd.sleep_ = ms =>
-            {
-                now_ += ms;
-                if (InterstitialAd.showCountDown_) events_.Add("count " + InterstitialAd.CountDownSeconds(now_));
-            };
+            // This thread steps the engine's clock: a wait made on it moves the clock at once by the time asked.
+            f_.Host.Backend.ManualClock.Advance(0);
             AdMobPlugin.Init();
+        }
+
+        private static long Now => EngineTime.Millis();
+
+        /// <summary>
+        /// Runs <paramref name="call"/> on a worker, as the game does, stepping the frames and the UI queue while it
+        /// waits; after each frame <paramref name="frame"/> sees what the overlay shows. The engine's clock when the
+        /// worker ended.
+        /// </summary>
+        private long OnWorker(Action call, Action frame)
+        {
+            long ended = 0;
+            var worker = new System.Threading.Thread(() =>
+            {
+                call();
+                ended = Now;
+            }) { IsBackground = true };
+            worker.Start();
+            Assert.True(ClockSteps.Until(f_.Host.Engine, f_.Host.Backend.ManualClock, () =>
+            {
+                f_.App.ExecuteUIMethods();
+                frame();
+                return !worker.IsAlive;
+            }, 100_000), "the worker never ended");
+            return ended;
+        }
+
+        // One frame's length on the engine: a worker's wait ends within the frame it falls due in.
+        private long FrameMs
+        {
+            get
+            {
+                int fps = f_.Host.Engine.App.TargetFrameRate;
+                return (long)System.Math.Ceiling(1000.0 * (fps > 0 ? 1.0 / fps : f_.Host.Backend.DefaultFrameSeconds));
+            }
+        }
+
+        // What the box reads once a frame has moved the clock past the countdown's start.
+        private void NoteCountDown()
+        {
+            lock (events_)
+                if (InterstitialAd.showCountDown_ && Now > InterstitialAd.showCountBegin_) events_.Add("count " + InterstitialAd.CountDownSeconds(Now));
         }
 
         public void Dispose()
         {
-            InterstitialAd.clock_ = clock_;
-            InterstitialAd.sleep_ = sleep_;
             InterstitialAd.showLoading_ = InterstitialAd.showCountDown_ = false;
-            Language.priorityLanguage_ = priority_;
-            Config.AD_SIZE = adSize_;
-            DisplayMetrics.Density = density_;
+            saved_.Dispose();
             AdMobView.admob_ = null;
             f_.Dispose();
             AdMobPlugin.Init();
@@ -67,7 +92,7 @@ namespace velmo.native.tests
             public Ad StartInterstitialAd(string unit)
             {
                 if (Refuse) throw new JavaException("java.lang.IllegalStateException: no advertisement service");
-                Events.Add("start " + unit);
+                lock (Events) Events.Add("start " + unit);
                 return new Ad(this);
             }
 
@@ -87,7 +112,7 @@ namespace velmo.native.tests
                 [JavaMember("show")]
                 public void Show()
                 {
-                    owner_.Events.Add("show");
+                    lock (owner_.Events) owner_.Events.Add("show");
                     owner_.State = (int)InterstitialAd.State.Close;
                 }
             }
@@ -110,7 +135,7 @@ namespace velmo.native.tests
         [InlineData("7215093382046617/6630195448", false, "7215093382046617/6630195448")]
         public void TheUnit_IsTheLanguagesVariant_OrTheTextAsGiven(string unit, bool japanese, string loaded)
         {
-            Language.priorityLanguage_ = japanese ? Language.JAPANESE : Language.ENGLISH;
+            using var _ = Statics.Set(() => Language.priorityLanguage_, japanese ? Language.JAPANESE : Language.ENGLISH);
             var ad = new InterstitialAd();
             ad.SetAdUnitId(unit);
 
@@ -135,16 +160,13 @@ namespace velmo.native.tests
             Script(InterstitialAd.State.Load);
             var ad = new InterstitialAd();
             ad.SetAdUnitId("unit");
-            bool overlay = false;
-            InterstitialAd.sleep_ = ms =>
-            {
-                now_ += ms;
-                overlay |= InterstitialAd.showLoading_;
-            };
-            long began = now_;
+            bool overlay = false, loaded = true;
+            long began = Now;
 
-            Assert.False(ad.Load());
-            Assert.InRange(now_ - began, InterstitialAd.LOAD_LIMIT_MS, InterstitialAd.LOAD_LIMIT_MS + 20);
+            long ended = OnWorker(() => loaded = ad.Load(), () => overlay |= InterstitialAd.showLoading_);
+
+            Assert.False(loaded);
+            Assert.InRange(ended - began, InterstitialAd.LOAD_LIMIT_MS, InterstitialAd.LOAD_LIMIT_MS + 20 + FrameMs);
             Assert.True(overlay, "no loading overlay while it waited");
             Assert.False(InterstitialAd.showLoading_);
             Assert.Equal(InterstitialAd.State.Load, ad.GetState());
@@ -174,12 +196,13 @@ namespace velmo.native.tests
             ad.SetEnabledCountDown(countdown);
             ad.SetAdUnitId("unit");
             Assert.True(ad.Load());
-            long began = now_;
+            long began = Now;
 
-            ad.Show();
+            long ended = OnWorker(ad.Show, NoteCountDown);
 
-            Assert.Equal(expected, string.Join(",", events_.Distinct()));
-            Assert.Equal(countdown ? InterstitialAd.COUNTDOWN_MILISECOND : 0, now_ - began);
+            lock (events_) Assert.Equal(expected, string.Join(",", events_.Distinct()));
+            if (countdown) Assert.InRange(ended - began, InterstitialAd.COUNTDOWN_MILISECOND, InterstitialAd.COUNTDOWN_MILISECOND + FrameMs);
+            else Assert.Equal(0, ended - began);
             Assert.False(InterstitialAd.showCountDown_);
             Assert.Equal(InterstitialAd.State.None, ad.GetState());
         }
@@ -211,12 +234,12 @@ namespace velmo.native.tests
             ad.Load();
             ad.Dispose();
             ad.Dispose();
-            long before = now_;
+            long before = Now;
 
             ad.Show();
 
             Assert.DoesNotContain("show", events_);
-            Assert.Equal(before, now_);
+            Assert.Equal(before, Now);
         }
 
         [Fact]
@@ -224,8 +247,6 @@ namespace velmo.native.tests
         {
             // Shown from a worker, as the game shows it, on the engine's own clock: the card goes when the frames
             // have run its time, and they end the worker's waits meanwhile.
-            InterstitialAd.clock_ = clock_;
-            InterstitialAd.sleep_ = sleep_;
             var ad = new InterstitialAd();
             ad.SetEnabledCountDown(false);
             ad.SetAdUnitId("unit");
@@ -248,15 +269,15 @@ namespace velmo.native.tests
         [Fact]
         public void TheErrorSetting_EndsTheLoadAtOnce_InTheErrorState()
         {
-            Config.INTERSTITIAL_STAND_IN = DesktopInterstitial.ERROR;
+            using var _ = Statics.Set(() => Config.INTERSTITIAL_STAND_IN, DesktopInterstitial.ERROR);
             try
             {
                 var ad = new InterstitialAd();
                 ad.SetAdUnitId("unit");
-                long began = now_;
+                long began = Now;
                 Assert.True(ad.Load());
                 Assert.Equal(InterstitialAd.State.Error, ad.GetState());
-                Assert.Equal(began, now_);
+                Assert.Equal(began, Now);
             }
             finally
             {
@@ -271,9 +292,9 @@ namespace velmo.native.tests
         [InlineData(4, 2.0f, 100f, 0)]
         public void TheBannerBand_Is50DensityPixels_OrTheSmartBannersOwn(int adSize, float density, float resolution, int height)
         {
-            Config.AD_SIZE = adSize;
-            DisplayMetrics.Density = density;
-            AdMobView.adHeight_ = -1;
+            using var _ = Statics.Set(() => Config.AD_SIZE, adSize)
+                .Set(() => DisplayMetrics.Density, density)
+                .Set(() => AdMobView.adHeight_, -1);
             f_.App.SetResolution(resolution);
             Assert.Equal(height, AdMobView.GetAdHeight());
         }

@@ -1,11 +1,7 @@
-using System;
 using System.Globalization;
-using System.Linq;
 using java.util;
-using velmo.core.tests;
 using velmo.device;
 using velmo.io;
-using Xunit;
 
 namespace velmo.native.tests
 {

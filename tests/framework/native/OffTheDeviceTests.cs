@@ -1,13 +1,8 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
-using velmo.core.tests;
 using velmo.device;
 using velmo.io;
 using velmo.native.util;
 using velmo.type;
 using velmo.util;
-using Xunit;
 
 namespace velmo.native.tests
 {
@@ -19,7 +14,7 @@ namespace velmo.native.tests
     public sealed class OffTheDeviceTests : IDisposable
     {
         private readonly BridgeFixture f_ = new BridgeFixture();
-        private readonly string bundleIdentifier_ = EngineUtil.bundleIdentifier;
+        private readonly StaticOverride saved_ = Statics.Keep(() => EngineUtil.bundleIdentifier);
         private readonly ScriptedUtility utility_ = new ScriptedUtility { Tablet = true, SystemBarHeight = 48, StatusBarHeight = 48, StatusBarPosition = 1, ScaleRatio = 999f };
 
         public OffTheDeviceTests()
@@ -30,7 +25,7 @@ namespace velmo.native.tests
 
         public void Dispose()
         {
-            EngineUtil.bundleIdentifier = bundleIdentifier_;
+            saved_.Dispose();
             f_.Dispose();
         }
 
@@ -93,9 +88,9 @@ namespace velmo.native.tests
         [MemberData(nameof(Modes))]
         public void EveryOperation_GivesItsNeutralValue_AndTheAndroidSideIsNeverAsked(string mode)
         {
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             // Even a device clock that takes the time is not reached off the device.
-            VelmoPlugin.deviceKeepsClock_ = true;
+            using var _2 = Statics.Set(() => VelmoPlugin.deviceKeepsClock_, true);
             Enter(mode);
             VelmoPlugin.Init(0, true);
             VelmoPlugin.SetParam("ADMOB_SCREEN_HEIGHT", "560");
@@ -124,20 +119,20 @@ namespace velmo.native.tests
         [Fact]
         public void GetPackageName_OffTheDevice_IsTheEditorsApplicationIdentifier_ButNothingOnAnIphoneBuild()
         {
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
             EngineUtil.bundleIdentifier = "jp.example.editor";
             Assert.Equal("jp.example.editor", VelmoPlugin.GetPackageName());
 
             VelmoPlugin.ForgetAnswers();
-            Config.ENGINE_EDITOR = false;
-            Config.APPLI_TYPE = Config.APPLITYPE_IPHONE;
+            using var _2 = Statics.Set(() => Config.ENGINE_EDITOR, false)
+                .Set(() => Config.APPLI_TYPE, Config.APPLITYPE_IPHONE);
             Assert.Equal("", VelmoPlugin.GetPackageName());
         }
 
         [Fact]
         public void AppSize_InTheEditor_IsAskedAtEveryCall()
         {
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
             Assert.Equal(480, VelmoPlugin.GetAppWidth());
             f_.Resize(600, 560);
             Assert.Equal(600, VelmoPlugin.GetAppWidth());

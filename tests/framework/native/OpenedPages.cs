@@ -1,6 +1,3 @@
-using System;
-using System.Collections.Generic;
-using velmo.engine.tests;
 using velmo.ui;
 
 namespace velmo.native.tests

@@ -1,12 +1,7 @@
-using System;
 using System.IO;
-using System.Linq;
-using velmo.core.tests;
 using velmo.device;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.system;
-using Xunit;
 
 namespace velmo.native.tests
 {
@@ -141,7 +136,7 @@ namespace velmo.native.tests
         [Fact]
         public void InTheEditor_TheResultIsNotHandedBack()
         {
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
 
             VelmoPlugin.SetResult(1, new[] { new[] { "a", "1" } });
 

@@ -1,10 +1,6 @@
-using System;
-using System.Collections.Generic;
-using velmo.core.tests;
 using velmo.device;
 using velmo.io;
 using velmo.type;
-using Xunit;
 
 namespace velmo.native.tests
 {
@@ -65,7 +61,7 @@ namespace velmo.native.tests
         [Fact]
         public void InTheEditor_AScreenOfTheCutOutsSize_StandsForIt_AndTheHousingIsTheSetSide()
         {
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
             f_.Resize(2436, 1125);
 
             Assert.True(VelmoPlugin.IsBezelless());

@@ -1,11 +1,7 @@
-using System;
-using System.Linq;
 using java.lang;
-using velmo.core.tests;
 using velmo.device;
 using velmo.io;
 using velmo.ui.tests;
-using Xunit;
 
 namespace velmo.native.tests
 {
@@ -81,7 +77,7 @@ namespace velmo.native.tests
         [Fact]
         public void OffTheDevice_PushDataIsNull_ButTheDirectFormIsEmpty()
         {
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
             device_.DeliverPush("x");
 
             Assert.Null(VelmoPlugin.GetNotificationData());

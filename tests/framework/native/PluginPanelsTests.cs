@@ -1,10 +1,7 @@
-using System;
-using velmo.core.tests;
 using velmo.device;
 using velmo.form;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.native.tests
 {
@@ -55,7 +52,7 @@ namespace velmo.native.tests
         [InlineData(false, null)]
         public void WithTheHostsInputBox_AConfirmedBoxGivesTheTextTwice_AndACancelledOneTwoNulls(bool confirmed, string expected)
         {
-            Config.GUI_INPUTPANEL = true;
+            using var _ = Statics.Set(() => Config.GUI_INPUTPANEL, true);
             VelmoPlugin.StartFepPanel("t", "abc", 0, "OK", "NG", 0);
             Assert.False(VelmoPlugin.IsFepPanelFinish());
 
@@ -70,7 +67,7 @@ namespace velmo.native.tests
         [Fact]
         public void WithTheHostsInputBox_TheBlockingPanelIsRefused()
         {
-            Config.GUI_INPUTPANEL = true;
+            using var _ = Statics.Set(() => Config.GUI_INPUTPANEL, true);
             var e = Assert.Throws<InvalidOperationException>(() => VelmoPlugin.ShowFepPanel("t", "a", 0, null, null, 0));
             Assert.Equal("\t\t<<< DA ME DEATH >>>\tCustom Keyboard Change! [A]\t\t", e.Message);
         }
@@ -78,7 +75,7 @@ namespace velmo.native.tests
         [Fact]
         public void OnTheOtherPhone_TheBlockingPanelGivesTheTextTwice_WithoutShowingAnything()
         {
-            Config.APPLI_TYPE = Config.APPLITYPE_IPHONE;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_IPHONE);
             Assert.Equal(new[] { "abc", "abc" }, VelmoPlugin.ShowFepPanel("t", "abc", 0, null, null, 0));
             Assert.True(VelmoPlugin.IsFepPanelFinish());
         }
@@ -128,7 +125,7 @@ namespace velmo.native.tests
         [Fact]
         public void TheInGameForm_IsFinishedAtOnce_AndItsResultIsTakenOnce()
         {
-            Config.FORM_LANGUAGESELECT = true;
+            using var _ = Statics.Set(() => Config.FORM_LANGUAGESELECT, true);
             var forms = new FormManagerBase();
 
             Assert.Equal(new string[2], VelmoPlugin.GetLanguagePanelResult());
@@ -148,8 +145,8 @@ namespace velmo.native.tests
         [Fact]
         public void OffTheDevice_TheChooserFinishesAtOnce_AndStillRecordsTheListAsSeen()
         {
-            Config.APPLI_TYPE = Config.APPLITYPE_STEAM;
-            Config.ENGINE_EDITOR = false;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_STEAM)
+                .Set(() => Config.ENGINE_EDITOR, false);
 
             Assert.True(VelmoPlugin.IsLanguagePanelFinish());
             Assert.True(VelmoPlugin.IsFepPanelFinish());

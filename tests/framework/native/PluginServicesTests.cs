@@ -1,12 +1,8 @@
-using System;
 using System.IO;
-using velmo.core.tests;
 using velmo.device;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.native.tests
 {
@@ -34,7 +30,7 @@ namespace velmo.native.tests
         public void PreferenceKeys_AreThoseOfTheRootFolder_WithoutIt(string root, string keys)
         {
             foreach (string k in new[] { "app1/0000", "app2/0000", "x" }) device_.PutPreference(k, new byte[] { 1 });
-            Config.ROOT_FOLDER = root;
+            using var _ = Statics.Set(() => Config.ROOT_FOLDER, root);
 
             string[] own = VelmoPlugin.GetPreferenceKeys();
 
@@ -46,7 +42,7 @@ namespace velmo.native.tests
         [Fact]
         public void APreference_IsStoredUnderTheRootFolder_AndAnAbsentOneIsNeverFetched()
         {
-            Config.ROOT_FOLDER = "app1/";
+            using var _ = Statics.Set(() => Config.ROOT_FOLDER, "app1/");
 
             VelmoPlugin.PutPreference("k", new byte[] { 4, 2 });
 
@@ -84,7 +80,7 @@ namespace velmo.native.tests
         [Fact]
         public void OffTheDevice_PreferencesAreNotKept()
         {
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
             VelmoPlugin.PutPreference("k", new byte[] { 1 });
 
             Assert.Null(VelmoPlugin.GetPreference("k"));
@@ -105,7 +101,7 @@ namespace velmo.native.tests
             Assert.Equal(DeviceDialog.NO, VelmoPlugin.ShowDialog(3, "確認", "消しますか", "はい,いいえ"));
             Assert.Equal(("確認", "消しますか", "はい,いいえ"), (shown.Title, shown.Message, string.Join(",", shown.Captions)));
 
-            Config.GUI_DIALOG = true;
+            using var _ = Statics.Set(() => Config.GUI_DIALOG, true);
             shown = null;
             Assert.Equal(-1, VelmoPlugin.ShowDialog(0, "t", "m", null));
             Assert.Null(shown);
@@ -132,7 +128,7 @@ namespace velmo.native.tests
         [Fact]
         public void ImeOnBlock_OnTheOtherPhone_GivesTheTextBack()
         {
-            Config.APPLI_TYPE = Config.APPLITYPE_IPHONE;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_IPHONE);
             Assert.Equal("abc", VelmoPlugin.ImeOnBlock("abc", 0, 0));
         }
 
@@ -177,7 +173,7 @@ namespace velmo.native.tests
         [Fact]
         public void InTheEditor_PicturesGoUnderTheDataFolder_AndNoNameIsGiven()
         {
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
             string data = f_.Host.Engine.Paths.DataPath;
             f_.App.SetDataPath(data);
 

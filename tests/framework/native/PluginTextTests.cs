@@ -1,12 +1,9 @@
-using System;
 using System.Buffers.Binary;
 using java.io;
-using velmo.core.tests;
 using velmo.device;
 using velmo.io;
 using velmo.type;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.native.tests
 {
@@ -115,7 +112,7 @@ namespace velmo.native.tests
         [Fact]
         public void OffTheDevice_NoImageIsMade_AndTheSizeIsEmpty()
         {
-            Config.APPLI_TYPE = Config.APPLITYPE_STEAM;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_STEAM);
 
             Assert.Null(VelmoPlugin.MakeFontTexture("a", WHITE, 24));
             Assert.True(VelmoPlugin.GetFontTextureSize("a", 24).IsEmpty);

@@ -1,13 +1,8 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
 using System.Threading;
-using velmo.core.tests;
 using velmo.device;
-using velmo.engine.tests;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.native.tests
 {
@@ -65,7 +60,7 @@ namespace velmo.native.tests
         [Fact]
         public void TheScreenshotShare_WithoutACallback_OnlyLogsItsNotice()
         {
-            velmo.io.Config.PRINT = true;
+            using var _ = Statics.Set(() => velmo.io.Config.PRINT, true);
 
             SNSShareUtil.ShareScreenshot("t", "https://share.example/", null);
 

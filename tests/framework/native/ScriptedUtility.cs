@@ -1,5 +1,3 @@
-using System;
-using System.Collections.Generic;
 using velmo.device;
 
 namespace velmo.native.tests

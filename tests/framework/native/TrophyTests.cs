@@ -1,7 +1,4 @@
-using System;
-using velmo.core.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.native.tests
 {
@@ -14,7 +11,7 @@ namespace velmo.native.tests
             typeof(Config).GetField("editorPlatform_", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Static);
 
         private readonly int editorPlatform_ = (int)EditorPlatform.GetValue(null);
-        private readonly bool editor_ = Config.ENGINE_EDITOR;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.ENGINE_EDITOR);
 
         public TrophyTests() => Reset();
 
@@ -22,7 +19,7 @@ namespace velmo.native.tests
         {
             Reset();
             EditorPlatform.SetValue(null, editorPlatform_);
-            Config.ENGINE_EDITOR = editor_;
+            saved_.Dispose();
         }
 
         private static void Reset()
@@ -50,7 +47,7 @@ namespace velmo.native.tests
         [Fact]
         public void WhereTrophiesAreKept_AnUnlockSetsTheTimeOnce()
         {
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
             EditorPlatform.SetValue(null, (int)Platforms.PS4);
             Trophy.SetData(5);
             Trophy.GetData()[2].grade_ = Trophy.TROPHY_GRADE_GOLD;

@@ -1,13 +1,9 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
 using velmo.device;
 using velmo.io;
 using velmo.panel;
 using velmo.type;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.native.tests
 {
@@ -103,8 +99,8 @@ namespace velmo.native.tests
             f_.StandIn<BuildVersion>(BuildVersion.NAME).SdkInt = 25;
             ScriptedUtility utility = Scripted();
             utility.StatusBarHeight = 40;
-            EngineUtil.runningVersion_ = "5.2.9";
-            VelmoPlugin.engineVarsion_ = int.MaxValue;
+            using var _ = Statics.Set(() => EngineUtil.runningVersion_, "5.2.9")
+                .Set(() => VelmoPlugin.engineVarsion_, int.MaxValue);
 
             Assert.Equal(0, VelmoPlugin.GetStatusBarHeight());
             Assert.Equal(0, utility.CountCalls("getStatusBarHeight"));
@@ -176,7 +172,7 @@ namespace velmo.native.tests
         public void AppHeight_OfThatBuildOnApiLevel26_IsTheScreens()
         {
             ScriptedUtility utility = Scripted();
-            Config.BUILD_TYPE = Config.BUILDTYPE_SUGO;
+            using var _ = Statics.Set(() => Config.BUILD_TYPE, Config.BUILDTYPE_SUGO);
             Assert.Equal(560, VelmoPlugin.GetAppHeight());
             Assert.Equal(0, utility.CountCalls("getAppHeight"));
         }
@@ -199,7 +195,7 @@ namespace velmo.native.tests
         [Fact]
         public void UpdateAppSize_OnAnAndroidEngine_TurnsTheKeptArea_WithoutAskingAgain()
         {
-            NativeBridge.runsOnAndroid_ = () => true;
+            using var _ = Statics.Set(() => NativeBridge.runsOnAndroid_, () => true);
             ScriptedUtility utility = Scripted();
             f_.Resize(1080, 1920);
             VelmoPlugin.UpdateAppSize();
@@ -221,7 +217,7 @@ namespace velmo.native.tests
             VelmoPlugin.UpdateAppSize();
             Assert.Equal((720, 1280), (VelmoPlugin.GetAppWidth(), VelmoPlugin.GetAppHeight()));
 
-            FepPanel.current = new vmfw.panel.MainPanel();
+            using var _ = Statics.Set(() => FepPanel.current, new vmfw.panel.MainPanel());
             f_.Resize(720, 1000);
             VelmoPlugin.UpdateAppSize();
             Assert.Equal((720, 1280), (VelmoPlugin.GetAppWidth(), VelmoPlugin.GetAppHeight()));
@@ -235,7 +231,7 @@ namespace velmo.native.tests
         public void GetSteamScreenSize_LimitsTheWidth_AndCutsANarrowScreenTo4By3(int width, int height, bool limit, int w, int h)
         {
             bool saved = IApplication.screenLimit_;
-            IApplication.screenLimit_ = limit;
+            using var _ = Statics.Set(() => IApplication.screenLimit_, limit);
             try
             {
                 f_.Resize(width, height);
@@ -270,7 +266,7 @@ namespace velmo.native.tests
         public void GetScaleRatio_LeavesTheBannersBandOut()
         {
             ScriptedUtility utility = Scripted();
-            Config.ADMOB_ENABLE = true;
+            using var _ = Statics.Set(() => Config.ADMOB_ENABLE, true);
             VelmoPlugin.GetScaleRatio(240, 240);
             // 50 density-independent pixels at the desktop's density of 1.6.
             Assert.Equal((240, 240, 0, -80), utility.ScaleRequests[0]);
@@ -284,14 +280,14 @@ namespace velmo.native.tests
             Assert.Equal(300f, VelmoPlugin.GetScaleRatio(240, 240));
             Assert.Equal(80f, VelmoPlugin.scaleRatioBase_);
 
-            FepPanel.current = new vmfw.panel.MainPanel();
+            using var _ = Statics.Set(() => FepPanel.current, new vmfw.panel.MainPanel());
             Assert.Equal(300f, VelmoPlugin.GetScaleRatio(240, 240));
             Assert.Equal(400f, VelmoPlugin.GetScaleRatio(320, 320));
             f_.App.NextFrame();
             Assert.Equal(300f, VelmoPlugin.GetScaleRatio(240, 240));
             Assert.Single(utility.ScaleRequests);
 
-            Config.LANDSCAPE_GAME = true;
+            using var _2 = Statics.Set(() => Config.LANDSCAPE_GAME, true);
             Assert.Equal(500f, VelmoPlugin.GetScaleRatio(320, 400));
         }
 
@@ -299,10 +295,10 @@ namespace velmo.native.tests
         public void GetWidthAndHeight_FollowTheScreen_ButKeepTheSizeBeforeATextPanel()
         {
             Assert.Equal((480, 560), (VelmoPlugin.GetWidth(), VelmoPlugin.GetHeight()));
-            FepPanel.current = new vmfw.panel.MainPanel();
+            using var _ = Statics.Set(() => FepPanel.current, new vmfw.panel.MainPanel());
             f_.Resize(480, 300);
             Assert.Equal((480, 560), (VelmoPlugin.GetWidth(), VelmoPlugin.GetHeight()));
-            FepPanel.current = null;
+            using var _2 = Statics.Set(() => FepPanel.current, null);
             Assert.Equal((480, 300), (VelmoPlugin.GetWidth(), VelmoPlugin.GetHeight()));
         }
 
@@ -351,9 +347,9 @@ namespace velmo.native.tests
         [Fact]
         public void Clock_ADeviceThatKeepsOne_TakesTheTimeAndAnswersIt()
         {
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             ScriptedUtility utility = Scripted();
-            VelmoPlugin.deviceKeepsClock_ = true;
+            using var _2 = Statics.Set(() => VelmoPlugin.deviceKeepsClock_, true);
             utility.ClockTime = 1_700_000_000_123;
 
             Assert.True(VelmoPlugin.SetClockTime(1_700_000_000_000, 10));

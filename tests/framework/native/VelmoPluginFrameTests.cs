@@ -1,10 +1,6 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
 using velmo.device;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.native.tests
 {
@@ -34,7 +30,7 @@ namespace velmo.native.tests
         [InlineData(false)]
         public void Init_OnTheDevice_StartsTheAndroidSide_HandsOverTheClockSwitch_AndTheEngineVersion(bool clockReceiver)
         {
-            Config.CLOCK_RECEIVER_ENABLE = clockReceiver;
+            using var _ = Statics.Set(() => Config.CLOCK_RECEIVER_ENABLE, clockReceiver);
             var utility = new ScriptedUtility();
             JavaRegistry.Register(utility);
             var config = f_.StandIn<PluginConfig>(PluginConfig.NAME);
@@ -54,7 +50,7 @@ namespace velmo.native.tests
         [Fact]
         public void Init_AFailingClockSwitchIsLogged_AndTheStartGoesOn()
         {
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             var config = new ConfigWithoutClockSwitch();
             JavaRegistry.Register(config);
             var utility = new ScriptedUtility();
@@ -107,10 +103,10 @@ namespace velmo.native.tests
             Assert.Equal("", VelmoPlugin.GetParam("NO_SUCH_KEY"));
             Assert.Equal("6000.0.0", VelmoPlugin.GetParam("ENGINE_VERSION"));
 
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
             Assert.Equal("", VelmoPlugin.GetParam("ADMOB_SCREEN_HEIGHT"));
             VelmoPlugin.SetParam("ADMOB_SCREEN_HEIGHT", "1");
-            Config.ENGINE_EDITOR = false;
+            using var _2 = Statics.Set(() => Config.ENGINE_EDITOR, false);
             Assert.Equal("560", VelmoPlugin.GetParam("ADMOB_SCREEN_HEIGHT"));
         }
 
@@ -120,8 +116,8 @@ namespace velmo.native.tests
         [InlineData(false, true, false)]
         public void LogAndroidOnly_WritesOnlyOnTheDeviceWithTheConsoleOn(bool device, bool print, bool written)
         {
-            Config.ENGINE_EDITOR = !device;
-            Config.PRINT = print;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, !device)
+                .Set(() => Config.PRINT, print);
             VelmoPlugin.LogAndroidOnly("trace line 42");
             Assert.Equal(written, f_.Host.EngineLog.Contains("trace line 42"));
         }

@@ -1,10 +1,5 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
 using velmo.device;
-using velmo.engine.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.native.tests
 {
@@ -39,7 +34,7 @@ namespace velmo.native.tests
         [Fact]
         public void InTheEditor_NeitherBridgeIsMade_AndNoPageOpens()
         {
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
 
             Assert.Equal((false, false), (WebBoxPlugin.Create(), WebBoxPluginOld.Create()));
             WebBoxPlugin.LoadUrl(PAGE);

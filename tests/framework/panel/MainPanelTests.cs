@@ -1,11 +1,8 @@
-using System;
-using velmo.core.tests;
 using velmo.device;
 using velmo.form.tests;
 using velmo.panel;
 using velmo.ui;
 using vmfw.panel;
-using Xunit;
 
 namespace velmo.panel.tests
 {
@@ -78,7 +75,7 @@ namespace velmo.panel.tests
         {
             long now = 5_000;
             Func<long> clock = Canvas.guardClock_;
-            Canvas.guardClock_ = () => now;
+            using var _ = Statics.Set(() => Canvas.guardClock_, () => now);
             try
             {
                 var panel = new MainPanel("名前", "ヴェルモ", 14, TextBox.KANA, null);

@@ -1,13 +1,9 @@
-using System;
-using System.Linq;
 using System.Numerics;
 using R.Library;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.graphics;
 using velmo.graphics.tests;
 using velmo.type;
-using Xunit;
 using static velmo.ui.tests.SebKit;
 
 namespace velmo.ui.resource.tests
@@ -173,7 +169,7 @@ namespace velmo.ui.resource.tests
         [Fact]
         public void MakeTemplate_DrawsElevenWidthsOnceFromTheFrameworkPack()
         {
-            Velmolib.resource = VelmolibTests.LoadPack();
+            using var _ = Statics.Set(() => Velmolib.resource, VelmolibTests.LoadPack());
             try
             {
                 kit_.Frame(g => { });

@@ -1,8 +1,5 @@
-using System;
 using R.Library;
-using velmo.core.tests;
 using velmo.graphics.tests;
-using Xunit;
 
 namespace velmo.ui.resource.tests
 {

@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using velmo.content;
 
 namespace velmo.util.tests

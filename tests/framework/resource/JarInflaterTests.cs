@@ -1,10 +1,7 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
 using System.Text;
 using java.io;
 using velmo.ui.graphics.tests;
-using Xunit;
 
 namespace velmo.util.tests
 {

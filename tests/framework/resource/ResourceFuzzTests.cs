@@ -1,9 +1,6 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
 using velmo.content;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.util.tests
 {

@@ -1,7 +1,4 @@
-using System;
-using System.Collections.Generic;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.util.tests
 {

@@ -1,9 +1,6 @@
-using System;
-using System.Collections.Generic;
 using System.Text;
 using velmo.ui.graphics.tests;
 using velmo.util.tests;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,7 +1,4 @@
-using System;
-using velmo.core.tests;
 using velmo.graphics.tests;
-using Xunit;
 using static velmo.ui.tests.SebKit;
 
 namespace velmo.ui.resource.tests

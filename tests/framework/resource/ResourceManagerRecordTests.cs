@@ -1,11 +1,9 @@
-using System.Collections.Generic;
 using System.Text;
 using velmo.io;
 using velmo.io.tests;
 using velmo.ui.graphics.tests;
 using velmo.util;
 using velmo.util.tests;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,6 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using System.Text;
 using System.Threading;
 using velmo.content;
@@ -8,7 +5,6 @@ using velmo.io;
 using velmo.ui.graphics.tests;
 using velmo.util;
 using velmo.util.tests;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -16,13 +12,12 @@ namespace velmo.ui.tests
     public sealed class ResourceManagerTests : IDisposable
     {
         private readonly ImageKit kit_ = new ImageKit();
-        private readonly long yieldTime_ = ResourceManager.YieldTime;
-        private readonly int language_ = Language.language_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => ResourceManager.YieldTime)
+            .Keep(() => Language.language_);
 
         public void Dispose()
         {
-            ResourceManager.YieldTime = yieldTime_;
-            Language.language_ = language_;
+            saved_.Dispose();
             kit_.Dispose();
         }
 
@@ -79,7 +74,7 @@ namespace velmo.ui.tests
         [InlineData(1, 320, 480)]
         public void EnglishSizeOption_AppliesOnlyInEnglish(int language, int width, int height)
         {
-            Language.language_ = language;
+            using var _ = Statics.Set(() => Language.language_, language);
             ResourceManager m = Load(Images("0\ta.png,e320x480", "a.png"));
             Assert.Equal(width, m.img[0].standardWidth_);
             Assert.Equal(height, m.img[0].standardHeight_);

@@ -1,8 +1,5 @@
-using System;
-using velmo.core.tests;
 using velmo.graphics.tests;
 using velmo.ui.tests;
-using Xunit;
 using static velmo.ui.tests.SebKit;
 
 namespace velmo.ui.resource.tests

@@ -1,6 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using velmo.content;
 using velmo.engine;
 using velmo.graphics.tests;

@@ -1,7 +1,4 @@
-using System.Linq;
-using velmo.core.tests;
 using velmo.ui.tests;
-using Xunit;
 using static velmo.ui.tests.SebKit;
 
 namespace velmo.ui.resource.tests

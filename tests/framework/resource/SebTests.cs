@@ -2,7 +2,6 @@ using System.IO;
 using java.io;
 using velmo.content;
 using velmo.util.tests;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,9 +1,4 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using velmo.engine;
-using velmo.engine.tests;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,9 +1,6 @@
-using System;
-using System.Linq;
 using System.Threading;
 using velmo.engine;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ui.tests
 {

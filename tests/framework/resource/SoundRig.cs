@@ -1,8 +1,4 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
 
 namespace velmo.ui.tests
@@ -16,7 +12,7 @@ namespace velmo.ui.tests
     {
         public readonly FrameTestKit Kit = new FrameTestKit();
         public readonly SoundPlayer Player;
-        private readonly Func<long> clock_ = SoundPlayer.clock_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => SoundPlayer.clock_);
 
         public SoundRig()
         {
@@ -71,7 +67,7 @@ namespace velmo.ui.tests
         public void Dispose()
         {
             Player.Dispose();
-            SoundPlayer.clock_ = clock_;
+            saved_.Dispose();
             Kit.Dispose();
         }
     }

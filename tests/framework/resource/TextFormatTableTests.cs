@@ -1,7 +1,4 @@
-using System;
 using java.io;
-using velmo.core.tests;
-using Xunit;
 
 namespace velmo.ui.tests
 {

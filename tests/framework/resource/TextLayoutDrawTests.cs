@@ -1,10 +1,7 @@
-using System.Linq;
 using velmo.content;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.graphics.tests;
 using velmo.util;
-using Xunit;
 
 namespace velmo.ui.tests
 {
@@ -87,7 +84,7 @@ namespace velmo.ui.tests
             Assert.Equal(1, Draws(kit, g, l));
             Assert.Equal(1, Draws(kit, g, l, 48));
             Assert.Equal(0, Draws(kit, g, l, 200));
-            Language.InternalTranslateEnable = true;
+            using var _ = Statics.Set(() => Language.InternalTranslateEnable, true);
             Draws(kit, g, l);
             Assert.True(Language.InternalTranslateEnable);
         }

@@ -1,7 +1,4 @@
-using System;
-using System.Collections.Generic;
 using System.Globalization;
-using System.Linq;
 using velmo.io;
 using velmo.util;
 
@@ -14,7 +11,7 @@ namespace velmo.ui.tests
     /// </summary>
     public sealed class TextLayoutKit : IDisposable
     {
-        private readonly bool localize_ = Config.LOCALIZE_FONT_SCALE;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.LOCALIZE_FONT_SCALE);
 
         public TextLayoutKit()
         {
@@ -65,7 +62,7 @@ namespace velmo.ui.tests
         public void Dispose()
         {
             Reset();
-            Config.LOCALIZE_FONT_SCALE = localize_;
+            saved_.Dispose();
         }
     }
 }

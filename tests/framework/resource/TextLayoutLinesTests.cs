@@ -1,6 +1,3 @@
-using System.Linq;
-using velmo.core.tests;
-using Xunit;
 using static velmo.ui.tests.TextLayoutKit;
 
 namespace velmo.ui.tests
@@ -17,7 +14,7 @@ namespace velmo.ui.tests
         public void LatinWordWrap_InEnglish(string text, string[] lines)
         {
             using var kit = new TextLayoutKit();
-            velmo.util.Language.language_ = 1;
+            using var _ = Statics.Set(() => velmo.util.Language.language_, 1);
             Assert.Equal(lines, Lines(Layout(text, 50)));
         }
 
@@ -25,7 +22,7 @@ namespace velmo.ui.tests
         public void AJapaneseSourceShownInEnglish_WrapsTheTranslationByWholeWords()
         {
             using var kit = new TextLayoutKit();
-            velmo.util.Language.language_ = 1;
+            using var _ = Statics.Set(() => velmo.util.Language.language_, 1);
             velmo.util.Language.SetTextTable(new[] { new[] { "ようこそ、ヘクスムーアへ", "Ah, Linnet. Welcome to Hexmoor." } });
             try
             {
@@ -80,7 +77,7 @@ namespace velmo.ui.tests
         public void ASpaceAtWhichALineOverflows_TakesNoWidth()
         {
             using var kit = new TextLayoutKit();
-            velmo.util.Language.language_ = 1;
+            using var _ = Statics.Set(() => velmo.util.Language.language_, 1);
             TextLayout l = Layout("aaaaa bb", 50);
             Assert.DoesNotContain(l.GetBlocks(), b => b.Text.Contains(' '));
             Assert.Equal(0, l.GetBlocks().Single(b => b.Text == "bb").X);

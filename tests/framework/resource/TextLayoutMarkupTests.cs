@@ -1,6 +1,3 @@
-using System.Linq;
-using velmo.core.tests;
-using Xunit;
 using static velmo.ui.tests.TextLayoutKit;
 
 namespace velmo.ui.tests

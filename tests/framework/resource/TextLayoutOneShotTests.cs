@@ -1,8 +1,4 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
 using velmo.util;
-using Xunit;
 
 namespace velmo.ui.tests
 {

@@ -1,8 +1,4 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
 using velmo.util;
-using Xunit;
 using static velmo.ui.tests.TextLayoutKit;
 
 namespace velmo.ui.tests
@@ -54,7 +50,7 @@ namespace velmo.ui.tests
             var l = new TextLayout(false, true);
             l.SetSpeed(1000);
             Assert.Equal(1000, l.GetSpeed());
-            Language.language_ = 1;
+            using var _ = Statics.Set(() => Language.language_, 1);
             l.SetSpeed(1000);
             Assert.Equal(1500, l.GetSpeed());
         }

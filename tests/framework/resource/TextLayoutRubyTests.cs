@@ -1,7 +1,3 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
-using Xunit;
 using static velmo.ui.tests.TextLayoutKit;
 
 namespace velmo.ui.tests
@@ -54,7 +50,7 @@ namespace velmo.ui.tests
         [Fact]
         public void OutsideJapanese_NoRubyIsPlaced()
         {
-            velmo.util.Language.language_ = 1;
+            using var _ = Statics.Set(() => velmo.util.Language.language_, 1);
             Assert.Empty(Rubies(Layout("<ruby=かんじ>漢字</ruby>")));
         }
     }

@@ -1,10 +1,6 @@
-using System;
-using System.Linq;
 using System.Text;
 using java.io;
-using velmo.core.tests;
 using velmo.util;
-using Xunit;
 
 namespace velmo.system.tests
 {

@@ -1,14 +1,9 @@
-using System;
 using System.IO;
-using System.Linq;
 using System.Text;
 using System.Threading;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.system.tests
 {
@@ -110,7 +105,7 @@ namespace velmo.system.tests
         {
             int calls = 0;
             f_.Server.On("x.php", _ => Interlocked.Increment(ref calls) < 3 ? ServiceReply.Status(503) : ServiceReply.Ok("done"));
-            Http.IsRetryEnable = true;
+            using var _2 = Statics.Set(() => Http.IsRetryEnable, true);
             f_.Answer(Dialog.BUTTON_YES, Dialog.BUTTON_YES);
 
             byte[] reply = null;
@@ -128,7 +123,7 @@ namespace velmo.system.tests
         {
             f_.Server.On("down.php", ServiceReply.Status(503));
             f_.Server.On("no.php", ServiceReply.Refuse(1, "NG"));
-            Http.IsRetryEnable = true;
+            using var _ = Statics.Set(() => Http.IsRetryEnable, true);
             f_.Answer(Dialog.BUTTON_NO);
 
             ServiceFixture.OnWorker(() =>
@@ -173,7 +168,7 @@ namespace velmo.system.tests
         [Fact]
         public void TracedAddresses_LeaveTheQueryOut()
         {
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             f_.Server.On("x.php", ServiceReply.Refuse(1, "NG"));
 
             ServiceFixture.OnWorker(() => Assert.ThrowsAny<Exception>(() => Http.Connect(Url("x.php"), null, true)));

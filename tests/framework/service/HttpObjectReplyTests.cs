@@ -1,11 +1,7 @@
-using System;
 using System.IO;
-using System.Linq;
 using System.Text;
-using velmo.core.tests;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.system.tests
 {

@@ -1,17 +1,13 @@
-using System;
-using velmo.core.tests;
-using Xunit;
-
 namespace velmo.io.tests
 {
     [Collection(GlobalStateCollection.Name)]
     public sealed class HttpTests : IDisposable
     {
-        private readonly bool https_ = Config.HTTPS;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.HTTPS);
 
         public void Dispose()
         {
-            Config.HTTPS = https_;
+            saved_.Dispose();
         }
 
         [Theory]
@@ -33,7 +29,7 @@ namespace velmo.io.tests
         [InlineData(null, null)]
         public void GetSecureUri_AllowsPlainHttpOnlyToThisMachine(string url, string expected)
         {
-            Config.HTTPS = false;
+            using var _ = Statics.Set(() => Config.HTTPS, false);
 
             Assert.Equal(expected, Http.GetSecureUri(url)?.AbsoluteUri);
         }
@@ -41,7 +37,7 @@ namespace velmo.io.tests
         [Fact]
         public void GetSecureUri_WithSecureAddressesOn_TurnsLoopbackToHttpsToo()
         {
-            Config.HTTPS = true;
+            using var _ = Statics.Set(() => Config.HTTPS, true);
 
             Assert.Equal("https://127.0.0.1:5000/a", Http.GetSecureUri("http://127.0.0.1:5000/a").AbsoluteUri);
         }

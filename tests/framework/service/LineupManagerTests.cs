@@ -1,14 +1,8 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using System.Text;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.system.lineup;
 using velmo.util;
 using velmo.util.tests;
-using Xunit;
 
 namespace velmo.system.tests
 {
@@ -20,7 +14,7 @@ namespace velmo.system.tests
 
         private readonly ServiceFixture f_ = new ServiceFixture();
         private readonly Lineup lineup_ = new Lineup();
-        private readonly int pidBefore_ = Config.PID;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PID);
 
         private sealed class Lineup : LineupManager
         {
@@ -48,7 +42,7 @@ namespace velmo.system.tests
         {
             LineupManager.random_ = () => new java.util.JRandom(java.lang.JSystem.CurrentTimeMillis());
             Language.language_ = Language.JAPANESE;
-            Config.PID = pidBefore_;
+            saved_.Dispose();
             f_.Dispose();
         }
 
@@ -142,7 +136,7 @@ namespace velmo.system.tests
         [InlineData(2000000000)]
         public void ProductIdsOutsideTheSavedRange_AreSkipped_AndTheRestIsShown(int id)
         {
-            Config.PID = 5;
+            using var _ = Statics.Set(() => Config.PID, 5);
             Package(List(id + "\tbig@http://x.example/@@1@0,50", "7\tja7@http://a.example/@@0@0,50"), "gm7.png");
             Start();
 

@@ -1,16 +1,11 @@
-using System;
 using System.Buffers.Binary;
-using System.Collections.Generic;
 using java.util;
-using velmo.core.tests;
 using velmo.device;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.native;
 using velmo.native.tests;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.system.tests
 {
@@ -90,7 +85,7 @@ namespace velmo.system.tests
         [Fact]
         public void AFailedLaunch_IsLoggedAndSwallowed_AfterTheSave()
         {
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             JavaRegistry.Unregister(Intent.NAME);
 
             InCountry("JP", false).Open(LobiManager.TYPE_RANKING, 0);
@@ -104,10 +99,10 @@ namespace velmo.system.tests
         [InlineData(Language.ENGLISH, GUIDE_EN)]
         public void TheGuidePage_IsThatOfTheLanguageActiveWhenFirstAskedFor(int language, string page)
         {
-            Language.language_ = language;
+            using var _ = Statics.Set(() => Language.language_, language);
             Assert.Equal(page, VelmoClub.SITE_URL);
 
-            Language.language_ = language == Language.JAPANESE ? Language.ENGLISH : Language.JAPANESE;
+            using var _2 = Statics.Set(() => Language.language_, language == Language.JAPANESE ? Language.ENGLISH : Language.JAPANESE);
             Assert.Equal(page, VelmoClub.SITE_URL);
         }
 

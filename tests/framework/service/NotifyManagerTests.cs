@@ -1,13 +1,8 @@
-using System;
-using System.Linq;
 using System.Text;
-using velmo.core.tests;
 using velmo.device;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.native;
 using velmo.system.notification.ui;
-using Xunit;
 
 namespace velmo.system.tests
 {
@@ -145,7 +140,7 @@ namespace velmo.system.tests
         [Fact]
         public void WithoutAToken_NothingIsRegistered()
         {
-            Config.VELMO_NOTIFICATION_SERVER = f_.Server.Host + "push/";
+            using var _ = Statics.Set(() => Config.VELMO_NOTIFICATION_SERVER, f_.Server.Host + "push/");
             device_.RegistrationId = "";
 
             ServiceFixture.OnWorker(NotifyManager.RegisterToken);
@@ -156,7 +151,7 @@ namespace velmo.system.tests
         [Fact]
         public void TheToken_IsPostedPlain_WithAnEmptyAdvertisingId_WhileOtherRequestsKeepTheirMark()
         {
-            Config.VELMO_NOTIFICATION_SERVER = f_.Server.Host + "push/";
+            using var _ = Statics.Set(() => Config.VELMO_NOTIFICATION_SERVER, f_.Server.Host + "push/");
             device_.RegistrationId = "tok en/1";
             f_.Server.On("push/notification.php", ServiceReply.Raw("whatever"));
 
@@ -176,8 +171,8 @@ namespace velmo.system.tests
         [Fact]
         public void AFailedRegistration_IsLoggedWithoutTheToken_AndStoresNothing()
         {
-            Config.PRINT = true;
-            Config.VELMO_NOTIFICATION_SERVER = "http://127.0.0.1:1/";
+            using var _ = Statics.Set(() => Config.PRINT, true)
+                .Set(() => Config.VELMO_NOTIFICATION_SERVER, "http://127.0.0.1:1/");
             device_.RegistrationId = "SECRET-TOKEN";
 
             ServiceFixture.OnWorker(NotifyManager.RegisterToken);

@@ -1,14 +1,10 @@
-using System;
-using System.Collections.Generic;
 using System.Text;
 using System.Threading;
 using java.io;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.io.tests;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.system.tests
 {

@@ -1,15 +1,9 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using System.Threading;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.io.tests;
 using velmo.ui;
 using velmo.ui.tests;
-using Xunit;
 
 namespace velmo.system.tests
 {
@@ -77,7 +71,7 @@ namespace velmo.system.tests
             using var f = new StorageFixture();
             Assert.False(VelmoAccount.IsLogined);
 
-            VelmoAccount.userObjectId_ = null;
+            using var _ = Statics.Set(() => VelmoAccount.userObjectId_, null);
             PrefStore.SetString(VelmoAccount.PREF_USROBJID, "obj");
 
             Assert.Equal(("obj", true), (VelmoAccount.UserObjectId, VelmoAccount.IsLogined));
@@ -100,9 +94,9 @@ namespace velmo.system.tests
             using var server = new LoopbackService(ServiceFixture.KEY, null);
             server.On("getEncKeyOpenSSL.php", ServiceReply.Raw("a/b+c="));
             server.On("getUsrObjId.php", ServiceReply.Raw("obj9"));
-            Config.NUMB_SERVER = server.Host;
+            using var _ = Statics.Set(() => Config.NUMB_SERVER, server.Host);
             // Every line the account could write is written.
-            Config.PRINT = true;
+            using var _2 = Statics.Set(() => Config.PRINT, true);
             string key = VelmoAccount.Key;
 
             var login = new Login();
@@ -152,7 +146,7 @@ namespace velmo.system.tests
             using var h = new LifeHarness();
             using var server = new LoopbackService(ServiceFixture.KEY, null);
             server.On("getEncKeyOpenSSL.php", ServiceReply.Raw(""));
-            Config.NUMB_SERVER = server.Host;
+            using var _ = Statics.Set(() => Config.NUMB_SERVER, server.Host);
 
             var login = new Login();
             Step(h, () => login.Done, "the login never ended");
@@ -169,7 +163,7 @@ namespace velmo.system.tests
             using var h = new LifeHarness();
             using var server = new LoopbackService(ServiceFixture.KEY, null);
             server.On("getUsrObjId.php", ServiceReply.Raw("obj7"));
-            Config.NUMB_SERVER = server.Host;
+            using var _ = Statics.Set(() => Config.NUMB_SERVER, server.Host);
             VelmoAccount.IsOpendLoginPage = true;
 
             h.SetMinimized(true);
@@ -186,7 +180,7 @@ namespace velmo.system.tests
             using var h = new LifeHarness();
             using var server = new LoopbackService(ServiceFixture.KEY, null);
             server.On("getUsrObjId.php", ServiceReply.Raw(""));
-            Config.NUMB_SERVER = server.Host;
+            using var _ = Statics.Set(() => Config.NUMB_SERVER, server.Host);
             PrefStore.SetString(VelmoAccount.PREF_USROBJID, "before");
             VelmoAccount.IsOpendLoginPage = true;
 

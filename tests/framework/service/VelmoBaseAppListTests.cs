@@ -1,9 +1,5 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.system.tests
 {
@@ -11,13 +7,12 @@ namespace velmo.system.tests
     public sealed class VelmoBaseAppListTests : IDisposable
     {
         private readonly ServiceFixture f_ = new ServiceFixture();
-        private readonly int language_ = Language.language_;
-        private readonly int appliType_ = Config.APPLI_TYPE;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Language.language_)
+            .Keep(() => Config.APPLI_TYPE);
 
         public void Dispose()
         {
-            Language.language_ = language_;
-            Config.APPLI_TYPE = appliType_;
+            saved_.Dispose();
             f_.Dispose();
         }
 
@@ -78,8 +73,8 @@ namespace velmo.system.tests
         {
             f_.Storage.Package(VelmoBase.APPLIST_RESOURCE, ServiceFixture.AppListData(10, LIST));
             f_.Hub.LoadAppList();
-            Language.language_ = language;
-            Config.APPLI_TYPE = appliType;
+            using var _ = Statics.Set(() => Language.language_, language)
+                .Set(() => Config.APPLI_TYPE, appliType);
 
             Assert.Equal(byLanguage, f_.Hub.GetAppList(true, false).Select(a => a.Pid));
             Assert.Equal(byBoth, f_.Hub.GetAppList(true, true).Select(a => a.Pid));
@@ -90,7 +85,7 @@ namespace velmo.system.tests
         {
             f_.Storage.Package(VelmoBase.APPLIST_RESOURCE, ServiceFixture.AppListData(10, "0\n4"));
             f_.Hub.LoadAppList();
-            Language.language_ = Language.JAPANESE;
+            using var _ = Statics.Set(() => Language.language_, Language.JAPANESE);
 
             Assert.Equal(4, Assert.Single(f_.Hub.GetAppList(true, false)).Pid);
         }

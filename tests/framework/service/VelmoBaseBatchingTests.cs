@@ -1,11 +1,6 @@
-using System;
-using System.Linq;
 using System.Text;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.system.tests
 {
@@ -17,7 +12,7 @@ namespace velmo.system.tests
     public sealed class VelmoBaseBatchingTests : IDisposable
     {
         private readonly ServiceFixture f_ = new ServiceFixture();
-        private readonly bool print_ = Config.PRINT;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PRINT);
         private int served_;
 
         public VelmoBaseBatchingTests()
@@ -32,7 +27,7 @@ namespace velmo.system.tests
 
         public void Dispose()
         {
-            Config.PRINT = print_;
+            saved_.Dispose();
             f_.Dispose();
         }
 
@@ -196,7 +191,7 @@ namespace velmo.system.tests
         {
             f_.Server.On("login.php", ServiceFixture.LoginReply());
             ServiceFixture.OnWorker(() => f_.Hub.ConnectLogin(false, false));
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             Window(() => Get(FriendGet));
             VelmoBase.StartConnectBatching(null);
             VelmoBase.EndConnectBatching();

@@ -1,11 +1,6 @@
-using System;
-using System.Linq;
 using java.io;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.system.tests
 {

@@ -1,9 +1,3 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
-using velmo.engine.tests;
-using Xunit;
-
 namespace velmo.system.tests
 {
     [Collection(GlobalStateCollection.Name)]

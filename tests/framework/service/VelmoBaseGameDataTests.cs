@@ -1,9 +1,4 @@
-using System;
 using System.IO;
-using System.Linq;
-using velmo.core.tests;
-using velmo.engine.tests;
-using Xunit;
 using static velmo.engine.tests.GameDataWire;
 
 namespace velmo.system.tests

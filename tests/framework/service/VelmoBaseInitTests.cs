@@ -1,9 +1,5 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
 using velmo.io;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.system.tests
 {
@@ -52,13 +48,13 @@ namespace velmo.system.tests
         [Fact]
         public void ReleaseBuild_PicksThePublicHost_DebugBuildTheDevelopmentHost()
         {
-            Config.DEBUG = false;
+            using var _ = Statics.Set(() => Config.DEBUG, false);
             f_.Init();
             Assert.Equal((f_.Server.Host + "pubhost/", f_.Server.Host + "pub/"), (f_.Hub.Host, f_.Hub.COMMON_SERVER));
 
             var debug = new TestHub();
             debug.Register();
-            Config.DEBUG = true;
+            using var _2 = Statics.Set(() => Config.DEBUG, true);
             debug.Init(140, f_.Server.Host + "devhost", f_.Server.Host + "pubhost/", null, 0);
             Assert.Equal((f_.Server.Host + "devhost/", f_.Server.Host + "dev/"), (debug.Host, debug.COMMON_SERVER));
             Assert.Empty(f_.Dialogs);
@@ -79,7 +75,7 @@ namespace velmo.system.tests
         public void PublicIdentityInADebugBuild_AsksWhichServer()
         {
             byte[] section = PublicIdentity();
-            Config.DEBUG = true;
+            using var _ = Statics.Set(() => Config.DEBUG, true);
             f_.Answer(Dialog.BUTTON_NO, Dialog.BUTTON_YES);
 
             f_.Hub.Register();
@@ -93,7 +89,7 @@ namespace velmo.system.tests
         public void PublicIdentityInADebugBuild_CancelEndsWithoutSettingUp()
         {
             byte[] section = PublicIdentity();
-            Config.DEBUG = true;
+            using var _ = Statics.Set(() => Config.DEBUG, true);
             f_.Answer(Dialog.BUTTON_YES, Dialog.BUTTON_NO, Dialog.BUTTON_CANCEL);
 
             f_.Hub.Register();
@@ -108,7 +104,7 @@ namespace velmo.system.tests
         public void Placeholder_IsTheSameUntilAHubRegisters_AndHoldsThePackagedList()
         {
             FrameworkStatics.Ledger.Reset(typeof(VelmoBase), typeof(velmo.system.lineup.LineupManager));
-            VelmoBase.PackageName = () => ServiceFixture.PACKAGE;
+            using var _ = Statics.Set(() => VelmoBase.PackageName, () => ServiceFixture.PACKAGE);
             f_.Storage.Package(VelmoBase.APPLIST_RESOURCE, ServiceFixture.AppListData(3, "0,2\n7,町"));
 
             VelmoBase first = VelmoBase.GetInstance();

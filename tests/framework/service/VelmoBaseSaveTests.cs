@@ -1,9 +1,5 @@
-using System;
 using System.IO;
-using System.Linq;
-using velmo.core.tests;
 using velmo.system.notification.ui;
-using Xunit;
 
 namespace velmo.system.tests
 {

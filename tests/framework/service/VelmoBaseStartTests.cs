@@ -1,13 +1,7 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using System.Linq;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.system.tests
 {
@@ -136,7 +130,7 @@ namespace velmo.system.tests
         [Fact]
         public void NetworkCheck_AtHigherLevels_EndsTheStartWhenThePlayerGivesUp()
         {
-            VelmoBase.Reachability = () => false;
+            using var _ = Statics.Set(() => VelmoBase.Reachability, () => false);
             f_.Init(level: VelmoBase.NETLEVEL_MIDDLE);
             f_.Answer(Dialog.BUTTON_NO);
 

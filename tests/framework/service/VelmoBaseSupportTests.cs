@@ -1,11 +1,6 @@
-using System;
 using System.IO;
-using System.Linq;
 using System.Text;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.system.tests
 {
@@ -146,9 +141,9 @@ namespace velmo.system.tests
         [Fact]
         public void SupportPath_IsTheSetting_AndDebugBuildsUseTheDebugScript()
         {
-            Config.DEBUG = true;
+            using var _ = Statics.Set(() => Config.DEBUG, true);
             Assert.Equal(f_.Server.Host + "sp/box/save_debug.php?pid=5", VelmoBase.URL_SP);
-            Config.DEBUG = false;
+            using var _2 = Statics.Set(() => Config.DEBUG, false);
             Assert.Equal(f_.Server.Host + "sp/box/save.php?pid=5", VelmoBase.URL_SP);
         }
 

@@ -1,11 +1,6 @@
-using System;
-using System.Linq;
 using System.Text.RegularExpressions;
 using System.Threading;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.util;
-using Xunit;
 
 namespace velmo.system.tests
 {

@@ -1,8 +1,3 @@
-using System;
-using System.Collections.Generic;
-using velmo.core.tests;
-using Xunit;
-
 namespace velmo.surface.tests
 {
     /// <summary>

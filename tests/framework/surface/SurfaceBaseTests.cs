@@ -1,10 +1,6 @@
-using System;
-using System.Collections.Generic;
-using velmo.core.tests;
 using velmo.form;
 using velmo.ui;
 using velmo.ui.tests;
-using Xunit;
 using static velmo.surface.tests.SurfaceTestKit;
 
 namespace velmo.surface.tests
@@ -175,8 +171,7 @@ namespace velmo.surface.tests
         [Fact]
         public void DrawingIntoAnImage_RegistersAreas_AlsoWhileTheSurfacesRegistrationIsClosed()
         {
-            Graphics before = Graphics.current_;
-            try
+            using (Statics.Keep(() => Graphics.current_))
             {
                 Graphics.current_ = Graphics.GetScreen();
                 Assert.Null(s_.AddTouchComponent(4, 0, 0, 10, 10, 0, null));
@@ -184,10 +179,6 @@ namespace velmo.surface.tests
                 TouchComponent c = s_.AddTouchComponent(4, 0, 0, 10, 10, 0, null);
                 Assert.NotNull(c);
                 Assert.Same(c, s_.GetComponentId(4));
-            }
-            finally
-            {
-                Graphics.current_ = before;
             }
         }
 

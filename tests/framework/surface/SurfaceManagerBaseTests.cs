@@ -1,10 +1,6 @@
-using System;
-using System.Collections.Generic;
 using System.Numerics;
-using velmo.core.tests;
 using velmo.io;
 using velmo.ui;
-using Xunit;
 using static velmo.surface.tests.SurfaceTestKit;
 
 namespace velmo.surface.tests
@@ -103,7 +99,7 @@ namespace velmo.surface.tests
             if (touchAbove) later_.Register = t => t.AddTouchComponent(2, 0, 0, 100, 100, 0, null);
             // The pad's A button was released this frame, past the host's silent first frames; nothing steps
             // the canvas, so it stays so.
-            Config.JOYSTICK_ENABLE = true;
+            using var _ = Statics.Set(() => Config.JOYSTICK_ENABLE, true);
             Canvas canvas = Canvas.GetInstance();
             canvas.inputGuardJoystickAppFrame_ = IApplication.TotalFrames - 2;
             canvas.joystickUp[Canvas.JOYSTICK_INDEX_A] = true;
@@ -219,7 +215,7 @@ namespace velmo.surface.tests
         [MemberData(nameof(SafeAreaTypes))]
         public void IsDrawAutoSafeArea_FollowsTheTypeAndTheOrientation(int type, int width, int height, bool expected)
         {
-            Config.SAFEAREA_TYPE_BOTTOM = type;
+            using var _ = Statics.Set(() => Config.SAFEAREA_TYPE_BOTTOM, type);
             kit_.Host.Backend.Window.Width = width;
             kit_.Host.Backend.Window.Height = height;
             kit_.Host.Engine.Step(1);

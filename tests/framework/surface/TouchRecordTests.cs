@@ -1,6 +1,4 @@
-using velmo.core.tests;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.surface.tests
 {

@@ -2,7 +2,6 @@ using java.io;
 using velmo.engine;
 using velmo.ui;
 using velmo.util.tests;
-using Xunit;
 
 namespace velmo.type.tests
 {

@@ -1,8 +1,5 @@
-using System;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.util;
-using Xunit;
 
 namespace velmo.types.tests
 {

@@ -1,7 +1,4 @@
-using System;
-using velmo.core.tests;
 using velmo.util;
-using Xunit;
 
 namespace velmo.types.tests
 {
@@ -29,7 +26,7 @@ namespace velmo.types.tests
         [InlineData("6000.0.0", "6000.0.1", false)]
         public void CheckEngineVersion_ComparesDottedNumbersPairwise(string running, string wanted, bool expected)
         {
-            EngineUtil.runningVersion_ = running;
+            using var _ = Statics.Set(() => EngineUtil.runningVersion_, running);
             Assert.Equal(expected, EngineUtil.CheckEngineVersion(wanted));
         }
 
@@ -43,9 +40,9 @@ namespace velmo.types.tests
         [Fact]
         public void CheckEngineVersion_SecondCallAnswersFromTheCache()
         {
-            EngineUtil.runningVersion_ = "2021.3.45f1";
+            using var _ = Statics.Set(() => EngineUtil.runningVersion_, "2021.3.45f1");
             Assert.False(EngineUtil.CheckEngineVersion("2022.1.0"));
-            EngineUtil.runningVersion_ = "2023.1.0";
+            using var _2 = Statics.Set(() => EngineUtil.runningVersion_, "2023.1.0");
             Assert.False(EngineUtil.CheckEngineVersion("2022.1.0"));
             Assert.True(EngineUtil.CheckEngineVersion("2022.1.1"));
         }

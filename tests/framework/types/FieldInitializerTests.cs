@@ -1,11 +1,6 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
-using velmo.core.tests;
 using velmo.io;
 using velmo.ui;
 using velmo.ui.tests;
-using Xunit;
 
 namespace velmo.util.tests
 {

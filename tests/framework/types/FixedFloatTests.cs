@@ -1,9 +1,7 @@
-using System;
 using System.Globalization;
 using java.io;
 using velmo.util;
 using velmo.util.tests;
-using Xunit;
 
 namespace velmo.type.tests
 {

@@ -1,9 +1,5 @@
-using System;
-using velmo.core.tests;
-using velmo.engine.tests;
 using velmo.m3d4.util3d;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.types.tests
 {

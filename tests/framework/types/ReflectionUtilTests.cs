@@ -1,10 +1,7 @@
-using System;
 using System.IO;
-using System.Linq;
 using velmo.reflection;
 using velmo.types.tests.fixtures;
 using velmo.util;
-using Xunit;
 
 namespace velmo.types.tests
 {

@@ -1,9 +1,5 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using velmo.content;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.graphics;
 using velmo.graphics.tests;
 using velmo.ui;

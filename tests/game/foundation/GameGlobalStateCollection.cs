@@ -1,5 +1,3 @@
-using Xunit;
-
 namespace velmo.game.tests
 {
     /// <summary>

@@ -1,11 +1,7 @@
-using System;
-using System.Collections.Generic;
 using ext.util;
 using java.io;
 using velmo.util;
 using velmo.util.tests;
-using velmo.engine.tests;
-using Xunit;
 
 namespace velmo.game.tests
 {

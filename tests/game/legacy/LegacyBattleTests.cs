@@ -1,4 +1,3 @@
-using System;
 using data;
 using ecs.tests;
 using form;
@@ -7,10 +6,7 @@ using java.util;
 using main;
 using main.tests;
 using velmo.ui;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.native;
-using Xunit;
 
 namespace velmo.legacy.tests
 {
@@ -21,7 +17,7 @@ namespace velmo.legacy.tests
         private readonly Headless engine_ = new Headless();
         private readonly GameSaveKit saves_ = new GameSaveKit();
         private readonly CharaData[] characters_;
-        private readonly JRandom random_ = AppData.random_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.random_);
         private readonly QuestForm quest_ = new QuestForm();
         private readonly ResourceManager sound_;
         private readonly ScriptedSound[] sounds_ = new ScriptedSound[AppData.RESSOUND_END];
@@ -46,10 +42,8 @@ namespace velmo.legacy.tests
             saves_.App.characters_ = characters_;
             saves_.App.resSound_ = sound_;
             saves_.App.magics_ = new Vector();
-            AppData.random_ = random_;
+            saved_.Dispose();
             QuestForm.newInterstitial_ = () => new InterstitialAd();
-            QuestForm.adClock_ = java.lang.JSystem.CurrentTimeMillis;
-            QuestForm.adSleep_ = System.Threading.Thread.Sleep;
             saves_.Dispose();
             engine_.Dispose();
         }
@@ -344,22 +338,17 @@ namespace velmo.legacy.tests
         public void CallAdMob_ShowsALoadedAd_AndGivesUpOnAnErrorOrAfterTwentySecondsOfLoading(InterstitialAd.State state, bool shown)
         {
             var ad = new ScriptedAd { state_ = state };
-            long now = 0;
-            int polls = 0;
             QuestForm.newInterstitial_ = () => ad;
-            QuestForm.adClock_ = () => now;
-            QuestForm.adSleep_ = ms =>
-            {
-                polls++;
-                now += ms;
-            };
+            // This thread steps the engine's clock, so each wait of the load moves it at once by the time asked.
+            engine_.Backend.ManualClock.Advance(0);
+            long began = velmo.util.EngineTime.Millis();
 
             quest_.CallAdMob();
 
             Assert.Equal(shown, ad.shown_);
             Assert.True(ad.disposed_);
             Assert.Null(quest_.interstitial_);
-            Assert.Equal(state == InterstitialAd.State.Load ? 2000 : 0, polls);
+            Assert.Equal(state == InterstitialAd.State.Load ? 20_000 : 0, velmo.util.EngineTime.Millis() - began);
         }
     }
 }

@@ -1,11 +1,8 @@
-using System;
 using form;
 using main;
 using main.tests;
 using velmo.engine;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.legacy.tests
 {

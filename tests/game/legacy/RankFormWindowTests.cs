@@ -1,15 +1,11 @@
-using System;
 using form;
 using main;
 using main.tests;
 using surface;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.surface;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.legacy.tests
 {
@@ -49,7 +45,7 @@ namespace velmo.legacy.tests
         {
             Open(lang == "en");
             win_.Until(() => kit_.Forms.GetTopForm() is TitleForm, "the title");
-            Language.priorityLanguage_ = lang == "en" ? Language.ENGLISH : Language.JAPANESE;
+            using var _ = Statics.Set(() => Language.priorityLanguage_, lang == "en" ? Language.ENGLISH : Language.JAPANESE);
             win_.Focus();
             var rank = new RankForm();
             kit_.Forms.Push(rank);

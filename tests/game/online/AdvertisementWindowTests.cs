@@ -1,15 +1,10 @@
-using System;
-using System.Collections.Generic;
 using System.Diagnostics;
 using System.IO;
 using form;
 using surface;
 using velmo.device;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.native;
-using Xunit;
 
 namespace main.tests
 {

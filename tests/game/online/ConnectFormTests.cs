@@ -1,9 +1,5 @@
-using System;
-using System.Collections.Generic;
 using ecs.tests;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 
 namespace form.tests
 {
@@ -49,8 +45,8 @@ namespace form.tests
         [Fact]
         public void AnotherWindowsStart_ClearsTheCloseFlag_AndTheCounter()
         {
-            ConnectForm.close_ = true;
-            ConnectForm.frame_ = 40;
+            using var _ = Statics.Set(() => ConnectForm.close_, true)
+                .Set(() => ConnectForm.frame_, 40);
             var window = new ConnectForm();
             StackDriver.Forms.Push(window);
             k_.Stack.Settle();

@@ -1,10 +1,6 @@
-using System;
 using velmo.native;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.system.notification.ui;
-using velmo.game.tests;
-using Xunit;
 
 namespace main.tests
 {
@@ -12,7 +8,7 @@ namespace main.tests
     public sealed class FCMReceiverTests : IDisposable
     {
         private readonly TestEngine host_ = new TestEngine(new HeadlessBackend(), 0);
-        private readonly Func<IPushMessaging> sdkBefore_ = FCMReceiver.sdk_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => FCMReceiver.sdk_);
         private readonly Sdk sdk_ = new Sdk();
         // The token reaches the device side only in a player's build, as the game configures it, not the editor's.
         private readonly SavedStatics build_ = new SavedStatics(typeof(velmo.io.Config), nameof(velmo.io.Config.ENGINE_EDITOR));
@@ -43,7 +39,7 @@ namespace main.tests
 
         public void Dispose()
         {
-            FCMReceiver.sdk_ = sdkBefore_;
+            saved_.Dispose();
             VelmoPlugin.SetGCMRegistrationId(null);
             velmo.FrameworkStatics.Ledger.Reset(typeof(NotifyManager));
             host_.Dispose();
@@ -131,7 +127,7 @@ namespace main.tests
         public void AReceivedMessage_IsLoggedWithItsDataPairs_AndAMissingOneSaysSo()
         {
             using var print = new SavedStatics(typeof(velmo.io.Config), nameof(velmo.io.Config.PRINT));
-            velmo.io.Config.PRINT = true;
+            using var _ = Statics.Set(() => velmo.io.Config.PRINT, true);
             FCMReceiver receiver = StartReceiver();
             receiver.LogEnabled = true;
             var message = new PushMessage { MessageId = "m1", Data = new System.Collections.Generic.Dictionary<string, string> { ["value"] = "movie_free" } };

@@ -1,9 +1,3 @@
-using System;
-using System.Linq;
-using velmo.engine.tests;
-using velmo.game.tests;
-using Xunit;
-
 namespace main.tests
 {
     [Collection(GameGlobalStateCollection.Name)]

@@ -1,8 +1,5 @@
-using System;
 using form;
-using velmo.game.tests;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {

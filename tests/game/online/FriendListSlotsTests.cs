@@ -1,8 +1,4 @@
-using System;
-using System.Linq;
 using form;
-using velmo.game.tests;
-using Xunit;
 
 namespace main.tests
 {

@@ -1,10 +1,6 @@
-using System;
 using form;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 using static velmo.game.tests.GameWindowKit;
 
 namespace main.tests
@@ -24,7 +20,7 @@ namespace main.tests
         private readonly OnlineFixture f_ = new OnlineFixture();
         private readonly GameWindowKit win_;
         private readonly TownKit k_;
-        private readonly int language_ = Language.priorityLanguage_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_);
 
         public FriendListWindowTests()
         {
@@ -41,7 +37,7 @@ namespace main.tests
 
         public void Dispose()
         {
-            Language.priorityLanguage_ = language_;
+            saved_.Dispose();
             // New friends left pending would open their bonus over the next test's town.
             VelmoService.friend_?.newFriendList_.RemoveAllElements();
             k_.Dispose();
@@ -66,7 +62,7 @@ namespace main.tests
         [InlineData(Language.ENGLISH, "en")]
         public void TheList_ShowsThreeFriends_AnEmptySlot_AndTheRequest(int language, string suffix)
         {
-            Language.priorityLanguage_ = language;
+            using var _ = Statics.Set(() => Language.priorityLanguage_, language);
             win_.Focus(5);
             var list = VelmoService.friend_.GetCurrentForm();
             k_.Forms.Push(list);
@@ -100,7 +96,7 @@ namespace main.tests
         [InlineData(Language.ENGLISH, "en")]
         public void TheNewFriendBonus_ShowsItsBanner_ThenAWindowPerFriend(int language, string suffix)
         {
-            Language.priorityLanguage_ = language;
+            using var _ = Statics.Set(() => Language.priorityLanguage_, language);
             win_.Focus(5);
             var friends = VelmoService.friend_;
             friends.newFriendList_.AddElement(new Friend("a", "Ann", Friend.STATE_FRIEND, 61, 0));

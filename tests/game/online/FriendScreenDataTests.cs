@@ -1,10 +1,6 @@
-using System;
 using form;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {
@@ -29,7 +25,7 @@ namespace main.tests
         [InlineData(Language.ENGLISH, "Hexmoor")]
         public void TheInvitationMails_NameOurGame_InThePlayersLanguage(int language, string title)
         {
-            Language.priorityLanguage_ = language;
+            using var _ = Statics.Set(() => Language.priorityLanguage_, language);
 
             var friends = new MyFriend();
 

@@ -1,11 +1,6 @@
-using System;
-using System.Linq;
 using form;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 
 namespace main.tests
 {

@@ -1,11 +1,7 @@
-using System;
 using form;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {
@@ -15,7 +11,7 @@ namespace main.tests
     {
         private readonly OnlineFixture f_ = new OnlineFixture();
         private TownKit k_;
-        private readonly int language_ = Language.priorityLanguage_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_);
 
         public FriendTownTests()
         {
@@ -43,7 +39,7 @@ namespace main.tests
 
         public void Dispose()
         {
-            Language.priorityLanguage_ = language_;
+            saved_.Dispose();
             Language.ClearTextTable();
             Language.ClearSoftLabelTable();
             VelmoService.friend_?.newFriendList_.RemoveAllElements();

@@ -1,20 +1,14 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using System.Linq;
 using System.Text;
 using form;
 using velmo.content;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.native;
 using velmo.system;
 using velmo.system.lineup;
 using velmo.ui;
 using velmo.util;
-using velmo.game.tests;
-using Xunit;
 
 namespace main.tests
 {
@@ -25,9 +19,9 @@ namespace main.tests
         private readonly BootKit kit_ = new BootKit();
         private readonly LoopbackService server_ = new LoopbackService(Config.SERVICE_QUERY_KEY, Config.SERVICE_POST_MARK);
         private readonly List<string> opened_ = new List<string>();
-        private readonly bool https_ = cfg.MyConfig.HTTPS;
+        private readonly StaticOverride saved_ = Statics.Keep(() => cfg.MyConfig.HTTPS)
+            .Keep(() => SystemOpener.start_);
         private readonly string[] hosts_ = { Config.SERVICE_HOST_DEV, Config.SERVICE_HOST_PUBLIC, Config.COMMON_SERVER_DEV, Config.COMMON_SERVER_PUBLIC };
-        private readonly Action<string, string> openerBefore_ = SystemOpener.start_;
 
         public HubBootTests()
         {
@@ -43,8 +37,7 @@ namespace main.tests
             finally
             {
                 server_.Dispose();
-                SystemOpener.start_ = openerBefore_;
-                cfg.MyConfig.HTTPS = https_;
+                saved_.Dispose();
                 (Config.SERVICE_HOST_DEV, Config.SERVICE_HOST_PUBLIC, Config.COMMON_SERVER_DEV, Config.COMMON_SERVER_PUBLIC) = (hosts_[0], hosts_[1], hosts_[2], hosts_[3]);
             }
         }

@@ -1,13 +1,7 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using System.Threading;
 using form;
 using java.io;
-using velmo.engine.tests;
 using velmo.util;
-using velmo.game.tests;
-using Xunit;
 
 namespace main.tests
 {

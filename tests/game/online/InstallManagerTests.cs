@@ -1,9 +1,5 @@
-using System;
-using System.Linq;
 using java.io;
 using velmo.util;
-using velmo.game.tests;
-using Xunit;
 
 namespace main.tests
 {
@@ -12,7 +8,7 @@ namespace main.tests
     {
         private readonly OnlineFixture f_ = new OnlineFixture();
         private readonly InstallManager install_;
-        private readonly Func<long> clockBefore_ = InstallManager.clock_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => InstallManager.clock_);
 
         public InstallManagerTests()
         {
@@ -22,7 +18,7 @@ namespace main.tests
 
         public void Dispose()
         {
-            InstallManager.clock_ = clockBefore_;
+            saved_.Dispose();
             InstallManager.LAYOUT_ID = 0;
             f_.Dispose();
         }
@@ -111,7 +107,7 @@ namespace main.tests
         [Fact]
         public void WithTheFixedLayout_TheTableIsOneRow_AndNoBonusIsOpenOrAccepted()
         {
-            InstallManager.LAYOUT_ID = InstallManager.LAYOUT_ID_FIXED;
+            using var _ = Statics.Set(() => InstallManager.LAYOUT_ID, InstallManager.LAYOUT_ID_FIXED);
 
             Assert.Equal(new[] { new[] { 30 } }, install_.GetBonusItemRateTable());
             Assert.False(install_.EnableTodayBonus());

@@ -1,10 +1,6 @@
-using System;
 using ecs.tests;
 using velmo.device;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
-using Xunit;
 
 namespace form.tests
 {

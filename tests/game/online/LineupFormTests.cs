@@ -1,11 +1,6 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using ecs.tests;
-using velmo.game.tests;
 using velmo.system.lineup;
 using velmo.ui;
-using Xunit;
 
 namespace form.tests
 {
@@ -16,8 +11,8 @@ namespace form.tests
         private const string URL = "https://play.google.com/store/apps/details?id=jp.example.forest";
 
         private readonly WindowKit k_ = new WindowKit();
-        private readonly Func<LineupData[]> showable_ = LineupForm.showable_;
-        private readonly Action<string, string> opener_ = SystemOpener.start_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => LineupForm.showable_)
+            .Keep(() => SystemOpener.start_);
         private readonly List<string> opened_ = new List<string>();
 
         public LineupFormTests()
@@ -27,8 +22,7 @@ namespace form.tests
 
         public void Dispose()
         {
-            LineupForm.showable_ = showable_;
-            SystemOpener.start_ = opener_;
+            saved_.Dispose();
             k_.Dispose();
         }
 

@@ -1,10 +1,6 @@
-using System.Linq;
 using System.Text;
 using form;
-using velmo.engine.tests;
 using velmo.surface;
-using velmo.game.tests;
-using Xunit;
 
 namespace main.tests
 {
@@ -53,7 +49,7 @@ namespace main.tests
         {
             Encrypting();
             k_.Server.On("getUsrObjId.php", ServiceReply.Raw("obj42"));
-            LoginForm.flgLogin = true;
+            using var _ = Statics.Set(() => LoginForm.flgLogin, true);
 
             k_.Start(new LoginForm(-1).CheckOpenPage());
 

@@ -1,10 +1,4 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using form;
-using velmo.engine.tests;
-using velmo.game.tests;
-using Xunit;
 using static velmo.engine.tests.GameDataWire;
 
 namespace main.tests

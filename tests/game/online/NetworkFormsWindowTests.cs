@@ -1,9 +1,6 @@
-using System;
 using System.Threading;
 using form;
-using velmo.game.tests;
 using velmo.util;
-using Xunit;
 using static velmo.game.tests.GameWindowKit;
 
 namespace main.tests
@@ -18,22 +15,14 @@ namespace main.tests
     {
         private const string TITLE = "velmo network forms window test";
 
-        private readonly GameWindowKit win_;
-        private readonly TownKit k_;
-        private readonly int language_ = Language.priorityLanguage_;
-
-        public NetworkFormsWindowTests()
-        {
-            (win_, k_) = TownKit.InWindow(TITLE);
-        }
+        private readonly GameKit g_ = GameKit.Window(TITLE).InTown();
+        private GameWindowKit win_ => g_.Win;
+        private TownKit k_ => g_.Town;
 
         public void Dispose()
         {
             ConnectForm.close_ = false;
-            Language.priorityLanguage_ = language_;
-            ForgetTranslations();
-            k_.Dispose();
-            win_.Dispose();
+            g_.Dispose();
         }
 
         [Theory]

@@ -1,15 +1,9 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using System.Linq;
 using System.Text;
 using form;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {
@@ -28,8 +22,8 @@ namespace main.tests
         internal const string BACKDROP = "news_intro.png###";
 
         private readonly OnlineFixture f_ = new OnlineFixture();
-        private readonly int priority_ = Language.priorityLanguage_;
-        private readonly string packCode_ = Language.langPackCode_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_)
+            .Keep(() => Language.langPackCode_);
         private readonly int fps_ = FormManager.GetInstance().GetTargetFps();
         private readonly Action<string, string> opener_ = SystemOpener.start_;
         private readonly List<string> opened_ = new List<string>();
@@ -51,8 +45,7 @@ namespace main.tests
             ProcessState.ResetOnly(typeof(NewsForm));
             SystemOpener.start_ = opener_;
             FormManager.GetInstance().SetTargetFps(fps_);
-            Language.priorityLanguage_ = priority_;
-            Language.langPackCode_ = packCode_;
+            saved_.Dispose();
             f_.Dispose();
         }
 
@@ -194,7 +187,7 @@ namespace main.tests
         [InlineData(Language.ENGLISH, "enUS")]
         public void TheLanguageSent_IsTheActiveCode_WithoutItsDash(int language, string sent)
         {
-            Language.priorityLanguage_ = language;
+            using var _ = Statics.Set(() => Language.priorityLanguage_, language);
             ServeList(BACKDROP);
             Load();
             Assert.Equal(sent, f_.Server.To("getCommonNews.php").Single()["lang"]);

@@ -1,10 +1,7 @@
-using System;
 using System.Threading;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.system;
-using Xunit;
 
 namespace main.tests
 {

@@ -1,14 +1,9 @@
-using System;
-using System.Collections.Generic;
 using System.Diagnostics;
-using System.Linq;
 using System.Threading;
 using form;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.system;
 using velmo.ui;
-using Xunit;
 
 namespace main.tests
 {

@@ -1,8 +1,4 @@
-using System.Linq;
 using form;
-using velmo.engine.tests;
-using velmo.game.tests;
-using Xunit;
 
 namespace main.tests
 {

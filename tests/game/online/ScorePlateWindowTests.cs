@@ -1,10 +1,7 @@
-using System;
 using form;
 using surface;
-using velmo.game.tests;
 using velmo.util;
 using static velmo.game.tests.GameWindowKit;
-using Xunit;
 
 namespace main.tests
 {
@@ -21,22 +18,18 @@ namespace main.tests
         // The town's score plate: its touch area and value.
         private const int SCORE_PLATE = 1;
 
-        private readonly GameWindowKit win_;
-        private readonly TownKit k_;
-        private readonly int language_ = Language.priorityLanguage_;
+        private readonly GameKit g_ = GameKit.Window(TITLE).InTown();
+        private GameWindowKit win_ => g_.Win;
+        private TownKit k_ => g_.Town;
 
         public ScorePlateWindowTests()
         {
-            (win_, k_) = TownKit.InWindow(TITLE);
             win_.Patience = 8;
         }
 
         public void Dispose()
         {
-            Language.priorityLanguage_ = language_;
-            ForgetTranslations();
-            k_.Dispose();
-            win_.Dispose();
+            g_.Dispose();
         }
 
         // The town of a new game with its opening talks closed.

@@ -1,17 +1,12 @@
-using System;
 using System.Diagnostics;
-using System.Linq;
 using System.Text;
 using form;
 using ecs.tests;
 using form.tests;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.system;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {
@@ -173,7 +168,7 @@ namespace main.tests
         [Fact]
         public void Download_WithAShortPiece_IsAFailure_ThatKeepsItsStepsForTheRetry()
         {
-            Dialog.answer_ = d => d.msg_ == MyFormBase.LT(SpForm.RETRY_TEXT) ? Dialog.BUTTON_NO : Dialog.BUTTON_YES;
+            using var _ = Statics.Set(() => Dialog.answer_, d => d.msg_ == MyFormBase.LT(SpForm.RETRY_TEXT) ? Dialog.BUTTON_NO : Dialog.BUTTON_YES);
             byte[] before = RecordStore.ReadRecord(AppData.RS_SYSTEM, AppData.RSSYS_SAVE);
             byte[] slot = AppData.NewGameSave().ToByteArray();
             Deposit(slot, (pos, len) => new byte[len - 1]);

@@ -1,9 +1,5 @@
-using System;
 using form;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
-using Xunit;
 using static velmo.game.tests.GameWindowKit;
 
 namespace main.tests
@@ -52,10 +48,10 @@ namespace main.tests
             Win.Until(() => boot_.Kit.Forms.GetTopForm() is TitleForm, "the title");
             Win.Focus(2);
             // The boot's language start-up may choose afresh: the test's language is put back in force.
-            velmo.util.Language.priorityLanguage_ = lang == "en" ? velmo.util.Language.ENGLISH : velmo.util.Language.JAPANESE;
+            using var _ = Statics.Set(() => velmo.util.Language.priorityLanguage_, lang == "en" ? velmo.util.Language.ENGLISH : velmo.util.Language.JAPANESE);
             // The game's own configuration was copied in at boot: the test's settings come after it.
-            Config.SUPPORT_HOST = server_.Host;
-            Config.HTTPS = false;
+            using var _2 = Statics.Set(() => Config.SUPPORT_HOST, server_.Host)
+                .Set(() => Config.HTTPS, false);
 
             X("keydown", "KP_Divide");
             Win.Until(() => boot_.Kit.Forms.GetTopForm() is SpForm, "the support form from the held pound key");

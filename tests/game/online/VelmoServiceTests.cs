@@ -1,10 +1,7 @@
-using System;
 using java.io;
 using velmo.system;
 using velmo.system.lineup;
 using velmo.util;
-using velmo.game.tests;
-using Xunit;
 
 namespace main.tests
 {

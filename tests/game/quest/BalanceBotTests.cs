@@ -1,10 +1,6 @@
-using System.Collections.Generic;
-using System.Linq;
 using ecs.tests;
 using velmo.ecs;
 using surface;
-using velmo.game.tests;
-using Xunit;
 using Xunit.Abstractions;
 
 namespace main.tests

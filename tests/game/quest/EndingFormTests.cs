@@ -1,10 +1,7 @@
-using System;
 using main;
 using main.tests;
 using velmo.engine;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 
 namespace form.tests
 {

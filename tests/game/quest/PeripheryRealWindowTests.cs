@@ -1,18 +1,13 @@
-using System;
-using System.Collections.Generic;
 using data;
 using main;
 using main.tests;
 using surface;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.surface;
 using velmo.system.lineup;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 using static velmo.game.tests.GameWindowKit;
 
 namespace form.tests
@@ -28,33 +23,25 @@ namespace form.tests
     {
         private const string TITLE = "velmo periphery window test";
 
-        private readonly GameWindowKit win_;
-        private readonly TownKit k_;
-        private readonly ScriptedPad pad_ = new ScriptedPad();
-        private readonly int language_ = Language.priorityLanguage_;
-        private readonly Action<string, string> opener_ = SystemOpener.start_;
-        private readonly Func<LineupData[]> lineupStart_ = SubForm.lineupStart_;
-        private readonly string storePackage_ = cfg.MyConfig.STORE_PACKAGE_ID;
+        private readonly StaticOverride saved_ = Statics.Keep(() => SystemOpener.start_)
+            .Keep(() => SubForm.lineupStart_)
+            .Keep(() => cfg.MyConfig.STORE_PACKAGE_ID);
         private readonly List<string> opened_ = new List<string>();
+        private readonly GameKit g_ = GameKit.Window(TITLE).WithPad().InTown();
+        private GameWindowKit win_ => g_.Win;
+        private TownKit k_ => g_.Town;
+        private ScriptedPad pad_ => g_.Pad;
 
         public PeripheryRealWindowTests()
         {
-            (win_, k_) = TownKit.InWindow(TITLE);
             win_.Patience = 8;
-            pad_.Attach(k_.Engine);
             SystemOpener.start_ = (program, argument) => { lock (opened_) opened_.Add(argument); };
         }
 
         public void Dispose()
         {
-            SystemOpener.start_ = opener_;
-            SubForm.lineupStart_ = lineupStart_;
-            cfg.MyConfig.STORE_PACKAGE_ID = storePackage_;
-            Language.priorityLanguage_ = language_;
-            ForgetTranslations();
-            pad_.Dispose();
-            k_.Dispose();
-            win_.Dispose();
+            saved_.Dispose();
+            g_.Dispose();
         }
 
         private void Frame() => win_.Frame();

@@ -1,17 +1,12 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using System.Linq;
 using data;
 using main;
-using velmo.game.tests;
 using velmo.io;
 using velmo.state.tests;
 using velmo.native;
 using velmo.system.lineup;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace form.tests
 {
@@ -24,12 +19,12 @@ namespace form.tests
     public sealed class PeripheryWindowTests : IDisposable
     {
         private readonly WindowKit k_ = new WindowKit();
-        private readonly Func<InterstitialAd> newAd_ = SubForm.newInterstitial_;
-        private readonly Action<java.lang.JThread, Action> startWorker_ = SubForm.startWorker_;
-        private readonly Func<LineupData[]> lineupStart_ = SubForm.lineupStart_;
-        private readonly Action<string, string> opener_ = SystemOpener.start_;
-        private readonly string[] storeHosts_ = cfg.MyConfig.STORE_LINK_HOSTS;
-        private readonly string storePackage_ = cfg.MyConfig.STORE_PACKAGE_ID;
+        private readonly StaticOverride saved_ = Statics.Keep(() => SubForm.newInterstitial_)
+            .Keep(() => SubForm.startWorker_)
+            .Keep(() => SubForm.lineupStart_)
+            .Keep(() => SystemOpener.start_)
+            .Keep(() => cfg.MyConfig.STORE_LINK_HOSTS)
+            .Keep(() => cfg.MyConfig.STORE_PACKAGE_ID);
         private readonly List<string> opened_ = new List<string>();
 
         public PeripheryWindowTests()
@@ -44,12 +39,7 @@ namespace form.tests
 
         public void Dispose()
         {
-            SubForm.newInterstitial_ = newAd_;
-            SubForm.startWorker_ = startWorker_;
-            SubForm.lineupStart_ = lineupStart_;
-            SystemOpener.start_ = opener_;
-            cfg.MyConfig.STORE_LINK_HOSTS = storeHosts_;
-            cfg.MyConfig.STORE_PACKAGE_ID = storePackage_;
+            saved_.Dispose();
             k_.Dispose();
         }
 

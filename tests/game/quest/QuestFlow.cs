@@ -1,6 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using ecs;
 using ext.util;
@@ -11,8 +8,6 @@ using velmo.form;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
-using velmo.game.tests;
-using Xunit;
 
 namespace main.tests
 {
@@ -154,16 +149,11 @@ namespace main.tests
         /// <summary>The stamina of the system record as stored, read without touching the one in memory.</summary>
         public static int SavedStamina(AppData app)
         {
-            var mem = app.sysSave_;
-            try
+            using (Statics.Keep(() => app.sysSave_))
             {
                 app.sysSave_ = null;
                 Assert.True(app.LoadSystem(), "the system record does not load");
                 return app.GetStamina();
-            }
-            finally
-            {
-                app.sysSave_ = mem;
             }
         }
 

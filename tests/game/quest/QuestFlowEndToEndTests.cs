@@ -1,6 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using ecs;
 using ext.util;
@@ -11,10 +8,8 @@ using velmo.ecs;
 using velmo.engine;
 using velmo.form;
 using velmo.io;
-using velmo.game.tests;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 using Page = form.QuestForm.QuestResultForm;
 
 namespace main.tests
@@ -33,7 +28,7 @@ namespace main.tests
     {
         private readonly HeadlessBackend backend_ = new HeadlessBackend();
         private readonly TownKit k_;
-        private readonly bool fix_ = JRandom.fix_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => JRandom.fix_);
         private TownKit again_;
 
         public QuestFlowEndToEndTests()
@@ -49,7 +44,7 @@ namespace main.tests
         {
             again_?.Dispose();
             k_.Dispose();
-            JRandom.fix_ = fix_;
+            saved_.Dispose();
             velmo.math.Random.Restart();
             try
             {

@@ -1,6 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using ecs;
 using form;
@@ -8,13 +5,10 @@ using java.util;
 using surface;
 using velmo.ecs;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.form;
-using velmo.game.tests;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 using Page = form.QuestForm.QuestResultForm;
 
 namespace main.tests

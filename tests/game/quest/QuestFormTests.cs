@@ -1,14 +1,11 @@
-using System.Collections.Generic;
 using ecs;
 using ecs.tests;
 using main;
 using surface;
 using velmo.ecs;
-using velmo.game.tests;
 using velmo.graphics;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 
 namespace form.tests
 {

@@ -1,13 +1,9 @@
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using ecs;
 using ecs.tests;
 using main;
 using parameter;
 using velmo.ecs;
-using velmo.game.tests;
-using Xunit;
 using Page = form.QuestForm.QuestResultForm;
 
 namespace form.tests

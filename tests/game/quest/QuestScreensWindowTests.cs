@@ -1,13 +1,7 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using ecs.tests;
 using main;
 using surface;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 using Page = form.QuestForm.QuestResultForm;
 
 namespace form.tests

@@ -1,12 +1,9 @@
-using System.Linq;
 using data;
 using ecs;
 using ecs.tests;
 using main;
 using surface;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 
 namespace form.tests
 {

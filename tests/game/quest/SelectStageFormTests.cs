@@ -1,13 +1,10 @@
 using System.IO;
-using System.Linq;
 using data;
 using ecs.tests;
 using main;
 using surface;
-using velmo.game.tests;
 using velmo.io;
 using velmo.ui;
-using Xunit;
 
 namespace form.tests
 {
@@ -17,11 +14,11 @@ namespace form.tests
     {
         private readonly QuestScreenKit k_ = new QuestScreenKit(StageEndToEndContent.Real());
 
-        private readonly bool debug_ = Config.DEBUG;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.DEBUG);
 
         public void Dispose()
         {
-            Config.DEBUG = debug_;
+            saved_.Dispose();
             k_.Dispose();
         }
 
@@ -43,7 +40,7 @@ namespace form.tests
         [Fact]
         public void TheRows_AreTheAreasShownStagesFromTheLastToTheFirst()
         {
-            Config.DEBUG = false;
+            using var _ = Statics.Set(() => Config.DEBUG, false);
             QuestData[] q = Data.questData;
             AreaData area = Data.areaData[0];
             int[] ids = Enumerable.Range(0, q.Length).Where(i => q[i] != null).Take(4).ToArray();
@@ -157,7 +154,7 @@ namespace form.tests
             Chooser.SetTouchValue(GameView.VALUE_SELECT, 0);
             k_.PressSelect();
             k_.Stage.Frames(40);
-            Storage.writeStreamFilter_ = _ => throw new IOException("the disk is full");
+            using var _2 = Statics.Set(() => Storage.writeStreamFilter_, _ => throw new IOException("the disk is full"));
 
             k_.Stage.Frame();
 
@@ -170,7 +167,7 @@ namespace form.tests
             Assert.Equal(0, SaveFiles);
             Assert.Equal(SaveFailedNotice(), Assert.Single(k_.Dialogs));
 
-            Storage.writeStreamFilter_ = null;
+            using var _3 = Statics.Set(() => Storage.writeStreamFilter_, null);
             App.clock_ = () => java.lang.JSystem.CurrentTimeMillis() + velmo.ui.SaveRecorder.RETRY_LONGEST_MS;
             App.Lock();
             App.Unlock(true);

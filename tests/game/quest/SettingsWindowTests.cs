@@ -1,10 +1,6 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
 using main;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 
 namespace form.tests
 {

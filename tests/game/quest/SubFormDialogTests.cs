@@ -1,14 +1,10 @@
-using System;
 using System.IO;
-using System.Linq;
 using cfg;
 using ecs.tests;
 using main;
-using velmo.game.tests;
 using velmo.state.tests;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace form.tests
 {
@@ -17,8 +13,8 @@ namespace form.tests
     public sealed class SubFormDialogTests : IDisposable
     {
         private readonly WindowKit k_ = new WindowKit();
-        private readonly string kiyakuHost_ = MyConfig.KIYAKU_HOST;
-        private readonly Action<string, string> opener_ = SystemOpener.start_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => MyConfig.KIYAKU_HOST)
+            .Keep(() => SystemOpener.start_);
         private readonly System.Collections.Generic.List<string> opened_ = new System.Collections.Generic.List<string>();
 
         public SubFormDialogTests()
@@ -28,8 +24,7 @@ namespace form.tests
 
         public void Dispose()
         {
-            MyConfig.KIYAKU_HOST = kiyakuHost_;
-            SystemOpener.start_ = opener_;
+            saved_.Dispose();
             k_.Dispose();
         }
 
@@ -277,7 +272,7 @@ namespace form.tests
         {
             MyConfig.KIYAKU_HOST = "https://portal.example/";
             int pid = velmo.io.Config.PID;
-            velmo.io.Config.PID = 104;
+            using var _ = Statics.Set(() => velmo.io.Config.PID, 104);
             try
             {
                 using var language = new LanguageScope(japanese);

@@ -1,12 +1,8 @@
-using System;
-using System.Collections.Generic;
 using ecs.tests;
 using main;
 using surface;
-using velmo.game.tests;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 
 namespace form.tests
 {

@@ -1,11 +1,7 @@
-using System;
-using System.Linq;
 using main;
-using velmo.game.tests;
 using velmo.io;
 using velmo.ui;
 using ecs.tests;
-using Xunit;
 
 namespace form.tests
 {
@@ -14,11 +10,11 @@ namespace form.tests
     public sealed class SubFormStoryTests : IDisposable
     {
         private readonly WindowKit k_ = new WindowKit();
-        private readonly string[] talks_ = AppData.talks_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.talks_);
 
         public void Dispose()
         {
-            AppData.talks_ = talks_;
+            saved_.Dispose();
             k_.Dispose();
         }
 
@@ -59,7 +55,7 @@ namespace form.tests
         [Fact]
         public void ATalksArgument_FillsItsPages_AndThoseOfTheTalksChainedAfterIt()
         {
-            AppData.talks_ = new[] { "", "-1\t2\t<0>の二", "3\t-1\t<0>の三" };
+            using var _ = Statics.Set(() => AppData.talks_, new[] { "", "-1\t2\t<0>の二", "3\t-1\t<0>の三" });
             k_.App.save_.ints[AppData.SAVEI_TALK_CHARA] = 4;
             SubForm talk = k_.Open(SubForm.MakeTalkForm("-1\t1\t<0>の一\t<0>の一の二", "リン"));
             Assert.Equal((4, 1), (talk.humanCharaIndex_, talk.nextIndex_));

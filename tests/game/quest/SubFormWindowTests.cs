@@ -1,18 +1,13 @@
-using System;
 using System.IO;
-using System.Linq;
 using ecs;
 using ecs.tests;
 using main;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.form;
-using velmo.game.tests;
 using velmo.io;
 using velmo.ui;
 using velmo.util;
 using static velmo.game.tests.GameWindowKit;
-using Xunit;
 
 namespace form.tests
 {
@@ -31,13 +26,13 @@ namespace form.tests
         private readonly GameWindowKit win_;
         private readonly ViewKit view_;
         private readonly HudAppData app_ = new HudAppData();
-        private readonly AppData saved_ = AppData.apdat_;
-        private readonly bool debugCmd_ = Config.DEBUG_CMD;
-        private readonly bool debug_ = Config.DEBUG;
-        private readonly string[] talks_ = AppData.talks_;
-        private readonly string[] resourceFiles_ = RecordStore.resourceFiles_;
-        private readonly Func<long> revealClock_ = TextLayout.clock_;
-        private readonly Func<int> revealFrame_ = TextLayout.appFrame_;
+        private readonly StaticOverride statics_ = Statics.Keep(() => AppData.apdat_)
+            .Keep(() => Config.DEBUG_CMD)
+            .Keep(() => Config.DEBUG)
+            .Keep(() => AppData.talks_)
+            .Keep(() => RecordStore.resourceFiles_)
+            .Keep(() => TextLayout.clock_)
+            .Keep(() => TextLayout.appFrame_);
         private readonly IApplication savedHost_ = IApplication.instance_;
         private readonly FormManagerBase savedForms_ = FormManagerBase.GetInstance();
         private long now_ = 1_000_000;
@@ -94,13 +89,7 @@ namespace form.tests
         public void Dispose()
         {
             Language.ClearTextTable();
-            TextLayout.clock_ = revealClock_;
-            TextLayout.appFrame_ = revealFrame_;
-            AppData.talks_ = talks_;
-            RecordStore.resourceFiles_ = resourceFiles_;
-            AppData.apdat_ = saved_;
-            Config.DEBUG_CMD = debugCmd_;
-            Config.DEBUG = debug_;
+            statics_.Dispose();
             Main.SetJingle(null);
             ProcessState.ResetOnly(typeof(data.Data));
             win_.CloseView();

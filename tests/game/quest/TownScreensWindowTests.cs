@@ -1,17 +1,12 @@
-using System;
-using System.Linq;
 using data;
 using main;
 using main.tests;
 using surface;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 using static velmo.game.tests.GameWindowKit;
 using Page = form.QuestForm.QuestResultForm;
 
@@ -28,26 +23,20 @@ namespace form.tests
     {
         private const string TITLE = "velmo town screens window test";
 
-        private readonly GameWindowKit win_;
-        private readonly TownKit k_;
-        private readonly ScriptedPad pad_ = new ScriptedPad();
-        private readonly int language_ = Language.priorityLanguage_;
+        private readonly GameKit g_ = GameKit.Window(TITLE).WithPad().InTown();
+        private GameWindowKit win_ => g_.Win;
+        private TownKit k_ => g_.Town;
+        private ScriptedPad pad_ => g_.Pad;
 
         public TownScreensWindowTests()
         {
-            (win_, k_) = TownKit.InWindow(TITLE);
             win_.Patience = 8;
             win_.ReadEveryFrame = false;
-            pad_.Attach(k_.Engine);
         }
 
         public void Dispose()
         {
-            Language.priorityLanguage_ = language_;
-            ForgetTranslations();
-            pad_.Dispose();
-            k_.Dispose();
-            win_.Dispose();
+            g_.Dispose();
         }
 
         private static string Suffix(int language) => language == Language.JAPANESE ? "ja" : "en";

@@ -1,17 +1,12 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using System.Reflection;
 using data;
 using ecs;
 using ecs.tests;
 using form;
 using surface;
-using velmo.game.tests;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 using static main.tests.ShopContent;
 
 namespace main.tests

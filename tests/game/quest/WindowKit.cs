@@ -1,6 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using ecs.tests;
 using main;
 using velmo.form;
@@ -28,12 +25,12 @@ namespace form.tests
         public long Now = 1_000_000;
 
         private int frames_;
-        private readonly Func<long> revealClock_ = TextLayout.clock_;
-        private readonly Func<int> revealFrame_ = TextLayout.appFrame_;
-        private readonly Func<long> lockClock_ = FormManager.clock_;
-        private readonly bool debugCmd_ = velmo.io.Config.DEBUG_CMD;
-        private readonly bool autoSave_ = SelectForm.autoSave_;
-        private readonly string[] resourceFiles_ = velmo.io.RecordStore.resourceFiles_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => TextLayout.clock_)
+            .Keep(() => TextLayout.appFrame_)
+            .Keep(() => FormManager.clock_)
+            .Keep(() => velmo.io.Config.DEBUG_CMD)
+            .Keep(() => SelectForm.autoSave_)
+            .Keep(() => velmo.io.RecordStore.resourceFiles_);
 
         public WindowKit()
         {
@@ -153,12 +150,7 @@ namespace form.tests
         public void Dispose()
         {
             Canvas.ClearKeyBuffer();
-            TextLayout.clock_ = revealClock_;
-            TextLayout.appFrame_ = revealFrame_;
-            FormManager.clock_ = lockClock_;
-            velmo.io.Config.DEBUG_CMD = debugCmd_;
-            SelectForm.autoSave_ = autoSave_;
-            velmo.io.RecordStore.resourceFiles_ = resourceFiles_;
+            saved_.Dispose();
             Dialog.shown_ = null;
             Dialog.answer_ = null;
             Main.SetJingle(null);
@@ -173,7 +165,7 @@ namespace form.tests
     /// <summary>Japanese or the other language while it lives; the language decided before comes back.</summary>
     internal sealed class LanguageScope : System.IDisposable
     {
-        private readonly int before_ = velmo.util.Language.priorityLanguage_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => velmo.util.Language.priorityLanguage_);
 
         public LanguageScope(bool japanese)
         {
@@ -190,7 +182,7 @@ namespace form.tests
 
         public void Dispose()
         {
-            velmo.util.Language.priorityLanguage_ = before_;
+            saved_.Dispose();
             Forget();
         }
     }

@@ -1,14 +1,9 @@
-using System;
 using System.IO;
-using System.Linq;
 using form;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.system;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {
@@ -77,7 +72,7 @@ namespace main.tests
             kit_.App.FlagOff(AppData.FLAG_FIRST_BOOT);
             kit_.App.sysSave_.ints[AppData.SYSSAVEI_VER] = 139;
             kit_.App.SaveSystem();
-            Storage.writeStreamFilter_ = _ => throw new IOException("No space left on device", 28);
+            using var _2 = Statics.Set(() => Storage.writeStreamFilter_, _ => throw new IOException("No space left on device", 28));
             try
             {
                 kit_.Forms.ChangeCurrentForm(kit_.App.frmBoot_, false);
@@ -136,8 +131,8 @@ namespace main.tests
             server.On("appli.php", ServiceReply.Ok(""));
             server.On("news.php", ServiceReply.Refuse(3, "no such user"));
             string dev = Config.SERVICE_HOST_DEV, pub = Config.SERVICE_HOST_PUBLIC;
-            Config.SERVICE_HOST_DEV = server.Host + "devhost/";
-            Config.SERVICE_HOST_PUBLIC = server.Host + "pubhost/";
+            using var _ = Statics.Set(() => Config.SERVICE_HOST_DEV, server.Host + "devhost/")
+                .Set(() => Config.SERVICE_HOST_PUBLIC, server.Host + "pubhost/");
             try
             {
                 new FailingHub(server.Host + "pubhost/android/news.php?userid=123456&token=s3cret");

@@ -1,5 +1,3 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
 using data;
 using form;
@@ -11,7 +9,6 @@ using velmo.form;
 using velmo.system;
 using velmo.ui;
 using velmo.util;
-using velmo.game.tests;
 
 namespace main.tests
 {
@@ -46,8 +43,8 @@ namespace main.tests
         public Action<int> OnPause = null;
 
         private readonly AppData appBefore_ = AppData.apdat_;
-        private readonly Action<long> sleepBefore_ = BootForm.sleep_;
-        private readonly Func<bool> selectBefore_ = BootForm.selectPressed_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => BootForm.sleep_)
+            .Keep(() => BootForm.selectPressed_);
 
         public BootKit()
         {
@@ -92,13 +89,12 @@ namespace main.tests
             test_ = engine;
             Engine = engine.Engine;
             Engine.Log.AddListener(Log.Add);
-            Dialog.shown_ = d => { lock (Dialogs) Dialogs.Add(d.title_ + "|" + d.msg_); };
-            Dialog.answer_ = d => Answer(d);
-            AppData.apdat_ = null;
-            ResetSingletons();
-            // The language settings answered for an earlier game's configuration do not hold for this boot's.
-            Language.ClearCache();
-            Host = Engine.Scene.Create("Main").AddBehaviour<Main>();
+            Host = GameKit.StartHost(Engine, seen => { lock (Dialogs) Dialogs.Add(seen); }, d => Answer(d), () =>
+            {
+                ResetSingletons();
+                // The language settings answered for an earlier game's configuration do not hold for this boot's.
+                Language.ClearCache();
+            });
             return this;
         }
 
@@ -166,9 +162,8 @@ namespace main.tests
             }
             finally
             {
-                BootForm.sleep_ = sleepBefore_;
-                BootForm.selectPressed_ = selectBefore_;
-                Main.SetJingle(null);
+                saved_.Dispose();
+                GameKit.EndHost();
                 test_?.Dispose();
                 AppData.apdat_ = appBefore_;
                 ProcessState.ResetOnly(typeof(data.Data));

@@ -1,4 +1,3 @@
-using System;
 using System.IO;
 using System.Text;
 using data;
@@ -6,9 +5,7 @@ using form;
 using java.util;
 using velmo.content;
 using velmo.engine;
-using velmo.game.tests;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {
@@ -69,7 +66,7 @@ namespace main.tests
         {
             string content = ContentWithBreakingPack();
             StoreChoice("breaking.csv");
-            JLocale.defaultLocale = JLocale.JAPAN;
+            using var _ = Statics.Set(() => JLocale.defaultLocale, JLocale.JAPAN);
 
             kit_.Start(content).ToTitle();
 

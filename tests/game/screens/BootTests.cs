@@ -1,14 +1,10 @@
-using System;
 using System.IO;
-using System.Linq;
 using data;
 using form;
-using velmo.game.tests;
 using velmo.io;
 using velmo.system;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {

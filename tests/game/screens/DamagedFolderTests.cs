@@ -1,13 +1,8 @@
-using System;
-using System.Collections.Generic;
 using System.Diagnostics;
 using System.IO;
-using System.Linq;
 using form;
 using velmo.engine;
-using velmo.game.tests;
 using velmo.io;
-using Xunit;
 
 namespace main.tests
 {
@@ -23,7 +18,7 @@ namespace main.tests
         private static Dictionary<string, byte[]> goodSave_;
 
         private readonly List<string> told_ = new List<string>();
-        private readonly Action<string> tellBefore_ = AppData.tellPlayer_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.tellPlayer_);
         private BootKit kit_;
 
         public DamagedFolderTests()
@@ -35,7 +30,7 @@ namespace main.tests
         {
             kit_?.Dispose();
             Storage.writeStreamFilter_ = null;
-            AppData.tellPlayer_ = tellBefore_;
+            saved_.Dispose();
         }
 
         // The record folder of a game started and saved once, as the title's Start and the town's save leave it.
@@ -114,7 +109,7 @@ namespace main.tests
         public void TheGameStarts_TellsWhatWentWrongOnce_AndTheGoodSaveIsKept(string why, Action<DamagedFolderTests> damage, string notice, bool cannotSave)
         {
             BootOn(damage);
-            Storage.writeStreamFilter_ = null;
+            using var _ = Statics.Set(() => Storage.writeStreamFilter_, null);
 
             Assert.True(kit_.Forms.GetTopForm() is TitleForm, why);
             Assert.Equal(notice != null ? new[] { notice } : new string[0], told_.ToArray());

@@ -1,10 +1,7 @@
-using System;
 using form;
 using surface;
-using velmo.game.tests;
 using velmo.io;
 using velmo.ui;
-using Xunit;
 
 namespace main.tests
 {
@@ -15,7 +12,7 @@ namespace main.tests
         private readonly HostKit kit_ = new HostKit();
         private readonly ScriptedSound[] sounds_ = new ScriptedSound[AppData.RESSOUND_END];
         private readonly PlainForm form_ = new PlainForm();
-        private readonly bool print_ = Config.PRINT;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PRINT);
 
         public FormBaseTests()
         {
@@ -28,7 +25,7 @@ namespace main.tests
 
         public void Dispose()
         {
-            Config.PRINT = print_;
+            saved_.Dispose();
             kit_.Dispose();
         }
 
@@ -101,11 +98,11 @@ namespace main.tests
         [Fact]
         public void AKindTheBaseDoesNotKnow_IsAnErrorOnlyWhileLogging()
         {
-            Config.PRINT = false;
+            using var _ = Statics.Set(() => Config.PRINT, false);
             form_.SetTouchValue(GameView.VALUE_LOBI, 1);
             Assert.Equal(0, form_.GetTouchValue(GameView.VALUE_LOBI, 0));
 
-            Config.PRINT = true;
+            using var _2 = Statics.Set(() => Config.PRINT, true);
             Assert.Equal("setTouchValue() : not found value type (1310720)", Assert.Throws<ArgumentException>(() => form_.SetTouchValue(GameView.VALUE_LOBI, 1)).Message);
             Assert.Equal("getTouchValue() : not found value type (1310720)", Assert.Throws<ArgumentException>(() => form_.GetTouchValue(GameView.VALUE_LOBI, 0)).Message);
         }

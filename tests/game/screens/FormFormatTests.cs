@@ -1,7 +1,5 @@
 using form;
-using velmo.game.tests;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {
@@ -64,7 +62,7 @@ namespace main.tests
         [InlineData(1, "人", 12345, true, "12,345")]
         public void Uni_KeepsTheUnitInJapanese_AndTurnsTenThousandsIntoThousandsElsewhere(int language, string unit, long value, bool comma, string expected)
         {
-            Language.priorityLanguage_ = language;
+            using var _ = Statics.Set(() => Language.priorityLanguage_, language);
             Assert.Equal(expected, MyFormBase.UNI(unit, value, comma));
             if (comma) Assert.Equal(expected, MyFormBase.UNI(unit, value));
         }

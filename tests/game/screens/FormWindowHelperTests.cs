@@ -1,11 +1,7 @@
-using System;
-using System.Linq;
 using form;
 using surface;
-using velmo.game.tests;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {

@@ -1,17 +1,12 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
 using form;
 using surface;
 using velmo.content;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using static velmo.game.tests.GameWindowKit;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {
@@ -36,7 +31,7 @@ namespace main.tests
 
         private readonly GameWindowKit win_;
         private readonly HudAppData app_ = new HudAppData();
-        private readonly AppData saved_ = AppData.apdat_;
+        private readonly StaticOverride statics_ = Statics.Keep(() => AppData.apdat_);
         private readonly PageScreen screen_ = new PageScreen();
 
         /// <summary>The test screen: the window and its commands, turned by the page keys and moved by up and down.</summary>
@@ -95,7 +90,7 @@ namespace main.tests
         public void Dispose()
         {
             GameView.images_ = null;
-            AppData.apdat_ = saved_;
+            statics_.Dispose();
             win_.Dispose();
         }
 

@@ -1,9 +1,6 @@
-using System;
 using form;
 using velmo.form;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 
 namespace main.tests
 {

@@ -1,5 +1,3 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
 using java.lang;
 using java.util;
@@ -8,7 +6,6 @@ using velmo.form;
 using velmo.system;
 using velmo.ui;
 using velmo.util;
-using velmo.game.tests;
 
 namespace main.tests
 {
@@ -62,17 +59,13 @@ namespace main.tests
         public readonly Main Host;
         public Func<Dialog, int> Answer = _ => Dialog.BUTTON_OK;
 
-        private readonly AppData appBefore_ = AppData.apdat_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.apdat_);
 
         public HostKit()
         {
             test_ = new velmo.engine.tests.TestEngine(Backend, 0);
             Engine = test_.Engine;
-            Dialog.shown_ = d => Dialogs.Add(d.title_ + "|" + d.msg_);
-            Dialog.answer_ = d => Answer(d);
-            AppData.apdat_ = null;
-            form.BootForm.standStill_ = true;
-            Host = Engine.Scene.Create("Main").AddBehaviour<Main>();
+            Host = GameKit.StartHost(Engine, Dialogs.Add, d => Answer(d), () => form.BootForm.standStill_ = true);
             Engine.Step(2);
             // The boot screen stands still here and reads no system record, so the defaults stand in.
             App.InitSystemSaveData();
@@ -89,12 +82,10 @@ namespace main.tests
 
         public void Dispose()
         {
-            Dialog.shown_ = null;
-            Dialog.answer_ = null;
+            GameKit.EndHost();
             form.BootForm.standStill_ = false;
-            Main.SetJingle(null);
             test_.Dispose();
-            AppData.apdat_ = appBefore_;
+            saved_.Dispose();
             ProcessState.Reset();
         }
     }

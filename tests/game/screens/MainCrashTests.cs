@@ -1,11 +1,8 @@
-using System;
 using form;
 using java.util;
 using velmo.form;
-using velmo.game.tests;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {
@@ -115,7 +112,7 @@ namespace main.tests
         [InlineData("JP", true, false)]
         public void WithoutAllThreeConditions_ThePlainErrorIsShown(string country, bool hubStarted, bool gameLoaded)
         {
-            JLocale.defaultLocale = new JLocale("zh", country);
+            using var _2 = Statics.Set(() => JLocale.defaultLocale, new JLocale("zh", country));
             if (hubStarted) _ = new StartedHub("");
             if (gameLoaded) kit_.LoadGame();
 

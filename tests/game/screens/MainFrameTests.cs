@@ -1,11 +1,7 @@
-using System;
 using velmo.engine;
-using velmo.engine.tests;
 using java.lang;
 using velmo.form;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 
 namespace main.tests
 {

@@ -1,12 +1,8 @@
-using System;
-using System.Linq;
 using System.Text;
 using form;
 using velmo.content;
-using velmo.game.tests;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {

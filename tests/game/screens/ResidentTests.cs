@@ -1,12 +1,7 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using ecs.tests;
 using form;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 using static main.tests.ShopContent;
 
 namespace main.tests

@@ -1,7 +1,4 @@
-using System;
-using System.Collections.Generic;
 using System.Globalization;
-using System.Linq;
 using data;
 using ecs;
 using ecs.tests;
@@ -10,9 +7,7 @@ using surface;
 using velmo.surface;
 using velmo.ecs;
 using velmo.engine;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 
 namespace main.tests
 {

@@ -1,8 +1,6 @@
-using System.Linq;
 using surface;
 using velmo.surface;
 using velmo.ui;
-using velmo.game.tests;
 using main;
 
 namespace main.tests

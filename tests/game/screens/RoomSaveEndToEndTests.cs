@@ -1,13 +1,10 @@
-using System;
 using data;
 using ecs;
 using ecs.tests;
 using form;
 using surface;
 using velmo.ecs;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 
 namespace main.tests
 {

@@ -1,7 +1,4 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using System.Linq;
 using System.Text;
 using java.util;
 using velmo.engine;
@@ -9,7 +6,6 @@ using velmo.form;
 using velmo.io;
 using velmo.ui;
 using velmo.util;
-using velmo.game.tests;
 
 namespace main.tests
 {
@@ -47,7 +43,7 @@ namespace main.tests
         private HashSet<string> englishRows_;
         private bool capture_;
         private readonly HashSet<int> hidden_ = new HashSet<int>();
-        private readonly bool print_ = Config.PRINT;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PRINT);
 
         public ScreenTour(bool english)
         {
@@ -376,7 +372,7 @@ namespace main.tests
             velmo.graphics.Offscreen.DisposeAll();
             // The kit leaves the process as it started, the town's flags and the language included.
             Kit.Dispose();
-            Config.PRINT = print_;
+            saved_.Dispose();
         }
     }
 }

@@ -1,14 +1,10 @@
-using System;
-using System.Linq;
 using ecs;
 using velmo.form;
 using form;
-using velmo.game.tests;
 using velmo.ui;
 using velmo.util;
 using velmo.ecs;
 using surface;
-using Xunit;
 using Xunit.Abstractions;
 
 namespace main.tests

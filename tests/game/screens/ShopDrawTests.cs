@@ -1,13 +1,8 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using form;
 using surface;
-using velmo.game.tests;
 using velmo.surface;
 using velmo.util;
-using Xunit;
 using static main.tests.ShopContent;
 
 namespace main.tests
@@ -17,11 +12,11 @@ namespace main.tests
     public sealed class ShopDrawTests : IDisposable
     {
         private readonly ShopKit k_ = new ShopKit(ShopContent.Set());
-        private readonly int language_ = Language.priorityLanguage_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_);
 
         public void Dispose()
         {
-            Language.priorityLanguage_ = language_;
+            saved_.Dispose();
             k_.Dispose();
         }
 
@@ -110,7 +105,7 @@ namespace main.tests
         [InlineData(Language.ENGLISH, 0, 0)]
         public void TheExchangeAmounts_MoveRightInJapanese(int language, int money, int crystal)
         {
-            Language.priorityLanguage_ = language;
+            using var _ = Statics.Set(() => Language.priorityLanguage_, language);
             Assert.Equal((money, crystal), (ShopForm.MoneyTradeAmountOffset(), ShopForm.CrystalTradeAmountOffset()));
         }
     }

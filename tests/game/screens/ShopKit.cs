@@ -1,6 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using ecs;
 using ecs.tests;
@@ -8,8 +5,6 @@ using form;
 using main;
 using surface;
 using velmo.ecs;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.form;
 using velmo.io;
 using velmo.state.tests;

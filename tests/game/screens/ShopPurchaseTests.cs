@@ -1,14 +1,9 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using form;
 using surface;
 using ecs.tests;
-using velmo.game.tests;
 using velmo.system;
 using velmo.ui;
-using Xunit;
 using static main.tests.ShopContent;
 
 namespace main.tests

@@ -1,12 +1,8 @@
-using System;
-using System.Linq;
 using data;
 using ecs.tests;
 using form;
 using velmo.ecs;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 
 namespace main.tests
 {

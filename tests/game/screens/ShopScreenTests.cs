@@ -1,10 +1,6 @@
-using System;
-using System.Linq;
 using data;
 using form;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 using static main.tests.ShopContent;
 
 namespace main.tests

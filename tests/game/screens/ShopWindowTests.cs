@@ -1,20 +1,14 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using System.Linq;
 using data;
 using ecs.tests;
 using form;
 using surface;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
 using velmo.util;
 using static velmo.game.tests.GameWindowKit;
-using Xunit;
 
 namespace main.tests
 {
@@ -34,9 +28,9 @@ namespace main.tests
         private readonly ShopKit k_ = new ShopKit(StageEndToEndContent.Real());
         private readonly GameWindowKit win_;
         private readonly Dictionary<string, ResourceManager> packs_ = new Dictionary<string, ResourceManager>();
-        private readonly int language_ = Language.priorityLanguage_;
-        private readonly string[][] softLabels_ = Language.softlabelTable_;
-        private readonly string[][][] texts_ = Language.textTable_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_)
+            .Keep(() => Language.softlabelTable_)
+            .Keep(() => Language.textTable_);
 
         public ShopWindowTests()
         {
@@ -66,9 +60,7 @@ namespace main.tests
 
         public void Dispose()
         {
-            Language.priorityLanguage_ = language_;
-            Language.softlabelTable_ = softLabels_;
-            Language.textTable_ = texts_;
+            saved_.Dispose();
             win_.CloseView();
             k_.Dispose();
             foreach (ResourceManager m in packs_.Values) m.Dispose();

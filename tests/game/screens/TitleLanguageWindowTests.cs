@@ -1,22 +1,17 @@
-using System;
 using System.IO;
-using System.Linq;
 using data;
 using form;
 using java.lang;
 using java.util;
 using velmo.ecs;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.form;
-using velmo.game.tests;
 using velmo.io;
 using velmo.device;
 using velmo.native;
 using velmo.system;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {
@@ -42,8 +37,8 @@ namespace main.tests
         private const int EVENT_FRAMES = 8 * XServerInput.MAX_FRAMES;
 
         private readonly TempDir dir_ = new TempDir();
-        private readonly bool formSelect_ = Config.FORM_LANGUAGESELECT;
-        private readonly Action<long> sleepBefore_ = BootForm.sleep_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.FORM_LANGUAGESELECT)
+            .Keep(() => BootForm.sleep_);
         private readonly FormManagerBase formsBefore_ = FormManagerBase.GetInstance();
         private readonly AppData appBefore_ = AppData.apdat_;
         private readonly System.Collections.Generic.List<string> dialogs_ = new System.Collections.Generic.List<string>();
@@ -77,8 +72,7 @@ namespace main.tests
             Graphics.textDrawn_ = null;
             Stop();
             LanguageForm.callback_ = null;
-            BootForm.sleep_ = sleepBefore_;
-            Config.FORM_LANGUAGESELECT = formSelect_;
+            saved_.Dispose();
             JLocale.defaultLocale = null;
             Dialog.shown_ = null;
             Dialog.answer_ = null;
@@ -307,7 +301,7 @@ namespace main.tests
         [Fact]
         public void TheTitle_SwitchedFromJapaneseToEnglishByTheChooser_StaysEnglishAfterARestart()
         {
-            Config.FORM_LANGUAGESELECT = true;
+            using var _ = Statics.Set(() => Config.FORM_LANGUAGESELECT, true);
             Start();
             ToTitle();
             Assert.True(Language.Japanese());

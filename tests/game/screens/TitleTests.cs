@@ -1,15 +1,11 @@
-using System;
 using System.IO;
-using System.Linq;
 using ecs;
 using form;
 using surface;
 using velmo.engine;
-using velmo.game.tests;
 using velmo.io;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {

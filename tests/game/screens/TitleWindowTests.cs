@@ -1,17 +1,12 @@
-using System;
 using System.IO;
-using System.Linq;
 using ecs;
 using form;
 using surface;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.surface;
 using velmo.ui;
 using velmo.util;
 using static velmo.game.tests.GameWindowKit;
-using Xunit;
 
 namespace main.tests
 {
@@ -56,7 +51,7 @@ namespace main.tests
             Open(lang == "en");
             BootToTitle(lang);
             // The boot's language start-up may choose afresh: the test's language is put back in force.
-            Language.priorityLanguage_ = lang == "en" ? Language.ENGLISH : Language.JAPANESE;
+            using var _ = Statics.Set(() => Language.priorityLanguage_, lang == "en" ? Language.ENGLISH : Language.JAPANESE);
             Assert.Equal(lang == "en", !Language.Japanese());
 
             X("key", "Return");

@@ -1,13 +1,9 @@
-using System;
-using System.Collections.Generic;
 using data;
 using ecs;
 using form;
 using surface;
 using velmo.engine;
-using velmo.game.tests;
 using velmo.surface;
-using Xunit;
 
 namespace main.tests
 {
@@ -16,11 +12,11 @@ namespace main.tests
     public sealed class TownCameraTests : IDisposable
     {
         private readonly TownKit k_ = new TownKit(new HeadlessBackend());
-        private readonly Func<int> touchCount_ = SelectForm.touchCount_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => SelectForm.touchCount_);
 
         public void Dispose()
         {
-            SelectForm.touchCount_ = touchCount_;
+            saved_.Dispose();
             k_.Dispose();
         }
 

@@ -1,12 +1,8 @@
-using System;
-using System.Collections.Generic;
 using form;
 using surface;
 using velmo.engine;
-using velmo.game.tests;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 
 namespace main.tests
 {

@@ -1,9 +1,5 @@
-using System.Collections.Generic;
 using form;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
-using Xunit;
 
 namespace main.tests
 {

@@ -1,13 +1,9 @@
-using System;
-using System.Linq;
 using data;
 using ecs;
 using form;
 using surface;
 using velmo.engine;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 
 namespace main.tests
 {
@@ -16,11 +12,11 @@ namespace main.tests
     public sealed class TownHubTests : IDisposable
     {
         private readonly TownKit k_ = new TownKit(new HeadlessBackend());
-        private readonly Func<int, bool> hits_ = SelectForm.hits_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => SelectForm.hits_);
 
         public void Dispose()
         {
-            SelectForm.hits_ = hits_;
+            saved_.Dispose();
             k_.Dispose();
         }
 
@@ -314,7 +310,7 @@ namespace main.tests
         [Fact]
         public void AFailedAutomaticSave_IsLoggedAndDropped_UntilTheNextPush()
         {
-            SelectForm.autoSave_ = true;
+            using var _ = Statics.Set(() => SelectForm.autoSave_, true);
             byte[][] bins = App.save_.bins;
             App.save_.bins = null;
             k_.Frames(1);

@@ -1,10 +1,7 @@
-using System;
 using System.IO;
-using System.Linq;
 using data;
 using ecs;
 using ecs.tests;
-using velmo.game.tests;
 using form;
 using java.lang;
 using velmo.ecs;
@@ -41,7 +38,7 @@ namespace main.tests
         };
 
         private readonly AppData appBefore_ = AppData.apdat_;
-        private readonly bool print_ = Config.PRINT;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PRINT);
         private readonly bool bootStill_ = BootForm.standStill_;
 
         /// <summary>A new game's town in a real window with the given title, run by the game's host.</summary>
@@ -64,8 +61,6 @@ namespace main.tests
             });
             Engine = test_.Engine;
             Engine.Log.AddListener(Log.Add);
-            velmo.ui.Dialog.shown_ = d => Log.Add(d.title_ + "|" + d.msg_);
-            velmo.ui.Dialog.answer_ = _ => velmo.ui.Dialog.BUTTON_OK;
             // A test before may have left another form manager, or none, as the process's one.
             ProcessState.PutForms(FormManager.GetInstance());
             FormManager.GetInstance().formStack_.Clear();
@@ -79,13 +74,14 @@ namespace main.tests
             // The surfaces go first: the central object made next lays them out again.
             surfacesBefore_ = Canvas.GetInstance().surfaceManager_;
             ResetSurfaces();
-            AppData.apdat_ = null;
-            ProcessState.ResetOnly(typeof(World));
-            ResetTownStatics();
-            // The kit installs the tables and packs itself; a boot left loading on its worker would install the
-            // tables again under the running test, undoing what the test set in them.
-            BootForm.standStill_ = true;
-            Host = Engine.Scene.Create("Main").AddBehaviour<Main>();
+            Host = GameKit.StartHost(Engine, Log.Add, _ => velmo.ui.Dialog.BUTTON_OK, () =>
+            {
+                ProcessState.ResetOnly(typeof(World));
+                ResetTownStatics();
+                // The kit installs the tables and packs itself; a boot left loading on its worker would install the
+                // tables again under the running test, undoing what the test set in them.
+                BootForm.standStill_ = true;
+            });
             Engine.Step(2);
             if (Forms.GetFormsNum() != 1 || Engine.HasQuit) throw new InvalidOperationException("the host did not start: " + Forms.GetFormsNum() + " forms, quit " + Engine.HasQuit + " " + Forms.GetType() + "\n" + string.Join("\n", Log));
             Config.PRINT = true;
@@ -190,7 +186,7 @@ namespace main.tests
         {
             if (disposed_) return;
             disposed_ = true;
-            Config.PRINT = print_;
+            saved_.Dispose();
             try
             {
                 BootForm.standStill_ = bootStill_;

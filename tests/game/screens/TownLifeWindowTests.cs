@@ -1,16 +1,12 @@
-using System;
 using data;
 using form;
 using surface;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
-using velmo.game.tests;
 using velmo.surface;
 using velmo.ui;
 using velmo.util;
 using static velmo.game.tests.GameWindowKit;
-using Xunit;
 
 namespace main.tests
 {
@@ -25,27 +21,22 @@ namespace main.tests
     {
         private const string TITLE = "velmo town life window test";
 
-        private readonly GameWindowKit win_;
-        private readonly TownKit k_;
-        private readonly ScriptedPad pad_ = new ScriptedPad();
-        private readonly int language_ = Language.priorityLanguage_;
+        private readonly GameKit g_ = GameKit.Window(TITLE).WithPad().InTown();
+        private GameWindowKit win_ => g_.Win;
+        private TownKit k_ => g_.Town;
+        private ScriptedPad pad_ => g_.Pad;
 
         public TownLifeWindowTests()
         {
-            (win_, k_) = TownKit.InWindow(TITLE);
             // These look at the gate's end of the street, where the town of a new game opens.
             k_.AtTheGate();
             // The game updates at its own 30 frames a second, the engine steps faster: a few engine frames a game frame.
             win_.Patience = 8;
-            pad_.Attach(k_.Engine);
         }
 
         public void Dispose()
         {
-            Language.priorityLanguage_ = language_;
-            pad_.Dispose();
-            k_.Dispose();
-            win_.Dispose();
+            g_.Dispose();
         }
 
         private SelectForm Town => k_.Town;
@@ -83,7 +74,7 @@ namespace main.tests
         [InlineData(1, "en")]
         public void TheLivingTown_ResidentsWalkAndTalk_AndAGiftBubbleClickedWithTheMousePays(int language, string suffix)
         {
-            Language.priorityLanguage_ = language;
+            using var _ = Statics.Set(() => Language.priorityLanguage_, language);
             win_.Focus(5);
             LivenTown();
             // A walker starts off to the right.
@@ -149,7 +140,7 @@ namespace main.tests
         [InlineData(1, "en")]
         public void TheBuildListTheCastleAndTheRoom_OverTheTown_DrivenByKeysAndThePad(int language, string suffix)
         {
-            Language.priorityLanguage_ = language;
+            using var _ = Statics.Set(() => Language.priorityLanguage_, language);
             win_.Focus(5);
             foreach (BuildingData b in Data.buildingData) if (b != null) b.have_ = Math.Max(b.have_, 1);
             Town.Push(SubForm.MakeBuildList(3));

@@ -1,13 +1,8 @@
-using System;
-using System.Collections.Generic;
 using data;
 using form;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.native;
 using velmo.ui;
-using Xunit;
 
 namespace main.tests
 {
@@ -16,13 +11,13 @@ namespace main.tests
     public sealed class TownShareTests : IDisposable
     {
         private readonly TownKit k_ = new TownKit(new HeadlessBackend());
-        private readonly Action<string, string, SNSShareUtil.OnCaptureCompleted> share_ = SNSShareUtil.share_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => SNSShareUtil.share_);
         private readonly List<SNSShareUtil.OnCaptureCompleted> pending_ = new List<SNSShareUtil.OnCaptureCompleted>();
         private readonly List<string> texts_ = new List<string>();
 
         public void Dispose()
         {
-            SNSShareUtil.share_ = share_;
+            saved_.Dispose();
             k_.Dispose();
         }
 

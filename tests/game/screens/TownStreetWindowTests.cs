@@ -1,13 +1,10 @@
-using System;
 using form;
 using main;
 using surface;
 using velmo.engine;
-using velmo.game.tests;
 using velmo.surface;
 using velmo.ui;
 using static velmo.game.tests.GameWindowKit;
-using Xunit;
 
 namespace main.tests
 {
@@ -22,23 +19,17 @@ namespace main.tests
     {
         private const string TITLE = "velmo town street window test";
 
-        private readonly GameWindowKit win_;
-        private readonly TownKit k_;
-        private readonly ScriptedPad pad_ = new ScriptedPad();
+        private readonly GameKit g_ = GameKit.Window(TITLE).WithPad().InTown();
+        private GameWindowKit win_ => g_.Win;
+        private TownKit k_ => g_.Town;
+        private ScriptedPad pad_ => g_.Pad;
 
-        public TownStreetWindowTests()
-        {
-            (win_, k_) = TownKit.InWindow(TITLE);
-            // These look at the gate's end of the street, where the town of a new game opens.
-            k_.AtTheGate();
-            pad_.Attach(k_.Engine);
-        }
+        // These look at the gate's end of the street, where the town of a new game opens.
+        public TownStreetWindowTests() => k_.AtTheGate();
 
         public void Dispose()
         {
-            pad_.Dispose();
-            k_.Dispose();
-            win_.Dispose();
+            g_.Dispose();
         }
 
         private SelectForm Town => k_.Town;

@@ -1,14 +1,10 @@
-using System;
 using form;
 using surface;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
-using velmo.game.tests;
 using velmo.surface;
 using velmo.ui;
 using static velmo.game.tests.GameWindowKit;
-using Xunit;
 
 namespace main.tests
 {
@@ -24,23 +20,17 @@ namespace main.tests
         private const string TITLE = "velmo town window test";
         private const int SKY_ROW = 64;
 
-        private readonly GameWindowKit win_;
-        private readonly TownKit k_;
-        private readonly ScriptedPad pad_ = new ScriptedPad();
+        private readonly GameKit g_ = GameKit.Window(TITLE).WithPad().InTown();
+        private GameWindowKit win_ => g_.Win;
+        private TownKit k_ => g_.Town;
+        private ScriptedPad pad_ => g_.Pad;
 
-        public TownWindowTests()
-        {
-            (win_, k_) = TownKit.InWindow(TITLE);
-            // These look at the gate's end of the street, where the town of a new game opens.
-            k_.AtTheGate();
-            pad_.Attach(k_.Engine);
-        }
+        // These look at the gate's end of the street, where the town of a new game opens.
+        public TownWindowTests() => k_.AtTheGate();
 
         public void Dispose()
         {
-            pad_.Dispose();
-            k_.Dispose();
-            win_.Dispose();
+            g_.Dispose();
         }
 
         private SelectForm Town => k_.Town;

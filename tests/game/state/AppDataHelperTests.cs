@@ -1,9 +1,6 @@
-using System;
 using data;
 using main;
-using velmo.game.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.state.tests
 {
@@ -111,18 +108,18 @@ namespace velmo.state.tests
     public sealed class ServerCallTests : IDisposable
     {
         private readonly string[] saved_ = { Config.URL_RANKING, Config.URL_DATA, Config.URL_REGIST, Config.URL_GET_SCORE };
-        private readonly bool registEnable_ = Config.REGIST_ENABLE;
+        private readonly StaticOverride statics_ = Statics.Keep(() => Config.REGIST_ENABLE);
 
         public void Dispose()
         {
             (Config.URL_RANKING, Config.URL_DATA, Config.URL_REGIST, Config.URL_GET_SCORE) = (saved_[0], saved_[1], saved_[2], saved_[3]);
-            Config.REGIST_ENABLE = registEnable_;
+            statics_.Dispose();
         }
 
         [Fact]
         public void EveryQueryValue_IsEscaped_AndANullOneLeftOut()
         {
-            Config.URL_RANKING = "https://rank.example/cgi/ranking.php?&pid=7";
+            using var _ = Statics.Set(() => Config.URL_RANKING, "https://rank.example/cgi/ranking.php?&pid=7");
 
             Assert.Equal("https://rank.example/cgi/ranking.php?&pid=7&ver=140&m=a%20b%26r%3D1&p=%2F..%2F", AppData.CgiRankingURL("a b&r=1", null, "/../"));
         }
@@ -130,7 +127,7 @@ namespace velmo.state.tests
         [Fact]
         public void APlainHttpAddress_BecomesHttps()
         {
-            Config.URL_GET_SCORE = "http://rank.example/get_score.php?&pid=7";
+            using var _ = Statics.Set(() => Config.URL_GET_SCORE, "http://rank.example/get_score.php?&pid=7");
 
             Assert.StartsWith("https://rank.example/", AppData.CgiGetScoreURL("1"));
         }
@@ -138,10 +135,10 @@ namespace velmo.state.tests
         [Fact]
         public void WithNoServerSet_NothingIsRequested()
         {
-            Config.URL_RANKING = "";
-            Config.URL_DATA = "";
-            Config.URL_REGIST = "";
-            Config.REGIST_ENABLE = true;
+            using var _ = Statics.Set(() => Config.URL_RANKING, "")
+                .Set(() => Config.URL_DATA, "")
+                .Set(() => Config.URL_REGIST, "")
+                .Set(() => Config.REGIST_ENABLE, true);
 
             Assert.Null(AppData.CgiRankingURL("m", "r", "p"));
             Assert.Null(AppData.CgiRanking("m", "r", "p"));
@@ -152,7 +149,7 @@ namespace velmo.state.tests
         [Fact]
         public void WithRegistrationOff_TheAnswerIsOneAndTheVersion()
         {
-            Config.REGIST_ENABLE = false;
+            using var _ = Statics.Set(() => Config.REGIST_ENABLE, false);
 
             Assert.Equal("1\n140", System.Text.Encoding.UTF8.GetString(AppData.CgiRegist("c", "r")));
         }
@@ -165,7 +162,7 @@ namespace velmo.state.tests
         [InlineData(null, "")]
         public void ADataFile_IsNamedByPlainNamesOnly(string dir, string file)
         {
-            Config.URL_DATA = "https://data.example/903/";
+            using var _ = Statics.Set(() => Config.URL_DATA, "https://data.example/903/");
 
             Assert.Throws<ArgumentException>(() => AppData.PhpDlFile(dir, file));
         }

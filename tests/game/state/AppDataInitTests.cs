@@ -1,5 +1,3 @@
-using System;
-using System.Collections.Generic;
 using data;
 using ecs;
 using form;
@@ -9,11 +7,8 @@ using surface;
 using velmo.content;
 using velmo.ecs;
 using velmo.ecs.tests;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.state.tests
 {

@@ -2,7 +2,6 @@ using ecs;
 using form;
 using main;
 using velmo.math;
-using Xunit;
 
 namespace velmo.state.tests
 {

@@ -1,12 +1,6 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using main;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.state.tests
 {
@@ -17,7 +11,7 @@ namespace velmo.state.tests
         private readonly Headless engine_ = new Headless();
         private readonly AppData apdat_ = new AppData();
         private readonly SoundPlayer player_;
-        private readonly Func<long> clock_ = AppData.seClock_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.seClock_);
         private long now_ = 10_000;
 
         public AppDataSoundTests()
@@ -41,7 +35,7 @@ namespace velmo.state.tests
         public void Dispose()
         {
             Main.SetJingle(null);
-            AppData.seClock_ = clock_;
+            saved_.Dispose();
             player_.Dispose();
             engine_.Dispose();
         }

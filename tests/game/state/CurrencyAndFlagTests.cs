@@ -1,10 +1,7 @@
-using System;
 using data;
 using game;
 using main;
-using velmo.game.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.state.tests
 {
@@ -160,20 +157,13 @@ namespace velmo.state.tests
         [InlineData(false, 6)]
         public void RescueTotal_AddsTheDebugCountInDebugBuildsOnly(bool debug, int expected)
         {
-            bool was = Config.DEBUG;
-            int num = AppData.debugRescueNum;
-            try
+            using (Statics.Keep(() => Config.DEBUG).Keep(() => AppData.debugRescueNum))
             {
                 Config.DEBUG = debug;
                 AppData.debugRescueNum = 7;
                 App.questData_ = new[] { Quest(1, 1, 2), null, Quest(1, 0, 4) };
 
                 Assert.Equal(expected, App.GetTotalRescueCount());
-            }
-            finally
-            {
-                Config.DEBUG = was;
-                AppData.debugRescueNum = num;
             }
         }
     }

@@ -1,6 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using ecs;
 using form;
@@ -9,11 +6,9 @@ using java.io;
 using main;
 using velmo.ecs;
 using velmo.form;
-using velmo.game.tests;
 using java.util;
 using velmo.io;
 using ecs.tests;
-using Xunit;
 
 namespace velmo.state.tests
 {
@@ -23,8 +18,8 @@ namespace velmo.state.tests
     {
         private readonly GameSaveKit kit_ = new GameSaveKit();
         private readonly Vector delays_;
-        private readonly bool debug_ = Config.DEBUG;
-        private readonly Action<string, string> showError_ = AppData.showScriptError_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.DEBUG)
+            .Keep(() => AppData.showScriptError_);
         private readonly List<string> errors_ = new List<string>();
         // The stack the game pushes its windows on, emptied before and after.
         private readonly FormManagerBase forms_ = FormManagerBase.GetInstance() ?? FormManager.GetInstance();
@@ -41,8 +36,7 @@ namespace velmo.state.tests
 
         public void Dispose()
         {
-            AppData.showScriptError_ = showError_;
-            Config.DEBUG = debug_;
+            saved_.Dispose();
             App.delayEvents_ = delays_;
             App.memberSystem_ = null;
             forms_.formStack_.Clear();
@@ -205,7 +199,7 @@ namespace velmo.state.tests
         [InlineData(true)]
         public void AReferenceWithoutArguments_Fails_AfterTheDebugDialog(bool debug)
         {
-            Config.DEBUG = debug;
+            using var _ = Statics.Set(() => Config.DEBUG, debug);
 
             var e = Assert.Throws<InvalidOperationException>(() => App.ExecuteScript(new[] { 1, 5, int.MinValue }, false, null, null));
 
@@ -217,7 +211,7 @@ namespace velmo.state.tests
         [Fact]
         public void AReferenceBeyondTheArguments_Fails_NamingTheIndexAndTheLength()
         {
-            Config.DEBUG = true;
+            using var _ = Statics.Set(() => Config.DEBUG, true);
 
             var e = Assert.Throws<InvalidOperationException>(() => App.ExecuteScript(new[] { 1, -2147483646 }, false, null, new[] { 1, 2 }));
 

@@ -1,15 +1,9 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using java.io;
 using main;
 using velmo.ecs;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.state.tests
 {

@@ -1,15 +1,11 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
 using System.Threading;
 using main;
 using velmo.ecs;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
 using velmo.ui;
 using velmo.util;
-using velmo.game.tests;
 
 namespace velmo.state.tests
 {
@@ -25,7 +21,7 @@ namespace velmo.state.tests
 
         private readonly AppData instance_;
         private readonly Func<(int, int)> hostSize_ = AppData.hostSize_;
-        private readonly Action releaseMemory_ = AppData.releaseMemory_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.releaseMemory_);
         private readonly bool print_ = Config.PRINT;
 
         public GameSaveFixture()
@@ -92,7 +88,7 @@ namespace velmo.state.tests
             App.CancelAutoSave();
             AppData.apdat_ = instance_;
             AppData.hostSize_ = hostSize_;
-            AppData.releaseMemory_ = releaseMemory_;
+            saved_.Dispose();
             SaveRecorderBase.objectInstance_ = instance_;
             Config.PRINT = print_;
             ProcessState.ResetOnly(typeof(data.Data), typeof(World));

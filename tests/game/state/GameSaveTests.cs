@@ -1,13 +1,9 @@
-using System;
 using System.IO;
-using System.Linq;
 using data;
 using game;
 using java.io;
 using main;
-using velmo.game.tests;
 using velmo.util;
-using Xunit;
 
 namespace velmo.state.tests
 {

@@ -1,7 +1,4 @@
-using System;
-using System.Collections.Generic;
 using main;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
 
@@ -23,8 +20,8 @@ namespace velmo.state.tests
         /// <summary>The device clock, in ms.</summary>
         public long DeviceMs = 5_000_000;
 
-        private readonly Func<long> deviceClock_ = AppData.deviceClock_;
-        private readonly Action<string> tellPlayer_ = AppData.tellPlayer_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.deviceClock_)
+            .Keep(() => AppData.tellPlayer_);
 
         public GameStateFixture()
         {
@@ -42,8 +39,7 @@ namespace velmo.state.tests
 
         public void Dispose()
         {
-            AppData.deviceClock_ = deviceClock_;
-            AppData.tellPlayer_ = tellPlayer_;
+            saved_.Dispose();
             velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
             Engine.Dispose();
         }

@@ -1,7 +1,5 @@
 using game;
 using java.io;
-using velmo.game.tests;
-using Xunit;
 
 namespace velmo.state.tests
 {

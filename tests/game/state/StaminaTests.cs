@@ -1,8 +1,4 @@
-using System;
-using System.Collections.Generic;
 using main;
-using velmo.game.tests;
-using Xunit;
 
 namespace velmo.state.tests
 {

@@ -1,12 +1,7 @@
-using System.Collections.Generic;
-using System;
 using System.IO;
-using System.Linq;
 using main;
-using velmo.game.tests;
 using velmo.io;
 using velmo.util;
-using Xunit;
 
 namespace velmo.state.tests
 {
@@ -15,7 +10,7 @@ namespace velmo.state.tests
     public sealed class SystemSaveTests : IDisposable
     {
         private readonly GameStateFixture f_ = new GameStateFixture();
-        private readonly bool muteSe_ = Config.MUTE_SE;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.MUTE_SE);
 
         private RecordingAppData App => f_.App;
 
@@ -23,7 +18,7 @@ namespace velmo.state.tests
 
         public void Dispose()
         {
-            Config.MUTE_SE = muteSe_;
+            saved_.Dispose();
             Language.priorityLanguage_ = -1;
             f_.Dispose();
         }
@@ -31,7 +26,7 @@ namespace velmo.state.tests
         [Fact]
         public void TheDefaultRecord_HasTheTablesLengthsAndValues_AndBuildingItLeavesTheTablesAlone()
         {
-            Language.priorityLanguage_ = Language.JAPANESE;
+            using var _ = Statics.Set(() => Language.priorityLanguage_, Language.JAPANESE);
             App.platform_ = "desktop";
             App.InitSystemSaveData();
             SecureProperty s = App.sysSave_;
@@ -60,8 +55,8 @@ namespace velmo.state.tests
         [InlineData(Language.JAPANESE, true, null, 0, 5)]
         public void AFreshRecord_FollowsTheLanguageAndTheMuteSetting(int language, bool mute, string platform, int currency, int se)
         {
-            Language.priorityLanguage_ = language;
-            Config.MUTE_SE = mute;
+            using var _ = Statics.Set(() => Language.priorityLanguage_, language)
+                .Set(() => Config.MUTE_SE, mute);
             App.platform_ = platform;
 
             App.InitSystemSaveData();
@@ -90,7 +85,7 @@ namespace velmo.state.tests
             App.SaveSystem();
             Assert.Equal(new[] { "system" }, App.Saves);
 
-            RecordStore.rootStorage_ = null;
+            using var _ = Statics.Set(() => RecordStore.rootStorage_, null);
             var restarted = new AppData();
             Assert.True(restarted.LoadSystem());
 
@@ -133,7 +128,7 @@ namespace velmo.state.tests
         public void ADamagedRecord_IsPutAside_AndTheBootGoesOnWithASavedDefaultRecord(string why, Action<string> damage)
         {
             bool debug = Config.DEBUG;
-            Config.DEBUG = false;
+            using var _ = Statics.Set(() => Config.DEBUG, false);
             try
             {
                 App.sysSave_.ints[AppData.SYSSAVEI_PADMODE] = 0;

@@ -1,11 +1,7 @@
-using System.Collections.Generic;
-using System.Linq;
 using velmo.content;
 using velmo.ecs;
 using velmo.ecs.tests;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 using Type = ecs.ModifyAnimationComponent.Type;
 
 namespace ecs.tests

@@ -1,14 +1,10 @@
-using System.Collections.Generic;
-using System.Linq;
 using form;
 using main;
 using surface;
 using velmo.ecs;
 using velmo.ecs.tests;
-using velmo.game.tests;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 
 namespace ecs.tests
 {

@@ -1,11 +1,8 @@
-using System;
-using System.Collections.Generic;
 using data;
 using java.util;
 using main;
 using velmo.ecs;
 using velmo.ecs.tests;
-using velmo.game.tests;
 using velmo.ui;
 using QuestData = data.QuestData;
 
@@ -30,7 +27,7 @@ namespace ecs.tests
         public readonly List<int> Sounds = new List<int>();
         public readonly QuestData Quest;
         private readonly Dictionary<int, ResourceManager> before_ = new Dictionary<int, ResourceManager>();
-        private readonly Action<int> sound_ = CombatSound.play_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => CombatSound.play_);
 
         public CombatFixture(Action<QuestData> quest = null)
         {
@@ -125,7 +122,7 @@ namespace ecs.tests
             World.Dispose();
             ProcessState.ResetOnly(typeof(data.Data));
             foreach (int res in PACKS) AppData.GetInstance().SetResourceManager(res, before_[res]);
-            CombatSound.play_ = sound_;
+            saved_.Dispose();
             JRandom.fix_ = false;
             velmo.math.Random.Restart();
         }

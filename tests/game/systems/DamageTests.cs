@@ -1,12 +1,8 @@
-using System.Collections.Generic;
-using System.Linq;
 using cfg;
 using data;
 using main;
 using parameter;
 using velmo.ecs;
-using velmo.game.tests;
-using Xunit;
 
 namespace ecs.tests
 {
@@ -15,7 +11,7 @@ namespace ecs.tests
     public sealed class DamageTests : System.IDisposable
     {
         private readonly CombatFixture f_ = new CombatFixture();
-        private readonly bool debug_ = MyConfig.DEBUG;
+        private readonly StaticOverride saved_ = Statics.Keep(() => MyConfig.DEBUG);
         private readonly Entity shooter_;
         private readonly List<(Entity, int)> damages_ = new List<(Entity, int)>();
 
@@ -29,7 +25,7 @@ namespace ecs.tests
 
         public void Dispose()
         {
-            MyConfig.DEBUG = debug_;
+            saved_.Dispose();
             f_.Dispose();
         }
 

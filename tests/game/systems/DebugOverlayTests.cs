@@ -2,10 +2,8 @@ using data;
 using form;
 using main;
 using velmo.ecs;
-using velmo.game.tests;
 using velmo.io;
 using velmo.ui;
-using Xunit;
 
 namespace ecs.tests
 {
@@ -15,7 +13,7 @@ namespace ecs.tests
     {
         private readonly CombatFixture f_ = new CombatFixture();
         private readonly QuestForm questForm_ = AppData.GetInstance().frmQuest_;
-        private readonly bool debug_ = Config.DEBUG;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.DEBUG);
 
         public DebugOverlayTests()
         {
@@ -32,7 +30,7 @@ namespace ecs.tests
 
         public void Dispose()
         {
-            Config.DEBUG = debug_;
+            saved_.Dispose();
             AppData.GetInstance().frmQuest_ = questForm_;
             f_.Dispose();
         }
@@ -40,7 +38,7 @@ namespace ecs.tests
         [Fact]
         public void TheHumanOverlay_ListsTheHerosEquipmentAndStats_AndLabelsEachHumanWithItsReach()
         {
-            Config.DEBUG = true;
+            using var _ = Statics.Set(() => Config.DEBUG, true);
             DebugVisualizeSystem debug = f_.System<DebugVisualizeSystem>();
             debug.EnableDebug(DebugVisualizeSystem.DEBUG_DISP_HUMAN_INFO);
             string[] stats =
@@ -70,7 +68,7 @@ namespace ecs.tests
         [Fact]
         public void InAReleaseBuild_TheOverlayDrawsNothing()
         {
-            Config.DEBUG = false;
+            using var _ = Statics.Set(() => Config.DEBUG, false);
             DebugVisualizeSystem debug = f_.System<DebugVisualizeSystem>();
             debug.EnableDebug(DebugVisualizeSystem.DEBUG_DISP_HUMAN_INFO | DebugVisualizeSystem.DEBUG_DISP_ENEMY_INFO);
             using var kit = new DrawKit();

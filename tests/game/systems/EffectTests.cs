@@ -1,13 +1,10 @@
-using System.Linq;
 using data;
 using form;
 using main;
 using velmo.content;
 using velmo.ecs;
 using velmo.ecs.tests;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 using Type = ecs.ModifyAnimationComponent.Type;
 
 namespace ecs.tests

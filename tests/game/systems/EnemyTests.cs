@@ -1,11 +1,7 @@
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using parameter;
 using velmo.ecs;
-using velmo.game.tests;
 using velmo.math;
-using Xunit;
 
 namespace ecs.tests
 {

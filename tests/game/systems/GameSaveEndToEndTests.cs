@@ -1,14 +1,9 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using main;
 using velmo.ecs;
-using velmo.game.tests;
 using velmo.io;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 using static ecs.StageSystem;
 
 namespace ecs.tests

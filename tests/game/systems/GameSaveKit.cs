@@ -1,7 +1,5 @@
-using System;
 using main;
 using velmo.util;
-using velmo.game.tests;
 
 namespace ecs.tests
 {

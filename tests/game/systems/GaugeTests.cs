@@ -1,13 +1,10 @@
-using System.Collections.Generic;
 using form;
 using main;
 using parameter;
 using velmo.ecs;
 using velmo.ecs.tests;
 using velmo.engine;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 
 namespace ecs.tests
 {

@@ -1,7 +1,4 @@
-using System.Collections.Generic;
 using velmo.ecs;
-using velmo.game.tests;
-using Xunit;
 
 namespace ecs.tests
 {

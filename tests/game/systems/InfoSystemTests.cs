@@ -1,13 +1,10 @@
-using System.Linq;
 using form;
 using game.popupBar;
 using game.slideBar;
 using main;
 using velmo.ecs;
 using velmo.ecs.tests;
-using velmo.game.tests;
 using velmo.math;
-using Xunit;
 
 namespace ecs.tests
 {

@@ -1,11 +1,7 @@
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using main;
 using parameter;
 using velmo.ecs;
-using velmo.game.tests;
-using Xunit;
 
 namespace ecs.tests
 {

@@ -1,10 +1,7 @@
-using System.Linq;
 using data;
 using java.io;
 using parameter;
 using velmo.ecs;
-using velmo.game.tests;
-using Xunit;
 
 namespace ecs.tests
 {

@@ -1,7 +1,5 @@
 using data;
 using velmo.ecs;
-using velmo.game.tests;
-using Xunit;
 
 namespace ecs.tests
 {

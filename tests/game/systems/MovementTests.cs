@@ -1,10 +1,6 @@
-using System.Collections.Generic;
-using System.Linq;
 using parameter;
 using velmo.ecs;
 using velmo.ecs.tests;
-using velmo.game.tests;
-using Xunit;
 
 namespace ecs.tests
 {

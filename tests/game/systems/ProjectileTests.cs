@@ -1,8 +1,5 @@
-using System.Collections.Generic;
 using velmo.ecs;
-using velmo.game.tests;
 using velmo.math;
-using Xunit;
 
 namespace ecs.tests
 {

@@ -1,14 +1,9 @@
-using velmo.engine.tests;
-using System;
 using System.IO;
-using System.Linq;
 using main;
 using surface;
 using velmo.ecs;
 using velmo.engine;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 using static ecs.StageSystem;
 
 namespace ecs.tests
@@ -27,7 +22,7 @@ namespace ecs.tests
         private readonly StageKit k_ = new StageKit(StageContent.Fixture());
         private readonly DrawKit draw_ = new DrawKit(window: true);
         private readonly QuestArt art_ = new QuestArt();
-        private readonly bool editor_ = velmo.io.Config.ENGINE_EDITOR;
+        private readonly StaticOverride saved_ = Statics.Keep(() => velmo.io.Config.ENGINE_EDITOR);
 
         public QuestFrameWindowTests()
         {
@@ -48,7 +43,7 @@ namespace ecs.tests
             ProcessState.ResetOnly(typeof(GameView));
             draw_.Dispose();
             k_.Dispose();
-            velmo.io.Config.ENGINE_EDITOR = editor_;
+            saved_.Dispose();
         }
 
         private static void Ground(Graphics g)

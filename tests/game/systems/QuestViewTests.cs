@@ -1,13 +1,9 @@
-using System.Collections.Generic;
-using System.Linq;
 using main;
 using surface;
 using velmo.ecs;
-using velmo.game.tests;
 using velmo.math;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 using static ecs.StageSystem;
 
 namespace ecs.tests

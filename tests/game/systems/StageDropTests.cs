@@ -1,11 +1,7 @@
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using form;
 using parameter;
 using velmo.ecs;
-using velmo.game.tests;
-using Xunit;
 using static ecs.StageSystem;
 
 namespace ecs.tests

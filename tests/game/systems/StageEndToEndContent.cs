@@ -1,9 +1,7 @@
-using System;
 using System.IO;
 using data;
 using velmo.io;
 using velmo.util;
-using velmo.game.tests;
 
 namespace ecs.tests
 {

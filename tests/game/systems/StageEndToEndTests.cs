@@ -1,14 +1,10 @@
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using form;
 using main;
 using parameter;
 using surface;
 using velmo.ecs;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 using static ecs.StageSystem;
 
 namespace ecs.tests

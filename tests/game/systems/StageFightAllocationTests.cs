@@ -1,11 +1,7 @@
-using System;
 using data;
 using parameter;
 using velmo.ecs;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 
 namespace ecs.tests
 {
@@ -33,14 +29,14 @@ namespace ecs.tests
 
         // The kit's sounds keep a log of every play, which is the test's own record, not the game's frame: the
         // fight's sounds are counted instead.
-        private readonly System.Action<int> play_ = CombatSound.play_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => CombatSound.play_);
         private int sounds_;
 
         public StageFightAllocationTests() => CombatSound.play_ = _ => sounds_++;
 
         public void Dispose()
         {
-            CombatSound.play_ = play_;
+            saved_.Dispose();
             k_.Dispose();
         }
 

@@ -1,11 +1,8 @@
-using System.Linq;
 using data;
 using form;
 using main;
 using velmo.ecs;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 using static ecs.StageSystem;
 using QuestData = data.QuestData;
 

@@ -1,14 +1,9 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using form;
 using java.util;
 using main;
 using velmo.ecs;
 using velmo.engine;
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.state.tests;
 using surface;
@@ -73,9 +68,9 @@ namespace ecs.tests
         public readonly StageContent Content;
         public readonly Entity Hero;
         private readonly bool print_ = Config.PRINT;
-        private readonly Func<int, bool> held_ = InputSystem.keyHeld_;
-        private readonly Func<int, bool> pulse_ = StageSystem.keyPulse_;
-        private readonly Func<long> seClock_ = AppData.seClock_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => InputSystem.keyHeld_)
+            .Keep(() => StageSystem.keyPulse_)
+            .Keep(() => AppData.seClock_);
         private readonly QuestForm quest_;
         private readonly ResourceManager bg_;
         private readonly data.CharaData[] characters_;
@@ -302,9 +297,7 @@ namespace ecs.tests
             app.resBg_ = bg_;
             form.SelectForm.offscreen_?.Dispose();
             form.SelectForm.offscreen_ = null;
-            AppData.seClock_ = seClock_;
-            InputSystem.keyHeld_ = held_;
-            StageSystem.keyPulse_ = pulse_;
+            saved_.Dispose();
             Stack.Dispose();
             Save.Dispose();
             Systems.rosterOverride_ = null;

@@ -1,7 +1,4 @@
-using System;
-using System.Collections.Generic;
 using System.Globalization;
-using System.Linq;
 using main;
 using surface;
 using velmo.engine;
@@ -9,8 +6,6 @@ using velmo.ui;
 using velmo.util;
 using velmo.surface;
 using ext.util;
-using velmo.game.tests;
-using Xunit;
 using static ecs.StageSystem;
 
 namespace ecs.tests
@@ -294,9 +289,7 @@ namespace ecs.tests
         [Fact]
         public void Cleared_InEnglish_ThePlaceLineTranslatesBothNames()
         {
-            int language = Language.priorityLanguage_;
-            string[][][] texts = Language.textTable_;
-            try
+            using (Statics.Keep(() => Language.priorityLanguage_).Keep(() => Language.textTable_))
             {
                 Language.priorityLanguage_ = Language.ENGLISH;
                 Language.ClearTextTable();
@@ -312,11 +305,6 @@ namespace ecs.tests
                     AppData.SetFontSize(g, 10);
                     g.DrawString("Area Meadow  Path", (W - 208) / 2 + 104, 107, Graphics.ANCHOR_CENTER, Graphics.GetColorOfRGB(244, 118, 116));
                 });
-            }
-            finally
-            {
-                Language.priorityLanguage_ = language;
-                Language.textTable_ = texts;
             }
         }
 

@@ -1,9 +1,5 @@
-using System.Collections.Generic;
-using System.Linq;
 using main;
 using velmo.ecs;
-using velmo.game.tests;
-using Xunit;
 using static ecs.StageSystem;
 
 namespace ecs.tests

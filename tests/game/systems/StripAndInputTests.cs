@@ -1,15 +1,11 @@
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using form;
 using main;
 using surface;
 using velmo.ecs;
 using velmo.ecs.tests;
-using velmo.game.tests;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 
 namespace ecs.tests
 {
@@ -24,7 +20,7 @@ namespace ecs.tests
         // The roster's party needs a hero record to make the hero from.
         private readonly velmo.ecs.tests.QuestData tables_ = new velmo.ecs.tests.QuestData();
         private readonly HashSet<int> held_ = new HashSet<int>();
-        private readonly System.Func<int, bool> keys_ = InputSystem.keyHeld_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => InputSystem.keyHeld_);
         private readonly QuestForm questForm_ = AppData.GetInstance().frmQuest_;
         private readonly velmo.util.SecureProperty save_ = AppData.GetInstance().save_;
 
@@ -52,7 +48,7 @@ namespace ecs.tests
 
         public void Dispose()
         {
-            InputSystem.keyHeld_ = keys_;
+            saved_.Dispose();
             AppData.GetInstance().frmQuest_ = questForm_;
             AppData.GetInstance().save_ = save_;
             GameView.GetInstance().ClearTouchComponent();

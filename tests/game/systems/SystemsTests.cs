@@ -1,9 +1,6 @@
-using System.Linq;
 using ecs;
 using velmo.ecs;
 using velmo.ecs.tests;
-using velmo.game.tests;
-using Xunit;
 
 namespace ecs.tests
 {

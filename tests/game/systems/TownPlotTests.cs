@@ -1,12 +1,9 @@
-using System.Linq;
 using data;
 using java.io;
 using main;
 using velmo.ecs;
 using velmo.ecs.tests;
 using QuestData = data.QuestData;
-using velmo.game.tests;
-using Xunit;
 using static velmo.state.tests.GameRows;
 
 namespace ecs.tests

@@ -1,7 +1,5 @@
-using System.Collections.Generic;
 using form;
 using velmo.form;
-using velmo.game.tests;
 
 namespace ecs.tests
 {

@@ -1,9 +1,5 @@
-using System.Collections.Generic;
-using System.Linq;
 using main;
 using velmo.form;
-using velmo.game.tests;
-using Xunit;
 using static ecs.TransitionSystem;
 
 namespace ecs.tests

@@ -1,11 +1,7 @@
-using velmo.engine.tests;
-using System;
 using System.IO;
 using surface;
 using velmo.engine;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 using static ecs.TransitionSystem;
 
 namespace ecs.tests

@@ -1,15 +1,11 @@
-using System.Collections.Generic;
-using System.Linq;
 using form;
 using java.io;
 using main;
 using parameter;
 using velmo.ecs;
 using velmo.ecs.tests;
-using velmo.game.tests;
 using velmo.io;
 using velmo.math;
-using Xunit;
 
 namespace ecs.tests
 {
@@ -22,7 +18,7 @@ namespace ecs.tests
         private readonly QuestData tables_ = new QuestData();
         private readonly QuestForm questForm_ = AppData.GetInstance().frmQuest_;
         private readonly velmo.util.SecureProperty save_ = AppData.GetInstance().save_;
-        private readonly bool debug_ = Config.DEBUG;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.DEBUG);
 
         public UpkeepTests()
         {
@@ -35,7 +31,7 @@ namespace ecs.tests
 
         public void Dispose()
         {
-            Config.DEBUG = debug_;
+            saved_.Dispose();
             AppData.GetInstance().frmQuest_ = questForm_;
             AppData.GetInstance().save_ = save_;
             f_.Dispose();
@@ -156,7 +152,7 @@ namespace ecs.tests
             f_.World.CreateEntity(EntityType.Base).AddPosition(10, 0, 10, 0, 0, 0, null).AddCollision(10, 0, 0, 0, false);
             DebugVisualizeSystem debug = System<DebugVisualizeSystem>();
             debug.EnableDebug(DebugVisualizeSystem.DEBUG_DISP_COLLISION_INFO);
-            Config.DEBUG = debugBuild;
+            using var _ = Statics.Set(() => Config.DEBUG, debugBuild);
             using var kit = new DrawKit();
 
             List<string> drawn = kit.Draws(debug.DrawDynamic);

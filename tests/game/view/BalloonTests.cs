@@ -1,7 +1,5 @@
-using System.Linq;
 using main;
 using velmo.ui;
-using Xunit;
 using static velmo.game.tests.DrawKit;
 
 namespace velmo.game.tests

@@ -1,8 +1,6 @@
-using System.Collections.Generic;
 using form;
 using main;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.game.tests
 {
@@ -169,8 +167,7 @@ namespace velmo.game.tests
         [Fact]
         public void Landscape_IsRefusedOnAHostThatDoesNotRotate_EvenWithTheMarkSet()
         {
-            IApplication saved = IApplication.instance_;
-            try
+            using (Statics.Keep(() => IApplication.instance_))
             {
                 var fixedHost = new Host(false);
                 fixedHost.Init(fixedHost);
@@ -179,18 +176,12 @@ namespace velmo.game.tests
                 IApplication.instance_ = null;
                 Assert.False(App.EnableLandSpace());
             }
-            finally
-            {
-                IApplication.instance_ = saved;
-            }
         }
 
         [Fact]
         public void OnAHostThatRotates_LandscapeFollowsTheLandscapeEvent_AndThenStaysAllowed()
         {
-            IApplication saved = IApplication.instance_;
-            data.EventData[] events = data.Data.instance.eventData_;
-            try
+            using (Statics.Keep(() => IApplication.instance_).Keep(() => data.Data.instance.eventData_))
             {
                 var host = new Host(true);
                 host.Init(host);
@@ -209,11 +200,6 @@ namespace velmo.game.tests
                 data.Data.instance.eventData_ = new data.EventData[2];
                 App.sysSave_.ints[AppData.SYSSAVEI_LANDSPACE] = 0;
                 Assert.False(App.EnableLandSpace());
-            }
-            finally
-            {
-                IApplication.instance_ = saved;
-                data.Data.instance.eventData_ = events;
             }
         }
 

@@ -1,5 +1,3 @@
-using System;
-using System.Collections.Generic;
 using System.Text;
 using form;
 using java.util;
@@ -8,15 +6,12 @@ using surface;
 using velmo.content;
 using velmo.engine;
 using velmo.device;
-using velmo.engine.tests;
 using velmo.form;
-using velmo.game.tests;
 using velmo.io;
 using velmo.native;
 using velmo.state.tests;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.view.tests
 {
@@ -31,9 +26,9 @@ namespace velmo.view.tests
     {
         private readonly DrawKit draw_ = new DrawKit();
         private readonly SavedStatics config_ = new SavedStatics(typeof(Config), nameof(Config.APPLI_TYPE), nameof(Config.ENGINE_EDITOR), nameof(Config.URL_SITE));
-        private readonly Func<byte[]> archive_ = GameBanner.archive_;
-        private readonly Action<string, string> opener_ = SystemOpener.start_;
-        private readonly AppData app_ = AppData.apdat_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => GameBanner.archive_)
+            .Keep(() => SystemOpener.start_)
+            .Keep(() => AppData.apdat_);
         private readonly AdMobView view_ = Canvas.GetInstance().admobView_;
         private readonly List<string> opened_ = new List<string>();
 
@@ -62,9 +57,7 @@ namespace velmo.view.tests
             Canvas.GetInstance().admobView_ = view_;
             AdMobView.admob_ = null;
             KitForms.formStack_.Clear();
-            AppData.apdat_ = app_;
-            SystemOpener.start_ = opener_;
-            GameBanner.archive_ = archive_;
+            saved_.Dispose();
             JavaRegistry.Reset();
             AdMobPlugin.Init();
             config_.Dispose();

@@ -1,11 +1,8 @@
-using System;
-using System.Collections.Generic;
 using java.util;
 using surface;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 using static surface.GamePad;
 
 namespace velmo.game.tests
@@ -131,8 +128,8 @@ namespace velmo.game.tests
         [InlineData(false, 5000, false)]
         public void HoldingAPadModeKey_OverASecondInDebugBuilds_TogglesTheDeveloperButtons(bool debug, long heldMs, bool toggled)
         {
-            Config.DEBUG = debug;
-            Config.PTW = false;
+            using var _ = Statics.Set(() => Config.DEBUG, debug)
+                .Set(() => Config.PTW, false);
             kit_.Frame();
             TouchComponent off = kit_.Area(ID_PAD_OFF);
             kit_.Send(off, TouchEvent.TYPE_DOWN);

@@ -1,12 +1,9 @@
-using System;
-using System.Linq;
 using form;
 using main;
 using surface;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 using static surface.GamePad;
 
 namespace velmo.game.tests
@@ -202,7 +199,7 @@ namespace velmo.game.tests
             kit_.Frame();
             Assert.Equal(0, kit_.Pad.GetComponentLength());
 
-            Config.DEBUG = true;
+            using var _ = Statics.Set(() => Config.DEBUG, true);
             kit_.Frame();
             int[] ids = Enumerable.Range(0, kit_.Pad.GetComponentLength()).Select(i => kit_.Pad.GetComponent(i).id).ToArray();
             Assert.Equal(new[] { ID_INFO, ID_HITTEST, ID_DEBUG, ID_SKIP, ID_CAPTCHA, ID_HIDE }, ids);
@@ -215,7 +212,7 @@ namespace velmo.game.tests
         [Fact]
         public void TheHideKey_LeavesOnlyTheUnhideStrip()
         {
-            Config.DEBUG = true;
+            using var _ = Statics.Set(() => Config.DEBUG, true);
             kit_.Labels("", "");
             kit_.Frame();
             kit_.Send(kit_.Area(ID_HIDE), TouchEvent.TYPE_CLICK);
@@ -231,7 +228,7 @@ namespace velmo.game.tests
         [Fact]
         public void HeldDeveloperKeys_GoDownAndUp_AndPressAgainWhenLetGo()
         {
-            Config.DEBUG = true;
+            using var _ = Statics.Set(() => Config.DEBUG, true);
             kit_.Labels("", "");
             kit_.Frame();
             TouchComponent skip = kit_.Area(ID_SKIP);

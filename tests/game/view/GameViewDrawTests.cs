@@ -1,9 +1,6 @@
-using System;
-using System.Collections.Generic;
 using surface;
 using velmo.io;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.game.tests
 {
@@ -12,7 +9,9 @@ namespace velmo.game.tests
     {
         private readonly DrawKit draw_ = new DrawKit();
         private readonly ViewKit kit_ = new ViewKit(300, 350, 150);
-        private readonly bool showFps_ = Config.SHOW_FPS, showMem_ = Config.SHOW_MEM, debug_ = Config.DEBUG;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.SHOW_FPS)
+            .Keep(() => Config.SHOW_MEM)
+            .Keep(() => Config.DEBUG);
 
         public GameViewDrawTests()
         {
@@ -23,9 +22,7 @@ namespace velmo.game.tests
 
         public void Dispose()
         {
-            Config.SHOW_FPS = showFps_;
-            Config.SHOW_MEM = showMem_;
-            Config.DEBUG = debug_;
+            saved_.Dispose();
             GamePad.GetInstance().hide_ = false;
             GamePad.GetInstance().visibleTouchRange_ = false;
             ViewKit.Forms.SetPause(false);
@@ -36,7 +33,7 @@ namespace velmo.game.tests
         [Fact]
         public void TheFormsDrawAtTheViewsScaleAndFont_AndAFailingFormLeavesTheContextAsItWas()
         {
-            Config.SHOW_FPS = false;
+            using var _ = Statics.Set(() => Config.SHOW_FPS, false);
             var seen = new List<(float, int)>();
             kit_.Top.OnDraw = g =>
             {
@@ -59,8 +56,8 @@ namespace velmo.game.tests
         [Fact]
         public void TheFrameRateReadout_IsATranslucentBoxAndTheRate()
         {
-            Config.SHOW_FPS = true;
-            Config.SHOW_MEM = false;
+            using var _ = Statics.Set(() => Config.SHOW_FPS, true)
+                .Set(() => Config.SHOW_MEM, false);
             draw_.Same(g =>
             {
                 g.SetColor(0, 0, 0);
@@ -75,8 +72,8 @@ namespace velmo.game.tests
         [Fact]
         public void WithThePadHidden_TheCrosshairIsDrawnOnceAndNoReadout()
         {
-            Config.SHOW_FPS = true;
-            Config.SHOW_MEM = true;
+            using var _ = Statics.Set(() => Config.SHOW_FPS, true)
+                .Set(() => Config.SHOW_MEM, true);
             GamePad.GetInstance().hide_ = true;
             GamePad.GetInstance().visibleTouchRange_ = true;
             kit_.View.lastTouchX = 40;
@@ -92,7 +89,7 @@ namespace velmo.game.tests
         [Fact]
         public void WhilePaused_OnlyTheFormsDraw()
         {
-            Config.SHOW_FPS = true;
+            using var _ = Statics.Set(() => Config.SHOW_FPS, true);
             GamePad.GetInstance().visibleTouchRange_ = true;
             Assert.NotEmpty(draw_.Draws(g => kit_.View.Draw(g)));
             ViewKit.Forms.SetPause(true);
@@ -132,10 +129,10 @@ namespace velmo.game.tests
             kit_.View.markComponentKey_ = 5;
             kit_.View.OnKeyDown(Canvas.KEY_SELECT);
             Assert.Equal(-1, kit_.View.markComponentKey_);
-            Config.DEBUG = true;
+            using var _ = Statics.Set(() => Config.DEBUG, true);
             kit_.View.OnKeyUp(1, new KeyEvent(KeyEvent.ACTION_UP, 1));
             Assert.True(ViewKit.Forms.IsPause());
-            Config.DEBUG = false;
+            using var _2 = Statics.Set(() => Config.DEBUG, false);
             kit_.View.OnKeyUp(1, new KeyEvent(KeyEvent.ACTION_UP, 1));
             Assert.True(ViewKit.Forms.IsPause());
         }

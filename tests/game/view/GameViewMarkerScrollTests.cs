@@ -1,10 +1,8 @@
-using System;
 using main;
 using surface;
 using velmo.content;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 using static surface.GameView;
 
 namespace velmo.game.tests
@@ -14,11 +12,11 @@ namespace velmo.game.tests
     {
         private readonly DrawKit draw_ = new DrawKit();
         private readonly ViewKit kit_ = new ViewKit();
-        private readonly AppData savedApp_ = AppData.apdat_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.apdat_);
 
         public void Dispose()
         {
-            AppData.apdat_ = savedApp_;
+            saved_.Dispose();
             GameView.images_ = null;
             kit_.Dispose();
             draw_.Dispose();
@@ -30,7 +28,7 @@ namespace velmo.game.tests
         [InlineData(11, 96, 5)]
         public void TheMarkedArea_GetsItsPulsingFrameAtTheEndOfRegistration(int frame, int ratio, int grow)
         {
-            GameView.images_ = new[] { DrawKit.NewImage(128, 128, "buttons"), null };
+            using var _ = Statics.Set(() => GameView.images_, new[] { DrawKit.NewImage(128, 128, "buttons"), null });
             var opt = TouchOption.Create(TouchOption.FLAG_MARKER);
             kit_.View.markComponentKey_ = TouchComponent.GetKey(ID_LIST, VALUE_ITEMSELECT | 1);
             Assert.Empty(draw_.Draws(g =>
@@ -69,7 +67,7 @@ namespace velmo.game.tests
             var bars = DrawKit.Make(9, frames);
             var sebs = new Seb[26];
             for (int i = 0; i < sebs.Length; i++) sebs[i] = bars;
-            AppData.apdat_ = new AppData { resCom_ = DrawKit.Pack(sebs, (64, 8)) };
+            using var _ = Statics.Set(() => AppData.apdat_, new AppData { resCom_ = DrawKit.Pack(sebs, (64, 8)) });
             int[] result = null;
             var draws = draw_.Draws(g => result = DrawVerticalScroll(g, 10, 20, 5, 40, 3, 9, 4, touch, type));
             Assert.Equal(new[] { thumbY, length }, result);

@@ -1,11 +1,7 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using surface;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 using static surface.GameView;
 
 namespace velmo.game.tests
@@ -27,7 +23,7 @@ namespace velmo.game.tests
         public void AFormBelowTheTop_DrawsItsDecorationButRegistersNothing()
         {
             using var draw = new DrawKit();
-            GameView.images_ = new[] { DrawKit.NewImage(128, 128, "buttons"), null };
+            using var _ = Statics.Set(() => GameView.images_, new[] { DrawKit.NewImage(128, 128, "buttons"), null });
             ValueForm below = kit_.Below();
             TouchComponent fromBelow = null, fromTop = null;
             below.OnDraw = g => fromBelow = AddTouch(g, ID_PLUS, 10, 10, 60, 20, VALUE_SELECT | 1);
@@ -91,8 +87,8 @@ namespace velmo.game.tests
         {
             bool gui = Config.GUI_DIALOG, print = Config.PRINT;
             var shown = new List<Dialog>();
-            Config.GUI_DIALOG = false;
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.GUI_DIALOG, false)
+                .Set(() => Config.PRINT, true);
             Dialog.answer_ = d =>
             {
                 shown.Add(d);

@@ -1,8 +1,6 @@
-using System;
 using surface;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 using static surface.GameView;
 
 namespace velmo.game.tests

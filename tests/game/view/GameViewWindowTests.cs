@@ -1,12 +1,9 @@
-using System;
 using System.IO;
 using surface;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 using static surface.GameView;
 
 namespace velmo.game.tests
@@ -20,7 +17,7 @@ namespace velmo.game.tests
 
         private readonly DrawKit draw_ = new DrawKit(window: true);
         private readonly ViewKit kit_ = new ViewKit(DrawKit.WIDTH, DrawKit.HEIGHT);
-        private readonly bool showFps_ = Config.SHOW_FPS;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.SHOW_FPS);
         private Func<int, int, byte[]> pixel_;
 
         public GameViewWindowTests()
@@ -36,8 +33,8 @@ namespace velmo.game.tests
 
         public void Dispose()
         {
-            Config.SHOW_FPS = showFps_;
-            TouchEffect.clock_ = java.lang.JSystem.CurrentTimeMillis;
+            saved_.Dispose();
+            TouchEffect.clock_ = velmo.util.EngineTime.CalendarMillis;
             GameView.images_ = null;
             kit_.Dispose();
             draw_.Dispose();

@@ -1,14 +1,10 @@
-using System;
-using System.Collections.Generic;
 using surface;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.graphics.tests;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.game.tests
 {

@@ -1,6 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using main;
 using velmo.content;
 using velmo.io;
@@ -19,7 +16,7 @@ namespace velmo.game.tests
         public readonly DrawKit Draw;
         public readonly HudAppData App = new HudAppData();
         public readonly ResourceManager Com;
-        private readonly AppData saved_ = AppData.apdat_;
+        private readonly StaticOverride statics_ = Statics.Keep(() => AppData.apdat_);
 
         public HudKit(bool window = false)
         {
@@ -64,7 +61,7 @@ namespace velmo.game.tests
 
         public void Dispose()
         {
-            AppData.apdat_ = saved_;
+            statics_.Dispose();
             Draw.Dispose();
         }
 

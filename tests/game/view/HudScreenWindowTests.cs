@@ -1,5 +1,3 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
 using ecs.tests;
 using ext.util;
@@ -7,13 +5,11 @@ using main;
 using surface;
 using velmo.content;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
 using velmo.util;
 using static velmo.game.tests.GameWindowKit;
-using Xunit;
 
 namespace velmo.game.tests
 {
@@ -37,7 +33,7 @@ namespace velmo.game.tests
         private readonly GameWindowKit win_;
         private readonly ViewKit view_;
         private readonly HudAppData app_ = new HudAppData();
-        private readonly AppData saved_ = AppData.apdat_;
+        private readonly StaticOverride statics_ = Statics.Keep(() => AppData.apdat_);
         private readonly ScrollList list_;
         private int frame_;
 
@@ -77,7 +73,7 @@ namespace velmo.game.tests
 
         public void Dispose()
         {
-            AppData.apdat_ = saved_;
+            statics_.Dispose();
             win_.Dispose();
             combat_.Dispose();
         }

@@ -1,9 +1,7 @@
-using System.Collections.Generic;
 using game.popupBar;
 using game.slideBar;
 using velmo.ecs;
 using velmo.ecs.tests;
-using Xunit;
 
 namespace velmo.game.tests
 {

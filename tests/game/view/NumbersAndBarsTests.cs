@@ -1,9 +1,7 @@
-using System;
 using main;
 using velmo.io;
 using surface;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.game.tests
 {
@@ -14,13 +12,13 @@ namespace velmo.game.tests
         private const int LEFT_TOP = Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP;
 
         private readonly HudKit hud_ = new HudKit();
-        private readonly bool debug_ = Config.DEBUG;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.DEBUG);
 
         private AppData App => hud_.App;
 
         public void Dispose()
         {
-            Config.DEBUG = debug_;
+            saved_.Dispose();
             hud_.Dispose();
         }
 
@@ -246,7 +244,7 @@ namespace velmo.game.tests
         [Fact]
         public void VersionLabel_ReadsVer140_AndADebugBuildShowsNone()
         {
-            Config.DEBUG = false;
+            using var _ = Statics.Set(() => Config.DEBUG, false);
             hud_.Draw.Same(g =>
             {
                 g.PushOrigin(0, 0, false);
@@ -258,7 +256,7 @@ namespace velmo.game.tests
             }, g => App.DrawAppliVersion(g));
             Assert.Equal("ver [1.40]", App.ver_);
 
-            Config.DEBUG = true;
+            using var _2 = Statics.Set(() => Config.DEBUG, true);
             Assert.Empty(hud_.Draw.Draws(g => App.DrawAppliVersion(g)));
         }
 

@@ -1,4 +1,3 @@
-using System;
 using form;
 using main;
 using surface;
@@ -27,7 +26,7 @@ namespace velmo.game.tests
         public long Now = 1_700_000_000_000;
 
         private readonly SurfaceManagerBase savedManager_;
-        private readonly AppData savedApp_ = AppData.apdat_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.apdat_);
         private readonly bool debug_ = Config.DEBUG, ptw_ = Config.PTW, admob_ = Config.ADMOB_ENABLE;
 
         public static FormManager Forms => FormManager.GetInstance();
@@ -126,9 +125,9 @@ namespace velmo.game.tests
             Forms.formStack_.Clear();
             Forms.SetPause(false);
             TouchEffectManager.GetInstance().Clear();
-            GamePad.clock_ = java.lang.JSystem.CurrentTimeMillis;
+            GamePad.clock_ = velmo.util.EngineTime.CalendarMillis;
             ProcessState.ResetOnly(typeof(GamePad), typeof(GameView), typeof(SurfaceManager));
-            AppData.apdat_ = savedApp_;
+            saved_.Dispose();
             Draw.Dispose();
         }
     }

@@ -1,17 +1,12 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using System.Linq;
 using form;
 using main;
 using surface;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.state.tests;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 using static surface.GamePad;
 
 namespace velmo.game.tests
@@ -325,7 +320,7 @@ namespace velmo.game.tests
             }
             finally
             {
-                GamePad.clock_ = java.lang.JSystem.CurrentTimeMillis;
+                GamePad.clock_ = velmo.util.EngineTime.CalendarMillis;
             }
         }
 

@@ -1,13 +1,9 @@
-using velmo.engine.tests;
-using System;
-using System.Collections.Generic;
 using System.IO;
 using game.popupBar;
 using main;
 using velmo.content;
 using velmo.engine;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.game.tests
 {

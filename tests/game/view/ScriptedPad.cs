@@ -1,4 +1,3 @@
-using System;
 using System.Reflection;
 using velmo.engine;
 using velmo.io;
@@ -17,7 +16,7 @@ namespace velmo.game.tests
         private static readonly FieldInfo VariantField =
             typeof(Canvas).GetField("validKeysVariant_", BindingFlags.NonPublic | BindingFlags.Instance);
 
-        private readonly bool joystick_ = Config.JOYSTICK_ENABLE;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.JOYSTICK_ENABLE);
         // Far enough back for any host's frame count: the start-up's pad guard has long passed.
         private const int LONG_AGO = int.MinValue / 2;
 
@@ -84,7 +83,7 @@ namespace velmo.game.tests
         public void Dispose()
         {
             if (engine_ != null && engine_.InputFilter == (FrameInputFilter)Apply) engine_.InputFilter = null;
-            Config.JOYSTICK_ENABLE = joystick_;
+            saved_.Dispose();
             Canvas c = Canvas.GetInstance();
             Canvas.BuildValidKeys();
             VariantField.SetValue(c, savedVariant_);

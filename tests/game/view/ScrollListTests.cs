@@ -1,6 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using ext.util;
 using main;
 using surface;
@@ -8,7 +5,6 @@ using velmo.engine;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.game.tests
 {
@@ -21,12 +17,12 @@ namespace velmo.game.tests
     {
         private readonly HudKit hud_ = new HudKit();
         private readonly ViewKit view_ = new ViewKit();
-        private readonly bool joystick_ = Config.JOYSTICK_ENABLE;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.JOYSTICK_ENABLE);
         private readonly int padGuard_ = Canvas.GetInstance().inputGuardJoystickAppFrame_;
 
         public void Dispose()
         {
-            Config.JOYSTICK_ENABLE = joystick_;
+            saved_.Dispose();
             Canvas.GetInstance().inputGuardJoystickAppFrame_ = padGuard_;
             Input.Keys.AsSpan().Clear();
             view_.Dispose();
@@ -132,7 +128,7 @@ namespace velmo.game.tests
             Step(list);
             Assert.Equal((index + 1) % 10, list.GetCursorIndex());
 
-            Config.JOYSTICK_ENABLE = true;
+            using var _ = Statics.Set(() => Config.JOYSTICK_ENABLE, true);
             // No host counts frames here: put the pad guard of the start-up long in the past.
             Canvas.GetInstance().inputGuardJoystickAppFrame_ = -100;
             list.SetCursorIndex(4);

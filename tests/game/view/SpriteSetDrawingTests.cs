@@ -1,12 +1,8 @@
-using System.Linq;
-using System.Collections.Generic;
 using ecs;
 using main;
 using velmo.content;
 using velmo.ecs;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 using static velmo.game.tests.DrawKit;
 
 namespace velmo.view.tests

@@ -1,8 +1,6 @@
-using System;
 using main;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.game.tests
 {

@@ -1,13 +1,9 @@
-using System;
-using System.Collections.Generic;
 using surface;
-using velmo.engine.tests;
 using velmo.form;
 using velmo.io;
 using velmo.surface;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.game.tests
 {
@@ -49,7 +45,8 @@ namespace velmo.game.tests
     public sealed class SurfaceLayoutTests : IDisposable
     {
         private readonly Headless engine_ = new Headless();
-        private readonly bool admob_ = Config.ADMOB_ENABLE, debug_ = Config.DEBUG;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.ADMOB_ENABLE)
+            .Keep(() => Config.DEBUG);
         private readonly SurfaceManagerBase savedManager_ = Canvas.GetInstance().GetSurfaceManager();
         private readonly FakeScreen screen_ = new FakeScreen();
 
@@ -61,8 +58,7 @@ namespace velmo.game.tests
 
         public void Dispose()
         {
-            Config.ADMOB_ENABLE = admob_;
-            Config.DEBUG = debug_;
+            saved_.Dispose();
             Canvas.GetInstance().SetSurfaceManager(savedManager_);
             ProcessState.ResetOnly(typeof(SurfaceManager), typeof(GameView), typeof(GamePad));
             TouchEffectManager.GetInstance().Clear();

@@ -1,4 +1,3 @@
-using System;
 using data;
 using ecs;
 using ecs.tests;
@@ -7,7 +6,6 @@ using parameter;
 using velmo.ecs;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.game.tests
 {

@@ -1,8 +1,6 @@
-using System;
 using surface;
 using velmo.surface;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.game.tests
 {
@@ -43,7 +41,7 @@ namespace velmo.game.tests
 
         public void Dispose()
         {
-            TouchEffect.clock_ = java.lang.JSystem.CurrentTimeMillis;
+            TouchEffect.clock_ = velmo.util.EngineTime.CalendarMillis;
             man_.Clear();
             kit_.Dispose();
         }

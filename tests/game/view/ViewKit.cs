@@ -1,5 +1,3 @@
-using System;
-using System.Collections.Generic;
 using form;
 using main;
 using surface;

@@ -1,8 +1,6 @@
-using System;
 using main;
 using velmo.form;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.game.tests
 {

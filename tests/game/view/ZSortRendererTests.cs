@@ -1,10 +1,6 @@
-using System.Collections.Generic;
-using System.Linq;
 using main;
 using velmo.content;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 using static velmo.game.tests.DrawKit;
 
 namespace velmo.view.tests
@@ -16,7 +12,7 @@ namespace velmo.view.tests
         private readonly DrawKit kit_ = new DrawKit();
         private readonly AppData app_ = new AppData();
         private readonly List<string> log_ = new List<string>();
-        private readonly bool print_ = velmo.io.Config.PRINT;
+        private readonly StaticOverride saved_ = Statics.Keep(() => velmo.io.Config.PRINT);
 
         /// <summary>What the context held when a record's image was drawn.</summary>
         private sealed class Seen
@@ -60,7 +56,7 @@ namespace velmo.view.tests
 
         public void Dispose()
         {
-            velmo.io.Config.PRINT = print_;
+            saved_.Dispose();
             kit_.Dispose();
         }
 

@@ -1,5 +1,3 @@
-using Xunit;
-
 namespace velmo.device.tests
 {
     /// <summary>Tests that change the registry of Java classes, the thread check or the current engine run alone.</summary>

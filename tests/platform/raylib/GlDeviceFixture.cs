@@ -1,5 +1,3 @@
-using System;
-
 namespace velmo.engine.tests
 {
     /// <summary>One open window and its GL device, shared by the tests of a class.</summary>

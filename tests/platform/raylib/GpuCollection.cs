@@ -1,5 +1,3 @@
-using Xunit;
-
 namespace velmo.engine.tests
 {
     /// <summary>Tests that open a real window: one at a time, on one thread.</summary>

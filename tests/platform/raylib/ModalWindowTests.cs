@@ -1,6 +1,3 @@
-using System;
-using Xunit;
-
 namespace velmo.engine.tests
 {
     /// <summary>The engine's modal screens in a real window: the game's picture behind them, and a window resized meanwhile.</summary>

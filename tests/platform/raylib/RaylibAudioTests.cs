@@ -1,6 +1,4 @@
-using System;
 using System.Diagnostics;
-using Xunit;
 
 namespace velmo.engine.tests
 {

@@ -1,4 +1,3 @@
-using Xunit;
 using static velmo.engine.tests.GlTestDrawing;
 
 namespace velmo.engine.tests

@@ -1,5 +1,3 @@
-using System;
-using Xunit;
 using static velmo.engine.tests.GlTestDrawing;
 
 namespace velmo.engine.tests

@@ -1,7 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
-using Xunit;
 using static velmo.engine.tests.GlTestDrawing;
 
 namespace velmo.engine.tests

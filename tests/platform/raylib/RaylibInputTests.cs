@@ -1,6 +1,3 @@
-using System;
-using Xunit;
-
 namespace velmo.engine.tests
 {
     /// <summary>Real key and mouse events sent to the window through the X server's test extension (xdotool).</summary>

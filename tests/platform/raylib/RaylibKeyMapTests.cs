@@ -1,6 +1,3 @@
-using System.Linq;
-using Xunit;
-
 namespace velmo.engine.tests
 {
     public class RaylibKeyMapTests

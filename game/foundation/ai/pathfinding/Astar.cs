@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using java.lang;
+using velmo.util;
 
 namespace velmo.ai.pathfinding
 {
@@ -19,9 +20,9 @@ namespace velmo.ai.pathfinding
         private static readonly List<Node> path_ = new List<Node>();
         private static long oldTimeMillis_;
 
-        // Seams for tests: the clock and the sleep of a visualised search.
-        internal static Func<long> CurrentTimeMillis = JSystem.CurrentTimeMillis;
-        internal static Action<long> Sleep = JThread.Sleep;
+        // Seams for tests: the clock and the sleep of a visualised search, the engine's.
+        internal static Func<long> CurrentTimeMillis = EngineTime.CalendarMillis;
+        internal static Action<long> Sleep = EngineTime.Sleep;
 
         /// <summary>Whether searches note the nodes they choose, and pace themselves by <see cref="waitMillis"/>.</summary>
         public static bool visualize { get; set; }

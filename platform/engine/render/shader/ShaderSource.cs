@@ -42,34 +42,52 @@ namespace velmo.engine
         public static ShaderDescription Parse(string source)
         {
             if (source == null) throw new ArgumentNullException(nameof(source));
-            var d = new ShaderDescription();
-            bool opened = false, closed = false, named = false;
+            var reader = new Reader();
             var lines = source.Replace("\r\n", "\n").Split('\n');
             for (int n = 0; n < lines.Length; n++)
             {
                 var words = Words(lines[n], n + 1);
-                if (words.Count == 0) continue;
-                if (closed) throw Error(n + 1, "text after the closing brace");
-                if (!named)
-                {
-                    if (!Is(words[0], "Shader") || words.Count < 2) throw Error(n + 1, "the text must start with Shader \"name\"");
-                    d.Name = words[1];
-                    named = true;
-                    if (words.Count > 2 && words[2] == "{" && words.Count == 3) opened = true;
-                    else if (words.Count != 2) throw Error(n + 1, "unexpected words after the shader name");
-                    continue;
-                }
-                if (!opened)
-                {
-                    if (words.Count == 1 && words[0] == "{") { opened = true; continue; }
-                    throw Error(n + 1, "expected {");
-                }
-                if (words.Count == 1 && words[0] == "}") { closed = true; continue; }
-                Command(d, words, n + 1);
+                if (words.Count > 0) reader.Line(words, n + 1);
             }
-            if (!named) throw new FormatException("Shader text: no Shader \"name\" line");
-            if (!closed) throw new FormatException($"Shader \"{d.Name}\": the closing brace is missing");
-            return d;
+            return reader.End();
+        }
+
+        /// <summary>Where the reading stands: before the name, before the opening brace, inside, after the closing brace.</summary>
+        private sealed class Reader
+        {
+            private readonly ShaderDescription d = new ShaderDescription();
+            private bool opened, closed, named;
+
+            public void Line(List<string> words, int line)
+            {
+                if (closed) throw Error(line, "text after the closing brace");
+                if (!named) Header(words, line);
+                else if (!opened) Open(words, line);
+                else if (words.Count == 1 && words[0] == "}") closed = true;
+                else Command(d, words, line);
+            }
+
+            public ShaderDescription End()
+            {
+                if (!named) throw new FormatException("Shader text: no Shader \"name\" line");
+                if (!closed) throw new FormatException($"Shader \"{d.Name}\": the closing brace is missing");
+                return d;
+            }
+
+            private void Header(List<string> words, int line)
+            {
+                if (!Is(words[0], "Shader") || words.Count < 2) throw Error(line, "the text must start with Shader \"name\"");
+                d.Name = words[1];
+                named = true;
+                if (words.Count == 3 && words[2] == "{") opened = true;
+                else if (words.Count != 2) throw Error(line, "unexpected words after the shader name");
+            }
+
+            private void Open(List<string> words, int line)
+            {
+                if (words.Count != 1 || words[0] != "{") throw Error(line, "expected {");
+                opened = true;
+            }
         }
 
         /// <summary>The text that <see cref="Parse"/> reads back into an equal description.</summary>
@@ -117,62 +135,81 @@ namespace velmo.engine
             return q + offset;
         }
 
+        private delegate void CommandReader(ShaderDescription d, List<string> w, int line);
+
+        private static readonly Dictionary<string, CommandReader> Commands = new Dictionary<string, CommandReader>(StringComparer.OrdinalIgnoreCase)
+        {
+            ["Queue"] = (d, w, line) => { Need(w, 2, line); d.RenderQueue = Wrap(line, () => ParseQueue(w[1])); },
+            ["RenderType"] = (d, w, line) => { Need(w, 2, line); d.RenderType = w[1]; },
+            ["Lighting"] = OffOnly,
+            ["Cull"] = OffOnly,
+            ["ZWrite"] = (d, w, line) => { Need(w, 2, line); d.DepthWrite = OnOff(w[1], line); },
+            ["ZTest"] = (d, w, line) => { Need(w, 2, line); d.DepthTest = Compare(w[1], line); },
+            ["Blend"] = Blend,
+            ["BlendOp"] = BlendOps,
+            ["AlphaTest"] = AlphaTest,
+            ["Stencil"] = Stencil,
+            ["ColorMask"] = ColorMask,
+            ["Fragment"] = (d, w, line) => { Need(w, 2, line); d.Fragment = Enum<FragmentMode>(w[1], line, "fragment mode"); },
+        };
+
         private static void Command(ShaderDescription d, List<string> w, int line)
         {
-            string k = w[0];
-            if (Is(k, "Queue")) { Need(w, 2, line); d.RenderQueue = Wrap(line, () => ParseQueue(w[1])); }
-            else if (Is(k, "RenderType")) { Need(w, 2, line); d.RenderType = w[1]; }
-            else if (Is(k, "Lighting") || Is(k, "Cull"))
-            {
-                // Nothing is lit or culled; only the off forms are accepted so that no text asks for more.
-                Need(w, 2, line);
-                if (!Is(w[1], "Off")) throw Error(line, k + " " + w[1] + " is not supported");
-            }
-            else if (Is(k, "ZWrite")) { Need(w, 2, line); d.DepthWrite = OnOff(w[1], line); }
-            else if (Is(k, "ZTest")) { Need(w, 2, line); d.DepthTest = Compare(w[1], line); }
-            else if (Is(k, "Blend"))
-            {
-                if (w.Count == 2 && Is(w[1], "Off")) { d.BlendEnabled = false; return; }
-                if (w.Count != 3 && w.Count != 5) throw Error(line, "Blend takes Off, two factors, or two colour and two alpha factors");
-                d.BlendEnabled = true;
-                d.SrcColor = Factor(w[1], line);
-                d.DstColor = Factor(w[2], line);
-                d.SrcAlpha = w.Count == 5 ? Factor(w[3], line) : d.SrcColor;
-                d.DstAlpha = w.Count == 5 ? Factor(w[4], line) : d.DstColor;
-            }
-            else if (Is(k, "BlendOp"))
-            {
-                if (w.Count != 2 && w.Count != 3) throw Error(line, "BlendOp takes one or two operations");
-                d.ColorOp = Op(w[1], line);
-                d.AlphaOp = w.Count == 3 ? Op(w[2], line) : d.ColorOp;
-            }
-            else if (Is(k, "AlphaTest"))
-            {
-                if (w.Count == 2 && (Is(w[1], "Off") || Is(w[1], "Always"))) { d.AlphaTest = CompareFunction.Always; return; }
-                Need(w, 3, line);
-                d.AlphaTest = Compare(w[1], line);
-                if (!float.TryParse(w[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float r)) throw Error(line, "bad alpha reference \"" + w[2] + "\"");
-                d.AlphaRef = r;
-            }
-            else if (Is(k, "Stencil"))
-            {
-                if (w.Count == 2 && Is(w[1], "Off")) { d.StencilEnabled = false; return; }
-                Need(w, 4, line);
-                d.StencilEnabled = true;
-                d.StencilCompare = Compare(w[1], line);
-                if (!int.TryParse(w[2], NumberStyles.None, CultureInfo.InvariantCulture, out int r) || r > 255) throw Error(line, "bad stencil reference \"" + w[2] + "\"");
-                d.StencilRef = r;
-                d.StencilPass = Enum<StencilOp>(w[3], line, "stencil operation");
-            }
-            else if (Is(k, "ColorMask"))
-            {
-                Need(w, 2, line);
-                if (w[1] == "0") d.ColorWrite = false;
-                else if (Is(w[1], "RGBA")) d.ColorWrite = true;
-                else throw Error(line, "ColorMask takes RGBA or 0");
-            }
-            else if (Is(k, "Fragment")) { Need(w, 2, line); d.Fragment = Enum<FragmentMode>(w[1], line, "fragment mode"); }
-            else throw Error(line, "unknown command \"" + k + "\"");
+            if (!Commands.TryGetValue(w[0], out var read)) throw Error(line, "unknown command \"" + w[0] + "\"");
+            read(d, w, line);
+        }
+
+        // Nothing is lit or culled; only the off forms are accepted so that no text asks for more.
+        private static void OffOnly(ShaderDescription d, List<string> w, int line)
+        {
+            Need(w, 2, line);
+            if (!Is(w[1], "Off")) throw Error(line, w[0] + " " + w[1] + " is not supported");
+        }
+
+        private static void Blend(ShaderDescription d, List<string> w, int line)
+        {
+            if (w.Count == 2 && Is(w[1], "Off")) { d.BlendEnabled = false; return; }
+            if (w.Count != 3 && w.Count != 5) throw Error(line, "Blend takes Off, two factors, or two colour and two alpha factors");
+            d.BlendEnabled = true;
+            d.SrcColor = Factor(w[1], line);
+            d.DstColor = Factor(w[2], line);
+            d.SrcAlpha = w.Count == 5 ? Factor(w[3], line) : d.SrcColor;
+            d.DstAlpha = w.Count == 5 ? Factor(w[4], line) : d.DstColor;
+        }
+
+        private static void BlendOps(ShaderDescription d, List<string> w, int line)
+        {
+            if (w.Count != 2 && w.Count != 3) throw Error(line, "BlendOp takes one or two operations");
+            d.ColorOp = Op(w[1], line);
+            d.AlphaOp = w.Count == 3 ? Op(w[2], line) : d.ColorOp;
+        }
+
+        private static void AlphaTest(ShaderDescription d, List<string> w, int line)
+        {
+            if (w.Count == 2 && (Is(w[1], "Off") || Is(w[1], "Always"))) { d.AlphaTest = CompareFunction.Always; return; }
+            Need(w, 3, line);
+            d.AlphaTest = Compare(w[1], line);
+            if (!float.TryParse(w[2], NumberStyles.Float, CultureInfo.InvariantCulture, out float r)) throw Error(line, "bad alpha reference \"" + w[2] + "\"");
+            d.AlphaRef = r;
+        }
+
+        private static void Stencil(ShaderDescription d, List<string> w, int line)
+        {
+            if (w.Count == 2 && Is(w[1], "Off")) { d.StencilEnabled = false; return; }
+            Need(w, 4, line);
+            d.StencilEnabled = true;
+            d.StencilCompare = Compare(w[1], line);
+            if (!int.TryParse(w[2], NumberStyles.None, CultureInfo.InvariantCulture, out int r) || r > 255) throw Error(line, "bad stencil reference \"" + w[2] + "\"");
+            d.StencilRef = r;
+            d.StencilPass = Enum<StencilOp>(w[3], line, "stencil operation");
+        }
+
+        private static void ColorMask(ShaderDescription d, List<string> w, int line)
+        {
+            Need(w, 2, line);
+            if (w[1] == "0") d.ColorWrite = false;
+            else if (Is(w[1], "RGBA")) d.ColorWrite = true;
+            else throw Error(line, "ColorMask takes RGBA or 0");
         }
 
         private static List<string> Words(string text, int line)

@@ -1,8 +1,4 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using velmo.type;
-using Xunit;
 
 namespace velmo.util.tests
 {

@@ -1,9 +1,5 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using java.util;
 using velmo.type;
-using Xunit;
 
 namespace velmo.util.tests
 {

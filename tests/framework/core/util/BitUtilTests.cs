@@ -1,6 +1,3 @@
-using velmo.core.tests;
-using Xunit;
-
 namespace velmo.util.tests
 {
     /// <summary>Splits hand out process-wide shared arrays, so nothing else may split while these run.</summary>

@@ -1,8 +1,5 @@
-using System;
 using java.util;
-using velmo.core.tests;
 using velmo.native.tests;
-using Xunit;
 
 namespace velmo.util.tests
 {

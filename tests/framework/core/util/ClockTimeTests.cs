@@ -1,14 +1,9 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
 using System.Threading;
 using java.lang;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.system;
-using Xunit;
 
 namespace velmo.util.tests
 {
@@ -166,7 +161,7 @@ namespace velmo.util.tests
             Assert.Null(counter.CounterThread);
 
             // With no counter there is nothing to re-synchronise.
-            VelmoBase.ConnectTimeHook = () => throw new InvalidOperationException("no pass may start");
+            using var _ = Statics.Set(() => VelmoBase.ConnectTimeHook, () => throw new InvalidOperationException("no pass may start"));
             ClockTime.UpdateServerTime();
             Assert.Null(ClockTime.ServerThread);
 
@@ -181,7 +176,7 @@ namespace velmo.util.tests
         public void UpdateServerTime_BeforeAnySetTime_StartsNothing()
         {
             // A failing server would hold a wrongly started pass in its retry sleep, where it stays visible.
-            VelmoBase.ConnectTimeHook = () => throw new IOException("no pass may start");
+            using var _ = Statics.Set(() => VelmoBase.ConnectTimeHook, () => throw new IOException("no pass may start"));
             ClockTime.UpdateServerTime();
             Assert.Null(ClockTime.ServerThread);
             Assert.Empty(retries_.Sleeps);
@@ -359,7 +354,7 @@ namespace velmo.util.tests
         public void Termination_EndsTheCounterAndTheServerPassInTheirSleeps()
         {
             SetTimeAndAwaitCounter(1000);
-            VelmoBase.ConnectTimeHook = () => throw new IOException("network unreachable");
+            using var _ = Statics.Set(() => VelmoBase.ConnectTimeHook, () => throw new IOException("network unreachable"));
             ClockTime.UpdateServerTime();
             retries_.AwaitSleep();
             JThread counter = ClockTime.Counter.CounterThread;

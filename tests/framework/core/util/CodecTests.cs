@@ -1,8 +1,5 @@
-using System;
 using System.Text;
-using velmo.core.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.util.tests
 {

@@ -1,7 +1,5 @@
-using System;
 using System.Text;
 using java.io;
-using Xunit;
 
 namespace velmo.util.tests
 {

@@ -1,7 +1,4 @@
-using System;
 using System.Threading;
-using velmo.engine.tests;
-using Xunit;
 
 namespace velmo.util.tests
 {

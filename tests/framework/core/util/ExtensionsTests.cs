@@ -1,5 +1,3 @@
-using Xunit;
-
 namespace velmo.util.tests
 {
     public class ExtensionsTests

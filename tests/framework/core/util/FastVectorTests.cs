@@ -1,8 +1,4 @@
-using System;
 using System.Collections;
-using System.Collections.Generic;
-using velmo.core.tests;
-using Xunit;
 
 namespace velmo.util.tests
 {

@@ -1,7 +1,3 @@
-using System.Collections.Generic;
-using velmo.core.tests;
-using Xunit;
-
 namespace velmo.util.tests
 {
     [Collection(GlobalStateCollection.Name)]

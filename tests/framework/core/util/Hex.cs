@@ -1,6 +1,3 @@
-using System;
-using System.Linq;
-
 namespace velmo.util.tests
 {
     /// <summary>Byte fixtures written as hexadecimal pairs separated by blanks.</summary>

@@ -1,11 +1,6 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using System.Text;
 using java.io;
-using velmo.core.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.util.tests
 {
@@ -71,13 +66,13 @@ namespace velmo.util.tests
             byte[] payload = Encoding.ASCII.GetBytes("bonus:100");
             string withDefault = IntentUtil.PackSendData((byte[])payload.Clone());
 
-            Config.HANDOVER_KEY = Enumerable.Range(1, 44).Select(i => (byte)(i * 7)).ToArray();
+            using var _ = Statics.Set(() => Config.HANDOVER_KEY, Enumerable.Range(1, 44).Select(i => (byte)(i * 7)).ToArray());
             string withOther = IntentUtil.PackSendData((byte[])payload.Clone());
             Assert.NotEqual(withDefault, withOther);
             Assert.Equal(payload, IntentUtil.UnpackReceivedData(withOther));
             Assert.Null(IntentUtil.UnpackReceivedData(withDefault));
 
-            Config.HANDOVER_KEY = key_;
+            using var _2 = Statics.Set(() => Config.HANDOVER_KEY, key_);
             Assert.Equal(payload, IntentUtil.UnpackReceivedData(withDefault));
         }
 
@@ -87,10 +82,10 @@ namespace velmo.util.tests
         [InlineData(45)]
         public void Key_OfAnotherLengthIsAConfigurationError(int length)
         {
-            Config.HANDOVER_KEY = new byte[length];
+            using var _ = Statics.Set(() => Config.HANDOVER_KEY, new byte[length]);
             Assert.Throws<InvalidOperationException>(() => IntentUtil.PackSendData(new byte[] { 1 }));
             Assert.Throws<InvalidOperationException>(() => IntentUtil.UnpackReceivedData("AAAAAAAAAAA="));
-            Config.HANDOVER_KEY = null;
+            using var _2 = Statics.Set(() => Config.HANDOVER_KEY, null);
             Assert.Throws<InvalidOperationException>(() => IntentUtil.EncodeSendData(new byte[] { 1 }));
         }
 

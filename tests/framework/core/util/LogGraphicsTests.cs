@@ -1,10 +1,7 @@
-using System.Collections.Generic;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.graphics;
 using velmo.graphics.tests;
 using velmo.ui;
-using Xunit;
 using EngineShader = velmo.engine.Shader;
 using Material = velmo.graphics.Material;
 

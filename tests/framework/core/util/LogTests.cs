@@ -1,11 +1,6 @@
-using System;
-using System.Collections.Generic;
 using System.Threading.Tasks;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.util.tests
 {
@@ -21,7 +16,7 @@ namespace velmo.util.tests
 
         private readonly TestEngine engine_ = new TestEngine(new HeadlessBackend());
         private readonly Listener listener_ = new Listener();
-        private readonly bool print_ = Config.PRINT;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PRINT);
 
         public LogTests()
         {
@@ -30,7 +25,7 @@ namespace velmo.util.tests
 
         public void Dispose()
         {
-            Config.PRINT = print_;
+            saved_.Dispose();
             Log.SetListener(null);
             engine_.Dispose();
         }
@@ -67,7 +62,7 @@ namespace velmo.util.tests
         [Fact]
         public void Info_WithPrintOff_WritesNoPlainLine_ButKeepsAFailureInTheLogFile()
         {
-            Config.PRINT = false;
+            using var _ = Statics.Set(() => Config.PRINT, false);
             string file = engine_.Dir.File("velmo.log");
             var stderr = new System.IO.StringWriter();
             engine_.Engine.Log.ErrorWriter = stderr;
@@ -105,7 +100,7 @@ namespace velmo.util.tests
             Log.SetListener(listener_);
             Assert.Equal("NotPermit:read", Log.Error("read", new NotPermitException(NotPermitException.PermissionType.Storage, "m", "d", null)));
             Assert.Equal("InvalidOperation", Log.Error(null, new InvalidOperationException("inner")));
-            Config.PRINT = false;
+            using var _ = Statics.Set(() => Config.PRINT, false);
             Assert.Equal("plain", Log.Error("plain", null));
             Assert.Equal(new[] { "NotPermit:read", "InvalidOperation", "plain" }, listener_.Lines);
         }
@@ -178,7 +173,7 @@ namespace velmo.util.tests
         [Fact]
         public void Write_FromManyThreads_LosesNoLine()
         {
-            Config.PRINT = false;
+            using var _ = Statics.Set(() => Config.PRINT, false);
             Parallel.For(0, 40, i => Log.Write("line " + i));
             string[] lines = Log.Read().TrimEnd('\n').Split('\n');
             Assert.Equal(40, lines.Length);

@@ -1,8 +1,3 @@
-using System;
-using System.Linq;
-using velmo.core.tests;
-using Xunit;
-
 namespace velmo.util.tests
 {
     /// <summary>The profiler over a hand-stepped clock: with 1000 ticks a second one tick is one millisecond.</summary>

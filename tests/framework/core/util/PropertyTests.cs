@@ -1,7 +1,5 @@
-using System;
 using System.IO;
 using java.io;
-using Xunit;
 
 namespace velmo.util.tests
 {

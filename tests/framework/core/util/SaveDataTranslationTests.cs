@@ -1,12 +1,8 @@
-using System;
 using System.IO;
 using System.Text;
 using java.io;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.util.tests
 {
@@ -20,8 +16,8 @@ namespace velmo.util.tests
             "line\\nbreak\tone\\ntwo\\tthree\nonly-one-field\na\\nb\\tc\tABC\textra";
 
         private readonly TestEngine engine_ = new TestEngine(new HeadlessBackend());
-        private readonly bool localize_ = Config.SAVEDATA_LOCALIZE;
-        private readonly bool editor_ = Config.ENGINE_EDITOR;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.SAVEDATA_LOCALIZE)
+            .Keep(() => Config.ENGINE_EDITOR);
 
         public SaveDataTranslationTests()
         {
@@ -33,8 +29,7 @@ namespace velmo.util.tests
 
         public void Dispose()
         {
-            Config.SAVEDATA_LOCALIZE = localize_;
-            Config.ENGINE_EDITOR = editor_;
+            saved_.Dispose();
             ResetTables();
             engine_.Dispose();
         }
@@ -101,7 +96,7 @@ namespace velmo.util.tests
         public void Reading_IsUnchangedWhileTheSettingIsOff()
         {
             Package(Table);
-            Config.SAVEDATA_LOCALIZE = false;
+            using var _ = Statics.Set(() => Config.SAVEDATA_LOCALIZE, false);
             Assert.Equal("はい", ReadBack("はい"));
             Assert.Null(StreamUtil.translateTable_);
         }
@@ -174,7 +169,7 @@ namespace velmo.util.tests
         public void Translation_DoesNothingWhenSwitchedOff()
         {
             Package(Table);
-            StreamUtil.TranslateEnable = false;
+            using var _ = Statics.Set(() => StreamUtil.TranslateEnable, false);
             Assert.Equal("はい", ReadBack("はい"));
             StreamUtil.WriteTranslate("村長");
             Assert.Null(StreamUtil.translateTable_);
@@ -184,7 +179,7 @@ namespace velmo.util.tests
         [Fact]
         public void WriteTranslate_CollectsOnlyInTheEditor()
         {
-            Config.ENGINE_EDITOR = false;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, false);
             StreamUtil.WriteTranslate("村長");
             Assert.Null(StreamUtil.translateTable_);
             Assert.False(File.Exists(Collected));

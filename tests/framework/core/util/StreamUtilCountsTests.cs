@@ -1,5 +1,4 @@
 using java.io;
-using Xunit;
 
 namespace velmo.util.tests
 {

@@ -1,7 +1,5 @@
-using System;
 using java.io;
 using velmo.type;
-using Xunit;
 
 namespace velmo.util.tests
 {

@@ -1,9 +1,5 @@
-using System;
-using System.Collections.Generic;
 using java.io;
-using velmo.core.tests;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.util.tests
 {
@@ -104,7 +100,7 @@ namespace velmo.util.tests
         [Fact]
         public void Ids_WithoutAHostAreRefusedClearly()
         {
-            IApplication.instance_ = null;
+            using var _ = Statics.Set(() => IApplication.instance_, null);
             var e = Assert.Throws<InvalidOperationException>(() => StreamUtil.WriteId(new ByteArrayOutputStream(), new Item()));
             Assert.Contains("WriteId", e.Message);
             Assert.Throws<InvalidOperationException>(() => StreamUtil.ReadId<Item>(new ByteArrayInputStream(new byte[] { 0, 0, 0, 3 })));

@@ -2,7 +2,6 @@ using java.io;
 using java.io.tests;
 using System.IO;
 using velmo.type;
-using Xunit;
 
 namespace velmo.util.tests
 {

@@ -1,8 +1,6 @@
-using System;
 using System.IO;
 using java.io;
 using java.io.tests;
-using Xunit;
 
 namespace velmo.util.tests
 {

@@ -1,9 +1,7 @@
-using System;
 using System.IO;
 using java.io;
 using java.io.tests;
 using velmo.type;
-using Xunit;
 
 namespace velmo.util.tests
 {

@@ -1,9 +1,5 @@
-using System;
-using System.Collections.Generic;
 using System.Text;
-using velmo.core.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.util.tests
 {
@@ -11,14 +7,14 @@ namespace velmo.util.tests
     [Collection(GlobalStateCollection.Name)]
     public sealed class StringUtilGlobalTests : IDisposable
     {
-        private readonly int appliType_ = Config.APPLI_TYPE;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.APPLI_TYPE);
 
         public void Dispose()
         {
             StringUtil.SanSanRemove = false;
             EngineUtil.runningVersion_ = velmo.engine.Application.EngineVersion;
             EngineUtil.ClearCache();
-            Config.APPLI_TYPE = appliType_;
+            saved_.Dispose();
         }
 
         [Theory]
@@ -44,7 +40,7 @@ namespace velmo.util.tests
         [Fact]
         public void LoadStringArray_OnOlderEngines_KeepsTheCarriageReturn()
         {
-            EngineUtil.runningVersion_ = "2021.3.45f1";
+            using var _ = Statics.Set(() => EngineUtil.runningVersion_, "2021.3.45f1");
             EngineUtil.ClearCache();
             var jar = JarFixture.Jar(new Dictionary<string, byte[]> { ["a.txt"] = Encoding.UTF8.GetBytes("x\r\ny\r\n") });
             Assert.Equal(new[] { "x\r", "y\r", "" }, StringUtil.LoadStringArray(jar, "a.txt"));
@@ -57,7 +53,7 @@ namespace velmo.util.tests
         [InlineData(Config.APPLITYPE_DOCOMO)]
         public void GetCode_BothDecodingsSpoilt_GivesNullWhateverTheBuildType(int appliType)
         {
-            Config.APPLI_TYPE = appliType;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, appliType);
             // Both decodings hold a replacement character (a lone lead byte at the end).
             Assert.Null(StringUtil.GetCode(new byte[] { 0xE3, 0x81, 0x82, 0x81, 0x82 }));
         }

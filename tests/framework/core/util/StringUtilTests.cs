@@ -1,9 +1,6 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
 using System.Text;
 using java.io;
-using Xunit;
 
 namespace velmo.util.tests
 {

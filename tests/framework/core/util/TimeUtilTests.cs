@@ -1,8 +1,5 @@
-using System;
 using java.util;
-using velmo.core.tests;
 using velmo.native.tests;
-using Xunit;
 
 namespace velmo.util.tests
 {
@@ -112,7 +109,7 @@ namespace velmo.util.tests
         [Fact]
         public void GetTimeTextUnit_SeparatesUnitsOutsideJapanese()
         {
-            Language.language_ = 1;
+            using var _ = Statics.Set(() => Language.language_, 1);
             Assert.Equal("1時間 1分 1秒", TimeUtil.GetTimeTextUnit(H + M + S, false, 3, false, '0'));
             Assert.Equal("1時間 00分 05秒", TimeUtil.GetTimeTextUnit(H + 5 * S, false, 3, true, '0'));
             Assert.Equal("0秒", TimeUtil.GetTimeTextUnit(0, false, 3, false, '0'));
@@ -121,7 +118,7 @@ namespace velmo.util.tests
         [Fact]
         public void GetTimeMillis_IsTheTrustedClockPlusTheOffset()
         {
-            TimeUtil.TimeOffset = D;
+            using var _ = Statics.Set(() => TimeUtil.TimeOffset, D);
             long before = ClockTime.GetTime();
             long now = TimeUtil.GetTimeMillis();
             long after = ClockTime.GetTime();
@@ -168,7 +165,7 @@ namespace velmo.util.tests
         public void GetCalendar_WithoutATimeIsTheGameTime()
         {
             TimeUtil.TimeZone = new JTimeZone("Etc/UTC");
-            TimeUtil.TimeOffset = 400 * D;
+            using var _ = Statics.Set(() => TimeUtil.TimeOffset, 400 * D);
             DateTime expected = DateTimeOffset.FromUnixTimeMilliseconds(ClockTime.GetTime() + 400 * D).UtcDateTime;
             Calendar cal = TimeUtil.GetCalendar();
             // The day could turn between the two reads; then the calendar shows the later one.

@@ -1,7 +1,4 @@
-using System;
-using System.Collections.Generic;
 using java.io;
-using Xunit;
 
 namespace velmo.util.tests
 {

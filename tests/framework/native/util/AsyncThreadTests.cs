@@ -1,9 +1,6 @@
-using System;
-using velmo.core.tests;
 using velmo.device;
 using velmo.io;
 using velmo.native.tests;
-using Xunit;
 
 namespace velmo.native.util.tests
 {
@@ -77,7 +74,7 @@ namespace velmo.native.util.tests
             Assert.Null(AsyncThread.CallStatic(handle, "launchBonusFlowAsync", new object[] { "data", 7 }));
             Assert.Single(tasks.Calls);
 
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
             Assert.Null(AsyncThread.CallStatic(handle, "launchBonusFlowAsync", new object[] { "data", 7 }));
             Assert.Single(tasks.Calls);
         }

@@ -1,12 +1,8 @@
-using System;
 using System.IO;
 using System.Text;
 using System.Threading;
-using velmo.core.tests;
 using velmo.io;
 using velmo.native.tests;
-using velmo.engine.tests;
-using Xunit;
 
 namespace velmo.native.util.tests
 {
@@ -52,11 +48,11 @@ namespace velmo.native.util.tests
         [Fact]
         public void OutsideTheEditor_OrWithoutAnEditorWindow_ThereIsNoDialog()
         {
-            Dialog.gameViewRect_ = () => new[] { 0f, 0f, 640f, 480f };
+            using var _ = Statics.Set(() => Dialog.gameViewRect_, () => new[] { 0f, 0f, 640f, 480f });
             Assert.Null(Dialog.ShowEngineDialog(new object[] { "dialog", 0, "title", "message", "OK" }));
 
-            Config.ENGINE_EDITOR = true;
-            Dialog.gameViewRect_ = () => null;
+            using var _2 = Statics.Set(() => Config.ENGINE_EDITOR, true)
+                .Set(() => Dialog.gameViewRect_, () => null);
             Assert.Null(Dialog.ShowEngineDialog(new object[] { "dialog", 0, "title", "message", "OK" }));
             Assert.Null(Dialog.LastProcess);
         }
@@ -66,9 +62,9 @@ namespace velmo.native.util.tests
         [InlineData("EngineDialogs.exe")]
         public void WithoutAnAbsoluteToolPath_TheDialogIsRefused(string tool)
         {
-            Config.ENGINE_EDITOR = true;
-            Dialog.gameViewRect_ = () => new[] { 0f, 0f, 640f, 480f };
-            Dialog.TOOL_PATH = tool;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true)
+                .Set(() => Dialog.gameViewRect_, () => new[] { 0f, 0f, 640f, 480f })
+                .Set(() => Dialog.TOOL_PATH, tool);
             var e = Assert.Throws<InvalidOperationException>(() => Dialog.ShowEngineDialog(new object[] { "ime", "text" }));
             Assert.Contains("TOOL_PATH", e.Message);
         }
@@ -85,10 +81,10 @@ namespace velmo.native.util.tests
         [Fact]
         public void AWaitedDialog_GivesTheToolsAnswer_AndForgetsTheEndedTool()
         {
-            Config.ENGINE_EDITOR = true;
-            Dialog.gameViewRect_ = () => new[] { 0f, 0f, 640f, 480f };
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true)
+                .Set(() => Dialog.gameViewRect_, () => new[] { 0f, 0f, 640f, 480f });
             // The tool answers its own arguments after the position, quoted and percent-encoded where needed.
-            Dialog.TOOL_PATH = Tool("shift; for a in \"$@\"; do printf '\"%s\" ' \"$a\"; done; printf '\"%s\"' \"$PWD\"");
+            using var _2 = Statics.Set(() => Dialog.TOOL_PATH, Tool("shift; for a in \"$@\"; do printf '\"%s\" ' \"$a\"; done; printf '\"%s\"' \"$PWD\""));
 
             string[] answer = Dialog.ShowEngineDialog(new object[] { "input", "title", "text;rm", "OK", "Cancel" });
 
@@ -99,10 +95,10 @@ namespace velmo.native.util.tests
         [Fact]
         public void AWebDialog_ReturnsAtOnce_LeavesTheToolRunning_AndTellsWhenItHasEnded()
         {
-            Config.ENGINE_EDITOR = true;
-            Dialog.gameViewRect_ = () => new[] { 0f, 0f, 640f, 480f };
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true)
+                .Set(() => Dialog.gameViewRect_, () => new[] { 0f, 0f, 640f, 480f });
             string gate = dir_.File("gate");
-            Dialog.TOOL_PATH = Tool("while [ ! -e '" + gate + "' ]; do sleep 0.05; done");
+            using var _2 = Statics.Set(() => Dialog.TOOL_PATH, Tool("while [ ! -e '" + gate + "' ]; do sleep 0.05; done"));
             var closed = new ManualResetEventSlim();
             string[] result = { "not called" };
 

@@ -1,6 +1,3 @@
-using System;
-using Xunit;
-
 namespace velmo.native.util.tests
 {
     public sealed class StringUtilTests

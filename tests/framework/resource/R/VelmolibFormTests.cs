@@ -1,9 +1,7 @@
 using System.Reflection;
 using R.Library;
-using velmo.core.tests;
 using velmo.form;
 using velmo.form.tests;
-using Xunit;
 
 namespace velmo.ui.resource.tests
 {
@@ -16,8 +14,7 @@ namespace velmo.ui.resource.tests
         {
             using var kit = new FormTestKit();
             TraceForm form = kit.Live("top")[0];
-            bool assign = Joystick.AutoDisplayAssign;
-            try
+            using (Statics.Keep(() => Joystick.AutoDisplayAssign))
             {
                 Joystick.AutoDisplayAssign = true;
                 Canvas.GetInstance().joystickButtonType_ = Canvas.JOYSTICK_BUTTON_OFF;
@@ -27,10 +24,6 @@ namespace velmo.ui.resource.tests
 
                 var frames = (int[])typeof(FormBase).GetField("joystickCancelFrame_", BindingFlags.NonPublic | BindingFlags.Instance).GetValue(form);
                 Assert.Equal(77, frames[FormBase.JOYIDX_X]);
-            }
-            finally
-            {
-                Joystick.AutoDisplayAssign = assign;
             }
         }
     }

@@ -1,9 +1,6 @@
-using System;
 using R.Library;
-using velmo.core.tests;
 using velmo.graphics.tests;
 using velmo.io;
-using Xunit;
 using static velmo.ui.tests.SebKit;
 
 namespace velmo.ui.resource.tests
@@ -13,7 +10,7 @@ namespace velmo.ui.resource.tests
     public sealed class VelmolibTests : IDisposable
     {
         private readonly GraphicsWindowKit kit_ = new GraphicsWindowKit(false);
-        private readonly Func<long> clock_ = Velmolib.clock_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Velmolib.clock_);
         private readonly (bool, bool, int) config_ = (Config.ENGINE_EDITOR, Config.DEBUG, Config.APPLI_TYPE);
 
         public VelmolibTests()
@@ -26,7 +23,7 @@ namespace velmo.ui.resource.tests
 
         public void Dispose()
         {
-            Velmolib.clock_ = clock_;
+            saved_.Dispose();
             Velmolib.resource = null;
             (Config.ENGINE_EDITOR, Config.DEBUG, Config.APPLI_TYPE) = config_;
             FrameworkStatics.Ledger.Reset(typeof(Canvas));
@@ -53,8 +50,7 @@ namespace velmo.ui.resource.tests
         [InlineData(Velmolib.AUTO_SAVE)]
         public void APicture_LeftUndrawnPastItsExpiry_IsDrawnAgainTheNextTime(int slot)
         {
-            int count = Config.checkCount_;
-            try
+            using (Statics.Keep(() => Config.checkCount_))
             {
                 // As start-up puts the pack's pictures under expiry.
                 foreach (Image image in Velmolib.resource.img) image?.SetExpiration(true, 40);
@@ -66,10 +62,6 @@ namespace velmo.ui.resource.tests
 
                 Assert.NotEmpty(first);
                 Assert.Equal(first.Count, again.Count);
-            }
-            finally
-            {
-                Config.checkCount_ = count;
             }
         }
 
@@ -154,7 +146,7 @@ namespace velmo.ui.resource.tests
         {
             long now = 1_000_000;
             Velmolib.clock_ = () => now;
-            Velmolib.lastConnectingTime_ = now - 250;
+            using var _ = Statics.Set(() => Velmolib.lastConnectingTime_, now - 250);
 
             Same(g =>
             {
@@ -252,7 +244,7 @@ namespace velmo.ui.resource.tests
         [Fact]
         public void AccessorsWithoutThePack_FailWithANullReference_WhileWidgetsSkip()
         {
-            Velmolib.resource = null;
+            using var _ = Statics.Set(() => Velmolib.resource, null);
 
             Assert.Throws<NullReferenceException>(() => Velmolib.Window);
             Assert.Empty(Draws(kit_, g =>

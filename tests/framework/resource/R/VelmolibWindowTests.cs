@@ -1,13 +1,9 @@
-using System;
 using System.IO;
 using System.Runtime.CompilerServices;
 using R.Library;
 using StbImageSharp;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.graphics.tests;
-using Xunit;
 
 namespace velmo.ui.resource.tests
 {
@@ -25,11 +21,11 @@ namespace velmo.ui.resource.tests
         // Blending on the driver may round a step differently.
         private const int TOLERANCE = 2;
 
-        private readonly Func<long> clock_ = Velmolib.clock_;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Velmolib.clock_);
 
         public void Dispose()
         {
-            Velmolib.clock_ = clock_;
+            saved_.Dispose();
             Velmolib.resource = null;
             FrameworkStatics.Ledger.Reset(typeof(Canvas));
         }

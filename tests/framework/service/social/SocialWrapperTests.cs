@@ -1,9 +1,5 @@
-using System;
-using System.Collections.Generic;
-using velmo.core.tests;
 using velmo.native;
 using velmo.system.social;
-using Xunit;
 
 namespace velmo.system.social.tests
 {

@@ -1,7 +1,6 @@
 using System.Globalization;
 using java.io;
 using velmo.util.tests;
-using Xunit;
 
 namespace velmo.type.tests
 {
@@ -94,15 +93,10 @@ namespace velmo.type.tests
         public void ToString_EndsWithTheRadius()
         {
             Assert.Equal("( X:1 Y:2 H:-3 Radius:4 )", TestCulture.Invariant(() => new Circle(1, 2, -3, 4).ToString()));
-            var saved = CultureInfo.CurrentCulture;
-            try
+            using (Statics.Keep(() => CultureInfo.CurrentCulture))
             {
                 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
                 Assert.Equal("( X:0.5 Y:2 H:3 Radius:4.75 )", new CircleF(0.5f, 2, 3, 4.75f).ToString());
-            }
-            finally
-            {
-                CultureInfo.CurrentCulture = saved;
             }
         }
     }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using java.io;
 using velmo.util.tests;
-using Xunit;
 
 namespace velmo.type.tests
 {
@@ -27,15 +26,10 @@ namespace velmo.type.tests
         [Fact]
         public void FloatText_UsesTheFloatForm()
         {
-            var saved = CultureInfo.CurrentCulture;
-            try
+            using (Statics.Keep(() => CultureInfo.CurrentCulture))
             {
                 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
                 Assert.Equal("( X:1 Y:2 H:3 Height:5.5 Radius:4.25 )", new CylinderF(1, 2, 3, 4.25f, 5.5f).ToString());
-            }
-            finally
-            {
-                CultureInfo.CurrentCulture = saved;
             }
         }
 

@@ -1,8 +1,6 @@
-using System;
 using java.io;
 using velmo.util;
 using velmo.util.tests;
-using Xunit;
 
 namespace velmo.type.tests
 {

@@ -1,6 +1,3 @@
-using System;
-using Xunit;
-
 namespace velmo.type.tests
 {
     public class LocationTests

@@ -1,5 +1,3 @@
-using Xunit;
-
 namespace velmo.type.tests
 {
     public class PaddingTests

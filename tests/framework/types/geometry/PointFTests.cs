@@ -1,7 +1,5 @@
-using System;
 using System.Globalization;
 using velmo.m3d4.util3d;
-using Xunit;
 
 namespace velmo.type.tests
 {
@@ -101,15 +99,10 @@ namespace velmo.type.tests
         [Fact]
         public void ToString_UsesTheCurrentCulturesDecimalSeparator()
         {
-            var saved = CultureInfo.CurrentCulture;
-            try
+            using (Statics.Keep(() => CultureInfo.CurrentCulture))
             {
                 CultureInfo.CurrentCulture = new CultureInfo("de-DE");
                 Assert.Equal("( X:1,5 Y:2 H:0 )", new PointF(1.5f, 2, 0).ToString());
-            }
-            finally
-            {
-                CultureInfo.CurrentCulture = saved;
             }
         }
     }

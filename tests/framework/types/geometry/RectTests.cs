@@ -1,6 +1,4 @@
-using System;
 using System.Globalization;
-using Xunit;
 
 namespace velmo.type.tests
 {
@@ -108,15 +106,10 @@ namespace velmo.type.tests
         public void ToString_ListsCornerAndSize()
         {
             Assert.Equal("( X:1 Y:2 Width:-3 Height:4 )", TestCulture.Invariant(() => new Rect(1, 2, -3, 4).ToString()));
-            var saved = CultureInfo.CurrentCulture;
-            try
+            using (Statics.Keep(() => CultureInfo.CurrentCulture))
             {
                 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
                 Assert.Equal("( X:0.5 Y:2 Width:3 Height:4.25 )", new RectF(0.5f, 2, 3, 4.25f).ToString());
-            }
-            finally
-            {
-                CultureInfo.CurrentCulture = saved;
             }
         }
     }

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Xunit;
 
 namespace velmo.type.tests
 {
@@ -33,15 +32,10 @@ namespace velmo.type.tests
         public void ToString_NamesWidthAndHeight()
         {
             Assert.Equal("( Width:3 Height:-4 )", TestCulture.Invariant(() => new Size(3, -4).ToString()));
-            var saved = CultureInfo.CurrentCulture;
-            try
+            using (Statics.Keep(() => CultureInfo.CurrentCulture))
             {
                 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
                 Assert.Equal("( Width:0.5 Height:2 )", new SizeF(0.5f, 2).ToString());
-            }
-            finally
-            {
-                CultureInfo.CurrentCulture = saved;
             }
         }
     }

@@ -1,8 +1,4 @@
-using System;
-using System.Collections.Generic;
-using velmo.core.tests;
 using velmo.type;
-using Xunit;
 
 namespace velmo.graph.tests
 {

@@ -1,5 +1,3 @@
-using Xunit;
-
 namespace velmo.graph.tests
 {
     public class PassNodeTests

@@ -1,7 +1,5 @@
-using System;
 using System.Globalization;
 using velmo.m3d4.util3d;
-using Xunit;
 
 namespace velmo.types.m3d4.tests
 {
@@ -53,17 +51,12 @@ namespace velmo.types.m3d4.tests
         [InlineData(-1.25f, "asin OutOfRange:-1.25 / [-1, 1]")]
         public void Asin_OutsideTheUnitRangeNamesTheArgument(float a, string message)
         {
-            CultureInfo saved = CultureInfo.CurrentCulture;
-            try
+            using (Statics.Keep(() => CultureInfo.CurrentCulture))
             {
                 // A decimal comma culture must not change the text.
                 CultureInfo.CurrentCulture = new CultureInfo("de-DE");
                 var e = Assert.Throws<ArithmeticException>(() => FastMath.Asin(a));
                 Assert.Equal(message, e.Message);
-            }
-            finally
-            {
-                CultureInfo.CurrentCulture = saved;
             }
         }
 

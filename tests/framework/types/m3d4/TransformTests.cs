@@ -1,6 +1,4 @@
-using System;
 using velmo.m3d4.util3d;
-using Xunit;
 
 namespace velmo.types.m3d4.tests
 {

@@ -1,7 +1,5 @@
-using System;
 using java.io;
 using velmo.m3d4.util3d;
-using Xunit;
 
 namespace velmo.types.m3d4.tests
 {

@@ -1,5 +1,4 @@
 using velmo.type;
-using Xunit;
 
 namespace velmo.math.tests
 {

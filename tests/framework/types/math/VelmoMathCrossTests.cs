@@ -1,8 +1,5 @@
-using System;
-using velmo.core.tests;
 using velmo.m3d4.util3d;
 using velmo.type;
-using Xunit;
 
 namespace velmo.math.tests
 {

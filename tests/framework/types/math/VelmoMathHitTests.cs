@@ -1,7 +1,5 @@
-using velmo.core.tests;
 using velmo.m3d4.util3d;
 using velmo.type;
-using Xunit;
 
 namespace velmo.math.tests
 {

@@ -1,8 +1,5 @@
-using System;
-using System.Collections.Generic;
 using System.Threading;
 using velmo.type;
-using Xunit;
 
 namespace velmo.math.tests
 {

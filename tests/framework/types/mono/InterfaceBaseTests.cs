@@ -1,13 +1,9 @@
-using System;
 using System.Globalization;
 using System.IO;
-using System.Linq;
-using velmo.core.tests;
 using velmo.engine;
 using velmo.io;
 using velmo.ui;
 using velmo.ui.tests;
-using Xunit;
 
 namespace velmo.mono.tests
 {

@@ -1,11 +1,8 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
 using java.io;
 using velmo.type;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.task.tests
 {

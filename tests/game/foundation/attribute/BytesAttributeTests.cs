@@ -1,5 +1,3 @@
-using Xunit;
-
 namespace velmo.attribute.tests
 {
     public class BytesAttributeTests

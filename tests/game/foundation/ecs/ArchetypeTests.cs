@@ -1,11 +1,6 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using ecs;
 using parameter;
-using velmo.game.tests;
 using main;
-using Xunit;
 
 namespace velmo.ecs.tests
 {

@@ -1,12 +1,7 @@
-using System;
-using System.Collections.Generic;
 using ecs;
 using ext.util;
 using java.io;
 using parameter;
-using velmo.game.tests;
-using velmo.engine.tests;
-using Xunit;
 using static velmo.ecs.tests.TestComponents;
 
 namespace velmo.ecs.tests

@@ -1,9 +1,5 @@
-using System;
-using System.Linq;
 using ecs;
 using java.io;
-using velmo.game.tests;
-using Xunit;
 using static velmo.ecs.tests.TestComponents;
 
 namespace velmo.ecs.tests

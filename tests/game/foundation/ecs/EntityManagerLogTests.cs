@@ -1,8 +1,4 @@
-using System;
-using System.Linq;
-using velmo.game.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.ecs.tests
 {
@@ -11,11 +7,11 @@ namespace velmo.ecs.tests
     public sealed class EntityManagerLogTests : IDisposable
     {
         private readonly WorldFixture f_ = new WorldFixture();
-        private readonly bool debug_ = Config.DEBUG;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.DEBUG);
 
         public void Dispose()
         {
-            Config.DEBUG = debug_;
+            saved_.Dispose();
             f_.Dispose();
         }
 
@@ -24,7 +20,7 @@ namespace velmo.ecs.tests
         [InlineData(false, 0)]
         public void PrintSubsets_WritesEachCachedSubset_OnlyInDebugBuilds(bool debug, int lines)
         {
-            Config.DEBUG = debug;
+            using var _ = Statics.Set(() => Config.DEBUG, debug);
             f_.Manager.GetSubSet(Filter.And(new[] { 0 }));
             f_.Manager.GetSubSet(Filter.Or(new[] { 1, 2 }));
 

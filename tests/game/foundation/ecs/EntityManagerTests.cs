@@ -1,9 +1,5 @@
-using System.Collections.Generic;
-using System.Linq;
 using System.Reflection;
 using ecs;
-using velmo.engine.tests;
-using Xunit;
 using static velmo.ecs.tests.TestComponents;
 
 namespace velmo.ecs.tests

@@ -1,7 +1,4 @@
-using System;
 using ecs;
-using velmo.game.tests;
-using Xunit;
 
 namespace velmo.ecs.tests
 {

@@ -1,6 +1,4 @@
-using System.Linq;
 using ecs;
-using Xunit;
 using static velmo.ecs.tests.TestComponents;
 
 namespace velmo.ecs.tests

@@ -1,8 +1,4 @@
-using System.Collections.Generic;
 using ecs;
-using velmo.engine.tests;
-using velmo.game.tests;
-using Xunit;
 
 namespace velmo.ecs.tests
 {

@@ -1,5 +1,3 @@
-using System.Collections.Generic;
-
 namespace velmo.ecs.tests
 {
     /// <summary>Records the events of an entity or a subset as short lines: "added 0", "removed 5", "changed 3".</summary>

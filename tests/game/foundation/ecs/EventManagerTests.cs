@@ -1,9 +1,4 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using ecs;
-using velmo.game.tests;
-using Xunit;
 
 namespace velmo.ecs.tests
 {

@@ -1,9 +1,6 @@
-using System;
-using System.Collections.Generic;
 using data;
 using ecs;
 using main;
-using velmo.game.tests;
 using velmo.ui;
 
 namespace velmo.ecs.tests

@@ -1,12 +1,7 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using ecs;
 using java.io;
-using velmo.game.tests;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.ecs.tests
 {

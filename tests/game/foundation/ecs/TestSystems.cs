@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using java.io;
 using velmo.ui;
 using velmo.util;

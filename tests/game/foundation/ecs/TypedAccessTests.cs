@@ -1,10 +1,6 @@
-using System;
-using System.Collections.Generic;
 using ecs;
 using ext.util;
-using velmo.game.tests;
 using velmo.math;
-using Xunit;
 
 namespace velmo.ecs.tests
 {

@@ -1,8 +1,4 @@
-using System;
-using System.Collections.Generic;
 using java.io;
-using velmo.game.tests;
-using Xunit;
 
 namespace velmo.ecs.tests
 {

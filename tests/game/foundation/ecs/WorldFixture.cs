@@ -1,9 +1,5 @@
-using System;
-using System.Collections.Generic;
 using ecs;
-using velmo.engine.tests;
 using velmo.io;
-using velmo.game.tests;
 
 namespace velmo.ecs.tests
 {
@@ -13,7 +9,7 @@ namespace velmo.ecs.tests
     internal sealed class WorldFixture : IDisposable
     {
         private readonly Headless engine_;
-        private readonly bool print_ = Config.PRINT;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PRINT);
 
         public WorldFixture()
         {
@@ -34,8 +30,10 @@ namespace velmo.ecs.tests
         {
             Systems.rosterOverride_ = null;
             ProcessState.ResetOnly(typeof(World));
-            Config.PRINT = print_;
+            saved_.Dispose();
             engine_.Dispose();
+            // What the world's run asked of the device and kept (the screen's size among it) goes with the engine.
+            velmo.game.tests.ProcessState.Reset();
         }
     }
 }

@@ -1,10 +1,5 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using ecs;
 using java.io;
-using velmo.game.tests;
-using Xunit;
 
 namespace velmo.ecs.tests
 {

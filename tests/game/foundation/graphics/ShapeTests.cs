@@ -1,7 +1,4 @@
-using System;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 
 namespace velmo.graphics.tests
 {

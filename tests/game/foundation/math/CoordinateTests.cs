@@ -1,6 +1,3 @@
-using System.Linq;
-using Xunit;
-
 namespace velmo.math.tests
 {
     public class CoordinateTests

@@ -1,8 +1,4 @@
-using System;
-using System.Linq;
 using java.util;
-using velmo.game.tests;
-using Xunit;
 
 namespace velmo.math.tests
 {

@@ -1,6 +1,3 @@
-using velmo.game.tests;
-using Xunit;
-
 namespace ext.util.tests
 {
     public class ArrayPoolTests

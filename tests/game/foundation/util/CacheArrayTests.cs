@@ -1,7 +1,3 @@
-using System;
-using System.Linq;
-using Xunit;
-
 namespace ext.util.tests
 {
     public class CacheArrayTests

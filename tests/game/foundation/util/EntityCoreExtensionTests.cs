@@ -1,7 +1,4 @@
-using velmo.engine.tests;
-using velmo.game.tests;
 using velmo.io;
-using Xunit;
 
 namespace ext.util.tests
 {
@@ -79,7 +76,7 @@ namespace ext.util.tests
         public void Println_WritesOneLogLine()
         {
             bool print = Config.PRINT;
-            Config.PRINT = true;
+            using var _ = Statics.Set(() => Config.PRINT, true);
             try
             {
                 using var engine = new Headless();

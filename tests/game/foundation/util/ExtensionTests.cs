@@ -1,10 +1,5 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using System.Text;
 using System.Xml;
-using velmo.game.tests;
-using Xunit;
 
 namespace ext.util.tests
 {

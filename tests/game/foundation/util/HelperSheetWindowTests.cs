@@ -1,12 +1,9 @@
-using System;
 using System.IO;
 using main;
 using velmo.content;
 using velmo.engine;
-using velmo.game.tests;
 using velmo.graph;
 using velmo.ui;
-using Xunit;
 using static velmo.game.tests.DrawKit;
 
 namespace ext.util.tests

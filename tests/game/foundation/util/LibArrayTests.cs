@@ -1,7 +1,5 @@
-using System.Collections.Generic;
 using java.util;
 using velmo.util;
-using Xunit;
 
 namespace ext.util.tests
 {

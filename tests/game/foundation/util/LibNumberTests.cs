@@ -1,7 +1,4 @@
-using System;
 using java.util;
-using velmo.game.tests;
-using Xunit;
 
 namespace ext.util.tests
 {

@@ -1,10 +1,6 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
-using velmo.game.tests;
 using velmo.io;
 using velmo.ui;
-using Xunit;
 
 namespace ext.util.tests
 {
@@ -35,7 +31,7 @@ namespace ext.util.tests
         [Fact]
         public void StoreLink_GoesThroughTheCheckedOpener_AsTheStoresWebPage()
         {
-            Config.PID = 104;
+            using var _ = Statics.Set(() => Config.PID, 104);
             Assert.True(Lib.OpenGooglePlayBrowser("com.example.town", "com.example.town", "review"));
             Assert.Equal(new[]
             {
@@ -59,8 +55,8 @@ namespace ext.util.tests
         [InlineData("game.example", 4, "https://game.example//gm104/cgi/news.cgi")]
         public void ServerCall_GoesOverHttps_UnderThePlatformFolderAndProduct(string host, int appliType, string expected)
         {
-            Config.PID = 104;
-            Config.APPLI_TYPE = appliType;
+            using var _ = Statics.Set(() => Config.PID, 104)
+                .Set(() => Config.APPLI_TYPE, appliType);
             Lib.SetHost(host);
             Assert.Equal(expected, Lib.PhpUrl("news.cgi"));
         }
@@ -68,9 +64,9 @@ namespace ext.util.tests
         [Fact]
         public void BuildTime_IsTheConfigurationsStamp_InTheDevicesZone()
         {
-            Config.BUILD_TIMESTAMP = "26/1/19 19:42";
+            using var _ = Statics.Set(() => Config.BUILD_TIMESTAMP, "26/1/19 19:42");
             Assert.Equal("2026-01-19 19:42:00", Lib.FormatDateString(Lib.GetBuildTime()));
-            Config.BUILD_TIMESTAMP = "";
+            using var _2 = Statics.Set(() => Config.BUILD_TIMESTAMP, "");
             Assert.Throws<FormatException>(() => Lib.GetBuildTime());
         }
 

@@ -1,9 +1,5 @@
-using System;
-using System.Linq;
 using java.util;
-using velmo.game.tests;
 using velmo.util;
-using Xunit;
 
 namespace ext.util.tests
 {

@@ -1,7 +1,4 @@
-using System;
 using java.io;
-using velmo.game.tests;
-using Xunit;
 
 namespace ext.util.tests
 {

@@ -1,10 +1,6 @@
-using System;
-using System.Linq;
 using main;
-using velmo.game.tests;
 using velmo.graph;
 using velmo.ui;
-using Xunit;
 using static velmo.game.tests.DrawKit;
 
 namespace ext.util.tests

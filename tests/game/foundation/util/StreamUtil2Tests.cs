@@ -1,9 +1,5 @@
-using System;
-using System.Collections.Generic;
 using java.io;
-using velmo.game.tests;
 using velmo.type;
-using Xunit;
 
 namespace velmo.util.tests
 {

@@ -1,6 +1,3 @@
-using System;
-using Xunit;
-
 namespace velmo.util.tests
 {
     public class StringArrayStreamTests

@@ -1,6 +1,5 @@
 using data;
 using java.io;
-using Xunit;
 
 namespace velmo.state.tests
 {

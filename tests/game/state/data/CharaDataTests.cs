@@ -1,8 +1,5 @@
-using System;
 using data;
 using java.io;
-using velmo.game.tests;
-using Xunit;
 
 namespace velmo.state.tests
 {

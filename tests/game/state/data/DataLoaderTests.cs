@@ -1,8 +1,5 @@
-using System;
 using data;
-using velmo.game.tests;
 using velmo.util;
-using Xunit;
 
 namespace velmo.state.tests
 {

@@ -1,11 +1,6 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using java.io;
 using main;
-using velmo.game.tests;
-using Xunit;
 
 namespace velmo.state.tests
 {
@@ -86,7 +81,7 @@ namespace velmo.state.tests
 
             app.FillTextLists();
             string[] filled = AppData.talks_;
-            AppData.talks_ = talks;
+            using var _ = Statics.Set(() => AppData.talks_, talks);
 
             Assert.Equal(new[] { "<b>page</b>", "<b>page</b>" }, app.manualTexts_);
             Assert.Equal(new[] { "a\tb", "c" }, filled);

@@ -1,8 +1,4 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using data;
-using velmo.game.tests;
 
 namespace velmo.state.tests
 {

@@ -1,9 +1,6 @@
-using System;
 using data;
 using java.io;
-using velmo.game.tests;
 using velmo.io;
-using Xunit;
 
 namespace velmo.state.tests
 {
@@ -11,13 +8,13 @@ namespace velmo.state.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class QuestTablesTests : IDisposable
     {
-        private readonly bool debug_ = Config.DEBUG;
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.DEBUG);
 
         public QuestTablesTests() => GameRows.Install(GameRows.ValidSet());
 
         public void Dispose()
         {
-            Config.DEBUG = debug_;
+            saved_.Dispose();
             ProcessState.ResetOnly(typeof(data.Data));
         }
 
@@ -169,7 +166,7 @@ namespace velmo.state.tests
         {
             Data.questData[0] = Quest(47, "3");
             Data.questData[0].state_ = BaseData.STATE_FOUND;
-            Config.DEBUG = debug;
+            using var _ = Statics.Set(() => Config.DEBUG, debug);
 
             Assert.True(Data.areaData[0].CheckAllCompleted());
         }

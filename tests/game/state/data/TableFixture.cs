@@ -1,9 +1,6 @@
-using System;
-using System.Collections.Generic;
 using System.Text;
 using data;
 using velmo.content;
-using velmo.game.tests;
 
 namespace velmo.state.tests
 {

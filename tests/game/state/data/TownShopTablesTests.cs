@@ -1,12 +1,7 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using java.io;
 using main;
 using ecs.tests;
-using velmo.game.tests;
-using Xunit;
 
 namespace velmo.state.tests
 {

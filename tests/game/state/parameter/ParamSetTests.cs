@@ -1,11 +1,6 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using data;
 using java.io;
 using parameter;
-using velmo.game.tests;
-using Xunit;
 
 namespace velmo.state.tests
 {

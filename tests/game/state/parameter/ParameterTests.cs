@@ -1,7 +1,5 @@
 using java.io;
 using parameter;
-using velmo.game.tests;
-using Xunit;
 
 namespace velmo.state.tests
 {

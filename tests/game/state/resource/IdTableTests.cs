@@ -1,7 +1,5 @@
-using System;
 using ai;
 using resource;
-using Xunit;
 
 namespace velmo.state.tests
 {

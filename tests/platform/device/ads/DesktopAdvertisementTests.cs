@@ -1,8 +1,4 @@
-using System;
-using System.Linq;
 using velmo.engine;
-using velmo.engine.tests;
-using Xunit;
 
 namespace velmo.device.tests
 {
@@ -13,7 +9,7 @@ namespace velmo.device.tests
         private readonly HeadlessBackend backend_ = new HeadlessBackend();
         private readonly TestEngine test_;
         private readonly Engine engine_;
-        private readonly Func<string> mode_ = DesktopInterstitial.Mode;
+        private readonly StaticOverride saved_ = Statics.Keep(() => DesktopInterstitial.Mode);
 
         public DesktopAdvertisementTests()
         {
@@ -25,7 +21,7 @@ namespace velmo.device.tests
 
         public void Dispose()
         {
-            DesktopInterstitial.Mode = mode_;
+            saved_.Dispose();
             test_.Dispose();
             JavaRegistry.Reset();
         }

@@ -1,6 +1,4 @@
-using System;
 using System.Globalization;
-using Xunit;
 
 namespace velmo.device.tests
 {

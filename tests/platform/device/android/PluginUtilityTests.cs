@@ -1,14 +1,11 @@
-using System;
 using velmo.engine;
-using velmo.engine.tests;
-using Xunit;
 
 namespace velmo.device.tests
 {
     [Collection(DeviceStateCollection.Name)]
     public sealed class PluginUtilityTests : IDisposable
     {
-        private readonly Func<float> scale_ = DesktopDevice.ResolutionScalePercent;
+        private readonly StaticOverride saved_ = Statics.Keep(() => DesktopDevice.ResolutionScalePercent);
         private readonly JavaClass utility_;
         private TestEngine test_;
         private Engine engine_;
@@ -22,7 +19,7 @@ namespace velmo.device.tests
         public void Dispose()
         {
             test_?.Dispose();
-            DesktopDevice.ResolutionScalePercent = scale_;
+            saved_.Dispose();
             JavaRegistry.Reset();
         }
 

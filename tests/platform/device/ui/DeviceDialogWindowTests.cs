@@ -1,9 +1,6 @@
-using System;
 using System.IO;
 using System.Threading;
 using velmo.engine;
-using velmo.engine.tests;
-using Xunit;
 
 namespace velmo.device.tests
 {

@@ -1,8 +1,5 @@
-using System;
 using System.IO;
 using velmo.engine;
-using velmo.engine.tests;
-using Xunit;
 
 namespace velmo.device.tests
 {

@@ -1,7 +1,4 @@
-using System;
 using velmo.engine;
-using velmo.engine.tests;
-using Xunit;
 
 namespace velmo.device.tests
 {

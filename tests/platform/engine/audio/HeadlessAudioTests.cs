@@ -1,7 +1,3 @@
-using System;
-using System.Linq;
-using Xunit;
-
 namespace velmo.engine.tests
 {
     /// <summary>Sources on the headless backend: playback follows its clock (30 frames a second here) and is logged.</summary>

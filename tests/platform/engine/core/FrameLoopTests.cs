@@ -1,9 +1,5 @@
-using System;
 using System.Collections;
-using System.Collections.Generic;
-using System.Linq;
 using System.Threading;
-using Xunit;
 
 namespace velmo.engine.tests
 {

@@ -1,6 +1,3 @@
-using System;
-using Xunit;
-
 namespace velmo.engine.tests
 {
     public class ModalTests

@@ -1,8 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
-using Xunit;
-
 namespace velmo.engine.tests
 {
     /// <summary>Labels, GUI textures and groups as the headless backend records them.</summary>

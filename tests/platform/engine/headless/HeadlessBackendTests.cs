@@ -1,7 +1,3 @@
-using System;
-using System.Linq;
-using Xunit;
-
 namespace velmo.engine.tests
 {
     /// <summary>What the headless backend keeps of its frames: pixels and calls only when asked.</summary>

@@ -1,6 +1,3 @@
-using System;
-using Xunit;
-
 namespace velmo.engine.tests
 {
     /// <summary>The in-memory device's clears and uploads change exactly the pixels they name.</summary>

@@ -1,7 +1,3 @@
-using System;
-using System.Collections.Generic;
-using Xunit;
-
 namespace velmo.engine.tests
 {
     public class ImageHeaderTests

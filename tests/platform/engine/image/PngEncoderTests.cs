@@ -1,7 +1,5 @@
-using System;
 using System.IO;
 using StbImageSharp;
-using Xunit;
 
 namespace velmo.engine.tests
 {

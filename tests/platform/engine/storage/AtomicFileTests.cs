@@ -1,5 +1,3 @@
-using Xunit;
-
 namespace velmo.engine.tests
 {
     public class AtomicFileTests

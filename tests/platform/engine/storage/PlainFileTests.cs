@@ -1,8 +1,6 @@
-using System;
 using System.Diagnostics;
 using System.IO;
 using System.Threading.Tasks;
-using Xunit;
 
 namespace velmo.engine.tests
 {

@@ -1,5 +1,3 @@
-using Xunit;
-
 namespace velmo.engine.tests
 {
     /// <summary>Measuring text in an engine font.</summary>

@@ -1,7 +1,3 @@
-using System.Collections.Generic;
-using System.Linq;
-using Xunit;
-
 namespace velmo.engine.tests
 {
     /// <summary>Rasterising on demand and packing glyphs into bounded atlas pages.</summary>

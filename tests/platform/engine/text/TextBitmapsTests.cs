@@ -1,6 +1,4 @@
-using System;
 using System.Buffers.Binary;
-using Xunit;
 
 namespace velmo.engine.tests
 {

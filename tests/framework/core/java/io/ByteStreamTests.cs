@@ -1,8 +1,5 @@
-using System;
-using System.Collections.Generic;
 using System.IO;
 using velmo.util.tests;
-using Xunit;
 
 namespace java.io.tests
 {

@@ -1,7 +1,5 @@
-using System;
 using System.IO;
 using velmo.util.tests;
-using Xunit;
 
 namespace java.io.tests
 {

@@ -1,5 +1,3 @@
-using Xunit;
-
 namespace java.lang.tests
 {
     public class JMathTests

@@ -1,7 +1,3 @@
-using System;
-using System.Linq;
-using Xunit;
-
 namespace java.lang.tests
 {
     public class JStringTests

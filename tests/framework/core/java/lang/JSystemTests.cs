@@ -1,8 +1,4 @@
-using System;
-using System.Linq;
 using velmo.engine;
-using velmo.engine.tests;
-using Xunit;
 
 namespace java.lang.tests
 {

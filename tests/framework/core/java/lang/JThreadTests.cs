@@ -1,7 +1,4 @@
-using System;
-using System.Linq;
 using System.Threading;
-using Xunit;
 
 namespace java.lang.tests
 {

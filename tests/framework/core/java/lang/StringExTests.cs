@@ -1,6 +1,3 @@
-using System;
-using Xunit;
-
 namespace java.lang.tests
 {
     public class StringExTests

@@ -1,6 +1,3 @@
-using System;
-using Xunit;
-
 namespace java.net.tests
 {
     public class URLCodecTests

@@ -1,8 +1,5 @@
-using System;
 using java.lang;
-using velmo.core.tests;
 using velmo.native.tests;
-using Xunit;
 
 namespace java.util.tests
 {

@@ -1,7 +1,4 @@
-using System;
-using System.Collections.Generic;
 using java.lang;
-using Xunit;
 
 namespace java.util.tests
 {

@@ -1,10 +1,6 @@
-using System;
-using velmo.core.tests;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.io;
 using velmo.native.tests;
-using Xunit;
 
 namespace java.util.tests
 {
@@ -42,7 +38,7 @@ namespace java.util.tests
         [InlineData("zh-TW", "zh", "TW")]
         public void GetDefault_InTheEditorFollowsTheLanguageEmulation(string emulation, string language, string country)
         {
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
             Emulate(emulation);
             JLocale locale = JLocale.GetDefault();
             Assert.Equal(language, locale.GetLanguage());
@@ -52,7 +48,7 @@ namespace java.util.tests
         [Fact]
         public void GetDefault_InTheEditorWithoutEmulationIsJapan()
         {
-            Config.ENGINE_EDITOR = true;
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
             Emulate("");
             Assert.Equal(JLocale.JAPAN, JLocale.GetDefault());
         }

@@ -1,6 +1,3 @@
-using System.Collections.Generic;
-using Xunit;
-
 namespace java.util.tests
 {
     public class JLocaleTests

@@ -1,7 +1,4 @@
-using System;
-using velmo.core.tests;
 using velmo.native.tests;
-using Xunit;
 
 namespace java.util.tests
 {

@@ -1,6 +1,3 @@
-using System;
-using Xunit;
-
 namespace java.util.tests
 {
     public class JToolTests

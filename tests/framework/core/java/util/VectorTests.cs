@@ -1,9 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
-using velmo.core.tests;
-using Xunit;
-
 namespace java.util.tests
 {
     public class VectorTests

@@ -1,6 +1,3 @@
-using System;
-using System.Collections.Generic;
-
 namespace velmo.ai.fsm.tests
 {
     /// <summary>A state that writes each call, with its name, into the owner's log.</summary>

@@ -1,7 +1,3 @@
-using System;
-using System.Collections.Generic;
-using Xunit;
-
 namespace velmo.ai.fsm.tests
 {
     public class StackStateMachineTests

@@ -1,8 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
-using Xunit;
-
 namespace velmo.ai.pathfinding.tests
 {
     public class AstarTests

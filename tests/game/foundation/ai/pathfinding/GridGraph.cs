@@ -1,5 +1,3 @@
-using System.Linq;
-
 namespace velmo.ai.pathfinding.tests
 {
     /// <summary>A map of entry costs, where a wall takes no part and cannot be entered from any side.</summary>

@@ -1,6 +1,3 @@
-using System.Linq;
-using Xunit;
-
 namespace velmo.ai.pathfinding.tests
 {
     public class NodeGraphTests

@@ -1,11 +1,6 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using ext.util;
 using velmo.ecs;
 using velmo.ecs.tests;
-using velmo.game.tests;
-using Xunit;
 
 namespace ecs.tests
 {

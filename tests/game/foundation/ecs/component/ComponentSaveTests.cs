@@ -1,6 +1,3 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using ext.util;
@@ -8,9 +5,7 @@ using java.io;
 using parameter;
 using velmo.ecs;
 using velmo.ecs.tests;
-using velmo.game.tests;
 using velmo.math;
-using Xunit;
 
 namespace ecs.tests
 {

@@ -1,12 +1,7 @@
-using System;
-using System.Collections.Generic;
-using System.Linq;
 using cfg;
 using parameter;
 using velmo.ecs;
 using velmo.ecs.tests;
-using velmo.game.tests;
-using Xunit;
 
 namespace ecs.tests
 {

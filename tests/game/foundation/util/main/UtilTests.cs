@@ -1,10 +1,6 @@
-using System;
-using System.Linq;
 using java.util;
-using velmo.game.tests;
 using velmo.m3d4.util3d;
 using velmo.ui;
-using Xunit;
 using static velmo.game.tests.DrawKit;
 
 namespace main.tests

@@ -1,5 +1,3 @@
-using System.Linq;
-
 namespace velmo.engine.tests
 {
     /// <summary>A memory device behind a recorder, without an engine.</summary>
