@@ -267,8 +267,8 @@ namespace ecs
             {
                 apdat_.DrawBox(g, PAUSE_PANEL_MARGIN, -PAUSE_PANEL_MARGIN, w - PAUSE_PANEL_MARGIN, PAUSE_BLOCK_H);
                 DrawMemberList(g, 0, 0, w);
-                DrawPausingButton(g, (w - PAUSE_PLATE_W) / 2, PAUSE_RESUME_Y, ResumePlate, KEY_RESUME, "再開する");
-                DrawPausingButton(g, (w - PAUSE_PLATE_W) / 2, PAUSE_GIVE_UP_Y, GiveUpPlate, KEY_GIVE_UP, "ギブアップ");
+                DrawPausingButton(g, (w - PAUSE_PLATE_W) / 2, PAUSE_RESUME_Y, ResumePlate, KEY_RESUME, "再開する", pauseFocus_ == PAUSE_FOCUS_RESUME);
+                DrawPausingButton(g, (w - PAUSE_PLATE_W) / 2, PAUSE_GIVE_UP_Y, GiveUpPlate, KEY_GIVE_UP, "ギブアップ", pauseFocus_ == PAUSE_FOCUS_GIVE_UP);
             }
             finally
             {
@@ -276,8 +276,10 @@ namespace ecs
             }
         }
 
-        private void DrawPausingButton(Graphics g, int x, int y, int color, int key, string label)
+        // The plate the keys have chosen wears a yellow rim outside its edge, as the dialogs' chosen button does.
+        private void DrawPausingButton(Graphics g, int x, int y, int color, int key, string label, bool focused)
         {
+            if (focused) g.FillRect(x - 2, y - 2, PAUSE_PLATE_W + 4, PAUSE_PLATE_H + 4, AppData.ColorYellow);
             g.FillRect(x, y, PAUSE_PLATE_W, PAUSE_PLATE_H, color);
             g.DrawRect(x, y, PAUSE_PLATE_W - 1, PAUSE_PLATE_H - 1, PlateEdge);
             AppData.SetFontSize(g, 12);

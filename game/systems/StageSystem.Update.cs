@@ -135,7 +135,20 @@ namespace ecs
         private void Pause()
         {
             world_.PauseSystems(true);
+            pauseFocus_ = PAUSE_FOCUS_RESUME;
             ChangeState(STATE_PAUSING);
+        }
+
+        // The plate the keys have chosen on the pause panel: up and down move it, select presses it.
+        private const int PAUSE_FOCUS_RESUME = 0, PAUSE_FOCUS_GIVE_UP = 1;
+        internal int pauseFocus_ = PAUSE_FOCUS_RESUME;
+
+        private int PauseKeyPressed()
+        {
+            if (keyPulse_(Canvas.KEY_UP)) pauseFocus_ = PAUSE_FOCUS_RESUME;
+            else if (keyPulse_(Canvas.KEY_DOWN)) pauseFocus_ = PAUSE_FOCUS_GIVE_UP;
+            if (!keyPulse_(Canvas.KEY_SELECT)) return 0;
+            return pauseFocus_ == PAUSE_FOCUS_RESUME ? KEY_RESUME : KEY_GIVE_UP;
         }
 
         private void Resume()
@@ -159,12 +172,13 @@ namespace ecs
 
         private void UpdatePausing()
         {
-            if (keyPulse_(KEY_RESUME))
+            int pressed = PauseKeyPressed();
+            if (pressed == KEY_RESUME || keyPulse_(KEY_RESUME))
             {
                 Resume();
                 return;
             }
-            if (!keyPulse_(KEY_GIVE_UP)) return;
+            if (pressed != KEY_GIVE_UP && !keyPulse_(KEY_GIVE_UP)) return;
             string text = Language.Japanese() ? GIVE_UP_TEXT : LT(GIVE_UP_SOURCE);
             dialog_ = SubForm.MakeDialog(text, "はい\tいいえ");
             dialog_.dialogId_ = DIALOG_GIVE_UP;

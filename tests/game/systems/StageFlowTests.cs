@@ -274,6 +274,30 @@ namespace ecs.tests
             Assert.Equal(1, k_.QuestData.questRecord.challengeCount);
         }
 
+        // The pause panel by keys alone: resume is chosen as it opens, down chooses give up, up resume again.
+        [Theory]
+        [InlineData(new int[0], false)]
+        [InlineData(new[] { Canvas.KEY_DOWN }, true)]
+        [InlineData(new[] { Canvas.KEY_DOWN, Canvas.KEY_UP }, false)]
+        public void ThePausePanel_AnswersTheArrowsAndSelect(int[] arrows, bool givesUp)
+        {
+            Playing();
+            k_.Press(KEY_PAUSE);
+            foreach (int key in arrows) k_.Press(key);
+            Assert.Equal(givesUp ? 1 : 0, S.pauseFocus_);
+            k_.Press(Canvas.KEY_SELECT);
+            if (givesUp)
+            {
+                Assert.Equal(DIALOG_GIVE_UP, k_.Windows.Single().dialogId_);
+                Assert.Equal(STATE_PAUSING, S.state);
+            }
+            else
+            {
+                Assert.Empty(k_.Windows);
+                Assert.Equal(STATE_PLAYING, S.state);
+            }
+        }
+
         [Fact]
         public void PausingStopsTheWorld_ResumingGoesOn_AndGivingUpWithYesReturnsToTheTown()
         {
