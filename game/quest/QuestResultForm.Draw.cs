@@ -31,7 +31,6 @@ namespace form
             private const int RIBBON_FONT = 12, SLOT_RIBBON_FONT = 8, LEVEL_MARK_GAP = 2;
             // The member's figure, drawn centred on bx + 25 at full size, ends here.
             private const int SLOT_FIGURE_RIGHT = 38;
-            private const int SLOT_RIBBON_FONT_MIN = 6;
             private const int EXP_LIST_SLOTS = 10;
             private const int RESCOM_SEB_OK = 70;
             private const int RESCOM_NUM_SMALL = 53;
@@ -256,18 +255,9 @@ namespace form
                 try
                 {
                     apdat_.resCom_.DrawSeb(g, x, y, RESCOM_SEB_RIBBON, 0);
-                    // Japanese is not shrunk by the font's own fitting: the largest size that fits, down to the smallest readable.
-                    string word = LT(LEVEL_UP_TEXT);
-                    int size = SLOT_RIBBON_FONT;
-                    for (; size > SLOT_RIBBON_FONT_MIN; size--)
-                    {
-                        g.PushFont(size);
-                        bool fits = g.StringWidth(word) <= w - 2;
-                        g.PopFont();
-                        if (fits) break;
-                    }
-                    g.PushFont(size);
-                    g.DrawString(word, x, y, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.ColorWhite);
+                    g.PushFont(SLOT_RIBBON_FONT);
+                    g.SetColor(AppData.ColorWhite);
+                    FitText.Draw(g, LT(LEVEL_UP_TEXT), x, y, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, w - 2);
                     g.PopFont();
                 }
                 finally

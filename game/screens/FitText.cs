@@ -4,9 +4,9 @@ using velmo.util;
 namespace form
 {
     /// <summary>
-    /// Text the shops and the witch's room draw into a fixed plate or cell: a translation too wide for it is
-    /// drawn in the largest smaller font that fits, so it never runs over the plate's edge or a neighbour. The
-    /// framework's reduction leaves Japanese alone (its words are short); a Japanese name is fitted here.
+    /// Text drawn into a fixed plate, cell or band (the shops, the witch's room, the result list's ribbon): a text
+    /// too wide for it is drawn in the largest smaller font that fits, so it never runs over the plate's edge or a
+    /// neighbour. The framework's reduction leaves Japanese alone (its words are short); Japanese is fitted here.
     /// </summary>
     internal static class FitText
     {
