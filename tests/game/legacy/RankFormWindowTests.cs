@@ -15,18 +15,17 @@ namespace velmo.legacy.tests
     /// VELMO_SHOT_DIR to a folder to look at the pages.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
-    public sealed class RankFormWindowTests : IDisposable
+    public sealed class RankFormWindowTests : GameWindowTest
     {
         private const string TITLE = "velmo rank window test";
 
-        private readonly BootWindowKit boot_ = new BootWindowKit();
-        private BootKit kit_ => boot_.Kit;
-        private GameWindowKit win_ => boot_.Win;
-        private ScriptedPad pad_ => boot_.Pad;
+        private BootKit kit_ => g_.Boot;
 
-        public void Dispose() => boot_.Dispose();
+        public RankFormWindowTests() : base(GameKit.Window(TITLE).WithPad())
+        {
+        }
 
-        private void Open(bool english) => boot_.Open(TITLE, english);
+        private void Open(bool english) => g_.Booted(english);
 
         // The page and how many colours it shows.
         private int Shot(string name)

@@ -7,7 +7,8 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class ConnectFormTests : IDisposable
     {
-        private readonly WindowKit k_ = new WindowKit();
+        private readonly GameKit g_ = GameKit.Headless().InForms();
+        private WindowKit k_ => g_.Forms;
         private readonly List<string> texts_ = new List<string>();
 
         public ConnectFormTests()
@@ -21,7 +22,7 @@ namespace form.tests
             Graphics.textDrawn_ = null;
             ConnectForm.form_ = null;
             ConnectForm.close_ = false;
-            k_.Dispose();
+            g_.Dispose();
         }
 
         [Fact]

@@ -11,7 +11,8 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class HttpFormTests : IDisposable
     {
-        private readonly WindowKit k_ = new WindowKit();
+        private readonly GameKit g_ = GameKit.Headless().InForms();
+        private WindowKit k_ => g_.Forms;
         private readonly LoopbackService server_ = new LoopbackService(Config.SERVICE_QUERY_KEY, Config.SERVICE_POST_MARK);
         private readonly SavedStatics config_ = new SavedStatics(typeof(Config), nameof(Config.HTTPS));
         private readonly Thread ui_ = Thread.CurrentThread;
@@ -29,7 +30,7 @@ namespace form.tests
             velmo.FrameworkStatics.Ledger.Reset(typeof(Http));
             config_.Dispose();
             server_.Dispose();
-            k_.Dispose();
+            g_.Dispose();
         }
 
         private HttpForm Open(HttpForm form)

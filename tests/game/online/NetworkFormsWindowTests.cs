@@ -11,18 +11,20 @@ namespace main.tests
     /// there (http-spinner-*.png, connect-window-*.png).
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
-    public sealed class NetworkFormsWindowTests : IDisposable
+    public sealed class NetworkFormsWindowTests : GameWindowTest
     {
         private const string TITLE = "velmo network forms window test";
 
-        private readonly GameKit g_ = GameKit.Window(TITLE).InTown();
-        private GameWindowKit win_ => g_.Win;
         private TownKit k_ => g_.Town;
 
-        public void Dispose()
+        public NetworkFormsWindowTests() : base(GameKit.Window(TITLE).InTown())
+        {
+        }
+
+        public override void Dispose()
         {
             ConnectForm.close_ = false;
-            g_.Dispose();
+            base.Dispose();
         }
 
         [Theory]

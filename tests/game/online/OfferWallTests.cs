@@ -67,14 +67,15 @@ namespace main.tests
     {
         private readonly SavedStatics statics_ = new SavedStatics(typeof(Tapjoy), "instance_", "sdk_");
         private readonly ScriptedOfferWall sdk_ = new ScriptedOfferWall();
-        private readonly WindowKit k_;
+        private readonly GameKit g_;
+        private WindowKit k_ => g_.Forms;
         private readonly MyTapjoy wall_;
 
         // The wrapper is made with the SDK of its time: the script must be in place before the game starts.
         public OfferWallTests()
         {
             Tapjoy.sdk_ = () => sdk_;
-            k_ = new WindowKit();
+            g_ = GameKit.Headless().InForms();
             velmo.engine.Engine.Current.Prefs.SetInt(Tapjoy.PREFS_KEY, 0);
             // A wrapper of its own, whatever another test left: it takes the scripted SDK.
             wall_ = new MyTapjoy();
@@ -83,7 +84,7 @@ namespace main.tests
 
         public void Dispose()
         {
-            k_.Dispose();
+            g_.Dispose();
             statics_.Dispose();
         }
 

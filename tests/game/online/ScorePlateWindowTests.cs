@@ -11,25 +11,18 @@ namespace main.tests
     /// frames are written there as score_offline_*.png.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
-    public sealed class ScorePlateWindowTests : IDisposable
+    public sealed class ScorePlateWindowTests : GameWindowTest
     {
         private const string TITLE = "velmo score plate window test";
 
         // The town's score plate: its touch area and value.
         private const int SCORE_PLATE = 1;
 
-        private readonly GameKit g_ = GameKit.Window(TITLE).InTown();
-        private GameWindowKit win_ => g_.Win;
         private TownKit k_ => g_.Town;
 
-        public ScorePlateWindowTests()
+        public ScorePlateWindowTests() : base(GameKit.Window(TITLE).InTown())
         {
             win_.Patience = 8;
-        }
-
-        public void Dispose()
-        {
-            g_.Dispose();
         }
 
         // The town of a new game with its opening talks closed.

@@ -10,26 +10,27 @@ namespace main.tests
     /// Set VELMO_SHOT_DIR to a folder to look at the frames.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
-    public sealed class SpFormWindowTests : IDisposable
+    public sealed class SpFormWindowTests : GameWindowTest
     {
         private readonly SavedStatics config_ = new SavedStatics(typeof(Config), nameof(Config.SUPPORT_HOST), nameof(Config.HTTPS));
         private readonly LoopbackService server_ = new LoopbackService(Config.SERVICE_QUERY_KEY, null);
-        private readonly BootWindowKit boot_ = new BootWindowKit();
 
-        public SpFormWindowTests()
+        private BootKit kit_ => g_.Boot;
+
+        public SpFormWindowTests() : base(GameKit.Window("velmo support window test").WithPad())
         {
             Config.HTTPS = false;
             server_.On("save.php", ServiceReply.Hold());
         }
 
-        public void Dispose()
+        public override void Dispose()
         {
             server_.Dispose();
-            boot_.Dispose();
+            base.Dispose();
             config_.Dispose();
         }
 
-        private GameWindowKit Win => boot_.Win;
+        private GameWindowKit Win => win_;
 
         private void Key(string key)
         {
@@ -44,8 +45,8 @@ namespace main.tests
         [InlineData("en")]
         public void HoldingThePoundKeyOnTheTitle_OpensTheSupportForm_WhichSendsAndAsksToRetry(string lang)
         {
-            boot_.Open("velmo support window test", lang == "en");
-            Win.Until(() => boot_.Kit.Forms.GetTopForm() is TitleForm, "the title");
+            g_.Booted(lang == "en");
+            Win.Until(() => kit_.Forms.GetTopForm() is TitleForm, "the title");
             Win.Focus(2);
             // The boot's language start-up may choose afresh: the test's language is put back in force.
             using var _ = Statics.Set(() => velmo.util.Language.priorityLanguage_, lang == "en" ? velmo.util.Language.ENGLISH : velmo.util.Language.JAPANESE);
@@ -54,15 +55,15 @@ namespace main.tests
                 .Set(() => Config.HTTPS, false);
 
             X("keydown", "KP_Divide");
-            Win.Until(() => boot_.Kit.Forms.GetTopForm() is SpForm, "the support form from the held pound key");
+            Win.Until(() => kit_.Forms.GetTopForm() is SpForm, "the support form from the held pound key");
             X("keyup", "KP_Divide");
-            var form = (SpForm)boot_.Kit.Forms.GetTopForm();
+            var form = (SpForm)kit_.Forms.GetTopForm();
             Win.Frames(5);
             Win.Shot("support-main-" + lang + ".png");
             Assert.True(Win.Colours() > 8, "the support form shows no picture");
 
             Key("Return");
-            Win.Until(() => boot_.Kit.Forms.GetTopForm() is SubForm, "the question before sending");
+            Win.Until(() => kit_.Forms.GetTopForm() is SubForm, "the question before sending");
             Win.Frames(15);
             Win.Shot("support-confirm-" + lang + ".png");
             Key("Return");
@@ -71,7 +72,7 @@ namespace main.tests
             Win.Shot("support-send-" + lang + ".png");
 
             server_.ReleaseHeld();
-            Win.Until(() => boot_.Kit.Forms.GetTopForm() is SubForm w && w.text_ == MyFormBase.LT(SpForm.RETRY_TEXT), "the retry question");
+            Win.Until(() => kit_.Forms.GetTopForm() is SubForm w && w.text_ == MyFormBase.LT(SpForm.RETRY_TEXT), "the retry question");
             Win.Frames(15);
             Win.Shot("support-retry-" + lang + ".png");
             Assert.Equal("info", server_.Requests[0]["file"]);

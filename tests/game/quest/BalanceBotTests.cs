@@ -20,9 +20,10 @@ namespace main.tests
             out_ = output;
         }
 
-        private static StageKit NewGame()
+        private static GameKit NewGame()
         {
-            var k = new StageKit(StageEndToEndContent.Real());
+            GameKit game = GameKit.Headless().InStage(StageEndToEndContent.Real());
+            StageKit k = game.Stage;
             // The town reads its street and background from the resource records, which earlier tests may have
             // left with records of their own: the built packs go there as the boot puts them.
             velmo.io.RecordStore.Setup();
@@ -34,7 +35,7 @@ namespace main.tests
             ProcessState.ResetOnly(typeof(GameView));
             GameView.GetInstance().SetSize(240, 280);
             GameView.GetInstance().SetScaleRatio(100);
-            return k;
+            return game;
         }
 
         [Theory]
@@ -42,7 +43,8 @@ namespace main.tests
         [InlineData(BotThumb.Button)]
         public void TappingTheWeakElement_ClearsEveryStageInOrder_OnTheFirstTry(BotThumb thumb)
         {
-            using StageKit k = NewGame();
+            using GameKit game = NewGame();
+            StageKit k = game.Stage;
             var bot = new BalanceBot(k, BotPolicy.WeakElement, thumb);
             var table = new List<StageOutcome>();
             foreach (var (area, quest) in BalanceBot.WorldOrder())
@@ -64,7 +66,8 @@ namespace main.tests
         [Fact]
         public void KeepingTheLitElement_ClearsTheFirstStage_OnTheFirstTry()
         {
-            using StageKit k = NewGame();
+            using GameKit game = NewGame();
+            StageKit k = game.Stage;
             var (area, quest) = BalanceBot.WorldOrder().First();
             StageOutcome o = new BalanceBot(k, BotPolicy.LitElement, BotThumb.Key).Play(area, quest);
             out_.WriteLine("lit element " + o);
@@ -78,7 +81,8 @@ namespace main.tests
         [Fact]
         public void ANoviceSlowToReact_ClearsTheFirstAreasStages_WithAMinuteLeft()
         {
-            using StageKit k = NewGame();
+            using GameKit game = NewGame();
+            StageKit k = game.Stage;
             var bot = new BalanceBot(k, BotPolicy.Novice, BotThumb.Key);
             int first = BalanceBot.WorldOrder().First().Area;
             var table = new List<StageOutcome>();
@@ -100,7 +104,8 @@ namespace main.tests
         [Fact]
         public void TheNovice_ReactsAfterHalfASecond_EitherWay()
         {
-            using StageKit k = NewGame();
+            using GameKit game = NewGame();
+            StageKit k = game.Stage;
             k.Start();
             Entity monster = k.Hero;
             bool holding = true;
@@ -130,7 +135,8 @@ namespace main.tests
             Assert.Equal(15, order.Count);
             foreach (var (area, quest) in order)
             {
-                using StageKit k = NewGame();
+                using GameKit game = NewGame();
+                StageKit k = game.Stage;
                 StageOutcome o = new BalanceBot(k, BotPolicy.ForwardOnly, BotThumb.Key).Play(area, quest);
                 out_.WriteLine("forward alone " + o);
                 ProcessState.ResetOnly(typeof(GameView));

@@ -70,9 +70,9 @@ namespace main.tests
 
         private Fight Play(int area)
         {
-            using var scope = new QuestWindowScope("velmo fight sheet " + area);
-            TownKit k = scope.Kit;
-            GameWindowKit win = scope.Win;
+            using GameKit game = GameKit.Window("velmo fight sheet " + area).Quick().InTown(newGame: false);
+            TownKit k = game.Town;
+            GameWindowKit win = game.Win;
             QuestFlow.NewTown(k);
             win.Frames(5);
             areas_ = Data.areaData.Count(a => a != null);

@@ -25,25 +25,22 @@ namespace main.tests
     /// With VELMO_SHOT_DIR set the town and the fights are written there as new_player_*.png.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
-    public sealed class NewPlayerWindowTests : IDisposable
+    public sealed class NewPlayerWindowTests : GameWindowTest
     {
         private const string TITLE = "velmo new player window test";
 
-        private readonly QuestWindowScope scope_ = new QuestWindowScope(TITLE);
-        private readonly GameWindowKit win_;
-        private readonly TownKit k_;
         private readonly int language_ = Language.priorityLanguage_;
 
-        public NewPlayerWindowTests()
+        private TownKit k_ => g_.Town;
+
+        public NewPlayerWindowTests() : base(GameKit.Window(TITLE).Quick().InTown(newGame: false))
         {
-            win_ = scope_.Win;
-            k_ = scope_.Kit;
         }
 
-        public void Dispose()
+        public override void Dispose()
         {
             GameWindowKit.UseLanguage(language_);
-            scope_.Dispose();
+            base.Dispose();
         }
 
         private AppData App => k_.App;

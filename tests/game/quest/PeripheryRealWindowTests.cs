@@ -19,7 +19,7 @@ namespace form.tests
     /// VELMO_SHOT_DIR set the frames are written there as periphery_*.png.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
-    public sealed class PeripheryRealWindowTests : IDisposable
+    public sealed class PeripheryRealWindowTests : GameWindowTest
     {
         private const string TITLE = "velmo periphery window test";
 
@@ -27,21 +27,19 @@ namespace form.tests
             .Keep(() => SubForm.lineupStart_)
             .Keep(() => cfg.MyConfig.STORE_PACKAGE_ID);
         private readonly List<string> opened_ = new List<string>();
-        private readonly GameKit g_ = GameKit.Window(TITLE).WithPad().InTown();
-        private GameWindowKit win_ => g_.Win;
-        private TownKit k_ => g_.Town;
-        private ScriptedPad pad_ => g_.Pad;
 
-        public PeripheryRealWindowTests()
+        private TownKit k_ => g_.Town;
+
+        public PeripheryRealWindowTests() : base(GameKit.Window(TITLE).WithPad().InTown())
         {
             win_.Patience = 8;
             SystemOpener.start_ = (program, argument) => { lock (opened_) opened_.Add(argument); };
         }
 
-        public void Dispose()
+        public override void Dispose()
         {
             saved_.Dispose();
-            g_.Dispose();
+            base.Dispose();
         }
 
         private void Frame() => win_.Frame();

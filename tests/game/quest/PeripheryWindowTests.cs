@@ -18,7 +18,8 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class PeripheryWindowTests : IDisposable
     {
-        private readonly WindowKit k_ = new WindowKit();
+        private readonly GameKit g_ = GameKit.Headless().InForms();
+        private WindowKit k_ => g_.Forms;
         private readonly StaticOverride saved_ = Statics.Keep(() => SubForm.newInterstitial_)
             .Keep(() => SubForm.startWorker_)
             .Keep(() => SubForm.lineupStart_)
@@ -40,7 +41,7 @@ namespace form.tests
         public void Dispose()
         {
             saved_.Dispose();
-            k_.Dispose();
+            g_.Dispose();
         }
 
         /// <summary>An advertisement whose state the test sets; it counts its polls, shows and disposals.</summary>

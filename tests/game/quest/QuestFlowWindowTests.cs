@@ -22,27 +22,15 @@ namespace main.tests
     /// there as quest_flow_*.png.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
-    public sealed class QuestFlowWindowTests : IDisposable
+    public sealed class QuestFlowWindowTests : GameWindowTest
     {
         private const string TITLE = "velmo quest flow window test";
         private const int WW = GameWindowKit.WIDTH, WH = GameWindowKit.HEIGHT;
 
-        private readonly QuestWindowScope scope_ = new QuestWindowScope(TITLE);
-        private readonly GameWindowKit win_;
-        private readonly TownKit k_;
-        private readonly ScriptedPad pad_ = new ScriptedPad();
+        private TownKit k_ => g_.Town;
 
-        public QuestFlowWindowTests()
+        public QuestFlowWindowTests() : base(GameKit.Window(TITLE).Quick().WithPad().InTown(newGame: false))
         {
-            win_ = scope_.Win;
-            k_ = scope_.Kit;
-            pad_.Attach(k_.Engine);
-        }
-
-        public void Dispose()
-        {
-            pad_.Dispose();
-            scope_.Dispose();
         }
 
         private AppData App => k_.App;

@@ -13,7 +13,8 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class QuestFormTests : System.IDisposable
     {
-        private readonly StageKit k_ = new StageKit(StageContent.Fixture());
+        private readonly GameKit g_ = GameKit.Headless().InStage(StageContent.Fixture());
+        private StageKit k_ => g_.Stage;
 
         public QuestFormTests()
         {
@@ -25,7 +26,7 @@ namespace form.tests
         public void Dispose()
         {
             ProcessState.ResetOnly(typeof(GameView));
-            k_.Dispose();
+            g_.Dispose();
         }
 
         private QuestForm Q => k_.Quest;

@@ -12,12 +12,13 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class QuestResultFormTests : System.IDisposable
     {
-        private readonly StageKit k_ = new StageKit(StageContent.Fixture());
+        private readonly GameKit g_ = GameKit.Headless().InStage(StageContent.Fixture());
+        private StageKit k_ => g_.Stage;
 
         public void Dispose()
         {
             velmo.ui.Canvas.GetInstance().ClearKeyBuffer();
-            k_.Dispose();
+            g_.Dispose();
         }
 
         private Page Top => k_.Stack.Top as Page;

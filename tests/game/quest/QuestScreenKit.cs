@@ -8,8 +8,9 @@ using velmo.ui;
 namespace form.tests
 {
     /// <summary>
-    /// The stage kit with the built packaged files readable as record store 1, a fresh stage chooser, and key
-    /// pulses the canvas checks at once. The chooser, its packs and the key state are put back.
+    /// The chooser layer of the game kit: its stage with the built packaged files readable as record store 1, a
+    /// fresh stage chooser, and key pulses the canvas checks at once. The chooser, its packs and the key state are
+    /// put back; the stage goes with the game kit.
     /// </summary>
     internal sealed class QuestScreenKit : IDisposable
     {
@@ -19,9 +20,9 @@ namespace form.tests
         private readonly SelectStageForm chooser_;
         private readonly ResourceManager bg_, selectStage_, quest_, select_;
 
-        public QuestScreenKit(StageContent content)
+        public QuestScreenKit(StageKit stage)
         {
-            Stage = new StageKit(content);
+            Stage = stage;
             AppData app = App;
             chooser_ = app.frmSelectStage_;
             (bg_, selectStage_, quest_, select_) = (app.resBg_, app.resSelectStage_, app.resQuest_, app.resSelect_);
@@ -101,7 +102,6 @@ namespace form.tests
             app.imageAnimationInfos_.Clear();
             foreach (KeyValuePair<int, ResourceManager> p in packsBefore_) app.SetResourceManager(p.Key, p.Value);
             Storage.writeStreamFilter_ = null;
-            Stage.Dispose();
             AssetReader.Reset();
         }
 

@@ -16,7 +16,8 @@ namespace form.tests
         private const int W = DrawKit.WIDTH;
         private const int H = DrawKit.HEIGHT;
 
-        private readonly QuestScreenKit k_ = new QuestScreenKit(StageEndToEndContent.Real());
+        private readonly GameKit g_ = GameKit.Headless().InQuestScreens(StageEndToEndContent.Real());
+        private QuestScreenKit k_ => g_.QuestScreens;
         private readonly DrawKit draw_ = new DrawKit(window: true);
 
         public QuestScreensWindowTests()
@@ -38,7 +39,7 @@ namespace form.tests
             k_.App.ClearZSortObjects();
             ProcessState.ResetOnly(typeof(GameView));
             draw_.Dispose();
-            k_.Dispose();
+            g_.Dispose();
         }
 
         // The form stack drawn as the game draws it, and the picture kept.

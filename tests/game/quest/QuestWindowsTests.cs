@@ -11,12 +11,13 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class QuestWindowsTests : System.IDisposable
     {
-        private readonly StageKit k_ = new StageKit(StageContent.Fixture());
+        private readonly GameKit g_ = GameKit.Headless().InStage(StageContent.Fixture());
+        private StageKit k_ => g_.Stage;
 
         public void Dispose()
         {
             Canvas.GetInstance().ClearKeyBuffer();
-            k_.Dispose();
+            g_.Dispose();
         }
 
         private SubForm Open(SubForm window)

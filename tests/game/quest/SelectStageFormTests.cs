@@ -12,14 +12,15 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class SelectStageFormTests : System.IDisposable
     {
-        private readonly QuestScreenKit k_ = new QuestScreenKit(StageEndToEndContent.Real());
+        private readonly GameKit g_ = GameKit.Headless().InQuestScreens(StageEndToEndContent.Real());
+        private QuestScreenKit k_ => g_.QuestScreens;
 
         private readonly StaticOverride saved_ = Statics.Keep(() => Config.DEBUG);
 
         public void Dispose()
         {
             saved_.Dispose();
-            k_.Dispose();
+            g_.Dispose();
         }
 
         private AppData App => k_.App;

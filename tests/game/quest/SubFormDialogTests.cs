@@ -12,7 +12,8 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class SubFormDialogTests : IDisposable
     {
-        private readonly WindowKit k_ = new WindowKit();
+        private readonly GameKit g_ = GameKit.Headless().InForms();
+        private WindowKit k_ => g_.Forms;
         private readonly StaticOverride saved_ = Statics.Keep(() => MyConfig.KIYAKU_HOST)
             .Keep(() => SystemOpener.start_);
         private readonly System.Collections.Generic.List<string> opened_ = new System.Collections.Generic.List<string>();
@@ -25,7 +26,7 @@ namespace form.tests
         public void Dispose()
         {
             saved_.Dispose();
-            k_.Dispose();
+            g_.Dispose();
         }
 
         private SubForm Opened(SubForm dialog)

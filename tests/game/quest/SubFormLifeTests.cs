@@ -8,9 +8,10 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class SubFormLifeTests : IDisposable
     {
-        private readonly WindowKit k_ = new WindowKit();
+        private readonly GameKit g_ = GameKit.Headless().InForms();
+        private WindowKit k_ => g_.Forms;
 
-        public void Dispose() => k_.Dispose();
+        public void Dispose() => g_.Dispose();
 
         public static TheoryData<Func<SubForm>, int, int, int, int> Factories => new()
         {

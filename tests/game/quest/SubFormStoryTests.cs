@@ -9,13 +9,14 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class SubFormStoryTests : IDisposable
     {
-        private readonly WindowKit k_ = new WindowKit();
+        private readonly GameKit g_ = GameKit.Headless().InForms();
+        private WindowKit k_ => g_.Forms;
         private readonly StaticOverride saved_ = Statics.Keep(() => AppData.talks_);
 
         public void Dispose()
         {
             saved_.Dispose();
-            k_.Dispose();
+            g_.Dispose();
         }
 
         // The reveal's clock runs on until the page is whole.

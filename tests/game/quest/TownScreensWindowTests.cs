@@ -19,24 +19,16 @@ namespace form.tests
     /// With VELMO_SHOT_DIR set the frames are written there as town_screen_*.png.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
-    public sealed class TownScreensWindowTests : IDisposable
+    public sealed class TownScreensWindowTests : GameWindowTest
     {
         private const string TITLE = "velmo town screens window test";
 
-        private readonly GameKit g_ = GameKit.Window(TITLE).WithPad().InTown();
-        private GameWindowKit win_ => g_.Win;
         private TownKit k_ => g_.Town;
-        private ScriptedPad pad_ => g_.Pad;
 
-        public TownScreensWindowTests()
+        public TownScreensWindowTests() : base(GameKit.Window(TITLE).WithPad().InTown())
         {
             win_.Patience = 8;
             win_.ReadEveryFrame = false;
-        }
-
-        public void Dispose()
-        {
-            g_.Dispose();
         }
 
         private static string Suffix(int language) => language == Language.JAPANESE ? "ja" : "en";

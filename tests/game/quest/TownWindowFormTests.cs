@@ -15,7 +15,8 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class TownWindowFormTests : IDisposable
     {
-        private readonly ShopKit k_ = new ShopKit(ShopContent.Set());
+        private readonly GameKit g_ = GameKit.Headless().InShops(ShopContent.Set());
+        private ShopKit k_ => g_.Shops;
 
         public TownWindowFormTests()
         {
@@ -32,7 +33,7 @@ namespace main.tests
             }
         }
 
-        public void Dispose() => k_.Dispose();
+        public void Dispose() => g_.Dispose();
 
         private AppData App => k_.App;
 

@@ -12,7 +12,8 @@ namespace main.tests
     {
         private const int TOWNSFOLK_A = 5, TOWNSFOLK_B = 6;
 
-        private readonly ShopKit k_ = new ShopKit(ShopContent.Set());
+        private readonly GameKit g_ = GameKit.Headless().InShops(ShopContent.Set());
+        private ShopKit k_ => g_.Shops;
 
         public ResidentTests()
         {
@@ -22,7 +23,7 @@ namespace main.tests
             for (int i = 0; i < 50 && k_.Top is SubForm; i++) k_.Answer(-1);
         }
 
-        public void Dispose() => k_.Dispose();
+        public void Dispose() => g_.Dispose();
 
         private SelectForm Town => k_.K.Town;
 

@@ -15,10 +15,11 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class RoomFormTests : IDisposable
     {
-        private readonly ShopKit k_ = new ShopKit(ShopContent.Set(saleWeapons: 20));
+        private readonly GameKit g_ = GameKit.Headless().InShops(ShopContent.Set(saleWeapons: 20));
+        private ShopKit k_ => g_.Shops;
         private RoomForm room_;
 
-        public void Dispose() => k_.Dispose();
+        public void Dispose() => g_.Dispose();
 
         private Entity Hero => k_.Party.hero;
 

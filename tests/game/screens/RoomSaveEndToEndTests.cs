@@ -12,9 +12,10 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class RoomSaveEndToEndTests : IDisposable
     {
-        private readonly ShopKit k_ = new ShopKit(StageEndToEndContent.Real());
+        private readonly GameKit g_ = GameKit.Headless().InShops(StageEndToEndContent.Real());
+        private ShopKit k_ => g_.Shops;
 
-        public void Dispose() => k_.Dispose();
+        public void Dispose() => g_.Dispose();
 
         private AppData App => k_.App;
 

@@ -11,13 +11,14 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class ShopDrawTests : IDisposable
     {
-        private readonly ShopKit k_ = new ShopKit(ShopContent.Set());
+        private readonly GameKit g_ = GameKit.Headless().InShops(ShopContent.Set());
+        private ShopKit k_ => g_.Shops;
         private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_);
 
         public void Dispose()
         {
             saved_.Dispose();
-            k_.Dispose();
+            g_.Dispose();
         }
 
         private static List<int> Values(List<TouchComponent> areas, int id) => areas.Where(a => a.id == id).Select(a => a.value).ToList();

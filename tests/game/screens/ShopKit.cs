@@ -15,8 +15,8 @@ using static velmo.state.tests.GameRows;
 namespace main.tests
 {
     /// <summary>
-    /// A new game on the whole roster, headless, with a shop screen opened on the game's form stack: keys are
-    /// clicked on the canvas and seen at the next frame's key decision, as the frame loop sees them.
+    /// The shops layer of the game kit: a new game over its stage, with a shop screen opened on the game's form
+    /// stack; keys are clicked on the canvas and seen at the next frame's key decision, as the frame loop sees them.
     /// </summary>
     internal sealed class ShopKit : IDisposable
     {
@@ -25,10 +25,10 @@ namespace main.tests
         private readonly Func<(int, int)> hostSize_ = AppData.hostSize_;
         private readonly ResourceManager shopPack_, bgPack_;
 
-        public ShopKit(StageContent content)
+        public ShopKit(StageKit stage)
         {
             AppData.hostSize_ = () => (1280, 720);
-            K = new StageKit(content);
+            K = stage;
             RecordStore.Setup();
             K.World.map.areas = null;
             App.NewGame(0);
@@ -205,7 +205,6 @@ namespace main.tests
             App.resBg_ = bgPack_;
             AppData.hostSize_ = hostSize_;
             ProcessState.ResetOnly(typeof(GameView));
-            K.Dispose();
         }
     }
 

@@ -15,9 +15,10 @@ namespace main.tests
     {
         private const int FIRE_WAND = 7, HUNTER = 6;
 
-        private readonly ShopKit k_ = new ShopKit(StageEndToEndContent.Real());
+        private readonly GameKit g_ = GameKit.Headless().InShops(StageEndToEndContent.Real());
+        private ShopKit k_ => g_.Shops;
 
-        public void Dispose() => k_.Dispose();
+        public void Dispose() => g_.Dispose();
 
         private AppData App => k_.App;
 

@@ -9,11 +9,11 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class ShopScreenTests : IDisposable
     {
-        private ShopKit k_;
+        private GameKit g_;
 
-        private ShopKit Kit(int saleWeapons = 13) => k_ = new ShopKit(ShopContent.Set(saleWeapons));
+        private ShopKit Kit(int saleWeapons = 13) => (g_ = GameKit.Headless().InShops(ShopContent.Set(saleWeapons))).Shops;
 
-        public void Dispose() => k_?.Dispose();
+        public void Dispose() => g_?.Dispose();
 
         [Fact]
         public void TheWalkIn_StopsAt60_ThenTheSelectKeyStartsA21FrameCrossFade_AndTheBackKeyWaitsForTheCatalogue()
@@ -66,7 +66,7 @@ namespace main.tests
                 frames++;
             }
             Assert.Equal(61, frames);
-            k.Dispose();
+            g_.Dispose();
 
             k = Kit();
             ShopForm house = k.Open(BuildingData.TYPE_CHIP_RESIDENT, PLOT_HOUSE);

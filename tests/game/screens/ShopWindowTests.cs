@@ -20,21 +20,21 @@ namespace main.tests
     /// With VELMO_SHOT_DIR set the frames are written there.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
-    public sealed class ShopWindowTests : IDisposable
+    public sealed class ShopWindowTests : GameWindowTest
     {
         private const string TITLE = "velmo shop window test";
         private static readonly string[] PACKS = { "com", "shop", "chara", "hat", "weapon", "select", "equipment" };
 
-        private readonly ShopKit k_ = new ShopKit(StageEndToEndContent.Real());
-        private readonly GameWindowKit win_;
         private readonly Dictionary<string, ResourceManager> packs_ = new Dictionary<string, ResourceManager>();
         private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_)
             .Keep(() => Language.softlabelTable_)
             .Keep(() => Language.textTable_);
 
-        public ShopWindowTests()
+        private ShopKit k_ => g_.Shops;
+
+        public ShopWindowTests() : base(GameKit.Window(TITLE, s => s.ContentPath = Path.Combine(AppContext.BaseDirectory, "content"))
+            .InShops(StageEndToEndContent.Real()))
         {
-            win_ = GameWindowKit.Own(TITLE, s => s.ContentPath = Path.Combine(AppContext.BaseDirectory, "content"));
             // The pictures are read from the frames taken for them: reading every frame back was a third of the time.
             win_.ReadEveryFrame = false;
             Encrypter.SetEncryptionKey(Config.RECORD_CIPHER_KEY);
@@ -58,16 +58,15 @@ namespace main.tests
             };
         }
 
-        public void Dispose()
+        public override void Dispose()
         {
             saved_.Dispose();
             win_.CloseView();
-            k_.Dispose();
             foreach (ResourceManager m in packs_.Values) m.Dispose();
             AssetReader.SetSecurity(null, false);
             AssetReader.Reset();
             Encrypter.SetEncryptionKey((byte[])Config.ENCRYPTER_INITIAL_KEY.Clone());
-            win_.Dispose();
+            base.Dispose();
         }
 
         private ResourceManager Pack(string name)

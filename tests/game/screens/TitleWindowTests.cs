@@ -16,18 +16,17 @@ namespace main.tests
     /// through the engine. Set VELMO_SHOT_DIR to a folder to look at the frames.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
-    public sealed class TitleWindowTests : IDisposable
+    public sealed class TitleWindowTests : GameWindowTest
     {
         private const string TITLE = "velmo title window test";
 
-        private readonly BootWindowKit boot_ = new BootWindowKit();
-        private BootKit kit_ => boot_.Kit;
-        private GameWindowKit win_ => boot_.Win;
-        private ScriptedPad pad_ => boot_.Pad;
+        private BootKit kit_ => g_.Boot;
 
-        public void Dispose() => boot_.Dispose();
+        public TitleWindowTests() : base(GameKit.Window(TITLE).WithPad())
+        {
+        }
 
-        private void Open(bool english) => boot_.Open(TITLE, english);
+        private void Open(bool english) => g_.Booted(english);
 
         private TitleForm Title => kit_.Title;
 

@@ -41,11 +41,11 @@ namespace main.tests
         private readonly StaticOverride saved_ = Statics.Keep(() => Config.PRINT);
         private readonly bool bootStill_ = BootForm.standStill_;
 
-        /// <summary>A new game's town in a real window with the given title, run by the game's host.</summary>
-        public static (GameWindowKit Window, TownKit Town) InWindow(string title)
+        /// <summary>The town in a real window with the given title, run by the game's host; a new game's unless told otherwise.</summary>
+        public static (GameWindowKit Window, TownKit Town) InWindow(string title, bool newGame = true)
         {
             TownKit town = null;
-            GameWindowKit window = GameWindowKit.OverHost(title, w => (town = new TownKit(new RaylibBackend(), w)).Engine);
+            GameWindowKit window = GameWindowKit.OverHost(title, w => (town = new TownKit(new RaylibBackend(), w, newGame: newGame)).Engine);
             return (window, town);
         }
 

@@ -17,26 +17,18 @@ namespace main.tests
     /// key and by the scripted pad's d-pad. With VELMO_SHOT_DIR set the frames are written there as PNG files.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
-    public sealed class TownLifeWindowTests : IDisposable
+    public sealed class TownLifeWindowTests : GameWindowTest
     {
         private const string TITLE = "velmo town life window test";
 
-        private readonly GameKit g_ = GameKit.Window(TITLE).WithPad().InTown();
-        private GameWindowKit win_ => g_.Win;
         private TownKit k_ => g_.Town;
-        private ScriptedPad pad_ => g_.Pad;
 
-        public TownLifeWindowTests()
+        public TownLifeWindowTests() : base(GameKit.Window(TITLE).WithPad().InTown())
         {
             // These look at the gate's end of the street, where the town of a new game opens.
             k_.AtTheGate();
             // The game updates at its own 30 frames a second, the engine steps faster: a few engine frames a game frame.
             win_.Patience = 8;
-        }
-
-        public void Dispose()
-        {
-            g_.Dispose();
         }
 
         private SelectForm Town => k_.Town;

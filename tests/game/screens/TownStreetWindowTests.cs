@@ -15,22 +15,14 @@ namespace main.tests
     /// same picture. With VELMO_SHOT_DIR set the frames are written there as street_*.png.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
-    public sealed class TownStreetWindowTests : IDisposable
+    public sealed class TownStreetWindowTests : GameWindowTest
     {
         private const string TITLE = "velmo town street window test";
 
-        private readonly GameKit g_ = GameKit.Window(TITLE).WithPad().InTown();
-        private GameWindowKit win_ => g_.Win;
         private TownKit k_ => g_.Town;
-        private ScriptedPad pad_ => g_.Pad;
 
         // These look at the gate's end of the street, where the town of a new game opens.
-        public TownStreetWindowTests() => k_.AtTheGate();
-
-        public void Dispose()
-        {
-            g_.Dispose();
-        }
+        public TownStreetWindowTests() : base(GameKit.Window(TITLE).WithPad().InTown()) => k_.AtTheGate();
 
         private SelectForm Town => k_.Town;
 

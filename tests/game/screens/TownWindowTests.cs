@@ -15,23 +15,15 @@ namespace main.tests
     /// it. With VELMO_SHOT_DIR set the frames are written there as town_*.png.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
-    public sealed class TownWindowTests : IDisposable
+    public sealed class TownWindowTests : GameWindowTest
     {
         private const string TITLE = "velmo town window test";
         private const int SKY_ROW = 64;
 
-        private readonly GameKit g_ = GameKit.Window(TITLE).WithPad().InTown();
-        private GameWindowKit win_ => g_.Win;
         private TownKit k_ => g_.Town;
-        private ScriptedPad pad_ => g_.Pad;
 
         // These look at the gate's end of the street, where the town of a new game opens.
-        public TownWindowTests() => k_.AtTheGate();
-
-        public void Dispose()
-        {
-            g_.Dispose();
-        }
+        public TownWindowTests() : base(GameKit.Window(TITLE).WithPad().InTown()) => k_.AtTheGate();
 
         private SelectForm Town => k_.Town;
 

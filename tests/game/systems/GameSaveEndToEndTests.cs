@@ -15,7 +15,8 @@ namespace ecs.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class GameSaveEndToEndTests : IDisposable
     {
-        private StageKit k_;
+        private GameKit g_;
+        private StageKit k_ => g_.Stage;
         private readonly Func<(int, int)> hostSize_ = AppData.hostSize_;
 
         public static IEnumerable<object[]> ContentSets() => StageEndToEndTests.ContentSets();
@@ -23,7 +24,7 @@ namespace ecs.tests
         private void Begin(StageContent content)
         {
             AppData.hostSize_ = () => (1280, 720);
-            k_ = new StageKit(content);
+            g_ = GameKit.Headless().InStage(content);
             RecordStore.Setup();
             // Every world shares one map component, which keeps the areas an earlier test may have left in it.
             k_.World.map.areas = null;
@@ -33,7 +34,7 @@ namespace ecs.tests
         public void Dispose()
         {
             AppData.hostSize_ = hostSize_;
-            k_?.Dispose();
+            g_?.Dispose();
         }
 
         private AppData App => k_.Save.App;

@@ -19,7 +19,8 @@ namespace ecs.tests
         private const int W = DrawKit.WIDTH;
         private const int H = DrawKit.HEIGHT;
 
-        private readonly StageKit k_ = new StageKit(StageContent.Fixture());
+        private readonly GameKit g_ = GameKit.Headless().InStage(StageContent.Fixture());
+        private StageKit k_ => g_.Stage;
         private readonly DrawKit draw_ = new DrawKit(window: true);
         private readonly QuestArt art_ = new QuestArt();
         private readonly StaticOverride saved_ = Statics.Keep(() => velmo.io.Config.ENGINE_EDITOR);
@@ -42,7 +43,7 @@ namespace ecs.tests
             art_.Dispose();
             ProcessState.ResetOnly(typeof(GameView));
             draw_.Dispose();
-            k_.Dispose();
+            g_.Dispose();
             saved_.Dispose();
         }
 

@@ -30,7 +30,8 @@ namespace ecs.tests
         [MemberData(nameof(ViewSizes))]
         public void TheWitchAndTheRoadToHerReach_StayInViewAndOffTheControls(int w, int h)
         {
-            using var k = new StageKit(StageEndToEndContent.Real());
+            using GameKit game = GameKit.Headless().InStage(StageEndToEndContent.Real());
+            StageKit k = game.Stage;
             k.UseAllPacks();
             ProcessState.ResetOnly(typeof(GameView));
             try

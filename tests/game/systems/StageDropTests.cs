@@ -10,9 +10,10 @@ namespace ecs.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class StageDropTests : System.IDisposable
     {
-        private readonly StageKit k_ = new StageKit(StageContent.Fixture());
+        private readonly GameKit g_ = GameKit.Headless().InStage(StageContent.Fixture());
+        private StageKit k_ => g_.Stage;
 
-        public void Dispose() => k_.Dispose();
+        public void Dispose() => g_.Dispose();
 
         private StageSystem S => k_.Stage;
 

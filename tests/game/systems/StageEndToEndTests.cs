@@ -87,7 +87,8 @@ namespace ecs.tests
         [MemberData(nameof(ContentSets))]
         public void AQuestPlayedToItsClear_GrantsTheRunAndReturnsToTheTown(StageContent content)
         {
-            using var k = new StageKit(content);
+            using GameKit game = GameKit.Headless().InStage(content);
+            StageKit k = game.Stage;
             k.UseAllPacks();
             ProcessState.ResetOnly(typeof(GameView));
             GameView.GetInstance().SetSize(240, 280);

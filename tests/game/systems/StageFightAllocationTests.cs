@@ -25,7 +25,8 @@ namespace ecs.tests
         // Each window holds several hits of the party and of the enemies.
         private const int WINDOW_FRAMES = 150;
 
-        private readonly StageKit k_ = new StageKit(StageEndToEndContent.Real());
+        private readonly GameKit g_ = GameKit.Headless().InStage(StageEndToEndContent.Real());
+        private StageKit k_ => g_.Stage;
 
         // The kit's sounds keep a log of every play, which is the test's own record, not the game's frame: the
         // fight's sounds are counted instead.
@@ -37,7 +38,7 @@ namespace ecs.tests
         public void Dispose()
         {
             saved_.Dispose();
-            k_.Dispose();
+            g_.Dispose();
         }
 
         private World World => k_.World;

@@ -22,11 +22,12 @@ namespace ecs.tests
         private const int RIGHT_TOP = Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_TOP;
         private const int CENTRE_MIDDLE = Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE;
 
-        private readonly StageKit k_;
+        private readonly GameKit g_;
+        private StageKit k_ => g_.Stage;
 
         public StageOverlayTests()
         {
-            k_ = new StageKit(StageContent.Fixture());
+            g_ = GameKit.Headless().InStage(StageContent.Fixture());
             k_.UseAllPacks();
             ProcessState.ResetOnly(typeof(GameView));
             GameView.GetInstance().SetSize(W, H);
@@ -42,7 +43,7 @@ namespace ecs.tests
 
         public void Dispose()
         {
-            k_.Dispose();
+            g_.Dispose();
             ProcessState.ResetOnly(typeof(GameView));
         }
 

@@ -8,7 +8,8 @@ namespace ecs.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class StageRenderTests : System.IDisposable
     {
-        private readonly StageKit k_ = new StageKit(StageContent.Fixture());
+        private readonly GameKit g_ = GameKit.Headless().InStage(StageContent.Fixture());
+        private StageKit k_ => g_.Stage;
         private readonly QuestArt art_ = new QuestArt();
 
         public StageRenderTests() => art_.Install();
@@ -17,7 +18,7 @@ namespace ecs.tests
         {
             AppData.GetInstance().ClearZSortObjects();
             art_.Dispose();
-            k_.Dispose();
+            g_.Dispose();
         }
 
         private int[][] Records()

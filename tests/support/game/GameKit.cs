@@ -1,7 +1,10 @@
 using ecs.tests;
+using form.tests;
+using java.util;
 using main;
 using main.tests;
 using velmo.engine;
+using velmo.io;
 using velmo.ui;
 using velmo.util;
 
@@ -9,21 +12,25 @@ namespace velmo.game.tests
 {
     /// <summary>
     /// The game for a test, in layers: where it runs (headless, or in a real window whose pixels the window kit
-    /// reads back, optionally with a pad scripted through the engine), then how far it is started (booted from
-    /// the built content, a new game's town, or a stage of the world, headless), and at the end the process state
-    /// put back by the ledgers. Each start is the kit of its layer (<see cref="Boot"/>, <see cref="Town"/>,
-    /// <see cref="Stage"/>), so a test reaches what that kit offers; the language and the translations kept by
-    /// their source text go back too, whatever the test switched.
+    /// reads back, optionally with a pad scripted through the engine and at a quest walk's pace), then how far it
+    /// is started (booted from the built content, a new game's town, a stage of the world, the shops or the stage
+    /// chooser over a stage, the windows over a town screen, or the window's own frame loop), and at the end the
+    /// process state put back by the ledgers. Each start is the kit of its layer (<see cref="Boot"/>,
+    /// <see cref="Town"/>, <see cref="Stage"/>, <see cref="Shops"/>, <see cref="QuestScreens"/>, <see cref="Forms"/>),
+    /// so a test reaches what that kit offers; the language and the translations kept by their source text go
+    /// back too, whatever the test switched.
     /// </summary>
     /// <example><code>
     /// private readonly GameKit g_ = GameKit.Window(TITLE).WithPad().InTown();
-    /// public void Dispose() => g_.Dispose();
+    /// private readonly GameKit g_ = GameKit.Headless().InStage(StageContent.Fixture());
     /// </code></example>
-    internal sealed class GameKit : IDisposable
+    internal sealed partial class GameKit : IDisposable
     {
         // Null for a headless game.
         private readonly string title_;
+        private readonly Action<EngineSettings> edit_;
         private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_);
+        private StaticOverride pace_;
         private bool pad_;
 
         public GameWindowKit Win { get; private set; }
@@ -31,22 +38,30 @@ namespace velmo.game.tests
         public BootKit Boot { get; private set; }
         public TownKit Town { get; private set; }
         public StageKit Stage { get; private set; }
+        public ShopKit Shops { get; private set; }
+        public QuestScreenKit QuestScreens { get; private set; }
+        public WindowKit Forms { get; private set; }
 
-        private GameKit(string title)
+        private GameKit(string title, Action<EngineSettings> edit)
         {
             title_ = title;
+            edit_ = edit;
         }
 
         /// <summary>A game on the headless backend, its frames stepped by the test.</summary>
-        public static GameKit Headless() => new GameKit(null);
+        public static GameKit Headless() => new GameKit(null, null);
 
-        /// <summary>A game in a real window with this title.</summary>
-        public static GameKit Window(string title) => new GameKit(title ?? throw new ArgumentNullException(nameof(title)));
+        /// <summary>
+        /// A game in a real window with this title; <paramref name="edit"/> changes the settings of a window the
+        /// kit opens itself (over a stage, or for <see cref="OwnLoop"/>).
+        /// </summary>
+        public static GameKit Window(string title, Action<EngineSettings> edit = null) =>
+            new GameKit(title ?? throw new ArgumentNullException(nameof(title)), edit);
 
         public bool InWindow => title_ != null;
 
         /// <summary>The engine of the started layer.</summary>
-        public Engine Engine => Win?.Engine ?? Boot?.Engine ?? Town?.Engine ?? Stage?.Engine.Engine;
+        public Engine Engine => Win?.Engine ?? Boot?.Engine ?? Town?.Engine ?? Stage?.Engine.Engine ?? Forms?.Save.Engine.Engine;
 
         /// <summary>A pad scripted through the engine, attached once the game starts.</summary>
         public GameKit WithPad()
@@ -54,6 +69,21 @@ namespace velmo.game.tests
             pad_ = true;
             return this;
         }
+
+        /// <summary>
+        /// A quest walk's pace: the game unpaced (a quarter of a player's time), its random sources fixed, and in a
+        /// window the pictures read from the shots alone; a town started after has the quest packs loaded.
+        /// </summary>
+        public GameKit Quick()
+        {
+            pace_ = Statics.Keep(() => Config.FPS_UNLIMITED).Keep(() => JRandom.fix_);
+            Config.FPS_UNLIMITED = true;
+            JRandom.fix_ = true;
+            velmo.math.Random.Restart();
+            return this;
+        }
+
+        private bool IsQuick => pace_ != null;
 
         /// <summary>
         /// The game's host started over the built content, in Japanese or English: headless it has booted to the
@@ -84,27 +114,78 @@ namespace velmo.game.tests
             return Started(Win.Engine);
         }
 
-        /// <summary>A new game's town over the built content, the town hub current.</summary>
-        public GameKit InTown()
+        /// <summary>
+        /// The town over the built content: a new game's, its hub current; or, without <paramref name="newGame"/>,
+        /// the host with the town's packs and tables for a test that starts the game itself.
+        /// </summary>
+        public GameKit InTown(bool newGame = true)
         {
             Fresh();
-            if (InWindow) (Win, Town) = TownKit.InWindow(title_);
-            else Town = new TownKit(new HeadlessBackend());
+            if (InWindow) (Win, Town) = TownKit.InWindow(title_, newGame);
+            else Town = new TownKit(new HeadlessBackend(), newGame: newGame);
+            if (IsQuick)
+            {
+                // The walk is thousands of frames.
+                if (Win != null) Win.ReadEveryFrame = false;
+                QuestFlow.LoadQuestPacks(Town.App);
+            }
             return Started(Town.Engine);
         }
 
-        /// <summary>A stage of <paramref name="content"/> on the whole roster, headless, the quest screen on top.</summary>
+        /// <summary>A stage of <paramref name="content"/> on the whole roster, headless, the quest screen on top; in a window, drawn by the window's own loop.</summary>
         public GameKit InStage(StageContent content)
         {
-            if (InWindow) throw new NotSupportedException("a stage is played headless; a window shows a town or a booted game");
             Fresh();
             Stage = new StageKit(content);
-            return Started(Stage.Engine.Engine);
+            return OverStage();
+        }
+
+        /// <summary>A new game over a stage of <paramref name="content"/>, headless, ready for a shop to be opened on the form stack.</summary>
+        public GameKit InShops(StageContent content)
+        {
+            Fresh();
+            Stage = new StageKit(content);
+            Shops = new ShopKit(Stage);
+            return OverStage();
+        }
+
+        /// <summary>A stage of <paramref name="content"/> with the built packaged files readable and a fresh stage chooser.</summary>
+        public GameKit InQuestScreens(StageContent content)
+        {
+            Fresh();
+            Stage = new StageKit(content);
+            QuestScreens = new QuestScreenKit(Stage);
+            return OverStage();
+        }
+
+        /// <summary>Windows on the game's form stack over a town screen, headless, the central object with a new game of its own.</summary>
+        public GameKit InForms()
+        {
+            if (InWindow) throw new NotSupportedException("the form stack's windows are read headless");
+            Fresh();
+            Forms = new WindowKit();
+            return Started(Engine);
+        }
+
+        /// <summary>A window of the kit's own, black under the drawing, whose frame loop runs the game view the test opens; no host.</summary>
+        public GameKit OwnLoop()
+        {
+            if (!InWindow) throw new NotSupportedException("the own frame loop is a window's");
+            Fresh();
+            Win = GameWindowKit.Own(title_, edit_);
+            return Started(Win.Engine);
+        }
+
+        // The stage is played headless; a window of the kit's own draws it.
+        private GameKit OverStage()
+        {
+            if (InWindow) Win = GameWindowKit.Own(title_, edit_);
+            return Started(Engine);
         }
 
         private void Fresh()
         {
-            if (Boot != null || Town != null || Stage != null) throw new InvalidOperationException("the game kit is started once");
+            if (Win != null || Boot != null || Town != null || Stage != null || Forms != null) throw new InvalidOperationException("the game kit is started once");
         }
 
         private GameKit Started(Engine engine)
@@ -117,29 +198,6 @@ namespace velmo.game.tests
             return this;
         }
 
-        /// <summary>
-        /// The host layer every kit of a started game begins with: each dialog the game shows goes to
-        /// <paramref name="seen"/> as "title|message" and is answered by <paramref name="answer"/>, no central object
-        /// is current, <paramref name="prepare"/> puts the kit's own state in place, and the game's host starts on
-        /// the engine.
-        /// </summary>
-        internal static Main StartHost(Engine engine, Action<string> seen, Func<Dialog, int> answer, Action prepare = null)
-        {
-            Dialog.shown_ = d => seen(d.title_ + "|" + d.msg_);
-            Dialog.answer_ = d => answer(d);
-            AppData.apdat_ = null;
-            prepare?.Invoke();
-            return engine.Scene.Create("Main").AddBehaviour<Main>();
-        }
-
-        /// <summary>The end of the host layer: the dialogs no longer scripted, the jingle stopped.</summary>
-        internal static void EndHost()
-        {
-            Dialog.shown_ = null;
-            Dialog.answer_ = null;
-            Main.SetJingle(null);
-        }
-
         public void Dispose()
         {
             try
@@ -147,13 +205,18 @@ namespace velmo.game.tests
                 saved_.Dispose();
                 GameWindowKit.ForgetTranslations();
                 Pad?.Dispose();
+                QuestScreens?.Dispose();
+                Shops?.Dispose();
                 Boot?.Dispose();
                 Town?.Dispose();
                 Stage?.Dispose();
+                Forms?.Dispose();
                 Win?.Dispose();
             }
             finally
             {
+                pace_?.Dispose();
+                if (IsQuick) velmo.math.Random.Restart();
                 ProcessState.Reset();
             }
         }

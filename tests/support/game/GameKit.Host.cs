@@ -1,0 +1,33 @@
+using main;
+using velmo.engine;
+using velmo.ui;
+
+namespace velmo.game.tests
+{
+    // The host layer every started game begins and ends with.
+    internal sealed partial class GameKit
+    {
+        /// <summary>
+        /// The host layer every kit of a started game begins with: each dialog the game shows goes to
+        /// <paramref name="seen"/> as "title|message" and is answered by <paramref name="answer"/>, no central object
+        /// is current, <paramref name="prepare"/> puts the kit's own state in place, and the game's host starts on
+        /// the engine.
+        /// </summary>
+        internal static Main StartHost(Engine engine, Action<string> seen, Func<Dialog, int> answer, Action prepare = null)
+        {
+            Dialog.shown_ = d => seen(d.title_ + "|" + d.msg_);
+            Dialog.answer_ = d => answer(d);
+            AppData.apdat_ = null;
+            prepare?.Invoke();
+            return engine.Scene.Create("Main").AddBehaviour<Main>();
+        }
+
+        /// <summary>The end of the host layer: the dialogs no longer scripted, the jingle stopped.</summary>
+        internal static void EndHost()
+        {
+            Dialog.shown_ = null;
+            Dialog.answer_ = null;
+            Main.SetJingle(null);
+        }
+    }
+}
