@@ -16,7 +16,8 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class HubBootTests : IDisposable
     {
-        private readonly BootKit kit_ = new BootKit();
+        private readonly GameKit g_ = GameKit.Headless().BeforeBoot();
+        private BootKit kit_ => g_.Boot;
         private readonly LoopbackService server_ = new LoopbackService(Config.SERVICE_QUERY_KEY, Config.SERVICE_POST_MARK);
         private readonly List<string> opened_ = new List<string>();
         private readonly StaticOverride saved_ = Statics.Keep(() => cfg.MyConfig.HTTPS)
@@ -32,7 +33,7 @@ namespace main.tests
         {
             try
             {
-                kit_.Dispose();
+                g_.Dispose();
             }
             finally
             {

@@ -13,20 +13,12 @@ namespace main.tests
     /// is written there.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
-    public sealed class OfferWallWindowTests : IDisposable
+    public sealed class OfferWallWindowTests : GameWindowTest
     {
-        private readonly GameWindowKit win_;
-        private readonly TownKit k_;
+        private TownKit k_ => g_.Town;
 
-        public OfferWallWindowTests()
+        public OfferWallWindowTests() : base(GameKit.Window("velmo offer wall window test").InTown())
         {
-            (win_, k_) = TownKit.InWindow("velmo offer wall window test");
-        }
-
-        public void Dispose()
-        {
-            k_.Dispose();
-            win_.Dispose();
         }
 
         [Fact]

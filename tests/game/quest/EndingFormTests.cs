@@ -9,9 +9,10 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class EndingFormTests : IDisposable
     {
-        private readonly TownKit k_ = new TownKit(new HeadlessBackend());
+        private readonly GameKit g_ = GameKit.Headless().InTown();
+        private TownKit k_ => g_.Town;
 
-        public void Dispose() => k_.Dispose();
+        public void Dispose() => g_.Dispose();
 
         private EndingForm Open()
         {

@@ -19,11 +19,10 @@ namespace form.tests
     /// With VELMO_SHOT_DIR set to a folder the frames are written there as window-*.png.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
-    public sealed class SubFormWindowTests : IDisposable
+    public sealed class SubFormWindowTests : GameWindowTest
     {
         private const string TITLE = "velmo windows test";
 
-        private readonly GameWindowKit win_;
         private readonly ViewKit view_;
         private readonly HudAppData app_ = new HudAppData();
         private readonly StaticOverride statics_ = Statics.Keep(() => AppData.apdat_)
@@ -38,12 +37,11 @@ namespace form.tests
         private long now_ = 1_000_000;
         private int frames_;
 
-        public SubFormWindowTests()
+        public SubFormWindowTests() : base(GameKit.Window(TITLE).OwnLoop())
         {
             Config.DEBUG_CMD = false;
             // A debug build outlines text boxes; the player sees none.
             Config.DEBUG = false;
-            win_ = GameWindowKit.Own(TITLE);
             RecordStore.Setup();
             RecordStore.resourceFiles_ = null;
             StageEndToEndContent.Real().Install();
@@ -86,7 +84,7 @@ namespace form.tests
             return new LanguageScope(japanese);
         }
 
-        public void Dispose()
+        public override void Dispose()
         {
             Language.ClearTextTable();
             statics_.Dispose();
@@ -95,7 +93,7 @@ namespace form.tests
             win_.CloseView();
             IApplication.instance_ = savedHost_;
             ProcessState.PutForms(savedForms_);
-            win_.Dispose();
+            base.Dispose();
         }
 
         private static string Source(params string[] parts)

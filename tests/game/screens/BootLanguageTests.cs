@@ -13,14 +13,15 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class BootLanguageTests : IDisposable
     {
-        private readonly BootKit kit_ = new BootKit();
+        private readonly GameKit g_ = GameKit.Headless().BeforeBoot();
+        private BootKit kit_ => g_.Boot;
 
         // Each boot here is a new process's first: no pack chosen, no list of packs.
         public BootLanguageTests() => Reset();
 
         public void Dispose()
         {
-            kit_.Dispose();
+            g_.Dispose();
             Reset();
         }
 

@@ -12,9 +12,10 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class BootTests : IDisposable
     {
-        private readonly BootKit kit_ = new BootKit();
+        private readonly GameKit g_ = GameKit.Headless().BeforeBoot();
+        private BootKit kit_ => g_.Boot;
 
-        public void Dispose() => kit_.Dispose();
+        public void Dispose() => g_.Dispose();
 
         [Fact]
         public void AFreshMachine_BootsToTheTitle_WithTheRecordsTheDefaultSystemSave_AndEverythingLoaded()

@@ -18,7 +18,7 @@ namespace main.tests
     /// With VELMO_VIEW_SHOTS set to a folder the last frame is written there as form-window.png.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
-    public sealed class FormWindowTests : IDisposable
+    public sealed class FormWindowTests : GameWindowTest
     {
         private const string TITLE = "velmo form window test";
         private const int WIN_W = 220, WIN_H = 180, PAGES = 3;
@@ -29,7 +29,6 @@ namespace main.tests
             new[] { "セーブ", "ロード", "もどる" },
         };
 
-        private readonly GameWindowKit win_;
         private readonly HudAppData app_ = new HudAppData();
         private readonly StaticOverride statics_ = Statics.Keep(() => AppData.apdat_);
         private readonly PageScreen screen_ = new PageScreen();
@@ -70,9 +69,8 @@ namespace main.tests
             }
         }
 
-        public FormWindowTests()
+        public FormWindowTests() : base(GameKit.Window(TITLE).OwnLoop())
         {
-            win_ = GameWindowKit.Own(TITLE);
             app_.resCom_ = CommonPack();
             app_.InitSystemSaveData();
             AppData.apdat_ = app_;
@@ -87,11 +85,11 @@ namespace main.tests
             screen_.formProcMode_ = velmo.form.FormManagerBase.MODE_UPDATE;
         }
 
-        public void Dispose()
+        public override void Dispose()
         {
             GameView.images_ = null;
             statics_.Dispose();
-            win_.Dispose();
+            base.Dispose();
         }
 
         private static ResourceManager CommonPack()

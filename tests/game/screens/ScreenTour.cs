@@ -31,7 +31,7 @@ namespace main.tests
         // Thumbnails of the contact sheet: half the window, five a row.
         private const int SHEET_COLUMNS = 5;
 
-        public readonly BootKit Kit = new BootKit();
+        private readonly GameKit game_ = GameKit.Headless().BeforeBoot();
         public readonly bool English;
         public readonly List<string> Faults = new List<string>();
         public readonly List<string> Visited = new List<string>();
@@ -78,6 +78,8 @@ namespace main.tests
             public float Width => Right - X;
             public float Height => Bottom - Y;
         }
+
+        public BootKit Kit => game_.Boot;
 
         public FormBase Top => Kit.Forms.GetTopForm();
 
@@ -371,7 +373,7 @@ namespace main.tests
             // The town's picture and flags outlive its engine: the next game would draw into a dead one.
             velmo.graphics.Offscreen.DisposeAll();
             // The kit leaves the process as it started, the town's flags and the language included.
-            Kit.Dispose();
+            game_.Dispose();
             saved_.Dispose();
         }
     }

@@ -14,14 +14,15 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class TitleTests : IDisposable
     {
-        private readonly BootKit kit_ = new BootKit();
+        private readonly GameKit g_ = GameKit.Headless().BeforeBoot();
+        private BootKit kit_ => g_.Boot;
 
         public TitleTests()
         {
             kit_.Start().ToTitle();
         }
 
-        public void Dispose() => kit_.Dispose();
+        public void Dispose() => g_.Dispose();
 
         private TitleForm Title => kit_.Title;
 

@@ -10,7 +10,8 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class TownDrawTests : IDisposable
     {
-        private readonly TownKit k_ = new TownKit(new HeadlessBackend());
+        private readonly GameKit g_ = GameKit.Headless().InTown();
+        private TownKit k_ => g_.Town;
 
         private sealed class QuestScreen : MyFormBase
         {
@@ -19,7 +20,7 @@ namespace main.tests
             }
         }
 
-        public void Dispose() => k_.Dispose();
+        public void Dispose() => g_.Dispose();
 
         private SelectForm Town => k_.Town;
 

@@ -15,9 +15,10 @@ namespace main.tests
         // collection books to this one.
         private const int WINDOW_FRAMES = 100;
 
-        private readonly TownKit k_ = new TownKit(new HeadlessBackend());
+        private readonly GameKit g_ = GameKit.Headless().InTown();
+        private TownKit k_ => g_.Town;
 
-        public void Dispose() => k_.Dispose();
+        public void Dispose() => g_.Dispose();
 
         private SelectForm Town => k_.Town;
 

@@ -11,13 +11,14 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class TownHubTests : IDisposable
     {
-        private readonly TownKit k_ = new TownKit(new HeadlessBackend());
+        private readonly GameKit g_ = GameKit.Headless().InTown();
+        private TownKit k_ => g_.Town;
         private readonly StaticOverride saved_ = Statics.Keep(() => SelectForm.hits_);
 
         public void Dispose()
         {
             saved_.Dispose();
-            k_.Dispose();
+            g_.Dispose();
         }
 
         private SelectForm Town => k_.Town;

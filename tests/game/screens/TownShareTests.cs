@@ -10,7 +10,8 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class TownShareTests : IDisposable
     {
-        private readonly TownKit k_ = new TownKit(new HeadlessBackend());
+        private readonly GameKit g_ = GameKit.Headless().InTown();
+        private TownKit k_ => g_.Town;
         private readonly StaticOverride saved_ = Statics.Keep(() => SNSShareUtil.share_);
         private readonly List<SNSShareUtil.OnCaptureCompleted> pending_ = new List<SNSShareUtil.OnCaptureCompleted>();
         private readonly List<string> texts_ = new List<string>();
@@ -18,7 +19,7 @@ namespace main.tests
         public void Dispose()
         {
             saved_.Dispose();
-            k_.Dispose();
+            g_.Dispose();
         }
 
         private SelectForm Town => k_.Town;

@@ -21,7 +21,7 @@ namespace velmo.game.tests
     /// With VELMO_VIEW_SHOTS set to a folder the last frame is written there as hud-screen.png.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
-    public sealed class HudScreenWindowTests : IDisposable
+    public sealed class HudScreenWindowTests : GameWindowTest
     {
         private const string TITLE = "velmo hud window test";
         // The list: 3 rows of 40 + 5 at (LX, LY), LW wide.
@@ -30,16 +30,14 @@ namespace velmo.game.tests
         private static readonly string[] COMMANDS = { "はじめる", "せってい", "もどる" };
 
         private readonly CombatFixture combat_ = new CombatFixture();
-        private readonly GameWindowKit win_;
         private readonly ViewKit view_;
         private readonly HudAppData app_ = new HudAppData();
         private readonly StaticOverride statics_ = Statics.Keep(() => AppData.apdat_);
         private readonly ScrollList list_;
         private int frame_;
 
-        public HudScreenWindowTests()
+        public HudScreenWindowTests() : base(GameKit.Window(TITLE).OwnLoop())
         {
-            win_ = GameWindowKit.Own(TITLE);
             // The pack's images belong to the window's device, so it is built once the window is open.
             app_.resCom_ = CommonPack();
             app_.InitSystemSaveData();
@@ -71,10 +69,10 @@ namespace velmo.game.tests
             };
         }
 
-        public void Dispose()
+        public override void Dispose()
         {
             statics_.Dispose();
-            win_.Dispose();
+            base.Dispose();
             combat_.Dispose();
         }
 

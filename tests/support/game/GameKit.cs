@@ -13,7 +13,7 @@ namespace velmo.game.tests
     /// <summary>
     /// The game for a test, in layers: where it runs (headless, or in a real window whose pixels the window kit
     /// reads back, optionally with a pad scripted through the engine and at a quest walk's pace), then how far it
-    /// is started (booted from the built content, a new game's town, a stage of the world, the shops or the stage
+    /// is started (booted from the built content or ready to boot, a new game's town, a stage of the world, the shops or the stage
     /// chooser over a stage, the windows over a town screen, or the window's own frame loop), and at the end the
     /// process state put back by the ledgers. Each start is the kit of its layer (<see cref="Boot"/>,
     /// <see cref="Town"/>, <see cref="Stage"/>, <see cref="Shops"/>, <see cref="QuestScreens"/>, <see cref="Forms"/>),
@@ -91,9 +91,8 @@ namespace velmo.game.tests
         /// </summary>
         public GameKit Booted(bool english = false)
         {
-            Fresh();
+            BeforeBoot();
             Language.priorityLanguage_ = english ? Language.ENGLISH : Language.JAPANESE;
-            Boot = new BootKit();
             if (!InWindow)
             {
                 Boot.Start().ToTitle();
@@ -112,6 +111,17 @@ namespace velmo.game.tests
             Win.Patience = 20;
             Win.Context = () => " never arrived; top form " + Boot.Forms.GetTopForm();
             return Started(Win.Engine);
+        }
+
+        /// <summary>
+        /// The boot layer made, its host not started: the test prepares what the boot reads (a changed copy of the
+        /// content, the machine's language) and starts it through <see cref="BootKit.Start(string)"/>, headless.
+        /// </summary>
+        public GameKit BeforeBoot()
+        {
+            Fresh();
+            Boot = new BootKit();
+            return this;
         }
 
         /// <summary>
