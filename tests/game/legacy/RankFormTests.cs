@@ -12,7 +12,7 @@ namespace velmo.legacy.tests
     {
         private const int MAX_FRAMES = 100;
 
-        private readonly HostKit kit_ = new HostKit();
+        private readonly HostKit kit_ = GameKit.Headless().Hosted().Host;
         private readonly RankForm form_ = new RankForm();
 
         public RankFormTests()

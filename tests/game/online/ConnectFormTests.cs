@@ -7,8 +7,7 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class ConnectFormTests : IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().InForms();
-        private WindowKit k_ => g_.Forms;
+        private readonly WindowKit k_ = GameKit.Headless().InForms().Forms;
         private readonly List<string> texts_ = new List<string>();
 
         public ConnectFormTests()
@@ -22,7 +21,7 @@ namespace form.tests
             Graphics.textDrawn_ = null;
             ConnectForm.form_ = null;
             ConnectForm.close_ = false;
-            g_.Dispose();
+            k_.Dispose();
         }
 
         [Fact]

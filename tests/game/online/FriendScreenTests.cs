@@ -15,7 +15,7 @@ namespace main.tests
         public FriendScreenTests()
         {
             f_.Server.On("login.php", ServiceReply.Ok("140\n1700000000000\n1234\n5678\n9"));
-            k_ = new TownKit(new HeadlessBackend());
+            k_ = GameKit.Headless().InTown().Town;
             k_.CloseWindows();
             // The host sets up its own connection settings; the loopback speaks plain HTTP.
             velmo.io.Config.HTTPS = false;

@@ -23,7 +23,7 @@ namespace main.tests
         {
             Language.priorityLanguage_ = language;
             // English reads the shipped translation rows; Japanese is the source text itself.
-            k_ = new TownKit(new HeadlessBackend());
+            k_ = GameKit.Headless().InTown().Town;
             Language.ClearTextTable();
             Language.ClearSoftLabelTable();
             if (language == Language.ENGLISH)

@@ -11,8 +11,7 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class HttpFormTests : IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().InForms();
-        private WindowKit k_ => g_.Forms;
+        private readonly WindowKit k_ = GameKit.Headless().InForms().Forms;
         private readonly LoopbackService server_ = new LoopbackService(Config.SERVICE_QUERY_KEY, Config.SERVICE_POST_MARK);
         private readonly SavedStatics config_ = new SavedStatics(typeof(Config), nameof(Config.HTTPS));
         private readonly Thread ui_ = Thread.CurrentThread;
@@ -30,7 +29,7 @@ namespace form.tests
             velmo.FrameworkStatics.Ledger.Reset(typeof(Http));
             config_.Dispose();
             server_.Dispose();
-            g_.Dispose();
+            k_.Dispose();
         }
 
         private HttpForm Open(HttpForm form)

@@ -16,8 +16,7 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class HubBootTests : IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().BeforeBoot();
-        private BootKit kit_ => g_.Boot;
+        private readonly BootKit kit_ = GameKit.Headless().BeforeBoot().Boot;
         private readonly LoopbackService server_ = new LoopbackService(Config.SERVICE_QUERY_KEY, Config.SERVICE_POST_MARK);
         private readonly List<string> opened_ = new List<string>();
         private readonly StaticOverride saved_ = Statics.Keep(() => cfg.MyConfig.HTTPS)
@@ -33,7 +32,7 @@ namespace main.tests
         {
             try
             {
-                g_.Dispose();
+                kit_.Dispose();
             }
             finally
             {

@@ -8,8 +8,7 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class KeyboardFormTests : IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().InForms();
-        private WindowKit k_ => g_.Forms;
+        private readonly WindowKit k_ = GameKit.Headless().InForms().Forms;
         private readonly PluginUtility device_ = (PluginUtility)JavaRegistry.Find(PluginUtility.NAME);
         private readonly SavedStatics config_ = new SavedStatics(typeof(Config), nameof(Config.ENGINE_EDITOR));
 
@@ -20,7 +19,7 @@ namespace form.tests
         {
             device_.EntryAnswerer = null;
             config_.Dispose();
-            g_.Dispose();
+            k_.Dispose();
         }
 
         private KeyboardForm Enter(Action<DeviceTextEntry> answer)

@@ -25,8 +25,7 @@ namespace main.tests
         // A pack for the template of TemplateContent: one text, translated.
         private const string PACK = "@title,Deutsch\n@language,de\n#1,Ja\n";
 
-        private readonly GameKit g_ = GameKit.Headless().BeforeBoot();
-        private BootKit kit_ => g_.Boot;
+        private readonly BootKit kit_ = GameKit.Headless().BeforeBoot().Boot;
         private readonly LoopbackService server_ = new LoopbackService(Config.SERVICE_QUERY_KEY, Config.SERVICE_POST_MARK);
         private readonly SavedStatics config_ = new SavedStatics(typeof(MyConfig), nameof(MyConfig.HTTPS))
             .And(typeof(Config), nameof(Config.SERVICE_HOST_DEV), nameof(Config.SERVICE_HOST_PUBLIC), nameof(Config.COMMON_SERVER_DEV), nameof(Config.COMMON_SERVER_PUBLIC));
@@ -40,7 +39,7 @@ namespace main.tests
             try
             {
                 if (JavaRegistry.Find(PluginUtility.NAME) is PluginUtility device) device.LanguageAnswerer = null;
-                g_.Dispose();
+                kit_.Dispose();
             }
             finally
             {

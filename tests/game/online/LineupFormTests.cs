@@ -10,8 +10,7 @@ namespace form.tests
     {
         private const string URL = "https://play.google.com/store/apps/details?id=jp.example.forest";
 
-        private readonly GameKit g_ = GameKit.Headless().InForms();
-        private WindowKit k_ => g_.Forms;
+        private readonly WindowKit k_ = GameKit.Headless().InForms().Forms;
         private readonly StaticOverride saved_ = Statics.Keep(() => LineupForm.showable_)
             .Keep(() => SystemOpener.start_);
         private readonly List<string> opened_ = new List<string>();
@@ -24,7 +23,7 @@ namespace form.tests
         public void Dispose()
         {
             saved_.Dispose();
-            g_.Dispose();
+            k_.Dispose();
         }
 
         private LineupForm Open(params LineupData[] lineup)

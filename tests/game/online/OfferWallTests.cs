@@ -67,15 +67,14 @@ namespace main.tests
     {
         private readonly SavedStatics statics_ = new SavedStatics(typeof(Tapjoy), "instance_", "sdk_");
         private readonly ScriptedOfferWall sdk_ = new ScriptedOfferWall();
-        private readonly GameKit g_;
-        private WindowKit k_ => g_.Forms;
+        private readonly WindowKit k_;
         private readonly MyTapjoy wall_;
 
         // The wrapper is made with the SDK of its time: the script must be in place before the game starts.
         public OfferWallTests()
         {
             Tapjoy.sdk_ = () => sdk_;
-            g_ = GameKit.Headless().InForms();
+            k_ = GameKit.Headless().InForms().Forms;
             velmo.engine.Engine.Current.Prefs.SetInt(Tapjoy.PREFS_KEY, 0);
             // A wrapper of its own, whatever another test left: it takes the scripted SDK.
             wall_ = new MyTapjoy();
@@ -84,7 +83,7 @@ namespace main.tests
 
         public void Dispose()
         {
-            g_.Dispose();
+            k_.Dispose();
             statics_.Dispose();
         }
 

@@ -14,7 +14,7 @@ namespace main.tests
     /// </summary>
     internal sealed class PortalKit : IDisposable
     {
-        public readonly HostKit Host = new HostKit();
+        public readonly HostKit Host = GameKit.Headless().Hosted().Host;
         public readonly LoopbackService Server = new LoopbackService(Config.SERVICE_QUERY_KEY, Config.SERVICE_POST_MARK);
 
         private readonly List<string> opened_ = new List<string>();

@@ -17,8 +17,7 @@ namespace main.tests
         private readonly SavedStatics config_ = new SavedStatics(typeof(Config),
             nameof(Config.SUPPORT_HOST), nameof(Config.SUPPORT_PATH), nameof(Config.DEBUG), nameof(Config.PTW), nameof(Config.HTTPS),
             nameof(Config.POST_MARK), nameof(Config.INTERNET), nameof(Config.PRINT));
-        private readonly GameKit g_ = GameKit.Headless().InForms();
-        private WindowKit k_ => g_.Forms;
+        private readonly WindowKit k_ = GameKit.Headless().InForms().Forms;
         private readonly LoopbackService server_ = new LoopbackService(Config.SERVICE_QUERY_KEY, null);
         private readonly LanguageScope japanese_ = new LanguageScope(true);
         private SpForm form_;
@@ -42,7 +41,7 @@ namespace main.tests
             server_.Dispose();
             velmo.FrameworkStatics.Ledger.Reset(typeof(Http));
             japanese_.Dispose();
-            g_.Dispose();
+            k_.Dispose();
             config_.Dispose();
         }
 

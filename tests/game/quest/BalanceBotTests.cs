@@ -20,10 +20,9 @@ namespace main.tests
             out_ = output;
         }
 
-        private static GameKit NewGame()
+        private static StageKit NewGame()
         {
-            GameKit game = GameKit.Headless().InStage(StageEndToEndContent.Real());
-            StageKit k = game.Stage;
+            StageKit k = GameKit.Headless().InStage(StageEndToEndContent.Real()).Stage;
             // The town reads its street and background from the resource records, which earlier tests may have
             // left with records of their own: the built packs go there as the boot puts them.
             velmo.io.RecordStore.Setup();
@@ -35,7 +34,7 @@ namespace main.tests
             ProcessState.ResetOnly(typeof(GameView));
             GameView.GetInstance().SetSize(240, 280);
             GameView.GetInstance().SetScaleRatio(100);
-            return game;
+            return k;
         }
 
         [Theory]
@@ -43,8 +42,7 @@ namespace main.tests
         [InlineData(BotThumb.Button)]
         public void TappingTheWeakElement_ClearsEveryStageInOrder_OnTheFirstTry(BotThumb thumb)
         {
-            using GameKit game = NewGame();
-            StageKit k = game.Stage;
+            using StageKit k = NewGame();
             var bot = new BalanceBot(k, BotPolicy.WeakElement, thumb);
             var table = new List<StageOutcome>();
             foreach (var (area, quest) in BalanceBot.WorldOrder())
@@ -66,8 +64,7 @@ namespace main.tests
         [Fact]
         public void KeepingTheLitElement_ClearsTheFirstStage_OnTheFirstTry()
         {
-            using GameKit game = NewGame();
-            StageKit k = game.Stage;
+            using StageKit k = NewGame();
             var (area, quest) = BalanceBot.WorldOrder().First();
             StageOutcome o = new BalanceBot(k, BotPolicy.LitElement, BotThumb.Key).Play(area, quest);
             out_.WriteLine("lit element " + o);
@@ -81,8 +78,7 @@ namespace main.tests
         [Fact]
         public void ANoviceSlowToReact_ClearsTheFirstAreasStages_WithAMinuteLeft()
         {
-            using GameKit game = NewGame();
-            StageKit k = game.Stage;
+            using StageKit k = NewGame();
             var bot = new BalanceBot(k, BotPolicy.Novice, BotThumb.Key);
             int first = BalanceBot.WorldOrder().First().Area;
             var table = new List<StageOutcome>();
@@ -104,8 +100,7 @@ namespace main.tests
         [Fact]
         public void TheNovice_ReactsAfterHalfASecond_EitherWay()
         {
-            using GameKit game = NewGame();
-            StageKit k = game.Stage;
+            using StageKit k = NewGame();
             k.Start();
             Entity monster = k.Hero;
             bool holding = true;
@@ -135,8 +130,7 @@ namespace main.tests
             Assert.Equal(15, order.Count);
             foreach (var (area, quest) in order)
             {
-                using GameKit game = NewGame();
-                StageKit k = game.Stage;
+                using StageKit k = NewGame();
                 StageOutcome o = new BalanceBot(k, BotPolicy.ForwardOnly, BotThumb.Key).Play(area, quest);
                 out_.WriteLine("forward alone " + o);
                 ProcessState.ResetOnly(typeof(GameView));

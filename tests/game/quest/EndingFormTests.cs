@@ -9,10 +9,9 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class EndingFormTests : IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().InTown();
-        private TownKit k_ => g_.Town;
+        private readonly TownKit k_ = GameKit.Headless().InTown().Town;
 
-        public void Dispose() => g_.Dispose();
+        public void Dispose() => k_.Dispose();
 
         private EndingForm Open()
         {

@@ -18,8 +18,7 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class PeripheryWindowTests : IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().InForms();
-        private WindowKit k_ => g_.Forms;
+        private readonly WindowKit k_ = GameKit.Headless().InForms().Forms;
         private readonly StaticOverride saved_ = Statics.Keep(() => SubForm.newInterstitial_)
             .Keep(() => SubForm.startWorker_)
             .Keep(() => SubForm.lineupStart_)
@@ -41,7 +40,7 @@ namespace form.tests
         public void Dispose()
         {
             saved_.Dispose();
-            g_.Dispose();
+            k_.Dispose();
         }
 
         /// <summary>An advertisement whose state the test sets; it counts its polls, shows and disposals.</summary>

@@ -13,8 +13,7 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class QuestFormTests : System.IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().InStage(StageContent.Fixture());
-        private StageKit k_ => g_.Stage;
+        private readonly StageKit k_ = GameKit.Headless().InStage(StageContent.Fixture()).Stage;
 
         public QuestFormTests()
         {
@@ -26,7 +25,7 @@ namespace form.tests
         public void Dispose()
         {
             ProcessState.ResetOnly(typeof(GameView));
-            g_.Dispose();
+            k_.Dispose();
         }
 
         private QuestForm Q => k_.Quest;

@@ -12,13 +12,12 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class QuestResultFormTests : System.IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().InStage(StageContent.Fixture());
-        private StageKit k_ => g_.Stage;
+        private readonly StageKit k_ = GameKit.Headless().InStage(StageContent.Fixture()).Stage;
 
         public void Dispose()
         {
             velmo.ui.Canvas.GetInstance().ClearKeyBuffer();
-            g_.Dispose();
+            k_.Dispose();
         }
 
         private Page Top => k_.Stack.Top as Page;

@@ -92,7 +92,17 @@ namespace form.tests
 
         public List<FormBase> Forms => Stack.Stack;
 
+        /// <summary>The game kit this layer is part of: disposing the layer ends the whole game, as the kit would.</summary>
+        internal velmo.game.tests.GameKit Game;
+
         public void Dispose()
+        {
+            if (Game != null) Game.Dispose();
+            else End();
+        }
+
+        /// <summary>The layer's own end, which its game kit runs.</summary>
+        internal void End()
         {
             Dialog.shown_ = null;
             Canvas.GetInstance().ClearKeyBuffer();

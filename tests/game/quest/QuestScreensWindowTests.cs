@@ -16,8 +16,7 @@ namespace form.tests
         private const int W = DrawKit.WIDTH;
         private const int H = DrawKit.HEIGHT;
 
-        private readonly GameKit g_ = GameKit.Headless().InQuestScreens(StageEndToEndContent.Real());
-        private QuestScreenKit k_ => g_.QuestScreens;
+        private readonly QuestScreenKit k_ = GameKit.Headless().InQuestScreens(StageEndToEndContent.Real()).QuestScreens;
         private readonly DrawKit draw_ = new DrawKit(window: true);
 
         public QuestScreensWindowTests()
@@ -39,7 +38,7 @@ namespace form.tests
             k_.App.ClearZSortObjects();
             ProcessState.ResetOnly(typeof(GameView));
             draw_.Dispose();
-            g_.Dispose();
+            k_.Dispose();
         }
 
         // The form stack drawn as the game draws it, and the picture kept.

@@ -11,13 +11,12 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class QuestWindowsTests : System.IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().InStage(StageContent.Fixture());
-        private StageKit k_ => g_.Stage;
+        private readonly StageKit k_ = GameKit.Headless().InStage(StageContent.Fixture()).Stage;
 
         public void Dispose()
         {
             Canvas.GetInstance().ClearKeyBuffer();
-            g_.Dispose();
+            k_.Dispose();
         }
 
         private SubForm Open(SubForm window)

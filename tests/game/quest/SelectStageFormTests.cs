@@ -12,15 +12,14 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class SelectStageFormTests : System.IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().InQuestScreens(StageEndToEndContent.Real());
-        private QuestScreenKit k_ => g_.QuestScreens;
+        private readonly QuestScreenKit k_ = GameKit.Headless().InQuestScreens(StageEndToEndContent.Real()).QuestScreens;
 
         private readonly StaticOverride saved_ = Statics.Keep(() => Config.DEBUG);
 
         public void Dispose()
         {
             saved_.Dispose();
-            g_.Dispose();
+            k_.Dispose();
         }
 
         private AppData App => k_.App;

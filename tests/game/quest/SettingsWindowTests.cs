@@ -8,8 +8,7 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class SettingsWindowTests : IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().InForms();
-        private WindowKit k_ => g_.Forms;
+        private readonly WindowKit k_ = GameKit.Headless().InForms().Forms;
         private readonly LevelSound button_ = new LevelSound();
 
         public SettingsWindowTests()
@@ -20,7 +19,7 @@ namespace form.tests
             k_.App.resSound_.sound = sounds;
         }
 
-        public void Dispose() => g_.Dispose();
+        public void Dispose() => k_.Dispose();
 
         /// <summary>An effect that notes the volume and mute it was played with.</summary>
         private sealed class LevelSound : SoundBase

@@ -12,8 +12,7 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class SubFormDialogTests : IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().InForms();
-        private WindowKit k_ => g_.Forms;
+        private readonly WindowKit k_ = GameKit.Headless().InForms().Forms;
         private readonly StaticOverride saved_ = Statics.Keep(() => MyConfig.KIYAKU_HOST)
             .Keep(() => SystemOpener.start_);
         private readonly System.Collections.Generic.List<string> opened_ = new System.Collections.Generic.List<string>();
@@ -26,7 +25,7 @@ namespace form.tests
         public void Dispose()
         {
             saved_.Dispose();
-            g_.Dispose();
+            k_.Dispose();
         }
 
         private SubForm Opened(SubForm dialog)

@@ -10,8 +10,7 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class SubFormDrawingTests : IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().InForms();
-        private WindowKit k_ => g_.Forms;
+        private readonly WindowKit k_ = GameKit.Headless().InForms().Forms;
         private readonly DrawingForm screen_ = new DrawingForm();
         private readonly GameView view_ = GameView.GetInstance();
         private readonly (float w, float h, float scale) viewBefore_;
@@ -27,7 +26,7 @@ namespace form.tests
         {
             view_.SetSize((int)viewBefore_.w, (int)viewBefore_.h);
             view_.SetScaleRatio(viewBefore_.scale);
-            g_.Dispose();
+            k_.Dispose();
         }
 
         private void View(int w, int h)

@@ -9,14 +9,13 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class SubFormStoryTests : IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().InForms();
-        private WindowKit k_ => g_.Forms;
+        private readonly WindowKit k_ = GameKit.Headless().InForms().Forms;
         private readonly StaticOverride saved_ = Statics.Keep(() => AppData.talks_);
 
         public void Dispose()
         {
             saved_.Dispose();
-            g_.Dispose();
+            k_.Dispose();
         }
 
         // The reveal's clock runs on until the page is whole.

@@ -147,7 +147,17 @@ namespace form.tests
             return pack;
         }
 
+        /// <summary>The game kit this layer is part of: disposing the layer ends the whole game, as the kit would.</summary>
+        internal velmo.game.tests.GameKit Game;
+
         public void Dispose()
+        {
+            if (Game != null) Game.Dispose();
+            else End();
+        }
+
+        /// <summary>The layer's own end, which its game kit runs.</summary>
+        internal void End()
         {
             Canvas.ClearKeyBuffer();
             saved_.Dispose();

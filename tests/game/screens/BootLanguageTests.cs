@@ -13,15 +13,14 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class BootLanguageTests : IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().BeforeBoot();
-        private BootKit kit_ => g_.Boot;
+        private readonly BootKit kit_ = GameKit.Headless().BeforeBoot().Boot;
 
         // Each boot here is a new process's first: no pack chosen, no list of packs.
         public BootLanguageTests() => Reset();
 
         public void Dispose()
         {
-            g_.Dispose();
+            kit_.Dispose();
             Reset();
         }
 

@@ -12,10 +12,9 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class BootTests : IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().BeforeBoot();
-        private BootKit kit_ => g_.Boot;
+        private readonly BootKit kit_ = GameKit.Headless().BeforeBoot().Boot;
 
-        public void Dispose() => g_.Dispose();
+        public void Dispose() => kit_.Dispose();
 
         [Fact]
         public void AFreshMachine_BootsToTheTitle_WithTheRecordsTheDefaultSystemSave_AndEverythingLoaded()

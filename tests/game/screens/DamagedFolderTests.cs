@@ -37,7 +37,7 @@ namespace main.tests
         private static Dictionary<string, byte[]> GoodSave()
         {
             if (goodSave_ != null) return goodSave_;
-            using var kit = new BootKit();
+            using BootKit kit = GameKit.Headless().BeforeBoot().Boot;
             kit.Start().ToTitle();
             kit.App.NewGame(0);
             kit.App.InitWorld();
@@ -59,7 +59,7 @@ namespace main.tests
         private void BootOn(Action<DamagedFolderTests> damage)
         {
             Dictionary<string, byte[]> save = GoodSave();
-            kit_ = new BootKit();
+            kit_ = GameKit.Headless().BeforeBoot().Boot;
             Directory.CreateDirectory(Folder);
             foreach (var f in save) File.WriteAllBytes(InFolder(f.Key), f.Value);
             damage(this);

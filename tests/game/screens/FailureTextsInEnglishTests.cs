@@ -29,7 +29,7 @@ namespace main.tests
             Language.language_ = -1;
             JLocale.defaultLocale = JLocale.US;
             AppData.tellPlayer_ = text => { lock (told_) told_.Add(text); };
-            kit_ = new BootKit();
+            kit_ = GameKit.Headless().BeforeBoot().Boot;
         }
 
         public void Dispose()

@@ -9,7 +9,7 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class FormBaseTests : IDisposable
     {
-        private readonly HostKit kit_ = new HostKit();
+        private readonly HostKit kit_ = GameKit.Headless().Hosted().Host;
         private readonly ScriptedSound[] sounds_ = new ScriptedSound[AppData.RESSOUND_END];
         private readonly PlainForm form_ = new PlainForm();
         private readonly StaticOverride saved_ = Statics.Keep(() => Config.PRINT);

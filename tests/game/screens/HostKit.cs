@@ -80,7 +80,17 @@ namespace main.tests
         /// <summary>A game loaded: the game record exists.</summary>
         public void LoadGame() => App.save_ = new SecureProperty(new SecureProperty[1], new int[29], new long[3], new[] { "" }, new byte[18][]);
 
+        /// <summary>The game kit this layer is part of: disposing the layer ends the whole game, as the kit would.</summary>
+        internal GameKit Game;
+
         public void Dispose()
+        {
+            if (Game != null) Game.Dispose();
+            else End();
+        }
+
+        /// <summary>The layer's own end, which its game kit runs.</summary>
+        internal void End()
         {
             GameKit.EndHost();
             form.BootForm.standStill_ = false;

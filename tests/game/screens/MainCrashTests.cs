@@ -11,7 +11,7 @@ namespace main.tests
     public sealed class MainCrashTests : IDisposable
     {
         private const string SECRET_ADDRESS = "https://service.example/api/login.php?uid=U1234567&token=T-secret";
-        private readonly HostKit kit_ = new HostKit();
+        private readonly HostKit kit_ = GameKit.Headless().Hosted().Host;
 
         public void Dispose() => kit_.Dispose();
 

@@ -10,7 +10,7 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class MainStartTests : IDisposable
     {
-        private readonly HostKit kit_ = new HostKit();
+        private readonly HostKit kit_ = GameKit.Headless().Hosted().Host;
 
         public MainStartTests()
         {

@@ -12,8 +12,7 @@ namespace main.tests
     {
         private const int TOWNSFOLK_A = 5, TOWNSFOLK_B = 6;
 
-        private readonly GameKit g_ = GameKit.Headless().InShops(ShopContent.Set());
-        private ShopKit k_ => g_.Shops;
+        private readonly ShopKit k_ = GameKit.Headless().InShops(ShopContent.Set()).Shops;
 
         public ResidentTests()
         {
@@ -23,7 +22,7 @@ namespace main.tests
             for (int i = 0; i < 50 && k_.Top is SubForm; i++) k_.Answer(-1);
         }
 
-        public void Dispose() => g_.Dispose();
+        public void Dispose() => k_.Dispose();
 
         private SelectForm Town => k_.K.Town;
 

@@ -15,11 +15,10 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class RoomFormTests : IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().InShops(ShopContent.Set(saleWeapons: 20));
-        private ShopKit k_ => g_.Shops;
+        private readonly ShopKit k_ = GameKit.Headless().InShops(ShopContent.Set(saleWeapons: 20)).Shops;
         private RoomForm room_;
 
-        public void Dispose() => g_.Dispose();
+        public void Dispose() => k_.Dispose();
 
         private Entity Hero => k_.Party.hero;
 

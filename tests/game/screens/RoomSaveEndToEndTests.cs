@@ -12,10 +12,9 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class RoomSaveEndToEndTests : IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().InShops(StageEndToEndContent.Real());
-        private ShopKit k_ => g_.Shops;
+        private readonly ShopKit k_ = GameKit.Headless().InShops(StageEndToEndContent.Real()).Shops;
 
-        public void Dispose() => g_.Dispose();
+        public void Dispose() => k_.Dispose();
 
         private AppData App => k_.App;
 

@@ -11,14 +11,13 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class ShopDrawTests : IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().InShops(ShopContent.Set());
-        private ShopKit k_ => g_.Shops;
+        private readonly ShopKit k_ = GameKit.Headless().InShops(ShopContent.Set()).Shops;
         private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_);
 
         public void Dispose()
         {
             saved_.Dispose();
-            g_.Dispose();
+            k_.Dispose();
         }
 
         private static List<int> Values(List<TouchComponent> areas, int id) => areas.Where(a => a.id == id).Select(a => a.value).ToList();

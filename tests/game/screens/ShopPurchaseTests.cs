@@ -12,10 +12,9 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class ShopPurchaseTests : IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().InShops(ShopContent.Set());
-        private ShopKit k_ => g_.Shops;
+        private readonly ShopKit k_ = GameKit.Headless().InShops(ShopContent.Set()).Shops;
 
-        public void Dispose() => g_.Dispose();
+        public void Dispose() => k_.Dispose();
 
         private AppData App => k_.App;
 

@@ -15,10 +15,9 @@ namespace main.tests
     {
         private const int FIRE_WAND = 7, HUNTER = 6;
 
-        private readonly GameKit g_ = GameKit.Headless().InShops(StageEndToEndContent.Real());
-        private ShopKit k_ => g_.Shops;
+        private readonly ShopKit k_ = GameKit.Headless().InShops(StageEndToEndContent.Real()).Shops;
 
-        public void Dispose() => g_.Dispose();
+        public void Dispose() => k_.Dispose();
 
         private AppData App => k_.App;
 

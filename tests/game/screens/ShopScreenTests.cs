@@ -9,11 +9,11 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class ShopScreenTests : IDisposable
     {
-        private GameKit g_;
+        private ShopKit k_;
 
-        private ShopKit Kit(int saleWeapons = 13) => (g_ = GameKit.Headless().InShops(ShopContent.Set(saleWeapons))).Shops;
+        private ShopKit Kit(int saleWeapons = 13) => k_ = GameKit.Headless().InShops(ShopContent.Set(saleWeapons)).Shops;
 
-        public void Dispose() => g_?.Dispose();
+        public void Dispose() => k_?.Dispose();
 
         [Fact]
         public void TheWalkIn_StopsAt60_ThenTheSelectKeyStartsA21FrameCrossFade_AndTheBackKeyWaitsForTheCatalogue()
@@ -66,7 +66,7 @@ namespace main.tests
                 frames++;
             }
             Assert.Equal(61, frames);
-            g_.Dispose();
+            k.Dispose();
 
             k = Kit();
             ShopForm house = k.Open(BuildingData.TYPE_CHIP_RESIDENT, PLOT_HOUSE);

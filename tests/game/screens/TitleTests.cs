@@ -14,15 +14,14 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class TitleTests : IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().BeforeBoot();
-        private BootKit kit_ => g_.Boot;
+        private readonly BootKit kit_ = GameKit.Headless().BeforeBoot().Boot;
 
         public TitleTests()
         {
             kit_.Start().ToTitle();
         }
 
-        public void Dispose() => g_.Dispose();
+        public void Dispose() => kit_.Dispose();
 
         private TitleForm Title => kit_.Title;
 

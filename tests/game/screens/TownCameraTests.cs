@@ -11,14 +11,13 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class TownCameraTests : IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().InTown();
-        private TownKit k_ => g_.Town;
+        private readonly TownKit k_ = GameKit.Headless().InTown().Town;
         private readonly StaticOverride saved_ = Statics.Keep(() => SelectForm.touchCount_);
 
         public void Dispose()
         {
             saved_.Dispose();
-            g_.Dispose();
+            k_.Dispose();
         }
 
         private SelectForm Town => k_.Town;

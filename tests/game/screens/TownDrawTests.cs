@@ -10,8 +10,7 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class TownDrawTests : IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().InTown();
-        private TownKit k_ => g_.Town;
+        private readonly TownKit k_ = GameKit.Headless().InTown().Town;
 
         private sealed class QuestScreen : MyFormBase
         {
@@ -20,7 +19,7 @@ namespace main.tests
             }
         }
 
-        public void Dispose() => g_.Dispose();
+        public void Dispose() => k_.Dispose();
 
         private SelectForm Town => k_.Town;
 

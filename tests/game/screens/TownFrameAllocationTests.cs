@@ -15,10 +15,9 @@ namespace main.tests
         // collection books to this one.
         private const int WINDOW_FRAMES = 100;
 
-        private readonly GameKit g_ = GameKit.Headless().InTown();
-        private TownKit k_ => g_.Town;
+        private readonly TownKit k_ = GameKit.Headless().InTown().Town;
 
-        public void Dispose() => g_.Dispose();
+        public void Dispose() => k_.Dispose();
 
         private SelectForm Town => k_.Town;
 

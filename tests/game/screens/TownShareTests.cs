@@ -10,8 +10,7 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class TownShareTests : IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().InTown();
-        private TownKit k_ => g_.Town;
+        private readonly TownKit k_ = GameKit.Headless().InTown().Town;
         private readonly StaticOverride saved_ = Statics.Keep(() => SNSShareUtil.share_);
         private readonly List<SNSShareUtil.OnCaptureCompleted> pending_ = new List<SNSShareUtil.OnCaptureCompleted>();
         private readonly List<string> texts_ = new List<string>();
@@ -19,7 +18,7 @@ namespace main.tests
         public void Dispose()
         {
             saved_.Dispose();
-            g_.Dispose();
+            k_.Dispose();
         }
 
         private SelectForm Town => k_.Town;

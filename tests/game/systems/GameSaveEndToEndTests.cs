@@ -15,8 +15,7 @@ namespace ecs.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class GameSaveEndToEndTests : IDisposable
     {
-        private GameKit g_;
-        private StageKit k_ => g_.Stage;
+        private StageKit k_;
         private readonly Func<(int, int)> hostSize_ = AppData.hostSize_;
 
         public static IEnumerable<object[]> ContentSets() => StageEndToEndTests.ContentSets();
@@ -24,7 +23,7 @@ namespace ecs.tests
         private void Begin(StageContent content)
         {
             AppData.hostSize_ = () => (1280, 720);
-            g_ = GameKit.Headless().InStage(content);
+            k_ = GameKit.Headless().InStage(content).Stage;
             RecordStore.Setup();
             // Every world shares one map component, which keeps the areas an earlier test may have left in it.
             k_.World.map.areas = null;
@@ -34,7 +33,7 @@ namespace ecs.tests
         public void Dispose()
         {
             AppData.hostSize_ = hostSize_;
-            g_?.Dispose();
+            k_?.Dispose();
         }
 
         private AppData App => k_.Save.App;

@@ -19,8 +19,7 @@ namespace ecs.tests
         private const int W = DrawKit.WIDTH;
         private const int H = DrawKit.HEIGHT;
 
-        private readonly GameKit g_ = GameKit.Headless().InStage(StageContent.Fixture());
-        private StageKit k_ => g_.Stage;
+        private readonly StageKit k_ = GameKit.Headless().InStage(StageContent.Fixture()).Stage;
         private readonly DrawKit draw_ = new DrawKit(window: true);
         private readonly QuestArt art_ = new QuestArt();
         private readonly StaticOverride saved_ = Statics.Keep(() => velmo.io.Config.ENGINE_EDITOR);
@@ -43,7 +42,7 @@ namespace ecs.tests
             art_.Dispose();
             ProcessState.ResetOnly(typeof(GameView));
             draw_.Dispose();
-            g_.Dispose();
+            k_.Dispose();
             saved_.Dispose();
         }
 

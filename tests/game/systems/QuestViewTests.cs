@@ -30,8 +30,7 @@ namespace ecs.tests
         [MemberData(nameof(ViewSizes))]
         public void TheWitchAndTheRoadToHerReach_StayInViewAndOffTheControls(int w, int h)
         {
-            using GameKit game = GameKit.Headless().InStage(StageEndToEndContent.Real());
-            StageKit k = game.Stage;
+            using StageKit k = GameKit.Headless().InStage(StageEndToEndContent.Real()).Stage;
             k.UseAllPacks();
             ProcessState.ResetOnly(typeof(GameView));
             try

@@ -10,10 +10,9 @@ namespace ecs.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class StageDropTests : System.IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().InStage(StageContent.Fixture());
-        private StageKit k_ => g_.Stage;
+        private readonly StageKit k_ = GameKit.Headless().InStage(StageContent.Fixture()).Stage;
 
-        public void Dispose() => g_.Dispose();
+        public void Dispose() => k_.Dispose();
 
         private StageSystem S => k_.Stage;
 

@@ -87,8 +87,7 @@ namespace ecs.tests
         [MemberData(nameof(ContentSets))]
         public void AQuestPlayedToItsClear_GrantsTheRunAndReturnsToTheTown(StageContent content)
         {
-            using GameKit game = GameKit.Headless().InStage(content);
-            StageKit k = game.Stage;
+            using StageKit k = GameKit.Headless().InStage(content).Stage;
             k.UseAllPacks();
             ProcessState.ResetOnly(typeof(GameView));
             GameView.GetInstance().SetSize(240, 280);

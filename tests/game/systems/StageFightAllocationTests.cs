@@ -25,8 +25,7 @@ namespace ecs.tests
         // Each window holds several hits of the party and of the enemies.
         private const int WINDOW_FRAMES = 150;
 
-        private readonly GameKit g_ = GameKit.Headless().InStage(StageEndToEndContent.Real());
-        private StageKit k_ => g_.Stage;
+        private readonly StageKit k_ = GameKit.Headless().InStage(StageEndToEndContent.Real()).Stage;
 
         // The kit's sounds keep a log of every play, which is the test's own record, not the game's frame: the
         // fight's sounds are counted instead.
@@ -38,7 +37,7 @@ namespace ecs.tests
         public void Dispose()
         {
             saved_.Dispose();
-            g_.Dispose();
+            k_.Dispose();
         }
 
         private World World => k_.World;

@@ -22,12 +22,11 @@ namespace ecs.tests
         private const int RIGHT_TOP = Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_TOP;
         private const int CENTRE_MIDDLE = Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE;
 
-        private readonly GameKit g_;
-        private StageKit k_ => g_.Stage;
+        private readonly StageKit k_;
 
         public StageOverlayTests()
         {
-            g_ = GameKit.Headless().InStage(StageContent.Fixture());
+            k_ = GameKit.Headless().InStage(StageContent.Fixture()).Stage;
             k_.UseAllPacks();
             ProcessState.ResetOnly(typeof(GameView));
             GameView.GetInstance().SetSize(W, H);
@@ -43,7 +42,7 @@ namespace ecs.tests
 
         public void Dispose()
         {
-            g_.Dispose();
+            k_.Dispose();
             ProcessState.ResetOnly(typeof(GameView));
         }
 

@@ -8,8 +8,7 @@ namespace ecs.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class StageRenderTests : System.IDisposable
     {
-        private readonly GameKit g_ = GameKit.Headless().InStage(StageContent.Fixture());
-        private StageKit k_ => g_.Stage;
+        private readonly StageKit k_ = GameKit.Headless().InStage(StageContent.Fixture()).Stage;
         private readonly QuestArt art_ = new QuestArt();
 
         public StageRenderTests() => art_.Install();
@@ -18,7 +17,7 @@ namespace ecs.tests
         {
             AppData.GetInstance().ClearZSortObjects();
             art_.Dispose();
-            g_.Dispose();
+            k_.Dispose();
         }
 
         private int[][] Records()

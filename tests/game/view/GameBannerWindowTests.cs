@@ -23,14 +23,13 @@ namespace velmo.game.tests
     {
         private const int W = 480, VIEW_H = 560, BAND_H = 80, H = VIEW_H + BAND_H;
 
-        private readonly GameKit g_ = GameKit.Headless().BeforeBoot();
-        private BootKit kit_ => g_.Boot;
+        private readonly BootKit kit_ = GameKit.Headless().BeforeBoot().Boot;
         private RaylibBackend backend_;
 
         // Seconds the engine's clock leaps at the next frame.
         private double leap_;
 
-        public void Dispose() => g_.Dispose();
+        public void Dispose() => kit_.Dispose();
 
         private void Open()
         {

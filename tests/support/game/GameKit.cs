@@ -14,9 +14,9 @@ namespace velmo.game.tests
     /// The game for a test, in layers: where it runs (headless, or in a real window whose pixels the window kit
     /// reads back, optionally with a pad scripted through the engine and at a quest walk's pace), then how far it
     /// is started (booted from the built content or ready to boot, a new game's town, a stage of the world, the shops or the stage
-    /// chooser over a stage, the windows over a town screen, or the window's own frame loop), and at the end the
+    /// chooser over a stage, the windows over a town screen, the bare host, or the window's own frame loop), and at the end the
     /// process state put back by the ledgers. Each start is the kit of its layer (<see cref="Boot"/>,
-    /// <see cref="Town"/>, <see cref="Stage"/>, <see cref="Shops"/>, <see cref="QuestScreens"/>, <see cref="Forms"/>),
+    /// <see cref="Town"/>, <see cref="Stage"/>, <see cref="Shops"/>, <see cref="QuestScreens"/>, <see cref="Forms"/>, <see cref="Host"/>),
     /// so a test reaches what that kit offers; the language and the translations kept by their source text go
     /// back too, whatever the test switched.
     /// </summary>
@@ -32,6 +32,7 @@ namespace velmo.game.tests
         private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_);
         private StaticOverride pace_;
         private bool pad_;
+        private bool disposed_;
 
         public GameWindowKit Win { get; private set; }
         public ScriptedPad Pad { get; private set; }
@@ -41,6 +42,7 @@ namespace velmo.game.tests
         public ShopKit Shops { get; private set; }
         public QuestScreenKit QuestScreens { get; private set; }
         public WindowKit Forms { get; private set; }
+        public HostKit Host { get; private set; }
 
         private GameKit(string title, Action<EngineSettings> edit)
         {
@@ -61,7 +63,7 @@ namespace velmo.game.tests
         public bool InWindow => title_ != null;
 
         /// <summary>The engine of the started layer.</summary>
-        public Engine Engine => Win?.Engine ?? Boot?.Engine ?? Town?.Engine ?? Stage?.Engine.Engine ?? Forms?.Save.Engine.Engine;
+        public Engine Engine => Win?.Engine ?? Boot?.Engine ?? Town?.Engine ?? Stage?.Engine.Engine ?? Forms?.Save.Engine.Engine ?? Host?.Engine;
 
         /// <summary>A pad scripted through the engine, attached once the game starts.</summary>
         public GameKit WithPad()
@@ -113,6 +115,15 @@ namespace velmo.game.tests
             return Started(Win.Engine);
         }
 
+        /// <summary>The game's host alone on the headless backend, its boot standing still: no content, the system record's defaults.</summary>
+        public GameKit Hosted()
+        {
+            if (InWindow) throw new NotSupportedException("the bare host runs headless");
+            Fresh();
+            Host = new HostKit { Game = this };
+            return Started(Host.Engine);
+        }
+
         /// <summary>
         /// The boot layer made, its host not started: the test prepares what the boot reads (a changed copy of the
         /// content, the machine's language) and starts it through <see cref="BootKit.Start(string)"/>, headless.
@@ -120,7 +131,7 @@ namespace velmo.game.tests
         public GameKit BeforeBoot()
         {
             Fresh();
-            Boot = new BootKit();
+            Boot = new BootKit { Game = this };
             return this;
         }
 
@@ -133,6 +144,7 @@ namespace velmo.game.tests
             Fresh();
             if (InWindow) (Win, Town) = TownKit.InWindow(title_, newGame);
             else Town = new TownKit(new HeadlessBackend(), newGame: newGame);
+            Town.Game = this;
             if (IsQuick)
             {
                 // The walk is thousands of frames.
@@ -146,7 +158,7 @@ namespace velmo.game.tests
         public GameKit InStage(StageContent content)
         {
             Fresh();
-            Stage = new StageKit(content);
+            Stage = new StageKit(content) { Game = this };
             return OverStage();
         }
 
@@ -154,8 +166,8 @@ namespace velmo.game.tests
         public GameKit InShops(StageContent content)
         {
             Fresh();
-            Stage = new StageKit(content);
-            Shops = new ShopKit(Stage);
+            Stage = new StageKit(content) { Game = this };
+            Shops = new ShopKit(Stage) { Game = this };
             return OverStage();
         }
 
@@ -163,8 +175,8 @@ namespace velmo.game.tests
         public GameKit InQuestScreens(StageContent content)
         {
             Fresh();
-            Stage = new StageKit(content);
-            QuestScreens = new QuestScreenKit(Stage);
+            Stage = new StageKit(content) { Game = this };
+            QuestScreens = new QuestScreenKit(Stage) { Game = this };
             return OverStage();
         }
 
@@ -173,7 +185,7 @@ namespace velmo.game.tests
         {
             if (InWindow) throw new NotSupportedException("the form stack's windows are read headless");
             Fresh();
-            Forms = new WindowKit();
+            Forms = new WindowKit { Game = this };
             return Started(Engine);
         }
 
@@ -195,7 +207,7 @@ namespace velmo.game.tests
 
         private void Fresh()
         {
-            if (Win != null || Boot != null || Town != null || Stage != null || Forms != null) throw new InvalidOperationException("the game kit is started once");
+            if (Win != null || Boot != null || Town != null || Stage != null || Forms != null || Host != null) throw new InvalidOperationException("the game kit is started once");
         }
 
         private GameKit Started(Engine engine)
@@ -208,19 +220,23 @@ namespace velmo.game.tests
             return this;
         }
 
+        /// <summary>The game ended, layer by layer, whether the test disposes the kit or the layer it holds.</summary>
         public void Dispose()
         {
+            if (disposed_) return;
+            disposed_ = true;
             try
             {
                 saved_.Dispose();
                 GameWindowKit.ForgetTranslations();
                 Pad?.Dispose();
-                QuestScreens?.Dispose();
-                Shops?.Dispose();
-                Boot?.Dispose();
-                Town?.Dispose();
-                Stage?.Dispose();
-                Forms?.Dispose();
+                QuestScreens?.End();
+                Shops?.End();
+                Boot?.End();
+                Town?.End();
+                Stage?.End();
+                Forms?.End();
+                Host?.End();
                 Win?.Dispose();
             }
             finally
