@@ -1,9 +1,7 @@
 using velmo.content;
 using velmo.engine;
-using velmo.graphics;
 using velmo.graphics.tests;
 using velmo.ui;
-using velmo.util;
 
 namespace velmo.game.tests
 {

@@ -1,10 +1,8 @@
 using form;
-using main;
 using main.tests;
 using surface;
 using velmo.engine;
 using velmo.surface;
-using velmo.ui;
 using velmo.util;
 
 namespace velmo.legacy.tests

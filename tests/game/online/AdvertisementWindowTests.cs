@@ -4,7 +4,6 @@ using form;
 using surface;
 using velmo.device;
 using velmo.engine;
-using velmo.native;
 
 namespace main.tests
 {

@@ -1,10 +1,7 @@
-using System;
 using System.Linq;
 using form;
-using velmo.content;
 using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 
 namespace main.tests
 {

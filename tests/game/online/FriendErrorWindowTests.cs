@@ -1,5 +1,4 @@
 using form;
-using velmo.util;
 
 namespace main.tests
 {

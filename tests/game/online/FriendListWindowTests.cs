@@ -1,5 +1,4 @@
 using form;
-using velmo.ui;
 using velmo.util;
 using static velmo.game.tests.GameWindowKit;
 

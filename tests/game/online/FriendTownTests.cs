@@ -1,5 +1,4 @@
 using form;
-using velmo.engine;
 using velmo.ui;
 using velmo.util;
 

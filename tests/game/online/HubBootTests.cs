@@ -1,8 +1,6 @@
-using System.IO;
 using System.Text;
 using form;
 using velmo.content;
-using velmo.engine;
 using velmo.io;
 using velmo.native;
 using velmo.system;

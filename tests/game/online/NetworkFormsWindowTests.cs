@@ -1,6 +1,5 @@
 using System.Threading;
 using form;
-using velmo.util;
 using static velmo.game.tests.GameWindowKit;
 
 namespace main.tests

@@ -1,9 +1,7 @@
-using System;
 using System.Linq;
 using main;
 using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 
 namespace main.tests
 {

@@ -4,7 +4,6 @@ using form;
 using ecs.tests;
 using form.tests;
 using velmo.io;
-using velmo.system;
 using velmo.ui;
 using velmo.util;
 

@@ -1,6 +1,5 @@
 using main;
 using main.tests;
-using velmo.engine;
 using velmo.ui;
 
 namespace form.tests

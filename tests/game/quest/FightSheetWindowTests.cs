@@ -1,17 +1,13 @@
-using System;
 using System.Collections.Generic;
 using System.Linq;
 using data;
 using ecs;
 using form;
-using java.util;
 using velmo.ecs;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.game.tests;
 using velmo.io;
 using velmo.ui;
-using Xunit;
 using Xunit.Abstractions;
 
 namespace main.tests

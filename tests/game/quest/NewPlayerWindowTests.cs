@@ -1,19 +1,14 @@
-using System;
 using System.Linq;
 using data;
 using ecs;
 using form;
-using java.util;
 using surface;
 using velmo.ecs;
-using velmo.engine;
 using velmo.engine.tests;
 using velmo.form;
-using velmo.game.tests;
 using velmo.io;
 using velmo.surface;
 using velmo.util;
-using Xunit;
 using Page = form.QuestForm.QuestResultForm;
 
 namespace main.tests

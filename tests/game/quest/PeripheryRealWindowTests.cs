@@ -7,7 +7,6 @@ using velmo.io;
 using velmo.surface;
 using velmo.system.lineup;
 using velmo.ui;
-using velmo.util;
 using static velmo.game.tests.GameWindowKit;
 
 namespace form.tests

@@ -1,14 +1,11 @@
 using data;
 using ecs;
 using form;
-using java.util;
 using surface;
 using velmo.ecs;
 using velmo.engine;
 using velmo.form;
-using velmo.io;
 using velmo.surface;
-using velmo.ui;
 using Page = form.QuestForm.QuestResultForm;
 
 namespace main.tests

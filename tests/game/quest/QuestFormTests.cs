@@ -2,7 +2,6 @@ using ecs;
 using ecs.tests;
 using main;
 using surface;
-using velmo.ecs;
 using velmo.graphics;
 using velmo.surface;
 using velmo.ui;

@@ -2,7 +2,6 @@ using data;
 using ecs;
 using ecs.tests;
 using main;
-using parameter;
 using velmo.ecs;
 using Page = form.QuestForm.QuestResultForm;
 

@@ -1,7 +1,5 @@
 using ecs.tests;
-using main;
 using surface;
-using velmo.ui;
 using Page = form.QuestForm.QuestResultForm;
 
 namespace form.tests

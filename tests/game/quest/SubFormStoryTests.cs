@@ -1,5 +1,4 @@
 using main;
-using velmo.io;
 using velmo.ui;
 using ecs.tests;
 

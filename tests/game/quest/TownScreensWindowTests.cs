@@ -3,7 +3,6 @@ using main;
 using main.tests;
 using surface;
 using velmo.engine;
-using velmo.io;
 using velmo.surface;
 using velmo.ui;
 using velmo.util;

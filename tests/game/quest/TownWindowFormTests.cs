@@ -1,10 +1,8 @@
 using System.Reflection;
 using data;
 using ecs;
-using ecs.tests;
 using form;
 using surface;
-using velmo.io;
 using velmo.surface;
 using velmo.ui;
 using static main.tests.ShopContent;

@@ -1,6 +1,5 @@
 using ecs.tests;
 using main;
-using velmo.form;
 using velmo.state.tests;
 using velmo.ui;
 
@@ -10,6 +9,7 @@ namespace form.tests
     /// Windows on the game's form stack over a town screen, headless: the central object with a new game and its
     /// records in a temporary folder, keys clicked or held through the canvas, the reveal and touch-lock clocks
     /// stepped by the frame, and every dialog the framework shows recorded. Everything is put back.
+    /// The form-stack layer of the game kit: a test starts it as GameKit.Headless().InForms().
     /// </summary>
     internal sealed class WindowKit : IDisposable
     {

@@ -1,7 +1,6 @@
 using System.IO;
 using form;
 using velmo.io;
-using velmo.system;
 using velmo.ui;
 using velmo.util;
 

@@ -1,12 +1,9 @@
 using System.IO;
-using data;
 using form;
 using java.lang;
-using java.util;
 using velmo.ecs;
 using velmo.engine;
 using velmo.form;
-using velmo.system;
 using velmo.ui;
 using velmo.util;
 

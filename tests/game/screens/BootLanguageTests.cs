@@ -1,7 +1,6 @@
 using System.IO;
 using System.Text;
 using data;
-using form;
 using java.util;
 using velmo.content;
 using velmo.engine;

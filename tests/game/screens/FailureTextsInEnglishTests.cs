@@ -1,14 +1,10 @@
-using System;
 using System.IO;
-using System.Linq;
 using System.Text.RegularExpressions;
-using form;
 using velmo.game.tests;
 using java.util;
 using velmo.io;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace main.tests
 {

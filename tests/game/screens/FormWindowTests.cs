@@ -3,10 +3,8 @@ using form;
 using surface;
 using velmo.content;
 using velmo.engine;
-using velmo.io;
 using static velmo.game.tests.GameWindowKit;
 using velmo.ui;
-using velmo.util;
 
 namespace main.tests
 {

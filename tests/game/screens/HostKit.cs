@@ -1,4 +1,3 @@
-using System.IO;
 using java.lang;
 using java.util;
 using velmo.engine;

@@ -1,7 +1,5 @@
 using data;
-using ecs.tests;
 using form;
-using velmo.ui;
 using static main.tests.ShopContent;
 
 namespace main.tests

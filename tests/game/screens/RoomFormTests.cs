@@ -1,7 +1,6 @@
 using System.Globalization;
 using data;
 using ecs;
-using ecs.tests;
 using form;
 using surface;
 using velmo.surface;

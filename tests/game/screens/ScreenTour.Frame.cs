@@ -1,8 +1,6 @@
-using System.Collections.Generic;
 using System.Linq;
 using form;
 using surface;
-using velmo.surface;
 
 namespace main.tests
 {

@@ -1,5 +1,4 @@
 using System.IO;
-using System.Text;
 using java.util;
 using velmo.engine;
 using velmo.form;

@@ -1,13 +1,9 @@
-using System.Linq;
 using data;
 using form;
 using velmo.form;
-using velmo.game.tests;
 using velmo.ui;
-using velmo.util;
 using velmo.ecs;
 using ecs;
-using Xunit;
 using Xunit.Abstractions;
 
 namespace main.tests

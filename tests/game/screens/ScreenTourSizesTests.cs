@@ -1,9 +1,7 @@
 using form;
 using velmo.engine;
 using velmo.form;
-using velmo.game.tests;
 using velmo.ui;
-using Xunit;
 using Xunit.Abstractions;
 
 namespace main.tests

@@ -1,7 +1,6 @@
 using data;
 using form;
 using surface;
-using ecs.tests;
 using velmo.system;
 using velmo.ui;
 using static main.tests.ShopContent;

@@ -1,7 +1,6 @@
 using data;
 using ecs.tests;
 using form;
-using velmo.ecs;
 using velmo.ui;
 
 namespace main.tests

@@ -1,4 +1,3 @@
-using System.IO;
 using data;
 using form;
 using java.lang;

@@ -5,7 +5,6 @@ using surface;
 using velmo.engine;
 using velmo.io;
 using velmo.ui;
-using velmo.util;
 
 namespace main.tests
 {

@@ -1,9 +1,7 @@
-using System.IO;
 using ecs;
 using form;
 using surface;
 using velmo.engine;
-using velmo.surface;
 using velmo.ui;
 using velmo.util;
 using static velmo.game.tests.GameWindowKit;

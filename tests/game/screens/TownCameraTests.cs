@@ -1,8 +1,6 @@
 using data;
-using ecs;
 using form;
 using surface;
-using velmo.engine;
 using velmo.surface;
 
 namespace main.tests

@@ -1,6 +1,5 @@
 using form;
 using surface;
-using velmo.engine;
 using velmo.surface;
 using velmo.ui;
 

@@ -1,5 +1,4 @@
 using form;
-using velmo.engine;
 
 namespace main.tests
 {

@@ -1,5 +1,4 @@
 using data;
-using ecs;
 using form;
 using surface;
 using velmo.engine;

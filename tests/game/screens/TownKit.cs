@@ -1,16 +1,12 @@
 using System.IO;
-using data;
 using ecs;
 using ecs.tests;
 using form;
-using java.lang;
 using velmo.ecs;
 using velmo.engine;
 using velmo.form;
 using velmo.io;
-using velmo.system;
 using velmo.ui;
-using velmo.util;
 
 namespace main.tests
 {

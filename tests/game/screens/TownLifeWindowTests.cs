@@ -2,9 +2,7 @@ using data;
 using form;
 using surface;
 using velmo.engine;
-using velmo.io;
 using velmo.surface;
-using velmo.ui;
 using velmo.util;
 using static velmo.game.tests.GameWindowKit;
 

@@ -1,6 +1,5 @@
 using data;
 using form;
-using velmo.engine;
 using velmo.native;
 using velmo.ui;
 

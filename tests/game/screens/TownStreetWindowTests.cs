@@ -1,9 +1,7 @@
 using form;
-using main;
 using surface;
 using velmo.engine;
 using velmo.surface;
-using velmo.ui;
 using static velmo.game.tests.GameWindowKit;
 
 namespace main.tests

@@ -1,7 +1,6 @@
 using form;
 using surface;
 using velmo.engine;
-using velmo.io;
 using velmo.surface;
 using velmo.ui;
 using static velmo.game.tests.GameWindowKit;

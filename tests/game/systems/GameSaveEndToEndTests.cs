@@ -3,7 +3,6 @@ using main;
 using velmo.ecs;
 using velmo.io;
 using velmo.ui;
-using velmo.util;
 using static ecs.StageSystem;
 
 namespace ecs.tests

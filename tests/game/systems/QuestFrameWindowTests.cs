@@ -1,8 +1,6 @@
-using System.IO;
 using main;
 using surface;
 using velmo.ecs;
-using velmo.engine;
 using velmo.ui;
 using static ecs.StageSystem;
 

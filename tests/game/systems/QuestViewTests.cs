@@ -3,7 +3,6 @@ using surface;
 using velmo.ecs;
 using velmo.math;
 using velmo.surface;
-using velmo.ui;
 using static ecs.StageSystem;
 
 namespace ecs.tests

@@ -4,7 +4,6 @@ using main;
 using velmo.ecs;
 using velmo.ui;
 using static ecs.StageSystem;
-using QuestData = data.QuestData;
 
 namespace ecs.tests
 {

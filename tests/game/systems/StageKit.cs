@@ -55,6 +55,7 @@ namespace ecs.tests
     /// A stage on the whole roster, headless: the content installed, a seeded random source, a sound pack the
     /// headless audio device logs, small effect and quest packs, the quest screen on the game's form stack with
     /// the town hub made, the hero in the world, and keys held and pulsed by the test. Everything is put back.
+    /// The stage layer of the game kit: a test starts it as GameKit.Headless().InStage(content).
     /// </summary>
     internal sealed class StageKit : IDisposable
     {

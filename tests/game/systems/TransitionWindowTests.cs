@@ -1,6 +1,4 @@
-using System.IO;
 using surface;
-using velmo.engine;
 using velmo.ui;
 using static ecs.TransitionSystem;
 

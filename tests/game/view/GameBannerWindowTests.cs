@@ -1,14 +1,11 @@
-using System;
 using System.Collections.Generic;
 using form;
 using java.util;
 using main.tests;
 using surface;
 using velmo.engine;
-using velmo.engine.tests;
 using velmo.ui;
 using velmo.util;
-using Xunit;
 
 namespace velmo.game.tests
 {

@@ -1,4 +1,3 @@
-using System.IO;
 using surface;
 using velmo.engine;
 using velmo.io;

@@ -13,7 +13,7 @@ namespace velmo.game.tests
     /// X server's test extension through xdotool), its pixels read back after every frame. Either the kit opens
     /// the window and runs the game's frame loop over a game view in its repaint (<see cref="Own"/>), or it reads
     /// back what a game's host draws on an engine the test starts (<see cref="OverHost"/>), unpaced. The frame
-    /// counter is kept off the screen while the kit lives.
+    /// counter is kept off the screen while the kit lives. A test opens it through the game kit's window layer.
     /// </summary>
     internal sealed class GameWindowKit : IDisposable
     {

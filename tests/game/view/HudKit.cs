@@ -1,5 +1,4 @@
 using main;
-using velmo.content;
 using velmo.io;
 using velmo.ui;
 using velmo.util;

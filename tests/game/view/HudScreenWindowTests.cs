@@ -5,7 +5,6 @@ using main;
 using surface;
 using velmo.content;
 using velmo.engine;
-using velmo.io;
 using velmo.surface;
 using velmo.ui;
 using velmo.util;

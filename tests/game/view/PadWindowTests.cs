@@ -1,4 +1,3 @@
-using System.IO;
 using form;
 using main;
 using surface;

@@ -2,7 +2,6 @@ using System.IO;
 using game.popupBar;
 using main;
 using velmo.content;
-using velmo.engine;
 using velmo.ui;
 
 namespace velmo.game.tests

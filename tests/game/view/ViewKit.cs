@@ -1,5 +1,4 @@
 using form;
-using main;
 using surface;
 using velmo.form;
 using velmo.surface;

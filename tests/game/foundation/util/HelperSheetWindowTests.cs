@@ -1,6 +1,5 @@
 using System.IO;
 using main;
-using velmo.content;
 using velmo.engine;
 using velmo.graph;
 using velmo.ui;
