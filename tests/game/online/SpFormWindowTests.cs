@@ -32,13 +32,7 @@ namespace main.tests
 
         private GameWindowKit Win => win_;
 
-        private void Key(string key)
-        {
-            X("keydown", key);
-            Win.Frames(3);
-            X("keyup", key);
-            Win.Frames(3);
-        }
+        private void Key(string key) => Win.HoldKey(key);
 
         [Theory]
         [InlineData("ja")]

@@ -57,20 +57,9 @@ namespace form.tests
 
         private static void X(params string[] args) => GameWindowKit.X(args);
 
-        private void Key(string key, Func<bool> seen, string what)
-        {
-            X("key", key);
-            Until(seen, what);
-            Frames(3);
-        }
+        private void Key(string key, Func<bool> seen, string what) => win_.KeyUntil(key, seen, what);
 
-        private void Press(PadButton button, Func<bool> seen, string what)
-        {
-            pad_.Hold(button);
-            Until(seen, what);
-            pad_.Release(button);
-            Frames(4);
-        }
+        private void Press(PadButton button, Func<bool> seen, string what) => win_.PadUntil(pad_, button, seen, what);
 
         private SubForm TopWindow(int type) => k_.Top is SubForm w && w.type_ == type ? w : null;
 

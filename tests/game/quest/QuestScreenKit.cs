@@ -12,7 +12,7 @@ namespace form.tests
     /// fresh stage chooser, and key pulses the canvas checks at once. The chooser, its packs and the key state are
     /// put back; the stage goes with the game kit.
     /// </summary>
-    internal sealed class QuestScreenKit : IDisposable
+    internal sealed class QuestScreenKit : GameLayer
     {
         public readonly StageKit Stage;
         public readonly SelectStageForm Chooser = new SelectStageForm();
@@ -92,17 +92,7 @@ namespace form.tests
 
         public List<FormBase> Forms => Stack.Stack;
 
-        /// <summary>The game kit this layer is part of: disposing the layer ends the whole game, as the kit would.</summary>
-        internal velmo.game.tests.GameKit Game;
-
-        public void Dispose()
-        {
-            if (Game != null) Game.Dispose();
-            else End();
-        }
-
-        /// <summary>The layer's own end, which its game kit runs.</summary>
-        internal void End()
+        internal override void End()
         {
             Dialog.shown_ = null;
             Canvas.GetInstance().ClearKeyBuffer();

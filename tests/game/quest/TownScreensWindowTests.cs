@@ -38,20 +38,9 @@ namespace form.tests
 
         private static TouchComponent Area(Predicate<TouchComponent> which) => GameWindowKit.Area(which);
 
-        private void Key(string key, Func<bool> seen, string what)
-        {
-            GameWindowKit.X("key", key);
-            Until(seen, what);
-            Frames(3);
-        }
+        private void Key(string key, Func<bool> seen, string what) => win_.KeyUntil(key, seen, what);
 
-        private void Press(PadButton button, Func<bool> seen, string what)
-        {
-            pad_.Hold(button);
-            Until(seen, what);
-            pad_.Release(button);
-            Frames(4);
-        }
+        private void Press(PadButton button, Func<bool> seen, string what) => win_.PadUntil(pad_, button, seen, what);
 
         // The town of a new game with its opening talks closed, as a player closes them.
         private SelectForm Town(int language)

@@ -11,7 +11,7 @@ namespace form.tests
     /// stepped by the frame, and every dialog the framework shows recorded. Everything is put back.
     /// The form-stack layer of the game kit: a test starts it as GameKit.Headless().InForms().
     /// </summary>
-    internal sealed class WindowKit : IDisposable
+    internal sealed class WindowKit : GameLayer
     {
         public readonly GameSaveFixture Save = new GameSaveFixture();
         public readonly StackDriver Stack = new StackDriver();
@@ -147,17 +147,7 @@ namespace form.tests
             return pack;
         }
 
-        /// <summary>The game kit this layer is part of: disposing the layer ends the whole game, as the kit would.</summary>
-        internal velmo.game.tests.GameKit Game;
-
-        public void Dispose()
-        {
-            if (Game != null) Game.Dispose();
-            else End();
-        }
-
-        /// <summary>The layer's own end, which its game kit runs.</summary>
-        internal void End()
+        internal override void End()
         {
             Canvas.ClearKeyBuffer();
             saved_.Dispose();

@@ -14,7 +14,7 @@ namespace main.tests
     /// changes), in a temporary data folder, with every dialog seen and answered by script and the boot's
     /// final pause counted instead of slept. What it changed process-wide is put back.
     /// </summary>
-    internal sealed class BootKit : IDisposable
+    internal sealed class BootKit : GameLayer
     {
         // Enough frames for the loader thread to read the whole content set on a slow machine.
         private const int MAX_FRAMES = 20000;
@@ -148,17 +148,7 @@ namespace main.tests
             for (int i = 0; i < frames; i++) Engine.Step(1);
         }
 
-        /// <summary>The game kit this layer is part of: disposing the layer ends the whole game, as the kit would.</summary>
-        internal velmo.game.tests.GameKit Game;
-
-        public void Dispose()
-        {
-            if (Game != null) Game.Dispose();
-            else End();
-        }
-
-        /// <summary>The layer's own end, which its game kit runs.</summary>
-        internal void End()
+        internal override void End()
         {
             try
             {

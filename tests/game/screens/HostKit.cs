@@ -49,7 +49,7 @@ namespace main.tests
     /// The game's host on the headless backend, started by the engine in a temporary folder, with every dialog
     /// seen and answered by script. The central object is put back, and the process's state as it started.
     /// </summary>
-    internal sealed class HostKit : IDisposable
+    internal sealed class HostKit : GameLayer
     {
         public readonly HeadlessBackend Backend = new HeadlessBackend();
         private readonly velmo.engine.tests.TestEngine test_;
@@ -79,17 +79,7 @@ namespace main.tests
         /// <summary>A game loaded: the game record exists.</summary>
         public void LoadGame() => App.save_ = new SecureProperty(new SecureProperty[1], new int[29], new long[3], new[] { "" }, new byte[18][]);
 
-        /// <summary>The game kit this layer is part of: disposing the layer ends the whole game, as the kit would.</summary>
-        internal GameKit Game;
-
-        public void Dispose()
-        {
-            if (Game != null) Game.Dispose();
-            else End();
-        }
-
-        /// <summary>The layer's own end, which its game kit runs.</summary>
-        internal void End()
+        internal override void End()
         {
             GameKit.EndHost();
             form.BootForm.standStill_ = false;

@@ -16,7 +16,7 @@ namespace main.tests
     /// The shops layer of the game kit: a new game over its stage, with a shop screen opened on the game's form
     /// stack; keys are clicked on the canvas and seen at the next frame's key decision, as the frame loop sees them.
     /// </summary>
-    internal sealed class ShopKit : IDisposable
+    internal sealed class ShopKit : GameLayer
     {
         public readonly StageKit K;
         public ShopForm Shop;
@@ -195,17 +195,7 @@ namespace main.tests
             return pack;
         }
 
-        /// <summary>The game kit this layer is part of: disposing the layer ends the whole game, as the kit would.</summary>
-        internal velmo.game.tests.GameKit Game;
-
-        public void Dispose()
-        {
-            if (Game != null) Game.Dispose();
-            else End();
-        }
-
-        /// <summary>The layer's own end, which its game kit runs.</summary>
-        internal void End()
+        internal override void End()
         {
             // A save the town reserved is not carried into the next test.
             SelectForm.autoSave_ = false;

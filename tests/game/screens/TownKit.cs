@@ -15,7 +15,7 @@ namespace main.tests
     /// the given backend: the packs the town draws loaded as the boot loads them, silent sounds, then a new game
     /// started as the title starts one, so the town hub is the current form. Process-wide state is put back.
     /// </summary>
-    internal sealed class TownKit : IDisposable
+    internal sealed class TownKit : GameLayer
     {
         public readonly string Dir;
 
@@ -178,17 +178,7 @@ namespace main.tests
 
         private bool disposed_;
 
-        /// <summary>The game kit this layer is part of: disposing the layer ends the whole game, as the kit would.</summary>
-        internal velmo.game.tests.GameKit Game;
-
-        public void Dispose()
-        {
-            if (Game != null) Game.Dispose();
-            else End();
-        }
-
-        /// <summary>The layer's own end, which its game kit runs.</summary>
-        internal void End()
+        internal override void End()
         {
             if (disposed_) return;
             disposed_ = true;

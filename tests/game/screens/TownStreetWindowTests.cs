@@ -24,13 +24,7 @@ namespace main.tests
 
         private SelectForm Town => k_.Town;
 
-        private void Key(string key)
-        {
-            X("keydown", key);
-            win_.Frames(3);
-            X("keyup", key);
-            win_.Frames(3);
-        }
+        private void Key(string key) => win_.HoldKey(key);
 
         private void BackToTown()
         {

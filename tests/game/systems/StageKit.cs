@@ -57,7 +57,7 @@ namespace ecs.tests
     /// the town hub made, the hero in the world, and keys held and pulsed by the test. Everything is put back.
     /// The stage layer of the game kit: a test starts it as GameKit.Headless().InStage(content).
     /// </summary>
-    internal sealed class StageKit : IDisposable
+    internal sealed class StageKit : GameLayer
     {
         public readonly Headless Engine = new Headless();
         public readonly GameSaveKit Save;
@@ -288,17 +288,7 @@ namespace ecs.tests
             return pack;
         }
 
-        /// <summary>The game kit this layer is part of: disposing the layer ends the whole game, as the kit would.</summary>
-        internal velmo.game.tests.GameKit Game;
-
-        public void Dispose()
-        {
-            if (Game != null) Game.Dispose();
-            else End();
-        }
-
-        /// <summary>The layer's own end, which its game kit runs.</summary>
-        internal void End()
+        internal override void End()
         {
             AppData app = Save.App;
             app.resSound_ = sound_;

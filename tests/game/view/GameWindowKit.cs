@@ -172,6 +172,32 @@ namespace velmo.game.tests
 
         public static void X(params string[] args) => XServerInput.Xdotool(args);
 
+        /// <summary>A real key held down for three frames, then let go for three.</summary>
+        public void HoldKey(string key)
+        {
+            X("keydown", key);
+            Frames(3);
+            X("keyup", key);
+            Frames(3);
+        }
+
+        /// <summary>A real key tapped, frames until <paramref name="seen"/> holds, then three more.</summary>
+        public void KeyUntil(string key, Func<bool> seen, string what)
+        {
+            X("key", key);
+            Until(seen, what);
+            Frames(3);
+        }
+
+        /// <summary>A button of the scripted pad held until <paramref name="seen"/> holds, let go, then four frames more.</summary>
+        public void PadUntil(ScriptedPad pad, PadButton button, Func<bool> seen, string what)
+        {
+            pad.Hold(button);
+            Until(seen, what);
+            pad.Release(button);
+            Frames(4);
+        }
+
         /// <summary>The window's pixel (x, y), y down, as RGB, as the last frame left it.</summary>
         public byte[] Pixel(int x, int y)
         {
