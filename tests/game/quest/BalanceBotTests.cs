@@ -31,9 +31,7 @@ namespace main.tests
             form.tests.WindowKit.InstallBuiltPack("bg.dat", AppData.RSRES_BG);
             form.tests.WindowKit.InstallBuiltPack("select.dat", AppData.RSRES_SELECT);
             k.UseAllPacks();
-            ProcessState.ResetOnly(typeof(GameView));
-            GameView.GetInstance().SetSize(240, 280);
-            GameView.GetInstance().SetScaleRatio(100);
+            GameKit.FreshView(240, 280);
             return k;
         }
 

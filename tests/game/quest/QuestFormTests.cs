@@ -16,9 +16,7 @@ namespace form.tests
 
         public QuestFormTests()
         {
-            ProcessState.ResetOnly(typeof(GameView));
-            GameView.GetInstance().SetSize(240, 240);
-            GameView.GetInstance().SetScaleRatio(100);
+            GameKit.FreshView(240, 240);
         }
 
         public void Dispose()

@@ -19,9 +19,7 @@ namespace form.tests
 
         public QuestScreensWindowTests()
         {
-            ProcessState.ResetOnly(typeof(GameView));
-            GameView.GetInstance().SetSize(W, H);
-            GameView.GetInstance().SetScaleRatio(100);
+            GameKit.FreshView(W, H);
             // The images belong to the window's device, so the packs are read once it is open, from its content.
             QuestScreenKit.CopyBuiltContent(draw_.Engine.Paths.ContentPath);
             velmo.io.AssetReader.Reset();

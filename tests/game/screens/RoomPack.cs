@@ -5,13 +5,13 @@ using main;
 
 namespace main.tests
 {
-    /// <summary>A small shop pack for the room's headless tests: every sprite four frames of an 8 x 8 picture.</summary>
+    /// <summary>A small shop pack for the room's and the shops' headless tests: every sprite four frames of an 8 x 8 picture.</summary>
     internal static class RoomPack
     {
-        public static ResourceManager Make()
+        public static ResourceManager Make(string name = "room")
         {
             var sebs = new Seb[14];
-            var pack = new ResourceManager { img = Enumerable.Range(0, 4).Select(i => DrawKit.NewImage(8, 8, "room" + i)).ToArray(), seb = sebs };
+            var pack = new ResourceManager { img = Enumerable.Range(0, 4).Select(i => DrawKit.NewImage(8, 8, name + i)).ToArray(), seb = sebs };
             for (int id = 0; id < sebs.Length; id++)
             {
                 sebs[id] = DrawKit.Make(4, Enumerable.Range(0, 4).Select(f => DrawKit.Image(f, 0, 0, 0, 0, 0, 8, 8)).ToArray());

@@ -37,9 +37,7 @@ namespace main.tests
             App.resBg_ = ShopPack();
             App.frmSelect_ = K.Town;
             StackDriver.Forms.formStack_.Clear();
-            ProcessState.ResetOnly(typeof(GameView));
-            GameView.GetInstance().SetSize(240, 280);
-            GameView.GetInstance().SetScaleRatio(100);
+            GameKit.FreshView(240, 280);
             // The labels an earlier screen showed go, as a new screen's first frame replaces them.
             Canvas.SetSoftLabel("", "", null, null);
             Canvas.UpdateSoftLabel();
@@ -183,17 +181,7 @@ namespace main.tests
             return Enumerable.Range(0, view.GetComponentLength()).Select(i => view.GetComponent(i)).ToList();
         }
 
-        private static ResourceManager ShopPack()
-        {
-            var sebs = new Seb[14];
-            var pack = new ResourceManager { img = Enumerable.Range(0, 4).Select(i => DrawKit.NewImage(8, 8, "shop" + i)).ToArray(), seb = sebs };
-            for (int id = 0; id < sebs.Length; id++)
-            {
-                sebs[id] = DrawKit.Make(4, Enumerable.Range(0, 4).Select(f => DrawKit.Image(f, 0, 0, 0, 0, 0, 8, 8)).ToArray());
-                sebs[id].Resource = pack;
-            }
-            return pack;
-        }
+        private static ResourceManager ShopPack() => RoomPack.Make("shop");
 
         internal override void End()
         {

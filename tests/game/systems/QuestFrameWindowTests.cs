@@ -27,9 +27,7 @@ namespace ecs.tests
             // Drawn as the game draws, not as the editor does: the two grow image quads by different amounts,
             // which moves the filtered colours of one-texel details.
             velmo.io.Config.ENGINE_EDITOR = false;
-            ProcessState.ResetOnly(typeof(GameView));
-            GameView.GetInstance().SetSize(W, H);
-            GameView.GetInstance().SetScaleRatio(100);
+            GameKit.FreshView(W, H);
             // The images belong to the window's device, so they are made once it is open.
             art_.Install();
         }

@@ -28,9 +28,7 @@ namespace ecs.tests
         {
             k_ = GameKit.Headless().InStage(StageContent.Fixture()).Stage;
             k_.UseAllPacks();
-            ProcessState.ResetOnly(typeof(GameView));
-            GameView.GetInstance().SetSize(W, H);
-            GameView.GetInstance().SetScaleRatio(100);
+            GameKit.FreshView(W, H);
             k_.QuestData.enemyTotalLimit_ = 0;
             k_.QuestData.fixedEnemyIds_ = new[] { new int[0][] };
             // The party's pictures on the pause panel come from images far into their packs.

@@ -20,9 +20,7 @@ namespace ecs.tests
 
         public TransitionWindowTests()
         {
-            ProcessState.ResetOnly(typeof(GameView));
-            GameView.GetInstance().SetSize(W, H);
-            GameView.GetInstance().SetScaleRatio(100);
+            GameKit.FreshView(W, H);
         }
 
         public void Dispose()

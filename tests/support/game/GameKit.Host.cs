@@ -1,10 +1,11 @@
 using main;
+using surface;
 using velmo.engine;
 using velmo.ui;
 
 namespace velmo.game.tests
 {
-    // The host layer every started game begins and ends with.
+    // The host layer every started game begins and ends with, and the view of a screen drawn without one.
     internal sealed partial class GameKit
     {
         /// <summary>
@@ -20,6 +21,14 @@ namespace velmo.game.tests
             AppData.apdat_ = null;
             prepare?.Invoke();
             return engine.Scene.Create("Main").AddBehaviour<Main>();
+        }
+
+        /// <summary>The game view made anew at <paramref name="width"/> x <paramref name="height"/>, at 100 %, for a screen drawn without a host.</summary>
+        internal static void FreshView(int width, int height)
+        {
+            ProcessState.ResetOnly(typeof(GameView));
+            GameView.GetInstance().SetSize(width, height);
+            GameView.GetInstance().SetScaleRatio(100);
         }
 
         /// <summary>The end of the host layer: the dialogs no longer scripted, the jingle stopped.</summary>
