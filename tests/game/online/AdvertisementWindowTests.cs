@@ -30,13 +30,13 @@ namespace main.tests
             JavaRegistry.Reset();
             // The band is made anew by the host's set-up, for this host's screen.
             ProcessState.ResetOnly(typeof(GameBanner));
-            k_ = new TownKit(backend_, s =>
+            k_ = GameKit.On(backend_, s =>
             {
                 s.Title = TITLE;
                 s.WindowWidth = W;
                 s.WindowHeight = H;
                 s.TargetFrameRate = 60;
-            });
+            }).InTown().Town;
         }
 
         public void Dispose()

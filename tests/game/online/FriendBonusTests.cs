@@ -16,7 +16,7 @@ namespace main.tests
         public FriendBonusTests()
         {
             f_.Server.On("login.php", ServiceReply.Ok("140\n1700000000000\n1234\n5678\n9"));
-            k_ = new TownKit(backend_);
+            k_ = GameKit.On(backend_).InTown().Town;
             k_.CloseWindows();
             velmo.io.Config.HTTPS = false;
             f_.Init();

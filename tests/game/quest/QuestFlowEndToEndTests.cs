@@ -36,7 +36,8 @@ namespace main.tests
             // The stage's enemies and drops follow one seeded source, so a run goes the same way every time.
             JRandom.fix_ = true;
             velmo.math.Random.Restart();
-            k_ = new TownKit(backend_, newGame: false) { KeepData = true };
+            k_ = GameKit.On(backend_).InTown(newGame: false).Town;
+            k_.KeepData = true;
             QuestFlow.LoadQuestPacks(k_.App);
         }
 
@@ -273,7 +274,7 @@ namespace main.tests
             // A new process on the same data folder continues the game the town saved.
             string dir = k_.Dir;
             k_.Dispose();
-            again_ = new TownKit(new HeadlessBackend(), dir: dir, newGame: false);
+            again_ = GameKit.Headless().InTown(newGame: false, dir: dir).Town;
             Assert.True(again_.App.LoadSystem());
             again_.App.NewGame(0);
             again_.App.LoadGame(0);

@@ -301,7 +301,7 @@ namespace main.tests
             Assert.False(SelectForm.autoSave_);
             string dir = k_.Dir;
             k_.Dispose();
-            using var again = new TownKit(new HeadlessBackend(), dir: dir, newGame: false);
+            using TownKit again = GameKit.Headless().InTown(newGame: false, dir: dir).Town;
             again.App.LoadGame(0);
             Assert.Equal(money, again.App.GetMoney());
         }

@@ -29,6 +29,8 @@ namespace velmo.game.tests
         // Null for a headless game.
         private readonly string title_;
         private readonly Action<EngineSettings> edit_;
+        // The backend of a game the test reads itself; null for the kit's own.
+        private IEngineBackend backend_;
         private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_);
         private StaticOverride pace_;
         private bool pad_;
@@ -59,6 +61,13 @@ namespace velmo.game.tests
         /// </summary>
         public static GameKit Window(string title, Action<EngineSettings> edit = null) =>
             new GameKit(title ?? throw new ArgumentNullException(nameof(title)), edit);
+
+        /// <summary>
+        /// A game on a backend the test holds and reads itself (a window that keeps its frames, a headless one whose
+        /// recorder it reads); <paramref name="edit"/> changes the engine's settings.
+        /// </summary>
+        public static GameKit On(IEngineBackend backend, Action<EngineSettings> edit = null) =>
+            new GameKit(null, edit) { backend_ = backend ?? throw new ArgumentNullException(nameof(backend)) };
 
         public bool InWindow => title_ != null;
 
@@ -137,13 +146,14 @@ namespace velmo.game.tests
 
         /// <summary>
         /// The town over the built content: a new game's, its hub current; or, without <paramref name="newGame"/>,
-        /// the host with the town's packs and tables for a test that starts the game itself.
+        /// the host with the town's packs and tables for a test that starts the game itself; over <paramref name="dir"/>,
+        /// the folder of a town before whose saves it keeps, as a new process on the same saves.
         /// </summary>
-        public GameKit InTown(bool newGame = true)
+        public GameKit InTown(bool newGame = true, string dir = null)
         {
             Fresh();
             if (InWindow) (Win, Town) = TownKit.InWindow(title_, newGame);
-            else Town = new TownKit(new HeadlessBackend(), newGame: newGame);
+            else Town = new TownKit(backend_ ?? new HeadlessBackend(), edit_, dir, newGame);
             Town.Game = this;
             if (IsQuick)
             {
