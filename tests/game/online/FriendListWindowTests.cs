@@ -17,6 +17,7 @@ namespace main.tests
         private static readonly byte[] EMPTY_SLOT = { 89, 167, 153 };
 
         private readonly OnlineFixture f_ = new OnlineFixture();
+        private readonly GameKit g_;
         private readonly GameWindowKit win_;
         private readonly TownKit k_;
         private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_);
@@ -26,7 +27,9 @@ namespace main.tests
             f_.Server.On("login.php", ServiceReply.Ok("140\n1700000000000\n1234\n5678\n9"));
             f_.Server.On("friend/regist_friend.php", ServiceReply.Ok(""));
             f_.Server.On("friend/friend_get.php", ServiceReply.Ok("a|Ann|3|61|0,b|%3Cbr%3EBob|3|5|0,c|Cy|3|0|0,r|Rex|1|7|0"));
-            (win_, k_) = TownKit.InWindow(TITLE);
+            // The town starts once the loopback answers what it will ask.
+            g_ = GameKit.Window(TITLE).InTown();
+            (win_, k_) = (g_.Win, g_.Town);
             win_.Patience = 8;
             k_.CloseWindows();
             velmo.io.Config.HTTPS = false;
@@ -39,8 +42,7 @@ namespace main.tests
             saved_.Dispose();
             // New friends left pending would open their bonus over the next test's town.
             VelmoService.friend_?.newFriendList_.RemoveAllElements();
-            k_.Dispose();
-            win_.Dispose();
+            g_.Dispose();
             f_.Dispose();
         }
 
