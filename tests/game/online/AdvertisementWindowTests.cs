@@ -30,13 +30,7 @@ namespace main.tests
             JavaRegistry.Reset();
             // The band is made anew by the host's set-up, for this host's screen.
             ProcessState.ResetOnly(typeof(GameBanner));
-            k_ = GameKit.On(backend_, s =>
-            {
-                s.Title = TITLE;
-                s.WindowWidth = W;
-                s.WindowHeight = H;
-                s.TargetFrameRate = 60;
-            }).InTown().Town;
+            k_ = GameKit.On(backend_, TITLE, W, H).InTown().Town;
         }
 
         public void Dispose()

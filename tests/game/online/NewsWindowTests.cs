@@ -27,13 +27,7 @@ namespace main.tests
         {
             (Config.COMMON_SERVER_DEV, Config.COMMON_SERVER_PUBLIC) = ("", "");
             ProcessState.ResetOnly(typeof(NewsForm));
-            k_ = GameKit.On(backend_, s =>
-            {
-                s.Title = "velmo news window test";
-                s.WindowWidth = W;
-                s.WindowHeight = H;
-                s.TargetFrameRate = 60;
-            }).InTown().Town;
+            k_ = GameKit.On(backend_, "velmo news window test", W, H).InTown().Town;
         }
 
         public void Dispose()

@@ -69,6 +69,18 @@ namespace velmo.game.tests
         public static GameKit On(IEngineBackend backend, Action<EngineSettings> edit = null) =>
             new GameKit(null, edit) { backend_ = backend ?? throw new ArgumentNullException(nameof(backend)) };
 
+        /// <summary>
+        /// A game in a real window of this title and size, paced at 60 frames a second, on a backend the test reads
+        /// back itself (one that keeps its shown frames).
+        /// </summary>
+        public static GameKit On(IEngineBackend backend, string title, int width, int height) => On(backend, s =>
+        {
+            s.Title = title;
+            s.WindowWidth = width;
+            s.WindowHeight = height;
+            s.TargetFrameRate = 60;
+        });
+
         public bool InWindow => title_ != null;
 
         /// <summary>The engine of the started layer.</summary>
