@@ -23,7 +23,9 @@ namespace velmo.game.tests
             return engine.Scene.Create("Main").AddBehaviour<Main>();
         }
 
-        /// <summary>The game view made anew at <paramref name="width"/> x <paramref name="height"/>, at 100 %, for a screen drawn without a host.</summary>
+        /// <summary>
+        /// The game view made anew at <paramref name="width"/> x <paramref name="height"/>, at 100 %, for a screen drawn without a host.
+        /// </summary>
         internal static void FreshView(int width, int height)
         {
             ProcessState.ResetOnly(typeof(GameView));

@@ -11,18 +11,21 @@ using velmo.util;
 namespace velmo.game.tests
 {
     /// <summary>
-    /// The game for a test, in layers: where it runs (headless, or in a real window whose pixels the window kit
-    /// reads back, optionally with a pad scripted through the engine and at a quest walk's pace), then how far it
-    /// is started (booted from the built content or ready to boot, a new game's town, a stage of the world, the shops or the stage
-    /// chooser over a stage, the windows over a town screen, the bare host, or the window's own frame loop), and at the end the
-    /// process state put back by the ledgers. Each start is the kit of its layer (<see cref="Boot"/>,
-    /// <see cref="Town"/>, <see cref="Stage"/>, <see cref="Shops"/>, <see cref="QuestScreens"/>, <see cref="Forms"/>, <see cref="Host"/>),
-    /// so a test reaches what that kit offers; the language and the translations kept by their source text go
-    /// back too, whatever the test switched.
+    /// The game for a test, in layers: where it runs (headless, on a backend the test reads itself, or in a real
+    /// window whose pixels the window kit reads back, optionally with a pad scripted through the engine and at a
+    /// quest walk's pace), then how far it is started (booted from the built content or ready to boot, a new game's
+    /// town, a stage of the world, the shops or the stage chooser over a stage, the windows over a town screen, the
+    /// bare host, or the window's own frame loop), and at the end the process state put back by the ledgers. Each
+    /// start is the kit of its layer (<see cref="Boot"/>, <see cref="Town"/>, <see cref="Stage"/>, <see cref="Shops"/>,
+    /// <see cref="QuestScreens"/>, <see cref="Forms"/>, <see cref="Host"/>), so a test reaches what that kit offers,
+    /// and disposing that layer ends the whole game; the language and the translations kept by their source text go
+    /// back too, whatever the test switched. A window test's class takes the kit through <see cref="GameWindowTest"/>.
     /// </summary>
     /// <example><code>
-    /// private readonly GameKit g_ = GameKit.Window(TITLE).WithPad().InTown();
-    /// private readonly GameKit g_ = GameKit.Headless().InStage(StageContent.Fixture());
+    /// private readonly StageKit k_ = GameKit.Headless().InStage(StageContent.Fixture()).Stage;
+    /// public void Dispose() => k_.Dispose();
+    ///
+    /// public TownWindowTests() : base(GameKit.Window(TITLE).WithPad().InTown()) { }
     /// </code></example>
     internal sealed partial class GameKit : IDisposable
     {
@@ -63,14 +66,14 @@ namespace velmo.game.tests
             new GameKit(title ?? throw new ArgumentNullException(nameof(title)), edit);
 
         /// <summary>
-        /// A game on a backend the test holds and reads itself (a window that keeps its frames, a headless one whose
+        /// A town on a backend the test holds and reads itself (a window that keeps its frames, a headless one whose
         /// recorder it reads); <paramref name="edit"/> changes the engine's settings.
         /// </summary>
         public static GameKit On(IEngineBackend backend, Action<EngineSettings> edit = null) =>
             new GameKit(null, edit) { backend_ = backend ?? throw new ArgumentNullException(nameof(backend)) };
 
         /// <summary>
-        /// A game in a real window of this title and size, paced at 60 frames a second, on a backend the test reads
+        /// A town in a real window of this title and size, paced at 60 frames a second, on a backend the test reads
         /// back itself (one that keeps its shown frames).
         /// </summary>
         public static GameKit On(IEngineBackend backend, string title, int width, int height) => On(backend, s =>
@@ -84,7 +87,8 @@ namespace velmo.game.tests
         public bool InWindow => title_ != null;
 
         /// <summary>The engine of the started layer.</summary>
-        public Engine Engine => Win?.Engine ?? Boot?.Engine ?? Town?.Engine ?? Stage?.Engine.Engine ?? Forms?.Save.Engine.Engine ?? Host?.Engine;
+        public Engine Engine =>
+            Win?.Engine ?? Boot?.Engine ?? Town?.Engine ?? Stage?.Engine.Engine ?? Forms?.Save.Engine.Engine ?? Host?.Engine;
 
         /// <summary>A pad scripted through the engine, attached once the game starts.</summary>
         public GameKit WithPad()
@@ -136,7 +140,9 @@ namespace velmo.game.tests
             return Started(Win.Engine);
         }
 
-        /// <summary>The game's host alone on the headless backend, its boot standing still: no content, the system record's defaults.</summary>
+        /// <summary>
+        /// The game's host alone on the headless backend, its boot standing still: no content, the system record's defaults.
+        /// </summary>
         public GameKit Hosted()
         {
             if (InWindow) throw new NotSupportedException("the bare host runs headless");
@@ -163,7 +169,7 @@ namespace velmo.game.tests
         /// </summary>
         public GameKit InTown(bool newGame = true, string dir = null)
         {
-            Fresh();
+            Fresh(onBackend: true);
             if (InWindow) (Win, Town) = TownKit.InWindow(title_, newGame);
             else Town = new TownKit(backend_ ?? new HeadlessBackend(), edit_, dir, newGame);
             Town.Game = this;
@@ -176,7 +182,10 @@ namespace velmo.game.tests
             return Started(Town.Engine);
         }
 
-        /// <summary>A stage of <paramref name="content"/> on the whole roster, headless, the quest screen on top; in a window, drawn by the window's own loop.</summary>
+        /// <summary>
+        /// A stage of <paramref name="content"/> on the whole roster, headless, the quest screen on top; in a window, drawn by the window's
+        /// own loop.
+        /// </summary>
         public GameKit InStage(StageContent content)
         {
             Fresh();
@@ -184,7 +193,9 @@ namespace velmo.game.tests
             return OverStage();
         }
 
-        /// <summary>A new game over a stage of <paramref name="content"/>, headless, ready for a shop to be opened on the form stack.</summary>
+        /// <summary>
+        /// A new game over a stage of <paramref name="content"/>, headless, ready for a shop to be opened on the form stack.
+        /// </summary>
         public GameKit InShops(StageContent content)
         {
             Fresh();
@@ -211,7 +222,9 @@ namespace velmo.game.tests
             return Started(Engine);
         }
 
-        /// <summary>A window of the kit's own, black under the drawing, whose frame loop runs the game view the test opens; no host.</summary>
+        /// <summary>
+        /// A window of the kit's own, black under the drawing, whose frame loop runs the game view the test opens; no host.
+        /// </summary>
         public GameKit OwnLoop()
         {
             if (!InWindow) throw new NotSupportedException("the own frame loop is a window's");
@@ -227,9 +240,12 @@ namespace velmo.game.tests
             return Started(Engine);
         }
 
-        private void Fresh()
+        // Each start once, and only the town on a backend of the test's.
+        private void Fresh(bool onBackend = false)
         {
-            if (Win != null || Boot != null || Town != null || Stage != null || Forms != null || Host != null) throw new InvalidOperationException("the game kit is started once");
+            if (backend_ != null && !onBackend) throw new NotSupportedException("a backend of the test's runs a town");
+            if (Win != null || Boot != null || Town != null || Stage != null || Forms != null || Host != null)
+                throw new InvalidOperationException("the game kit is started once");
         }
 
         private GameKit Started(Engine engine)
