@@ -20,7 +20,6 @@ namespace velmo.form.tests
         private readonly List<string> toasts_ = new List<string>();
         private readonly (int, bool) config_ = (Config.PID, Config.ENGINE_EDITOR);
         private int frame_;
-        private long clock_;
         private int shots_;
 
         /// <summary>The size of the screenshot the stand-in engine writes; null writes none.</summary>
@@ -39,8 +38,6 @@ namespace velmo.form.tests
                 return work();
             };
             Job.frames_ = () => frame_;
-            Job.clock_ = () => clock_;
-            Job.sleep_ = ms => clock_ += ms;
             Job.screenshot_ = path =>
             {
                 shots_++;
@@ -55,8 +52,6 @@ namespace velmo.form.tests
             FormManagerBase.showToast_ = VelmoPlugin.ShowToast;
             Job.onUi_ = work => IApplication.RunOnUiThread(work, true);
             Job.frames_ = () => IApplication.TotalFrames;
-            Job.clock_ = EngineTime.Millis;
-            Job.sleep_ = ms => java.lang.JThread.Sleep(ms);
             Job.screenshot_ = EngineUtil.CaptureScreenshot;
             FrameworkStatics.Ledger.Reset(typeof(FormManagerBase));
             dir_.Dispose();
@@ -178,12 +173,14 @@ namespace velmo.form.tests
         public void AScreenshotThatNeverArrives_EndsTheCaptureAfterTheTimeOut()
         {
             shotSize_ = null;
+            long start = EngineTime.Millis();
 
             var (_, called) = Run(new[] { "320:240,_a" });
 
             Assert.False(called);
             Assert.Single(toasts_);
-            Assert.True(clock_ >= Job.FILE_TIMEOUT_MS);
+            // The waits ran on the engine's clock, which this thread steps: the time-out passed on it, not in real time.
+            Assert.True(EngineTime.Since(start) >= Job.FILE_TIMEOUT_MS);
             Assert.False(manager_.IsCapturing);
         }
 

@@ -66,24 +66,19 @@ namespace velmo.io.tests
             Assert.Equal(0, s.Game.LockDepth);
         }
 
-        [Fact]
-        public void SaveLock_OfAnotherThread_IsWaitedFor_In10msSteps_WhileItsOwnerMayTakeItAgain()
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void SaveLock_OfAnotherThread_IsWaitedFor_OnTheEnginesClock_WhileItsOwnerMayTakeItAgain_EvenWhileTerminating(bool terminating)
         {
             using var s = new SaveHostKit(2);
-            var sleeps = new List<int>();
-            var waiting = new ManualResetEventSlim();
+            velmo.engine.ManualClock clock = s.Kit.Fixture.Backend.ManualClock;
             var taken = new ManualResetEventSlim();
-            Action<int> sleep = SaveRecorder.lockSleep_;
-            SaveRecorder.lockSleep_ = ms =>
-            {
-                lock (sleeps) sleeps.Add(ms);
-                waiting.Set();
-                Thread.Yield();
-            };
+            s.Game.Lock();
+            s.Game.Lock();
+            if (terminating) java.lang.JThread.SetAbort();
             try
             {
-                s.Game.Lock();
-                s.Game.Lock();
                 var worker = new Thread(() =>
                 {
                     s.Game.Lock();
@@ -91,21 +86,22 @@ namespace velmo.io.tests
                     s.Game.Unlock();
                 });
                 worker.Start();
-                Assert.True(waiting.Wait(Patience), "the worker never waited");
+                Assert.True(SpinWait.SpinUntil(() => clock.PendingWaits > 0, Patience), "the worker never waited on the engine's clock");
                 s.Game.Unlock();
                 Assert.False(taken.IsSet);
                 Assert.Equal(1, s.Game.LockDepth);
 
                 s.Game.Unlock();
+                // One wait's length on the engine's clock, and the worker finds the lock free.
+                clock.Advance(SaveRecorder.LOCK_WAIT_MS / 1000.0);
 
                 Assert.True(worker.Join(Patience));
                 Assert.True(taken.IsSet);
                 Assert.Equal(0, s.Game.LockDepth);
-                lock (sleeps) Assert.All(sleeps, ms => Assert.Equal(10, ms));
             }
             finally
             {
-                SaveRecorder.lockSleep_ = sleep;
+                if (terminating) FrameworkStatics.Ledger.Reset(typeof(java.lang.JThread));
             }
         }
 

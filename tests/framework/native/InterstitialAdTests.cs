@@ -51,14 +51,7 @@ namespace velmo.native.tests
         }
 
         // One frame's length on the engine: a worker's wait ends within the frame it falls due in.
-        private long FrameMs
-        {
-            get
-            {
-                int fps = f_.Host.Engine.App.TargetFrameRate;
-                return (long)System.Math.Ceiling(1000.0 * (fps > 0 ? 1.0 / fps : f_.Host.Backend.DefaultFrameSeconds));
-            }
-        }
+        private long FrameMs => ClockSteps.FrameMs(f_.Host.Engine, f_.Host.Backend);
 
         // What the box reads once a frame has moved the clock past the countdown's start.
         private void NoteCountDown()

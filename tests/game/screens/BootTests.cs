@@ -128,9 +128,9 @@ namespace main.tests
         public void SelectPressedInTheFinalPause_SkipsTheRestOfIt()
         {
             int seenAt = -1;
-            BootForm.selectPressed_ = () =>
+            kit_.SelectAfter = pause =>
             {
-                if (kit_.Pauses != 3) return false;
+                if (pause != 3) return false;
                 seenAt = kit_.Boot.bowWait_;
                 return true;
             };
