@@ -48,16 +48,18 @@ namespace velmo.native.tests
         public void WhereTrophiesAreKept_AnUnlockSetsTheTimeOnce()
         {
             using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
+            using var engine = new Headless();
+            engine.Backend.ManualClock.SetCalendar(1_800_000_000_000);
             EditorPlatform.SetValue(null, (int)Platforms.PS4);
             Trophy.SetData(5);
             Trophy.GetData()[2].grade_ = Trophy.TROPHY_GRADE_GOLD;
 
             Trophy.Unlock(2, false);
-            long first = Trophy.GetData()[2].getDate_;
+            engine.Backend.ManualClock.Advance(60);
             Trophy.Unlock(2, true);
 
-            Assert.True(first >= 0);
-            Assert.Equal(first, Trophy.GetData()[2].getDate_);
+            // The player's calendar on the engine's clock at the first unlock, kept by the second.
+            Assert.Equal(1_800_000_000_000, Trophy.GetData()[2].getDate_);
             Assert.Equal((true, 18, 18), (Trophy.IsUnlock(2), Trophy.GetUnlockPoint(2), Trophy.GetUnlockPoint()));
         }
 

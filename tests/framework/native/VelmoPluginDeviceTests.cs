@@ -337,10 +337,10 @@ namespace velmo.native.tests
         public void Clock_TheDesktopKeepsNoTrustedClock_SoTheTimeIsRefused()
         {
             ScriptedUtility utility = Scripted();
-            long before = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+            f_.Host.Backend.ManualClock.SetCalendar(1_800_000_000_000);
             Assert.False(VelmoPlugin.SetClockTime(1_700_000_000_000, 10));
-            long now = VelmoPlugin.GetClockTime();
-            Assert.InRange(now, before, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+            // The player's calendar on the engine's clock, not the time offered.
+            Assert.Equal(1_800_000_000_000, VelmoPlugin.GetClockTime());
             Assert.Equal(0, utility.CountCalls("setClockTime") + utility.CountCalls("getClockTime"));
         }
 

@@ -237,7 +237,7 @@ namespace form.tests
             Assert.Equal(SaveFailedNotice(), Assert.Single(k_.Dialogs));
             Assert.True(k_.App.ManualSaveReserved);
 
-            k_.App.clock_ = () => java.lang.JSystem.CurrentTimeMillis() + velmo.ui.SaveRecorder.RETRY_LONGEST_MS;
+            k_.App.clock_ = () => velmo.util.EngineTime.Millis() + velmo.ui.SaveRecorder.RETRY_LONGEST_MS;
             k_.EndPass();
 
             Assert.False(k_.App.ManualSaveReserved);

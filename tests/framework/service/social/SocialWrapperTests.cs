@@ -35,12 +35,15 @@ namespace velmo.system.social.tests
         [InlineData(-5, "first:0", false)]
         public void Unlock_ClampsTheProgress_AndRecordsTheTimeOnlyAtTheFull(int progress, string sent, bool unlocked)
         {
+            using var engine = new Headless();
+            engine.Backend.ManualClock.SetCalendar(1_800_000_000_000);
             Achievement.SetData(new[] { "0\tfirst", "1\tsecond" });
 
             Achievement.Unlock(0, progress, false);
 
             Assert.Equal(new[] { sent }, sent_);
-            Assert.Equal(unlocked, Achievement.GetData()[0].getDate_ > 0);
+            // The date is the player's calendar on the engine's clock.
+            Assert.Equal(unlocked ? 1_800_000_000_000 : -1L, Achievement.GetData()[0].getDate_);
             Assert.Equal(-1, Achievement.GetData()[1].getDate_);
         }
 
