@@ -75,8 +75,8 @@ namespace velmo.ui.tests
         public void Probe_OnAnAndroidRenderer_Renders_OnlyWhen24BitDepthIsOffered(string extensions, bool lowDepthTest, int bits, bool rendered)
         {
             using var fixture = new HostFixture();
-            Config.APPLI_TYPE = Config.APPLITYPE_ANDROID;
-            Config.LOWDEPTH_TEST = lowDepthTest;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_ANDROID)
+                .Set(() => Config.LOWDEPTH_TEST, lowDepthTest);
             Canvas canvas = Canvas.GetInstance();
             JavaRegistry.Register(new FixedGles(extensions));
             try

@@ -39,7 +39,7 @@ namespace velmo.ui.tests
             kit_.Step(3);
             // Events go to the live forms: the stack's first pass initialises the form.
             kit_.Manager.Execute();
-            Config.PID = 4321;
+            saved_.Set(() => Config.PID, 4321);
             Config.URL_SITE = "https://portal.example/android/?pid=4321&from=on50";
         }
 

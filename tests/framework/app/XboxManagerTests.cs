@@ -9,12 +9,14 @@ namespace velmo.ui.tests
     [Collection(GlobalStateCollection.Name)]
     public sealed class XboxManagerTests : IDisposable
     {
+        private readonly StaticOverride overrides_ = Statics.Keep(() => Language.language_);
+
         private readonly FrameTestKit kit_ = new FrameTestKit();
 
         public void Dispose()
         {
             FrameworkStatics.Ledger.Reset(typeof(XboxManager));
-            Language.language_ = -1;
+            overrides_.Dispose();
             kit_.Dispose();
         }
 

@@ -25,11 +25,13 @@ namespace velmo.form.tests
         /// <summary>The size of the screenshot the stand-in engine writes; null writes none.</summary>
         private (int W, int H)? shotSize_ = (200, 150);
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public FormManagerBaseCaptureTests()
         {
-            Config.PID = 7;
+            overrides_.Set(() => Config.PID, 7);
             // The game's build: on the device, whose pictures go to the shared folder.
-            Config.ENGINE_EDITOR = false;
+            overrides_.Set(() => Config.ENGINE_EDITOR, false);
             velmo.device.DesktopDevice.PicturesFolder = () => dir_.File("pictures");
             FormManagerBase.showToast_ = (text, duration) => toasts_.Add(text);
             Job.onUi_ = work =>
@@ -56,6 +58,7 @@ namespace velmo.form.tests
             FrameworkStatics.Ledger.Reset(typeof(FormManagerBase));
             dir_.Dispose();
             kit_.Dispose();
+            overrides_.Dispose();
         }
 
         private static byte[] Png(int w, int h, int argb)

@@ -24,8 +24,8 @@ namespace velmo.form.tests
         {
             SystemOpener.start_ = (program, arg) => opened_.Add(arg);
             LanguageSelectForm.localizeFolder_ = () => Path.Combine(dir_, "Localize");
-            Config.CSV_ID = "deploy-1";
-            Config.CSV_NAMES = "ja/en";
+            saved_.Set(() => Config.CSV_ID, "deploy-1");
+            saved_.Set(() => Config.CSV_NAMES, "ja/en");
         }
 
         public void Dispose()

@@ -24,7 +24,7 @@ namespace velmo.form.tests
 
         public TrophyManagementFormTests()
         {
-            Config.ENGINE_EDITOR = true;
+            saved_.Set(() => Config.ENGINE_EDITOR, true);
             EditorPlatform.SetValue(null, (int)Platforms.x86);
             ResetRegistry();
             Trophy.StartAchievementSystem(new[] { "a", null, "b", "", null, "c" });

@@ -15,12 +15,12 @@ namespace velmo.ui.tests
         private static float E => Graphics.imageExpand_;
 
         private readonly GraphicsKit kit_ = new GraphicsKit();
-        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PRINT);
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PRINT)
+            .Keep(() => Graphics.imageClipWarning_);
 
         public void Dispose()
         {
             saved_.Dispose();
-            Graphics.imageClipWarning_ = false;
             kit_.Dispose();
         }
 

@@ -298,7 +298,7 @@ namespace velmo.io.tests
             s.Game.SaveGame(false, false);
             s.Kit.Manager.Execute();
             Assert.True(s.Game.Reserved(0));
-            Storage.writeStreamFilter_ = null;
+            using var _ = Statics.Set(() => Storage.writeStreamFilter_, null);
 
             s.Kit.Fixture.Engine.Quit();
 

@@ -12,15 +12,17 @@ namespace velmo.util.tests
         private readonly StorageFixture storage_ = new StorageFixture();
         private readonly LanguageKit kit_ = new LanguageKit(Language.ENGLISH);
 
+        private readonly StaticOverride overrides_ = Statics.Keep(() => Language.JOYSTICK_EMULATION);
+
         public ForceTranslationTests()
         {
-            Config.DEBUG = true;
+            overrides_.Set(() => Config.DEBUG, true);
             Language.SetTextTable(LanguageKit.Rows("はい|Yes"));
         }
 
         public void Dispose()
         {
-            Language.JOYSTICK_EMULATION = null;
+            overrides_.Dispose();
             kit_.Dispose();
             storage_.Dispose();
         }

@@ -12,6 +12,8 @@ namespace velmo.util.tests
         private readonly StartupFixture f_ = new StartupFixture();
         private readonly List<string> dialogs_ = new List<string>();
 
+        private readonly StaticOverride overrides_ = Statics.Keep(() => Dialog.answer_);
+
         public PackSelectionTests()
         {
             f_.Formats();
@@ -28,7 +30,7 @@ namespace velmo.util.tests
 
         public void Dispose()
         {
-            Dialog.answer_ = null;
+            overrides_.Dispose();
             f_.Dispose();
         }
 

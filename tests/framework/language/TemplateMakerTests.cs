@@ -31,7 +31,7 @@ namespace velmo.util.tests
         public TemplateMakerTests()
         {
             Language.BUILTIN_MULTI_LANG_TABLE = new[] { new[] { "Built-in", "Built-in" } };
-            Config.OUTPUT_CSV_NAME = "hexmoor_pack";
+            saved_.Set(() => Config.OUTPUT_CSV_NAME, "hexmoor_pack");
         }
 
         public void Dispose()

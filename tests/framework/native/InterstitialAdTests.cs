@@ -15,7 +15,8 @@ namespace velmo.native.tests
         private readonly BridgeFixture f_ = new BridgeFixture();
         private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_)
             .Keep(() => Config.AD_SIZE)
-            .Keep(() => DisplayMetrics.Density);
+            .Keep(() => DisplayMetrics.Density)
+            .Keep(() => AdMobView.admob_);
         private readonly List<string> events_ = new List<string>();
 
         public InterstitialAdTests()
@@ -64,7 +65,6 @@ namespace velmo.native.tests
         {
             InterstitialAd.showLoading_ = InterstitialAd.showCountDown_ = false;
             saved_.Dispose();
-            AdMobView.admob_ = null;
             f_.Dispose();
             AdMobPlugin.Init();
         }

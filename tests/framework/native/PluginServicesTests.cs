@@ -13,6 +13,8 @@ namespace velmo.native.tests
         private readonly BridgeFixture f_ = new BridgeFixture();
         private readonly PluginUtility device_;
 
+        private readonly StaticOverride overrides_ = Statics.Keep(() => Config.ROOT_FOLDER);
+
         public PluginServicesTests()
         {
             device_ = f_.StandIn<PluginUtility>(PluginUtility.NAME);
@@ -20,7 +22,7 @@ namespace velmo.native.tests
 
         public void Dispose()
         {
-            Config.ROOT_FOLDER = "";
+            overrides_.Dispose();
             f_.Dispose();
         }
 

@@ -9,13 +9,15 @@ namespace velmo.panel.tests
     [Collection(GlobalStateCollection.Name)]
     public sealed class MainPanelTests : IDisposable
     {
+        private readonly StaticOverride overrides_ = Statics.Keep(() => FepPanel.current);
+
         private readonly FormTestKit kit_ = new FormTestKit();
         private readonly PluginUtility device_ = (PluginUtility)JavaRegistry.Find(PluginUtility.NAME);
 
         public void Dispose()
         {
             device_.EntryAnswerer = null;
-            FepPanel.current = null;
+            overrides_.Dispose();
             kit_.Dispose();
         }
 

@@ -14,7 +14,8 @@ namespace velmo.system.tests
 
         private readonly ServiceFixture f_ = new ServiceFixture();
         private readonly Lineup lineup_ = new Lineup();
-        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PID);
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PID)
+            .Keep(() => Language.language_);
 
         private sealed class Lineup : LineupManager
         {
@@ -41,7 +42,6 @@ namespace velmo.system.tests
         public void Dispose()
         {
             LineupManager.random_ = () => new java.util.JRandom(java.lang.JSystem.CurrentTimeMillis());
-            Language.language_ = Language.JAPANESE;
             saved_.Dispose();
             f_.Dispose();
         }

@@ -125,7 +125,7 @@ namespace velmo.system.tests
             using var h = new LifeHarness();
             using var server = new LoopbackService(ServiceFixture.KEY, null);
             server.On("getEncKeyOpenSSL.php", ServiceReply.Raw("v"));
-            Config.NUMB_SERVER = server.Host;
+            using var _ = Statics.Set(() => Config.NUMB_SERVER, server.Host);
             PrefStore.SetString(VelmoAccount.PREF_KEY, key);
 
             var login = new Login();

@@ -33,9 +33,9 @@ namespace main.tests
             f_.Server.On("login.php", ServiceReply.Ok("140\n1700000000000\n1234\n5678\n9"));
             f_.Server.On("counter.php", ServiceReply.Ok(""));
             f_.Server.On("getImgData.php", r => Pictures.TryGetValue(r["img"] ?? "", out byte[] png) ? ServiceReply.Raw(png) : ServiceReply.Raw(""));
-            Language.priorityLanguage_ = Language.JAPANESE;
+            saved_.Set(() => Language.priorityLanguage_, Language.JAPANESE);
             // A pack a test before loaded names its own code; these tests send the language's.
-            Language.langPackCode_ = null;
+            saved_.Set(() => Language.langPackCode_, null);
             SystemOpener.start_ = (program, argument) => opened_.Add(argument);
             ProcessState.ResetOnly(typeof(NewsForm));
         }

@@ -15,13 +15,14 @@ namespace main.tests
     {
         public readonly GameWindowKit Win;
         public readonly TownKit Kit;
-        private readonly bool unlimited_ = Config.FPS_UNLIMITED, fix_ = JRandom.fix_;
+
+        private readonly StaticOverride overrides_ = new StaticOverride();
 
         public QuestWindowScope(string title)
         {
             // The walk takes a quarter of the time it takes a player.
-            Config.FPS_UNLIMITED = true;
-            JRandom.fix_ = true;
+            overrides_.Set(() => Config.FPS_UNLIMITED, true);
+            overrides_.Set(() => JRandom.fix_, true);
             velmo.math.Random.Restart();
             TownKit town = null;
             Win = GameWindowKit.OverHost(title, window => (town = new TownKit(new RaylibBackend(), window, newGame: false)).Engine);
@@ -35,8 +36,7 @@ namespace main.tests
         {
             Kit.Dispose();
             Win.Dispose();
-            Config.FPS_UNLIMITED = unlimited_;
-            JRandom.fix_ = fix_;
+            overrides_.Dispose();
             velmo.math.Random.Restart();
         }
     }

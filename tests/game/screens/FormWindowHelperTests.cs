@@ -12,6 +12,8 @@ namespace main.tests
         private readonly HudKit hud_ = new HudKit();
         private readonly ViewKit view_ = new ViewKit();
 
+        private readonly StaticOverride overrides_ = Statics.Keep(() => Language.priorityLanguage_);
+
         public FormWindowHelperTests()
         {
             // The page arrows' frames shape their touch areas.
@@ -20,7 +22,7 @@ namespace main.tests
 
         public void Dispose()
         {
-            Language.priorityLanguage_ = -1;
+            overrides_.Dispose();
             view_.Dispose();
             hud_.Dispose();
         }

@@ -10,7 +10,8 @@ namespace velmo.state.tests
     public sealed class SystemSaveTests : IDisposable
     {
         private readonly GameStateFixture f_ = new GameStateFixture();
-        private readonly StaticOverride saved_ = Statics.Keep(() => Config.MUTE_SE);
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.MUTE_SE)
+            .Keep(() => Language.priorityLanguage_);
 
         private RecordingAppData App => f_.App;
 
@@ -19,7 +20,6 @@ namespace velmo.state.tests
         public void Dispose()
         {
             saved_.Dispose();
-            Language.priorityLanguage_ = -1;
             f_.Dispose();
         }
 

@@ -9,11 +9,13 @@ namespace velmo.game.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class GameViewRegistTests : IDisposable
     {
+        private readonly StaticOverride overrides_ = Statics.Keep(() => GameView.images_);
+
         private readonly ViewKit kit_ = new ViewKit();
 
         public void Dispose()
         {
-            GameView.images_ = null;
+            overrides_.Dispose();
             kit_.Dispose();
         }
 

@@ -21,13 +21,15 @@ namespace velmo.util.tests
         private readonly SleepGate ticks_ = new SleepGate();
         private readonly SleepGate retries_ = new SleepGate();
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public ClockTimeTests()
         {
             velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
-            ClockTime.DeviceClock = () => Interlocked.Read(ref device_);
-            ClockTime.TickSleep = ticks_.Sleep;
-            ClockTime.RetrySleep = retries_.Sleep;
-            VelmoBase.ConnectTimeHook = null;
+            overrides_.Set(() => ClockTime.DeviceClock, () => Interlocked.Read(ref device_));
+            overrides_.Set(() => ClockTime.TickSleep, ticks_.Sleep);
+            overrides_.Set(() => ClockTime.RetrySleep, retries_.Sleep);
+            overrides_.Set(() => VelmoBase.ConnectTimeHook, null);
         }
 
         public void Dispose()
@@ -38,7 +40,7 @@ namespace velmo.util.tests
             retries_.Close();
             counter?.Join(Patience);
             server?.Join(Patience);
-            VelmoBase.ConnectTimeHook = null;
+            overrides_.Dispose();
             velmo.FrameworkStatics.Ledger.Reset(typeof(JThread), typeof(ClockTime));
         }
 

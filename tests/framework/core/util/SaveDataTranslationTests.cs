@@ -23,8 +23,8 @@ namespace velmo.util.tests
         {
             Directory.CreateDirectory(Content);
             ResetTables();
-            Config.SAVEDATA_LOCALIZE = true;
-            Config.ENGINE_EDITOR = true;
+            saved_.Set(() => Config.SAVEDATA_LOCALIZE, true);
+            saved_.Set(() => Config.ENGINE_EDITOR, true);
         }
 
         public void Dispose()

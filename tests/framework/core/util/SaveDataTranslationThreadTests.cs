@@ -20,13 +20,14 @@ namespace velmo.util.tests
 
         private readonly HostFixture fixture_ = new HostFixture();
         private readonly TestHost host_ = new TestHost();
-        private readonly bool localize_ = Config.SAVEDATA_LOCALIZE;
+
+        private readonly StaticOverride overrides_ = new StaticOverride();
 
         public SaveDataTranslationThreadTests()
         {
             host_.uiThread_ = JThread.CurrentThread();
             host_.created_ = true;
-            Config.SAVEDATA_LOCALIZE = true;
+            overrides_.Set(() => Config.SAVEDATA_LOCALIZE, true);
             ResetTables();
             string data = Path.Combine(fixture_.Engine.Paths.ContentPath, "Data");
             Directory.CreateDirectory(data);
@@ -35,7 +36,7 @@ namespace velmo.util.tests
 
         public void Dispose()
         {
-            Config.SAVEDATA_LOCALIZE = localize_;
+            overrides_.Dispose();
             ResetTables();
             FrameworkStatics.Ledger.Reset(typeof(JThread));
             fixture_.Dispose();

@@ -15,16 +15,15 @@ namespace velmo.ui.resource.tests
 
         public VelmolibTests()
         {
-            Velmolib.resource = LoadPack();
-            Velmolib.lastConnectingTime_ = 0;
-            Velmolib.connectingFrame_ = 0;
-            Velmolib.autosaveFrame_ = 0;
+            saved_.Set(() => Velmolib.resource, LoadPack());
+            saved_.Set(() => Velmolib.lastConnectingTime_, 0);
+            saved_.Set(() => Velmolib.connectingFrame_, 0);
+            saved_.Set(() => Velmolib.autosaveFrame_, 0);
         }
 
         public void Dispose()
         {
             saved_.Dispose();
-            Velmolib.resource = null;
             (Config.ENGINE_EDITOR, Config.DEBUG, Config.APPLI_TYPE) = config_;
             FrameworkStatics.Ledger.Reset(typeof(Canvas));
             kit_.Dispose();

@@ -12,6 +12,9 @@ namespace velmo.system.social.tests
     {
         private readonly List<string> sent_ = new List<string>();
 
+        private readonly StaticOverride overrides_ = Statics.Keep(() => Achievement.achievementDatas_)
+            .Keep(() => Leaderboard.leaderboardDatas_);
+
         public SocialWrapperTests()
         {
             Achievement.send_ = (key, progress) => sent_.Add(key + ":" + progress);
@@ -24,8 +27,7 @@ namespace velmo.system.social.tests
             Achievement.send_ = VelmoPlugin.AchievementSend;
             Leaderboard.startLoad_ = VelmoPlugin.StartRankingLoad;
             Leaderboard.sendScore_ = VelmoPlugin.SendScore;
-            Achievement.achievementDatas_ = null;
-            Leaderboard.leaderboardDatas_ = null;
+            overrides_.Dispose();
         }
 
         [Theory]

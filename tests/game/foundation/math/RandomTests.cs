@@ -5,9 +5,11 @@ namespace velmo.math.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class RandomTests : IDisposable
     {
+        private readonly StaticOverride overrides_ = Statics.Keep(() => JRandom.fix_);
+
         public void Dispose()
         {
-            JRandom.fix_ = false;
+            overrides_.Dispose();
             Random.Restart();
         }
 

@@ -6,9 +6,11 @@ namespace ext.util.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class LibRandomTests : IDisposable
     {
+        private readonly StaticOverride overrides_ = Statics.Keep(() => JRandom.fix_);
+
         public void Dispose()
         {
-            JRandom.fix_ = false;
+            overrides_.Dispose();
             Lib.RestartRandom();
         }
 
