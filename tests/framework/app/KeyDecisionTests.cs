@@ -289,16 +289,11 @@ namespace velmo.ui.tests
         public void WhileTheTextEntryPanelIsOpen_ItsBackspaceAndEscape_NeverReachTheGame(KeyCode key)
         {
             using var kit = new KeyTestKit();
-            using var _ = Statics.Set(() => velmo.panel.FepPanel.current, new vmfw.panel.MainPanel());
-            try
+            using (Statics.Set(() => velmo.panel.FepPanel.current, new vmfw.panel.MainPanel()))
             {
                 kit.Hold(key);
                 kit.Step();
                 Assert.Empty(kit.Manager.BackKeys);
-            }
-            finally
-            {
-                velmo.panel.FepPanel.current = null;
             }
             kit.Release(key);
             kit.Step();

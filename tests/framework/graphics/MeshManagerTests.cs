@@ -210,25 +210,17 @@ namespace velmo.graphics.tests
         public void Builder_IsNeitherCountedNorDropped_WithoutAHostAndItsForm()
         {
             using var kit = new GraphicsKit();
-            var host = IApplication.instance_;
             using var _ = Statics.Set(() => IApplication.instance_, null);
-            try
+            var g = new Graphics();
+            var m = new MeshManager(g, null, true);
+            var builder = m.GetMeshBuilder(Shape(g));
+            for (int i = 0; i < 150; i++)
             {
-                var g = new Graphics();
-                var m = new MeshManager(g, null, true);
-                var builder = m.GetMeshBuilder(Shape(g));
-                for (int i = 0; i < 150; i++)
-                {
-                    m.BeginMesh();
-                    m.EndMesh();
-                }
-                Assert.False(builder.IsDisposed);
-                Assert.Equal(0, builder.emptyFrames);
+                m.BeginMesh();
+                m.EndMesh();
             }
-            finally
-            {
-                IApplication.instance_ = host;
-            }
+            Assert.False(builder.IsDisposed);
+            Assert.Equal(0, builder.emptyFrames);
         }
 
         public static TheoryData<int[], int[]> Sorts => new TheoryData<int[], int[]>

@@ -256,36 +256,28 @@ namespace velmo.io.tests
         [InlineData(true)]
         public void AnImmediateSaveThatFails_IsLoggedWithItsCause_TellsTheGame_AndIsTriedAgainAfterThePause(bool print)
         {
-            bool printWas = Config.PRINT;
-            Config.PRINT = print;
-            try
-            {
-                using var s = new SaveHostKit(2);
-                long now = 0;
-                s.Game.clock_ = () => now;
-                SavedOnceThenRefused(s, 2);
+            using var _ = Statics.Set(() => Config.PRINT, print);
+            using var s = new SaveHostKit(2);
+            long now = 0;
+            s.Game.clock_ = () => now;
+            SavedOnceThenRefused(s, 2);
 
-                Assert.ThrowsAny<System.IO.IOException>(() => s.Game.SaveGame(false, true));
+            Assert.ThrowsAny<System.IO.IOException>(() => s.Game.SaveGame(false, true));
 
-                Assert.Contains(s.Kit.Fixture.EngineLog, l => l.Contains("the manual save failed", StringComparison.Ordinal));
-                Assert.Contains(s.Kit.Fixture.EngineLog, l => l.Contains("IOException", StringComparison.Ordinal));
-                Assert.Single(s.Kit.Dialogs);
-                Assert.True(s.Game.Reserved(0));
+            Assert.Contains(s.Kit.Fixture.EngineLog, l => l.Contains("the manual save failed", StringComparison.Ordinal));
+            Assert.Contains(s.Kit.Fixture.EngineLog, l => l.Contains("IOException", StringComparison.Ordinal));
+            Assert.Single(s.Kit.Dialogs);
+            Assert.True(s.Game.Reserved(0));
 
-                Storage.writeStreamFilter_ = null;
-                s.Kit.Manager.Execute();
-                Assert.True(s.Game.Reserved(0), "tried again before the pause ended");
-                now += SaveRecorder.RETRY_FIRST_MS;
-                s.Kit.Manager.Execute();
+            Storage.writeStreamFilter_ = null;
+            s.Kit.Manager.Execute();
+            Assert.True(s.Game.Reserved(0), "tried again before the pause ended");
+            now += SaveRecorder.RETRY_FIRST_MS;
+            s.Kit.Manager.Execute();
 
-                Assert.False(s.Game.Reserved(0));
-                Assert.Equal(new[] { 2, 0 }, BlockGame.ReadBack(2).Counters);
-                Assert.Single(s.Kit.Dialogs);
-            }
-            finally
-            {
-                Config.PRINT = printWas;
-            }
+            Assert.False(s.Game.Reserved(0));
+            Assert.Equal(new[] { 2, 0 }, BlockGame.ReadBack(2).Counters);
+            Assert.Single(s.Kit.Dialogs);
         }
 
         [Fact]

@@ -20,11 +20,11 @@ namespace velmo.util.tests
             f_.Archive(("config.inf", "[global settings]\nflag = switch\n"),
                 ("de.csv", StartupFixture.Pack("Deutsch", "de-DE", "Hallo")),
                 ("de(cpy).csv", StartupFixture.Pack("Deutsch", "de-DE", "Guten Tag") + "#2,Tschüss\n"));
-            Dialog.answer_ = d =>
+            overrides_.Set(() => Dialog.answer_, d =>
             {
                 dialogs_.Add(d.title_ + "|" + d.msg_);
                 return Dialog.BUTTON_OK;
-            };
+            });
             StartupFixture.Init();
         }
 

@@ -263,19 +263,12 @@ namespace velmo.native.tests
         public void TheErrorSetting_EndsTheLoadAtOnce_InTheErrorState()
         {
             using var _ = Statics.Set(() => Config.INTERSTITIAL_STAND_IN, DesktopInterstitial.ERROR);
-            try
-            {
-                var ad = new InterstitialAd();
-                ad.SetAdUnitId("unit");
-                long began = Now;
-                Assert.True(ad.Load());
-                Assert.Equal(InterstitialAd.State.Error, ad.GetState());
-                Assert.Equal(began, Now);
-            }
-            finally
-            {
-                Config.INTERSTITIAL_STAND_IN = DesktopInterstitial.PLACEHOLDER;
-            }
+            var ad = new InterstitialAd();
+            ad.SetAdUnitId("unit");
+            long began = Now;
+            Assert.True(ad.Load());
+            Assert.Equal(InterstitialAd.State.Error, ad.GetState());
+            Assert.Equal(began, Now);
         }
 
         [Theory]

@@ -157,19 +157,12 @@ namespace velmo.native.tests
         public void SaveToSd_OnTheDevice_SavesInThePicturesFolder_AndGivesTheName()
         {
             using var pictures = new TempDir();
-            DesktopDevice.PicturesFolder = () => pictures.Path;
-            try
-            {
-                Assert.True(VelmoPlugin.SaveToSd("shot.png", new byte[] { 7 }, out string name));
+            using var _2 = Statics.Set(() => DesktopDevice.PicturesFolder, () => pictures.Path);
+            Assert.True(VelmoPlugin.SaveToSd("shot.png", new byte[] { 7 }, out string name));
 
-                Assert.Equal("shot.png", name);
-                Assert.Equal(new byte[] { 7 }, File.ReadAllBytes(pictures.File("shot.png")));
-                Assert.Throws<JavaException>(() => VelmoPlugin.SaveToSd("../x.png", new byte[] { 7 }, out _));
-            }
-            finally
-            {
-                DesktopDevice.PicturesFolder = null;
-            }
+            Assert.Equal("shot.png", name);
+            Assert.Equal(new byte[] { 7 }, File.ReadAllBytes(pictures.File("shot.png")));
+            Assert.Throws<JavaException>(() => VelmoPlugin.SaveToSd("../x.png", new byte[] { 7 }, out _));
         }
 
         [Fact]

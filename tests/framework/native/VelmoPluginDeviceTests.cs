@@ -230,17 +230,9 @@ namespace velmo.native.tests
         [InlineData(1600, 900, true, 1600, 900)]
         public void GetSteamScreenSize_LimitsTheWidth_AndCutsANarrowScreenTo4By3(int width, int height, bool limit, int w, int h)
         {
-            bool saved = IApplication.screenLimit_;
             using var _ = Statics.Set(() => IApplication.screenLimit_, limit);
-            try
-            {
-                f_.Resize(width, height);
-                Assert.Equal(new Size(w, h), VelmoPlugin.GetSteamScreenSize());
-            }
-            finally
-            {
-                IApplication.screenLimit_ = saved;
-            }
+            f_.Resize(width, height);
+            Assert.Equal(new Size(w, h), VelmoPlugin.GetSteamScreenSize());
         }
 
         [Fact]

@@ -76,22 +76,14 @@ namespace velmo.panel.tests
         public void Back_GivesNull_AndGuardsTheInput()
         {
             long now = 5_000;
-            Func<long> clock = Canvas.guardClock_;
             using var _ = Statics.Set(() => Canvas.guardClock_, () => now);
-            try
-            {
-                var panel = new MainPanel("名前", "ヴェルモ", 14, TextBox.KANA, null);
-                string seen = "not called";
-                panel.onFinishMethod_ = r => seen = r;
-                panel.ComponentAction(panel.btn2, FepPanel.BUTTON_PRESSED, 0);
-                Assert.Null(seen);
-                Assert.True(panel.end_);
-                Assert.True(Canvas.GetInstance().inputGuardTime_ >= now + 100);
-            }
-            finally
-            {
-                Canvas.guardClock_ = clock;
-            }
+            var panel = new MainPanel("名前", "ヴェルモ", 14, TextBox.KANA, null);
+            string seen = "not called";
+            panel.onFinishMethod_ = r => seen = r;
+            panel.ComponentAction(panel.btn2, FepPanel.BUTTON_PRESSED, 0);
+            Assert.Null(seen);
+            Assert.True(panel.end_);
+            Assert.True(Canvas.GetInstance().inputGuardTime_ >= now + 100);
         }
 
         [Fact]

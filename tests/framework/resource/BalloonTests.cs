@@ -170,24 +170,17 @@ namespace velmo.ui.resource.tests
         public void MakeTemplate_DrawsElevenWidthsOnceFromTheFrameworkPack()
         {
             using var _ = Statics.Set(() => Velmolib.resource, VelmolibTests.LoadPack());
-            try
-            {
-                kit_.Frame(g => { });
-                Balloon.MakeTemplate();
+            kit_.Frame(g => { });
+            Balloon.MakeTemplate();
 
-                int h = Velmolib.Balloon.GetBRect(0).Height + Velmolib.Balloon.GetBRect(6).Height;
-                Assert.True(Balloon.HasTemplate());
-                Assert.Equal(Enumerable.Range(1, 11).Select(k => k * 10), Balloon.balloonTemplateList_.Select(r => r.Width));
-                Assert.All(Balloon.balloonTemplateList_, r => Assert.Equal(h + 2, r.Height));
-                Assert.All(Balloon.balloonTemplateList_, r => Assert.True(r.X + r.Width <= 128 && r.Y + r.Height <= Balloon.balloonTemplateImage_.GetHeight()));
-                Assert.Equal(("Balloon", 128), (Balloon.balloonTemplateImage_.GetName(), Balloon.balloonTemplateImage_.GetWidth()));
-                Assert.Equal(h, Balloon.balloonTemplateHeight_);
-                Assert.Same(Velmolib.Balloon, Balloon.balloonTemplateSeb_);
-            }
-            finally
-            {
-                Velmolib.resource = null;
-            }
+            int h = Velmolib.Balloon.GetBRect(0).Height + Velmolib.Balloon.GetBRect(6).Height;
+            Assert.True(Balloon.HasTemplate());
+            Assert.Equal(Enumerable.Range(1, 11).Select(k => k * 10), Balloon.balloonTemplateList_.Select(r => r.Width));
+            Assert.All(Balloon.balloonTemplateList_, r => Assert.Equal(h + 2, r.Height));
+            Assert.All(Balloon.balloonTemplateList_, r => Assert.True(r.X + r.Width <= 128 && r.Y + r.Height <= Balloon.balloonTemplateImage_.GetHeight()));
+            Assert.Equal(("Balloon", 128), (Balloon.balloonTemplateImage_.GetName(), Balloon.balloonTemplateImage_.GetWidth()));
+            Assert.Equal(h, Balloon.balloonTemplateHeight_);
+            Assert.Same(Velmolib.Balloon, Balloon.balloonTemplateSeb_);
         }
 
         [Fact]

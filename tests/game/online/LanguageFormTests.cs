@@ -328,36 +328,28 @@ namespace main.tests
             Online();
             server_.On("langpack.php", r => ServiceReply.Ok(r["mode"] == "check" ? "1" : ""));
             var opened = new List<string>();
-            Action<string, string> opener = SystemOpener.start_;
-            SystemOpener.start_ = (program, argument) => opened.Add(argument);
-            try
-            {
-                Title(TemplateContent());
+            using var _ = Statics.Set(() => SystemOpener.start_, (program, argument) => opened.Add(argument));
+            Title(TemplateContent());
 
-                // The chooser as it reopens after a failed download: its template rows are offered.
-                var device = (PluginUtility)JavaRegistry.Find(PluginUtility.NAME);
-                device.LanguageAnswerer = p => Row(p, DeviceLanguagePanel.TEMPLATE_EN);
-                var chooser = new LanguageForm { mode_ = LanguageForm.MODE_RETRY };
-                kit_.Forms.Push(chooser);
-                kit_.StepUntil(() => opened.Count > 0 || Message() != null, "the editor page");
+            // The chooser as it reopens after a failed download: its template rows are offered.
+            var device = (PluginUtility)JavaRegistry.Find(PluginUtility.NAME);
+            device.LanguageAnswerer = p => Row(p, DeviceLanguagePanel.TEMPLATE_EN);
+            var chooser = new LanguageForm { mode_ = LanguageForm.MODE_RETRY };
+            kit_.Forms.Push(chooser);
+            kit_.StepUntil(() => opened.Count > 0 || Message() != null, "the editor page");
 
-                string file = server_.To("langpack.php").Select(r => r["file"]).First();
-                Assert.Equal(new[] { "check", "set" }, server_.To("langpack.php").Select(r => r["mode"]));
-                Assert.All(server_.To("langpack.php"), r => Assert.Equal(file, r["file"]));
-                string page = Assert.Single(opened);
-                Assert.StartsWith(server_.Host + "cmn/com/cgi/langpack.php?file=", page, StringComparison.Ordinal);
-                Assert.Equal(file, Query(page)["file"]);
+            string file = server_.To("langpack.php").Select(r => r["file"]).First();
+            Assert.Equal(new[] { "check", "set" }, server_.To("langpack.php").Select(r => r["mode"]));
+            Assert.All(server_.To("langpack.php"), r => Assert.Equal(file, r["file"]));
+            string page = Assert.Single(opened);
+            Assert.StartsWith(server_.Host + "cmn/com/cgi/langpack.php?file=", page, StringComparison.Ordinal);
+            Assert.Equal(file, Query(page)["file"]);
 
-                // Names that would break the address arrive whole: each is one encoded value.
-                opened.Clear();
-                VelmoBase.GetInstance().ConnectLangPackWeb("a b&c=d#(org).csv", "x?y/z.csv");
-                Dictionary<string, string> query = Query(Assert.Single(opened));
-                Assert.Equal(("ab&c=d#(org).csv", "x?y/z.csv"), (query["file"], query["file2"]));
-            }
-            finally
-            {
-                SystemOpener.start_ = opener;
-            }
+            // Names that would break the address arrive whole: each is one encoded value.
+            opened.Clear();
+            VelmoBase.GetInstance().ConnectLangPackWeb("a b&c=d#(org).csv", "x?y/z.csv");
+            Dictionary<string, string> query = Query(Assert.Single(opened));
+            Assert.Equal(("ab&c=d#(org).csv", "x?y/z.csv"), (query["file"], query["file2"]));
         }
 
         [Theory]
@@ -368,25 +360,17 @@ namespace main.tests
             Online();
             server_.On("langpack.php", r => ServiceReply.Ok(r["mode"] == "check" ? "1" : ""));
             var opened = new List<string>();
-            Action<string, string> opener = SystemOpener.start_;
-            SystemOpener.start_ = (program, argument) => opened.Add(argument);
-            try
-            {
-                Title();
-                var device = (PluginUtility)JavaRegistry.Find(PluginUtility.NAME);
-                device.LanguageAnswerer = p => Row(p, row);
-                kit_.Forms.Push(new LanguageForm { mode_ = LanguageForm.MODE_RETRY });
-                kit_.StepUntil(() => opened.Count > 0 || Message() != null, "the editor page");
+            using var _2 = Statics.Set(() => SystemOpener.start_, (program, argument) => opened.Add(argument));
+            Title();
+            var device = (PluginUtility)JavaRegistry.Find(PluginUtility.NAME);
+            device.LanguageAnswerer = p => Row(p, row);
+            kit_.Forms.Push(new LanguageForm { mode_ = LanguageForm.MODE_RETRY });
+            kit_.StepUntil(() => opened.Count > 0 || Message() != null, "the editor page");
 
-                Assert.Null(Message());
-                Assert.Contains("set", server_.To("langpack.php").Select(r => r["mode"]));
-                string made = Encoding.UTF8.GetString(Storage.Read(Storage.MEDIA_DATAFOLDER, false, "text.txt"));
-                Assert.Contains("\"" + text + "\"", made, StringComparison.Ordinal);
-            }
-            finally
-            {
-                SystemOpener.start_ = opener;
-            }
+            Assert.Null(Message());
+            Assert.Contains("set", server_.To("langpack.php").Select(r => r["mode"]));
+            string made = Encoding.UTF8.GetString(Storage.Read(Storage.MEDIA_DATAFOLDER, false, "text.txt"));
+            Assert.Contains("\"" + text + "\"", made, StringComparison.Ordinal);
         }
 
         private static Dictionary<string, string> Query(string url) =>

@@ -207,15 +207,8 @@ namespace velmo.game.tests
         private void SecurePropertySaveless(System.Action check)
         {
             var save = App.save_;
-            App.save_ = null;
-            try
-            {
-                check();
-            }
-            finally
-            {
-                App.save_ = save;
-            }
+            using var _ = Statics.Set(() => App.save_, null);
+            check();
         }
 
         // A host whose screen does or does not rotate by itself.

@@ -91,29 +91,21 @@ namespace velmo.util.tests
         [Fact]
         public void AWorkerCollectingATextInTheEditor_GetsThePathFromTheUiThread()
         {
-            bool editor = Config.ENGINE_EDITOR;
-            Config.ENGINE_EDITOR = true;
-            try
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
+            var worker = new Worker(() => StreamUtil.WriteTranslate("村長"));
+            var patience = System.Diagnostics.Stopwatch.StartNew();
+            while (Queued() == 0)
             {
-                var worker = new Worker(() => StreamUtil.WriteTranslate("村長"));
-                var patience = System.Diagnostics.Stopwatch.StartNew();
-                while (Queued() == 0)
-                {
-                    Assert.True(patience.Elapsed < Patience, "the path was never asked of the UI thread");
-                    Thread.Yield();
-                }
-                Assert.Null(StreamUtil.translatePath_);
+                Assert.True(patience.Elapsed < Patience, "the path was never asked of the UI thread");
+                Thread.Yield();
+            }
+            Assert.Null(StreamUtil.translatePath_);
 
-                Assert.Equal(1, host_.ExecuteUIMethods());
-                worker.Join();
-                Assert.Null(worker.Error);
-                string collected = Path.Combine(fixture_.Engine.Paths.ContentPath, "Resources", "Data", "translate_table.txt");
-                Assert.Equal("村長\t村長", System.IO.File.ReadAllText(collected, Encoding.UTF8));
-            }
-            finally
-            {
-                Config.ENGINE_EDITOR = editor;
-            }
+            Assert.Equal(1, host_.ExecuteUIMethods());
+            worker.Join();
+            Assert.Null(worker.Error);
+            string collected = Path.Combine(fixture_.Engine.Paths.ContentPath, "Resources", "Data", "translate_table.txt");
+            Assert.Equal("村長\t村長", System.IO.File.ReadAllText(collected, Encoding.UTF8));
         }
     }
 }
