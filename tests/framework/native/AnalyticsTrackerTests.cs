@@ -11,24 +11,21 @@ namespace velmo.native.tests
     {
         private readonly ServiceFixture f_ = new ServiceFixture();
 
+        private readonly StaticOverride overrides_;
+
         public AnalyticsTrackerTests()
         {
-            Reset();
+            overrides_ = Statics.Set(() => AnalyticsTracker.isSetup_, false)
+                .Set(() => AnalyticsTracker.analyticsBuffer_, new System.Collections.Generic.List<AnalyticsTracker.AnalyticsData>())
+                .Set(() => AnalyticsTracker.ANALYTICS_HOST, "");
             AnalyticsTracker.ANALYTICS_HOST = f_.Server.Host + "a/";
         }
 
         public void Dispose()
         {
             WaitForTheSender();
-            Reset();
+            overrides_.Dispose();
             f_.Dispose();
-        }
-
-        private static void Reset()
-        {
-            AnalyticsTracker.isSetup_ = false;
-            AnalyticsTracker.analyticsBuffer_ = new System.Collections.Generic.List<AnalyticsTracker.AnalyticsData>();
-            AnalyticsTracker.ANALYTICS_HOST = "";
         }
 
         private static void WaitForTheSender() =>

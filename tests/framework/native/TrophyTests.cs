@@ -13,21 +13,21 @@ namespace velmo.native.tests
         private readonly int editorPlatform_ = (int)EditorPlatform.GetValue(null);
         private readonly StaticOverride saved_ = Statics.Keep(() => Config.ENGINE_EDITOR);
 
-        public TrophyTests() => Reset();
+        private readonly StaticOverride overrides_;
+
+        public TrophyTests()
+        {
+            overrides_ = Statics.Set(() => Trophy.trophyDatas_, null)
+                .Set(() => Trophy.trophyPoints_, new[] { 3, 6, 18, 36 })
+                .Set(() => Trophy.STEAM_ACHIEVEMENT_IDS, new string[100])
+                .Set(() => Trophy.platinumState_, Trophy.PLATINUM_UNKNOWN);
+        }
 
         public void Dispose()
         {
-            Reset();
+            overrides_.Dispose();
             EditorPlatform.SetValue(null, editorPlatform_);
             saved_.Dispose();
-        }
-
-        private static void Reset()
-        {
-            Trophy.trophyDatas_ = null;
-            Trophy.trophyPoints_ = new[] { 3, 6, 18, 36 };
-            Trophy.STEAM_ACHIEVEMENT_IDS = new string[100];
-            Trophy.platinumState_ = Trophy.PLATINUM_UNKNOWN;
         }
 
         [Fact]

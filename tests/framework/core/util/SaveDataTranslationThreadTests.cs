@@ -28,7 +28,10 @@ namespace velmo.util.tests
             host_.uiThread_ = JThread.CurrentThread();
             host_.created_ = true;
             overrides_.Set(() => Config.SAVEDATA_LOCALIZE, true);
-            ResetTables();
+            overrides_.Set(() => StreamUtil.TranslateEnable, true)
+                .Set(() => StreamUtil.translateTable_, null)
+                .Set(() => StreamUtil.translateTableRev_, null)
+                .Set(() => StreamUtil.translatePath_, null);
             string data = Path.Combine(fixture_.Engine.Paths.ContentPath, "Data");
             Directory.CreateDirectory(data);
             System.IO.File.WriteAllText(Path.Combine(data, "translate_table.txt"), "はい\tYes", new UTF8Encoding(false));
@@ -37,17 +40,8 @@ namespace velmo.util.tests
         public void Dispose()
         {
             overrides_.Dispose();
-            ResetTables();
             FrameworkStatics.Ledger.Reset(typeof(JThread));
             fixture_.Dispose();
-        }
-
-        private static void ResetTables()
-        {
-            StreamUtil.TranslateEnable = true;
-            StreamUtil.translateTable_ = null;
-            StreamUtil.translateTableRev_ = null;
-            StreamUtil.translatePath_ = null;
         }
 
         private static string ReadBack(string text)
