@@ -141,10 +141,11 @@ namespace velmo.ui.tests
         [InlineData(1, "en")]
         public void Review_OpensTheReviewPageInTheInterfaceLanguage(int language, string lh)
         {
+            using var statics = new StaticOverride();
             using var _ = Statics.Set(() => velmo.util.Language.language_, language);
             // The host's start put a built-in pack in force; the page follows the language number alone here.
             using var _2 = Statics.Set(() => velmo.util.Language.langPackCode_, null);
-            Config.REVIEW_HOST = "https://apps.example";
+            statics.Set(() => Config.REVIEW_HOST, "https://apps.example");
             Assert.True(Canvas.JumpReview());
             string code = language == 0 ? "ja-JP" : "en-US";
             Assert.Equal(new[] { "https://apps.example/?gid=4321&lh=" + lh + "&action=write-review&_lh=" + code }, Opened);

@@ -90,15 +90,16 @@ namespace velmo.ui.tests
         [MemberData(nameof(PollVariantCases))]
         public void PollRows24To26_FollowTheBuild(bool editor, bool metaKeys, bool paintMode, bool pad, KeyCode[] rows24And25, KeyCode[] row26, int zBits)
         {
+            using var statics = new StaticOverride();
             using (Statics.Keep(() => IApplication.IsPaintModeEnable_result))
             {
                 using var kit = new KeyTestKit(() =>
                 {
-                    Config.ENGINE_EDITOR = editor;
-                    Config.JOYSTICK_ENABLE = pad;
+                    statics.Set(() => Config.ENGINE_EDITOR, editor);
+                    statics.Set(() => Config.JOYSTICK_ENABLE, pad);
                     Engine.Current.Prefs.SetString("DEVCMD_METAKEY", metaKeys ? "on" : "off");
                     Engine.Current.Prefs.SetString("DEVCMD_PAINTMODE", paintMode ? "on" : "off");
-                    IApplication.IsPaintModeEnable_result = -1;
+                    statics.Set(() => IApplication.IsPaintModeEnable_result, -1);
                 });
                 Assert.Equal(new[] { rows24And25[0] }, Canvas.VALID_KEYS[24]);
                 Assert.Equal(new[] { rows24And25[1] }, Canvas.VALID_KEYS[25]);

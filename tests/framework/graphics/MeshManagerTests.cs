@@ -72,20 +72,21 @@ namespace velmo.graphics.tests
         [MemberData(nameof(Depths))]
         public void SetDepth_PlacesTheFollowingPrimitives(string what, int bits, bool offscreen, bool scaling, float factor, int depth, bool back, float expected)
         {
+            using var statics = new StaticOverride();
             using var kit = new GraphicsKit();
             Offscreen.SetLowDepthScaling(factor);
             Graphics g;
             if (offscreen)
             {
                 // an offscreen's context has the targets' depth buffer, not the screen's
-                Offscreen.DepthBits = bits;
+                statics.Set(() => Offscreen.DepthBits, bits);
                 var target = kit.Target();
                 target.useLowDepthScaling_ = scaling;
                 g = new Graphics(target, true);
             }
             else
             {
-                Graphics.DepthBits = bits;
+                statics.Set(() => Graphics.DepthBits, bits);
                 g = new Graphics();
             }
             var m = g.GetMeshManager();

@@ -141,11 +141,12 @@ namespace velmo.ui.tests
         [Fact]
         public void TheDrawnStringCount_CountsTextsDrawnAtOnceAndQueuedInABatch_ButNotTextsKeptOnAnImage()
         {
+            using var statics = new StaticOverride();
             using var kit = new TextTestKit();
             using (Statics.Keep(() => Config.COUNT_ENABLE).Keep(() => Config.drawStringCount_))
             {
-                Config.COUNT_ENABLE = true;
-                Config.drawStringCount_ = 0;
+                statics.Set(() => Config.COUNT_ENABLE, true);
+                statics.Set(() => Config.drawStringCount_, 0);
                 Graphics g = kit.Screen();
                 g.DrawString(TEXT, 10, 10);
                 g.BeginGLRender(true);

@@ -256,6 +256,7 @@ namespace velmo.io.tests
         [InlineData(true)]
         public void AnImmediateSaveThatFails_IsLoggedWithItsCause_TellsTheGame_AndIsTriedAgainAfterThePause(bool print)
         {
+            using var statics = new StaticOverride();
             using var _ = Statics.Set(() => Config.PRINT, print);
             using var s = new SaveHostKit(2);
             long now = 0;
@@ -269,7 +270,7 @@ namespace velmo.io.tests
             Assert.Single(s.Kit.Dialogs);
             Assert.True(s.Game.Reserved(0));
 
-            Storage.writeStreamFilter_ = null;
+            statics.Set(() => Storage.writeStreamFilter_, null);
             s.Kit.Manager.Execute();
             Assert.True(s.Game.Reserved(0), "tried again before the pause ended");
             now += SaveRecorder.RETRY_FIRST_MS;

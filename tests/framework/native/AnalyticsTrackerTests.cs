@@ -120,10 +120,11 @@ namespace velmo.native.tests
         [InlineData("editor")]
         public void Dispatch_DoesNothing_BeforeSetUpOrInTheEditor(string when)
         {
+            using var statics = new StaticOverride();
             if (when == "editor")
             {
-                Config.ENGINE_EDITOR = true;
-                AnalyticsTracker.isSetup_ = true;
+                statics.Set(() => Config.ENGINE_EDITOR, true);
+                statics.Set(() => AnalyticsTracker.isSetup_, true);
             }
             AnalyticsTracker.analyticsBuffer_.Add(new AnalyticsTracker.AnalyticsData(Hit("a")));
 

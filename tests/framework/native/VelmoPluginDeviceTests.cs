@@ -314,9 +314,10 @@ namespace velmo.native.tests
         public void Fullscreen_SetsTheEnginesModeOnAnAndroidEngineAndOffTheDevice_UnlessTheConfigurationKeepsIt(string mode, bool engineSet)
         {
             ScriptedUtility utility = Scripted();
-            if (mode == "device-android") NativeBridge.runsOnAndroid_ = () => true;
-            if (mode == "steam") Config.APPLI_TYPE = Config.APPLITYPE_STEAM;
-            if (mode == "configured") Config.FULLSCREEN = true;
+            using var _ = new StaticOverride();
+            if (mode == "device-android") _.Set(() => NativeBridge.runsOnAndroid_, () => true);
+            if (mode == "steam") _.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_STEAM);
+            if (mode == "configured") _.Set(() => Config.FULLSCREEN, true);
 
             VelmoPlugin.Fullscreen(true);
 

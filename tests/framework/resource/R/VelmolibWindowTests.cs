@@ -69,13 +69,14 @@ namespace velmo.ui.resource.tests
         [Fact]
         public void Widgets_DrawAsTheReferencePictureShows()
         {
+            using var statics = new StaticOverride();
             long now = 1_000_000;
             Velmolib.clock_ = () => now;
             byte[] rgba;
             using (var kit = new GraphicsWindowKit(true))
             {
                 // The pack's textures belong to the window's device.
-                Velmolib.resource = VelmolibTests.LoadPack();
+                statics.Set(() => Velmolib.resource, VelmolibTests.LoadPack());
                 var (_, pixel) = kit.Frame(DrawWidgets);
                 rgba = GlTestDrawing.OpaqueRgba(GraphicsWindowKit.WIDTH, GraphicsWindowKit.HEIGHT, pixel);
             }
