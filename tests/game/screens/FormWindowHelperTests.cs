@@ -91,13 +91,14 @@ namespace main.tests
         [Fact]
         public void FitFormats_AreNullInJapanese_AndShrinkTheTextElsewhere()
         {
+            using var statics = new StaticOverride();
             hud_.Draw.Frame(g =>
             {
-                Language.priorityLanguage_ = 0;
+                statics.Set(() => Language.priorityLanguage_, 0);
                 Assert.Null(MyFormBase.LF(null, g, "とても長い文章がここに入ります", 10));
                 Assert.Null(MyFormBase.LF("12", g, "短", 500));
 
-                Language.priorityLanguage_ = 1;
+                statics.Set(() => Language.priorityLanguage_, 1);
                 g.PushFont(13);
                 TextFormat fits = MyFormBase.LF("12", g, "ok", 500);
                 Assert.Equal(12, fits.GetFont());
