@@ -156,7 +156,7 @@ namespace velmo.form.tests
         /// <summary>From the list to the sheet list, then the download of the second sheet.</summary>
         private LanguageSelectForm Download(Func<string, byte[][]> reply, List<string> asked)
         {
-            Config.DEBUG = true;
+            saved_.Set(() => Config.DEBUG, true);
             LanguageSelectForm.fetch_ = url =>
             {
                 lock (asked) asked.Add(url);

@@ -77,7 +77,7 @@ namespace velmo.system.tests
         [InlineData(Language.JAPANESE, "8\n7\tja7@http://a.example/@@0@0,50", "ja7")]
         public void TheList_GivesTheEntriesOfTheLanguage_WithTheirWeights(int language, string text, string explains)
         {
-            Language.language_ = language;
+            saved_.Set(() => Language.language_, language);
             lineup_.LoadLineupList(List(text.Split('\n')));
 
             Assert.Equal(explains, string.Join(",", lineup_.List.Select(e => e.GetExplain())));

@@ -29,6 +29,8 @@ namespace main.tests
         private readonly LoopbackService server_ = new LoopbackService(Config.SERVICE_QUERY_KEY, Config.SERVICE_POST_MARK);
         private readonly SavedStatics config_ = new SavedStatics(typeof(MyConfig), nameof(MyConfig.HTTPS))
             .And(typeof(Config), nameof(Config.SERVICE_HOST_DEV), nameof(Config.SERVICE_HOST_PUBLIC), nameof(Config.COMMON_SERVER_DEV), nameof(Config.COMMON_SERVER_PUBLIC));
+        private readonly StaticOverride overrides_ = Statics.Keep(() => LanguageForm.langDownloadUrl_)
+            .Keep(() => LanguageForm.callback_);
         private readonly List<DeviceLanguagePanel> panels_ = new List<DeviceLanguagePanel>();
         private readonly List<int> openedOn_ = new List<int>();
 
@@ -44,9 +46,8 @@ namespace main.tests
             finally
             {
                 server_.Dispose();
+                overrides_.Dispose();
                 config_.Dispose();
-                LanguageForm.langDownloadUrl_ = null;
-                LanguageForm.callback_ = null;
                 Reset();
             }
         }
@@ -56,8 +57,6 @@ namespace main.tests
         {
             velmo.FrameworkStatics.Ledger.Reset(typeof(Language));
             AssetReader.Reset();
-            Language.langPackFormats_ = null;
-            Language.langPackLines_ = null;
         }
 
         private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
@@ -65,9 +64,11 @@ namespace main.tests
         // The service on the loopback, so that the game is not offline.
         private void Online()
         {
-            MyConfig.HTTPS = false;
-            Config.SERVICE_HOST_DEV = Config.SERVICE_HOST_PUBLIC = server_.Host + "svc/";
-            Config.COMMON_SERVER_DEV = Config.COMMON_SERVER_PUBLIC = server_.Host + "cmn/";
+            overrides_.Set(() => MyConfig.HTTPS, false)
+                .Set(() => Config.SERVICE_HOST_DEV, server_.Host + "svc/")
+                .Set(() => Config.SERVICE_HOST_PUBLIC, server_.Host + "svc/")
+                .Set(() => Config.COMMON_SERVER_DEV, server_.Host + "cmn/")
+                .Set(() => Config.COMMON_SERVER_PUBLIC, server_.Host + "cmn/");
             server_.On("login.php", ServiceReply.Ok("140\n1700000000000\n1234\n5678\n9"));
             server_.On("counter.php", ServiceReply.Ok(""));
             server_.On("appli.php", ServiceReply.Ok(""));
@@ -112,7 +113,7 @@ namespace main.tests
 
         private void Download(string url)
         {
-            LanguageForm.langDownloadUrl_ = null;
+            overrides_.Set(() => LanguageForm.langDownloadUrl_, null);
             Choose(p =>
             {
                 p.Choose(p.Languages.Length);

@@ -157,7 +157,8 @@ namespace main.tests
             var written = Directory.GetFiles(cache, "*", SearchOption.AllDirectories).ToDictionary(p => p, File.GetLastWriteTimeUtc);
             int pictures = PictureRequests;
             f_.Server.On("getCommonNews.php", ServiceReply.Refuse(1, "no news today"));
-            if (!serverRefuses) (Config.COMMON_SERVER_DEV, Config.COMMON_SERVER_PUBLIC) = ("", "");
+            using var _ = new StaticOverride();
+            if (!serverRefuses) _.Set(() => Config.COMMON_SERVER_DEV, "").Set(() => Config.COMMON_SERVER_PUBLIC, "");
 
             NewsForm news = Load(online: serverRefuses);
 
@@ -170,7 +171,7 @@ namespace main.tests
         [Fact]
         public void WithoutAServer_OrACache_ThereAreNoNews_NothingIsAsked_AndNothingDrawn()
         {
-            (Config.COMMON_SERVER_DEV, Config.COMMON_SERVER_PUBLIC) = ("", "");
+            using var _ = Statics.Set(() => Config.COMMON_SERVER_DEV, "").Set(() => Config.COMMON_SERVER_PUBLIC, "");
             using var draw = new DrawKit();
             NewsForm news = Load(online: false);
             using var view = new ViewKit();
