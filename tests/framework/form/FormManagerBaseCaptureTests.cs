@@ -18,7 +18,6 @@ namespace velmo.form.tests
         private readonly TempDir dir_ = new TempDir();
         private readonly FormManagerBase manager_ = new FormManagerBase();
         private readonly List<string> toasts_ = new List<string>();
-        private readonly (int, bool) config_ = (Config.PID, Config.ENGINE_EDITOR);
         private int frame_;
         private int shots_;
 
@@ -49,7 +48,6 @@ namespace velmo.form.tests
 
         public void Dispose()
         {
-            (Config.PID, Config.ENGINE_EDITOR) = config_;
             velmo.device.DesktopDevice.PicturesFolder = null;
             FormManagerBase.showToast_ = VelmoPlugin.ShowToast;
             Job.onUi_ = work => IApplication.RunOnUiThread(work, true);

@@ -89,8 +89,9 @@ namespace velmo.util.tests
         [InlineData(true, false)]
         public void WithoutTheArchiveOrTheTextTable_NoPairsAreAdded_AndOneLineIsLogged(bool archive, bool table)
         {
+            using var statics = new StaticOverride();
             PackageSources(archive, patterns: false);
-            if (!table) Language.textTable_ = null;
+            if (!table) statics.Set(() => Language.textTable_, null);
             using var _ = Statics.Set(() => Config.PRINT, true);
             int logged = storage_.Host.EngineLog.Count;
 

@@ -16,7 +16,9 @@ namespace velmo.native.tests
         private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_)
             .Keep(() => Config.AD_SIZE)
             .Keep(() => DisplayMetrics.Density)
-            .Keep(() => AdMobView.admob_);
+            .Keep(() => AdMobView.admob_)
+            .Keep(() => InterstitialAd.showLoading_)
+            .Keep(() => InterstitialAd.showCountDown_);
         private readonly List<string> events_ = new List<string>();
 
         public InterstitialAdTests()
@@ -63,7 +65,6 @@ namespace velmo.native.tests
 
         public void Dispose()
         {
-            InterstitialAd.showLoading_ = InterstitialAd.showCountDown_ = false;
             saved_.Dispose();
             f_.Dispose();
             AdMobPlugin.Init();

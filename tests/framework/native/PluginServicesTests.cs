@@ -200,8 +200,9 @@ namespace velmo.native.tests
         [InlineData("device", false)]
         public void CloseVelmoClub_IsTrueOnlyInTheEditor(string mode, bool closed)
         {
-            if (mode == "editor") Config.ENGINE_EDITOR = true;
-            if (mode == "steam") Config.APPLI_TYPE = Config.APPLITYPE_STEAM;
+            using var statics = new StaticOverride();
+            if (mode == "editor") statics.Set(() => Config.ENGINE_EDITOR, true);
+            if (mode == "steam") statics.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_STEAM);
             Assert.Equal(closed, VelmoPlugin.CloseVelmoClub());
         }
     }

@@ -17,8 +17,9 @@ namespace velmo.native.tests
 
         public WebBoxPluginTests()
         {
-            WebBoxPlugin.activity_ = WebBoxPlugin.customTabsIntent_ = null;
-            overrides_.Set(() => WebBoxPluginOld.WebBox, null);
+            overrides_.Set(() => WebBoxPlugin.activity_, null)
+                .Set(() => WebBoxPlugin.customTabsIntent_, null)
+                .Set(() => WebBoxPluginOld.WebBox, null);
         }
 
         public void Dispose()
