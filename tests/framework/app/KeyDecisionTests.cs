@@ -325,7 +325,8 @@ namespace velmo.ui.tests
             kit.Host.SetMouseCursor(new velmo.type.Point(5, 5, 0));
             kit.Hold(KeyCode.Alpha1);
             kit.Step();
-            Assert.True(IApplication.mouseCursor_.IsEmpty);
+            var cursor = IApplication.mouseCursor_;
+            Assert.True(cursor.IsEmpty);
             Assert.True(kit.Canvas.HasKeyboard());
             kit.Step();
             Assert.Equal(Canvas.InputDevices.Keyboard, kit.Canvas.GetCurrentInputDevice());
