@@ -305,7 +305,8 @@ namespace velmo.ui.tests
             var texture = new Texture2D(2, 2);
             var image = new Image(texture.EncodeToPNG());
             Assert.Null(image.GetImage());
-            Config.checkCount_ += 3;
+            // Three frames on.
+            using var _ = Statics.Set(() => Config.checkCount_, Config.checkCount_ + 3);
 
             g.DrawImage(image, 0, 0);
 

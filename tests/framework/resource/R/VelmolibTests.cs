@@ -47,12 +47,12 @@ namespace velmo.ui.resource.tests
         [InlineData(Velmolib.AUTO_SAVE)]
         public void APicture_LeftUndrawnPastItsExpiry_IsDrawnAgainTheNextTime(int slot)
         {
-            using (Statics.Keep(() => Config.checkCount_))
+            using (var frames = Statics.Keep(() => Config.checkCount_))
             {
                 // As start-up puts the pack's pictures under expiry.
                 foreach (Image image in Velmolib.resource.img) image?.SetExpiration(true, 40);
                 var first = Draws(kit_, g => Velmolib.seb[slot].Draw(g, 40, 40));
-                Config.checkCount_ += 41;
+                frames.Set(() => Config.checkCount_, Config.checkCount_ + 41);
                 Image.UnuseExpirationImages();
 
                 var again = Draws(kit_, g => Velmolib.seb[slot].Draw(g, 40, 40));
