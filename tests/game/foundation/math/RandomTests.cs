@@ -14,9 +14,9 @@ namespace velmo.math.tests
         }
 
         // The generator a fixed-seed run starts from, whatever seed it is given.
-        private static JRandom FixedReference()
+        private JRandom FixedReference()
         {
-            JRandom.fix_ = true;
+            overrides_.Set(() => JRandom.fix_, true);
             Random.Restart();
             return new JRandom(987654321);
         }

@@ -14,9 +14,9 @@ namespace ext.util.tests
             Lib.RestartRandom();
         }
 
-        private static JRandom FixedReference()
+        private JRandom FixedReference()
         {
-            JRandom.fix_ = true;
+            overrides_.Set(() => JRandom.fix_, true);
             Lib.RestartRandom();
             return new JRandom(42);
         }
