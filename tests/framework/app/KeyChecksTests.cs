@@ -225,7 +225,8 @@ namespace velmo.ui.tests
         [Fact]
         public void FormEditorsSubForm_TakesTheDigitKeys_BackspacePressesNoBit_ButStillGoesBack()
         {
-            using var kit = new KeyTestKit(() => Config.USE_FORMEDITOR = true);
+            using var statics = new StaticOverride();
+            using var kit = new KeyTestKit(() => statics.Set(() => Config.USE_FORMEDITOR, true));
             kit.Manager.Push(new SubFormEx());
             kit.Hold(KeyCode.Alpha1, KeyCode.Keypad2, KeyCode.UpArrow);
             kit.Step();
