@@ -40,7 +40,7 @@ namespace velmo.ui.tests
             // Events go to the live forms: the stack's first pass initialises the form.
             kit_.Manager.Execute();
             saved_.Set(() => Config.PID, 4321);
-            Config.URL_SITE = "https://portal.example/android/?pid=4321&from=on50";
+            saved_.Set(() => Config.URL_SITE, "https://portal.example/android/?pid=4321&from=on50");
         }
 
         public void Dispose()
