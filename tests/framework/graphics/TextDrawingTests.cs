@@ -274,10 +274,9 @@ namespace velmo.ui.tests
         public void TheAutoTextLayoutStack_IsThePerThreadOne_AndAnEmptyStackAnswersTheProcessDefault()
         {
             bool saved = Graphics.IsAutoTextLayout();
-            int depth = Graphics.autoTextLayoutCount_;
+            using var depth = Statics.Set(() => Graphics.autoTextLayoutCount_, 0);
             try
             {
-                Graphics.autoTextLayoutCount_ = 0;
                 Graphics.SetAutoTextLayout(true);
                 // An empty stack pops and peeks the default and stays empty.
                 Assert.True(Graphics.PopAutoTextLayout());
@@ -311,7 +310,7 @@ namespace velmo.ui.tests
             finally
             {
                 Graphics.SetAutoTextLayout(saved);
-                Graphics.autoTextLayoutCount_ = depth;
+                depth.Dispose();
             }
         }
 

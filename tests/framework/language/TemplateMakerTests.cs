@@ -41,7 +41,7 @@ namespace velmo.util.tests
         }
 
         private static string Header(string version) =>
-            "\"@title\",\"English\"\n\"@language\",\"en-US\"\n\"@scale\",\"auto\"\n\"@appli\",\"" + Config.PID + " - Do not change\"\n" +
+            "\"@title\",\"English\"\n\"@language\",\"en-US\"\n\"@scale\",\"auto\"\n\"@appli\",\"" + $"{Config.PID}" + " - Do not change\"\n" +
             "\"@version\",\"" + version + " - Do not change\"\n\"@author\",\"brellan\"";
 
         [Theory]
