@@ -16,9 +16,11 @@ namespace velmo.form.tests
     {
         public static readonly string Picture = Path.Combine(Path.GetTempPath(), "velmo-dialog-form.png");
 
+        private readonly StaticOverride resource_ = Statics.Keep(() => Velmolib.resource);
+
         public void Dispose()
         {
-            Velmolib.resource = null;
+            resource_.Dispose();
             FrameworkStatics.Ledger.Reset(typeof(Canvas));
         }
 

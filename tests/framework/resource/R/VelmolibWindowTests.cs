@@ -21,12 +21,12 @@ namespace velmo.ui.resource.tests
         // Blending on the driver may round a step differently.
         private const int TOLERANCE = 2;
 
-        private readonly StaticOverride saved_ = Statics.Keep(() => Velmolib.clock_);
+        private readonly StaticOverride saved_ = Statics.Keep(() => Velmolib.clock_)
+            .Keep(() => Velmolib.resource);
 
         public void Dispose()
         {
             saved_.Dispose();
-            Velmolib.resource = null;
             FrameworkStatics.Ledger.Reset(typeof(Canvas));
         }
 
