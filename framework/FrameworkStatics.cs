@@ -94,7 +94,7 @@ namespace velmo
                 .Restore(typeof(ui.TextFormat), "textFormat_")
                 .Restore(typeof(ui.TextLayout), "fontBuf2_", "fontLike_", "pictographVisible_", "buttonVisible_", "renderRectVisible_")
                 .Restore(typeof(ui.TextTable), "tag_", "file_")
-                .Restore(typeof(ui.XboxManager), "stopExecution_", "initialized_", "sleep_")
+                .Restore(typeof(ui.XboxManager), "stopExecution_", "initialized_")
                 .Restore(typeof(util.Compressor), "bitBuffer_", "bitPoint_")
                 .Restore(typeof(util.CRC64), "crcTable_")
                 .Restore(typeof(util.DisplayMetrics), "updates_", "setUpError_", "Density", "DensityDPI", "HeightPixels", "WidthPixels", "ScaledDensity", "XDPI", "YDPI")

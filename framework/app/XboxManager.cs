@@ -25,9 +25,6 @@ namespace velmo.ui
         internal static bool signIn_;
         internal static bool initialized_;
 
-        /// <summary>How the dialog's waiter sleeps; tests count the sleeps instead.</summary>
-        internal static Action<int> sleep_ = ms => JThread.Sleep(ms);
-
         public static void Create() { }
 
         public static void Initialize() => initialized_ = true;
@@ -60,8 +57,9 @@ namespace velmo.ui
                 DialogForm.Start(0, title + string.Format(CultureInfo.InvariantCulture, " {0:x}", code), text, button);
                 dialog = (IApplication.instance_?.GetFormManager() ?? FormManagerBase.GetInstance())?.GetTopForm();
             }, true);
-            while (dialog != null && dialog.GetProcessMode() != FormManagerBase.MODE_FINISH) sleep_(POLL_MS);
-            sleep_(AFTER_CLOSE_MS);
+            // On the engine's clock: the frames that close the dialog move it, so a headless run steps these waits.
+            while (dialog != null && dialog.GetProcessMode() != FormManagerBase.MODE_FINISH) EngineTime.Sleep(POLL_MS);
+            EngineTime.Sleep(AFTER_CLOSE_MS);
         }
     }
 }

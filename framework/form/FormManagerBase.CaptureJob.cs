@@ -26,12 +26,11 @@ namespace velmo.form
 
             private const int FILE_POLL_MS = 10;
 
-            // Seams for tests: the UI thread, the frame count, the engine's screenshot, the clock and sleeping.
+            // Seams for tests: the UI thread, the frame count and the engine's screenshot. The file's wait runs on the
+            // engine's clock, which a headless run steps.
             internal static Func<IApplication.UIMethod, object> onUi_ = work => IApplication.RunOnUiThread(work, true);
             internal static Func<int> frames_ = () => IApplication.TotalFrames;
             internal static Action<string> screenshot_ = EngineUtil.CaptureScreenshot;
-            internal static Func<long> clock_ = EngineTime.Millis;
-            internal static Action<int> sleep_ = ms => JThread.Sleep(ms);
 
             private readonly FormManagerBase manager_;
             private readonly SurfaceBase view_;
@@ -157,11 +156,11 @@ namespace velmo.form
 
             private static void WaitForFile(string path)
             {
-                long until = clock_() + FILE_TIMEOUT_MS;
+                long until = EngineTime.Millis() + FILE_TIMEOUT_MS;
                 while (!File.Exists(path))
                 {
-                    if (clock_() >= until) throw new TimeoutException("スクリーンショットが保存されませんでした。");
-                    sleep_(FILE_POLL_MS);
+                    if (EngineTime.Millis() >= until) throw new TimeoutException("スクリーンショットが保存されませんでした。");
+                    EngineTime.Sleep(FILE_POLL_MS);
                 }
             }
         }

@@ -21,6 +21,9 @@ namespace velmo.form
         // The hub's reserved save is tried this often before it is dropped.
         private const int RESERVED_SAVE_TRIES = 3;
 
+        // The pause between those tries, on the engine's clock.
+        internal const int RESERVED_SAVE_PAUSE_MS = 500;
+
         /// <summary>The game's frame rate; the game's per-frame hook writes it every frame.</summary>
         public int tagFps_ = 30;
 
@@ -48,9 +51,6 @@ namespace velmo.form
 
         /// <summary>The loop's clock in ms (the engine's); tests replace it.</summary>
         internal Func<long> clock_ = EngineTime.Millis;
-
-        /// <summary>The pause before the hub's reserved save is tried again; tests replace it.</summary>
-        internal static Action<long> retrySleep_ = JThread.Sleep;
 
         /// <summary>Runs passes until one completes; exceptions of a pass go to the caller.</summary>
         public bool Execute()
@@ -445,7 +445,7 @@ namespace velmo.form
                         return;
                     }
                     JSystem.Gc();
-                    retrySleep_(500);
+                    EngineTime.Sleep(RESERVED_SAVE_PAUSE_MS);
                 }
             }
         }

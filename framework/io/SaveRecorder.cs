@@ -31,7 +31,7 @@ namespace velmo.ui
         public delegate void PostPackMethod(byte[][] data);
 
         // The pause between two looks at a save lock held by another thread.
-        private const int LOCK_WAIT_MS = 10;
+        internal const int LOCK_WAIT_MS = 10;
 
         protected bool existAutoSave_;
         protected long[] lastSaveTime_;
@@ -57,9 +57,6 @@ namespace velmo.ui
         internal const long RETRY_LONGEST_MS = 60000;
         private long retryPause_;
         private long retryAt_;
-
-        /// <summary>The pause while another thread holds the save lock; an abort at termination must not end it.</summary>
-        internal static Action<int> lockSleep_ = ms => Thread.Sleep(ms);
 
         /// <summary>Shows the autosave's report; tests replace it.</summary>
         internal static Action<string, int> showToast_ = VelmoPlugin.ShowToast;
@@ -87,7 +84,8 @@ namespace velmo.ui
                         return;
                     }
                 }
-                lockSleep_(LOCK_WAIT_MS);
+                // On the engine's clock, which a headless run steps; an abort at termination must not end it.
+                EngineTime.SleepThroughTermination(LOCK_WAIT_MS);
             }
         }
 

@@ -114,7 +114,7 @@ namespace velmo.native
             else
             {
                 TrophyData data = Find(trophyId);
-                if (data != null && data.getDate_ == -1) data.getDate_ = JSystem.CurrentTimeMillis();
+                if (data != null && data.getDate_ == -1) data.getDate_ = EngineTime.CalendarMillis();
                 ending = ")";
             }
             if (Config.PRINT) Log.Info("Trophy.Unlock(" + trophyId + ending, null);

@@ -71,7 +71,7 @@ namespace velmo.native
             if (AppConfig.APPLI_TYPE == AppConfig.APPLITYPE_IPHONE && !AppConfig.ENGINE_EDITOR) return "";
             return EngineUtil.bundleIdentifier;
         };
-        private static readonly IApplication.UIMethod getClockTimeWork_ = () => IsDevice && deviceKeepsClock_ ? UtilityClass.CallStatic<long>("getClockTime") : JSystem.CurrentTimeMillis();
+        private static readonly IApplication.UIMethod getClockTimeWork_ = () => IsDevice && deviceKeepsClock_ ? UtilityClass.CallStatic<long>("getClockTime") : EngineTime.CalendarMillis();
         private static readonly IApplication.UIMethod getBatteryInfoWork_ = () => IsDevice ? UtilityClass.CallStatic<int[]>("getBatteryInfo") : new[] { 0, 0 };
         private static readonly IApplication.UIMethod supportsDepth24Work_ = () =>
         {

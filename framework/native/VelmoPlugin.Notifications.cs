@@ -2,6 +2,7 @@ using System;
 using java.lang;
 using velmo.ui;
 using AppConfig = velmo.io.Config;
+using velmo.util;
 
 namespace velmo.native
 {
@@ -36,7 +37,7 @@ namespace velmo.native
         {
             NativeBridge.OnUiThread(() =>
             {
-                if (IsDevice) UtilityClass.CallStatic("sendNotification", JSystem.CurrentTimeMillis() + delay, text, option);
+                if (IsDevice) UtilityClass.CallStatic("sendNotification", EngineTime.CalendarMillis() + delay, text, option);
                 return null;
             });
         }

@@ -120,10 +120,10 @@ namespace velmo.system
         // Offline, or a client with no service host (the placeholder before the game's hub is set up).
         private bool NoService => OfflineMode || string.IsNullOrEmpty(host_);
 
-        /// <summary>The service's time as decimal ms; offline or without a host, the device clock.</summary>
+        /// <summary>The service's time as decimal ms; offline or without a host, the player's calendar on the engine's clock.</summary>
         public string CgiTime()
         {
-            if (NoService) return JSystem.CurrentTimeMillis().ToString(CultureInfo.InvariantCulture);
+            if (NoService) return EngineTime.CalendarMillis().ToString(CultureInfo.InvariantCulture);
             return JString.New(HttpConnect(MakeUrl("time.php", null), null, true) ?? Array.Empty<byte>());
         }
 

@@ -31,10 +31,7 @@ namespace form
         // room for twice that keeps them decoded between their draws, at half a megabyte of textures.
         private const int RETAINED_IDLE_PIXELS = 128 * 1024;
 
-        /// <summary>The pause between the final waits; a seam for tests.</summary>
-        internal static Action<long> sleep_ = JThread.Sleep;
-
-        /// <summary>Whether select was pressed since the last check; a seam for tests.</summary>
+        /// <summary>Whether select was pressed since the last check, asked after each wait of the final pause; a seam for tests.</summary>
         internal static Func<bool> selectPressed_ = () => Canvas.GetInstance().CheckKeyPulse(Canvas.KEY_SELECT);
 
         public void Run()
@@ -174,7 +171,8 @@ namespace form
             {
                 try
                 {
-                    sleep_(System.Math.Max(0, BOW_STEP_MS - spent));
+                    // On the engine's clock: a headless run's frames step the pause.
+                    EngineTime.Sleep(System.Math.Max(0, BOW_STEP_MS - spent));
                     spent = 0;
                 }
                 catch (System.Threading.ThreadInterruptedException)

@@ -28,5 +28,12 @@ namespace velmo.engine.tests
             }
             return done();
         }
+
+        /// <summary>One frame's length on a headless engine, in whole ms: a worker's wait ends within the frame it falls due in.</summary>
+        public static long FrameMs(Engine engine, HeadlessBackend backend)
+        {
+            int fps = engine.App.TargetFrameRate;
+            return (long)Math.Ceiling(1000.0 * (fps > 0 ? 1.0 / fps : backend.DefaultFrameSeconds));
+        }
     }
 }

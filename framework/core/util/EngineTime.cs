@@ -41,12 +41,23 @@ namespace velmo.util
         /// <summary>As <see cref="Sleep(long)"/>, ending sooner when <paramref name="wake"/> is cancelled.</summary>
         public static void Sleep(long ms, CancellationToken wake)
         {
+            Wait(ms, wake);
+            if (JThread.IsAborting) throw new ThreadAbortSignal();
+        }
+
+        /// <summary>
+        /// As <see cref="Sleep(long)"/>, but termination does not end the caller: for a wait whose work must be
+        /// seen through, such as a save waiting for the save lock.
+        /// </summary>
+        public static void SleepThroughTermination(long ms) => Wait(ms, CancellationToken.None);
+
+        private static void Wait(long ms, CancellationToken wake)
+        {
             long wait = System.Math.Max(ms, 0);
             Engine engine = Engine.Current;
             if (engine != null) engine.Backend.Clock.Wait(wait / 1000.0, wake);
             else if (wake.CanBeCanceled) wake.WaitHandle.WaitOne(wait >= int.MaxValue ? Timeout.Infinite : (int)wait);
             else Thread.Sleep(wait >= int.MaxValue ? Timeout.Infinite : (int)wait);
-            if (JThread.IsAborting) throw new ThreadAbortSignal();
         }
 
         /// <summary>

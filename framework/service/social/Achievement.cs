@@ -71,7 +71,7 @@ namespace velmo.system.social
                 return;
             }
             progress = System.Math.Clamp(progress, 0, 100);
-            if (entry.getDate_ == -1 && progress == 100) entry.getDate_ = JSystem.CurrentTimeMillis();
+            if (entry.getDate_ == -1 && progress == 100) entry.getDate_ = EngineTime.CalendarMillis();
             if (Config.PRINT) Log.Info("Achievement.Unlock( " + key + " / " + progress + " )", null);
             send_(key, progress);
         }

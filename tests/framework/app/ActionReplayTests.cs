@@ -26,16 +26,18 @@ namespace velmo.ui.tests
         private readonly HostFixture f_ = new HostFixture();
         private readonly string rs_;
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public ActionReplayTests()
         {
             rs_ = ActionReplay.RecordFolder();
             Directory.CreateDirectory(rs_);
-            IApplication.ReplayRoot = f_.Dir;
+            overrides_.Set(() => IApplication.ReplayRoot, f_.Dir);
         }
 
         public void Dispose()
         {
-            IApplication.ReplayRoot = null;
+            overrides_.Dispose();
             f_.Dispose();
         }
 

@@ -21,9 +21,11 @@ namespace velmo.ui.tests
         private readonly ContainedGames games_ = new ContainedGames();
         private readonly TestHost host_;
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public ApplicationManagerTests()
         {
-            Config.PRINT = true;
+            overrides_.Set(() => Config.PRINT, true);
             host_ = f_.Create<TestHost>();
         }
 
@@ -31,6 +33,7 @@ namespace velmo.ui.tests
         {
             games_.Dispose();
             f_.Dispose();
+            overrides_.Dispose();
         }
 
         private SceneObject Main => f_.Engine.Scene.Find("Main");

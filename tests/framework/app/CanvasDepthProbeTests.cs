@@ -74,15 +74,16 @@ namespace velmo.ui.tests
         [InlineData("GL_OES_depth24", true, 16, false)]
         public void Probe_OnAnAndroidRenderer_Renders_OnlyWhen24BitDepthIsOffered(string extensions, bool lowDepthTest, int bits, bool rendered)
         {
+            using var statics = new StaticOverride();
             using var fixture = new HostFixture();
-            Config.APPLI_TYPE = Config.APPLITYPE_ANDROID;
-            Config.LOWDEPTH_TEST = lowDepthTest;
+            using var _ = Statics.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_ANDROID)
+                .Set(() => Config.LOWDEPTH_TEST, lowDepthTest);
             Canvas canvas = Canvas.GetInstance();
             JavaRegistry.Register(new FixedGles(extensions));
             try
             {
-                Graphics.DepthBits = 0;
-                Offscreen.DepthBits = 0;
+                statics.Set(() => Graphics.DepthBits, 0);
+                statics.Set(() => Offscreen.DepthBits, 0);
                 fixture.Backend.Recorder.Commands.Clear();
                 int textures = fixture.Backend.Memory.LiveTextures;
 

@@ -39,8 +39,8 @@ namespace velmo.ui.tests
             kit_.Step(3);
             // Events go to the live forms: the stack's first pass initialises the form.
             kit_.Manager.Execute();
-            Config.PID = 4321;
-            Config.URL_SITE = "https://portal.example/android/?pid=4321&from=on50";
+            saved_.Set(() => Config.PID, 4321);
+            saved_.Set(() => Config.URL_SITE, "https://portal.example/android/?pid=4321&from=on50");
         }
 
         public void Dispose()
@@ -141,23 +141,14 @@ namespace velmo.ui.tests
         [InlineData(1, "en")]
         public void Review_OpensTheReviewPageInTheInterfaceLanguage(int language, string lh)
         {
-            int was = velmo.util.Language.language_;
-            string packCode = velmo.util.Language.langPackCode_;
+            using var statics = new StaticOverride();
             using var _ = Statics.Set(() => velmo.util.Language.language_, language);
             // The host's start put a built-in pack in force; the page follows the language number alone here.
             using var _2 = Statics.Set(() => velmo.util.Language.langPackCode_, null);
-            try
-            {
-                Config.REVIEW_HOST = "https://apps.example";
-                Assert.True(Canvas.JumpReview());
-                string code = language == 0 ? "ja-JP" : "en-US";
-                Assert.Equal(new[] { "https://apps.example/?gid=4321&lh=" + lh + "&action=write-review&_lh=" + code }, Opened);
-            }
-            finally
-            {
-                velmo.util.Language.language_ = was;
-                velmo.util.Language.langPackCode_ = packCode;
-            }
+            statics.Set(() => Config.REVIEW_HOST, "https://apps.example");
+            Assert.True(Canvas.JumpReview());
+            string code = language == 0 ? "ja-JP" : "en-US";
+            Assert.Equal(new[] { "https://apps.example/?gid=4321&lh=" + lh + "&action=write-review&_lh=" + code }, Opened);
         }
 
         [Fact]

@@ -251,34 +251,26 @@ namespace velmo.ui.tests
         {
             var (kit, canvas) = Start(1280, 720, new PlainSurfaceManager());
             using var pictures = new TempDir();
-            Func<string> folder = velmo.device.DesktopDevice.PicturesFolder;
-            velmo.device.DesktopDevice.PicturesFolder = () => pictures.Path;
-            try
+            using var _ = Statics.Set(() => velmo.device.DesktopDevice.PicturesFolder, () => pictures.Path);
+            using (kit)
             {
-                using (kit)
-                {
-                    kit.Manager.SetPause(true);
+                kit.Manager.SetPause(true);
 
-                    canvas.CaptureStart();
-                    Frame(kit);
+                canvas.CaptureStart();
+                Frame(kit);
 
-                    // The poll lifts the pause, then the capture holds the stack still until its picture is saved.
-                    Assert.False(canvas.cpatureStart_);
-                    Assert.True(kit.Manager.IsCapturing);
-                    Assert.True(kit.Manager.pause_);
-                    for (int i = 0; i < 500 && kit.Manager.IsCapturing; i++) kit.Step();
+                // The poll lifts the pause, then the capture holds the stack still until its picture is saved.
+                Assert.False(canvas.cpatureStart_);
+                Assert.True(kit.Manager.IsCapturing);
+                Assert.True(kit.Manager.pause_);
+                for (int i = 0; i < 500 && kit.Manager.IsCapturing; i++) kit.Step();
 
-                    Assert.False(kit.Manager.IsCapturing);
-                    Assert.False(kit.Manager.pause_);
-                    string saved = Assert.Single(System.IO.Directory.GetFiles(pictures.Path));
-                    Assert.EndsWith("_1280_720_switch.png", saved);
-                    var picture = ui.Image.Load(System.IO.File.ReadAllBytes(saved));
-                    Assert.Equal((1280, 720), (picture.GetWidth(), picture.GetHeight()));
-                }
-            }
-            finally
-            {
-                velmo.device.DesktopDevice.PicturesFolder = folder;
+                Assert.False(kit.Manager.IsCapturing);
+                Assert.False(kit.Manager.pause_);
+                string saved = Assert.Single(System.IO.Directory.GetFiles(pictures.Path));
+                Assert.EndsWith("_1280_720_switch.png", saved);
+                var picture = ui.Image.Load(System.IO.File.ReadAllBytes(saved));
+                Assert.Equal((1280, 720), (picture.GetWidth(), picture.GetHeight()));
             }
         }
 

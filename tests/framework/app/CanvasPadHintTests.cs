@@ -188,7 +188,8 @@ namespace velmo.ui.tests
         [Fact]
         public void ReleasedButton_WearsItsDisplayedHintsDown_ToZero()
         {
-            using var kit = new KeyTestKit(() => Config.JOYSTICK_ENABLE = true);
+            using var statics = new StaticOverride();
+            using var kit = new KeyTestKit(() => statics.Set(() => Config.JOYSTICK_ENABLE, true));
             kit.Canvas.joystickButtonDraw_ = new List<int[]>();
             kit.Canvas.SetJoystickButtonDraw(Canvas.JOYSTICK_INDEX_A, 0, 0, 1, 100);
             kit.Canvas.SetJoystickButtonDraw(Canvas.JOYSTICK_INDEX_A, 0, 0, 2, 100);

@@ -145,11 +145,12 @@ namespace velmo.ui.tests
         [InlineData(Config.APPLITYPE_STEAM, 21, 480, 800, false, false)]
         public void Touches_OnAPortraitAndroidScreen_MoveUpByTheStatusBar(int appliType, int sdk, int width, int height, bool fullScreen, bool shifted)
         {
+            using var statics = new StaticOverride();
             var (kit, canvas, surface) = Start();
             using (kit)
             using (new AndroidVersion(sdk))
             {
-                Config.APPLI_TYPE = appliType;
+                statics.Set(() => Config.APPLI_TYPE, appliType);
                 kit.Backend.Window.FullScreen = fullScreen;
                 kit.Step();
 
@@ -163,10 +164,11 @@ namespace velmo.ui.tests
         [Fact]
         public void ThirdFinger_InDebug_CancelsEveryTouch_UntilAllFingersAreUp()
         {
+            using var statics = new StaticOverride();
             var (kit, canvas, surface) = Start();
             using (kit)
             {
-                Config.DEBUG = true;
+                statics.Set(() => Config.DEBUG, true);
                 Send(canvas, Touches("0B 1B"));
                 log_.Clear();
 
@@ -255,10 +257,11 @@ namespace velmo.ui.tests
         [InlineData(0, false)]
         public void FirstDown_StartsARipple_WhenRipplesAreOn(int fps, bool ripple)
         {
+            using var statics = new StaticOverride();
             var (kit, canvas, _) = Start();
             using (kit)
             {
-                Config.TOUCH_EFFECT_FPS = fps;
+                statics.Set(() => Config.TOUCH_EFFECT_FPS, fps);
 
                 Send(canvas, new[] { CanvasTestKit.Touch("0B", 40, 80), CanvasTestKit.Touch("1B", 90, 90) });
 

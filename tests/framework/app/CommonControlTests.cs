@@ -12,8 +12,9 @@ namespace velmo.ui.tests
             public override void OnEvent(Id evtId, int value, Dictionary<string, object> param) => Events.Add((evtId, value, param));
         }
 
-        private readonly IApplication previous_ = IApplication.GetCurrentApp();
         private readonly RecordingControl control_ = new RecordingControl();
+
+        private readonly StaticOverride overrides_ = Statics.Keep(() => IApplication.instance_);
 
         public CommonControlTests()
         {
@@ -23,7 +24,7 @@ namespace velmo.ui.tests
 
         public void Dispose()
         {
-            IApplication.instance_ = previous_;
+            overrides_.Dispose();
         }
 
         public static TheoryData<Func<Id>, int, string> EventIds => new TheoryData<Func<Id>, int, string>

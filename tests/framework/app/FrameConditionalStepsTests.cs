@@ -43,12 +43,13 @@ namespace velmo.ui.tests
         [InlineData(true)]
         public void AdvertisingIdQuery_StartedAtStart_IsPolledOnlyOnceTheLogoIsGone(bool logo)
         {
+            using var statics = new StaticOverride();
             using var kit = new FrameTestKit();
             using var _ = Statics.Set(() => Config.USE_ADVERTISING_ID, true);
             var host = kit.Start();
             long now = 1000;
             using var _2 = Statics.Set(() => SplashScreen.now_, () => now);
-            if (logo) IApplication.splash_ = SplashScreen.Start();
+            if (logo) statics.Set(() => IApplication.splash_, SplashScreen.Start());
             kit.Step();
 
             // The desktop's query has ended at once: the first poll takes its answer.

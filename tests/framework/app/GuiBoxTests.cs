@@ -12,7 +12,7 @@ namespace velmo.ui.tests
 
         public GuiBoxTests()
         {
-            Canvas.guardClock_ = () => now_;
+            saved_.Set(() => Canvas.guardClock_, () => now_);
         }
 
         public void Dispose()

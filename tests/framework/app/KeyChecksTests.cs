@@ -216,19 +216,17 @@ namespace velmo.ui.tests
         public void GetKeyID_FollowsTheBuild(KeyCode key, bool formEditor, bool pad, bool paintMode, int id)
         {
             using var kit = new KeyTestKit();
-            using (Statics.Keep(() => IApplication.IsPaintModeEnable_result))
-            {
-                Config.USE_FORMEDITOR = formEditor;
-                Config.JOYSTICK_ENABLE = pad;
-                IApplication.IsPaintModeEnable_result = paintMode ? 1 : 0;
-                Assert.Equal(id, kit.Canvas.GetKeyID(key));
-            }
+            using var _ = Statics.Set(() => Config.USE_FORMEDITOR, formEditor)
+                .Set(() => Config.JOYSTICK_ENABLE, pad)
+                .Set(() => IApplication.IsPaintModeEnable_result, paintMode ? 1 : 0);
+            Assert.Equal(id, kit.Canvas.GetKeyID(key));
         }
 
         [Fact]
         public void FormEditorsSubForm_TakesTheDigitKeys_BackspacePressesNoBit_ButStillGoesBack()
         {
-            using var kit = new KeyTestKit(() => Config.USE_FORMEDITOR = true);
+            using var statics = new StaticOverride();
+            using var kit = new KeyTestKit(() => statics.Set(() => Config.USE_FORMEDITOR, true));
             kit.Manager.Push(new SubFormEx());
             kit.Hold(KeyCode.Alpha1, KeyCode.Keypad2, KeyCode.UpArrow);
             kit.Step();

@@ -90,15 +90,16 @@ namespace velmo.ui.tests
         [MemberData(nameof(PollVariantCases))]
         public void PollRows24To26_FollowTheBuild(bool editor, bool metaKeys, bool paintMode, bool pad, KeyCode[] rows24And25, KeyCode[] row26, int zBits)
         {
+            using var statics = new StaticOverride();
             using (Statics.Keep(() => IApplication.IsPaintModeEnable_result))
             {
                 using var kit = new KeyTestKit(() =>
                 {
-                    Config.ENGINE_EDITOR = editor;
-                    Config.JOYSTICK_ENABLE = pad;
+                    statics.Set(() => Config.ENGINE_EDITOR, editor);
+                    statics.Set(() => Config.JOYSTICK_ENABLE, pad);
                     Engine.Current.Prefs.SetString("DEVCMD_METAKEY", metaKeys ? "on" : "off");
                     Engine.Current.Prefs.SetString("DEVCMD_PAINTMODE", paintMode ? "on" : "off");
-                    IApplication.IsPaintModeEnable_result = -1;
+                    statics.Set(() => IApplication.IsPaintModeEnable_result, -1);
                 });
                 Assert.Equal(new[] { rows24And25[0] }, Canvas.VALID_KEYS[24]);
                 Assert.Equal(new[] { rows24And25[1] }, Canvas.VALID_KEYS[25]);
@@ -289,16 +290,11 @@ namespace velmo.ui.tests
         public void WhileTheTextEntryPanelIsOpen_ItsBackspaceAndEscape_NeverReachTheGame(KeyCode key)
         {
             using var kit = new KeyTestKit();
-            using var _ = Statics.Set(() => velmo.panel.FepPanel.current, new vmfw.panel.MainPanel());
-            try
+            using (Statics.Set(() => velmo.panel.FepPanel.current, new vmfw.panel.MainPanel()))
             {
                 kit.Hold(key);
                 kit.Step();
                 Assert.Empty(kit.Manager.BackKeys);
-            }
-            finally
-            {
-                velmo.panel.FepPanel.current = null;
             }
             kit.Release(key);
             kit.Step();
@@ -329,7 +325,8 @@ namespace velmo.ui.tests
             kit.Host.SetMouseCursor(new velmo.type.Point(5, 5, 0));
             kit.Hold(KeyCode.Alpha1);
             kit.Step();
-            Assert.True(IApplication.mouseCursor_.IsEmpty);
+            var cursor = IApplication.mouseCursor_;
+            Assert.True(cursor.IsEmpty);
             Assert.True(kit.Canvas.HasKeyboard());
             kit.Step();
             Assert.Equal(Canvas.InputDevices.Keyboard, kit.Canvas.GetCurrentInputDevice());

@@ -49,7 +49,8 @@ namespace velmo.ui.tests
         [Fact]
         public void MappedPadButton_HoldsItsRow_InTheEditorOnly()
         {
-            using var kit = new KeyTestKit(() => Config.ENGINE_EDITOR = true);
+            using var statics = new StaticOverride();
+            using var kit = new KeyTestKit(() => statics.Set(() => Config.ENGINE_EDITOR, true));
             kit.Canvas.editorPad_ = new Canvas.EditorPad { Up = "4" };
             kit.PadButton(PadButton.LeftShoulder, true);
             kit.Step();

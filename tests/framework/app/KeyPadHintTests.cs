@@ -56,7 +56,8 @@ namespace velmo.ui.tests
         [Fact]
         public void IsShown_OnThePhoneWithPadSupport_Never()
         {
-            using var kit = new KeyTestKit(() => Config.JOYSTICK_ENABLE = true);
+            using var statics = new StaticOverride();
+            using var kit = new KeyTestKit(() => statics.Set(() => Config.JOYSTICK_ENABLE, true));
             kit.PadButton(PadButton.FaceDown, true);
             kit.Step(2);
             Assert.False(Joystick.IsShown());
@@ -126,7 +127,8 @@ namespace velmo.ui.tests
         [Fact]
         public void ButtonChecks_AskTheCanvasForTheButtonsPadCode()
         {
-            using var kit = new KeyTestKit(() => Config.JOYSTICK_ENABLE = true);
+            using var statics = new StaticOverride();
+            using var kit = new KeyTestKit(() => statics.Set(() => Config.JOYSTICK_ENABLE, true));
             kit.PadButton(PadButton.RightShoulder, true);
             kit.Step();
             Assert.True(Joystick.CheckKeyState((int)Joystick.Buttons.R));

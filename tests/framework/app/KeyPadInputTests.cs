@@ -153,7 +153,8 @@ namespace velmo.ui.tests
         [InlineData(PadAxis.RightTrigger, 1f, Canvas.KEY_4)]
         public void InTheEditor_TheDpadAndTriggers_PressTheSameKeys(PadAxis axis, float value, int bits)
         {
-            using var kit = new KeyTestKit(() => Config.JOYSTICK_ENABLE = true);
+            using var statics = new StaticOverride();
+            using var kit = new KeyTestKit(() => statics.Set(() => Config.JOYSTICK_ENABLE, true));
             using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
             kit.PadAxis(axis, value);
             kit.Step(3);

@@ -168,14 +168,7 @@ namespace velmo.ui.tests
             d.Frame(UP);
             Assert.False(d.Pad.CheckKeyRepeat(UP, 10));
             using var _ = Statics.Set(() => Keypad.InvalidKeyRepeat, true);
-            try
-            {
-                Assert.True(d.Pad.CheckKeyRepeat(UP, 10));
-            }
-            finally
-            {
-                Keypad.InvalidKeyRepeat = false;
-            }
+            Assert.True(d.Pad.CheckKeyRepeat(UP, 10));
         }
 
         [Theory]

@@ -7,22 +7,21 @@ namespace velmo.ui.tests
     public sealed class LifeQuitTests : IDisposable
     {
         private readonly LifeHarness h_ = new LifeHarness();
-        private readonly StaticOverride saved_ = Statics.Keep(() => IApplication.OpenFolder);
+        private readonly StaticOverride saved_ = Statics.Keep(() => IApplication.OpenFolder)
+            .Keep(() => Dialog.answer_);
         private readonly List<string> opened_ = new List<string>();
         private readonly List<Dialog> dialogs_ = new List<Dialog>();
 
         public LifeQuitTests()
         {
-            IApplication.ReplayRoot = h_.Fixture.Dir;
+            saved_.Set(() => IApplication.ReplayRoot, h_.Fixture.Dir);
             IApplication.OpenFolder = opened_.Add;
-            Dialog.shown_ = dialogs_.Add;
+            saved_.Set(() => Dialog.shown_, dialogs_.Add);
         }
 
         public void Dispose()
         {
             saved_.Dispose();
-            Dialog.shown_ = null;
-            Dialog.answer_ = null;
             h_.Dispose();
         }
 

@@ -11,20 +11,23 @@ namespace velmo.ui.tests
         private readonly ServiceAnswers answers_ = new ServiceAnswers();
         protected readonly TestHost app_;
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         protected ServerPostTestHost()
         {
             app_ = fixture_.Create<TestHost>();
             // No form stack here: the host must not quit for want of one while the posts run.
-            IApplication.TerminateCheckEnable = false;
+            overrides_.Set(() => IApplication.TerminateCheckEnable, false);
             // Engine time stands still unless a test moves it, so a slow machine never looks like a time-out.
             fixture_.Backend.DefaultFrameSeconds = 0;
-            Config.PRINT = true;
+            overrides_.Set(() => Config.PRINT, true);
         }
 
         public void Dispose()
         {
             answers_.Dispose();
             fixture_.Dispose();
+            overrides_.Dispose();
         }
 
         // Steps frames until the condition holds; the bound only keeps a broken post from hanging the test run.

@@ -28,9 +28,9 @@ namespace velmo.ui.tests
 
         public ServiceAnswers()
         {
-            Dialog.shown_ = d => Dialogs.Add((d.type_, d.title_, d.msg_));
+            saved_.Set(() => Dialog.shown_, d => Dialogs.Add((d.type_, d.title_, d.msg_)));
             previousDevice_ = JavaRegistry.Register(device_);
-            VelmoPlugin.Utility = null;
+            saved_.Set(() => VelmoPlugin.Utility, null);
         }
 
         /// <summary>Routes the plugin's permission answers and requests through this object.</summary>
@@ -51,7 +51,6 @@ namespace velmo.ui.tests
         {
             if (previousDevice_ != null) JavaRegistry.Register(previousDevice_);
             else JavaRegistry.Unregister(PluginUtility.NAME);
-            VelmoPlugin.Utility = null;
             saved_.Dispose();
         }
     }

@@ -200,14 +200,7 @@ namespace velmo.ui.tests
             var app = fixture_.Create<TestHost>();
             app.rendering_ = host;
             using var _ = Statics.Set(() => velmo.graphics.Offscreen.rendering_, offscreen);
-            try
-            {
-                Assert.Equal(rendering, app.IsRendering());
-            }
-            finally
-            {
-                velmo.graphics.Offscreen.rendering_ = false;
-            }
+            Assert.Equal(rendering, app.IsRendering());
         }
 
         [Fact]

@@ -16,6 +16,7 @@ namespace velmo.ui.tests
         private readonly string persistent_;
         private readonly string cache_;
         private readonly string support_;
+        private readonly StaticOverride overrides_;
 
         public StartupIosDataPathTests()
         {
@@ -24,14 +25,18 @@ namespace velmo.ui.tests
             cache_ = root + "/Library/Caches";
             support_ = root + "/Library/Application Support";
             Directory.CreateDirectory(persistent_);
-            Config.LANGUAGE = -1;
-            Config.PID = 104;
-            Config.OLD_SAVENAME = "";
-            Config.ICLOUD = true;
-            Config.PRINT = true;
+            overrides_ = Statics.Set(() => Config.LANGUAGE, -1)
+                .Set(() => Config.PID, 104)
+                .Set(() => Config.OLD_SAVENAME, "")
+                .Set(() => Config.ICLOUD, true)
+                .Set(() => Config.PRINT, true);
         }
 
-        public void Dispose() => f_.Dispose();
+        public void Dispose()
+        {
+            overrides_.Dispose();
+            f_.Dispose();
+        }
 
         private string Choose()
         {

@@ -9,12 +9,14 @@ namespace velmo.ui.tests
     [Collection(GlobalStateCollection.Name)]
     public sealed class XboxManagerTests : IDisposable
     {
+        private readonly StaticOverride overrides_ = Statics.Keep(() => Language.language_);
+
         private readonly FrameTestKit kit_ = new FrameTestKit();
 
         public void Dispose()
         {
             FrameworkStatics.Ledger.Reset(typeof(XboxManager));
-            Language.language_ = -1;
+            overrides_.Dispose();
             kit_.Dispose();
         }
 
@@ -36,14 +38,12 @@ namespace velmo.ui.tests
         {
             kit_.Start();
             using var _ = Statics.Set(() => Language.language_, language);
-            var sleeps = new List<int>();
-            XboxManager.sleep_ = ms =>
+            long ended = 0;
+            var worker = new Thread(() =>
             {
-                lock (sleeps) sleeps.Add(ms);
-                Thread.Yield();
-            };
-
-            var worker = new Thread(() => XboxManager.ShowErrorDialog("Start", code));
+                XboxManager.ShowErrorDialog("Start", code);
+                ended = EngineTime.Millis();
+            });
             worker.Start();
             DialogForm dialog = null;
             for (int i = 0; i < 10000 && dialog == null; i++)
@@ -60,13 +60,11 @@ namespace velmo.ui.tests
             Assert.Equal(new[] { button }, dialog.buttonTexts_);
             Assert.True(worker.IsAlive);
             dialog.formProcMode_ = FormManagerBase.MODE_FINISH;
-            Assert.True(worker.Join(TimeSpan.FromSeconds(30)));
+            long finished = EngineTime.Millis();
+            Assert.True(ClockSteps.Until(kit_.Engine, kit_.Backend.ManualClock, () => !worker.IsAlive, 10000), "the waiter never returned");
 
-            lock (sleeps)
-            {
-                Assert.Equal(1000, sleeps[^1]);
-                Assert.All(sleeps.GetRange(0, sleeps.Count - 1), ms => Assert.Equal(50, ms));
-            }
+            // The waiter sees the finish at its next poll and then waits a second more, all on the engine's clock.
+            Assert.InRange(ended - finished, 1000, 1000 + 50 + 2 * ClockSteps.FrameMs(kit_.Engine, kit_.Backend));
         }
 
         [Fact]

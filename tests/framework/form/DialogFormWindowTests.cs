@@ -16,9 +16,11 @@ namespace velmo.form.tests
     {
         public static readonly string Picture = Path.Combine(Path.GetTempPath(), "velmo-dialog-form.png");
 
+        private readonly StaticOverride resource_ = Statics.Keep(() => Velmolib.resource);
+
         public void Dispose()
         {
-            Velmolib.resource = null;
+            resource_.Dispose();
             FrameworkStatics.Ledger.Reset(typeof(Canvas));
         }
 
@@ -27,11 +29,12 @@ namespace velmo.form.tests
         [Fact]
         public void YesNoDialog_DrawsItsFrameTitleMessageAndButtons_WithTheFocusedCaptionInBlue()
         {
+            using var statics = new StaticOverride();
             byte[] rgba;
             bool title = false, focus = false, ink = false;
             using (var kit = new GraphicsWindowKit(true))
             {
-                Velmolib.resource = VelmolibTests.LoadPack();
+                statics.Set(() => Velmolib.resource, VelmolibTests.LoadPack());
                 var form = new DialogForm(Dialog.DIALOG_YESNO, "確認", "セーブデータを上書きします。<br>よろしいですか？", null, false);
                 var (_, pixel) = kit.Frame(g => form.Draw(g));
                 rgba = GlTestDrawing.OpaqueRgba(GraphicsWindowKit.WIDTH, GraphicsWindowKit.HEIGHT, pixel);

@@ -153,7 +153,6 @@ namespace velmo.form.tests
                 seen = d;
                 return DeviceDialog.YES;
             };
-            int languageBefore = velmo.util.Language.language_;
             using var _2 = Statics.Set(() => velmo.util.Language.language_, language);
             try
             {
@@ -163,7 +162,7 @@ namespace velmo.form.tests
             }
             finally
             {
-                velmo.util.Language.language_ = languageBefore;
+                _2.Dispose();
                 device.DialogAnswerer = null;
             }
             Assert.Equal(captions, seen.Captions);

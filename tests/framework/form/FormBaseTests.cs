@@ -85,28 +85,20 @@ namespace velmo.form.tests
         public void UnassignedButton_StandsForNoKey_OnTheFrameOfItsAutomaticCancel_AndTheFourAfter()
         {
             using var kit = new FormTestKit();
-            bool auto = Joystick.AutoDisplayAssign;
             using var _ = Statics.Set(() => Joystick.AutoDisplayAssign, true);
-            try
+            var form = new FormBase(0);
+            form.JoystickBKeycode = KeyCode.Escape;
+            form.SetAutoCancelJoystick(FormBase.JOYIDX_A);
+            form.SetAutoCancelJoystick(FormBase.JOYIDX_B);
+            form.SetAutoCancelJoystick(7);
+            for (int f = 0; f < 5; f++)
             {
-                var form = new FormBase(0);
-                form.JoystickBKeycode = KeyCode.Escape;
-                form.SetAutoCancelJoystick(FormBase.JOYIDX_A);
-                form.SetAutoCancelJoystick(FormBase.JOYIDX_B);
-                form.SetAutoCancelJoystick(7);
-                for (int f = 0; f < 5; f++)
-                {
-                    Assert.Equal(KeyCode.None, form.GetJoystickKeycode(FormBase.JOYIDX_A));
-                    Assert.Equal(KeyCode.Escape, form.GetJoystickKeycode(FormBase.JOYIDX_B));
-                    Assert.Equal(KeyCode.M, form.GetJoystickKeycode(FormBase.JOYIDX_X));
-                    kit.Frame();
-                }
-                Assert.Equal(KeyCode.KeypadEnter, form.GetJoystickKeycode(FormBase.JOYIDX_A));
+                Assert.Equal(KeyCode.None, form.GetJoystickKeycode(FormBase.JOYIDX_A));
+                Assert.Equal(KeyCode.Escape, form.GetJoystickKeycode(FormBase.JOYIDX_B));
+                Assert.Equal(KeyCode.M, form.GetJoystickKeycode(FormBase.JOYIDX_X));
+                kit.Frame();
             }
-            finally
-            {
-                Joystick.AutoDisplayAssign = auto;
-            }
+            Assert.Equal(KeyCode.KeypadEnter, form.GetJoystickKeycode(FormBase.JOYIDX_A));
         }
 
         [Fact]

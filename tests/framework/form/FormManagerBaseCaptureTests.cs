@@ -18,19 +18,19 @@ namespace velmo.form.tests
         private readonly TempDir dir_ = new TempDir();
         private readonly FormManagerBase manager_ = new FormManagerBase();
         private readonly List<string> toasts_ = new List<string>();
-        private readonly (int, bool) config_ = (Config.PID, Config.ENGINE_EDITOR);
         private int frame_;
-        private long clock_;
         private int shots_;
 
         /// <summary>The size of the screenshot the stand-in engine writes; null writes none.</summary>
         private (int W, int H)? shotSize_ = (200, 150);
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public FormManagerBaseCaptureTests()
         {
-            Config.PID = 7;
+            overrides_.Set(() => Config.PID, 7);
             // The game's build: on the device, whose pictures go to the shared folder.
-            Config.ENGINE_EDITOR = false;
+            overrides_.Set(() => Config.ENGINE_EDITOR, false);
             velmo.device.DesktopDevice.PicturesFolder = () => dir_.File("pictures");
             FormManagerBase.showToast_ = (text, duration) => toasts_.Add(text);
             Job.onUi_ = work =>
@@ -39,8 +39,6 @@ namespace velmo.form.tests
                 return work();
             };
             Job.frames_ = () => frame_;
-            Job.clock_ = () => clock_;
-            Job.sleep_ = ms => clock_ += ms;
             Job.screenshot_ = path =>
             {
                 shots_++;
@@ -50,17 +48,15 @@ namespace velmo.form.tests
 
         public void Dispose()
         {
-            (Config.PID, Config.ENGINE_EDITOR) = config_;
             velmo.device.DesktopDevice.PicturesFolder = null;
             FormManagerBase.showToast_ = VelmoPlugin.ShowToast;
             Job.onUi_ = work => IApplication.RunOnUiThread(work, true);
             Job.frames_ = () => IApplication.TotalFrames;
-            Job.clock_ = EngineTime.Millis;
-            Job.sleep_ = ms => java.lang.JThread.Sleep(ms);
             Job.screenshot_ = EngineUtil.CaptureScreenshot;
             FrameworkStatics.Ledger.Reset(typeof(FormManagerBase));
             dir_.Dispose();
             kit_.Dispose();
+            overrides_.Dispose();
         }
 
         private static byte[] Png(int w, int h, int argb)
@@ -178,12 +174,14 @@ namespace velmo.form.tests
         public void AScreenshotThatNeverArrives_EndsTheCaptureAfterTheTimeOut()
         {
             shotSize_ = null;
+            long start = EngineTime.Millis();
 
             var (_, called) = Run(new[] { "320:240,_a" });
 
             Assert.False(called);
             Assert.Single(toasts_);
-            Assert.True(clock_ >= Job.FILE_TIMEOUT_MS);
+            // The waits ran on the engine's clock, which this thread steps: the time-out passed on it, not in real time.
+            Assert.True(EngineTime.Since(start) >= Job.FILE_TIMEOUT_MS);
             Assert.False(manager_.IsCapturing);
         }
 

@@ -39,11 +39,11 @@ namespace velmo.form.tests
         [InlineData(Config.APPLITYPE_ANDROID, false)]
         public void DesktopStoreBuild_TilesTheFrameworkBackdrop_UnderTheSurfaces(int appliType, bool tiled)
         {
-            int saved = Config.APPLI_TYPE;
             using var kit = new FormTestKit();
+            using var _ = Statics.Keep(() => Config.APPLI_TYPE);
             try
             {
-                Config.APPLI_TYPE = appliType;
+                _.Set(() => Config.APPLI_TYPE, appliType);
                 kit.Live("A");
                 string backdrop = R.Library.Velmolib.FirstSpriteImage(R.Library.Velmolib.SteamBg).GetName();
                 Log.StartLogDrawCall();
@@ -54,7 +54,7 @@ namespace velmo.form.tests
             finally
             {
                 Log.EndLogDrawCall();
-                Config.APPLI_TYPE = saved;
+                _.Dispose();
             }
         }
 

@@ -1,5 +1,6 @@
 using System.Threading;
 using velmo.system;
+using velmo.util;
 
 namespace velmo.form.tests
 {
@@ -8,19 +9,7 @@ namespace velmo.form.tests
     {
         private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-        private readonly StaticOverride saved_ = Statics.Keep(() => FormManagerBase.retrySleep_);
-        private readonly List<long> slept_ = new List<long>();
-
-        public FormManagerBaseServiceTests()
-        {
-            FormManagerBase.retrySleep_ = ms => slept_.Add(ms);
-        }
-
-        public void Dispose()
-        {
-            saved_.Dispose();
-            SavingHub.Unregister();
-        }
+        public void Dispose() => SavingHub.Unregister();
 
         /// <summary>An online hub whose saves fail a given number of times first.</summary>
         private sealed class SavingHub : VelmoBase
@@ -55,13 +44,14 @@ namespace velmo.form.tests
             var hub = new SavingHub { Failures = failures };
             hub.Register();
             hub.SetReserveSave(all);
+            long start = EngineTime.Millis();
 
             kit.Manager.Execute();
 
             Assert.Equal(saves, hub.Saves);
             Assert.Equal(0, hub.reserveSave);
-            Assert.Equal(saves.Length - 1, slept_.Count);
-            Assert.All(slept_, ms => Assert.Equal(500, ms));
+            // The pauses between the tries passed on the engine's clock, which this thread steps.
+            Assert.Equal((saves.Length - 1) * FormManagerBase.RESERVED_SAVE_PAUSE_MS, EngineTime.Since(start));
         }
 
         [Fact]

@@ -22,8 +22,8 @@ namespace velmo.form.tests
 
         public GraphicsFontFormTests()
         {
-            Config.ENGINE_EDITOR = true;
-            Language.langPackCode_ = "ja-JP";
+            saved_.Set(() => Config.ENGINE_EDITOR, true);
+            saved_.Set(() => Language.langPackCode_, "ja-JP");
             project = Path.Combine(kit_.Kit.Fixture.Dir, "project");
             Directory.CreateDirectory(project);
             GraphicsFontForm.projectFolder_ = () => project;

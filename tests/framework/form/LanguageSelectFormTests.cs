@@ -24,8 +24,8 @@ namespace velmo.form.tests
         {
             SystemOpener.start_ = (program, arg) => opened_.Add(arg);
             LanguageSelectForm.localizeFolder_ = () => Path.Combine(dir_, "Localize");
-            Config.CSV_ID = "deploy-1";
-            Config.CSV_NAMES = "ja/en";
+            saved_.Set(() => Config.CSV_ID, "deploy-1");
+            saved_.Set(() => Config.CSV_NAMES, "ja/en");
         }
 
         public void Dispose()
@@ -156,7 +156,7 @@ namespace velmo.form.tests
         /// <summary>From the list to the sheet list, then the download of the second sheet.</summary>
         private LanguageSelectForm Download(Func<string, byte[][]> reply, List<string> asked)
         {
-            Config.DEBUG = true;
+            saved_.Set(() => Config.DEBUG, true);
             LanguageSelectForm.fetch_ = url =>
             {
                 lock (asked) asked.Add(url);

@@ -13,16 +13,15 @@ namespace velmo.form.tests
 
         public SmallStockFormTests()
         {
-            ControllerForm.disp = false;
+            saved_.Set(() => ControllerForm.disp, false);
             FrameworkStatics.Ledger.Reset(typeof(ReviewManager));
             SystemOpener.start_ = (program, arg) => opened_.Add(arg);
-            Config.URL_REVIEW = "https://store.example.com/review?gid=5";
+            saved_.Set(() => Config.URL_REVIEW, "https://store.example.com/review?gid=5");
         }
 
         public void Dispose()
         {
             saved_.Dispose();
-            ControllerForm.disp = false;
             FrameworkStatics.Ledger.Reset(typeof(ReviewManager));
             kit_.Dispose();
         }

@@ -12,13 +12,15 @@ namespace velmo.form.tests
     [Collection(GlobalStateCollection.Name)]
     public sealed class SocialFormTests : IDisposable
     {
+        private readonly StaticOverride overrides_ = Statics.Keep(() => Leaderboard.leaderboardDatas_)
+            .Keep(() => Achievement.achievementDatas_);
+
         private readonly StockFormKit kit_ = new StockFormKit();
 
         public void Dispose()
         {
             Leaderboard.rankingLoad_ = () => Leaderboard.RESULT_CONNECTING;
-            Leaderboard.leaderboardDatas_ = null;
-            Achievement.achievementDatas_ = null;
+            overrides_.Dispose();
             kit_.Dispose();
         }
 

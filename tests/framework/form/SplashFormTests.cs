@@ -132,17 +132,11 @@ namespace velmo.form.tests
         [Fact]
         public void TheTrophyCount_FillsTheRegistry()
         {
-            try
-            {
-                new NextSplash(null).SetTrophyData(5);
-                Trophy.TrophyData[] table = Trophy.GetData();
-                Assert.Equal(new[] { 0, 1, 2, 3, 4 }, Array.ConvertAll(table, d => d.id_));
-            }
-            finally
-            {
-                Trophy.trophyDatas_ = null;
-                Trophy.platinumState_ = Trophy.PLATINUM_UNKNOWN;
-            }
+            using var _ = Statics.Set(() => Trophy.trophyDatas_, null)
+                .Set(() => Trophy.platinumState_, Trophy.PLATINUM_UNKNOWN);
+            new NextSplash(null).SetTrophyData(5);
+            Trophy.TrophyData[] table = Trophy.GetData();
+            Assert.Equal(new[] { 0, 1, 2, 3, 4 }, Array.ConvertAll(table, d => d.id_));
         }
 
         [Fact]

@@ -22,11 +22,15 @@ namespace velmo.form.tests
         private readonly StockFormKit kit_ = new StockFormKit();
         private readonly TrophyManagementForm form_;
 
+        private readonly StaticOverride overrides_;
+
         public TrophyManagementFormTests()
         {
-            Config.ENGINE_EDITOR = true;
+            saved_.Set(() => Config.ENGINE_EDITOR, true);
             EditorPlatform.SetValue(null, (int)Platforms.x86);
-            ResetRegistry();
+            overrides_ = Statics.Set(() => Trophy.trophyDatas_, null)
+                .Set(() => Trophy.STEAM_ACHIEVEMENT_IDS, new string[100])
+                .Set(() => Trophy.platinumState_, Trophy.PLATINUM_UNKNOWN);
             Trophy.StartAchievementSystem(new[] { "a", null, "b", "", null, "c" });
             Trophy.SetData(6);
             Trophy.Unlock(0, false);
@@ -36,16 +40,9 @@ namespace velmo.form.tests
         public void Dispose()
         {
             kit_.Dispose();
-            ResetRegistry();
+            overrides_.Dispose();
             EditorPlatform.SetValue(null, editorPlatform_);
             saved_.Dispose();
-        }
-
-        private static void ResetRegistry()
-        {
-            Trophy.trophyDatas_ = null;
-            Trophy.STEAM_ACHIEVEMENT_IDS = new string[100];
-            Trophy.platinumState_ = Trophy.PLATINUM_UNKNOWN;
         }
 
         private int Selected => form_.GetTouchValue(LibraryFormBase.VALUE_SELECT, 0);

@@ -11,8 +11,9 @@ namespace velmo.ui.tests
         private readonly Action<string, string> start_ = SystemOpener.start_;
         private readonly List<string> opened_ = new List<string>();
         private readonly FrameTestKit kit_ = new FrameTestKit();
-        private readonly bool editor_ = Config.ENGINE_EDITOR;
         private readonly List<string> messages_ = new List<string>();
+
+        private readonly StaticOverride overrides_ = new StaticOverride();
 
         public WebBoxTests()
         {
@@ -20,12 +21,12 @@ namespace velmo.ui.tests
             kit_.Manager = new FormManagerBase();
             kit_.Fixture.Create<TestHost>();
             kit_.Step(3);
-            Config.ENGINE_EDITOR = false;
+            overrides_.Set(() => Config.ENGINE_EDITOR, false);
         }
 
         public void Dispose()
         {
-            Config.ENGINE_EDITOR = editor_;
+            overrides_.Dispose();
             SystemOpener.start_ = start_;
             WebBox.WebList.Clear();
             kit_.Dispose();

@@ -118,11 +118,11 @@ namespace velmo.ui.tests
             TextTestKit.SetLanguage(language, code);
             var names = new List<string>();
             FontCatalog fonts = kit.Host.Engine.Fonts;
-            Font.loadFont_ = n =>
+            using var _ = Statics.Set(() => Font.loadFont_, n =>
             {
                 names.Add(n);
                 return fonts.Load(n);
-            };
+            });
             EngineFont found = Font.GetDefaultGUIFont();
             Assert.Equal(tried, names);
             Assert.Same(fonts.Load(tried[tried.Length - 1]), found);

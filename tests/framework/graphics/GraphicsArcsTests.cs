@@ -69,22 +69,14 @@ namespace velmo.ui.tests
             using var e = new GraphicsTestEngine();
             var g = e.ImageContext(64, 64);
             g.GetMeshManager().BeginMesh();
-            float expand = Graphics.imageExpand_;
             using var _ = Statics.Set(() => Graphics.imageExpand_, 0.24f);
-            try
-            {
-                float[] v = { 10, 10, 0, 20, 10, 0, 10, 20, 0 };
-                g.DrawPolygons(null, (float[])v.Clone(), null, null, new[] { 0, 1, 2 }, null);
-                Assert.Single(GraphicsShapesTests.Triangles(g));
-                g.PushMatrix(new Matrix());
-                g.DrawPolygons(null, v, null, null, new[] { 0, 1, 2 }, null);
-                g.PopMatrix();
-                Assert.Equal(new[] { -0.12f, -0.12f, 9.88f, -0.12f, -0.12f, 9.88f }, new[] { v[0], v[1], v[3], v[4], v[6], v[7] }.Select(f => System.MathF.Round(f, 4)));
-            }
-            finally
-            {
-                Graphics.imageExpand_ = expand;
-            }
+            float[] v = { 10, 10, 0, 20, 10, 0, 10, 20, 0 };
+            g.DrawPolygons(null, (float[])v.Clone(), null, null, new[] { 0, 1, 2 }, null);
+            Assert.Single(GraphicsShapesTests.Triangles(g));
+            g.PushMatrix(new Matrix());
+            g.DrawPolygons(null, v, null, null, new[] { 0, 1, 2 }, null);
+            g.PopMatrix();
+            Assert.Equal(new[] { -0.12f, -0.12f, 9.88f, -0.12f, -0.12f, 9.88f }, new[] { v[0], v[1], v[3], v[4], v[6], v[7] }.Select(f => System.MathF.Round(f, 4)));
         }
     }
 }

@@ -15,12 +15,12 @@ namespace velmo.ui.tests
         private static float E => Graphics.imageExpand_;
 
         private readonly GraphicsKit kit_ = new GraphicsKit();
-        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PRINT);
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PRINT)
+            .Keep(() => Graphics.imageClipWarning_);
 
         public void Dispose()
         {
             saved_.Dispose();
-            Graphics.imageClipWarning_ = false;
             kit_.Dispose();
         }
 
@@ -305,7 +305,8 @@ namespace velmo.ui.tests
             var texture = new Texture2D(2, 2);
             var image = new Image(texture.EncodeToPNG());
             Assert.Null(image.GetImage());
-            Config.checkCount_ += 3;
+            // Three frames on.
+            using var _ = Statics.Set(() => Config.checkCount_, Config.checkCount_ + 3);
 
             g.DrawImage(image, 0, 0);
 

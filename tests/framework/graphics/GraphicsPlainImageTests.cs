@@ -60,10 +60,10 @@ namespace velmo.ui.tests
             return setup == Setup.Interleaved || setup == Setup.Atlas ? new[] { a, b } : new[] { a };
         }
 
-        private static void Prepare(Graphics g, Setup setup)
+        private void Prepare(Graphics g, Setup setup)
         {
             if (setup == Setup.Origin) g.SetOrigin(7.5f, -3f);
-            if (setup == Setup.Expand) Graphics.imageExpand_ = 1.5f;
+            if (setup == Setup.Expand) saved_.Set(() => Graphics.imageExpand_, 1.5f);
             if (setup == Setup.Culled) g.SetCulling(0, 0, 40, 40);
         }
 

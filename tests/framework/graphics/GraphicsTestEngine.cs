@@ -16,10 +16,12 @@ namespace velmo.ui.tests
         public readonly Engine Engine;
         public LogBook Lines => test_.LogLines;
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public GraphicsTestEngine(int width = 320, int height = 480)
         {
-            Config.PRINT = false;
-            Config.ENGINE_EDITOR = false;
+            overrides_.Set(() => Config.PRINT, false);
+            overrides_.Set(() => Config.ENGINE_EDITOR, false);
             test_ = new Headless(width, height);
             Engine = test_.Engine;
         }
@@ -41,6 +43,7 @@ namespace velmo.ui.tests
         {
             FrameworkStatics.Ledger.Reset(typeof(Config), typeof(Graphics), typeof(velmo.graphics.Offscreen), typeof(Canvas));
             test_.Dispose();
+            overrides_.Dispose();
         }
     }
 }

@@ -7,13 +7,14 @@ namespace velmo.ui.graphics.tests
     public class ImageMemoryTests : IDisposable
     {
         private readonly ImageKit kit_ = new ImageKit();
+        // The frame count, at 100 to start with; each step of it is put back with the test's end.
+        private readonly StaticOverride frames_ = Statics.Set(() => Config.checkCount_, 100);
 
-        public ImageMemoryTests()
+        public void Dispose()
         {
-            Config.checkCount_ = 100;
+            frames_.Dispose();
+            kit_.Dispose();
         }
-
-        public void Dispose() => kit_.Dispose();
 
         private static Image Decoded(string name, int w = 4, int h = 4)
         {
@@ -24,7 +25,7 @@ namespace velmo.ui.graphics.tests
             return image;
         }
 
-        private static void Frames(int n) => Config.checkCount_ += n;
+        private void Frames(int n) => frames_.Set(() => Config.checkCount_, Config.checkCount_ + n);
 
         private static void Drawn(Image image) => image.checkCount_ = Config.checkCount_;
 

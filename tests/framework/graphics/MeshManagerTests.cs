@@ -72,20 +72,21 @@ namespace velmo.graphics.tests
         [MemberData(nameof(Depths))]
         public void SetDepth_PlacesTheFollowingPrimitives(string what, int bits, bool offscreen, bool scaling, float factor, int depth, bool back, float expected)
         {
+            using var statics = new StaticOverride();
             using var kit = new GraphicsKit();
             Offscreen.SetLowDepthScaling(factor);
             Graphics g;
             if (offscreen)
             {
                 // an offscreen's context has the targets' depth buffer, not the screen's
-                Offscreen.DepthBits = bits;
+                statics.Set(() => Offscreen.DepthBits, bits);
                 var target = kit.Target();
                 target.useLowDepthScaling_ = scaling;
                 g = new Graphics(target, true);
             }
             else
             {
-                Graphics.DepthBits = bits;
+                statics.Set(() => Graphics.DepthBits, bits);
                 g = new Graphics();
             }
             var m = g.GetMeshManager();
@@ -210,25 +211,17 @@ namespace velmo.graphics.tests
         public void Builder_IsNeitherCountedNorDropped_WithoutAHostAndItsForm()
         {
             using var kit = new GraphicsKit();
-            var host = IApplication.instance_;
             using var _ = Statics.Set(() => IApplication.instance_, null);
-            try
+            var g = new Graphics();
+            var m = new MeshManager(g, null, true);
+            var builder = m.GetMeshBuilder(Shape(g));
+            for (int i = 0; i < 150; i++)
             {
-                var g = new Graphics();
-                var m = new MeshManager(g, null, true);
-                var builder = m.GetMeshBuilder(Shape(g));
-                for (int i = 0; i < 150; i++)
-                {
-                    m.BeginMesh();
-                    m.EndMesh();
-                }
-                Assert.False(builder.IsDisposed);
-                Assert.Equal(0, builder.emptyFrames);
+                m.BeginMesh();
+                m.EndMesh();
             }
-            finally
-            {
-                IApplication.instance_ = host;
-            }
+            Assert.False(builder.IsDisposed);
+            Assert.Equal(0, builder.emptyFrames);
         }
 
         public static TheoryData<int[], int[]> Sorts => new TheoryData<int[], int[]>

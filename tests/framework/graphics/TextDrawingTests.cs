@@ -141,11 +141,12 @@ namespace velmo.ui.tests
         [Fact]
         public void TheDrawnStringCount_CountsTextsDrawnAtOnceAndQueuedInABatch_ButNotTextsKeptOnAnImage()
         {
+            using var statics = new StaticOverride();
             using var kit = new TextTestKit();
             using (Statics.Keep(() => Config.COUNT_ENABLE).Keep(() => Config.drawStringCount_))
             {
-                Config.COUNT_ENABLE = true;
-                Config.drawStringCount_ = 0;
+                statics.Set(() => Config.COUNT_ENABLE, true);
+                statics.Set(() => Config.drawStringCount_, 0);
                 Graphics g = kit.Screen();
                 g.DrawString(TEXT, 10, 10);
                 g.BeginGLRender(true);
@@ -273,10 +274,9 @@ namespace velmo.ui.tests
         public void TheAutoTextLayoutStack_IsThePerThreadOne_AndAnEmptyStackAnswersTheProcessDefault()
         {
             bool saved = Graphics.IsAutoTextLayout();
-            int depth = Graphics.autoTextLayoutCount_;
+            using var depth = Statics.Set(() => Graphics.autoTextLayoutCount_, 0);
             try
             {
-                Graphics.autoTextLayoutCount_ = 0;
                 Graphics.SetAutoTextLayout(true);
                 // An empty stack pops and peeks the default and stays empty.
                 Assert.True(Graphics.PopAutoTextLayout());
@@ -310,7 +310,7 @@ namespace velmo.ui.tests
             finally
             {
                 Graphics.SetAutoTextLayout(saved);
-                Graphics.autoTextLayoutCount_ = depth;
+                depth.Dispose();
             }
         }
 

@@ -193,7 +193,7 @@ namespace velmo.component.tests
             }
             finally
             {
-                UIComponent.Current = null;
+                _.Dispose();
             }
             c.Enable = true;
             Assert.True(c.DoGetTouchValue(0, 0).Active);

@@ -23,10 +23,10 @@ namespace velmo.io.tests
             return b;
         }
 
-        private static void Device(int dpi)
+        private static StaticOverride Device(int dpi)
         {
             AssetReader._init();
-            AssetReader.dpi_ = dpi;
+            return Statics.Set(() => AssetReader.dpi_, dpi);
         }
 
         // The ranges meet: 180 to 189 dpi is mdpi like the rest of the 140s to 180s.
@@ -49,7 +49,7 @@ namespace velmo.io.tests
         public void Candidates_GoFromTheDevicesDensityUp_ThenDown_ThenToThePlainFolders()
         {
             using var f = new StorageFixture();
-            Device(AssetReader.DPI_HDPI);
+            using var device = Device(AssetReader.DPI_HDPI);
 
             Assert.Equal(
                 new[]
@@ -69,7 +69,7 @@ namespace velmo.io.tests
         public void LanguagePackFolders_ComeFirst_WhilePackagedFilesUseThem(bool useResourceLanguage, string[] expected)
         {
             using var f = new StorageFixture();
-            Device(AssetReader.DPI_XHDPI);
+            using var device = Device(AssetReader.DPI_XHDPI);
             using var _ = Statics.Set(() => Language.language_, 1)
                 .Set(() => Language.langPackFolders_, new[] { "zh-TW", "zh" });
             Language.UseResourceLanguage = useResourceLanguage;
@@ -87,7 +87,7 @@ namespace velmo.io.tests
             f.Package("drawable-mdpi/y.bin", Bytes("mdpi"));
             f.Package("drawable-xhdpi/y.bin", Bytes("xhdpi"));
             f.Package("y.bin", Bytes("plain"));
-            Device(AssetReader.DPI_XHDPI);
+            using var device = Device(AssetReader.DPI_XHDPI);
 
             Assert.Equal(("ldpi", "xhdpi"), (Encoding.UTF8.GetString(AssetReader.GetData("x.bin")), Encoding.UTF8.GetString(AssetReader.GetData("y.bin"))));
         }
@@ -181,7 +181,7 @@ namespace velmo.io.tests
             f.Package("lib/velmolib/drawable-mdpi/a.dat", Scrambled("override", Key));
             Encrypter.SetEncryptionKey(Key);
             AssetReader.SetSecurity(null, true);
-            Device(AssetReader.DPI_XHDPI);
+            using var device = Device(AssetReader.DPI_XHDPI);
 
             byte[] backslash = AssetReader.GetCustomResource("lib\\velmolib", "a.dat");
             byte[] slash = AssetReader.GetCustomResource("lib/velmolib", "a.dat");

@@ -36,22 +36,19 @@ namespace velmo.io.tests
             Assert.Equal((false, "Hexmoorapp", slow), (Config.DEBUG, Config.APPLI_NAME, Config.DEBUG_SLOW));
         }
 
-        private static void Hosts()
-        {
-            Config.PORTAL_PACKAGE_BASE = "https://portal.example/android/gm";
-            Config.PORTAL_ANDROID_PAGE = "https://portal.example/android/";
-            Config.PORTAL_IPHONE_PAGE = "https://portal.example/iphone/";
-            Config.DESKTOP_STORE_PAGE = "https://store.example/maker";
-            Config.CAMPAIGN_PAGE_DEBUG = "https://campaign.example/test";
-            Config.CAMPAIGN_PAGE_RELEASE = "https://campaign.example/live";
-            Config.REVIEW_HOST = "https://review.example";
-            Config.ACCOUNT_SERVER_DEV = "https://dev.example";
-            Config.ACCOUNT_SERVER_RELEASE = "https://account.example";
-            Config.SERVICE_SERVER_DEV = "https://service-dev.example";
-            Config.NOTIFICATION_SERVER_RELEASE = "https://notify.example";
-            Config.PID = 104;
-            Config.APPLI_NAME = "Hexmoorapp";
-        }
+        private static StaticOverride Hosts() => Statics.Set(() => Config.PORTAL_PACKAGE_BASE, "https://portal.example/android/gm")
+            .Set(() => Config.PORTAL_ANDROID_PAGE, "https://portal.example/android/")
+            .Set(() => Config.PORTAL_IPHONE_PAGE, "https://portal.example/iphone/")
+            .Set(() => Config.DESKTOP_STORE_PAGE, "https://store.example/maker")
+            .Set(() => Config.CAMPAIGN_PAGE_DEBUG, "https://campaign.example/test")
+            .Set(() => Config.CAMPAIGN_PAGE_RELEASE, "https://campaign.example/live")
+            .Set(() => Config.REVIEW_HOST, "https://review.example")
+            .Set(() => Config.ACCOUNT_SERVER_DEV, "https://dev.example")
+            .Set(() => Config.ACCOUNT_SERVER_RELEASE, "https://account.example")
+            .Set(() => Config.SERVICE_SERVER_DEV, "https://service-dev.example")
+            .Set(() => Config.NOTIFICATION_SERVER_RELEASE, "https://notify.example")
+            .Set(() => Config.PID, 104)
+            .Set(() => Config.APPLI_NAME, "Hexmoorapp");
 
         [Theory]
         [InlineData(null, "https://portal.example/android/gm104/ranking.php?&pid=104")]
@@ -59,7 +56,7 @@ namespace velmo.io.tests
         public void Init_PutsTheCommonQueryBeforeTheProductId(string query, string ranking)
         {
             using var f = new HostFixture();
-            Hosts();
+            using var hosts = Hosts();
             using var _ = Statics.Set(() => Config.CGI_COMMON_QUERY, query);
 
             Config.Init(null);
@@ -71,7 +68,7 @@ namespace velmo.io.tests
         public void Init_OnThePhoneBuild_DerivesEveryAddressFromThePortalPackage()
         {
             using var f = new HostFixture();
-            Hosts();
+            using var hosts = Hosts();
             using var _ = Statics.Set(() => Config.DEBUG, false);
 
             Config.Init("ignored on this build");
@@ -105,7 +102,7 @@ namespace velmo.io.tests
         public void Init_OnABuildWithoutPortal_TakesTheSourceAddress_AndItsSiteRoot(string source, string site)
         {
             using var f = new HostFixture();
-            Hosts();
+            using var hosts = Hosts();
             using var _ = Statics.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_DOCOMO)
                 .Set(() => Config.CGI_COMMON_QUERY, "q=1");
 
@@ -126,20 +123,12 @@ namespace velmo.io.tests
         public void Init_ChoosesTheSitePage_ByBuild_AndEdition(int appliType, int buildType, int language, bool debug, string site)
         {
             using var f = new HostFixture();
-            int was = Language.language_;
-            Hosts();
+            using var hosts = Hosts();
             using var _ = Statics.Set(() => Config.APPLI_TYPE, appliType)
                 .Set(() => Config.BUILD_TYPE, buildType)
                 .Set(() => Config.DEBUG, debug)
                 .Set(() => Language.language_, language);
-            try
-            {
-                Config.Init(null);
-            }
-            finally
-            {
-                Language.language_ = was;
-            }
+            Config.Init(null);
 
             Assert.Equal(site, Config.URL_SITE);
         }
@@ -151,17 +140,10 @@ namespace velmo.io.tests
         public void Init_UsesTheDevelopmentServers_InDebugBuildsAndRecordedRuns(bool debug, int replayMode, string account, string notification)
         {
             using var f = new HostFixture();
-            Hosts();
+            using var hosts = Hosts();
             using var _ = Statics.Set(() => Config.DEBUG, debug);
-            ActionReplay.mode = replayMode;
-            try
-            {
-                Config.Init(null);
-            }
-            finally
-            {
-                ActionReplay.mode = 0;
-            }
+            using var _2 = Statics.Set(() => ActionReplay.mode, replayMode);
+            Config.Init(null);
 
             Assert.Equal((account, notification), (Config.VELMO_ACOUNT_SERVER, Config.VELMO_NOTIFICATION_SERVER));
         }
@@ -190,7 +172,9 @@ namespace velmo.io.tests
         {
             using var f = new HostFixture();
             using var _ = Statics.Set(() => Config.BUILD_TYPE, buildType)
-                .Set(() => Config.GUI_INPUTPANEL, Config.GUI_DIALOG = Config.FORM_LANGUAGESELECT = false);
+                .Set(() => Config.GUI_INPUTPANEL, false)
+                .Set(() => Config.GUI_DIALOG, false)
+                .Set(() => Config.FORM_LANGUAGESELECT, false);
 
             Config.Init(null);
 

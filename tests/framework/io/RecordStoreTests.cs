@@ -505,11 +505,11 @@ namespace velmo.io.tests
             f.Package("save.bin", TestData(("0000", new byte[] { 1, 2 }), ("0001", new byte[] { 3 }), ("folder/", new byte[] { 4 })));
             int asked = 0;
             velmo.ui.Dialog question = null;
-            velmo.ui.Dialog.shown_ = d =>
+            using var _2 = Statics.Set(() => velmo.ui.Dialog.shown_, d =>
             {
                 asked++;
                 question = d;
-            };
+            });
 
             RecordStore.OpenRecordStore(0);
             string[] written = RecordStore.rootStorage_.GetFiles();

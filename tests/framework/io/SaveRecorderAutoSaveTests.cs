@@ -13,7 +13,8 @@ namespace velmo.io.tests
         private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
         private readonly StorageFixture storage_ = new StorageFixture();
-        private readonly StaticOverride saved_ = Statics.Keep(() => SaveRecorder.showToast_);
+        private readonly StaticOverride saved_ = Statics.Keep(() => SaveRecorder.showToast_)
+            .Keep(() => SaveRecorderBase.objectInstance_);
         private readonly List<string> toasts_ = new List<string>();
         private readonly List<long> formWaits_ = new List<long>();
         private readonly ScriptedLoop loop_ = new ScriptedLoop();
@@ -29,7 +30,6 @@ namespace velmo.io.tests
         public void Dispose()
         {
             saved_.Dispose();
-            SaveRecorderBase.objectInstance_ = null;
             storage_.Dispose();
         }
 

@@ -66,24 +66,19 @@ namespace velmo.io.tests
             Assert.Equal(0, s.Game.LockDepth);
         }
 
-        [Fact]
-        public void SaveLock_OfAnotherThread_IsWaitedFor_In10msSteps_WhileItsOwnerMayTakeItAgain()
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void SaveLock_OfAnotherThread_IsWaitedFor_OnTheEnginesClock_WhileItsOwnerMayTakeItAgain_EvenWhileTerminating(bool terminating)
         {
             using var s = new SaveHostKit(2);
-            var sleeps = new List<int>();
-            var waiting = new ManualResetEventSlim();
+            velmo.engine.ManualClock clock = s.Kit.Fixture.Backend.ManualClock;
             var taken = new ManualResetEventSlim();
-            Action<int> sleep = SaveRecorder.lockSleep_;
-            SaveRecorder.lockSleep_ = ms =>
-            {
-                lock (sleeps) sleeps.Add(ms);
-                waiting.Set();
-                Thread.Yield();
-            };
+            s.Game.Lock();
+            s.Game.Lock();
+            if (terminating) java.lang.JThread.SetAbort();
             try
             {
-                s.Game.Lock();
-                s.Game.Lock();
                 var worker = new Thread(() =>
                 {
                     s.Game.Lock();
@@ -91,21 +86,22 @@ namespace velmo.io.tests
                     s.Game.Unlock();
                 });
                 worker.Start();
-                Assert.True(waiting.Wait(Patience), "the worker never waited");
+                Assert.True(SpinWait.SpinUntil(() => clock.PendingWaits > 0, Patience), "the worker never waited on the engine's clock");
                 s.Game.Unlock();
                 Assert.False(taken.IsSet);
                 Assert.Equal(1, s.Game.LockDepth);
 
                 s.Game.Unlock();
+                // One wait's length on the engine's clock, and the worker finds the lock free.
+                clock.Advance(SaveRecorder.LOCK_WAIT_MS / 1000.0);
 
                 Assert.True(worker.Join(Patience));
                 Assert.True(taken.IsSet);
                 Assert.Equal(0, s.Game.LockDepth);
-                lock (sleeps) Assert.All(sleeps, ms => Assert.Equal(10, ms));
             }
             finally
             {
-                SaveRecorder.lockSleep_ = sleep;
+                if (terminating) FrameworkStatics.Ledger.Reset(typeof(java.lang.JThread));
             }
         }
 
@@ -260,36 +256,29 @@ namespace velmo.io.tests
         [InlineData(true)]
         public void AnImmediateSaveThatFails_IsLoggedWithItsCause_TellsTheGame_AndIsTriedAgainAfterThePause(bool print)
         {
-            bool printWas = Config.PRINT;
-            Config.PRINT = print;
-            try
-            {
-                using var s = new SaveHostKit(2);
-                long now = 0;
-                s.Game.clock_ = () => now;
-                SavedOnceThenRefused(s, 2);
+            using var statics = new StaticOverride();
+            using var _ = Statics.Set(() => Config.PRINT, print);
+            using var s = new SaveHostKit(2);
+            long now = 0;
+            s.Game.clock_ = () => now;
+            SavedOnceThenRefused(s, 2);
 
-                Assert.ThrowsAny<System.IO.IOException>(() => s.Game.SaveGame(false, true));
+            Assert.ThrowsAny<System.IO.IOException>(() => s.Game.SaveGame(false, true));
 
-                Assert.Contains(s.Kit.Fixture.EngineLog, l => l.Contains("the manual save failed", StringComparison.Ordinal));
-                Assert.Contains(s.Kit.Fixture.EngineLog, l => l.Contains("IOException", StringComparison.Ordinal));
-                Assert.Single(s.Kit.Dialogs);
-                Assert.True(s.Game.Reserved(0));
+            Assert.Contains(s.Kit.Fixture.EngineLog, l => l.Contains("the manual save failed", StringComparison.Ordinal));
+            Assert.Contains(s.Kit.Fixture.EngineLog, l => l.Contains("IOException", StringComparison.Ordinal));
+            Assert.Single(s.Kit.Dialogs);
+            Assert.True(s.Game.Reserved(0));
 
-                Storage.writeStreamFilter_ = null;
-                s.Kit.Manager.Execute();
-                Assert.True(s.Game.Reserved(0), "tried again before the pause ended");
-                now += SaveRecorder.RETRY_FIRST_MS;
-                s.Kit.Manager.Execute();
+            statics.Set(() => Storage.writeStreamFilter_, null);
+            s.Kit.Manager.Execute();
+            Assert.True(s.Game.Reserved(0), "tried again before the pause ended");
+            now += SaveRecorder.RETRY_FIRST_MS;
+            s.Kit.Manager.Execute();
 
-                Assert.False(s.Game.Reserved(0));
-                Assert.Equal(new[] { 2, 0 }, BlockGame.ReadBack(2).Counters);
-                Assert.Single(s.Kit.Dialogs);
-            }
-            finally
-            {
-                Config.PRINT = printWas;
-            }
+            Assert.False(s.Game.Reserved(0));
+            Assert.Equal(new[] { 2, 0 }, BlockGame.ReadBack(2).Counters);
+            Assert.Single(s.Kit.Dialogs);
         }
 
         [Fact]
@@ -302,7 +291,7 @@ namespace velmo.io.tests
             s.Game.SaveGame(false, false);
             s.Kit.Manager.Execute();
             Assert.True(s.Game.Reserved(0));
-            Storage.writeStreamFilter_ = null;
+            using var _ = Statics.Set(() => Storage.writeStreamFilter_, null);
 
             s.Kit.Fixture.Engine.Quit();
 

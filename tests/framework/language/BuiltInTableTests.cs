@@ -109,10 +109,11 @@ namespace velmo.util.tests
         {
             using var kit = new LanguageKit(Language.ENGLISH);
             object before = EditorPlatform.GetValue(null);
+            using var _ = Statics.Keep(() => Language.consoleTextTable_);
             try
             {
                 EditorPlatform.SetValue(null, platform);
-                Language.consoleTextTable_ = new Dictionary<string, string> { ["Tap"] = "Press", ["Two<br>lines"] = "Pad lines" };
+                _.Set(() => Language.consoleTextTable_, new Dictionary<string, string> { ["Tap"] = "Press", ["Two<br>lines"] = "Pad lines" });
 
                 Language.TranslateConsoleText(text, out string to);
 

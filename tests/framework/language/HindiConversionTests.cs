@@ -11,12 +11,14 @@ namespace velmo.util.tests
         private readonly LanguageKit kit_ = new LanguageKit(Language.ENGLISH);
         private readonly TestHost host_;
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public HindiConversionTests()
         {
             host_ = fixture_.Create<TestHost>();
             LanguageKit.LoadPack("hi");
             Language.chanakyaCacheTable_.Clear();
-            Language.chanakyaCacheCheckFrame_ = -1;
+            overrides_.Set(() => Language.chanakyaCacheCheckFrame_, -1);
         }
 
         public void Dispose()
@@ -25,6 +27,7 @@ namespace velmo.util.tests
             Language.chanakyaCacheTable_.Clear();
             kit_.Dispose();
             fixture_.Dispose();
+            overrides_.Dispose();
         }
 
         // Code points written as hexadecimal words.

@@ -10,16 +10,16 @@ namespace velmo.util.tests
     public sealed class LanguageConfigTests : IDisposable
     {
         private readonly LanguageKit kit_ = new LanguageKit(-1);
+        private readonly StaticOverride overrides_ = Statics.Set(() => Config.LANGUAGE, -1)
+            .Set(() => Config.LANG_EN_ENABLE, true)
+            .Set(() => Config.TRANSLATE, true)
+            .Set(() => JLocale.defaultLocale, JLocale.JAPAN);
 
-        public LanguageConfigTests()
+        public void Dispose()
         {
-            Config.LANGUAGE = -1;
-            Config.LANG_EN_ENABLE = true;
-            Config.TRANSLATE = true;
-            JLocale.defaultLocale = JLocale.JAPAN;
+            overrides_.Dispose();
+            kit_.Dispose();
         }
-
-        public void Dispose() => kit_.Dispose();
 
         private static LanguageConfig Load(string text)
         {

@@ -12,15 +12,17 @@ namespace velmo.util.tests
         private readonly StorageFixture storage_ = new StorageFixture();
         private readonly LanguageKit kit_ = new LanguageKit(Language.ENGLISH);
 
+        private readonly StaticOverride overrides_ = Statics.Keep(() => Language.JOYSTICK_EMULATION);
+
         public ForceTranslationTests()
         {
-            Config.DEBUG = true;
+            overrides_.Set(() => Config.DEBUG, true);
             Language.SetTextTable(LanguageKit.Rows("はい|Yes"));
         }
 
         public void Dispose()
         {
-            Language.JOYSTICK_EMULATION = null;
+            overrides_.Dispose();
             kit_.Dispose();
             storage_.Dispose();
         }
@@ -87,8 +89,9 @@ namespace velmo.util.tests
         [InlineData(true, false)]
         public void WithoutTheArchiveOrTheTextTable_NoPairsAreAdded_AndOneLineIsLogged(bool archive, bool table)
         {
+            using var statics = new StaticOverride();
             PackageSources(archive, patterns: false);
-            if (!table) Language.textTable_ = null;
+            if (!table) statics.Set(() => Language.textTable_, null);
             using var _ = Statics.Set(() => Config.PRINT, true);
             int logged = storage_.Host.EngineLog.Count;
 

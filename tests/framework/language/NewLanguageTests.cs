@@ -10,15 +10,18 @@ namespace velmo.util.tests
         private readonly StorageFixture storage_ = new StorageFixture();
         private readonly LanguageKit kit_ = new LanguageKit();
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public NewLanguageTests()
         {
-            Language.systemLangPackFiles_ = new string[6][];
+            overrides_.Set(() => Language.systemLangPackFiles_, new string[6][]);
         }
 
         public void Dispose()
         {
             kit_.Dispose();
             storage_.Dispose();
+            overrides_.Dispose();
         }
 
         [Theory]

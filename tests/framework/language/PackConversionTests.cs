@@ -14,18 +14,18 @@ namespace velmo.util.tests
         }
 
         // A loaded pack whose records stand in "data.txt" at the given (line, segment) places.
-        private static void Pack(params (int Line, int Segment, Language.LangPackRecord Record)[] places)
+        private static StaticOverride Pack(params (int Line, int Segment, Language.LangPackRecord Record)[] places)
         {
             int lines = 0;
             foreach (var p in places) lines = System.Math.Max(lines, p.Line + 1);
             var index = new List<Language.RecordPosition>[lines];
             foreach (var p in places) (index[p.Line] ??= new List<Language.RecordPosition>()).Add(new Language.RecordPosition(p.Line, p.Segment, p.Record));
-            Language.langPackRecords_ = new Language.LangPackRecord[0];
-            Language.langPackLines_ = new Dictionary<string, List<Language.RecordPosition>[]> { ["data"] = index };
-            Language.langPackFormats_ = new Dictionary<string, Language.LangPackFormat>
-            {
-                ["data"] = new Language.LangPackFormat { File = "data.txt", LineCode = '\n', SegCode = '\t' },
-            };
+            return Statics.Set(() => Language.langPackRecords_, new Language.LangPackRecord[0])
+                .Set(() => Language.langPackLines_, new Dictionary<string, List<Language.RecordPosition>[]> { ["data"] = index })
+                .Set(() => Language.langPackFormats_, new Dictionary<string, Language.LangPackFormat>
+                {
+                    ["data"] = new Language.LangPackFormat { File = "data.txt", LineCode = '\n', SegCode = '\t' },
+                });
         }
 
         private static string Convert(string file, string text) =>
@@ -39,7 +39,7 @@ namespace velmo.util.tests
         public void UnconvertedFiles_ComeBackAsTheSameBytes(string file, bool packLoaded)
         {
             using var kit = new LanguageKit(Language.ENGLISH);
-            if (packLoaded) Pack((0, 0, Record(1, new[] { "a" }, "A")));
+            using var pack = packLoaded ? Pack((0, 0, Record(1, new[] { "a" }, "A"))) : new StaticOverride();
             byte[] data = Encoding.UTF8.GetBytes("a\tb\n");
 
             Assert.Same(data, Language.ConvertLanguagePack(file, data));
@@ -49,7 +49,7 @@ namespace velmo.util.tests
         public void AFileNameInCapitals_IsConvertedByItsLowerCasedKey()
         {
             using var kit = new LanguageKit(Language.ENGLISH);
-            Pack((0, 0, Record(1, new[] { "a" }, "A")));
+            using var pack = Pack((0, 0, Record(1, new[] { "a" }, "A")));
 
             Assert.Equal("A\tb", Convert("dir/DATA.txt", "a\tb"));
         }
@@ -58,7 +58,7 @@ namespace velmo.util.tests
         public void RecordsSpanningSegments_ReplaceTheirWholeRange_HighestFirst()
         {
             using var kit = new LanguageKit(Language.ENGLISH);
-            Pack((0, 1, Record(1, new[] { "b", "c" }, "BC")), (0, 4, Record(2, new[] { "e" }, "E1", "E2", "E3")),
+            using var pack = Pack((0, 1, Record(1, new[] { "b", "c" }, "BC")), (0, 4, Record(2, new[] { "e" }, "E1", "E2", "E3")),
                 (1, 0, Record(3, new[] { "x" })));
 
             Assert.Equal("a\tBC\td\tE1\tE2\tE3\tf\nx\ty\n\nuntouched\tline", Convert("data.txt", "a\tb\tc\td\te\tf\nx\ty\n\nuntouched\tline"));
@@ -72,7 +72,7 @@ namespace velmo.util.tests
         public void EscapedTabs_AreNoSeparators(string line, string translation, string expected)
         {
             using var kit = new LanguageKit(Language.ENGLISH);
-            Pack((0, 1, Record(1, new[] { "b" }, translation)));
+            using var pack = Pack((0, 1, Record(1, new[] { "b" }, translation)));
 
             Assert.Equal(expected, Convert("data.txt", line));
         }
@@ -81,7 +81,7 @@ namespace velmo.util.tests
         public void APlaceBeyondTheLine_IsAnError()
         {
             using var kit = new LanguageKit(Language.ENGLISH);
-            Pack((0, 3, Record(1, new[] { "b" }, "B")));
+            using var pack = Pack((0, 3, Record(1, new[] { "b" }, "B")));
 
             Assert.Throws<System.IO.InvalidDataException>(() => Convert("data.txt", "a\tb"));
         }
@@ -90,7 +90,7 @@ namespace velmo.util.tests
         public void AnEntryThePackCannotBeLaidOnto_IsHandedOutAsNothing_AndOtherEntriesStillAre()
         {
             using var kit = new LanguageKit(Language.ENGLISH);
-            Pack((0, 3, Record(1, new[] { "b" }, "B")));
+            using var pack = Pack((0, 3, Record(1, new[] { "b" }, "B")));
             JarInflater jar = JarFixture.Jar(new Dictionary<string, byte[]>
             {
                 ["data.txt"] = Encoding.UTF8.GetBytes("a\tb"),
@@ -108,7 +108,7 @@ namespace velmo.util.tests
         public void ShiftJisText_ComesBackInUtf8()
         {
             using var kit = new LanguageKit(Language.ENGLISH);
-            Pack((0, 1, Record(1, new[] { "b" }, "訳")));
+            using var pack = Pack((0, 1, Record(1, new[] { "b" }, "訳")));
             Encoding.RegisterProvider(CodePagesEncodingProvider.Instance);
             byte[] sjis = Encoding.GetEncoding(932).GetBytes("日本語の行\tb\t終わり");
 

@@ -12,23 +12,25 @@ namespace velmo.util.tests
         private readonly StartupFixture f_ = new StartupFixture();
         private readonly List<string> dialogs_ = new List<string>();
 
+        private readonly StaticOverride overrides_ = Statics.Keep(() => Dialog.answer_);
+
         public PackSelectionTests()
         {
             f_.Formats();
             f_.Archive(("config.inf", "[global settings]\nflag = switch\n"),
                 ("de.csv", StartupFixture.Pack("Deutsch", "de-DE", "Hallo")),
                 ("de(cpy).csv", StartupFixture.Pack("Deutsch", "de-DE", "Guten Tag") + "#2,Tschüss\n"));
-            Dialog.answer_ = d =>
+            overrides_.Set(() => Dialog.answer_, d =>
             {
                 dialogs_.Add(d.title_ + "|" + d.msg_);
                 return Dialog.BUTTON_OK;
-            };
+            });
             StartupFixture.Init();
         }
 
         public void Dispose()
         {
-            Dialog.answer_ = null;
+            overrides_.Dispose();
             f_.Dispose();
         }
 

@@ -30,9 +30,11 @@ namespace velmo.util.tests
 
         private const string Message = "セーブデータを上書きします。";
 
+        private readonly StaticOverride resource_ = Statics.Keep(() => Velmolib.resource);
+
         public void Dispose()
         {
-            Velmolib.resource = null;
+            resource_.Dispose();
             FrameworkStatics.Ledger.Reset(typeof(Canvas));
         }
 

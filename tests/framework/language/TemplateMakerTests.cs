@@ -31,7 +31,7 @@ namespace velmo.util.tests
         public TemplateMakerTests()
         {
             Language.BUILTIN_MULTI_LANG_TABLE = new[] { new[] { "Built-in", "Built-in" } };
-            Config.OUTPUT_CSV_NAME = "hexmoor_pack";
+            saved_.Set(() => Config.OUTPUT_CSV_NAME, "hexmoor_pack");
         }
 
         public void Dispose()
@@ -41,7 +41,7 @@ namespace velmo.util.tests
         }
 
         private static string Header(string version) =>
-            "\"@title\",\"English\"\n\"@language\",\"en-US\"\n\"@scale\",\"auto\"\n\"@appli\",\"" + Config.PID + " - Do not change\"\n" +
+            "\"@title\",\"English\"\n\"@language\",\"en-US\"\n\"@scale\",\"auto\"\n\"@appli\",\"" + $"{Config.PID}" + " - Do not change\"\n" +
             "\"@version\",\"" + version + " - Do not change\"\n\"@author\",\"brellan\"";
 
         [Theory]

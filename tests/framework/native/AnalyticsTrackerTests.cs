@@ -11,24 +11,21 @@ namespace velmo.native.tests
     {
         private readonly ServiceFixture f_ = new ServiceFixture();
 
+        private readonly StaticOverride overrides_;
+
         public AnalyticsTrackerTests()
         {
-            Reset();
+            overrides_ = Statics.Set(() => AnalyticsTracker.isSetup_, false)
+                .Set(() => AnalyticsTracker.analyticsBuffer_, new System.Collections.Generic.List<AnalyticsTracker.AnalyticsData>())
+                .Set(() => AnalyticsTracker.ANALYTICS_HOST, "");
             AnalyticsTracker.ANALYTICS_HOST = f_.Server.Host + "a/";
         }
 
         public void Dispose()
         {
             WaitForTheSender();
-            Reset();
+            overrides_.Dispose();
             f_.Dispose();
-        }
-
-        private static void Reset()
-        {
-            AnalyticsTracker.isSetup_ = false;
-            AnalyticsTracker.analyticsBuffer_ = new System.Collections.Generic.List<AnalyticsTracker.AnalyticsData>();
-            AnalyticsTracker.ANALYTICS_HOST = "";
         }
 
         private static void WaitForTheSender() =>
@@ -123,10 +120,11 @@ namespace velmo.native.tests
         [InlineData("editor")]
         public void Dispatch_DoesNothing_BeforeSetUpOrInTheEditor(string when)
         {
+            using var statics = new StaticOverride();
             if (when == "editor")
             {
-                Config.ENGINE_EDITOR = true;
-                AnalyticsTracker.isSetup_ = true;
+                statics.Set(() => Config.ENGINE_EDITOR, true);
+                statics.Set(() => AnalyticsTracker.isSetup_, true);
             }
             AnalyticsTracker.analyticsBuffer_.Add(new AnalyticsTracker.AnalyticsData(Hit("a")));
 

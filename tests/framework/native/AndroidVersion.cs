@@ -9,19 +9,22 @@ namespace velmo.native.tests
     /// </summary>
     internal sealed class AndroidVersion : IDisposable
     {
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public AndroidVersion(int sdk)
         {
             JavaRegistry.Register(new BuildVersion { SdkInt = sdk });
             // The bridge keeps the level and its handle of the class: both go, so that it asks the new one.
             VelmoPlugin.VERSION?.Dispose();
-            VelmoPlugin.VERSION = null;
-            VelmoPlugin.sdk_ = -1;
+            overrides_.Set(() => VelmoPlugin.VERSION, null);
+            overrides_.Set(() => VelmoPlugin.sdk_, -1);
         }
 
         public void Dispose()
         {
             JavaRegistry.Reset();
             BridgeFixture.Unbind();
+            overrides_.Dispose();
         }
     }
 }

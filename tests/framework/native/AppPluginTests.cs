@@ -8,16 +8,17 @@ namespace velmo.native.tests
     {
         private readonly BridgeFixture f_ = new BridgeFixture();
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public AppPluginTests()
         {
-            AppPlugin.Config = null;
-            AppPlugin.Utility = null;
+            overrides_.Set(() => AppPlugin.Config, null);
+            overrides_.Set(() => AppPlugin.Utility, null);
         }
 
         public void Dispose()
         {
-            AppPlugin.Config = null;
-            AppPlugin.Utility = null;
+            overrides_.Dispose();
             f_.Dispose();
         }
 

@@ -13,9 +13,9 @@ namespace velmo.native.tests
     internal sealed class DeviceAnswers : IDisposable
     {
         private readonly StaticOverride saved_ = Statics.Keep(() => Config.ENGINE_EDITOR)
-            .Keep(() => Config.APPLI_TYPE);
-        private readonly int language_ = Language.language_;
-        private readonly long timeOffset_ = TimeUtil.TimeOffset;
+            .Keep(() => Config.APPLI_TYPE)
+            .Keep(() => Language.language_)
+            .Keep(() => TimeUtil.TimeOffset);
         private bool systemZones_;
 
         /// <summary>Raw offsets the device knows; any other id is unknown to it.</summary>
@@ -31,8 +31,8 @@ namespace velmo.native.tests
         {
             Zone = zone;
             Locale = new[] { language, country };
-            Config.ENGINE_EDITOR = false;
-            Config.APPLI_TYPE = Config.APPLITYPE_ANDROID;
+            saved_.Set(() => Config.ENGINE_EDITOR, false);
+            saved_.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_ANDROID);
             // A missing country is a locale of a language alone.
             JavaRegistry.Register(new JavaLocale(() => Locale == null ? null : new[] { Locale[0], Locale.Length > 1 ? Locale[1] : "" }));
             JavaRegistry.Register(new JavaTimeZone(() => Zone, RawOffset));
@@ -54,8 +54,6 @@ namespace velmo.native.tests
             saved_.Dispose();
             JavaRegistry.Reset();
             JavaPlugin.Init();
-            Language.language_ = language_;
-            TimeUtil.TimeOffset = timeOffset_;
             ForgetCachedDefaults();
         }
 

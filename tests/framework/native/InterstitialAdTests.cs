@@ -15,7 +15,10 @@ namespace velmo.native.tests
         private readonly BridgeFixture f_ = new BridgeFixture();
         private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_)
             .Keep(() => Config.AD_SIZE)
-            .Keep(() => DisplayMetrics.Density);
+            .Keep(() => DisplayMetrics.Density)
+            .Keep(() => AdMobView.admob_)
+            .Keep(() => InterstitialAd.showLoading_)
+            .Keep(() => InterstitialAd.showCountDown_);
         private readonly List<string> events_ = new List<string>();
 
         public InterstitialAdTests()
@@ -51,14 +54,7 @@ namespace velmo.native.tests
         }
 
         // One frame's length on the engine: a worker's wait ends within the frame it falls due in.
-        private long FrameMs
-        {
-            get
-            {
-                int fps = f_.Host.Engine.App.TargetFrameRate;
-                return (long)System.Math.Ceiling(1000.0 * (fps > 0 ? 1.0 / fps : f_.Host.Backend.DefaultFrameSeconds));
-            }
-        }
+        private long FrameMs => ClockSteps.FrameMs(f_.Host.Engine, f_.Host.Backend);
 
         // What the box reads once a frame has moved the clock past the countdown's start.
         private void NoteCountDown()
@@ -69,9 +65,7 @@ namespace velmo.native.tests
 
         public void Dispose()
         {
-            InterstitialAd.showLoading_ = InterstitialAd.showCountDown_ = false;
             saved_.Dispose();
-            AdMobView.admob_ = null;
             f_.Dispose();
             AdMobPlugin.Init();
         }
@@ -270,19 +264,12 @@ namespace velmo.native.tests
         public void TheErrorSetting_EndsTheLoadAtOnce_InTheErrorState()
         {
             using var _ = Statics.Set(() => Config.INTERSTITIAL_STAND_IN, DesktopInterstitial.ERROR);
-            try
-            {
-                var ad = new InterstitialAd();
-                ad.SetAdUnitId("unit");
-                long began = Now;
-                Assert.True(ad.Load());
-                Assert.Equal(InterstitialAd.State.Error, ad.GetState());
-                Assert.Equal(began, Now);
-            }
-            finally
-            {
-                Config.INTERSTITIAL_STAND_IN = DesktopInterstitial.PLACEHOLDER;
-            }
+            var ad = new InterstitialAd();
+            ad.SetAdUnitId("unit");
+            long began = Now;
+            Assert.True(ad.Load());
+            Assert.Equal(InterstitialAd.State.Error, ad.GetState());
+            Assert.Equal(began, Now);
         }
 
         [Theory]

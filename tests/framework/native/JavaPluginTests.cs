@@ -77,16 +77,8 @@ namespace velmo.native.tests
         {
             JavaRegistry.Reset();
             JavaPlugin.Init();
-            CultureInfo saved = CultureInfo.CurrentCulture;
-            CultureInfo.CurrentCulture = culture.Length == 0 ? CultureInfo.InvariantCulture : new CultureInfo(culture);
-            try
-            {
-                Assert.Equal(new[] { language, country }, JavaPlugin.GetDefaultLocale());
-            }
-            finally
-            {
-                CultureInfo.CurrentCulture = saved;
-            }
+            using var _ = Statics.Set(() => CultureInfo.CurrentCulture, culture.Length == 0 ? CultureInfo.InvariantCulture : new CultureInfo(culture));
+            Assert.Equal(new[] { language, country }, JavaPlugin.GetDefaultLocale());
         }
 
         [Fact]

@@ -44,7 +44,7 @@ namespace velmo.native.tests
         }
 
         // Each operation with its neutral value; the window is 480 x 560.
-        private static IEnumerable<(string Name, Func<object> Call, object Expected)> Operations()
+        private IEnumerable<(string Name, Func<object> Call, object Expected)> Operations()
         {
             yield return ("GetSDK", () => VelmoPlugin.GetSDK(), 21);
             yield return ("GetRelease", () => VelmoPlugin.GetRelease(), "5.0");
@@ -64,12 +64,11 @@ namespace velmo.native.tests
             yield return ("Get_iOSVersionF", () => VelmoPlugin.Get_iOSVersionF(), 0f);
             yield return ("Get_iOSVersionS", () => VelmoPlugin.Get_iOSVersionS(), "Unknown");
             yield return ("SetClockTime", () => VelmoPlugin.SetClockTime(1_700_000_000_000, 10), false);
-            yield return ("GetClockTime is the system clock", () =>
+            yield return ("GetClockTime is the engine's calendar", () =>
             {
-                long before = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-                long time = VelmoPlugin.GetClockTime();
-                return before <= time && time <= DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
-            }, true);
+                f_.Host.Backend.ManualClock.SetCalendar(1_800_000_000_000);
+                return VelmoPlugin.GetClockTime();
+            }, 1_800_000_000_000L);
             yield return ("GetBatteryInfo", () => VelmoPlugin.GetBatteryInfo(), new[] { 0, 0 });
             yield return ("SupportsDepth24", () => VelmoPlugin.SupportsDepth24(), true);
             yield return ("IsWeakDrawDevice", () => VelmoPlugin.IsWeakDrawDevice(), false);

@@ -36,8 +36,9 @@ namespace velmo.native.tests
         [InlineData("steam")]
         public void OffTheDevice_NothingIsInstalled_TheBonusIsRefused_AndTheClubOpensItsGuide(string mode)
         {
-            if (mode == "editor") Config.ENGINE_EDITOR = true;
-            else Config.APPLI_TYPE = Config.APPLITYPE_STEAM;
+            using var statics = new StaticOverride();
+            if (mode == "editor") statics.Set(() => Config.ENGINE_EDITOR, true);
+            else statics.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_STEAM);
 
             Assert.Equal(new[] { "-2", "", null }, VelmoPlugin.LaunchBonusFlow("data", 3));
             Assert.Equal((false, null, ""), (VelmoPlugin.IsInstalledVelmoClub(), VelmoPlugin.InstalledApplicationList(), VelmoPlugin.GetLaunchArguments()));

@@ -29,8 +29,9 @@ namespace velmo.native.tests
         [InlineData(false, "Android")]
         public void OffTheDevice_TheModelIsNamedAfterTheBuild_AndTheAdvertisingIdIsStillEmpty(bool editor, string model)
         {
-            if (editor) Config.ENGINE_EDITOR = true;
-            else Config.APPLI_TYPE = Config.APPLITYPE_STEAM;
+            using var statics = new StaticOverride();
+            if (editor) statics.Set(() => Config.ENGINE_EDITOR, true);
+            else statics.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_STEAM);
 
             Assert.Equal(model, VelmoPlugin.GetModel());
             Assert.Equal("", VelmoPlugin.GetAdvertisingId());

@@ -1,4 +1,3 @@
-using java.lang;
 using velmo.device;
 using velmo.io;
 using velmo.ui.tests;
@@ -19,14 +18,19 @@ namespace velmo.native.tests
 
         public void Dispose() => f_.Dispose();
 
+        private const long Day = 1_800_000_000_000;
+
+        private velmo.engine.ManualClock Clock => f_.Host.Backend.ManualClock;
+
         [Fact]
         public void Reminders_AreKeptUntilTheAlarmsAreCancelled_AndNothingIsAskedWithoutAFlag()
         {
-            long before = JSystem.CurrentTimeMillis();
+            Clock.SetCalendar(Day);
             VelmoPlugin.SendNotification(60_000, "スタミナが回復しました", "@id 1 @level 2 ");
 
             PluginUtility.ScheduledNotification n = Assert.Single(device_.Scheduled);
-            Assert.InRange(n.When, before + 60_000, JSystem.CurrentTimeMillis() + 60_000);
+            // Due a minute after the player's calendar on the engine's clock.
+            Assert.Equal(Day + 60_000, n.When);
             Assert.Equal(("スタミナが回復しました", "@id 1 @level 2 "), (n.Text, n.Option));
 
             VelmoPlugin.CancelNotifications(false, false);
@@ -40,18 +44,20 @@ namespace velmo.native.tests
         [Fact]
         public void SendNotification_FromAWorker_CountsTheDelayFromTheMomentTheUiThreadTakesIt()
         {
-            long queued = 0;
-            long taken = 0;
-            f_.FromWorker(() =>
+            Clock.SetCalendar(Day);
+            var worker = new System.Threading.Thread(() => VelmoPlugin.SendNotification(1_000, "t", ""));
+            worker.Start();
+            Assert.True(System.Threading.SpinWait.SpinUntil(() =>
             {
-                queued = JSystem.CurrentTimeMillis();
-                VelmoPlugin.SendNotification(0, "t", "");
-                return null;
-            }, out System.Exception error);
-            taken = device_.Scheduled[0].When;
+                lock (f_.App.lockUITask_) return f_.App.uiMethodTasks_.Count > 0;
+            }, TimeSpan.FromSeconds(30)), "the worker never queued its call");
 
-            Assert.Null(error);
-            Assert.True(taken >= queued);
+            // The UI thread takes the call five seconds of the calendar later.
+            Clock.Advance(5);
+            f_.App.ExecuteUIMethods();
+
+            Assert.True(worker.Join(TimeSpan.FromSeconds(30)));
+            Assert.Equal(Day + 5_000 + 1_000, Assert.Single(device_.Scheduled).When);
         }
 
         [Fact]

@@ -12,6 +12,10 @@ namespace velmo.native.tests
         private readonly BridgeFixture f_ = new BridgeFixture();
         private readonly PluginUtility device_;
 
+        private readonly StaticOverride overrides_ = Statics.Keep(() => VelmoPlugin.languageDialog_)
+            .Keep(() => VelmoPlugin.languageResults_)
+            .Keep(() => VelmoPlugin.langPanelResult_);
+
         public PluginPanelsTests()
         {
             device_ = f_.StandIn<PluginUtility>(PluginUtility.NAME);
@@ -20,9 +24,7 @@ namespace velmo.native.tests
 
         public void Dispose()
         {
-            VelmoPlugin.languageDialog_ = null;
-            VelmoPlugin.languageResults_ = null;
-            VelmoPlugin.langPanelResult_ = null;
+            overrides_.Dispose();
             f_.Dispose();
         }
 

@@ -13,6 +13,8 @@ namespace velmo.native.tests
         private readonly BridgeFixture f_ = new BridgeFixture();
         private readonly PluginUtility device_;
 
+        private readonly StaticOverride overrides_ = Statics.Keep(() => Config.ROOT_FOLDER);
+
         public PluginServicesTests()
         {
             device_ = f_.StandIn<PluginUtility>(PluginUtility.NAME);
@@ -20,7 +22,7 @@ namespace velmo.native.tests
 
         public void Dispose()
         {
-            Config.ROOT_FOLDER = "";
+            overrides_.Dispose();
             f_.Dispose();
         }
 
@@ -155,19 +157,12 @@ namespace velmo.native.tests
         public void SaveToSd_OnTheDevice_SavesInThePicturesFolder_AndGivesTheName()
         {
             using var pictures = new TempDir();
-            DesktopDevice.PicturesFolder = () => pictures.Path;
-            try
-            {
-                Assert.True(VelmoPlugin.SaveToSd("shot.png", new byte[] { 7 }, out string name));
+            using var _2 = Statics.Set(() => DesktopDevice.PicturesFolder, () => pictures.Path);
+            Assert.True(VelmoPlugin.SaveToSd("shot.png", new byte[] { 7 }, out string name));
 
-                Assert.Equal("shot.png", name);
-                Assert.Equal(new byte[] { 7 }, File.ReadAllBytes(pictures.File("shot.png")));
-                Assert.Throws<JavaException>(() => VelmoPlugin.SaveToSd("../x.png", new byte[] { 7 }, out _));
-            }
-            finally
-            {
-                DesktopDevice.PicturesFolder = null;
-            }
+            Assert.Equal("shot.png", name);
+            Assert.Equal(new byte[] { 7 }, File.ReadAllBytes(pictures.File("shot.png")));
+            Assert.Throws<JavaException>(() => VelmoPlugin.SaveToSd("../x.png", new byte[] { 7 }, out _));
         }
 
         [Fact]
@@ -205,8 +200,9 @@ namespace velmo.native.tests
         [InlineData("device", false)]
         public void CloseVelmoClub_IsTrueOnlyInTheEditor(string mode, bool closed)
         {
-            if (mode == "editor") Config.ENGINE_EDITOR = true;
-            if (mode == "steam") Config.APPLI_TYPE = Config.APPLITYPE_STEAM;
+            using var statics = new StaticOverride();
+            if (mode == "editor") statics.Set(() => Config.ENGINE_EDITOR, true);
+            if (mode == "steam") statics.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_STEAM);
             Assert.Equal(closed, VelmoPlugin.CloseVelmoClub());
         }
     }

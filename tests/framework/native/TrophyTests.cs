@@ -13,21 +13,21 @@ namespace velmo.native.tests
         private readonly int editorPlatform_ = (int)EditorPlatform.GetValue(null);
         private readonly StaticOverride saved_ = Statics.Keep(() => Config.ENGINE_EDITOR);
 
-        public TrophyTests() => Reset();
+        private readonly StaticOverride overrides_;
+
+        public TrophyTests()
+        {
+            overrides_ = Statics.Set(() => Trophy.trophyDatas_, null)
+                .Set(() => Trophy.trophyPoints_, new[] { 3, 6, 18, 36 })
+                .Set(() => Trophy.STEAM_ACHIEVEMENT_IDS, new string[100])
+                .Set(() => Trophy.platinumState_, Trophy.PLATINUM_UNKNOWN);
+        }
 
         public void Dispose()
         {
-            Reset();
+            overrides_.Dispose();
             EditorPlatform.SetValue(null, editorPlatform_);
             saved_.Dispose();
-        }
-
-        private static void Reset()
-        {
-            Trophy.trophyDatas_ = null;
-            Trophy.trophyPoints_ = new[] { 3, 6, 18, 36 };
-            Trophy.STEAM_ACHIEVEMENT_IDS = new string[100];
-            Trophy.platinumState_ = Trophy.PLATINUM_UNKNOWN;
         }
 
         [Fact]
@@ -48,16 +48,18 @@ namespace velmo.native.tests
         public void WhereTrophiesAreKept_AnUnlockSetsTheTimeOnce()
         {
             using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
+            using var engine = new Headless();
+            engine.Backend.ManualClock.SetCalendar(1_800_000_000_000);
             EditorPlatform.SetValue(null, (int)Platforms.PS4);
             Trophy.SetData(5);
             Trophy.GetData()[2].grade_ = Trophy.TROPHY_GRADE_GOLD;
 
             Trophy.Unlock(2, false);
-            long first = Trophy.GetData()[2].getDate_;
+            engine.Backend.ManualClock.Advance(60);
             Trophy.Unlock(2, true);
 
-            Assert.True(first >= 0);
-            Assert.Equal(first, Trophy.GetData()[2].getDate_);
+            // The player's calendar on the engine's clock at the first unlock, kept by the second.
+            Assert.Equal(1_800_000_000_000, Trophy.GetData()[2].getDate_);
             Assert.Equal((true, 18, 18), (Trophy.IsUnlock(2), Trophy.GetUnlockPoint(2), Trophy.GetUnlockPoint()));
         }
 

@@ -230,17 +230,9 @@ namespace velmo.native.tests
         [InlineData(1600, 900, true, 1600, 900)]
         public void GetSteamScreenSize_LimitsTheWidth_AndCutsANarrowScreenTo4By3(int width, int height, bool limit, int w, int h)
         {
-            bool saved = IApplication.screenLimit_;
             using var _ = Statics.Set(() => IApplication.screenLimit_, limit);
-            try
-            {
-                f_.Resize(width, height);
-                Assert.Equal(new Size(w, h), VelmoPlugin.GetSteamScreenSize());
-            }
-            finally
-            {
-                IApplication.screenLimit_ = saved;
-            }
+            f_.Resize(width, height);
+            Assert.Equal(new Size(w, h), VelmoPlugin.GetSteamScreenSize());
         }
 
         [Fact]
@@ -322,9 +314,10 @@ namespace velmo.native.tests
         public void Fullscreen_SetsTheEnginesModeOnAnAndroidEngineAndOffTheDevice_UnlessTheConfigurationKeepsIt(string mode, bool engineSet)
         {
             ScriptedUtility utility = Scripted();
-            if (mode == "device-android") NativeBridge.runsOnAndroid_ = () => true;
-            if (mode == "steam") Config.APPLI_TYPE = Config.APPLITYPE_STEAM;
-            if (mode == "configured") Config.FULLSCREEN = true;
+            using var _ = new StaticOverride();
+            if (mode == "device-android") _.Set(() => NativeBridge.runsOnAndroid_, () => true);
+            if (mode == "steam") _.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_STEAM);
+            if (mode == "configured") _.Set(() => Config.FULLSCREEN, true);
 
             VelmoPlugin.Fullscreen(true);
 
@@ -337,10 +330,10 @@ namespace velmo.native.tests
         public void Clock_TheDesktopKeepsNoTrustedClock_SoTheTimeIsRefused()
         {
             ScriptedUtility utility = Scripted();
-            long before = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds();
+            f_.Host.Backend.ManualClock.SetCalendar(1_800_000_000_000);
             Assert.False(VelmoPlugin.SetClockTime(1_700_000_000_000, 10));
-            long now = VelmoPlugin.GetClockTime();
-            Assert.InRange(now, before, DateTimeOffset.UtcNow.ToUnixTimeMilliseconds());
+            // The player's calendar on the engine's clock, not the time offered.
+            Assert.Equal(1_800_000_000_000, VelmoPlugin.GetClockTime());
             Assert.Equal(0, utility.CountCalls("setClockTime") + utility.CountCalls("getClockTime"));
         }
 

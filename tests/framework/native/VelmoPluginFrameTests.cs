@@ -68,8 +68,9 @@ namespace velmo.native.tests
         [InlineData("steam")]
         public void Init_OffTheDevice_BindsNothing_AndAsksTheAndroidSideNothing(string mode)
         {
-            if (mode == "editor") Config.ENGINE_EDITOR = true;
-            else Config.APPLI_TYPE = Config.APPLITYPE_STEAM;
+            using var statics = new StaticOverride();
+            if (mode == "editor") statics.Set(() => Config.ENGINE_EDITOR, true);
+            else statics.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_STEAM);
             var utility = new ScriptedUtility();
             JavaRegistry.Register(utility);
             var config = f_.StandIn<PluginConfig>(PluginConfig.NAME);

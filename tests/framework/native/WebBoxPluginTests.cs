@@ -13,10 +13,13 @@ namespace velmo.native.tests
         private readonly OpenedPages pages_ = new OpenedPages();
         private readonly SavedStatics bridges_ = new SavedStatics(typeof(WebBoxPlugin), "activity_", "customTabsIntent_").And(typeof(WebBoxPluginOld), "WebBox");
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public WebBoxPluginTests()
         {
-            WebBoxPlugin.activity_ = WebBoxPlugin.customTabsIntent_ = null;
-            WebBoxPluginOld.WebBox = null;
+            overrides_.Set(() => WebBoxPlugin.activity_, null)
+                .Set(() => WebBoxPlugin.customTabsIntent_, null)
+                .Set(() => WebBoxPluginOld.WebBox, null);
         }
 
         public void Dispose()
@@ -24,6 +27,7 @@ namespace velmo.native.tests
             bridges_.Dispose();
             pages_.Dispose();
             f_.Dispose();
+            overrides_.Dispose();
         }
 
         // The browser gets the address with the player's language added.

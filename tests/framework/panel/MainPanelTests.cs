@@ -9,13 +9,15 @@ namespace velmo.panel.tests
     [Collection(GlobalStateCollection.Name)]
     public sealed class MainPanelTests : IDisposable
     {
+        private readonly StaticOverride overrides_ = Statics.Keep(() => FepPanel.current);
+
         private readonly FormTestKit kit_ = new FormTestKit();
         private readonly PluginUtility device_ = (PluginUtility)JavaRegistry.Find(PluginUtility.NAME);
 
         public void Dispose()
         {
             device_.EntryAnswerer = null;
-            FepPanel.current = null;
+            overrides_.Dispose();
             kit_.Dispose();
         }
 
@@ -74,22 +76,14 @@ namespace velmo.panel.tests
         public void Back_GivesNull_AndGuardsTheInput()
         {
             long now = 5_000;
-            Func<long> clock = Canvas.guardClock_;
             using var _ = Statics.Set(() => Canvas.guardClock_, () => now);
-            try
-            {
-                var panel = new MainPanel("名前", "ヴェルモ", 14, TextBox.KANA, null);
-                string seen = "not called";
-                panel.onFinishMethod_ = r => seen = r;
-                panel.ComponentAction(panel.btn2, FepPanel.BUTTON_PRESSED, 0);
-                Assert.Null(seen);
-                Assert.True(panel.end_);
-                Assert.True(Canvas.GetInstance().inputGuardTime_ >= now + 100);
-            }
-            finally
-            {
-                Canvas.guardClock_ = clock;
-            }
+            var panel = new MainPanel("名前", "ヴェルモ", 14, TextBox.KANA, null);
+            string seen = "not called";
+            panel.onFinishMethod_ = r => seen = r;
+            panel.ComponentAction(panel.btn2, FepPanel.BUTTON_PRESSED, 0);
+            Assert.Null(seen);
+            Assert.True(panel.end_);
+            Assert.True(Canvas.GetInstance().inputGuardTime_ >= now + 100);
         }
 
         [Fact]

@@ -40,13 +40,10 @@ namespace velmo.ui.resource.tests
         }
 
         // A template like the one the host makes, its rectangles in ascending widths.
-        private void FakeTemplate()
-        {
-            Balloon.balloonTemplateSeb_ = seb_;
-            Balloon.balloonTemplateHeight_ = 8;
-            Balloon.balloonTemplateImage_ = NewImage(128, 128, "Balloon");
-            Balloon.balloonTemplateList_ = Enumerable.Range(1, 11).Select(k => new Rect(0, k * 11, k * 10, 10)).ToArray();
-        }
+        private StaticOverride FakeTemplate() => Statics.Set(() => Balloon.balloonTemplateSeb_, seb_)
+            .Set(() => Balloon.balloonTemplateHeight_, 8)
+            .Set(() => Balloon.balloonTemplateImage_, NewImage(128, 128, "Balloon"))
+            .Set(() => Balloon.balloonTemplateList_, Enumerable.Range(1, 11).Select(k => new Rect(0, k * 11, k * 10, 10)).ToArray());
 
         [Theory]
         // text width, side spaces -> inner width, balloon width, template width used (0: the pieces)
@@ -57,7 +54,7 @@ namespace velmo.ui.resource.tests
         [InlineData(107, 0, 104, 112, 0)]
         public void Width_FollowsTheText_AndPicksTheFirstTemplateWideEnough(int t, int space, int iw, int w, int template)
         {
-            FakeTemplate();
+            using var fake = FakeTemplate();
             Balloon.Placement p = NewBalloon(left: space).Place(9, t, 0, 0, 0, 0, Matrix4x4.Identity);
 
             Assert.Equal((iw, w, 8), (p.InnerWidth, p.Width, p.Height));
@@ -68,7 +65,7 @@ namespace velmo.ui.resource.tests
         [Fact]
         public void Template_IsNotUsed_WithABorder_WithoutTail_OrForAnotherHeight()
         {
-            FakeTemplate();
+            using var fake = FakeTemplate();
             Balloon b = NewBalloon();
             b.SetSpace(11, 11, 0, 0, (Balloon.BalloonRender)null);
             Assert.True(b.Place(9, 0, 0, 0, 0, 0, Matrix4x4.Identity).Template >= 0);
@@ -170,30 +167,23 @@ namespace velmo.ui.resource.tests
         public void MakeTemplate_DrawsElevenWidthsOnceFromTheFrameworkPack()
         {
             using var _ = Statics.Set(() => Velmolib.resource, VelmolibTests.LoadPack());
-            try
-            {
-                kit_.Frame(g => { });
-                Balloon.MakeTemplate();
+            kit_.Frame(g => { });
+            Balloon.MakeTemplate();
 
-                int h = Velmolib.Balloon.GetBRect(0).Height + Velmolib.Balloon.GetBRect(6).Height;
-                Assert.True(Balloon.HasTemplate());
-                Assert.Equal(Enumerable.Range(1, 11).Select(k => k * 10), Balloon.balloonTemplateList_.Select(r => r.Width));
-                Assert.All(Balloon.balloonTemplateList_, r => Assert.Equal(h + 2, r.Height));
-                Assert.All(Balloon.balloonTemplateList_, r => Assert.True(r.X + r.Width <= 128 && r.Y + r.Height <= Balloon.balloonTemplateImage_.GetHeight()));
-                Assert.Equal(("Balloon", 128), (Balloon.balloonTemplateImage_.GetName(), Balloon.balloonTemplateImage_.GetWidth()));
-                Assert.Equal(h, Balloon.balloonTemplateHeight_);
-                Assert.Same(Velmolib.Balloon, Balloon.balloonTemplateSeb_);
-            }
-            finally
-            {
-                Velmolib.resource = null;
-            }
+            int h = Velmolib.Balloon.GetBRect(0).Height + Velmolib.Balloon.GetBRect(6).Height;
+            Assert.True(Balloon.HasTemplate());
+            Assert.Equal(Enumerable.Range(1, 11).Select(k => k * 10), Balloon.balloonTemplateList_.Select(r => r.Width));
+            Assert.All(Balloon.balloonTemplateList_, r => Assert.Equal(h + 2, r.Height));
+            Assert.All(Balloon.balloonTemplateList_, r => Assert.True(r.X + r.Width <= 128 && r.Y + r.Height <= Balloon.balloonTemplateImage_.GetHeight()));
+            Assert.Equal(("Balloon", 128), (Balloon.balloonTemplateImage_.GetName(), Balloon.balloonTemplateImage_.GetWidth()));
+            Assert.Equal(h, Balloon.balloonTemplateHeight_);
+            Assert.Same(Velmolib.Balloon, Balloon.balloonTemplateSeb_);
         }
 
         [Fact]
         public void ATemplatedBalloon_IsOneStretchedImage()
         {
-            FakeTemplate();
+            using var fake = FakeTemplate();
             Balloon b = NewBalloon(left: 1, right: 22);
             b.SetShadow(false, 0);
 

@@ -9,15 +9,12 @@ namespace velmo.ui.resource.tests
     {
         private readonly GraphicsWindowKit kit_ = new GraphicsWindowKit(true);
 
-        public BalloonWindowTests()
-        {
-            Velmolib.resource = VelmolibTests.LoadPack();
-        }
+        private readonly StaticOverride resource_ = Statics.Set(() => Velmolib.resource, VelmolibTests.LoadPack());
 
         public void Dispose()
         {
             FrameworkStatics.Ledger.Reset(typeof(Balloon));
-            Velmolib.resource = null;
+            resource_.Dispose();
             kit_.Dispose();
         }
 

@@ -8,11 +8,13 @@ namespace velmo.ui.tests
     {
         private readonly TextTestKit kit_ = new TextTestKit();
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public TextLayoutHindiTests()
         {
             TextTestKit.SetLanguage(1, "hi");
             // The scale ratio is kept per frame; one worked out without an engine is 0 and would measure nothing.
-            velmo.native.VelmoPlugin.scaleRatioFrame_ = -1;
+            overrides_.Set(() => velmo.native.VelmoPlugin.scaleRatioFrame_, -1);
         }
 
         public void Dispose()
@@ -20,6 +22,7 @@ namespace velmo.ui.tests
             Language.UnicodeToChanakyaEnable = true;
             Language.chanakyaCacheTable_.Clear();
             kit_.Dispose();
+            overrides_.Dispose();
         }
 
         // The half forms of ja and ca sit at the codes of the curly quotes, which a second conversion would replace.

@@ -139,10 +139,11 @@ namespace velmo.system.tests
         [Fact]
         public void ScoreQuery_IsAnsweredWithoutARequest_AndNoInternetRefusesEverything()
         {
+            using var statics = new StaticOverride();
             ServiceFixture.OnWorker(() =>
             {
                 Assert.Equal("OK\n0,0", TestHub.Text(Http.Connect(Url("get_score.php"), null, true)));
-                Config.INTERNET = false;
+                statics.Set(() => Config.INTERNET, false);
                 var e = Assert.Throws<IOException>(() => Http.Connect(Url("x.php"), null, true));
                 Assert.Equal("インターネット通信は無効です！。Config.INTERNETを確認してください。", e.Message);
             });

@@ -14,7 +14,8 @@ namespace velmo.system.tests
 
         private readonly ServiceFixture f_ = new ServiceFixture();
         private readonly Lineup lineup_ = new Lineup();
-        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PID);
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.PID)
+            .Keep(() => Language.language_);
 
         private sealed class Lineup : LineupManager
         {
@@ -41,7 +42,6 @@ namespace velmo.system.tests
         public void Dispose()
         {
             LineupManager.random_ = () => new java.util.JRandom(java.lang.JSystem.CurrentTimeMillis());
-            Language.language_ = Language.JAPANESE;
             saved_.Dispose();
             f_.Dispose();
         }
@@ -77,7 +77,7 @@ namespace velmo.system.tests
         [InlineData(Language.JAPANESE, "8\n7\tja7@http://a.example/@@0@0,50", "ja7")]
         public void TheList_GivesTheEntriesOfTheLanguage_WithTheirWeights(int language, string text, string explains)
         {
-            Language.language_ = language;
+            saved_.Set(() => Language.language_, language);
             lineup_.LoadLineupList(List(text.Split('\n')));
 
             Assert.Equal(explains, string.Join(",", lineup_.List.Select(e => e.GetExplain())));

@@ -24,12 +24,14 @@ namespace velmo.system.tests
             .And(typeof(Language), "language_");
         private readonly List<string> trace_ = new List<string>();
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public LobiManagerTests()
         {
             VelmoClub.SITE_URL_JA = GUIDE_JA;
             VelmoClub.SITE_URL_EN = GUIDE_EN;
-            VelmoClub.siteUrl_ = null;
-            Language.language_ = Language.JAPANESE;
+            overrides_.Set(() => VelmoClub.siteUrl_, null);
+            overrides_.Set(() => Language.language_, Language.JAPANESE);
             SystemOpener.start_ = (program, address) => trace_.Add("open " + address.Substring(0, address.IndexOf('?')));
             new SavingHub(trace_).Register();
         }
@@ -38,6 +40,7 @@ namespace velmo.system.tests
         {
             saved_.Dispose();
             f_.Dispose();
+            overrides_.Dispose();
         }
 
         private static Club InCountry(string country, bool global)

@@ -13,20 +13,24 @@ namespace velmo.system.tests
         // The account's kept link and the browser, fresh for each test and put back after it.
         private readonly SavedStatics saved_ = new SavedStatics(typeof(VelmoAccount), "userObjectId_", "error_", "IsOpendLoginPage")
             .And(typeof(SystemOpener), "start_");
+        private readonly StaticOverride overrides_ = Statics.Set(() => VelmoAccount.userObjectId_, null)
+            .Set(() => VelmoAccount.error_, null)
+            .Set(() => VelmoAccount.IsOpendLoginPage, false);
         private readonly List<string> opened_ = new List<string>();
 
         public VelmoAccountTests()
         {
-            VelmoAccount.userObjectId_ = null;
-            VelmoAccount.error_ = null;
-            VelmoAccount.IsOpendLoginPage = false;
             SystemOpener.start_ = (program, address) =>
             {
                 lock (opened_) opened_.Add(address);
             };
         }
 
-        public void Dispose() => saved_.Dispose();
+        public void Dispose()
+        {
+            overrides_.Dispose();
+            saved_.Dispose();
+        }
 
         private string[] Opened
         {
@@ -108,7 +112,8 @@ namespace velmo.system.tests
             Assert.Null(login.Error);
             Assert.True(login.Linked);
             Assert.StartsWith(server.Host + "html/login.html?keyword1=a%2Fb%2Bc%3D&keyword2=" + key, Assert.Single(Opened));
-            Assert.Equal("keyword1=" + Config.PID + "&keyword2=0", TestHub.Text(server.To("getEncKeyOpenSSL.php").Single().Body));
+            int pid = Config.PID;
+            Assert.Equal("keyword1=" + pid + "&keyword2=0", TestHub.Text(server.To("getEncKeyOpenSSL.php").Single().Body));
             Assert.Equal("keyword1=" + key, TestHub.Text(server.To("getUsrObjId.php").Single().Body));
             Assert.Equal("obj9", PrefStore.GetString(VelmoAccount.PREF_USROBJID));
             string[] lines;
@@ -125,7 +130,7 @@ namespace velmo.system.tests
             using var h = new LifeHarness();
             using var server = new LoopbackService(ServiceFixture.KEY, null);
             server.On("getEncKeyOpenSSL.php", ServiceReply.Raw("v"));
-            Config.NUMB_SERVER = server.Host;
+            using var _ = Statics.Set(() => Config.NUMB_SERVER, server.Host);
             PrefStore.SetString(VelmoAccount.PREF_KEY, key);
 
             var login = new Login();

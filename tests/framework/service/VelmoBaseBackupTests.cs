@@ -20,12 +20,14 @@ namespace velmo.system.tests
         private System.Threading.Thread sleeper_;
         private long clock_ = 1_700_000_000_000;
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public VelmoBaseBackupTests()
         {
-            Config.DEBUG = false;
-            Config.BACKUP_MASTER_HOST = f_.Server.Host + "master/";
-            Config.BACKUP_DEV_HOST = f_.Server.Host + "dev/";
-            Config.SAVE_SERVER_HOSTS = new[] { f_.Server.Host + "saves/" };
+            overrides_.Set(() => Config.DEBUG, false);
+            overrides_.Set(() => Config.BACKUP_MASTER_HOST, f_.Server.Host + "master/");
+            overrides_.Set(() => Config.BACKUP_DEV_HOST, f_.Server.Host + "dev/");
+            overrides_.Set(() => Config.SAVE_SERVER_HOSTS, new[] { f_.Server.Host + "saves/" });
             VelmoBase.BackupSleep = ms =>
             {
                 lock (sleeps_)
@@ -35,7 +37,7 @@ namespace velmo.system.tests
                 }
             };
             PrefStore.DeleteAll();
-            ClockTime.DeviceClock = () => System.Threading.Interlocked.Read(ref clock_);
+            overrides_.Set(() => ClockTime.DeviceClock, () => System.Threading.Interlocked.Read(ref clock_));
             f_.Init();
             f_.Hub.SetUserId("1234");
             f_.Hub.Started = true;
@@ -50,6 +52,7 @@ namespace velmo.system.tests
             PrefStore.DeleteAll();
             f_.Dispose();
             config_.Dispose();
+            overrides_.Dispose();
         }
 
         private void SetClock(long ms) => System.Threading.Interlocked.Exchange(ref clock_, ms);

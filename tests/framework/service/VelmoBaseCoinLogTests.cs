@@ -15,10 +15,12 @@ namespace velmo.system.tests
         private readonly ServiceFixture f_ = new ServiceFixture();
         private readonly SavedStatics config_ = new SavedStatics(typeof(Config), nameof(Config.COIN_LOG_HOST), nameof(Config.DEBUG));
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public VelmoBaseCoinLogTests()
         {
-            Config.COIN_LOG_HOST = f_.Server.Host + "coin/";
-            Config.DEBUG = false;
+            overrides_.Set(() => Config.COIN_LOG_HOST, f_.Server.Host + "coin/");
+            overrides_.Set(() => Config.DEBUG, false);
             f_.Init();
             f_.Hub.SetUserId("1234");
             f_.Server.On("login.php", ServiceFixture.LoginReply());
@@ -30,6 +32,7 @@ namespace velmo.system.tests
         {
             f_.Dispose();
             config_.Dispose();
+            overrides_.Dispose();
         }
 
         private static long[][] Rows(params long[][] log)

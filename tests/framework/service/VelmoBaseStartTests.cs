@@ -149,10 +149,11 @@ namespace velmo.system.tests
             ServiceFixture.OnWorker(f_.Hub.ConnectTime);
             Assert.Equal(1600000000000L, ClockTime.GetTime(), 1000d * 60);
 
+            // Without a host the answer is the player's calendar on the engine's clock.
+            using var engine = new Headless();
+            engine.Backend.ManualClock.SetCalendar(1_700_000_000_000);
             var placeholder = new TestHub();
-            long before = java.lang.JSystem.CurrentTimeMillis();
-            long answer = long.Parse(placeholder.CgiTime(), System.Globalization.CultureInfo.InvariantCulture);
-            Assert.InRange(answer, before, java.lang.JSystem.CurrentTimeMillis());
+            Assert.Equal("1700000000000", placeholder.CgiTime());
             Assert.Single(f_.Server.Requests);
         }
     

@@ -12,12 +12,14 @@ namespace velmo.system.tests
         private readonly SavedStatics config_ = new SavedStatics(typeof(Config),
             nameof(Config.SUPPORT_HOST), nameof(Config.SUPPORT_PATH), nameof(Config.DEBUG), nameof(Config.APPLI_VERSION));
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public VelmoBaseSupportTests()
         {
-            Config.SUPPORT_HOST = f_.Server.Host + "sp/";
-            Config.SUPPORT_PATH = "box";
-            Config.DEBUG = false;
-            Config.APPLI_VERSION = 140;
+            overrides_.Set(() => Config.SUPPORT_HOST, f_.Server.Host + "sp/");
+            overrides_.Set(() => Config.SUPPORT_PATH, "box");
+            overrides_.Set(() => Config.DEBUG, false);
+            overrides_.Set(() => Config.APPLI_VERSION, 140);
             f_.Init();
             f_.Server.On("save.php", ServiceReply.Ok(""));
         }
@@ -26,6 +28,7 @@ namespace velmo.system.tests
         {
             f_.Dispose();
             config_.Dispose();
+            overrides_.Dispose();
         }
 
         [Theory]

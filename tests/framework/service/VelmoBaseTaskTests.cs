@@ -10,20 +10,25 @@ namespace velmo.system.tests
         private const long DAY = 86400000L;
         private readonly ServiceFixture f_ = new ServiceFixture();
         private long now_ = 1_700_000_000_000;
+        private readonly StaticOverride clock_ = new StaticOverride();
 
         public VelmoBaseTaskTests()
         {
-            ClockTime.DeviceClock = () => Interlocked.Read(ref now_);
+            clock_.Set(() => ClockTime.DeviceClock, () => Interlocked.Read(ref now_));
             f_.Init();
             f_.Server.On("login.php", ServiceFixture.LoginReply());
             f_.Server.On("counter.php", ServiceReply.Ok(""));
             ServiceFixture.OnWorker(() => Assert.True(f_.Hub.ConnectLogin(false, false)));
             // The login set the game clock; the tests move the device clock instead.
             velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
-            ClockTime.DeviceClock = () => Interlocked.Read(ref now_);
+            clock_.Set(() => ClockTime.DeviceClock, () => Interlocked.Read(ref now_));
         }
 
-        public void Dispose() => f_.Dispose();
+        public void Dispose()
+        {
+            clock_.Dispose();
+            f_.Dispose();
+        }
 
         private string[] Queue() => f_.Hub.SnapshotTasks().Select(t => Regex.Match(t.url_, "cgi/([a-z]+)\\.php").Groups[1].Value).ToArray();
 

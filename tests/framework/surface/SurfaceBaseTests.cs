@@ -171,11 +171,12 @@ namespace velmo.surface.tests
         [Fact]
         public void DrawingIntoAnImage_RegistersAreas_AlsoWhileTheSurfacesRegistrationIsClosed()
         {
+            using var statics = new StaticOverride();
             using (Statics.Keep(() => Graphics.current_))
             {
-                Graphics.current_ = Graphics.GetScreen();
+                statics.Set(() => Graphics.current_, Graphics.GetScreen());
                 Assert.Null(s_.AddTouchComponent(4, 0, 0, 10, 10, 0, null));
-                Graphics.current_ = new Graphics(Image.CreateImage(4, 4, Image.Format.RGB24, Image.Filter.Default), null);
+                statics.Set(() => Graphics.current_, new Graphics(Image.CreateImage(4, 4, Image.Format.RGB24, Image.Filter.Default), null));
                 TouchComponent c = s_.AddTouchComponent(4, 0, 0, 10, 10, 0, null);
                 Assert.NotNull(c);
                 Assert.Same(c, s_.GetComponentId(4));

@@ -5,11 +5,13 @@ namespace velmo.types.tests
     [Collection(GlobalStateCollection.Name)]
     public sealed class EngineUtilTests : IDisposable
     {
+        private readonly StaticOverride overrides_ = Statics.Keep(() => EngineUtil.runningVersion_);
+
         public EngineUtilTests() => EngineUtil.ClearCache();
 
         public void Dispose()
         {
-            EngineUtil.runningVersion_ = velmo.engine.Application.EngineVersion;
+            overrides_.Dispose();
             EngineUtil.ClearCache();
         }
 

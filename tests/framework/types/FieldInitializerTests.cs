@@ -43,9 +43,11 @@ namespace velmo.util.tests
     {
         private readonly HostFixture f_ = new HostFixture();
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public FieldInitializerTests()
         {
-            Config.PRINT = true;
+            overrides_.Set(() => Config.PRINT, true);
             FrameworkStatics.Ledger.Reset(typeof(FieldInitializer));
             InitializerStatics.count_ = 5;
             InitializerStatics.nullList_ = null;
@@ -59,6 +61,7 @@ namespace velmo.util.tests
         {
             FrameworkStatics.Ledger.Reset(typeof(FieldInitializer));
             f_.Dispose();
+            overrides_.Dispose();
         }
 
         private List<string> RestoreLogs() => f_.EngineLog.Where(l => l.Contains("[RESTORE FIELDS]")).ToList();

@@ -248,8 +248,8 @@ namespace velmo.legacy.tests
         {
             Enemy first = AddEnemy(30, 40, 5, 6);
             Enemy last = AddEnemy(10, 12, 3, 4);
-            QuestForm.debugRecordEnemyStatus_ = new[] { new int[4], new int[4] };
-            QuestForm.debugEnemyStatus_ = new[] { new int[4], new int[4] };
+            using var _ = Statics.Set(() => QuestForm.debugRecordEnemyStatus_, new[] { new int[4], new int[4] })
+                .Set(() => QuestForm.debugEnemyStatus_, new[] { new int[4], new int[4] });
 
             quest_.SetDefaultStatus();
             Assert.Equal(new[] { 10, 12, 3, 4 }, QuestForm.debugRecordEnemyStatus_[0]);
@@ -271,12 +271,12 @@ namespace velmo.legacy.tests
             AddEnemy(30, 40, 5, 6);
             saves_.App.exploreObjects_.AddElement(new Gift(null, null, 0) { baseType_ = 3 });
             AddEnemy(10, 12, 3, 4);
-            QuestForm.debugRecordEnemyStatus_ = new[] { new int[4] };
+            using var _ = Statics.Set(() => QuestForm.debugRecordEnemyStatus_, new[] { new int[4] });
 
             quest_.SetDefaultStatus();
             Assert.Equal(new[] { 10, 12, 3, 4 }, QuestForm.debugRecordEnemyStatus_[0]);
 
-            QuestForm.debugRecordEnemyStatus_ = new int[0][];
+            using var _2 = Statics.Set(() => QuestForm.debugRecordEnemyStatus_, new int[0][]);
             quest_.SetDefaultStatus();
             Assert.Empty(QuestForm.debugRecordEnemyStatus_);
         }

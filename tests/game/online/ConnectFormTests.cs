@@ -10,17 +10,18 @@ namespace form.tests
         private readonly WindowKit k_ = GameKit.Headless().InForms().Forms;
         private readonly List<string> texts_ = new List<string>();
 
+        private readonly StaticOverride overrides_ = Statics.Keep(() => ConnectForm.close_);
+
         public ConnectFormTests()
         {
-            ConnectForm.form_ = null;
+            overrides_.Set(() => ConnectForm.form_, null);
             Graphics.textDrawn_ = (text, box, clip) => texts_.Add(text);
         }
 
         public void Dispose()
         {
             Graphics.textDrawn_ = null;
-            ConnectForm.form_ = null;
-            ConnectForm.close_ = false;
+            overrides_.Dispose();
             k_.Dispose();
         }
 

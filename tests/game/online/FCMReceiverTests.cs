@@ -31,7 +31,7 @@ namespace main.tests
 
         public FCMReceiverTests()
         {
-            velmo.io.Config.ENGINE_EDITOR = false;
+            saved_.Set(() => velmo.io.Config.ENGINE_EDITOR, false);
             FCMReceiver.sdk_ = () => sdk_;
             VelmoPlugin.SetGCMRegistrationId(null);
             velmo.FrameworkStatics.Ledger.Reset(typeof(NotifyManager));

@@ -13,12 +13,14 @@ namespace main.tests
         private readonly TownKit k_;
         private readonly FriendData friends_;
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public FriendBonusTests()
         {
             f_.Server.On("login.php", ServiceReply.Ok("140\n1700000000000\n1234\n5678\n9"));
             k_ = GameKit.On(backend_).InTown().Town;
             k_.CloseWindows();
-            velmo.io.Config.HTTPS = false;
+            overrides_.Set(() => velmo.io.Config.HTTPS, false);
             f_.Init();
             friends_ = VelmoService.friend_;
         }
@@ -29,6 +31,7 @@ namespace main.tests
             VelmoService.friend_?.newFriendList_.RemoveAllElements();
             k_.Dispose();
             f_.Dispose();
+            overrides_.Dispose();
         }
 
         private int Paid

@@ -109,7 +109,7 @@ namespace main.tests
         [Fact]
         public void WithoutTheFriendPictures_ANumberDrawsNothing()
         {
-            FriendForm.resFriend_ = null;
+            using var _ = Statics.Set(() => FriendForm.resFriend_, null);
 
             Assert.Empty(kit_.Draws(g => FriendForm.DrawNumImage(g, 0, 123, 5, 6)));
             Digits(10);

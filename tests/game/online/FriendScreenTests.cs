@@ -11,13 +11,15 @@ namespace main.tests
         private readonly TownKit k_;
         private readonly FriendData friends_;
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public FriendScreenTests()
         {
             f_.Server.On("login.php", ServiceReply.Ok("140\n1700000000000\n1234\n5678\n9"));
             k_ = GameKit.Headless().InTown().Town;
             k_.CloseWindows();
             // The host sets up its own connection settings; the loopback speaks plain HTTP.
-            velmo.io.Config.HTTPS = false;
+            overrides_.Set(() => velmo.io.Config.HTTPS, false);
             f_.Init();
             friends_ = VelmoService.friend_;
         }
@@ -28,6 +30,7 @@ namespace main.tests
             VelmoService.friend_?.newFriendList_.RemoveAllElements();
             k_.Dispose();
             f_.Dispose();
+            overrides_.Dispose();
         }
 
         private FriendForm Open(FriendForm form)

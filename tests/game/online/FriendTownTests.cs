@@ -20,7 +20,7 @@ namespace main.tests
         // The town of a new game, in the language the game starts in, with the hub online or without a host.
         private void Start(int language, bool online)
         {
-            Language.priorityLanguage_ = language;
+            saved_.Set(() => Language.priorityLanguage_, language);
             // English reads the shipped translation rows; Japanese is the source text itself.
             k_ = GameKit.Headless().InTown().Town;
             Language.ClearTextTable();
@@ -32,7 +32,7 @@ namespace main.tests
                 Main.LoadTranslationRows(new JarInflater(archive));
             }
             k_.CloseWindows();
-            velmo.io.Config.HTTPS = false;
+            saved_.Set(() => velmo.io.Config.HTTPS, false);
             f_.Init(online);
         }
 

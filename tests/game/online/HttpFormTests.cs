@@ -16,9 +16,11 @@ namespace form.tests
         private readonly SavedStatics config_ = new SavedStatics(typeof(Config), nameof(Config.HTTPS));
         private readonly Thread ui_ = Thread.CurrentThread;
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public HttpFormTests()
         {
-            Config.HTTPS = false;
+            overrides_.Set(() => Config.HTTPS, false);
             // Another test's failed request must not lend this one its error text.
             velmo.FrameworkStatics.Ledger.Reset(typeof(Http));
         }
@@ -30,6 +32,7 @@ namespace form.tests
             config_.Dispose();
             server_.Dispose();
             k_.Dispose();
+            overrides_.Dispose();
         }
 
         private HttpForm Open(HttpForm form)

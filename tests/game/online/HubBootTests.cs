@@ -19,7 +19,6 @@ namespace main.tests
         private readonly List<string> opened_ = new List<string>();
         private readonly StaticOverride saved_ = Statics.Keep(() => cfg.MyConfig.HTTPS)
             .Keep(() => SystemOpener.start_);
-        private readonly string[] hosts_ = { Config.SERVICE_HOST_DEV, Config.SERVICE_HOST_PUBLIC, Config.COMMON_SERVER_DEV, Config.COMMON_SERVER_PUBLIC };
 
         public HubBootTests()
         {
@@ -36,15 +35,16 @@ namespace main.tests
             {
                 server_.Dispose();
                 saved_.Dispose();
-                (Config.SERVICE_HOST_DEV, Config.SERVICE_HOST_PUBLIC, Config.COMMON_SERVER_DEV, Config.COMMON_SERVER_PUBLIC) = (hosts_[0], hosts_[1], hosts_[2], hosts_[3]);
             }
         }
 
         private void Online(int latestVersion)
         {
-            cfg.MyConfig.HTTPS = false;
-            Config.SERVICE_HOST_DEV = Config.SERVICE_HOST_PUBLIC = server_.Host + "svc/";
-            Config.COMMON_SERVER_DEV = Config.COMMON_SERVER_PUBLIC = server_.Host + "cmn/";
+            saved_.Set(() => cfg.MyConfig.HTTPS, false)
+                .Set(() => Config.SERVICE_HOST_DEV, server_.Host + "svc/")
+                .Set(() => Config.SERVICE_HOST_PUBLIC, server_.Host + "svc/")
+                .Set(() => Config.COMMON_SERVER_DEV, server_.Host + "cmn/")
+                .Set(() => Config.COMMON_SERVER_PUBLIC, server_.Host + "cmn/");
             server_.On("login.php", ServiceReply.Ok(latestVersion + "\n1700000000000\n1234\n5678\n9"));
             server_.On("counter.php", ServiceReply.Ok(""));
             server_.On("appli.php", ServiceReply.Ok(AppList()));

@@ -8,7 +8,8 @@ namespace main.tests
     {
         private readonly OnlineFixture f_ = new OnlineFixture();
         private readonly InstallManager install_;
-        private readonly StaticOverride saved_ = Statics.Keep(() => InstallManager.clock_);
+        private readonly StaticOverride saved_ = Statics.Keep(() => InstallManager.clock_)
+            .Keep(() => InstallManager.LAYOUT_ID);
 
         public InstallManagerTests()
         {
@@ -19,7 +20,6 @@ namespace main.tests
         public void Dispose()
         {
             saved_.Dispose();
-            InstallManager.LAYOUT_ID = 0;
             f_.Dispose();
         }
 

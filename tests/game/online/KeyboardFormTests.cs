@@ -13,11 +13,12 @@ namespace form.tests
         private readonly SavedStatics config_ = new SavedStatics(typeof(Config), nameof(Config.ENGINE_EDITOR));
 
         // The game runs as on the device, whose panel takes the text.
-        public KeyboardFormTests() => Config.ENGINE_EDITOR = false;
+        private readonly StaticOverride editor_ = Statics.Set(() => Config.ENGINE_EDITOR, false);
 
         public void Dispose()
         {
             device_.EntryAnswerer = null;
+            editor_.Dispose();
             config_.Dispose();
             k_.Dispose();
         }

@@ -29,6 +29,8 @@ namespace main.tests
         private readonly LoopbackService server_ = new LoopbackService(Config.SERVICE_QUERY_KEY, Config.SERVICE_POST_MARK);
         private readonly SavedStatics config_ = new SavedStatics(typeof(MyConfig), nameof(MyConfig.HTTPS))
             .And(typeof(Config), nameof(Config.SERVICE_HOST_DEV), nameof(Config.SERVICE_HOST_PUBLIC), nameof(Config.COMMON_SERVER_DEV), nameof(Config.COMMON_SERVER_PUBLIC));
+        private readonly StaticOverride overrides_ = Statics.Keep(() => LanguageForm.langDownloadUrl_)
+            .Keep(() => LanguageForm.callback_);
         private readonly List<DeviceLanguagePanel> panels_ = new List<DeviceLanguagePanel>();
         private readonly List<int> openedOn_ = new List<int>();
 
@@ -44,9 +46,8 @@ namespace main.tests
             finally
             {
                 server_.Dispose();
+                overrides_.Dispose();
                 config_.Dispose();
-                LanguageForm.langDownloadUrl_ = null;
-                LanguageForm.callback_ = null;
                 Reset();
             }
         }
@@ -56,8 +57,6 @@ namespace main.tests
         {
             velmo.FrameworkStatics.Ledger.Reset(typeof(Language));
             AssetReader.Reset();
-            Language.langPackFormats_ = null;
-            Language.langPackLines_ = null;
         }
 
         private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);
@@ -65,9 +64,11 @@ namespace main.tests
         // The service on the loopback, so that the game is not offline.
         private void Online()
         {
-            MyConfig.HTTPS = false;
-            Config.SERVICE_HOST_DEV = Config.SERVICE_HOST_PUBLIC = server_.Host + "svc/";
-            Config.COMMON_SERVER_DEV = Config.COMMON_SERVER_PUBLIC = server_.Host + "cmn/";
+            overrides_.Set(() => MyConfig.HTTPS, false)
+                .Set(() => Config.SERVICE_HOST_DEV, server_.Host + "svc/")
+                .Set(() => Config.SERVICE_HOST_PUBLIC, server_.Host + "svc/")
+                .Set(() => Config.COMMON_SERVER_DEV, server_.Host + "cmn/")
+                .Set(() => Config.COMMON_SERVER_PUBLIC, server_.Host + "cmn/");
             server_.On("login.php", ServiceReply.Ok("140\n1700000000000\n1234\n5678\n9"));
             server_.On("counter.php", ServiceReply.Ok(""));
             server_.On("appli.php", ServiceReply.Ok(""));
@@ -112,7 +113,7 @@ namespace main.tests
 
         private void Download(string url)
         {
-            LanguageForm.langDownloadUrl_ = null;
+            overrides_.Set(() => LanguageForm.langDownloadUrl_, null);
             Choose(p =>
             {
                 p.Choose(p.Languages.Length);
@@ -328,36 +329,28 @@ namespace main.tests
             Online();
             server_.On("langpack.php", r => ServiceReply.Ok(r["mode"] == "check" ? "1" : ""));
             var opened = new List<string>();
-            Action<string, string> opener = SystemOpener.start_;
-            SystemOpener.start_ = (program, argument) => opened.Add(argument);
-            try
-            {
-                Title(TemplateContent());
+            using var _ = Statics.Set(() => SystemOpener.start_, (program, argument) => opened.Add(argument));
+            Title(TemplateContent());
 
-                // The chooser as it reopens after a failed download: its template rows are offered.
-                var device = (PluginUtility)JavaRegistry.Find(PluginUtility.NAME);
-                device.LanguageAnswerer = p => Row(p, DeviceLanguagePanel.TEMPLATE_EN);
-                var chooser = new LanguageForm { mode_ = LanguageForm.MODE_RETRY };
-                kit_.Forms.Push(chooser);
-                kit_.StepUntil(() => opened.Count > 0 || Message() != null, "the editor page");
+            // The chooser as it reopens after a failed download: its template rows are offered.
+            var device = (PluginUtility)JavaRegistry.Find(PluginUtility.NAME);
+            device.LanguageAnswerer = p => Row(p, DeviceLanguagePanel.TEMPLATE_EN);
+            var chooser = new LanguageForm { mode_ = LanguageForm.MODE_RETRY };
+            kit_.Forms.Push(chooser);
+            kit_.StepUntil(() => opened.Count > 0 || Message() != null, "the editor page");
 
-                string file = server_.To("langpack.php").Select(r => r["file"]).First();
-                Assert.Equal(new[] { "check", "set" }, server_.To("langpack.php").Select(r => r["mode"]));
-                Assert.All(server_.To("langpack.php"), r => Assert.Equal(file, r["file"]));
-                string page = Assert.Single(opened);
-                Assert.StartsWith(server_.Host + "cmn/com/cgi/langpack.php?file=", page, StringComparison.Ordinal);
-                Assert.Equal(file, Query(page)["file"]);
+            string file = server_.To("langpack.php").Select(r => r["file"]).First();
+            Assert.Equal(new[] { "check", "set" }, server_.To("langpack.php").Select(r => r["mode"]));
+            Assert.All(server_.To("langpack.php"), r => Assert.Equal(file, r["file"]));
+            string page = Assert.Single(opened);
+            Assert.StartsWith(server_.Host + "cmn/com/cgi/langpack.php?file=", page, StringComparison.Ordinal);
+            Assert.Equal(file, Query(page)["file"]);
 
-                // Names that would break the address arrive whole: each is one encoded value.
-                opened.Clear();
-                VelmoBase.GetInstance().ConnectLangPackWeb("a b&c=d#(org).csv", "x?y/z.csv");
-                Dictionary<string, string> query = Query(Assert.Single(opened));
-                Assert.Equal(("ab&c=d#(org).csv", "x?y/z.csv"), (query["file"], query["file2"]));
-            }
-            finally
-            {
-                SystemOpener.start_ = opener;
-            }
+            // Names that would break the address arrive whole: each is one encoded value.
+            opened.Clear();
+            VelmoBase.GetInstance().ConnectLangPackWeb("a b&c=d#(org).csv", "x?y/z.csv");
+            Dictionary<string, string> query = Query(Assert.Single(opened));
+            Assert.Equal(("ab&c=d#(org).csv", "x?y/z.csv"), (query["file"], query["file2"]));
         }
 
         [Theory]
@@ -368,25 +361,17 @@ namespace main.tests
             Online();
             server_.On("langpack.php", r => ServiceReply.Ok(r["mode"] == "check" ? "1" : ""));
             var opened = new List<string>();
-            Action<string, string> opener = SystemOpener.start_;
-            SystemOpener.start_ = (program, argument) => opened.Add(argument);
-            try
-            {
-                Title();
-                var device = (PluginUtility)JavaRegistry.Find(PluginUtility.NAME);
-                device.LanguageAnswerer = p => Row(p, row);
-                kit_.Forms.Push(new LanguageForm { mode_ = LanguageForm.MODE_RETRY });
-                kit_.StepUntil(() => opened.Count > 0 || Message() != null, "the editor page");
+            using var _2 = Statics.Set(() => SystemOpener.start_, (program, argument) => opened.Add(argument));
+            Title();
+            var device = (PluginUtility)JavaRegistry.Find(PluginUtility.NAME);
+            device.LanguageAnswerer = p => Row(p, row);
+            kit_.Forms.Push(new LanguageForm { mode_ = LanguageForm.MODE_RETRY });
+            kit_.StepUntil(() => opened.Count > 0 || Message() != null, "the editor page");
 
-                Assert.Null(Message());
-                Assert.Contains("set", server_.To("langpack.php").Select(r => r["mode"]));
-                string made = Encoding.UTF8.GetString(Storage.Read(Storage.MEDIA_DATAFOLDER, false, "text.txt"));
-                Assert.Contains("\"" + text + "\"", made, StringComparison.Ordinal);
-            }
-            finally
-            {
-                SystemOpener.start_ = opener;
-            }
+            Assert.Null(Message());
+            Assert.Contains("set", server_.To("langpack.php").Select(r => r["mode"]));
+            string made = Encoding.UTF8.GetString(Storage.Read(Storage.MEDIA_DATAFOLDER, false, "text.txt"));
+            Assert.Contains("\"" + text + "\"", made, StringComparison.Ordinal);
         }
 
         private static Dictionary<string, string> Query(string url) =>

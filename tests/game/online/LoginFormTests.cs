@@ -38,7 +38,7 @@ namespace main.tests
             string key = LoginForm.GetKey();
             Assert.Matches("^[0-9a-f]{12}$", key);
             Assert.Equal(key, LoopbackService.Form(k_.Server.To("getUsrObjId.php").Single(), 1));
-            Assert.StartsWith(k_.Server.Host + "ncmb/html/login.html?keyword1=" + Enc("e0/" + cfg.MyConfig.PID + "+") + "&keyword2=" + key
+            Assert.StartsWith(k_.Server.Host + "ncmb/html/login.html?keyword1=" + Enc($"e0/{cfg.MyConfig.PID}+") + "&keyword2=" + key
                 + "&keyword3=" + Enc("e4/" + (hub.GetFriendId() ?? "") + "+"), Assert.Single(k_.Opened));
             Assert.True(LoginForm.isOpenLoginPage());
             Assert.False(LoginForm.IsLogined());
@@ -55,7 +55,7 @@ namespace main.tests
 
             Assert.Equal("obj42", LoginForm.GetUsrObjId());
             string page = Assert.Single(k_.Opened);
-            Assert.StartsWith(k_.Server.Host + "web/mypage.php?keyword=" + Enc("e3/obj42+") + "&keyword1=" + Enc("e0/" + cfg.MyConfig.PID + "+") + "&keyword2=" + LoginForm.GetKey() + "&keyword3=", page);
+            Assert.StartsWith(k_.Server.Host + "web/mypage.php?keyword=" + Enc("e3/obj42+") + "&keyword1=" + Enc($"e0/{cfg.MyConfig.PID}+") + "&keyword2=" + LoginForm.GetKey() + "&keyword3=", page);
             // The account page opened afresh may change the link again.
             Assert.True(LoginForm.isOpenLoginPage());
         }
@@ -68,7 +68,7 @@ namespace main.tests
 
             k_.Start(new LoginForm(-1).OpenFriendSearch());
 
-            Assert.StartsWith(k_.Server.Host + "web/friend_find.php?keyword=" + Enc("e3/obj5+") + "&keyword1=" + Enc("e0/" + cfg.MyConfig.PID + "+") + "&keyword2=" + LoginForm.GetKey(),
+            Assert.StartsWith(k_.Server.Host + "web/friend_find.php?keyword=" + Enc("e3/obj5+") + "&keyword1=" + Enc($"e0/{cfg.MyConfig.PID}+") + "&keyword2=" + LoginForm.GetKey(),
                 Assert.Single(k_.Opened));
         }
 

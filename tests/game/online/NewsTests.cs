@@ -33,9 +33,9 @@ namespace main.tests
             f_.Server.On("login.php", ServiceReply.Ok("140\n1700000000000\n1234\n5678\n9"));
             f_.Server.On("counter.php", ServiceReply.Ok(""));
             f_.Server.On("getImgData.php", r => Pictures.TryGetValue(r["img"] ?? "", out byte[] png) ? ServiceReply.Raw(png) : ServiceReply.Raw(""));
-            Language.priorityLanguage_ = Language.JAPANESE;
+            saved_.Set(() => Language.priorityLanguage_, Language.JAPANESE);
             // A pack a test before loaded names its own code; these tests send the language's.
-            Language.langPackCode_ = null;
+            saved_.Set(() => Language.langPackCode_, null);
             SystemOpener.start_ = (program, argument) => opened_.Add(argument);
             ProcessState.ResetOnly(typeof(NewsForm));
         }
@@ -157,7 +157,8 @@ namespace main.tests
             var written = Directory.GetFiles(cache, "*", SearchOption.AllDirectories).ToDictionary(p => p, File.GetLastWriteTimeUtc);
             int pictures = PictureRequests;
             f_.Server.On("getCommonNews.php", ServiceReply.Refuse(1, "no news today"));
-            if (!serverRefuses) (Config.COMMON_SERVER_DEV, Config.COMMON_SERVER_PUBLIC) = ("", "");
+            using var _ = new StaticOverride();
+            if (!serverRefuses) _.Set(() => Config.COMMON_SERVER_DEV, "").Set(() => Config.COMMON_SERVER_PUBLIC, "");
 
             NewsForm news = Load(online: serverRefuses);
 
@@ -170,7 +171,7 @@ namespace main.tests
         [Fact]
         public void WithoutAServer_OrACache_ThereAreNoNews_NothingIsAsked_AndNothingDrawn()
         {
-            (Config.COMMON_SERVER_DEV, Config.COMMON_SERVER_PUBLIC) = ("", "");
+            using var _ = Statics.Set(() => Config.COMMON_SERVER_DEV, "").Set(() => Config.COMMON_SERVER_PUBLIC, "");
             using var draw = new DrawKit();
             NewsForm news = Load(online: false);
             using var view = new ViewKit();

@@ -32,19 +32,12 @@ namespace main.tests
             byte[] with = Screen();
 
             // The same window without its pictures: what differs is what they drew.
-            TapjoyForm.resBilling_ = null;
-            try
-            {
-                win_.Frames(2);
-                byte[] without = Screen();
-                int changed = Enumerable.Range(0, with.Length / 3).Count(i => with[3 * i] != without[3 * i] || with[3 * i + 1] != without[3 * i + 1] || with[3 * i + 2] != without[3 * i + 2]);
-                // The stage alone is 84 x 66 of the game's pixels.
-                Assert.True(changed > 84 * 66, changed + " pixels changed");
-            }
-            finally
-            {
-                TapjoyForm.resBilling_ = billing;
-            }
+            using var _ = Statics.Set(() => TapjoyForm.resBilling_, null);
+            win_.Frames(2);
+            byte[] without = Screen();
+            int changed = Enumerable.Range(0, with.Length / 3).Count(i => with[3 * i] != without[3 * i] || with[3 * i + 1] != without[3 * i + 1] || with[3 * i + 2] != without[3 * i + 2]);
+            // The stage alone is 84 x 66 of the game's pixels.
+            Assert.True(changed > 84 * 66, changed + " pixels changed");
         }
 
         private byte[] Screen()

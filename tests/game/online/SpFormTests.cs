@@ -21,17 +21,19 @@ namespace main.tests
         private readonly LanguageScope japanese_ = new LanguageScope(true);
         private SpForm form_;
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public SpFormTests()
         {
-            Config.HTTPS = false;
-            Config.DEBUG = true;
-            Config.PTW = false;
-            Config.POST_MARK = false;
-            Config.INTERNET = true;
-            Config.PRINT = true;
-            Config.SUPPORT_HOST = server_.Host;
-            Config.SUPPORT_PATH = "box";
-            Dialog.answer_ = _ => Dialog.BUTTON_YES;
+            overrides_.Set(() => Config.HTTPS, false);
+            overrides_.Set(() => Config.DEBUG, true);
+            overrides_.Set(() => Config.PTW, false);
+            overrides_.Set(() => Config.POST_MARK, false);
+            overrides_.Set(() => Config.INTERNET, true);
+            overrides_.Set(() => Config.PRINT, true);
+            overrides_.Set(() => Config.SUPPORT_HOST, server_.Host);
+            overrides_.Set(() => Config.SUPPORT_PATH, "box");
+            overrides_.Set(() => Dialog.answer_, _ => Dialog.BUTTON_YES);
             velmo.FrameworkStatics.Ledger.Reset(typeof(Http));
         }
 
@@ -42,6 +44,7 @@ namespace main.tests
             japanese_.Dispose();
             k_.Dispose();
             config_.Dispose();
+            overrides_.Dispose();
         }
 
         private SpForm Open(SpForm form)

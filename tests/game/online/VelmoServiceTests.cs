@@ -37,14 +37,14 @@ namespace main.tests
         {
             velmo.FrameworkStatics.Ledger.Reset(typeof(java.util.JLocale));
             GameStatics.Ledger.Reset(typeof(LobiManager));
-            java.util.JLocale.defaultLocale = new java.util.JLocale("en", "US");
+            using var _ = Statics.Set(() => java.util.JLocale.defaultLocale, new java.util.JLocale("en", "US"));
             Assert.Null(LobiManager.GetInstance());
 
             f_.Init(online: false);
             var app = new velmo.state.tests.RecordingAppData();
             app.InitSystemSaveData();
             app.SetHighScore(0x0102030405L);
-            AppData.apdat_ = app;
+            using var _2 = Statics.Set(() => AppData.apdat_, app);
 
             MyLobi club = Assert.IsType<MyLobi>(LobiManager.GetInstance());
             Assert.Same(club, MyLobi.GetInstance());

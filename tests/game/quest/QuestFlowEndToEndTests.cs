@@ -34,7 +34,7 @@ namespace main.tests
         public QuestFlowEndToEndTests()
         {
             // The stage's enemies and drops follow one seeded source, so a run goes the same way every time.
-            JRandom.fix_ = true;
+            saved_.Set(() => JRandom.fix_, true);
             velmo.math.Random.Restart();
             k_ = GameKit.On(backend_).InTown(newGame: false).Town;
             k_.KeepData = true;

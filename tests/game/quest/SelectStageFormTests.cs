@@ -168,7 +168,7 @@ namespace form.tests
             Assert.Equal(SaveFailedNotice(), Assert.Single(k_.Dialogs));
 
             using var _3 = Statics.Set(() => Storage.writeStreamFilter_, null);
-            App.clock_ = () => java.lang.JSystem.CurrentTimeMillis() + velmo.ui.SaveRecorder.RETRY_LONGEST_MS;
+            App.clock_ = () => velmo.util.EngineTime.Millis() + velmo.ui.SaveRecorder.RETRY_LONGEST_MS;
             App.Lock();
             App.Unlock(true);
             Assert.Equal(2, SaveFiles);

@@ -173,7 +173,7 @@ namespace form.tests
             Assert.Equal(3 * 51, SoundPlayer.GetInstance().GetVolume(SoundPlayer.TYPE_BGM));
 
             // The next pass after the retry pause saves it.
-            k_.App.clock_ = () => java.lang.JSystem.CurrentTimeMillis() + velmo.ui.SaveRecorder.RETRY_LONGEST_MS;
+            k_.App.clock_ = () => velmo.util.EngineTime.Millis() + velmo.ui.SaveRecorder.RETRY_LONGEST_MS;
             k_.EndPass();
             Assert.False(k_.App.ManualSaveReserved);
             Sys[AppData.SYSSAVEI_BGM_LEVEL] = 0;

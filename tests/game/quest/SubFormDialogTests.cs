@@ -237,7 +237,7 @@ namespace form.tests
             Assert.Equal(SaveFailedNotice(), Assert.Single(k_.Dialogs));
             Assert.True(k_.App.ManualSaveReserved);
 
-            k_.App.clock_ = () => java.lang.JSystem.CurrentTimeMillis() + velmo.ui.SaveRecorder.RETRY_LONGEST_MS;
+            k_.App.clock_ = () => velmo.util.EngineTime.Millis() + velmo.ui.SaveRecorder.RETRY_LONGEST_MS;
             k_.EndPass();
 
             Assert.False(k_.App.ManualSaveReserved);
@@ -271,7 +271,6 @@ namespace form.tests
         public void TheTermsPage_OpensThroughTheCheckedOpener_InTheLanguagesFolder(bool japanese, string url)
         {
             MyConfig.KIYAKU_HOST = "https://portal.example/";
-            int pid = velmo.io.Config.PID;
             using var _ = Statics.Set(() => velmo.io.Config.PID, 104);
             try
             {
@@ -281,7 +280,7 @@ namespace form.tests
             }
             finally
             {
-                velmo.io.Config.PID = pid;
+                _.Dispose();
             }
 
             Assert.StartsWith(SystemOpener.Program + " " + url + "?_lh=", Assert.Single(opened_));

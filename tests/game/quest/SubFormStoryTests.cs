@@ -85,7 +85,7 @@ namespace form.tests
         [InlineData(true)]
         public void TheBackKey_SkipsTheRestOfATalk_AndItsChain(bool revealed)
         {
-            AppData.talks_ = new[] { "", "3\t-1\t続きの話" };
+            using var _ = Statics.Set(() => AppData.talks_, new[] { "", "3\t-1\t続きの話" });
             SubForm talk = k_.Open(SubForm.MakeTalkForm("-1\t1\t一枚目\t二枚目", null));
             k_.Opened(talk);
             if (revealed) Revealed();

@@ -81,7 +81,7 @@ namespace main.tests
             }
             finally
             {
-                Storage.writeStreamFilter_ = null;
+                _2.Dispose();
             }
 
             string folder = Storage.GetFolder(Storage.MEDIA_RECORDSTORE);
@@ -129,7 +129,6 @@ namespace main.tests
             server.On("counter.php", ServiceReply.Ok(""));
             server.On("appli.php", ServiceReply.Ok(""));
             server.On("news.php", ServiceReply.Refuse(3, "no such user"));
-            string dev = Config.SERVICE_HOST_DEV, pub = Config.SERVICE_HOST_PUBLIC;
             using var _ = Statics.Set(() => Config.SERVICE_HOST_DEV, server.Host + "devhost/")
                 .Set(() => Config.SERVICE_HOST_PUBLIC, server.Host + "pubhost/");
             try
@@ -141,8 +140,7 @@ namespace main.tests
             }
             finally
             {
-                Config.SERVICE_HOST_DEV = dev;
-                Config.SERVICE_HOST_PUBLIC = pub;
+                _.Dispose();
             }
 
             Assert.Equal(22, kit_.Boot.errLine_);

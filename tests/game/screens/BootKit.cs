@@ -33,24 +33,20 @@ namespace main.tests
         /// <summary>Frames stepped by <see cref="StepUntil"/>.</summary>
         public int Frames;
 
-        /// <summary>Waits of the final pause, counted.</summary>
+        /// <summary>Waits of the final pause, counted: the boot asks for select after each.</summary>
         public int Pauses;
 
-        /// <summary>Runs at each wait of the final pause, on the loader thread.</summary>
-        public Action<int> OnPause = null;
+        /// <summary>Whether select is pressed after the given wait of the final pause (counting from 1), on the loader thread.</summary>
+        public Func<int, bool> SelectAfter = _ => false;
 
         private readonly AppData appBefore_ = AppData.apdat_;
-        private readonly StaticOverride saved_ = Statics.Keep(() => BootForm.sleep_)
-            .Keep(() => BootForm.selectPressed_);
+        private readonly StaticOverride saved_ = Statics.Keep(() => BootForm.selectPressed_);
 
         public BootKit()
         {
             Directory.CreateDirectory(Dir);
-            BootForm.sleep_ = _ =>
-            {
-                int n = ++Pauses;
-                OnPause?.Invoke(n);
-            };
+            // The pause itself waits on the engine's clock, which the kit's frames step.
+            BootForm.selectPressed_ = () => SelectAfter(++Pauses);
         }
 
         public string DataPath => Path.Combine(Dir, "data");

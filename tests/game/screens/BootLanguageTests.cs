@@ -28,8 +28,6 @@ namespace main.tests
             velmo.FrameworkStatics.Ledger.Reset(typeof(Language));
             // The packaged index of an earlier boot's content would hide the files this one adds.
             velmo.io.AssetReader.Reset();
-            Language.langPackFormats_ = null;
-            Language.langPackLines_ = null;
         }
 
         private static byte[] Utf8(string text) => Encoding.UTF8.GetBytes(text);

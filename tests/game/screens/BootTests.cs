@@ -128,9 +128,9 @@ namespace main.tests
         public void SelectPressedInTheFinalPause_SkipsTheRestOfIt()
         {
             int seenAt = -1;
-            BootForm.selectPressed_ = () =>
+            kit_.SelectAfter = pause =>
             {
-                if (kit_.Pauses != 3) return false;
+                if (pause != 3) return false;
                 seenAt = kit_.Boot.bowWait_;
                 return true;
             };
@@ -144,27 +144,22 @@ namespace main.tests
         [Fact]
         public void ALanguageChange_ReentersTheBoot_AndReloadsEveryPackAndTable()
         {
-            try
-            {
-                kit_.Start().ToTitle();
-                kit_.Steps(2);
-                ResourceManager chara = kit_.App.resChara_, title = kit_.App.resTitle_;
-                data.QuestData[] quests = Data.questData;
-                Assert.NotNull(LanguageForm.callback_);
+            // The boot registers the language change's callback; the test's end takes it away.
+            using var _ = Statics.Keep(() => LanguageForm.callback_);
+            kit_.Start().ToTitle();
+            kit_.Steps(2);
+            ResourceManager chara = kit_.App.resChara_, title = kit_.App.resTitle_;
+            data.QuestData[] quests = Data.questData;
+            Assert.NotNull(LanguageForm.callback_);
 
-                LanguageForm.callback_();
-                kit_.StepUntil(() => kit_.Forms.GetTopForm() is BootForm, "the boot again");
-                kit_.ToTitle();
+            LanguageForm.callback_();
+            kit_.StepUntil(() => kit_.Forms.GetTopForm() is BootForm, "the boot again");
+            kit_.ToTitle();
 
-                Assert.NotSame(chara, kit_.App.resChara_);
-                Assert.NotSame(title, kit_.App.resTitle_);
-                Assert.NotSame(quests, Data.questData);
-                Assert.Equal(2 * BootForm.BOW_WAIT, kit_.Pauses);
-            }
-            finally
-            {
-                LanguageForm.callback_ = null;
-            }
+            Assert.NotSame(chara, kit_.App.resChara_);
+            Assert.NotSame(title, kit_.App.resTitle_);
+            Assert.NotSame(quests, Data.questData);
+            Assert.Equal(2 * BootForm.BOW_WAIT, kit_.Pauses);
         }
     }
 }

@@ -18,7 +18,8 @@ namespace main.tests
         private static Dictionary<string, byte[]> goodSave_;
 
         private readonly List<string> told_ = new List<string>();
-        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.tellPlayer_);
+        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.tellPlayer_)
+            .Keep(() => Storage.writeStreamFilter_);
         private BootKit kit_;
 
         public DamagedFolderTests()
@@ -29,7 +30,6 @@ namespace main.tests
         public void Dispose()
         {
             kit_?.Dispose();
-            Storage.writeStreamFilter_ = null;
             saved_.Dispose();
         }
 

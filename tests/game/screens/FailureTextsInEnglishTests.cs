@@ -19,11 +19,13 @@ namespace main.tests
         private readonly Action<string> tellBefore_ = AppData.tellPlayer_;
         private readonly System.Collections.Generic.List<string> told_ = new System.Collections.Generic.List<string>();
 
+        private readonly StaticOverride overrides_ = Statics.Keep(() => Storage.writeStreamFilter_);
+
         public FailureTextsInEnglishTests()
         {
             velmo.FrameworkStatics.Ledger.Reset(typeof(Language));
-            Language.language_ = -1;
-            JLocale.defaultLocale = JLocale.US;
+            overrides_.Set(() => Language.language_, -1);
+            overrides_.Set(() => JLocale.defaultLocale, JLocale.US);
             AppData.tellPlayer_ = text => { lock (told_) told_.Add(text); };
             kit_ = GameKit.Headless().BeforeBoot().Boot;
         }
@@ -31,7 +33,7 @@ namespace main.tests
         public void Dispose()
         {
             AppData.tellPlayer_ = tellBefore_;
-            Storage.writeStreamFilter_ = null;
+            overrides_.Dispose();
             kit_.Dispose();
         }
 
@@ -106,7 +108,7 @@ namespace main.tests
             kit_.App.FlagOff(AppData.FLAG_FIRST_BOOT);
             kit_.App.sysSave_.ints[AppData.SYSSAVEI_VER] = 139;
             kit_.App.SaveSystem();
-            Storage.writeStreamFilter_ = _ => throw new IOException("No space left on device", 28);
+            using var _ = Statics.Set(() => Storage.writeStreamFilter_, _ => throw new IOException("No space left on device", 28));
             kit_.Forms.ChangeCurrentForm(kit_.App.frmBoot_, false);
             kit_.StepUntil(() => kit_.Dialogs.Count > 0, "the notice");
 

@@ -7,7 +7,9 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class FormFormatTests : System.IDisposable
     {
-        public void Dispose() => Language.priorityLanguage_ = -1;
+        private readonly StaticOverride language_ = Statics.Keep(() => Language.priorityLanguage_);
+
+        public void Dispose() => language_.Dispose();
 
         [Theory]
         [InlineData(-1234567, true, "-1,234,567")]

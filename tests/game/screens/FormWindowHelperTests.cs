@@ -12,6 +12,8 @@ namespace main.tests
         private readonly HudKit hud_ = new HudKit();
         private readonly ViewKit view_ = new ViewKit();
 
+        private readonly StaticOverride overrides_ = Statics.Keep(() => Language.priorityLanguage_);
+
         public FormWindowHelperTests()
         {
             // The page arrows' frames shape their touch areas.
@@ -20,7 +22,7 @@ namespace main.tests
 
         public void Dispose()
         {
-            Language.priorityLanguage_ = -1;
+            overrides_.Dispose();
             view_.Dispose();
             hud_.Dispose();
         }
@@ -89,13 +91,14 @@ namespace main.tests
         [Fact]
         public void FitFormats_AreNullInJapanese_AndShrinkTheTextElsewhere()
         {
+            using var statics = new StaticOverride();
             hud_.Draw.Frame(g =>
             {
-                Language.priorityLanguage_ = 0;
+                statics.Set(() => Language.priorityLanguage_, 0);
                 Assert.Null(MyFormBase.LF(null, g, "とても長い文章がここに入ります", 10));
                 Assert.Null(MyFormBase.LF("12", g, "短", 500));
 
-                Language.priorityLanguage_ = 1;
+                statics.Set(() => Language.priorityLanguage_, 1);
                 g.PushFont(13);
                 TextFormat fits = MyFormBase.LF("12", g, "ok", 500);
                 Assert.Equal(12, fits.GetFont());

@@ -9,10 +9,11 @@ namespace main.tests
     public sealed class GameFormManagerTests : IDisposable
     {
         private readonly FormManager forms_ = FormManager.GetInstance();
-        private readonly AppData saved_ = AppData.apdat_;
         private readonly AppData app_ = new AppData();
         private readonly Func<long> clock_ = FormManager.clock_;
         private readonly ScriptedSound[] sounds_ = new ScriptedSound[AppData.RESSOUND_END];
+
+        private readonly StaticOverride overrides_ = new StaticOverride();
 
         public GameFormManagerTests()
         {
@@ -23,7 +24,7 @@ namespace main.tests
             FormManager.clock_ = () => 123456;
             for (int i = 0; i < sounds_.Length; i++) sounds_[i] = new ScriptedSound { State = SoundBase.READY };
             app_.resSound_ = new ResourceManager { sound = sounds_ };
-            AppData.apdat_ = app_;
+            overrides_.Set(() => AppData.apdat_, app_);
         }
 
         public void Dispose()
@@ -32,7 +33,7 @@ namespace main.tests
             forms_.ClearTmpStack();
             forms_.ClearTmpTransStack();
             FormManager.clock_ = clock_;
-            AppData.apdat_ = saved_;
+            overrides_.Dispose();
         }
 
         private static SubForm Window(int type, int chara) => new SubForm { type_ = type, humanCharaIndex_ = chara };

@@ -12,8 +12,13 @@ namespace main.tests
     {
         private const string SECRET_ADDRESS = "https://service.example/api/login.php?uid=U1234567&token=T-secret";
         private readonly HostKit kit_ = GameKit.Headless().Hosted().Host;
+        private readonly StaticOverride locale_ = Statics.Keep(() => JLocale.defaultLocale);
 
-        public void Dispose() => kit_.Dispose();
+        public void Dispose()
+        {
+            locale_.Dispose();
+            kit_.Dispose();
+        }
 
         private void Fail(Exception e)
         {
@@ -25,7 +30,7 @@ namespace main.tests
 
         private void ReportPossible(string country = "JP")
         {
-            JLocale.defaultLocale = new JLocale("ja", country);
+            locale_.Set(() => JLocale.defaultLocale, new JLocale("ja", country));
             _ = new StartedHub("U1234567");
             kit_.LoadGame();
         }

@@ -338,20 +338,20 @@ namespace main.tests
         {
             var opened = new List<string>();
             Action<string, string> start = SystemOpener.start_;
-            string site = velmo.io.Config.URL_SITE;
             var log = new List<string>();
+            using var _ = Statics.Keep(() => velmo.io.Config.URL_SITE);
             try
             {
                 SystemOpener.start_ = (program, argument) => opened.Add(argument);
                 velmo.util.Log.SetListener(new Listener(log));
                 k_.OpenCatalogue(BuildingData.TYPE_CHIP_CRYSTAL_TRADE);
-                velmo.io.Config.URL_SITE = "";
+                _.Set(() => velmo.io.Config.URL_SITE, "");
                 k_.Tap(Canvas.KEY_SOFT1);
                 k_.Tap(Canvas.KEY_SOFT1);
                 Assert.Empty(opened);
                 Assert.Single(log, l => l.Contains("no site address", StringComparison.Ordinal));
 
-                velmo.io.Config.URL_SITE = "https://example.org/velmo";
+                _.Set(() => velmo.io.Config.URL_SITE, "https://example.org/velmo");
                 k_.Tap(Canvas.KEY_SOFT1);
                 Assert.Single(opened);
                 Assert.StartsWith("https://", opened[0], StringComparison.Ordinal);
@@ -360,7 +360,7 @@ namespace main.tests
             {
                 SystemOpener.start_ = start;
                 velmo.util.Log.SetListener(null);
-                velmo.io.Config.URL_SITE = site;
+                _.Dispose();
             }
         }
 

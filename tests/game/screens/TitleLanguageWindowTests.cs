@@ -36,8 +36,9 @@ namespace main.tests
         private const int EVENT_FRAMES = 8 * XServerInput.MAX_FRAMES;
 
         private readonly TempDir dir_ = new TempDir();
+        // The boot's final pause is not what these tests look at: it ends after its first wait, as when select is pressed.
         private readonly StaticOverride saved_ = Statics.Keep(() => Config.FORM_LANGUAGESELECT)
-            .Keep(() => BootForm.sleep_);
+            .Set(() => BootForm.selectPressed_, () => true);
         private readonly FormManagerBase formsBefore_ = FormManagerBase.GetInstance();
         private readonly AppData appBefore_ = AppData.apdat_;
         private readonly System.Collections.Generic.List<string> dialogs_ = new System.Collections.Generic.List<string>();
@@ -55,8 +56,6 @@ namespace main.tests
         {
             Fresh();
             JLocale.defaultLocale = JLocale.JAPAN;
-            // The boot's final pause is not what these tests look at: its waits pass at once.
-            BootForm.sleep_ = _ => { };
             // A dialog would wait for a player: it is seen and answered here.
             Dialog.shown_ = d => { lock (dialogs_) dialogs_.Add(d.title_ + "|" + d.msg_); };
             Dialog.answer_ = _ => Dialog.BUTTON_OK;

@@ -107,14 +107,13 @@ namespace velmo.state.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class ServerCallTests : IDisposable
     {
-        private readonly string[] saved_ = { Config.URL_RANKING, Config.URL_DATA, Config.URL_REGIST, Config.URL_GET_SCORE };
-        private readonly StaticOverride statics_ = Statics.Keep(() => Config.REGIST_ENABLE);
+        private readonly StaticOverride statics_ = Statics.Keep(() => Config.REGIST_ENABLE)
+            .Keep(() => Config.URL_RANKING)
+            .Keep(() => Config.URL_DATA)
+            .Keep(() => Config.URL_REGIST)
+            .Keep(() => Config.URL_GET_SCORE);
 
-        public void Dispose()
-        {
-            (Config.URL_RANKING, Config.URL_DATA, Config.URL_REGIST, Config.URL_GET_SCORE) = (saved_[0], saved_[1], saved_[2], saved_[3]);
-            statics_.Dispose();
-        }
+        public void Dispose() => statics_.Dispose();
 
         [Fact]
         public void EveryQueryValue_IsEscaped_AndANullOneLeftOut()

@@ -157,9 +157,10 @@ namespace velmo.state.tests
         [InlineData(false, 6)]
         public void RescueTotal_AddsTheDebugCountInDebugBuildsOnly(bool debug, int expected)
         {
+            using var statics = new StaticOverride();
             using (Statics.Keep(() => Config.DEBUG).Keep(() => AppData.debugRescueNum))
             {
-                Config.DEBUG = debug;
+                statics.Set(() => Config.DEBUG, debug);
                 AppData.debugRescueNum = 7;
                 App.questData_ = new[] { Quest(1, 1, 2), null, Quest(1, 0, 4) };
 

@@ -215,13 +215,14 @@ namespace velmo.state.tests
         [Fact]
         public void WithAnApplicationTime_TheRefreshDoesNotRunAgainFromInsideItself()
         {
+            using var statics = new StaticOverride();
             L[AppData.SYSSAVEL_TIME_APPLI] = 1;
             int reads = 0;
-            velmo.util.ClockTime.DeviceClock = () =>
+            statics.Set(() => velmo.util.ClockTime.DeviceClock, () =>
             {
                 if (++reads > 50) throw new InvalidOperationException("the refresh keeps calling itself");
                 return f_.TrustedMs;
-            };
+            });
 
             Assert.True(App.RefreshServerInfo());
 

@@ -10,7 +10,8 @@ namespace velmo.state.tests
     public sealed class SystemSaveTests : IDisposable
     {
         private readonly GameStateFixture f_ = new GameStateFixture();
-        private readonly StaticOverride saved_ = Statics.Keep(() => Config.MUTE_SE);
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.MUTE_SE)
+            .Keep(() => Language.priorityLanguage_);
 
         private RecordingAppData App => f_.App;
 
@@ -19,7 +20,6 @@ namespace velmo.state.tests
         public void Dispose()
         {
             saved_.Dispose();
-            Language.priorityLanguage_ = -1;
             f_.Dispose();
         }
 
@@ -127,34 +127,26 @@ namespace velmo.state.tests
         [MemberData(nameof(Damages))]
         public void ADamagedRecord_IsPutAside_AndTheBootGoesOnWithASavedDefaultRecord(string why, Action<string> damage)
         {
-            bool debug = Config.DEBUG;
             using var _ = Statics.Set(() => Config.DEBUG, false);
-            try
-            {
-                App.sysSave_.ints[AppData.SYSSAVEI_PADMODE] = 0;
-                App.sysSave_.lngs[AppData.SYSSAVEL_STAMINA_NOW] = 2;
-                App.SaveSystem();
-                damage(RecordFile);
-                byte[] bad = File.ReadAllBytes(RecordFile);
-                var booting = new RecordingAppData();
+            App.sysSave_.ints[AppData.SYSSAVEI_PADMODE] = 0;
+            App.sysSave_.lngs[AppData.SYSSAVEL_STAMINA_NOW] = 2;
+            App.SaveSystem();
+            damage(RecordFile);
+            byte[] bad = File.ReadAllBytes(RecordFile);
+            var booting = new RecordingAppData();
 
-                Assert.True(booting.LoadSystem(), why);
+            Assert.True(booting.LoadSystem(), why);
 
-                Assert.Equal((1, 10L), (booting.sysSave_.ints[AppData.SYSSAVEI_PADMODE], booting.sysSave_.lngs[AppData.SYSSAVEL_STAMINA_NOW]));
-                Assert.Equal(new[] { AppData.DAMAGED_SYSTEM_TEXT }, f_.Told);
-                Assert.Equal(bad, File.ReadAllBytes(Path.Combine(Storage.GetFolder(Storage.MEDIA_RECORDSTORE), AppData.DAMAGED_SYSTEM_FILE)));
-                Assert.Equal(1, RecordStore.OpenRecordStore(AppData.RS_SYSTEM).GetNumRecords());
+            Assert.Equal((1, 10L), (booting.sysSave_.ints[AppData.SYSSAVEI_PADMODE], booting.sysSave_.lngs[AppData.SYSSAVEL_STAMINA_NOW]));
+            Assert.Equal(new[] { AppData.DAMAGED_SYSTEM_TEXT }, f_.Told);
+            Assert.Equal(bad, File.ReadAllBytes(Path.Combine(Storage.GetFolder(Storage.MEDIA_RECORDSTORE), AppData.DAMAGED_SYSTEM_FILE)));
+            Assert.Equal(1, RecordStore.OpenRecordStore(AppData.RS_SYSTEM).GetNumRecords());
 
-                var next = new AppData();
-                Assert.True(next.LoadSystem());
-                Assert.Equal(booting.sysSave_.ToByteArray(), next.sysSave_.ToByteArray());
-                Assert.Single(f_.Told);
-                Assert.True(File.Exists(Path.Combine(Storage.GetFolder(Storage.MEDIA_RECORDSTORE), AppData.DAMAGED_SYSTEM_FILE)));
-            }
-            finally
-            {
-                Config.DEBUG = debug;
-            }
+            var next = new AppData();
+            Assert.True(next.LoadSystem());
+            Assert.Equal(booting.sysSave_.ToByteArray(), next.sysSave_.ToByteArray());
+            Assert.Single(f_.Told);
+            Assert.True(File.Exists(Path.Combine(Storage.GetFolder(Storage.MEDIA_RECORDSTORE), AppData.DAMAGED_SYSTEM_FILE)));
         }
 
         [Fact]

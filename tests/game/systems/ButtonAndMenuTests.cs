@@ -20,9 +20,11 @@ namespace ecs.tests
         private readonly MenuSystem menu_ = new MenuSystem();
         private readonly List<(int Type, Entity Button)> touches_ = new List<(int, Entity)>();
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public ButtonAndMenuTests()
         {
-            MenuSystem.drawEnable = true;
+            overrides_.Set(() => MenuSystem.drawEnable, true);
             hud_.App.frmQuest_ = new QuestForm();
             f_.World.AddSystems(new BaseSystem[] { buttons_, new SubMenuSystem(), menu_ });
             f_.World.Init();
@@ -31,7 +33,7 @@ namespace ecs.tests
 
         public void Dispose()
         {
-            MenuSystem.drawEnable = true;
+            overrides_.Dispose();
             System.Array.Clear(MenuSystem.menuList);
             view_.Dispose();
             hud_.Dispose();

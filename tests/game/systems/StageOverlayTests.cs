@@ -287,9 +287,10 @@ namespace ecs.tests
         [Fact]
         public void Cleared_InEnglish_ThePlaceLineTranslatesBothNames()
         {
+            using var statics = new StaticOverride();
             using (Statics.Keep(() => Language.priorityLanguage_).Keep(() => Language.textTable_))
             {
-                Language.priorityLanguage_ = Language.ENGLISH;
+                statics.Set(() => Language.priorityLanguage_, Language.ENGLISH);
                 Language.ClearTextTable();
                 Language.SetTextTable(new[]
                 {

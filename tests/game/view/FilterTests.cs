@@ -167,13 +167,14 @@ namespace velmo.game.tests
         [Fact]
         public void Landscape_IsRefusedOnAHostThatDoesNotRotate_EvenWithTheMarkSet()
         {
+            using var statics = new StaticOverride();
             using (Statics.Keep(() => IApplication.instance_))
             {
                 var fixedHost = new Host(false);
                 fixedHost.Init(fixedHost);
                 App.sysSave_.ints[AppData.SYSSAVEI_LANDSPACE] = 1;
                 Assert.False(App.EnableLandSpace());
-                IApplication.instance_ = null;
+                statics.Set(() => IApplication.instance_, null);
                 Assert.False(App.EnableLandSpace());
             }
         }
@@ -207,15 +208,8 @@ namespace velmo.game.tests
         private void SecurePropertySaveless(System.Action check)
         {
             var save = App.save_;
-            App.save_ = null;
-            try
-            {
-                check();
-            }
-            finally
-            {
-                App.save_ = save;
-            }
+            using var _ = Statics.Set(() => App.save_, null);
+            check();
         }
 
         // A host whose screen does or does not rotate by itself.

@@ -28,22 +28,23 @@ namespace velmo.view.tests
         private readonly SavedStatics config_ = new SavedStatics(typeof(Config), nameof(Config.APPLI_TYPE), nameof(Config.ENGINE_EDITOR), nameof(Config.URL_SITE));
         private readonly StaticOverride saved_ = Statics.Keep(() => GameBanner.archive_)
             .Keep(() => SystemOpener.start_)
-            .Keep(() => AppData.apdat_);
+            .Keep(() => AppData.apdat_)
+            .Keep(() => AdMobView.admob_);
         private readonly AdMobView view_ = Canvas.GetInstance().admobView_;
         private readonly List<string> opened_ = new List<string>();
 
         public GameBannerTests()
         {
-            Config.APPLI_TYPE = Config.APPLITYPE_ANDROID;
-            Config.ENGINE_EDITOR = false;
-            Config.URL_SITE = "https://hexmoor.example/";
+            saved_.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_ANDROID);
+            saved_.Set(() => Config.ENGINE_EDITOR, false);
+            saved_.Set(() => Config.URL_SITE, "https://hexmoor.example/");
             JavaRegistry.Reset();
             AdMobPlugin.Init();
             // Frames take no time here: the test moves the engine's clock itself.
             Backend.DefaultFrameSeconds = 0;
             Pass(5_000_000);
             SystemOpener.start_ = (program, argument) => opened_.Add(argument);
-            AppData.apdat_ = new RecordingAppData();
+            saved_.Set(() => AppData.apdat_, new RecordingAppData());
             KitForms.formStack_.Clear();
             Canvas.GetInstance().admobView_ = null;
             // The band hides below the application's area, which the plugin keeps from the engine it asked first:
@@ -55,7 +56,6 @@ namespace velmo.view.tests
         {
             ProcessState.ResetOnly(typeof(GameBanner));
             Canvas.GetInstance().admobView_ = view_;
-            AdMobView.admob_ = null;
             KitForms.formStack_.Clear();
             saved_.Dispose();
             JavaRegistry.Reset();

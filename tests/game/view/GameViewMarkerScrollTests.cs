@@ -12,12 +12,12 @@ namespace velmo.game.tests
     {
         private readonly DrawKit draw_ = new DrawKit();
         private readonly ViewKit kit_ = new ViewKit();
-        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.apdat_);
+        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.apdat_)
+            .Keep(() => GameView.images_);
 
         public void Dispose()
         {
             saved_.Dispose();
-            GameView.images_ = null;
             kit_.Dispose();
             draw_.Dispose();
         }

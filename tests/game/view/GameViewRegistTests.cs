@@ -9,11 +9,13 @@ namespace velmo.game.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class GameViewRegistTests : IDisposable
     {
+        private readonly StaticOverride overrides_ = Statics.Keep(() => GameView.images_);
+
         private readonly ViewKit kit_ = new ViewKit();
 
         public void Dispose()
         {
-            GameView.images_ = null;
+            overrides_.Dispose();
             kit_.Dispose();
         }
 
@@ -85,33 +87,23 @@ namespace velmo.game.tests
         [Fact]
         public void ANegativeValue_IsRefusedWithAWarning()
         {
-            bool gui = Config.GUI_DIALOG, print = Config.PRINT;
             var shown = new List<Dialog>();
             using var _ = Statics.Set(() => Config.GUI_DIALOG, false)
-                .Set(() => Config.PRINT, true);
-            Dialog.answer_ = d =>
-            {
-                shown.Add(d);
-                return Dialog.BUTTON_OK;
-            };
-            try
-            {
-                Assert.Null(AddTouch(null, ID_KEYCLICK, 0, 0, 10, 10, unchecked((int)0xFFFE0003)));
-                Dialog d = Assert.Single(shown);
-                Assert.Equal("GameTouch._addTouch", d.title_);
-                Assert.Equal("value　の値が不正です。\n(id = 4, value high = 65534, value low = 3)", d.msg_);
-                Assert.Equal(0, kit_.View.GetComponentLength());
+                .Set(() => Config.PRINT, true)
+                .Set(() => Dialog.answer_, d =>
+                {
+                    shown.Add(d);
+                    return Dialog.BUTTON_OK;
+                });
+            Assert.Null(AddTouch(null, ID_KEYCLICK, 0, 0, 10, 10, unchecked((int)0xFFFE0003)));
+            Dialog d = Assert.Single(shown);
+            Assert.Equal("GameTouch._addTouch", d.title_);
+            Assert.Equal("value　の値が不正です。\n(id = 4, value high = 65534, value low = 3)", d.msg_);
+            Assert.Equal(0, kit_.View.GetComponentLength());
 
-                Config.PRINT = false;
-                Assert.NotNull(AddTouch(null, ID_KEYCLICK, 0, 0, 10, 10, -1));
-                Assert.Single(shown);
-            }
-            finally
-            {
-                Dialog.answer_ = null;
-                Config.GUI_DIALOG = gui;
-                Config.PRINT = print;
-            }
+            _.Set(() => Config.PRINT, false);
+            Assert.NotNull(AddTouch(null, ID_KEYCLICK, 0, 0, 10, 10, -1));
+            Assert.Single(shown);
         }
 
         [Fact]

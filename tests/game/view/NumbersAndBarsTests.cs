@@ -340,7 +340,7 @@ namespace velmo.game.tests
             using var view = new ViewKit();
             int mode = GamePad.GetInstance().mode_;
             // Painting into the image makes its context the current one, as the next screen frame would undo.
-            Graphics current = Graphics.GetCurrent();
+            using var current = Statics.Keep(() => Graphics.current_);
             try
             {
                 // With the side strips the layout needs 240 + 2 x 82 pixels; the view has 240.
@@ -361,7 +361,7 @@ namespace velmo.game.tests
             finally
             {
                 GamePad.GetInstance().mode_ = mode;
-                Graphics.current_ = current;
+                current.Dispose();
             }
         }
 

@@ -301,26 +301,19 @@ namespace velmo.game.tests
         public void HoldingTheMouseOnTheWebKey_OnTheTitle_OpensTheSupportFormOnlyAfterFiveSeconds(long heldMs, bool opens)
         {
             long now = 1_700_000_000_000;
-            GamePad.clock_ = () => now;
-            try
-            {
-                Canvas.GetInstance().SetSoftLabel("ｻｲﾄ", "戻る", null, null);
-                Canvas.GetInstance().UpdateSoftLabel();
-                Start();
-                seen_.Clear();
-                Press(ID_WEB);
-                now += heldMs;
-                for (int i = 0; i < 3; i++) Frame();
-                Release();
+            using var _ = Statics.Set(() => GamePad.clock_, () => now);
+            Canvas.GetInstance().SetSoftLabel("ｻｲﾄ", "戻る", null, null);
+            Canvas.GetInstance().UpdateSoftLabel();
+            Start();
+            seen_.Clear();
+            Press(ID_WEB);
+            now += heldMs;
+            for (int i = 0; i < 3; i++) Frame();
+            Release();
 
-                Assert.Equal(opens, FormManager.GetInstance().GetTopForm() is SpForm);
-                // The release clicks the key either way, unless the support form took the screen first.
-                if (!opens) Assert.Contains(Canvas.KEY_SOFT1, seen_);
-            }
-            finally
-            {
-                GamePad.clock_ = velmo.util.EngineTime.CalendarMillis;
-            }
+            Assert.Equal(opens, FormManager.GetInstance().GetTopForm() is SpForm);
+            // The release clicks the key either way, unless the support form took the screen first.
+            if (!opens) Assert.Contains(Canvas.KEY_SOFT1, seen_);
         }
 
         // Set VELMO_VIEW_SHOTS to a folder to look at the window.

@@ -31,7 +31,7 @@ namespace velmo.game.tests
 
         public ScriptedPad()
         {
-            Config.JOYSTICK_ENABLE = true;
+            saved_.Set(() => Config.JOYSTICK_ENABLE, true);
             Canvas c = Canvas.GetInstance();
             savedInput_ = (c.controllerIndex_, c.hasJoystick_, c.hasKeyboard_, c.lastInputDevice_, c.lastInputDeviceWork_);
             // Screens and systems keep the canvas they first met, so its rows are switched rather than a new canvas made.

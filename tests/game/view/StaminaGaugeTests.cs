@@ -12,17 +12,20 @@ namespace velmo.game.tests
         private readonly StaminaGauge gauge_;
         private long clockMs_ = 1_000_000_000L * 1000;
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public StaminaGaugeTests()
         {
             gauge_ = new StaminaGauge();
             velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
-            ClockTime.DeviceClock = () => clockMs_;
+            overrides_.Set(() => ClockTime.DeviceClock, () => clockMs_);
         }
 
         public void Dispose()
         {
             velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
             hud_.Dispose();
+            overrides_.Dispose();
         }
 
         private long[] L => hud_.App.sysSave_.lngs;

@@ -52,7 +52,7 @@ namespace velmo.game.tests
 
         public SurfaceLayoutTests()
         {
-            Config.DEBUG = false;
+            saved_.Set(() => Config.DEBUG, false);
             ProcessState.ResetOnly(typeof(SurfaceManager), typeof(GameView), typeof(GamePad));
         }
 

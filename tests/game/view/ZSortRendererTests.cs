@@ -26,7 +26,7 @@ namespace velmo.view.tests
 
         public ZSortRendererTests()
         {
-            velmo.io.Config.PRINT = true;
+            saved_.Set(() => velmo.io.Config.PRINT, true);
             kit_.Engine.Log.AddListener(l => { lock (log_) log_.Add(l); });
             // Set 0: one 8 x 6 sprite at offset (2, 3); set 1: the same mirrored both ways; set 2: no texture.
             Seb plain = Make(1, new[] { Image(0, 0, 2, 3, 4, 2, 8, 6) });

@@ -20,10 +20,6 @@ namespace velmo.ai.pathfinding
         private static readonly List<Node> path_ = new List<Node>();
         private static long oldTimeMillis_;
 
-        // Seams for tests: the clock and the sleep of a visualised search, the engine's.
-        internal static Func<long> CurrentTimeMillis = EngineTime.CalendarMillis;
-        internal static Action<long> Sleep = EngineTime.Sleep;
-
         /// <summary>Whether searches note the nodes they choose, and pace themselves by <see cref="waitMillis"/>.</summary>
         public static bool visualize { get; set; }
 
@@ -168,8 +164,9 @@ namespace velmo.ai.pathfinding
         private static void WaitForViewer()
         {
             if (!visualize || waitMillis <= 0) return;
-            while (CurrentTimeMillis() - oldTimeMillis_ < waitMillis) Sleep(1);
-            oldTimeMillis_ = CurrentTimeMillis();
+            // The engine's clock, which a headless run steps instead of sleeping.
+            while (EngineTime.Millis() - oldTimeMillis_ < waitMillis) EngineTime.Sleep(1);
+            oldTimeMillis_ = EngineTime.Millis();
         }
     }
 }

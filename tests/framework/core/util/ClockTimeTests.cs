@@ -21,13 +21,15 @@ namespace velmo.util.tests
         private readonly SleepGate ticks_ = new SleepGate();
         private readonly SleepGate retries_ = new SleepGate();
 
+        private readonly StaticOverride overrides_ = new StaticOverride();
+
         public ClockTimeTests()
         {
             velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
-            ClockTime.DeviceClock = () => Interlocked.Read(ref device_);
-            ClockTime.TickSleep = ticks_.Sleep;
-            ClockTime.RetrySleep = retries_.Sleep;
-            VelmoBase.ConnectTimeHook = null;
+            overrides_.Set(() => ClockTime.DeviceClock, () => Interlocked.Read(ref device_));
+            overrides_.Set(() => ClockTime.TickSleep, ticks_.Sleep);
+            overrides_.Set(() => ClockTime.RetrySleep, retries_.Sleep);
+            overrides_.Set(() => VelmoBase.ConnectTimeHook, null);
         }
 
         public void Dispose()
@@ -38,7 +40,7 @@ namespace velmo.util.tests
             retries_.Close();
             counter?.Join(Patience);
             server?.Join(Patience);
-            VelmoBase.ConnectTimeHook = null;
+            overrides_.Dispose();
             velmo.FrameworkStatics.Ledger.Reset(typeof(JThread), typeof(ClockTime));
         }
 
@@ -161,7 +163,7 @@ namespace velmo.util.tests
             Assert.Null(counter.CounterThread);
 
             // With no counter there is nothing to re-synchronise.
-            using var _ = Statics.Set(() => VelmoBase.ConnectTimeHook, () => throw new InvalidOperationException("no pass may start"));
+            overrides_.Set(() => VelmoBase.ConnectTimeHook, () => throw new InvalidOperationException("no pass may start"));
             ClockTime.UpdateServerTime();
             Assert.Null(ClockTime.ServerThread);
 
@@ -176,7 +178,7 @@ namespace velmo.util.tests
         public void UpdateServerTime_BeforeAnySetTime_StartsNothing()
         {
             // A failing server would hold a wrongly started pass in its retry sleep, where it stays visible.
-            using var _ = Statics.Set(() => VelmoBase.ConnectTimeHook, () => throw new IOException("no pass may start"));
+            overrides_.Set(() => VelmoBase.ConnectTimeHook, () => throw new IOException("no pass may start"));
             ClockTime.UpdateServerTime();
             Assert.Null(ClockTime.ServerThread);
             Assert.Empty(retries_.Sleeps);
@@ -188,12 +190,12 @@ namespace velmo.util.tests
             SetTimeAndAwaitCounter(1000);
             VelmoBase client = VelmoBase.GetInstance();
             var heldConnection = new List<bool>();
-            VelmoBase.ConnectTimeHook = () =>
+            overrides_.Set(() => VelmoBase.ConnectTimeHook, () =>
             {
                 heldConnection.Add(client.HasConnection(Thread.CurrentThread));
                 if (heldConnection.Count <= 6) throw new VelmoException("http error: 503 Service Unavailable", "busy", null);
                 ClockTime.SetTime(7_000_000, 10);
-            };
+            });
 
             ClockTime.UpdateServerTime();
             JThread pass = ClockTime.ServerThread;
@@ -217,43 +219,33 @@ namespace velmo.util.tests
         [InlineData(false)]
         public void UpdateServerTime_404_EndsThePassAfterTheFirstTry(bool print)
         {
-            bool oldPrint = Config.PRINT;
-            using (var engine = new TestEngine(new HeadlessBackend()))
+            using var engine = new TestEngine(new HeadlessBackend());
+            using var _ = Statics.Set(() => Config.PRINT, print);
+            LogBook lines = engine.LogLines;
+            SetTimeAndAwaitCounter(1000);
+            VelmoBase client = VelmoBase.GetInstance();
+            int calls = 0;
+            bool held = false;
+            Thread passThread = null;
+            overrides_.Set(() => VelmoBase.ConnectTimeHook, () =>
             {
-                LogBook lines = engine.LogLines;
-                Config.PRINT = print;
-                try
-                {
-                    SetTimeAndAwaitCounter(1000);
-                    VelmoBase client = VelmoBase.GetInstance();
-                    int calls = 0;
-                    bool held = false;
-                    Thread passThread = null;
-                    VelmoBase.ConnectTimeHook = () =>
-                    {
-                        calls++;
-                        passThread = Thread.CurrentThread;
-                        held = client.HasConnection(passThread);
-                        throw new VelmoException("http error: 404 Not Found", "not found", null);
-                    };
+                calls++;
+                passThread = Thread.CurrentThread;
+                held = client.HasConnection(passThread);
+                throw new VelmoException("http error: 404 Not Found", "not found", null);
+            });
 
-                    ClockTime.UpdateServerTime();
-                    AwaitPassEnd();
+            ClockTime.UpdateServerTime();
+            AwaitPassEnd();
 
-                    Assert.Equal(1, calls);
-                    Assert.Empty(retries_.Sleeps);
-                    Assert.Null(ClockTime.ServerThread);
-                    Assert.True(held, "the server was asked outside a connection scope");
-                    Assert.False(client.HasConnection(passThread), "the connection scope was left open");
-                    if (print) Assert.Contains("time.php : http error: 404 Not Found", lines);
-                    else Assert.DoesNotContain(lines, l => l.Contains("time.php"));
-                    Assert.Equal(1000, ClockTime.GetTime());
-                }
-                finally
-                {
-                    Config.PRINT = oldPrint;
-                }
-            }
+            Assert.Equal(1, calls);
+            Assert.Empty(retries_.Sleeps);
+            Assert.Null(ClockTime.ServerThread);
+            Assert.True(held, "the server was asked outside a connection scope");
+            Assert.False(client.HasConnection(passThread), "the connection scope was left open");
+            if (print) Assert.Contains("time.php : http error: 404 Not Found", lines);
+            else Assert.DoesNotContain(lines, l => l.Contains("time.php"));
+            Assert.Equal(1000, ClockTime.GetTime());
         }
 
         [Fact]
@@ -262,12 +254,12 @@ namespace velmo.util.tests
             SetTimeAndAwaitCounter(1000);
             VelmoBase client = VelmoBase.GetInstance();
             Thread passThread = null;
-            VelmoBase.ConnectTimeHook = () =>
+            overrides_.Set(() => VelmoBase.ConnectTimeHook, () =>
             {
                 passThread = Thread.CurrentThread;
                 // The request's own wait after termination has begun.
                 JThread.Sleep(0);
-            };
+            });
 
             JThread.SetAbort();
             ClockTime.UpdateServerTime();
@@ -285,12 +277,12 @@ namespace velmo.util.tests
             SetTimeAndAwaitCounter(1000);
             int calls = 0;
             answer_ = false;
-            VelmoBase.ConnectTimeHook = () =>
+            overrides_.Set(() => VelmoBase.ConnectTimeHook, () =>
             {
                 Interlocked.Increment(ref calls);
                 if (!answer_) throw new IOException("connection reset");
                 ClockTime.SetTime(8_000_000, 10);
-            };
+            });
 
             ClockTime.UpdateServerTime();
             JThread pass = ClockTime.ServerThread;
@@ -314,11 +306,11 @@ namespace velmo.util.tests
             SetTimeAndAwaitCounter(1000);
             int calls = 0;
             answer_ = false;
-            VelmoBase.ConnectTimeHook = () =>
+            overrides_.Set(() => VelmoBase.ConnectTimeHook, () =>
             {
                 Interlocked.Increment(ref calls);
                 if (!answer_) throw new IOException("connection reset");
-            };
+            });
 
             ClockTime.UpdateServerTime();
             JThread pass = ClockTime.ServerThread;
@@ -354,7 +346,7 @@ namespace velmo.util.tests
         public void Termination_EndsTheCounterAndTheServerPassInTheirSleeps()
         {
             SetTimeAndAwaitCounter(1000);
-            using var _ = Statics.Set(() => VelmoBase.ConnectTimeHook, () => throw new IOException("network unreachable"));
+            overrides_.Set(() => VelmoBase.ConnectTimeHook, () => throw new IOException("network unreachable"));
             ClockTime.UpdateServerTime();
             retries_.AwaitSleep();
             JThread counter = ClockTime.Counter.CounterThread;

@@ -8,11 +8,13 @@ namespace velmo.util.tests
     [Collection(GlobalStateCollection.Name)]
     public class IntentUtilTests : IDisposable
     {
+        private readonly StaticOverride overrides_ = Statics.Keep(() => Config.HANDOVER_KEY);
+
         private readonly byte[] key_ = Config.HANDOVER_KEY;
 
         public void Dispose()
         {
-            Config.HANDOVER_KEY = key_;
+            overrides_.Dispose();
             Encrypter.SetEncryptionKey((byte[])Config.ENCRYPTER_INITIAL_KEY.Clone());
         }
 

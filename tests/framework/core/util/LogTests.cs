@@ -20,7 +20,7 @@ namespace velmo.util.tests
 
         public LogTests()
         {
-            Config.PRINT = true;
+            saved_.Set(() => Config.PRINT, true);
         }
 
         public void Dispose()

@@ -19,27 +19,24 @@ namespace velmo.util.tests
         private readonly StaticOverride saved_ = Statics.Keep(() => Config.SAVEDATA_LOCALIZE)
             .Keep(() => Config.ENGINE_EDITOR);
 
+        private readonly StaticOverride overrides_;
+
         public SaveDataTranslationTests()
         {
             Directory.CreateDirectory(Content);
-            ResetTables();
-            Config.SAVEDATA_LOCALIZE = true;
-            Config.ENGINE_EDITOR = true;
+            overrides_ = Statics.Set(() => StreamUtil.TranslateEnable, true)
+                .Set(() => StreamUtil.translateTable_, null)
+                .Set(() => StreamUtil.translateTableRev_, null)
+                .Set(() => StreamUtil.translatePath_, null);
+            saved_.Set(() => Config.SAVEDATA_LOCALIZE, true);
+            saved_.Set(() => Config.ENGINE_EDITOR, true);
         }
 
         public void Dispose()
         {
             saved_.Dispose();
-            ResetTables();
+            overrides_.Dispose();
             engine_.Dispose();
-        }
-
-        private static void ResetTables()
-        {
-            StreamUtil.TranslateEnable = true;
-            StreamUtil.translateTable_ = null;
-            StreamUtil.translateTableRev_ = null;
-            StreamUtil.translatePath_ = null;
         }
 
         private string Content => engine_.Engine.Paths.ContentPath;

@@ -20,14 +20,18 @@ namespace velmo.util.tests
 
         private readonly HostFixture fixture_ = new HostFixture();
         private readonly TestHost host_ = new TestHost();
-        private readonly bool localize_ = Config.SAVEDATA_LOCALIZE;
+
+        private readonly StaticOverride overrides_ = new StaticOverride();
 
         public SaveDataTranslationThreadTests()
         {
             host_.uiThread_ = JThread.CurrentThread();
             host_.created_ = true;
-            Config.SAVEDATA_LOCALIZE = true;
-            ResetTables();
+            overrides_.Set(() => Config.SAVEDATA_LOCALIZE, true);
+            overrides_.Set(() => StreamUtil.TranslateEnable, true)
+                .Set(() => StreamUtil.translateTable_, null)
+                .Set(() => StreamUtil.translateTableRev_, null)
+                .Set(() => StreamUtil.translatePath_, null);
             string data = Path.Combine(fixture_.Engine.Paths.ContentPath, "Data");
             Directory.CreateDirectory(data);
             System.IO.File.WriteAllText(Path.Combine(data, "translate_table.txt"), "はい\tYes", new UTF8Encoding(false));
@@ -35,18 +39,9 @@ namespace velmo.util.tests
 
         public void Dispose()
         {
-            Config.SAVEDATA_LOCALIZE = localize_;
-            ResetTables();
+            overrides_.Dispose();
             FrameworkStatics.Ledger.Reset(typeof(JThread));
             fixture_.Dispose();
-        }
-
-        private static void ResetTables()
-        {
-            StreamUtil.TranslateEnable = true;
-            StreamUtil.translateTable_ = null;
-            StreamUtil.translateTableRev_ = null;
-            StreamUtil.translatePath_ = null;
         }
 
         private static string ReadBack(string text)
@@ -90,29 +85,21 @@ namespace velmo.util.tests
         [Fact]
         public void AWorkerCollectingATextInTheEditor_GetsThePathFromTheUiThread()
         {
-            bool editor = Config.ENGINE_EDITOR;
-            Config.ENGINE_EDITOR = true;
-            try
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
+            var worker = new Worker(() => StreamUtil.WriteTranslate("村長"));
+            var patience = System.Diagnostics.Stopwatch.StartNew();
+            while (Queued() == 0)
             {
-                var worker = new Worker(() => StreamUtil.WriteTranslate("村長"));
-                var patience = System.Diagnostics.Stopwatch.StartNew();
-                while (Queued() == 0)
-                {
-                    Assert.True(patience.Elapsed < Patience, "the path was never asked of the UI thread");
-                    Thread.Yield();
-                }
-                Assert.Null(StreamUtil.translatePath_);
+                Assert.True(patience.Elapsed < Patience, "the path was never asked of the UI thread");
+                Thread.Yield();
+            }
+            Assert.Null(StreamUtil.translatePath_);
 
-                Assert.Equal(1, host_.ExecuteUIMethods());
-                worker.Join();
-                Assert.Null(worker.Error);
-                string collected = Path.Combine(fixture_.Engine.Paths.ContentPath, "Resources", "Data", "translate_table.txt");
-                Assert.Equal("村長\t村長", System.IO.File.ReadAllText(collected, Encoding.UTF8));
-            }
-            finally
-            {
-                Config.ENGINE_EDITOR = editor;
-            }
+            Assert.Equal(1, host_.ExecuteUIMethods());
+            worker.Join();
+            Assert.Null(worker.Error);
+            string collected = Path.Combine(fixture_.Engine.Paths.ContentPath, "Resources", "Data", "translate_table.txt");
+            Assert.Equal("村長\t村長", System.IO.File.ReadAllText(collected, Encoding.UTF8));
         }
     }
 }

@@ -40,6 +40,8 @@ namespace velmo.util.tests
 
         private readonly IApplication previous_;
 
+        private readonly StaticOverride overrides_ = Statics.Keep(() => IApplication.instance_);
+
         public StreamUtilIdTests()
         {
             previous_ = IApplication.GetCurrentApp();
@@ -47,7 +49,7 @@ namespace velmo.util.tests
 
         public void Dispose()
         {
-            IApplication.instance_ = previous_;
+            overrides_.Dispose();
         }
 
         private static TableControl Install()

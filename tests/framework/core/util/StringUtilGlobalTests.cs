@@ -7,12 +7,12 @@ namespace velmo.util.tests
     [Collection(GlobalStateCollection.Name)]
     public sealed class StringUtilGlobalTests : IDisposable
     {
-        private readonly StaticOverride saved_ = Statics.Keep(() => Config.APPLI_TYPE);
+        private readonly StaticOverride saved_ = Statics.Keep(() => Config.APPLI_TYPE)
+            .Keep(() => EngineUtil.runningVersion_);
 
         public void Dispose()
         {
             StringUtil.SanSanRemove = false;
-            EngineUtil.runningVersion_ = velmo.engine.Application.EngineVersion;
             EngineUtil.ClearCache();
             saved_.Dispose();
         }

@@ -12,11 +12,12 @@ namespace velmo.ui.resource.tests
         [Fact]
         public void Buttons_WithNoPadLayout_StillTellTheCurrentFormTheButton()
         {
+            using var statics = new StaticOverride();
             using var kit = new FormTestKit();
             TraceForm form = kit.Live("top")[0];
             using (Statics.Keep(() => Joystick.AutoDisplayAssign))
             {
-                Joystick.AutoDisplayAssign = true;
+                statics.Set(() => Joystick.AutoDisplayAssign, true);
                 Canvas.GetInstance().joystickButtonType_ = Canvas.JOYSTICK_BUTTON_OFF;
                 kit.Host.totalFrames_ = 77;
 

@@ -11,21 +11,18 @@ namespace velmo.ui.resource.tests
     {
         private readonly GraphicsWindowKit kit_ = new GraphicsWindowKit(false);
         private readonly StaticOverride saved_ = Statics.Keep(() => Velmolib.clock_);
-        private readonly (bool, bool, int) config_ = (Config.ENGINE_EDITOR, Config.DEBUG, Config.APPLI_TYPE);
 
         public VelmolibTests()
         {
-            Velmolib.resource = LoadPack();
-            Velmolib.lastConnectingTime_ = 0;
-            Velmolib.connectingFrame_ = 0;
-            Velmolib.autosaveFrame_ = 0;
+            saved_.Set(() => Velmolib.resource, LoadPack());
+            saved_.Set(() => Velmolib.lastConnectingTime_, 0);
+            saved_.Set(() => Velmolib.connectingFrame_, 0);
+            saved_.Set(() => Velmolib.autosaveFrame_, 0);
         }
 
         public void Dispose()
         {
             saved_.Dispose();
-            Velmolib.resource = null;
-            (Config.ENGINE_EDITOR, Config.DEBUG, Config.APPLI_TYPE) = config_;
             FrameworkStatics.Ledger.Reset(typeof(Canvas));
             kit_.Dispose();
         }
@@ -50,12 +47,12 @@ namespace velmo.ui.resource.tests
         [InlineData(Velmolib.AUTO_SAVE)]
         public void APicture_LeftUndrawnPastItsExpiry_IsDrawnAgainTheNextTime(int slot)
         {
-            using (Statics.Keep(() => Config.checkCount_))
+            using (var frames = Statics.Keep(() => Config.checkCount_))
             {
                 // As start-up puts the pack's pictures under expiry.
                 foreach (Image image in Velmolib.resource.img) image?.SetExpiration(true, 40);
                 var first = Draws(kit_, g => Velmolib.seb[slot].Draw(g, 40, 40));
-                Config.checkCount_ += 41;
+                frames.Set(() => Config.checkCount_, Config.checkCount_ + 41);
                 Image.UnuseExpirationImages();
 
                 var again = Draws(kit_, g => Velmolib.seb[slot].Draw(g, 40, 40));
@@ -207,7 +204,9 @@ namespace velmo.ui.resource.tests
         [Fact]
         public void CurrencyPolicy_DrawsNothingOnAndroidInARelease()
         {
-            (Config.ENGINE_EDITOR, Config.DEBUG, Config.APPLI_TYPE) = (false, false, Config.APPLITYPE_ANDROID);
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, false)
+                .Set(() => Config.DEBUG, false)
+                .Set(() => Config.APPLI_TYPE, Config.APPLITYPE_ANDROID);
 
             Assert.Empty(Draws(kit_, g => Velmolib.DrawCurrencyPolicy(g, 10, 10, 0, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP)));
         }
@@ -224,21 +223,16 @@ namespace velmo.ui.resource.tests
         [Fact]
         public void PolicyPages_NeedAConfiguredSite()
         {
-            string privacy = Config.PRIVACY_POLICY_HOST, settlement = Config.SETTLEMENT_HOST;
-            int pid = Config.PID;
-            try
+            using (Statics.Set(() => Config.PRIVACY_POLICY_HOST, "").Set(() => Config.SETTLEMENT_HOST, ""))
             {
-                Config.PRIVACY_POLICY_HOST = Config.SETTLEMENT_HOST = "";
                 Assert.Null(Velmolib.PrivacyPolicyPage());
                 Assert.Null(Velmolib.CurrencyPolicyPage());
-                (Config.PRIVACY_POLICY_HOST, Config.SETTLEMENT_HOST, Config.PID) = ("https://maker.example", "https://pay.example", 42);
-                Assert.Equal("https://maker.example/priv.html?pid=42", Velmolib.PrivacyPolicyPage());
-                Assert.Equal("https://pay.example/iphone/settlement/app_gm42_settlement.html", Velmolib.CurrencyPolicyPage());
             }
-            finally
-            {
-                (Config.PRIVACY_POLICY_HOST, Config.SETTLEMENT_HOST, Config.PID) = (privacy, settlement, pid);
-            }
+            using var _ = Statics.Set(() => Config.PRIVACY_POLICY_HOST, "https://maker.example")
+                .Set(() => Config.SETTLEMENT_HOST, "https://pay.example")
+                .Set(() => Config.PID, 42);
+            Assert.Equal("https://maker.example/priv.html?pid=42", Velmolib.PrivacyPolicyPage());
+            Assert.Equal("https://pay.example/iphone/settlement/app_gm42_settlement.html", Velmolib.CurrencyPolicyPage());
         }
 
         [Fact]

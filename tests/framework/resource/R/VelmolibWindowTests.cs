@@ -21,12 +21,12 @@ namespace velmo.ui.resource.tests
         // Blending on the driver may round a step differently.
         private const int TOLERANCE = 2;
 
-        private readonly StaticOverride saved_ = Statics.Keep(() => Velmolib.clock_);
+        private readonly StaticOverride saved_ = Statics.Keep(() => Velmolib.clock_)
+            .Keep(() => Velmolib.resource);
 
         public void Dispose()
         {
             saved_.Dispose();
-            Velmolib.resource = null;
             FrameworkStatics.Ledger.Reset(typeof(Canvas));
         }
 
@@ -69,13 +69,14 @@ namespace velmo.ui.resource.tests
         [Fact]
         public void Widgets_DrawAsTheReferencePictureShows()
         {
+            using var statics = new StaticOverride();
             long now = 1_000_000;
             Velmolib.clock_ = () => now;
             byte[] rgba;
             using (var kit = new GraphicsWindowKit(true))
             {
                 // The pack's textures belong to the window's device.
-                Velmolib.resource = VelmolibTests.LoadPack();
+                statics.Set(() => Velmolib.resource, VelmolibTests.LoadPack());
                 var (_, pixel) = kit.Frame(DrawWidgets);
                 rgba = GlTestDrawing.OpaqueRgba(GraphicsWindowKit.WIDTH, GraphicsWindowKit.HEIGHT, pixel);
             }

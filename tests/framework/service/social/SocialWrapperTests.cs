@@ -12,6 +12,9 @@ namespace velmo.system.social.tests
     {
         private readonly List<string> sent_ = new List<string>();
 
+        private readonly StaticOverride overrides_ = Statics.Keep(() => Achievement.achievementDatas_)
+            .Keep(() => Leaderboard.leaderboardDatas_);
+
         public SocialWrapperTests()
         {
             Achievement.send_ = (key, progress) => sent_.Add(key + ":" + progress);
@@ -24,8 +27,7 @@ namespace velmo.system.social.tests
             Achievement.send_ = VelmoPlugin.AchievementSend;
             Leaderboard.startLoad_ = VelmoPlugin.StartRankingLoad;
             Leaderboard.sendScore_ = VelmoPlugin.SendScore;
-            Achievement.achievementDatas_ = null;
-            Leaderboard.leaderboardDatas_ = null;
+            overrides_.Dispose();
         }
 
         [Theory]
@@ -35,12 +37,15 @@ namespace velmo.system.social.tests
         [InlineData(-5, "first:0", false)]
         public void Unlock_ClampsTheProgress_AndRecordsTheTimeOnlyAtTheFull(int progress, string sent, bool unlocked)
         {
+            using var engine = new Headless();
+            engine.Backend.ManualClock.SetCalendar(1_800_000_000_000);
             Achievement.SetData(new[] { "0\tfirst", "1\tsecond" });
 
             Achievement.Unlock(0, progress, false);
 
             Assert.Equal(new[] { sent }, sent_);
-            Assert.Equal(unlocked, Achievement.GetData()[0].getDate_ > 0);
+            // The date is the player's calendar on the engine's clock.
+            Assert.Equal(unlocked ? 1_800_000_000_000 : -1L, Achievement.GetData()[0].getDate_);
             Assert.Equal(-1, Achievement.GetData()[1].getDate_);
         }
 

@@ -60,12 +60,13 @@ namespace velmo.mono.tests
     {
         private readonly HostFixture f_ = new HostFixture();
 
-        public InterfaceBaseTests()
-        {
-            Config.PRINT = true;
-        }
+        private readonly StaticOverride print_ = Statics.Set(() => Config.PRINT, true);
 
-        public void Dispose() => f_.Dispose();
+        public void Dispose()
+        {
+            print_.Dispose();
+            f_.Dispose();
+        }
 
         private void WriteSettings(string className, string text)
         {

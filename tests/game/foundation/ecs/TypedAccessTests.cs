@@ -118,20 +118,12 @@ namespace velmo.ecs.tests
             Entity a = NewEntity().AddMap(1, 1, 1, 1, 1, 1, 1, 1, null);
             // The map component is shared by every world: its areas are put back after, since rows
             // left null here would break a later test that saves a world with a map.
-            Entity[][] before = a.map.areas;
             var areas = new Entity[2][];
-            a.map.areas = areas;
-            try
-            {
-                a.AddMap(3, 8, 624, 312, 312, 312, 16, 16, null);
+            using var _ = Statics.Set(() => a.map.areas, areas);
+            a.AddMap(3, 8, 624, 312, 312, 312, 16, 16, null);
 
-                Assert.Equal((3, 8, 624), (a.map.width, a.map.height, a.map.sizeW));
-                Assert.Same(areas, a.map.areas);
-            }
-            finally
-            {
-                a.map.areas = before;
-            }
+            Assert.Equal((3, 8, 624), (a.map.width, a.map.height, a.map.sizeW));
+            Assert.Same(areas, a.map.areas);
         }
 
         [Fact]

@@ -5,16 +5,18 @@ namespace velmo.math.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class RandomTests : IDisposable
     {
+        private readonly StaticOverride overrides_ = Statics.Keep(() => JRandom.fix_);
+
         public void Dispose()
         {
-            JRandom.fix_ = false;
+            overrides_.Dispose();
             Random.Restart();
         }
 
         // The generator a fixed-seed run starts from, whatever seed it is given.
-        private static JRandom FixedReference()
+        private JRandom FixedReference()
         {
-            JRandom.fix_ = true;
+            overrides_.Set(() => JRandom.fix_, true);
             Random.Restart();
             return new JRandom(987654321);
         }

@@ -75,18 +75,10 @@ namespace ext.util.tests
         [Fact]
         public void Println_WritesOneLogLine()
         {
-            bool print = Config.PRINT;
             using var _ = Statics.Set(() => Config.PRINT, true);
-            try
-            {
-                using var engine = new Headless();
-                "ログ line".Println();
-                Assert.Equal(new[] { "ログ line" }, engine.LogLines);
-            }
-            finally
-            {
-                Config.PRINT = print;
-            }
+            using var engine = new Headless();
+            "ログ line".Println();
+            Assert.Equal(new[] { "ログ line" }, engine.LogLines);
         }
     }
 }

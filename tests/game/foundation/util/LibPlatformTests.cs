@@ -9,9 +9,9 @@ namespace ext.util.tests
     {
         private readonly Action<string, string> start_ = SystemOpener.start_;
         private readonly List<string> opened_ = new List<string>();
-        private readonly int pid_ = Config.PID;
-        private readonly int appliType_ = Config.APPLI_TYPE;
-        private readonly string buildStamp_ = Config.BUILD_TIMESTAMP;
+        private readonly StaticOverride overrides_ = Statics.Keep(() => Config.PID)
+            .Keep(() => Config.APPLI_TYPE)
+            .Keep(() => Config.BUILD_TIMESTAMP);
 
         public LibPlatformTests()
         {
@@ -22,9 +22,7 @@ namespace ext.util.tests
         public void Dispose()
         {
             SystemOpener.start_ = start_;
-            Config.PID = pid_;
-            Config.APPLI_TYPE = appliType_;
-            Config.BUILD_TIMESTAMP = buildStamp_;
+            overrides_.Dispose();
             Lib.ClearHost();
         }
 

@@ -6,15 +6,17 @@ namespace ext.util.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class LibRandomTests : IDisposable
     {
+        private readonly StaticOverride overrides_ = Statics.Keep(() => JRandom.fix_);
+
         public void Dispose()
         {
-            JRandom.fix_ = false;
+            overrides_.Dispose();
             Lib.RestartRandom();
         }
 
-        private static JRandom FixedReference()
+        private JRandom FixedReference()
         {
-            JRandom.fix_ = true;
+            overrides_.Set(() => JRandom.fix_, true);
             Lib.RestartRandom();
             return new JRandom(42);
         }

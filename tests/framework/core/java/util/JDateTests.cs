@@ -27,7 +27,8 @@ namespace java.util.tests
         [InlineData(9999L, 0L)]
         public void GetTime_TruncatesTheFractionTowardZero(long ticksFrom1970, long expected)
         {
-            var date = new JDate(new DateTime(JDate.UNIX_TIME.Ticks + ticksFrom1970, DateTimeKind.Utc));
+            DateTime epoch = JDate.UNIX_TIME;
+            var date = new JDate(new DateTime(epoch.Ticks + ticksFrom1970, DateTimeKind.Utc));
             Assert.Equal(expected, date.GetTime());
         }
 
@@ -85,7 +86,8 @@ namespace java.util.tests
         [Fact]
         public void Clone_IsIndependent()
         {
-            var date = new JDate(new DateTime(JDate.UNIX_TIME.Ticks + 15000, DateTimeKind.Utc));
+            DateTime epoch = JDate.UNIX_TIME;
+            var date = new JDate(new DateTime(epoch.Ticks + 15000, DateTimeKind.Utc));
             JDate copy = date.Clone();
             Assert.NotSame(date, copy);
             Assert.Equal(date.GetDateTime(), copy.GetDateTime());

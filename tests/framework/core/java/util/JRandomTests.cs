@@ -13,19 +13,8 @@ namespace java.util.tests
         /// <summary>Runs <paramref name="test"/> under one algorithm and always restores the settings.</summary>
         private static void Under(JRandom.Logics logic, Action test, bool fix = false)
         {
-            JRandom.Logics saved = JRandom.Logic;
-            bool savedFix = JRandom.fix_;
-            JRandom.Logic = logic;
-            JRandom.fix_ = fix;
-            try
-            {
-                test();
-            }
-            finally
-            {
-                JRandom.Logic = saved;
-                JRandom.fix_ = savedFix;
-            }
+            using var _ = Statics.Set(() => JRandom.Logic, logic).Set(() => JRandom.fix_, fix);
+            test();
         }
 
         /// <summary>

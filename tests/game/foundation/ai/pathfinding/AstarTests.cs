@@ -204,34 +204,18 @@ namespace velmo.ai.pathfinding.tests
         public void VisualisedSearch_NotesTheChosenCells_AndWaitsBetweenSteps()
         {
             var graph = GridGraph.Parse(20, "....");
-            long now = 1_000_000;
-            int sleeps = 0;
-            Func<long> savedClock = Astar.CurrentTimeMillis;
-            Action<long> savedSleep = Astar.Sleep;
-            try
-            {
-                Astar.CurrentTimeMillis = () => now;
-                Astar.Sleep = ms =>
-                {
-                    sleeps++;
-                    now += ms;
-                };
-                Astar.visualize = true;
-                Astar.waitMillis = 5;
+            using var engine = new Headless();
+            // A second on, so that the first step finds no earlier one to wait for.
+            engine.Backend.ManualClock.Advance(1);
+            using var _ = Statics.Set(() => Astar.visualize, true).Set(() => Astar.waitMillis, 5L);
+            long start = velmo.util.EngineTime.Millis();
 
-                List<Node> path = Astar.FindPath(graph, 0, 0, 3, 0, false);
+            List<Node> path = Astar.FindPath(graph, 0, 0, 3, 0, false);
 
-                Assert.Equal("1,0 2,0", Cells(Astar.historyList));
-                Assert.Same(path, Astar.lastPath);
-                Assert.Equal(2 * 5, sleeps);
-            }
-            finally
-            {
-                Astar.visualize = false;
-                Astar.waitMillis = 0;
-                Astar.CurrentTimeMillis = savedClock;
-                Astar.Sleep = savedSleep;
-            }
+            Assert.Equal("1,0 2,0", Cells(Astar.historyList));
+            Assert.Same(path, Astar.lastPath);
+            // Two more steps, each 5 ms of the engine's clock after the one before.
+            Assert.Equal(2 * 5, velmo.util.EngineTime.Since(start));
         }
     }
 }
