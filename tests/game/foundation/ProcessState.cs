@@ -16,6 +16,9 @@ namespace velmo.game.tests
             // The game's form manager is the process's one from the host's start on; it lives as long as the
             // central object, so a test after ours meets it as a started game does.
             PutForms(FormManager.GetInstance());
+            // It outlives the test, its pause and slow motion do not.
+            FormManager.GetInstance()?.SetPause(false);
+            FormManager.GetInstance()?.SetSlow(false);
             PutBackTheCanvas();
             // What the central object set up once for the process holds while it lives: a test after ours
             // finds the configuration and the packaged files as a started game does.
