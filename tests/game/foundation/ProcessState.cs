@@ -35,6 +35,8 @@ namespace velmo.game.tests
             if (main.AppData.canvas_ == null) return;
             FrameworkStatics.Ledger.Put(typeof(velmo.ui.Canvas), "instance_", main.AppData.canvas_);
             velmo.ui.Canvas.BuildValidKeys();
+            // The keys and touches a test left held do not: the next one's stage would read a held debug key.
+            main.AppData.canvas_.ClearKeyBuffer();
         }
 
         /// <summary>Only the statics <paramref name="owners"/> declare, in both ledgers: for a kit that starts some classes afresh mid-test.</summary>
