@@ -6,7 +6,7 @@
 # the whole program in their process and hang beside the others (its loader thread never ends), so they run
 # once the others have ended ("after").
 VELMO_SUITE=(
-  "tests/game 8"
+  "tests/game 12"
   "tests/framework 3"
   "tests/content 2"
   "tests/platform/engine 1"

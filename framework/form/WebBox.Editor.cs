@@ -24,12 +24,22 @@ namespace velmo.ui
             ToolDialog.LastProcess = null;
             if (Fullscreen)
             {
+                // The game waits while the page covers it, from before the tool starts: a tool that ends at once
+                // ends the pause it set.
                 FormManagerBase.GetInstance()?.SetPause(true);
-                ToolDialog.ShowEngineDialog(result =>
+                try
                 {
-                    FormManagerBase.GetInstance()?.SetPause(false);
-                    Dispose();
-                }, new object[] { "web", 1, colour, Url });
+                    ToolDialog.ShowEngineDialog(result =>
+                    {
+                        FormManagerBase.GetInstance()?.SetPause(false);
+                        Dispose();
+                    }, new object[] { "web", 1, colour, Url });
+                }
+                finally
+                {
+                    // No tool started (no editor window, or it failed): nothing would ever end the pause.
+                    if (ToolDialog.LastProcess == null) FormManagerBase.GetInstance()?.SetPause(false);
+                }
             }
             else
             {

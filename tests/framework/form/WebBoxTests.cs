@@ -164,6 +164,19 @@ namespace velmo.ui.tests
         }
 
         [Fact]
+        public void InTheEditorWithoutItsWindow_AFullScreenPage_OpensNoTool_AndLeavesTheGameRunning()
+        {
+            using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);
+            WebBox view = View();
+
+            view.LoadUrl("https://a.example/");
+
+            Assert.True(view.Fullscreen);
+            Assert.Null(view.Process);
+            Assert.False(kit_.Manager.IsPause());
+        }
+
+        [Fact]
         public void InTheEditor_EachViewTakesAColourKeyOfItsOwn_AndFreesItWhenClosed()
         {
             using var _ = Statics.Set(() => Config.ENGINE_EDITOR, true);

@@ -16,6 +16,9 @@ namespace velmo.game.tests
             // The game's form manager is the process's one from the host's start on; it lives as long as the
             // central object, so a test after ours meets it as a started game does.
             PutForms(FormManager.GetInstance());
+            // It outlives the test, its pause and slow motion do not.
+            FormManager.GetInstance()?.SetPause(false);
+            FormManager.GetInstance()?.SetSlow(false);
             PutBackTheCanvas();
             // What the central object set up once for the process holds while it lives: a test after ours
             // finds the configuration and the packaged files as a started game does.
@@ -32,6 +35,8 @@ namespace velmo.game.tests
             if (main.AppData.canvas_ == null) return;
             FrameworkStatics.Ledger.Put(typeof(velmo.ui.Canvas), "instance_", main.AppData.canvas_);
             velmo.ui.Canvas.BuildValidKeys();
+            // The keys and touches a test left held do not: the next one's stage would read a held debug key.
+            main.AppData.canvas_.ClearKeyBuffer();
         }
 
         /// <summary>Only the statics <paramref name="owners"/> declare, in both ledgers: for a kit that starts some classes afresh mid-test.</summary>

@@ -11,23 +11,27 @@ namespace main.tests
     /// one who only holds forward loses every stage from a new game.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
-    public sealed class BalanceBotTests
+    public sealed class BalanceBotTests : IDisposable
     {
         private readonly ITestOutputHelper out_;
+        // The resource store's files go back as the test ends: a chooser's test after this one reads its packs there.
+        private readonly StaticOverride files_ = new StaticOverride();
 
         public BalanceBotTests(ITestOutputHelper output)
         {
             out_ = output;
         }
 
-        private static StageKit NewGame()
+        public void Dispose() => files_.Dispose();
+
+        private StageKit NewGame()
         {
             StageKit k = GameKit.Headless().InStage(StageEndToEndContent.Real()).Stage;
             // The town reads its street and background from the resource records, which earlier tests may have
             // left with records of their own: the built packs go there as the boot puts them.
             velmo.io.RecordStore.Setup();
             // A boot earlier in the run leaves the packaged-file list on, which would read store 1 from the content.
-            velmo.io.RecordStore.resourceFiles_ = null;
+            files_.Set(() => velmo.io.RecordStore.resourceFiles_, null);
             form.tests.WindowKit.InstallBuiltPack("bg.dat", AppData.RSRES_BG);
             form.tests.WindowKit.InstallBuiltPack("select.dat", AppData.RSRES_SELECT);
             k.UseAllPacks();

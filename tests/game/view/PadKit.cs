@@ -121,6 +121,8 @@ namespace velmo.game.tests
             Config.PTW = ptw_;
             Config.ADMOB_ENABLE = admob_;
             Labels(null, null);
+            // The keys the pad's areas held (its skip holds a key of the canvas) are let go with the pad.
+            Canvas.ClearKeyBuffer();
             Canvas.SetSurfaceManager(savedManager_);
             Forms.formStack_.Clear();
             Forms.SetPause(false);
