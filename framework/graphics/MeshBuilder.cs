@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using velmo.engine;
 
 namespace velmo.graphics
@@ -116,6 +118,33 @@ namespace velmo.graphics
                 pos[i] = new Vector3(p.X, p.Y, scale * p.Z + depth);
             }
             PutQuadCorners(g, at, tu, tv, tw, th, color);
+        }
+
+        /// <summary>
+        /// A textured quad whose corners lie at depth 0, as <see cref="AddQuad(Vector3[], float, float, float, float, EngineColor)"/>
+        /// adds it, written straight into the group's arrays: the batched sprite path, called once per sprite.
+        /// </summary>
+        public void AddPlainQuad(in Corners c, float tu, float tv, float tw, float th, EngineColor color)
+        {
+            var g = BeginQuad();
+            float depth = meshMan.CurrentDepth;
+            int at = g.vertexCount;
+            // One check for the eight writes below (BeginQuad has made room, unless an array was swapped).
+            if ((uint)(at + 4) > (uint)g.verticies.Length || (uint)(at + 4) > (uint)g.texcoords.Length) throw new InvalidOperationException("MeshBuilder.AddPlainQuad: the group's arrays hold fewer vertices than it counts");
+            ref Vector3 p = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(g.verticies), at);
+            p = new Vector3(c.X0, c.Y0, depth);
+            Unsafe.Add(ref p, 1) = new Vector3(c.X1, c.Y1, depth);
+            Unsafe.Add(ref p, 2) = new Vector3(c.X2, c.Y2, depth);
+            Unsafe.Add(ref p, 3) = new Vector3(c.X3, c.Y3, depth);
+            float u1 = tu + tw, v1 = tv + th;
+            ref Vector2 t = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(g.texcoords), at);
+            t = new Vector2(tu, v1);
+            Unsafe.Add(ref t, 1) = new Vector2(u1, v1);
+            Unsafe.Add(ref t, 2) = new Vector2(u1, tv);
+            Unsafe.Add(ref t, 3) = new Vector2(tu, tv);
+            if (vertexColor) g.colors.AsSpan(at, 4).Fill(color);
+            g.vertexCount = at + 4;
+            AddQuadIndicies();
         }
 
         public void AddQuad(RectangleF dst, float tu, float tv, float tw, float th) => AddQuad(dst, tu, tv, tw, th, EngineColor.White);
