@@ -1,5 +1,7 @@
 using System;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using velmo.engine;
 using velmo.util;
 
@@ -123,28 +125,40 @@ namespace velmo.graphics
             GL.DrawTriangles(glVertices_, n, g.indicies, g.indexCount);
         }
 
-        // One pass per group over the vertices, with or without their own colours.
+        // One pass per group over the vertices, with or without their own colours. The spans are all of one
+        // length (the group's vertex count), checked once, so the loop reads and writes without further checks.
         private static void Fill(Span<Vertex> o, ReadOnlySpan<Vector3> pos, ReadOnlySpan<Vector2> uv, ReadOnlySpan<EngineColor> colours, float zOffset, float zPerDepth)
         {
-            for (int v = 0; v < o.Length; v++)
+            int n = o.Length;
+            if (pos.Length < n || uv.Length < n || colours.Length < n) throw new ArgumentException("MeshManager.Fill: fewer positions, texture coordinates or colours than vertices");
+            ref Vertex d = ref MemoryMarshal.GetReference(o);
+            ref Vector3 p = ref MemoryMarshal.GetReference(pos);
+            ref Vector2 t = ref MemoryMarshal.GetReference(uv);
+            ref EngineColor c = ref MemoryMarshal.GetReference(colours);
+            for (int v = 0; v < n; v++)
             {
-                ref var d = ref o[v];
-                var p = pos[v];
-                d.Position = new Vector3(p.X, p.Y, (p.Z + zOffset) * zPerDepth);
-                d.UV = uv[v];
-                d.Color = colours[v];
+                ref var dv = ref Unsafe.Add(ref d, v);
+                var pv = Unsafe.Add(ref p, v);
+                dv.Position = new Vector3(pv.X, pv.Y, (pv.Z + zOffset) * zPerDepth);
+                dv.UV = Unsafe.Add(ref t, v);
+                dv.Color = Unsafe.Add(ref c, v);
             }
         }
 
         private static void Fill(Span<Vertex> o, ReadOnlySpan<Vector3> pos, ReadOnlySpan<Vector2> uv, EngineColor colour, float zOffset, float zPerDepth)
         {
-            for (int v = 0; v < o.Length; v++)
+            int n = o.Length;
+            if (pos.Length < n || uv.Length < n) throw new ArgumentException("MeshManager.Fill: fewer positions or texture coordinates than vertices");
+            ref Vertex d = ref MemoryMarshal.GetReference(o);
+            ref Vector3 p = ref MemoryMarshal.GetReference(pos);
+            ref Vector2 t = ref MemoryMarshal.GetReference(uv);
+            for (int v = 0; v < n; v++)
             {
-                ref var d = ref o[v];
-                var p = pos[v];
-                d.Position = new Vector3(p.X, p.Y, (p.Z + zOffset) * zPerDepth);
-                d.UV = uv[v];
-                d.Color = colour;
+                ref var dv = ref Unsafe.Add(ref d, v);
+                var pv = Unsafe.Add(ref p, v);
+                dv.Position = new Vector3(pv.X, pv.Y, (pv.Z + zOffset) * zPerDepth);
+                dv.UV = Unsafe.Add(ref t, v);
+                dv.Color = colour;
             }
         }
 
