@@ -322,7 +322,8 @@ namespace velmo.graphics
         {
             var layer = CheckAndExpandGroup();
             if (depthStepEnable_) meshMan.CurrentDepth -= DEPTH_STEP;
-            currentLayer = layer;
+            // Mostly the same layer: a store only when it changes spares a reference write per quad.
+            if (currentLayer != layer) currentLayer = layer;
             var g = layer.Current;
             g.CheckAndExpand(4);
             g.head = g.vertexCount;
