@@ -186,7 +186,8 @@ namespace velmo.ui
         }
 
         // Meshes redrawn every frame are built in the target's coordinates; the kept meshes of a static
-        // layer with y negated, so that they survive a resize of the target.
+        // layer with y negated, so that they survive a resize of the target. Inlined: every batched sprite asks it.
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
         private float FlipHeight()
         {
             MeshManager m = meshId_ < meshManList_.Length ? meshManList_[meshId_] : null;

@@ -1,3 +1,4 @@
+using velmo.engine;
 using velmo.graphics;
 using velmo.io;
 using velmo.math;
@@ -37,14 +38,25 @@ namespace velmo.ui
 
             float e = imageExpand_;
             float ql = x - e / 2, qt = y - e / 2, qr = x + dw + e / 2, qb = y + dh + e / 2;
-            PlainCorners(ql, qt, qr - ql, qb - qt, _drawBitmap_vertices);
+            // The four corners as the general path maps them (through the screen matrix, y flipped), kept in
+            // locals: the quad goes straight into each builder's arrays.
+            float fh = FlipHeight();
+            Matrix sm = screenMatrix_;
+            float qw = qr - ql, qh = qb - qt;
+            float x0 = ql, y0 = qt, x1 = ql + qw, y1 = qt, x2 = ql + qw, y2 = qt + qh, x3 = ql, y3 = qt + qh;
+            sm.MapPoints(ref x0, ref y0);
+            sm.MapPoints(ref x1, ref y1);
+            sm.MapPoints(ref x2, ref y2);
+            sm.MapPoints(ref x3, ref y3);
+            var corners = new MeshBuilder.Corners(x0, fh - y0, x1, fh - y1, x2, fh - y2, x3, fh - y3);
             RectangleF uv = cache.SourceRect;
             float uL = uv.left, vB = uv.top, uR = uv.right, vT = uv.bottom;
-            for (int i = 0; i < cache.Count; i++)
+            var meshes = cache.Meshes;
+            int count = cache.Count;
+            for (int i = 0; i < count && i < meshes.Length; i++)
             {
-                MeshBuilder b = cache.Meshes[i];
-                if (b.HasVertexColor()) b.AddQuad(_drawBitmap_vertices, uL, vB, uR - uL, vT - vB, cache.Colors[i]);
-                else b.AddQuad(_drawBitmap_vertices, uL, vB, uR - uL, vT - vB);
+                MeshBuilder b = meshes[i];
+                b.AddPlainQuad(in corners, uL, vB, uR - uL, vT - vB, b.vertexColor ? cache.Colors[i] : EngineColor.White);
             }
             callDrawBitmap_ = false;
 
@@ -60,15 +72,5 @@ namespace velmo.ui
 
         private bool NoImageClip() =>
             (float.IsNaN(imageClip_[0]) || float.IsNaN(imageClip_[2])) && (float.IsNaN(imageClip_[1]) || float.IsNaN(imageClip_[3]));
-
-        // The four corners as the general path maps them: through the screen matrix, y flipped.
-        private void PlainCorners(float x, float y, float width, float height, System.Numerics.Vector3[] o)
-        {
-            float fh = FlipHeight();
-            o[0] = Corner(x, y, true, fh);
-            o[1] = Corner(x + width, y, true, fh);
-            o[2] = Corner(x + width, y + height, true, fh);
-            o[3] = Corner(x, y + height, true, fh);
-        }
     }
 }

@@ -22,6 +22,12 @@ namespace velmo.ui
             if (alpha_ == 0) return ALPHATYPE_ALPHATEST;
             if (alpha_ > 0 && alpha_ < 255) return ALPHATYPE_TRANSPARENT;
             if (alphaType_ != -1) return alphaType_;
+            return FirstAlphaType();
+        }
+
+        // Kept out of GetAlphaType, which every draw asks, so that the known answer stays small enough to inline.
+        private int FirstAlphaType()
+        {
             if (image_ == null && (src_ != null || file_ != null)) return ALPHATYPE_OPAQUE;
             alphaType_ = ALPHATYPE_OPAQUE;
             if (!(image_ is Texture2D)) return alphaType_;

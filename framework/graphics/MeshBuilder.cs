@@ -1,6 +1,8 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using velmo.engine;
 
 namespace velmo.graphics
@@ -116,6 +118,46 @@ namespace velmo.graphics
                 pos[i] = new Vector3(p.X, p.Y, scale * p.Z + depth);
             }
             PutQuadCorners(g, at, tu, tv, tw, th, color);
+        }
+
+        /// <summary>
+        /// A textured quad whose corners lie at depth 0, as <see cref="AddQuad(Vector3[], float, float, float, float, EngineColor)"/>
+        /// adds it, written straight into the group's arrays: the batched sprite path, called once per sprite.
+        /// </summary>
+        public void AddPlainQuad(in Corners c, float tu, float tv, float tw, float th, EngineColor color)
+        {
+            var g = BeginQuad();
+            float depth = meshMan.CurrentDepth;
+            int at = g.vertexCount;
+            // One check for the four writes below (BeginQuad has made room, unless an array was swapped).
+            if ((uint)(at + 4) > (uint)g.verticies.Length) throw new InvalidOperationException("MeshBuilder.AddPlainQuad: the group holds fewer positions than vertices");
+            ref Vector3 p = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(g.verticies), at);
+            p = new Vector3(c.X0, c.Y0, depth);
+            Unsafe.Add(ref p, 1) = new Vector3(c.X1, c.Y1, depth);
+            Unsafe.Add(ref p, 2) = new Vector3(c.X2, c.Y2, depth);
+            Unsafe.Add(ref p, 3) = new Vector3(c.X3, c.Y3, depth);
+            PutQuadCorners(g, at, tu, tv, tw, th, color);
+        }
+
+        // AddQuadIndicies for the group just written, its six indices behind one check.
+        private void PutQuadIndices(Group g, int h)
+        {
+            int at = g.indexCount;
+            if (at + 6 > g.indicies.Length)
+            {
+                var grown = new int[at + 6 + at / 2 + 6];
+                Array.Copy(g.indicies, grown, at);
+                g.indicies = grown;
+            }
+            meshMan.meshRecord_?.Add(g, at, 6);
+            ref int d = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(g.indicies), at);
+            d = h;
+            Unsafe.Add(ref d, 1) = h + 1;
+            Unsafe.Add(ref d, 2) = h + 2;
+            Unsafe.Add(ref d, 3) = h;
+            Unsafe.Add(ref d, 4) = h + 2;
+            Unsafe.Add(ref d, 5) = h + 3;
+            g.indexCount = at + 6;
         }
 
         public void AddQuad(RectangleF dst, float tu, float tv, float tw, float th) => AddQuad(dst, tu, tv, tw, th, EngineColor.White);
@@ -280,7 +322,8 @@ namespace velmo.graphics
         {
             var layer = CheckAndExpandGroup();
             if (depthStepEnable_) meshMan.CurrentDepth -= DEPTH_STEP;
-            currentLayer = layer;
+            // Mostly the same layer: a store only when it changes spares a reference write per quad.
+            if (currentLayer != layer) currentLayer = layer;
             var g = layer.Current;
             g.CheckAndExpand(4);
             g.head = g.vertexCount;
@@ -291,14 +334,15 @@ namespace velmo.graphics
         private void PutQuadCorners(Group g, int at, float tu, float tv, float tw, float th, EngineColor color)
         {
             float u1 = tu + tw, v1 = tv + th;
-            var uv = g.texcoords.AsSpan(at, 4);
-            uv[0] = new Vector2(tu, v1);
-            uv[1] = new Vector2(u1, v1);
-            uv[2] = new Vector2(u1, tv);
-            uv[3] = new Vector2(tu, tv);
+            if ((uint)(at + 4) > (uint)g.texcoords.Length) throw new InvalidOperationException("MeshBuilder: the group holds fewer texture coordinates than vertices");
+            ref Vector2 t = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(g.texcoords), at);
+            t = new Vector2(tu, v1);
+            Unsafe.Add(ref t, 1) = new Vector2(u1, v1);
+            Unsafe.Add(ref t, 2) = new Vector2(u1, tv);
+            Unsafe.Add(ref t, 3) = new Vector2(tu, tv);
             if (vertexColor) g.colors.AsSpan(at, 4).Fill(color);
             g.vertexCount = at + 4;
-            AddQuadIndicies();
+            PutQuadIndices(g, at);
         }
 
         private void Store(float x, float y, float z, float u, float v, EngineColor color)

@@ -1,5 +1,7 @@
 using System;
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using velmo.engine;
 using velmo.util;
 
@@ -118,33 +120,30 @@ namespace velmo.graphics
             var o = glVertices_.AsSpan(0, n);
             var pos = g.verticies.AsSpan(0, n);
             var uv = g.texcoords.AsSpan(0, n);
-            if (g.vertexColor) Fill(o, pos, uv, g.colors.AsSpan(0, n), zOffset_, zPerDepth_);
-            else Fill(o, pos, uv, EngineColor.White, zOffset_, zPerDepth_);
+            var colours = g.vertexColor ? g.colors.AsSpan(0, n) : Span<EngineColor>.Empty;
+            Fill(o, pos, uv, colours, EngineColor.White, zOffset_, zPerDepth_);
             GL.DrawTriangles(glVertices_, n, g.indicies, g.indexCount);
         }
 
-        // One pass per group over the vertices, with or without their own colours.
-        private static void Fill(Span<Vertex> o, ReadOnlySpan<Vector3> pos, ReadOnlySpan<Vector2> uv, ReadOnlySpan<EngineColor> colours, float zOffset, float zPerDepth)
+        // One pass per group over the vertices, with their own colours or (none given) all in one. The spans are
+        // all of one length (the group's vertex count), checked once, so the loop reads and writes without
+        // further checks.
+        private static void Fill(Span<Vertex> o, ReadOnlySpan<Vector3> pos, ReadOnlySpan<Vector2> uv, ReadOnlySpan<EngineColor> colours, EngineColor colour, float zOffset, float zPerDepth)
         {
-            for (int v = 0; v < o.Length; v++)
+            int n = o.Length;
+            bool own = !colours.IsEmpty;
+            if (pos.Length < n || uv.Length < n || (own && colours.Length < n)) throw new ArgumentException("MeshManager.Fill: fewer positions, texture coordinates or colours than vertices");
+            ref Vertex d = ref MemoryMarshal.GetReference(o);
+            ref Vector3 p = ref MemoryMarshal.GetReference(pos);
+            ref Vector2 t = ref MemoryMarshal.GetReference(uv);
+            ref EngineColor c = ref MemoryMarshal.GetReference(colours);
+            for (int v = 0; v < n; v++)
             {
-                ref var d = ref o[v];
-                var p = pos[v];
-                d.Position = new Vector3(p.X, p.Y, (p.Z + zOffset) * zPerDepth);
-                d.UV = uv[v];
-                d.Color = colours[v];
-            }
-        }
-
-        private static void Fill(Span<Vertex> o, ReadOnlySpan<Vector3> pos, ReadOnlySpan<Vector2> uv, EngineColor colour, float zOffset, float zPerDepth)
-        {
-            for (int v = 0; v < o.Length; v++)
-            {
-                ref var d = ref o[v];
-                var p = pos[v];
-                d.Position = new Vector3(p.X, p.Y, (p.Z + zOffset) * zPerDepth);
-                d.UV = uv[v];
-                d.Color = colour;
+                ref var dv = ref Unsafe.Add(ref d, v);
+                var pv = Unsafe.Add(ref p, v);
+                dv.Position = new Vector3(pv.X, pv.Y, (pv.Z + zOffset) * zPerDepth);
+                dv.UV = Unsafe.Add(ref t, v);
+                dv.Color = own ? Unsafe.Add(ref c, v) : colour;
             }
         }
 
