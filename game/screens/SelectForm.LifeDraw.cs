@@ -4,6 +4,7 @@ using main;
 using surface;
 using velmo.surface;
 using velmo.ui;
+using velmo.util;
 
 namespace form
 {
@@ -76,8 +77,11 @@ namespace form
             s.DrawSeb(g, cx - 115, b, AppData.RESSELECT_SEB_TOWN_TALK, loopCounter_);
             apdat_.DrawScaledHuman(g, cx - 90, b + 52, TALK_FIGURE, loopCounter_, c.id_, 100, 0);
             g.PushFont(9);
-            TextLayout.Draw(g, c.name_, cx - 113, b + 13, 46, 18, AppData.ColorLightGray, 0, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
-            TextLayout.Draw(g, c.name_, cx - 113, b + 12, 46, 18, AppData.ColorBlack, 0, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
+            // An English name ("Lili the Flower Girl") is three times a Japanese one's width: on one line the plate
+            // shrank it past reading, on two it stays near its size.
+            int nameLines = Language.Japanese() ? 0 : 1;
+            TextLayout.Draw(g, c.name_, cx - 113, b + 13, 46, 18, AppData.ColorLightGray, nameLines, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
+            TextLayout.Draw(g, c.name_, cx - 113, b + 12, 46, 18, AppData.ColorBlack, nameLines, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
             TextLayout.Draw(g, townTalkText_, cx - 65, b + 13, 176, 42, AppData.ColorBlack, 4, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_MIDDLE, false);
             g.PopFont();
         }

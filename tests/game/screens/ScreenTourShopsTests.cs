@@ -36,6 +36,7 @@ namespace main.tests
             tour.Resize(width, height);
             string size = " " + width + "x" + height;
             tour.Look("town" + size);
+            Balloon(tour, size);
             Shops(tour, size);
             Castle(tour, size);
 
@@ -60,6 +61,21 @@ namespace main.tests
                 tour.Step(5);
             }
             tour.Until(() => tour.Top == tour.Kit.App.frmSelect_, "the town after the first talk");
+        }
+
+        // The balloon of the resident with the longest name, brought beside the witch: its name plate is the
+        // narrowest text of the town.
+        private static void Balloon(ScreenTour tour, string size)
+        {
+            SelectForm town = tour.Kit.App.frmSelect_;
+            string Name(int i) => Data.charaData[town.townHuman_[i][SelectForm.TOWN_HUM_LIST_ID]].name_;
+            int longest = Enumerable.Range(0, town.townHuman_.Count).OrderByDescending(i => Name(i).Length).First();
+            town.townHuman_[longest][SelectForm.TOWN_HUM_LIST_X] = (int)town.witchX_;
+            town.SetTalkFuki(longest, false);
+            tour.Step();
+            Assert.True(town.townTalkIndex_ == longest, Name(longest) + "'s balloon closed beside the witch");
+            tour.Look("town, " + Name(longest) + "'s balloon" + size);
+            town.ResetTalkFuki();
         }
 
         // Every kind of shop, the ones a new town has not built yet opened as their buildings open them: the
