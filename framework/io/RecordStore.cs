@@ -199,6 +199,17 @@ namespace velmo.io
         /// <exception cref="IllegalFileException">the record is shorter than its checksum, or fails it</exception>
         public byte[] ReadRecord(int rcId)
         {
+            byte[] stored = ReadRecordInPlace(rcId, out int offset);
+            return offset == 0 ? stored : stored.AsSpan(offset).ToArray();
+        }
+
+        /// <summary>
+        /// As <see cref="ReadRecord(int)"/>, without copying the payload out: it lies in the returned array from
+        /// <paramref name="offset"/> to the end (0 for an empty or absent record and on the packaged store 1).
+        /// </summary>
+        internal byte[] ReadRecordInPlace(int rcId, out int offset)
+        {
+            offset = 0;
             if (ReadOnly)
             {
                 if (GetResourceFile(rcId) == null) return null;
@@ -210,10 +221,10 @@ namespace velmo.io
             if (stored.Length == 0) return stored;
             Scramble(stored);
             if (stored.Length < CRC_SIZE) throw new IllegalFileException("RecordStore: record " + name + " is shorter than its checksum");
-            byte[] payload = stored.AsSpan(CRC_SIZE).ToArray();
-            if (BinaryPrimitives.ReadInt64BigEndian(stored) != CRC64.GetValue(payload))
+            if (BinaryPrimitives.ReadInt64BigEndian(stored) != CRC64.GetValue(stored.AsSpan(CRC_SIZE)))
                 throw new IllegalFileException("RecordStore: record " + name + " fails its checksum");
-            return payload;
+            offset = CRC_SIZE;
+            return stored;
         }
 
         /// <summary>The stored size with the checksum; -1 when the record does not exist; 0 on the packaged store 1.</summary>

@@ -28,7 +28,7 @@ namespace velmo.ui
             JarInflater jar;
             try
             {
-                jar = new JarInflater(ReadRecord(rsId, rcId));
+                jar = OpenRecord(rsId, rcId);
             }
             catch (System.Exception e) when (e is not java.lang.ThreadAbortSignal)
             {
