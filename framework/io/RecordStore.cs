@@ -103,6 +103,9 @@ namespace velmo.io
             resourceFiles_ = files;
         }
 
+        /// <summary>Whether store <paramref name="rsId"/> is the packaged store, whose records are read-only files of the content.</summary>
+        public static bool IsPackagedStore(int rsId) => rsId == 1 && resourceFiles_ != null;
+
         /// <summary>The packaged file of record <paramref name="id"/> of store 1; null when there is none.</summary>
         public static string GetResourceFile(int id)
         {
