@@ -3,7 +3,11 @@ using System.Collections.Generic;
 
 namespace velmo.bench
 {
-    /// <summary>The bytes each frame of a stretch of play allocated on the main thread: their average and the largest.</summary>
+    /// <summary>
+    /// The bytes each frame of a stretch of play allocated on the main thread: their average and the largest; and
+    /// beside them the largest frame's count over every thread of the process, so that work moved to a loader
+    /// thread still shows.
+    /// </summary>
     internal sealed class FrameTally
     {
         public string Phase;
@@ -11,6 +15,9 @@ namespace velmo.bench
         public long Bytes;
         public long Largest;
         public int LargestAt;
+
+        /// <summary>The most any one frame allocated on all threads together (loader threads included).</summary>
+        public long LargestAllThreads;
 
         /// <summary>Frames that allocated more than this are listed one by one.</summary>
         public const long Heavy = 256 * 1024;
@@ -33,9 +40,11 @@ namespace velmo.bench
         public void Frame(Action step)
         {
             var types = Measurement.Listener?.Snapshot();
+            long all = GC.GetTotalAllocatedBytes(true);
             long before = GC.GetAllocatedBytesForCurrentThread();
             step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            LargestAllThreads = Math.Max(LargestAllThreads, GC.GetTotalAllocatedBytes(true) - all);
             Frames++;
             Bytes += bytes;
             if (bytes > Heavy) HeavyFrames.Add((Frames, bytes, types == null ? "" : SampledSince(types)));

@@ -103,6 +103,9 @@ namespace velmo.io
             resourceFiles_ = files;
         }
 
+        /// <summary>Whether store <paramref name="rsId"/> is the packaged store, whose records are read-only files of the content.</summary>
+        public static bool IsPackagedStore(int rsId) => rsId == 1 && resourceFiles_ != null;
+
         /// <summary>The packaged file of record <paramref name="id"/> of store 1; null when there is none.</summary>
         public static string GetResourceFile(int id)
         {
@@ -199,6 +202,17 @@ namespace velmo.io
         /// <exception cref="IllegalFileException">the record is shorter than its checksum, or fails it</exception>
         public byte[] ReadRecord(int rcId)
         {
+            byte[] stored = ReadRecordInPlace(rcId, out int offset);
+            return offset == 0 ? stored : stored.AsSpan(offset).ToArray();
+        }
+
+        /// <summary>
+        /// As <see cref="ReadRecord(int)"/>, without copying the payload out: it lies in the returned array from
+        /// <paramref name="offset"/> to the end (0 for an empty or absent record and on the packaged store 1).
+        /// </summary>
+        internal byte[] ReadRecordInPlace(int rcId, out int offset)
+        {
+            offset = 0;
             if (ReadOnly)
             {
                 if (GetResourceFile(rcId) == null) return null;
@@ -210,10 +224,10 @@ namespace velmo.io
             if (stored.Length == 0) return stored;
             Scramble(stored);
             if (stored.Length < CRC_SIZE) throw new IllegalFileException("RecordStore: record " + name + " is shorter than its checksum");
-            byte[] payload = stored.AsSpan(CRC_SIZE).ToArray();
-            if (BinaryPrimitives.ReadInt64BigEndian(stored) != CRC64.GetValue(payload))
+            if (BinaryPrimitives.ReadInt64BigEndian(stored) != CRC64.GetValue(stored.AsSpan(CRC_SIZE)))
                 throw new IllegalFileException("RecordStore: record " + name + " fails its checksum");
-            return payload;
+            offset = CRC_SIZE;
+            return stored;
         }
 
         /// <summary>The stored size with the checksum; -1 when the record does not exist; 0 on the packaged store 1.</summary>

@@ -42,14 +42,19 @@ namespace velmo.util
                 InputStream loose = GetResourceAsStream(directory_ + name);
                 if (loose != null) return loose;
             }
+            byte[] bytes = ReadFromArchive(name);
+            return bytes == null ? null : new ByteArrayInputStream(bytes);
+        }
+
+        // The override file or a copy of the entry's bytes (through the language pack when it is on); null when there is none.
+        private byte[] ReadFromArchive(string name)
+        {
             FileInfo info = _search(name);
             if (info == null) return null;
             byte[] custom = ReadOverride(name);
-            if (custom != null) return new ByteArrayInputStream(custom);
+            if (custom != null) return custom;
             byte[] bytes = ReadEntry(info);
-            if (!UseLanguagePack) return new ByteArrayInputStream(bytes);
-            byte[] converted = Convert(name, bytes);
-            return converted == null ? null : new ByteArrayInputStream(converted);
+            return UseLanguagePack ? Convert(name, bytes) : bytes;
         }
 
         // A text the loaded pack cannot be laid onto is an unreadable entry: half a translation would be worse.
@@ -79,6 +84,9 @@ namespace velmo.util
                 if (Config.PRINT) Log.Println("JarInflater.getData: [" + name + "]が見つかりません");
                 return null;
             }
+            // An archive's own entry is handed over as read, not copied once more through a stream; a folder's
+            // loose files and a derived archive's stream keep their own way.
+            if (directory_ == null && GetType() == typeof(JarInflater)) return ReadFromArchive(ConvertExtension(name));
             using InputStream stream = GetInputStream(name);
             return stream == null ? null : StreamUtil.Read(stream);
         }
@@ -124,8 +132,9 @@ namespace velmo.util
                 throw new NotSupportedException("JarInflater.getInputStream() 圧縮には対応していません");
             byte[] data = data_ ?? throw new InvalidOperationException("JarInflater: the archive is closed");
             // The load checked that the length word and its bytes lie inside the data block.
-            var bytes = new byte[EntryLength(data, info.Offset)];
-            Array.Copy(data, info.Offset + 4, bytes, 0, bytes.Length);
+            int at = dataStart_ + info.Offset;
+            var bytes = new byte[EntryLength(data, at)];
+            Array.Copy(data, at + 4, bytes, 0, bytes.Length);
             return bytes;
         }
 

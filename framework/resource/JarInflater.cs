@@ -33,10 +33,16 @@ namespace velmo.util
             public int Offset;
             public int Size;
             public byte Flag;
+
+            // The name's bytes in the header, which place the data block after it.
+            internal int NameBytes;
         }
 
         internal Dictionary<string, FileInfo> files_;
         internal byte[] data_;
+
+        // Where the data block begins in data_: 0, unless the archive was read in place from a larger array.
+        private int dataStart_;
         internal string directory_;
         internal string customFolder_;
 
@@ -75,6 +81,18 @@ namespace velmo.util
             _load(stream);
         }
 
+        /// <summary>
+        /// An archive that lies in <paramref name="buffer"/> from <paramref name="offset"/> on, read in place: its
+        /// data block is the caller's array, which must not change while the archive is open.
+        /// </summary>
+        internal JarInflater(byte[] buffer, int offset)
+        {
+            if (buffer == null) throw new ArgumentNullException(nameof(buffer), "JarInflater: no archive bytes given");
+            if (offset < 0 || offset > buffer.Length) throw new ArgumentOutOfRangeException(nameof(offset), $"JarInflater: offset {offset} is outside the {buffer.Length} bytes");
+            using var stream = new ByteArrayInputStream(buffer, offset, buffer.Length - offset);
+            _load(stream, buffer);
+        }
+
         /// <summary>An archive read from a stream positioned at its first byte; the stream stays open.</summary>
         public JarInflater(InputStream stream)
         {
@@ -95,8 +113,11 @@ namespace velmo.util
             using (stream) _load(stream);
         }
 
-        /// <summary>Reads the header and the data block, checking every length against the bytes present.</summary>
-        internal void _load(InputStream stream)
+        /// <summary>
+        /// Reads the header and the data block, checking every length against the bytes present. With
+        /// <paramref name="backing"/>, the array the stream reads, the data block is kept where it lies in it.
+        /// </summary>
+        internal void _load(InputStream stream, byte[] backing = null)
         {
             StreamUtil.ReadInt(stream);
             int dataSize = StreamUtil.ReadInt(stream);
@@ -106,22 +127,46 @@ namespace velmo.util
             if (remaining >= 0 ? (long)count * ROW_BYTES + dataSize > remaining : count > MAX_UNCHECKED_COUNT) throw Damaged();
 
             var rows = new FileInfo[count];
-            for (int i = 0; i < count; i++) rows[i] = new FileInfo { Name = ReadName(stream) };
+            for (int i = 0; i < count; i++)
+            {
+                string name = ReadName(stream, out int bytes);
+                rows[i] = new FileInfo { Name = name, NameBytes = bytes };
+            }
             for (int i = 0; i < count; i++) rows[i].Offset = StreamUtil.ReadInt(stream);
             for (int i = 0; i < count; i++) rows[i].Size = StreamUtil.ReadInt(stream);
             for (int i = 0; i < count; i++) rows[i].Flag = StreamUtil.ReadUnsignedByte(stream);
-            byte[] data = StreamUtil.Read(stream, dataSize);
-            foreach (FileInfo row in rows) CheckEntry(row, data);
+            byte[] data;
+            int start = 0;
+            if (backing != null)
+            {
+                data = backing;
+                start = backing.Length - (int)remaining + HeaderBytes(rows);
+                if ((long)start + dataSize > backing.Length) throw Damaged();
+            }
+            else
+            {
+                data = StreamUtil.Read(stream, dataSize);
+            }
+            foreach (FileInfo row in rows) CheckEntry(row, data, start, dataSize);
 
             var files = new Dictionary<string, FileInfo>(StringComparer.Ordinal);
             foreach (FileInfo row in rows) files[row.Name.ToLowerInvariant()] = row;
             files_ = files;
             data_ = data;
+            dataStart_ = start;
         }
 
-        private static string ReadName(InputStream stream)
+        // The header rows after the three leading words: each name with its length word, then its offset, size and flag.
+        private static int HeaderBytes(FileInfo[] rows)
         {
-            int length = StreamUtil.ReadInt(stream);
+            int n = 0;
+            foreach (FileInfo row in rows) n += ROW_BYTES + row.NameBytes;
+            return n;
+        }
+
+        private static string ReadName(InputStream stream, out int length)
+        {
+            length = StreamUtil.ReadInt(stream);
             long remaining = stream.Remaining();
             if (length < 0 || (remaining >= 0 ? length > remaining : length > MAX_UNCHECKED_COUNT)) throw Damaged();
             byte[] bytes = StreamUtil.Read(stream, length);
@@ -129,11 +174,11 @@ namespace velmo.util
             return Encoding.UTF8.GetString(bytes, skip, bytes.Length - skip);
         }
 
-        // The entry's length word and its bytes lie inside the data block.
-        private static void CheckEntry(FileInfo row, byte[] data)
+        // The entry's length word and its bytes lie inside the data block of <paramref name="size"/> bytes from <paramref name="start"/>.
+        private static void CheckEntry(FileInfo row, byte[] data, int start, int size)
         {
-            if (row.Offset < 0 || row.Size < 0 || (long)row.Offset + 4 > data.Length) throw Damaged();
-            if ((long)row.Offset + 4 + EntryLength(data, row.Offset) > data.Length) throw Damaged();
+            if (row.Offset < 0 || row.Size < 0 || (long)row.Offset + 4 > size) throw Damaged();
+            if ((long)row.Offset + 4 + EntryLength(data, start + row.Offset) > size) throw Damaged();
         }
 
         private static uint EntryLength(byte[] data, int offset) =>
@@ -145,6 +190,7 @@ namespace velmo.util
         {
             files_ = null;
             data_ = null;
+            dataStart_ = 0;
             directory_ = null;
             customFolder_ = null;
         }

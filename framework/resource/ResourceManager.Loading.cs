@@ -45,7 +45,15 @@ namespace velmo.ui
         {
             rsId_ = rsId;
             rcId_ = rcId;
-            Load(ReadRecord(rsId, rcId), m3dVer);
+            JarInflater jar = OpenRecord(rsId, rcId);
+            try
+            {
+                Load(jar, m3dVer);
+            }
+            finally
+            {
+                jar.Close();
+            }
         }
 
         /// <summary>Loads the archive embedded in <paramref name="assembly"/> under <paramref name="name"/>.</summary>
@@ -167,12 +175,15 @@ namespace velmo.ui
             }
         }
 
-        private static byte[] ReadRecord(int rsId, int rcId)
+        // The archive is read where it lies in the record's bytes: a record is read once, not copied twice more.
+        private static JarInflater OpenRecord(int rsId, int rcId)
         {
             RecordStore store = RecordStore.OpenRecordStore(rsId);
             try
             {
-                return store.ReadRecord(rcId) ?? throw new FileNotFoundException("ResourceManager: record " + rcId + " of store " + rsId + " holds no archive");
+                byte[] bytes = store.ReadRecordInPlace(rcId, out int offset)
+                    ?? throw new FileNotFoundException("ResourceManager: record " + rcId + " of store " + rsId + " holds no archive");
+                return new JarInflater(bytes, offset);
             }
             finally
             {

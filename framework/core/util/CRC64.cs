@@ -1,3 +1,5 @@
+using System;
+
 namespace velmo.util
 {
     /// <summary>
@@ -14,6 +16,9 @@ namespace velmo.util
 
         public static long GetValue(byte[] buf) => Update(0xFFFFFFFFL, buf, buf.Length) ^ 0xFFFFFFFFL;
 
+        /// <summary>The checksum of a range, so that a record's payload is checked where it lies.</summary>
+        public static long GetValue(ReadOnlySpan<byte> buf) => Update(0xFFFFFFFFL, buf) ^ 0xFFFFFFFFL;
+
         public static long Update(long crc, byte[] buf, int len)
         {
             if (len <= 0) return crc;
@@ -23,6 +28,14 @@ namespace velmo.util
             {
                 crc = table[(buf[i] ^ crc) & 0xFF] ^ (long)((ulong)crc >> 8);
             }
+            return crc;
+        }
+
+        private static long Update(long crc, ReadOnlySpan<byte> buf)
+        {
+            if (crcTable_ == null) MakeCrcTable();
+            long[] table = crcTable_;
+            foreach (byte b in buf) crc = table[(b ^ crc) & 0xFF] ^ (long)((ulong)crc >> 8);
             return crc;
         }
 

@@ -1,4 +1,5 @@
 using System;
+using System.Buffers;
 using System.IO;
 using System.Threading;
 using StbImageSharp;
@@ -62,18 +63,7 @@ namespace velmo.engine
             };
             if (broken != null) throw new ImageDecodeException($"ImageDecoder.Decode: the {kind} image ({w} x {h}) is {broken}");
 
-            // The decoder finds the size on its own; it must agree with ours, or our cap did not apply.
-            ImageInfo? info;
-            try
-            {
-                info = ImageInfo.FromStream(new MemoryStream(data, false));
-            }
-            catch (Exception e)
-            {
-                throw new ImageDecodeException($"ImageDecoder.Decode: the {kind} header could not be read: {e.Message}", e);
-            }
-            if (info == null || info.Value.Width != w || info.Value.Height != h)
-                throw new ImageDecodeException($"ImageDecoder.Decode: the {kind} header is inconsistent (size {w} x {h} not confirmed by the decoder)");
+            if (kind != ImageKind.Png) ConfirmSize(data, kind, w, h);
 
             ImageResult result;
             try
@@ -91,18 +81,48 @@ namespace velmo.engine
             return new DecodedImage(w, h, result.Data, kind);
         }
 
+        // The decoder finds the size on its own; it must agree with ours, or our cap did not apply. A PNG needs no
+        // asking: our size is that of the IHDR chunk right after the signature, which the decoder requires first and
+        // reads the same way; asking would cost the decoder's tables for every format it tries (some 19 KB a picture).
+        private static void ConfirmSize(byte[] data, ImageKind kind, int w, int h)
+        {
+            ImageInfo? info;
+            try
+            {
+                info = ImageInfo.FromStream(new MemoryStream(data, false));
+            }
+            catch (Exception e)
+            {
+                throw new ImageDecodeException($"ImageDecoder.Decode: the {kind} header could not be read: {e.Message}", e);
+            }
+            if (info == null || info.Value.Width != w || info.Value.Height != h)
+                throw new ImageDecodeException($"ImageDecoder.Decode: the {kind} header is inconsistent (size {w} x {h} not confirmed by the decoder)");
+        }
+
         /// <summary>Turns top-down rows into bottom-up rows (and back) in place.</summary>
         internal static void FlipRows(byte[] rgba, int width, int height)
         {
             int stride = width * 4;
-            var tmp = new byte[stride];
-            for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
+            // One row of scratch: on the stack while it is small, else borrowed from the shared pool.
+            byte[] rented = stride > StackRow ? ArrayPool<byte>.Shared.Rent(stride) : null;
+            Span<byte> tmp = rented != null ? rented.AsSpan(0, stride) : stackalloc byte[stride];
+            try
             {
-                Buffer.BlockCopy(rgba, top * stride, tmp, 0, stride);
-                Buffer.BlockCopy(rgba, bottom * stride, rgba, top * stride, stride);
-                Buffer.BlockCopy(tmp, 0, rgba, bottom * stride, stride);
+                for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
+                {
+                    Span<byte> a = rgba.AsSpan(top * stride, stride), b = rgba.AsSpan(bottom * stride, stride);
+                    a.CopyTo(tmp);
+                    b.CopyTo(a);
+                    tmp.CopyTo(b);
+                }
+            }
+            finally
+            {
+                if (rented != null) ArrayPool<byte>.Shared.Return(rented);
             }
         }
+
+        private const int StackRow = 4096;
 
         // The decoder fills missing data with zeros for some truncations instead of failing, so each
         // format's structure is walked to its end first. Each walk returns null when whole, else why not.

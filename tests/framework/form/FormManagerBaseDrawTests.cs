@@ -34,6 +34,61 @@ namespace velmo.form.tests
             lock (ResourceManager.jarCache_) Assert.Empty(ResourceManager.jarCache_);
         }
 
+        [Fact]
+        public void PackagedRecord_StaysOpenWhileAsked_ClosesAfterItsIdleFrames_AndIsReadAfreshWhenItNamesAnotherFile()
+        {
+            using var storage = new StorageFixture();
+            using var kit = new FormTestKit(storage.Host);
+            Encrypter.SetEncryptionKey(Config.RECORD_CIPHER_KEY);
+            AssetReader.SetSecurity(null, true);
+            try
+            {
+                storage.Package("a.dat", Scrambled(Archive("a")));
+                storage.Package("b.dat", Scrambled(Archive("b")));
+                RecordStore.SetResourceFiles(new[] { "a" });
+                TraceForm form = kit.Live("A")[0];
+                var read = new List<string>();
+                var opened = new List<JarInflater>();
+                bool ask = true;
+                form.OnDraw = () =>
+                {
+                    if (!ask) return;
+                    JarInflater jar = ResourceManager.OpenJarCache(1, 0);
+                    opened.Add(jar);
+                    read.Add(Encoding.UTF8.GetString(jar.GetData("note.txt")));
+                };
+
+                kit.Frame();
+                kit.Frame();
+                Assert.Same(opened[0], opened[1]);
+                ask = false;
+                for (int i = 0; i < ResourceManager.PACKAGED_IDLE_FRAMES; i++) kit.Frame();
+                lock (ResourceManager.jarCache_) Assert.Single(ResourceManager.jarCache_);
+                kit.Frame();
+                lock (ResourceManager.jarCache_) Assert.Empty(ResourceManager.jarCache_);
+
+                ask = true;
+                kit.Frame();
+                RecordStore.SetResourceFiles(new[] { "b" });
+                kit.Frame();
+                Assert.Equal(new[] { "a", "a", "a", "b" }, read);
+                Assert.NotSame(opened[2], opened[3]);
+            }
+            finally
+            {
+                ResourceManager.CloseJarCache();
+                RecordStore.SetResourceFiles(null);
+                AssetReader.SetSecurity(null, false);
+                Encrypter.SetEncryptionKey((byte[])Config.ENCRYPTER_INITIAL_KEY.Clone());
+            }
+        }
+
+        private static byte[] Scrambled(byte[] archive)
+        {
+            Encrypter.Encode(archive, Config.RECORD_CIPHER_KEY);
+            return archive;
+        }
+
         [Theory]
         [InlineData(Config.APPLITYPE_STEAM, true)]
         [InlineData(Config.APPLITYPE_ANDROID, false)]

@@ -33,6 +33,22 @@ namespace velmo.util.tests
         }
 
         [Fact]
+        public void ArchiveReadInPlace_AfterALeadingBlock_AnswersAsTheCopiedOne()
+        {
+            byte[] archive = Hex.Bytes(TwoEntries);
+            var buffer = new byte[8 + archive.Length];
+            buffer.AsSpan(0, 8).Fill(0xEE);
+            archive.CopyTo(buffer, 8);
+
+            var jar = new JarInflater(buffer, 8);
+
+            Assert.Equal(new[] { "a.txt", "b" }, jar.GetFiles());
+            Assert.Equal("hi", Encoding.UTF8.GetString(jar.GetData("A.txt")));
+            Assert.Empty(jar.GetData("b"));
+            Assert.Equal("hi", Encoding.UTF8.GetString(StreamUtil.Read(jar.GetInputStream("a.txt"))));
+        }
+
+        [Fact]
         public void EmptyArchive_Loads_AndEveryLookupMisses()
         {
             var jar = new JarInflater(Hex.Bytes("00 00 00 00 00 00 00 00 00 00 00 00"));
@@ -89,6 +105,11 @@ namespace velmo.util.tests
             Hex.Bytes(patch).CopyTo(bytes, at);
             var e = Assert.Throws<JarFormatException>(() => new JarInflater(bytes));
             Assert.True(e.Message == JarInflater.DAMAGED, what);
+            // Read in place, behind a leading block, the same archive is refused the same way.
+            var behind = new byte[3 + bytes.Length];
+            bytes.CopyTo(behind, 3);
+            e = Assert.Throws<JarFormatException>(() => new JarInflater(behind, 3));
+            Assert.True(e.Message == JarInflater.DAMAGED, what + ", read in place");
         }
 
         [Fact]

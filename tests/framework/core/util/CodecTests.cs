@@ -23,6 +23,7 @@ namespace velmo.util.tests
             Assert.Equal(Crc32(inverted), CRC64.GetValue(data));
             long running = CRC64.Update(0xFFFFFFFFL, data, 100);
             Assert.Equal(CRC64.GetValue(data), CRC64.Update(running, data.AsSpan(100).ToArray(), 200) ^ 0xFFFFFFFFL);
+            Assert.Equal(CRC64.GetValue(data.AsSpan(100).ToArray()), CRC64.GetValue(data.AsSpan(100)));
             Assert.Equal(12345L, CRC64.Update(12345L, data, 0));
             Assert.Throws<IndexOutOfRangeException>(() => CRC64.Update(0, data, 301));
         }

@@ -1,3 +1,6 @@
+using System;
+using System.Linq;
+
 namespace velmo.engine.tests
 {
     public class ImageDecoderTests
@@ -24,6 +27,45 @@ namespace velmo.engine.tests
             var img = ImageDecoder.Decode(ImageFixtures.Png(2, 2, top));
             Assert.Equal((2, 2, ImageKind.Png), (img.Width, img.Height, img.Kind));
             Assert.Equal(new byte[] { 0, 0, 255, 255, 255, 255, 255, 128, 255, 0, 0, 255, 0, 255, 0, 255 }, img.Rgba);
+        }
+
+        // Rows wider than 1024 pixels are turned through pooled scratch, narrower ones through the stack; an odd
+        // height keeps its middle row where it is.
+        [Theory]
+        [InlineData(3, 2)]
+        [InlineData(3, 5)]
+        [InlineData(1100, 3)]
+        public void Png_OfAnyWidth_DecodesEachRowToItsPlaceFromTheBottom(int w, int h)
+        {
+            var top = new byte[w * h * 4];
+            for (int i = 0; i < top.Length; i++) top[i] = (byte)(i / 4 % w + 7 * (i / (4 * w)) + i % 4);
+            var img = ImageDecoder.Decode(ImageFixtures.Png(w, h, top));
+            for (int row = 0; row < h; row++)
+                Assert.True(top.AsSpan(row * w * 4, w * 4).SequenceEqual(img.Rgba.AsSpan((h - 1 - row) * w * 4, w * 4)), $"row {row} from the top");
+        }
+
+        [Fact]
+        public void Png_WhoseFirstChunkIsNotTheHeader_IsRefusedBeforeDecoding()
+        {
+            byte[] png = ImageFixtures.Png(2, 2, new byte[16]);
+            // An empty "tEXt" chunk (length, type, crc) put between the signature and IHDR.
+            byte[] chunk = { 0, 0, 0, 0, (byte)'t', (byte)'E', (byte)'X', (byte)'t', 0, 0, 0, 0 };
+            byte[] moved = png.AsSpan(0, 8).ToArray().Concat(chunk).Concat(png.Skip(8)).ToArray();
+            var e = Assert.Throws<ImageDecodeException>(() => ImageDecoder.Decode(moved));
+            Assert.Contains("no size", e.Message);
+            Assert.Null(e.InnerException);
+        }
+
+        // A picture's decode is the picture itself and a few small objects: no second copy of its pixels, no
+        // scratch row per decode, and no tables of formats the picture is not.
+        [Fact]
+        public void Png_Decode_AllocatesThePictureAndLittleMore()
+        {
+            const int W = 64, H = 48;
+            byte[] png = ImageFixtures.Png(W, H, new byte[W * H * 4]);
+            ImageDecoder.Decode(png);
+            long bytes = Allocations.Of(() => ImageDecoder.Decode(png));
+            Assert.InRange(bytes, W * H * 4, W * H * 4 + 2048);
         }
 
         [Theory]
