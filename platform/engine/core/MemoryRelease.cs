@@ -9,7 +9,8 @@ namespace velmo.engine
     /// predecessor's pictures are freed): a compacting collection that also returns the managed heap's empty
     /// regions, then, on Linux, the C heap's free pages. The C heap is told to keep what it frees while frames
     /// are drawn (the GL driver's per-frame blocks), so without this what a load freed would stay with the
-    /// process until the next load reused it. Costs a few milliseconds; never called per frame.
+    /// process until the next load reused it. A settle costs a few milliseconds, a trim alone a fraction of one;
+    /// neither is called every frame.
     /// </summary>
     public static class MemoryRelease
     {
@@ -23,7 +24,11 @@ namespace velmo.engine
             TrimNativeHeap();
         }
 
-        private static void TrimNativeHeap()
+        /// <summary>
+        /// The C heap's free pages only, a fraction of a millisecond: what the GL driver and the runtime's
+        /// background compiler freed since the last call.
+        /// </summary>
+        public static void TrimNativeHeap()
         {
             if (!OperatingSystem.IsLinux()) return;
             try
