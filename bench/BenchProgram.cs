@@ -15,7 +15,7 @@ namespace velmo.bench
     /// the window cases of each field in turns, ten rounds of frames / 10 each, for a machine whose load changes.
     /// --suite game runs the game's own frames instead (see <see cref="GameSuite"/>; --window on in a window), --suite boot the boot in fresh
     /// processes (see <see cref="BootSuite"/>; --runs 5, --window on to boot in a window, --stage on to read the town's
-    /// memory after a stage too, --map on to print what holds the memory).
+    /// memory after a stage too, --stage 5 after each of five stages in a row, --map on to print what holds the memory).
     /// </summary>
     public static class BenchProgram
     {
@@ -27,7 +27,8 @@ namespace velmo.bench
             var sprites = new List<int> { 1000, 5000, 20000, 50000 };
             var textures = new List<int> { 1, 4 };
             int frames = 200, warmup = 30, rounds = 0, runs = 5;
-            bool allocations = false, window = false, stage = false, map = false;
+            bool allocations = false, window = false, map = false;
+            int stages = 0;
             string suite = "draw";
             var cases = new HashSet<string> { "drawtexture", "rlgl", "grouped", "window", "headless" };
             for (int i = 0; i + 1 < args.Length; i += 2)
@@ -43,7 +44,7 @@ namespace velmo.bench
                     case "--allocations": allocations = args[i + 1] == "on"; break;
                     case "--runs": runs = int.Parse(args[i + 1], CultureInfo.InvariantCulture); break;
                     case "--window": window = args[i + 1] == "on"; break;
-                    case "--stage": stage = args[i + 1] == "on"; break;
+                    case "--stage": stages = Stages(args[i + 1]); break;
                     case "--map": map = args[i + 1] == "on"; break;
                     case "--cases": cases = new HashSet<string>(args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries)); break;
                     default:
@@ -60,7 +61,7 @@ namespace velmo.bench
                 Console.Error.WriteLine($"unknown suite {suite}: draw, game or boot");
                 return 2;
             }
-            if (suite == "boot") return BootSuite.Run(runs, window, stage, map);
+            if (suite == "boot") return BootSuite.Run(runs, window, stages, map);
             if (suite == "boot-raw")
             {
                 BootSuite.RunRaw(map);
@@ -70,7 +71,7 @@ namespace velmo.bench
             {
                 if (suite == "boot-once")
                 {
-                    BootSuite.RunOnce(dir, window, stage, map);
+                    BootSuite.RunOnce(dir, window, stages, map);
                     return 0;
                 }
                 if (suite == "game")
@@ -175,5 +176,8 @@ namespace velmo.bench
             foreach (var s in list.Split(',', StringSplitOptions.RemoveEmptyEntries)) o.Add(int.Parse(s, CultureInfo.InvariantCulture));
             return o;
         }
+
+        // "on" is one stage, "off" none, a number that many in a row.
+        private static int Stages(string value) => value == "on" ? 1 : value == "off" ? 0 : int.Parse(value, CultureInfo.InvariantCulture);
     }
 }

@@ -32,32 +32,32 @@ namespace velmo.bench
         private const int TownFrames = 120;
 
         /// <summary>Boots <paramref name="runs"/> child processes one after the other and prints each and the medians.</summary>
-        public static int Run(int runs, bool window, bool stage, bool map)
+        public static int Run(int runs, bool window, int stages, bool map)
         {
             var rows = new List<double[]>();
             for (int i = 0; i < runs; i++)
             {
-                double[] row = RunChild("boot-once", window, stage, map);
+                double[] row = RunChild("boot-once", window, stages, map);
                 if (row == null) return 1;
                 if (window)
                 {
                     // The floor read in the same run, one process after the other, as the speed is read against rlgl.
-                    double[] raw = RunChild("boot-raw", window, false, map);
+                    double[] raw = RunChild("boot-raw", window, 0, map);
                     if (raw == null) return 1;
                     row = [.. row, raw[1]];
                 }
                 rows.Add(row);
             }
-            Print(rows, window, stage);
+            Print(rows, window, stages);
             return 0;
         }
 
         /// <summary>
-        /// In the child: one boot, one line for the parent; with <paramref name="stage"/> also the town's memory
-        /// after the first stage was walked and left by the pause panel's way home; with <paramref name="map"/>
+        /// In the child: one boot, one line for the parent; with <paramref name="stages"/> also the town's memory
+        /// after each of that many stages walked one after the other and left by the pause panel's way home; with <paramref name="map"/>
         /// the breakdown of each on the standard error.
         /// </summary>
-        public static void RunOnce(string dir, bool window, bool stage, bool map)
+        public static void RunOnce(string dir, bool window, int stages, bool map)
         {
             var backend = new KeyedBackend(window ? new RaylibBackend { AudioEnabled = false } : new HeadlessBackend());
             double ms = Boot(backend, dir, out Engine engine, window);
@@ -67,10 +67,12 @@ namespace velmo.bench
                 engine.Step(TitleFrames);
                 (long peak, long resident, long heap) = Memory(map, "title");
                 string line = string.Format(CultureInfo.InvariantCulture, "{0} {1:F0} {2} {3} {4} {5:F0}", ChildMark, ms, peak, resident, heap, fromExec);
-                if (stage)
+                var play = new GamePlay(engine, backend.SetKey);
+                if (stages > 0) play.Town();
+                for (int s = 1; s <= stages; s++)
                 {
-                    AfterStage(engine, backend);
-                    (_, long town, long townHeap) = Memory(map, "town after a stage");
+                    AfterStage(play);
+                    (_, long town, long townHeap) = Memory(map, "town after stage " + s);
                     line += string.Format(CultureInfo.InvariantCulture, " {0} {1}", town, townHeap);
                 }
                 Console.WriteLine(line);
@@ -105,12 +107,10 @@ namespace velmo.bench
             return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
 
-        // The first stage from a new game's town, played for a while and left as the pause panel's way home leaves
-        // it, then the town's own frames: what the stage loaded is released by then.
-        private static void AfterStage(Engine engine, KeyedBackend backend)
+        // The first stage from the town, played for a while and left as the pause panel's way home leaves it, then
+        // the town's own frames: what the stage loaded is released by then.
+        private static void AfterStage(GamePlay play)
         {
-            var play = new GamePlay(engine, backend.SetKey);
-            play.Town();
             play.EnterFirstStage();
             play.WalkFor(StageFrames);
             FormManager.GetInstance().ChangeCurrentForm(GamePlay.App.frmSelect_, false);
@@ -128,7 +128,7 @@ namespace velmo.bench
             return (peak, resident, heap / 1024);
         }
 
-        private static double[] RunChild(string suite, bool window, bool stage, bool map)
+        private static double[] RunChild(string suite, bool window, int stages, bool map)
         {
             var info = new ProcessStartInfo { RedirectStandardOutput = true, UseShellExecute = false };
             string self = typeof(BootSuite).Assembly.Location;
@@ -140,7 +140,7 @@ namespace velmo.bench
             info.ArgumentList.Add("--window");
             info.ArgumentList.Add(window ? "on" : "off");
             info.ArgumentList.Add("--stage");
-            info.ArgumentList.Add(stage ? "on" : "off");
+            info.ArgumentList.Add(stages.ToString(CultureInfo.InvariantCulture));
             info.ArgumentList.Add("--map");
             info.ArgumentList.Add(map ? "on" : "off");
             using Process child = Process.Start(info);
@@ -173,11 +173,14 @@ namespace velmo.bench
 
         private static long Kib(string line) => long.Parse(line.Substring(6).Trim().Split(' ')[0], CultureInfo.InvariantCulture);
 
-        private static void Print(List<double[]> rows, bool window, bool stage)
+        private static void Print(List<double[]> rows, bool window, int stages)
         {
-            Console.WriteLine($"boot ({(window ? "window" : "headless")}, {rows.Count} fresh processes)");
-            Console.WriteLine($"{"run",-8} {"title ms",9} {"exec ms",8} {"peak MiB",9} {"rss MiB",8} {"heap MiB",9}" + (stage ? $" {"town rss",9} {"town heap",10}" : "") + (window ? $" {"raw rss",8}" : ""));
-            for (int i = 0; i < rows.Count; i++) Console.WriteLine(Row((i + 1).ToString(CultureInfo.InvariantCulture), rows[i], stage, window));
+            Console.WriteLine($"boot ({(window ? "window" : "headless")}, {rows.Count} fresh processes" + (stages > 1 ? $", {stages} stages in a row" : "") + ")");
+            string header = $"{"run",-8} {"title ms",9} {"exec ms",8} {"peak MiB",9} {"rss MiB",8} {"heap MiB",9}";
+            if (stages > 0) header += $" {"town rss",9} {"town heap",10}";
+            if (stages > 1) header += $" {"last rss",9} {"grew",6}";
+            Console.WriteLine(header + (window ? $" {"raw rss",8}" : ""));
+            for (int i = 0; i < rows.Count; i++) Console.WriteLine(Row((i + 1).ToString(CultureInfo.InvariantCulture), rows[i], stages, window));
             var median = new double[rows[0].Length];
             for (int c = 0; c < median.Length; c++)
             {
@@ -186,14 +189,21 @@ namespace velmo.bench
                 column.Sort();
                 median[c] = column[column.Count / 2];
             }
-            Console.WriteLine(Row("median", median, stage, window));
+            Console.WriteLine(Row("median", median, stages, window));
         }
 
-        // A game row: title ms, peak, rss, heap (KiB), exec ms, then the town's rss and heap with a stage, then the raw window's rss in a window.
-        private static string Row(string name, double[] r, bool stage, bool window)
+        // A game row: title ms, peak, rss, heap (KiB), exec ms, then the town's rss and heap after each stage, then
+        // the raw window's rss in a window. Shown: the town after the first stage and, for several, after the last
+        // and how much it grew from the first.
+        private static string Row(string name, double[] r, int stages, bool window)
         {
             string row = string.Format(CultureInfo.InvariantCulture, "{0,-8} {1,9:F0} {5,8:F0} {2,9:F1} {3,8:F1} {4,9:F1}", name, r[0], r[1] / 1024, r[2] / 1024, r[3] / 1024, r[4]);
-            if (stage) row += string.Format(CultureInfo.InvariantCulture, " {0,9:F1} {1,10:F1}", r[5] / 1024, r[6] / 1024);
+            if (stages > 0) row += string.Format(CultureInfo.InvariantCulture, " {0,9:F1} {1,10:F1}", r[5] / 1024, r[6] / 1024);
+            if (stages > 1)
+            {
+                double last = r[5 + 2 * (stages - 1)];
+                row += string.Format(CultureInfo.InvariantCulture, " {0,9:F1} {1,6:F1}", last / 1024, (last - r[5]) / 1024);
+            }
             if (window) row += string.Format(CultureInfo.InvariantCulture, " {0,8:F1}", r[^1] / 1024);
             return row;
         }

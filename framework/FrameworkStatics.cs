@@ -186,6 +186,7 @@ namespace velmo
                 .Exempt("thread-statics of one call, back at their start when the call ends", typeof(Language), "unuseResourceLanguage_")
                 .Exempt("thread-statics of one call, back at their start when the call ends", typeof(StreamUtil), "finalDeserializer_", "finalDeserializeStack_", "translateTable_", "translateTableRev_")
                 .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(ResourceManager), "all_", "jarCache_")
+                .Exempt("a count only ever compared with an earlier reading of itself, to see that packs came or went", typeof(ResourceManager), "packChanges_")
                 .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(Graphics), "fontTextureList_")
                 .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(WebBox), "WebList")
                 .Exempt("the engine's live objects: each one leaves the list as it is disposed", typeof(SoundBase), "soundList_")

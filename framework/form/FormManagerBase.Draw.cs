@@ -35,6 +35,7 @@ namespace velmo.form
             if (top != null && top.IsAlive()) top.formProcMode_ = MODE_PREUPDATE;
             drawskip_ = false;
             Drawn();
+            SettleAfterChange();
             // A record archive lives for one drawn frame, so a rewritten record is read afresh in the next; the
             // packaged store's read-only records stay open while their pictures go on decoding.
             ResourceManager.EndFrameJarCache();

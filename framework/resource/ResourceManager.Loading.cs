@@ -127,7 +127,11 @@ namespace velmo.ui
         public void LoadStart(JarInflater jar, int m3dVer)
         {
             if (jar == null) throw new ArgumentNullException(nameof(jar), "ResourceManager.LoadStart: no archive given");
-            lock (all_) all_.Add(this);
+            lock (all_)
+            {
+                all_.Add(this);
+                packChanges_++;
+            }
             bool later = loaded_;
             var pass = new LoadPass(this, jar, later);
             if (!later)

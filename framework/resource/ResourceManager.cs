@@ -34,6 +34,18 @@ namespace velmo.ui
         private static readonly List<ResourceManager> all_ = new List<ResourceManager>();
         private static long yieldTime_ = 150;
 
+        // Counts the managers that started loading or were let go: a change of screen changes it.
+        private static int packChanges_;
+
+        /// <summary>How many times a manager started loading or was disposed, since the process started.</summary>
+        internal static int PackChanges
+        {
+            get
+            {
+                lock (all_) return packChanges_;
+            }
+        }
+
         /// <summary>Every manager that has started loading, in order (a copy).</summary>
         public static List<ResourceManager> All
         {
@@ -149,7 +161,11 @@ namespace velmo.ui
             Seb[] sebs = seb;
             Image[] images = img;
             // Off the list first: a release that fails part way must not leave the manager to be released again.
-            lock (all_) all_.Remove(this);
+            lock (all_)
+            {
+                all_.Remove(this);
+                packChanges_++;
+            }
             // An empty table has nothing to release: a loader about to fill a new manager waits for no frame.
             if (sounds.Length > 0) StartAsyncTask(200, i => DisposeAt(sounds, i, s => s.Dispose()));
             if (sebs.Length > 0) StartAsyncTask(200, i => DisposeAt(sebs, i, s => s.Dispose()));

@@ -25,12 +25,19 @@ namespace form
         public Image.Format offscreenImageFormat_ = Image.Format.ARGB32;
         public bool isUpdateStaticRender_;
 
-        // The offscreen lives for the process: it is made at the first quest.
+        // The offscreen lives while a quest runs: made as it starts, let go as the quest screen ends, so the
+        // town does not keep its target (colour, depth and stencil) alive behind it.
         private void InitOffscreen()
         {
             if (offscreen_ != null) return;
             offscreenImageFormat_ = Image.Format.ARGB32;
             offscreen_ = Offscreen.CreateOffscreen(DynamicRender, StaticRender, GetLayoutMethod, 0, 1);
+        }
+
+        private void ReleaseOffscreen()
+        {
+            offscreen_?.Dispose();
+            offscreen_ = null;
         }
 
         /// <summary>The offscreen's size for the smallest allowed zoom, its format, and point filtering.</summary>

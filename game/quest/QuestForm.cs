@@ -186,6 +186,7 @@ namespace form
                 apdat_.resQuest_.Dispose();
                 apdat_.resQuest_ = null;
             }
+            ReleaseOffscreen();
             return true;
         }
 

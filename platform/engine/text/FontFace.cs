@@ -21,17 +21,21 @@ namespace velmo.engine
 
         private static readonly Dictionary<string, SKData> Files = new Dictionary<string, SKData>(StringComparer.Ordinal);
 
-        private readonly SKTypeface typeface_;
-        private readonly SKFont font_;
+        // The font engine's face, made again on demand after Close: it holds the parsed tables (a CJK face's
+        // glyph index, several hundred KB of C heap each), which a fallback face never drawn from need not keep.
+        private SKTypeface typeface_;
+        private SKFont font_;
+        private readonly SKData data_;
         private readonly ushort[] advances_;
         private readonly int glyphCount_;
         private readonly object lock_ = new object();
         private readonly float emScale_;
 
-        private FontFace(string path, int index, SKTypeface typeface)
+        private FontFace(string path, int index, SKData data, SKTypeface typeface)
         {
             Path = path;
             Index = index;
+            data_ = data;
             typeface_ = typeface;
             int unitsPerEm = typeface.UnitsPerEm;
             // A zero em size makes every metric infinite, and rasterising at an infinite scale asks for unbounded bitmaps.
@@ -44,7 +48,43 @@ namespace velmo.engine
             Ascent = metrics.Ascent * emScale_;
             Descent = metrics.Descent * emScale_;
             LineGap = Math.Max(0, metrics.LineGap) * emScale_;
-            font_ = new SKFont(typeface) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true, Edging = SKFontEdging.Antialias };
+            font_ = NewFont(typeface);
+        }
+
+        private static SKFont NewFont(SKTypeface typeface) =>
+            new SKFont(typeface) { Hinting = SKFontHinting.None, Subpixel = true, LinearMetrics = true, Edging = SKFontEdging.Antialias };
+
+        /// <summary>True while the font engine's face is open; it opens again at the next lookup or rasterising.</summary>
+        internal bool IsOpen
+        {
+            get
+            {
+                lock (lock_) return font_ != null;
+            }
+        }
+
+        /// <summary>
+        /// Lets the font engine's face go, keeping the metrics read from the tables; the next lookup or rasterising
+        /// opens it again from the mapped file.
+        /// </summary>
+        internal void Close()
+        {
+            lock (lock_)
+            {
+                font_?.Dispose();
+                typeface_?.Dispose();
+                font_ = null;
+                typeface_ = null;
+            }
+        }
+
+        // Under lock_. The bytes were read as a font once already and stay mapped.
+        private SKFont Font()
+        {
+            if (font_ != null) return font_;
+            typeface_ = SKTypeface.FromData(data_, Index) ?? throw Damaged(Path, Index, "the font tables could not be read again");
+            font_ = NewFont(typeface_);
+            return font_;
         }
 
         public string Path { get; }
@@ -83,7 +123,7 @@ namespace velmo.engine
             if (typeface == null) throw Damaged(path, index, "the font tables could not be read");
             try
             {
-                return new FontFace(path, index, typeface);
+                return new FontFace(path, index, data, typeface);
             }
             catch
             {
@@ -97,7 +137,7 @@ namespace velmo.engine
         {
             if (codePoint < 0 || codePoint > 0x10FFFF) return 0;
             int g;
-            lock (lock_) g = font_.GetGlyph(codePoint);
+            lock (lock_) g = Font().GetGlyph(codePoint);
             return g < glyphCount_ ? g : 0;
         }
 
@@ -130,8 +170,9 @@ namespace velmo.engine
             SKPath outline;
             lock (lock_)
             {
-                font_.Size = pixelSize;
-                outline = font_.GetGlyphPath((ushort)glyph);
+                SKFont font = Font();
+                font.Size = pixelSize;
+                outline = font.GetGlyphPath((ushort)glyph);
             }
             using var path = outline;
             if (path == null || path.IsEmpty) return none;
@@ -214,11 +255,7 @@ namespace velmo.engine
 
         public override string ToString() => $"{Path} (face {Index})";
 
-        public void Dispose()
-        {
-            font_.Dispose();
-            typeface_.Dispose();
-        }
+        public void Dispose() => Close();
 
         private static InvalidDataException Damaged(string path, int index, string problem) =>
             new InvalidDataException($"Font file \"{path}\" (face {index}): {problem}");

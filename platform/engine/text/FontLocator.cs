@@ -119,7 +119,11 @@ namespace velmo.engine
             if (!japanese)
                 warnings.Add($"No Japanese font was found: Japanese text will show as boxes. Install the package {Package}, or set {FontVariable} to a font file with Japanese.");
 
-            return Build(chosen, byLanguage, warnings);
+            var catalog = Build(chosen, byLanguage, warnings);
+            // Every face was opened to see what it covers; each opens again when text first needs it, so the
+            // fallbacks a game never draws from hold none of the font engine's memory.
+            foreach (var face in opened.Values) face.Close();
+            return catalog;
         }
 
         /// <summary>The engine fonts: each name's own faces first, then every other face as a fallback for missing characters.</summary>

@@ -64,6 +64,37 @@ namespace velmo.engine.tests
             Assert.Equal(before, face.Rasterize(glyph, 24, FontStyle.Normal).Alpha);
         }
 
+        [Fact]
+        public void ClosedFace_OpensAgainAtItsNextUse_AndDrawsAndFindsTheSameGlyphs()
+        {
+            var face = FontFace.Open(SystemFonts.NotoThai, 0);
+            int glyph = face.GlyphIndex(0x0E01);
+            byte[] before = face.Rasterize(glyph, 24, FontStyle.Bold).Alpha;
+
+            face.Close();
+            Assert.False(face.IsOpen);
+            Assert.Equal(glyph, face.GlyphIndex(0x0E01));
+            Assert.True(face.IsOpen);
+            face.Close();
+            Assert.Equal(before, face.Rasterize(glyph, 24, FontStyle.Bold).Alpha);
+            Assert.NotEmpty(before);
+        }
+
+        [Fact]
+        public void LocatedFaces_AreClosedUntilTextNeedsThem_AndOnlyTheOneDrawnFromOpens()
+        {
+            var locator = SystemFonts.Isolated();
+            locator.FontFolders = new[] { Path.GetDirectoryName(SystemFonts.NotoCjk), Path.GetDirectoryName(SystemFonts.NotoThai) };
+            EngineFont japanese = locator.Locate().Load("Fonts/default-ja");
+            Assert.True(japanese.Faces.Count > 1);
+            Assert.All(japanese.Faces, f => Assert.False(f.IsOpen));
+
+            Assert.Same(japanese.Faces[0], japanese.Lookup('あ').Face);
+
+            Assert.True(japanese.Faces[0].IsOpen);
+            Assert.All(japanese.Faces.Skip(1), f => Assert.False(f.IsOpen));
+        }
+
         private static int Record(byte[] b, string tag)
         {
             int tables = b[4] << 8 | b[5];
