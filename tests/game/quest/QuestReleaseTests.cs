@@ -9,7 +9,7 @@ namespace form.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class QuestReleaseTests : System.IDisposable
     {
-        private readonly QuestScreenKit k_ = new QuestScreenKit(StageEndToEndContent.Real());
+        private readonly QuestScreenKit k_ = GameKit.Headless().InQuestScreens(StageEndToEndContent.Real()).QuestScreens;
 
         public void Dispose() => k_.Dispose();
 
