@@ -37,9 +37,6 @@ namespace velmo.system
         private volatile JThread thBackupThread_;
         private int failedBackupCount_;
 
-        /// <summary>The backup worker's sleeps, on the engine's clock; a test's clock in tests.</summary>
-        internal static Action<long> BackupSleep = EngineTime.Sleep;
-
         /// <summary>Sets the backup method with an interval drawn between three and seven days.</summary>
         public void SetBackupMethod(BackupDelegate method)
         {
@@ -104,19 +101,19 @@ namespace velmo.system
                 if (BackupUpload())
                 {
                     failedBackupCount_ = 0;
-                    BackupSleep(BACKUP_DONE_SLEEP_MS);
+                    EngineTime.Sleep(BACKUP_DONE_SLEEP_MS);
                 }
                 else
                 {
                     ReserveAgain();
-                    BackupSleep(BACKUP_EMPTY_SLEEP_MS);
+                    EngineTime.Sleep(BACKUP_EMPTY_SLEEP_MS);
                 }
             }
             catch (System.Exception e) when (!(e is ThreadAbortSignal))
             {
                 Log.Info("VelmoBase: the backup failed", e);
                 ReserveAgain();
-                BackupSleep(BACKUP_FAIL_SLEEP_MS[System.Math.Min(failedBackupCount_, BACKUP_FAIL_SLEEP_MS.Length - 1)]);
+                EngineTime.Sleep(BACKUP_FAIL_SLEEP_MS[System.Math.Min(failedBackupCount_, BACKUP_FAIL_SLEEP_MS.Length - 1)]);
                 failedBackupCount_++;
             }
             finally

@@ -66,6 +66,12 @@ namespace velmo.engine
             }
         }
 
+        /// <summary>
+        /// Raised on the waiting thread as a wait begins, with the seconds asked: whoever drives the clock can see
+        /// how long a worker means to wait before moving the clock for it.
+        /// </summary>
+        public event Action<double> WaitBegins;
+
         public void Advance(double seconds)
         {
             if (!(seconds >= 0)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "ManualClock.Advance: time cannot go backwards");
@@ -83,6 +89,7 @@ namespace velmo.engine
         public double Wait(double seconds, CancellationToken wake = default)
         {
             if (!(seconds >= 0)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, "ManualClock.Wait: a wait cannot be negative");
+            WaitBegins?.Invoke(seconds);
             if (Environment.CurrentManagedThreadId == Volatile.Read(ref stepper_))
             {
                 Advance(seconds);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
 
@@ -13,11 +14,9 @@ namespace velmo.system.tests
 
         private readonly ServiceFixture f_ = new ServiceFixture();
         private readonly SavedStatics config_ = new SavedStatics(typeof(Config),
-            nameof(Config.BACKUP_MASTER_HOST), nameof(Config.BACKUP_DEV_HOST), nameof(Config.SAVE_SERVER_HOSTS), nameof(Config.DEBUG))
-            .And(typeof(VelmoBase), nameof(VelmoBase.BackupSleep));
-        private readonly List<long> sleeps_ = new List<long>();
-        // The worker thread of the last sleep: a test waits for it to end.
-        private System.Threading.Thread sleeper_;
+            nameof(Config.BACKUP_MASTER_HOST), nameof(Config.BACKUP_DEV_HOST), nameof(Config.SAVE_SERVER_HOSTS), nameof(Config.DEBUG));
+        // The worker's pauses on the engine's clock; its request's polls are shorter than a second.
+        private readonly ClockWaits sleeps_;
         private long clock_ = 1_700_000_000_000;
 
         private readonly StaticOverride overrides_ = new StaticOverride();
@@ -28,14 +27,7 @@ namespace velmo.system.tests
             overrides_.Set(() => Config.BACKUP_MASTER_HOST, f_.Server.Host + "master/");
             overrides_.Set(() => Config.BACKUP_DEV_HOST, f_.Server.Host + "dev/");
             overrides_.Set(() => Config.SAVE_SERVER_HOSTS, new[] { f_.Server.Host + "saves/" });
-            VelmoBase.BackupSleep = ms =>
-            {
-                lock (sleeps_)
-                {
-                    sleeps_.Add(ms);
-                    sleeper_ = System.Threading.Thread.CurrentThread;
-                }
-            };
+            sleeps_ = new ClockWaits(f_.Storage.Host.Backend.ManualClock, 1000);
             PrefStore.DeleteAll();
             overrides_.Set(() => ClockTime.DeviceClock, () => System.Threading.Interlocked.Read(ref clock_));
             f_.Init();
@@ -50,6 +42,7 @@ namespace velmo.system.tests
         public void Dispose()
         {
             PrefStore.DeleteAll();
+            sleeps_.Dispose();
             f_.Dispose();
             config_.Dispose();
             overrides_.Dispose();
@@ -57,26 +50,25 @@ namespace velmo.system.tests
 
         private void SetClock(long ms) => System.Threading.Interlocked.Exchange(ref clock_, ms);
 
-        // Runs the schedule check each frame until the worker has slept <paramref name="count"/> times in all.
+        // Runs the schedule check each frame until the worker has slept <paramref name="count"/> times in all,
+        // moving the clock over each sleep by exactly its length, the last one too.
         private void RunUntilSlept(int count)
         {
             var watch = Stopwatch.StartNew();
-            while (true)
+            int ended = 0;
+            while (ended < count)
             {
                 Assert.True(watch.Elapsed < TimeSpan.FromSeconds(20), "the backup worker did not run");
-                // Checked and started under the sleeps' lock: a worker that slept the last time and ended between
-                // the count and the check would otherwise be followed by one more, which takes the reservation.
-                lock (sleeps_)
+                if (sleeps_.Count > ended)
                 {
-                    if (sleeps_.Count >= count) break;
-                    f_.Hub.UpdateBackupReserve();
+                    sleeps_.End(ended++);
+                    continue;
                 }
+                f_.Hub.UpdateBackupReserve();
                 f_.Storage.Engine.Step(1);
             }
             // The worker clears itself right after its sleep.
-            System.Threading.Thread worker;
-            lock (sleeps_) worker = sleeper_;
-            Assert.True(worker.Join(TimeSpan.FromSeconds(20)), "the backup worker did not end after its sleep");
+            Assert.True(sleeps_.LastThread.Join(TimeSpan.FromSeconds(20)), "the backup worker did not end after its sleep");
             f_.Storage.Engine.Step(1);
         }
 
@@ -119,7 +111,7 @@ namespace velmo.system.tests
             ServiceRequest upload = f_.Server.To("/master/cgi/savedata.php").Single();
             Assert.Equal("set", upload["mode"]);
             Assert.Equal(save, VelmoBase.Expand(upload.Body));
-            Assert.Equal(new long[] { 180000 }, sleeps_);
+            Assert.Equal(new long[] { 180000 }, sleeps_.Lengths);
             Assert.Equal(clock_ / 1000, PrefStore.GetInt(VelmoBase.BACKUP_LASTDATE_PREF, 0));
             Assert.True(f_.Hub.Saves > 0);
             f_.Hub.SetBackupMethod(() => save, DAY_MS);
@@ -137,7 +129,7 @@ namespace velmo.system.tests
 
             RunUntilSlept(5);
 
-            Assert.Equal(new long[] { 300000, 600000, 1800000, 3600000, 3600000 }, sleeps_);
+            Assert.Equal(new long[] { 300000, 600000, 1800000, 3600000, 3600000 }, sleeps_.Lengths);
             Assert.Equal(1, PrefStore.GetInt(VelmoBase.BACKUP_RESERVE_PREF, 0));
         }
 
@@ -149,7 +141,7 @@ namespace velmo.system.tests
 
             RunUntilSlept(1);
 
-            Assert.Equal(new long[] { 30000 }, sleeps_);
+            Assert.Equal(new long[] { 30000 }, sleeps_.Lengths);
             Assert.Empty(f_.Server.To("savedata.php"));
             Assert.Equal(1, PrefStore.GetInt(VelmoBase.BACKUP_RESERVE_PREF, 0));
         }

@@ -1,0 +1,76 @@
+using System;
+using System.Collections.Generic;
+using System.Threading;
+
+namespace velmo.engine.tests
+{
+    /// <summary>
+    /// The waits that threads other than the test's begin on a manual clock, as long as or longer than a least
+    /// length (so a request's short polls stay out of a worker's pauses), each with its thread; and the step
+    /// that ends the pending one by moving the clock exactly its length.
+    /// </summary>
+    public sealed class ClockWaits : IDisposable
+    {
+        private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+        private readonly ManualClock clock_;
+        private readonly long leastMs_;
+        private readonly int testThread_ = Environment.CurrentManagedThreadId;
+        private readonly List<(long Ms, Thread Thread)> waits_ = new List<(long, Thread)>();
+
+        public ClockWaits(ManualClock clock, long leastMs = 0)
+        {
+            clock_ = clock;
+            leastMs_ = leastMs;
+            clock_.WaitBegins += Record;
+        }
+
+        /// <summary>The lengths in ms, in the order the waits began.</summary>
+        public long[] Lengths
+        {
+            get
+            {
+                lock (waits_) return waits_.ConvertAll(w => w.Ms).ToArray();
+            }
+        }
+
+        public int Count
+        {
+            get
+            {
+                lock (waits_) return waits_.Count;
+            }
+        }
+
+        /// <summary>The thread of the last wait recorded, or null.</summary>
+        public Thread LastThread
+        {
+            get
+            {
+                lock (waits_) return waits_.Count == 0 ? null : waits_[^1].Thread;
+            }
+        }
+
+        /// <summary>
+        /// Once a thread is parked on the clock, moves the clock by the length of recorded wait
+        /// <paramref name="index"/>, which ends it at exactly its time.
+        /// </summary>
+        public void End(int index)
+        {
+            long ms;
+            lock (waits_) ms = waits_[index].Ms;
+            if (!SpinWait.SpinUntil(() => clock_.PendingWaits > 0, Patience))
+                throw new TimeoutException("the wait never parked on the clock");
+            clock_.Advance(ms / 1000.0);
+        }
+
+        private void Record(double seconds)
+        {
+            long ms = (long)Math.Round(seconds * 1000.0);
+            if (Environment.CurrentManagedThreadId == testThread_ || ms < leastMs_) return;
+            lock (waits_) waits_.Add((ms, Thread.CurrentThread));
+        }
+
+        public void Dispose() => clock_.WaitBegins -= Record;
+    }
+}
