@@ -44,7 +44,7 @@ namespace velmo
                 .Restore(typeof(graphics.ShaderManager), "instance_")
                 .Restore(typeof(io.AssetReader), "initialized_", "dpi_", "language_", "country_", "filelist_", "encrypt_", "crcTable_")
                 .RestoreAll(typeof(io.Config))
-                .Restore(typeof(io.Http), "Clock", "RetrySleep", "IsRetryEnable")
+                .Restore(typeof(io.Http), "IsRetryEnable")
                 .Restore(typeof(io.RecordStore), "rootStorage_", "resourceFiles_", "usePreference_", "listener_", "testDataDialog_")
                 .Restore(typeof(io.Storage), "access_", "share_", "root_", "writeStreamFilter_")
                 .Restore(typeof(io.XGameSaveManager), "userId_", "initializeResult_")

@@ -27,12 +27,6 @@ namespace velmo.io
         internal static readonly object lock_ = new object();
         internal static readonly List<HttpThread> httpThreads_ = new List<HttpThread>();
 
-        // The milliseconds the time-outs are measured in (the engine's calendar, so a headless run's time-outs
-        // fall due with its frames and a replay's are shifted as recorded), and the pause before a repeated retry
-        // question; seams for tests.
-        internal static Func<long> Clock = EngineTime.CalendarMillis;
-        internal static Action<long> RetrySleep = EngineTime.Sleep;
-
         /// <summary>New connections offer the retry dialog on transport failures.</summary>
         public static bool IsRetryEnable { get; set; }
 

@@ -58,7 +58,7 @@ namespace velmo.io
                 catch (Exception e) when (askRetry_ && !(e is ThreadAbortSignal))
                 {
                     failures++;
-                    if (failures >= 2) Http.RetrySleep(RETRY_PAUSE_MS);
+                    if (failures >= 2) EngineTime.Sleep(RETRY_PAUSE_MS);
                     if (!AskRetry()) throw;
                 }
             }
@@ -99,7 +99,7 @@ namespace velmo.io
             url += (url.Contains('?', StringComparison.Ordinal) ? "&" : "?") + GetTimeStampParam();
             if (Config.TRACE_URL && Config.PRINT) Log.Info("[URL] " + Http.Redact(url), null);
             byte[] body = postMark && send != null ? WithMark(send) : send;
-            long start = Http.Clock();
+            long start = EngineTime.Millis();
             try
             {
                 if (!Config.INTERNET) throw new IOException("インターネット通信は無効です！。Config.INTERNETを確認してください。");
@@ -142,7 +142,7 @@ namespace velmo.io
         private bool IsFinished(long start)
         {
             if (http_ == null || http_.IsDone) return true;
-            if (Http.Clock() - start < TIMEOUT_MS) return false;
+            if (EngineTime.Millis() - start < TIMEOUT_MS) return false;
             DisposeRequest();
             return true;
         }

@@ -115,7 +115,7 @@ namespace velmo.system.tests
             Assert.Equal(2, f_.Dialogs.Count);
             Assert.All(f_.Dialogs, d => Assert.Equal(Dialog.DIALOG_YESNO, d.type_));
             Assert.All(f_.Dialogs, d => Assert.Contains(string.Join(",", d.cmds_), new[] { "再接続,中止", "Retry,Cancel" }));
-            Assert.Equal(new long[] { 500 }, f_.RetryPauses);
+            Assert.Equal(new long[] { 500 }, f_.RetryPauses.Lengths);
         }
 
         [Fact]

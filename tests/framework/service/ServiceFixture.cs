@@ -1,6 +1,7 @@
 using System.Text;
 using System.Threading;
 using java.io;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.io.tests;
 using velmo.ui;
@@ -23,9 +24,9 @@ namespace velmo.system.tests
         public readonly LoopbackService Server = new LoopbackService(KEY, MARK);
         public readonly List<Dialog> Dialogs = new List<Dialog>();
         public readonly Queue<int> Answers = new Queue<int>();
-        public readonly List<long> RetryPauses = new List<long>();
+        // The pauses of the workers on the engine's clock, leaving out a request's 10 ms polls.
+        public readonly ClockWaits RetryPauses;
         public readonly TestHub Hub;
-        private long now_ = 1_000_000;
 
         public ServiceFixture()
         {
@@ -39,8 +40,7 @@ namespace velmo.system.tests
             Config.SERVICE_POST_MARK = MARK;
             Config.COMMON_SERVER_DEV = Server.Host + "dev/";
             Config.COMMON_SERVER_PUBLIC = Server.Host + "pub/";
-            Http.Clock = () => Interlocked.Read(ref now_);
-            Http.RetrySleep = ms => { lock (RetryPauses) RetryPauses.Add(ms); };
+            RetryPauses = new ClockWaits(Storage.Host.Backend.ManualClock, 100);
             VelmoBase.PackageName = () => PACKAGE;
             VelmoBase.Reachability = () => true;
             Dialog.shown_ = d => { lock (Dialogs) Dialogs.Add(d); };
@@ -52,8 +52,8 @@ namespace velmo.system.tests
             Hub.Register();
         }
 
-        /// <summary>Moves the clock the time-outs are measured in.</summary>
-        public void Advance(long ms) => Interlocked.Add(ref now_, ms);
+        /// <summary>Moves the engine's clock, which the time-outs are measured in.</summary>
+        public void Advance(long ms) => Storage.Host.Backend.ManualClock.Advance(ms / 1000.0);
 
         public void Answer(params int[] answers)
         {
@@ -101,6 +101,7 @@ namespace velmo.system.tests
 
         public void Dispose()
         {
+            RetryPauses.Dispose();
             Server.Dispose();
             Storage.Dispose();
         }
