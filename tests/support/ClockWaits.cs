@@ -51,17 +51,30 @@ namespace velmo.engine.tests
             }
         }
 
+        /// <summary>The lengths in ms of the waits <paramref name="thread"/> began, in order.</summary>
+        public long[] Of(Thread thread)
+        {
+            lock (waits_) return waits_.FindAll(w => w.Thread == thread).ConvertAll(w => w.Ms).ToArray();
+        }
+
+        /// <summary>Waits until <paramref name="thread"/> has begun <paramref name="count"/> waits and is parked in the last.</summary>
+        public void AwaitParked(Thread thread, int count)
+        {
+            if (!SpinWait.SpinUntil(() => Of(thread).Length >= count && clock_.IsWaiting(thread.ManagedThreadId), Patience))
+                throw new TimeoutException("the thread never parked on the clock");
+        }
+
         /// <summary>
-        /// Once a thread is parked on the clock, moves the clock by the length of recorded wait
-        /// <paramref name="index"/>, which ends it at exactly its time.
+        /// Once the thread of recorded wait <paramref name="index"/> is parked in it, moves the clock by its
+        /// length, which ends it at exactly its time.
         /// </summary>
         public void End(int index)
         {
-            long ms;
-            lock (waits_) ms = waits_[index].Ms;
-            if (!SpinWait.SpinUntil(() => clock_.PendingWaits > 0, Patience))
+            (long Ms, Thread Thread) wait;
+            lock (waits_) wait = waits_[index];
+            if (!SpinWait.SpinUntil(() => clock_.IsWaiting(wait.Thread.ManagedThreadId), Patience))
                 throw new TimeoutException("the wait never parked on the clock");
-            clock_.Advance(ms / 1000.0);
+            clock_.Advance(wait.Ms / 1000.0);
         }
 
         private void Record(double seconds)

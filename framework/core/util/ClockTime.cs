@@ -26,11 +26,9 @@ namespace velmo.util
         private static JThread thServer_;
         private static volatile bool serverTimeUpdating_;
 
-        // The device clock, the counter's sleep between ticks and the pause between server tries, through the
-        // engine's clock (a headless engine's calendar moves with its frames); seams for tests.
+        // The device clock, through the engine's calendar (a headless engine's moves with its frames); a seam for
+        // tests. The counter's ticks and the pauses between server tries wait on the engine's clock.
         internal static Func<long> DeviceClock = EngineTime.CalendarMillis;
-        internal static Action<long> TickSleep = EngineTime.Sleep;
-        internal static Action<long> RetrySleep = EngineTime.Sleep;
 
         /// <summary>Sets the trusted time; <paramref name="precision"/> is the counter's tick in ms (at least 1).</summary>
         public static void SetTime(long time, int precision)
@@ -114,7 +112,7 @@ namespace velmo.util
                     }
                     if (serverTimeUpdating_)
                     {
-                        RetrySleep(RETRY_SECONDS[index] * 1000L);
+                        EngineTime.Sleep(RETRY_SECONDS[index] * 1000L);
                         if (index < RETRY_SECONDS.Length - 1) index++;
                     }
                 }

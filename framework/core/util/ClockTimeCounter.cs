@@ -69,7 +69,7 @@ namespace velmo.util
                             lastUpdateTime_ = t;
                             precision = precision_;
                         }
-                        TickSleep(precision);
+                        EngineTime.Sleep(precision);
                     }
                 }
                 finally

@@ -17,6 +17,7 @@ namespace velmo.engine
         private sealed class Waiter
         {
             internal double Due;
+            internal int ThreadId;
             internal long Since;
             internal long RealTicks;
             internal bool Released;
@@ -66,6 +67,12 @@ namespace velmo.engine
             }
         }
 
+        /// <summary>Whether the thread of <paramref name="managedThreadId"/> waits on the clock now.</summary>
+        public bool IsWaiting(int managedThreadId)
+        {
+            lock (lock_) return waiters_.Exists(w => w.ThreadId == managedThreadId);
+        }
+
         /// <summary>
         /// Raised on the waiting thread as a wait begins, with the seconds asked: whoever drives the clock can see
         /// how long a worker means to wait before moving the clock for it.
@@ -97,6 +104,7 @@ namespace velmo.engine
             }
             var waiter = new Waiter
             {
+                ThreadId = Environment.CurrentManagedThreadId,
                 Since = Stopwatch.GetTimestamp(),
                 RealTicks = (long)Math.Min(seconds * Stopwatch.Frequency, long.MaxValue / 2),
             };

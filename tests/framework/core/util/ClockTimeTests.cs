@@ -2,49 +2,68 @@ using System.IO;
 using System.Threading;
 using java.lang;
 using velmo.engine;
+using velmo.engine.tests;
 using velmo.io;
 using velmo.system;
 
 namespace velmo.util.tests
 {
     /// <summary>
-    /// The clock's threads run for real, but every sleep is held until the test lets it go on and the device
-    /// clock is a number the test moves, so each tick is one deterministic step.
+    /// The clock's threads run for real on a headless engine: their waits last until the test moves the engine's
+    /// clock, and the device clock is a number the test moves, so each tick is one deterministic step.
     /// </summary>
     [Collection(GlobalStateCollection.Name)]
     public sealed class ClockTimeTests : IDisposable
     {
         private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
+        // The counter's tick: longer than a test runs, so that a clock standing still never ends one by itself.
+        private const int TICK = 60_000;
+
         private long device_ = 1_700_000_000_000;
         private volatile bool answer_;
-        private readonly SleepGate ticks_ = new SleepGate();
-        private readonly SleepGate retries_ = new SleepGate();
+        private readonly HeadlessBackend backend_ = new HeadlessBackend();
+        private readonly TestEngine engine_;
+        private readonly ClockWaits waits_;
+        private Thread counter_;
 
         private readonly StaticOverride overrides_ = new StaticOverride();
 
         public ClockTimeTests()
         {
+            engine_ = new TestEngine(backend_);
+            waits_ = new ClockWaits(backend_.ManualClock);
             velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
             overrides_.Set(() => ClockTime.DeviceClock, () => Interlocked.Read(ref device_));
-            overrides_.Set(() => ClockTime.TickSleep, ticks_.Sleep);
-            overrides_.Set(() => ClockTime.RetrySleep, retries_.Sleep);
             overrides_.Set(() => VelmoBase.ConnectTimeHook, null);
         }
 
         public void Dispose()
         {
-            Thread counter = ClockTime.Counter?.CounterThread?.PlatformThread;
-            Thread server = ClockTime.ServerThread?.PlatformThread;
-            ticks_.Close();
-            retries_.Close();
-            counter?.Join(Patience);
-            server?.Join(Patience);
+            Thread[] threads = new[] { ClockTime.Counter?.CounterThread?.PlatformThread, ClockTime.ServerThread?.PlatformThread }
+                .Where(t => t != null).ToArray();
+            // Termination ends the threads at the end of their waits; the clock is moved until they have.
+            JThread.SetAbort();
+            bool ended = SpinWait.SpinUntil(() =>
+            {
+                Clock.Advance(3600);
+                return threads.All(t => t.Join(1));
+            }, Patience);
+            waits_.Dispose();
             overrides_.Dispose();
             velmo.FrameworkStatics.Ledger.Reset(typeof(JThread), typeof(ClockTime));
+            engine_.Dispose();
+            Assert.True(ended, "the clock's threads did not end");
         }
 
+        private ManualClock Clock => backend_.ManualClock;
+
         private void MoveDevice(long millis) => Interlocked.Add(ref device_, millis);
+
+        private long[] Ticks => waits_.Of(counter_);
+
+        /// <summary>The waits of every thread but the counter's: the server pass's pauses between tries.</summary>
+        private int Retries => waits_.Count - Ticks.Length;
 
         private static void AssertEnds(JThread thread, string which) =>
             Assert.True(thread.PlatformThread.Join(Patience), "the " + which + " thread did not end");
@@ -59,8 +78,24 @@ namespace velmo.util.tests
         /// <summary>Sets the time from the server, as the client does, and waits for the counter's first sleep.</summary>
         private void SetTimeAndAwaitCounter(long time)
         {
-            ClockTime.SetTime(time, 10);
-            ticks_.AwaitSleep();
+            ClockTime.SetTime(time, TICK);
+            counter_ = ClockTime.Counter.CounterThread.PlatformThread;
+            waits_.AwaitParked(counter_, 1);
+        }
+
+        /// <summary>Ends the counter's sleep by moving the clock its length; returns once it sleeps again.</summary>
+        private void StepTick()
+        {
+            long[] ticks = Ticks;
+            Clock.Advance(ticks[^1] / 1000.0);
+            waits_.AwaitParked(counter_, ticks.Length + 1);
+        }
+
+        /// <summary>Ends the pass's pause number <paramref name="count"/> once it has begun, by moving the clock its length.</summary>
+        private void EndRetry(JThread pass, int count)
+        {
+            waits_.AwaitParked(pass.PlatformThread, count);
+            Clock.Advance(waits_.Of(pass.PlatformThread)[count - 1] / 1000.0);
         }
 
         [Fact]
@@ -78,13 +113,13 @@ namespace velmo.util.tests
             const long server = 1_600_000_000_000;
             SetTimeAndAwaitCounter(server);
             Assert.Equal(server, ClockTime.GetTime());
-            Assert.Equal(new long[] { 10 }, ticks_.Sleeps);
+            Assert.Equal(new long[] { TICK }, Ticks);
 
             MoveDevice(10);
-            ticks_.Step();
+            StepTick();
             Assert.Equal(server + 10, ClockTime.GetTime());
             MoveDevice(7);
-            ticks_.Step();
+            StepTick();
             Assert.Equal(server + 17, ClockTime.GetTime());
         }
 
@@ -103,12 +138,12 @@ namespace velmo.util.tests
             SetTimeAndAwaitCounter(server);
 
             MoveDevice(move);
-            ticks_.Step();
+            StepTick();
             Assert.Equal(server + advance, ClockTime.GetTime());
 
             // The next tick counts from where the device clock now stands.
             MoveDevice(10);
-            ticks_.Step();
+            StepTick();
             Assert.Equal(server + advance + 10, ClockTime.GetTime());
         }
 
@@ -121,15 +156,15 @@ namespace velmo.util.tests
 
             // The device time that passed before the new time must not be added to it.
             MoveDevice(500);
-            ClockTime.SetTime(9_000_000, 20);
+            ClockTime.SetTime(9_000_000, 2 * TICK);
             Assert.Equal(9_000_000, ClockTime.GetTime());
             Assert.Same(counter, ClockTime.Counter);
             Assert.Same(thread, counter.CounterThread);
 
             MoveDevice(20);
-            ticks_.Step();
+            StepTick();
             Assert.Equal(9_000_020, ClockTime.GetTime());
-            Assert.Equal(new long[] { 10, 20 }, ticks_.Sleeps);
+            Assert.Equal(new long[] { TICK, 2 * TICK }, Ticks);
         }
 
         [Theory]
@@ -152,13 +187,13 @@ namespace velmo.util.tests
 
             ClockTime.Destroy();
             Assert.Null(ClockTime.Counter);
-            long before = JSystem.CurrentTimeMillis();
+            long before = EngineTime.CalendarMillis();
             long time = ClockTime.GetTime();
-            long after = JSystem.CurrentTimeMillis();
+            long after = EngineTime.CalendarMillis();
             Assert.InRange(time, before, after);
 
             // The thread ends once its current sleep is over.
-            ticks_.Wake();
+            Clock.Advance(TICK / 1000.0);
             AssertEnds(thread, "counter");
             Assert.Null(counter.CounterThread);
 
@@ -181,7 +216,7 @@ namespace velmo.util.tests
             overrides_.Set(() => VelmoBase.ConnectTimeHook, () => throw new IOException("no pass may start"));
             ClockTime.UpdateServerTime();
             Assert.Null(ClockTime.ServerThread);
-            Assert.Empty(retries_.Sleeps);
+            Assert.Equal(0, waits_.Count);
         }
 
         [Fact]
@@ -200,14 +235,10 @@ namespace velmo.util.tests
             ClockTime.UpdateServerTime();
             JThread pass = ClockTime.ServerThread;
             Assert.NotNull(pass);
-            for (int i = 0; i < 6; i++)
-            {
-                retries_.AwaitSleep();
-                retries_.Wake();
-            }
+            for (int i = 1; i <= 6; i++) EndRetry(pass, i);
             AssertEnds(pass, "server");
 
-            Assert.Equal(new long[] { 5000, 15000, 30000, 60000, 60000, 60000 }, retries_.Sleeps);
+            Assert.Equal(new long[] { 5000, 15000, 30000, 60000, 60000, 60000 }, waits_.Of(pass.PlatformThread));
             Assert.Equal(new[] { true, true, true, true, true, true, true }, heldConnection);
             Assert.False(client.HasConnection(pass.PlatformThread));
             Assert.Null(ClockTime.ServerThread);
@@ -219,9 +250,8 @@ namespace velmo.util.tests
         [InlineData(false)]
         public void UpdateServerTime_404_EndsThePassAfterTheFirstTry(bool print)
         {
-            using var engine = new TestEngine(new HeadlessBackend());
             using var _ = Statics.Set(() => Config.PRINT, print);
-            LogBook lines = engine.LogLines;
+            LogBook lines = engine_.LogLines;
             SetTimeAndAwaitCounter(1000);
             VelmoBase client = VelmoBase.GetInstance();
             int calls = 0;
@@ -239,7 +269,7 @@ namespace velmo.util.tests
             AwaitPassEnd();
 
             Assert.Equal(1, calls);
-            Assert.Empty(retries_.Sleeps);
+            Assert.Equal(0, Retries);
             Assert.Null(ClockTime.ServerThread);
             Assert.True(held, "the server was asked outside a connection scope");
             Assert.False(client.HasConnection(passThread), "the connection scope was left open");
@@ -266,7 +296,7 @@ namespace velmo.util.tests
             AwaitPassEnd();
 
             Assert.NotNull(passThread);
-            Assert.Empty(retries_.Sleeps);
+            Assert.DoesNotContain(waits_.Of(passThread), ms => ms > 0);
             Assert.Null(ClockTime.ServerThread);
             Assert.False(client.HasConnection(passThread));
         }
@@ -286,7 +316,7 @@ namespace velmo.util.tests
 
             ClockTime.UpdateServerTime();
             JThread pass = ClockTime.ServerThread;
-            retries_.AwaitSleep();
+            waits_.AwaitParked(pass.PlatformThread, 1);
             // Interrupted in its wait between tries: the failure comes from outside the guarded server call.
             pass.Interrupt();
             AssertEnds(pass, "server");
@@ -314,12 +344,12 @@ namespace velmo.util.tests
 
             ClockTime.UpdateServerTime();
             JThread pass = ClockTime.ServerThread;
-            retries_.AwaitSleep();
+            waits_.AwaitParked(pass.PlatformThread, 1);
             ClockTime.UpdateServerTime();
             Assert.Same(pass, ClockTime.ServerThread);
 
             answer_ = true;
-            retries_.Wake();
+            EndRetry(pass, 1);
             AssertEnds(pass, "server");
             Assert.Equal(2, calls);
 
@@ -333,13 +363,13 @@ namespace velmo.util.tests
         public void UpdateServerTime_OfflineClient_SetsTheDeviceTime()
         {
             SetTimeAndAwaitCounter(1000);
-            long before = JSystem.CurrentTimeMillis();
+            long before = EngineTime.CalendarMillis();
             ClockTime.UpdateServerTime();
             AwaitPassEnd();
-            long after = JSystem.CurrentTimeMillis();
+            long after = EngineTime.CalendarMillis();
 
             Assert.InRange(ClockTime.GetTime(), before, after);
-            Assert.Empty(retries_.Sleeps);
+            Assert.Equal(0, Retries);
         }
 
         [Fact]
@@ -348,19 +378,19 @@ namespace velmo.util.tests
             SetTimeAndAwaitCounter(1000);
             overrides_.Set(() => VelmoBase.ConnectTimeHook, () => throw new IOException("network unreachable"));
             ClockTime.UpdateServerTime();
-            retries_.AwaitSleep();
             JThread counter = ClockTime.Counter.CounterThread;
             JThread pass = ClockTime.ServerThread;
+            waits_.AwaitParked(pass.PlatformThread, 1);
 
             JThread.SetAbort();
-            ticks_.Wake();
-            retries_.Wake();
+            // One move past both the tick and the pause.
+            Clock.Advance(TICK / 1000.0);
             AssertEnds(counter, "counter");
             AssertEnds(pass, "server");
 
             Assert.Null(ClockTime.ServerThread);
             Assert.Null(ClockTime.Counter.CounterThread);
-            Assert.Single(retries_.Sleeps);
+            Assert.Single(waits_.Of(pass.PlatformThread));
         }
     }
 }
