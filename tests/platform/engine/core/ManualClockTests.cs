@@ -103,6 +103,23 @@ namespace velmo.engine.tests
         }
 
         // A worker thread that waits on the clock, started and seen waiting before this returns.
+        [Fact]
+        public void AWorkersWait_IsAnnouncedWithItsLength_AndSeenAsItsThreadsUntilItEnds()
+        {
+            var clock = new ManualClock();
+            var asked = new List<(double Seconds, int Thread)>();
+            clock.WaitBegins += seconds => { lock (asked) asked.Add((seconds, Environment.CurrentManagedThreadId)); };
+
+            var worker = Waiting(clock, LONG, out _);
+
+            lock (asked) Assert.Equal(new[] { (LONG, worker.ManagedThreadId) }, asked);
+            Assert.True(clock.IsWaiting(worker.ManagedThreadId));
+            Assert.False(clock.IsWaiting(Environment.CurrentManagedThreadId));
+            clock.Advance(LONG);
+            Assert.True(worker.Join(TimeSpan.FromSeconds(30)), "the worker was not released");
+            Assert.False(clock.IsWaiting(worker.ManagedThreadId));
+        }
+
         private static Thread Waiting(ManualClock clock, double seconds, out Func<double> woke)
         {
             double reading = double.NaN;
