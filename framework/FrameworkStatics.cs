@@ -73,7 +73,7 @@ namespace velmo
                 .Restore(typeof(ui.ActionReplay), "mode_", "reserveMode_", "captureEnable_", "oldVersion_", "oldReplay_", "start_", "backupExist_", "devcmdReplayRecord_", "checkReplayFile_", "sessionRecordPath_", "sessionPlayPath_", "sessionNext_")
                 .Restore(typeof(ui.ApplicationManager), "firstEntry_", "currentAssembly_", "currentAssemblyName_", "bootArg_", "bootFlag_", "rootPlugin_", "rootFolderBackup_")
                 .Restore(typeof(ui.Balloon), "borderLeft_", "borderRight_", "borderTop_", "borderBottom_", "balloonTemplateList_", "balloonTemplateImage_", "balloonTemplateHeight_", "balloonTemplateSeb_", "missingLogged_")
-                .Restore(typeof(ui.Canvas), "instance_", "VALID_KEYS", "onValidKeys_", "graphicsBuffer_", "guardClock_")
+                .Restore(typeof(ui.Canvas), "instance_", "VALID_KEYS", "onValidKeys_", "graphicsBuffer_")
                 .Restore(typeof(ui.CommonControl), "makeId_")
                 .Restore(typeof(ui.Dialog), "current_", "shown_", "answer_")
                 .Restore(typeof(ui.Font), "requestFontScale_", "requestFontOffset_", "defaultGUIFont_", "defaultGUIFontLanguage_", "defaultGUIFontLoaded_", "defaultGUIFontEngine_", "FONT_CANCEL", "loadFont_", "localizeSettingLock_", "localizeSettingCount_", "LT_DISABLE_TEXTLAYOUT", "guiContents_")
