@@ -89,7 +89,7 @@ namespace velmo
                 .Restore(typeof(ui.SaveRecorderBase), "objectInstance_")
                 .Restore(typeof(ui.Seb), "defaultDepth_")
                 .Restore(typeof(ui.SoundPlayer), "instance_")
-                .Restore(typeof(ui.SplashScreen), "now_", "picture_", "OnFinishedMethod")
+                .Restore(typeof(ui.SplashScreen), "picture_", "OnFinishedMethod")
                 .Restore(typeof(ui.SteamInputManager), "steamThanksState")
                 .Restore(typeof(ui.TextFormat), "textFormat_")
                 .Restore(typeof(ui.TextLayout), "fontBuf2_", "fontLike_", "pictographVisible_", "buttonVisible_", "renderRectVisible_")
