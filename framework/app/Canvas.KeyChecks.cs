@@ -18,9 +18,6 @@ namespace velmo.ui
         public int inputGuardJoystickAppFrame_;
         public List<FormBase> inputGuardForms_ = new List<FormBase>();
 
-        /// <summary>The clock of the timed guard (the engine's), in ms; tests put in their own.</summary>
-        internal static Func<long> guardClock_ = EngineTime.Millis;
-
         private enum CheckKind
         {
             State,
@@ -140,7 +137,7 @@ namespace velmo.ui
         // ---- input guards
 
         /// <summary>Silences every key check for <paramref name="ms"/> milliseconds from now.</summary>
-        public void SetInputGuard(long ms) => inputGuardTime_ = guardClock_() + ms;
+        public void SetInputGuard(long ms) => inputGuardTime_ = EngineTime.Millis() + ms;
 
         /// <summary>Silences every key check until every key and button is released.</summary>
         public void SetInputGuardKey() => inputGuardAnyKey_ = true;
@@ -171,7 +168,7 @@ namespace velmo.ui
             }
             if (inputGuardTime_ != 0)
             {
-                long now = guardClock_();
+                long now = EngineTime.Millis();
                 if (now < inputGuardTime_ && now >= inputGuardTime_ - INPUT_GUARD_MAX_MS) return true;
                 inputGuardTime_ = 0;
             }

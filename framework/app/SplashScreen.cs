@@ -22,9 +22,6 @@ namespace velmo.ui
         private const int FADE_MS = 500;
         private const int OPAQUE_BLACK = unchecked((int)0xFF000000);
 
-        /// <summary>The clock the three seconds are counted on (the engine's); tests set their own.</summary>
-        internal static Func<long> now_ = EngineTime.Millis;
-
         /// <summary>The logo picture; tests set their own. Null draws the background alone.</summary>
         internal static Func<Image> picture_ = DefaultPicture;
 
@@ -55,7 +52,7 @@ namespace velmo.ui
         /// <summary>Draws one frame of the logo, and ends it once it has shown for three seconds.</summary>
         public void Draw()
         {
-            long now = now_();
+            long now = EngineTime.Millis();
             if (beginTime_ < 1) beginTime_ = now;
             long t = now - beginTime_;
             if (t < 0)

@@ -15,9 +15,6 @@ namespace velmo.ui
 
         private const int DEFAULT_JINGLE_WAIT = 1000;
 
-        /// <summary>The clock of the wait after a jingle (the engine's), in milliseconds.</summary>
-        internal static Func<long> clock_ = EngineTime.Millis;
-
         private JingleState jingleState_ = JingleState.None;
         private SoundBase jingle_;
         private long jingleEndTime_;
@@ -70,12 +67,12 @@ namespace velmo.ui
                 {
                     jingleState_ = JingleState.End;
                     jingle_ = null;
-                    jingleEndTime_ = clock_();
+                    jingleEndTime_ = EngineTime.Millis();
                 }
             }
             else if (jingleState_ == JingleState.End)
             {
-                long elapsed = clock_() - jingleEndTime_;
+                long elapsed = EngineTime.Millis() - jingleEndTime_;
                 if (elapsed >= jingleAfterWait_ || elapsed < 0) PlayJingle(null, DEFAULT_JINGLE_WAIT);
             }
         }

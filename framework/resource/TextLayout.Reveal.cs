@@ -6,16 +6,13 @@ namespace velmo.ui
 {
     public partial class TextLayout
     {
-        /// <summary>The clock of the reveal (the engine's) in ms; tests put a fake here.</summary>
-        internal static Func<long> clock_ = EngineTime.Millis;
-
         /// <summary>The application's frame count; tests put a fake here.</summary>
         internal static Func<int> appFrame_ = () => IApplication.TotalFrames;
 
-        /// <summary>Moves the reveal on with the wall clock; a second call in one frame shows one step more.</summary>
+        /// <summary>Moves the reveal on with the engine's clock; a second call in one frame shows one step more.</summary>
         public void Frame()
         {
-            long now = clock_();
+            long now = EngineTime.Millis();
             if (beginTime_ == 0) beginTime_ = now - 50;
             int frame = appFrame_();
             if (frame == lastAppFrame_) timeOffset_ += 50;
@@ -45,7 +42,7 @@ namespace velmo.ui
         public void Flush()
         {
             pos_ = length_ * 1000;
-            long now = clock_();
+            long now = EngineTime.Millis();
             // A stopped reveal (speed 0) has no time base to move back.
             beginTime_ = speed_ > 0 ? now - ((long)length_ * 1000 * 1000 / speed_) / 20 : now;
         }
@@ -73,7 +70,7 @@ namespace velmo.ui
         /// <summary>The height the text has once the reveal catches up with the clock.</summary>
         public int GetNextHeight()
         {
-            long p = beginTime_ == 0 ? 0 : (long)speed_ * (clock_() - beginTime_) / 50;
+            long p = beginTime_ == 0 ? 0 : (long)speed_ * (EngineTime.Millis() - beginTime_) / 50;
             long steps = System.Math.Min((long)length_ * 1000, System.Math.Max(0, p)) / 1000;
             float best = 0;
             foreach (TextBlock b in textBlocks_)

@@ -20,9 +20,6 @@ namespace R.Library
         private const int CURRENCY_TOUCH_VALUE = 561;
         private const int POLICY_TOUCH_MARGIN = 10;
 
-        /// <summary>The clock of the spinner (the engine's), replaced by tests.</summary>
-        internal static Func<long> clock_ = EngineTime.Millis;
-
         /// <summary>The spinner at the centre of the current surface.</summary>
         public static void DrawConnectingAnim(Graphics g, bool bg)
         {
@@ -36,7 +33,7 @@ namespace R.Library
         public static void DrawConnectingAnim(Graphics g, int x, int y, bool bg)
         {
             if (resource == null) return;
-            long now = clock_();
+            long now = EngineTime.Millis();
             if (now - lastConnectingTime_ > CONNECTING_RESTART_MS)
             {
                 lastConnectingTime_ = now;

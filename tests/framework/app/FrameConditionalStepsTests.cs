@@ -47,8 +47,6 @@ namespace velmo.ui.tests
             using var kit = new FrameTestKit();
             using var _ = Statics.Set(() => Config.USE_ADVERTISING_ID, true);
             var host = kit.Start();
-            long now = 1000;
-            using var _2 = Statics.Set(() => SplashScreen.now_, () => now);
             if (logo) statics.Set(() => IApplication.splash_, SplashScreen.Start());
             kit.Step();
 
@@ -57,7 +55,7 @@ namespace velmo.ui.tests
             if (logo)
             {
                 // The logo ends in its drawing three seconds on; the poll comes in the frame after.
-                now += SplashScreen.SHOW_MS;
+                kit.Advance(SplashScreen.SHOW_MS);
                 kit.Step();
             }
             kit.Step();

@@ -210,9 +210,7 @@ namespace velmo.ui.tests
             var host = kit.Start();
             kit.Step();
             host.Updated += (s, e) => host.Trace.Add("Updated");
-            long now = 1000;
-            using var _ = Statics.Set(() => SplashScreen.now_, () => now)
-                .Set(() => IApplication.splash_, SplashScreen.Start());
+            using var _ = Statics.Set(() => IApplication.splash_, SplashScreen.Start());
             FrameTestKit.QueueFromWorker(() => host.Trace.Add("ui task"));
             host.RunOnUpdate(() => host.Trace.Add("update task"));
             host.Trace.Clear();
@@ -222,7 +220,7 @@ namespace velmo.ui.tests
             Assert.NotNull(IApplication.splash_);
 
             // The logo ends in its first drawing three seconds on.
-            now += SplashScreen.SHOW_MS;
+            kit.Advance(SplashScreen.SHOW_MS);
             host.Trace.Clear();
             kit.Step();
             Assert.Equal(new[] { "Updated" }, host.Trace);

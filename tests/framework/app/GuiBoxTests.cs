@@ -7,19 +7,8 @@ namespace velmo.ui.tests
     public sealed class GuiBoxTests : IDisposable
     {
         private readonly FormTestKit kit_ = new FormTestKit();
-        private readonly StaticOverride saved_ = Statics.Keep(() => Canvas.guardClock_);
-        private long now_ = 50_000;
 
-        public GuiBoxTests()
-        {
-            saved_.Set(() => Canvas.guardClock_, () => now_);
-        }
-
-        public void Dispose()
-        {
-            saved_.Dispose();
-            kit_.Dispose();
-        }
+        public void Dispose() => kit_.Dispose();
 
         private IApplication Host => kit_.Host;
 
@@ -27,7 +16,7 @@ namespace velmo.ui.tests
         private bool Press(int key)
         {
             Canvas c = Canvas.GetInstance();
-            now_ += 1_000;
+            kit_.Fixture.Backend.ManualClock.Advance(1.0);
             c.KeyClick(key);
             c.DecideKeyState();
             bool closed = Host.UpdateGUI();
@@ -58,7 +47,7 @@ namespace velmo.ui.tests
             Assert.Equal(1, Host.guiSelect_);
             Assert.True(Press(Canvas.KEY_SELECT));
             Assert.Equal((IApplication.GUI_MODE_NONE, 8), (Host.guiMode_, Host.GetGUI_Result()));
-            Assert.Equal(now_ + 100, Canvas.GetInstance().inputGuardTime_);
+            Assert.Equal(velmo.util.EngineTime.Millis() + 100, Canvas.GetInstance().inputGuardTime_);
         }
 
         [Fact]

@@ -263,12 +263,10 @@ namespace velmo.ui.tests
         public void TimedGuard_SilencesEveryCheck_UntilItsEnd_AndOneTooFarAheadEndsAtOnce(long guard, long after, bool silent)
         {
             using var kit = new KeyTestKit();
-            long now = 1_000_000;
-            using var _ = Statics.Set(() => Canvas.guardClock_, () => now);
             kit.Hold(KeyCode.Space);
             kit.Step();
             kit.Canvas.SetInputGuard(guard);
-            now += after;
+            kit.Fixture.Backend.ManualClock.Advance(after / 1000.0);
             Assert.Equal(!silent, kit.Canvas.CheckKeyState(Canvas.KEY_SELECT));
             Assert.Equal(silent, kit.Canvas.CheckInputGuard());
         }
@@ -276,14 +274,13 @@ namespace velmo.ui.tests
         [Fact]
         public void TimedGuard_EndsWhenTheClockGoesBack()
         {
+            // A guard set on a clock 6 s ahead of this one, as a restarted engine's clock starts over.
             using var kit = new KeyTestKit();
-            long now = 1_000_000;
-            using var _ = Statics.Set(() => Canvas.guardClock_, () => now);
             kit.Canvas.SetInputGuard(5000);
             Assert.True(kit.Canvas.CheckInputGuard());
-            now -= 6000;
+            kit.Canvas.inputGuardTime_ += 6000;
             Assert.False(kit.Canvas.CheckInputGuard());
-            now += 6000;
+            kit.Fixture.Backend.ManualClock.Advance(6.0);
             Assert.False(kit.Canvas.CheckInputGuard());
         }
 

@@ -258,8 +258,6 @@ namespace velmo.ui.tests
         public void EscapeWhileTheHostsDialogIsOpen_ClosesIt_AndNothingCountsUntilEveryKeyIsReleased()
         {
             using var kit = new KeyTestKit();
-            long now = 1_000;
-            using var _ = Statics.Set(() => Canvas.guardClock_, () => now);
             kit.Host.StartGUI_Dialog(Dialog.DIALOG_YESNO, "t", "m", null);
             kit.Hold(KeyCode.Escape, KeyCode.DownArrow);
             kit.Step();
@@ -276,7 +274,7 @@ namespace velmo.ui.tests
             kit.Step();
             // Closing the box also blocks key checks for 100 ms.
             Assert.False(kit.Canvas.CheckKeyPulse(Canvas.KEY_DOWN));
-            now += 100;
+            kit.Fixture.Backend.ManualClock.Advance(0.1);
             kit.Release(KeyCode.DownArrow);
             kit.Step();
             kit.Hold(KeyCode.DownArrow);

@@ -50,8 +50,6 @@ namespace velmo.ui.tests
             kit_.Start();
             kit_.Engine.App.TargetFrameRate = 30;
             kit_.Engine.App.VSyncCount = 1;
-            long now = 5000;
-            using var _ = Statics.Set(() => SplashScreen.now_, () => now);
             int finished = 0;
             using var _2 = Statics.Set(() => SplashScreen.OnFinishedMethod, () => finished++);
             SplashScreen s = SplashScreen.Start();
@@ -59,10 +57,10 @@ namespace velmo.ui.tests
             Assert.Equal(0, kit_.Engine.App.VSyncCount);
 
             s.Draw();
-            now += 2999;
+            kit_.Advance(2999);
             s.Draw();
             Assert.False(s.IsDisposed);
-            now += 1;
+            kit_.Advance(1);
             s.Draw();
 
             Assert.True(s.IsDisposed);
@@ -72,19 +70,20 @@ namespace velmo.ui.tests
         }
 
         [Fact]
-        public void DeviceClockSetBack_RestartsTheThreeSeconds()
+        public void ClockSetBack_RestartsTheThreeSeconds()
         {
             kit_.Start();
-            long now = 10000;
-            using var _ = Statics.Set(() => SplashScreen.now_, () => now);
+            kit_.Advance(10000);
             SplashScreen s = SplashScreen.Start();
             s.Draw();
-            now -= 5000;
+            // A new engine's clock starts over, behind the logo's start.
+            using var later = new FrameTestKit();
+            later.Start();
             s.Draw();
-            now += 2999;
+            later.Advance(2999);
             s.Draw();
             Assert.False(s.IsDisposed);
-            now += 1;
+            later.Advance(1);
             s.Draw();
             Assert.True(s.IsDisposed);
         }

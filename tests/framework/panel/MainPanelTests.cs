@@ -75,8 +75,7 @@ namespace velmo.panel.tests
         [Fact]
         public void Back_GivesNull_AndGuardsTheInput()
         {
-            long now = 5_000;
-            using var _ = Statics.Set(() => Canvas.guardClock_, () => now);
+            long now = velmo.util.EngineTime.Millis();
             var panel = new MainPanel("名前", "ヴェルモ", 14, TextBox.KANA, null);
             string seen = "not called";
             panel.onFinishMethod_ = r => seen = r;

@@ -12,14 +12,12 @@ namespace velmo.ui.tests
     {
         public readonly FrameTestKit Kit = new FrameTestKit();
         public readonly SoundPlayer Player;
-        private readonly StaticOverride saved_ = Statics.Keep(() => SoundPlayer.clock_);
 
         public SoundRig()
         {
             Kit.Start();
             Kit.Step(1);
             SoundPlayer.Init(0);
-            SoundPlayer.clock_ = () => (long)Math.Round(Now * 1000);
             Player = SoundPlayer.GetInstance();
         }
 
@@ -67,7 +65,6 @@ namespace velmo.ui.tests
         public void Dispose()
         {
             Player.Dispose();
-            saved_.Dispose();
             Kit.Dispose();
         }
     }

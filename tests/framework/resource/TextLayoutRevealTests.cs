@@ -1,3 +1,4 @@
+using velmo.engine.tests;
 using velmo.util;
 using static velmo.ui.tests.TextLayoutKit;
 
@@ -7,25 +8,25 @@ namespace velmo.ui.tests
     public class TextLayoutRevealTests : IDisposable
     {
         private readonly TextLayoutKit kit_ = new TextLayoutKit();
-        private long now_ = 100000;
+        // The reveal's clock: a headless engine's, moved only by the test.
+        private readonly Headless engine_ = new Headless();
         private int frame_ = 1;
 
         public TextLayoutRevealTests()
         {
-            TextLayout.clock_ = () => now_;
             TextLayout.appFrame_ = () => frame_;
         }
 
         public void Dispose()
         {
-            TextLayout.clock_ = velmo.util.EngineTime.Millis;
             TextLayout.appFrame_ = () => IApplication.TotalFrames;
+            engine_.Dispose();
             kit_.Dispose();
         }
 
         private void Tick(int ms)
         {
-            now_ += ms;
+            engine_.Backend.ManualClock.Advance(ms / 1000.0);
             frame_++;
         }
 

@@ -30,11 +30,11 @@ namespace form.tests
             .Keep(() => Config.DEBUG)
             .Keep(() => AppData.talks_)
             .Keep(() => RecordStore.resourceFiles_)
-            .Keep(() => TextLayout.clock_)
             .Keep(() => TextLayout.appFrame_);
         private readonly IApplication savedHost_ = IApplication.instance_;
         private readonly FormManagerBase savedForms_ = FormManagerBase.GetInstance();
-        private long now_ = 1_000_000;
+        // The time each frame of the window starts at, in seconds of its engine: 33 ms a frame, as the test moves it.
+        private double frameTime_;
         private int frames_;
 
         public SubFormWindowTests() : base(GameKit.Window(TITLE).OwnLoop())
@@ -54,7 +54,6 @@ namespace form.tests
             app_.resWeapon_ = WindowKit.BuiltPack("weapon.dat");
             app_.resSound_ = new ResourceManager { sound = Enumerable.Range(0, AppData.RESSOUND_END).Select(_ => (SoundBase)new main.tests.ScriptedSound { State = SoundBase.READY }).ToArray() };
             AppData.apdat_ = app_;
-            TextLayout.clock_ = () => now_;
             TextLayout.appFrame_ = () => frames_;
             // A host whose top form the canvas asks which key the pad's A stands for.
             var host = new Host();
@@ -66,9 +65,11 @@ namespace form.tests
             win_.BeforeKeys = canvas => canvas.UpdateSoftLabel();
             win_.Update = _ => UpdateTop();
             // The reveal's clock moves 33 ms a frame.
+            frameTime_ = win_.Engine.App.TimeSinceStart;
+            HoldClock(null);
             win_.AfterFrame = () =>
             {
-                now_ += 33;
+                frameTime_ += 0.033;
                 frames_++;
             };
             // The town lies under the windows: a plain sky.
@@ -150,6 +151,14 @@ namespace form.tests
             win_.Frames(3);
         }
 
+        // Each frame of the window starts at the test's time, after the inner filter has laid its input over the frame's.
+        private void HoldClock(FrameInputFilter inner) =>
+            win_.Engine.InputFilter = (input, time) =>
+            {
+                inner?.Invoke(input, time);
+                return frameTime_;
+            };
+
         private sealed class Host : IApplication
         {
             public override void OnUpdate() { }
@@ -167,6 +176,7 @@ namespace form.tests
             using var language = Speak(japanese);
             using var pad = new ScriptedPad();
             pad.Attach(win_.Engine);
+            HoldClock(win_.Engine.InputFilter);
             SubForm dialog = Open(SubForm.MakeDialog(StageSystem.GIVE_UP_TEXT, SubForm.BUTTONSTR_HAI_IIE));
             Assert.Equal(japanese ? new[] { "はい", "いいえ" } : new[] { "Yes", "No" }, dialog.selectButtons_);
             // The dialog's box (14, 26) lies in its frame centred at (2, 67).
@@ -191,6 +201,7 @@ namespace form.tests
             using var language = Speak(japanese);
             using var pad = new ScriptedPad();
             pad.Attach(win_.Engine);
+            HoldClock(win_.Engine.InputFilter);
             // Talk 0 of the content: the king's three pages.
             Assert.Equal(3, AppData.talks_[0].Split('\t').Length);
             SubForm talk = SubForm.MakeTalkForm(0, null);
@@ -208,7 +219,7 @@ namespace form.tests
             Click(120, 120, () => talk.textIdx_ == 1, "a tap to turn the page");
             Press(pad, PadButton.FaceDown, () => talk.textLay_.IsEnd(), "the pad's A to show the second page whole");
             Press(pad, PadButton.FaceDown, () => talk.textIdx_ == 2, "the pad's A to turn the page");
-            now_ += 10_000;
+            frameTime_ += 10;
             win_.Frame();
             Key("Return", () => talk.finishFrame_ >= 0, "the select key on the last page");
             win_.Save("window-talk-closing-" + Lang(japanese) + ".png");

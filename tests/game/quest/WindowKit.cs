@@ -21,12 +21,21 @@ namespace form.tests
         /// <summary>The sounds of the game's sound table, each counting its plays.</summary>
         public readonly main.tests.ScriptedSound[] Sounds = Enumerable.Range(0, AppData.RESSOUND_END).Select(_ => new main.tests.ScriptedSound { State = velmo.ui.SoundBase.READY }).ToArray();
 
-        /// <summary>The clock of the text reveal and the touch lock, in ms; 33 ms a frame.</summary>
-        public long Now = 1_000_000;
+        private long now_ = 1_000_000;
+
+        /// <summary>The clock of the touch lock, in ms; 33 ms a frame. The engine's clock, which the text reveal reads, moves with it.</summary>
+        public long Now
+        {
+            get => now_;
+            set
+            {
+                Save.Engine.Backend.ManualClock.Advance((value - now_) / 1000.0);
+                now_ = value;
+            }
+        }
 
         private int frames_;
-        private readonly StaticOverride saved_ = Statics.Keep(() => TextLayout.clock_)
-            .Keep(() => TextLayout.appFrame_)
+        private readonly StaticOverride saved_ = Statics.Keep(() => TextLayout.appFrame_)
             .Keep(() => FormManager.clock_)
             .Keep(() => velmo.io.Config.DEBUG_CMD)
             .Keep(() => SelectForm.autoSave_)
@@ -34,7 +43,6 @@ namespace form.tests
 
         public WindowKit()
         {
-            TextLayout.clock_ = () => Now;
             TextLayout.appFrame_ = () => frames_;
             FormManager.clock_ = () => Now;
             velmo.io.Config.DEBUG_CMD = false;

@@ -1,6 +1,8 @@
 using R.Library;
+using velmo.engine;
 using velmo.graphics.tests;
 using velmo.io;
+using velmo.util;
 using static velmo.ui.tests.SebKit;
 
 namespace velmo.ui.resource.tests
@@ -10,7 +12,7 @@ namespace velmo.ui.resource.tests
     public sealed class VelmolibTests : IDisposable
     {
         private readonly GraphicsWindowKit kit_ = new GraphicsWindowKit(false);
-        private readonly StaticOverride saved_ = Statics.Keep(() => Velmolib.clock_);
+        private readonly StaticOverride saved_ = new StaticOverride();
 
         public VelmolibTests()
         {
@@ -26,6 +28,10 @@ namespace velmo.ui.resource.tests
             FrameworkStatics.Ledger.Reset(typeof(Canvas));
             kit_.Dispose();
         }
+
+        private ManualClock Clock => ((HeadlessBackend)kit_.Engine.Backend).ManualClock;
+
+        private void AdvanceTo(long millis) => Clock.Advance((millis - EngineTime.Millis()) / 1000.0);
 
         public static ResourceManager LoadPack()
         {
@@ -120,20 +126,19 @@ namespace velmo.ui.resource.tests
         [Fact]
         public void Spinner_StepsEvery100ms_CarryingTheRest_AndRestartsAfterAPause()
         {
-            long now = 1_000_000;
-            Velmolib.clock_ = () => now;
+            long start = EngineTime.Millis();
             var steps = new System.Collections.Generic.List<int>();
             var g = new Graphics();
             // Drawn every frame at 30 frames per second.
             for (int frame = 0; frame < 10; frame++)
             {
-                now = 1_000_000 + frame * 1000 / 30;
+                AdvanceTo(start + frame * 1000 / 30);
                 Velmolib.DrawConnectingAnim(g, 50, 50, false);
                 steps.Add(Velmolib.connectingFrame_);
             }
             Assert.Equal(new[] { 0, 0, 0, 1, 1, 1, 2, 2, 2, 3 }, steps);
 
-            now += 11_000;
+            Clock.Advance(11.0);
             Velmolib.DrawConnectingAnim(g, 50, 50, false);
             Assert.Equal(0, Velmolib.connectingFrame_);
         }
@@ -141,8 +146,7 @@ namespace velmo.ui.resource.tests
         [Fact]
         public void Spinner_IsTheSpinnerAnimationTurnedByItsStep_OverItsBackdrop()
         {
-            long now = 1_000_000;
-            Velmolib.clock_ = () => now;
+            long now = EngineTime.Millis();
             using var _ = Statics.Set(() => Velmolib.lastConnectingTime_, now - 250);
 
             Same(g =>

@@ -21,8 +21,7 @@ namespace velmo.ui.resource.tests
         // Blending on the driver may round a step differently.
         private const int TOLERANCE = 2;
 
-        private readonly StaticOverride saved_ = Statics.Keep(() => Velmolib.clock_)
-            .Keep(() => Velmolib.resource);
+        private readonly StaticOverride saved_ = Statics.Keep(() => Velmolib.resource);
 
         public void Dispose()
         {
@@ -39,7 +38,8 @@ namespace velmo.ui.resource.tests
             window.DrawHorizontalLayer(g, 16, 16, 134, 0, 9);
             for (int state = 1; state <= 3; state++) window.DrawHorizontalLayer(g, 22 + (state - 1) * 44, 70, 36, state, 0);
 
-            Velmolib.lastConnectingTime_ = 1_000_000 - 250;
+            // Two steps and a half in: the window's clock runs on while this frame draws.
+            Velmolib.lastConnectingTime_ = velmo.util.EngineTime.Millis() - 250;
             Velmolib.connectingFrame_ = 0;
             Velmolib.DrawConnectingAnim(g, 210, 52, true);
             Velmolib.SetAutoSavePosition(280, 8);
@@ -70,8 +70,6 @@ namespace velmo.ui.resource.tests
         public void Widgets_DrawAsTheReferencePictureShows()
         {
             using var statics = new StaticOverride();
-            long now = 1_000_000;
-            Velmolib.clock_ = () => now;
             byte[] rgba;
             using (var kit = new GraphicsWindowKit(true))
             {
