@@ -14,9 +14,6 @@ namespace main
         // A band of the gradient is this many rows high.
         private const int GRADATION_BAND = 4;
 
-        /// <summary>The device clock the play time is counted on.</summary>
-        internal static Func<long> now_ = EngineTime.CalendarMillis;
-
         public FriendForm GetCurrentForm() => GetCurrentForm(null);
 
         /// <summary>The nickname entry until one is registered, else the request to that player or the list.</summary>
@@ -33,7 +30,7 @@ namespace main
         /// </summary>
         public void UpdatePlayTime()
         {
-            long now = now_();
+            long now = EngineTime.CalendarMillis();
             if (playTimeBegin_ == -1)
             {
                 playTimeBegin_ = now;

@@ -68,7 +68,7 @@ namespace main
         }
 
         /// <summary>The milliseconds from the trusted clock to the midnight after <paramref name="time"/>.</summary>
-        public static long GetNextDay0HourSec(long time) => GetNextDay0Hour(time) - clock_();
+        public static long GetNextDay0HourSec(long time) => GetNextDay0Hour(time) - ClockTime.GetTime();
 
         public bool EnableBonusItemData(BonusItem item) =>
             item != null && LAYOUT_ID == 0 && SearchInstallDataInfo(item.GetInstallDataGid()) == null;

@@ -41,9 +41,6 @@ namespace main
         public static string BONUS_NAME = "ﾎﾞｰﾅｽ";
         public static int BONUS_MAX = 100;
 
-        // The trusted clock the midnight rule reads; a seam for tests.
-        internal static Func<long> clock_ = ClockTime.GetTime;
-
         protected static IApplication app_;
         protected static FormManagerBase fm_;
         protected static AppData apdat_;

@@ -50,9 +50,6 @@ namespace form
         /// <summary>True while a portal page a sequence opened may change the link.</summary>
         public static volatile bool flgLogin;
 
-        // The clock the hold is measured by (the engine's); a seam for tests.
-        internal static Func<long> clock_ = EngineTime.Millis;
-
         private readonly string[][] selectButtons_ = SELECT_BUTTONS;
         private int select_;
         private readonly int type_;
@@ -141,10 +138,10 @@ namespace form
             switch (e.type)
             {
                 case TouchEvent.TYPE_DOWN:
-                    touchBegin_ = clock_();
+                    touchBegin_ = EngineTime.Millis();
                     return false;
                 case TouchEvent.TYPE_ON:
-                    if (touchBegin_ == 0 || clock_() - touchBegin_ <= RESET_HOLD_MS) return false;
+                    if (touchBegin_ == 0 || EngineTime.Millis() - touchBegin_ <= RESET_HOLD_MS) return false;
                     touchBegin_ = 0;
                     ResetUsrObjId();
                     StartSequence(new LoginForm(-1).OpenLoginPage());

@@ -11,17 +11,14 @@ namespace main
         /// <summary>The refresh time after which the application-time path re-reads the server clock.</summary>
         public const long REFRESH_INTERVAL_SEC = 14400;
 
-        /// <summary>The device clock in ms, as the engine reads it (a headless run's moves with its frames); tests replace it.</summary>
-        internal static Func<long> deviceClock_ = EngineTime.CalendarMillis;
-
         // Set while a refresh runs: the application-time path would otherwise call the refresh from inside itself.
         private bool refreshing_;
 
         /// <summary>The trusted clock in whole seconds; with no server it is the framework's game clock.</summary>
         public long GetServerTime() => ClockTime.GetTime() / 1000;
 
-        /// <summary>The device clock in whole seconds.</summary>
-        public long GetTime() => deviceClock_() / 1000;
+        /// <summary>The device clock in whole seconds: the player's calendar on the engine's clock.</summary>
+        public long GetTime() => EngineTime.CalendarMillis() / 1000;
 
         public long GetNextWeekMondaySec() => GetServerTime();
 

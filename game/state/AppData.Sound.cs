@@ -17,10 +17,6 @@ namespace main
         public int playSeCount_;
         public int[] playSeFinal_table;
 
-        /// <summary>The clock of the effect queue, in ms; a seam for tests. An effect never played has 0 as its last play,
-        /// which is only long ago on a clock counted from 1970: the engine's calendar.</summary>
-        internal static Func<long> seClock_ = EngineTime.CalendarMillis;
-
         private static SoundPlayer Player => SoundPlayer.GetInstance();
 
         private SoundBase Sound(int id) => resSound_.sound[id];
@@ -87,7 +83,8 @@ namespace main
             try
             {
                 playSeFinal_table ??= new int[RESSOUND_END];
-                long now = seClock_();
+                // An effect never played has 0 as its last play, which is only long ago on a clock counted from 1970.
+                long now = EngineTime.CalendarMillis();
                 int n = CollectQueuedEffects(now);
                 if (n == 0) return;
                 SortByQueueNumber(n);

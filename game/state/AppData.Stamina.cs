@@ -107,10 +107,10 @@ namespace main
                 realTime_ = 0;
                 return;
             }
-            if (realTime_ == 0) realTime_ = deviceClock_();
-            int diff = (int)(deviceClock_() - realTime_);
+            if (realTime_ == 0) realTime_ = EngineTime.CalendarMillis();
+            int diff = (int)(EngineTime.CalendarMillis() - realTime_);
             if (diff < 1000) return;
-            realTime_ = deviceClock_();
+            realTime_ = EngineTime.CalendarMillis();
             long sec = diff / 1000;
             UpdateRealTimeData(sec, false);
             UpdateApplicationTime(sec);

@@ -124,7 +124,7 @@ namespace surface
             canvas_.SetLinearFilterEnable(true);
             try
             {
-                DrawImage(g, x, y, clock_() % 800 <= 399 ? TEX_VELMO1 : TEX_VELMO2);
+                DrawImage(g, x, y, EngineTime.CalendarMillis() % 800 <= 399 ? TEX_VELMO1 : TEX_VELMO2);
             }
             finally
             {

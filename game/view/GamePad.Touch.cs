@@ -85,13 +85,13 @@ namespace surface
             }
             else if (type == TouchEvent.TYPE_DOWN)
             {
-                webTouchBegin_ = clock_();
+                webTouchBegin_ = EngineTime.CalendarMillis();
             }
             else if (type == TouchEvent.TYPE_LOST || type == TouchEvent.TYPE_CANCEL)
             {
                 webTouchBegin_ = 0;
             }
-            else if (type == TouchEvent.TYPE_ON && webTouchBegin_ > 0 && CheckFirstTouch(ID_WEB) && clock_() - webTouchBegin_ >= WEB_HOLD_MS)
+            else if (type == TouchEvent.TYPE_ON && webTouchBegin_ > 0 && CheckFirstTouch(ID_WEB) && EngineTime.CalendarMillis() - webTouchBegin_ >= WEB_HOLD_MS)
             {
                 webTouchBegin_ = 0;
                 if (Forms.GetTopForm()?.GetId() == AppData.FORMID_TITLE) Forms.Push(new SpForm());
@@ -113,13 +113,13 @@ namespace surface
             {
                 if (type == TouchEvent.TYPE_DOWN)
                 {
-                    padTouchBegin_ = clock_();
+                    padTouchBegin_ = EngineTime.CalendarMillis();
                 }
                 else if (type == TouchEvent.TYPE_LOST)
                 {
                     padTouchBegin_ = 0;
                 }
-                else if (type == TouchEvent.TYPE_ON && padTouchBegin_ > 0 && CheckFirstTouch(c.id) && clock_() - padTouchBegin_ > PAD_HOLD_MS)
+                else if (type == TouchEvent.TYPE_ON && padTouchBegin_ > 0 && CheckFirstTouch(c.id) && EngineTime.CalendarMillis() - padTouchBegin_ > PAD_HOLD_MS)
                 {
                     padTouchBegin_ = 0;
                     hideDebugButton_ = !hideDebugButton_;

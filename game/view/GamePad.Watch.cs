@@ -1,5 +1,6 @@
 using java.util;
 using velmo.ui;
+using velmo.util;
 
 namespace surface
 {
@@ -14,7 +15,7 @@ namespace surface
         /// <summary>The time as hours, a colon and two minute digits, right-aligned at x; always the 24-hour face.</summary>
         public void DrawWatch(Graphics g, float x, float y)
         {
-            long now = clock_();
+            long now = EngineTime.CalendarMillis();
             if (watch_ == null || now < watchBegin_ || now >= watchEnd_)
             {
                 watch_ ??= JCalendar.GetInstance();

@@ -39,12 +39,6 @@ namespace surface
         public int mode_;
         private readonly float[] getEvenlyDivisionArea_tmp_;
 
-        /// <summary>
-        /// The engine's calendar in ms, for the long presses and the blinking logo: a headless run's frames step it,
-        /// and a played recorded session shifts it as it was recorded.
-        /// </summary>
-        internal static Func<long> clock_ = EngineTime.CalendarMillis;
-
         public GamePad()
         {
             optionPageMax_ = 2;

@@ -24,9 +24,6 @@ namespace surface
         private const int LIFE_MS = 399;
         private const int STEP_MS = 50;
 
-        /// <summary>The engine's calendar in milliseconds, so the ripples age with the frames (and a replay's shift).</summary>
-        internal static Func<long> clock_ = EngineTime.CalendarMillis;
-
         public SurfaceBase surface_;
         public float x_, y_;
         public float vx_, vy_, ax_, ay_;
@@ -56,7 +53,8 @@ namespace surface
             x_ = x;
             y_ = y;
             arg_ = arg;
-            time_ = lastFrameTime_ = clock_();
+            // The engine's calendar: the ripples age with the frames (and a replay's shift).
+            time_ = lastFrameTime_ = EngineTime.CalendarMillis();
             key_ = component?.GetKey() ?? 0;
             vx_ = vy_ = ax_ = ay_ = 0;
         }
@@ -64,7 +62,7 @@ namespace surface
         /// <summary>One movement step; true once the ripple has lived its time.</summary>
         public bool Frame()
         {
-            long now = clock_();
+            long now = EngineTime.CalendarMillis();
             if (unchecked((int)(now - time_)) > LIFE_MS) return true;
             float dt = (now - lastFrameTime_) / 1000f;
             float vx = vx_, vy = vy_;
@@ -82,7 +80,7 @@ namespace surface
         public void Draw(Graphics g)
         {
             float s = surface_.GetScaleRatio() / 100;
-            int c = (int)((clock_() - time_) / STEP_MS);
+            int c = (int)((EngineTime.CalendarMillis() - time_) / STEP_MS);
             float grow = s * c * 2.5f, half = grow / 2;
             if (id_ == ID_BUTTON) DrawButton(g, s, c, grow, half);
             else if (id_ == ID_RES_SCALE) DrawResScale(g, s, c, grow, half);

@@ -1,4 +1,5 @@
 using form;
+using velmo.engine;
 using velmo.ui;
 using velmo.util;
 
@@ -9,8 +10,9 @@ namespace main.tests
     public sealed class FriendScreenDataTests : IDisposable
     {
         private readonly OnlineFixture f_ = new OnlineFixture();
-        private readonly SavedStatics statics_ = new SavedStatics(typeof(Language), nameof(Language.priorityLanguage_))
-            .And(typeof(FriendData), nameof(FriendData.now_));
+        private readonly SavedStatics statics_ = new SavedStatics(typeof(Language), nameof(Language.priorityLanguage_));
+
+        private ManualClock Clock => ((HeadlessBackend)f_.Host.Engine.Backend).ManualClock;
 
         public void Dispose()
         {
@@ -59,11 +61,10 @@ namespace main.tests
         public void PlayTime_CountsOneSecondPerCallMoreThanASecondAfterTheLast_AndAMinutePerSixty()
         {
             var friends = new MyFriend();
-            long now = 0;
-            FriendData.now_ = () => now;
+            Clock.SetCalendar(0);
 
             // Called every 500 ms: a second is counted every 1,500 ms, so the sixtieth falls at 90,000 ms.
-            for (; now < 90_000; now += 500) friends.UpdatePlayTime();
+            for (long now = 0; now < 90_000; now += 500, Clock.Advance(0.5)) friends.UpdatePlayTime();
             Assert.Equal((0, 59L), (friends.friSave_.ints[FriendData.FRISAVEI_MINUTE_MY], friends.playTimeSec_));
 
             friends.UpdatePlayTime();
@@ -74,14 +75,13 @@ namespace main.tests
         public void PlayTime_ALongGap_CountsOnlyOneSecond()
         {
             var friends = new MyFriend();
-            long now = 5_000;
-            FriendData.now_ = () => now;
+            Clock.SetCalendar(5_000);
             friends.UpdatePlayTime();
 
-            now += 3_600_000;
+            Clock.Advance(3_600);
             friends.UpdatePlayTime();
 
-            Assert.Equal((1L, now), (friends.playTimeSec_, friends.playTimeBegin_));
+            Assert.Equal((1L, 3_605_000L), (friends.playTimeSec_, friends.playTimeBegin_));
         }
 
         [Theory]

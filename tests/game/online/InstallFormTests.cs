@@ -12,7 +12,7 @@ namespace main.tests
         private const string CODE = "oneTimePassword.php", BONUS = "getBonus.php";
 
         private readonly PortalKit k_ = new PortalKit();
-        private readonly SavedStatics install_ = new SavedStatics(typeof(InstallManager), "instance_", "clock_", nameof(InstallManager.LAYOUT_ID), nameof(InstallManager.BONUS_MAX));
+        private readonly SavedStatics install_ = new SavedStatics(typeof(InstallManager), "instance_", nameof(InstallManager.LAYOUT_ID), nameof(InstallManager.BONUS_MAX));
         private readonly RecordingInstall manager_;
         private readonly List<(int Kind, string Url)> seen_ = new List<(int, string)>();
 
@@ -117,7 +117,8 @@ namespace main.tests
         {
             k_.Link("obj1");
             k_.Server.On(CODE, ServiceReply.Ok("c1"));
-            InstallManager.clock_ = () => 1_700_000_000_000;
+            // Received at the player's calendar's now: the trusted clock reads it until a server time is set.
+            k_.Host.Backend.ManualClock.SetCalendar(1_700_000_000_000);
             manager_.lastReceivedTimeMillis_ = 1_700_000_000_000;
 
             Run(new InstallForm(InstallForm.TYPE_INSTALL_BONUS));

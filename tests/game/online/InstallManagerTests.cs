@@ -8,8 +8,7 @@ namespace main.tests
     {
         private readonly OnlineFixture f_ = new OnlineFixture();
         private readonly InstallManager install_;
-        private readonly StaticOverride saved_ = Statics.Keep(() => InstallManager.clock_)
-            .Keep(() => InstallManager.LAYOUT_ID);
+        private readonly StaticOverride saved_ = Statics.Keep(() => InstallManager.LAYOUT_ID);
 
         public InstallManagerTests()
         {
@@ -98,9 +97,11 @@ namespace main.tests
             install_.lastReceivedTimeMillis_ = -5;
             Assert.False(install_.EnableTodayBonus());
             install_.lastReceivedTimeMillis_ = received;
-            InstallManager.clock_ = () => midnight - 1;
+            // The trusted clock is the player's calendar until a server time is set.
+            velmo.engine.ManualClock clock = ((velmo.engine.HeadlessBackend)f_.Host.Engine.Backend).ManualClock;
+            clock.SetCalendar(midnight - 1);
             Assert.False(install_.EnableTodayBonus());
-            InstallManager.clock_ = () => midnight;
+            clock.Advance(0.001);
             Assert.True(install_.EnableTodayBonus());
         }
 

@@ -148,14 +148,15 @@ namespace main.tests
         {
             Encrypting();
             k_.Link("obj9");
-            long now = 1000;
-            LoginForm.clock_ = () => now;
+            velmo.engine.ManualClock clock = k_.Host.Backend.ManualClock;
 
             Assert.False(LoginForm.OnTouchEvent(Touch(TouchEvent.TYPE_DOWN)));
             var seen = new bool[heldAt.Length];
+            long held = 0;
             for (int i = 0; i < heldAt.Length; i++)
             {
-                now = 1000 + heldAt[i];
+                clock.Advance((heldAt[i] - held) / 1000.0);
+                held = heldAt[i];
                 seen[i] = LoginForm.OnTouchEvent(Touch(TouchEvent.TYPE_ON));
             }
             k_.Settle();

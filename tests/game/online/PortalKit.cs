@@ -20,7 +20,7 @@ namespace main.tests
         private readonly List<string> opened_ = new List<string>();
         private readonly SavedStatics saved_ = new SavedStatics(typeof(Config),
                 nameof(Config.HTTPS), nameof(Config.PRINT), nameof(Config.POST_MARK), nameof(Config.NUMB_SERVER), nameof(Config.VELMO_ACOUNT_SERVER))
-            .And(typeof(LoginForm), nameof(LoginForm.touchBegin_), nameof(LoginForm.msg_), nameof(LoginForm.flgLogin), "clock_")
+            .And(typeof(LoginForm), nameof(LoginForm.touchBegin_), nameof(LoginForm.msg_), nameof(LoginForm.flgLogin))
             .And(typeof(RankingForm), nameof(RankingForm.ret_), nameof(RankingForm.msg_))
             .And(typeof(SystemOpener), "start_");
 

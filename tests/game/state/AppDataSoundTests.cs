@@ -11,14 +11,13 @@ namespace velmo.state.tests
         private readonly Headless engine_ = new Headless();
         private readonly AppData apdat_ = new AppData();
         private readonly SoundPlayer player_;
-        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.seClock_);
-        private long now_ = 10_000;
+        private const long Now = 10_000;
 
         public AppDataSoundTests()
         {
             SoundPlayer.Init(0);
             player_ = SoundPlayer.GetInstance();
-            AppData.seClock_ = () => now_;
+            engine_.Backend.ManualClock.SetCalendar(Now);
             var sounds = new SoundBase[AppData.RESSOUND_END];
             for (int id = 0; id < sounds.Length; id++)
             {
@@ -35,7 +34,6 @@ namespace velmo.state.tests
         public void Dispose()
         {
             Main.SetJingle(null);
-            saved_.Dispose();
             player_.Dispose();
             engine_.Dispose();
         }
@@ -101,7 +99,7 @@ namespace velmo.state.tests
 
             Assert.Equal(new[] { "s11" }, Played());
             Assert.All(apdat_.playSeTable_, n => Assert.Equal(0, n));
-            Assert.Equal(now_, apdat_.playSeTime_[AppData.RESSOUND_SE_LEVELUP]);
+            Assert.Equal(Now, apdat_.playSeTime_[AppData.RESSOUND_SE_LEVELUP]);
         }
 
         [Theory]
@@ -112,7 +110,7 @@ namespace velmo.state.tests
             apdat_.playSeTable_[AppData.RESSOUND_SE_HAPPY] = 1;
             apdat_.PlaySeFinal();
             player_.Stop(apdat_.resSound_.sound[AppData.RESSOUND_SE_HAPPY]);
-            now_ += later;
+            engine_.Backend.ManualClock.Advance(later / 1000.0);
             apdat_.playSeTable_[AppData.RESSOUND_SE_HAPPY] = 1;
 
             apdat_.PlaySeFinal();

@@ -17,18 +17,21 @@ namespace velmo.state.tests
         /// <summary>The trusted clock, in ms.</summary>
         public long TrustedMs = 1_000_000_000L * 1000;
 
-        /// <summary>The device clock, in ms.</summary>
-        public long DeviceMs = 5_000_000;
+        /// <summary>The device clock, in ms: the player's calendar on the engine's clock, which a test sets.</summary>
+        public long DeviceMs
+        {
+            get => Engine.Backend.ManualClock.CalendarMillis;
+            set => Engine.Backend.ManualClock.SetCalendar(value);
+        }
 
-        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.deviceClock_)
-            .Keep(() => AppData.tellPlayer_);
+        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.tellPlayer_);
 
         public GameStateFixture()
         {
             RecordStore.Setup();
             velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
             ClockTime.DeviceClock = () => TrustedMs;
-            AppData.deviceClock_ = () => DeviceMs;
+            DeviceMs = 5_000_000;
             AppData.tellPlayer_ = text => Told.Add(text);
             App = new RecordingAppData();
             App.InitSystemSaveData();

@@ -70,8 +70,7 @@ namespace ecs.tests
         public readonly Entity Hero;
         private readonly bool print_ = Config.PRINT;
         private readonly StaticOverride saved_ = Statics.Keep(() => InputSystem.keyHeld_)
-            .Keep(() => StageSystem.keyPulse_)
-            .Keep(() => AppData.seClock_);
+            .Keep(() => StageSystem.keyPulse_);
         private readonly QuestForm quest_;
         private readonly ResourceManager bg_;
         private readonly data.CharaData[] characters_;
@@ -117,7 +116,6 @@ namespace ecs.tests
             UsePack(AppData.RSRES_SELECT, Pack(31, AppData.RESSELECT_SEB_GROUND));
             bg_ = app.resBg_;
             app.resBg_ = new ResourceManager();
-            AppData.seClock_ = () => 10_000;
             InputSystem.keyHeld_ = Held.Contains;
             StageSystem.keyPulse_ = Pulses.Contains;
             app.frmQuest_ = Quest;

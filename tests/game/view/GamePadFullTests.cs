@@ -134,7 +134,7 @@ namespace velmo.game.tests
             TouchComponent off = kit_.Area(ID_PAD_OFF);
             kit_.Send(off, TouchEvent.TYPE_DOWN);
             kit_.Hold(off);
-            kit_.Now += heldMs;
+            kit_.Pass(heldMs);
             kit_.Send(off, TouchEvent.TYPE_ON);
 
             Assert.Equal(toggled, kit_.Pad.hideDebugButton_);

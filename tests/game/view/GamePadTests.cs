@@ -157,7 +157,7 @@ namespace velmo.game.tests
             TouchComponent web = kit_.Area(ID_WEB);
             kit_.Send(web, TouchEvent.TYPE_DOWN);
             kit_.Hold(web);
-            kit_.Now += heldMs;
+            kit_.Pass(heldMs);
             kit_.Send(web, TouchEvent.TYPE_ON);
         }
 
@@ -187,7 +187,7 @@ namespace velmo.game.tests
         {
             PressWeb(AppData.FORMID_TITLE, 100);
             kit_.Send(kit_.Area(ID_WEB), TouchEvent.TYPE_LOST);
-            kit_.Now += 10_000;
+            kit_.Pass(10_000);
             kit_.Send(kit_.Area(ID_WEB), TouchEvent.TYPE_ON);
             Assert.Equal(1, PadKit.Forms.GetFormsNum());
         }

@@ -12,7 +12,6 @@ namespace velmo.game.tests
     public sealed class GameViewWindowTests : IDisposable
     {
         private const string TITLE = "velmo graphics window test";
-        private const long T = 1_700_000_000_000;
 
         private readonly DrawKit draw_ = new DrawKit(window: true);
         private readonly ViewKit kit_ = new ViewKit(DrawKit.WIDTH, DrawKit.HEIGHT);
@@ -23,8 +22,6 @@ namespace velmo.game.tests
         {
             Config.SHOW_FPS = true;
             GamePad.GetInstance().hide_ = false;
-            // The ripples stand still at their first step, so the picture can be looked at.
-            TouchEffect.clock_ = () => T;
             GameView.images_ = new[] { DrawKit.NewImage(128, 128, "buttoneffect", EngineColor.FromBytes(255, 230, 40)), null };
             kit_.Keys.Add(kit_.View);
             kit_.Top.OnDraw = DrawControls;
@@ -33,7 +30,8 @@ namespace velmo.game.tests
         public void Dispose()
         {
             saved_.Dispose();
-            TouchEffect.clock_ = velmo.util.EngineTime.CalendarMillis;
+            // Ripples born on the window's calendar would outlive the test into the next one's frames.
+            TouchEffectManager.GetInstance().Clear();
             GameView.images_ = null;
             kit_.Dispose();
             draw_.Dispose();
@@ -67,9 +65,17 @@ namespace velmo.game.tests
                 kit_.Keys.BeginTouchRegist(g);
                 kit_.Keys.Draw(g);
                 kit_.Keys.EndTouchRegist(g);
+                StandStill();
                 TouchEffectManager.GetInstance().Draw(g);
                 TouchEffectManager.GetInstance().Frame();
             }).Pixel;
+        }
+
+        // The ripples stand still at their first step, so the picture can be looked at: each frame they are born anew.
+        private static void StandStill()
+        {
+            long now = velmo.util.EngineTime.CalendarMillis();
+            foreach (TouchEffect e in TouchEffectManager.GetInstance().effects) e.time_ = e.lastFrameTime_ = now;
         }
 
         private void Click(int x, int y, Func<bool> seen, string what)

@@ -23,7 +23,15 @@ namespace velmo.game.tests
         public readonly ValueForm Top;
         public readonly KeyLog Keys = new KeyLog();
         public readonly RecordingAppData App = new RecordingAppData();
-        public long Now = 1_700_000_000_000;
+
+        /// <summary>The player's calendar on the engine's clock, which the pad reads; the kit's frames move it on.</summary>
+        public long Now
+        {
+            get => Clock.CalendarMillis;
+            set => Clock.SetCalendar(value);
+        }
+
+        private ManualClock Clock => ((HeadlessBackend)Draw.Engine.Backend).ManualClock;
 
         private readonly SurfaceManagerBase savedManager_;
         private readonly StaticOverride saved_ = Statics.Keep(() => AppData.apdat_);
@@ -41,7 +49,7 @@ namespace velmo.game.tests
             App.FlagOn(AppData.FLAG_SHOW_SOFTKEY);
             AppData.apdat_ = App;
             ProcessState.ResetOnly(typeof(GamePad), typeof(GameView), typeof(SurfaceManager));
-            GamePad.clock_ = () => Now;
+            Now = 1_700_000_000_000;
             GamePad.images_ = new[]
             {
                 DrawKit.NewImage(512, 256, "keypad01", EngineColor.FromBytes(60, 90, 200)),
@@ -89,6 +97,9 @@ namespace velmo.game.tests
             }
         }
 
+        /// <summary>Moves the engine's clock on by <paramref name="ms"/>, as a hold between two events lasts.</summary>
+        public void Pass(long ms) => Clock.Advance(ms / 1000.0);
+
         public TouchComponent Area(int id) => Pad.GetComponentId(id);
 
         /// <summary>The event as the pad's dispatch hands it over.</summary>
@@ -127,7 +138,6 @@ namespace velmo.game.tests
             Forms.formStack_.Clear();
             Forms.SetPause(false);
             TouchEffectManager.GetInstance().Clear();
-            GamePad.clock_ = velmo.util.EngineTime.CalendarMillis;
             ProcessState.ResetOnly(typeof(GamePad), typeof(GameView), typeof(SurfaceManager));
             saved_.Dispose();
             Draw.Dispose();

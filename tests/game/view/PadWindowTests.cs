@@ -300,14 +300,15 @@ namespace velmo.game.tests
         [InlineData(4000, false)]
         public void HoldingTheMouseOnTheWebKey_OnTheTitle_OpensTheSupportFormOnlyAfterFiveSeconds(long heldMs, bool opens)
         {
-            long now = 1_700_000_000_000;
-            using var _ = Statics.Set(() => GamePad.clock_, () => now);
+            // The hold is counted on the player's calendar, which the window's clock reads from the device: the test
+            // moves it on by the hold at once, as a played recorded session shifts it.
+            using var shift = new SavedStatics(typeof(java.lang.JSystem), "clockShift_");
             Canvas.GetInstance().SetSoftLabel("ｻｲﾄ", "戻る", null, null);
             Canvas.GetInstance().UpdateSoftLabel();
             Start();
             seen_.Clear();
             Press(ID_WEB);
-            now += heldMs;
+            java.lang.JSystem.SetClockShift(heldMs);
             for (int i = 0; i < 3; i++) Frame();
             Release();
 

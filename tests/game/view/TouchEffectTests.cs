@@ -1,4 +1,5 @@
 using surface;
+using velmo.engine;
 using velmo.surface;
 using velmo.ui;
 
@@ -8,7 +9,8 @@ namespace velmo.game.tests
     public sealed class TouchEffectTests : IDisposable
     {
         private const long T = 1_700_000_000_000;
-        private long now_ = T;
+        // The engine whose clock the ripples age by; its frames, when a test draws, move it on.
+        private readonly DrawKit draw_ = new DrawKit();
         private readonly TouchEffectManager man_ = TouchEffectManager.GetInstance();
         private readonly ViewKit kit_ = new ViewKit(360, 420, 150);
         private readonly GameView view_;
@@ -33,7 +35,7 @@ namespace velmo.game.tests
 
         public TouchEffectTests()
         {
-            TouchEffect.clock_ = () => now_;
+            Clock.SetCalendar(T);
             view_ = kit_.View;
             view_.SetLocation(10, 20);
             man_.Clear();
@@ -41,19 +43,24 @@ namespace velmo.game.tests
 
         public void Dispose()
         {
-            TouchEffect.clock_ = velmo.util.EngineTime.CalendarMillis;
             man_.Clear();
             kit_.Dispose();
+            draw_.Dispose();
         }
+
+        private ManualClock Clock => ((HeadlessBackend)draw_.Engine.Backend).ManualClock;
+
+        // Moves the engine's clock on to T + ms.
+        private void At(long ms) => Clock.Advance((T + ms - Clock.CalendarMillis) / 1000.0);
 
         [Fact]
         public void ARipple_LivesFourHundredMilliseconds()
         {
             TouchEffect e = man_.AddEffect(view_, TouchEffect.ID_BUTTON, 5, 5, null);
-            now_ = T + 399;
+            At(399);
             man_.Frame();
             Assert.Same(e, Assert.Single(man_.effects));
-            now_ = T + 400;
+            At(400);
             man_.Frame();
             Assert.Empty(man_.effects);
         }
@@ -68,7 +75,7 @@ namespace velmo.game.tests
             Assert.Same(a, man_.AddEffect(other_, TouchEffect.ID_HUMAN, 1, 2, null));
             Assert.Same(b, man_.AddEffect(other_, TouchEffect.ID_HUMAN, 1, 2, null));
             int pooled = man_.effectsBuffer_.Count;
-            now_ = T + 500;
+            At(500);
             man_.Frame();
             man_.AddEffect(view_, TouchEffect.ID_BUTTON, 0, 0, null);
             Assert.Equal(pooled, man_.effectsBuffer_.Count);
@@ -81,10 +88,10 @@ namespace velmo.game.tests
             e.vx_ = -10;
             for (int t = 100; t <= 399; t += 100)
             {
-                now_ = T + Math.Min(t, 399);
+                At(Math.Min(t, 399));
                 man_.Frame();
             }
-            now_ = T + 399;
+            At(399);
             man_.Frame();
             Assert.Equal(50 - 3.99f, e.x_, 3);
             Assert.Equal(-10f, e.vx_);
@@ -92,7 +99,7 @@ namespace velmo.game.tests
             TouchEffect d = man_.AddEffect(view_, TouchEffect.ID_BUTTON, 50, 50, null);
             d.vx_ = -10;
             d.ax_ = 100;
-            now_ = T + 599;
+            At(599);
             man_.Frame();
             Assert.Equal(48f, d.x_, 3);
             Assert.Equal(0f, d.vx_);
@@ -118,12 +125,12 @@ namespace velmo.game.tests
         [InlineData(8, 16, 239)]
         public void AButtonRipple_SwellsAboutItsCentreAsItFades(int step, int src, int dst)
         {
-            using var draw = new DrawKit();
             Image img = DrawKit.NewImage(64, 64, "button");
             TouchEffect e = man_.AddEffect(view_, TouchEffect.ID_BUTTON, 30, 40, null, new object[] { img, new[] { 20f, 10f, 1.4f, 2.6f, 20f, 10f } });
-            now_ = T + 50 * step + 10;
+            // The compared drawing comes two of the kit's frames (34 ms) later, still within the step.
+            At(50 * step + 10);
             float grow = 1.5f * step * 2.5f;
-            draw.Same(g =>
+            draw_.Same(g =>
             {
                 g.SetRenderMode(Graphics.OP_ADD, src, dst);
                 g.DrawScaledImage(img, 1.5f * 30 + 10 - grow / 2, 1.5f * 40 + 20 - grow / 2, 30 + grow, 15 + grow, 1, 3, 20, 10);
@@ -134,11 +141,10 @@ namespace velmo.game.tests
         [Fact]
         public void ABrokenRipple_IsSkippedAndTheNextStillDraws()
         {
-            using var draw = new DrawKit();
             Image img = DrawKit.NewImage(64, 64, "button");
             man_.AddEffect(view_, TouchEffect.ID_BUTTON, 0, 0, null);
             man_.AddEffect(view_, TouchEffect.ID_BUTTON, 30, 40, null, new object[] { img, new[] { 20f, 10f, 0f, 0f, 20f, 10f } });
-            draw.Same(g =>
+            draw_.Same(g =>
             {
                 g.SetRenderMode(Graphics.OP_ADD, 160, 95);
                 g.DrawScaledImage(img, 55, 80, 30, 15, 0, 0, 20, 10);
@@ -150,8 +156,7 @@ namespace velmo.game.tests
         [Fact]
         public void TheBoxFrame_IsTwoOutlinesAndAFill()
         {
-            using var draw = new DrawKit();
-            draw.Same(g =>
+            draw_.Same(g =>
             {
                 g.SetColor(1);
                 g.DrawRect(10, 20, 29, 19);
