@@ -14,17 +14,7 @@ namespace velmo.engine.tests
             int frames = (int)Math.Round(seconds * sampleRate);
             int dataBytes = frames * channels * 2;
             var b = new byte[44 + dataBytes];
-            Ascii(b, 0, "RIFF");
-            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(4), (uint)(36 + dataBytes));
-            Ascii(b, 8, "WAVE");
-            Ascii(b, 12, "fmt ");
-            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(16), 16);
-            BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(20), 1);
-            BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(22), (ushort)channels);
-            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(24), (uint)sampleRate);
-            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(28), (uint)(sampleRate * channels * 2));
-            BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(32), (ushort)(channels * 2));
-            BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(34), 16);
+            Header(b, 16, 1, channels, sampleRate, channels * 2, 16, dataBytes);
             Ascii(b, 36, "data");
             BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(40), (uint)dataBytes);
             for (int i = 0; i < frames; i++)
@@ -44,17 +34,7 @@ namespace velmo.engine.tests
             int frames = (int)Math.Round(seconds * sampleRate), block = channels * bits / 8;
             int dataBytes = frames * block;
             var b = new byte[68 + dataBytes];
-            Ascii(b, 0, "RIFF");
-            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(4), (uint)(60 + dataBytes));
-            Ascii(b, 8, "WAVE");
-            Ascii(b, 12, "fmt ");
-            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(16), 40);
-            BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(20), 0xFFFE);
-            BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(22), (ushort)channels);
-            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(24), (uint)sampleRate);
-            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(28), (uint)(sampleRate * block));
-            BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(32), (ushort)block);
-            BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(34), (ushort)bits);
+            Header(b, 40, 0xFFFE, channels, sampleRate, block, bits, dataBytes);
             BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(36), (ushort)cbSize);
             BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(38), (ushort)validBits);
             BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(40), channels == 1 ? 4u : 3u);
@@ -64,6 +44,22 @@ namespace velmo.engine.tests
             Ascii(b, 60, "data");
             BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(64), (uint)dataBytes);
             return b;
+        }
+
+        // RIFF, WAVE and the format chunk's common fields; the chunk's own extra fields follow from byte 36.
+        private static void Header(byte[] b, int fmtSize, int tag, int channels, int sampleRate, int block, int bits, int dataBytes)
+        {
+            Ascii(b, 0, "RIFF");
+            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(4), (uint)(20 + fmtSize + dataBytes));
+            Ascii(b, 8, "WAVE");
+            Ascii(b, 12, "fmt ");
+            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(16), (uint)fmtSize);
+            BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(20), (ushort)tag);
+            BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(22), (ushort)channels);
+            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(24), (uint)sampleRate);
+            BinaryPrimitives.WriteUInt32LittleEndian(b.AsSpan(28), (uint)(sampleRate * block));
+            BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(32), (ushort)block);
+            BinaryPrimitives.WriteUInt16LittleEndian(b.AsSpan(34), (ushort)bits);
         }
 
         /// <summary>The extensible WAV that once hung the audio library: 24-bit, cbSize 0, 65,407 valid bits.</summary>
