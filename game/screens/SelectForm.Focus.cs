@@ -73,7 +73,7 @@ namespace form
         }
 
         // The witch stops this far left of a place, beside its GO plate rather than under it.
-        private const int FOCUS_WALK_OFFSET = 40;
+        internal const int FOCUS_WALK_OFFSET = 40;
 
         // The place in the middle of the view, the witch walking to it.
         private void FollowFocus(int x)

@@ -175,10 +175,14 @@ namespace form
         /// The witch stands at the area she left from, the street as it was when she left: the camera stored when
         /// the area's stage chooser opened, at the stored zoom. A zoom never stored reads 0 and means 100.
         /// </summary>
+        internal const int RETURN_X = 65;
+
         public void SetReturnPos()
         {
             int[] save = apdat_.save_.ints;
-            witchX_ = GetAreaPos(save[AppData.SAVEI_SELECT_ALEA])[0] + 65;
+            // Beside the area's GO, which shows as she comes back, as the keys' choice leaves her: under it the
+            // plate hid her.
+            witchX_ = GetAreaPos(save[AppData.SAVEI_SELECT_ALEA])[0] + RETURN_X - FOCUS_WALK_OFFSET;
             int zoom = save[AppData.SAVEI_SELECT_SCALE];
             SetScale(zoom >= SCALE_MIN && zoom <= SCALE_MAX ? zoom : 100);
             pinchScaleValue_ = PinchValueOf(scale_);

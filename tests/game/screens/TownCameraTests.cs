@@ -218,7 +218,7 @@ namespace main.tests
             k_.Frames(2);
             k_.CloseWindows();
 
-            Assert.Equal(-160 + 65, Town.witchX_);
+            Assert.Equal(-160 + 65 - 40, Town.witchX_);
             Assert.Equal(Town.witchX_, Town.touchDragDistance_);
             Assert.False(SelectForm.battleReturnFlag_);
             Assert.Equal(zoom, Town.scale_);

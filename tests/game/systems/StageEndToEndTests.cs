@@ -182,7 +182,7 @@ namespace ecs.tests
             Assert.True(score > 0);
             // The town's entry took the return mark: the witch stands at the area she left from.
             Assert.False(SelectForm.battleReturnFlag_);
-            Assert.Equal(k.Town.GetAreaPos(app.save_.ints[AppData.SAVEI_SELECT_ALEA])[0] + 65, k.Town.witchX_);
+            Assert.Equal(k.Town.GetAreaPos(app.save_.ints[AppData.SAVEI_SELECT_ALEA])[0] + SelectForm.RETURN_X - SelectForm.FOCUS_WALK_OFFSET, k.Town.witchX_);
             Assert.Equal(0, Data.eventData[AppData.EVENT_DEFEAT_VISITING].execNum_);
             Assert.Empty(k.With(ComponentType.Drop));
             for (int u = 0; u < 16; u++) Frame(k);

@@ -164,7 +164,7 @@ namespace ecs.tests
             Assert.Equal(new velmo.form.FormBase[] { k_.Town, k_.Stack.Stack.Last() }, k_.Stack.Stack);
             // The town's entry took the return mark: the witch stands at the area she left from.
             Assert.False(SelectForm.battleReturnFlag_);
-            Assert.Equal(k_.Town.GetAreaPos(k_.Save.App.save_.ints[main.AppData.SAVEI_SELECT_ALEA])[0] + 65, k_.Town.witchX_);
+            Assert.Equal(k_.Town.GetAreaPos(k_.Save.App.save_.ints[main.AppData.SAVEI_SELECT_ALEA])[0] + SelectForm.RETURN_X - SelectForm.FOCUS_WALK_OFFSET, k_.Town.witchX_);
         }
 
         [Fact]
