@@ -50,7 +50,7 @@ namespace velmo.engine
         {
             if (open_) throw new InvalidOperationException("RaylibBackend.Open: the window is open already");
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-            NativeHeap.KeepFreedMemory();
+            MemoryRelease.KeepFreedMemory();
             var flags = ConfigFlags.HighDpiWindow;
             if (settings.Resizable) flags |= ConfigFlags.ResizableWindow;
             if (settings.VSyncCount > 0) flags |= ConfigFlags.VSyncHint;

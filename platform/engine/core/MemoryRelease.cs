@@ -5,17 +5,36 @@ using System.Runtime.InteropServices;
 namespace velmo.engine
 {
     /// <summary>
-    /// Gives memory the process no longer uses back to the system at a quiet moment (a screen has loaded and its
-    /// predecessor's pictures are freed): a compacting collection that also returns the managed heap's empty
-    /// regions, then, on Linux, the C heap's free pages. The C heap is told to keep what it frees while frames
-    /// are drawn (the GL driver's per-frame blocks), so without this what a load freed would stay with the
-    /// process until the next load reused it. A settle costs a few milliseconds, a trim alone a fraction of one;
-    /// neither is called every frame.
+    /// The process's policy for memory it frees. While frames are drawn the C heap (glibc on Linux) keeps what it
+    /// frees: the software GL driver takes its per-frame working memory in 64 KB blocks and frees them when the
+    /// frame is drawn, and with glibc's default trimming the heap would shrink and grow again each frame, the
+    /// drawing thread paying for the unmapping, the TLB flushes on every core and the page faults of fresh pages.
+    /// At a quiet moment (a screen has loaded and its predecessor's pictures are freed) the memory is given back:
+    /// a compacting collection that also returns the managed heap's empty regions, then the C heap's free pages.
+    /// A settle costs a few milliseconds, a trim alone a fraction of one; neither is called every frame.
     /// </summary>
     public static class MemoryRelease
     {
+        // glibc's mallopt parameter: free memory at the top of the heap kept before it is trimmed.
+        private const int M_TRIM_THRESHOLD = -1;
+
+        internal const int KeptBytes = 64 * 1024 * 1024;
+
+        private static bool kept_;
+
+        [DllImport("libc", EntryPoint = "mallopt")]
+        private static extern int MallOpt(int parameter, int value);
+
         [DllImport("libc", EntryPoint = "malloc_trim")]
         private static extern int MallocTrim(nuint pad);
+
+        /// <summary>Freed memory stays with the process up to <see cref="KeptBytes"/>: set once per process.</summary>
+        public static void KeepFreedMemory()
+        {
+            if (kept_) return;
+            kept_ = true;
+            OnLibc(() => MallOpt(M_TRIM_THRESHOLD, KeptBytes));
+        }
 
         public static void Settle()
         {
@@ -28,16 +47,18 @@ namespace velmo.engine
         /// The C heap's free pages only, a fraction of a millisecond: what the GL driver and the runtime's
         /// background compiler freed since the last call.
         /// </summary>
-        public static void TrimNativeHeap()
+        public static void TrimNativeHeap() => OnLibc(() => MallocTrim(0));
+
+        // Elsewhere than on Linux, or with a C library without the call, the library keeps its own policy.
+        private static void OnLibc(Func<int> call)
         {
             if (!OperatingSystem.IsLinux()) return;
             try
             {
-                MallocTrim(0);
+                call();
             }
             catch (Exception e) when (e is EntryPointNotFoundException || e is DllNotFoundException)
             {
-                // Another C library: it keeps its own policy.
             }
         }
     }
