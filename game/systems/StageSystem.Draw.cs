@@ -259,6 +259,9 @@ namespace ecs
         private void DrawPausePanel(Graphics g, int w, int h)
         {
             Lib.FillAlpha(g, Black, 0, 0, w, h, 144);
+            // The give-up question stands in for the panel while it asks: drawn under it, the panel's plates would
+            // show cut in half at its edge and its own soft key would stand on the panel's frame.
+            if (dialog_?.dialogId_ == DIALOG_GIVE_UP) return;
             // Centred, but below the info box, whose time and count stay readable above the panel.
             int[] at = Lib.GetAnchorPos(w, PAUSE_BLOCK_H);
             int top = System.Math.Max(at[1], INFO_BOX_Y + INFO_BOX_H + 2 * PAUSE_PANEL_MARGIN);

@@ -248,6 +248,32 @@ namespace ecs.tests
             Drawn(Overlay(), "the forward button", g => Cell(g, AppData.RSRES_QUEST, 2, ForwardButtonY(H)));
         }
 
+        // The give-up question stands in for the panel: nothing of the panel shows cut at the question's edge or
+        // answers a click under it; No brings the panel back as it was.
+        [Fact]
+        public void GivingUp_TheQuestionHidesThePanel_UntilNoBringsItBack()
+        {
+            int top = System.Math.Max((H - PAUSE_BLOCK_H) / 2, INFO_BOX_Y + INFO_BOX_H + 2 * PAUSE_PANEL_MARGIN);
+            Action<Graphics> labels = g =>
+            {
+                AppData.SetFontSize(g, 12);
+                g.DrawString(StageSystem.LT("再開する"), W / 2, top + PAUSE_RESUME_Y + PAUSE_PLATE_H / 2, CENTRE_MIDDLE, White);
+            };
+            k_.Press(KEY_PAUSE);
+            k_.Press(KEY_GIVE_UP);
+            Assert.Equal(DIALOG_GIVE_UP, Stage.dialog_?.dialogId_);
+
+            NotDrawn(Overlay(), "the panel's plates under the question", labels);
+            Assert.Null(Area(GameView.ID_KEYCLICK, Key(KEY_RESUME)));
+            Assert.Null(Area(GameView.ID_KEYCLICK, Key(KEY_GIVE_UP)));
+
+            k_.Answer(1);
+            k_.Frame();
+            Assert.Equal(STATE_PAUSING, Stage.state);
+            Drawn(Overlay(), "the panel's plates again", labels);
+            Assert.NotNull(Area(GameView.ID_KEYCLICK, Key(KEY_RESUME)));
+        }
+
         [Fact]
         public void TheBackKey_PausesAStageInPlay_AndResumesAPausedOne()
         {
