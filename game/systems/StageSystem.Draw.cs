@@ -69,6 +69,9 @@ namespace ecs
             switch (state_)
             {
                 case STATE_PLAYING:
+                    // Under the retry question the play buttons cannot be pressed, and drawn they would stand cut
+                    // at its edge and under its soft key.
+                    if (AskingToRetry()) break;
                     DrawAttackButton(g, w, h);
                     if (!isBossDefeated_) DrawButton2(g, w - PAUSE_RIGHT_MARGIN, PAUSE_Y, 19, 0, KEY_PAUSE, Graphics.ANCHOR_RIGHT);
                     DrawMoveButton(g, h);
@@ -255,6 +258,8 @@ namespace ecs
         private static readonly int ResumePlate = Graphics.GetColorOfRGB(48, 92, 168);
         private static readonly int GiveUpPlate = Graphics.GetColorOfRGB(168, 48, 56);
         private static readonly int PlateEdge = Graphics.GetColorOfRGB(236, 232, 220);
+
+        private bool AskingToRetry() => dialog_?.dialogId_ == DIALOG_RETRY;
 
         private void DrawPausePanel(Graphics g, int w, int h)
         {

@@ -274,6 +274,25 @@ namespace ecs.tests
             Assert.NotNull(Area(GameView.ID_KEYCLICK, Key(KEY_RESUME)));
         }
 
+        // Under the question after a time-out the play buttons are neither drawn nor pressed; a retry brings them back.
+        [Fact]
+        public void TheRetryQuestion_HidesThePlayButtons_UntilItIsAnswered()
+        {
+            Action<Graphics> forward = g => Cell(g, AppData.RSRES_QUEST, 2, ForwardButtonY(H));
+            Stage.remainingTime_ = 2;
+            k_.Frames(2);
+            Assert.Equal(DIALOG_RETRY, Stage.dialog_?.dialogId_);
+            Assert.Equal(STATE_PLAYING, Stage.state);
+
+            NotDrawn(Overlay(), "the forward button under the question", forward);
+            Assert.Null(Area(GameView.ID_BUTTON, Key(velmo.ui.Canvas.KEY_UP)));
+            Assert.Null(Area(GameView.ID_KEYCLICK, Key(KEY_PAUSE)));
+
+            Stage.Retry();
+            Stage.dialog_ = null;
+            Drawn(Overlay(), "the forward button after the retry", forward);
+        }
+
         [Fact]
         public void TheBackKey_PausesAStageInPlay_AndResumesAPausedOne()
         {
