@@ -301,6 +301,9 @@ namespace ecs
         // Each member's level stands under its feet, clear of its shadow.
         private const int LEVEL_BELOW_FEET = 4;
 
+        // The "Lv" and the number read as one word: a hair apart, centred together under the member.
+        private const int LEVEL_MARK_GAP = 2;
+
         /// <summary>The party on the pause panel, five to a row, each with its level.</summary>
         public void DrawMemberList(Graphics g, int x, int y, int w)
         {
@@ -308,6 +311,7 @@ namespace ecs
             var members = memberSystem_.members;
             int count = members.Count, rows = (count + MEMBER_ROW - 1) / MEMBER_ROW;
             int down = rows == 1 ? MEMBER_STEP_Y / 2 : 0;
+            int markWidth = AppData.LevelMarkWidth(g);
             for (int i = 0; i < count; i++)
             {
                 HumanComponent human = members[i].human;
@@ -316,7 +320,7 @@ namespace ecs
                 int rowY = y + 31 + MEMBER_STEP_Y * (i / MEMBER_ROW) + down;
                 int seb = (human.isAlive ? 36 : 12) / 4 * 4 + 2;
                 apdat_.DrawScaledHuman(g, left + 1, rowY, seb, loopCounter_, human.charaDataId, 100, 0);
-                int d = (apdat_.GetNumImageWidth(NUMBER_SEB_LEVEL, human.level_, null, null, 0, 100) + 15) / 2;
+                int d = (apdat_.GetNumImageWidth(NUMBER_SEB_LEVEL, human.level_, null, null, 0, 100) + markWidth + LEVEL_MARK_GAP) / 2;
                 AppData.DrawLevelMark(g, left - d, rowY + LEVEL_BELOW_FEET);
                 apdat_.DrawNumImage(g, NUMBER_SEB_LEVEL, human.level_, left + 1 + d, rowY + LEVEL_BELOW_FEET + 2, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
             }
