@@ -173,11 +173,11 @@ namespace form.tests
     /// <summary>Japanese or the other language while it lives; the language decided before comes back.</summary>
     internal sealed class LanguageScope : System.IDisposable
     {
-        private readonly StaticOverride saved_ = Statics.Keep(() => velmo.util.Language.priorityLanguage_);
+        private readonly StaticOverride saved_;
 
         public LanguageScope(bool japanese)
         {
-            velmo.util.Language.priorityLanguage_ = japanese ? velmo.util.Language.JAPANESE : velmo.util.Language.ENGLISH;
+            saved_ = Statics.Set(() => velmo.util.Language.priorityLanguage_, japanese ? velmo.util.Language.JAPANESE : velmo.util.Language.ENGLISH);
             Forget();
         }
 
