@@ -129,7 +129,7 @@ namespace velmo
                 .Reset(typeof(Offscreen), Offscreen.DisposeAll, "offscreenList_")
                 .Reset(typeof(TextTable), TextTable.Clear, "systemTable_", "userTable_")
                 // The counter is a running thread: it is stopped, not dropped, as at termination.
-                .Restore(typeof(ClockTime), "isSetTime_", "thServer_", "serverTimeUpdating_", "DeviceClock")
+                .Restore(typeof(ClockTime), "isSetTime_", "thServer_", "serverTimeUpdating_")
                 .Reset(typeof(ClockTime), ClockTime.Destroy, "counter_")
                 .Reset(typeof(Encrypter), () => Encrypter.SetEncryptionKey(Encrypter.InitialKey()), "key_", "keyStack_")
                 .Reset(typeof(velmo.io.Storage), ForgetHeapFiles, "heapName_", "heapData_"));

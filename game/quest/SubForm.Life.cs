@@ -72,7 +72,7 @@ namespace form
             }
             AdvanceCommonSprite(4);
             AdvanceCommonSprite(5);
-            if (touchInvalidTime_ != 0 && FormManager.clock_() - touchInvalidTime_ <= 499) view_.ClearTouchComponent();
+            if (touchInvalidTime_ != 0 && velmo.util.EngineTime.Millis() - touchInvalidTime_ <= 499) view_.ClearTouchComponent();
             if (th_ == null) apdat_.UpdateImageAnimations();
             if (UpdateType()) return true;
             _update();

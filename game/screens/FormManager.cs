@@ -32,9 +32,6 @@ namespace form
         /// <summary>Frames counted by <see cref="Updated"/>; windows wobble their arrows by it.</summary>
         public int loopCounter_;
 
-        /// <summary>The clock of the touch lock (the engine's), in ms; a seam for tests.</summary>
-        internal static System.Func<long> clock_ = EngineTime.Millis;
-
         public FormManager()
         {
             tagFps_ = MyConfig.FPS;
@@ -67,7 +64,7 @@ namespace form
             bool talk = window.type_ == SubForm.TYPE_TALK;
             if (lastTopFormId_ == AppData.FORMID_SUB && talk && lastTopFormType_ == SubForm.TYPE_TALK && window.humanCharaIndex_ != lastTopFormChara_)
                 window.wait_ = TALK_CHANGE_WAIT;
-            if (lastTopFormId_ == AppData.FORMID_QUEST && talk) window.touchInvalidTime_ = clock_();
+            if (lastTopFormId_ == AppData.FORMID_QUEST && talk) window.touchInvalidTime_ = EngineTime.Millis();
             lastTopFormType_ = window.type_;
             lastTopFormChara_ = window.humanCharaIndex_;
         }

@@ -26,9 +26,9 @@ namespace velmo.util
         private static JThread thServer_;
         private static volatile bool serverTimeUpdating_;
 
-        // The device clock, through the engine's calendar (a headless engine's moves with its frames); a seam for
-        // tests. The counter's ticks and the pauses between server tries wait on the engine's clock.
-        internal static Func<long> DeviceClock = EngineTime.CalendarMillis;
+        // The device clock is the engine's calendar (a headless engine's moves with its frames, and its tests set
+        // it); the counter's ticks and the pauses between server tries wait on the engine's clock.
+        private static long DeviceClock() => EngineTime.CalendarMillis();
 
         /// <summary>Sets the trusted time; <paramref name="precision"/> is the counter's tick in ms (at least 1).</summary>
         public static void SetTime(long time, int precision)

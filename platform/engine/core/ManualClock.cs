@@ -48,9 +48,16 @@ namespace velmo.engine
         {
             get
             {
+                CalendarRead?.Invoke();
                 lock (lock_) return calendarStart_ + (long)Math.Round(seconds_ * 1000.0);
             }
         }
+
+        /// <summary>
+        /// Raised on the reading thread as the calendar is read, before the reading: whoever drives the clock can see
+        /// who keeps asking the date, and a handler that throws ends the read with its exception.
+        /// </summary>
+        public event Action CalendarRead;
 
         /// <summary>Makes the calendar read <paramref name="millis"/> (ms since 1970 UTC) now; it moves on with the clock.</summary>
         public void SetCalendar(long millis)

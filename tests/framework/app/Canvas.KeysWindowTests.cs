@@ -25,7 +25,6 @@ namespace velmo.ui.tests
         [Fact]
         public void ArrowAndReturn_FromTheXServer_BecomeTheCanvasKeyBits()
         {
-            bool editor = Config.ENGINE_EDITOR, print = Config.PRINT;
             using var _ = Statics.Set(() => Config.ENGINE_EDITOR, false)
                 .Set(() => Config.PRINT, false);
             FrameworkStatics.Ledger.Reset(typeof(Canvas));
@@ -55,8 +54,6 @@ namespace velmo.ui.tests
             }
             finally
             {
-                Config.ENGINE_EDITOR = editor;
-                Config.PRINT = print;
                 FrameworkStatics.Ledger.Reset(typeof(Canvas));
             }
         }

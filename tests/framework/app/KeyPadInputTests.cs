@@ -5,9 +5,14 @@ namespace velmo.ui.tests
 {
     /// <summary>The pad through the headless engine: counters, buttons as keys on release, triggers, sticks and guards.</summary>
     [Collection(GlobalStateCollection.Name)]
-    public class KeyPadInputTests
+    public class KeyPadInputTests : IDisposable
     {
-        private static KeyTestKit PadKit() => new KeyTestKit(() => Config.JOYSTICK_ENABLE = true);
+        // A pad build for the test's kit.
+        private readonly StaticOverride pad_ = new StaticOverride();
+
+        public void Dispose() => pad_.Dispose();
+
+        private KeyTestKit PadKit() => new KeyTestKit(() => pad_.Set(() => Config.JOYSTICK_ENABLE, true));
 
         private static List<int> TrueFrames(List<bool> seen) =>
             Enumerable.Range(1, seen.Count).Where(f => seen[f - 1]).ToList();

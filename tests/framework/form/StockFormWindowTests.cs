@@ -26,17 +26,20 @@ namespace velmo.form.tests
         /// <summary>Draws <paramref name="form"/> over a green game screen for a few frames and gives the window's last frame.</summary>
         private static ScreenPixels Show(int width, int height, Func<FormBase> form, Action<FormBase> afterOpen = null)
         {
+            // What the host caches of this window would answer for the next test's screen; and a host without forms
+            // would end the application, and with it the clock the next tests read.
+            var host = Statics.Keep(() => IApplication.isTabletResult_)
+                .Keep(() => IApplication.getSystemBarHeightResult_)
+                .Keep(() => IApplication.IsPaintModeEnable_result)
+                .Keep(() => IApplication.mouseCursor_)
+                .Keep(() => IApplication.TerminateCheckEnable);
             try
             {
-                return ShowIn(width, height, form, afterOpen);
+                return ShowIn(width, height, form, afterOpen, host);
             }
             finally
             {
-                // What the host cached of this window would answer for the next test's screen.
-                IApplication.isTabletResult_ = -1;
-                IApplication.getSystemBarHeightResult_ = -1;
-                IApplication.IsPaintModeEnable_result = -1;
-                IApplication.mouseCursor_ = Point.Null;
+                host.Dispose();
                 // The window's depth buffer and materials stay with it.
                 GraphicsKit.ResetDrawingState();
                 // The window's images and text textures went with its device: no later test may release them again.
@@ -47,11 +50,10 @@ namespace velmo.form.tests
             }
         }
 
-        private static ScreenPixels ShowIn(int width, int height, Func<FormBase> form, Action<FormBase> afterOpen)
+        private static ScreenPixels ShowIn(int width, int height, Func<FormBase> form, Action<FormBase> afterOpen, StaticOverride host)
         {
             using var fixture = new HostFixture();
-            // A host without forms would end the application, and with it the clock the next tests read.
-            IApplication.TerminateCheckEnable = false;
+            host.Set(() => IApplication.TerminateCheckEnable, false);
             // The host's size is read from whichever engine the bridge follows: both have the window's.
             fixture.Backend.Window.Width = width;
             fixture.Backend.Window.Height = height;
@@ -62,11 +64,11 @@ namespace velmo.form.tests
                 (s.WindowWidth, s.WindowHeight) = (width, height);
             });
             var engine = window.Engine;
-            var host = engine.Scene.Create("Main").AddBehaviour<TestHost>();
-            host.SetScaleRatio(200);
+            var testHost = engine.Scene.Create("Main").AddBehaviour<TestHost>();
+            testHost.SetScaleRatio(200);
             var painter = engine.Scene.Create("Painter").AddBehaviour<Painter>();
             // The pack's images belong to the window's device, so they are made once it is open.
-            Velmolib.resource = VelmolibTests.LoadPack();
+            using var pack = Statics.Set(() => Velmolib.resource, VelmolibTests.LoadPack());
             try
             {
                 FormBase shown = form();
@@ -93,7 +95,6 @@ namespace velmo.form.tests
             }
             finally
             {
-                Velmolib.resource = null;
                 // The laid-out texts hold this window's textures: they go while the window is still open.
                 TextLayout.ClearCache();
             }

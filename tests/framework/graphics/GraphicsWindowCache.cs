@@ -14,14 +14,15 @@ namespace velmo.graphics.tests
 
         /// <param name="cases">Each drawing under its key; it draws through the kit and gives what the rows check.</param>
         /// <param name="reset">Puts back other process-wide state before the window opens, before each drawing and after the last.</param>
-        public GraphicsWindowCache(IEnumerable<KeyValuePair<string, Func<GraphicsWindowKit, T>>> cases, Action reset = null)
+        /// <param name="state">Sets the process-wide state each drawing runs in, put back when the scope it gives is disposed after the drawing.</param>
+        public GraphicsWindowCache(IEnumerable<KeyValuePair<string, Func<GraphicsWindowKit, T>>> cases, Action reset = null, Func<IDisposable> state = null)
         {
             if (cases == null) throw new ArgumentNullException(nameof(cases), "GraphicsWindowCache: no drawings given");
             // All drawing happens in one call on one thread: the window's GL context and the engine's frames belong to it.
-            results_ = new Lazy<Dictionary<string, (T, ExceptionDispatchInfo)>>(() => Draw(cases, reset), LazyThreadSafetyMode.ExecutionAndPublication);
+            results_ = new Lazy<Dictionary<string, (T, ExceptionDispatchInfo)>>(() => Draw(cases, reset, state), LazyThreadSafetyMode.ExecutionAndPublication);
         }
 
-        private static Dictionary<string, (T, ExceptionDispatchInfo)> Draw(IEnumerable<KeyValuePair<string, Func<GraphicsWindowKit, T>>> cases, Action reset)
+        private static Dictionary<string, (T, ExceptionDispatchInfo)> Draw(IEnumerable<KeyValuePair<string, Func<GraphicsWindowKit, T>>> cases, Action reset, Func<IDisposable> state)
         {
             var results = new Dictionary<string, (T, ExceptionDispatchInfo)>();
             reset?.Invoke();
@@ -34,6 +35,7 @@ namespace velmo.graphics.tests
                     reset?.Invoke();
                     try
                     {
+                        using IDisposable scope = state?.Invoke();
                         results.Add(key, (draw(kit), null));
                     }
                     catch (Exception e)

@@ -22,16 +22,18 @@ namespace velmo.graphics.tests
 
         private static void ResetText()
         {
-            Language.language_ = 0;
-            Language.langPackCode_ = null;
-            Language.InternalTranslateEnable = false;
             FrameworkStatics.Ledger.Reset(typeof(Font));
-            Graphics.outlineWidth_ = 1f;
-            Graphics.outlineQuality_ = 0;
-            Graphics.lineSpacing_ = 0;
-            Graphics.enableFontOffsetEngine6_ = false;
             Graphics.ResetDefaultGUIStyleAlignment();
         }
+
+        // Each text is drawn in the first language with no pack or translation, in the plain outline and spacing.
+        private static IDisposable TextState() => Statics.Set(() => Language.language_, 0)
+            .Set(() => Language.langPackCode_, null)
+            .Set(() => Language.InternalTranslateEnable, false)
+            .Set(() => Graphics.outlineWidth_, 1f)
+            .Set(() => Graphics.outlineQuality_, 0)
+            .Set(() => Graphics.lineSpacing_, 0)
+            .Set(() => Graphics.enableFontOffsetEngine6_, false);
 
         /// <summary>One text frame: the pixels, the line's measured width and used height, and the outline width it was drawn with.</summary>
         public sealed class TextFrame
@@ -48,7 +50,7 @@ namespace velmo.graphics.tests
         /// <summary>Every text of the tests drawn once, in one real window shared by every row.</summary>
         public sealed class WindowFrames : GraphicsWindowCache<TextFrame>
         {
-            public WindowFrames() : base(Cases(), ResetText)
+            public WindowFrames() : base(Cases(), ResetText, TextState)
             {
             }
 
@@ -205,7 +207,7 @@ namespace velmo.graphics.tests
         private static TextFrame DrawShadow(GraphicsWindowKit kit)
         {
             var f = new TextFrame();
-            Graphics.outlineWidth_ = 2f;
+            using var outline = Statics.Set(() => Graphics.outlineWidth_, 2f);
             f.Pixel = kit.Frame(g =>
             {
                 g.PushFont(Font.SIZE_LARGE);

@@ -321,6 +321,9 @@ namespace velmo.io.tests
             Game = new BlockGame(blocks);
         }
 
+        /// <summary>Every stream the store writes goes through <paramref name="filter"/> until the kit is disposed.</summary>
+        public void FilterWrites(Func<System.IO.Stream, System.IO.Stream> filter) => velmo.io.Storage.writeStreamFilter_ = filter;
+
         public void Dispose()
         {
             BlockGame.Join(Game);

@@ -199,7 +199,7 @@ namespace velmo.io.tests
             s.Game.Counters[0] = 1;
             s.Game.SaveGame(false, true);
             s.Game.Counters[0] = next;
-            Storage.writeStreamFilter_ = target => new FaultingStream(target, 3);
+            s.FilterWrites(target => new FaultingStream(target, 3));
         }
 
         [Fact]

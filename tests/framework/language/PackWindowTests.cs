@@ -43,7 +43,7 @@ namespace velmo.util.tests
             byte[] rgba;
             using (var kit = new GraphicsWindowKit(true))
             {
-                Velmolib.resource = VelmolibTests.LoadPack();
+                using var pack = Statics.Set(() => Velmolib.resource, VelmolibTests.LoadPack());
                 Language.ClearCache();
                 var form = new DialogForm(Dialog.DIALOG_YESNO, "確認", Message, null, false);
                 var (_, pixel) = kit.Frame(g => form.Draw(g));

@@ -15,7 +15,8 @@ namespace velmo.native.tests
         private readonly StaticOverride saved_ = Statics.Keep(() => Config.ENGINE_EDITOR)
             .Keep(() => Config.APPLI_TYPE)
             .Keep(() => Language.language_)
-            .Keep(() => TimeUtil.TimeOffset);
+            .Keep(() => TimeUtil.TimeOffset)
+            .Keep(() => JLocale.defaultLocale);
         private bool systemZones_;
 
         /// <summary>Raw offsets the device knows; any other id is unknown to it.</summary>
@@ -37,7 +38,9 @@ namespace velmo.native.tests
             JavaRegistry.Register(new JavaLocale(() => Locale == null ? null : new[] { Locale[0], Locale.Length > 1 ? Locale[1] : "" }));
             JavaRegistry.Register(new JavaTimeZone(() => Zone, RawOffset));
             JavaPlugin.Init();
-            ForgetCachedDefaults();
+            // The defaults cached before are the machine's: the device's are read afresh.
+            saved_.Set(() => JLocale.defaultLocale, null);
+            ForgetCachedZone();
         }
 
         /// <summary>The device's zone id, asked at every call.</summary>
@@ -54,7 +57,7 @@ namespace velmo.native.tests
             saved_.Dispose();
             JavaRegistry.Reset();
             JavaPlugin.Init();
-            ForgetCachedDefaults();
+            ForgetCachedZone();
         }
 
         private TimeSpan? RawOffset(string id)
@@ -63,10 +66,6 @@ namespace velmo.native.tests
             return Offsets.TryGetValue(id, out TimeSpan o) ? o : null;
         }
 
-        private static void ForgetCachedDefaults()
-        {
-            JLocale.defaultLocale = null;
-            TimeUtil.TimeZone = null;
-        }
+        private static void ForgetCachedZone() => TimeUtil.TimeZone = null;
     }
 }

@@ -9,8 +9,14 @@ namespace velmo.util.tests
     public sealed class DisplayMetricsTests : IDisposable
     {
         private readonly BridgeFixture f_ = new BridgeFixture();
+        // The bridge's answer to whether it runs on Android, for the tests on the Android display.
+        private readonly StaticOverride android_ = new StaticOverride();
 
-        public void Dispose() => f_.Dispose();
+        public void Dispose()
+        {
+            android_.Dispose();
+            f_.Dispose();
+        }
 
         /// <summary>The Android display classes, with the metrics a test sets, behind the engine's player class.</summary>
         private sealed class AndroidDisplay
@@ -21,13 +27,13 @@ namespace velmo.util.tests
             public int RealWidth, RealHeight;
             public JavaException Failure;
 
-            public AndroidDisplay()
+            public AndroidDisplay(StaticOverride android)
             {
                 PlayerClass = new Player(new Activity(new WindowManager(new Display(this))));
                 JavaRegistry.Register(PlayerClass);
                 JavaRegistry.Register(Metrics);
                 JavaRegistry.Register(Points);
-                NativeBridge.runsOnAndroid_ = () => true;
+                android.Set(() => NativeBridge.runsOnAndroid_, () => true);
             }
 
             public sealed class Player : JavaBody
@@ -175,7 +181,7 @@ namespace velmo.util.tests
         [InlineData(50f, 540, 1080)]
         public void OnAndroid_TheSystemsMetricsAreRead_WithTheSizeAtTheRenderingResolution(float ratio, int width, int height)
         {
-            var android = new AndroidDisplay();
+            var android = new AndroidDisplay(android_);
             f_.App.SetResolution(ratio);
             DisplayMetrics.Update();
             Assert.Equal((2.625f, 420, height, width), (DisplayMetrics.Density, DisplayMetrics.DensityDPI, DisplayMetrics.HeightPixels, DisplayMetrics.WidthPixels));
@@ -190,7 +196,7 @@ namespace velmo.util.tests
         [InlineData("4.4", false, 1080, 2160)]
         public void OnAndroid_FullScreenFromRelease44_TakesTheRealSize(string release, bool fullScreen, int width, int height)
         {
-            var android = new AndroidDisplay { RealWidth = 1080, RealHeight = 2340 };
+            var android = new AndroidDisplay(android_) { RealWidth = 1080, RealHeight = 2340 };
             f_.StandIn<BuildVersion>(BuildVersion.NAME).Release = release;
             f_.Host.Backend.Window.FullScreen = fullScreen;
             f_.Host.Engine.RunFrame();
@@ -204,7 +210,7 @@ namespace velmo.util.tests
         [InlineData("4.3", 1280, 700)]
         public void OnAndroid_FullScreen_TheRealSizeIsNotWidened_ButTheMetricsSizeIs(string release, int width, int height)
         {
-            var android = new AndroidDisplay { RealWidth = 2000, RealHeight = 1200 };
+            var android = new AndroidDisplay(android_) { RealWidth = 2000, RealHeight = 1200 };
             android.Metrics.Values.WidthPixels = 2400;
             android.Metrics.Values.HeightPixels = 1400;
             f_.StandIn<BuildVersion>(BuildVersion.NAME).Release = release;
@@ -220,7 +226,7 @@ namespace velmo.util.tests
         [Fact]
         public void OnAndroid_AScreenLargerThanTheMetrics_WidensTheLongSideOnly()
         {
-            var android = new AndroidDisplay();
+            var android = new AndroidDisplay(android_);
             android.Metrics.Values.WidthPixels = 1200;
             android.Metrics.Values.HeightPixels = 700;
             f_.Resize(1280, 720);
@@ -238,7 +244,7 @@ namespace velmo.util.tests
         [Fact]
         public void OnAndroid_AFailingCall_EndsTheReading_AndTheValuesBeforeStay()
         {
-            var android = new AndroidDisplay();
+            var android = new AndroidDisplay(android_);
             DisplayMetrics.Update();
             android.Failure = new JavaException("java.lang.IllegalStateException: the display is gone");
             android.Metrics.Values.WidthPixels = 1;
@@ -264,7 +270,7 @@ namespace velmo.util.tests
         [Fact]
         public void OnAndroid_AReleaseWithAnEmptyPart_StillReadsTheMetrics()
         {
-            var android = new AndroidDisplay { RealWidth = 1, RealHeight = 1 };
+            var android = new AndroidDisplay(android_) { RealWidth = 1, RealHeight = 1 };
             f_.StandIn<BuildVersion>(BuildVersion.NAME).Release = "8..1";
             DisplayMetrics.Update();
             Assert.Equal(1080, DisplayMetrics.WidthPixels);

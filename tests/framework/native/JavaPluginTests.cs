@@ -9,8 +9,13 @@ namespace velmo.native.tests
     public sealed class JavaPluginTests : IDisposable
     {
         private readonly DeviceAnswers device_ = new DeviceAnswers();
+        private readonly StaticOverride mode_ = new StaticOverride();
 
-        public void Dispose() => device_.Dispose();
+        public void Dispose()
+        {
+            mode_.Dispose();
+            device_.Dispose();
+        }
 
         /// <summary>A time-zone class whose zones cannot tell their offset, or whose lookup itself fails.</summary>
         private sealed class BrokenZones : JavaBody
@@ -38,10 +43,10 @@ namespace velmo.native.tests
             }
         }
 
-        private static void OffTheDevice(string mode)
+        private void OffTheDevice(string mode)
         {
-            if (mode == "editor") Config.ENGINE_EDITOR = true;
-            else Config.APPLI_TYPE = mode == "steam" ? Config.APPLITYPE_STEAM : Config.APPLITYPE_DOCOMO;
+            if (mode == "editor") mode_.Set(() => Config.ENGINE_EDITOR, true);
+            else mode_.Set(() => Config.APPLI_TYPE, mode == "steam" ? Config.APPLITYPE_STEAM : Config.APPLITYPE_DOCOMO);
             JavaPlugin.Init();
             JavaPlugin.utcOffsetTable_.Clear();
         }

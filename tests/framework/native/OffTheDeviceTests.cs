@@ -31,15 +31,15 @@ namespace velmo.native.tests
 
         public static IEnumerable<object[]> Modes() => new[] { "editor", "docomo", "softbank", "iphone", "steam" }.Select(m => new object[] { m });
 
-        private static void Enter(string mode)
+        private void Enter(string mode)
         {
             switch (mode)
             {
-                case "editor": Config.ENGINE_EDITOR = true; break;
-                case "docomo": Config.APPLI_TYPE = Config.APPLITYPE_DOCOMO; break;
-                case "softbank": Config.APPLI_TYPE = Config.APPLITYPE_SOFTBANK; break;
-                case "iphone": Config.APPLI_TYPE = Config.APPLITYPE_IPHONE; break;
-                case "steam": Config.APPLI_TYPE = Config.APPLITYPE_STEAM; break;
+                case "editor": saved_.Set(() => Config.ENGINE_EDITOR, true); break;
+                case "docomo": saved_.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_DOCOMO); break;
+                case "softbank": saved_.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_SOFTBANK); break;
+                case "iphone": saved_.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_IPHONE); break;
+                case "steam": saved_.Set(() => Config.APPLI_TYPE, Config.APPLITYPE_STEAM); break;
             }
         }
 

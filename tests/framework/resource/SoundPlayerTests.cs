@@ -25,7 +25,7 @@ namespace velmo.ui.tests
         [InlineData(false, Config.APPLITYPE_STEAM, 255, 51, false, 0.2f)]
         public void MusicStarts_AtTheTypeVolumeTimesItsBaseVolume(bool editor, int appliType, int volume, int baseVolume, bool mute, float heard)
         {
-            SoundRig.Configure(editor, appliType);
+            r_.Configure(editor, appliType);
             var music = r_.Music("bgm/town");
             r_.Player.SetVolume(SoundPlayer.TYPE_BGM, volume);
             r_.Player.SetMute(SoundPlayer.TYPE_BGM, mute);
@@ -51,7 +51,7 @@ namespace velmo.ui.tests
         [Fact]
         public void VolumeAndMasterChanges_ReachLoopingSoundsOnly()
         {
-            SoundRig.Configure(false, Config.APPLITYPE_ANDROID);
+            r_.Configure(false, Config.APPLITYPE_ANDROID);
             var once = r_.Effect("se/ok");
             var rain = r_.Sound("se/rain", 5, SoundPlayer.TYPE_SE, SoundPlayer.LOOP_INFINITY);
             var music = r_.Music("bgm/town");
@@ -147,7 +147,7 @@ namespace velmo.ui.tests
         [Fact]
         public void MutedMusic_StartsSilent_AndIsHeardOnceUnmuted()
         {
-            SoundRig.Configure(false, Config.APPLITYPE_ANDROID);
+            r_.Configure(false, Config.APPLITYPE_ANDROID);
             r_.Player.SetMute(SoundPlayer.TYPE_BGM, true);
             var music = r_.Music("bgm/town");
             r_.Player.Play(music);

@@ -12,6 +12,8 @@ namespace velmo.ui.tests
     {
         public readonly FrameTestKit Kit = new FrameTestKit();
         public readonly SoundPlayer Player;
+        // The build the player runs as, put back when the rig ends.
+        private readonly StaticOverride build_ = new StaticOverride();
 
         public SoundRig()
         {
@@ -56,14 +58,15 @@ namespace velmo.ui.tests
             while (Now < until - 1e-9) Kit.Step(1);
         }
 
-        public static void Configure(bool editor, int appliType)
+        /// <summary>Runs the player as the editor or a build of <paramref name="appliType"/>, until the rig is disposed.</summary>
+        public void Configure(bool editor, int appliType)
         {
-            Config.ENGINE_EDITOR = editor;
-            Config.APPLI_TYPE = appliType;
+            build_.Set(() => Config.ENGINE_EDITOR, editor).Set(() => Config.APPLI_TYPE, appliType);
         }
 
         public void Dispose()
         {
+            build_.Dispose();
             Player.Dispose();
             Kit.Dispose();
         }

@@ -43,9 +43,9 @@ namespace velmo.system.tests
             overrides_.Dispose();
         }
 
-        private static Club InCountry(string country, bool global)
+        private Club InCountry(string country, bool global)
         {
-            JLocale.defaultLocale = new JLocale("ja", country);
+            overrides_.Set(() => JLocale.defaultLocale, new JLocale("ja", country));
             return new Club(global);
         }
 

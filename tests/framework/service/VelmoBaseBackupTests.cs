@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using velmo.engine;
 using velmo.engine.tests;
 using velmo.io;
 using velmo.util;
@@ -17,6 +18,7 @@ namespace velmo.system.tests
             nameof(Config.BACKUP_MASTER_HOST), nameof(Config.BACKUP_DEV_HOST), nameof(Config.SAVE_SERVER_HOSTS), nameof(Config.DEBUG));
         // The worker's pauses on the engine's clock; its request's polls are shorter than a second.
         private readonly ClockWaits sleeps_;
+        // The device clock: the engine's calendar, kept where the test puts it whatever the frames and sleeps move.
         private long clock_ = 1_700_000_000_000;
 
         private readonly StaticOverride overrides_ = new StaticOverride();
@@ -29,7 +31,7 @@ namespace velmo.system.tests
             overrides_.Set(() => Config.SAVE_SERVER_HOSTS, new[] { f_.Server.Host + "saves/" });
             sleeps_ = new ClockWaits(f_.Storage.Host.Backend.ManualClock, 1000);
             PrefStore.DeleteAll();
-            overrides_.Set(() => ClockTime.DeviceClock, () => System.Threading.Interlocked.Read(ref clock_));
+            SetClock(clock_);
             f_.Init();
             f_.Hub.SetUserId("1234");
             f_.Hub.Started = true;
@@ -48,7 +50,13 @@ namespace velmo.system.tests
             overrides_.Dispose();
         }
 
-        private void SetClock(long ms) => System.Threading.Interlocked.Exchange(ref clock_, ms);
+        private ManualClock Clock => f_.Storage.Host.Backend.ManualClock;
+
+        private void SetClock(long ms)
+        {
+            clock_ = ms;
+            Clock.SetCalendar(ms);
+        }
 
         // Runs the schedule check each frame until the worker has slept <paramref name="count"/> times in all,
         // moving the clock over each sleep by exactly its length, the last one too.
@@ -62,10 +70,13 @@ namespace velmo.system.tests
                 if (sleeps_.Count > ended)
                 {
                     sleeps_.End(ended++);
+                    SetClock(clock_);
                     continue;
                 }
                 f_.Hub.UpdateBackupReserve();
                 f_.Storage.Engine.Step(1);
+                // The clock is read on this thread only (the check here, the upload's record in a frame).
+                SetClock(clock_);
             }
             // The worker clears itself right after its sleep.
             Assert.True(sleeps_.LastThread.Join(TimeSpan.FromSeconds(20)), "the backup worker did not end after its sleep");

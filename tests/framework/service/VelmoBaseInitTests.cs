@@ -65,8 +65,8 @@ namespace velmo.system.tests
         {
             var hub = new TestHub { AccountType = 1 };
             hub.Register();
-            Config.DEBUG = false;
-            hub.Init(140, "d", "p", null, 0);
+            using (Statics.Set(() => Config.DEBUG, false))
+                hub.Init(140, "d", "p", null, 0);
             hub.AccountType = 1;
             return hub.Write();
         }

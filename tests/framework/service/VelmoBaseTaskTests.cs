@@ -9,26 +9,24 @@ namespace velmo.system.tests
     {
         private const long DAY = 86400000L;
         private readonly ServiceFixture f_ = new ServiceFixture();
-        private long now_ = 1_700_000_000_000;
-        private readonly StaticOverride clock_ = new StaticOverride();
 
         public VelmoBaseTaskTests()
         {
-            clock_.Set(() => ClockTime.DeviceClock, () => Interlocked.Read(ref now_));
+            Clock.SetCalendar(1_700_000_000_000);
             f_.Init();
             f_.Server.On("login.php", ServiceFixture.LoginReply());
             f_.Server.On("counter.php", ServiceReply.Ok(""));
             ServiceFixture.OnWorker(() => Assert.True(f_.Hub.ConnectLogin(false, false)));
-            // The login set the game clock; the tests move the device clock instead.
+            // The login set the game clock; the tests move the device clock, the engine's calendar, instead.
             velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
-            clock_.Set(() => ClockTime.DeviceClock, () => Interlocked.Read(ref now_));
         }
 
-        public void Dispose()
-        {
-            clock_.Dispose();
-            f_.Dispose();
-        }
+        public void Dispose() => f_.Dispose();
+
+        // The worker's waits end by themselves while the test waits for it, so only the test moves the calendar.
+        private velmo.engine.ManualClock Clock => f_.Storage.Host.Backend.ManualClock;
+
+        private void MoveDevice(long ms) => Clock.SetCalendar(Clock.CalendarMillis + ms);
 
         private string[] Queue() => f_.Hub.SnapshotTasks().Select(t => Regex.Match(t.url_, "cgi/([a-z]+)\\.php").Groups[1].Value).ToArray();
 
@@ -70,11 +68,11 @@ namespace velmo.system.tests
             f_.Server.On("a.php", ServiceReply.Status(503));
             VelmoBase.ConnectAsync("a.php", null, -1, 1);
 
-            Interlocked.Add(ref now_, DAY - 1);
+            MoveDevice(DAY - 1);
             Run();
             Assert.Single(Queue());
 
-            Interlocked.Add(ref now_, 1);
+            MoveDevice(1);
             Run();
             Assert.Empty(Queue());
         }

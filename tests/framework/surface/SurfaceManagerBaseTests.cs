@@ -186,17 +186,10 @@ namespace velmo.surface.tests
         [Fact]
         public void AutoSafeArea_ReadsTheInsetModuloFour_InScreenPixels()
         {
-            try
-            {
-                TestSurfaceManager.SetSafeArea(new[] { 1, 2, 3, 4 });
+            using (TestSurfaceManager.SafeArea(new[] { 1, 2, 3, 4 }))
                 Assert.Equal((6, 12), (SurfaceManagerBase.GetAutoSafeArea(5), SurfaceManagerBase.GetAutoSafeArea(3)));
-                TestSurfaceManager.SetSafeArea(null);
+            using (TestSurfaceManager.SafeArea(null))
                 Assert.Equal(0, SurfaceManagerBase.GetAutoSafeArea(3));
-            }
-            finally
-            {
-                TestSurfaceManager.SetSafeArea(null);
-            }
         }
 
         public static TheoryData<int, int, int, bool> SafeAreaTypes => new TheoryData<int, int, int, bool>

@@ -46,7 +46,8 @@ namespace velmo.surface.tests
         {
         }
 
-        public static void SetSafeArea(int[] insets) => safeArea_ = insets;
+        /// <summary>The screen's safe-area insets, until the override is disposed.</summary>
+        public static StaticOverride SafeArea(int[] insets) => Statics.Set(() => safeArea_, insets);
     }
 
     /// <summary>A form that keeps its touch values by kind.</summary>

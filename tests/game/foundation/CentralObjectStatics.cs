@@ -9,13 +9,15 @@ namespace velmo.game.tests
     /// </summary>
     public static class CentralObjectStatics
     {
-        private static readonly Type[] Holders = { typeof(ecs.BaseSystem), typeof(global::game.popupBar.PopupBar), typeof(global::game.slideBar.SlideBar) };
+        private static readonly Type[] Holders =
+        {
+            typeof(ecs.BaseSystem), typeof(global::game.popupBar.PopupBar), typeof(global::game.slideBar.SlideBar), typeof(global::game.Human),
+        };
 
         public static void PointAt(AppData app)
         {
             foreach (Type t in Holders)
-                t.GetField("apdat_", BindingFlags.NonPublic | BindingFlags.Static).SetValue(null, app);
-            global::game.Human.apdat_ = app;
+                t.GetField("apdat_", BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static).SetValue(null, app);
         }
     }
 }

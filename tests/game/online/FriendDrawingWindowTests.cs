@@ -10,9 +10,12 @@ namespace main.tests
     public sealed class FriendDrawingWindowTests : IDisposable
     {
         private readonly DrawKit kit_ = new DrawKit(window: true);
+        // The friend pictures a test draws with.
+        private readonly StaticOverride pictures_ = new StaticOverride();
 
         public void Dispose()
         {
+            pictures_.Dispose();
             GameStatics.Ledger.Reset(typeof(FriendForm));
             kit_.Dispose();
         }
@@ -67,11 +70,11 @@ namespace main.tests
         }
 
         // A digit set of the friend pictures: frame n shows the n-th 4 x 6 cell of one picture.
-        private static Seb Digits(int frames)
+        private Seb Digits(int frames)
         {
             var keys = Enumerable.Range(0, frames).Select(n => DrawKit.Image(n, 0, 0, 0, n % 10 * 4, 0, 4, 6)).ToArray();
             Seb set = DrawKit.Make(frames, keys);
-            FriendForm.resFriend_ = DrawKit.Pack(new[] { set }, (64, 8));
+            pictures_.Set(() => FriendForm.resFriend_, DrawKit.Pack(new[] { set }, (64, 8)));
             return set;
         }
 

@@ -32,7 +32,7 @@ namespace main.tests
             (win_, k_) = (g_.Win, g_.Town);
             win_.Patience = 8;
             k_.CloseWindows();
-            velmo.io.Config.HTTPS = false;
+            saved_.Set(() => velmo.io.Config.HTTPS, false);
             f_.Init();
             VelmoService.friend_.SetFriendName("Mira");
         }

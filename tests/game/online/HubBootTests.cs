@@ -75,7 +75,7 @@ namespace main.tests
         {
             kit_.StepUntil(() => kit_.Boot.th_ == null, "the loader's end");
             kit_.Engine.Dispose();
-            IApplication.instance_ = null;
+            GameKit.HostGone();
             velmo.FrameworkStatics.Ledger.Reset(typeof(VelmoBase), typeof(velmo.system.lineup.LineupManager));
             kit_.Start(content);
         }

@@ -18,12 +18,8 @@ namespace main.tests
 
         public NetworkFormsWindowTests() : base(GameKit.Window(TITLE).InTown())
         {
-        }
-
-        public override void Dispose()
-        {
-            ConnectForm.close_ = false;
-            base.Dispose();
+            // The window's worker closes it from its own thread; the next test finds it open again.
+            Set(() => ConnectForm.close_, false);
         }
 
         [Theory]

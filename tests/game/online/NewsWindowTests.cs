@@ -21,20 +21,19 @@ namespace main.tests
 
         private readonly RaylibBackend backend_ = new RaylibBackend { KeepFrames = true };
         private readonly TownKit k_;
-        private readonly (string, string) hosts_ = (Config.COMMON_SERVER_DEV, Config.COMMON_SERVER_PUBLIC);
 
         public NewsWindowTests()
         {
-            (Config.COMMON_SERVER_DEV, Config.COMMON_SERVER_PUBLIC) = ("", "");
             ProcessState.ResetOnly(typeof(NewsForm));
-            k_ = GameKit.On(backend_, "velmo news window test", W, H).InTown().Town;
+            // No news server: the news is the cached one.
+            k_ = GameKit.On(backend_, "velmo news window test", W, H)
+                .With(() => Config.COMMON_SERVER_DEV, "").With(() => Config.COMMON_SERVER_PUBLIC, "").InTown().Town;
         }
 
         public void Dispose()
         {
             k_.Dispose();
             ProcessState.ResetOnly(typeof(NewsForm));
-            (Config.COMMON_SERVER_DEV, Config.COMMON_SERVER_PUBLIC) = hosts_;
         }
 
         private static int Colours(ScreenPixels p, int top, int bottom)

@@ -12,14 +12,14 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class SpFormWindowTests : GameWindowTest
     {
-        private readonly SavedStatics config_ = new SavedStatics(typeof(Config), nameof(Config.SUPPORT_HOST), nameof(Config.HTTPS));
         private readonly LoopbackService server_ = new LoopbackService(Config.SERVICE_QUERY_KEY, null);
 
         private BootKit kit_ => g_.Boot;
 
-        public SpFormWindowTests() : base(GameKit.Window("velmo support window test").WithPad())
+        public SpFormWindowTests() : base(GameKit.Window("velmo support window test").WithPad().With(() => Config.HTTPS, false))
         {
-            Config.HTTPS = false;
+            // The boot copies the game's own configuration in.
+            Keep(() => Config.SUPPORT_HOST);
             server_.On("save.php", ServiceReply.Hold());
         }
 
@@ -27,7 +27,6 @@ namespace main.tests
         {
             server_.Dispose();
             base.Dispose();
-            config_.Dispose();
         }
 
         private GameWindowKit Win => win_;

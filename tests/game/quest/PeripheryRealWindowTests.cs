@@ -22,23 +22,15 @@ namespace form.tests
     {
         private const string TITLE = "velmo periphery window test";
 
-        private readonly StaticOverride saved_ = Statics.Keep(() => SystemOpener.start_)
-            .Keep(() => SubForm.lineupStart_)
-            .Keep(() => cfg.MyConfig.STORE_PACKAGE_ID);
         private readonly List<string> opened_ = new List<string>();
 
         private TownKit k_ => g_.Town;
 
-        public PeripheryRealWindowTests() : base(GameKit.Window(TITLE).WithPad().InTown())
+        public PeripheryRealWindowTests()
+            : base(GameKit.Window(TITLE).WithPad().Keeping(() => SubForm.lineupStart_).Keeping(() => cfg.MyConfig.STORE_PACKAGE_ID).InTown())
         {
             win_.Patience = 8;
-            SystemOpener.start_ = (program, argument) => { lock (opened_) opened_.Add(argument); };
-        }
-
-        public override void Dispose()
-        {
-            saved_.Dispose();
-            base.Dispose();
+            Set(() => SystemOpener.start_, (program, argument) => { lock (opened_) opened_.Add(argument); });
         }
 
         private void Frame() => win_.Frame();

@@ -25,13 +25,6 @@ namespace form.tests
 
         private readonly ViewKit view_;
         private readonly HudAppData app_ = new HudAppData();
-        private readonly StaticOverride statics_ = Statics.Keep(() => AppData.apdat_)
-            .Keep(() => Config.DEBUG_CMD)
-            .Keep(() => Config.DEBUG)
-            .Keep(() => AppData.talks_)
-            .Keep(() => RecordStore.resourceFiles_)
-            .Keep(() => TextLayout.appFrame_);
-        private readonly IApplication savedHost_ = IApplication.instance_;
         private readonly FormManagerBase savedForms_ = FormManagerBase.GetInstance();
         // The time each frame of the window starts at, in seconds of its engine: 33 ms a frame, as the test moves it.
         private double frameTime_;
@@ -39,11 +32,13 @@ namespace form.tests
 
         public SubFormWindowTests() : base(GameKit.Window(TITLE).OwnLoop())
         {
-            Config.DEBUG_CMD = false;
+            Keep(() => AppData.talks_);
+            Keep(() => IApplication.instance_);
+            Set(() => Config.DEBUG_CMD, false);
             // A debug build outlines text boxes; the player sees none.
-            Config.DEBUG = false;
+            Set(() => Config.DEBUG, false);
             RecordStore.Setup();
-            RecordStore.resourceFiles_ = null;
+            Set(() => RecordStore.resourceFiles_, null);
             StageEndToEndContent.Real().Install();
             app_.InitSystemSaveData();
             app_.save_ = AppData.NewGameSave();
@@ -53,8 +48,8 @@ namespace form.tests
             app_.resHat_ = WindowKit.BuiltPack("hat.dat");
             app_.resWeapon_ = WindowKit.BuiltPack("weapon.dat");
             app_.resSound_ = new ResourceManager { sound = Enumerable.Range(0, AppData.RESSOUND_END).Select(_ => (SoundBase)new main.tests.ScriptedSound { State = SoundBase.READY }).ToArray() };
-            AppData.apdat_ = app_;
-            TextLayout.appFrame_ = () => frames_;
+            Set(() => AppData.apdat_, app_);
+            Set(() => TextLayout.appFrame_, () => frames_);
             // A host whose top form the canvas asks which key the pad's A stands for.
             var host = new Host();
             host.Init(host);
@@ -88,11 +83,9 @@ namespace form.tests
         public override void Dispose()
         {
             Language.ClearTextTable();
-            statics_.Dispose();
             Main.SetJingle(null);
             ProcessState.ResetOnly(typeof(data.Data));
             win_.CloseView();
-            IApplication.instance_ = savedHost_;
             ProcessState.PutForms(savedForms_);
             base.Dispose();
         }

@@ -21,22 +21,15 @@ namespace form.tests
         /// <summary>The sounds of the game's sound table, each counting its plays.</summary>
         public readonly main.tests.ScriptedSound[] Sounds = Enumerable.Range(0, AppData.RESSOUND_END).Select(_ => new main.tests.ScriptedSound { State = velmo.ui.SoundBase.READY }).ToArray();
 
-        private long now_ = 1_000_000;
-
-        /// <summary>The clock of the touch lock, in ms; 33 ms a frame. The engine's clock, which the text reveal reads, moves with it.</summary>
+        /// <summary>The engine's clock in ms, which the touch lock and the text reveal read; 33 ms a frame. Set, it moves on to the time given.</summary>
         public long Now
         {
-            get => now_;
-            set
-            {
-                Save.Engine.Backend.ManualClock.Advance((value - now_) / 1000.0);
-                now_ = value;
-            }
+            get => velmo.util.EngineTime.Of(Save.Engine.Engine);
+            set => Save.Engine.Backend.ManualClock.Advance((value - Now) / 1000.0);
         }
 
         private int frames_;
         private readonly StaticOverride saved_ = Statics.Keep(() => TextLayout.appFrame_)
-            .Keep(() => FormManager.clock_)
             .Keep(() => velmo.io.Config.DEBUG_CMD)
             .Keep(() => SelectForm.autoSave_)
             .Keep(() => velmo.io.RecordStore.resourceFiles_);
@@ -44,7 +37,6 @@ namespace form.tests
         public WindowKit()
         {
             TextLayout.appFrame_ = () => frames_;
-            FormManager.clock_ = () => Now;
             velmo.io.Config.DEBUG_CMD = false;
             Dialog.shown_ = d => Dialogs.Add(d.title_ + "|" + d.msg_);
             Dialog.answer_ = _ => Dialog.BUTTON_OK;
@@ -173,11 +165,11 @@ namespace form.tests
     /// <summary>Japanese or the other language while it lives; the language decided before comes back.</summary>
     internal sealed class LanguageScope : System.IDisposable
     {
-        private readonly StaticOverride saved_ = Statics.Keep(() => velmo.util.Language.priorityLanguage_);
+        private readonly StaticOverride saved_;
 
         public LanguageScope(bool japanese)
         {
-            velmo.util.Language.priorityLanguage_ = japanese ? velmo.util.Language.JAPANESE : velmo.util.Language.ENGLISH;
+            saved_ = Statics.Set(() => velmo.util.Language.priorityLanguage_, japanese ? velmo.util.Language.JAPANESE : velmo.util.Language.ENGLISH);
             Forget();
         }
 

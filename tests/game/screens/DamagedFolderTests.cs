@@ -18,8 +18,7 @@ namespace main.tests
         private static Dictionary<string, byte[]> goodSave_;
 
         private readonly List<string> told_ = new List<string>();
-        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.tellPlayer_)
-            .Keep(() => Storage.writeStreamFilter_);
+        private readonly StaticOverride saved_ = Statics.Keep(() => AppData.tellPlayer_);
         private BootKit kit_;
 
         public DamagedFolderTests()
@@ -92,7 +91,7 @@ namespace main.tests
             { "the system and game records swapped", t => Swap(t.InFolder("0000"), t.InFolder("0001")), AppData.SWAPPED_RECORDS_TEXT, false },
             { "a pipe in place of the system record", t => { File.Delete(t.InFolder("0000")); Mkfifo(t.InFolder("0000")); }, AppData.DAMAGED_SYSTEM_TEXT, false },
             { "a folder in place of the system record", t => { File.Delete(t.InFolder("0000")); Directory.CreateDirectory(t.InFolder("0000")); }, AppData.DAMAGED_SYSTEM_TEXT, true },
-            { "a disk that refuses every write", t => Storage.writeStreamFilter_ = _ => throw new IOException("No space left on device", 28), null, true },
+            { "a disk that refuses every write", t => t.saved_.Set(() => Storage.writeStreamFilter_, _ => throw new IOException("No space left on device", 28)), null, true },
             { "a pipe in place of the preferences", t => Mkfifo(Path.Combine(t.kit_.DataPath, Prefs.FileName)), null, false },
             { "temporary files of a killed run", t => { File.WriteAllBytes(t.InFolder("0001.999999999.1.tmp"), new byte[] { 1 }); File.WriteAllBytes(Path.Combine(t.kit_.DataPath, "prefs.json.999999999.2.tmp"), new byte[] { 1 }); }, null, false },
         };

@@ -28,7 +28,6 @@ namespace main.tests
         };
 
         private readonly HudAppData app_ = new HudAppData();
-        private readonly StaticOverride statics_ = Statics.Keep(() => AppData.apdat_);
         private readonly PageScreen screen_ = new PageScreen();
 
         /// <summary>The test screen: the window and its commands, turned by the page keys and moved by up and down.</summary>
@@ -71,23 +70,16 @@ namespace main.tests
         {
             app_.resCom_ = CommonPack();
             app_.InitSystemSaveData();
-            AppData.apdat_ = app_;
+            Set(() => AppData.apdat_, app_);
             win_.OpenView();
             // The view draws the page arrows from its button picture; the pack's arrow frames shape their areas.
             // The fresh view the window opened starts without pictures.
-            GameView.images_ = new[] { app_.resCom_.img[3], null };
+            Set(() => GameView.images_, new[] { app_.resCom_.img[3], null });
             // The screen's keys: the page keys turn it, up and down move its cursor.
             win_.Update = screen_.Step;
             ViewKit.Forms.formStack_.Clear();
             ViewKit.Forms.formStack_.Add(screen_);
             screen_.formProcMode_ = velmo.form.FormManagerBase.MODE_UPDATE;
-        }
-
-        public override void Dispose()
-        {
-            GameView.images_ = null;
-            statics_.Dispose();
-            base.Dispose();
         }
 
         private static ResourceManager CommonPack()

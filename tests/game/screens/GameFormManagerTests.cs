@@ -10,7 +10,8 @@ namespace main.tests
     {
         private readonly FormManager forms_ = FormManager.GetInstance();
         private readonly AppData app_ = new AppData();
-        private readonly Func<long> clock_ = FormManager.clock_;
+        // The touch lock's clock: a headless engine's, stood at a time of the test's.
+        private readonly Headless engine_ = new Headless();
         private readonly ScriptedSound[] sounds_ = new ScriptedSound[AppData.RESSOUND_END];
 
         private readonly StaticOverride overrides_ = new StaticOverride();
@@ -21,7 +22,7 @@ namespace main.tests
             forms_.lastTopFormId_ = -1;
             forms_.lastTopFormType_ = -1;
             forms_.lastTopFormChara_ = 0;
-            FormManager.clock_ = () => 123456;
+            engine_.Backend.ManualClock.Advance(123.456);
             for (int i = 0; i < sounds_.Length; i++) sounds_[i] = new ScriptedSound { State = SoundBase.READY };
             app_.resSound_ = new ResourceManager { sound = sounds_ };
             overrides_.Set(() => AppData.apdat_, app_);
@@ -32,8 +33,8 @@ namespace main.tests
             forms_.formStack_.Clear();
             forms_.ClearTmpStack();
             forms_.ClearTmpTransStack();
-            FormManager.clock_ = clock_;
             overrides_.Dispose();
+            engine_.Dispose();
         }
 
         private static SubForm Window(int type, int chara) => new SubForm { type_ = type, humanCharaIndex_ = chara };
@@ -69,14 +70,16 @@ namespace main.tests
         }
 
         [Theory]
-        [InlineData(AppData.FORMID_QUEST, SubForm.TYPE_TALK, 123456)]
-        [InlineData(AppData.FORMID_QUEST, 5, 0)]
-        [InlineData(AppData.FORMID_SELECT, SubForm.TYPE_TALK, 0)]
-        public void ATalkRightAfterTheQuestScreen_IgnoresTouchesForItsFirstMoments(int before, int type, long locked)
+        [InlineData(AppData.FORMID_QUEST, SubForm.TYPE_TALK, true)]
+        [InlineData(AppData.FORMID_QUEST, 5, false)]
+        [InlineData(AppData.FORMID_SELECT, SubForm.TYPE_TALK, false)]
+        public void ATalkRightAfterTheQuestScreen_IgnoresTouchesForItsFirstMoments(int before, int type, bool locked)
         {
             SubForm window = Window(type, 0);
+            long now = velmo.util.EngineTime.Of(engine_.Engine);
             Tops(new PlainForm(before), window);
-            Assert.Equal(locked, window.touchInvalidTime_);
+            // Locked from the engine's time when it became the top; 0 is no lock.
+            Assert.Equal(locked ? now : 0, window.touchInvalidTime_);
             Assert.Equal(AppData.FORMID_SUB, forms_.lastTopFormId_);
         }
 

@@ -26,14 +26,11 @@ namespace main.tests
         private static readonly string[] PACKS = { "com", "shop", "chara", "hat", "weapon", "select", "equipment" };
 
         private readonly Dictionary<string, ResourceManager> packs_ = new Dictionary<string, ResourceManager>();
-        private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_)
-            .Keep(() => Language.softlabelTable_)
-            .Keep(() => Language.textTable_);
 
         private ShopKit k_ => g_.Shops;
 
         public ShopWindowTests() : base(GameKit.Window(TITLE, s => s.ContentPath = Path.Combine(AppContext.BaseDirectory, "content"))
-            .InShops(StageEndToEndContent.Real()))
+            .Keeping(() => Language.softlabelTable_).Keeping(() => Language.textTable_).InShops(StageEndToEndContent.Real()))
         {
             // The pictures are read from the frames taken for them: reading every frame back was a third of the time.
             win_.ReadEveryFrame = false;
@@ -60,7 +57,6 @@ namespace main.tests
 
         public override void Dispose()
         {
-            saved_.Dispose();
             win_.CloseView();
             foreach (ResourceManager m in packs_.Values) m.Dispose();
             AssetReader.SetSecurity(null, false);
@@ -96,7 +92,7 @@ namespace main.tests
 
         private ShopForm Open(int type, int language)
         {
-            Language.priorityLanguage_ = language;
+            Set(() => Language.priorityLanguage_, language);
             // English reads the shipped translation rows; Japanese is the source text itself.
             Language.ClearTextTable();
             Language.ClearSoftLabelTable();

@@ -38,9 +38,10 @@ namespace main.tests
         private readonly TempDir dir_ = new TempDir();
         // The boot's final pause is not what these tests look at: it ends after its first wait, as when select is pressed.
         private readonly StaticOverride saved_ = Statics.Keep(() => Config.FORM_LANGUAGESELECT)
-            .Set(() => BootForm.selectPressed_, () => true);
+            .Set(() => BootForm.selectPressed_, () => true)
+            .Keep(() => LanguageForm.callback_);
         private readonly FormManagerBase formsBefore_ = FormManagerBase.GetInstance();
-        private readonly AppData appBefore_ = AppData.apdat_;
+        private readonly StaticOverride app_ = Statics.Keep(() => AppData.apdat_);
         private readonly System.Collections.Generic.List<string> dialogs_ = new System.Collections.Generic.List<string>();
         private RaylibBackend backend_;
         private TestEngine test_;
@@ -54,11 +55,8 @@ namespace main.tests
 
         public TitleLanguageWindowTests()
         {
-            Fresh();
-            JLocale.defaultLocale = JLocale.JAPAN;
-            // A dialog would wait for a player: it is seen and answered here.
-            Dialog.shown_ = d => { lock (dialogs_) dialogs_.Add(d.title_ + "|" + d.msg_); };
-            Dialog.answer_ = _ => Dialog.BUTTON_OK;
+            GameKit.AsNewProcess();
+            saved_.Set(() => JLocale.defaultLocale, JLocale.JAPAN);
             Graphics.textDrawn_ = (text, box, clip) =>
             {
                 if (capture_ && text.Trim().Length > 0) texts_.Add(text.Trim());
@@ -69,45 +67,13 @@ namespace main.tests
         {
             Graphics.textDrawn_ = null;
             Stop();
-            LanguageForm.callback_ = null;
             saved_.Dispose();
-            JLocale.defaultLocale = null;
-            Dialog.shown_ = null;
-            Dialog.answer_ = null;
-            Fresh();
+            GameKit.AsNewProcess();
             // The game's form manager, once made, is never made again, so it is what a test after this one must
             // find even when there was none before.
             if (formsBefore_ != null) ProcessState.PutForms(formsBefore_);
-            AppData.apdat_ = appBefore_;
+            app_.Dispose();
             dir_.Dispose();
-        }
-
-        // What a new process would not know.
-        private static void Fresh()
-        {
-            // The bridge would go on serving the host of the first run, whose engine has gone.
-            VelmoPlugin.ForgetAnswers();
-            VelmoPlugin.app_ = null;
-            AdMobPlugin.app_ = null;
-            SaveRecorderBase.objectInstance_ = null;
-            // The game's form stack outlives a host: the screens of the first run go with it, and it is the one
-            // stack the frame loop runs, whatever an earlier test left.
-            FormManager.GetInstance().formStack_.Clear();
-            ProcessState.PutForms(FormManager.GetInstance());
-            Language.InitStaticFields();
-            velmo.FrameworkStatics.Ledger.Reset(typeof(Language));
-            Language.langPackLines_ = null;
-            AssetReader.Reset();
-            VelmoPlugin.languageDialog_ = null;
-            VelmoPlugin.languageResults_ = null;
-            ProcessState.ResetOnly(typeof(data.Data), typeof(World));
-            // The surfaces and pictures of an earlier host hold textures of its engine, which went with its window:
-            // the new host loads its own, and the images listed for unloading are not unloaded on its device.
-            ProcessState.ResetOnly(typeof(surface.SurfaceManager), typeof(surface.GameView), typeof(surface.GamePad));
-            velmo.FrameworkStatics.Ledger.Reset(typeof(Image));
-            // The town's picture and flags outlive its engine: the next game would draw into a dead one.
-            velmo.graphics.Offscreen.DisposeAll();
-            TownKit.ResetTownStatics();
         }
 
         private void Start()
@@ -123,8 +89,8 @@ namespace main.tests
                 s.ContentPath = BootKit.BuiltContent;
             });
             engine_ = test_.Engine;
-            AppData.apdat_ = null;
-            engine_.Scene.Create("Main").AddBehaviour<Main>();
+            // A dialog would wait for a player: it is seen and answered here.
+            GameKit.StartHost(engine_, d => { lock (dialogs_) dialogs_.Add(d); }, _ => Dialog.BUTTON_OK);
             // The tests count frames and wait on conditions: the host's frame rate would only make them wait.
             GameWindowKit.Unpace(engine_);
         }
@@ -134,11 +100,11 @@ namespace main.tests
             BootForm boot = AppData.apdat_?.frmBoot_;
             for (int i = 0; boot?.th_ != null && i < MAX_FRAMES && engine_ != null; i++) engine_.Step(1);
             velmo.FrameworkStatics.Ledger.Reset(typeof(VelmoBase), typeof(velmo.system.lineup.LineupManager));
-            Main.SetJingle(null);
+            GameKit.EndHost();
             test_?.Dispose();
             test_ = null;
             engine_ = null;
-            IApplication.instance_ = null;
+            GameKit.HostGone();
             velmo.FrameworkStatics.Ledger.Reset(typeof(JThread));
         }
 
@@ -274,7 +240,7 @@ namespace main.tests
 
             // A new start keeps English; the button brings Japanese back, in the title and the town.
             Stop();
-            Fresh();
+            GameKit.AsNewProcess();
             Start();
             ToTitle();
             Assert.True(Language.English());
@@ -349,7 +315,7 @@ namespace main.tests
             Assert.NotEqual(panel.Rgba, english.Rgba);
 
             Stop();
-            Fresh();
+            GameKit.AsNewProcess();
             Start();
             ToTitle();
             Assert.Equal(Language.VELMO_ENGLISH, Language.GetLanguagePackFile());

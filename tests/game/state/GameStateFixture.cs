@@ -5,8 +5,8 @@ using velmo.util;
 namespace velmo.state.tests
 {
     /// <summary>
-    /// An engine with its own data folder, the trusted clock and the device clock on fakes, and a central object
-    /// whose recorder is a fake that lists the records it was asked to write.
+    /// An engine with its own data folder, the trusted clock standing where the test sets it and the device clock
+    /// on the engine's calendar, and a central object whose recorder is a fake that lists the records it was asked to write.
     /// </summary>
     public sealed class GameStateFixture : IDisposable
     {
@@ -14,8 +14,14 @@ namespace velmo.state.tests
         public readonly RecordingAppData App;
         public readonly List<string> Told = new List<string>();
 
+        public readonly TrustedClock Trusted;
+
         /// <summary>The trusted clock, in ms.</summary>
-        public long TrustedMs = 1_000_000_000L * 1000;
+        public long TrustedMs
+        {
+            get => Trusted.Ms;
+            set => Trusted.Ms = value;
+        }
 
         /// <summary>The device clock, in ms: the player's calendar on the engine's clock, which a test sets.</summary>
         public long DeviceMs
@@ -29,9 +35,8 @@ namespace velmo.state.tests
         public GameStateFixture()
         {
             RecordStore.Setup();
-            velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
-            ClockTime.DeviceClock = () => TrustedMs;
             DeviceMs = 5_000_000;
+            Trusted = new TrustedClock(Engine.Backend.ManualClock, 1_000_000_000L * 1000);
             AppData.tellPlayer_ = text => Told.Add(text);
             App = new RecordingAppData();
             App.InitSystemSaveData();
@@ -43,7 +48,7 @@ namespace velmo.state.tests
         public void Dispose()
         {
             saved_.Dispose();
-            velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
+            Trusted.Dispose();
             Engine.Dispose();
         }
     }

@@ -215,16 +215,27 @@ namespace velmo.state.tests
         [Fact]
         public void WithAnApplicationTime_TheRefreshDoesNotRunAgainFromInsideItself()
         {
-            using var statics = new StaticOverride();
             L[AppData.SYSSAVEL_TIME_APPLI] = 1;
+            // With no server time the trusted clock is the device's, read from the engine's calendar: a refresh
+            // calling itself would read it without end, and is stopped at a count no single refresh reaches.
+            f_.Trusted.FollowTheDevice();
+            // Past the refresh interval, where the application time's update asks for a refresh.
+            f_.DeviceMs = 1_000_000_000L * 1000;
             int reads = 0;
-            statics.Set(() => velmo.util.ClockTime.DeviceClock, () =>
+            Action count = () =>
             {
                 if (++reads > 50) throw new InvalidOperationException("the refresh keeps calling itself");
-                return f_.TrustedMs;
-            });
-
-            Assert.True(App.RefreshServerInfo());
+            };
+            f_.Engine.Backend.ManualClock.CalendarRead += count;
+            try
+            {
+                Assert.True(App.RefreshServerInfo());
+            }
+            finally
+            {
+                f_.Engine.Backend.ManualClock.CalendarRead -= count;
+            }
+            Assert.InRange(reads, 1, 50);
 
             Assert.Equal(f_.NowSec, L[AppData.SYSSAVEL_TIME_SERVER]);
             Assert.Equal(f_.NowSec, L[AppData.SYSSAVEL_TIME_APPLI]);

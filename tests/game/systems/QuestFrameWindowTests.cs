@@ -20,13 +20,12 @@ namespace ecs.tests
         private readonly StageKit k_ = GameKit.Headless().InStage(StageContent.Fixture()).Stage;
         private readonly DrawKit draw_ = new DrawKit(window: true);
         private readonly QuestArt art_ = new QuestArt();
-        private readonly StaticOverride saved_ = Statics.Keep(() => velmo.io.Config.ENGINE_EDITOR);
+        // Drawn as the game draws, not as the editor does: the two grow image quads by different amounts,
+        // which moves the filtered colours of one-texel details.
+        private readonly StaticOverride saved_ = Statics.Set(() => velmo.io.Config.ENGINE_EDITOR, false);
 
         public QuestFrameWindowTests()
         {
-            // Drawn as the game draws, not as the editor does: the two grow image quads by different amounts,
-            // which moves the filtered colours of one-texel details.
-            velmo.io.Config.ENGINE_EDITOR = false;
             GameKit.FreshView(W, H);
             // The images belong to the window's device, so they are made once it is open.
             art_.Install();

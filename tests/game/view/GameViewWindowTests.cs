@@ -15,14 +15,13 @@ namespace velmo.game.tests
 
         private readonly DrawKit draw_ = new DrawKit(window: true);
         private readonly ViewKit kit_ = new ViewKit(DrawKit.WIDTH, DrawKit.HEIGHT);
-        private readonly StaticOverride saved_ = Statics.Keep(() => Config.SHOW_FPS);
+        private readonly StaticOverride saved_ = Statics.Set(() => Config.SHOW_FPS, true);
         private Func<int, int, byte[]> pixel_;
 
         public GameViewWindowTests()
         {
-            Config.SHOW_FPS = true;
             GamePad.GetInstance().hide_ = false;
-            GameView.images_ = new[] { DrawKit.NewImage(128, 128, "buttoneffect", EngineColor.FromBytes(255, 230, 40)), null };
+            saved_.Set(() => GameView.images_, new[] { DrawKit.NewImage(128, 128, "buttoneffect", EngineColor.FromBytes(255, 230, 40)), null });
             kit_.Keys.Add(kit_.View);
             kit_.Top.OnDraw = DrawControls;
         }
@@ -32,7 +31,6 @@ namespace velmo.game.tests
             saved_.Dispose();
             // Ripples born on the window's calendar would outlive the test into the next one's frames.
             TouchEffectManager.GetInstance().Clear();
-            GameView.images_ = null;
             kit_.Dispose();
             draw_.Dispose();
         }

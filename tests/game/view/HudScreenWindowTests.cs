@@ -31,7 +31,6 @@ namespace velmo.game.tests
         private readonly CombatFixture combat_ = new CombatFixture();
         private readonly ViewKit view_;
         private readonly HudAppData app_ = new HudAppData();
-        private readonly StaticOverride statics_ = Statics.Keep(() => AppData.apdat_);
         private readonly ScrollList list_;
         private int frame_;
 
@@ -46,7 +45,7 @@ namespace velmo.game.tests
             app_.save_ = new SecureProperty(new SecureProperty[1], new int[29], new long[3], new[] { "" }, new byte[18][]);
             app_.save_.lngs[AppData.SAVEL_MONEY] = 1234567;
             app_.save_.lngs[AppData.SAVEL_CRYSTAL] = 250;
-            AppData.apdat_ = app_;
+            Set(() => AppData.apdat_, app_);
             app_.staminaGauge_ = new StaminaGauge();
             data.Data.equipmentData[CombatFixture.WAND].name_ = "ワンド";
             combat_.Hero.equip.SetHat(1);
@@ -70,7 +69,6 @@ namespace velmo.game.tests
 
         public override void Dispose()
         {
-            statics_.Dispose();
             base.Dispose();
             combat_.Dispose();
         }

@@ -39,23 +39,20 @@ namespace velmo.game.tests
         private readonly Engine engine_;
         private readonly ValueForm form_ = new ValueForm(AppData.FORMID_TITLE);
         private readonly RecordingAppData app_ = new RecordingAppData();
-        private readonly AppData savedApp_ = AppData.apdat_;
-        private readonly bool debug_ = Config.DEBUG, admob_ = Config.ADMOB_ENABLE;
         private readonly List<int> seen_ = new List<int>();
         private readonly Painter painter_;
         private readonly ScriptedPad pad_;
-        private readonly IApplication savedHost_ = IApplication.instance_;
+        // The host the test's host replaces, and the advertising switch the layout turns.
+        private readonly StaticOverride statics_ = Statics.Keep(() => IApplication.instance_).Keep(() => Config.ADMOB_ENABLE);
         private readonly SurfaceManagerBase savedManager_ = Canvas.GetInstance().GetSurfaceManager();
         private readonly CountingHost host_ = new CountingHost();
-        private readonly bool showFps_ = Config.SHOW_FPS;
         private byte[] pixels_;
 
         private static readonly int[] SOFT_KEYS = { Canvas.KEY_SOFT1, Canvas.KEY_SOFT2, Canvas.KEY_SOFT3, Canvas.KEY_SOFT4 };
 
         public PadWindowTests()
         {
-            Config.DEBUG = false;
-            Config.SHOW_FPS = false;
+            statics_.Set(() => Config.DEBUG, false).Set(() => Config.SHOW_FPS, false);
             // The canvas takes the pad's buttons as keys with the key rows of a pad build.
             pad_ = new ScriptedPad();
             host_.Init(host_);
@@ -74,7 +71,7 @@ namespace velmo.game.tests
             RecordStore.Setup();
             app_.InitSystemSaveData();
             app_.FlagOn(AppData.FLAG_SHOW_SOFTKEY);
-            AppData.apdat_ = app_;
+            statics_.Set(() => AppData.apdat_, app_);
             ProcessState.ResetOnly(typeof(SurfaceManager), typeof(GameView), typeof(GamePad));
             LayoutArchive.Build(test_.Dir.Path, engine_.Paths.ContentPath);
             LayoutArchive.Unscrambled(SurfaceManager.Setup);
@@ -97,11 +94,7 @@ namespace velmo.game.tests
             FormManager.GetInstance().formStack_.Clear();
             TouchEffectManager.GetInstance().Clear();
             ProcessState.ResetOnly(typeof(SurfaceManager), typeof(GameView), typeof(GamePad));
-            AppData.apdat_ = savedApp_;
-            Config.DEBUG = debug_;
-            Config.ADMOB_ENABLE = admob_;
-            Config.SHOW_FPS = showFps_;
-            IApplication.instance_ = savedHost_;
+            statics_.Dispose();
             test_.Dispose();
             // The keyboard and the pad used here leave the canvas in their input modes; later screens start as before.
             pad_.Dispose();

@@ -10,22 +10,19 @@ namespace velmo.game.tests
     {
         private readonly HudKit hud_ = new HudKit();
         private readonly StaminaGauge gauge_;
-        private long clockMs_ = 1_000_000_000L * 1000;
-
-        private readonly StaticOverride overrides_ = new StaticOverride();
+        private const long CLOCK_MS = 1_000_000_000L * 1000;
+        private readonly velmo.state.tests.TrustedClock clock_;
 
         public StaminaGaugeTests()
         {
             gauge_ = new StaminaGauge();
-            velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
-            overrides_.Set(() => ClockTime.DeviceClock, () => clockMs_);
+            clock_ = new velmo.state.tests.TrustedClock(((velmo.engine.HeadlessBackend)hud_.Draw.Engine.Backend).ManualClock, CLOCK_MS);
         }
 
         public void Dispose()
         {
-            velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
+            clock_.Dispose();
             hud_.Dispose();
-            overrides_.Dispose();
         }
 
         private long[] L => hud_.App.sysSave_.lngs;
@@ -117,7 +114,7 @@ namespace velmo.game.tests
         public void OnTheUpdateAPointIsRecovered_TheTimerIsNeverNegative(long age, int minutes, int tens, int ones)
         {
             Set(3, 900);
-            L[AppData.SYSSAVEL_TIME_LAST] = clockMs_ / 1000 - age;
+            L[AppData.SYSSAVEL_TIME_LAST] = CLOCK_MS / 1000 - age;
             hud_.App.UpdateRealTimeData(1, false);
             Assert.Equal(4, hud_.App.GetStamina());
             Assert.InRange(hud_.App.GetStaminaTime(), 0, 900);

@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using ecs.tests;
 using form.tests;
 using java.util;
@@ -35,6 +36,8 @@ namespace velmo.game.tests
         // The backend of a game the test reads itself; null for the kit's own.
         private IEngineBackend backend_;
         private readonly StaticOverride saved_ = Statics.Keep(() => Language.priorityLanguage_);
+        // The settings the test's game runs with, put back once it has ended.
+        private readonly StaticOverride settings_ = new StaticOverride();
         private StaticOverride pace_;
         private bool pad_;
         private bool disposed_;
@@ -89,6 +92,23 @@ namespace velmo.game.tests
         /// <summary>The engine of the started layer.</summary>
         public Engine Engine =>
             Win?.Engine ?? Boot?.Engine ?? Town?.Engine ?? Stage?.Engine.Engine ?? Forms?.Save.Engine.Engine ?? Host?.Engine;
+
+        /// <summary>
+        /// The static <paramref name="member"/> names set to <paramref name="value"/> before the game starts, and put
+        /// back when it ends: a setting the test's game runs with from its first frame.
+        /// </summary>
+        public GameKit With<T>(Expression<Func<T>> member, T value)
+        {
+            settings_.Set(member, value);
+            return this;
+        }
+
+        /// <summary>What the static <paramref name="member"/> names holds before the game starts, put back when it ends.</summary>
+        public GameKit Keeping<T>(Expression<Func<T>> member)
+        {
+            settings_.Keep(member);
+            return this;
+        }
 
         /// <summary>A pad scripted through the engine, attached once the game starts.</summary>
         public GameKit WithPad()
@@ -280,6 +300,7 @@ namespace velmo.game.tests
             finally
             {
                 pace_?.Dispose();
+                settings_.Dispose();
                 if (IsQuick) velmo.math.Random.Restart();
                 ProcessState.Reset();
             }

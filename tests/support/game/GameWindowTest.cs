@@ -1,8 +1,11 @@
+using System.Linq.Expressions;
+
 namespace velmo.game.tests
 {
     /// <summary>
     /// The header the window tests share: the layered game kit, in the real window the test class names, started
-    /// as far as it asks, and put back after every test. A class adds only what its own tests need.
+    /// as far as it asks, and put back after every test; the statics the class sets for its tests through
+    /// <see cref="Set{T}"/> go back before the game ends. A class adds only what its own tests need.
     /// </summary>
     /// <example><code>
     /// public sealed class TownWindowTests : GameWindowTest
@@ -13,6 +16,7 @@ namespace velmo.game.tests
     public abstract class GameWindowTest : IDisposable
     {
         private protected readonly GameKit g_;
+        private readonly StaticOverride statics_ = new StaticOverride();
 
         private protected GameWindowTest(GameKit game)
         {
@@ -23,6 +27,22 @@ namespace velmo.game.tests
 
         private protected ScriptedPad pad_ => g_.Pad;
 
-        public virtual void Dispose() => g_.Dispose();
+        /// <summary>Sets the static <paramref name="member"/> names to <paramref name="value"/> until the test ends.</summary>
+        private protected void Set<T>(Expression<Func<T>> member, T value) => statics_.Set(member, value);
+
+        /// <summary>Keeps what <paramref name="member"/> holds now, for the code under test to change until the test ends.</summary>
+        private protected void Keep<T>(Expression<Func<T>> member) => statics_.Keep(member);
+
+        public virtual void Dispose()
+        {
+            try
+            {
+                statics_.Dispose();
+            }
+            finally
+            {
+                g_.Dispose();
+            }
+        }
     }
 }

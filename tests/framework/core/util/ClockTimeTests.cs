@@ -10,7 +10,8 @@ namespace velmo.util.tests
 {
     /// <summary>
     /// The clock's threads run for real on a headless engine: their waits last until the test moves the engine's
-    /// clock, and the device clock is a number the test moves, so each tick is one deterministic step.
+    /// clock, and the device clock is the engine's calendar, which the test sets and which stands still while the
+    /// test moves the engine's time, so each tick is one deterministic step.
     /// </summary>
     [Collection(GlobalStateCollection.Name)]
     public sealed class ClockTimeTests : IDisposable
@@ -34,7 +35,7 @@ namespace velmo.util.tests
             engine_ = new TestEngine(backend_);
             waits_ = new ClockWaits(backend_.ManualClock);
             velmo.FrameworkStatics.Ledger.Reset(typeof(ClockTime));
-            overrides_.Set(() => ClockTime.DeviceClock, () => Interlocked.Read(ref device_));
+            Clock.SetCalendar(device_);
             overrides_.Set(() => VelmoBase.ConnectTimeHook, null);
         }
 
@@ -58,7 +59,21 @@ namespace velmo.util.tests
 
         private ManualClock Clock => backend_.ManualClock;
 
-        private void MoveDevice(long millis) => Interlocked.Add(ref device_, millis);
+        private void MoveDevice(long millis)
+        {
+            device_ += millis;
+            Clock.SetCalendar(device_);
+        }
+
+        /// <summary>
+        /// Moves the engine's clock by <paramref name="ms"/> while the device clock stands where the test put it: a
+        /// thread woken at the end of the move reads the device clock as the test set it.
+        /// </summary>
+        private void Pass(long ms)
+        {
+            Clock.SetCalendar(device_ - ms);
+            Clock.Advance(ms / 1000.0);
+        }
 
         private long[] Ticks => waits_.Of(counter_);
 
@@ -87,7 +102,7 @@ namespace velmo.util.tests
         private void StepTick()
         {
             long[] ticks = Ticks;
-            Clock.Advance(ticks[^1] / 1000.0);
+            Pass(ticks[^1]);
             waits_.AwaitParked(counter_, ticks.Length + 1);
         }
 
@@ -95,7 +110,7 @@ namespace velmo.util.tests
         private void EndRetry(JThread pass, int count)
         {
             waits_.AwaitParked(pass.PlatformThread, count);
-            Clock.Advance(waits_.Of(pass.PlatformThread)[count - 1] / 1000.0);
+            Pass(waits_.Of(pass.PlatformThread)[count - 1]);
         }
 
         [Fact]

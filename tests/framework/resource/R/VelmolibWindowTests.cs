@@ -39,9 +39,8 @@ namespace velmo.ui.resource.tests
             for (int state = 1; state <= 3; state++) window.DrawHorizontalLayer(g, 22 + (state - 1) * 44, 70, 36, state, 0);
 
             // Two steps and a half in: the window's clock runs on while this frame draws.
-            Velmolib.lastConnectingTime_ = velmo.util.EngineTime.Millis() - 250;
-            Velmolib.connectingFrame_ = 0;
-            Velmolib.DrawConnectingAnim(g, 210, 52, true);
+            using (Statics.Set(() => Velmolib.lastConnectingTime_, velmo.util.EngineTime.Millis() - 250).Set(() => Velmolib.connectingFrame_, 0))
+                Velmolib.DrawConnectingAnim(g, 210, 52, true);
             Velmolib.SetAutoSavePosition(280, 8);
             Velmolib.DrawAutoSaveAnim(g, true, false);
 
