@@ -122,7 +122,7 @@ namespace velmo
                 // Its caches hold answers of the tables and settings just put back.
                 .Reset(typeof(Language), Language.ClearCache)
                 // Each image's own note of its place in the source list goes with the list.
-                .ResetWhenNamed(LIVE, typeof(Image), Image.ForgetAll, "all_", "sourceImageList_", "sourceImagePixels_")
+                .ResetWhenNamed(LIVE, typeof(Image), ForgetImages, "all_", "sourceImageList_", "sourceImagePixels_")
                 .ResetWhenNamed(LIVE, typeof(Font), ForgetFontBindings, "invalidFontNames_", "invalidFontCache_", "guiStyleTable_", "noFontStyleId_", "replaceCache_")
                 .Reset(typeof(Log), () => { Log.EndLogDrawCall(); Log.EndLogMesh(); }, "drawCallLog_", "meshLog_")
                 .Reset(typeof(UIComponent), UIComponent.RemoveKeepComponents, "keepComponents_")
@@ -148,6 +148,13 @@ namespace velmo
             // The unfonted style's place in the table goes with it: kept, it points past the emptied table.
             Font.noFontStyleId_ = -1;
             Font.replaceCache_.Clear();
+        }
+
+        // The atlases hold the images' places and textures of the engine that packed them: they go with the images.
+        private static void ForgetImages()
+        {
+            Image.ForgetAll();
+            ImageAtlasManager.GetInstance().Forget();
         }
 
         private static void ForgetHeapFiles()
@@ -195,8 +202,8 @@ namespace velmo
                 .Exempt("axes the pad was asked for and lacks, the same for every test", typeof(Canvas), "missingAxes_")
                 .Exempt("the settings localized texts push: only those below the count, which is put back, are read", typeof(Font), "localizeSettingStack_")
                 .Exempt("the pad keys' state of the frame, read back fresh from the pad each frame", typeof(Joystick), "keyCode_")
-                .Exempt("the atlases of the live images, one manager for the process", typeof(Image), "atlasMan_")
-                .Exempt("the atlases of the live images, one manager for the process", typeof(ImageAtlasManager), "instance_")
+                .Exempt("the atlases of the live images, one manager for the process, emptied with the live images", typeof(Image), "atlasMan_")
+                .Exempt("the atlases of the live images, one manager for the process, emptied with the live images", typeof(ImageAtlasManager), "instance_")
                 .Exempt("the built-in tables, loaded once and never changed", typeof(Language), "BUILTIN_TRANSLATE_TABLE", "BUILTIN_SOFTLABEL_TABLE")
                 .Exempt("the profiler's samples, emptied by its own reset", typeof(Profiler), "records_", "stacks_", "logs_")
                 .Exempt("the trophy points a run earns, rebuilt from the device as a host starts", typeof(velmo.native.Trophy), "trophyPoints_")

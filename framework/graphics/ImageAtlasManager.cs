@@ -178,6 +178,20 @@ namespace velmo.ui
             foreach (ImageAtlas atlas in imageAtlas_.ToArray()) atlas?.Compaction();
         }
 
+        /// <summary>
+        /// Drops every atlas and puts the switches back, as a new process finds the manager: the reset of the
+        /// live images between tests. An atlas's texture is the engine's that made it, and the next engine's
+        /// packing would write into one it cannot draw.
+        /// </summary>
+        internal void Forget()
+        {
+            imageAtlas_.Clear();
+            enable_ = true;
+            loadAtlas_ = false;
+            isAtlasLoading_ = false;
+            LockApply = false;
+        }
+
         public void Dispose()
         {
             IApplication.RunOnUiThread(() =>

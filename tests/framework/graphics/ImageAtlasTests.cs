@@ -186,6 +186,24 @@ namespace velmo.ui.graphics.tests
             Assert.False(man_.LockApply);
         }
 
+        // The next test's engine could not draw this one's atlas textures: the live images' reset, which the
+        // image kits end on, takes the atlases and the manager's switches with it.
+        [Fact]
+        public void TheLiveImagesReset_DropsTheAtlases_AndPutsTheSwitchesBack()
+        {
+            Image packed = Solid(4, 4, -1);
+            Assert.Equal(Image.Result.Success, man_.ImageToAtlas(0, packed));
+            ImageAtlas before = man_.GetAtlas(0);
+            (man_.loadAtlas_, man_.isAtlasLoading_, man_.LockApply) = (true, true, true);
+
+            FrameworkStatics.Ledger.Reset(typeof(Image));
+
+            Assert.Equal(0, man_.GetAtlasCount());
+            Assert.Equal((true, false, false, false), (man_.enable_, man_.loadAtlas_, man_.isAtlasLoading_, man_.LockApply));
+            Assert.Equal(Image.Result.Success, man_.ImageToAtlas(0, Solid(4, 4, -1)));
+            Assert.NotSame(before, man_.GetAtlas(0));
+        }
+
         [Fact]
         public void Png_OfTheTrimmedLayout_CoversTheValidRegions()
         {

@@ -82,6 +82,26 @@ namespace main.tests
             win_.Frames(10);
         }
 
+        // A resident's bubble walked over the plot takes the click too, as it takes a player's: its gift or
+        // invitation opens and the bubble is gone. The player closes that and, unless the plot answered as well,
+        // clicks it again; each such click takes one bubble away, and a click that reaches neither fails.
+        private void ClickPlot(Predicate<TouchComponent> plot, Func<bool> seen, string what)
+        {
+            for (int clicks = 1; ; clicks++)
+            {
+                int bubbles = Bubbles();
+                win_.Click(Area(plot), 0.3f);
+                win_.Until(() => seen() || Bubbles() < bubbles, what);
+                if (Bubbles() < bubbles) BackToTown();
+                if (seen()) return;
+                Assert.True(clicks < 5, what + ": a bubble took each of " + clicks + " clicks");
+            }
+        }
+
+        // The residents that carry a gift's or a store's bubble.
+        private int Bubbles() => Town.townHuman_.Count(r => r[SelectForm.TOWN_HUM_LIST_TYPE] == SelectForm.TOWN_HUM_LIST_TYPE_MONEY
+            || r[SelectForm.TOWN_HUM_LIST_TYPE] == SelectForm.TOWN_HUM_LIST_TYPE_STORE);
+
         private static byte Blend(float under, float over, float alpha) => (byte)Math.Round((under * (1 - alpha) + over * alpha) * 255);
 
         private static bool IsNear(byte[] want, byte[] got) =>
@@ -113,11 +133,9 @@ namespace main.tests
 
             // A plot opened by two clicks: the first selects the magic shop, the second opens it.
             // The town's two buttons lie over the right of the street, so the castle's plot is clicked left of them.
-            win_.Click(Area(c => c.id == GameView.ID_LIST && c.value == MyFormBase.Tv(GameView.VALUE_CHIPSELECT, 0)), 0.3f);
-            win_.Until(() => Town.selectChip_ == 0, "the first click selects the plot");
+            ClickPlot(c => c.id == GameView.ID_LIST && c.value == MyFormBase.Tv(GameView.VALUE_CHIPSELECT, 0), () => Town.selectChip_ == 0, "the first click selects the plot");
             win_.Shot("town_plot_selected.png");
-            win_.Click(Area(c => c.id == GameView.ID_KEYCLICK && c.value == GameView.KEYID_USER3), 0.3f);
-            win_.Until(() => k_.Top is SubForm w && w.type_ == SubForm.TYPE_CASTLE, "the second click opens the castle");
+            ClickPlot(c => c.id == GameView.ID_KEYCLICK && c.value == GameView.KEYID_USER3, () => k_.Top is SubForm w && w.type_ == SubForm.TYPE_CASTLE, "the second click opens the castle");
             win_.Frames(10);
             win_.Shot("town_castle.png");
             BackToTown();

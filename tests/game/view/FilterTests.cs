@@ -167,8 +167,9 @@ namespace velmo.game.tests
         [Fact]
         public void Landscape_IsRefusedOnAHostThatDoesNotRotate_EvenWithTheMarkSet()
         {
-            using var statics = new StaticOverride();
-            using (Statics.Keep(() => IApplication.instance_))
+            // One override for both values, unwound last named first. A second one disposed after this scope put
+            // the unstarted host back as the process's, and the next test's hand-over to its UI thread never ended.
+            using (var statics = Statics.Keep(() => IApplication.instance_))
             {
                 var fixedHost = new Host(false);
                 fixedHost.Init(fixedHost);

@@ -131,6 +131,9 @@ namespace velmo.game.tests
             Forms.formStack_.Clear();
             TouchEffectManager.GetInstance().Clear();
             ProcessState.ResetOnly(typeof(GameView));
+            // The view's clicks pressed keys of the process's canvas, as the game's do: let go of here, or a stage
+            // started after would read a held debug key.
+            Canvas.GetInstance().ClearKeyBuffer();
         }
     }
 }
