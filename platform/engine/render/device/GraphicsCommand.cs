@@ -19,6 +19,9 @@ namespace velmo.engine
         public PixelRect? Area;
         public ClearFlags Flags;
         public EngineColor Color;
+
+        /// <summary>For clears: the depth the depth buffer was given.</summary>
+        public float Depth = IGraphicsDevice.FarDepth;
         public FilterMode Filter;
         public TextureWrapMode Wrap;
 
@@ -53,6 +56,9 @@ namespace velmo.engine
                     break;
                 case GraphicsCommandKind.Clear:
                     sb.Append(' ').Append(Flags).Append(' ').Append(Color);
+                    // Named only when it is not the far end, which nearly every clear gives.
+                    if ((Flags & ClearFlags.Depth) != 0 && Depth != IGraphicsDevice.FarDepth)
+                        sb.Append(" depth ").Append(Depth.ToString("0.######", CultureInfo.InvariantCulture));
                     break;
                 case GraphicsCommandKind.DrawBackdrop:
                     sb.Append(' ').Append(Color);
