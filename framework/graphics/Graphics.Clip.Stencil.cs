@@ -52,8 +52,7 @@ namespace velmo.ui
 
             if (IsRenderGUIMode())
             {
-                GLClear(true, false, true, -1);
-                DrawClipRegionNow(clipRegionGL_, "* UpdateGLClip");
+                ClearForClip(clipRegionGL_, "* UpdateGLClip");
             }
             else if (offscreen_ != null)
             {
@@ -93,8 +92,7 @@ namespace velmo.ui
             FlushForFigure();
             setFigureClip_ = true;
             isFigureClipMask_ = false;
-            GLClear(true, false, true, -1);
-            if (!clear) DrawClipRegionNow(clipRegion_, "* SetFigureClipBegin");
+            ClearForClip(clear ? null : clipRegion_, "* SetFigureClipBegin");
             ResetRenderCache();
         }
 
@@ -157,7 +155,14 @@ namespace velmo.ui
             else if (glRender_) FlushGLRender(true);
         }
 
-        // The region written into the stencil at once, as one quad in screen pixels with y up.
+        // Depth and stencil cleared, then the region, unless null, written into the stencil at once: as one quad in
+        // screen pixels with y up, which passes its depth test everywhere over the depth just cleared.
+        private void ClearForClip(Rectangle region, string logName)
+        {
+            GLClear(true, false, true, -1);
+            if (region != null) DrawClipRegionNow(region, logName);
+        }
+
         private void DrawClipRegionNow(Rectangle region, string logName)
         {
             var screen = Engine.Current?.Screen ?? throw new InvalidOperationException("Graphics.UpdateGLClip: no engine is running");
@@ -170,6 +175,9 @@ namespace velmo.ui
                 GL.LoadPixelMatrix();
                 GL.Viewport(new PixelRect(0, 0, w, h));
                 material.SetPass(0);
+                // Over the whole screen the quad, writing nothing but the stencil, is a clear of the stencil to its value.
+                var d = material.GetShader().Description;
+                if (WritesOnlyStencil(d) && GL.ClearUnderQuad(ClearFlags.Stencil, EngineColor.White, left, h - top - rh, left + rw, h - top, 0, d.StencilRef)) return;
                 GL.Begin(GL.QUADS);
                 GL.Color(EngineColor.White);
                 GL.Vertex3(left, h - top - rh, 0);
@@ -183,6 +191,16 @@ namespace velmo.ui
                 GL.PopMatrix();
             }
             if (Log.IsLoggingDrawCall) Log.AddLogDrawCall(logName, 1);
+        }
+
+        // A pass that keeps the colour (no colour written, or blended away), writes no depth and puts its reference
+        // into the stencil wherever it draws: a white quad of it leaves nothing but that stencil value.
+        private static bool WritesOnlyStencil(ShaderDescription d)
+        {
+            bool keepsColour = !d.ColorWrite || (d.BlendEnabled && d.SrcColor == BlendFactor.Zero && d.DstColor == BlendFactor.One
+                && d.SrcAlpha == BlendFactor.Zero && d.DstAlpha == BlendFactor.One && d.ColorOp == BlendOp.Add && d.AlphaOp == BlendOp.Add);
+            bool whitePasses = d.AlphaTest == CompareFunction.Always || (d.AlphaTest == CompareFunction.GreaterEqual && d.AlphaRef <= 1f);
+            return keepsColour && !d.DepthWrite && whitePasses && d.StencilEnabled && d.StencilCompare == CompareFunction.Always && d.StencilPass == StencilOp.Replace;
         }
     }
 }

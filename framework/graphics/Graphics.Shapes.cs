@@ -181,7 +181,7 @@ namespace velmo.ui
             // The quad keeps the size of the first clear.
             if (clearMeshSize_ == null) clearMeshSize_ = (w, h);
             var (mw, mh) = clearMeshSize_.Value;
-            if (!GL.ClearUnderQuad(flags, c, mw, mh, CLEAR_MESH_DEPTH)) DrawClearMesh(clearColor, mw, mh, c);
+            if (!GL.ClearUnderQuad(flags, c, 0, 0, mw, mh, CLEAR_MESH_DEPTH)) DrawClearMesh(clearColor, mw, mh, c);
             if (Log.IsLoggingDrawCall) Log.AddLogDrawCall(material, 1);
         }
 
@@ -203,7 +203,7 @@ namespace velmo.ui
                 GL.LoadPixelMatrix();
                 GL.Viewport(new PixelRect(0, 0, w, h));
                 material.SetPass(0);
-                if (GL.ClearUnderQuad(flags, c, w, h, CLEAR_SCREEN_Z)) return;
+                if (GL.ClearUnderQuad(flags, c, 0, 0, w, h, CLEAR_SCREEN_Z)) return;
                 GL.Begin(GL.QUADS);
                 GL.Color(c);
                 GL.Vertex3(0, h, CLEAR_SCREEN_Z);

@@ -10,12 +10,34 @@ namespace velmo.engine
     {
         private const int DepthStencilBits = GlApi.DEPTH_BUFFER_BIT | GlApi.STENCIL_BUFFER_BIT;
 
-        // The window's depth and stencil bits that hold a cleared value all over (the depth buffer the value in
-        // windowCleanDepth_), and those whose clear waits (the depth buffer's to windowPendingDepth_).
+        // The window's depth and stencil bits that hold a cleared value all over (windowClean_), and those whose
+        // clear waits (to windowPending_).
         private int windowCleanBits_;
         private int windowPendingBits_;
-        private float windowCleanDepth_;
-        private float windowPendingDepth_;
+        private ClearValues windowClean_;
+        private ClearValues windowPending_;
+
+        /// <summary>What a clear gives the depth and the stencil buffer.</summary>
+        private struct ClearValues
+        {
+            public float Depth;
+            public int Stencil;
+
+            public ClearValues(float depth, int stencil)
+            {
+                Depth = depth;
+                Stencil = stencil;
+            }
+
+            /// <summary>Which of <paramref name="bits"/>, held at these values, hold <paramref name="wanted"/>'s.</summary>
+            public int Holding(int bits, ClearValues wanted) =>
+                (Depth == wanted.Depth ? bits & GlApi.DEPTH_BUFFER_BIT : 0) | (Stencil == wanted.Stencil ? bits & GlApi.STENCIL_BUFFER_BIT : 0);
+
+            /// <summary>These values with <paramref name="bits"/>' taken from <paramref name="other"/>.</summary>
+            public ClearValues With(int bits, ClearValues other) => new ClearValues(
+                (bits & GlApi.DEPTH_BUFFER_BIT) != 0 ? other.Depth : Depth,
+                (bits & GlApi.STENCIL_BUFFER_BIT) != 0 ? other.Stencil : Stencil);
+        }
 
         /// <summary>Clears the whole window's colour, depth and stencil (the frame's first clear); false, doing nothing, while a target is bound.</summary>
         internal bool ClearWindow(EngineColor color)
@@ -30,49 +52,39 @@ namespace velmo.engine
 
         /// <summary>
         /// The window part of <see cref="Clear"/>: false when the clear was dealt with here (put off or not
-        /// needed), true when <paramref name="bits"/> (with any waiting clear merged in) are to be cleared now,
-        /// the depth buffer to <paramref name="depth"/>.
+        /// needed), true when <paramref name="bits"/> (with any waiting clear merged in) are to be cleared now, to
+        /// <paramref name="depth"/> and <paramref name="stencil"/>.
         /// </summary>
-        private bool TakeWindowClear(ref int bits, ref float depth)
+        private bool TakeWindowClear(ref int bits, ref float depth, ref int stencil)
         {
-            if (scissor_ != null) return TakePartWindowClear(ref bits, depth);
+            var wanted = new ClearValues(depth, stencil);
+            if (scissor_ != null) return TakePartWindowClear(ref bits, wanted);
             // A clear of the whole buffer replaces one that waits, and is not needed where the value is held.
-            if ((bits & GlApi.DEPTH_BUFFER_BIT) != 0)
-            {
-                if (Holds(windowCleanBits_, windowCleanDepth_, GlApi.DEPTH_BUFFER_BIT, depth)) windowPendingBits_ &= ~GlApi.DEPTH_BUFFER_BIT;
-                else
-                {
-                    windowPendingBits_ |= GlApi.DEPTH_BUFFER_BIT;
-                    windowPendingDepth_ = depth;
-                }
-            }
-            windowPendingBits_ |= bits & GlApi.STENCIL_BUFFER_BIT & ~windowCleanBits_;
+            int ds = bits & DepthStencilBits;
+            int held = windowClean_.Holding(windowCleanBits_ & ds, wanted);
+            windowPendingBits_ &= ~held;
+            windowPendingBits_ |= ds & ~held;
+            windowPending_ = windowPending_.With(ds & ~held, wanted);
             if ((bits & GlApi.COLOR_BUFFER_BIT) == 0) return false;
             bits = GlApi.COLOR_BUFFER_BIT | windowPendingBits_;
-            depth = windowPendingDepth_;
+            (depth, stencil) = (windowPending_.Depth, windowPending_.Stencil);
             MarkWindowCleared();
             return true;
         }
 
         // Under a scissor: cleared values over part of a buffer that holds them, or will, change nothing; a
-        // waiting clear of the depth buffer to another value is made first, as this one lands over it.
-        private bool TakePartWindowClear(ref int bits, float depth)
+        // waiting clear to other values is made first, as this one lands over it.
+        private bool TakePartWindowClear(ref int bits, ClearValues wanted)
         {
-            int held = HeldBits(windowCleanBits_, windowCleanDepth_, depth) | HeldBits(windowPendingBits_, windowPendingDepth_, depth);
+            // What waits decides, over what the buffer holds now.
+            int held = windowClean_.Holding(windowCleanBits_ & ~windowPendingBits_, wanted) | windowPending_.Holding(windowPendingBits_, wanted);
             bits &= ~(bits & DepthStencilBits & held);
             if (bits == 0) return false;
-            if ((bits & windowPendingBits_ & GlApi.DEPTH_BUFFER_BIT) != 0) FlushWindowClear();
+            if ((bits & windowPendingBits_) != 0) FlushWindowClear();
             // Part of a buffer cleared to another value: the buffer no longer holds one value all over.
             windowCleanBits_ &= ~bits;
             return true;
         }
-
-        private static int HeldBits(int bits, float heldDepth, float depth) =>
-            (bits & GlApi.STENCIL_BUFFER_BIT) | (Holds(bits, heldDepth, GlApi.DEPTH_BUFFER_BIT, depth) ? GlApi.DEPTH_BUFFER_BIT : 0);
-
-        // The stencil is always cleared to 0, so only the depth buffer's value tells two clears apart.
-        private static bool Holds(int bits, float heldDepth, int bit, float depth) =>
-            (bits & bit) != 0 && (bit != GlApi.DEPTH_BUFFER_BIT || heldDepth == depth);
 
         /// <summary>
         /// Makes the waiting window clear before something draws into the window; what the draw can write into
@@ -90,7 +102,7 @@ namespace velmo.engine
         {
             int bits = windowPendingBits_;
             if (bits == 0) return;
-            float depth = windowPendingDepth_;
+            var values = windowPending_;
             MarkWindowCleared();
             var scissor = scissor_;
             scissor_ = null;
@@ -98,15 +110,15 @@ namespace velmo.engine
             scissor_ = scissor;
             state_.DepthMask(true);
             state_.StencilMask(0xFF);
-            gl_.ClearDepth(depth);
-            gl_.ClearStencil(0);
+            gl_.ClearDepth(values.Depth);
+            gl_.ClearStencil(values.Stencil);
             gl_.Clear(bits);
         }
 
         // The waiting clear is being made: its buffers hold its values from now on.
         private void MarkWindowCleared()
         {
-            if ((windowPendingBits_ & GlApi.DEPTH_BUFFER_BIT) != 0) windowCleanDepth_ = windowPendingDepth_;
+            windowClean_ = windowClean_.With(windowPendingBits_, windowPending_);
             windowCleanBits_ |= windowPendingBits_;
             windowPendingBits_ = 0;
         }

@@ -344,15 +344,15 @@ namespace velmo.engine
 
         public void SetScissor(PixelRect? area) => scissor_ = area;
 
-        public void Clear(ClearFlags flags, EngineColor color, float depth = IGraphicsDevice.FarDepth)
+        public void Clear(ClearFlags flags, EngineColor color, float depth = IGraphicsDevice.FarDepth, int stencil = 0)
         {
             CheckAlive("Clear");
-            if ((flags & ClearFlags.Depth) != 0 && !(depth >= 0f && depth <= 1f)) throw new ArgumentOutOfRangeException(nameof(depth), $"Clear: depth {depth} is outside 0 to 1");
+            DeviceObjects<Tex, Target>.CheckClear(flags, depth, stencil);
             int bits = ((flags & ClearFlags.Color) != 0 ? GlApi.COLOR_BUFFER_BIT : 0)
                 | ((flags & ClearFlags.Depth) != 0 ? GlApi.DEPTH_BUFFER_BIT : 0)
                 | ((flags & ClearFlags.Stencil) != 0 ? GlApi.STENCIL_BUFFER_BIT : 0);
             if (bits == 0) return;
-            if (BoundRenderTarget == 0 && !TakeWindowClear(ref bits, ref depth)) return;
+            if (BoundRenderTarget == 0 && !TakeWindowClear(ref bits, ref depth, ref stencil)) return;
             BeginRaw();
             ApplyScissor();
             state_.ColorMask(true);
@@ -360,7 +360,7 @@ namespace velmo.engine
             state_.StencilMask(0xFF);
             gl_.ClearColor(color.R, color.G, color.B, color.A);
             gl_.ClearDepth(depth);
-            gl_.ClearStencil(0);
+            gl_.ClearStencil(stencil);
             gl_.Clear(bits);
         }
 

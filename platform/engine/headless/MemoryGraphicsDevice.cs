@@ -192,9 +192,9 @@ namespace velmo.engine
         public void SetScissor(PixelRect? area) => scissor_ = area;
 
         /// <summary>Fills the colour inside the scissor; the device keeps no depth or stencil, so their values go nowhere.</summary>
-        public void Clear(ClearFlags flags, EngineColor color, float depth = IGraphicsDevice.FarDepth)
+        public void Clear(ClearFlags flags, EngineColor color, float depth = IGraphicsDevice.FarDepth, int stencil = 0)
         {
-            if ((flags & ClearFlags.Depth) != 0 && !(depth >= 0f && depth <= 1f)) throw new ArgumentOutOfRangeException(nameof(depth), $"Clear: depth {depth} is outside 0 to 1");
+            DeviceObjects<Tex, Target>.CheckClear(flags, depth, stencil);
             if ((flags & ClearFlags.Color) == 0) return;
             var (buf, w, h) = Bound();
             Fill(buf, w, h, scissor_, color);

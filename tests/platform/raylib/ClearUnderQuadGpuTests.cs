@@ -83,7 +83,7 @@ namespace velmo.engine.tests
             else
             {
                 Clearing(flags).SetPass(0);
-                Assert.True(GL.ClearUnderQuad(flags, Translucent, w, h, z), "the quad covers the target, so a clear stands for it");
+                Assert.True(GL.ClearUnderQuad(flags, Translucent, 0, 0, w, h, z), "the quad covers the target, so a clear stands for it");
             }
             var cleared = engine.Graphics.ReadPixels(0, 0, w, h);
             float column = (float)w / steps.Length;

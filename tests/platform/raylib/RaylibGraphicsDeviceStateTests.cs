@@ -244,15 +244,22 @@ namespace velmo.engine.tests
         }
 
         /// <summary>
-        /// Window clears to a depth of their own: a clear to another value than the buffer holds is made, one to the
-        /// value it holds is not needed, a draw that writes depth leaves it holding nothing known, and a scissored
-        /// clear lands over a waiting one to another value.
+        /// Window clears to a depth and stencil value of their own: a clear to another value than the buffer holds is
+        /// made, one to the value it holds is not needed, a draw that writes depth leaves it holding nothing known,
+        /// and a scissored clear lands over a waiting one to another value.
         /// </summary>
         [Fact]
         public void WindowClears_ToTheirOwnDepth_HoldForTheNextDraw()
         {
             int plain = Program(D, s => s.DepthWrite = false);
             int writing = Program(D, s => s.DepthTest = CompareFunction.Always);
+            int marked = Program(D, s =>
+            {
+                s.DepthWrite = false;
+                s.StencilEnabled = true;
+                s.StencilCompare = CompareFunction.NotEqual;
+                s.StencilRef = 0;
+            });
             D.BindRenderTarget(0);
             var (w, h) = D.GetTargetSize(0);
             var left = new PixelRect(0, 0, Size, Size);
@@ -293,11 +300,34 @@ namespace velmo.engine.tests
                 D.SetScissor(null);
                 At(plain, both, 0f, Red);
                 Check(Red, Background, "between a scissored clear and the waiting one it lands over");
+
+                // The buffer holds the far end, a clear to 0.5 waits: a scissored clear to the far end is not
+                // the value the buffer will hold.
+                D.Clear(ClearFlags.Depth, Background);
+                At(plain, both, 0.9f, Background);
+                D.Clear(ClearFlags.Depth, Background, 0.5f);
+                D.SetScissor(left);
+                D.Clear(ClearFlags.Depth, Background);
+                D.SetScissor(null);
+                At(plain, both, 0.5f, Green);
+                Check(Green, Background, "a scissored clear to the value held before the waiting one");
+
+                // The stencil to a value of its own, then back to 0 under a scissor.
+                D.Clear(ClearFlags.Stencil, Background, stencil: 1);
+                At(marked, both, -0.9f, Red);
+                Check(Red, Red, "a draw where the stencil was cleared to 1");
+                D.Clear(ClearFlags.Stencil, Background, stencil: 1);
+                D.SetScissor(left);
+                D.Clear(ClearFlags.Stencil, Background);
+                D.SetScissor(null);
+                At(marked, both, -0.9f, Green);
+                Check(Red, Green, "where the stencil was cleared back to 0");
             }
             finally
             {
                 D.DestroyProgram(plain);
                 D.DestroyProgram(writing);
+                D.DestroyProgram(marked);
             }
         }
 

@@ -20,8 +20,9 @@ namespace velmo.engine
         public ClearFlags Flags;
         public EngineColor Color;
 
-        /// <summary>For clears: the depth the depth buffer was given.</summary>
+        /// <summary>For clears: the values the depth and stencil buffers were given.</summary>
         public float Depth = IGraphicsDevice.FarDepth;
+        public int Stencil;
         public FilterMode Filter;
         public TextureWrapMode Wrap;
 
@@ -56,9 +57,10 @@ namespace velmo.engine
                     break;
                 case GraphicsCommandKind.Clear:
                     sb.Append(' ').Append(Flags).Append(' ').Append(Color);
-                    // Named only when it is not the far end, which nearly every clear gives.
+                    // Named only when they are not the far end and 0, which nearly every clear gives.
                     if ((Flags & ClearFlags.Depth) != 0 && Depth != IGraphicsDevice.FarDepth)
                         sb.Append(" depth ").Append(Depth.ToString("0.######", CultureInfo.InvariantCulture));
+                    if ((Flags & ClearFlags.Stencil) != 0 && Stencil != 0) sb.Append(" stencil ").Append(Stencil);
                     break;
                 case GraphicsCommandKind.DrawBackdrop:
                     sb.Append(' ').Append(Color);

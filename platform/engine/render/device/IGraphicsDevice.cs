@@ -83,9 +83,9 @@ namespace velmo.engine
 
         /// <summary>
         /// Resets buffers of the bound target inside the scissor: colour to <paramref name="color"/>, depth to
-        /// <paramref name="depth"/> (0 the near end, 1 the far end), stencil to 0.
+        /// <paramref name="depth"/> (0 the near end, 1 the far end), stencil to <paramref name="stencil"/> (0 to 255).
         /// </summary>
-        void Clear(ClearFlags flags, EngineColor color, float depth = FarDepth);
+        void Clear(ClearFlags flags, EngineColor color, float depth = FarDepth, int stencil = 0);
 
         /// <summary>The depth a clear gives unless told otherwise: the far end.</summary>
         const float FarDepth = 1f;

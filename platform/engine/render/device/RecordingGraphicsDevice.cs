@@ -147,10 +147,10 @@ namespace velmo.engine
             if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.SetScissor, Area = area });
         }
 
-        public void Clear(ClearFlags flags, EngineColor color, float depth = IGraphicsDevice.FarDepth)
+        public void Clear(ClearFlags flags, EngineColor color, float depth = IGraphicsDevice.FarDepth, int stencil = 0)
         {
-            inner_.Clear(flags, color, depth);
-            if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.Clear, Flags = flags, Color = color, Depth = depth });
+            inner_.Clear(flags, color, depth, stencil);
+            if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.Clear, Flags = flags, Color = color, Depth = depth, Stencil = stencil });
         }
 
         public void Draw(DrawCall call)

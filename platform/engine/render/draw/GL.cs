@@ -71,14 +71,15 @@ namespace velmo.engine
         }
 
         /// <summary>
-        /// Clears what a quad from (0, 0) to (<paramref name="width"/>, <paramref name="height"/>) at <paramref name="z"/>,
-        /// drawn now under the current matrices by a pass that tests nothing and writes the chosen buffers unblended,
+        /// Clears what a quad from (<paramref name="x0"/>, <paramref name="y0"/>) to (<paramref name="x1"/>,
+        /// <paramref name="y1"/>) at <paramref name="z"/>, drawn now under the current matrices by a pass whose tests
+        /// all pass there and that writes the chosen buffers unblended (the stencil with <paramref name="stencil"/>),
         /// would write, to the values it would write: the chosen buffers of the whole active target (inside the
         /// scissor, as the quad) when the quad covers every pixel of it, none when the quad lies outside the depth
         /// range. False, with nothing done, when the quad would cover part of the target or a depth that is not one
         /// value all over: then the caller draws it.
         /// </summary>
-        public static bool ClearUnderQuad(ClearFlags flags, EngineColor color, float width, float height, float z)
+        public static bool ClearUnderQuad(ClearFlags flags, EngineColor color, float x0, float y0, float x1, float y1, float z, int stencil = 0)
         {
             var s = State;
             Matrix4x4 m = s.ModelView * s.Projection;
@@ -90,9 +91,9 @@ namespace velmo.engine
             var device = s.Device;
             var (tw, th) = device.GetTargetSize(device.BoundRenderTarget);
             PixelRect vp = device.Viewport;
-            float x0 = z * m.M31 + m.M41, y0 = z * m.M32 + m.M42;
-            if (!CoversAll(x0, width * m.M11 + x0, vp.X, vp.Width, tw) || !CoversAll(y0, height * m.M22 + y0, vp.Y, vp.Height, th)) return false;
-            if (flags != ClearFlags.None) device.Clear(flags, color, depth * 0.5f + 0.5f);
+            float cx = z * m.M31 + m.M41, cy = z * m.M32 + m.M42;
+            if (!CoversAll(x0 * m.M11 + cx, x1 * m.M11 + cx, vp.X, vp.Width, tw) || !CoversAll(y0 * m.M22 + cy, y1 * m.M22 + cy, vp.Y, vp.Height, th)) return false;
+            if (flags != ClearFlags.None) device.Clear(flags, color, depth * 0.5f + 0.5f, stencil);
             return true;
         }
 

@@ -21,7 +21,7 @@ namespace velmo.engine.tests
             GL.LoadPixelMatrix();
             setUp();
             h.Backend.Recorder.Commands.Clear();
-            bool done = GL.ClearUnderQuad(flags, Colour, width, height, z);
+            bool done = GL.ClearUnderQuad(flags, Colour, 0, 0, width, height, z);
             GL.PopMatrix();
             Assert.Empty(Recorded(h, GraphicsCommandKind.Draw));
             return (done, Recorded(h, GraphicsCommandKind.Clear));
@@ -100,7 +100,7 @@ namespace velmo.engine.tests
             camera.PostRender = _ =>
             {
                 h.Backend.Recorder.Commands.Clear();
-                done = GL.ClearUnderQuad(ClearFlags.Depth, Colour, 64, 32, 1499901f);
+                done = GL.ClearUnderQuad(ClearFlags.Depth, Colour, 0, 0, 64, 32, 1499901f);
             };
             camera.Render();
             Assert.True(done);
