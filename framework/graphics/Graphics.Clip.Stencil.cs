@@ -57,14 +57,14 @@ namespace velmo.ui
             else if (offscreen_ != null)
             {
                 offscreen_.Flush();
-                WriteClipMask();
+                WriteClipMask(false);
                 setFigureClip_ = false;
                 offscreen_.Flush();
             }
             else if (glRender_)
             {
                 FlushGLRender(true);
-                WriteClipMask();
+                WriteClipMask(true);
                 setFigureClip_ = false;
                 FlushGLRender(true);
             }
@@ -140,12 +140,14 @@ namespace velmo.ui
         }
 
         // In batched drawing the mask is one more batched quad: depth and stencil are cleared at once, then
-        // the quad goes through the set-clip material when the caller flushes.
-        private void WriteClipMask()
+        // the quad goes through the set-clip material when the caller flushes. On the screen, whose batch was
+        // just flushed, a mask over all of it needs no quad: the stencil takes the mask's value at once.
+        private void WriteClipMask(bool screen)
         {
             GLClear(true, false, true, -1);
             setFigureClip_ = true;
             isFigureClipMask_ = false;
+            if (screen && ClearStencilToRegion(clipRegionGL_, MaterialManager.GetInstance().GetMaterial(this, null, 1f, true, -1, false, false, false))) return;
             FillClipRect(clipRegionGL_.left, clipRegionGL_.top, clipRegionGL_.Width, clipRegionGL_.Height);
         }
 
@@ -175,9 +177,7 @@ namespace velmo.ui
                 GL.LoadPixelMatrix();
                 GL.Viewport(new PixelRect(0, 0, w, h));
                 material.SetPass(0);
-                // Over the whole screen the quad, writing nothing but the stencil, is a clear of the stencil to its value.
-                var d = material.GetShader().Description;
-                if (WritesOnlyStencil(d) && GL.ClearUnderQuad(ClearFlags.Stencil, EngineColor.White, left, h - top - rh, left + rw, h - top, 0, d.StencilRef)) return;
+                if (ClearStencilToRegion(region, material)) return;
                 GL.Begin(GL.QUADS);
                 GL.Color(EngineColor.White);
                 GL.Vertex3(left, h - top - rh, 0);
@@ -191,6 +191,29 @@ namespace velmo.ui
                 GL.PopMatrix();
             }
             if (Log.IsLoggingDrawCall) Log.AddLogDrawCall(logName, 1);
+        }
+
+        /// <summary>
+        /// Where the region, in screen pixels, covers the whole screen and its material writes nothing but the
+        /// stencil, the region's quad is a clear of the stencil to the material's value: made, and true. The quad
+        /// lies at the near end, so it passes its depth test over the depth cleared before it.
+        /// </summary>
+        private bool ClearStencilToRegion(Rectangle region, Material material)
+        {
+            var d = material.GetShader().Description;
+            if (!WritesOnlyStencil(d)) return false;
+            int h = Engine.Current?.Screen.Height ?? throw new InvalidOperationException("Graphics.UpdateGLClip: no engine is running");
+            float left = region.left, top = region.top;
+            GL.PushMatrix();
+            try
+            {
+                GL.LoadPixelMatrix();
+                return GL.ClearUnderQuad(ClearFlags.Stencil, EngineColor.White, left, h - top - region.Height, left + region.Width, h - top, 0, d.StencilRef);
+            }
+            finally
+            {
+                GL.PopMatrix();
+            }
         }
 
         // A pass that keeps the colour (no colour written, or blended away), writes no depth and puts its reference
