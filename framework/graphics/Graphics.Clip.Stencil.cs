@@ -52,20 +52,19 @@ namespace velmo.ui
 
             if (IsRenderGUIMode())
             {
-                GLClear(true, false, true, -1);
-                DrawClipRegionNow(clipRegionGL_, "* UpdateGLClip");
+                ClearForClip(clipRegionGL_, "* UpdateGLClip");
             }
             else if (offscreen_ != null)
             {
                 offscreen_.Flush();
-                WriteClipMask();
+                WriteClipMask(false);
                 setFigureClip_ = false;
                 offscreen_.Flush();
             }
             else if (glRender_)
             {
                 FlushGLRender(true);
-                WriteClipMask();
+                WriteClipMask(true);
                 setFigureClip_ = false;
                 FlushGLRender(true);
             }
@@ -93,8 +92,7 @@ namespace velmo.ui
             FlushForFigure();
             setFigureClip_ = true;
             isFigureClipMask_ = false;
-            GLClear(true, false, true, -1);
-            if (!clear) DrawClipRegionNow(clipRegion_, "* SetFigureClipBegin");
+            ClearForClip(clear ? null : clipRegion_, "* SetFigureClipBegin");
             ResetRenderCache();
         }
 
@@ -142,12 +140,14 @@ namespace velmo.ui
         }
 
         // In batched drawing the mask is one more batched quad: depth and stencil are cleared at once, then
-        // the quad goes through the set-clip material when the caller flushes.
-        private void WriteClipMask()
+        // the quad goes through the set-clip material when the caller flushes. On the screen, whose batch was
+        // just flushed, a mask over all of it needs no quad: the stencil takes the mask's value at once.
+        private void WriteClipMask(bool screen)
         {
             GLClear(true, false, true, -1);
             setFigureClip_ = true;
             isFigureClipMask_ = false;
+            if (screen && ClearStencilToRegion(clipRegionGL_, MaterialManager.GetInstance().GetMaterial(this, null, 1f, true, -1, false, false, false))) return;
             FillClipRect(clipRegionGL_.left, clipRegionGL_.top, clipRegionGL_.Width, clipRegionGL_.Height);
         }
 
@@ -157,7 +157,14 @@ namespace velmo.ui
             else if (glRender_) FlushGLRender(true);
         }
 
-        // The region written into the stencil at once, as one quad in screen pixels with y up.
+        // Depth and stencil cleared, then the region, unless null, written into the stencil at once: as one quad in
+        // screen pixels with y up, which passes its depth test everywhere over the depth just cleared.
+        private void ClearForClip(Rectangle region, string logName)
+        {
+            GLClear(true, false, true, -1);
+            if (region != null) DrawClipRegionNow(region, logName);
+        }
+
         private void DrawClipRegionNow(Rectangle region, string logName)
         {
             var screen = Engine.Current?.Screen ?? throw new InvalidOperationException("Graphics.UpdateGLClip: no engine is running");
@@ -170,6 +177,7 @@ namespace velmo.ui
                 GL.LoadPixelMatrix();
                 GL.Viewport(new PixelRect(0, 0, w, h));
                 material.SetPass(0);
+                if (ClearStencilToRegion(region, material)) return;
                 GL.Begin(GL.QUADS);
                 GL.Color(EngineColor.White);
                 GL.Vertex3(left, h - top - rh, 0);
@@ -183,6 +191,39 @@ namespace velmo.ui
                 GL.PopMatrix();
             }
             if (Log.IsLoggingDrawCall) Log.AddLogDrawCall(logName, 1);
+        }
+
+        /// <summary>
+        /// Where the region, in screen pixels, covers the whole screen and its material writes nothing but the
+        /// stencil, the region's quad is a clear of the stencil to the material's value: made, and true. The quad
+        /// lies at the near end, so it passes its depth test over the depth cleared before it.
+        /// </summary>
+        private bool ClearStencilToRegion(Rectangle region, Material material)
+        {
+            var d = material.GetShader().Description;
+            if (!WritesOnlyStencil(d)) return false;
+            int h = Engine.Current?.Screen.Height ?? throw new InvalidOperationException("Graphics.UpdateGLClip: no engine is running");
+            float left = region.left, top = region.top;
+            GL.PushMatrix();
+            try
+            {
+                GL.LoadPixelMatrix();
+                return GL.ClearUnderQuad(ClearFlags.Stencil, EngineColor.White, left, h - top - region.Height, left + region.Width, h - top, 0, d.StencilRef);
+            }
+            finally
+            {
+                GL.PopMatrix();
+            }
+        }
+
+        // A pass that keeps the colour (no colour written, or blended away), writes no depth and puts its reference
+        // into the stencil wherever it draws: a white quad of it leaves nothing but that stencil value.
+        private static bool WritesOnlyStencil(ShaderDescription d)
+        {
+            bool keepsColour = !d.ColorWrite || (d.BlendEnabled && d.SrcColor == BlendFactor.Zero && d.DstColor == BlendFactor.One
+                && d.SrcAlpha == BlendFactor.Zero && d.DstAlpha == BlendFactor.One && d.ColorOp == BlendOp.Add && d.AlphaOp == BlendOp.Add);
+            bool whitePasses = d.AlphaTest == CompareFunction.Always || (d.AlphaTest == CompareFunction.GreaterEqual && d.AlphaRef <= 1f);
+            return keepsColour && !d.DepthWrite && whitePasses && d.StencilEnabled && d.StencilCompare == CompareFunction.Always && d.StencilPass == StencilOp.Replace;
         }
     }
 }

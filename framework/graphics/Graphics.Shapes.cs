@@ -44,6 +44,7 @@ namespace velmo.ui
 
         internal int beginFillCount_;
         private Mesh clearMesh_;
+        private (int Width, int Height)? clearMeshSize_;
 
         /// <summary>Fills exactly x ≤ px &lt; x + width, y ≤ py &lt; y + height; a negative size mirrors the quad.</summary>
         public void FillRect(float x, float y, float width, float height)
@@ -158,55 +159,69 @@ namespace velmo.ui
             SetColor(saved);
         }
 
-        /// <summary>Clears the chosen buffers of the whole target at once with a clearing material; −1 is opaque black.</summary>
+        /// <summary>
+        /// Clears the chosen buffers of the whole target at once, as a full-target quad of a clearing material
+        /// (unblended, testing nothing) would: a clear of the buffers, to the quad's depth, where it covers the
+        /// target, else the quad itself. −1 is opaque black.
+        /// </summary>
         public void GLClear(bool clearDepth, bool clearColor, bool clearStencil, int color)
         {
             Material material = MaterialManager.GetInstance().GetMaterial(this, clearDepth, clearColor, clearStencil);
-            int w, h;
-            if (render_ != null)
-            {
-                w = render_.GetWidth();
-                h = render_.GetHeight();
-            }
-            else if (camera_ != null)
-            {
-                w = GeometryMath.Trunc(camera_.PixelWidth);
-                h = GeometryMath.Trunc(camera_.PixelHeight);
-            }
-            else
-            {
-                var screen = Engine.Current?.Screen ?? throw new InvalidOperationException("Graphics.GLClear: no engine is running");
-                w = screen.Width;
-                h = screen.Height;
-            }
+            var (w, h) = ClearSize();
             EngineColor c = ArgbToColor(color == -1 ? BLACK : color);
+            var flags = (clearDepth ? ClearFlags.Depth : 0) | (clearColor ? ClearFlags.Color : 0) | (clearStencil ? ClearFlags.Stencil : 0);
             if (isGUI_)
             {
-                GL.PushMatrix();
-                try
-                {
-                    GL.LoadPixelMatrix();
-                    GL.Viewport(new PixelRect(0, 0, w, h));
-                    material.SetPass(0);
-                    GL.Begin(GL.QUADS);
-                    GL.Color(c);
-                    GL.Vertex3(0, h, CLEAR_SCREEN_Z);
-                    GL.Vertex3(w, h, CLEAR_SCREEN_Z);
-                    GL.Vertex3(w, 0, CLEAR_SCREEN_Z);
-                    GL.Vertex3(0, 0, CLEAR_SCREEN_Z);
-                    GL.End();
-                }
-                finally
-                {
-                    GL.PopMatrix();
-                }
+                ClearScreen(material, flags, w, h, c);
                 if (Log.IsLoggingDrawCall) Log.AddLogDrawCall("* GLClear", 1);
                 return;
             }
+            // The pass stays set after the clear, as after the quad, for what draws next without setting one.
             material.SetPass(0);
+            // The quad keeps the size of the first clear.
+            if (clearMeshSize_ == null) clearMeshSize_ = (w, h);
+            var (mw, mh) = clearMeshSize_.Value;
+            if (!GL.ClearUnderQuad(flags, c, 0, 0, mw, mh, CLEAR_MESH_DEPTH)) DrawClearMesh(clearColor, mw, mh, c);
+            if (Log.IsLoggingDrawCall) Log.AddLogDrawCall(material, 1);
+        }
+
+        // The target's size: the image's, the camera's or the screen's.
+        private (int Width, int Height) ClearSize()
+        {
+            if (render_ != null) return (render_.GetWidth(), render_.GetHeight());
+            if (camera_ != null) return (GeometryMath.Trunc(camera_.PixelWidth), GeometryMath.Trunc(camera_.PixelHeight));
+            var screen = Engine.Current?.Screen ?? throw new InvalidOperationException("Graphics.GLClear: no engine is running");
+            return (screen.Width, screen.Height);
+        }
+
+        // The screen's clear in its pixel matrix and a viewport of the target's size, which stays set after it.
+        private static void ClearScreen(Material material, ClearFlags flags, int w, int h, EngineColor c)
+        {
+            GL.PushMatrix();
+            try
+            {
+                GL.LoadPixelMatrix();
+                GL.Viewport(new PixelRect(0, 0, w, h));
+                material.SetPass(0);
+                if (GL.ClearUnderQuad(flags, c, 0, 0, w, h, CLEAR_SCREEN_Z)) return;
+                GL.Begin(GL.QUADS);
+                GL.Color(c);
+                GL.Vertex3(0, h, CLEAR_SCREEN_Z);
+                GL.Vertex3(w, h, CLEAR_SCREEN_Z);
+                GL.Vertex3(w, 0, CLEAR_SCREEN_Z);
+                GL.Vertex3(0, 0, CLEAR_SCREEN_Z);
+                GL.End();
+            }
+            finally
+            {
+                GL.PopMatrix();
+            }
+        }
+
+        private void DrawClearMesh(bool clearColor, int w, int h, EngineColor c)
+        {
             if (clearMesh_ == null)
             {
-                // The mesh keeps the size of its first use.
                 clearMesh_ = new Mesh();
                 clearMesh_.Vertices = new[]
                 {
@@ -221,7 +236,6 @@ namespace velmo.ui
                 if (old == null || old.Length == 0 || Distance(old[0], c) >= 0.0000000001f) clearMesh_.Colors = new[] { c, c, c, c };
             }
             EngineGraphics.DrawMeshNow(clearMesh_, Matrix4x4.Identity);
-            if (Log.IsLoggingDrawCall) Log.AddLogDrawCall(material, 1);
         }
 
         /// <summary>Opens a fill section (nestable): images drawn in it share their corners; the outermost one batches.</summary>

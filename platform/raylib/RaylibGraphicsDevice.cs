@@ -340,24 +340,27 @@ namespace velmo.engine
 
         public void SetViewport(PixelRect area) => viewport_ = area;
 
+        public PixelRect Viewport => viewport_;
+
         public void SetScissor(PixelRect? area) => scissor_ = area;
 
-        public void Clear(ClearFlags flags, EngineColor color)
+        public void Clear(ClearFlags flags, EngineColor color, float depth = IGraphicsDevice.FarDepth, int stencil = 0)
         {
             CheckAlive("Clear");
+            DeviceObjects<Tex, Target>.CheckClear(flags, depth, stencil);
             int bits = ((flags & ClearFlags.Color) != 0 ? GlApi.COLOR_BUFFER_BIT : 0)
                 | ((flags & ClearFlags.Depth) != 0 ? GlApi.DEPTH_BUFFER_BIT : 0)
                 | ((flags & ClearFlags.Stencil) != 0 ? GlApi.STENCIL_BUFFER_BIT : 0);
             if (bits == 0) return;
-            if (BoundRenderTarget == 0 && !TakeWindowClear(ref bits)) return;
+            if (BoundRenderTarget == 0 && !TakeWindowClear(ref bits, ref depth, ref stencil)) return;
             BeginRaw();
             ApplyScissor();
             state_.ColorMask(true);
             state_.DepthMask(true);
             state_.StencilMask(0xFF);
             gl_.ClearColor(color.R, color.G, color.B, color.A);
-            gl_.ClearDepth(1.0);
-            gl_.ClearStencil(0);
+            gl_.ClearDepth(depth);
+            gl_.ClearStencil(stencil);
             gl_.Clear(bits);
         }
 
@@ -372,7 +375,8 @@ namespace velmo.engine
 
             int used = call.Indices == null ? call.IndexCount : call.VertexCount;
             BeginRaw();
-            if (BoundRenderTarget == 0) BeforeWindowDraw();
+            var s = program.State;
+            if (BoundRenderTarget == 0) BeforeWindowDraw(s);
             state_.BindVertexArray(vao_);
             state_.BindArrayBuffer(vbo_);
             // The caller's vertices are the upload: no copy on the way.
@@ -384,7 +388,6 @@ namespace velmo.engine
             var area = BandedViewport(call.Kind, ref m);
             // Numerics' row-vector matrix, read column-major by GL, is the column-vector matrix GLSL needs.
             gl_.UniformMatrix4fv(gp.Transform, 1, 0, &m.M11);
-            var s = program.State;
             if (s.UsesTexture)
             {
                 state_.BindTexture(tex?.Gl ?? white_);

@@ -71,7 +71,7 @@ namespace velmo.engine.tests
                         break;
                     case GraphicsCommandKind.Clear:
                         if ((c.Flags & ClearFlags.Color) != 0) Fill(s, scissor, c.Color);
-                        if ((c.Flags & ClearFlags.Stencil) != 0) Array.Clear(s.Stencil);
+                        if ((c.Flags & ClearFlags.Stencil) != 0) FillStencil(s, scissor, (byte)c.Stencil);
                         break;
                     case GraphicsCommandKind.Draw:
                         Draw(s, viewport, scissor, c.Draw, window);
@@ -130,6 +130,12 @@ namespace velmo.engine.tests
                 targets_[target] = s = new Surface { W = w, H = h, Rgba = new byte[w * h * 4], Stencil = new byte[w * h] };
             }
             return s;
+        }
+
+        private static void FillStencil(Surface s, PixelRect? area, byte value)
+        {
+            var (x0, y0, x1, y1) = Clamp(s, area);
+            for (int y = y0; y < y1 && x0 < x1; y++) s.Stencil.AsSpan(y * s.W + x0, x1 - x0).Fill(value);
         }
 
         private static void Fill(Surface s, PixelRect? area, EngineColor color)

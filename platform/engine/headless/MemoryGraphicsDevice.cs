@@ -31,6 +31,7 @@ namespace velmo.engine
         private int windowW_;
         private int windowH_;
         private PixelRect? scissor_;
+        private PixelRect? viewport_;
 
         public MemoryGraphicsDevice(Func<(int Width, int Height)> windowSize)
         {
@@ -111,6 +112,7 @@ namespace velmo.engine
             if (target != 0) objects_.Target(target, "BindRenderTarget");
             BoundRenderTarget = target;
             scissor_ = null;
+            viewport_ = null;
         }
 
         public (int Width, int Height) GetTargetSize(int target) => objects_.TargetSize(target, windowSize_, "GetTargetSize");
@@ -174,14 +176,25 @@ namespace velmo.engine
             if (!programs_.Remove(program)) throw new ArgumentException($"DestroyProgram: no program {program}");
         }
 
-        public void SetViewport(PixelRect area)
+        public void SetViewport(PixelRect area) => viewport_ = area;
+
+        // All of the bound target until one is set: read at the target's current size.
+        public PixelRect Viewport
         {
+            get
+            {
+                if (viewport_ is PixelRect v) return v;
+                var (w, h) = GetTargetSize(BoundRenderTarget);
+                return new PixelRect(0, 0, w, h);
+            }
         }
 
         public void SetScissor(PixelRect? area) => scissor_ = area;
 
-        public void Clear(ClearFlags flags, EngineColor color)
+        /// <summary>Fills the colour inside the scissor; the device keeps no depth or stencil, so their values go nowhere.</summary>
+        public void Clear(ClearFlags flags, EngineColor color, float depth = IGraphicsDevice.FarDepth, int stencil = 0)
         {
+            DeviceObjects<Tex, Target>.CheckClear(flags, depth, stencil);
             if ((flags & ClearFlags.Color) == 0) return;
             var (buf, w, h) = Bound();
             Fill(buf, w, h, scissor_, color);

@@ -69,6 +69,16 @@ namespace velmo.graphics.tests
             return Backend.Recorder.Commands.Where(c => c.Kind == GraphicsCommandKind.Draw).Select(c => names[c.Id]).ToList();
         }
 
+        /// <summary>Every recorded draw by its shader's name and every clear as "clear" and its buffers, in order.</summary>
+        public static List<string> DrawsAndClears(List<GraphicsCommand> commands)
+        {
+            var names = ProgramNames(commands);
+            return commands.Where(c => c.Kind == GraphicsCommandKind.Draw || c.Kind == GraphicsCommandKind.Clear)
+                .Select(c => c.Kind == GraphicsCommandKind.Clear ? "clear " + c.Flags : names.TryGetValue(c.Id, out var n) ? n : "#" + c.Id).ToList();
+        }
+
+        public List<string> DrawsAndClears() => DrawsAndClears(Backend.Recorder.Commands);
+
         public void Dispose()
         {
             test_.Dispose();

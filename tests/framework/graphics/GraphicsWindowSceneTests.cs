@@ -104,12 +104,6 @@ namespace velmo.graphics.tests
                 $"({x}, {y}): expected ({r}, {gr}, {b}), got ({p[0]}, {p[1]}, {p[2]})");
         }
 
-        /// <summary>The shader of every draw and every clear of the frame, in order.</summary>
-        private static List<string> Draws(List<GraphicsCommand> commands)
-        {
-            var names = GraphicsKit.ProgramNames(commands);
-            return commands.Where(c => c.Kind == GraphicsCommandKind.Draw).Select(c => names.TryGetValue(c.Id, out var n) ? n : "#" + c.Id).ToList();
-        }
 
         [Fact]
         public void Headless_DrawsTheScene_InTheOrderTheFlushesAndTheQueuesGive()
@@ -120,31 +114,31 @@ namespace velmo.graphics.tests
             {
                 // the first shape writes the mask of the clip: meshes flushed, depth and stencil cleared, the
                 // rectangle written into the stencil by a flush of its own
-                "Velmo/Clear/Depth",
-                "Velmo/Clear/DepthStencil",
+                "clear Depth",
+                "clear DepthStencil",
                 "Velmo/Clip/Shape",
-                "Velmo/Clear/Depth",
+                "clear Depth",
                 // the figure begins: the band is flushed, its layers split by a depth clear
                 "Velmo/ClippedShape",
                 "Velmo/ClippedShape-Trans",
                 "Velmo/ClippedShape-Sub1-Trans",
                 "Velmo/ClippedShape-Add1-Trans",
-                "Velmo/Clear/Depth",
+                "clear Depth",
                 "Velmo/ClippedShape",
-                "Velmo/Clear/Depth",
-                "Velmo/Clear/DepthStencil",
+                "clear Depth",
+                "clear DepthStencil",
                 // switching to cutting sends the circle (1s) to the stencil before the hole (0s)
                 "Velmo/Clip/Shape",
-                "Velmo/Clear/Depth",
+                "clear Depth",
                 // the figure ends
                 "Velmo/Mask/Shape",
-                "Velmo/Clear/Depth",
+                "clear Depth",
                 // the closing flush: white, the destination pass (one queue earlier), the source pass
                 "Velmo/ClippedShape",
                 "Velmo/ClippedShape-Add2-Trans",
                 "Velmo/ClippedShape-Add1-Trans",
-                "Velmo/Clear/Depth",
-            }, Draws(commands));
+                "clear Depth",
+            }, GraphicsKit.DrawsAndClears(commands));
         }
 
         [Fact]

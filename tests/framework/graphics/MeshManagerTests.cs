@@ -277,7 +277,7 @@ namespace velmo.graphics.tests
 
             kit.Backend.Recorder.Commands.Clear();
             m.RenderMesh(Matrix4x4.Identity);
-            Assert.Equal(new[] { "Velmo/Shape", "Velmo/Shape-Trans", "Velmo/Shape-Sub1-Trans", "Velmo/Shape-Add1-Trans", "Velmo/Clear/Depth", "Velmo/Shape" }, kit.DrawnShaders());
+            Assert.Equal(new[] { "Velmo/Shape", "Velmo/Shape-Trans", "Velmo/Shape-Sub1-Trans", "Velmo/Shape-Add1-Trans", "clear Depth", "Velmo/Shape" }, kit.DrawsAndClears());
         }
 
         [Fact]
@@ -354,23 +354,48 @@ namespace velmo.graphics.tests
             Assert.Equal(40f, draw.Positions[4 * 3]);
         }
 
-        [Fact]
-        public void OffscreenRender_DrawsEachGroupsUploadedMesh_WithTheMatrix_AndClearsDepthWithItsMesh()
+        /// <summary>
+        /// An offscreen's layers drawn in its camera's render: the depth between them is cleared to the depth of the
+        /// context's full-target quad, by a clear of the buffer where the camera sees that quad over all the target
+        /// (as an offscreen's camera does), by the quad itself where it sees it over part.
+        /// </summary>
+        [Theory]
+        [InlineData(32f, true)]
+        [InlineData(64f, false)]
+        public void OffscreenRender_DrawsEachGroupsUploadedMesh_WithTheMatrix_AndClearsDepthAsItsQuad(float halfHeight, bool quadOverAll)
         {
             using var kit = new GraphicsKit();
-            var g = new Graphics(kit.Target(), true);
+            var target = kit.Target();
+            target.camera_.OrthographicSize = halfHeight;
+            target.camera_.Position = new Vector3(32, 32, Camera.DefaultZ);
+            var g = new Graphics(target, true);
             var (m, opaque, _, _, _) = TwoLayers(g);
             var matrix = Matrix4x4.CreateTranslation(3, 4, 5);
-            kit.Backend.Recorder.Commands.Clear();
-            Log.StartLogDrawCall();
-            m.RenderMesh(matrix);
-            var calls = Log.EndLogDrawCall();
+            Dictionary<string, int> calls = null;
+            target.camera_.PostRender = _ =>
+            {
+                kit.Backend.Recorder.Commands.Clear();
+                Log.StartLogDrawCall();
+                m.RenderMesh(matrix);
+                calls = Log.EndLogDrawCall();
+            };
+            target.camera_.Render();
 
-            Assert.Equal(new[] { "Velmo/Shape", "Velmo/Shape-Trans", "Velmo/Shape-Sub1-Trans", "Velmo/Shape-Add1-Trans", "Velmo/Clear/Depth", "Velmo/Shape" }, kit.DrawnShaders());
+            string between = quadOverAll ? "clear Depth" : "Velmo/Clear/Depth";
+            Assert.Equal(new[] { "Velmo/Shape", "Velmo/Shape-Trans", "Velmo/Shape-Sub1-Trans", "Velmo/Shape-Add1-Trans", between, "Velmo/Shape" }, kit.DrawsAndClears());
             var draws = kit.Backend.Recorder.Commands.Where(c => c.Kind == GraphicsCommandKind.Draw).Select(c => c.Draw).ToList();
-            Assert.Equal(matrix, draws[0].Transform);
-            Assert.Equal(1499901f, draws[4].Positions[2]);
-            Assert.Equal(Matrix4x4.Identity, draws[4].Transform);
+            Assert.Equal(matrix * target.camera_.ViewProjection, draws[0].Transform);
+            if (quadOverAll)
+            {
+                // The quad's depth in the camera's range: 1,499,901 ahead of the camera's z over 1.6 million.
+                var clear = kit.Backend.Recorder.Commands.Single(c => c.Kind == GraphicsCommandKind.Clear);
+                Assert.Equal((1499901f - Camera.DefaultZ) / 1_600_000f, clear.Depth, 5);
+            }
+            else
+            {
+                Assert.Equal(1499901f, draws[4].Positions[2]);
+                Assert.Equal(target.camera_.ViewProjection, draws[4].Transform);
+            }
             Assert.Equal(2, calls["2000 Velmo/Shape"]);
             Assert.Equal(1, calls["2000 Velmo/Clear/Depth"]);
             Assert.Equal(new[] { 0, 1, 2, 0, 2, 3 }, m.GetMeshBuilder(opaque).GetMesh(1).GetIndices());

@@ -132,12 +132,11 @@ namespace velmo.graphics.tests
             {
                 var headlessBackend = test.Backend;
                 headless = Run(test.Engine, headlessBackend.Recorder).Commands;
-                var names = GraphicsKit.ProgramNames(headlessBackend.Recorder.Commands);
-                shaders = headlessBackend.Recorder.Commands.Where(c => c.Kind == GraphicsCommandKind.Draw).Select(c => names[c.Id]).ToList();
+                shaders = GraphicsKit.DrawsAndClears(headlessBackend.Recorder.Commands);
             }
             GraphicsKit.ResetDrawingState();
 
-            Assert.Equal(new[] { "Velmo/Shape", "Velmo/Shape-Trans", "Velmo/Shape-Sub1-Trans", "Velmo/Shape-Add1-Trans", "Velmo/Clear/Depth", "Velmo/Shape" }, shaders);
+            Assert.Equal(new[] { "Velmo/Shape", "Velmo/Shape-Trans", "Velmo/Shape-Sub1-Trans", "Velmo/Shape-Add1-Trans", "clear Depth", "Velmo/Shape" }, shaders);
             Assert.Equal(headless, window);
         }
     }

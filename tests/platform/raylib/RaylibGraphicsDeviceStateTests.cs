@@ -244,6 +244,94 @@ namespace velmo.engine.tests
         }
 
         /// <summary>
+        /// Window clears to a depth and stencil value of their own: a clear to another value than the buffer holds is
+        /// made, one to the value it holds is not needed, a draw that writes depth leaves it holding nothing known,
+        /// and a scissored clear lands over a waiting one to another value.
+        /// </summary>
+        [Fact]
+        public void WindowClears_ToTheirOwnDepth_HoldForTheNextDraw()
+        {
+            int plain = Program(D, s => s.DepthWrite = false);
+            int writing = Program(D, s => s.DepthTest = CompareFunction.Always);
+            int marked = Program(D, s =>
+            {
+                s.DepthWrite = false;
+                s.StencilEnabled = true;
+                s.StencilCompare = CompareFunction.NotEqual;
+                s.StencilRef = 0;
+            });
+            D.BindRenderTarget(0);
+            var (w, h) = D.GetTargetSize(0);
+            var left = new PixelRect(0, 0, Size, Size);
+            var right = new PixelRect(Size, 0, Size, Size);
+            var both = new PixelRect(0, 0, 2 * Size, Size);
+            // Clip-space z: depth 0.55 and 0.45 either side of a clear to 0.5.
+            void At(int program, PixelRect area, float z, EngineColor c) => D.Draw(Quad(program, area, w, h, z, c));
+            void Check(EngineColor l, EngineColor r, string what)
+            {
+                AssertPixel(Bytes(l), Pixel(D, 2, 2), 0, what + ", on the left");
+                AssertPixel(Bytes(r), Pixel(D, Size + 2, 2), 0, what + ", on the right");
+            }
+            try
+            {
+                D.Clear(ClearFlags.All, Background);
+                D.Clear(ClearFlags.Depth, Background, 0.5f);
+                At(plain, both, 0.1f, Red);
+                Check(Background, Background, "a draw behind the clear's depth");
+                At(plain, both, -0.1f, Green);
+                Check(Green, Green, "a draw before the clear's depth");
+
+                D.Clear(ClearFlags.Depth, Background, 0.5f);
+                At(plain, both, 0.1f, Red);
+                Check(Green, Green, "behind the depth cleared again to its value");
+                D.Clear(ClearFlags.Depth, Background);
+                At(plain, both, 0.1f, Red);
+                Check(Red, Red, "behind 0.5 after a clear to the far end");
+
+                D.Clear(ClearFlags.Depth, Background, 0.5f);
+                At(writing, left, -0.8f, Green);
+                D.Clear(ClearFlags.Depth, Background, 0.5f);
+                At(plain, both, -0.1f, Background);
+                Check(Background, Background, "before the depth cleared after a draw wrote it");
+
+                D.Clear(ClearFlags.Depth, Background, 0.3f);
+                D.SetScissor(left);
+                D.Clear(ClearFlags.Depth, Background, 0.7f);
+                D.SetScissor(null);
+                At(plain, both, 0f, Red);
+                Check(Red, Background, "between a scissored clear and the waiting one it lands over");
+
+                // The buffer holds the far end, a clear to 0.5 waits: a scissored clear to the far end is not
+                // the value the buffer will hold.
+                D.Clear(ClearFlags.Depth, Background);
+                At(plain, both, 0.9f, Background);
+                D.Clear(ClearFlags.Depth, Background, 0.5f);
+                D.SetScissor(left);
+                D.Clear(ClearFlags.Depth, Background);
+                D.SetScissor(null);
+                At(plain, both, 0.5f, Green);
+                Check(Green, Background, "a scissored clear to the value held before the waiting one");
+
+                // The stencil to a value of its own, then back to 0 under a scissor.
+                D.Clear(ClearFlags.Stencil, Background, stencil: 1);
+                At(marked, both, -0.9f, Red);
+                Check(Red, Red, "a draw where the stencil was cleared to 1");
+                D.Clear(ClearFlags.Stencil, Background, stencil: 1);
+                D.SetScissor(left);
+                D.Clear(ClearFlags.Stencil, Background);
+                D.SetScissor(null);
+                At(marked, both, -0.9f, Green);
+                Check(Red, Green, "where the stencil was cleared back to 0");
+            }
+            finally
+            {
+                D.DestroyProgram(plain);
+                D.DestroyProgram(writing);
+                D.DestroyProgram(marked);
+            }
+        }
+
+        /// <summary>
         /// A figure clip: a texture whose left half is transparent writes the stencil where it is opaque
         /// (alpha test), leaving the colour alone (blend Zero, One); a later draw tests "not equal 0".
         /// </summary>

@@ -108,6 +108,13 @@ namespace velmo.engine
             if (rgba == null || rgba.Length < t.Width * t.Height * 4) throw new ArgumentException($"UploadTextureRows: a {t.Width} x {t.Height} texture needs {t.Width * t.Height * 4} bytes");
         }
 
+        /// <summary>Refuses a depth outside 0..1 or a stencil value outside 0..255 for the buffers a clear resets.</summary>
+        public static void CheckClear(ClearFlags flags, float depth, int stencil)
+        {
+            if ((flags & ClearFlags.Depth) != 0 && !(depth >= 0f && depth <= 1f)) throw new ArgumentOutOfRangeException(nameof(depth), $"Clear: depth {depth} is outside 0 to 1");
+            if ((flags & ClearFlags.Stencil) != 0 && (stencil < 0 || stencil > 255)) throw new ArgumentOutOfRangeException(nameof(stencil), $"Clear: stencil {stencil} is outside 0 to 255");
+        }
+
         /// <summary>Refuses a block that is not inside a target of the given size.</summary>
         public static void CheckBlock(int x, int y, int width, int height, int w, int h)
         {

@@ -19,6 +19,10 @@ namespace velmo.engine
         public PixelRect? Area;
         public ClearFlags Flags;
         public EngineColor Color;
+
+        /// <summary>For clears: the values the depth and stencil buffers were given.</summary>
+        public float Depth = IGraphicsDevice.FarDepth;
+        public int Stencil;
         public FilterMode Filter;
         public TextureWrapMode Wrap;
 
@@ -53,6 +57,10 @@ namespace velmo.engine
                     break;
                 case GraphicsCommandKind.Clear:
                     sb.Append(' ').Append(Flags).Append(' ').Append(Color);
+                    // Named only when they are not the far end and 0, which nearly every clear gives.
+                    if ((Flags & ClearFlags.Depth) != 0 && Depth != IGraphicsDevice.FarDepth)
+                        sb.Append(" depth ").Append(Depth.ToString("0.######", CultureInfo.InvariantCulture));
+                    if ((Flags & ClearFlags.Stencil) != 0 && Stencil != 0) sb.Append(" stencil ").Append(Stencil);
                     break;
                 case GraphicsCommandKind.DrawBackdrop:
                     sb.Append(' ').Append(Color);

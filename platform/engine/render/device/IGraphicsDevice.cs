@@ -75,11 +75,20 @@ namespace velmo.engine
         /// <summary>The area of the bound target that clip space maps onto, from its bottom-left corner.</summary>
         void SetViewport(PixelRect area);
 
+        /// <summary>The area last given to <see cref="SetViewport"/>, or all of the bound target since it was bound.</summary>
+        PixelRect Viewport { get; }
+
         /// <summary>Limits draws and clears to an area from the bottom-left corner, or lifts the limit.</summary>
         void SetScissor(PixelRect? area);
 
-        /// <summary>Resets buffers of the bound target inside the scissor: colour to <paramref name="color"/>, depth to the far end, stencil to 0.</summary>
-        void Clear(ClearFlags flags, EngineColor color);
+        /// <summary>
+        /// Resets buffers of the bound target inside the scissor: colour to <paramref name="color"/>, depth to
+        /// <paramref name="depth"/> (0 the near end, 1 the far end), stencil to <paramref name="stencil"/> (0 to 255).
+        /// </summary>
+        void Clear(ClearFlags flags, EngineColor color, float depth = FarDepth, int stencil = 0);
+
+        /// <summary>The depth a clear gives unless told otherwise: the far end.</summary>
+        const float FarDepth = 1f;
 
         void Draw(DrawCall call);
     }

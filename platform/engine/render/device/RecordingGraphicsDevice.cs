@@ -139,16 +139,18 @@ namespace velmo.engine
             if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.SetViewport, Area = area });
         }
 
+        public PixelRect Viewport => inner_.Viewport;
+
         public void SetScissor(PixelRect? area)
         {
             inner_.SetScissor(area);
             if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.SetScissor, Area = area });
         }
 
-        public void Clear(ClearFlags flags, EngineColor color)
+        public void Clear(ClearFlags flags, EngineColor color, float depth = IGraphicsDevice.FarDepth, int stencil = 0)
         {
-            inner_.Clear(flags, color);
-            if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.Clear, Flags = flags, Color = color });
+            inner_.Clear(flags, color, depth, stencil);
+            if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.Clear, Flags = flags, Color = color, Depth = depth, Stencil = stencil });
         }
 
         public void Draw(DrawCall call)

@@ -64,9 +64,48 @@ namespace velmo.engine
             Clear(f, backgroundColor);
         }
 
-        public static void Clear(ClearFlags flags, EngineColor backgroundColor)
+        /// <summary>Clears the active target's chosen buffers: the depth buffer to <paramref name="depth"/>, 0 the near end and 1 the far end.</summary>
+        public static void Clear(ClearFlags flags, EngineColor backgroundColor, float depth = IGraphicsDevice.FarDepth)
         {
-            if (flags != ClearFlags.None) State.Device.Clear(flags, backgroundColor);
+            if (flags != ClearFlags.None) State.Device.Clear(flags, backgroundColor, depth);
+        }
+
+        /// <summary>
+        /// Clears what a quad from (<paramref name="x0"/>, <paramref name="y0"/>) to (<paramref name="x1"/>,
+        /// <paramref name="y1"/>) at <paramref name="z"/>, drawn now under the current matrices by a pass whose tests
+        /// all pass there and that writes the chosen buffers unblended (the stencil with <paramref name="stencil"/>),
+        /// would write, to the values it would write: the chosen buffers of the whole active target (inside the
+        /// scissor, as the quad) when the quad covers every pixel of it, none when the quad lies outside the depth
+        /// range. False, with nothing done, when the quad would cover part of the target or a depth that is not one
+        /// value all over: then the caller draws it.
+        /// </summary>
+        public static bool ClearUnderQuad(ClearFlags flags, EngineColor color, float x0, float y0, float x1, float y1, float z, int stencil = 0)
+        {
+            var s = State;
+            Matrix4x4 m = s.ModelView * s.Projection;
+            // Only an affine map that keeps the quad's sides along the pixel rows and columns and its depth flat.
+            if (m.M14 != 0 || m.M24 != 0 || m.M34 != 0 || m.M44 != 1 || m.M12 != 0 || m.M21 != 0 || m.M13 != 0 || m.M23 != 0) return false;
+            float depth = z * m.M33 + m.M43;
+            // Outside the depth range the quad is cut away whole.
+            if (!(depth >= -1f && depth <= 1f)) return true;
+            var device = s.Device;
+            var (tw, th) = device.GetTargetSize(device.BoundRenderTarget);
+            PixelRect vp = device.Viewport;
+            float cx = z * m.M31 + m.M41, cy = z * m.M32 + m.M42;
+            if (!CoversAll(x0 * m.M11 + cx, x1 * m.M11 + cx, vp.X, vp.Width, tw) || !CoversAll(y0 * m.M22 + cy, y1 * m.M22 + cy, vp.Y, vp.Height, th)) return false;
+            if (flags != ClearFlags.None) device.Clear(flags, color, depth * 0.5f + 0.5f, stencil);
+            return true;
+        }
+
+        // Whether clip-space a to b, cut to the viewport, reaches over every pixel centre of a target side of size pixels.
+        private static bool CoversAll(float a, float b, int viewportStart, int viewportSize, int size)
+        {
+            if (size <= 0 || viewportSize <= 0) return false;
+            float from = viewportStart + (Math.Min(a, b) + 1f) * 0.5f * viewportSize;
+            float to = viewportStart + (Math.Max(a, b) + 1f) * 0.5f * viewportSize;
+            from = Math.Max(from, viewportStart);
+            to = Math.Min(to, viewportStart + viewportSize);
+            return from < 0.5f && to > size - 0.5f;
         }
 
         public static void Begin(int mode)
