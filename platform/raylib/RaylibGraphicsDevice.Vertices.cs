@@ -2,6 +2,7 @@ using System;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace velmo.engine
 {
@@ -115,27 +116,27 @@ namespace velmo.engine
         /// </summary>
         private VertexForm Pack(ReadOnlySpan<Vertex> vertices)
         {
-            ref Vertex s = ref MemoryMarshal.GetReference(vertices);
-            ref PlainVertex d = ref MemoryMarshal.GetArrayDataReference(plain_);
-            ref uint k = ref MemoryMarshal.GetArrayDataReference(colourBytes_);
             if (vertices.Length > plain_.Length) throw new InvalidOperationException("RaylibGraphicsDevice.Pack: more vertices than room");
+            ref byte s = ref Unsafe.As<Vertex, byte>(ref MemoryMarshal.GetReference(vertices));
+            ref byte d = ref Unsafe.As<PlainVertex, byte>(ref MemoryMarshal.GetArrayDataReference(plain_));
+            ref uint k = ref MemoryMarshal.GetArrayDataReference(colourBytes_);
             bool white = true;
-            // A quad's corners, and mostly whole batches, share one colour: it is converted once.
-            EngineColor last = default;
+            // A quad's corners, and mostly whole batches, share one colour: it is converted once. NaN never
+            // equals itself, so the first vertex (and any NaN colour) is converted.
+            var last = Vector128.Create(float.NaN);
             uint bytes = 0;
-            bool known = false;
             for (int i = 0; i < vertices.Length; i++)
             {
-                ref Vertex v = ref Unsafe.Add(ref s, i);
-                ref PlainVertex p = ref Unsafe.Add(ref d, i);
-                p.Position = v.Position;
-                p.UV = v.UV;
-                var c = v.Color;
-                if (!known || c != last)
+                ref byte v = ref Unsafe.Add(ref s, i * Vertex.Size);
+                // Position and texture coordinate are the vertex's first 20 bytes.
+                ref byte p = ref Unsafe.Add(ref d, i * PlainSize);
+                Unsafe.WriteUnaligned(ref p, Unsafe.ReadUnaligned<Vector128<byte>>(ref v));
+                Unsafe.WriteUnaligned(ref Unsafe.Add(ref p, 16), Unsafe.ReadUnaligned<uint>(ref Unsafe.Add(ref v, 16)));
+                var c = Unsafe.ReadUnaligned<Vector128<float>>(ref Unsafe.Add(ref v, PlainSize));
+                if (c != last)
                 {
-                    if (!ExactBytes(c, out bytes)) return VertexForm.Floats;
+                    if (!ExactBytes(new EngineColor(c[0], c[1], c[2], c[3]), out bytes)) return VertexForm.Floats;
                     last = c;
-                    known = true;
                     white &= bytes == uint.MaxValue;
                 }
                 Unsafe.Add(ref k, i) = bytes;
