@@ -182,7 +182,6 @@ namespace velmo.engine
         public readonly delegate* unmanaged<int, nint, void*, int, void> BufferData;
         public readonly delegate* unmanaged<int, nint, nint, void*, void> BufferSubData;
         public readonly delegate* unmanaged<int, void> EnableVertexAttribArray;
-        public readonly delegate* unmanaged<int, float, float, float, float, void> VertexAttrib4f;
         public readonly delegate* unmanaged<int, int, int, byte, int, nint, void> VertexAttribPointer;
         public readonly delegate* unmanaged<int, int, int, void> DrawArrays;
         public readonly delegate* unmanaged<int, int, int, void*, void> DrawElements;
@@ -270,7 +269,6 @@ namespace velmo.engine
             BufferData = (delegate* unmanaged<int, nint, void*, int, void>)Get("glBufferData");
             BufferSubData = (delegate* unmanaged<int, nint, nint, void*, void>)Get("glBufferSubData");
             EnableVertexAttribArray = (delegate* unmanaged<int, void>)Get("glEnableVertexAttribArray");
-            VertexAttrib4f = (delegate* unmanaged<int, float, float, float, float, void>)Get("glVertexAttrib4f");
             VertexAttribPointer = (delegate* unmanaged<int, int, int, byte, int, nint, void>)Get("glVertexAttribPointer");
             DrawArrays = (delegate* unmanaged<int, int, int, void>)Get("glDrawArrays");
             DrawElements = (delegate* unmanaged<int, int, int, void*, void>)Get("glDrawElements");

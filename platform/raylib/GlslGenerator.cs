@@ -37,10 +37,8 @@ namespace velmo.engine
             "    gl_Position = u_transform * vec4(a_position, 1.0);\n" +
             "}\n";
 
-        /// <param name="whiteVertices">For draws whose vertex colours are all exactly opaque white: the product with them, which changes nothing, is left out (and with it the colour's interpolation).</param>
-        public static string Fragment(ShaderDescription d, bool whiteVertices = false)
+        public static string Fragment(ShaderDescription d)
         {
-            string times = whiteVertices ? "" : " * v_color";
             var sb = new StringBuilder();
             sb.Append("#version 330 core\n");
             sb.Append("in vec2 v_texcoord;\n");
@@ -53,17 +51,17 @@ namespace velmo.engine
             switch (d.Fragment)
             {
                 case FragmentMode.VertexColor:
-                    sb.Append(whiteVertices ? "    vec4 c = vec4(1.0);\n" : "    vec4 c = v_color;\n");
+                    sb.Append("    vec4 c = v_color;\n");
                     break;
                 case FragmentMode.Texture:
                     sb.Append("    vec4 c = texture(u_texture, v_texcoord);\n");
                     break;
                 case FragmentMode.TextureTimesVertex:
-                    sb.Append("    vec4 c = texture(u_texture, v_texcoord)").Append(times).Append(";\n");
+                    sb.Append("    vec4 c = texture(u_texture, v_texcoord) * v_color;\n");
                     break;
                 case FragmentMode.BlendColorTimesVertex:
                     sb.Append("    vec4 t = texture(u_texture, v_texcoord);\n");
-                    sb.Append("    vec4 c = mix(t, u_blendColor * t.a, u_blendAlpha)").Append(times).Append(";\n");
+                    sb.Append("    vec4 c = mix(t, u_blendColor * t.a, u_blendAlpha) * v_color;\n");
                     break;
                 case FragmentMode.FourTap:
                     sb.Append("    vec4 c = 0.25 * (texture(u_texture, v_texcoord + u_taps[0] * u_texelSize)\n");

@@ -44,8 +44,6 @@ namespace velmo.engine
         private sealed class ProgramEntry
         {
             public GlProgram Gl;
-            // The same for draws whose vertices are all opaque white, linked at the first such draw; Gl itself when it reads no vertex colour.
-            public GlProgram White;
             public ShaderDescription State;
         }
 
@@ -72,10 +70,12 @@ namespace velmo.engine
         private readonly DeviceObjects<Tex, Target> objects_ = new DeviceObjects<Tex, Target>();
         private readonly Dictionary<int, ProgramEntry> programs_ = new Dictionary<int, ProgramEntry>();
         private readonly Dictionary<string, GlProgram> glPrograms_ = new Dictionary<string, GlProgram>();
+        private readonly int vao_;
         private readonly int vbo_;
         private readonly int ebo_;
         private readonly int white_;
-        // Bytes of storage the index buffer holds; it grows, never shrinks.
+        // Bytes of storage the vertex and index buffers hold; they grow, never shrink.
+        private nint vboBytes_;
         private nint eboBytes_;
         // What the element buffer holds, the first eboHeld_ entries of it, to skip uploading the same indices again.
         private int[] eboShadow_ = Array.Empty<int>();
@@ -104,13 +104,23 @@ namespace velmo.engine
             StencilBits = DefaultFramebufferBits(GlApi.STENCIL, GlApi.FRAMEBUFFER_ATTACHMENT_STENCIL_SIZE);
 
             int v;
+            gl_.GenVertexArrays(1, &v);
+            vao_ = v;
             gl_.GenBuffers(1, &v);
             vbo_ = v;
             gl_.GenBuffers(1, &v);
             ebo_ = v;
-            floatsVao_ = NewVertexArray(VertexForm.Floats);
-            bytesVao_ = NewVertexArray(VertexForm.Bytes);
-            whiteVao_ = NewVertexArray(VertexForm.White);
+            gl_.BindVertexArray(vao_);
+            gl_.BindBuffer(GlApi.ARRAY_BUFFER, vbo_);
+            gl_.BindBuffer(GlApi.ELEMENT_ARRAY_BUFFER, ebo_);
+            const int stride = Vertex.Size;
+            gl_.EnableVertexAttribArray(GlslGenerator.PositionAttribute);
+            gl_.VertexAttribPointer(GlslGenerator.PositionAttribute, 3, GlApi.FLOAT, 0, stride, 0);
+            gl_.EnableVertexAttribArray(GlslGenerator.TexCoordAttribute);
+            gl_.VertexAttribPointer(GlslGenerator.TexCoordAttribute, 2, GlApi.FLOAT, 0, stride, 3 * sizeof(float));
+            gl_.EnableVertexAttribArray(GlslGenerator.ColorAttribute);
+            gl_.VertexAttribPointer(GlslGenerator.ColorAttribute, 4, GlApi.FLOAT, 0, stride, 5 * sizeof(float));
+            gl_.BindVertexArray(0);
             gl_.BindBuffer(GlApi.ARRAY_BUFFER, 0);
 
             white_ = NewGlTexture(1, 1, FilterMode.Point, TextureWrapMode.Repeat, new byte[] { 255, 255, 255, 255 });
@@ -303,9 +313,17 @@ namespace velmo.engine
             if (description == null) throw new ArgumentNullException(nameof(description));
             var state = description.Clone();
             CheckState(state);
-            var p = AcquireProgram(state.Name, GlslGenerator.Fragment(state));
+            string fragment = GlslGenerator.Fragment(state);
+            string key = GlslGenerator.Vertex + "\n" + fragment;
+            if (!glPrograms_.TryGetValue(key, out var p))
+            {
+                p = Link(state.Name, fragment);
+                p.Key = key;
+                glPrograms_[key] = p;
+            }
+            p.Refs++;
             int id = objects_.NewId();
-            programs_[id] = new ProgramEntry { Gl = p, White = state.UsesVertexColor ? null : p, State = state };
+            programs_[id] = new ProgramEntry { Gl = p, State = state };
             return id;
         }
 
@@ -313,35 +331,12 @@ namespace velmo.engine
         {
             CheckAlive("DestroyProgram");
             if (!programs_.Remove(program, out var p)) throw new ArgumentException($"DestroyProgram: no program {program}");
-            if (p.White != null && p.White != p.Gl) ReleaseProgram(p.White);
-            ReleaseProgram(p.Gl);
-        }
-
-        /// <summary>The GL program of a fragment source, linked unless a description before had the same source.</summary>
-        private GlProgram AcquireProgram(string name, string fragment)
-        {
-            string key = GlslGenerator.Vertex + "\n" + fragment;
-            if (!glPrograms_.TryGetValue(key, out var p))
-            {
-                p = Link(name, fragment);
-                p.Key = key;
-                glPrograms_[key] = p;
-            }
-            p.Refs++;
-            return p;
-        }
-
-        private void ReleaseProgram(GlProgram p)
-        {
-            if (--p.Refs > 0) return;
-            glPrograms_.Remove(p.Key);
+            if (--p.Gl.Refs > 0) return;
+            glPrograms_.Remove(p.Gl.Key);
             BeginRaw();
-            state_.Deleted(program: p.Gl);
-            gl_.DeleteProgram(p.Gl);
+            state_.Deleted(program: p.Gl.Gl);
+            gl_.DeleteProgram(p.Gl.Gl);
         }
-
-        private GlProgram WhiteProgram(ProgramEntry program) =>
-            program.White ??= AcquireProgram(program.State.Name, GlslGenerator.Fragment(program.State, whiteVertices: true));
 
         public void SetViewport(PixelRect area) => viewport_ = area;
 
@@ -378,10 +373,12 @@ namespace velmo.engine
             int used = call.Indices == null ? call.IndexCount : call.VertexCount;
             BeginRaw();
             if (BoundRenderTarget == 0) BeforeWindowDraw();
-            int vao = UploadVertices(call.Vertices, used);
-            state_.BindVertexArray(vao);
+            state_.BindVertexArray(vao_);
+            state_.BindArrayBuffer(vbo_);
+            // The caller's vertices are the upload: no copy on the way.
+            fixed (Vertex* v = call.Vertices) Upload(GlApi.ARRAY_BUFFER, ref vboBytes_, (nint)used * Vertex.Size, v);
 
-            var gp = vao == whiteVao_ ? WhiteProgram(program) : program.Gl;
+            var gp = program.Gl;
             state_.UseProgram(gp.Gl);
             var m = call.Transform;
             var area = BandedViewport(call.Kind, ref m);
@@ -490,8 +487,9 @@ namespace velmo.engine
             glPrograms_.Clear();
             programs_.Clear();
             DeleteGlTexture(white_);
-            DeleteVertexArrays();
-            int v = vbo_;
+            int v = vao_;
+            gl_.DeleteVertexArrays(1, &v);
+            v = vbo_;
             gl_.DeleteBuffers(1, &v);
             v = ebo_;
             gl_.DeleteBuffers(1, &v);
@@ -573,7 +571,6 @@ namespace velmo.engine
                 Rlgl.DrawRenderBatchActive();
                 // rlgl's drawing leaves its own program, arrays and textures bound.
                 state_.Invalidate();
-                constantWhite_ = false;
                 ours_ = true;
             }
             state_.BindFramebuffer(BoundRenderTarget == 0 ? 0 : objects_.Target(BoundRenderTarget, "BindRenderTarget").Framebuffer);

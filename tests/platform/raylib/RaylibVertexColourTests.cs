@@ -3,9 +3,9 @@ using static velmo.engine.tests.GlTestDrawing;
 namespace velmo.engine.tests
 {
     /// <summary>
-    /// Vertex colours on the GL device: white, byte-exact and other colours are sent in different forms, and each
-    /// must draw the pixel the float colour gives (a texel of 128 times 0.7 is 89.6: 90, where the colour rounded
-    /// to a byte first gives 89).
+    /// Vertex colours on the GL device draw the pixel the float colour gives, whether white, from bytes or neither,
+    /// alone or mixed in one draw: a texel of 128 times 0.7 is 89.6, so 90, where the colour rounded to a byte
+    /// first (as a four-byte vertex colour would send it) gives 89, and a colour past one is not cut to one.
     /// </summary>
     [Collection(GpuCollection.Name)]
     public class RaylibVertexColourTests : IClassFixture<GlDeviceFixture>
@@ -43,7 +43,7 @@ namespace velmo.engine.tests
         [Fact]
         public void OneDraw_WithAnExactColourFirst_AndAnotherAfter_DrawsBoth()
         {
-            // The colour that has no bytes comes last, after the first quad was already taken as bytes.
+            // A colour exact in bytes first, one between bytes after it, in the same draw.
             var pixels = DrawQuads(Grey, EngineColor.FromBytes(200, 100, 50), new EngineColor(0.7f, 0.7f, 0.7f, 1f));
             AssertPixel(new byte[] { 100, 50, 25, 255 }, pixels[0], 0, "the colour from bytes");
             AssertPixel(new byte[] { 90, 90, 90, 255 }, pixels[1], 0, "the colour between bytes");
@@ -59,31 +59,6 @@ namespace velmo.engine.tests
             AssertPixel(new byte[] { 100, 50, 25, 255 }, second[0], 0, "coloured beside white");
             AssertPixel(Grey, second[1], 0, "white beside coloured");
             AssertPixel(Mixed, third[0], 0, "white again");
-        }
-
-        [Theory]
-        [InlineData(0f, true)]
-        [InlineData(1f, true)]
-        [InlineData(128 / 255f, true)]
-        [InlineData(0.7f, false)]
-        [InlineData(1.2f, false)]
-        [InlineData(-0.2f, false)]
-        [InlineData(float.NaN, false)]
-        public void ExactBytes_OnlyForChannelsThatAreAByteOver255(float channel, bool exact)
-        {
-            Assert.Equal(exact, RaylibGraphicsDevice.ExactBytes(new EngineColor(1f, channel, 0f, 1f), out uint bytes));
-            if (exact) Assert.Equal(0xFF0000FFu | (uint)System.MathF.Round(channel * 255f) << 8, bytes);
-        }
-
-        [Fact]
-        public void ExactBytes_EveryByteOver255_GivesItsByteBack()
-        {
-            for (int k = 0; k < 256; k++)
-            {
-                var c = EngineColor.FromBytes((byte)k, 0, 0, 255);
-                Assert.True(RaylibGraphicsDevice.ExactBytes(c, out uint bytes), $"{k}");
-                Assert.Equal((uint)k | 0xFF000000u, bytes);
-            }
         }
 
         /// <summary>Two quads side by side in one indexed draw over a 1 x 1 texture; the pixel at the centre of each.</summary>
