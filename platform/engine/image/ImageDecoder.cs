@@ -87,15 +87,22 @@ namespace velmo.engine
         {
             byte* p = null;
             int x = 0, y = 0, comp = 0;
+            // The decoder reads each chunk through a buffer of the context's, which it makes twice the chunk's size
+            // when too small: one borrowed as large as the whole file is never too small.
+            byte[] scratch = ArrayPool<byte>.Shared.Rent(data.Length);
             try
             {
-                var context = new StbImage.stbi__context(new MemoryStream(data, false));
+                var context = new StbImage.stbi__context(new MemoryStream(data, false)) { _tempBuffer = scratch };
                 p = StbImage.stbi__load_and_postprocess_8bit(context, &x, &y, &comp, (int)ColorComponents.RedGreenBlueAlpha);
             }
             catch (Exception e)
             {
                 if (p != null) Marshal.FreeHGlobal((IntPtr)p);
                 throw new ImageDecodeException($"ImageDecoder.Decode: the {kind} image ({w} x {h}) could not be decoded: {e.Message}", e);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(scratch);
             }
             if (p == null)
             {
