@@ -80,14 +80,15 @@ namespace velmo.engine
             float tx = fx - x0, ty = fy - y0;
             int xa = Wrap(x0, Width), xb = Wrap(x0 + 1, Width), ya = Wrap(y0, Height), yb = Wrap(y0 + 1, Height);
             float r = 0, g = 0, b = 0, a = 0;
+            byte[] p = Pixels;
             void Tap(int x, int y, float weight)
             {
                 if (weight == 0) return;
                 int i = Index(x, y);
-                r += Pixels[i] * weight;
-                g += Pixels[i + 1] * weight;
-                b += Pixels[i + 2] * weight;
-                a += Pixels[i + 3] * weight;
+                r += p[i] * weight;
+                g += p[i + 1] * weight;
+                b += p[i + 2] * weight;
+                a += p[i + 3] * weight;
             }
             Tap(xa, ya, (1 - tx) * (1 - ty));
             Tap(xb, ya, tx * (1 - ty));
