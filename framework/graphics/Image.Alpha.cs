@@ -6,12 +6,6 @@ namespace velmo.ui
     // (opaque part, then translucent part). It is measured from the pixels once and kept.
     public partial class Image
     {
-        // Alpha measurement reads the texture in tiles of at most this side.
-        private const int ALPHA_TILE = 120;
-
-        private const float ALPHA_CLEAR = 0.01f;
-        private const float ALPHA_SOLID = 0.999f;
-
         /// <summary>
         /// The alpha type: from the whole-image alpha when that is below 255, else the known type, else measured
         /// from the pixels and kept. An image that has no texture yet but a source to decode answers opaque
@@ -37,24 +31,11 @@ namespace velmo.ui
 
         public void SetAlphaType(int type) => alphaType_ = type;
 
+        // Counted by the texture, which knows a loaded picture's census without reading its pixels back.
         private void MeasureAlphaType()
         {
             if (!(image_ is Texture2D t)) return;
-            long clear = 0, partial = 0;
-            for (int ty = 0; ty < t.Height; ty += ALPHA_TILE)
-            {
-                int th = System.Math.Min(ALPHA_TILE, t.Height - ty);
-                for (int tx = 0; tx < t.Width; tx += ALPHA_TILE)
-                {
-                    int tw = System.Math.Min(ALPHA_TILE, t.Width - tx);
-                    foreach (int argb in t.GetArgbPixels(tx, ty, tw, th))
-                    {
-                        float a = ((argb >> 24) & 0xFF) / 255f;
-                        if (a < ALPHA_CLEAR) clear++;
-                        else if (a <= ALPHA_SOLID) partial++;
-                    }
-                }
-            }
+            var (clear, partial) = t.CountAlpha();
             long total = (long)t.Width * t.Height;
             if (partial == 0) alphaType_ = clear > 0 ? ALPHATYPE_ALPHATEST : ALPHATYPE_OPAQUE;
             else alphaType_ = clear + partial == total ? ALPHATYPE_TRANSPARENT : ALPHATYPE_OPATRANS;

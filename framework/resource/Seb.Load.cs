@@ -1,4 +1,3 @@
-using System.Collections.Generic;
 using System.IO;
 using java.io;
 using velmo.type;
@@ -22,8 +21,9 @@ namespace velmo.ui
         public void _load(byte[] data)
         {
             if (data == null) throw new System.ArgumentNullException(nameof(data), "Seb: no animation bytes given");
-            using var stream = new ByteArrayInputStream(data);
-            _load(stream);
+            Dispose();
+            // The reader only reads: the caller's bytes need no copy.
+            Parse(new SebReader(data));
         }
 
         public void _load(InputStream stream)
@@ -53,21 +53,38 @@ namespace velmo.ui
             if (frames < 0) throw Bad("a frame count of " + frames);
             r.Need((long)layers * 2, "the layer counts");
 
+            // Walked twice: once to count the records, then to store them straight into tables of that size, so
+            // that no list of every record grows on the way.
+            int start = r.Position;
             var heads = new int[layers];
-            var records = new List<Record>();
-            for (int l = 0; l < layers; l++)
+            int total = ReadLayers(r, revision, heads, null);
+            r.Position = start;
+            var table = new RecordTable(total);
+            ReadLayers(r, revision, heads, table);
+            Store(heads, table);
+            maxFrame_ = frames;
+            ComputeBounds();
+            ReadChunks(r);
+        }
+
+        // The records of every layer, put into the table when there is one; the count of them.
+        private static int ReadLayers(SebReader r, int revision, int[] heads, RecordTable table)
+        {
+            int n = 0;
+            for (int l = 0; l < heads.Length; l++)
             {
-                heads[l] = records.Count;
+                heads[l] = n;
                 int count = r.S16();
                 if (count < 0) throw Bad("layer " + l + " has a record count of " + count);
                 if (revision == 0) r.S16();
                 r.Need((long)count * (revision == 0 ? MIN_RECORD_REV0 : MIN_RECORD_REV1), "the records of layer " + l);
-                for (int i = 0; i < count; i++) records.Add(revision == 0 ? ReadRev0(r) : ReadRev1(r));
+                for (int i = 0; i < count; i++, n++)
+                {
+                    Record k = revision == 0 ? ReadRev0(r) : ReadRev1(r);
+                    table?.Put(n, k);
+                }
             }
-            Store(heads, records);
-            maxFrame_ = frames;
-            ComputeBounds();
-            ReadChunks(r);
+            return n;
         }
 
         private static Record ReadRev0(SebReader r)
@@ -123,15 +140,41 @@ namespace velmo.ui
             return k;
         }
 
-        private void Store(int[] heads, List<Record> records)
+        private void Store(int[] heads, RecordTable table)
         {
-            var frames = new short[records.Count];
-            var buffer = new sbyte[records.Count * SPBUF_END];
-            var ex = new List<short>();
-            for (int i = 0; i < records.Count; i++)
+            layerHeads_ = heads;
+            spriteFrames_ = table.Frames;
+            spriteBuffer_ = table.Buffer;
+            spritesBufferEx_ = table.Extended();
+        }
+
+        // The stored form of the records, filled one by one: each record's frame, and its packed bytes, or a mark
+        // and an index into the extended records for one whose values do not fit a byte.
+        private sealed class RecordTable
+        {
+            public readonly short[] Frames;
+            public readonly sbyte[] Buffer;
+            private short[] ex_ = System.Array.Empty<short>();
+            private int exCount_;
+
+            public RecordTable(int count)
             {
-                Record k = records[i];
-                frames[i] = (short)k.Frame;
+                Frames = new short[count];
+                Buffer = new sbyte[count * SPBUF_END];
+            }
+
+            public short[] Extended()
+            {
+                if (exCount_ == 0) return null;
+                var o = new short[exCount_];
+                System.Array.Copy(ex_, o, exCount_);
+                return o;
+            }
+
+            public void Put(int i, Record k)
+            {
+                Frames[i] = (short)k.Frame;
+                sbyte[] buffer = Buffer;
                 int b = i * SPBUF_END;
                 int flag = (k.ReverseU ? FLAG_REVERSE_U : 0) | (k.ReverseV ? FLAG_REVERSE_V : 0) | (k.Blend & FLAG_BLEND);
                 buffer[b + SPBUF_FLAG] = unchecked((sbyte)flag);
@@ -144,9 +187,9 @@ namespace velmo.ui
                     buffer[b + SPBUF_V] = unchecked((sbyte)k.V);
                     buffer[b + SPBUF_W] = unchecked((sbyte)k.W);
                     buffer[b + SPBUF_H] = unchecked((sbyte)k.H);
-                    continue;
+                    return;
                 }
-                int index = ex.Count / SPBUFEX_END;
+                int index = exCount_ / SPBUFEX_END;
                 if (index >= MAX_EXTENDED)
                     throw Bad("more than " + MAX_EXTENDED + " records need the extended form, which a one-byte index cannot address");
                 buffer[b + SPBUF_TEX] = EXTENDED_MARK;
@@ -155,12 +198,13 @@ namespace velmo.ui
                 buffer[b + 3] = unchecked((sbyte)(k.Color >> 16));
                 buffer[b + 4] = unchecked((sbyte)(k.Color >> 8));
                 buffer[b + 5] = unchecked((sbyte)k.Color);
-                ex.AddRange(new[] { (short)k.Tex, (short)k.X, (short)k.Y, (short)k.U, (short)k.V, (short)k.W, (short)k.H });
+                if (exCount_ + SPBUFEX_END > ex_.Length) System.Array.Resize(ref ex_, System.Math.Max(SPBUFEX_END * 16, ex_.Length * 2));
+                short[] ex = ex_;
+                int e = exCount_;
+                (ex[e], ex[e + 1], ex[e + 2], ex[e + 3]) = ((short)k.Tex, (short)k.X, (short)k.Y, (short)k.U);
+                (ex[e + 4], ex[e + 5], ex[e + 6]) = ((short)k.V, (short)k.W, (short)k.H);
+                exCount_ = e + SPBUFEX_END;
             }
-            layerHeads_ = heads;
-            spriteFrames_ = frames;
-            spriteBuffer_ = buffer;
-            spritesBufferEx_ = ex.Count > 0 ? ex.ToArray() : null;
         }
 
         private void ReadChunks(SebReader r)

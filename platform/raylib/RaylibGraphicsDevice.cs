@@ -163,7 +163,7 @@ namespace velmo.engine
             return objects_.AddTexture(new Tex { Gl = name, Width = width, Height = height, Filter = filter, Wrap = wrap });
         }
 
-        public void UploadTexture(int texture, int width, int height, byte[] rgba)
+        public void UploadTexture(int texture, int width, int height, ReadOnlySpan<byte> rgba)
         {
             CheckAlive("UploadTexture");
             var t = objects_.Texture(texture, "UploadTexture");
@@ -182,6 +182,34 @@ namespace velmo.engine
             }
             t.Width = width;
             t.Height = height;
+        }
+
+        // Through a framebuffer of its own for the read, as GL ES reads textures; the bound target comes back at the next call.
+        public byte[] ReadTexture(int texture)
+        {
+            CheckAlive("ReadTexture");
+            var t = objects_.Texture(texture, "ReadTexture");
+            var o = new byte[t.Width * t.Height * 4];
+            BeginRaw();
+            int fbo;
+            gl_.GenFramebuffers(1, &fbo);
+            try
+            {
+                state_.BindFramebuffer(fbo);
+                gl_.FramebufferTexture2D(GlApi.FRAMEBUFFER, GlApi.COLOR_ATTACHMENT0, GlApi.TEXTURE_2D, t.Gl, 0);
+                int status = gl_.CheckFramebufferStatus(GlApi.FRAMEBUFFER);
+                if (status != GlApi.FRAMEBUFFER_COMPLETE) throw new InvalidOperationException($"ReadTexture: texture {texture} cannot be read (framebuffer status 0x{status:X4})");
+                gl_.PixelStorei(GlApi.PACK_ALIGNMENT, 4);
+                fixed (byte* p = o) gl_.ReadPixels(0, 0, t.Width, t.Height, GlApi.RGBA, GlApi.UNSIGNED_BYTE, p);
+            }
+            finally
+            {
+                state_.BindFramebuffer(0);
+                gl_.DeleteFramebuffers(1, &fbo);
+                state_.Deleted(framebuffer: fbo);
+                BeginRaw();
+            }
+            return o;
         }
 
         public void UploadTextureRows(int texture, int y, int rows, byte[] rgba)

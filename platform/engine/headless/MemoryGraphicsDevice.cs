@@ -5,8 +5,8 @@ using System.Runtime.InteropServices;
 namespace velmo.engine
 {
     /// <summary>
-    /// A graphics device without a GPU: textures and render targets keep their pixels in memory,
-    /// clears and uploads change them, reads return them. Draws are checked and counted but not
+    /// A graphics device without a GPU: textures and render targets keep their pixels in memory outside the
+    /// managed heap (where a GPU's would be), clears and uploads change them, reads return them. Draws are checked and counted but not
     /// rasterised; what was drawn is seen through a <see cref="RecordingGraphicsDevice"/>.
     /// </summary>
     public sealed class MemoryGraphicsDevice : IGraphicsDevice
@@ -16,7 +16,12 @@ namespace velmo.engine
 
         private sealed class Tex : DeviceTexture
         {
-            public byte[] Rgba;
+            public NativeBuffer Pixels;
+
+            public Span<byte> Rgba => Pixels.Span;
+
+            public static Tex Of(int width, int height, FilterMode filter, TextureWrapMode wrap) =>
+                new Tex { Width = width, Height = height, Pixels = NativeBuffer.Zeroed(width * height * 4), Filter = filter, Wrap = wrap };
         }
 
         private sealed class Target : DeviceTarget
@@ -54,18 +59,22 @@ namespace velmo.engine
         public int CreateTexture(int width, int height, FilterMode filter, TextureWrapMode wrap)
         {
             DeviceObjects<Tex, Target>.CheckSize(width, height, MaxTextureSize, "CreateTexture");
-            return objects_.AddTexture(new Tex { Width = width, Height = height, Rgba = new byte[width * height * 4], Filter = filter, Wrap = wrap });
+            return objects_.AddTexture(Tex.Of(width, height, filter, wrap));
         }
 
-        public void UploadTexture(int texture, int width, int height, byte[] rgba)
+        public void UploadTexture(int texture, int width, int height, ReadOnlySpan<byte> rgba)
         {
             var t = objects_.Texture(texture, "UploadTexture");
             DeviceObjects<Tex, Target>.CheckSize(width, height, MaxTextureSize, "UploadTexture");
             DeviceObjects<Tex, Target>.CheckUpload(t, width, height, rgba);
             int n = width * height * 4;
-            // The caller keeps its buffer: the pixels are copied once, into the texture's own array when it fits.
-            if (t.Rgba.Length != n) t.Rgba = new byte[n];
-            rgba.AsSpan(0, n).CopyTo(t.Rgba);
+            // The caller keeps its buffer: the pixels are copied once, into the texture's own memory when it fits.
+            if (t.Pixels.Length != n)
+            {
+                t.Pixels.Dispose();
+                t.Pixels = NativeBuffer.Zeroed(n);
+            }
+            rgba.Slice(0, n).CopyTo(t.Rgba);
             t.Width = width;
             t.Height = height;
         }
@@ -75,7 +84,7 @@ namespace velmo.engine
             var t = objects_.Texture(texture, "UploadTextureRows");
             DeviceObjects<Tex, Target>.CheckRows(t, y, rows, rgba);
             int stride = t.Width * 4;
-            Buffer.BlockCopy(rgba, y * stride, t.Rgba, y * stride, rows * stride);
+            rgba.AsSpan(y * stride, rows * stride).CopyTo(t.Rgba.Slice(y * stride));
         }
 
         public void SetSampler(int texture, FilterMode filter, TextureWrapMode wrap)
@@ -87,7 +96,7 @@ namespace velmo.engine
 
         public void DestroyTexture(int texture)
         {
-            objects_.RemoveTexture(texture, "DestroyTexture");
+            objects_.RemoveTexture(texture, "DestroyTexture").Pixels.Dispose();
         }
 
         public int CreateRenderTarget(int width, int height, bool depthStencil, FilterMode filter, out int colorTexture)
@@ -95,7 +104,7 @@ namespace velmo.engine
             DeviceObjects<Tex, Target>.CheckSize(width, height, MaxTextureSize, "CreateRenderTarget");
             colorTexture = objects_.NewId();
             int id = objects_.NewId();
-            var color = new Tex { Width = width, Height = height, Rgba = new byte[width * height * 4], Filter = filter, Wrap = TextureWrapMode.Clamp };
+            var color = Tex.Of(width, height, filter, TextureWrapMode.Clamp);
             objects_.AddTarget(id, new Target { DepthStencil = depthStencil }, colorTexture, color);
             return id;
         }
@@ -104,7 +113,7 @@ namespace velmo.engine
         {
             objects_.Target(target, "DestroyRenderTarget");
             if (BoundRenderTarget == target) BindRenderTarget(0);
-            objects_.RemoveTarget(target, "DestroyRenderTarget");
+            objects_.RemoveTarget(target, "DestroyRenderTarget").Color.Pixels.Dispose();
         }
 
         public void BindRenderTarget(int target)
@@ -118,15 +127,17 @@ namespace velmo.engine
         public (int Width, int Height) GetTargetSize(int target) => objects_.TargetSize(target, windowSize_, "GetTargetSize");
 
         /// <summary>The pixels of a texture (rows from the bottom), for tests.</summary>
-        public byte[] GetTexturePixels(int texture) => (byte[])objects_.Texture(texture, "GetTexturePixels").Rgba.Clone();
+        public byte[] GetTexturePixels(int texture) => objects_.Texture(texture, "GetTexturePixels").Rgba.ToArray();
+
+        public byte[] ReadTexture(int texture) => objects_.Texture(texture, "ReadTexture").Rgba.ToArray();
 
         public byte[] ReadPixels(int x, int y, int width, int height)
         {
-            var (buf, w, h) = Bound();
+            Span<byte> buf = Bound(out int w, out int h);
             DeviceObjects<Tex, Target>.CheckBlock(x, y, width, height, w, h);
             var o = new byte[width * height * 4];
             for (int row = 0; row < height; row++)
-                Buffer.BlockCopy(buf, ((y + row) * w + x) * 4, o, row * width * 4, width * 4);
+                buf.Slice(((y + row) * w + x) * 4, width * 4).CopyTo(o.AsSpan(row * width * 4));
             return o;
         }
 
@@ -138,13 +149,16 @@ namespace velmo.engine
         {
             var (w, h) = GetTargetSize(0);
             if (w != windowW_ || h != windowH_ || w > MaxTextureSize || h > MaxTextureSize) return 0;
-            return objects_.AddTexture(new Tex { Width = w, Height = h, Rgba = (byte[])window_.Clone(), Filter = FilterMode.Point, Wrap = TextureWrapMode.Clamp });
+            var copy = Tex.Of(w, h, FilterMode.Point, TextureWrapMode.Clamp);
+            window_.AsSpan(0, w * h * 4).CopyTo(copy.Rgba);
+            return objects_.AddTexture(copy);
         }
 
         public void DrawBackdrop(int texture, EngineColor veil)
         {
             var t = objects_.Texture(texture, "DrawBackdrop");
-            var (buf, w, h) = Window();
+            Span<byte> buf = Window(out int w, out int h);
+            Span<byte> src = t.Rgba;
             int columns = Math.Min(t.Width, w);
             // Anchored top-left: the texture's top row lands on the window's, and rows below the window are cut off.
             for (int row = Math.Max(0, t.Height - h); row < t.Height; row++)
@@ -152,10 +166,10 @@ namespace velmo.engine
                 int from = row * t.Width * 4, to = (row + h - t.Height) * w * 4;
                 for (int x = 0; x < columns * 4; x += 4)
                 {
-                    buf[to + x] = Veiled(t.Rgba[from + x], veil.R, veil.A);
-                    buf[to + x + 1] = Veiled(t.Rgba[from + x + 1], veil.G, veil.A);
-                    buf[to + x + 2] = Veiled(t.Rgba[from + x + 2], veil.B, veil.A);
-                    buf[to + x + 3] = t.Rgba[from + x + 3];
+                    buf[to + x] = Veiled(src[from + x], veil.R, veil.A);
+                    buf[to + x + 1] = Veiled(src[from + x + 1], veil.G, veil.A);
+                    buf[to + x + 2] = Veiled(src[from + x + 2], veil.B, veil.A);
+                    buf[to + x + 3] = src[from + x + 3];
                 }
             }
         }
@@ -196,14 +210,14 @@ namespace velmo.engine
         {
             DeviceObjects<Tex, Target>.CheckClear(flags, depth, stencil);
             if ((flags & ClearFlags.Color) == 0) return;
-            var (buf, w, h) = Bound();
+            Span<byte> buf = Bound(out int w, out int h);
             Fill(buf, w, h, scissor_, color);
         }
 
         /// <summary>Fills the window, or an area of it counted from the top, whatever target is bound.</summary>
         internal void ClearWindow(EngineColor color, PixelRect? areaFromTop)
         {
-            var (buf, w, h) = Window();
+            Span<byte> buf = Window(out int w, out int h);
             PixelRect? area = null;
             if (areaFromTop is PixelRect r) area = new PixelRect(r.X, h - r.Y - r.Height, r.Width, r.Height);
             Fill(buf, w, h, area, color);
@@ -212,14 +226,14 @@ namespace velmo.engine
         /// <summary>A copy of the window's pixels, rows from the top as screens are read.</summary>
         internal ScreenPixels ReadWindow()
         {
-            var (buf, w, h) = Window();
-            var top = new byte[buf.Length];
+            Span<byte> buf = Window(out int w, out int h);
+            var top = new byte[w * h * 4];
             for (int row = 0; row < h; row++)
-                Buffer.BlockCopy(buf, (h - 1 - row) * w * 4, top, row * w * 4, w * 4);
+                buf.Slice((h - 1 - row) * w * 4, w * 4).CopyTo(top.AsSpan(row * w * 4));
             return new ScreenPixels(w, h, top);
         }
 
-        private static void Fill(byte[] buf, int w, int h, PixelRect? area, EngineColor color)
+        private static void Fill(Span<byte> buf, int w, int h, PixelRect? area, EngineColor color)
         {
             int x0 = 0, y0 = 0, x1 = w, y1 = h;
             if (area is PixelRect r)
@@ -233,7 +247,7 @@ namespace velmo.engine
             // One pixel as a 32-bit word, so rows fill as blocks; a full-width area is one block.
             Span<byte> pixel = stackalloc byte[] { color.R8, color.G8, color.B8, color.A8 };
             uint word = MemoryMarshal.Read<uint>(pixel);
-            Span<uint> words = MemoryMarshal.Cast<byte, uint>(buf.AsSpan(0, w * h * 4));
+            Span<uint> words = MemoryMarshal.Cast<byte, uint>(buf.Slice(0, w * h * 4));
             if (x0 == 0 && x1 == w)
             {
                 words.Slice(y0 * w, (y1 - y0) * w).Fill(word);
@@ -251,17 +265,19 @@ namespace velmo.engine
             DrawCount++;
         }
 
-        private (byte[] Buffer, int Width, int Height) Bound()
+        private Span<byte> Bound(out int width, out int height)
         {
             if (BoundRenderTarget != 0)
             {
                 var c = objects_.ColorOf(objects_.Target(BoundRenderTarget, "Draw"));
-                return (c.Rgba, c.Width, c.Height);
+                width = c.Width;
+                height = c.Height;
+                return c.Rgba;
             }
-            return Window();
+            return Window(out width, out height);
         }
 
-        private (byte[] Buffer, int Width, int Height) Window()
+        private Span<byte> Window(out int width, out int height)
         {
             var (w, h) = GetTargetSize(0);
             if (w != windowW_ || h != windowH_)
@@ -270,7 +286,9 @@ namespace velmo.engine
                 windowW_ = w;
                 windowH_ = h;
             }
-            return (window_, w, h);
+            width = w;
+            height = h;
+            return window_;
         }
     }
 }

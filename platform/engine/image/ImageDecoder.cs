@@ -1,6 +1,7 @@
 using System;
 using System.Buffers;
 using System.IO;
+using System.Runtime.InteropServices;
 using System.Threading;
 using StbImageSharp;
 
@@ -42,6 +43,16 @@ namespace velmo.engine
         /// <summary>As <see cref="Decode(byte[])"/> with a cap on each side and on the pixel count.</summary>
         public static DecodedImage Decode(byte[] data, int maxSide, long maxPixels)
         {
+            using NativeImage img = DecodeNative(data, maxSide, maxPixels);
+            return new DecodedImage(img.Width, img.Height, img.Pixels.ToArray(), img.Kind);
+        }
+
+        /// <summary>
+        /// As <see cref="Decode(byte[], int, long)"/>, the pixels left outside the managed heap: a picture that goes
+        /// straight to the device costs the heap nothing. The caller disposes the result.
+        /// </summary>
+        internal static NativeImage DecodeNative(byte[] data, int maxSide, long maxPixels)
+        {
             if (maxSide <= 0) throw new ArgumentOutOfRangeException(nameof(maxSide), $"ImageDecoder.Decode: the size cap {maxSide} is not positive");
             if (maxPixels <= 0) throw new ArgumentOutOfRangeException(nameof(maxPixels), $"ImageDecoder.Decode: the pixel cap {maxPixels} is not positive");
             if (data == null || data.Length == 0) throw new ImageDecodeException("ImageDecoder.Decode: no image data");
@@ -65,20 +76,45 @@ namespace velmo.engine
 
             if (kind != ImageKind.Png) ConfirmSize(data, kind, w, h);
 
-            ImageResult result;
+            NativeBuffer pixels = Run(data, kind, w, h);
+            FlipRows(pixels.Span, w, h);
+            return new NativeImage(w, h, pixels, kind);
+        }
+
+        // The decoder's own entry, which leaves its result in the memory it allocated outside the heap (the managed
+        // entry copies it into a new array, and frees it).
+        private static unsafe NativeBuffer Run(byte[] data, ImageKind kind, int w, int h)
+        {
+            byte* p = null;
+            int x = 0, y = 0, comp = 0;
+            // The decoder reads each chunk through a buffer of the context's, which it makes twice the chunk's size
+            // when too small: one borrowed as large as the whole file is never too small.
+            byte[] scratch = ArrayPool<byte>.Shared.Rent(data.Length);
             try
             {
-                result = ImageResult.FromMemory(data, ColorComponents.RedGreenBlueAlpha);
+                var context = new StbImage.stbi__context(new MemoryStream(data, false)) { _tempBuffer = scratch };
+                p = StbImage.stbi__load_and_postprocess_8bit(context, &x, &y, &comp, (int)ColorComponents.RedGreenBlueAlpha);
             }
             catch (Exception e)
             {
+                if (p != null) Marshal.FreeHGlobal((IntPtr)p);
                 throw new ImageDecodeException($"ImageDecoder.Decode: the {kind} image ({w} x {h}) could not be decoded: {e.Message}", e);
             }
-            if (result == null || result.Width != w || result.Height != h || result.Data == null || result.Data.LongLength != (long)w * h * 4)
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(scratch);
+            }
+            if (p == null)
+            {
+                var why = new InvalidOperationException(StbImage.stbi__g_failure_reason);
+                throw new ImageDecodeException($"ImageDecoder.Decode: the {kind} image ({w} x {h}) could not be decoded: {why.Message}", why);
+            }
+            if (x != w || y != h || (long)w * h * 4 > int.MaxValue)
+            {
+                Marshal.FreeHGlobal((IntPtr)p);
                 throw new ImageDecodeException($"ImageDecoder.Decode: the {kind} decoder returned no picture of {w} x {h}");
-
-            FlipRows(result.Data, w, h);
-            return new DecodedImage(w, h, result.Data, kind);
+            }
+            return NativeBuffer.AdoptHGlobal(p, w * h * 4);
         }
 
         // The decoder finds the size on its own; it must agree with ours, or our cap did not apply. A PNG needs no
@@ -100,7 +136,7 @@ namespace velmo.engine
         }
 
         /// <summary>Turns top-down rows into bottom-up rows (and back) in place.</summary>
-        internal static void FlipRows(byte[] rgba, int width, int height)
+        internal static void FlipRows(Span<byte> rgba, int width, int height)
         {
             int stride = width * 4;
             // One row of scratch: on the stack while it is small, else borrowed from the shared pool.
@@ -110,7 +146,7 @@ namespace velmo.engine
             {
                 for (int top = 0, bottom = height - 1; top < bottom; top++, bottom--)
                 {
-                    Span<byte> a = rgba.AsSpan(top * stride, stride), b = rgba.AsSpan(bottom * stride, stride);
+                    Span<byte> a = rgba.Slice(top * stride, stride), b = rgba.Slice(bottom * stride, stride);
                     a.CopyTo(tmp);
                     b.CopyTo(a);
                     tmp.CopyTo(b);

@@ -104,6 +104,38 @@ namespace velmo.ui.tests
             Assert.Equal(u, Record(seb, 0)[Sprite.SP_U]);
         }
 
+        // Layers of packed and extended records in turn, more extended ones than a first table holds: each reads
+        // back as written, and the parse keeps to about what it stores (no copy of the bytes, no list of every record).
+        [Fact]
+        public void ManyRecords_OverLayers_ReadBackInOrder_AndTheParseAllocatesLittleBeyondWhatItKeeps()
+        {
+            const int layers = 3, perLayer = 700;
+            var w = new SebWriter(perLayer);
+            for (int l = 0; l < layers; l++)
+            {
+                w.Layer();
+                for (int i = 0; i < perLayer; i++)
+                {
+                    int n = l * perLayer + i;
+                    // Every fiftieth record has a value outside a byte: 42 extended records in all.
+                    w.Add(Image(i, 0, n % 50 == 0 ? 300 + n / 50 : n % 100, 0, n % 200, 0, 1, 1));
+                }
+            }
+            byte[] bytes = w.ToArray();
+            var seb = new Seb(bytes);
+
+            Assert.Equal(new[] { 0, perLayer, 2 * perLayer }, seb.layerHeads_);
+            for (int n = 0; n < layers * perLayer; n++)
+            {
+                Assert.Equal(n % 50 == 0, seb.IsExtended(n));
+                Assert.Equal(n % 50 == 0 ? 300 + n / 50 : n % 100, Record(seb, n)[Sprite.SP_TRANS_X]);
+                Assert.Equal(n % 200, Record(seb, n)[Sprite.SP_U]);
+            }
+            // Kept: 10 bytes a record and 14 an extended one.
+            long allocated = velmo.engine.tests.Allocations.Of(() => new Seb(bytes));
+            Assert.True(allocated < layers * perLayer * 16L, $"parsing {layers * perLayer} records of {bytes.Length} bytes allocated {allocated} bytes");
+        }
+
         [Fact]
         public void KindMinus128_IsStoredExtended_SoItIsNotTakenForTheExtendedMark()
         {

@@ -346,6 +346,28 @@ namespace velmo.engine.tests
             D.DestroyTexture(tex);
         }
 
+        [Fact]
+        public void ReadTexture_GivesBackWhatWasUploaded_OrDrawn_AndLeavesTheBoundTargetBound()
+        {
+            int tex = D.CreateTexture(3, 2, FilterMode.Point, TextureWrapMode.Clamp);
+            var pixels = new byte[3 * 2 * 4];
+            for (int i = 0; i < pixels.Length; i++) pixels[i] = (byte)(i * 11);
+            D.UploadTexture(tex, 3, 2, pixels);
+            int rt = D.CreateRenderTarget(2, 2, false, FilterMode.Point, out int color);
+            D.BindRenderTarget(rt);
+            D.Clear(ClearFlags.All, Red);
+
+            Assert.Equal(pixels, D.ReadTexture(tex));
+            Assert.Equal(new byte[] { 255, 0, 0, 255, 255, 0, 0, 255, 255, 0, 0, 255, 255, 0, 0, 255 }, D.ReadTexture(color));
+            // Reads and clears after it still go to the target bound before.
+            D.Clear(ClearFlags.All, Green);
+            Assert.Equal(new byte[] { 0, 255, 0, 255 }, D.ReadPixels(1, 1, 1, 1));
+            D.BindRenderTarget(0);
+            D.DestroyRenderTarget(rt);
+            D.DestroyTexture(tex);
+            Assert.Throws<ArgumentException>(() => D.ReadTexture(tex));
+        }
+
         [Theory]
         [InlineData("UploadTexture")]
         [InlineData("UploadTextureRows")]

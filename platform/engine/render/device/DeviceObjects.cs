@@ -95,9 +95,9 @@ namespace velmo.engine
         }
 
         /// <summary>Refuses pixels that do not fill the size, and a new size for a render target's colour.</summary>
-        public static void CheckUpload(DeviceTexture t, int width, int height, byte[] rgba)
+        public static void CheckUpload(DeviceTexture t, int width, int height, ReadOnlySpan<byte> rgba)
         {
-            if (rgba == null || rgba.Length < width * height * 4) throw new ArgumentException($"UploadTexture: {width} x {height} needs {width * height * 4} bytes");
+            if (rgba.Length < width * height * 4) throw new ArgumentException($"UploadTexture: {width} x {height} needs {width * height * 4} bytes");
             if (t.OwnerTarget != 0 && (width != t.Width || height != t.Height)) throw new InvalidOperationException("UploadTexture: a render target's texture cannot change size");
         }
 

@@ -21,7 +21,10 @@ namespace velmo.engine
         int CreateTexture(int width, int height, FilterMode filter, TextureWrapMode wrap);
 
         /// <summary>Replaces the texture's pixels (and size): width × height × 4 bytes, rows from the bottom.</summary>
-        void UploadTexture(int texture, int width, int height, byte[] rgba);
+        void UploadTexture(int texture, int width, int height, ReadOnlySpan<byte> rgba);
+
+        /// <summary>A copy of a texture's pixels (a render target's colour too): width × height × 4 bytes, rows from the bottom.</summary>
+        byte[] ReadTexture(int texture);
 
         /// <summary>
         /// Replaces rows <paramref name="y"/> to <paramref name="y"/> + <paramref name="rows"/> - 1 (from the bottom) of a

@@ -45,11 +45,14 @@ namespace velmo.engine
             return id;
         }
 
-        public void UploadTexture(int texture, int width, int height, byte[] rgba)
+        public void UploadTexture(int texture, int width, int height, ReadOnlySpan<byte> rgba)
         {
             inner_.UploadTexture(InnerId(texture), width, height, rgba);
             if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.UploadTexture, Id = texture, Width = width, Height = height });
         }
+
+        // A read changes nothing a draw samples: not kept.
+        public byte[] ReadTexture(int texture) => inner_.ReadTexture(InnerId(texture));
 
         // Recorded as an upload of the rows' block: what a draw after it samples is what a reader needs.
         public void UploadTextureRows(int texture, int y, int rows, byte[] rgba)

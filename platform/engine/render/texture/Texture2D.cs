@@ -5,7 +5,9 @@ namespace velmo.engine
     /// <summary>
     /// A 2D texture with a managed copy of its pixels: RGBA bytes, rows from the bottom, as the device
     /// stores them. Pixel writes change the copy; <see cref="Apply"/> uploads it. Coordinates count from
-    /// the bottom-left pixel. A new texture samples bilinear and repeats.
+    /// the bottom-left pixel. A new texture samples bilinear and repeats. A texture loaded from an image
+    /// keeps its pixels on the device only, as most are only drawn; the first pixel read or write reads
+    /// them back into the copy, which stays from then on.
     /// </summary>
     /// <remarks>
     /// Every format is kept as 8-bit RGBA with no quantisation. Formats without an alpha channel
@@ -15,8 +17,13 @@ namespace velmo.engine
     public sealed class Texture2D : Texture
     {
         private int id_;
+        // Null while the pixels are only on the device: see Pixels.
         private byte[] rgba_;
         private bool dirty_;
+
+        // The alpha census of the pixels last loaded, which are the device's while there is no managed copy.
+        private long loadedClear_;
+        private long loadedPartial_;
 
         // The changed rows [from, to) when only block writes changed the pixels; from == to for "all of them".
         private int dirtyRowsFrom_;
@@ -73,14 +80,15 @@ namespace velmo.engine
             float tx = fx - x0, ty = fy - y0;
             int xa = Wrap(x0, Width), xb = Wrap(x0 + 1, Width), ya = Wrap(y0, Height), yb = Wrap(y0 + 1, Height);
             float r = 0, g = 0, b = 0, a = 0;
+            byte[] p = Pixels;
             void Tap(int x, int y, float weight)
             {
                 if (weight == 0) return;
                 int i = Index(x, y);
-                r += rgba_[i] * weight;
-                g += rgba_[i + 1] * weight;
-                b += rgba_[i + 2] * weight;
-                a += rgba_[i + 3] * weight;
+                r += p[i] * weight;
+                g += p[i + 1] * weight;
+                b += p[i + 2] * weight;
+                a += p[i + 3] * weight;
             }
             Tap(xa, ya, (1 - tx) * (1 - ty));
             Tap(xb, ya, tx * (1 - ty));
@@ -136,7 +144,7 @@ namespace velmo.engine
             CheckAlive("GetArgbPixels");
             CheckBlock("GetArgbPixels", x, y, blockWidth, blockHeight);
             var o = new int[blockWidth * blockHeight];
-            var p = rgba_;
+            var p = Pixels;
             for (int row = 0; row < blockHeight; row++)
             {
                 int i = Index(x, y + row);
@@ -152,7 +160,7 @@ namespace velmo.engine
             CheckAlive("SetArgbPixels");
             CheckBlock("SetArgbPixels", x, y, blockWidth, blockHeight);
             CheckLength("SetArgbPixels", argb?.Length, blockWidth, blockHeight);
-            var p = rgba_;
+            var p = Pixels;
             bool alpha = HasAlpha;
             for (int row = 0; row < blockHeight; row++)
             {
@@ -173,7 +181,7 @@ namespace velmo.engine
         public byte[] GetRawRgba()
         {
             CheckAlive("GetRawRgba");
-            return (byte[])rgba_.Clone();
+            return (byte[])Pixels.Clone();
         }
 
         /// <summary>Sets every pixel to one colour.</summary>
@@ -181,7 +189,7 @@ namespace velmo.engine
         {
             CheckAlive("Fill");
             byte r = color.R8, g = color.G8, b = color.B8, a = HasAlpha ? color.A8 : (byte)255;
-            var p = rgba_;
+            var p = Pixels;
             for (int i = 0; i < p.Length; i += 4)
             {
                 p[i] = r;
@@ -197,8 +205,8 @@ namespace velmo.engine
         {
             CheckAlive("Apply");
             if (!dirty_) return;
-            if (dirtyRowsTo_ > dirtyRowsFrom_) Device.UploadTextureRows(id_, dirtyRowsFrom_, dirtyRowsTo_ - dirtyRowsFrom_, rgba_);
-            else Device.UploadTexture(id_, Width, Height, rgba_);
+            if (dirtyRowsTo_ > dirtyRowsFrom_) Device.UploadTextureRows(id_, dirtyRowsFrom_, dirtyRowsTo_ - dirtyRowsFrom_, Pixels);
+            else Device.UploadTexture(id_, Width, Height, Pixels);
             dirty_ = false;
             dirtyRowsFrom_ = dirtyRowsTo_ = 0;
         }
@@ -249,27 +257,69 @@ namespace velmo.engine
         public bool LoadImage(byte[] data, out string error)
         {
             CheckAlive("LoadImage");
-            DecodedImage img;
+            NativeImage img;
             try
             {
-                img = ImageDecoder.Decode(data, Math.Min(ImageDecoder.DefaultMaxSide, Device.MaxTextureSize));
+                img = ImageDecoder.DecodeNative(data, Math.Min(ImageDecoder.DefaultMaxSide, Device.MaxTextureSize), ImageDecoder.MaxPixels);
             }
             catch (ImageDecodeException e)
             {
                 error = e.Message;
                 return false;
             }
-            error = null;
-            Format = img.Kind == ImageKind.Jpeg ? TextureFormat.RGB24 : TextureFormat.ARGB32;
-            Replace(img.Width, img.Height, img.Rgba);
+            using (img)
+            {
+                error = null;
+                Format = img.Kind == ImageKind.Jpeg ? TextureFormat.RGB24 : TextureFormat.ARGB32;
+                // Decoded outside the heap and sent to the device from there: no managed copy until one is asked for.
+                Span<byte> px = img.Pixels;
+                if (!HasAlpha) FillAlpha(px);
+                Device.UploadTexture(id_, img.Width, img.Height, px);
+                Width = img.Width;
+                Height = img.Height;
+                rgba_ = null;
+                (loadedClear_, loadedPartial_) = Census(px);
+                dirty_ = false;
+                dirtyRowsFrom_ = dirtyRowsTo_ = 0;
+            }
             return true;
         }
+
+        /// <summary>False while the pixels are on the device only (a loaded image nothing has read or written yet).</summary>
+        public bool HasManagedCopy => rgba_ != null;
+
+        /// <summary>
+        /// The pixels whose alpha reads as clear (under 1%, 0 to 2 of 255) and those neither clear nor opaque,
+        /// counted without a managed copy of the pixels when there is none.
+        /// </summary>
+        public (long Clear, long Partial) CountAlpha()
+        {
+            CheckAlive("CountAlpha");
+            return rgba_ == null ? (loadedClear_, loadedPartial_) : Census(rgba_);
+        }
+
+        private const byte ClearAlphaMax = 2;
+
+        private static (long Clear, long Partial) Census(ReadOnlySpan<byte> rgba)
+        {
+            long clear = 0, partial = 0;
+            for (int i = 3; i < rgba.Length; i += 4)
+            {
+                byte a = rgba[i];
+                if (a <= ClearAlphaMax) clear++;
+                else if (a != 255) partial++;
+            }
+            return (clear, partial);
+        }
+
+        // The managed copy, read back from the device the first time a pixel is read or written.
+        private byte[] Pixels => rgba_ ??= Device.ReadTexture(id_);
 
         /// <summary>The managed pixels as a PNG file (top row first, as PNG stores it).</summary>
         public byte[] EncodeToPNG()
         {
             CheckAlive("EncodeToPNG");
-            return PngEncoder.Encode(Width, Height, rgba_, rowsFromBottom: true);
+            return PngEncoder.Encode(Width, Height, Pixels, rowsFromBottom: true);
         }
 
         /// <summary>
@@ -287,8 +337,8 @@ namespace velmo.engine
             var block = Device.ReadPixels(source.X, source.Y, source.Width, source.Height);
             int stride = source.Width * 4;
             for (int row = 0; row < source.Height; row++)
-                Buffer.BlockCopy(block, row * stride, rgba_, Index(destX, destY + row), stride);
-            if (!HasAlpha) FillAlpha(rgba_);
+                Buffer.BlockCopy(block, row * stride, Pixels, Index(destX, destY + row), stride);
+            if (!HasAlpha) FillAlpha(Pixels);
             MarkAll();
         }
 
@@ -326,14 +376,14 @@ namespace velmo.engine
 
         private int Index(int x, int y) => (y * Width + x) * 4;
 
-        private EngineColor ColorAt(int i) => EngineColor.FromBytes(rgba_[i], rgba_[i + 1], rgba_[i + 2], rgba_[i + 3]);
+        private EngineColor ColorAt(int i) => EngineColor.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
 
         private void Store(int i, EngineColor c)
         {
-            rgba_[i] = c.R8;
-            rgba_[i + 1] = c.G8;
-            rgba_[i + 2] = c.B8;
-            rgba_[i + 3] = HasAlpha ? c.A8 : (byte)255;
+            Pixels[i] = c.R8;
+            Pixels[i + 1] = c.G8;
+            Pixels[i + 2] = c.B8;
+            Pixels[i + 3] = HasAlpha ? c.A8 : (byte)255;
         }
 
         private void CheckBlock(string call, int x, int y, int w, int h)
@@ -348,7 +398,7 @@ namespace velmo.engine
             if (length.Value != w * h) throw new ArgumentException($"Texture2D.{call}: {length.Value} pixels given for a block of {w} x {h}");
         }
 
-        private static void FillAlpha(byte[] p)
+        private static void FillAlpha(Span<byte> p)
         {
             for (int i = 3; i < p.Length; i += 4) p[i] = 255;
         }
