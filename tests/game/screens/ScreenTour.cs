@@ -161,7 +161,12 @@ namespace main.tests
             if (bad.Count == 0 && !velmo.engine.tests.WindowShots.Wanted) return;
             byte[] rgba = painter_.Paint(out int pw, out int ph);
             shots_.Add((rgba, pw, ph, bad));
+            // Each screen whole as well, to look at at its own size.
+            string file = "tour-" + (English ? "en" : "ja") + "-" + shots_.Count.ToString("000") + "-" + FileName(screen) + ".png";
+            velmo.engine.tests.WindowShots.Save(file, pw, ph, (x, y) => new[] { rgba[(y * pw + x) * 4], rgba[(y * pw + x) * 4 + 1], rgba[(y * pw + x) * 4 + 2] });
         }
+
+        private static string FileName(string screen) => new string(screen.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '-').ToArray());
 
         private string WrongLanguage(string text)
         {
