@@ -41,7 +41,7 @@ namespace main
 
         public const string FAILED_TEXT = "通信に失敗しました";
         // Without the online service there is no wall to fail to reach: the player is told it is an online offer.
-        public const string OFFLINE_TEXT = "無料クリスタルはオンライン限定です。<br>この版では受け取れません。";
+        public const string OFFLINE_TEXT = "無料クリスタルは<br>オンライン限定です。<br>この版では受け取れません。";
         public const string RESTRICTION_TEXT = "Tapjoyの機能をご利用する際には\n追跡型広告制限を解除し、アプリを再起動してください。\n設定アプリ > プライバシー > 広告 > 追跡型広告制限";
 
         // Read by nothing; kept with the form's settings.

@@ -87,7 +87,8 @@ namespace form
             if (term != null) g.DrawString(apdat_.GetScriptText(term, 0), cx + 45, cy + 58, Graphics.ANCHOR_CENTER);
             g.PopFont();
             if (!holds) apdat_.DrawFukidashi(g, cx - 60, cy + 12, AppData.FUKIDASHI_LACK_MONEY, 0);
-            Com.DrawSeb(g, cx - 47, cy + 84, COM_BUTTON, 0);
+            // A red caption does not read on the blue face: a term not met shows the dark face it reads on.
+            Com.DrawSeb(g, cx - 47, cy + 84, COM_BUTTON, holds ? 0 : COM_BUTTON_OFF_FRAME);
             g.SetColor(holds ? AppData.ColorWhite : AppData.ColorRed);
             g.DrawString("撤去する", cx, cy + 90, Graphics.ANCHOR_CENTER);
             if (holds) AddKeyArea(g, cx - 47, cy + 84, 94, 24, GameView.KEYID_USER1, 30, 30, 40, 40);

@@ -27,7 +27,7 @@ namespace form
 
         // Common sprites of the town windows: the crystal, the footer plate, the build button, the list
         // background, the buttons, the store and gift bubbles, the reward icons.
-        private const int COM_CRYSTAL = 64, COM_FOOTER = 66, COM_BUILD_BUTTON = 67, COM_LIST_BG = 68, COM_BUTTON = 70, COM_REWARDS = 74;
+        private const int COM_CRYSTAL = 64, COM_FOOTER = 66, COM_BUILD_BUTTON = 67, COM_LIST_BG = 68, COM_BUTTON = 70, COM_BUTTON_OFF_FRAME = 3, COM_REWARDS = 74;
         private const int DIGITS_CRYSTAL = 53, DIGITS_SHORT = 72;
 
         // Figure motions: talking, standing, walking, the king's pose; the stand-in bonus character.

@@ -63,6 +63,7 @@ namespace velmo.content.tests
         [InlineData(70, 0, 2)]
         [InlineData(70, 1, 2)]
         [InlineData(70, 2, 2)]
+        [InlineData(70, 3, 2)]
         public void CaptionedButtons_ArePlainFaces(int seb, int frame, int rim)
         {
             int[] sp = Sprite(com_, seb, frame);

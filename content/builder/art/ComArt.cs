@@ -84,8 +84,9 @@ namespace velmo.content
             // A plain face: the build list writes its own caption on it.
             p.Still(67, 67, "build_button", Btn(p, 133, 24, "green", null));
             p.Still(68, 68, "build_list_bg", Win(p, 240, 200, "dusk"));
-            // Plain faces: the screens write their own captions on them.
-            p.Sheet(70, 70, "buttons", new[] { (94, 24), (94, 24), (94, 24) }, (c, i, x, w, h) => Button(c, x, 0, w, h, i == 0 ? "blue" : i == 1 ? "green" : "orange"));
+            // Plain faces: the screens write their own captions on them. The last is a button that cannot be
+            // pressed: dark, so a red caption on it still reads.
+            p.Sheet(70, 70, "buttons", new[] { (94, 24), (94, 24), (94, 24), (94, 24) }, (c, i, x, w, h) => Button(c, x, 0, w, h, i == 0 ? "blue" : i == 1 ? "green" : i == 2 ? "orange" : "ink"));
             p.Still(71, 71, "lock", Lock(p));
             p.Still(73, 73, "gift_bubble", Gift(p));
             p.Cells(74, 74, "rewards", 24, 24, 4, (c, i, x) =>

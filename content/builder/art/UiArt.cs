@@ -15,7 +15,7 @@ namespace velmo.content
         /// <summary>A raised button in a colour, with a label in the pixel font centred on it.</summary>
         public static PixelCanvas Button(PixelCanvas c, int x, int y, int w, int h, string face, string label = null, bool pressed = false)
         {
-            string light = face == "red" ? "orange" : face == "blue" ? "sky" : face == "green" ? "lime" : face == "orange" ? "yellow" : "white";
+            string light = face == "red" ? "orange" : face == "blue" ? "sky" : face == "green" ? "lime" : face == "orange" ? "yellow" : face == "ink" ? "dusk" : "white";
             c.Panel(x, y + (pressed ? 1 : 0), w, h - (pressed ? 1 : 0), face, pressed ? face : light, "ink");
             if (!pressed) c.Fill(x + 1, y + h - 2, w - 2, 1, "dusk");
             if (label != null) Label(c, x, y + (pressed ? 1 : 0), w, h, label, "white");

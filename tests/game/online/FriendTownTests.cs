@@ -47,7 +47,7 @@ namespace main.tests
         }
 
         [Theory]
-        [InlineData(Language.JAPANESE, "フレンドはオンライン限定です。<br>ネットワークにつないで遊んでください。")]
+        [InlineData(Language.JAPANESE, "フレンドはオンライン限定です。<br>ネットワークにつないで<br>遊んでください。")]
         [InlineData(Language.ENGLISH, "Friends are online only.<br>Please connect to the network.")]
         public void WithoutAHost_TheFriendsButtonSaysItNeedsTheNetwork_AndGoesBackToTheTown(int language, string text)
         {

@@ -112,7 +112,29 @@ namespace form.tests
             // In game pixels: the top of the witch's panel, and the middle of the rock's.
             Assert.True(win_.Colours(20, 45, 70, 40) == 1, "the witch's panel is not plain above her");
             Assert.True(win_.Colours(148, 130, 40, 30) >= 2, "no rock in its panel");
+            // A new game's money does not clear the rock: the button's red caption must still read on its face.
+            Assert.True(k_.App.GetMoney() < 1000, "the new game could pay for the rock");
+            double contrast = CaptionContrast(76, 228, 88, 18);
+            Assert.True(contrast >= 3, "the rock's button caption stands out of its face by " + contrast.ToString("0.0") + ":1 only");
             Key("Escape", () => k_.Top == town, "Escape closes the rock's window");
+        }
+
+        // The contrast ratio of a button's caption to its face, in a rectangle of game pixels: the face is its
+        // commonest colour, the caption the pixel furthest from it in luminance.
+        private double CaptionContrast(int gx, int gy, int w, int h)
+        {
+            var pixels = new List<byte[]>();
+            for (int y = gy; y < gy + h; y++)
+                for (int x = gx; x < gx + w; x++) pixels.Add(win_.At(x, y));
+            double face = pixels.GroupBy(p => (p[0], p[1], p[2])).OrderByDescending(c => c.Count()).Select(c => Luminance(c.First())).First();
+            double caption = pixels.Select(Luminance).OrderByDescending(l => Math.Abs(l - face)).First();
+            return (Math.Max(face, caption) + 0.05) / (Math.Min(face, caption) + 0.05);
+        }
+
+        private static double Luminance(byte[] p)
+        {
+            static double Channel(byte c) => c / 255.0 <= 0.03928 ? c / 255.0 / 12.92 : Math.Pow((c / 255.0 + 0.055) / 1.055, 2.4);
+            return 0.2126 * Channel(p[0]) + 0.7152 * Channel(p[1]) + 0.0722 * Channel(p[2]);
         }
 
         // The witch's room driven by the keys alone: down chooses the weapon row (framed), Return opens the list,

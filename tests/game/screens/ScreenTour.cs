@@ -148,7 +148,7 @@ namespace main.tests
             {
                 var (text, box, calls) = texts_[i];
                 if (hidden_.Contains(i)) continue;
-                string fault = WrongLanguage(text) ?? (box.Height < MIN_TEXT_HEIGHT - 0.5f ? "shrunk below a readable size" : null) ?? Inside(box, frame_, plates.Where(p => p.Call < calls).Select(p => p.Area)) ?? Crossing(i);
+                string fault = WrongLanguage(text) ?? (box.Height < MIN_TEXT_HEIGHT - 0.5f ? "shrunk below a readable size" : null) ?? Inside(box, frame_, plates.Where(p => p.Call < calls).Select(p => p.Area)) ?? Crossing(i) ?? Rewrapped(i);
                 if (fault == null) continue;
                 bad.Add(box);
                 // An outline draws a line several times: one fault for it.
@@ -161,13 +161,51 @@ namespace main.tests
             if (bad.Count == 0 && !velmo.engine.tests.WindowShots.Wanted) return;
             byte[] rgba = painter_.Paint(out int pw, out int ph);
             shots_.Add((rgba, pw, ph, bad));
+            // Each screen whole as well, to look at at its own size.
+            string file = "tour-" + (English ? "en" : "ja") + "-" + pw + "x" + ph + "-" + shots_.Count.ToString("000") + "-" + FileName(screen) + ".png";
+            velmo.engine.tests.WindowShots.Save(file, pw, ph, (x, y) => new[] { rgba[(y * pw + x) * 4], rgba[(y * pw + x) * 4 + 1], rgba[(y * pw + x) * 4 + 2] });
         }
+
+        private static string FileName(string screen) => new string(screen.Select(c => char.IsAsciiLetterOrDigit(c) ? c : '-').ToArray());
 
         private string WrongLanguage(string text)
         {
             if (English)
                 return text.Any(IsJapanese) ? "Japanese in the English game" : null;
             return EnglishRows().Contains(text.Trim()) ? "an English row in the Japanese game" : null;
+        }
+
+        // A Japanese line the content broke by hand drawn wrapped again, its end carried to a line of its own: the
+        // box is too narrow for the line its writer chose, and the word at the cut is split.
+        private string Rewrapped(int i)
+        {
+            if (English) return null;
+            string text = texts_[i].Text.Trim();
+            if (text.Length < 2) return null;
+            foreach (string line in HandBrokenLines())
+            {
+                if (line.Length <= text.Length || !line.StartsWith(text, StringComparison.Ordinal)) continue;
+                string rest = line.Substring(text.Length);
+                if (texts_.Any(t => t.Text.Trim().Length > 0 && rest.StartsWith(t.Text.Trim(), StringComparison.Ordinal)))
+                    return "the line \"" + line + "\" wrapped in its box";
+            }
+            return null;
+        }
+
+        private HashSet<string> handBroken_;
+
+        // The Japanese lines of the content's rows that their writer broke with <br>.
+        private HashSet<string> HandBrokenLines()
+        {
+            if (handBroken_ != null) return handBroken_;
+            handBroken_ = new HashSet<string>(StringComparer.Ordinal);
+            foreach (string[] row in ContentRows())
+            {
+                if (!row[0].Contains("<br>", StringComparison.Ordinal)) continue;
+                foreach (string line in TextLayout.RemoveTag(row[0].Replace("<br>", "\n", StringComparison.Ordinal)).Split('\n'))
+                    if (line.Trim().Length >= 2) handBroken_.Add(line.Trim());
+            }
+            return handBroken_;
         }
 
         private static bool IsJapanese(char c) => (c >= '\u3040' && c <= '\u30FF') || (c >= '\u4E00' && c <= '\u9FFF') || (c >= '\uFF66' && c <= '\uFF9F');
@@ -177,27 +215,36 @@ namespace main.tests
         {
             if (englishRows_ != null) return englishRows_;
             englishRows_ = new HashSet<string>(StringComparer.Ordinal);
+            foreach (string[] row in ContentRows())
+            {
+                if (row[0] == row[1]) continue;
+                foreach (string line in TextLayout.RemoveTag(row[1].Replace("<br>", "\n", StringComparison.Ordinal)).Split('\n'))
+                {
+                    string l = line.Trim();
+                    if (l.Count(char.IsAsciiLetter) >= 3) englishRows_.Add(l);
+                }
+            }
+            return englishRows_;
+        }
+
+        private List<string[]> contentRows_;
+
+        // The rows of the content's texts and soft keys: the Japanese cell, then the English one.
+        private List<string[]> ContentRows()
+        {
+            if (contentRows_ != null) return contentRows_;
+            contentRows_ = new List<string[]>();
             var jar = new JarInflater(RecordStore.ReadRecord(Main.RS_DATA_ARCHIVE, Main.RC_DATA_ARCHIVE));
             try
             {
                 foreach (string file in new[] { "text.txt", "softkey.txt" })
-                {
-                    foreach (string[] row in Main.SplitRows(StringUtil.LoadStringArray(jar, file) ?? new string[0], true))
-                    {
-                        if (row[0] == row[1]) continue;
-                        foreach (string line in TextLayout.RemoveTag(row[1].Replace("<br>", "\n", StringComparison.Ordinal)).Split('\n'))
-                        {
-                            string l = line.Trim();
-                            if (l.Count(char.IsAsciiLetter) >= 3) englishRows_.Add(l);
-                        }
-                    }
-                }
+                    contentRows_.AddRange(Main.SplitRows(StringUtil.LoadStringArray(jar, file) ?? new string[0], true));
             }
             finally
             {
                 jar.Close();
             }
-            return englishRows_;
+            return contentRows_;
         }
 
         private static string Inside(Box box, Box frame, IEnumerable<Box> plates)
