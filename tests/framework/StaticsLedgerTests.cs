@@ -111,7 +111,7 @@ namespace velmo.tests
         }
 
         // The nesting that once left a never-started host behind: an outer override that sets a static after an
-        // inner one kept it is the later of the two, so the inner one's end fails.
+        // inner one kept it, and after a kit changed it, is the later of the two, so the inner one's end fails.
         [Fact]
         public void AnOuterOverrideSettingWhatAnInnerOneKept_FailsAtTheInnersEnd()
         {
@@ -119,7 +119,11 @@ namespace velmo.tests
             var outer = new StaticOverride();
             var fault = Assert.Throws<InvalidOperationException>(() =>
             {
-                using (Statics.Keep(() => Owner.name_)) outer.Set(() => Owner.name_, "set by the outer one");
+                using (Statics.Keep(() => Owner.name_))
+                {
+                    Owner.name_ = "a host a kit made";
+                    outer.Set(() => Owner.name_, "set by the outer one");
+                }
             });
             Assert.Contains("Owner.name_", fault.Message);
             outer.Dispose();
@@ -133,6 +137,7 @@ namespace velmo.tests
             Owner.Size = 8;
             var saved = new SavedStatics(typeof(Owner), nameof(Owner.count_));
             var size = Statics.Set(() => Owner.Size, 1);
+            Owner.count_ = 9;
             var count = Statics.Set(() => Owner.count_, 4);
 
             size.Dispose();
@@ -142,6 +147,21 @@ namespace velmo.tests
             count.Dispose();
             Assert.Equal(3, Owner.count_);
             saved.Dispose();
+            Assert.Equal(3, Owner.count_);
+        }
+
+        // A fixture's saved statics and a test's override of them, both made while nothing changed them between,
+        // put back the same value whichever ends first.
+        [Fact]
+        public void TwoSavesThatFoundTheSameValue_EndInAnyOrder()
+        {
+            Owner.count_ = 3;
+            var saved = new SavedStatics(typeof(Owner), nameof(Owner.count_));
+            var count = Statics.Set(() => Owner.count_, 4);
+
+            saved.Dispose();
+            Assert.Equal(4, Owner.count_);
+            count.Dispose();
             Assert.Equal(3, Owner.count_);
         }
 

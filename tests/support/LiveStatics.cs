@@ -7,8 +7,9 @@ namespace velmo.engine.tests
     /// <summary>
     /// The saves of each static still waiting to be put back, the latest last. Putting one back while a later
     /// save of the same static is live would restore a value that later one has already replaced, and the later
-    /// one would then put back a value set in between: so that fails loudly, naming the static and both places,
-    /// and the earlier start value is handed to the later save, which leaves the process as it was found.
+    /// one would then put back the value it found, set in between: so that fails loudly, naming the static and
+    /// both places, and the earlier start value is handed to the later save, which leaves the process as it was
+    /// found once both end. Two saves that found the same value may end in any order: either puts back the same.
     /// </summary>
     internal static class LiveStatics
     {
@@ -63,7 +64,9 @@ namespace velmo.engine.tests
                     return null;
                 }
                 Save live = saves[later - 1];
+                bool harmless = Equals(live.Start, save.Start);
                 live.Start = save.Start;
+                if (harmless) return null;
                 return Name(save.Member) + ": the save made at " + save.Place + " is put back while a later one of the same static, made at "
                     + live.Place + ", is still live; undo the later one first, or make both on one override";
             }

@@ -10,8 +10,9 @@ namespace velmo.engine.tests
     /// <summary>
     /// Static fields and properties (or those of an object a static holds) changed for a while: each keeps the
     /// value it held when it was named, and <see cref="Dispose"/> puts them back, the last named first, so
-    /// overrides of one static nest. Two overrides of one static must be disposed the later first: the earlier
-    /// one disposed first fails at that dispose (the process is still left as it was found once both are).
+    /// overrides of one static nest. Two overrides of one static that found different values must be disposed
+    /// the later first: the earlier one disposed first fails at that dispose (the process is still left as it
+    /// was found once both are).
     /// </summary>
     public sealed class StaticOverride : IDisposable
     {
