@@ -15,6 +15,11 @@ VELMO_SUITE=(
   "tests/platform/device 1"
 )
 
+# The projects whose tests use the sound device. The others' processes are given none (an empty sound
+# configuration): their tests never listen, and a device on the silent sink, which takes sound as fast as it
+# is made, keeps a core mixing for as long as a window is open.
+VELMO_SUITE_SOUND=" tests/platform/raylib tests/desktop "
+
 # How long one test may run before its process is ended as hung.
 VELMO_SUITE_HANG="20m"
 
@@ -92,6 +97,10 @@ velmo_suite_job() {
       velmo_start_display
     fi
     export VELMO_DATA_DIR="$work/data/$name"
+    if [ "${VELMO_SUITE_SOUND#* "$project" }" = "$VELMO_SUITE_SOUND" ]; then
+      : >"$work/logs/$name.nosound"
+      export ALSA_CONFIG_PATH="$work/logs/$name.nosound"
+    fi
     local rc=0 start
     start="$(date +%s)"
     # A test that hangs is cut off and named, rather than holding up the whole run; the limit leaves room for
