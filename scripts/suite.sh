@@ -97,6 +97,9 @@ velmo_suite_job() {
       velmo_start_display
     fi
     export VELMO_DATA_DIR="$work/data/$name"
+    # A test process lives a minute or two: the profiling tier of the JIT and the recompiles it leads to cost
+    # more processor time than the faster code gives back (a sixth of a framework slice's).
+    export DOTNET_TieredPGO=0
     if [ "${VELMO_SUITE_SOUND#* "$project" }" = "$VELMO_SUITE_SOUND" ]; then
       : >"$work/logs/$name.nosound"
       export ALSA_CONFIG_PATH="$work/logs/$name.nosound"
