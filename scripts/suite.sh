@@ -15,6 +15,11 @@ VELMO_SUITE=(
   "tests/platform/device 1"
 )
 
+# The projects whose tests use the sound device. The others' processes are given none (an empty sound
+# configuration): their tests never listen, and a device on the silent sink, which takes sound as fast as it
+# is made, keeps a core mixing for as long as a window is open.
+VELMO_SUITE_SOUND=" tests/platform/raylib tests/desktop "
+
 # How long one test may run before its process is ended as hung.
 VELMO_SUITE_HANG="20m"
 
@@ -92,6 +97,13 @@ velmo_suite_job() {
       velmo_start_display
     fi
     export VELMO_DATA_DIR="$work/data/$name"
+    # A test process lives a minute or two: the profiling tier of the JIT and the recompiles it leads to cost
+    # more processor time than the faster code gives back (a sixth of a framework slice's).
+    export DOTNET_TieredPGO=0
+    if [ "${VELMO_SUITE_SOUND#* "$project" }" = "$VELMO_SUITE_SOUND" ]; then
+      : >"$work/logs/$name.nosound"
+      export ALSA_CONFIG_PATH="$work/logs/$name.nosound"
+    fi
     local rc=0 start
     start="$(date +%s)"
     # A test that hangs is cut off and named, rather than holding up the whole run; the limit leaves room for
@@ -100,7 +112,12 @@ velmo_suite_job() {
       --blame-hang-timeout "$VELMO_SUITE_HANG" --blame-hang-dump-type none)
     if [ -n "$filter" ]; then args+=(--filter "$filter"); fi
     dotnet "${args[@]}" "$@" >"$work/logs/$name.log" 2>&1 || rc=$?
-    echo "$rc $(($(date +%s) - start))" >"$work/logs/$name.rc"
+    # The processor time the test process took (user and system, its children's line of times), beside its
+    # wall time: the machine is shared, so the wall time alone does not show what a slice costs.
+    local cpu
+    times >"$work/logs/$name.times"
+    cpu="$(awk 'NR == 2 { n = 0; for (i = 1; i <= 2; i++) { split($i, t, /[ms]/); n += t[1] * 60 + t[2] } printf "%d", n }' "$work/logs/$name.times")"
+    echo "$rc $(($(date +%s) - start)) ${cpu:-0}" >"$work/logs/$name.rc"
   ) &
 }
 
@@ -180,13 +197,13 @@ velmo_suite_run() {
 # The line of each process, the output of those that failed, the check that no test ran in two slices of one
 # assembly, and the summary line.
 velmo_suite_report() {
-  local status=0 passed=0 failed=0 name rc secs p x t trx
+  local status=0 passed=0 failed=0 name rc secs cpu p x t trx
   for name in "$@"; do
     trx="$work/results/$name.trx"
-    read -r rc secs <"$work/logs/$name.rc" 2>/dev/null || { rc=1; secs=0; }
+    read -r rc secs cpu <"$work/logs/$name.rc" 2>/dev/null || { rc=1; secs=0; cpu=0; }
     if [ -f "$trx" ]; then
       read -r p x t <<<"$(velmo_suite_counters "$trx")"
-      printf 'tests %-12s %5d passed, %d failed, %3d s\n' "$name" "$p" "$x" "$secs"
+      printf 'tests %-12s %5d passed, %d failed, %3d s, cpu %4d s\n' "$name" "$p" "$x" "$secs" "${cpu:-0}"
       if [ "$x" -gt 0 ]; then
         local alone
         alone="$(velmo_suite_alone "$name" "$trx")"

@@ -71,7 +71,7 @@ namespace velmo.ui
             var task = new MethodTask(start);
             app.Enqueue(task);
             if (!wait) return null;
-            AwaitTask(task);
+            AwaitTask(app, task);
             return task.result;
         }
 
@@ -98,7 +98,7 @@ namespace velmo.ui
             }
             var task = new MethodTask(start);
             app.Enqueue(task);
-            if (wait) AwaitTask(task);
+            if (wait) AwaitTask(app, task);
         }
 
         /// <summary>
@@ -157,7 +157,7 @@ namespace velmo.ui
             var task = new MethodTask(() => work(state));
             app.Enqueue(task);
             if (!wait) return default;
-            AwaitTask(task);
+            AwaitTask(app, task);
             return (TResult)task.result;
         }
 
@@ -165,7 +165,7 @@ namespace velmo.ui
         {
             var task = new MethodTask(() => work(state));
             app.Enqueue(task);
-            if (wait) AwaitTask(task);
+            if (wait) AwaitTask(app, task);
         }
 
         private void Enqueue(MethodTask task)
@@ -174,11 +174,34 @@ namespace velmo.ui
         }
 
         // Polls rather than blocks: the UI thread sets the flag, and after termination the 1 ms sleep ends the caller.
-        private static void AwaitTask(MethodTask task)
+        // A wait that could never end fails instead, with the work taken back out of the queue.
+        private static void AwaitTask(IApplication app, MethodTask task)
         {
-            while (!task.finished) JThread.Sleep(1);
+            while (!task.finished)
+            {
+                if (app.NeverRuns() is string why && app.Withdraw(task))
+                    throw new InvalidOperationException("RunOnUiThread: " + task.Work.Method.Name + " would never run: " + why);
+                JThread.Sleep(1);
+            }
             if (task.error != null)
                 System.Runtime.ExceptionServices.ExceptionDispatchInfo.Capture(task.error).Throw();
+        }
+
+        // Why this host's UI thread will never run queued work, or null while it may: a host never started,
+        // waited on from the engine's main thread (the one that would start it and run its frames), or a UI
+        // thread that has ended. A UI thread that is only busy, or a start-up still to come, is waited for.
+        private string NeverRuns()
+        {
+            JThread ui = uiThread_;
+            if (ui is null)
+                return Engine.Current?.App.IsMainThread == true ? "the host was never started, and the waiting thread is the one that runs the frames" : null;
+            return ui.HasEnded ? "the host's UI thread has ended" : null;
+        }
+
+        // Takes queued work back; false once the UI thread has taken it to run.
+        private bool Withdraw(MethodTask task)
+        {
+            lock (lockUITask_) return uiMethodTasks_.Remove(task);
         }
 
         /// <summary>True when the caller runs on the UI thread (and before start-up while the engine is not playing).</summary>

@@ -15,6 +15,7 @@ namespace velmo.tests
             internal static readonly List<int> seen_ = new List<int>();
             internal static int Size { get; set; } = 8;
             internal static readonly Holder held_ = new Holder();
+            internal static Holder[] holders_;
         }
 
         internal sealed class Holder
@@ -88,6 +89,98 @@ namespace velmo.tests
             using (Statics.Set(() => Owner.held_.value_, "changed")) Assert.Equal("changed", held.value_);
             Assert.Equal("start", held.value_);
         }
+
+        // Undoing the earlier of two live overrides of one static first would put back a value the later one
+        // replaced; it fails there, naming the static and both places, and both undone leave the start value.
+        [Fact]
+        public void TwoOverridesOfOneStatic_DisposedOutOfOrder_FailAtTheEarliersDispose_AndLeaveTheStartValue()
+        {
+            Owner.count_ = 3;
+            var earlier = Statics.Set(() => Owner.count_, 5);
+            int earlierLine = Line();
+            var later = Statics.Set(() => Owner.count_, 6);
+            int laterLine = Line();
+
+            var fault = Assert.Throws<InvalidOperationException>(earlier.Dispose);
+            Assert.Contains("StaticsLedgerTests+Owner.count_", fault.Message);
+            Assert.Contains("StaticsLedgerTests.cs:" + (earlierLine - 1), fault.Message);
+            Assert.Contains("StaticsLedgerTests.cs:" + (laterLine - 1), fault.Message);
+            Assert.Equal(6, Owner.count_);
+            later.Dispose();
+            Assert.Equal(3, Owner.count_);
+        }
+
+        // The nesting that once left a never-started host behind: an outer override that sets a static after an
+        // inner one kept it, and after a kit changed it, is the later of the two, so the inner one's end fails.
+        [Fact]
+        public void AnOuterOverrideSettingWhatAnInnerOneKept_FailsAtTheInnersEnd()
+        {
+            Owner.name_ = "start";
+            var outer = new StaticOverride();
+            var fault = Assert.Throws<InvalidOperationException>(() =>
+            {
+                using (Statics.Keep(() => Owner.name_))
+                {
+                    Owner.name_ = "a host a kit made";
+                    outer.Set(() => Owner.name_, "set by the outer one");
+                }
+            });
+            Assert.Contains("Owner.name_", fault.Message);
+            outer.Dispose();
+            Assert.Equal("start", Owner.name_);
+        }
+
+        [Fact]
+        public void SavedStatics_TakePartInTheOrder_AndOverridesOfOtherStaticsEndInAnyOrder()
+        {
+            Owner.count_ = 3;
+            Owner.Size = 8;
+            var saved = new SavedStatics(typeof(Owner), nameof(Owner.count_));
+            var size = Statics.Set(() => Owner.Size, 1);
+            Owner.count_ = 9;
+            var count = Statics.Set(() => Owner.count_, 4);
+
+            size.Dispose();
+            Assert.Equal(8, Owner.Size);
+            var fault = Assert.Throws<InvalidOperationException>(saved.Dispose);
+            Assert.Contains(nameof(StaticsLedgerTests) + "." + nameof(SavedStatics_TakePartInTheOrder_AndOverridesOfOtherStaticsEndInAnyOrder), fault.Message);
+            count.Dispose();
+            Assert.Equal(3, Owner.count_);
+            saved.Dispose();
+            Assert.Equal(3, Owner.count_);
+        }
+
+        // A fixture's saved statics and a test's override of them, both made while nothing changed them between,
+        // put back the same value whichever ends first.
+        [Fact]
+        public void TwoSavesThatFoundTheSameValue_EndInAnyOrder()
+        {
+            Owner.count_ = 3;
+            var saved = new SavedStatics(typeof(Owner), nameof(Owner.count_));
+            var count = Statics.Set(() => Owner.count_, 4);
+
+            saved.Dispose();
+            Assert.Equal(4, Owner.count_);
+            count.Dispose();
+            Assert.Equal(3, Owner.count_);
+        }
+
+        [Fact]
+        public void OverridesOfOneFieldOfTwoObjects_EndInAnyOrder()
+        {
+            var first = new Holder();
+            var second = new Holder();
+            Owner.holders_ = new[] { first, second };
+            using var all = Statics.Keep(() => Owner.holders_);
+            var one = Statics.Set(() => Owner.holders_[0].value_, "one");
+            var two = Statics.Set(() => Owner.holders_[1].value_, "two");
+
+            one.Dispose();
+            two.Dispose();
+            Assert.Equal(("start", "start"), (first.value_, second.value_));
+        }
+
+        private static int Line([System.Runtime.CompilerServices.CallerLineNumber] int line = 0) => line;
 
         [Fact]
         public void AnOverride_RefusesWhatItCouldNotPutBack()

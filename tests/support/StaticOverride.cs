@@ -1,49 +1,52 @@
 using System;
 using System.Collections.Generic;
+using System.IO;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace velmo.engine.tests
 {
     /// <summary>
     /// Static fields and properties (or those of an object a static holds) changed for a while: each keeps the
     /// value it held when it was named, and <see cref="Dispose"/> puts them back, the last named first, so
-    /// overrides of one static nest.
+    /// overrides of one static nest. Two overrides of one static that found different values must be disposed
+    /// the later first: the earlier one disposed first fails at that dispose (the process is still left as it
+    /// was found once both are).
     /// </summary>
     public sealed class StaticOverride : IDisposable
     {
-        private readonly List<Action> restores_ = new List<Action>();
+        private readonly List<LiveStatics.Save> saves_ = new List<LiveStatics.Save>();
         private bool disposed_;
 
         /// <summary>Also sets <paramref name="member"/> to <paramref name="value"/>, keeping what it held.</summary>
-        public StaticOverride Set<T>(Expression<Func<T>> member, T value)
+        public StaticOverride Set<T>(Expression<Func<T>> member, T value,
+            [CallerFilePath] string file = "", [CallerLineNumber] int line = 0, [CallerMemberName] string caller = "")
         {
             var (target, owner) = Target(member);
-            restores_.Add(Restore(target, owner));
-            Assign(target, owner, value);
+            saves_.Add(LiveStatics.Open(target, owner, Place(file, line, caller)));
+            LiveStatics.Assign(target, owner, value);
             return this;
         }
 
         /// <summary>Also keeps what <paramref name="member"/> holds now, to put it back on dispose.</summary>
-        public StaticOverride Keep<T>(Expression<Func<T>> member)
+        public StaticOverride Keep<T>(Expression<Func<T>> member,
+            [CallerFilePath] string file = "", [CallerLineNumber] int line = 0, [CallerMemberName] string caller = "")
         {
             var (target, owner) = Target(member);
-            restores_.Add(Restore(target, owner));
+            saves_.Add(LiveStatics.Open(target, owner, Place(file, line, caller)));
             return this;
         }
 
+        /// <summary>Puts every value back, the last named first; fails, once all are done, on one put back out of order.</summary>
         public void Dispose()
         {
             if (disposed_) return;
             disposed_ = true;
-            for (int i = restores_.Count - 1; i >= 0; i--) restores_[i]();
+            LiveStatics.CloseAll(saves_);
         }
 
-        private static Action Restore(MemberInfo target, object owner)
-        {
-            object start = Read(target, owner);
-            return () => Assign(target, owner, start);
-        }
+        internal static string Place(string file, int line, string caller) => Path.GetFileName(file) + ":" + line + " (" + caller + ")";
 
         // A writable static field or property (of any access) named by the lambda's body, or one of an object a
         // static holds ("Data.instance.eventData_"), that object taken as it is now.
@@ -66,13 +69,5 @@ namespace velmo.engine.tests
             PropertyInfo p => p.GetSetMethod(true) is MethodInfo set && set.IsStatic == isStatic,
             _ => false,
         };
-
-        private static object Read(MemberInfo target, object owner) => target is FieldInfo f ? f.GetValue(owner) : ((PropertyInfo)target).GetValue(owner);
-
-        private static void Assign(MemberInfo target, object owner, object value)
-        {
-            if (target is FieldInfo f) f.SetValue(owner, value);
-            else ((PropertyInfo)target).GetSetMethod(true).Invoke(owner, new[] { value });
-        }
     }
 }

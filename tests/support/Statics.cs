@@ -1,5 +1,6 @@
 using System;
 using System.Linq.Expressions;
+using System.Runtime.CompilerServices;
 
 namespace velmo.engine.tests
 {
@@ -11,9 +12,13 @@ namespace velmo.engine.tests
     public static class Statics
     {
         /// <summary>Sets the static <paramref name="member"/> names to <paramref name="value"/> until the override is disposed.</summary>
-        public static StaticOverride Set<T>(Expression<Func<T>> member, T value) => new StaticOverride().Set(member, value);
+        public static StaticOverride Set<T>(Expression<Func<T>> member, T value,
+            [CallerFilePath] string file = "", [CallerLineNumber] int line = 0, [CallerMemberName] string caller = "")
+            => new StaticOverride().Set(member, value, file, line, caller);
 
         /// <summary>Keeps the value <paramref name="member"/> holds now, to put back on dispose: for state the code under test changes.</summary>
-        public static StaticOverride Keep<T>(Expression<Func<T>> member) => new StaticOverride().Keep(member);
+        public static StaticOverride Keep<T>(Expression<Func<T>> member,
+            [CallerFilePath] string file = "", [CallerLineNumber] int line = 0, [CallerMemberName] string caller = "")
+            => new StaticOverride().Keep(member, file, line, caller);
     }
 }

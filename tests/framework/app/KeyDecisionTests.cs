@@ -90,8 +90,7 @@ namespace velmo.ui.tests
         [MemberData(nameof(PollVariantCases))]
         public void PollRows24To26_FollowTheBuild(bool editor, bool metaKeys, bool paintMode, bool pad, KeyCode[] rows24And25, KeyCode[] row26, int zBits)
         {
-            using var statics = new StaticOverride();
-            using (Statics.Keep(() => IApplication.IsPaintModeEnable_result))
+            using (var statics = Statics.Keep(() => IApplication.IsPaintModeEnable_result))
             {
                 using var kit = new KeyTestKit(() =>
                 {

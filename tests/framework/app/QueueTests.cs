@@ -362,6 +362,63 @@ namespace velmo.ui.tests
             Assert.Equal("later", task.result);
         }
 
+        // Every form of the call that waits, each giving back whether its work ran.
+        public static TheoryData<string, Func<bool>> Waits()
+        {
+            var ran = new bool[1];
+            return new TheoryData<string, Func<bool>>
+            {
+                { "value", () => IApplication.RunOnUiThread((IApplication.UIMethod)(() => ran[0] = true), true) is bool b && b },
+                { "action", () => { IApplication.RunOnUiThread(() => { ran[0] = true; }, true); return ran[0]; } },
+                { "state and value", () => IApplication.RunOnUiThread(ran, r => r[0] = true, true) },
+                { "state", () => { IApplication.RunOnUiThread(ran, r => { r[0] = true; }, true); return ran[0]; } },
+            };
+        }
+
+        // The hang that once held a whole test process: a host that was never started, waited on from the thread
+        // that runs the frames, would never run the work. It fails at once and leaves nothing queued.
+        [Theory]
+        [MemberData(nameof(Waits))]
+        public void AWait_OnTheFrameThread_ForAHostNeverStarted_FailsInsteadOfHanging(string form, Func<bool> wait)
+        {
+            fixture_.Engine.Step(1);
+            host_.uiThread_ = null;
+
+            var fault = Assert.Throws<InvalidOperationException>(() => wait());
+            Assert.Contains("never started", fault.Message);
+            Assert.Empty(Queued());
+            Assert.NotNull(form);
+        }
+
+        [Theory]
+        [MemberData(nameof(Waits))]
+        public void AWait_ForAUiThreadThatHasEnded_FailsInsteadOfHanging(string form, Func<bool> wait)
+        {
+            host_.uiThread_ = (JThread)new Worker(() => JThread.CurrentThread()).Join().Result;
+
+            var fault = Assert.Throws<InvalidOperationException>(() => wait());
+            Assert.Contains("UI thread has ended", fault.Message);
+            Assert.Empty(Queued());
+            Assert.NotNull(form);
+        }
+
+        // Conservative: a UI thread that is only busy, and a start-up another thread may still make, are waited for.
+        [Theory]
+        [InlineData(true)]
+        [InlineData(false)]
+        public void AWait_ForALiveButBusyUiThread_OrAStartUpStillToCome_WaitsForTheDrain(bool started)
+        {
+            fixture_.Engine.Step(1);
+            if (!started) host_.uiThread_ = null;
+            var worker = new Worker(() => IApplication.RunOnUiThread(() => "ran", true));
+            AwaitQueued(1);
+            Assert.True(worker.IsAlive, "the caller gave up on a thread that may still run its work");
+
+            Assert.Equal(1, host_.ExecuteUIMethods());
+            Assert.Null(worker.Join().Error);
+            Assert.Equal("ran", worker.Result);
+        }
+
         [Theory]
         [InlineData(false, true)]
         [InlineData(true, false)]

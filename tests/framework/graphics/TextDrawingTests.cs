@@ -141,9 +141,8 @@ namespace velmo.ui.tests
         [Fact]
         public void TheDrawnStringCount_CountsTextsDrawnAtOnceAndQueuedInABatch_ButNotTextsKeptOnAnImage()
         {
-            using var statics = new StaticOverride();
             using var kit = new TextTestKit();
-            using (Statics.Keep(() => Config.COUNT_ENABLE).Keep(() => Config.drawStringCount_))
+            using (var statics = Statics.Keep(() => Config.COUNT_ENABLE).Keep(() => Config.drawStringCount_))
             {
                 statics.Set(() => Config.COUNT_ENABLE, true);
                 statics.Set(() => Config.drawStringCount_, 0);

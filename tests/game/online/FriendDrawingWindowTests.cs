@@ -112,7 +112,8 @@ namespace main.tests
         [Fact]
         public void WithoutTheFriendPictures_ANumberDrawsNothing()
         {
-            using var _ = Statics.Set(() => FriendForm.resFriend_, null);
+            // On the class's override, which the digits below set again: one override puts back the start value.
+            pictures_.Set(() => FriendForm.resFriend_, null);
 
             Assert.Empty(kit_.Draws(g => FriendForm.DrawNumImage(g, 0, 123, 5, 6)));
             Digits(10);

@@ -28,9 +28,10 @@ namespace main.tests
         {
             // New friends left pending would open their bonus over the next test's town.
             VelmoService.friend_?.newFriendList_.RemoveAllElements();
+            // The connection setting was changed after the game started, over what the game had set: it goes back first.
+            overrides_.Dispose();
             k_.Dispose();
             f_.Dispose();
-            overrides_.Dispose();
         }
 
         private FriendForm Open(FriendForm form)

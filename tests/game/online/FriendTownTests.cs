@@ -38,11 +38,12 @@ namespace main.tests
 
         public void Dispose()
         {
-            saved_.Dispose();
             Language.ClearTextTable();
             Language.ClearSoftLabelTable();
             VelmoService.friend_?.newFriendList_.RemoveAllElements();
+            // The game's kit kept the language this test set: it ends first, then the test's own settings.
             k_?.Dispose();
+            saved_.Dispose();
             f_.Dispose();
         }
 

@@ -157,8 +157,7 @@ namespace velmo.state.tests
         [InlineData(false, 6)]
         public void RescueTotal_AddsTheDebugCountInDebugBuildsOnly(bool debug, int expected)
         {
-            using var statics = new StaticOverride();
-            using (Statics.Keep(() => Config.DEBUG).Keep(() => AppData.debugRescueNum))
+            using (var statics = Statics.Keep(() => Config.DEBUG).Keep(() => AppData.debugRescueNum))
             {
                 statics.Set(() => Config.DEBUG, debug);
                 AppData.debugRescueNum = 7;

@@ -332,8 +332,7 @@ namespace ecs.tests
         [Fact]
         public void Cleared_InEnglish_ThePlaceLineTranslatesBothNames()
         {
-            using var statics = new StaticOverride();
-            using (Statics.Keep(() => Language.priorityLanguage_).Keep(() => Language.textTable_))
+            using (var statics = Statics.Keep(() => Language.priorityLanguage_).Keep(() => Language.textTable_))
             {
                 statics.Set(() => Language.priorityLanguage_, Language.ENGLISH);
                 Language.ClearTextTable();

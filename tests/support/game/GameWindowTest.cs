@@ -1,4 +1,5 @@
 using System.Linq.Expressions;
+using System.Runtime.CompilerServices;
 
 namespace velmo.game.tests
 {
@@ -28,10 +29,14 @@ namespace velmo.game.tests
         private protected ScriptedPad pad_ => g_.Pad;
 
         /// <summary>Sets the static <paramref name="member"/> names to <paramref name="value"/> until the test ends.</summary>
-        private protected void Set<T>(Expression<Func<T>> member, T value) => statics_.Set(member, value);
+        private protected void Set<T>(Expression<Func<T>> member, T value,
+            [CallerFilePath] string file = "", [CallerLineNumber] int line = 0, [CallerMemberName] string caller = "")
+            => statics_.Set(member, value, file, line, caller);
 
         /// <summary>Keeps what <paramref name="member"/> holds now, for the code under test to change until the test ends.</summary>
-        private protected void Keep<T>(Expression<Func<T>> member) => statics_.Keep(member);
+        private protected void Keep<T>(Expression<Func<T>> member,
+            [CallerFilePath] string file = "", [CallerLineNumber] int line = 0, [CallerMemberName] string caller = "")
+            => statics_.Keep(member, file, line, caller);
 
         public virtual void Dispose()
         {

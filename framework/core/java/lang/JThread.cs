@@ -142,6 +142,9 @@ namespace java.lang
             lock (bufferLock_) return threadBuffer_.ToArray();
         }
 
+        /// <summary>True once the platform thread has run to its end (a wrapper without one never ends).</summary>
+        public bool HasEnded => thread_ != null && (thread_.ThreadState & ThreadState.Stopped) != 0;
+
         public static bool IsCurrentThread(JThread thread) =>
             !(thread is null) && thread.thread_ != null && thread.thread_ == Thread.CurrentThread;
 

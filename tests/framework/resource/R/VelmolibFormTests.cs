@@ -12,10 +12,9 @@ namespace velmo.ui.resource.tests
         [Fact]
         public void Buttons_WithNoPadLayout_StillTellTheCurrentFormTheButton()
         {
-            using var statics = new StaticOverride();
             using var kit = new FormTestKit();
             TraceForm form = kit.Live("top")[0];
-            using (Statics.Keep(() => Joystick.AutoDisplayAssign))
+            using (var statics = Statics.Keep(() => Joystick.AutoDisplayAssign))
             {
                 statics.Set(() => Joystick.AutoDisplayAssign, true);
                 Canvas.GetInstance().joystickButtonType_ = Canvas.JOYSTICK_BUTTON_OFF;
