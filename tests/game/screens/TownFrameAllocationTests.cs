@@ -2,7 +2,7 @@ using form;
 
 namespace main.tests
 {
-    /// <summary>A new game's town left standing: once warm, its frames allocate nothing while birds and leaves come and go.</summary>
+    /// <summary>A new game's town left standing: once warm, its frames allocate nothing while birds and leaves come and go and while a resident talks.</summary>
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class TownFrameAllocationTests : System.IDisposable
     {
@@ -40,6 +40,51 @@ namespace main.tests
             Assert.Same(Town, k_.Top);
             Assert.True(leaves > 0 && birds > 0, $"the measure saw {leaves} new leaves and {birds} new birds");
             Assert.Equal(0, bytes);
+        }
+
+        // Each window opens the talk again and ends before the balloon closes, so that every measured frame draws it.
+        [Fact]
+        public void AResidentTalking_AllocatesNothing_WhileTheBalloonIsDrawn()
+        {
+            k_.Frames(WARM_FRAMES);
+            k_.CloseWindows();
+            Assert.NotEmpty(Town.townHuman_);
+            // The others would open balloons of their own as they pass the witch.
+            Town.townHuman_.RemoveRange(1, Town.townHuman_.Count - 1);
+            const int speaker = 0;
+            // One whole talk first: the balloon's texts are laid out once.
+            Talk(speaker, SelectForm.TALK_FRAMES - 1);
+            var shown = new List<int>();
+            long bytes = Allocations.Of(() => shown.Add(Talk(speaker, WINDOW_FRAMES)));
+            Assert.Same(Town, k_.Top);
+            Assert.All(shown, n => Assert.Equal(WINDOW_FRAMES, n));
+            Assert.Equal(0, bytes);
+        }
+
+        // Opens the resident's balloon and draws frames, the resident kept in the middle of the view (residents
+        // walk, and one out of it closes its balloon); the number of frames that showed the balloon.
+        private int Talk(int speaker, int frames)
+        {
+            Town.SetTalkFuki(speaker, false);
+            // A new game's residents may have nothing of their own to say: one of the content's lines then.
+            if (string.IsNullOrEmpty(Town.townTalkText_)) Town.townTalkText_ = AnyLine();
+            int shown = 0;
+            for (int i = 0; i < frames; i++)
+            {
+                Town.townHuman_[speaker][SelectForm.TOWN_HUM_LIST_X] = Town.GetGameWidth() / 2 - Town.camX_ - AppData.VIEW_X;
+                k_.Frames(1);
+                if (Town.townTalkIndex_ == speaker && Town.townTalkFrame_ > 0) shown++;
+            }
+            return shown;
+        }
+
+        private static string AnyLine()
+        {
+            foreach (data.VoiceData v in data.Data.voiceData)
+                if (v?.text != null)
+                    foreach (string line in v.text)
+                        if (!string.IsNullOrEmpty(line)) return line;
+            throw new InvalidOperationException("the content has no resident's line");
         }
 
         [Fact]
