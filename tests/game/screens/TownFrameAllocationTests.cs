@@ -16,7 +16,15 @@ namespace main.tests
 
         private readonly TownKit k_ = GameKit.Headless().InTown().Town;
 
-        public void Dispose() => k_.Dispose();
+        // A flag the test gives a resident's character, taken back after it: the content's data outlives the kit.
+        private data.CharaData member_;
+        private int memberFlags_;
+
+        public void Dispose()
+        {
+            if (member_ != null) member_.flag_ = memberFlags_;
+            k_.Dispose();
+        }
 
         private SelectForm Town => k_.Town;
 
@@ -44,7 +52,7 @@ namespace main.tests
 
         // Each window opens the talk again and ends before the balloon closes, so that every measured frame draws it.
         [Fact]
-        public void AResidentTalking_AllocatesNothing_WhileTheBalloonIsDrawn()
+        public void AMemberTalking_AllocatesNothing_WhileItsBalloonAndMarksAreDrawn()
         {
             k_.Frames(WARM_FRAMES);
             k_.CloseWindows();
@@ -52,6 +60,7 @@ namespace main.tests
             // The others would open balloons of their own as they pass the witch.
             Town.townHuman_.RemoveRange(1, Town.townHuman_.Count - 1);
             const int speaker = 0;
+            MakeMember(Town.townHuman_[speaker]);
             // One whole talk first: the balloon's texts are laid out once.
             Talk(speaker, SelectForm.TALK_FRAMES - 1);
             var shown = new List<int>();
@@ -76,6 +85,15 @@ namespace main.tests
                 if (Town.townTalkIndex_ == speaker && Town.townTalkFrame_ > 0) shown++;
             }
             return shown;
+        }
+
+        // A party member living in the town: its level and element are drawn over it.
+        private void MakeMember(int[] resident)
+        {
+            resident[SelectForm.TOWN_HUM_LIST_TYPE] = SelectForm.TOWN_HUM_LIST_TYPE_NONE;
+            member_ = data.Data.charaData[resident[SelectForm.TOWN_HUM_LIST_ID]];
+            memberFlags_ = member_.flag_;
+            member_.flag_ |= data.CharaData.FLAG_SUB;
         }
 
         private static string AnyLine()
