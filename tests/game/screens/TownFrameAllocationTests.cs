@@ -56,35 +56,16 @@ namespace main.tests
         {
             k_.Frames(WARM_FRAMES);
             k_.CloseWindows();
-            Assert.NotEmpty(Town.townHuman_);
-            // The others would open balloons of their own as they pass the witch.
-            Town.townHuman_.RemoveRange(1, Town.townHuman_.Count - 1);
-            const int speaker = 0;
-            MakeMember(Town.townHuman_[speaker]);
+            k_.OneResident();
+            MakeMember(Town.townHuman_[0]);
+            string line = AnyLine();
             // One whole talk first: the balloon's texts are laid out once.
-            Talk(speaker, SelectForm.TALK_FRAMES - 1);
+            k_.Talk(SelectForm.TALK_FRAMES - 1, line);
             var shown = new List<int>();
-            long bytes = Allocations.Of(() => shown.Add(Talk(speaker, WINDOW_FRAMES)));
+            long bytes = Allocations.Of(() => shown.Add(k_.Talk(WINDOW_FRAMES, line)));
             Assert.Same(Town, k_.Top);
             Assert.All(shown, n => Assert.Equal(WINDOW_FRAMES, n));
             Assert.Equal(0, bytes);
-        }
-
-        // Opens the resident's balloon and draws frames, the resident kept in the middle of the view (residents
-        // walk, and one out of it closes its balloon); the number of frames that showed the balloon.
-        private int Talk(int speaker, int frames)
-        {
-            Town.SetTalkFuki(speaker, false);
-            // A new game's residents may have nothing of their own to say: one of the content's lines then.
-            if (string.IsNullOrEmpty(Town.townTalkText_)) Town.townTalkText_ = AnyLine();
-            int shown = 0;
-            for (int i = 0; i < frames; i++)
-            {
-                Town.townHuman_[speaker][SelectForm.TOWN_HUM_LIST_X] = Town.GetGameWidth() / 2 - Town.camX_ - AppData.VIEW_X;
-                k_.Frames(1);
-                if (Town.townTalkIndex_ == speaker && Town.townTalkFrame_ > 0) shown++;
-            }
-            return shown;
         }
 
         // A party member living in the town: its level and element are drawn over it.

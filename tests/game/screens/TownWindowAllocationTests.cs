@@ -35,31 +35,14 @@ namespace main.tests
             k_.CloseWindows();
             long standing = Allocations.Of(() => k_.Frames(WINDOW_FRAMES));
 
-            Assert.NotEmpty(Town.townHuman_);
-            // The others would open balloons of their own as they pass the witch.
-            Town.townHuman_.RemoveRange(1, Town.townHuman_.Count - 1);
-            Talk(SelectForm.TALK_FRAMES - 1);
+            k_.OneResident();
+            k_.Talk(SelectForm.TALK_FRAMES - 1, "...");
             var shown = new List<int>();
-            long talking = Allocations.Of(() => shown.Add(Talk(WINDOW_FRAMES)));
+            long talking = Allocations.Of(() => shown.Add(k_.Talk(WINDOW_FRAMES, "...")));
 
             Assert.Same(Town, k_.Top);
             Assert.All(shown, n => Assert.Equal(WINDOW_FRAMES, n));
             Assert.Equal((0L, 0L), (standing, talking));
-        }
-
-        // The first resident's balloon opened and kept in the middle of the view; the frames that showed it.
-        private int Talk(int frames)
-        {
-            Town.SetTalkFuki(0, false);
-            if (string.IsNullOrEmpty(Town.townTalkText_)) Town.townTalkText_ = "...";
-            int shown = 0;
-            for (int i = 0; i < frames; i++)
-            {
-                Town.townHuman_[0][SelectForm.TOWN_HUM_LIST_X] = Town.GetGameWidth() / 2 - Town.camX_ - AppData.VIEW_X;
-                k_.Frames(1);
-                if (Town.townTalkIndex_ == 0 && Town.townTalkFrame_ > 0) shown++;
-            }
-            return shown;
         }
     }
 }
