@@ -192,7 +192,7 @@ namespace velmo.graphics
             gone_.Clear();
         }
 
-        // The images a sweep found disposed, kept for the next one.
+        // The disposed images one sweep gathers; the list serves every sweep.
         private readonly List<Image> gone_ = new List<Image>();
 
         /// <summary>Disposes every material and forgets them.</summary>
