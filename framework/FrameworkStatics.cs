@@ -177,6 +177,7 @@ namespace velmo
                 .Exempt("caches of answers fixed by their keys", typeof(EngineUtil), "checkEngineVersionCache_", "identifiers_")
                 .Exempt("caches of answers fixed by their keys", typeof(LanguageConfig), "settingCache_")
                 .Exempt("caches of answers fixed by their keys", typeof(Language), "translateCacheTable_", "chanakyaCacheTable_")
+                .Exempt("emptied entries of that cache, holding no text, kept to be filled again", typeof(Language), "spareEntries_")
                 .Exempt("caches of answers fixed by their keys", typeof(TextLayout), "cache_", "replaceTable_", "rubyTable_", "pictographList_")
                 .Exempt("caches of answers fixed by their keys", Nested(typeof(TextLayout), "TextBlock"), "languageCheckCache_")
                 .Exempt("caches of answers fixed by their keys", typeof(Id), "cache_")

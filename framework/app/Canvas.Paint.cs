@@ -156,7 +156,7 @@ namespace velmo.ui
             g.EndGLRender(true);
             if (g == graphics_)
             {
-                MaterialManager.GetInstance().RemoveInvalidMaterials();
+                MaterialManager.GetInstance().RemoveMaterialsOfDisposedImages();
                 g.Dispose(true);
                 graphics_ = null;
                 CountDownScreenCursorResumption();

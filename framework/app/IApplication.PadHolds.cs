@@ -27,7 +27,8 @@ namespace velmo.ui
             }
             bool holding = false;
             bool skipHeld = false;
-            bool onTitle = top.GetType().Name.Contains("Title", StringComparison.Ordinal);
+            // The form's kept name: a type's own name is rebuilt after every full collection, a frame's allocation.
+            bool onTitle = top.GetTypeName().Contains("Title", StringComparison.Ordinal);
 
             if (onTitle && canvas.GetSoftLabelL() == "ｻｲﾄ" && (canvas.GetJoystickButton(6, false) || canvas.GetJoystickButton(8, false)))
             {

@@ -21,6 +21,11 @@ namespace velmo.ui
         /// </summary>
         internal float[] lastLinePoints_;
 
+        // The one array lastLinePoints_ names once a line is drawn, and the crossing of a join: lines are drawn
+        // every frame (a talk balloon's pointer), and a new array each would be a frame's allocation.
+        private readonly float[] linePoints_ = new float[12];
+        private readonly float[] lineCross_ = new float[2];
+
         private static readonly Vector3[] DrawLine_Join = new Vector3[3];
 
         /// <summary>
@@ -65,7 +70,7 @@ namespace velmo.ui
                 if (IsRenderGUIMode()) join = LineJoin(x1, y1, x2, y2, ax, ay, bx, by, q1x, q1y);
 
                 DrawShape(ShapeKind.Quad, DrawLine_Vertices, join ? DrawLine_Join : null, "* DrawLine");
-                lastLinePoints_ = new[] { x1, y1, x2, y2, x1 + ax, y1 + ay, x2 + ax, y2 + ay, x1 + bx, y1 + by, x2 + bx, y2 + by };
+                lastLinePoints_ = KeepLine(x1, y1, x2, y2, ax, ay, bx, by);
             }
             finally
             {
@@ -94,12 +99,21 @@ namespace velmo.ui
             lastLinePoints_ = null;
         }
 
+        private float[] KeepLine(float x1, float y1, float x2, float y2, float ax, float ay, float bx, float by)
+        {
+            float[] p = linePoints_;
+            p[0] = x1; p[1] = y1; p[2] = x2; p[3] = y2;
+            p[4] = x1 + ax; p[5] = y1 + ay; p[6] = x2 + ax; p[7] = y2 + ay;
+            p[8] = x1 + bx; p[9] = y1 + by; p[10] = x2 + bx; p[11] = y2 + by;
+            return p;
+        }
+
         // The bevel triangle on the outer side of the bend into DrawLine_Join (mapped), when there is one.
         private bool LineJoin(float x1, float y1, float x2, float y2, float ax, float ay, float bx, float by, float q1x, float q1y)
         {
             float[] last = lastLinePoints_;
             if (!beginLineGraph_ || last == null || last[2] != x1 || last[3] != y1) return false;
-            var cross = new float[2];
+            float[] cross = lineCross_;
             float ex, ey, fx, fy;
             if (VelmoMath.CheckHitLine(x1 + ax, y1 + ay, x2 + ax, y2 + ay, last[4], last[5], last[6], last[7], cross))
             {

@@ -151,22 +151,14 @@ namespace velmo.graphics
         }
 
         /// <summary>
-        /// The sweep, run once per drawn frame: the materials of disposed images go, and of every other image
-        /// at most one material that has gone unused long enough.
+        /// The sweep: the materials of disposed images go, and of every other image at most one material that
+        /// has gone unused long enough.
         /// </summary>
         public void RemoveInvalidMaterials()
         {
-            List<Image> gone = null;
-            foreach (var kv in materlas_)
+            RemoveMaterialsOfDisposedImages();
+            foreach (var map in materlas_.Values)
             {
-                var image = kv.Key;
-                var map = kv.Value;
-                if (image != null && image != empty_ && image.IsDisposed)
-                {
-                    foreach (var m in map.Values) m.Dispose();
-                    (gone ??= new List<Image>()).Add(image);
-                    continue;
-                }
                 for (int i = 0; i < map.Count; i++)
                 {
                     var m = map.GetAt(i).Value;
@@ -179,9 +171,29 @@ namespace velmo.graphics
                     }
                 }
             }
-            if (gone != null)
-                foreach (var image in gone) materlas_.Remove(image);
         }
+
+        /// <summary>
+        /// Run once per drawn frame: the materials of images that were disposed go with them (a released
+        /// pack's), while those of live images stay cached however long they go unused, as the sweep's expiry
+        /// would have an effect that comes back now and then make its material, engine material and mesh
+        /// builder again each time.
+        /// </summary>
+        public void RemoveMaterialsOfDisposedImages()
+        {
+            foreach (var kv in materlas_)
+            {
+                var image = kv.Key;
+                if (image == null || image == empty_ || !image.IsDisposed) continue;
+                foreach (var m in kv.Value.Values) m.Dispose();
+                gone_.Add(image);
+            }
+            foreach (var image in gone_) materlas_.Remove(image);
+            gone_.Clear();
+        }
+
+        // The disposed images one sweep gathers; the list serves every sweep.
+        private readonly List<Image> gone_ = new List<Image>();
 
         /// <summary>Disposes every material and forgets them.</summary>
         public void Clear()

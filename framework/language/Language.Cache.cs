@@ -21,6 +21,11 @@ namespace velmo.util
         internal const int TRANSLATE_CACHE_FRAMES = 20;
 
         internal static readonly List<TranslateCache> translateCacheTable_ = new List<TranslateCache>();
+
+        // Dropped entries, taken again by the next texts remembered: a text drawn now and then (a hit's plate, the
+        // summary a talk hides for a while) is dropped and remembered again, and a new entry each time would be
+        // a frame's allocation.
+        private static readonly List<TranslateCache> spareEntries_ = new List<TranslateCache>();
         internal static readonly object lock_ = new object();
 
         // The device of the last input; before the canvas exists, none.
@@ -46,15 +51,27 @@ namespace velmo.util
         /// <summary>Remembers a result; two threads translating the same text may both add one, and the first is used.</summary>
         public static void SetTranslateCache(string source, string args, string result)
         {
-            var entry = new TranslateCache
+            Canvas.InputDevices device = CurrentDevice();
+            lock (lock_)
             {
-                device_ = CurrentDevice(),
-                source_ = source,
-                result_ = result,
-                args_ = args,
-                frame_ = IApplication.TotalFrames,
-            };
-            lock (lock_) translateCacheTable_.Add(entry);
+                TranslateCache entry = TakeSpareEntry();
+                entry.device_ = device;
+                entry.source_ = source;
+                entry.result_ = result;
+                entry.args_ = args;
+                entry.frame_ = IApplication.TotalFrames;
+                translateCacheTable_.Add(entry);
+            }
+        }
+
+        // Under the lock.
+        private static TranslateCache TakeSpareEntry()
+        {
+            int last = spareEntries_.Count - 1;
+            if (last < 0) return new TranslateCache();
+            TranslateCache entry = spareEntries_[last];
+            spareEntries_.RemoveAt(last);
+            return entry;
         }
 
         /// <summary>Drops the entries not used for <see cref="TRANSLATE_CACHE_FRAMES"/> frames; runs once per frame on the host's update event.</summary>
@@ -64,8 +81,20 @@ namespace velmo.util
             lock (lock_)
             {
                 for (int i = translateCacheTable_.Count - 1; i >= 0; i--)
-                    if (unchecked(now - translateCacheTable_[i].frame_) >= TRANSLATE_CACHE_FRAMES) translateCacheTable_.RemoveAt(i);
+                {
+                    TranslateCache entry = translateCacheTable_[i];
+                    if (unchecked(now - entry.frame_) < TRANSLATE_CACHE_FRAMES) continue;
+                    translateCacheTable_.RemoveAt(i);
+                    Spare(entry);
+                }
             }
+        }
+
+        // Under the lock; the texts go with it, so that a spare holds nothing alive.
+        private static void Spare(TranslateCache entry)
+        {
+            entry.source_ = entry.result_ = entry.args_ = null;
+            spareEntries_.Add(entry);
         }
 
         /// <summary>Forgets every remembered translation and the language settings answered so far.</summary>

@@ -62,7 +62,7 @@ namespace velmo.surface
         /// </summary>
         public void ClearTouchEvent()
         {
-            if (GetType().Name.Contains("Pad")) return;
+            if (TypeName.Contains("Pad", System.StringComparison.Ordinal)) return;
             invalidTouchFrames_ = 2;
             clearTouchEvent_ = true;
         }

@@ -28,6 +28,14 @@ namespace velmo.surface
         /// <summary>Takes a delivered gesture event; false drops it.</summary>
         public delegate bool OnTouchEventDelegate(TouchEvent evt);
 
+        /// <summary>
+        /// The class's name, kept: the runtime builds a type's name again after every full collection, and the
+        /// frame's profiling names each surface it draws.
+        /// </summary>
+        internal string TypeName => typeName_ ??= GetType().Name;
+
+        private string typeName_;
+
         protected internal readonly Vector<TouchComponent> componentBuffer_ = new Vector<TouchComponent>();
         protected internal readonly Vector<TouchComponent> components_ = new Vector<TouchComponent>();
         protected internal Vector<TouchPoint> startTouchList_ = new Vector<TouchPoint>();

@@ -17,7 +17,7 @@ namespace velmo.surface
             for (int i = 0; i < surfaceList_.Size(); i++)
             {
                 SurfaceBase s = surfaceList_.ElementAt(i);
-                using (Profiler.BeginSample(s.GetType().Name))
+                using (Profiler.BeginSample(s.TypeName))
                 {
                     g.ResetRender();
                     bool batched = autoGLRender_;

@@ -1,3 +1,4 @@
+using System.Collections.Generic;
 using data;
 using ecs;
 using main;
@@ -47,13 +48,26 @@ namespace form
             g.DrawStringBold("ﾎﾞｰﾅｽ", x + 16, y - 24, AppData.ColorBlack, Graphics.ANCHOR_RIGHT);
         }
 
-        private static void DrawMemberMarks(Graphics g, CharaData c, int x, int y)
+        private void DrawMemberMarks(Graphics g, CharaData c, int x, int y)
         {
             g.SetColor(AppData.ColorWhite);
-            g.DrawStringBold("Lv" + c.level, x - 12, y - 38, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
+            g.DrawStringBold(LevelTag(c.level), x - 12, y - 38, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
             EquipmentData weapon = SubForm.ResidentWeapon(c);
             if (weapon == null || weapon.attribute_ < 0 || weapon.attribute_ >= SubForm.ATTRIBUTE_NAMES.Length) return;
             g.DrawStringBold(SubForm.ATTRIBUTE_NAMES[weapon.attribute_], x - 12, y - 28, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
+        }
+
+        // The members' level tags by level, made once each: the tags are drawn in every frame.
+        private readonly Dictionary<int, string> levelTags_ = new Dictionary<int, string>();
+
+        private string LevelTag(int level)
+        {
+            if (!levelTags_.TryGetValue(level, out string tag))
+            {
+                tag = "Lv" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                levelTags_[level] = tag;
+            }
+            return tag;
         }
 
         private const int TALK_TOP_COMPACT = COMPACT_BUTTON_Y, TALK_LINE_FROM_BOTTOM = 52;

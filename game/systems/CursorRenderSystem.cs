@@ -9,6 +9,10 @@ namespace ecs
     public class CursorRenderSystem : RosterSystem, IInitSystem, IUpdateSystem, IDynamicDrawSystem
     {
         private readonly Vector2D<int> lastCursorPos_ = new Vector2D<int>();
+
+        // The cells of a change, sent to its handlers, who read them at once: the view centre moves in every
+        // frame of a walk, and two new points each would be the walk's allocation.
+        private readonly Vector2D<int> oldCell_ = new Vector2D<int>(), newCell_ = new Vector2D<int>();
         private Entity focus_;
         private bool trackingFocus_;
 
@@ -37,12 +41,18 @@ namespace ecs
             if (map != null)
             {
                 // The cell helper hands back one shared point, so each cell is copied at once.
-                var old = new Vector2D<int>(Coordinate.IsometricToCellLocation(lastCursorPos_.x, lastCursorPos_.y, map.stepX, map.stepZ));
-                var now = new Vector2D<int>(Coordinate.IsometricToCellLocation(cx, cy, map.stepX, map.stepZ));
-                if (old.x != now.x || old.y != now.y) world_.Send(EventType.CursorCellChange, old, now);
+                Copy(Coordinate.IsometricToCellLocation(lastCursorPos_.x, lastCursorPos_.y, map.stepX, map.stepZ), oldCell_);
+                Copy(Coordinate.IsometricToCellLocation(cx, cy, map.stepX, map.stepZ), newCell_);
+                if (oldCell_.x != newCell_.x || oldCell_.y != newCell_.y) world_.Send(EventType.CursorCellChange, oldCell_, newCell_);
             }
             lastCursorPos_.x = cx;
             lastCursorPos_.y = cy;
+        }
+
+        private static void Copy(Vector2D<int> from, Vector2D<int> to)
+        {
+            to.x = from.x;
+            to.y = from.y;
         }
 
         /// <summary>The human whose 40 x 40 box holds the point strictly inside, nearest to its body's middle; null when none.</summary>

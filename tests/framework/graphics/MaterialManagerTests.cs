@@ -206,6 +206,29 @@ namespace velmo.graphics.tests
             Assert.NotSame(plain, Picture(g, fresh));
         }
 
+        // The frame's release: an effect drawn now and then keeps its material, and only a disposed image's go.
+        [Fact]
+        public void FrameRelease_KeepsUnusedMaterialsOfLiveImages_AndDropsThoseOfDisposedOnes()
+        {
+            using var kit = new GraphicsKit();
+            var g = GraphicsKit.ImageContext();
+            var shape = Shape(g);
+            var kept = GraphicsKit.MakeImage(Image.ALPHATYPE_TRANSPARENT);
+            var spark = Picture(g, kept, 0.5f);
+            var released = GraphicsKit.MakeImage(Image.ALPHATYPE_TRANSPARENT);
+            var gone = Picture(g, released);
+
+            for (int i = 0; i < 600; i++) Manager.RemoveMaterialsOfDisposedImages();
+            Assert.False(shape.IsDisposed || spark.IsDisposed || gone.IsDisposed);
+            Assert.Same(spark, Picture(g, kept, 0.5f));
+
+            released.Dispose();
+            Manager.RemoveMaterialsOfDisposedImages();
+            Assert.True(gone.IsDisposed);
+            Assert.False(shape.IsDisposed || spark.IsDisposed);
+            Assert.Same(shape, Shape(g));
+        }
+
         [Fact]
         public void DisposedMaterial_IsMadeAgainOnUse_WithItsProperties()
         {

@@ -96,6 +96,29 @@ namespace velmo.util.tests
             Assert.Equal(Canvas.InputDevices.Joystick, Assert.Single(Language.translateCacheTable_).device_);
         }
 
+        // A text shown now and then (a hit's plate) is dropped between its showings and remembered again each time.
+        [Fact]
+        public void AText_ShownNowAndThen_IsRememberedAgain_WithoutAllocating()
+        {
+            int frame = 0, dropped = 0;
+            string shown = null;
+            void Showing()
+            {
+                frame += 30;
+                Frame(frame);
+                if (Language.translateCacheTable_.Count == 0) dropped++;
+                shown = Language.TranslateText("はい", true);
+            }
+            Showing();
+            Showing();
+            dropped = 0;
+            long bytes = velmo.engine.tests.Allocations.Of(Showing);
+            Assert.True(dropped > 0, "the entry was never dropped between showings");
+            Assert.Equal("Yes", shown);
+            Assert.Single(Language.translateCacheTable_);
+            Assert.Equal(0, bytes);
+        }
+
         [Fact]
         public void SwitchingTranslationOffAndOn_EmptiesTheCache()
         {

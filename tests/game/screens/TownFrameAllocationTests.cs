@@ -2,7 +2,7 @@ using form;
 
 namespace main.tests
 {
-    /// <summary>A new game's town left standing: once warm, its frames allocate nothing while birds and leaves come and go.</summary>
+    /// <summary>A new game's town left standing: once warm, its frames allocate nothing while birds and leaves come and go and while a resident talks.</summary>
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class TownFrameAllocationTests : System.IDisposable
     {
@@ -16,7 +16,15 @@ namespace main.tests
 
         private readonly TownKit k_ = GameKit.Headless().InTown().Town;
 
-        public void Dispose() => k_.Dispose();
+        // A flag the test gives a resident's character, taken back after it: the content's data outlives the kit.
+        private data.CharaData member_;
+        private int memberFlags_;
+
+        public void Dispose()
+        {
+            if (member_ != null) member_.flag_ = memberFlags_;
+            k_.Dispose();
+        }
 
         private SelectForm Town => k_.Town;
 
@@ -40,6 +48,42 @@ namespace main.tests
             Assert.Same(Town, k_.Top);
             Assert.True(leaves > 0 && birds > 0, $"the measure saw {leaves} new leaves and {birds} new birds");
             Assert.Equal(0, bytes);
+        }
+
+        // Each window opens the talk again and ends before the balloon closes, so that every measured frame draws it.
+        [Fact]
+        public void AMemberTalking_AllocatesNothing_WhileItsBalloonAndMarksAreDrawn()
+        {
+            k_.Frames(WARM_FRAMES);
+            k_.CloseWindows();
+            k_.OneResident();
+            MakeMember(Town.townHuman_[0]);
+            string line = AnyLine();
+            // One whole talk first: the balloon's texts are laid out once.
+            k_.Talk(SelectForm.TALK_FRAMES - 1, line);
+            var shown = new List<int>();
+            long bytes = Allocations.Of(() => shown.Add(k_.Talk(WINDOW_FRAMES, line)));
+            Assert.Same(Town, k_.Top);
+            Assert.All(shown, n => Assert.Equal(WINDOW_FRAMES, n));
+            Assert.Equal(0, bytes);
+        }
+
+        // A party member living in the town: its level and element are drawn over it.
+        private void MakeMember(int[] resident)
+        {
+            resident[SelectForm.TOWN_HUM_LIST_TYPE] = SelectForm.TOWN_HUM_LIST_TYPE_NONE;
+            member_ = data.Data.charaData[resident[SelectForm.TOWN_HUM_LIST_ID]];
+            memberFlags_ = member_.flag_;
+            member_.flag_ |= data.CharaData.FLAG_SUB;
+        }
+
+        private static string AnyLine()
+        {
+            foreach (data.VoiceData v in data.Data.voiceData)
+                if (v?.text != null)
+                    foreach (string line in v.text)
+                        if (!string.IsNullOrEmpty(line)) return line;
+            throw new InvalidOperationException("the content has no resident's line");
         }
 
         [Fact]

@@ -151,6 +151,35 @@ namespace main.tests
             Engine.Step(1);
         }
 
+        /// <summary>
+        /// The first resident alone on the street (the others would open balloons of their own as they pass the
+        /// witch); the one <see cref="Talk"/> speaks for.
+        /// </summary>
+        public void OneResident()
+        {
+            Xunit.Assert.NotEmpty(Town.townHuman_);
+            Town.townHuman_.RemoveRange(1, Town.townHuman_.Count - 1);
+        }
+
+        /// <summary>
+        /// The first resident's balloon opened and <paramref name="frames"/> frames run, the resident kept in the
+        /// middle of the view (residents walk, and one out of it closes its balloon); the frames that showed it.
+        /// A resident with nothing of its own to say is given <paramref name="line"/>.
+        /// </summary>
+        public int Talk(int frames, string line)
+        {
+            Town.SetTalkFuki(0, false);
+            if (string.IsNullOrEmpty(Town.townTalkText_)) Town.townTalkText_ = line;
+            int shown = 0;
+            for (int i = 0; i < frames; i++)
+            {
+                Town.townHuman_[0][SelectForm.TOWN_HUM_LIST_X] = Town.GetGameWidth() / 2 - Town.camX_ - main.AppData.VIEW_X;
+                Engine.Step(1);
+                if (Town.townTalkIndex_ == 0 && Town.townTalkFrame_ > 0) shown++;
+            }
+            return shown;
+        }
+
         /// <summary>Closes the top form and runs the frames it needs to leave.</summary>
         public void CloseTop()
         {

@@ -115,6 +115,30 @@ namespace ecs.tests
             Assert.Equal(new[] { "0,0>1,1", "1,1>3,3" }, changes);
         }
 
+        // The view centre moves in every frame of a walk along the road.
+        [Fact]
+        public void AMovingViewCentre_AllocatesNothing_AcrossCells()
+        {
+            int changes = 0;
+            f_.World.AddEventHandler<Vector2D<int>, Vector2D<int>>(EventType.CursorCellChange, (a, b) => changes++);
+            QuestForm q = AppData.GetInstance().frmQuest_;
+            f_.World.CreateMap(3, 8, 624, 312, 312, 312, 16, 16, null);
+            CursorRenderSystem cursor = System<CursorRenderSystem>();
+            int y = 0;
+            void Walk()
+            {
+                for (int i = 0; i < 100; i++)
+                {
+                    q.SetCursor(0, y += 9);
+                    cursor.Update(0);
+                }
+            }
+            Walk();
+            long bytes = velmo.engine.tests.Allocations.Of(Walk);
+            Assert.True(changes > 2, $"the walk crossed {changes} cells");
+            Assert.Equal(0, bytes);
+        }
+
         [Fact]
         public void PickingAHuman_TakesTheNearestBoxHeldStrictlyInside()
         {
