@@ -113,20 +113,17 @@ namespace velmo.form.tests
             }
         }
 
-        // The profiler's clock moves 2 ms at every reading, so every sample gets a row.
-        private static long ticks_;
-
         [Theory]
         [InlineData(true)]
         [InlineData(false)]
         public void Profiler_DrawsItsBoxAndRowsOverTheGameSurface_OnlyWhenSwitchedOn(bool on)
         {
             using var kit = new FormTestKit();
-            Profiler.Timer.clock_ = () => ticks_ += 2;
-            Profiler.Timer.frequency_ = 1000;
             try
             {
-                kit.Live("A");
+                // The form's update and drawing take 2 ms each on the engine's clock, so their samples get rows.
+                TraceForm form = kit.Live("A")[0];
+                form.OnUpdate = form.OnDraw = () => kit.Fixture.Backend.ManualClock.Advance(0.002);
                 if (on) Profiler.ChangePattern();
                 for (int i = 0; i < 3; i++)
                 {
@@ -143,8 +140,6 @@ namespace velmo.form.tests
                 Profiler.Enabled = false;
                 Profiler.Visible = false;
                 Profiler.Mode = Profiler.Modes.Normal;
-                Profiler.Timer.clock_ = System.Diagnostics.Stopwatch.GetTimestamp;
-                Profiler.Timer.frequency_ = System.Diagnostics.Stopwatch.Frequency;
             }
         }
 

@@ -1,15 +1,13 @@
 namespace velmo.util.tests
 {
-    /// <summary>The profiler over a hand-stepped clock: with 1000 ticks a second one tick is one millisecond.</summary>
+    /// <summary>The profiler over a headless engine's clock, stepped by hand in milliseconds.</summary>
     [Collection(GlobalStateCollection.Name)]
     public sealed class ProfilerTests : IDisposable
     {
-        private long now_;
+        private readonly velmo.engine.tests.Headless engine_ = new velmo.engine.tests.Headless();
 
         public ProfilerTests()
         {
-            Profiler.Timer.clock_ = () => now_;
-            Profiler.Timer.frequency_ = 1000;
             Profiler.Visible = false;
             Profiler.Mode = Profiler.Modes.Normal;
             Profiler.Enabled = true;
@@ -20,14 +18,15 @@ namespace velmo.util.tests
             Profiler.Enabled = false;
             Profiler.Visible = false;
             Profiler.Mode = Profiler.Modes.Normal;
-            Profiler.Timer.clock_ = System.Diagnostics.Stopwatch.GetTimestamp;
-            Profiler.Timer.frequency_ = System.Diagnostics.Stopwatch.Frequency;
+            engine_.Dispose();
         }
 
-        private void Sample(string name, long ticks, Action inside = null)
+        private void Step(double ms) => engine_.Backend.ManualClock.Advance(ms / 1000.0);
+
+        private void Sample(string name, double ms, Action inside = null)
         {
             Profiler.BeginSample(name);
-            now_ += ticks;
+            Step(ms);
             inside?.Invoke();
             Profiler.EndSample();
         }
@@ -81,7 +80,7 @@ namespace velmo.util.tests
             Sample("Form.Update", 1, () =>
             {
                 Sample("Inner", 3);
-                now_ += 1;
+                Step(1);
             });
             Profiler.FrameUpdate();
             Profiler.SecondUpdate();
@@ -100,7 +99,7 @@ namespace velmo.util.tests
             Sample("Outer", 1, () =>
             {
                 Sample("Inner", 3);
-                now_ += 1;
+                Step(1);
             });
             Profiler.FrameUpdate();
             Profiler.SecondUpdate();
@@ -117,7 +116,7 @@ namespace velmo.util.tests
             Sample("Outer", 1, () =>
             {
                 Sample("Inner", 3);
-                now_ += 1;
+                Step(1);
             });
             Assert.Equal(new[] { "Outer", "Inner" }, Profiler.records_.Keys);
             Assert.Equal(0, Profiler.records_["Inner"].rank_);
@@ -136,11 +135,11 @@ namespace velmo.util.tests
             Profiler.Mode = mode;
             Profiler.FrameUpdate();
             Profiler.BeginSample("Parent");
-            now_ += 1;
+            Step(1);
             Profiler.ReadySample();
-            now_ += 5;
+            Step(5);
             Sample("Child", 2);
-            now_ += 1;
+            Step(1);
             Profiler.EndSample();
             Profiler.FrameUpdate();
             Profiler.SecondUpdate();
@@ -149,18 +148,17 @@ namespace velmo.util.tests
         }
 
         [Theory]
-        // ticks per sample, samples in the window of two frames, row expected
-        [InlineData(1000000, 5, 2, false)]   // 0.005 ms per frame
-        [InlineData(1000000, 20, 2, true)]   // 0.02 ms per frame, one call per frame
-        [InlineData(1000, 1, 1, false)]      // 0.5 ms per frame, under one call per frame
-        [InlineData(1000, 4, 1, true)]       // 2 ms per frame, under one call per frame
-        public void SecondUpdate_LeavesOutRowsTooSmallToMatter(long frequency, long ticks, int samples, bool row)
+        // ms per sample, samples in the window of two frames, row expected
+        [InlineData(0.005, 2, false)]   // 0.005 ms per frame
+        [InlineData(0.02, 2, true)]     // 0.02 ms per frame, one call per frame
+        [InlineData(1, 1, false)]       // 0.5 ms per frame, under one call per frame
+        [InlineData(4, 1, true)]        // 2 ms per frame, under one call per frame
+        public void SecondUpdate_LeavesOutRowsTooSmallToMatter(double ms, int samples, bool row)
         {
-            Profiler.Timer.frequency_ = frequency;
             for (int frame = 0; frame < 2; frame++)
             {
                 Profiler.FrameUpdate();
-                if (frame < samples) Sample("Tiny", ticks);
+                if (frame < samples) Sample("Tiny", ms);
             }
             Profiler.FrameUpdate();
             Profiler.SecondUpdate();
