@@ -21,6 +21,10 @@ namespace velmo.engine
 
         private static readonly Dictionary<string, SKData> Files = new Dictionary<string, SKData>(StringComparer.Ordinal);
 
+        // The files of Files that the system maps read-only, checked in the process's map when each was opened:
+        // their resident pages may be dropped, as the file gives them back on the next read.
+        private static readonly List<(IntPtr Start, long Length)> ReadOnlyMaps = new List<(IntPtr, long)>();
+
         // The font engine's face, made again on demand after Close: it holds the parsed tables (a CJK face's
         // glyph index, several hundred KB of C heap each), which a fallback face never drawn from need not keep.
         private SKTypeface typeface_;
@@ -280,8 +284,20 @@ namespace velmo.engine
                     throw new InvalidDataException($"Font file \"{full}\" could not be mapped (its {size} bytes are not readable as a whole)");
                 }
                 Files[full] = data;
+                if (FontPages.IsReadOnlyMapOf(data.Data, data.Size, full)) ReadOnlyMaps.Add((data.Data, data.Size));
                 return data;
             }
+        }
+
+        /// <summary>
+        /// Gives the system back the resident pages of the mapped font files: a screen's text touches the tables
+        /// and outlines of the glyphs it shows once, and the cache keeps their pixels. The file's pages stay in
+        /// the system's cache, so a glyph drawn later reads them again without going to the disk.
+        /// </summary>
+        internal static void ReleaseResidentPages()
+        {
+            lock (Files)
+                foreach (var (start, length) in ReadOnlyMaps) FontPages.Drop(start, length);
         }
 
         // Through an open file, so that a link gives its target's size and an unreadable file is refused as it is.
