@@ -11,8 +11,7 @@ namespace velmo.engine.tests
         {
             if (!OperatingSystem.IsLinux()) return;
             using var dir = new TempDir();
-            string path = dir.File("NotoSansThai-Regular.ttf");
-            File.Copy(SystemFonts.NotoThai, path);
+            string path = ThaiCopy(dir);
             var face = FontFace.Open(path, 0);
             int glyph = face.GlyphIndex(0x0E01);
             byte[] before = face.Rasterize(glyph, 24, FontStyle.Bold).Alpha;
@@ -32,8 +31,7 @@ namespace velmo.engine.tests
         {
             if (!OperatingSystem.IsLinux()) return;
             using var dir = new TempDir();
-            string target = dir.File("NotoSansThai-Regular.ttf");
-            File.Copy(SystemFonts.NotoThai, target);
+            string target = ThaiCopy(dir);
             string link = dir.File("thai.ttf");
             File.CreateSymbolicLink(link, target);
             var face = FontFace.Open(link, 0);
@@ -61,6 +59,14 @@ namespace velmo.engine.tests
             Assert.False(FontPages.IsReadOnlyMapOf(mapped.Data + 4096, size - 4096, path));
             Assert.False(FontPages.IsReadOnlyMapOf(mapped.Data, size + (64 << 20), path));
             Assert.False(FontPages.IsReadOnlyMapOf(IntPtr.Zero, size, path));
+        }
+
+        // A file of this test's own, so that no other test's drawing makes its pages resident.
+        private static string ThaiCopy(TempDir dir)
+        {
+            string path = dir.File("NotoSansThai-Regular.ttf");
+            File.Copy(SystemFonts.NotoThai, path);
+            return path;
         }
 
         // The process's resident KiB of every mapping of the file.
