@@ -21,9 +21,10 @@ namespace velmo.engine
 
         private static readonly Dictionary<string, SKData> Files = new Dictionary<string, SKData>(StringComparer.Ordinal);
 
-        // The files of Files that the system maps read-only, checked in the process's map when each was opened:
-        // their resident pages may be dropped, as the file gives them back on the next read.
-        private static readonly List<(IntPtr Start, long Length)> ReadOnlyMaps = new List<(IntPtr, long)>();
+        // Whether each file of Files is a read-only mapping of the file, checked in the process's map at the first
+        // release after it was opened (not at start-up): only such a mapping's resident pages may be dropped, as
+        // the file gives them back on the next read.
+        private static readonly Dictionary<string, bool> ReadOnlyMapped = new Dictionary<string, bool>(StringComparer.Ordinal);
 
         // The font engine's face, made again on demand after Close: it holds the parsed tables (a CJK face's
         // glyph index, several hundred KB of C heap each), which a fallback face never drawn from need not keep.
@@ -284,7 +285,6 @@ namespace velmo.engine
                     throw new InvalidDataException($"Font file \"{full}\" could not be mapped (its {size} bytes are not readable as a whole)");
                 }
                 Files[full] = data;
-                if (FontPages.IsReadOnlyMapOf(data.Data, data.Size, full)) ReadOnlyMaps.Add((data.Data, data.Size));
                 return data;
             }
         }
@@ -297,7 +297,13 @@ namespace velmo.engine
         internal static void ReleaseResidentPages()
         {
             lock (Files)
-                foreach (var (start, length) in ReadOnlyMaps) FontPages.Drop(start, length);
+            {
+                foreach (var (path, data) in Files)
+                {
+                    if (!ReadOnlyMapped.TryGetValue(path, out bool mapped)) ReadOnlyMapped[path] = mapped = FontPages.IsReadOnlyMapOf(data.Data, data.Size, path);
+                    if (mapped) FontPages.Drop(data.Data, data.Size);
+                }
+            }
         }
 
         // Through an open file, so that a link gives its target's size and an unreadable file is refused as it is.
