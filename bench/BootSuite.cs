@@ -123,6 +123,9 @@ namespace velmo.bench
             GC.Collect();
             GC.WaitForPendingFinalizers();
             long heap = GC.GetTotalMemory(true);
+            // The collection's finalizer pass frees the JIT's idle blocks into the C heap; the game's next trim, within
+            // a second, gives them back, and so does the reading, which would otherwise count what it freed itself.
+            MemoryRelease.TrimNativeHeap();
             (long peak, long resident) = ResidentKib();
             if (map) MemoryMap.Print(Console.Error, title);
             return (peak, resident, heap / 1024);

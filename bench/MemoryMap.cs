@@ -2,6 +2,7 @@ using System;
 using System.Collections.Generic;
 using System.Globalization;
 using System.IO;
+using System.Runtime.InteropServices;
 
 namespace velmo.bench
 {
@@ -50,6 +51,34 @@ namespace velmo.bench
             output.WriteLine(Line(rss, priv, "(all)"));
             long committed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1024;
             output.WriteLine(Line(committed, committed, "(of the anonymous: committed by the managed heap)"));
+            if (CHeap(out long taken, out long used))
+                output.WriteLine(string.Format(CultureInfo.InvariantCulture, "  the C heap, all threads' arenas: {0:F1} MiB taken from the system, {1:F1} in use", taken / 1024.0, used / 1024.0));
+        }
+
+        // glibc's totals over all its arenas, in bytes (size_t fields); the kernel may hold fewer of the free pages.
+        [StructLayout(LayoutKind.Sequential)]
+        private struct MallInfo2
+        {
+            public nuint Arena, Ordblks, Smblks, Hblks, Hblkhd, Usmblks, Fsmblks, Uordblks, Fordblks, Keepcost;
+        }
+
+        [DllImport("libc", EntryPoint = "mallinfo2")]
+        private static extern MallInfo2 MallInfo();
+
+        private static bool CHeap(out long takenKib, out long usedKib)
+        {
+            takenKib = usedKib = 0;
+            try
+            {
+                MallInfo2 m = MallInfo();
+                takenKib = (long)(m.Arena + m.Hblkhd) / 1024;
+                usedKib = (long)(m.Uordblks + m.Hblkhd) / 1024;
+                return true;
+            }
+            catch (Exception e) when (e is EntryPointNotFoundException || e is DllNotFoundException)
+            {
+                return false;
+            }
         }
 
         private static string Line(long rss, long priv, string name) =>

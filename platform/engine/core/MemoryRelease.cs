@@ -12,6 +12,11 @@ namespace velmo.engine
     /// At a quiet moment (a screen has loaded and its predecessor's pictures are freed) the memory is given back:
     /// a compacting collection that also returns the managed heap's empty regions, then the C heap's free pages.
     /// A settle costs a few milliseconds, a trim alone a fraction of one; neither is called every frame.
+    /// A settle also gives back the pages of the font files that the screen's text has read (its glyphs are
+    /// cached as pixels by then). Both first let the finalizer thread make a pass: that pass is where the runtime
+    /// frees the blocks its JIT keeps between compilations (up to 16 MB, once they have gone unused for two
+    /// seconds), and a game that allocates nothing per frame has no collections that would run one; unasked, the
+    /// blocks stay for good.
     /// </summary>
     public static class MemoryRelease
     {
@@ -40,14 +45,20 @@ namespace velmo.engine
         {
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            FontFace.ReleaseResidentPages();
             TrimNativeHeap();
         }
 
         /// <summary>
         /// The C heap's free pages only, a fraction of a millisecond: what the GL driver and the runtime's
-        /// background compiler freed since the last call.
+        /// background compiler freed since the last call, and the compiler's blocks the finalizer pass frees.
         /// </summary>
-        public static void TrimNativeHeap() => OnLibc(() => MallocTrim(0));
+        public static void TrimNativeHeap()
+        {
+            // Waits for one pass of the finalizer thread, which frees the JIT's idle blocks before it returns.
+            GC.WaitForPendingFinalizers();
+            OnLibc(() => MallocTrim(0));
+        }
 
         // Elsewhere than on Linux, or with a C library without the call, the library keeps its own policy.
         private static void OnLibc(Func<int> call)

@@ -21,6 +21,11 @@ namespace velmo.engine
 
         private static readonly Dictionary<string, SKData> Files = new Dictionary<string, SKData>(StringComparer.Ordinal);
 
+        // Whether each file of Files is a read-only mapping of the file, checked in the process's map at the first
+        // release after it was opened (not at start-up): only such a mapping's resident pages may be dropped, as
+        // the file gives them back on the next read.
+        private static readonly Dictionary<string, bool> ReadOnlyMapped = new Dictionary<string, bool>(StringComparer.Ordinal);
+
         // The font engine's face, made again on demand after Close: it holds the parsed tables (a CJK face's
         // glyph index, several hundred KB of C heap each), which a fallback face never drawn from need not keep.
         private SKTypeface typeface_;
@@ -281,6 +286,23 @@ namespace velmo.engine
                 }
                 Files[full] = data;
                 return data;
+            }
+        }
+
+        /// <summary>
+        /// Gives the system back the resident pages of the mapped font files: a screen's text touches the tables
+        /// and outlines of the glyphs it shows once, and the cache keeps their pixels. The file's pages stay in
+        /// the system's cache, so a glyph drawn later reads them again without going to the disk.
+        /// </summary>
+        internal static void ReleaseResidentPages()
+        {
+            lock (Files)
+            {
+                foreach (var (path, data) in Files)
+                {
+                    if (!ReadOnlyMapped.TryGetValue(path, out bool mapped)) ReadOnlyMapped[path] = mapped = FontPages.IsReadOnlyMapOf(data.Data, data.Size, path);
+                    if (mapped) FontPages.Drop(data.Data, data.Size);
+                }
             }
         }
 
