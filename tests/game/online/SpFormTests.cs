@@ -13,9 +13,6 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class SpFormTests : IDisposable
     {
-        private readonly SavedStatics config_ = new SavedStatics(typeof(Config),
-            nameof(Config.SUPPORT_HOST), nameof(Config.SUPPORT_PATH), nameof(Config.DEBUG), nameof(Config.PTW), nameof(Config.HTTPS),
-            nameof(Config.POST_MARK), nameof(Config.INTERNET), nameof(Config.PRINT));
         private readonly WindowKit k_ = GameKit.Headless().InForms().Forms;
         private readonly LoopbackService server_ = new LoopbackService(Config.SERVICE_QUERY_KEY, null);
         private readonly LanguageScope japanese_ = new LanguageScope(true);
@@ -39,12 +36,12 @@ namespace main.tests
 
         public void Dispose()
         {
+            // Undone in the reverse order of their making: the settings, the language, then the game.
             server_.Dispose();
             velmo.FrameworkStatics.Ledger.Reset(typeof(Http));
+            overrides_.Dispose();
             japanese_.Dispose();
             k_.Dispose();
-            config_.Dispose();
-            overrides_.Dispose();
         }
 
         private SpForm Open(SpForm form)
