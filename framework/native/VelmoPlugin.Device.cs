@@ -39,8 +39,15 @@ namespace velmo.native
             // On a device the engine's full-screen mode hides the system bars. A desktop has none, and its window's
             // own mode is the player's: the device side alone is told there.
             Engine engine = CurrentEngine;
-            if (engine != null && (!IsDevice || NativeBridge.RunsOnAndroid)) engine.Screen.FullScreen = enable;
-            if (IsDevice) UtilityClass.CallStatic("fullscreen", enable);
+            bool engineTold = engine != null && (!IsDevice || NativeBridge.RunsOnAndroid);
+            // On Android the engine's mode is the device's: one that differs means the system left the mode, and
+            // the device side is asked again. Elsewhere the device side's mode is only what it was told last.
+            bool left = engineTold && engine.Screen.FullScreen != enable;
+            if (engineTold) engine.Screen.FullScreen = enable;
+            int state = enable ? 1 : 0;
+            if (!IsDevice || (!left && deviceFullscreen_ == state)) return;
+            UtilityClass.CallStatic("fullscreen", enable);
+            deviceFullscreen_ = state;
         };
         // Typed, so that the canvas's size, asked several times a frame, comes back unboxed.
         private static readonly Func<int, int> getWidthWork_ = static _ =>

@@ -51,6 +51,8 @@ namespace velmo.native
         internal static int engineVarsion_ = NOT_ASKED;
         internal static int statusBarPosition_ = NOT_ASKED;
         internal static bool _fullscreen_param1;
+        // The full-screen mode the device side was told last: 1 on, 0 off, NOT_ASKED before it was told.
+        internal static int deviceFullscreen_ = NOT_ASKED;
         internal static int lastCanvasWidth_;
         internal static int lastCanvasHeight_;
         internal static int appWidth_ = -1;
@@ -165,6 +167,7 @@ namespace velmo.native
             statusBarHeight_ = NOT_ASKED;
             engineVarsion_ = NOT_ASKED;
             statusBarPosition_ = NOT_ASKED;
+            deviceFullscreen_ = NOT_ASKED;
             lastCanvasWidth_ = 0;
             lastCanvasHeight_ = 0;
             appWidth_ = -1;

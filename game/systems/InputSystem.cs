@@ -20,7 +20,7 @@ namespace ecs
         private bool oldDown_;
         private int frame_;
         private int lastDownFrame_;
-        private readonly TouchEvent repeat_ = new TouchEvent();
+        private readonly TouchEvent sent_ = new TouchEvent();
         private HumanSystem humanSystem_;
         private MemberSystem memberSystem_;
         private StageSystem stageSystem_;
@@ -62,21 +62,20 @@ namespace ecs
             if (area == null) return;
             if (held && !wasHeld)
             {
-                world_.Send(EventType.TouchEvent, new TouchEvent(TouchEvent.TYPE_DOWN, area));
+                Send(TouchEvent.TYPE_DOWN, area);
                 lastDownFrame_ = frame_;
             }
-            else if (held)
-            {
-                // One event object serves every frame of a hold: the handlers read it and let it go.
-                repeat_.Init();
-                repeat_.type = TouchEvent.TYPE_ON;
-                repeat_.component = area;
-                world_.Send(EventType.TouchEvent, repeat_);
-            }
-            else if (!held && wasHeld)
-            {
-                world_.Send(EventType.TouchEvent, new TouchEvent(TouchEvent.TYPE_UP, area));
-            }
+            else if (held) Send(TouchEvent.TYPE_ON, area);
+            else if (!held && wasHeld) Send(TouchEvent.TYPE_UP, area);
+        }
+
+        // One event object serves every press, hold and release: the handlers read it and let it go.
+        private void Send(int type, TouchComponent area)
+        {
+            sent_.Init();
+            sent_.type = type;
+            sent_.component = area;
+            world_.Send(EventType.TouchEvent, sent_);
         }
 
         public void OnTouchEvent(TouchEvent e)

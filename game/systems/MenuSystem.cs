@@ -44,6 +44,8 @@ namespace ecs
 
         public override void Init(World world)
         {
+            // The table is made with the world: left to the first touch, it was an allocation of the first walk.
+            System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(MenuSystem).TypeHandle);
             // No entry is made from the table in this game; the entities' rows stay empty.
             world.AddEventHandler<TouchEvent, Entity>(EventType.ButtonTouch, OnButtonTouch);
             world.AddEventHandler<int>(EventType.ScreenOrientate, OnScreenOrientate);

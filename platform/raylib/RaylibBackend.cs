@@ -262,6 +262,9 @@ namespace velmo.engine
             graphics_ = null;
             recorder_ = null;
             CloseAudio();
+            // Raylib keeps its window flags for the next window of the process: one closed in full screen would
+            // open the next reading as full screen.
+            if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode)) Raylib.ToggleBorderlessWindowed();
             Raylib.CloseWindow();
         }
 

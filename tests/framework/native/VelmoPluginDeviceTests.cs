@@ -307,6 +307,42 @@ namespace velmo.native.tests
             Assert.True(VelmoPlugin.IsFullscreen());
         }
 
+        // The layout asks for its mode in every frame; the desktop's device side hears of a change only.
+        [Fact]
+        public void Fullscreen_OnTheDesktop_TellsTheDeviceSideOfAChangeOnly()
+        {
+            ScriptedUtility utility = Scripted();
+            for (int i = 0; i < 3; i++) VelmoPlugin.Fullscreen(true);
+            Assert.Equal(1, utility.CountCalls("fullscreen"));
+            VelmoPlugin.Fullscreen(false);
+            VelmoPlugin.Fullscreen(false);
+            Assert.Equal(2, utility.CountCalls("fullscreen"));
+            Assert.False(utility.FullScreen);
+
+            // A new run of the application knows nothing of what the last one asked.
+            var next = new BridgeHost { uiThread_ = java.lang.JThread.CurrentThread(), created_ = true };
+            using var _ = Statics.Set(() => IApplication.instance_, next);
+            VelmoPlugin.Init(0, false);
+            VelmoPlugin.Fullscreen(false);
+            Assert.Equal(3, utility.CountCalls("fullscreen"));
+        }
+
+        [Fact]
+        public void Fullscreen_OnAndroid_AsksAgainForAModeTheSystemLeft()
+        {
+            ScriptedUtility utility = Scripted();
+            using var _ = Statics.Set(() => NativeBridge.runsOnAndroid_, () => true);
+            VelmoPlugin.Fullscreen(true);
+            VelmoPlugin.Fullscreen(true);
+            Assert.Equal(1, utility.CountCalls("fullscreen"));
+
+            f_.Host.Backend.Window.FullScreen = false;
+            f_.Host.Engine.RunFrame();
+            VelmoPlugin.Fullscreen(true);
+            Assert.Equal(2, utility.CountCalls("fullscreen"));
+            Assert.True(VelmoPlugin.IsFullscreen());
+        }
+
         [Theory]
         [InlineData("device-android", true)]
         [InlineData("steam", true)]

@@ -33,6 +33,9 @@ namespace velmo.game.tests
         private sealed class WindowScreen : SurfaceManager.LayoutScreen
         {
             public override float ScaleRatio(bool auto) => 200;
+
+            // A release that keeps its system bars: the layout leaves the window at its size instead of full screen.
+            public override string ReleaseNumber() => "10.0";
         }
 
         private readonly TestEngine test_;

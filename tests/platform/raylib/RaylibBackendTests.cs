@@ -80,6 +80,30 @@ namespace velmo.engine.tests
             Assert.Throws<ObjectDisposedException>(() => kept.Apply());
         }
 
+        // Raylib keeps its window flags across windows of one process: a window closed in full screen must not
+        // leave the next one reading as full screen, or the next one's first switch would go the wrong way.
+        [Fact]
+        public void AWindowClosedInFullScreen_LeavesTheNextOneWindowed()
+        {
+            using (var first = new TestEngine(new RaylibBackend(), 0, s => s.Title = "velmo test"))
+            {
+                first.Engine.Step(1);
+                first.Engine.Screen.FullScreen = true;
+                first.Engine.Step(1);
+                Assert.True(first.Engine.Screen.FullScreen);
+            }
+
+            using var next = new TestEngine(new RaylibBackend(), 0, s => s.Title = "velmo test");
+            next.Engine.Step(1);
+            Assert.False(next.Engine.Screen.FullScreen);
+            next.Engine.Screen.FullScreen = true;
+            next.Engine.Step(1);
+            Assert.True(next.Engine.Screen.FullScreen);
+            next.Engine.Screen.FullScreen = false;
+            next.Engine.Step(1);
+            Assert.False(next.Engine.Screen.FullScreen);
+        }
+
         [Fact]
         public void X11Display_ConnectsToTheTestDisplay_AndGivesNullForOneWithNoServer()
         {
