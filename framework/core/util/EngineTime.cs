@@ -65,11 +65,6 @@ namespace velmo.util
         /// a window; on a headless engine a date that moves with its frames, which a test may set. A playing
         /// recorded session shifts it as it shifts <see cref="JSystem.CurrentTimeMillis"/>.
         /// </summary>
-        public static long CalendarMillis()
-        {
-            Engine engine = Engine.Current;
-            long device = engine == null ? DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() : engine.Backend.Clock.CalendarMillis;
-            return device + JSystem.ClockShift;
-        }
+        public static long CalendarMillis() => JSystem.CurrentTimeMillis();
     }
 }

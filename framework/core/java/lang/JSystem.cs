@@ -33,8 +33,15 @@ namespace java.lang
         /// <summary>UTC milliseconds since 1970-01-01, the fraction truncated.</summary>
         public static long CurrentTimeMillis() => DeviceMillis() + System.Threading.Interlocked.Read(ref clockShift_);
 
-        /// <summary>The device clock itself, whatever a replay makes it read.</summary>
-        internal static long DeviceMillis() => (DateTime.UtcNow.Ticks - EpochTicks) / TimeSpan.TicksPerMillisecond;
+        /// <summary>
+        /// The device clock itself, whatever a replay makes it read: the running engine's calendar (the date on a
+        /// window, the stepped one on a headless engine), or the system's when no engine runs.
+        /// </summary>
+        internal static long DeviceMillis()
+        {
+            Engine engine = Engine.Current;
+            return engine != null ? engine.Backend.Clock.CalendarMillis : (DateTime.UtcNow.Ticks - EpochTicks) / TimeSpan.TicksPerMillisecond;
+        }
 
         /// <summary>What a playing recorded session adds to the device clock; 0 otherwise.</summary>
         internal static long ClockShift => System.Threading.Interlocked.Read(ref clockShift_);
