@@ -4,7 +4,9 @@ namespace velmo.bench
 {
     /// <summary>
     /// A backend that passes everything to another and adds keys the bench holds down to each frame's input, so
-    /// that a window run can read the game's talks and walk a stage as a player's keys would.
+    /// that a window run can read the game's talks and walk a stage as a player's keys would. The window always
+    /// reads as focused: the game stops while it is in the background, and another window opened on the same
+    /// display (a second run started beside this one) takes the focus and keeps it with no one to click back.
     /// </summary>
     internal sealed class KeyedBackend : IEngineBackend
     {
@@ -31,7 +33,12 @@ namespace velmo.bench
 
         public void Open(EngineSettings settings) => inner_.Open(settings);
 
-        public WindowState QueryWindow() => inner_.QueryWindow();
+        public WindowState QueryWindow()
+        {
+            WindowState state = inner_.QueryWindow();
+            state.Focused = true;
+            return state;
+        }
 
         public void PollInput(InputSnapshot into)
         {

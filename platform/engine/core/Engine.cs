@@ -293,6 +293,8 @@ namespace velmo.engine
             {
                 focused_ = w.Focused;
                 bool f = focused_;
+                // The game stops while another window has the focus: said in the log, so that a stopped game reads as waiting, not hung.
+                Log.Info(f ? "Window: the focus is back; the game goes on" : "Window: another window has the focus; the game waits until this one has it back");
                 Each("OnApplicationFocus", x => x.CallOnApplicationFocus(f), true);
             }
             if (w.Minimized != paused_)

@@ -12,6 +12,9 @@ namespace main.tests
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class BootTests : IDisposable
     {
+        // More frames than a whole boot takes with the focus.
+        private const int AWAY_FRAMES = 3000;
+
         private readonly BootKit kit_ = GameKit.Headless().BeforeBoot().Boot;
 
         public void Dispose() => kit_.Dispose();
@@ -160,6 +163,25 @@ namespace main.tests
             Assert.NotSame(title, kit_.App.resTitle_);
             Assert.NotSame(quests, Data.questData);
             Assert.Equal(2 * BootForm.BOW_WAIT, kit_.Pauses);
+        }
+
+        [Fact]
+        public void ABootWhoseWindowLosesTheFocus_WaitsInTheBackground_AndGoesOnToTheTitleWhenTheFocusIsBack()
+        {
+            kit_.Start();
+            kit_.StepUntil(() => kit_.Forms.GetTopForm() is BootForm, "the boot");
+            kit_.Steps(2);
+
+            // Another window opened beside this one (a second game) takes the focus.
+            kit_.Backend.Window.Focused = false;
+            kit_.Steps(AWAY_FRAMES);
+            Assert.IsType<BootForm>(kit_.Forms.GetTopForm());
+            Assert.Contains(kit_.Log, l => l.Contains("another window has the focus; the game waits", StringComparison.Ordinal));
+
+            kit_.Backend.Window.Focused = true;
+            kit_.ToTitle();
+            Assert.Equal(BootForm.BOW_WAIT, kit_.Pauses);
+            Assert.Equal(100, kit_.Boot.Percent());
         }
     }
 }

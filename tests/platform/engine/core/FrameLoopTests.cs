@@ -160,6 +160,9 @@ namespace velmo.engine.tests
 
             var notices = trace.Where(t => t.StartsWith("Focus") || t.StartsWith("Pause") || t == "Quit").ToList();
             Assert.Equal(new[] { "Focus:False", "Pause:True", "Focus:True", "Pause:False", "Quit" }, notices);
+            Assert.Equal(2, h.LogLines.Count(l => l.StartsWith("Window: ")));
+            Assert.Contains(h.LogLines, l => l.Contains("another window has the focus; the game waits"));
+            Assert.Contains(h.LogLines, l => l.Contains("the focus is back"));
             Assert.Equal(5, h.Engine.App.FrameCount); // the closing frame still ran whole
             Assert.True(h.Engine.HasQuit);
             Assert.False(h.Engine.RunFrame());
