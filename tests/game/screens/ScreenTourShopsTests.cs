@@ -68,6 +68,10 @@ namespace main.tests
         private static void Balloon(ScreenTour tour, string size)
         {
             SelectForm town = tour.Kit.App.frmSelect_;
+            // Who comes out is drawn at random as the town opens: a town that drew nobody draws again, as the next
+            // visit would, until someone is out.
+            for (int draw = 0; draw < 50 && town.townHuman_.Count == 0; draw++) town.InitTownHuman();
+            Assert.True(town.townHuman_.Count > 0, "no resident came out in 50 draws");
             string Name(int i) => Data.charaData[town.townHuman_[i][SelectForm.TOWN_HUM_LIST_ID]].name_;
             int longest = Enumerable.Range(0, town.townHuman_.Count).OrderByDescending(i => Name(i).Length).First();
             town.townHuman_[longest][SelectForm.TOWN_HUM_LIST_X] = (int)town.witchX_;
