@@ -161,7 +161,10 @@ namespace form
             LineupData entry = linups_.Length > 0 ? linups_[0] : null;
             string explain = entry != null ? entry.GetExplain() : LT(velmo.system.VelmoBase.OfflineMode ? LINEUP_OFFLINE : LINEUP_EMPTY);
             if (entry?.GetImage() != null) g.DrawImage(entry.GetImage(), cx - 115, f - 21);
-            TextLayout.Draw(g, explain, cx - 47, f - 18, 160, 58, AppData.ColorWhite, 1, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP, false);
+            // Without an application (offline, or none to show) the band's picture frame would stand empty: the
+            // band's plain stripes cover it and the message takes its room.
+            bool none = entry == null && band != null && CoverPictureFrame(g, band, f - 30);
+            TextLayout.Draw(g, explain, none ? cx - 113 : cx - 47, f - 18, none ? 226 : 160, 58, AppData.ColorWhite, 1, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP, false);
             DrawRewardPlate(g, com, cx, f);
             DrawStoreButton(g, com);
             DrawStoreVoice(g, cx);
@@ -175,6 +178,22 @@ namespace form
             if (sprites.Count == 0 || sprites[0] == null || image == null) return;
             int[] sp = sprites[0];
             g.DrawScaledImage(image, -g.GetOriginX(), y, GameView.GetGameWidth(), h, sp[Sprite.SP_U], sp[Sprite.SP_V], sp[Sprite.SP_W], sp[Sprite.SP_H]);
+        }
+
+        // The picture's frame in the band's art, and a column of the band's plain stripes as wide as it.
+        private const int BAND_FRAME_X = 4, BAND_FRAME_Y = 8, BAND_FRAME_SIZE = 66, BAND_PLAIN_X = 80;
+
+        // False when the band has no picture to draw from.
+        private bool CoverPictureFrame(Graphics g, Seb band, int y)
+        {
+            var sprites = band.GetSprites(0);
+            Image image = resLineupLayout_.img?.Length > 0 ? resLineupLayout_.img[0] : null;
+            if (sprites.Count == 0 || sprites[0] == null || image == null) return false;
+            int[] sp = sprites[0];
+            float sx = GameView.GetGameWidth() / (float)System.Math.Max(1, sp[Sprite.SP_W]);
+            g.DrawScaledImage(image, -g.GetOriginX() + BAND_FRAME_X * sx, y + BAND_FRAME_Y, BAND_FRAME_SIZE * sx, BAND_FRAME_SIZE,
+                sp[Sprite.SP_U] + BAND_PLAIN_X, sp[Sprite.SP_V] + BAND_FRAME_Y, BAND_FRAME_SIZE, BAND_FRAME_SIZE);
+            return true;
         }
 
         // The crystal stands 12 pixels before its count, and takes 18 after the first words; 4 before "GET!".

@@ -168,7 +168,7 @@ namespace form
 
         public override bool OnTouchEvent(TouchEvent e)
         {
-            if (OnTouchScore(e)) return false;
+            if (OnTouchScore(e) || OnTouchTalk(e)) return false;
             // The view hands a pinch to the first area under the fingers; over a plot or an area (which let
             // touches through to the camera) it still zooms, as the wheel and the zoom keys pinch mid-screen.
             if ((e.component != null && e.component.id == GameView.ID_CAMERA) || e.type == TouchEvent.TYPE_PINCH)

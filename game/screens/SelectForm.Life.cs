@@ -45,8 +45,10 @@ namespace form
         public int collisionId_;
         public int residentPresentValue_;
 
+        // The residents placed anew; a balloon open for one of those before goes with them.
         internal void InitTownHuman()
         {
+            ResetTalkFuki();
             townHuman_ = new List<int[]>();
             int challenges = apdat_.SumAllQuestsChallengeCount();
             int limit = apdat_.sysSave_.ints[AppData.SYSSAVEI_STORE_VELMO_LIMIT];

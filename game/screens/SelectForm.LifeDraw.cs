@@ -98,6 +98,29 @@ namespace form
             TextLayout.Draw(g, c.name_, cx - 113, b + 12, 46, 18, AppData.ColorBlack, nameLines, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
             TextLayout.Draw(g, townTalkText_, cx - 65, b + 13, 176, 42, AppData.ColorBlack, 4, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_MIDDLE, false);
             g.PopFont();
+            if (state_ == STATE_MAIN) AddTalkTouch(g, s, cx - 115, b);
+        }
+
+        // A tap on the balloon closes it: on a short view it stands where the town's buttons are, which come back.
+        internal const int TALK_PLATE = 2;
+
+        private static void AddTalkTouch(Graphics g, ResourceManager s, int x, int y)
+        {
+            if (AppData.RESSELECT_SEB_TOWN_TALK >= s.seb.Length || s.seb[AppData.RESSELECT_SEB_TOWN_TALK] == null) return;
+            short[] r = s.seb[AppData.RESSELECT_SEB_TOWN_TALK].GetBoundingRect(0);
+            GameView.AddTouch(g, GameView.ID_BUTTON, x + r[0], y + r[1], r[2], r[3], TALK_PLATE);
+        }
+
+        // True when the event was on the balloon; its click closes it.
+        private bool OnTouchTalk(TouchEvent e)
+        {
+            if (e.component == null || e.component.id != GameView.ID_BUTTON || e.component.value != TALK_PLATE) return false;
+            if (e.type == TouchEvent.TYPE_CLICK && state_ == STATE_MAIN && TalkShowing())
+            {
+                apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
+                ResetTalkFuki();
+            }
+            return true;
         }
     }
 }

@@ -143,7 +143,6 @@ namespace form
             InitBirdsAndLeaves();
             sceneResume_ = true;
             areaMark_ = new int[data.Data.areaData?.Length ?? 0];
-            ResetTalkFuki();
             collisionId_ = 0;
             InitTownHuman();
             townSystem_?.ResetBuildingList();

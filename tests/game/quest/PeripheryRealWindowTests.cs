@@ -181,5 +181,27 @@ namespace form.tests
 
             Key("Shift_R", () => TopWindow(SubForm.TYPE_STORE_INVITE) == null, "back closes the other apps");
         }
+
+        [Theory]
+        [InlineData(0, "ja")]
+        [InlineData(1, "en")]
+        public void TheOtherAppsWithoutAnApplication_ShowNoEmptyPictureFrame(int language, string suffix)
+        {
+            UseLanguage(language);
+            Focus();
+            SubForm.lineupStart_ = () => new LineupData[0];
+            k_.Town.Push(SubForm.MakeStoreInvite());
+            Until(() => TopWindow(SubForm.TYPE_STORE_INVITE) is SubForm w && w.th_ == null && w.frame_ > 30, "the lineup loaded");
+            SubForm apps = TopWindow(SubForm.TYPE_STORE_INVITE);
+            Shot("periphery_other_apps_none_" + suffix + ".png");
+            // The band's picture frame stands 4 pixels in from the view's left edge; the message starts further in.
+            // Without a picture the band's plain stripes run through where the frame's left side was.
+            int b = apps.resLineupLayout_.seb[SubForm.RESLINEUPLAY_SEB_BG].GetBoundingRect(0)[3];
+            int top = apps.CenterY_ - (b + 30) / 2 - 30;
+            var framed = new List<int>();
+            for (int y = top + 10; y < top + b - 6; y++)
+                if (!win_.At(4, y).SequenceEqual(win_.At(2, y))) framed.Add(y);
+            Assert.True(framed.Count == 0, "the empty frame's side is drawn at rows " + string.Join(",", framed));
+        }
     }
 }

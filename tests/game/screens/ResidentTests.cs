@@ -139,6 +139,18 @@ namespace main.tests
         }
 
         [Fact]
+        public void ResidentsPlacedAnew_CloseTheBalloonOfOneBefore()
+        {
+            Townsfolk(TOWNSFOLK_A, CharaData.FLAG_RESIDENT | CharaData.FLAG_FIX_POS, townId: 1);
+            Data.charaData[TOWNSFOLK_A].voiceId_ = 0;
+            Town.InitTownHuman();
+            Town.SetTalkFuki(0, false);
+            Assert.NotEqual("", Town.townTalkText_);
+            Town.InitTownHuman();
+            Assert.Equal((-1, 0, ""), (Town.townTalkIndex_, Town.townTalkFrame_, Town.townTalkText_));
+        }
+
+        [Fact]
         public void AMemberLeavingTheParty_VanishesWithoutABalloon()
         {
             CharaData a = Data.charaData[COMPANION_A];

@@ -44,6 +44,9 @@ namespace main.tests
             return n;
         }
 
+        // The town's equip button, which a short view's balloon stands over.
+        private static bool TownButton(TouchComponent c) => c.id == GameView.ID_KEYCLICK && (c.value & 0xFFFF) == GameView.KEYID_USER2;
+
         // Every townsfolk appears; the first stands beside the witch with a gift.
         private int[] LivenTown()
         {
@@ -75,6 +78,14 @@ namespace main.tests
             walker[SelectForm.TOWN_HUM_LIST_X] = Town.GetActiveX()[0] + 10;
             int from = walker[SelectForm.TOWN_HUM_LIST_X];
             win_.Frames(5);
+            // The residents stand where the shared random source put them: one may have met the witch and opened
+            // its own balloon. The town is read in a frame without one (the same resident does not open it again).
+            win_.Until(() =>
+            {
+                bool open = Town.townTalkIndex_ >= 0 && Town.townTalkFrame_ > 0;
+                if (open) Town.ResetTalkFuki();
+                return !open;
+            }, "a frame without a balloon");
             int without = BalloonWhite();
             Town.SetTalkFuki(0, false);
             win_.Frames(20);
@@ -82,6 +93,12 @@ namespace main.tests
             int with = BalloonWhite();
             win_.Shot("town_life_" + suffix + ".png");
             Assert.True(with > without + 500, "the balloon is not drawn: " + with + " white pixels with it, " + without + " without");
+
+            // On this short view the balloon stands where the town's buttons are: a click on it closes it and they come back.
+            Assert.Null(FindArea(TownButton));
+            win_.Click(Area(c => c.id == GameView.ID_BUTTON && c.value == SelectForm.TALK_PLATE));
+            win_.Until(() => Town.townTalkFrame_ <= 0 && FindArea(TownButton) != null, "the balloon closed by its click, the buttons back");
+            Assert.True(BalloonWhite() < with - 500, "the balloon still drawn after its click");
 
             long money = k_.App.GetMoney();
             // The bubble rides on a walking resident: a click that lands where it was a moment ago is tried again.
