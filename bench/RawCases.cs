@@ -87,6 +87,9 @@ namespace velmo.bench
             Rlgl.Vertex2f(x + s, y);
         }
 
+        /// <summary>The first texture's GL name, for the cases that draw through GL themselves.</summary>
+        public uint FirstTexture => textures_[0].Id;
+
         public void Unload()
         {
             foreach (var t in textures_) Raylib.UnloadTexture(t);
