@@ -11,7 +11,9 @@ namespace velmo.bench
     /// framework's Graphics path (in the window and headless), and prints the cost of each per frame with its
     /// ratio to raw rlgl batching. Arguments: --sprites 1000,5000 --textures 1,4 --frames 200 --warmup 30;
     /// --allocations on also lists which types the measured frames allocated; --cases rlgl,window runs only the
-    /// cases named (drawtexture, rlgl, grouped, window, headless), for profiling one of them; --rounds 10 measures
+    /// cases named (drawtexture, rlgl, grouped, window, headless; and, only when named, rlgltarget, the rlgl batch drawn
+    /// into a colour-only target first, glquads and glpoints, the sprites straight through GL, see <see cref="RawGl"/>),
+    /// for profiling one of them; --rounds 10 measures
     /// the window cases of each field in turns, ten rounds of frames / 10 each, for a machine whose load changes.
     /// --suite game runs the game's own frames instead (see <see cref="GameSuite"/>; --window on in a window), --suite boot the boot in fresh
     /// processes (see <see cref="BootSuite"/>; --runs 5, --window on to boot in a window, --stage on to read the town's
@@ -110,6 +112,8 @@ namespace velmo.bench
             var framework = engine.Scene.Create("bench").AddBehaviour<FrameworkCase>();
             engine.Step(1);
             RawCases.Unpaced();
+            using var target = cases.Contains("rlgltarget") ? new ColourOnlyTarget() : null;
+            using var gl = cases.Contains("glquads") || cases.Contains("glpoints") ? new RawGl() : null;
             foreach (int t in textures)
             {
                 var raw = new RawCases(t);
@@ -120,6 +124,9 @@ namespace velmo.bench
                     var run = new List<(string, Action)>();
                     if (cases.Contains("drawtexture")) run.Add(("raylib DrawTexture", () => raw.DrawTextures(field)));
                     if (cases.Contains("rlgl")) run.Add(("rlgl batch", () => raw.Batch(field, null)));
+                    if (target != null) run.Add(("rlgl colour-only", () => raw.BatchInto(target, field)));
+                    if (cases.Contains("glquads")) run.Add(("gl quads", () => gl.DrawQuads(raw.FirstTexture, field)));
+                    if (cases.Contains("glpoints")) run.Add(("gl points", () => gl.DrawPoints(raw.FirstTexture, field)));
                     if (t > 1 && cases.Contains("grouped")) run.Add(("rlgl batch grouped", () => raw.Batch(field, grouped)));
                     // The raw cases draw without the engine's frame, so the sprites set here stay for its frames only.
                     if (cases.Contains("window"))

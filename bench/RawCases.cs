@@ -5,7 +5,8 @@ namespace velmo.bench
 {
     /// <summary>
     /// The same sprites drawn straight through Raylib in the open window: one DrawTexture each, and rlgl quad
-    /// batching in submission order or pre-grouped by texture (rlgl starts a new draw whenever the texture changes).
+    /// batching in submission order or pre-grouped by texture (rlgl starts a new draw whenever the texture changes),
+    /// and that batch drawn into a colour-only target first.
     /// </summary>
     internal sealed class RawCases
     {
@@ -37,6 +38,22 @@ namespace velmo.bench
         public void Batch(SpriteField field, int[] order)
         {
             Raylib.BeginDrawing();
+            BatchSprites(field, order);
+            Raylib.EndDrawing();
+        }
+
+        /// <summary>The batch in submission order drawn into <paramref name="target"/>, which then goes onto the window.</summary>
+        public void BatchInto(ColourOnlyTarget target, SpriteField field)
+        {
+            Raylib.BeginDrawing();
+            target.Begin();
+            BatchSprites(field, null);
+            target.End();
+            Raylib.EndDrawing();
+        }
+
+        private void BatchSprites(SpriteField field, int[] order)
+        {
             Raylib.ClearBackground(Background);
             uint bound = uint.MaxValue;
             for (int k = 0; k < field.Count; k++)
@@ -55,7 +72,6 @@ namespace velmo.bench
             }
             if (bound != uint.MaxValue) Rlgl.End();
             Rlgl.SetTexture(0);
-            Raylib.EndDrawing();
         }
 
         private static void Quad(float x, float y)
@@ -70,6 +86,9 @@ namespace velmo.bench
             Rlgl.TexCoord2f(1, 0);
             Rlgl.Vertex2f(x + s, y);
         }
+
+        /// <summary>The first texture's GL name, for the cases that draw through GL themselves.</summary>
+        public uint FirstTexture => textures_[0].Id;
 
         public void Unload()
         {
