@@ -61,7 +61,7 @@ namespace form
                 if (hero?.image != null && apdat_.resChara_ != null)
                 {
                     int s = Graph.Easing(0, 25, 40, t - 40, 100);
-                    apdat_.DrawScaledHuman(g, w / 2 - 10, Graph.Easing(-48, h / 2 + 20, 40, t - 40, 100), SEB_HUMAN_FALLEN, s % 4, t, hero, 400);
+                    apdat_.DrawScaledHuman(g, FallenLeft(w, s % 4, t), Graph.Easing(-48, h / 2 + 20, 40, t - 40, 100), SEB_HUMAN_FALLEN, s % 4, t, hero, FALLEN_SCALE);
                 }
                 string title = DefeatTitle(value1_);
                 if (title != null)
@@ -79,14 +79,37 @@ namespace form
             }
         }
 
+        private const int FALLEN_SCALE = 400;
+
+        // The fallen hero lies in the middle of the view whichever way it has tumbled: its pictures reach far to
+        // one side of the point they are drawn from, so the point is moved by the middle of what this frame draws.
+        private float FallenLeft(int w, int dir, int t)
+        {
+            Seb seb = apdat_.resChara_.seb?[SEB_HUMAN_FALLEN + dir];
+            int frames = seb?.GetMaxFrame() ?? 0;
+            var sprites = seb?.GetSprites(frames == 0 ? t : t % frames);
+            int left = int.MaxValue, right = int.MinValue;
+            for (int i = 0; sprites != null && i < sprites.Count; i++)
+            {
+                int[] sp = sprites[i];
+                if (sp == null || sp[Sprite.SP_TEX_ID] == -1) continue;
+                left = System.Math.Min(left, sp[Sprite.SP_TRANS_X]);
+                right = System.Math.Max(right, sp[Sprite.SP_TRANS_X] + sp[Sprite.SP_W]);
+            }
+            return left > right ? w / 2f : w / 2f - (left + right) / 2f * FALLEN_SCALE / 100f;
+        }
+
+        private const int DEFEAT_BOX_W = 228, DEFEAT_BOX_H = 50, DEFEAT_BOX_FROM_BOTTOM = 55;
+
+        // The plate with the loss told in it, and the cursor that says select goes on in its bottom right corner.
         private void DrawDefeatMessage(Graphics g, int w, int h)
         {
-            int x = (w - 228) / 2;
+            int x = (w - DEFEAT_BOX_W) / 2, y = h - DEFEAT_BOX_FROM_BOTTOM;
             ResourceManager quest = apdat_.resQuest_;
-            quest?.DrawSeb(g, x, h - 55, RESQUEST_SEB_MESSAGE_BOX, 0);
-            g.DrawString("戦闘で獲得した物を失った…", x + 114, h - 55 + 25, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.ColorWhite);
+            quest?.DrawSeb(g, x, y, RESQUEST_SEB_MESSAGE_BOX, 0);
+            g.DrawString("戦闘で獲得した物を失った…", x + DEFEAT_BOX_W / 2, y + 25, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.ColorWhite);
             Seb cursor = quest?.seb?[RESQUEST_SEB_MESSAGE_CURSOR];
-            if (cursor != null) quest.DrawSeb(g, x + 210, h - 68, RESQUEST_SEB_MESSAGE_CURSOR, cursor.GetCurFrame());
+            if (cursor != null) quest.DrawSeb(g, x + DEFEAT_BOX_W - 14, y + DEFEAT_BOX_H - 12, RESQUEST_SEB_MESSAGE_CURSOR, cursor.GetCurFrame());
         }
     }
 }

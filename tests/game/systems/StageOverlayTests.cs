@@ -172,6 +172,42 @@ namespace ecs.tests
             Drawn(overlay, "the money bar", g => AppData.DrawMoneyBar(g, W - 152, 0));
         }
 
+        // What each window over the stage leaves of the overlay: a talk or a question in the middle would cut the
+        // pickups' row at its top edge, so only the time and the count stay above it; a question's soft key and the
+        // advertisement's countdown stand where the MP row is; an end covers the whole of it.
+        [Theory]
+        [InlineData("talk", true, false, true)]
+        [InlineData("give-up question", true, false, false)]
+        [InlineData("advertisement", true, true, false)]
+        [InlineData("victory", false, false, false)]
+        [InlineData("defeat", false, false, false)]
+        [InlineData("nothing", true, true, true)]
+        public void UnderAWindow_TheInfoBoxAndTheMpRowShowOnlyWhatItLeavesClear(string window, bool time, bool pickups, bool mp)
+        {
+            switch (window)
+            {
+                case "talk": StackDriver.Forms.Push(new form.SubForm(form.SubForm.TYPE_TALK)); break;
+                case "give-up question": k_.Press(KEY_PAUSE); k_.Press(KEY_GIVE_UP); break;
+                case "advertisement": StackDriver.Forms.Push(new form.SubForm(form.SubForm.TYPE_INTERSTITIAL_AD)); break;
+                case "victory": StackDriver.Forms.Push(new form.SubForm(form.SubForm.TYPE_VICTORY)); break;
+                case "defeat": StackDriver.Forms.Push(new form.SubForm(form.SubForm.TYPE_DEFEAT) { value1_ = (int)BattleResult.Defeat }); break;
+            }
+            var witch = k_.World.playerEntity.parameter;
+            string mpText = witch.GetValue(parameter.Param.MP) + "/" + witch.GetMaxValue(parameter.Param.MP);
+            List<string> overlay = Overlay();
+
+            Check(overlay, time, "the time left", g => Bold(g, Clock(Stage.remainingTime_), 85, 26, RIGHT_TOP));
+            Check(overlay, pickups, "the rescued count", g => k_.Save.App.DrawNumImage(g, 52, 0L, INFO_BOX_X + 56, INFO_BOX_Y + 38, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1));
+            Check(overlay, mp, "the MP row", g => k_.Save.App.DrawNumImage(g, 52, mpText, W - 83, H - 2, 0, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_BOTTOM));
+            Drawn(overlay, "the money bar", g => AppData.DrawMoneyBar(g, W - 152, 0));
+        }
+
+        private void Check(List<string> overlay, bool drawn, string what, Action<Graphics> piece)
+        {
+            if (drawn) Drawn(overlay, what, piece);
+            else NotDrawn(overlay, what, piece);
+        }
+
         [Fact]
         public void TheLastTenSeconds_BlinkFifteenFramesShownFifteenHidden_AndTheClockRunsOnBelow()
         {
