@@ -121,8 +121,8 @@ namespace ecs
             // The box's art is 40 high; a second one below it holds the pickups, its top line dividing the two.
             // Without the pickups only that line of the second box is left, as the first box's bottom edge.
             int lower = INFO_BOX_Y + INFO_BOX_H - 40;
+            if (!pickups) g.ClipRect(INFO_BOX_X, INFO_BOX_Y, INFO_BOX_W, lower + INFO_BOX_EDGE - INFO_BOX_Y, true);
             apdat_.resQuest_?.DrawSebEx(g, INFO_BOX_X, INFO_BOX_Y, 39, 0, 100, LEFT_TOP);
-            if (!pickups) g.ClipRect(INFO_BOX_X, lower, INFO_BOX_W, INFO_BOX_EDGE, true);
             apdat_.resQuest_?.DrawSebEx(g, INFO_BOX_X, lower, 39, 0, 100, LEFT_TOP);
             if (!pickups) g.PopClip();
             g.DrawStringBoldFast("残り", 5, 26, White, LEFT_TOP);

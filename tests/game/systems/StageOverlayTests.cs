@@ -158,7 +158,7 @@ namespace ecs.tests
         }
 
         // The defeat's title falls where the info box stands: the box goes while the defeat covers the stage, and
-        // a window that covers nothing (a talk) leaves it.
+        // under a talk the box is cut just under the time and the count, by the frame line of the pickups' half.
         [Theory]
         [InlineData(form.SubForm.TYPE_DEFEAT, false)]
         [InlineData(form.SubForm.TYPE_TALK, true)]
@@ -167,7 +167,15 @@ namespace ecs.tests
             StackDriver.Forms.Push(new form.SubForm(type) { value1_ = (int)BattleResult.TiemOut });
             List<string> overlay = Overlay();
 
-            if (drawn) Drawn(overlay, "the info plate", g => Cell(g, AppData.RSRES_QUEST, 0, 23));
+            int lower = INFO_BOX_Y + INFO_BOX_H - 40;
+            Action<Graphics> cut = g =>
+            {
+                g.ClipRect(INFO_BOX_X, INFO_BOX_Y, INFO_BOX_W, lower + INFO_BOX_EDGE - INFO_BOX_Y, true);
+                Cell(g, AppData.RSRES_QUEST, 0, INFO_BOX_Y);
+                Cell(g, AppData.RSRES_QUEST, 0, lower);
+                g.PopClip();
+            };
+            if (drawn) Drawn(overlay, "the info plate cut under the count", cut);
             else NotDrawn(overlay, "the info plate", g => Cell(g, AppData.RSRES_QUEST, 0, 23));
             Drawn(overlay, "the money bar", g => AppData.DrawMoneyBar(g, W - 152, 0));
         }
