@@ -19,7 +19,6 @@ namespace form
         private const int RESCOM_SEB_TITLE_PLATE = 66;
         private const int RESCOM_SEB_UNCLEARED = 15, UNCLEARED_FONT = 8;
         private const string UNCLEARED_TEXT = "未踏";
-        private const int CLEAR_MEDAL_Y = 9;
         // The least space kept between the stamina widget and the title plate.
         private const int TITLE_GAP = 2;
 
@@ -118,8 +117,7 @@ namespace form
             g.DrawString("Lv." + q.baseLevel_, cx + 5, y + 14, Graphics.ANCHOR_LEFT);
             if (q.isCompleted)
             {
-                // The clear medal is 21 high: in the middle of the 38 of the board, clear of its frame.
-                apdat_.resSelectStage_?.DrawSeb(g, cx + 61, y + CLEAR_MEDAL_Y, RESSELECTSTAGE_SEB_STAGE_STR, 1);
+                apdat_.resSelectStage_?.DrawSeb(g, cx + 61, y + 21, RESSELECTSTAGE_SEB_STAGE_STR, 1);
                 return;
             }
             AppData.DrawWordPlate(g, apdat_.resCom_, cx + 64, y + 13, RESCOM_SEB_UNCLEARED, loopCounter_ / 4, UNCLEARED_TEXT, UNCLEARED_FONT, AppData.ColorWhite);

@@ -99,17 +99,14 @@ namespace form
             return left > right ? w / 2f : w / 2f - (left + right) / 2f * FALLEN_SCALE / 100f;
         }
 
-        private const int DEFEAT_BOX_W = 228, DEFEAT_BOX_H = 50, DEFEAT_BOX_FROM_BOTTOM = 55;
-
-        // The plate with the loss told in it, and the cursor that says select goes on in its bottom right corner.
         private void DrawDefeatMessage(Graphics g, int w, int h)
         {
-            int x = (w - DEFEAT_BOX_W) / 2, y = h - DEFEAT_BOX_FROM_BOTTOM;
+            int x = (w - 228) / 2;
             ResourceManager quest = apdat_.resQuest_;
-            quest?.DrawSeb(g, x, y, RESQUEST_SEB_MESSAGE_BOX, 0);
-            g.DrawString("戦闘で獲得した物を失った…", x + DEFEAT_BOX_W / 2, y + 25, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.ColorWhite);
+            quest?.DrawSeb(g, x, h - 55, RESQUEST_SEB_MESSAGE_BOX, 0);
+            g.DrawString("戦闘で獲得した物を失った…", x + 114, h - 55 + 25, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.ColorWhite);
             Seb cursor = quest?.seb?[RESQUEST_SEB_MESSAGE_CURSOR];
-            if (cursor != null) quest.DrawSeb(g, x + DEFEAT_BOX_W - 14, y + DEFEAT_BOX_H - 12, RESQUEST_SEB_MESSAGE_CURSOR, cursor.GetCurFrame());
+            if (cursor != null) quest.DrawSeb(g, x + 210, h - 68, RESQUEST_SEB_MESSAGE_CURSOR, cursor.GetCurFrame());
         }
     }
 }
