@@ -61,7 +61,7 @@ namespace form
                 if (hero?.image != null && apdat_.resChara_ != null)
                 {
                     int s = Graph.Easing(0, 25, 40, t - 40, 100);
-                    apdat_.DrawScaledHuman(g, w / 2 - 10, Graph.Easing(-48, h / 2 + 20, 40, t - 40, 100), SEB_HUMAN_FALLEN, s % 4, t, hero, 400);
+                    apdat_.DrawScaledHuman(g, FallenLeft(w, s % 4, t), Graph.Easing(-48, h / 2 + 20, 40, t - 40, 100), SEB_HUMAN_FALLEN, s % 4, t, hero, FALLEN_SCALE);
                 }
                 string title = DefeatTitle(value1_);
                 if (title != null)
@@ -77,6 +77,26 @@ namespace form
             {
                 g.PopOrigin();
             }
+        }
+
+        private const int FALLEN_SCALE = 400;
+
+        // The fallen hero lies in the middle of the view whichever way it has tumbled: its pictures reach far to
+        // one side of the point they are drawn from, so the point is moved by the middle of what this frame draws.
+        private float FallenLeft(int w, int dir, int t)
+        {
+            Seb seb = apdat_.resChara_.seb?[SEB_HUMAN_FALLEN + dir];
+            int frames = seb?.GetMaxFrame() ?? 0;
+            var sprites = seb?.GetSprites(frames == 0 ? t : t % frames);
+            int left = int.MaxValue, right = int.MinValue;
+            for (int i = 0; sprites != null && i < sprites.Count; i++)
+            {
+                int[] sp = sprites[i];
+                if (sp == null || sp[Sprite.SP_TEX_ID] == -1) continue;
+                left = System.Math.Min(left, sp[Sprite.SP_TRANS_X]);
+                right = System.Math.Max(right, sp[Sprite.SP_TRANS_X] + sp[Sprite.SP_W]);
+            }
+            return left > right ? w / 2f : w / 2f - (left + right) / 2f * FALLEN_SCALE / 100f;
         }
 
         private void DrawDefeatMessage(Graphics g, int w, int h)

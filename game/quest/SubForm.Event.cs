@@ -102,7 +102,7 @@ namespace form
             _DrawWndBox(g, 12, 135, 212, 82);
             TextLayout.Draw(g, eventTexts_[page_], 12, 135, 212, 82, AppData.COLOR_FONT_BLACK, 4, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
             if (pictured) DrawFigures(g, kind, cx);
-            if (frame_ > EVENT_INPUT_FRAME) Com?.DrawSeb(g, 215, 211, PAGE_CURSOR_SEB);
+            if (frame_ > EVENT_INPUT_FRAME) DrawPageCursor(g, 215, 211);
             GameView.AddTouch(GameView.ID_DLGCMD);
         }
 

@@ -85,10 +85,18 @@ namespace form
         {
             if (!DrawWindow(g, "会話", 0)) return;
             textLay_.Draw(g, 24, 36);
-            if (textLay_.IsEnd()) Com?.DrawSeb(g, 221, 137, PAGE_CURSOR_SEB);
+            if (textLay_.IsEnd()) DrawPageCursor(g, 221, 137);
             if (humanCharaIndex_ != -1) DrawSpeaker(g);
             GameView.AddTouch(GameView.ID_DLGCMD);
         }
+
+        // The common pack's sprite 0 holds the page arrows, right and left, each dim and lit. At the frame the
+        // sprite has come to, the cursor would point right and left by turns, one frame each: it is the right
+        // arrow, lit and dim in turn.
+        private void DrawPageCursor(Graphics g, int x, int y) =>
+            Com?.DrawSeb(g, x, y, PAGE_CURSOR_SEB, loopCounter_ / PAGE_CURSOR_BLINK % 2 == 0 ? ARROW_FRAME_RIGHT : ARROW_FRAME_RIGHT - 1);
+
+        private const int PAGE_CURSOR_BLINK = 8;
 
         private void DrawSpeaker(Graphics g)
         {

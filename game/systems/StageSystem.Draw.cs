@@ -43,8 +43,9 @@ namespace ecs
                 DrawScreenEffect(g, w, h);
                 apdat_.DrawCrystalBar(g, 1, 22);
                 AppData.DrawMoneyBar(g, w - 152, 0);
-                if (state_ != STATE_RESULT && !EndShown()) DrawInfoBox(g);
-                DrawMpGauge(g, w, h);
+                int covered = Covered();
+                if (state_ != STATE_RESULT && (covered & COVER_INFO) == 0) DrawInfoBox(g, (covered & COVER_PICKUPS) == 0);
+                if ((covered & COVER_MP) == 0) DrawMpGauge(g, w, h);
                 DrawByState(g, w, h);
             }
             finally
@@ -91,24 +92,39 @@ namespace ecs
             }
         }
 
-        // The result pages and the defeat cover the screen whatever the stage's state; the counters are not left
-        // under them, where the defeat's title would stand over their words.
-        private bool EndShown()
+        // What the windows over the stage leave of the overlay. The result pages, the defeat and the victory cover
+        // it all: the defeat's title and the boss's last words fall where the info box stands. A window in the
+        // middle (a talk, a question) ends just under the time and the count, and would cut the pickups' row
+        // beneath them in half. A question's soft key and the advertisement's countdown stand at the bottom
+        // right, on the MP row.
+        public const int COVER_INFO = 1, COVER_PICKUPS = 2, COVER_MP = 4;
+
+        public int Covered()
         {
+            int covered = dialog_ != null ? COVER_PICKUPS | COVER_MP : 0;
             for (int i = formMan_.GetFormsNum() - 1; i >= 0; i--)
             {
                 velmo.form.FormBase f = formMan_.GetForm(i);
-                if (f is form.QuestForm.QuestResultForm || f is form.SubForm { type_: form.SubForm.TYPE_DEFEAT }) return true;
+                if (f is form.QuestForm) break;
+                if (f is form.QuestForm.QuestResultForm || f is form.SubForm { type_: form.SubForm.TYPE_DEFEAT or form.SubForm.TYPE_VICTORY })
+                    return COVER_INFO | COVER_PICKUPS | COVER_MP;
+                if (f is form.SubForm { type_: form.SubForm.TYPE_INTERSTITIAL_AD }) covered |= COVER_MP;
+                else if (f is form.SubForm { type_: form.SubForm.TYPE_DIALOG }) covered |= COVER_PICKUPS | COVER_MP;
+                else if (f is form.SubForm) covered |= COVER_PICKUPS;
             }
-            return false;
+            return covered;
         }
 
         /// <summary>The time left, the enemies to come and the run's pickups.</summary>
-        public void DrawInfoBox(Graphics g)
+        public void DrawInfoBox(Graphics g, bool pickups = true)
         {
             // The box's art is 40 high; a second one below it holds the pickups, its top line dividing the two.
+            // Without the pickups only that line of the second box is left, as the first box's bottom edge.
+            int lower = INFO_BOX_Y + INFO_BOX_H - 40;
+            if (!pickups) g.ClipRect(INFO_BOX_X, INFO_BOX_Y, INFO_BOX_W, lower + INFO_BOX_EDGE - INFO_BOX_Y, true);
             apdat_.resQuest_?.DrawSebEx(g, INFO_BOX_X, INFO_BOX_Y, 39, 0, 100, LEFT_TOP);
-            apdat_.resQuest_?.DrawSebEx(g, INFO_BOX_X, INFO_BOX_Y + INFO_BOX_H - 40, 39, 0, 100, LEFT_TOP);
+            apdat_.resQuest_?.DrawSebEx(g, INFO_BOX_X, lower, 39, 0, 100, LEFT_TOP);
+            if (!pickups) g.PopClip();
             g.DrawStringBoldFast("残り", 5, 26, White, LEFT_TOP);
             int s = remainingTime_ / cfg.MyConfig.FPS;
             // The last ten seconds blink: 15 frames shown, 15 hidden; the last one reads 0:00 steadily up to the time-up.
@@ -116,6 +132,7 @@ namespace ecs
                 g.DrawStringBoldFast(TimeText(s), 85, 26, White, RIGHT_TOP);
             g.DrawStringBoldFast("あと", 5, 40, White, LEFT_TOP);
             g.DrawStringBoldFast(EnemiesText(enemySystem_?.remainingEnemiesNum ?? 0), 85, 40, White, RIGHT_TOP);
+            if (!pickups) return;
             Pickup(g, ICON_PRISONER, drop_.prisonersNum, 0, 0);
             Pickup(g, ICON_TREASURE, drop_.treasureIds.Count, 1, 0);
             Pickup(g, ICON_MONEY, drop_.money, 0, 1);

@@ -33,6 +33,9 @@ namespace ecs
         public const int INFO_BOX_W = 120;
         public const int INFO_BOX_H = 70;
 
+        // The box's frame line: what is left of the pickups' box where only the time and the count are shown.
+        public const int INFO_BOX_EDGE = 2;
+
         // The crystal and money bars across the top.
         private const int TOP_BARS_H = 22;
 

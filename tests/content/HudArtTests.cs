@@ -225,6 +225,30 @@ namespace velmo.content.tests
             Assert.Equal(-tail[velmo.ui.Sprite.SP_W] / 2, tail[velmo.ui.Sprite.SP_TRANS_X]);
         }
 
+        /// <summary>
+        /// Marks the screens draw from a point of their own, measured against the plate they belong in, drawn from
+        /// its top left: the defeat's cursor 210 px in and 13 px above its box, the chooser's clear medal 166 px in
+        /// and 21 px down its row's board. Every frame of the mark lies inside the plate's rims.
+        /// </summary>
+        [Theory]
+        [InlineData("quest", 46, 45, 210, -13)]
+        [InlineData("select_stage", 1, 0, 166, 21)]
+        public void MarksDrawnFromTheScreensPoints_LieInsideTheirPlates(string pack, int mark, int plate, int x, int y)
+        {
+            ResourceManager m = Load(pack);
+            int[] p = Sprite(m, plate, 0);
+            int pl = p[velmo.ui.Sprite.SP_TRANS_X], pt = p[velmo.ui.Sprite.SP_TRANS_Y], pw = p[velmo.ui.Sprite.SP_W], ph = p[velmo.ui.Sprite.SP_H];
+            for (int frame = 0; frame < System.Math.Max(1, m.seb[mark].GetMaxFrame()); frame++)
+            {
+                int[] sp = m.seb[mark].GetSprite(frame, 0);
+                if (sp == null) continue;
+                int left = x + sp[velmo.ui.Sprite.SP_TRANS_X], top = y + sp[velmo.ui.Sprite.SP_TRANS_Y];
+                int right = left + sp[velmo.ui.Sprite.SP_W], bottom = top + sp[velmo.ui.Sprite.SP_H];
+                Assert.True(left >= pl + RIM && top >= pt + RIM && right <= pl + pw - RIM && bottom <= pt + ph - RIM,
+                    pack + " mark " + mark + " frame " + frame + " spans " + left + "," + top + " to " + right + "," + bottom + ", its plate " + pl + "," + pt + " " + pw + "x" + ph);
+            }
+        }
+
         /// <summary>A price is written with frame 10 after it: in the price sets that is the money digits' gold mark, not a slash.</summary>
         [Theory]
         [InlineData(18)]

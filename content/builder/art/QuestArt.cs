@@ -49,7 +49,9 @@ namespace velmo.content
             }, 8, 24);
             p.Still(44, 44, "boss_fence", Fence(p));
             p.Still(45, 45, "defeat_box", Window(p.New(228, 50), 0, 0, 228, 50, "plum"));
-            p.Loop(46, 46, "message_cursor", 8, 8, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 1, 1 + i, 6, 5, 2, "yellow"));
+            // The defeat draws its cursor from a point 210 px in and 13 px above the box's top: it hangs from there
+            // into the box's bottom right corner.
+            p.Loop(46, 46, "message_cursor", 8, 8, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 1, 1 + i, 6, 5, 2, "yellow"), -3, -50);
             // The fallen boss's last words are written in black, centred on the view and 18 px above the point the
             // balloon is drawn at: a white balloon as wide as the longer lines, its tail pointing down at the boss.
             p.Still(47, 47, "boss_balloon", BossBalloon(p), BOSS_BALLOON_W / 2, BOSS_BALLOON_H / 2 + 18);

@@ -213,7 +213,8 @@ namespace velmo.content
         public static void Stages(ArtPack p)
         {
             p.Still(0, 0, "row_board", Window(p.New(210, 40), 0, 0, 210, 40, "dusk"));
-            p.Cells(1, 1, "completed", 24, 24, 2, (c, i, x) => { if (i == 1) Star(c.Disc(x + 2, 2, 20, 20, "yellow"), x + 12, 12, 6, "white").Outline(); });
+            // The chooser draws the medal at 21 px down a 40 px board: it hangs from there, its middle on the board's.
+            p.Cells(1, 1, "completed", 24, 24, 2, (c, i, x) => { if (i == 1) Star(c.Disc(x + 2, 2, 20, 20, "yellow"), x + 12, 12, 6, "white").Outline(); }, 0, 13);
             // Drawn 3 px in, on the view's bottom: three rows of 16 px, the second column's values ending 232 px in.
             p.Still(2, 2, "record_panel", Window(p.New(RECORD_W, RECORD_H), 0, 0, RECORD_W, RECORD_H, "night", "yellow"));
         }

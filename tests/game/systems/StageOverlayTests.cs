@@ -158,7 +158,7 @@ namespace ecs.tests
         }
 
         // The defeat's title falls where the info box stands: the box goes while the defeat covers the stage, and
-        // a window that covers nothing (a talk) leaves it.
+        // under a talk the box is cut just under the time and the count, by the frame line of the pickups' half.
         [Theory]
         [InlineData(form.SubForm.TYPE_DEFEAT, false)]
         [InlineData(form.SubForm.TYPE_TALK, true)]
@@ -167,9 +167,53 @@ namespace ecs.tests
             StackDriver.Forms.Push(new form.SubForm(type) { value1_ = (int)BattleResult.TiemOut });
             List<string> overlay = Overlay();
 
-            if (drawn) Drawn(overlay, "the info plate", g => Cell(g, AppData.RSRES_QUEST, 0, 23));
+            int lower = INFO_BOX_Y + INFO_BOX_H - 40;
+            Action<Graphics> cut = g =>
+            {
+                g.ClipRect(INFO_BOX_X, INFO_BOX_Y, INFO_BOX_W, lower + INFO_BOX_EDGE - INFO_BOX_Y, true);
+                Cell(g, AppData.RSRES_QUEST, 0, INFO_BOX_Y);
+                Cell(g, AppData.RSRES_QUEST, 0, lower);
+                g.PopClip();
+            };
+            if (drawn) Drawn(overlay, "the info plate cut under the count", cut);
             else NotDrawn(overlay, "the info plate", g => Cell(g, AppData.RSRES_QUEST, 0, 23));
             Drawn(overlay, "the money bar", g => AppData.DrawMoneyBar(g, W - 152, 0));
+        }
+
+        // What each window over the stage leaves of the overlay: a talk or a question in the middle would cut the
+        // pickups' row at its top edge, so only the time and the count stay above it; a question's soft key and the
+        // advertisement's countdown stand where the MP row is; an end covers the whole of it.
+        [Theory]
+        [InlineData("talk", true, false, true)]
+        [InlineData("give-up question", true, false, false)]
+        [InlineData("advertisement", true, true, false)]
+        [InlineData("victory", false, false, false)]
+        [InlineData("defeat", false, false, false)]
+        [InlineData("nothing", true, true, true)]
+        public void UnderAWindow_TheInfoBoxAndTheMpRowShowOnlyWhatItLeavesClear(string window, bool time, bool pickups, bool mp)
+        {
+            switch (window)
+            {
+                case "talk": StackDriver.Forms.Push(new form.SubForm(form.SubForm.TYPE_TALK)); break;
+                case "give-up question": k_.Press(KEY_PAUSE); k_.Press(KEY_GIVE_UP); break;
+                case "advertisement": StackDriver.Forms.Push(new form.SubForm(form.SubForm.TYPE_INTERSTITIAL_AD)); break;
+                case "victory": StackDriver.Forms.Push(new form.SubForm(form.SubForm.TYPE_VICTORY)); break;
+                case "defeat": StackDriver.Forms.Push(new form.SubForm(form.SubForm.TYPE_DEFEAT) { value1_ = (int)BattleResult.Defeat }); break;
+            }
+            var witch = k_.World.playerEntity.parameter;
+            string mpText = witch.GetValue(parameter.Param.MP) + "/" + witch.GetMaxValue(parameter.Param.MP);
+            List<string> overlay = Overlay();
+
+            Check(overlay, time, "the time left", g => Bold(g, Clock(Stage.remainingTime_), 85, 26, RIGHT_TOP));
+            Check(overlay, pickups, "the rescued count", g => k_.Save.App.DrawNumImage(g, 52, 0L, INFO_BOX_X + 56, INFO_BOX_Y + 38, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1));
+            Check(overlay, mp, "the MP row", g => k_.Save.App.DrawNumImage(g, 52, mpText, W - 83, H - 2, 0, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_BOTTOM));
+            Drawn(overlay, "the money bar", g => AppData.DrawMoneyBar(g, W - 152, 0));
+        }
+
+        private void Check(List<string> overlay, bool drawn, string what, Action<Graphics> piece)
+        {
+            if (drawn) Drawn(overlay, what, piece);
+            else NotDrawn(overlay, what, piece);
         }
 
         [Fact]
