@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Diagnostics;
 using System.Globalization;
 using System.IO;
+using System.Text;
 using form;
 using main;
 using velmo.engine;
@@ -193,6 +194,19 @@ namespace velmo.bench
                 median[c] = column[column.Count / 2];
             }
             Console.WriteLine(Row("median", median, stages, window));
+            if (stages > 1) PrintTowns(rows, stages);
+        }
+
+        // Each run's town after every stage, so that "grew" can be told from a reading that moved once.
+        private static void PrintTowns(List<double[]> rows, int stages)
+        {
+            Console.WriteLine("town rss MiB after each stage");
+            for (int i = 0; i < rows.Count; i++)
+            {
+                var line = new StringBuilder(string.Format(CultureInfo.InvariantCulture, "{0,-8}", i + 1));
+                for (int s = 0; s < stages; s++) line.AppendFormat(CultureInfo.InvariantCulture, " {0,7:F1}", rows[i][5 + 2 * s] / 1024);
+                Console.WriteLine(line);
+            }
         }
 
         // A game row: title ms, peak, rss, heap (KiB), exec ms, then the town's rss and heap after each stage, then
