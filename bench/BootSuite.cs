@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Diagnostics;
 using System.Globalization;
 using System.IO;
+using System.Runtime;
 using System.Text;
 using form;
 using main;
@@ -66,6 +67,7 @@ namespace velmo.bench
             try
             {
                 engine.Step(TitleFrames);
+                Stand(engine);
                 (long peak, long resident, long heap) = Memory(map, "title");
                 string line = string.Format(CultureInfo.InvariantCulture, "{0} {1:F0} {2} {3} {4} {5:F0}", ChildMark, ms, peak, resident, heap, fromExec);
                 var play = new GamePlay(engine, backend.SetKey);
@@ -73,6 +75,7 @@ namespace velmo.bench
                 for (int s = 1; s <= stages; s++)
                 {
                     AfterStage(play);
+                    Stand(engine);
                     (_, long town, long townHeap) = Memory(map, "town after stage " + s);
                     line += string.Format(CultureInfo.InvariantCulture, " {0} {1}", town, townHeap);
                 }
@@ -117,6 +120,28 @@ namespace velmo.bench
             FormManager.GetInstance().ChangeCurrentForm(GamePlay.App.frmSelect_, false);
             int quiet = 0;
             play.Until(() => GamePlay.Top is SelectForm ? ++quiet > TownFrames : play.ReadTalk(), "the town after the stage");
+        }
+
+        // The runtime's compiler keeps the blocks it worked in, up to 16 MB, and its finalizer pass frees them only
+        // once two passes at least two seconds apart have found them unused; the game's trims make such a pass every
+        // second. A screen that stands reaches that within seconds of its last compilation: it is read then, not
+        // while its first frames are still being compiled, which would count the compiler's blocks as the game's.
+        private const double StandSeconds = 4.5;
+        private const double StandLongest = 30;
+
+        private static void Stand(Engine engine)
+        {
+            var total = Stopwatch.StartNew();
+            long methods = JitInfo.GetCompiledMethodCount(), il = JitInfo.GetCompiledILBytes();
+            long quietSince = Stopwatch.GetTimestamp();
+            while (Stopwatch.GetElapsedTime(quietSince).TotalSeconds < StandSeconds && total.Elapsed.TotalSeconds < StandLongest)
+            {
+                engine.Step(1);
+                long m = JitInfo.GetCompiledMethodCount(), b = JitInfo.GetCompiledILBytes();
+                if (m == methods && b == il) continue;
+                (methods, il) = (m, b);
+                quietSince = Stopwatch.GetTimestamp();
+            }
         }
 
         private static (long Peak, long Resident, long HeapKib) Memory(bool map, string title)
