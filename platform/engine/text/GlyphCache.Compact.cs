@@ -4,7 +4,7 @@ using System.Collections.Generic;
 namespace velmo.engine
 {
     // A page grown for one screen's text keeps its size when the next screen needs far less of it. At a quiet
-    // moment the glyphs drawn in the last frame are packed again into pages as small as they need, their pixels
+    // moment the glyphs the frame has drawn are packed again into pages as small as they need, their pixels
     // copied over; the others are dropped, to be rasterised again when they are next asked for.
     internal sealed partial class GlyphCache
     {
@@ -51,7 +51,7 @@ namespace velmo.engine
             return Swap(kept, spots, fresh);
         }
 
-        // Copies each kept glyph's pixels to its new place, drops the glyphs left behind and destroys the old pages.
+        // Copies each kept glyph's pixels to its new place, drops the glyphs left behind and the old pages' managed pixels.
         private List<GlyphAtlasPage> Swap(List<KeyValuePair<Key, Glyph>> kept, (GlyphAtlasPage Page, int X, int Y)[] spots, List<GlyphAtlasPage> fresh)
         {
             for (int i = 0; i < kept.Count; i++)
