@@ -136,7 +136,12 @@ namespace velmo.bench
             long quietSince = Stopwatch.GetTimestamp();
             while (Stopwatch.GetElapsedTime(quietSince).TotalSeconds < StandSeconds && total.Elapsed.TotalSeconds < StandLongest)
             {
+                // At the game's pace headless too: thousands of unpaced frames would grow the collector's budget
+                // for new objects far past what a standing screen's frames ever ask of it.
+                long frameEnd = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 60;
                 engine.Step(1);
+                TimeSpan rest = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), frameEnd);
+                if (rest > TimeSpan.Zero) System.Threading.Thread.Sleep(rest);
                 long m = JitInfo.GetCompiledMethodCount(), b = JitInfo.GetCompiledILBytes();
                 if (m == methods && b == il) continue;
                 (methods, il) = (m, b);
