@@ -67,7 +67,7 @@ namespace velmo.bench
             try
             {
                 engine.Step(TitleFrames);
-                Stand(engine);
+                Stand(engine, "title");
                 (long peak, long resident, long heap) = Memory(map, "title");
                 string line = string.Format(CultureInfo.InvariantCulture, "{0} {1:F0} {2} {3} {4} {5:F0}", ChildMark, ms, peak, resident, heap, fromExec);
                 var play = new GamePlay(engine, backend.SetKey);
@@ -75,7 +75,7 @@ namespace velmo.bench
                 for (int s = 1; s <= stages; s++)
                 {
                     AfterStage(play);
-                    Stand(engine);
+                    Stand(engine, "town after stage " + s);
                     (_, long town, long townHeap) = Memory(map, "town after stage " + s);
                     line += string.Format(CultureInfo.InvariantCulture, " {0} {1}", town, townHeap);
                 }
@@ -129,7 +129,7 @@ namespace velmo.bench
         private const double StandSeconds = 4.5;
         private const double StandLongest = 30;
 
-        private static void Stand(Engine engine)
+        private static void Stand(Engine engine, string title)
         {
             var total = Stopwatch.StartNew();
             long methods = JitInfo.GetCompiledMethodCount(), il = JitInfo.GetCompiledILBytes();
@@ -147,6 +147,9 @@ namespace velmo.bench
                 (methods, il) = (m, b);
                 quietSince = Stopwatch.GetTimestamp();
             }
+            bool quiet = Stopwatch.GetElapsedTime(quietSince).TotalSeconds >= StandSeconds;
+            Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: stood {1:F1} s, {2}", title, total.Elapsed.TotalSeconds,
+                quiet ? "the compiler quiet over the last " + StandSeconds + " s" : "the compiler still at work: its blocks count in the reading"));
         }
 
         private static (long Peak, long Resident, long HeapKib) Memory(bool map, string title)

@@ -52,6 +52,8 @@ namespace velmo.bench
             long committed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1024;
             output.WriteLine(Line(committed, committed, "(of the anonymous: committed by the managed heap)"));
             output.WriteLine("  assemblies loaded: " + Assemblies());
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "  methods compiled at run time: {0} ({1} bytes of IL)",
+                System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompiledILBytes()));
             if (CHeap(out long taken, out long used))
                 output.WriteLine(string.Format(CultureInfo.InvariantCulture, "  the C heap, all threads' arenas: {0:F1} MiB taken from the system, {1:F1} in use", taken / 1024.0, used / 1024.0));
         }
