@@ -3,6 +3,8 @@ using System.Collections.Generic;
 using System.Diagnostics;
 using System.Globalization;
 using System.IO;
+using System.Runtime;
+using System.Text;
 using form;
 using main;
 using velmo.engine;
@@ -65,6 +67,7 @@ namespace velmo.bench
             try
             {
                 engine.Step(TitleFrames);
+                Stand(engine, "title");
                 (long peak, long resident, long heap) = Memory(map, "title");
                 string line = string.Format(CultureInfo.InvariantCulture, "{0} {1:F0} {2} {3} {4} {5:F0}", ChildMark, ms, peak, resident, heap, fromExec);
                 var play = new GamePlay(engine, backend.SetKey);
@@ -72,6 +75,7 @@ namespace velmo.bench
                 for (int s = 1; s <= stages; s++)
                 {
                     AfterStage(play);
+                    Stand(engine, "town after stage " + s);
                     (_, long town, long townHeap) = Memory(map, "town after stage " + s);
                     line += string.Format(CultureInfo.InvariantCulture, " {0} {1}", town, townHeap);
                 }
@@ -116,6 +120,36 @@ namespace velmo.bench
             FormManager.GetInstance().ChangeCurrentForm(GamePlay.App.frmSelect_, false);
             int quiet = 0;
             play.Until(() => GamePlay.Top is SelectForm ? ++quiet > TownFrames : play.ReadTalk(), "the town after the stage");
+        }
+
+        // The runtime's compiler keeps the blocks it worked in, up to 16 MB, and its finalizer pass frees them only
+        // once two passes at least two seconds apart have found them unused; the game's trims make such a pass every
+        // second. A screen that stands reaches that within seconds of its last compilation: it is read then, not
+        // while its first frames are still being compiled, which would count the compiler's blocks as the game's.
+        private const double StandSeconds = 4.5;
+        private const double StandLongest = 30;
+
+        private static void Stand(Engine engine, string title)
+        {
+            var total = Stopwatch.StartNew();
+            long methods = JitInfo.GetCompiledMethodCount(), il = JitInfo.GetCompiledILBytes();
+            long quietSince = Stopwatch.GetTimestamp();
+            while (Stopwatch.GetElapsedTime(quietSince).TotalSeconds < StandSeconds && total.Elapsed.TotalSeconds < StandLongest)
+            {
+                // At the game's pace headless too: thousands of unpaced frames would grow the collector's budget
+                // for new objects far past what a standing screen's frames ever ask of it.
+                long frameEnd = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 60;
+                engine.Step(1);
+                TimeSpan rest = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), frameEnd);
+                if (rest > TimeSpan.Zero) System.Threading.Thread.Sleep(rest);
+                long m = JitInfo.GetCompiledMethodCount(), b = JitInfo.GetCompiledILBytes();
+                if (m == methods && b == il) continue;
+                (methods, il) = (m, b);
+                quietSince = Stopwatch.GetTimestamp();
+            }
+            bool quiet = Stopwatch.GetElapsedTime(quietSince).TotalSeconds >= StandSeconds;
+            Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: stood {1:F1} s, {2}", title, total.Elapsed.TotalSeconds,
+                quiet ? "the compiler quiet over the last " + StandSeconds + " s" : "the compiler still at work: its blocks count in the reading"));
         }
 
         private static (long Peak, long Resident, long HeapKib) Memory(bool map, string title)
@@ -193,6 +227,19 @@ namespace velmo.bench
                 median[c] = column[column.Count / 2];
             }
             Console.WriteLine(Row("median", median, stages, window));
+            if (stages > 1) PrintTowns(rows, stages);
+        }
+
+        // Each run's town after every stage, so that "grew" can be told from a reading that moved once.
+        private static void PrintTowns(List<double[]> rows, int stages)
+        {
+            Console.WriteLine("town rss MiB after each stage");
+            for (int i = 0; i < rows.Count; i++)
+            {
+                var line = new StringBuilder(string.Format(CultureInfo.InvariantCulture, "{0,-8}", i + 1));
+                for (int s = 0; s < stages; s++) line.AppendFormat(CultureInfo.InvariantCulture, " {0,7:F1}", rows[i][5 + 2 * s] / 1024);
+                Console.WriteLine(line);
+            }
         }
 
         // A game row: title ms, peak, rss, heap (KiB), exec ms, then the town's rss and heap after each stage, then

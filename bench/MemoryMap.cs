@@ -9,7 +9,7 @@ namespace velmo.bench
     /// <summary>
     /// The process's resident memory by what holds it, from Linux's /proc/self/smaps: each mapped file (shared
     /// and private pages apart), the malloc heap, and anonymous memory (GC heap, native allocations, GL driver
-    /// buffers). Elsewhere it prints nothing.
+    /// buffers), and the assemblies loaded. Elsewhere it prints nothing.
     /// </summary>
     internal static class MemoryMap
     {
@@ -51,8 +51,20 @@ namespace velmo.bench
             output.WriteLine(Line(rss, priv, "(all)"));
             long committed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1024;
             output.WriteLine(Line(committed, committed, "(of the anonymous: committed by the managed heap)"));
+            output.WriteLine("  assemblies loaded: " + Assemblies());
+            output.WriteLine(string.Format(CultureInfo.InvariantCulture, "  methods compiled at run time: {0} ({1} bytes of IL)",
+                System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompiledILBytes()));
             if (CHeap(out long taken, out long used))
                 output.WriteLine(string.Format(CultureInfo.InvariantCulture, "  the C heap, all threads' arenas: {0:F1} MiB taken from the system, {1:F1} in use", taken / 1024.0, used / 1024.0));
+        }
+
+        // By name, so that two readings show what loaded in between.
+        private static string Assemblies()
+        {
+            var names = new List<string>();
+            foreach (var a in AppDomain.CurrentDomain.GetAssemblies()) names.Add(a.GetName().Name);
+            names.Sort(StringComparer.Ordinal);
+            return string.Join(" ", names);
         }
 
         // glibc's totals over all its arenas, in bytes (size_t fields); the kernel may hold fewer of the free pages.

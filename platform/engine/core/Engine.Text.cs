@@ -9,6 +9,9 @@ namespace velmo.engine
 
         internal GuiState GuiState => guiState_ ??= new GuiState(this);
 
+        /// <summary>Text's pages shrunk back to what the screen now shows; the old device textures go before the next frame draws.</summary>
+        internal void CompactText() => guiState_?.CompactGlyphs();
+
         /// <summary>
         /// Takes the fonts found while the window opened: without any, start-up fails with what to install, and
         /// the window it opened is closed first.

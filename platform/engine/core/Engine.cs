@@ -194,6 +194,7 @@ namespace velmo.engine
             App.StepRoutines(now);
             Each("LateUpdate", x => x.CallLateUpdate());
             UpdateAudio();
+            guiState_?.DestroyRetiredPages();
 
             Backend.BeginFrame();
             inFrame_ = true;

@@ -32,6 +32,7 @@ namespace velmo.engine
         private readonly Dictionary<GlyphAtlasPage, List<Quad>> pending_ = new Dictionary<GlyphAtlasPage, List<Quad>>();
         private readonly List<GlyphAtlasPage> pendingOrder_ = new List<GlyphAtlasPage>();
         private readonly List<Quad> one_ = new List<Quad>(1);
+        private readonly List<GlyphAtlasPage> retired_ = new List<GlyphAtlasPage>();
         private Shader text_;
         private Shader blended_;
         private Shader opaque_;
@@ -68,6 +69,26 @@ namespace velmo.engine
         {
             Current = e;
             groupOpen_ = false;
+            if (e?.Type == GuiEventType.Repaint) glyphs_?.MarkFrame();
+        }
+
+        /// <summary>The glyph pages packed down to what this frame drew; never while a label is half drawn.</summary>
+        public void CompactGlyphs()
+        {
+            if (glyphs_ == null || pendingOrder_.Count > 0) return;
+            retired_.AddRange(glyphs_.Compact());
+        }
+
+        /// <summary>The device textures of the pages compacted away, once no quad of the frame that did it samples them.</summary>
+        public void DestroyRetiredPages()
+        {
+            if (retired_.Count == 0) return;
+            foreach (var page in retired_)
+            {
+                pending_.Remove(page);
+                page.Texture.Destroy();
+            }
+            retired_.Clear();
         }
 
         public void EndPass()

@@ -1,7 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.ComponentModel;
-using System.Diagnostics;
 using System.IO;
 using System.Linq;
 
@@ -257,40 +255,6 @@ namespace velmo.engine
         }
 
         /// <summary>fc-match run directly with an argument list (no shell); null when it is missing, fails or hangs.</summary>
-        internal static string RunFcMatch(IReadOnlyList<string> args)
-        {
-            var psi = new ProcessStartInfo("fc-match")
-            {
-                UseShellExecute = false,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                CreateNoWindow = true,
-            };
-            foreach (var a in args) psi.ArgumentList.Add(a);
-            try
-            {
-                using var p = Process.Start(psi);
-                if (p == null) return null;
-                var output = p.StandardOutput.ReadToEndAsync();
-                var errors = p.StandardError.ReadToEndAsync();
-                if (!p.WaitForExit(FcMatchTimeoutMs))
-                {
-                    try
-                    {
-                        p.Kill();
-                    }
-                    catch (InvalidOperationException)
-                    {
-                        // It ended meanwhile.
-                    }
-                    return null;
-                }
-                return p.ExitCode == 0 ? output.Result : null;
-            }
-            catch (Win32Exception)
-            {
-                return null;
-            }
-        }
+        internal static string RunFcMatch(IReadOnlyList<string> args) => ProgramOutput.Read("fc-match", args, FcMatchTimeoutMs);
     }
 }

@@ -9,7 +9,7 @@ namespace velmo.engine
     /// in the frame it is first used. Pages start small and grow while the text needs more room; when
     /// every page is full at its largest, the page least recently drawn from is emptied and refilled.
     /// </summary>
-    internal sealed class GlyphCache
+    internal sealed partial class GlyphCache
     {
         // 1024 x 1024 pages hold about 2,500 glyphs of 16 px or 600 of 36 px; eight of them bound the
         // cache at 32 MB of pixels, enough for every size and character a screen shows at once.
@@ -54,10 +54,13 @@ namespace velmo.engine
             public int OffsetX;
             public int OffsetY;
             public float Advance;
+
+            /// <summary>The use serial of the last label that drew it.</summary>
+            public long LastUse;
         }
 
         private readonly IGraphicsDevice device_;
-        private readonly List<GlyphAtlasPage> pages_ = new List<GlyphAtlasPage>();
+        private List<GlyphAtlasPage> pages_ = new List<GlyphAtlasPage>();
         private readonly Dictionary<Key, Glyph> glyphs_ = new Dictionary<Key, Glyph>();
         private readonly int firstPageSize_;
         private long serial_;
@@ -97,11 +100,12 @@ namespace velmo.engine
             if (glyphs_.TryGetValue(key, out var hit))
             {
                 if (hit.Page != null) hit.Page.LastUse = use;
+                hit.LastUse = use;
                 return hit;
             }
             var (face, index, _) = font.Lookup(codePoint);
             var bmp = face.Rasterize(index, pixelSize, style);
-            var g = new Glyph { OffsetX = bmp.OffsetX, OffsetY = bmp.OffsetY, Advance = bmp.Advance, Width = bmp.Width, Height = bmp.Height };
+            var g = new Glyph { OffsetX = bmp.OffsetX, OffsetY = bmp.OffsetY, Advance = bmp.Advance, Width = bmp.Width, Height = bmp.Height, LastUse = use };
             // A glyph larger than a page (only possible with small test pages) draws as blank.
             if (bmp.IsEmpty || bmp.Width + Padding > PageSize || bmp.Height + Padding > PageSize)
             {

@@ -212,5 +212,39 @@ namespace velmo.engine.tests
                 for (int x = (int)w.Box.X; x < w.Box.Right; x++) ink += (frame.GetArgb(x, y) >> 16 & 0xFF) > 64 ? 1 : 0;
             Assert.True(ink > 30, $"only {ink} inked pixels in {w.Box}");
         }
+
+        [Fact]
+        public void GlyphPageShrunkAtASettle_DrawsTheScreensTextAsBefore()
+        {
+            using var window = OpenWindow();
+            var engine = window.Engine;
+            var backend = (RaylibBackend)engine.Backend;
+            backend.KeepFrames = true;
+            // Enough kanji to grow the page past its first size, then a screen that shows a few.
+            var w = engine.Scene.Create("writer").AddBehaviour<Writer>();
+            w.Text = string.Concat(Enumerable.Range(0x4E00, 240).Select(c => (char)c));
+            engine.MainCamera.BackgroundColor = EngineColor.Black;
+            engine.RunFrame();
+            long grown = engine.GuiState.Glyphs.Texels;
+            w.Text = "漢字かなLatin";
+            engine.RunFrame();
+            var before = backend.ReadScreen();
+
+            MemoryRelease.Settle();
+            engine.RunFrame();
+
+            Assert.True(engine.GuiState.Glyphs.Texels < grown, $"{engine.GuiState.Glyphs.Texels} texels after the settle, {grown} before");
+            var after = backend.ReadScreen();
+            int inked = 0;
+            for (int y = 0; y < 120; y++)
+            {
+                for (int x = 0; x < after.Width; x++)
+                {
+                    Assert.Equal(before.GetArgb(x, y), after.GetArgb(x, y));
+                    inked += (after.GetArgb(x, y) >> 16 & 0xFF) > 64 ? 1 : 0;
+                }
+            }
+            Assert.True(inked > 100, $"only {inked} inked pixels");
+        }
     }
 }

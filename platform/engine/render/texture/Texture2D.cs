@@ -288,6 +288,14 @@ namespace velmo.engine
         /// <summary>False while the pixels are on the device only (a loaded image nothing has read or written yet).</summary>
         public bool HasManagedCopy => rgba_ != null;
 
+        /// <summary>Uploads what changed and keeps the pixels on the device only, as a loaded image does.</summary>
+        internal void DropManagedCopy()
+        {
+            CheckAlive("DropManagedCopy");
+            Apply();
+            rgba_ = null;
+        }
+
         /// <summary>
         /// The pixels whose alpha reads as clear (under 1%, 0 to 2 of 255) and those neither clear nor opaque,
         /// counted without a managed copy of the pixels when there is none.

@@ -154,5 +154,70 @@ namespace velmo.engine.tests
             Assert.True(held.Count >= 2);
             Assert.Equal(1, cache.Evictions);
         }
+
+        // Glyphs of a frame that needed a grown page, then a frame that draws only a few of them.
+        private static (GlyphCache Cache, List<GlyphCache.Glyph> Few, List<int[]> Pixels) GrownThenFew(Headless h, string few)
+        {
+            var cache = new GlyphCache(h.Engine.Graphics, 256, 2, 32);
+            cache.MarkFrame();
+            foreach (char c in Kanji) Assert.NotNull(cache.Get(Font, 24, FontStyle.Normal, c, cache.BeginUse()));
+            Assert.True(cache.Texels > 64 * 64);
+            cache.MarkFrame();
+            var glyphs = new List<GlyphCache.Glyph>();
+            long use = cache.BeginUse();
+            foreach (char c in few) glyphs.Add(cache.Get(Font, 24, FontStyle.Normal, c, use));
+            return (cache, glyphs, glyphs.Select(g => g.Page.Texture.GetArgbPixels(g.X, g.Page.Size - g.Y - g.Height, g.Width, g.Height)).ToList());
+        }
+
+        [Fact]
+        public void Compact_PacksTheGlyphsOfThisFrame_OntoASmallerPage_WithTheirPixels_AndDropsTheOthers()
+        {
+            using var h = new Headless();
+            var (cache, few, pixels) = GrownThenFew(h, "春夏秋冬");
+            long before = cache.Texels;
+            var oldPages = cache.Pages.ToList();
+
+            var retired = cache.Compact();
+
+            Assert.Equal(oldPages, retired);
+            Assert.True(cache.Texels < before, $"{cache.Texels} texels after, {before} before");
+            Assert.InRange(Assert.Single(cache.Pages).Size, 32, 64);
+            for (int i = 0; i < few.Count; i++)
+            {
+                var g = few[i];
+                Assert.Same(cache.Pages[0], g.Page);
+                Assert.Same(g, cache.Get(Font, 24, FontStyle.Normal, "春夏秋冬"[i], cache.BeginUse()));
+                Assert.Equal(pixels[i], g.Page.Texture.GetArgbPixels(g.X, g.Page.Size - g.Y - g.Height, g.Width, g.Height));
+            }
+            // The old pages' device textures stay for quads already drawn; their managed pixels are gone.
+            Assert.All(retired, p => Assert.False(p.Texture.IsDestroyed));
+            Assert.All(retired, p => Assert.False(p.Texture.HasManagedCopy));
+            // A glyph left behind is rasterised again, onto the new page.
+            var again = cache.Get(Font, 24, FontStyle.Normal, '一', cache.BeginUse());
+            Assert.Same(cache.Pages[0], again.Page);
+            Assert.True(InkOf(again) > 0);
+            Assert.Equal(5, cache.Count);
+        }
+
+        [Fact]
+        public void Compact_ChangesNothing_WhenThisFramesGlyphsNeedTheRoomTheyHave_OrThePageIsAtItsFirstSize()
+        {
+            using var h = new Headless();
+            var (cache, _, _) = GrownThenFew(h, Kanji);
+            var pages = cache.Pages.ToList();
+            long texels = cache.Texels;
+            int count = cache.Count;
+            Assert.Empty(cache.Compact());
+            Assert.Equal(pages, cache.Pages);
+            Assert.Equal((texels, count), (cache.Texels, cache.Count));
+            Assert.All(pages, p => Assert.True(p.Texture.HasManagedCopy));
+
+            var small = new GlyphCache(h.Engine.Graphics, 256, 2, 32);
+            small.MarkFrame();
+            small.Get(Font, 12, FontStyle.Normal, 'あ', small.BeginUse());
+            small.MarkFrame();
+            Assert.Empty(small.Compact());
+            Assert.Equal(1, small.Count);
+        }
     }
 }
