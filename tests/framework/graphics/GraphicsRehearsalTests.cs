@@ -17,14 +17,7 @@ namespace velmo.ui.tests
 
         public void Dispose() => kit_.Dispose();
 
-        private static Graphics Batched()
-        {
-            var g = GraphicsKit.Screen();
-            g.ResetRender();
-            g.glRender_ = true;
-            g.GetMeshManager().BeginMesh();
-            return g;
-        }
+        private static Graphics Batched() => GraphicsKit.BatchedScreen();
 
         private static Image Picture()
         {
