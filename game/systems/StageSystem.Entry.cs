@@ -19,11 +19,17 @@ namespace ecs
             AppData.RSRES_HAT, AppData.RSRES_WEAPON, AppData.RSRES_GAUGE,
         };
 
-        // How many of the world's packs the fade-in has made ready; one a frame.
-        private int preparedPacks_;
+        // How many of the world's packs the fade-in has made ready, one a frame; -1 on the stage's first frame,
+        // which loads and lays out the stage and is the heaviest of its entry: the packs wait for the next.
+        private int preparedPacks_ = -1;
 
         private void PrepareNextPack()
         {
+            if (preparedPacks_ < 0)
+            {
+                preparedPacks_ = 0;
+                return;
+            }
             if (preparedPacks_ >= WorldPacks.Length) return;
             ResourceManager pack = apdat_.GetResourceManager(WorldPacks[preparedPacks_++]);
             if (pack?.seb == null) return;
