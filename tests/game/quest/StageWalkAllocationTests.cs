@@ -50,19 +50,26 @@ namespace main.tests
             // another thread's collection does not fall into them.
             GC.Collect();
             GC.WaitForPendingFinalizers();
-            var frames = new long[WALK_FRAMES];
+            // A spawn makes an enemy, whose entity is the road's and not the walk's: when one falls into the walk's
+            // start (the stage spawns by its own clock), that frame is left out of the line.
+            var frames = new List<long>();
+            var spawns = new List<int>();
+            float start = World.world.playerEntity.position.z;
             long walkingOn;
             backend_.Input.SetKey(KeyCode.UpArrow, true);
             try
             {
                 for (int i = 0; i < WALK_FRAMES; i++)
                 {
+                    int newest = NewestEnemy();
                     long before = GC.GetAllocatedBytesForCurrentThread();
                     k_.Engine.Step(1);
-                    frames[i] = GC.GetAllocatedBytesForCurrentThread() - before;
+                    long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                    if (NewestEnemy() > newest) spawns.Add(i);
+                    else frames.Add(bytes);
                 }
                 Assert.False(Stage.isAttackActive, "walking put the element buttons out");
-                Assert.Equal(HumanComponent.STATE_WALKING, World.world.playerEntity.human.state);
+                Assert.NotEqual(start, World.world.playerEntity.position.z);
                 // Walking on with the buttons out allocates nothing.
                 walkingOn = Allocations.Of(() => k_.Engine.Step(WALK_ON_FRAMES));
             }
@@ -71,8 +78,19 @@ namespace main.tests
                 backend_.Input.SetKey(KeyCode.UpArrow, false);
             }
 
+            Assert.True(spawns.Count <= 1 && spawns.FirstOrDefault(-1) != 0, "spawns in the walk's frames " + string.Join(", ", spawns));
             Assert.True(frames.All(b => b <= FRAME_LINE), "bytes of the walk's first frames: " + string.Join(", ", frames));
             Assert.Equal(0, walkingOn);
+        }
+
+        private static readonly IComponentFilter Enemies = Filter.And(new[] { ComponentType.Enemy });
+
+        // Ids only grow: a larger one is an enemy made since.
+        private static int NewestEnemy()
+        {
+            int newest = -1;
+            foreach (Entity e in World.world.GetSubSet(Enemies).entities) newest = Math.Max(newest, e.id);
+            return newest;
         }
 
         // The quest screen of the first stage put up as the chooser puts it up, its fade-in over and the memory
