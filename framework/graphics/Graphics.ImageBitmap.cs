@@ -118,7 +118,7 @@ namespace velmo.ui
                 _drawBitmap_rc4.Set(dx, dy, dx + width, dy + height);
                 _drawBitmap_rc3.Set(left, top, left + swidth, top + sheight);
             }
-            if (isGUI_ && image.touchTasksNum_ > 0) RegistTouchTasks(image, dx, dy, left, top);
+            if (isGUI_ && image.touchTasksNum_ > 0 && !IsRehearsing) RegistTouchTasks(image, dx, dy, left, top);
 
             RenderCache cache = TakeRenderCache(texImage, texImage.GetAlphaType(), out bool hit);
             if (!hit || cache.Source[0] != left || cache.Source[1] != top || cache.Source[2] != swidth || cache.Source[3] != sheight)
@@ -134,6 +134,8 @@ namespace velmo.ui
             if (guiMode && renderIsReplace_ && (blendMode_ == BLEND_NONE || blendMode_ == BLEND_GRAYSCALE) && renderForceMaterial_ == null
                 && localMatrixIndex_ == -1 && !useFigureClip_ && !setFigureClip_)
             {
+                // The direct GUI draw makes nothing to rehearse.
+                if (IsRehearsing) return;
                 UpdateGUIGroup();
                 RectangleF r = GetTransRectGUI(quad, _drawBitmap_rc1);
                 Gui.DrawTextureWithTexCoords(new GuiRect(r.left, r.top, r.right - r.left, r.bottom - r.top), texImage.GetImage(),
@@ -155,7 +157,7 @@ namespace velmo.ui
                 DrawNewPasses(image, texImage, quad, gravity, guiMode, uL, vB, uR, vT);
             }
 
-            if (queued) DrawQueuedWork(image);
+            if (queued && !IsRehearsing) DrawQueuedWork(image);
 
             if (Config.COUNT_ENABLE)
             {
@@ -197,7 +199,9 @@ namespace velmo.ui
             callDrawBitmap_ = true;
             try
             {
-                return GetTransRectGL(quad.left, quad.top, quad.Width, quad.Height, _drawBitmap_vertices, true, gravity);
+                Vector3[] v = GetTransRectGL(quad.left, quad.top, quad.Width, quad.Height, _drawBitmap_vertices, true, gravity);
+                if (IsRehearsing) Collapse(v);
+                return v;
             }
             finally
             {

@@ -1,6 +1,5 @@
 using System;
 using System.Collections.Generic;
-using System.Linq;
 using cfg;
 using data;
 using main;
@@ -184,8 +183,17 @@ namespace ecs
         private bool CanSpawn(int section) =>
             !stageSystem_.isBossDefeated && remainingEnemiesNum_ > 1 && createdEnemiesNum_ < questData_.enemyTotalLimit_ - 2
             && section < SECTIONS && createdEnemiesNumOfSections_[section] < maxCreationEnemiesNumOfSections_[section]
-            && subset_.entities.Count(e => !IsObject(e)) < questData_.enemyMaxNum_
+            && WalkingEnemies() < questData_.enemyMaxNum_
             && loopCounter_ % questData_.enemyInterval_ == 0;
+
+        // A plain loop: counting through a predicate boxes the set's enumerator on every frame the party may meet a spawn.
+        private int WalkingEnemies()
+        {
+            int n = 0;
+            foreach (Entity e in subset_.entities)
+                if (!IsObject(e)) n++;
+            return n;
+        }
 
         private void UpdateEnemy(Entity e)
         {
@@ -232,13 +240,23 @@ namespace ecs
         {
             createdEnemiesNum_++;
             int[][] rows = FirstList(questData_.enemies_);
-            int pick = Random.Lot(rows.Select(r => r[1]).ToArray());
+            int pick = Random.Lot(SpawnWeights(rows));
             if (pick == -1) return;
             float x = map.stepX + Random.Rand(-1, 1) * LANE;
             float z = Math.Max((int)hero.position.z - 2 * map.stepZ, stageSystem_.GetZ(100));
             Entity e = CreateEnemy(x, 0, z, 2, rows[pick][0], questData_.baseLevel_, 0);
             createdEnemiesNumOfSections_[Math.Clamp(stageSystem_.GetProgressRate(hero.position.z), 0, 100) / 10]++;
             if (e != null) ChangeState(e, EnemyComponent.STATE_WALKING);
+        }
+
+        // The spawn weights of the quest's enemy rows, in a buffer that serves every spawn.
+        private int[] spawnWeights_ = Array.Empty<int>();
+
+        private int[] SpawnWeights(int[][] rows)
+        {
+            if (spawnWeights_.Length != rows.Length) spawnWeights_ = new int[rows.Length];
+            for (int i = 0; i < rows.Length; i++) spawnWeights_[i] = rows[i][1];
+            return spawnWeights_;
         }
 
         private void UpdateWalking(Entity e)

@@ -69,6 +69,9 @@ namespace ecs
         {
             switch (state_)
             {
+                case STATE_FADE_IN:
+                    RehearseAttackButtons(g, w, h);
+                    break;
                 case STATE_PLAYING:
                     // Under the retry question the play buttons cannot be pressed, and drawn they would stand cut
                     // at its edge and under its soft key.
@@ -234,13 +237,7 @@ namespace ecs
                 int offset = active ? Graph.Easing(0, -ATTACK_BUTTON_SLIDE, 4, b.frame, 80) : Graph.Easing(-ATTACK_BUTTON_SLIDE, 0, 4, b.frame, 80);
                 int alpha = active ? Graph.Easing(0, 255, 4, b.frame, 80) : Graph.Easing(255, 0, 4, b.frame, 80);
                 int x = w - ATTACK_BUTTON_RIGHT + offset, y = AttackButtonY(h, i);
-                if (alpha < 255)
-                {
-                    apdat_.resQuest_?.DrawSebEx(g, x, y, 0, 2 * i, 100, LEFT_TOP);
-                    g.SetRenderMode(Graphics.OP_ADD, alpha, 255 - alpha);
-                }
-                apdat_.resQuest_?.DrawSebEx(g, x, y, 0, 2 * i + 1, 100, LEFT_TOP);
-                g.SetRenderMode();
+                DrawAttackArt(g, x, y, i, alpha);
                 DrawCost(g, x, y + ATTACK_BUTTON_SIZE, i);
                 GameView.AddTouch(g, GameView.ID_LIST, x, y, ATTACK_BUTTON_SIZE + 4, ATTACK_BUTTON_STEP - 2, GameView.VALUE_ATTACK_BUTTON + i,
                     TouchOption.Create(TouchOption.FLAG_TOP_PRIORITY).Margin(10, 0, 0, 0));

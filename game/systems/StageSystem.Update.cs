@@ -31,6 +31,7 @@ namespace ecs
             switch (state_)
             {
                 case STATE_FADE_IN:
+                    PrepareNextPack();
                     if ((apdat_.frmQuest_?.fadeFrame_ ?? FADE_IN_DONE) >= FADE_IN_DONE) ChangeState(STATE_PLAYING);
                     break;
                 case STATE_PLAYING:

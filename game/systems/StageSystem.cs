@@ -110,6 +110,7 @@ namespace ecs
             isBossBattleStarted_ = isBossDefeated_ = isRewardTreasureBoxPickedUp_ = isMoveFrontButtonPushed_ = isRetried_ = false;
             totalGaveDamage_ = 0;
             state_ = STATE_FADE_IN;
+            preparedPacks_ = -1;
             minZRate = 0;
             maxZRate = 95;
             frame_ = 0;

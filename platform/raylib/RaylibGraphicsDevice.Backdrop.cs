@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.InteropServices;
 
 namespace velmo.engine
 {
@@ -21,29 +22,38 @@ namespace velmo.engine
             // The frame shown is the front buffer of a double-buffered window. Some drivers (the software ones
             // among them) keep no front buffer to read and give it back empty; their swap copies the frame out,
             // so the back buffer still holds it.
-            byte[] pixels = ReadWindowBuffer(shown ? GlApi.FRONT : GlApi.BACK, w, h);
-            if (shown && pixels.AsSpan().IndexOfAnyExcept((byte)0) < 0) pixels = ReadWindowBuffer(GlApi.BACK, w, h);
-            if (gl_.GetError() != GlApi.NO_ERROR) return 0;
-            int name = NewGlTexture(w, h, FilterMode.Point, TextureWrapMode.Clamp, pixels);
-            if (gl_.GetError() != GlApi.NO_ERROR)
+            // The read goes through native memory: a managed copy of the window was the opening frame's allocation
+            // of the window's size, twice where the front buffer reads empty.
+            long size = (long)w * h * 4;
+            var pixels = (byte*)NativeMemory.Alloc((nuint)Math.Max(size, 4));
+            try
             {
-                DeleteGlTexture(name);
-                return 0;
+                ReadWindowBuffer(shown ? GlApi.FRONT : GlApi.BACK, w, h, pixels);
+                if (shown && new ReadOnlySpan<byte>(pixels, (int)size).IndexOfAnyExcept((byte)0) < 0) ReadWindowBuffer(GlApi.BACK, w, h, pixels);
+                if (gl_.GetError() != GlApi.NO_ERROR) return 0;
+                int name = NewGlTextureOf(w, h, FilterMode.Point, TextureWrapMode.Clamp, pixels);
+                if (gl_.GetError() != GlApi.NO_ERROR)
+                {
+                    DeleteGlTexture(name);
+                    return 0;
+                }
+                return objects_.AddTexture(new Tex { Gl = name, Width = w, Height = h, Filter = FilterMode.Point, Wrap = TextureWrapMode.Clamp });
             }
-            return objects_.AddTexture(new Tex { Gl = name, Width = w, Height = h, Filter = FilterMode.Point, Wrap = TextureWrapMode.Clamp });
+            finally
+            {
+                NativeMemory.Free(pixels);
+            }
         }
 
-        /// <summary>The pixels of one of the window's colour buffers, rows from the bottom; the bound target stays bound.</summary>
-        private byte[] ReadWindowBuffer(int buffer, int w, int h)
+        /// <summary>The pixels of one of the window's colour buffers into <paramref name="pixels"/>, rows from the bottom; the bound target stays bound.</summary>
+        private void ReadWindowBuffer(int buffer, int w, int h, byte* pixels)
         {
-            var pixels = new byte[w * h * 4];
             state_.BindFramebuffer(0);
             gl_.ReadBuffer(buffer);
             gl_.PixelStorei(GlApi.PACK_ALIGNMENT, 4);
-            fixed (byte* p = pixels) gl_.ReadPixels(0, 0, w, h, GlApi.RGBA, GlApi.UNSIGNED_BYTE, p);
+            gl_.ReadPixels(0, 0, w, h, GlApi.RGBA, GlApi.UNSIGNED_BYTE, pixels);
             gl_.ReadBuffer(GlApi.BACK);
             BeginRaw();
-            return pixels;
         }
 
         public void DrawBackdrop(int texture, EngineColor veil)

@@ -765,20 +765,22 @@ namespace velmo.engine
 
         private int NewGlTexture(int width, int height, FilterMode filter, TextureWrapMode wrap, byte[] rgba)
         {
+            fixed (byte* p = rgba) return NewGlTextureOf(width, height, filter, wrap, p);
+        }
+
+        // A new texture of the pixels at rgba (none: transparent black).
+        private int NewGlTextureOf(int width, int height, FilterMode filter, TextureWrapMode wrap, byte* rgba)
+        {
             int name;
             gl_.GenTextures(1, &name);
             state_.BindTexture(name);
             gl_.PixelStorei(GlApi.UNPACK_ALIGNMENT, 4);
-            fixed (byte* p = rgba) gl_.TexImage2D(GlApi.TEXTURE_2D, 0, GlApi.RGBA8, width, height, 0, GlApi.RGBA, GlApi.UNSIGNED_BYTE, p);
+            gl_.TexImage2D(GlApi.TEXTURE_2D, 0, GlApi.RGBA8, width, height, 0, GlApi.RGBA, GlApi.UNSIGNED_BYTE, rgba);
             // No mipmaps: level 0 alone makes the texture complete.
             gl_.TexParameteri(GlApi.TEXTURE_2D, GlApi.TEXTURE_MAX_LEVEL, 0);
             ApplySampler(filter, wrap);
-            if (rgba == null)
-            {
-                // Fresh texture storage is undefined; a texture starts transparent black, as in memory.
-                var zero = new byte[width * height * 4];
-                fixed (byte* z = zero) gl_.TexSubImage2D(GlApi.TEXTURE_2D, 0, 0, 0, width, height, GlApi.RGBA, GlApi.UNSIGNED_BYTE, z);
-            }
+            // Fresh texture storage is undefined; a texture starts transparent black, as in memory.
+            if (rgba == null) ZeroBoundTexture(width, height);
             return name;
         }
 

@@ -24,5 +24,22 @@ namespace velmo.engine.tests
             }
             return fewest;
         }
+
+        /// <summary>
+        /// The fewest bytes one run of <paramref name="action"/> allocated, each run after <paramref name="setUp"/>, which is
+        /// not counted: for what allocates only the first time after a state that the set-up makes again (a cache emptied).
+        /// </summary>
+        public static long Of(Action setUp, Action action)
+        {
+            long fewest = long.MaxValue;
+            for (int i = 0; i < WINDOWS && fewest > 0; i++)
+            {
+                setUp();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                action();
+                fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            return fewest;
+        }
     }
 }

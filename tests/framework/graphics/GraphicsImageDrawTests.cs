@@ -24,14 +24,7 @@ namespace velmo.ui.tests
             kit_.Dispose();
         }
 
-        private static Graphics Batched()
-        {
-            var g = GraphicsKit.Screen();
-            g.ResetRender();
-            g.glRender_ = true;
-            g.GetMeshManager().BeginMesh();
-            return g;
-        }
+        private static Graphics Batched() => GraphicsKit.BatchedScreen();
 
         private static Image Picture(int w, int h, int alphaType = Image.ALPHATYPE_OPAQUE)
         {

@@ -58,6 +58,16 @@ namespace velmo.graphics.tests
             return g;
         }
 
+        /// <summary>A batched screen context with its render state reset and its mesh slot's paint begun.</summary>
+        public static Graphics BatchedScreen()
+        {
+            var g = Screen();
+            g.ResetRender();
+            g.glRender_ = true;
+            g.GetMeshManager().BeginMesh();
+            return g;
+        }
+
         /// <summary>Program ids named by the shader they were compiled for, from the recorded calls.</summary>
         public static Dictionary<int, string> ProgramNames(IEnumerable<GraphicsCommand> commands) =>
             commands.Where(c => c.Kind == GraphicsCommandKind.CompileProgram).ToDictionary(c => c.Id, c => c.Description.Name);

@@ -22,14 +22,7 @@ namespace velmo.ui.tests
 
         public enum Setup { Plain, StandardSize, Origin, Expand, Interleaved, Translucent, Atlas, Culled }
 
-        private static Graphics Batched()
-        {
-            var g = GraphicsKit.Screen();
-            g.ResetRender();
-            g.glRender_ = true;
-            g.GetMeshManager().BeginMesh();
-            return g;
-        }
+        private static Graphics Batched() => GraphicsKit.BatchedScreen();
 
         private Image[] Images(Setup setup)
         {

@@ -31,14 +31,7 @@ namespace velmo.ui.tests
             }
         }
 
-        private static Graphics Screen()
-        {
-            var g = GraphicsKit.Screen();
-            g.ResetRender();
-            g.glRender_ = true;
-            g.GetMeshManager().BeginMesh();
-            return g;
-        }
+        private static Graphics Screen() => GraphicsKit.BatchedScreen();
 
         private static Image Target(int w, int h) => new Image(new Texture2D(w, h));
 

@@ -48,6 +48,19 @@ namespace velmo.engine.tests
             Assert.Equal(live, D.LiveTextures);
         }
 
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void CapturingTheWindow_ReadsItWithoutAManagedCopy(bool shown)
+        {
+            gpu_.Backend.BeginFrame();
+            gpu_.Backend.Clear(Picture);
+            gpu_.Backend.EndFrame();
+            var (w, h) = D.GetTargetSize(0);
+            long bytes = Allocations.Of(() => D.DestroyTexture(D.CaptureWindow(shown)));
+            Assert.True(bytes < 4096, "a capture of the " + w + " x " + h + " window allocated " + bytes + " bytes");
+        }
+
         [Fact]
         public void SmallerPicture_IsAnchoredTopLeft_AndTheTargetBoundStaysBound()
         {

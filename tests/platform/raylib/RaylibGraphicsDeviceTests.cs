@@ -346,6 +346,33 @@ namespace velmo.engine.tests
             D.DestroyTexture(tex);
         }
 
+        // Cleared band by band: one band, several with a short last one, and rows wider than a band's share.
+        [Theory]
+        [InlineData(3, 2)]
+        [InlineData(700, 301)]
+        [InlineData(16384, 2)]
+        public void NewTexture_StartsTransparentBlack_WithoutAManagedCopyOfItsSize(int width, int height)
+        {
+            // A texture of the same size made dirty and let go first: a driver may hand its storage to the next.
+            int dirty = D.CreateTexture(width, height, FilterMode.Point, TextureWrapMode.Clamp);
+            var pixels = new byte[width * height * 4];
+            Array.Fill(pixels, (byte)0x5A);
+            D.UploadTexture(dirty, width, height, pixels);
+            D.DestroyTexture(dirty);
+
+            int tex = 0;
+            long bytes = Allocations.Of(() =>
+            {
+                if (tex != 0) D.DestroyTexture(tex);
+                tex = D.CreateTexture(width, height, FilterMode.Point, TextureWrapMode.Clamp);
+            });
+            byte[] seen = D.ReadTexture(tex);
+            D.DestroyTexture(tex);
+
+            Assert.True(seen.AsSpan().IndexOfAnyExcept((byte)0) < 0, "a new texture holds something other than transparent black");
+            Assert.True(bytes < 4096, "making a " + width + " x " + height + " texture allocated " + bytes + " bytes");
+        }
+
         [Fact]
         public void ReadTexture_GivesBackWhatWasUploaded_OrDrawn_AndLeavesTheBoundTargetBound()
         {

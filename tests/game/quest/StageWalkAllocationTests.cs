@@ -1,0 +1,119 @@
+using data;
+using ecs;
+using form;
+using velmo.ecs;
+using velmo.engine;
+using velmo.form;
+
+namespace main.tests
+{
+    /// <summary>
+    /// The first stage of a new game entered from its town on the game's host, headless, as the game bench enters
+    /// it: while the stage fades in it makes ready what its first walk draws (the attack buttons' fade, the
+    /// party's walking animation), so that the walk's first frames, the buttons sliding out and fading, allocate
+    /// next to nothing; walking on, nothing.
+    /// </summary>
+    [Collection(GameGlobalStateCollection.Name)]
+    public sealed class StageWalkAllocationTests : IDisposable
+    {
+        // The walk's first frames: the buttons slide and fade out in four, the party gets going in the others.
+        private const int WALK_FRAMES = 12;
+
+        // A window of the walk after its start: short enough that some window falls between two spawns, which make enemies.
+        private const int WALK_ON_FRAMES = 8;
+
+        // What one frame of the walk's start may allocate: far below a material or an animation's buffers.
+        private const long FRAME_LINE = 256;
+
+        private readonly HeadlessBackend backend_ = new HeadlessBackend();
+        private readonly TownKit k_;
+
+        public StageWalkAllocationTests()
+        {
+            // The backend's record of every sound is the test's, not the game's.
+            backend_.Audio.Logging = false;
+            k_ = GameKit.On(backend_).InTown().Town;
+            QuestFlow.LoadQuestPacks(k_.App);
+        }
+
+        public void Dispose() => k_.Dispose();
+
+        private StageSystem Stage => World.world.GetSystem<StageSystem>();
+
+        [Fact]
+        public void TheFirstWalksFrames_AllocateUnderTheLine_WhileTheButtonsFadeOut()
+        {
+            EnterFirstStage();
+            Assert.True(Stage.isAttackActive, "the stage starts with an element lit");
+
+            // The first walk happens once: its frames are counted one by one, after a full collection, so that
+            // another thread's collection does not fall into them.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            // A spawn makes an enemy, whose entity is the road's and not the walk's: when one falls into the walk's
+            // start (the stage spawns by its own clock), that frame is left out of the line.
+            var frames = new List<long>();
+            var spawns = new List<int>();
+            float start = World.world.playerEntity.position.z;
+            long walkingOn;
+            backend_.Input.SetKey(KeyCode.UpArrow, true);
+            try
+            {
+                for (int i = 0; i < WALK_FRAMES; i++)
+                {
+                    int newest = NewestEnemy();
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    k_.Engine.Step(1);
+                    long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                    if (NewestEnemy() > newest) spawns.Add(i);
+                    else frames.Add(bytes);
+                }
+                Assert.False(Stage.isAttackActive, "walking put the element buttons out");
+                Assert.NotEqual(start, World.world.playerEntity.position.z);
+                // Walking on with the buttons out allocates nothing.
+                walkingOn = Allocations.Of(() => k_.Engine.Step(WALK_ON_FRAMES));
+            }
+            finally
+            {
+                backend_.Input.SetKey(KeyCode.UpArrow, false);
+            }
+
+            Assert.True(spawns.Count <= 1 && spawns.FirstOrDefault(-1) != 0, "spawns in the walk's frames " + string.Join(", ", spawns));
+            Assert.True(frames.All(b => b <= FRAME_LINE), "bytes of the walk's first frames: " + string.Join(", ", frames));
+            Assert.Equal(0, walkingOn);
+        }
+
+        private static readonly IComponentFilter Enemies = Filter.And(new[] { ComponentType.Enemy });
+
+        // Ids only grow: a larger one is an enemy made since.
+        private static int NewestEnemy()
+        {
+            int newest = -1;
+            foreach (Entity e in World.world.GetSubSet(Enemies).entities) newest = Math.Max(newest, e.id);
+            return newest;
+        }
+
+        // The quest screen of the first stage put up as the chooser puts it up, its fade-in over and the memory
+        // settle after a screen change run: what remains is the stage standing, its first element lit.
+        private void EnterFirstStage()
+        {
+            QuestData quest = QuestFlow.FirstStage();
+            k_.App.save_.ints[AppData.SAVEI_SELECT_ALEA] = 0;
+            k_.App.save_.ints[AppData.SAVEI_SELECT_STAGE] = quest.id;
+            int settles = k_.Forms.MemorySettles;
+            k_.Forms.ChangeCurrentForm(k_.App.frmQuest_, false);
+            Until(() => k_.Top is QuestForm && World.world.playerEntity != null && Stage.state == StageSystem.STATE_PLAYING, "the stage playing");
+            Until(() => k_.Forms.MemorySettles > settles, "the memory settle after the screen change");
+        }
+
+        private void Until(Func<bool> seen, string what)
+        {
+            for (int i = 0; i < 3000; i++)
+            {
+                if (seen()) return;
+                k_.Engine.Step(1);
+            }
+            throw new Xunit.Sdk.XunitException("never seen: " + what + "; top form " + k_.Top);
+        }
+    }
+}
