@@ -1,0 +1,268 @@
+using System;
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
+namespace velmo.engine
+{
+    // This driver's cost is per vertex: a square sprite drawn as one point instead of a quad's four vertices
+    // and six indices halves the frame's drawing time for big batches. A quad goes as a point only where the
+    // point covers exactly its pixels with exactly its texels: an axis-aligned square on whole window pixels,
+    // one colour and depth, its texture coordinates a rectangle on its corners, its centre inside the viewport
+    // (GL drops a point whose centre is outside). Runs of such quads become point draws, everything between
+    // them stays quads, in the batch's order.
+    internal sealed unsafe partial class RaylibGraphicsDevice
+    {
+        // Shorter runs stay quads: the extra draw and program switch cost more than their vertices save.
+        private const int PointRunMin = 32;
+
+        // Position (3), side in pixels, colour (4), texture coordinates at the top-left and bottom-right corners (4).
+        private const int PointFloats = 12;
+
+        // How far from a whole pixel a corner may land: well inside any rasteriser's sub-pixel step.
+        private const float PixelSlack = 1f / 64;
+
+        private struct Segment
+        {
+            public bool Points;
+            public int First;
+            public int Count;
+        }
+
+        /// <summary>From vertex x, y to window pixels: x * Ax + Bx, y * Ay + By.</summary>
+        private struct WindowMap
+        {
+            public float Ax, Bx, Ay, By;
+        }
+
+        private int pointVao_;
+        private int pointVbo_;
+        private nint pointBytes_;
+        private float maxPointSize_;
+        private float[] points_ = Array.Empty<float>();
+        private int pointCount_;
+        private Segment[] segments_ = new Segment[8];
+        private int segmentCount_;
+
+        /// <summary>Whether runs of square sprites are drawn as points (on unless turned off, to compare with the quads).</summary>
+        internal bool PointSprites { get; set; } = true;
+
+        private void CreatePointSprites()
+        {
+            int* range = stackalloc int[2];
+            gl_.GetIntegerv(GlApi.POINT_SIZE_RANGE, range);
+            maxPointSize_ = range[1];
+            int v;
+            gl_.GenVertexArrays(1, &v);
+            pointVao_ = v;
+            gl_.GenBuffers(1, &v);
+            pointVbo_ = v;
+            gl_.BindVertexArray(pointVao_);
+            gl_.BindBuffer(GlApi.ARRAY_BUFFER, pointVbo_);
+            const int stride = PointFloats * sizeof(float);
+            gl_.EnableVertexAttribArray(GlslGenerator.PositionAttribute);
+            gl_.VertexAttribPointer(GlslGenerator.PositionAttribute, 3, GlApi.FLOAT, 0, stride, 0);
+            gl_.EnableVertexAttribArray(GlslGenerator.PointSizeAttribute);
+            gl_.VertexAttribPointer(GlslGenerator.PointSizeAttribute, 1, GlApi.FLOAT, 0, stride, 3 * sizeof(float));
+            gl_.EnableVertexAttribArray(GlslGenerator.ColorAttribute);
+            gl_.VertexAttribPointer(GlslGenerator.ColorAttribute, 4, GlApi.FLOAT, 0, stride, 4 * sizeof(float));
+            gl_.EnableVertexAttribArray(GlslGenerator.PointCornersAttribute);
+            gl_.VertexAttribPointer(GlslGenerator.PointCornersAttribute, 4, GlApi.FLOAT, 0, stride, 8 * sizeof(float));
+            gl_.BindVertexArray(0);
+            gl_.BindBuffer(GlApi.ARRAY_BUFFER, 0);
+        }
+
+        private void DeletePointSprites()
+        {
+            int v = pointVao_;
+            gl_.DeleteVertexArrays(1, &v);
+            v = pointVbo_;
+            gl_.DeleteBuffers(1, &v);
+        }
+
+        /// <summary>
+        /// Splits an indexed triangle draw into runs of points and quads; false when nothing goes as points,
+        /// and the draw stays as it is.
+        /// </summary>
+        private bool PlanPointSprites(DrawCall call, ShaderDescription s)
+        {
+            segmentCount_ = 0;
+            pointCount_ = 0;
+            if (!PointSprites || s.Fragment != FragmentMode.TextureTimesVertex || call.Kind != PrimitiveKind.Triangles || call.Indices == null) return false;
+            int quads = call.IndexCount / 6;
+            if (quads < PointRunMin || !Flat(call.Transform, out var map)) return false;
+            if (points_.Length < quads * PointFloats) points_ = new float[Math.Max(quads, points_.Length / PointFloats * 2) * PointFloats];
+
+            int written = 0, runStart = -1, placed = 0;
+            for (int q = 0; q < quads; q++)
+            {
+                if (Square(call, q * 6, map, written * PointFloats))
+                {
+                    if (runStart < 0) runStart = q;
+                    written++;
+                }
+                else if (runStart >= 0)
+                {
+                    EndRun(runStart, q, ref written, ref placed);
+                    runStart = -1;
+                }
+            }
+            if (runStart >= 0) EndRun(runStart, quads, ref written, ref placed);
+            if (segmentCount_ == 0) return false;
+            if (placed < call.IndexCount) AddSegment(false, placed, call.IndexCount - placed);
+            pointCount_ = written;
+            return true;
+        }
+
+        /// <summary>Closes a run of squares ending before quad <paramref name="end"/>: points when long enough, else left to the quads.</summary>
+        private void EndRun(int start, int end, ref int written, ref int placed)
+        {
+            int n = end - start;
+            if (n < PointRunMin)
+            {
+                written -= n;
+                return;
+            }
+            if (start * 6 > placed) AddSegment(false, placed, start * 6 - placed);
+            AddSegment(true, written - n, n);
+            placed = end * 6;
+        }
+
+        private void AddSegment(bool points, int first, int count)
+        {
+            if (segmentCount_ == segments_.Length) Array.Resize(ref segments_, segments_.Length * 2);
+            segments_[segmentCount_++] = new Segment { Points = points, First = first, Count = count };
+        }
+
+        private bool HasQuadSegment()
+        {
+            for (int i = 0; i < segmentCount_; i++)
+                if (!segments_[i].Points) return true;
+            return false;
+        }
+
+        /// <summary>A transform that only scales and moves x and y (no rotation, shear or perspective), as a map to window pixels.</summary>
+        private bool Flat(in Matrix4x4 m, out WindowMap map)
+        {
+            map = default;
+            if (m.M12 != 0 || m.M13 != 0 || m.M14 != 0 || m.M21 != 0 || m.M23 != 0 || m.M24 != 0
+                || m.M31 != 0 || m.M32 != 0 || m.M34 != 0 || m.M44 != 1 || m.M11 == 0 || m.M22 == 0) return false;
+            var v = viewport_;
+            float hw = v.Width * 0.5f, hh = v.Height * 0.5f;
+            map = new WindowMap { Ax = m.M11 * hw, Bx = (m.M41 + 1) * hw + v.X, Ay = m.M22 * hh, By = (m.M42 + 1) * hh + v.Y };
+            return float.IsFinite(map.Ax) && float.IsFinite(map.Bx) && float.IsFinite(map.Ay) && float.IsFinite(map.By);
+        }
+
+        /// <summary>Whether the quad at index <paramref name="at"/> is a point sprite; if so its point is written at <paramref name="o"/>.</summary>
+        private bool Square(DrawCall call, int at, in WindowMap map, int o)
+        {
+            var ix = call.Indices;
+            int a = ix[at];
+            if (ix[at + 1] != a + 1 || ix[at + 2] != a + 2 || ix[at + 3] != a || ix[at + 4] != a + 2 || ix[at + 5] != a + 3) return false;
+            // The indices were checked against the vertices: a + 3 is one of them.
+            ref Vertex v0 = ref call.Vertices[a];
+            ref Vertex v1 = ref Unsafe.Add(ref v0, 1);
+            ref Vertex v2 = ref Unsafe.Add(ref v0, 2);
+            ref Vertex v3 = ref Unsafe.Add(ref v0, 3);
+            if (!Rectangle(in v0, in v1, in v2, in v3) || !SameColourAndDepth(in v0, in v1) || !SameColourAndDepth(in v0, in v2) || !SameColourAndDepth(in v0, in v3)) return false;
+
+            float xa = v0.Position.X * map.Ax + map.Bx, xb = v2.Position.X * map.Ax + map.Bx;
+            float ya = v0.Position.Y * map.Ay + map.By, yb = v2.Position.Y * map.Ay + map.By;
+            if (!OnPixel(xa, out float left) || !OnPixel(xb, out float right) || !OnPixel(ya, out float bottom) || !OnPixel(yb, out float top)) return false;
+            if (left > right) (left, right) = (right, left);
+            if (bottom > top) (bottom, top) = (top, bottom);
+            float side = right - left;
+            if (side < 1 || top - bottom != side || side > maxPointSize_) return false;
+            float cx = (left + right) * 0.5f, cy = (bottom + top) * 0.5f;
+            var vp = viewport_;
+            if (!(cx > vp.X && cx < vp.X + vp.Width && cy > vp.Y && cy < vp.Y + vp.Height)) return false;
+
+            var p = points_;
+            p[o] = (v0.Position.X + v2.Position.X) * 0.5f;
+            p[o + 1] = (v0.Position.Y + v2.Position.Y) * 0.5f;
+            p[o + 2] = v0.Position.Z;
+            p[o + 3] = side;
+            p[o + 4] = v0.Color.R;
+            p[o + 5] = v0.Color.G;
+            p[o + 6] = v0.Color.B;
+            p[o + 7] = v0.Color.A;
+            // Vertex 0's coordinates hold at its own x and y, vertex 2's at the other corner's.
+            bool v0Left = xa < xb, v0Top = ya > yb;
+            p[o + 8] = v0Left ? v0.UV.X : v2.UV.X;
+            p[o + 9] = v0Top ? v0.UV.Y : v2.UV.Y;
+            p[o + 10] = v0Left ? v2.UV.X : v0.UV.X;
+            p[o + 11] = v0Top ? v2.UV.Y : v0.UV.Y;
+            return true;
+        }
+
+        /// <summary>
+        /// Corners 0 and 2 opposite, each edge along an axis, u changing only with x and v only with y (either
+        /// way round the quad starts). NaN fails every test.
+        /// </summary>
+        private static bool Rectangle(in Vertex v0, in Vertex v1, in Vertex v2, in Vertex v3)
+        {
+            Vector3 p0 = v0.Position, p1 = v1.Position, p2 = v2.Position, p3 = v3.Position;
+            Vector2 t0 = v0.UV, t1 = v1.UV, t2 = v2.UV, t3 = v3.UV;
+            // 0 -> 1 along x, 1 -> 2 along y.
+            if (p0.Y == p1.Y && p1.X == p2.X && p2.Y == p3.Y && p3.X == p0.X)
+                return t0.X == t3.X && t1.X == t2.X && t0.Y == t1.Y && t2.Y == t3.Y;
+            // 0 -> 1 along y, 1 -> 2 along x.
+            if (p0.X == p1.X && p1.Y == p2.Y && p2.X == p3.X && p3.Y == p0.Y)
+                return t0.X == t1.X && t2.X == t3.X && t1.Y == t2.Y && t3.Y == t0.Y;
+            return false;
+        }
+
+        private static bool SameColourAndDepth(in Vertex a, in Vertex b) =>
+            a.Position.Z == b.Position.Z && a.Color.R == b.Color.R && a.Color.G == b.Color.G && a.Color.B == b.Color.B && a.Color.A == b.Color.A;
+
+        private static bool OnPixel(float w, out float whole)
+        {
+            whole = MathF.Round(w);
+            return MathF.Abs(w - whole) <= PixelSlack;
+        }
+
+        /// <summary>The planned runs in order, the points under <paramref name="transform"/> with the quads' texture and state.</summary>
+        private void DrawPlanned(DrawCall call, GlProgram quads, ShaderDescription s, in Matrix4x4 transform)
+        {
+            var points = PointProgram(quads, s);
+            state_.BindVertexArray(pointVao_);
+            state_.BindArrayBuffer(pointVbo_);
+            fixed (float* p = points_) Upload(GlApi.ARRAY_BUFFER, ref pointBytes_, (nint)pointCount_ * PointFloats * sizeof(float), p);
+            bool pointUniforms = false;
+            for (int i = 0; i < segmentCount_; i++)
+            {
+                var g = segments_[i];
+                if (g.Points)
+                {
+                    state_.UseProgram(points.Gl);
+                    if (!pointUniforms)
+                    {
+                        fixed (float* m = &transform.M11) gl_.UniformMatrix4fv(points.Transform, 1, 0, m);
+                        if (!points.SamplerSet)
+                        {
+                            gl_.Uniform1i(points.Texture, 0);
+                            points.SamplerSet = true;
+                        }
+                        pointUniforms = true;
+                    }
+                    state_.ProgramPointSize(true);
+                    state_.BindVertexArray(pointVao_);
+                    gl_.DrawArrays(GlApi.POINTS, g.First, g.Count);
+                }
+                else
+                {
+                    state_.UseProgram(quads.Gl);
+                    state_.BindVertexArray(vao_);
+                    gl_.DrawRangeElements(GlApi.TRIANGLES, 0, call.VertexCount - 1, g.Count, GlApi.UNSIGNED_INT, (void*)((nint)g.First * sizeof(int)));
+                }
+            }
+        }
+
+        /// <summary>The point-sprite twin of a program, linked the first time a run of points needs it.</summary>
+        private GlProgram PointProgram(GlProgram quads, ShaderDescription s)
+        {
+            if (quads.PointSprite != null) return quads.PointSprite;
+            quads.PointSprite = Link(s.Name, GlslGenerator.PointVertex, GlslGenerator.Fragment(s, pointSprite: true));
+            return quads.PointSprite;
+        }
+    }
+}
