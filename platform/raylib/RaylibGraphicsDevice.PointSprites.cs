@@ -8,7 +8,9 @@ namespace velmo.engine
     // and six indices halves the frame's drawing time for big batches. A quad goes as a point only where the
     // point covers exactly its pixels with exactly its texels: an axis-aligned square on whole window pixels,
     // one colour and depth, its texture coordinates a rectangle on its corners, its centre inside the viewport
-    // (GL drops a point whose centre is outside). Runs of such quads become point draws, everything between
+    // (GL drops a point whose centre is outside), and each texel it samples a whole number of pixels wide from
+    // a whole texel on (elsewhere a pixel centre can fall on a texel edge, where the two ways of working out the
+    // coordinate pick different texels). Runs of such quads become point draws, everything between
     // them stays quads, in the batch's order.
     internal sealed unsafe partial class RaylibGraphicsDevice
     {
@@ -28,10 +30,11 @@ namespace velmo.engine
             public int Count;
         }
 
-        /// <summary>From vertex x, y to window pixels: x * Ax + Bx, y * Ay + By.</summary>
+        /// <summary>From vertex x, y to window pixels: x * Ax + Bx, y * Ay + By; the texture's size in texels.</summary>
         private struct WindowMap
         {
             public float Ax, Bx, Ay, By;
+            public float TexW, TexH;
         }
 
         private int pointVao_;
@@ -45,6 +48,9 @@ namespace velmo.engine
 
         /// <summary>Whether runs of square sprites are drawn as points (on unless turned off, to compare with the quads).</summary>
         internal bool PointSprites { get; set; } = true;
+
+        /// <summary>Sprites drawn as points since the device was made.</summary>
+        internal long PointSpritesDrawn { get; private set; }
 
         private void CreatePointSprites()
         {
@@ -83,13 +89,15 @@ namespace velmo.engine
         /// Splits an indexed triangle draw into runs of points and quads; false when nothing goes as points,
         /// and the draw stays as it is.
         /// </summary>
-        private bool PlanPointSprites(DrawCall call, ShaderDescription s)
+        private bool PlanPointSprites(DrawCall call, ShaderDescription s, Tex tex)
         {
             segmentCount_ = 0;
             pointCount_ = 0;
             if (!PointSprites || s.Fragment != FragmentMode.TextureTimesVertex || call.Kind != PrimitiveKind.Triangles || call.Indices == null) return false;
             int quads = call.IndexCount / 6;
             if (quads < PointRunMin || !Flat(call.Transform, out var map)) return false;
+            map.TexW = tex?.Width ?? 1;
+            map.TexH = tex?.Height ?? 1;
             if (points_.Length < quads * PointFloats) points_ = new float[Math.Max(quads, points_.Length / PointFloats * 2) * PointFloats];
 
             int written = 0, runStart = -1, placed = 0;
@@ -176,6 +184,12 @@ namespace velmo.engine
             var vp = viewport_;
             if (!(cx > vp.X && cx < vp.X + vp.Width && cy > vp.Y && cy < vp.Y + vp.Height)) return false;
 
+            // Vertex 0's coordinates hold at its own x and y, vertex 2's at the other corner's.
+            bool v0Left = xa < xb, v0Top = ya > yb;
+            float uLeft = v0Left ? v0.UV.X : v2.UV.X, uRight = v0Left ? v2.UV.X : v0.UV.X;
+            float vTop = v0Top ? v0.UV.Y : v2.UV.Y, vBottom = v0Top ? v2.UV.Y : v0.UV.Y;
+            if (!WholeTexels(uLeft, uRight, map.TexW, side) || !WholeTexels(vTop, vBottom, map.TexH, side)) return false;
+
             var p = points_;
             p[o] = (v0.Position.X + v2.Position.X) * 0.5f;
             p[o + 1] = (v0.Position.Y + v2.Position.Y) * 0.5f;
@@ -185,13 +199,24 @@ namespace velmo.engine
             p[o + 5] = v0.Color.G;
             p[o + 6] = v0.Color.B;
             p[o + 7] = v0.Color.A;
-            // Vertex 0's coordinates hold at its own x and y, vertex 2's at the other corner's.
-            bool v0Left = xa < xb, v0Top = ya > yb;
-            p[o + 8] = v0Left ? v0.UV.X : v2.UV.X;
-            p[o + 9] = v0Top ? v0.UV.Y : v2.UV.Y;
-            p[o + 10] = v0Left ? v2.UV.X : v0.UV.X;
-            p[o + 11] = v0Top ? v2.UV.Y : v0.UV.Y;
+            p[o + 8] = uLeft;
+            p[o + 9] = vTop;
+            p[o + 10] = uRight;
+            p[o + 11] = vBottom;
             return true;
+        }
+
+        /// <summary>
+        /// From texture coordinate <paramref name="from"/> at one edge to <paramref name="to"/> at the other over
+        /// <paramref name="side"/> pixels: starting on a texel edge, each texel n whole pixels (n at least 1), so
+        /// that every pixel centre samples at (k + 1/2) / n into a texel, never on its edge.
+        /// </summary>
+        private static bool WholeTexels(float from, float to, float texels, float side)
+        {
+            float start = from * texels, span = MathF.Abs(to - from) * texels;
+            if (!OnPixel(start, out _) || span < PixelSlack) return false;
+            float n = side / span;
+            return n >= 1 - PixelSlack && MathF.Abs(n - MathF.Round(n)) <= PixelSlack;
         }
 
         /// <summary>
@@ -247,6 +272,7 @@ namespace velmo.engine
                     state_.ProgramPointSize(true);
                     state_.BindVertexArray(pointVao_);
                     gl_.DrawArrays(GlApi.POINTS, g.First, g.Count);
+                    PointSpritesDrawn += g.Count;
                 }
                 else
                 {

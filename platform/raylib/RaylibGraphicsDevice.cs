@@ -407,7 +407,7 @@ namespace velmo.engine
             BeginRaw();
             var s = program.State;
             if (BoundRenderTarget == 0) BeforeWindowDraw(s);
-            bool points = PlanPointSprites(call, s);
+            bool points = PlanPointSprites(call, s, tex);
             bool quads = !points || HasQuadSegment();
             state_.BindVertexArray(vao_);
             state_.BindArrayBuffer(vbo_);
