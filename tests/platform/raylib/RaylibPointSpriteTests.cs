@@ -1,3 +1,4 @@
+using System;
 using System.Collections.Generic;
 using System.Numerics;
 using static velmo.engine.tests.GlTestDrawing;
@@ -41,9 +42,9 @@ namespace velmo.engine.tests
             long drawn = D.PointSpritesDrawn - before;
             var quads = Draw(window, filter, false);
 
+            AssertSame(quads, points);
             Assert.Equal(ExpectedPoints, drawn);
             Assert.Equal(before + drawn, D.PointSpritesDrawn);
-            AssertSame(quads, points);
         }
 
         [Fact]
@@ -72,8 +73,10 @@ namespace velmo.engine.tests
             }
         }
 
-        // Run one of the first draw (40 of its 44 squares), the second draw's whole run and the third's.
-        private const long ExpectedPoints = 40 + 36 + 40;
+        private const int RunLength = 33;
+
+        // The eight runs of the first draw, the second draw's run and the third's.
+        private const long ExpectedPoints = 8 * RunLength + 36 + 40;
 
         /// <summary>The scene on the window or a render texture, read back; <paramref name="points"/> switches the point path.</summary>
         private byte[] Draw(bool window, FilterMode filter, bool points)
@@ -97,7 +100,7 @@ namespace velmo.engine.tests
                 D.SetViewport(new PixelRect(0, 0, W, H));
                 D.Clear(ClearFlags.All, new EngineColor(0.2f, 0.3f, 0.4f, 1f));
                 foreach (var call in Scene(program, tex)) D.Draw(call);
-                var read = D.ReadPixels(0, 0, System.Math.Min(W, tw), System.Math.Min(H, th));
+                var read = D.ReadPixels(0, 0, Math.Min(W, tw), Math.Min(H, th));
                 if (window) gpu_.Backend.EndFrame();
                 return read;
             }
@@ -113,33 +116,36 @@ namespace velmo.engine.tests
 
         private static IEnumerable<DrawCall> Scene(int program, int tex)
         {
-            // Pixel space, y up: 40 squares on whole pixels, overlapping, each nearer than the last, tinted and
-            // half transparent by turns, flipped across u, v or both by turns; then quads that must stay quads;
-            // then a run too short to pay.
+            // Pixel space, y up: runs of squares on whole pixels, overlapping, each nearer than the last, tinted and
+            // half transparent by turns, flipped across u, v or both by turns; between the runs, one quad each that
+            // must stay a quad; then a run too short to pay.
             var a = new Batch();
-            for (int i = 0; i < 40; i++)
+            var between = new Action<Batch>[]
             {
-                float x = 4 + i % 10 * 13, y = 4 + i / 10 * 11;
-                var c = i % 3 == 0 ? EngineColor.White : i % 3 == 1 ? new EngineColor(0.7f, 0.4f, 1f, 0.6f) : new EngineColor(1f, 1f, 0.5f, 1f);
-                bool fu = i % 4 == 1 || i % 4 == 3, fv = i % 4 >= 2;
-                // Mostly a texel a pixel; by turns 15 texels on 15 pixels (a centre between pixels) or two pixels a texel.
-                float size = i % 5 == 0 ? 15 : i % 5 == 1 ? 32 : 16, high = i % 5 == 0 ? 15f / 16 : 1;
-                a.Square(x, y, size, fu ? high : 0, fv ? high : 0, fu ? 0 : high, fv ? 0 : high, c);
+                // Sixteen texels on fifteen pixels and on twenty-four: some pixel centres fall on texel edges.
+                b => b.Square(30, 20, 15, 0, 0, 1, 1, EngineColor.White),
+                b => b.Square(60, 20, 24, 1, 0, 0, 1, EngineColor.White),
+                // Corners on half pixels.
+                b => b.Square(20.5f, 60.5f, 16, 0, 0, 1, 1, EngineColor.White),
+                b => b.Rotated(90, 70, 12),
+                b => b.Quad(100, 40, 24, 10, EngineColor.White),
+                // Its centre a pixel left of the viewport, where GL would drop the point but not the quad.
+                b => b.Square(-9, 70, 16, 0, 0, 1, 1, EngineColor.White),
+                // Its centre on the viewport's bottom edge.
+                b => b.Square(60, -8, 16, 1, 0, 0, 1, EngineColor.White),
+            };
+            int n = 0;
+            foreach (var quad in between)
+            {
+                for (int k = 0; k < RunLength; k++, n++) Ordinary(a, n);
+                quad(a);
             }
-            // Sixteen texels on fifteen pixels and on twenty-four: some pixel centres fall on texel edges.
-            a.Square(30, 20, 15, 0, 0, 1, 1, EngineColor.White);
-            a.Square(60, 20, 24, 1, 0, 0, 1, EngineColor.White);
-            // Half-pixel corners, a rotated square, a wide quad, a square whose centre is just left of the viewport
-            // and one whose centre is on its bottom edge.
-            for (int i = 0; i < 4; i++) a.Square(20.5f + i * 9, 60.5f, 16, 0, 0, 1, 1, EngineColor.White);
-            a.Rotated(90, 70, 12);
-            a.Quad(100, 40, 24, 10, EngineColor.White);
-            a.Square(-8.5f - 0.5f, 70, 16, 0, 0, 1, 1, EngineColor.White);
-            a.Square(60, -8, 16, 1, 0, 0, 1, EngineColor.White);
-            for (int i = 0; i < 31; i++) a.Square(2 + i * 5, 90, 16, 0, 1, 1, 0, new EngineColor(1f, 0.5f, 0.5f, 0.8f));
-            // After one more at half pixels, a run of four at the end of the batch stays quads too.
+            for (int k = 0; k < RunLength; k++, n++) Ordinary(a, n);
+            // After a quad at half pixels a run one short of paying, then after another a run of four at the end of the batch.
+            a.Square(50.5f, 80, 16, 0, 0, 1, 1, EngineColor.White);
+            for (int k = 0; k < 31; k++) a.Square(2 + k * 5, 90, 16, 0, 1, 1, 0, new EngineColor(1f, 0.5f, 0.5f, 0.8f));
             a.Square(110.5f, 98, 16, 0, 0, 1, 1, EngineColor.White);
-            for (int i = 0; i < 4; i++) a.Square(120 + i * 2, 100, 16, 0, 0, 1, 1, EngineColor.White);
+            for (int k = 0; k < 4; k++) a.Square(120 + k * 2, 100, 16, 0, 0, 1, 1, EngineColor.White);
             yield return a.Call(program, tex, PixelSpace(false));
 
             // Y down as a screen, twice the size, a sub-rectangle of the texture (an atlas cell), starting with
@@ -153,6 +159,19 @@ namespace velmo.engine.tests
             var c2 = new Batch(0.5f);
             for (int i = 0; i < 40; i++) c2.Square(8 + i * 3, 30 + i % 7, 16, 0, 0, 1, 1, new EngineColor(1f, 1f, 1f, 0.5f));
             yield return c2.Call(program, tex, PixelSpace(false));
+        }
+
+        /// <summary>
+        /// Square <paramref name="i"/> of the runs: mostly a texel a pixel; by turns 15 texels on 15 pixels (its
+        /// centre between pixels) or two pixels a texel; spread over the viewport with every centre inside it.
+        /// </summary>
+        private static void Ordinary(Batch a, int i)
+        {
+            float x = i * 37 % 128, y = i * 23 % 88;
+            var c = i % 3 == 0 ? EngineColor.White : i % 3 == 1 ? new EngineColor(0.7f, 0.4f, 1f, 0.6f) : new EngineColor(1f, 1f, 0.5f, 1f);
+            bool fu = i % 4 == 1 || i % 4 == 3, fv = i % 4 >= 2;
+            float size = i % 5 == 0 ? 15 : i % 5 == 1 ? 32 : 16, high = i % 5 == 0 ? 15f / 16 : 1;
+            a.Square(x, y, size, fu ? high : 0, fv ? high : 0, fu ? 0 : high, fv ? 0 : high, c);
         }
 
         /// <summary>Pixels of the viewport (W x H) to clip space, y up or down.</summary>
