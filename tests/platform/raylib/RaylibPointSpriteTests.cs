@@ -75,8 +75,8 @@ namespace velmo.engine.tests
 
         private const int RunLength = 33;
 
-        // The eight runs of the first draw, the second draw's run and the third's.
-        private const long ExpectedPoints = 8 * RunLength + 36 + 40;
+        // The nine runs of the first draw, the second draw's run and the third's.
+        private const long ExpectedPoints = 9 * RunLength + 36 + 40;
 
         /// <summary>The scene on the window or a render texture, read back; <paramref name="points"/> switches the point path.</summary>
         private byte[] Draw(bool window, FilterMode filter, bool points)
@@ -128,6 +128,8 @@ namespace velmo.engine.tests
                 // Corners on half pixels.
                 b => b.Square(20.5f, 60.5f, 16, 0, 0, 1, 1, EngineColor.White),
                 b => b.Rotated(90, 70, 12),
+                // The texture turned a quarter on a square: u runs along y.
+                b => b.TextureTurned(70, 50, 16),
                 b => b.Quad(100, 40, 24, 10, EngineColor.White),
                 // Its centre a pixel left of the viewport, where GL would drop the point but not the quad.
                 b => b.Square(-9, 70, 16, 0, 0, 1, 1, EngineColor.White),
@@ -257,6 +259,15 @@ namespace velmo.engine.tests
                 Add(x + w, y, 1, 0, c);
                 Add(x + w, y + h, 1, 1, c);
                 Add(x, y + h, 0, 1, c);
+                z_ -= 0.001f;
+            }
+
+            public void TextureTurned(float x, float y, float size)
+            {
+                Add(x, y, 1, 0, EngineColor.White);
+                Add(x + size, y, 1, 1, EngineColor.White);
+                Add(x + size, y + size, 0, 1, EngineColor.White);
+                Add(x, y + size, 0, 0, EngineColor.White);
                 z_ -= 0.001f;
             }
 
