@@ -57,24 +57,8 @@ namespace velmo.engine
             int* range = stackalloc int[2];
             gl_.GetIntegerv(GlApi.POINT_SIZE_RANGE, range);
             maxPointSize_ = range[1];
-            int v;
-            gl_.GenVertexArrays(1, &v);
-            pointVao_ = v;
-            gl_.GenBuffers(1, &v);
-            pointVbo_ = v;
-            gl_.BindVertexArray(pointVao_);
-            gl_.BindBuffer(GlApi.ARRAY_BUFFER, pointVbo_);
-            const int stride = PointFloats * sizeof(float);
-            gl_.EnableVertexAttribArray(GlslGenerator.PositionAttribute);
-            gl_.VertexAttribPointer(GlslGenerator.PositionAttribute, 3, GlApi.FLOAT, 0, stride, 0);
-            gl_.EnableVertexAttribArray(GlslGenerator.PointSizeAttribute);
-            gl_.VertexAttribPointer(GlslGenerator.PointSizeAttribute, 1, GlApi.FLOAT, 0, stride, 3 * sizeof(float));
-            gl_.EnableVertexAttribArray(GlslGenerator.ColorAttribute);
-            gl_.VertexAttribPointer(GlslGenerator.ColorAttribute, 4, GlApi.FLOAT, 0, stride, 4 * sizeof(float));
-            gl_.EnableVertexAttribArray(GlslGenerator.PointCornersAttribute);
-            gl_.VertexAttribPointer(GlslGenerator.PointCornersAttribute, 4, GlApi.FLOAT, 0, stride, 8 * sizeof(float));
-            gl_.BindVertexArray(0);
-            gl_.BindBuffer(GlApi.ARRAY_BUFFER, 0);
+            pointVao_ = NewVertexArray(out pointVbo_, PointFloats * sizeof(float), (GlslGenerator.PositionAttribute, 3),
+                (GlslGenerator.PointSizeAttribute, 1), (GlslGenerator.ColorAttribute, 4), (GlslGenerator.PointCornersAttribute, 4));
         }
 
         private void DeletePointSprites()

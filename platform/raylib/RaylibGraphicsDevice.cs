@@ -105,25 +105,15 @@ namespace velmo.engine
             DepthBits = DefaultFramebufferBits(GlApi.DEPTH, GlApi.FRAMEBUFFER_ATTACHMENT_DEPTH_SIZE);
             StencilBits = DefaultFramebufferBits(GlApi.STENCIL, GlApi.FRAMEBUFFER_ATTACHMENT_STENCIL_SIZE);
 
+            vao_ = NewVertexArray(out vbo_, Vertex.Size,
+                (GlslGenerator.PositionAttribute, 3), (GlslGenerator.TexCoordAttribute, 2), (GlslGenerator.ColorAttribute, 4));
             int v;
-            gl_.GenVertexArrays(1, &v);
-            vao_ = v;
-            gl_.GenBuffers(1, &v);
-            vbo_ = v;
             gl_.GenBuffers(1, &v);
             ebo_ = v;
+            // The element buffer is part of the vertex array's state.
             gl_.BindVertexArray(vao_);
-            gl_.BindBuffer(GlApi.ARRAY_BUFFER, vbo_);
             gl_.BindBuffer(GlApi.ELEMENT_ARRAY_BUFFER, ebo_);
-            const int stride = Vertex.Size;
-            gl_.EnableVertexAttribArray(GlslGenerator.PositionAttribute);
-            gl_.VertexAttribPointer(GlslGenerator.PositionAttribute, 3, GlApi.FLOAT, 0, stride, 0);
-            gl_.EnableVertexAttribArray(GlslGenerator.TexCoordAttribute);
-            gl_.VertexAttribPointer(GlslGenerator.TexCoordAttribute, 2, GlApi.FLOAT, 0, stride, 3 * sizeof(float));
-            gl_.EnableVertexAttribArray(GlslGenerator.ColorAttribute);
-            gl_.VertexAttribPointer(GlslGenerator.ColorAttribute, 4, GlApi.FLOAT, 0, stride, 5 * sizeof(float));
             gl_.BindVertexArray(0);
-            gl_.BindBuffer(GlApi.ARRAY_BUFFER, 0);
             CreatePointSprites();
 
             white_ = NewGlTexture(1, 1, FilterMode.Point, TextureWrapMode.Repeat, new byte[] { 255, 255, 255, 255 });
@@ -687,6 +677,28 @@ namespace velmo.engine
             if (type == GlApi.NONE) return 0;
             gl_.GetFramebufferAttachmentParameteriv(GlApi.FRAMEBUFFER, attachment, sizeParameter, &bits);
             return gl_.GetError() == GlApi.NO_ERROR ? bits : 0;
+        }
+
+        /// <summary>A vertex array over a new buffer of float attributes laid out one after another in the order given.</summary>
+        private int NewVertexArray(out int buffer, int stride, params (int Location, int Floats)[] attributes)
+        {
+            int v;
+            gl_.GenVertexArrays(1, &v);
+            int array = v;
+            gl_.GenBuffers(1, &v);
+            buffer = v;
+            gl_.BindVertexArray(array);
+            gl_.BindBuffer(GlApi.ARRAY_BUFFER, buffer);
+            int offset = 0;
+            foreach (var (location, floats) in attributes)
+            {
+                gl_.EnableVertexAttribArray(location);
+                gl_.VertexAttribPointer(location, floats, GlApi.FLOAT, 0, stride, offset);
+                offset += floats * sizeof(float);
+            }
+            gl_.BindVertexArray(0);
+            gl_.BindBuffer(GlApi.ARRAY_BUFFER, 0);
+            return array;
         }
 
         private void DeleteGlProgram(GlProgram p)
