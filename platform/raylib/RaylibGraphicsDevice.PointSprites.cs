@@ -5,13 +5,13 @@ using System.Runtime.CompilerServices;
 namespace velmo.engine
 {
     // This driver's cost is per vertex: a square sprite drawn as one point instead of a quad's four vertices
-    // and six indices halves the frame's drawing time for big batches. A quad goes as a point only where the
-    // point covers exactly its pixels with exactly its texels: an axis-aligned square on whole window pixels,
-    // one colour and depth, its texture coordinates a rectangle on its corners, its centre inside the viewport
-    // (GL drops a point whose centre is outside), and each texel it samples a whole number of pixels wide from
-    // a whole texel on (elsewhere a pixel centre can fall on a texel edge, where the two ways of working out the
-    // coordinate pick different texels). Runs of such quads become point draws, everything between
-    // them stays quads, in the batch's order.
+    // and six indices costs the frame a fraction of the time in big batches. A quad goes as a point only where
+    // the point covers exactly its pixels with exactly its texels: axis-aligned, one colour and depth, its texture
+    // coordinates a rectangle on its corners, covering a square of pixels whose centre is inside the viewport
+    // (GL drops a point whose centre is outside), no pixel centre near its edges (where the two rasterisers may
+    // decide differently) and no pixel centre sampling near a texel's edge (where the two ways of working out the
+    // coordinate may pick different texels). Runs of such quads become point draws, everything between them
+    // stays quads, in the batch's order.
     internal sealed unsafe partial class RaylibGraphicsDevice
     {
         // Shorter runs stay quads: the extra draw and program switch cost more than their vertices save.
@@ -30,11 +30,44 @@ namespace velmo.engine
             public int Count;
         }
 
-        /// <summary>From vertex x, y to window pixels: x * Ax + Bx, y * Ay + By; the texture's size in texels.</summary>
+        /// <summary>From vertex x, y to window pixels: x * Ax + Bx, y * Ay + By; the texture's size in texels and sampling.</summary>
         private struct WindowMap
         {
             public float Ax, Bx, Ay, By;
             public float TexW, TexH;
+            public bool Nearest;
+        }
+
+        /// <summary>The pixels a quad covers along one axis, and the texture coordinates at their low and high edges.</summary>
+        private struct AxisSpan
+        {
+            public float First, Count, Low, High;
+        }
+
+        /// <summary>
+        /// Whether every pixel centre of a span samples well inside a texel. The answer for the last span asked is
+        /// kept: a batch's sprites mostly share their size, scale, texture rectangle and position within a pixel.
+        /// </summary>
+        private struct SampleMemo
+        {
+            private float phase_, width_, from_, to_, texels_;
+            private bool known_, clear_;
+
+            public bool Clear(float phase, float width, float from, float to, float texels, in AxisSpan span)
+            {
+                if (known_ && phase == phase_ && width == width_ && from == from_ && to == to_ && texels == texels_) return clear_;
+                clear_ = Samples(span, texels);
+                (phase_, width_, from_, to_, texels_, known_) = (phase, width, from, to, texels, true);
+                return clear_;
+            }
+
+            private static bool Samples(in AxisSpan span, float texels)
+            {
+                float step = (span.High - span.Low) / span.Count;
+                for (int k = 0; k < span.Count; k++)
+                    if (OnPixel((span.Low + (k + 0.5f) * step) * texels, out _)) return false;
+                return true;
+            }
         }
 
         private int pointVao_;
@@ -45,6 +78,7 @@ namespace velmo.engine
         private int pointCount_;
         private Segment[] segments_ = new Segment[8];
         private int segmentCount_;
+        private SampleMemo memoX_, memoY_;
 
         /// <summary>Whether runs of square sprites are drawn as points (on unless turned off, to compare with the quads).</summary>
         internal bool PointSprites { get; set; } = true;
@@ -77,11 +111,12 @@ namespace velmo.engine
         {
             segmentCount_ = 0;
             pointCount_ = 0;
-            if (!PointSprites || s.Fragment != FragmentMode.TextureTimesVertex || call.Kind != PrimitiveKind.Triangles || call.Indices == null) return false;
+            if (!PointSprites || (s.Fragment != FragmentMode.TextureTimesVertex && s.Fragment != FragmentMode.Texture) || call.Kind != PrimitiveKind.Triangles || call.Indices == null) return false;
             int quads = call.IndexCount / 6;
             if (quads < PointRunMin || !Flat(call.Transform, out var map)) return false;
             map.TexW = tex?.Width ?? 1;
             map.TexH = tex?.Height ?? 1;
+            map.Nearest = tex == null || tex.Filter == FilterMode.Point;
             if (points_.Length < quads * PointFloats) points_ = new float[Math.Max(quads, points_.Length / PointFloats * 2) * PointFloats];
 
             int written = 0, runStart = -1, placed = 0;
@@ -159,35 +194,55 @@ namespace velmo.engine
 
             float xa = v0.Position.X * map.Ax + map.Bx, xb = v2.Position.X * map.Ax + map.Bx;
             float ya = v0.Position.Y * map.Ay + map.By, yb = v2.Position.Y * map.Ay + map.By;
-            if (!OnPixel(xa, out float left) || !OnPixel(xb, out float right) || !OnPixel(ya, out float bottom) || !OnPixel(yb, out float top)) return false;
-            if (left > right) (left, right) = (right, left);
-            if (bottom > top) (bottom, top) = (top, bottom);
-            float side = right - left;
-            if (side < 1 || top - bottom != side || side > maxPointSize_) return false;
-            float cx = (left + right) * 0.5f, cy = (bottom + top) * 0.5f;
+            if (!Axis(xa, xb, v0.UV.X, v2.UV.X, map.TexW, map.Nearest, ref memoX_, out var x)
+                || !Axis(ya, yb, v0.UV.Y, v2.UV.Y, map.TexH, map.Nearest, ref memoY_, out var y)) return false;
+            float side = x.Count;
+            if (y.Count != side || side > maxPointSize_) return false;
+            float cx = x.First + side * 0.5f, cy = y.First + side * 0.5f;
             var vp = viewport_;
             if (!(cx > vp.X && cx < vp.X + vp.Width && cy > vp.Y && cy < vp.Y + vp.Height)) return false;
 
-            // Vertex 0's coordinates hold at its own x and y, vertex 2's at the other corner's.
-            bool v0Left = xa < xb, v0Top = ya > yb;
-            float uLeft = v0Left ? v0.UV.X : v2.UV.X, uRight = v0Left ? v2.UV.X : v0.UV.X;
-            float vTop = v0Top ? v0.UV.Y : v2.UV.Y, vBottom = v0Top ? v2.UV.Y : v0.UV.Y;
-            if (!WholeTexels(uLeft, uRight, map.TexW, side) || !WholeTexels(vTop, vBottom, map.TexH, side)) return false;
-
             var p = points_;
-            p[o] = (v0.Position.X + v2.Position.X) * 0.5f;
-            p[o + 1] = (v0.Position.Y + v2.Position.Y) * 0.5f;
+            p[o] = (cx - map.Bx) / map.Ax;
+            p[o + 1] = (cy - map.By) / map.Ay;
             p[o + 2] = v0.Position.Z;
             p[o + 3] = side;
             p[o + 4] = v0.Color.R;
             p[o + 5] = v0.Color.G;
             p[o + 6] = v0.Color.B;
             p[o + 7] = v0.Color.A;
-            p[o + 8] = uLeft;
-            p[o + 9] = vTop;
-            p[o + 10] = uRight;
-            p[o + 11] = vBottom;
+            // The point's coordinates run from its top-left corner, y down the window.
+            p[o + 8] = x.Low;
+            p[o + 9] = y.High;
+            p[o + 10] = x.High;
+            p[o + 11] = y.Low;
             return true;
+        }
+
+        /// <summary>
+        /// One axis of a quad in window pixels: its edges at vertex 0 and 2, <paramref name="ea"/> and
+        /// <paramref name="eb"/>, with texture coordinates <paramref name="ta"/> and <paramref name="tb"/>. Point-sampled,
+        /// any edges and scale do where no edge is near a pixel centre and no pixel centre samples near a texel edge;
+        /// filtered, only whole pixels and whole texels do, where the samples fall at the same places in a texel.
+        /// </summary>
+        private static bool Axis(float ea, float eb, float ta, float tb, float texels, bool nearest, ref SampleMemo memo, out AxisSpan span)
+        {
+            span = default;
+            bool forward = ea < eb;
+            float lo = forward ? ea : eb, hi = forward ? eb : ea, tLo = forward ? ta : tb, tHi = forward ? tb : ta;
+            if (!nearest)
+            {
+                if (!OnPixel(lo, out float first) || !OnPixel(hi, out float end) || end - first < 1) return false;
+                span = new AxisSpan { First = first, Count = end - first, Low = tLo, High = tHi };
+                return WholeTexels(tLo, tHi, texels, span.Count);
+            }
+            // The pixels whose centres lie inside the edges.
+            if (OnPixel(lo - 0.5f, out _) || OnPixel(hi - 0.5f, out _)) return false;
+            float from = MathF.Ceiling(lo - 0.5f), to = MathF.Ceiling(hi - 0.5f);
+            if (to - from < 1) return false;
+            float slope = (tHi - tLo) / (hi - lo);
+            span = new AxisSpan { First = from, Count = to - from, Low = tLo + (from - lo) * slope, High = tLo + (to - lo) * slope };
+            return memo.Clear(lo - from, hi - lo, tLo, tHi, texels, span);
         }
 
         /// <summary>

@@ -43,15 +43,15 @@ namespace velmo.engine.tests
             var quads = Draw(window, filter, false);
 
             AssertSame(quads, points);
-            Assert.Equal(ExpectedPoints, drawn);
+            Assert.Equal(ExpectedPoints + (filter == FilterMode.Point ? OffPixelRun : 0), drawn);
             Assert.Equal(before + drawn, D.PointSpritesDrawn);
         }
 
         [Fact]
-        public void ProgramOtherThanTextureTimesColour_StaysQuads()
+        public void ProgramThatMixesInAColour_StaysQuads()
         {
             long before = D.PointSpritesDrawn;
-            int program = Program(D, s => s.Fragment = FragmentMode.Texture);
+            int program = Program(D, s => s.Fragment = FragmentMode.BlendColorTimesVertex);
             int tex = Texture(FilterMode.Point);
             int rt = D.CreateRenderTarget(W, H, true, FilterMode.Point, out _);
             try
@@ -60,7 +60,9 @@ namespace velmo.engine.tests
                 D.Clear(ClearFlags.All, EngineColor.Black);
                 var b = new Batch();
                 for (int i = 0; i < 40; i++) b.Square(2 + i * 3, 10, 16, 0, 0, 1, 1, EngineColor.White);
-                D.Draw(b.Call(program, tex, PixelSpace(false)));
+                var call = b.Call(program, tex, PixelSpace(false));
+                call.BlendAlpha = 0;
+                D.Draw(call);
                 Assert.Equal(before, D.PointSpritesDrawn);
                 AssertPixel(Texel(0, 15), Pixel(D, 2, 25), 0, "a quad's top-left texel");
             }
@@ -75,6 +77,9 @@ namespace velmo.engine.tests
 
         private const int RunLength = 33;
 
+        // The fourth draw's squares, off whole pixels: points only when point-sampled.
+        private const int OffPixelRun = 48;
+
         // The nine runs of the first draw, the second draw's run and the third's.
         private const long ExpectedPoints = 9 * RunLength + 36 + 40;
 
@@ -88,6 +93,7 @@ namespace velmo.engine.tests
                 s.SrcColor = s.SrcAlpha = BlendFactor.SrcAlpha;
                 s.DstColor = s.DstAlpha = BlendFactor.OneMinusSrcAlpha;
             });
+            int plain = Program(D, s => s.Fragment = FragmentMode.Texture);
             int tex = Texture(filter);
             int rt = window ? 0 : D.CreateRenderTarget(W, H, true, FilterMode.Point, out _);
             D.PointSprites = points;
@@ -99,7 +105,7 @@ namespace velmo.engine.tests
                 var (tw, th) = D.GetTargetSize(rt);
                 D.SetViewport(new PixelRect(0, 0, W, H));
                 D.Clear(ClearFlags.All, new EngineColor(0.2f, 0.3f, 0.4f, 1f));
-                foreach (var call in Scene(program, tex)) D.Draw(call);
+                foreach (var call in Scene(program, plain, tex)) D.Draw(call);
                 var read = D.ReadPixels(0, 0, Math.Min(W, tw), Math.Min(H, th));
                 if (window) gpu_.Backend.EndFrame();
                 return read;
@@ -111,10 +117,11 @@ namespace velmo.engine.tests
                 if (rt != 0) D.DestroyRenderTarget(rt);
                 D.DestroyTexture(tex);
                 D.DestroyProgram(program);
+                D.DestroyProgram(plain);
             }
         }
 
-        private static IEnumerable<DrawCall> Scene(int program, int tex)
+        private static IEnumerable<DrawCall> Scene(int program, int plain, int tex)
         {
             // Pixel space, y up: runs of squares on whole pixels, overlapping, each nearer than the last, tinted and
             // half transparent by turns, flipped across u, v or both by turns; between the runs, one quad each that
@@ -161,6 +168,17 @@ namespace velmo.engine.tests
             var c2 = new Batch(0.5f);
             for (int i = 0; i < 40; i++) c2.Square(8 + i * 3, 30 + i % 7, 16, 0, 0, 1, 1, new EngineColor(1f, 1f, 1f, 0.5f));
             yield return c2.Call(program, tex, PixelSpace(false));
+
+            // Off whole pixels: grown by a tenth of a pixel each way with the texture pulled in to match, as the
+            // framework draws images; a quarter of a pixel off; Texture alone, without the colour.
+            var d = new Batch(0.4f);
+            for (int i = 0; i < OffPixelRun / 2; i++)
+            {
+                float x = 3 + i * 5, y = 50 + i % 5 * 3;
+                d.Square(x - 0.1f, y - 0.1f, 16.2f, 0.0003125f, 0.0006250f, 0.999375f, 0.9996875f, EngineColor.White);
+                d.Square(x + 0.25f, y + 20.25f, 16, 1, 0, 0, 1, EngineColor.White);
+            }
+            yield return d.Call(plain, tex, PixelSpace(true));
         }
 
         /// <summary>
