@@ -34,6 +34,7 @@ namespace velmo.engine
         private struct WindowMap
         {
             public float Ax, Bx, Ay, By;
+            public float InvAx, InvAy;
             public float TexW, TexH;
             public bool Nearest;
         }
@@ -45,28 +46,25 @@ namespace velmo.engine
         }
 
         /// <summary>
-        /// Whether every pixel centre of a span samples well inside a texel. The answer for the last span asked is
-        /// kept: a batch's sprites mostly share their size, scale, texture rectangle and position within a pixel.
+        /// The answer for the last axis measured: a batch's sprites mostly share their size, scale, texture
+        /// rectangle and position within a pixel, so most quads are answered by comparing five numbers.
         /// </summary>
-        private struct SampleMemo
+        private struct AxisMemo
         {
             private float phase_, width_, from_, to_, texels_;
-            private bool known_, clear_;
+            private bool nearest_, known_;
 
-            public bool Clear(float phase, float width, float from, float to, float texels, in AxisSpan span)
-            {
-                if (known_ && phase == phase_ && width == width_ && from == from_ && to == to_ && texels == texels_) return clear_;
-                clear_ = Samples(span, texels);
-                (phase_, width_, from_, to_, texels_, known_) = (phase, width, from, to, texels, true);
-                return clear_;
-            }
+            public bool Fits;
+            public AxisSpan Span;
 
-            private static bool Samples(in AxisSpan span, float texels)
+            public readonly bool Holds(float phase, float width, float from, float to, float texels, bool nearest) =>
+                known_ && phase == phase_ && width == width_ && from == from_ && to == to_ && texels == texels_ && nearest == nearest_;
+
+            public void Keep(float phase, float width, float from, float to, float texels, bool nearest, bool fits, in AxisSpan span)
             {
-                float step = (span.High - span.Low) / span.Count;
-                for (int k = 0; k < span.Count; k++)
-                    if (OnPixel((span.Low + (k + 0.5f) * step) * texels, out _)) return false;
-                return true;
+                (phase_, width_, from_, to_, texels_, nearest_, known_) = (phase, width, from, to, texels, nearest, true);
+                Fits = fits;
+                Span = span;
             }
         }
 
@@ -78,7 +76,7 @@ namespace velmo.engine
         private int pointCount_;
         private Segment[] segments_ = new Segment[8];
         private int segmentCount_;
-        private SampleMemo memoX_, memoY_;
+        private AxisMemo memoX_, memoY_;
 
         /// <summary>Whether runs of square sprites are drawn as points (on unless turned off, to compare with the quads).</summary>
         internal bool PointSprites { get; set; } = true;
@@ -176,6 +174,8 @@ namespace velmo.engine
             var v = viewport_;
             float hw = v.Width * 0.5f, hh = v.Height * 0.5f;
             map = new WindowMap { Ax = m.M11 * hw, Bx = (m.M41 + 1) * hw + v.X, Ay = m.M22 * hh, By = (m.M42 + 1) * hh + v.Y };
+            map.InvAx = 1 / map.Ax;
+            map.InvAy = 1 / map.Ay;
             return float.IsFinite(map.Ax) && float.IsFinite(map.Bx) && float.IsFinite(map.Ay) && float.IsFinite(map.By);
         }
 
@@ -203,8 +203,8 @@ namespace velmo.engine
             if (!(cx > vp.X && cx < vp.X + vp.Width && cy > vp.Y && cy < vp.Y + vp.Height)) return false;
 
             var p = points_;
-            p[o] = (cx - map.Bx) / map.Ax;
-            p[o + 1] = (cy - map.By) / map.Ay;
+            p[o] = (cx - map.Bx) * map.InvAx;
+            p[o + 1] = (cy - map.By) * map.InvAy;
             p[o + 2] = v0.Position.Z;
             p[o + 3] = side;
             p[o + 4] = v0.Color.R;
@@ -225,11 +225,22 @@ namespace velmo.engine
         /// any edges and scale do where no edge is near a pixel centre and no pixel centre samples near a texel edge;
         /// filtered, only whole pixels and whole texels do, where the samples fall at the same places in a texel.
         /// </summary>
-        private static bool Axis(float ea, float eb, float ta, float tb, float texels, bool nearest, ref SampleMemo memo, out AxisSpan span)
+        private static bool Axis(float ea, float eb, float ta, float tb, float texels, bool nearest, ref AxisMemo memo, out AxisSpan span)
         {
-            span = default;
             bool forward = ea < eb;
             float lo = forward ? ea : eb, hi = forward ? eb : ea, tLo = forward ? ta : tb, tHi = forward ? tb : ta;
+            // Measured from the pixel the low edge is in, the answer depends only on what the memo keeps.
+            float whole = MathF.Floor(lo), phase = lo - whole, width = hi - lo;
+            if (!memo.Holds(phase, width, tLo, tHi, texels, nearest))
+                memo.Keep(phase, width, tLo, tHi, texels, nearest, Measure(phase, phase + width, tLo, tHi, texels, nearest, out var measured), measured);
+            span = memo.Span;
+            span.First += whole;
+            return memo.Fits;
+        }
+
+        private static bool Measure(float lo, float hi, float tLo, float tHi, float texels, bool nearest, out AxisSpan span)
+        {
+            span = default;
             if (!nearest)
             {
                 if (!OnPixel(lo, out float first) || !OnPixel(hi, out float end) || end - first < 1) return false;
@@ -242,7 +253,16 @@ namespace velmo.engine
             if (to - from < 1) return false;
             float slope = (tHi - tLo) / (hi - lo);
             span = new AxisSpan { First = from, Count = to - from, Low = tLo + (from - lo) * slope, High = tLo + (to - lo) * slope };
-            return memo.Clear(lo - from, hi - lo, tLo, tHi, texels, span);
+            return Samples(span, texels);
+        }
+
+        /// <summary>Whether every pixel centre of a span samples well inside a texel.</summary>
+        private static bool Samples(in AxisSpan span, float texels)
+        {
+            float step = (span.High - span.Low) / span.Count;
+            for (int k = 0; k < span.Count; k++)
+                if (OnPixel((span.Low + (k + 0.5f) * step) * texels, out _)) return false;
+            return true;
         }
 
         /// <summary>
