@@ -51,8 +51,9 @@ namespace velmo.engine
             "layout(location = 2) in vec4 a_color;\n" +
             "layout(location = 3) in vec4 a_corners;\n" +
             "uniform mat4 u_transform;\n" +
-            "out vec4 v_corners;\n" +
-            "out vec4 v_color;\n" +
+            // The same for every fragment of a point: flat, nothing to spread over it.
+            "flat out vec4 v_corners;\n" +
+            "flat out vec4 v_color;\n" +
             "void main()\n" +
             "{\n" +
             "    v_corners = a_corners;\n" +
@@ -66,8 +67,7 @@ namespace velmo.engine
         {
             var sb = new StringBuilder();
             sb.Append("#version 330 core\n");
-            sb.Append(pointSprite ? "in vec4 v_corners;\n" : "in vec2 v_texcoord;\n");
-            sb.Append("in vec4 v_color;\n");
+            sb.Append(pointSprite ? "flat in vec4 v_corners;\nflat in vec4 v_color;\n" : "in vec2 v_texcoord;\nin vec4 v_color;\n");
             sb.Append("out vec4 o_color;\n");
             if (d.UsesTexture) sb.Append("uniform sampler2D u_texture;\n");
             if (d.Fragment == FragmentMode.BlendColorTimesVertex) sb.Append("uniform vec4 u_blendColor;\nuniform float u_blendAlpha;\n");
