@@ -1,6 +1,8 @@
 using System;
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
 
 namespace velmo.engine
 {
@@ -57,6 +59,7 @@ namespace velmo.engine
             public bool Fits;
             public AxisSpan Span;
 
+            [MethodImpl(MethodImplOptions.AggressiveInlining)]
             public readonly bool Holds(float phase, float width, float from, float to, float texels, bool nearest) =>
                 known_ && phase == phase_ && width == width_ && from == from_ && to == to_ && texels == texels_ && nearest == nearest_;
 
@@ -180,6 +183,7 @@ namespace velmo.engine
         }
 
         /// <summary>Whether the quad at index <paramref name="at"/> is a point sprite; if so its point is written at <paramref name="o"/>.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private bool Square(DrawCall call, int at, in WindowMap map, int o)
         {
             var ix = call.Indices;
@@ -202,20 +206,18 @@ namespace velmo.engine
             var vp = viewport_;
             if (!(cx > vp.X && cx < vp.X + vp.Width && cy > vp.Y && cy < vp.Y + vp.Height)) return false;
 
-            var p = points_;
-            p[o] = (cx - map.Bx) * map.InvAx;
-            p[o + 1] = (cy - map.By) * map.InvAy;
-            p[o + 2] = v0.Position.Z;
-            p[o + 3] = side;
-            p[o + 4] = v0.Color.R;
-            p[o + 5] = v0.Color.G;
-            p[o + 6] = v0.Color.B;
-            p[o + 7] = v0.Color.A;
+            // The plan made room for a point per quad.
+            ref float p = ref Unsafe.Add(ref MemoryMarshal.GetArrayDataReference(points_), o);
+            p = (cx - map.Bx) * map.InvAx;
+            Unsafe.Add(ref p, 1) = (cy - map.By) * map.InvAy;
+            Unsafe.Add(ref p, 2) = v0.Position.Z;
+            Unsafe.Add(ref p, 3) = side;
+            Unsafe.As<float, Vector128<float>>(ref Unsafe.Add(ref p, 4)) = Colour(in v0);
             // The point's coordinates run from its top-left corner, y down the window.
-            p[o + 8] = x.Low;
-            p[o + 9] = y.High;
-            p[o + 10] = x.High;
-            p[o + 11] = y.Low;
+            Unsafe.Add(ref p, 8) = x.Low;
+            Unsafe.Add(ref p, 9) = y.High;
+            Unsafe.Add(ref p, 10) = x.High;
+            Unsafe.Add(ref p, 11) = y.Low;
             return true;
         }
 
@@ -225,6 +227,7 @@ namespace velmo.engine
         /// any edges and scale do where no edge is near a pixel centre and no pixel centre samples near a texel edge;
         /// filtered, only whole pixels and whole texels do, where the samples fall at the same places in a texel.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static bool Axis(float ea, float eb, float ta, float tb, float texels, bool nearest, ref AxisMemo memo, out AxisSpan span)
         {
             bool forward = ea < eb;
@@ -253,7 +256,23 @@ namespace velmo.engine
             if (to - from < 1) return false;
             float slope = (tHi - tLo) / (hi - lo);
             span = new AxisSpan { First = from, Count = to - from, Low = tLo + (from - lo) * slope, High = tLo + (to - lo) * slope };
-            return Samples(span, texels);
+            return Drifts(span, texels) || Samples(span, texels);
+        }
+
+        /// <summary>
+        /// The quick answer: the samples step by a whole number of texels and a drift; where the drift over the whole
+        /// span keeps every sample's place in its texel away from the edge, none is near one. False says only that
+        /// the samples must be looked at one by one.
+        /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static bool Drifts(in AxisSpan span, float texels)
+        {
+            float step = (span.High - span.Low) / span.Count * texels;
+            float drift = step - MathF.Round(step);
+            float first = (span.Low + 0.5f * (span.High - span.Low) / span.Count) * texels;
+            float a = first - MathF.Floor(first), b = a + drift * (span.Count - 1);
+            if (a > b) (a, b) = (b, a);
+            return a > PixelSlack && b < 1 - PixelSlack;
         }
 
         /// <summary>Whether every pixel centre of a span samples well inside a texel.</summary>
@@ -282,6 +301,7 @@ namespace velmo.engine
         /// Corners 0 and 2 opposite, each edge along an axis, u changing only with x and v only with y (either
         /// way round the quad starts). NaN fails every test.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static bool Rectangle(in Vertex v0, in Vertex v1, in Vertex v2, in Vertex v3)
         {
             Vector3 p0 = v0.Position, p1 = v1.Position, p2 = v2.Position, p3 = v3.Position;
@@ -295,9 +315,15 @@ namespace velmo.engine
             return false;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static bool SameColourAndDepth(in Vertex a, in Vertex b) =>
-            a.Position.Z == b.Position.Z && a.Color.R == b.Color.R && a.Color.G == b.Color.G && a.Color.B == b.Color.B && a.Color.A == b.Color.A;
+            a.Position.Z == b.Position.Z && Colour(in a) == Colour(in b);
 
+        // The four floats of a vertex's colour at once; equal as floats (a NaN matches nothing, 0 matches -0).
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        private static Vector128<float> Colour(in Vertex v) => Unsafe.As<EngineColor, Vector128<float>>(ref Unsafe.AsRef(in v.Color));
+
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         private static bool OnPixel(float w, out float whole)
         {
             whole = MathF.Round(w);
