@@ -20,7 +20,8 @@ namespace velmo.bench
             images_ = new Image[field.Textures];
             for (int t = 0; t < field.Textures; t++)
             {
-                var image = new Image(new Texture2D(SpriteField.Size, SpriteField.Size, TextureFormat.ARGB32));
+                // Point-sampled, as the framework makes its images by default and as Raylib loads the raw cases' textures.
+                var image = new Image(new Texture2D(SpriteField.Size, SpriteField.Size, TextureFormat.ARGB32) { FilterMode = FilterMode.Point });
                 var pixels = new int[SpriteField.Size * SpriteField.Size];
                 Array.Fill(pixels, Tints[t % Tints.Length]);
                 image.SetARGBPixels(0, 0, SpriteField.Size, SpriteField.Size, pixels, 0);

@@ -15,6 +15,7 @@ namespace velmo.engine
         public const int NO_ERROR = 0;
         public const int OUT_OF_MEMORY = 0x0505;
 
+        public const int POINTS = 0x0000;
         public const int LINES = 0x0001;
         public const int TRIANGLES = 0x0004;
 
@@ -55,6 +56,8 @@ namespace velmo.engine
         public const int BLEND_EQUATION_RGB = 0x8009;
         public const int BLEND_EQUATION_ALPHA = 0x883D;
         public const int MAX_RENDERBUFFER_SIZE = 0x84E8;
+        public const int POINT_SIZE_RANGE = 0x0B12;
+        public const int PROGRAM_POINT_SIZE = 0x8642;
 
         public const int DEPTH_BUFFER_BIT = 0x0100;
         public const int STENCIL_BUFFER_BIT = 0x0400;

@@ -10,7 +10,7 @@ namespace velmo.engine
         private const int Unknown = int.MinValue;
 
         private readonly GlApi gl_;
-        private int blend_, depthTest_, stencilTest_, scissorTest_, cull_;
+        private int blend_, depthTest_, stencilTest_, scissorTest_, cull_, pointSize_;
         private int srcRgb_, dstRgb_, srcAlpha_, dstAlpha_, eqRgb_, eqAlpha_;
         private int depthFunc_, depthMask_, colorMask_, stencilMask_;
         private int stencilFunc_, stencilRef_, stencilPass_;
@@ -27,7 +27,7 @@ namespace velmo.engine
         /// <summary>Forgets every value: the next setting of each reaches GL.</summary>
         public void Invalidate()
         {
-            blend_ = depthTest_ = stencilTest_ = scissorTest_ = cull_ = Unknown;
+            blend_ = depthTest_ = stencilTest_ = scissorTest_ = cull_ = pointSize_ = Unknown;
             srcRgb_ = dstRgb_ = srcAlpha_ = dstAlpha_ = eqRgb_ = eqAlpha_ = Unknown;
             depthFunc_ = depthMask_ = colorMask_ = stencilMask_ = Unknown;
             stencilFunc_ = stencilRef_ = stencilPass_ = Unknown;
@@ -44,6 +44,9 @@ namespace velmo.engine
         public void ScissorTest(bool on) => Toggle(GlApi.SCISSOR_TEST, on, ref scissorTest_);
 
         public void Cull(bool on) => Toggle(GlApi.CULL_FACE, on, ref cull_);
+
+        /// <summary>Whether points take their size from the vertex shader.</summary>
+        public void ProgramPointSize(bool on) => Toggle(GlApi.PROGRAM_POINT_SIZE, on, ref pointSize_);
 
         public void BlendFunc(int srcRgb, int dstRgb, int srcAlpha, int dstAlpha)
         {

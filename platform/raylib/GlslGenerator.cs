@@ -37,17 +37,43 @@ namespace velmo.engine
             "    gl_Position = u_transform * vec4(a_position, 1.0);\n" +
             "}\n";
 
-        public static string Fragment(ShaderDescription d)
+        public const int PointSizeAttribute = 1;
+        public const int PointCornersAttribute = 3;
+
+        /// <summary>
+        /// A square sprite as one point: its centre, its side in pixels, and the texture coordinates at its top-left
+        /// and bottom-right corners, which the fragment stage spreads over the point.
+        /// </summary>
+        public static readonly string PointVertex =
+            "#version 330 core\n" +
+            "layout(location = 0) in vec3 a_position;\n" +
+            "layout(location = 1) in float a_size;\n" +
+            "layout(location = 2) in vec4 a_color;\n" +
+            "layout(location = 3) in vec4 a_corners;\n" +
+            "uniform mat4 u_transform;\n" +
+            // The same for every fragment of a point: flat, nothing to spread over it.
+            "flat out vec4 v_corners;\n" +
+            "flat out vec4 v_color;\n" +
+            "void main()\n" +
+            "{\n" +
+            "    v_corners = a_corners;\n" +
+            "    v_color = a_color;\n" +
+            "    gl_PointSize = a_size;\n" +
+            "    gl_Position = u_transform * vec4(a_position, 1.0);\n" +
+            "}\n";
+
+        /// <param name="pointSprite">For <see cref="PointVertex"/>: the texture coordinate comes from the point's corners.</param>
+        public static string Fragment(ShaderDescription d, bool pointSprite = false)
         {
             var sb = new StringBuilder();
             sb.Append("#version 330 core\n");
-            sb.Append("in vec2 v_texcoord;\n");
-            sb.Append("in vec4 v_color;\n");
+            sb.Append(pointSprite ? "flat in vec4 v_corners;\nflat in vec4 v_color;\n" : "in vec2 v_texcoord;\nin vec4 v_color;\n");
             sb.Append("out vec4 o_color;\n");
             if (d.UsesTexture) sb.Append("uniform sampler2D u_texture;\n");
             if (d.Fragment == FragmentMode.BlendColorTimesVertex) sb.Append("uniform vec4 u_blendColor;\nuniform float u_blendAlpha;\n");
             if (d.Fragment == FragmentMode.FourTap) sb.Append("uniform vec2 u_texelSize;\nuniform vec2 u_taps[4];\n");
             sb.Append("void main()\n{\n");
+            if (pointSprite) sb.Append("    vec2 v_texcoord = mix(v_corners.xy, v_corners.zw, gl_PointCoord);\n");
             switch (d.Fragment)
             {
                 case FragmentMode.VertexColor:

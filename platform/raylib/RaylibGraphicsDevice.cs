@@ -39,6 +39,8 @@ namespace velmo.engine
             public int TexelSize;
             public int Taps;
             public bool SamplerSet;
+            // The same fragment stage for runs of point sprites, once one has been drawn.
+            public GlProgram PointSprite;
         }
 
         private sealed class ProgramEntry
@@ -103,25 +105,16 @@ namespace velmo.engine
             DepthBits = DefaultFramebufferBits(GlApi.DEPTH, GlApi.FRAMEBUFFER_ATTACHMENT_DEPTH_SIZE);
             StencilBits = DefaultFramebufferBits(GlApi.STENCIL, GlApi.FRAMEBUFFER_ATTACHMENT_STENCIL_SIZE);
 
+            vao_ = NewVertexArray(out vbo_, Vertex.Size,
+                (GlslGenerator.PositionAttribute, 3), (GlslGenerator.TexCoordAttribute, 2), (GlslGenerator.ColorAttribute, 4));
             int v;
-            gl_.GenVertexArrays(1, &v);
-            vao_ = v;
-            gl_.GenBuffers(1, &v);
-            vbo_ = v;
             gl_.GenBuffers(1, &v);
             ebo_ = v;
+            // The element buffer is part of the vertex array's state.
             gl_.BindVertexArray(vao_);
-            gl_.BindBuffer(GlApi.ARRAY_BUFFER, vbo_);
             gl_.BindBuffer(GlApi.ELEMENT_ARRAY_BUFFER, ebo_);
-            const int stride = Vertex.Size;
-            gl_.EnableVertexAttribArray(GlslGenerator.PositionAttribute);
-            gl_.VertexAttribPointer(GlslGenerator.PositionAttribute, 3, GlApi.FLOAT, 0, stride, 0);
-            gl_.EnableVertexAttribArray(GlslGenerator.TexCoordAttribute);
-            gl_.VertexAttribPointer(GlslGenerator.TexCoordAttribute, 2, GlApi.FLOAT, 0, stride, 3 * sizeof(float));
-            gl_.EnableVertexAttribArray(GlslGenerator.ColorAttribute);
-            gl_.VertexAttribPointer(GlslGenerator.ColorAttribute, 4, GlApi.FLOAT, 0, stride, 5 * sizeof(float));
             gl_.BindVertexArray(0);
-            gl_.BindBuffer(GlApi.ARRAY_BUFFER, 0);
+            CreatePointSprites();
 
             white_ = NewGlTexture(1, 1, FilterMode.Point, TextureWrapMode.Repeat, new byte[] { 255, 255, 255, 255 });
             BoundRenderTarget = 0;
@@ -345,7 +338,7 @@ namespace velmo.engine
             string key = GlslGenerator.Vertex + "\n" + fragment;
             if (!glPrograms_.TryGetValue(key, out var p))
             {
-                p = Link(state.Name, fragment);
+                p = Link(state.Name, GlslGenerator.Vertex, fragment);
                 p.Key = key;
                 glPrograms_[key] = p;
             }
@@ -362,8 +355,7 @@ namespace velmo.engine
             if (--p.Gl.Refs > 0) return;
             glPrograms_.Remove(p.Gl.Key);
             BeginRaw();
-            state_.Deleted(program: p.Gl.Gl);
-            gl_.DeleteProgram(p.Gl.Gl);
+            DeleteGlProgram(p.Gl);
         }
 
         public void SetViewport(PixelRect area) => viewport_ = area;
@@ -405,10 +397,12 @@ namespace velmo.engine
             BeginRaw();
             var s = program.State;
             if (BoundRenderTarget == 0) BeforeWindowDraw(s);
+            bool points = PlanPointSprites(call, s, tex);
+            bool quads = !points || HasQuadSegment();
             state_.BindVertexArray(vao_);
             state_.BindArrayBuffer(vbo_);
             // The caller's vertices are the upload: no copy on the way.
-            fixed (Vertex* v = call.Vertices) Upload(GlApi.ARRAY_BUFFER, ref vboBytes_, (nint)used * Vertex.Size, v);
+            if (quads) fixed (Vertex* v = call.Vertices) Upload(GlApi.ARRAY_BUFFER, ref vboBytes_, (nint)used * Vertex.Size, v);
 
             var gp = program.Gl;
             state_.UseProgram(gp.Gl);
@@ -436,6 +430,12 @@ namespace velmo.engine
             state_.Viewport(area.X, area.Y, area.Width, area.Height);
             ApplyScissor();
 
+            if (points)
+            {
+                if (quads) UploadIndices(call.Indices, call.IndexCount);
+                DrawPlanned(call, gp, s, m);
+                return;
+            }
             int mode = call.Kind == PrimitiveKind.Lines ? GlApi.LINES : GlApi.TRIANGLES;
             if (call.Indices == null)
             {
@@ -514,7 +514,7 @@ namespace velmo.engine
             // Every texture, the targets' colours among them.
             foreach (var t in objects_.Textures) DeleteGlTexture(t.Gl);
             objects_.Clear();
-            foreach (var p in glPrograms_.Values) gl_.DeleteProgram(p.Gl);
+            foreach (var p in glPrograms_.Values) DeleteGlProgram(p);
             glPrograms_.Clear();
             programs_.Clear();
             DeleteGlTexture(white_);
@@ -524,6 +524,7 @@ namespace velmo.engine
             gl_.DeleteBuffers(1, &v);
             v = ebo_;
             gl_.DeleteBuffers(1, &v);
+            DeletePointSprites();
             BoundRenderTarget = 0;
         }
 
@@ -636,6 +637,7 @@ namespace velmo.engine
             gl_.StencilMask(0xFF);
             gl_.ColorMask(1, 1, 1, 1);
             gl_.Disable(GlApi.SCISSOR_TEST);
+            gl_.Disable(GlApi.PROGRAM_POINT_SIZE);
             gl_.BindVertexArray(0);
             gl_.BindBuffer(GlApi.ARRAY_BUFFER, 0);
             gl_.UseProgram(0);
@@ -677,13 +679,42 @@ namespace velmo.engine
             return gl_.GetError() == GlApi.NO_ERROR ? bits : 0;
         }
 
-        private GlProgram Link(string name, string fragment)
+        /// <summary>A vertex array over a new buffer of float attributes laid out one after another in the order given.</summary>
+        private int NewVertexArray(out int buffer, int stride, params (int Location, int Floats)[] attributes)
+        {
+            int v;
+            gl_.GenVertexArrays(1, &v);
+            int array = v;
+            gl_.GenBuffers(1, &v);
+            buffer = v;
+            gl_.BindVertexArray(array);
+            gl_.BindBuffer(GlApi.ARRAY_BUFFER, buffer);
+            int offset = 0;
+            foreach (var (location, floats) in attributes)
+            {
+                gl_.EnableVertexAttribArray(location);
+                gl_.VertexAttribPointer(location, floats, GlApi.FLOAT, 0, stride, offset);
+                offset += floats * sizeof(float);
+            }
+            gl_.BindVertexArray(0);
+            gl_.BindBuffer(GlApi.ARRAY_BUFFER, 0);
+            return array;
+        }
+
+        private void DeleteGlProgram(GlProgram p)
+        {
+            state_.Deleted(program: p.Gl);
+            gl_.DeleteProgram(p.Gl);
+            if (p.PointSprite != null) DeleteGlProgram(p.PointSprite);
+        }
+
+        private GlProgram Link(string name, string vertex, string fragment)
         {
             BeginRaw();
             int vs = 0, fs = 0, prog = 0;
             try
             {
-                vs = CompileStage(GlApi.VERTEX_SHADER, GlslGenerator.Vertex, name, "vertex");
+                vs = CompileStage(GlApi.VERTEX_SHADER, vertex, name, "vertex");
                 fs = CompileStage(GlApi.FRAGMENT_SHADER, fragment, name, "fragment");
                 prog = gl_.CreateProgram();
                 gl_.AttachShader(prog, vs);
