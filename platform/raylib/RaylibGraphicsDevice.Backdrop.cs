@@ -1,5 +1,4 @@
 using System;
-using System.Runtime.InteropServices;
 
 namespace velmo.engine
 {
@@ -24,12 +23,11 @@ namespace velmo.engine
             // so the back buffer still holds it.
             // The read goes through native memory: a managed copy of the window was the opening frame's allocation
             // of the window's size, twice where the front buffer reads empty.
-            long size = (long)w * h * 4;
-            var pixels = (byte*)NativeMemory.Alloc((nuint)Math.Max(size, 4));
-            try
+            using var buffer = NativeBuffer.Zeroed(w * h * 4);
+            fixed (byte* pixels = buffer.Span)
             {
                 ReadWindowBuffer(shown ? GlApi.FRONT : GlApi.BACK, w, h, pixels);
-                if (shown && new ReadOnlySpan<byte>(pixels, (int)size).IndexOfAnyExcept((byte)0) < 0) ReadWindowBuffer(GlApi.BACK, w, h, pixels);
+                if (shown && buffer.Span.IndexOfAnyExcept((byte)0) < 0) ReadWindowBuffer(GlApi.BACK, w, h, pixels);
                 if (gl_.GetError() != GlApi.NO_ERROR) return 0;
                 int name = NewGlTextureOf(w, h, FilterMode.Point, TextureWrapMode.Clamp, pixels);
                 if (gl_.GetError() != GlApi.NO_ERROR)
@@ -38,10 +36,6 @@ namespace velmo.engine
                     return 0;
                 }
                 return objects_.AddTexture(new Tex { Gl = name, Width = w, Height = h, Filter = FilterMode.Point, Wrap = TextureWrapMode.Clamp });
-            }
-            finally
-            {
-                NativeMemory.Free(pixels);
             }
         }
 

@@ -1,5 +1,4 @@
 using System;
-using System.Runtime.InteropServices;
 
 namespace velmo.engine
 {
@@ -16,15 +15,11 @@ namespace velmo.engine
             if (width <= 0 || height <= 0) return;
             long row = (long)width * 4;
             int rows = (int)Math.Clamp(ZERO_BAND_BYTES / row, 1, height);
-            var zero = (byte*)NativeMemory.AllocZeroed((nuint)(row * rows));
-            try
+            using var zero = NativeBuffer.Zeroed((int)(row * rows));
+            fixed (byte* p = zero.Span)
             {
                 for (int y = 0; y < height; y += rows)
-                    gl_.TexSubImage2D(GlApi.TEXTURE_2D, 0, 0, y, width, Math.Min(rows, height - y), GlApi.RGBA, GlApi.UNSIGNED_BYTE, zero);
-            }
-            finally
-            {
-                NativeMemory.Free(zero);
+                    gl_.TexSubImage2D(GlApi.TEXTURE_2D, 0, 0, y, width, Math.Min(rows, height - y), GlApi.RGBA, GlApi.UNSIGNED_BYTE, p);
             }
         }
     }
