@@ -92,10 +92,10 @@ namespace form
             apdat_.DrawScaledHuman(g, cx - 90, b + 52, TALK_FIGURE, loopCounter_, c.id_, 100, 0);
             g.PushFont(9);
             // An English name ("Lili the Flower Girl") is three times a Japanese one's width: on one line the plate
-            // shrank it past reading, on two it stays near its size.
+            // shrank it past reading, on two it stays near its size. The cell keeps clear of the frame and the divider.
             int nameLines = Language.Japanese() ? 0 : 1;
-            TextLayout.Draw(g, c.name_, cx - 113, b + 13, 46, 18, AppData.ColorLightGray, nameLines, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
-            TextLayout.Draw(g, c.name_, cx - 113, b + 12, 46, 18, AppData.ColorBlack, nameLines, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
+            TextLayout.Draw(g, c.name_, cx - 112, b + 13, 43, 18, AppData.ColorLightGray, nameLines, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
+            TextLayout.Draw(g, c.name_, cx - 112, b + 12, 43, 18, AppData.ColorBlack, nameLines, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
             TextLayout.Draw(g, townTalkText_, cx - 65, b + 13, 176, 42, AppData.ColorBlack, 4, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_MIDDLE, false);
             g.PopFont();
             if (state_ == STATE_MAIN) AddTalkTouch(g, s, cx - 115, b);
