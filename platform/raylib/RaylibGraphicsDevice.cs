@@ -205,7 +205,7 @@ namespace velmo.engine
             return o;
         }
 
-        public void UploadTextureRows(int texture, int y, int rows, byte[] rgba)
+        public void UploadTextureRows(int texture, int y, int rows, ReadOnlySpan<byte> rgba)
         {
             CheckAlive("UploadTextureRows");
             var t = objects_.Texture(texture, "UploadTextureRows");

@@ -86,7 +86,7 @@ namespace velmo.engine
             foreach (var page in retired_)
             {
                 pending_.Remove(page);
-                page.Texture.Destroy();
+                page.Destroy();
             }
             retired_.Clear();
         }
@@ -206,7 +206,7 @@ namespace velmo.engine
             foreach (var page in pendingOrder_)
             {
                 // New glyphs reach the device before the draw that shows them.
-                page.Texture.Apply();
+                page.Apply();
                 var list = pending_[page];
                 Draw(text_, page.Texture, list, color, targetW, targetH);
                 list.Clear();

@@ -79,12 +79,12 @@ namespace velmo.engine
             t.Height = height;
         }
 
-        public void UploadTextureRows(int texture, int y, int rows, byte[] rgba)
+        public void UploadTextureRows(int texture, int y, int rows, ReadOnlySpan<byte> rgba)
         {
             var t = objects_.Texture(texture, "UploadTextureRows");
             DeviceObjects<Tex, Target>.CheckRows(t, y, rows, rgba);
             int stride = t.Width * 4;
-            rgba.AsSpan(y * stride, rows * stride).CopyTo(t.Rgba.Slice(y * stride));
+            rgba.Slice(y * stride, rows * stride).CopyTo(t.Rgba.Slice(y * stride));
         }
 
         public void SetSampler(int texture, FilterMode filter, TextureWrapMode wrap)

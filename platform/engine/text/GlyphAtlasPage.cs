@@ -7,19 +7,29 @@ namespace velmo.engine
     /// One square texture of the glyph cache, filled shelf by shelf: a glyph goes on the lowest shelf
     /// that is tall enough without wasting much height, else on a new shelf below. Page coordinates
     /// count from the top-left; the texture stores rows from the bottom. A page starts small and doubles
-    /// its side when it is full, up to its largest size, keeping every glyph where it was.
+    /// its side when it is full, up to its largest size, keeping every glyph where it was. Its pixels live
+    /// outside the managed heap and go to the device from there: a page grown while a screen is entered,
+    /// or made when a new size of text first shows, costs the heap nothing.
     /// </summary>
     internal sealed class GlyphAtlasPage
     {
+        private const int White = 0xFF;
+
         private readonly List<(int Y, int Height, int Used)> shelves_ = new List<(int, int, int)>();
         private int nextShelf_;
+        private NativeBuffer pixels_;
+
+        // The texture rows [from, to) written since the last upload; from == to: none.
+        private int dirtyFrom_;
+        private int dirtyTo_;
 
         public GlyphAtlasPage(IGraphicsDevice device, int size, int maxSize)
         {
             Size = Math.Min(size, maxSize);
             MaxSize = maxSize;
+            pixels_ = NativeBuffer.Zeroed(Size * Size * 4);
             // Point sampling: glyph quads are drawn one texel per pixel, so nothing bleeds from neighbours.
-            Texture = new Texture2D(device, Size, Size, TextureFormat.ARGB32) { Name = "glyph page", FilterMode = FilterMode.Point, WrapMode = TextureWrapMode.Clamp };
+            Texture = new Texture2D(device, Size, Size, pixels_.Span) { Name = "glyph page", FilterMode = FilterMode.Point, WrapMode = TextureWrapMode.Clamp };
         }
 
         public int Size { get; private set; }
@@ -73,22 +83,52 @@ namespace velmo.engine
         {
             int old = Size, size = Math.Min(MaxSize, old * 2);
             if (size == old) return;
-            int[] pixels = Texture.GetArgbPixels(0, 0, old, old);
-            Texture.Resize(size, size);
-            Texture.SetArgbPixels(0, size - old, old, old, pixels);
+            NativeBuffer grown = NativeBuffer.Zeroed(size * size * 4);
+            Span<byte> from = Pixels, to = grown.Span;
+            int oldStride = old * 4, stride = size * 4;
+            for (int row = 0; row < old; row++)
+                from.Slice(row * oldStride, oldStride).CopyTo(to.Slice((row + size - old) * stride));
+            pixels_.Dispose();
+            pixels_ = grown;
             Size = size;
+            Texture.UploadFrom(size, size, grown.Span);
+            dirtyFrom_ = dirtyTo_ = 0;
         }
 
-        /// <summary>Writes coverage (rows from the top) as white pixels with that alpha; uploaded by <see cref="Texture2D.Apply"/>.</summary>
+        /// <summary>Writes coverage (rows from the top) as white pixels with that alpha; uploaded by <see cref="Apply"/>.</summary>
         public void Write(int x, int y, int w, int h, byte[] alpha)
         {
-            var argb = new int[w * h];
+            Span<byte> p = Pixels;
+            int bottom = Size - y - h;
             for (int row = 0; row < h; row++)
             {
+                Span<byte> line = p.Slice(((bottom + row) * Size + x) * 4, w * 4);
                 int src = (h - 1 - row) * w;
-                for (int col = 0; col < w; col++) argb[row * w + col] = alpha[src + col] << 24 | 0xFFFFFF;
+                for (int col = 0; col < w; col++)
+                {
+                    line[col * 4] = line[col * 4 + 1] = line[col * 4 + 2] = White;
+                    line[col * 4 + 3] = alpha[src + col];
+                }
             }
-            Texture.SetArgbPixels(x, Size - y - h, w, h, argb);
+            MarkRows(bottom, h);
+        }
+
+        /// <summary>Copies a w × h block of <paramref name="from"/> at (fromX, fromY) here at (x, y), page coordinates from the top-left.</summary>
+        public void CopyFrom(GlyphAtlasPage from, int fromX, int fromY, int x, int y, int w, int h)
+        {
+            Span<byte> src = from.Pixels, dst = Pixels;
+            int fromBottom = from.Size - fromY - h, bottom = Size - y - h;
+            for (int row = 0; row < h; row++)
+                src.Slice(((fromBottom + row) * from.Size + fromX) * 4, w * 4).CopyTo(dst.Slice(((bottom + row) * Size + x) * 4));
+            MarkRows(bottom, h);
+        }
+
+        /// <summary>Sends the rows written since the last call to the device.</summary>
+        public void Apply()
+        {
+            if (dirtyTo_ <= dirtyFrom_) return;
+            Texture.UploadRowsFrom(dirtyFrom_, dirtyTo_ - dirtyFrom_, Pixels);
+            dirtyFrom_ = dirtyTo_ = 0;
         }
 
         /// <summary>Empties the page for reuse; the pixels become transparent.</summary>
@@ -97,7 +137,42 @@ namespace velmo.engine
             shelves_.Clear();
             nextShelf_ = 0;
             Keys.Clear();
-            Texture.Fill(EngineColor.Clear);
+            Pixels.Clear();
+            MarkRows(0, Size);
+        }
+
+        /// <summary>
+        /// The pixels go, the device texture stays: quads drawn before may still sample it. The page is written no
+        /// more; <see cref="Destroy"/> ends it.
+        /// </summary>
+        public void ReleasePixels()
+        {
+            Apply();
+            pixels_.Dispose();
+            // Nor does a copy read back from the device stay.
+            Texture.DropManagedCopy();
+        }
+
+        /// <summary>The pixels and the device texture go.</summary>
+        public void Destroy()
+        {
+            pixels_.Dispose();
+            Texture.Destroy();
+        }
+
+        private Span<byte> Pixels => pixels_.IsDisposed ? throw new InvalidOperationException("GlyphAtlasPage: the page's pixels were released") : pixels_.Span;
+
+        private void MarkRows(int from, int rows)
+        {
+            if (rows <= 0) return;
+            if (dirtyTo_ <= dirtyFrom_)
+            {
+                dirtyFrom_ = from;
+                dirtyTo_ = from + rows;
+                return;
+            }
+            dirtyFrom_ = Math.Min(dirtyFrom_, from);
+            dirtyTo_ = Math.Max(dirtyTo_, from + rows);
         }
     }
 }

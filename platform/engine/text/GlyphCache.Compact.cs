@@ -44,14 +44,14 @@ namespace velmo.engine
                 var g = kept[i].Value;
                 if (!Pack(fresh, g.Width + Padding, g.Height + Padding, out spots[i]) || TexelsOf(fresh) >= now)
                 {
-                    foreach (var p in fresh) p.Texture.Destroy();
+                    foreach (var p in fresh) p.Destroy();
                     return Array.Empty<GlyphAtlasPage>();
                 }
             }
             return Swap(kept, spots, fresh);
         }
 
-        // Copies each kept glyph's pixels to its new place, drops the glyphs left behind and the old pages' managed pixels.
+        // Copies each kept glyph's pixels to its new place, drops the glyphs left behind and the old pages' pixels.
         private List<GlyphAtlasPage> Swap(List<KeyValuePair<Key, Glyph>> kept, (GlyphAtlasPage Page, int X, int Y)[] spots, List<GlyphAtlasPage> fresh)
         {
             for (int i = 0; i < kept.Count; i++)
@@ -59,8 +59,7 @@ namespace velmo.engine
                 var (key, g) = (kept[i].Key, kept[i].Value);
                 var (page, x, y) = spots[i];
                 var old = g.Page;
-                if (g.Width > 0 && g.Height > 0)
-                    page.Texture.SetArgbPixels(x, page.Size - y - g.Height, g.Width, g.Height, old.Texture.GetArgbPixels(g.X, old.Size - g.Y - g.Height, g.Width, g.Height));
+                if (g.Width > 0 && g.Height > 0) page.CopyFrom(old, g.X, g.Y, x, y, g.Width, g.Height);
                 page.Keys.Add(key);
                 page.LastUse = Math.Max(page.LastUse, g.LastUse);
                 g.Page = page;
@@ -72,10 +71,10 @@ namespace velmo.engine
             {
                 foreach (var k in p.Keys)
                     if (glyphs_.TryGetValue(k, out var g) && g.Page == p) glyphs_.Remove(k);
-                // Quads of this frame may still sample it on the device: only its managed pixels go now.
-                p.Texture.DropManagedCopy();
+                // Quads of this frame may still sample it on the device: only its pixels go now.
+                p.ReleasePixels();
             }
-            foreach (var p in fresh) p.Texture.Apply();
+            foreach (var p in fresh) p.Apply();
             pages_ = fresh;
             return before;
         }

@@ -102,10 +102,10 @@ namespace velmo.engine
         }
 
         /// <summary>Refuses rows outside the texture, or pixels too few for its size.</summary>
-        public static void CheckRows(DeviceTexture t, int y, int rows, byte[] rgba)
+        public static void CheckRows(DeviceTexture t, int y, int rows, ReadOnlySpan<byte> rgba)
         {
             if (rows < 0 || y < 0 || y + rows > t.Height) throw new ArgumentOutOfRangeException(nameof(y), $"UploadTextureRows: rows {y} to {y + rows} are outside the {t.Width} x {t.Height} texture");
-            if (rgba == null || rgba.Length < t.Width * t.Height * 4) throw new ArgumentException($"UploadTextureRows: a {t.Width} x {t.Height} texture needs {t.Width * t.Height * 4} bytes");
+            if (rgba.Length < t.Width * t.Height * 4) throw new ArgumentException($"UploadTextureRows: a {t.Width} x {t.Height} texture needs {t.Width * t.Height * 4} bytes");
         }
 
         /// <summary>Refuses a depth outside 0..1 or a stencil value outside 0..255 for the buffers a clear resets.</summary>

@@ -30,7 +30,7 @@ namespace velmo.engine
         /// Replaces rows <paramref name="y"/> to <paramref name="y"/> + <paramref name="rows"/> - 1 (from the bottom) of a
         /// texture of its current size with those rows of <paramref name="rgba"/>, which holds the whole texture.
         /// </summary>
-        void UploadTextureRows(int texture, int y, int rows, byte[] rgba);
+        void UploadTextureRows(int texture, int y, int rows, ReadOnlySpan<byte> rgba);
 
         void SetSampler(int texture, FilterMode filter, TextureWrapMode wrap);
 

@@ -55,7 +55,7 @@ namespace velmo.engine
         public byte[] ReadTexture(int texture) => inner_.ReadTexture(InnerId(texture));
 
         // Recorded as an upload of the rows' block: what a draw after it samples is what a reader needs.
-        public void UploadTextureRows(int texture, int y, int rows, byte[] rgba)
+        public void UploadTextureRows(int texture, int y, int rows, ReadOnlySpan<byte> rgba)
         {
             inner_.UploadTextureRows(InnerId(texture), y, rows, rgba);
             if (Recording) Add(new GraphicsCommand { Kind = GraphicsCommandKind.UploadTexture, Id = texture, Height = rows, Area = new PixelRect(0, y, 0, rows) });

@@ -21,9 +21,11 @@ namespace velmo.engine
         private byte[] rgba_;
         private bool dirty_;
 
-        // The alpha census of the pixels last loaded, which are the device's while there is no managed copy.
+        // The alpha census of the pixels last loaded, which are the device's while there is no managed copy;
+        // unknown for pixels sent from the caller's own memory, which are then read back to be counted.
         private long loadedClear_;
         private long loadedPartial_;
+        private bool loadedCensus_;
 
         // The changed rows [from, to) when only block writes changed the pixels; from == to for "all of them".
         private int dirtyRowsFrom_;
@@ -43,6 +45,18 @@ namespace velmo.engine
             id_ = device.CreateTexture(width, height, FilterMode, WrapMode);
             // The device's first contents are not promised; upload ours so the texture starts known.
             device.UploadTexture(id_, width, height, rgba_);
+        }
+
+        /// <summary>
+        /// A texture whose pixels its owner keeps outside the heap and sends with <see cref="UploadFrom"/> and
+        /// <see cref="UploadRowsFrom"/>: no managed copy until one is asked for, as for a loaded image.
+        /// </summary>
+        internal Texture2D(IGraphicsDevice device, int width, int height, ReadOnlySpan<byte> rgba)
+            : base(device, width, height, FilterMode.Bilinear, TextureWrapMode.Repeat, "Texture2D")
+        {
+            Format = TextureFormat.ARGB32;
+            id_ = device.CreateTexture(width, height, FilterMode, WrapMode);
+            UploadFrom(width, height, rgba);
         }
 
         public TextureFormat Format { get; private set; }
@@ -279,6 +293,7 @@ namespace velmo.engine
                 Height = img.Height;
                 rgba_ = null;
                 (loadedClear_, loadedPartial_) = Census(px);
+                loadedCensus_ = true;
                 dirty_ = false;
                 dirtyRowsFrom_ = dirtyRowsTo_ = 0;
             }
@@ -293,7 +308,7 @@ namespace velmo.engine
         {
             CheckAlive("DropManagedCopy");
             Apply();
-            rgba_ = null;
+            OnDeviceOnly();
         }
 
         /// <summary>
@@ -303,7 +318,38 @@ namespace velmo.engine
         public (long Clear, long Partial) CountAlpha()
         {
             CheckAlive("CountAlpha");
-            return rgba_ == null ? (loadedClear_, loadedPartial_) : Census(rgba_);
+            return rgba_ == null && loadedCensus_ ? (loadedClear_, loadedPartial_) : Census(Pixels);
+        }
+
+        /// <summary>
+        /// Replaces the pixels (and size) with the caller's, sent to the device from where they are; a managed copy,
+        /// had one been read, goes, so that the next read sees these.
+        /// </summary>
+        internal void UploadFrom(int width, int height, ReadOnlySpan<byte> rgba)
+        {
+            CheckAlive("UploadFrom");
+            if (width <= 0 || height <= 0 || width > Device.MaxTextureSize || height > Device.MaxTextureSize)
+                throw new ArgumentOutOfRangeException(nameof(width), $"Texture2D.UploadFrom: size {width} x {height} is outside 1..{Device.MaxTextureSize}");
+            Device.UploadTexture(id_, width, height, rgba);
+            Width = width;
+            Height = height;
+            OnDeviceOnly();
+        }
+
+        /// <summary>Sends rows [y, y + rows) from the bottom of the caller's pixels, which hold the whole texture; a managed copy goes.</summary>
+        internal void UploadRowsFrom(int y, int rows, ReadOnlySpan<byte> rgba)
+        {
+            CheckAlive("UploadRowsFrom");
+            Device.UploadTextureRows(id_, y, rows, rgba);
+            OnDeviceOnly();
+        }
+
+        private void OnDeviceOnly()
+        {
+            rgba_ = null;
+            loadedCensus_ = false;
+            dirty_ = false;
+            dirtyRowsFrom_ = dirtyRowsTo_ = 0;
         }
 
         private const byte ClearAlphaMax = 2;

@@ -7,12 +7,14 @@ namespace velmo.engine.tests
 
         private static EngineFont Font => SystemFonts.Japanese;
 
-        private static int InkOf(GlyphCache.Glyph g)
+        // The glyph's pixels as the device holds them, once its page has sent what was written.
+        private static int[] PixelsOf(GlyphCache.Glyph g)
         {
-            var t = g.Page.Texture;
-            var px = t.GetArgbPixels(g.X, g.Page.Size - g.Y - g.Height, g.Width, g.Height);
-            return px.Count(p => (uint)p >> 24 > 0);
+            g.Page.Apply();
+            return g.Page.Texture.GetArgbPixels(g.X, g.Page.Size - g.Y - g.Height, g.Width, g.Height);
         }
+
+        private static int InkOf(GlyphCache.Glyph g) => PixelsOf(g).Count(p => (uint)p >> 24 > 0);
 
         [Fact]
         public void Glyph_IsRasterisedOnFirstUse_AndTheSameEntryComesBackAfterwards()
@@ -69,8 +71,7 @@ namespace velmo.engine.tests
             {
                 var g = cache.Get(Font, 24, FontStyle.Normal, c, cache.BeginUse());
                 Assert.NotNull(g);
-                var page = g.Page;
-                first.Add((g, g.X, g.Y, page.Texture.GetArgbPixels(g.X, page.Size - g.Y - g.Height, g.Width, g.Height)));
+                first.Add((g, g.X, g.Y, PixelsOf(g)));
             }
             var one = first[0].Glyph.Page;
             Assert.Single(cache.Pages);
@@ -80,7 +81,7 @@ namespace velmo.engine.tests
             {
                 Assert.Same(one, g.Page);
                 Assert.Equal((x, y), (g.X, g.Y));
-                Assert.Equal(pixels, one.Texture.GetArgbPixels(g.X, one.Size - g.Y - g.Height, g.Width, g.Height));
+                Assert.Equal(pixels, PixelsOf(g));
                 Assert.True(InkOf(g) > 0);
             }
         }
@@ -166,7 +167,7 @@ namespace velmo.engine.tests
             var glyphs = new List<GlyphCache.Glyph>();
             long use = cache.BeginUse();
             foreach (char c in few) glyphs.Add(cache.Get(Font, 24, FontStyle.Normal, c, use));
-            return (cache, glyphs, glyphs.Select(g => g.Page.Texture.GetArgbPixels(g.X, g.Page.Size - g.Y - g.Height, g.Width, g.Height)).ToList());
+            return (cache, glyphs, glyphs.Select(PixelsOf).ToList());
         }
 
         [Fact]
@@ -187,9 +188,9 @@ namespace velmo.engine.tests
                 var g = few[i];
                 Assert.Same(cache.Pages[0], g.Page);
                 Assert.Same(g, cache.Get(Font, 24, FontStyle.Normal, "春夏秋冬"[i], cache.BeginUse()));
-                Assert.Equal(pixels[i], g.Page.Texture.GetArgbPixels(g.X, g.Page.Size - g.Y - g.Height, g.Width, g.Height));
+                Assert.Equal(pixels[i], PixelsOf(g));
             }
-            // The old pages' device textures stay for quads already drawn; their managed pixels are gone.
+            // The old pages' device textures stay for quads already drawn; no copy of their pixels is kept.
             Assert.All(retired, p => Assert.False(p.Texture.IsDestroyed));
             Assert.All(retired, p => Assert.False(p.Texture.HasManagedCopy));
             // A glyph left behind is rasterised again, onto the new page.
@@ -203,14 +204,14 @@ namespace velmo.engine.tests
         public void Compact_ChangesNothing_WhenThisFramesGlyphsNeedTheRoomTheyHave_OrThePageIsAtItsFirstSize()
         {
             using var h = new Headless();
-            var (cache, _, _) = GrownThenFew(h, Kanji);
+            var (cache, glyphs, pixels) = GrownThenFew(h, Kanji);
             var pages = cache.Pages.ToList();
             long texels = cache.Texels;
             int count = cache.Count;
             Assert.Empty(cache.Compact());
             Assert.Equal(pages, cache.Pages);
             Assert.Equal((texels, count), (cache.Texels, cache.Count));
-            Assert.All(pages, p => Assert.True(p.Texture.HasManagedCopy));
+            Assert.Equal(pixels, glyphs.Select(PixelsOf).ToList());
 
             var small = new GlyphCache(h.Engine.Graphics, 256, 2, 32);
             small.MarkFrame();
