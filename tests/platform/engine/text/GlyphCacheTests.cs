@@ -156,6 +156,42 @@ namespace velmo.engine.tests
             Assert.Equal(1, cache.Evictions);
         }
 
+        // A screen entered after a settle grows the page the settle packed down, and a new size of text makes a page:
+        // at the engine's sizes a page's first pixels are 256 KB and a grown page's 1 MB, none of them on the heap.
+        [Fact]
+        public void APage_IsMadeGrownAndCompacted_WithNoCopyOfItsPixelsOnTheHeap()
+        {
+            using var h = new Headless();
+            var device = h.Engine.Graphics;
+            GlyphAtlasPage page = null;
+            void Fresh()
+            {
+                page?.Destroy();
+                page = new GlyphAtlasPage(device, GlyphCache.FirstPageSize, GlyphCache.DefaultPageSize);
+            }
+            long made = Allocations.Of(Fresh);
+            long grown = Allocations.Of(Fresh, () => page.Grow());
+            Assert.Equal(2 * GlyphCache.FirstPageSize, page.Texture.Width);
+            page.Destroy();
+
+            GlyphCache cache = null;
+            IReadOnlyList<GlyphAtlasPage> retired = null;
+            long compacted = Allocations.Of(() =>
+            {
+                cache = new GlyphCache(device, GlyphCache.DefaultPageSize, 2, GlyphCache.FirstPageSize);
+                cache.MarkFrame();
+                foreach (char c in Kanji) cache.Get(Font, 48, FontStyle.Normal, c, cache.BeginUse());
+                cache.MarkFrame();
+                foreach (char c in "春夏秋冬") cache.Get(Font, 48, FontStyle.Normal, c, cache.BeginUse());
+            }, () => retired = cache.Compact());
+            Assert.NotEmpty(retired);
+            Assert.Equal(GlyphCache.FirstPageSize, Assert.Single(cache.Pages).Size);
+
+            // The cache's own bookkeeping is a few hundred bytes; the smallest page's pixels are 256 KB.
+            const long Line = 16 * 1024;
+            Assert.True(made < Line && grown < Line && compacted < Line, $"made {made}, grown {grown}, compacted {compacted} bytes");
+        }
+
         // Glyphs of a frame that needed a grown page, then a frame that draws only a few of them.
         private static (GlyphCache Cache, List<GlyphCache.Glyph> Few, List<int[]> Pixels) GrownThenFew(Headless h, string few)
         {
