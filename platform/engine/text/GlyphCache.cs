@@ -17,7 +17,7 @@ namespace velmo.engine
         public const int DefaultMaxPages = 8;
 
         // A page starts at this side (256 KB of pixels, about 150 glyphs of 16 px): a screen's text rarely
-        // needs more, and a full-size page would hold 4 MB in the managed copy and as much in the driver.
+        // needs more, and a full-size page would hold 4 MB in its own memory and as much in the driver.
         public const int FirstPageSize = 256;
 
         // An empty texel between glyphs.
