@@ -18,6 +18,11 @@ namespace form
                 OpenRoom();
                 return false;
             }
+            if (ScoreKey(c))
+            {
+                OpenScore();
+                return false;
+            }
             if (c.CheckKeyPulse(Canvas.KEY_SOFT4))
             {
                 Push(ShopForm.MakeShopForm(BuildingData.TYPE_CHIP_CRYSTAL_TRADE));
@@ -53,6 +58,11 @@ namespace form
             FriendForm.UpdatePlayTime();
             return true;
         }
+
+        // The score plate lies in the corner of the right soft key, which the street leaves without a label: that
+        // key presses the plate, so that the keyboard and the pad reach it too.
+        private bool ScoreKey(Canvas c) =>
+            state_ == STATE_MAIN && string.IsNullOrEmpty(c.GetSoftLabelR()) && c.CheckKeyPulse(Canvas.KEY_SOFT2);
 
         // With no valid selection only the sound plays, and the keys after it are still examined.
         private bool OpenSelectedPlot()
