@@ -62,14 +62,17 @@ namespace main.tests
             Assert.Equal(-1, list.select_);
         }
 
-        [Fact]
-        public void WithNothingInStock_TheListIsEmpty_AndTheFooterOffersTheCrystalBonus()
+        // With nothing chosen the footer is the list's one button: its tap's key and the select key press it.
+        [Theory]
+        [InlineData(Canvas.KEY_USER2)]
+        [InlineData(Canvas.KEY_SELECT)]
+        public void WithNothingInStock_TheListIsEmpty_AndTheFooterOffersTheCrystalBonus(int key)
         {
             Stock();
             SubForm list = Open(SubForm.MakeBuildList(2));
             Assert.Empty(list.ary1_);
             Frames(10);
-            k_.Press(Canvas.KEY_USER2);
+            k_.Press(key);
             Assert.Equal((SubForm.TYPE_TAPJOY, 0), (k_.Window.type_, k_.Window.value1_));
         }
 
