@@ -222,6 +222,9 @@ namespace form.tests
             Click(store);
             Until(() => { lock (opened_) return opened_.Count == 2; }, "a second visit opens the store again");
             Assert.Equal(events + 1, Data.eventData[SubForm.EVENT_STORE_VISIT].execNum_);
+            // The select key presses the store button as its click does.
+            Until(() => apps.th_ == null && k_.Top == apps, "the other apps ready again");
+            Key("Return", () => { lock (opened_) return opened_.Count == 3; }, "the select key opens the store too");
 
             Key("Shift_R", () => TopWindow(SubForm.TYPE_STORE_INVITE) == null, "back closes the other apps");
         }

@@ -327,14 +327,17 @@ namespace main.tests
             Assert.Same(rock, k_.Top);
         }
 
-        [Fact]
-        public void ThePopUp_TakesItsKeyOnlyAfterItsOpening_AndClosesWithThePopProduction()
+        // Its tap's key and the select key close it.
+        [Theory]
+        [InlineData(Canvas.KEY_USER1)]
+        [InlineData(Canvas.KEY_SELECT)]
+        public void ThePopUp_TakesItsKeyOnlyAfterItsOpening_AndClosesWithThePopProduction(int key)
         {
             SubForm popUp = Open(SubForm.MakePopUpContens(SubForm.POPUP_TYPE_MONEY, "GET!!", "5000G", 0));
-            k_.Press(Canvas.KEY_USER1);
+            k_.Press(key);
             Assert.Equal(1, popUp.prodctionStep_);
             Frames(5);
-            k_.Press(Canvas.KEY_USER1);
+            k_.Press(key);
             Assert.Equal(2, popUp.prodctionStep_);
             Frames(6);
             Assert.DoesNotContain(popUp, k_.K.Stack.Stack);
