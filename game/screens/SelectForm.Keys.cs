@@ -8,7 +8,9 @@ namespace form
     // The keys of the main state, clicked by the town's buttons and selected plots, areas and the obstacle.
     public partial class SelectForm
     {
-        // False when a key ended the frame.
+        // False when a key ended the frame. Besides their own keys, the three tiles at the top take the digits 1, 2
+        // and 3 (Crystals, Equip, Friends), as the quest's three element buttons do: the keyboard's "#" for Friends
+        // is typed with a Shift, and that Shift presses its soft key first.
         private bool CheckKeys()
         {
             Canvas c = Canvas.GetInstance();
@@ -23,9 +25,14 @@ namespace form
                 OpenScore();
                 return false;
             }
-            if (c.CheckKeyPulse(Canvas.KEY_SOFT4))
+            if (c.CheckKeyPulse(Canvas.KEY_SOFT4) || c.CheckKeyPulse(Canvas.KEY_1))
             {
                 Push(ShopForm.MakeShopForm(BuildingData.TYPE_CHIP_CRYSTAL_TRADE));
+                return false;
+            }
+            if (c.CheckKeyPulse(Canvas.KEY_2))
+            {
+                OpenRoom();
                 return false;
             }
             if (c.CheckKeyPulse(Canvas.KEY_USER3) && OpenSelectedPlot()) return false;
@@ -49,7 +56,7 @@ namespace form
                 TakeGift();
                 return false;
             }
-            if (c.CheckKeyPulse(Canvas.KEY_POUND))
+            if (c.CheckKeyPulse(Canvas.KEY_POUND) || c.CheckKeyPulse(Canvas.KEY_3))
             {
                 apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
                 FriendForm.OpenFrom(this);
