@@ -113,6 +113,9 @@ namespace velmo.desktop
                 // The recorder must be switched before the host's start-up, which loads the replay.
                 if (options.Record != null) velmo.ui.ActionReplay.RecordSession(Path.GetFullPath(options.Record));
                 if (options.Replay != null) velmo.ui.ActionReplay.PlaySession(Path.GetFullPath(options.Replay));
+                // A desktop has pads: the canvas takes a plugged-in pad's buttons and sticks as the game's keys,
+                // which the phone's configuration leaves off.
+                velmo.io.Config.JOYSTICK_ENABLE = true;
                 // The engine creates the game's host, whose start-up runs here.
                 engine.Scene.Create("Main").AddBehaviour<global::main.Main>();
                 // The push receiver starts with the scene, as on a phone.

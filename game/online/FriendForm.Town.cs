@@ -7,7 +7,7 @@ namespace form
     // The town's way in to the friend screen, and the play-time clock it keeps running.
     public partial class FriendForm
     {
-        private const string OFFLINE_TEXT = "フレンドはオンライン限定です。<br>ネットワークにつないで<br>遊んでください。";
+        internal const string OFFLINE_TEXT = "フレンドはオンライン限定です。<br>ネットワークにつないで<br>遊んでください。";
 
         /// <summary>The friend screen needs the service; without a host the game runs offline.</summary>
         public static bool IsOnline() => !VelmoBase.OfflineMode && VelmoService.friend_ != null;

@@ -30,6 +30,9 @@ namespace form
         // The button's distance from the view's edges when an anchor places it.
         private const int MARGIN = 20;
 
+        // The width of the focus rim around the button.
+        private const int FOCUS_RIM = 2;
+
         /// <summary>The callback of the last drawn button, run after the language has changed.</summary>
         public static ThreadStart callback_;
 
@@ -141,7 +144,10 @@ namespace form
         }
 
         /// <summary>The button at the corner the anchor bits name, remembering the callback.</summary>
-        public static void DrawButton(Graphics g, ThreadStart callback, int anchor)
+        public static void DrawButton(Graphics g, ThreadStart callback, int anchor) => DrawButton(g, callback, anchor, false);
+
+        /// <summary>As <see cref="DrawButton(Graphics, ThreadStart, int)"/>, framed as the keys' focus when <paramref name="focused"/>.</summary>
+        public static void DrawButton(Graphics g, ThreadStart callback, int anchor, bool focused)
         {
             if (!Language.IsLanguageSwitch()) return;
             int w = GameView.GetGameWidth(), h = GameView.GetGameHeight();
@@ -150,7 +156,7 @@ namespace form
             g.PushOrigin(0, 0, false);
             try
             {
-                DrawButton(g, x, y, callback);
+                DrawButton(g, x, y, callback, focused);
             }
             finally
             {
@@ -158,8 +164,16 @@ namespace form
             }
         }
 
+        /// <summary>Whether the title shows the button: language switching is on.</summary>
+        public static bool IsButtonShown() => Language.IsLanguageSwitch();
+
+        /// <summary>Opens the chooser, as a tap on the button does.</summary>
+        public static void Open() => FormManager.GetInstance().Push(new LanguageForm());
+
         /// <summary>The button at (x, y) with its "new" badge and its touch area.</summary>
-        public static void DrawButton(Graphics g, int x, int y, ThreadStart callback)
+        public static void DrawButton(Graphics g, int x, int y, ThreadStart callback) => DrawButton(g, x, y, callback, false);
+
+        private static void DrawButton(Graphics g, int x, int y, ThreadStart callback, bool focused)
         {
             if (!Language.IsLanguageSwitch()) return;
             callback_ = callback;
@@ -167,6 +181,7 @@ namespace form
             g.PushOrigin(0, 0, false);
             try
             {
+                if (button != null && focused) DrawFocus(g, button, x, y);
                 if (button != null) DrawButtonPicture(g, button, x, y);
                 Language.DrawNewLanguage(g, x, y, -1, 8);
                 if (button != null) AddButtonTouch(g, button, x, y);
@@ -211,6 +226,15 @@ namespace form
             GameView.AddTouch(g, BUTTON_ID, x + sp[Sprite.SP_TRANS_X] / 2, y + sp[Sprite.SP_TRANS_Y] / 2, sp[Sprite.SP_W] / 2, sp[Sprite.SP_H] / 2, BUTTON_VALUE);
         }
 
+        // The keys' focus: a yellow rim around the button, as the game's other focused buttons have.
+        private static void DrawFocus(Graphics g, Seb button, int x, int y)
+        {
+            int[] sp = button.GetSprite(0, 0);
+            if (sp == null) return;
+            g.FillRect(x + sp[Sprite.SP_TRANS_X] / 2 - FOCUS_RIM, y + sp[Sprite.SP_TRANS_Y] / 2 - FOCUS_RIM,
+                sp[Sprite.SP_W] / 2 + 2 * FOCUS_RIM, sp[Sprite.SP_H] / 2 + 2 * FOCUS_RIM, AppData.ColorYellow);
+        }
+
         private static void WarnTextLayout(Graphics g)
         {
             if (!velmo.io.Config.DEBUG || warningTextLayout_ || Graphics.IsAutoTextLayout()) return;
@@ -223,7 +247,7 @@ namespace form
         {
             TouchComponent c = e?.component;
             if (c == null || c.id != BUTTON_ID || c.value != BUTTON_VALUE) return true;
-            if (e.type == TouchEvent.TYPE_UP) FormManager.GetInstance().Push(new LanguageForm());
+            if (e.type == TouchEvent.TYPE_UP) Open();
             return false;
         }
     }

@@ -39,12 +39,14 @@ namespace form
         {
             UpdateZoom();
             MoveBuildCursor();
-            if ((canvas_.CheckKeyPulse(Canvas.KEY_USER1) || canvas_.CheckKeyPulse(Canvas.KEY_SELECT)) && HasBuildSelection)
+            // Select presses the button the footer shows: the build with an entry chosen, else the crystal bonus.
+            bool chosen = canvas_.CheckKeyPulse(Canvas.KEY_SELECT);
+            if ((canvas_.CheckKeyPulse(Canvas.KEY_USER1) || chosen) && HasBuildSelection)
             {
                 Build(BuildEntry(select_));
                 return;
             }
-            if (canvas_.CheckKeyPulse(Canvas.KEY_USER2) && !HasBuildSelection) formMan_.Push(MakeTapJoy(0));
+            if ((canvas_.CheckKeyPulse(Canvas.KEY_USER2) || chosen) && !HasBuildSelection) formMan_.Push(MakeTapJoy(0));
             else if (apdat_.IsPushSoftLabel(AppData.SOFT_MODORU))
             {
                 apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);

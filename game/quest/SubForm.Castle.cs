@@ -22,6 +22,9 @@ namespace form
         private const int BUBBLE_LEFT = -94, BUBBLE_RIGHT = 50, REWARD_LEFT = -100, REWARD_RIGHT = 100, REWARD_BELOW_ROOM = 4;
         private const int REWARD_FONT = 14, KEY_TWO_LINE_FONT = 10;
 
+        // The width of the keys' focus rim around a plate.
+        private const int FOCUS_RIM = 2;
+
         /// <summary>The news line at the bottom of the castle.</summary>
         public NewsBanner newsBanner_;
 
@@ -52,6 +55,7 @@ namespace form
             frame2_ = Next(frame2_);
             value1_ = Graph.Easing(WALK_FROM, WALK_TO, WALK_FRAMES, frame2_, 0);
             if (frame2_ == WALK_FRAMES - 1) apdat_.CheckExeKingEvent(true);
+            MoveCastleFocus();
             if (canvas_.CheckKeyPulse(Canvas.KEY_SELECT))
             {
                 apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
@@ -65,6 +69,14 @@ namespace form
                 CloseZoom();
             }
             else if (apdat_.IsPushSoftLabel(AppData.SOFT_SETTING)) formMan_.Push(new SubForm(TYPE_CONFIG));
+        }
+
+        // Left and right choose between the two plates above the king, which only a tap reached before; select
+        // then presses the one chosen, which wears the keys' yellow rim.
+        private void MoveCastleFocus()
+        {
+            if (canvas_.CheckKeyRepeat(Canvas.KEY_LEFT)) select_ = CASTLE_CHOICE_CONFIG;
+            else if (canvas_.CheckKeyRepeat(Canvas.KEY_RIGHT)) select_ = CASTLE_CHOICE_TAPJOY;
         }
 
         // The rewards just paid must not be lost: the game is saved as a manual save, which the recorder runs at the
@@ -141,6 +153,7 @@ namespace form
             for (int k = 0; k < 2; k++)
             {
                 int x = cx + 64 * k - 60;
+                if (select_ == k + 1) g.FillRect(x - FOCUS_RIM, cy - 108 - FOCUS_RIM, 60 + 2 * FOCUS_RIM, 70 + 2 * FOCUS_RIM, AppData.ColorYellow);
                 town.DrawSeb(g, x, cy - 108, RESSELECT_SEB_CATSLE_FRAME, 0);
                 // Two lines stand in the key's plate only at the smaller size.
                 bool twoLines = LT(labels[k]).Contains("<br>", System.StringComparison.Ordinal);

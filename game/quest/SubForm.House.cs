@@ -12,9 +12,13 @@ namespace form
     // the formation and to the house shop that moves another resident in.
     public partial class SubForm
     {
+        // The house's two buttons as the keys' focus: left and right choose, select presses the one chosen.
+        public const int HOUSE_CHOICE_FORMATION = 0, HOUSE_CHOICE_SWAP = 1;
+
         partial void InitHumanHouse()
         {
             if (value4_ != 1) StartZoom();
+            select_ = HOUSE_CHOICE_FORMATION;
         }
 
         partial void UpdateHumanHouse()
@@ -25,8 +29,11 @@ namespace form
                 return;
             }
             frame2_ = Next(frame2_);
-            if (canvas_.CheckKeyPulse(Canvas.KEY_USER1)) formMan_.Push(MakeFormation());
-            else if (canvas_.CheckKeyPulse(Canvas.KEY_USER2))
+            if (canvas_.CheckKeyRepeat(Canvas.KEY_LEFT)) select_ = HOUSE_CHOICE_FORMATION;
+            else if (canvas_.CheckKeyRepeat(Canvas.KEY_RIGHT)) select_ = HOUSE_CHOICE_SWAP;
+            bool chosen = canvas_.CheckKeyPulse(Canvas.KEY_SELECT);
+            if (canvas_.CheckKeyPulse(Canvas.KEY_USER1) || (chosen && select_ == HOUSE_CHOICE_FORMATION)) formMan_.Push(MakeFormation());
+            else if (canvas_.CheckKeyPulse(Canvas.KEY_USER2) || (chosen && select_ == HOUSE_CHOICE_SWAP))
             {
                 ShopForm shop = ShopForm.MakeShopForm(BuildingData.TYPE_CHIP_RESIDENT);
                 shop.value1_ = value2_;
@@ -69,8 +76,8 @@ namespace form
             {
                 g.PopFont();
             }
-            DrawHouseButton(g, "編成", cx - 53, GameView.KEYID_USER1);
-            DrawHouseButton(g, "入替える", cx + 53, GameView.KEYID_USER2);
+            DrawHouseButton(g, "編成", cx - 53, GameView.KEYID_USER1, select_ == HOUSE_CHOICE_FORMATION);
+            DrawHouseButton(g, "入替える", cx + 53, GameView.KEYID_USER2, select_ == HOUSE_CHOICE_SWAP);
         }
 
         private void DrawResidentCareer(Graphics g)
@@ -110,8 +117,9 @@ namespace form
             return w == null || w.Check(EquipmentData.FLAG_EMPTY) ? null : w;
         }
 
-        private void DrawHouseButton(Graphics g, string label, int x, int keyId)
+        private void DrawHouseButton(Graphics g, string label, int x, int keyId, bool focused)
         {
+            if (focused) g.FillRect(x - 47 - FOCUS_RIM, 204 - FOCUS_RIM, 94 + 2 * FOCUS_RIM, 24 + 2 * FOCUS_RIM, AppData.ColorYellow);
             Com.DrawSeb(g, x - 47, 204, COM_BUTTON, 0);
             g.SetColor(AppData.ColorWhite);
             g.DrawString(label, x, 210, Graphics.ANCHOR_CENTER);

@@ -89,7 +89,8 @@ namespace form
         {
             frame2_ = (frame2_ + 1) % 120;
             frame_++;
-            if (th_ == null && canvas_.CheckKeyPulse(Canvas.KEY_USER1)) VisitStore();
+            // Select presses the window's one button, as its tap does.
+            if (th_ == null && (canvas_.CheckKeyPulse(Canvas.KEY_USER1) || canvas_.CheckKeyPulse(Canvas.KEY_SELECT))) VisitStore();
             else if (apdat_.IsPushSoftLabel(AppData.SOFT_MODORU))
             {
                 apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);

@@ -31,7 +31,8 @@ namespace form
         {
             if (UpdateWindowProduction()) return;
             frame_ = Next(frame_);
-            if (canvas_.CheckKeyPulse(Canvas.KEY_USER1))
+            // Select presses the window's one button, as a tap on it does.
+            if (canvas_.CheckKeyPulse(Canvas.KEY_USER1) || canvas_.CheckKeyPulse(Canvas.KEY_SELECT))
             {
                 int[] term = ObstacleTerm();
                 if (ObstacleTermHolds(term)) ClearObstacle(term);

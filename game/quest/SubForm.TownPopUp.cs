@@ -16,7 +16,8 @@ namespace form
         {
             if (UpdateWindowProduction()) return;
             frame_ = Next(frame_);
-            if (canvas_.CheckKeyPulse(Canvas.KEY_USER1)) PopWindowProduction();
+            // Select closes it as its tap does: the keyboard and the pad had no way out of it.
+            if (canvas_.CheckKeyPulse(Canvas.KEY_USER1) || canvas_.CheckKeyPulse(Canvas.KEY_SELECT)) PopWindowProduction();
         }
 
         partial void DrawPopUpContents(Graphics g)

@@ -120,14 +120,19 @@ namespace form
         private bool OnTouchScore(TouchEvent e)
         {
             if (e.component == null || e.component.id != GameView.ID_BUTTON || e.component.value != SCORE_PLATE) return false;
-            if (e.type == TouchEvent.TYPE_CLICK && state_ == STATE_MAIN)
-            {
-                apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
-                if (RankingForm.IsOnline()) RankingForm.OpenHighScore(apdat_.GetHighScore());
-                else Push(SubForm.MakeDialog(LT(SCORE_TEXT, Comma(apdat_.GetHighScore()))));
-            }
+            if (e.type == TouchEvent.TYPE_CLICK && state_ == STATE_MAIN) OpenScore();
             return true;
         }
+
+        private void OpenScore()
+        {
+            apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
+            if (RankingForm.IsOnline()) RankingForm.OpenHighScore(apdat_.GetHighScore());
+            else Push(SubForm.MakeDialog(OfflineScoreText()));
+        }
+
+        /// <summary>The high score's message without the network.</summary>
+        internal string OfflineScoreText() => LT(SCORE_TEXT, Comma(apdat_.GetHighScore()));
 
         // The zoom and the camera on dark strips, until the first pinch of the visit has been shown long enough.
         private void DrawDebugInfo(Graphics g)

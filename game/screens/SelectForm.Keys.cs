@@ -8,7 +8,9 @@ namespace form
     // The keys of the main state, clicked by the town's buttons and selected plots, areas and the obstacle.
     public partial class SelectForm
     {
-        // False when a key ended the frame.
+        // False when a key ended the frame. Besides their own keys, the three tiles at the top take the digits 1, 2
+        // and 3 (Crystals, Equip, Friends), as the quest's three element buttons do: the keyboard's "#" for Friends
+        // is typed with a Shift, and that Shift presses its soft key first.
         private bool CheckKeys()
         {
             Canvas c = Canvas.GetInstance();
@@ -18,9 +20,19 @@ namespace form
                 OpenRoom();
                 return false;
             }
-            if (c.CheckKeyPulse(Canvas.KEY_SOFT4))
+            if (ScoreKey(c))
+            {
+                OpenScore();
+                return false;
+            }
+            if (c.CheckKeyPulse(Canvas.KEY_SOFT4) || c.CheckKeyPulse(Canvas.KEY_1))
             {
                 Push(ShopForm.MakeShopForm(BuildingData.TYPE_CHIP_CRYSTAL_TRADE));
+                return false;
+            }
+            if (c.CheckKeyPulse(Canvas.KEY_2))
+            {
+                OpenRoom();
                 return false;
             }
             if (c.CheckKeyPulse(Canvas.KEY_USER3) && OpenSelectedPlot()) return false;
@@ -44,7 +56,7 @@ namespace form
                 TakeGift();
                 return false;
             }
-            if (c.CheckKeyPulse(Canvas.KEY_POUND))
+            if (c.CheckKeyPulse(Canvas.KEY_POUND) || c.CheckKeyPulse(Canvas.KEY_3))
             {
                 apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
                 FriendForm.OpenFrom(this);
@@ -53,6 +65,11 @@ namespace form
             FriendForm.UpdatePlayTime();
             return true;
         }
+
+        // The score plate lies in the corner of the right soft key, which the street leaves without a label: that
+        // key presses the plate, so that the keyboard and the pad reach it too.
+        private bool ScoreKey(Canvas c) =>
+            state_ == STATE_MAIN && string.IsNullOrEmpty(c.GetSoftLabelR()) && c.CheckKeyPulse(Canvas.KEY_SOFT2);
 
         // With no valid selection only the sound plays, and the keys after it are still examined.
         private bool OpenSelectedPlot()

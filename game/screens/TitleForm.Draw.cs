@@ -34,7 +34,7 @@ namespace form
                 DrawTranslatedTitle(g);
                 DrawMenu(g, res, gh);
             }
-            if (formMan_.GetCurrentForm() == this) LanguageForm.DrawButton(g, Reboot, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_TOP);
+            if (formMan_.GetCurrentForm() == this) LanguageForm.DrawButton(g, Reboot, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_TOP, selMenu_ == MENU_LANGUAGE);
             apdat_.DrawAppliVersion(g);
             g.EndGLRender(false);
         }

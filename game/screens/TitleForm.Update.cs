@@ -55,7 +55,7 @@ namespace form
                 ShowLoadFailure();
                 return false;
             }
-            if (canvas_.CheckKeyRepeat(Canvas.KEY_UP) || canvas_.CheckKeyRepeat(Canvas.KEY_DOWN)) selMenu_ = MENU_START;
+            MoveMenuFocus();
             if (canvas_.CheckKeyPulse(Canvas.KEY_SELECT)) Select();
             if (apdat_.IsPushSoftLabel(AppData.SOFT_SYURYOU))
             {
@@ -70,6 +70,14 @@ namespace form
                 return false;
             }
             return true;
+        }
+
+        // Up reaches the language button above the menu, which a player without a mouse had no way to press; down
+        // comes back to the start button. Without language switching up stays on the start button.
+        private void MoveMenuFocus()
+        {
+            if (canvas_.CheckKeyRepeat(Canvas.KEY_UP)) selMenu_ = LanguageForm.IsButtonShown() ? MENU_LANGUAGE : MENU_START;
+            else if (canvas_.CheckKeyRepeat(Canvas.KEY_DOWN)) selMenu_ = MENU_START;
         }
 
         private void Ask(int kind, string text, int defaultSelect)
@@ -114,6 +122,11 @@ namespace form
                 return;
             }
             apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
+            if (selMenu_ == MENU_LANGUAGE && LanguageForm.IsButtonShown())
+            {
+                LanguageForm.Open();
+                return;
+            }
             if (selMenu_ != MENU_START) return;
             isAttack_ = true;
             TransitionSystem.MakeTransition(TransitionSystem.TRANSITION_CURTAIN, Start, true, unchecked((int)0xFF000000));

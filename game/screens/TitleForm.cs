@@ -28,6 +28,8 @@ namespace form
 
         public const int MENU_START = 0;
         public const int MENU_END = 1;
+        /// <summary>The language button at the top right, which up focuses as select's target.</summary>
+        public const int MENU_LANGUAGE = 2;
 
         /// <summary>Frames the logo slides in over; the button shows from the frame after.</summary>
         public const int LOGO_FRAMES = 60;

@@ -13,10 +13,16 @@ namespace velmo.engine.tests
         // Frames to wait for an event to arrive; the X server delivers it within a few.
         public const int MAX_FRAMES = 300;
 
+        // Keys xdotool sends wrongly by name, and the X server's key codes that send them alone: asked for Shift_R
+        // by name it presses Shift_L with it, so a test of the right soft key would see the left one too.
+        private static readonly System.Collections.Generic.Dictionary<string, string> KeyCodes =
+            new System.Collections.Generic.Dictionary<string, string> { ["Shift_R"] = "62" };
+
         public static void Xdotool(params string[] args)
         {
             var psi = new ProcessStartInfo("xdotool") { RedirectStandardError = true, RedirectStandardOutput = true };
-            foreach (var a in args) psi.ArgumentList.Add(a);
+            bool keys = args.Length > 0 && (args[0] == "key" || args[0] == "keydown" || args[0] == "keyup");
+            foreach (var a in args) psi.ArgumentList.Add(keys && KeyCodes.TryGetValue(a, out string code) ? code : a);
             Process p;
             try
             {

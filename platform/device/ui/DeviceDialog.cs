@@ -6,8 +6,8 @@ namespace velmo.device
     /// <summary>
     /// The device's message dialog: a title, the message and its buttons, with the answer codes of the Android
     /// side (OK 1, Cancel 2, Yes 4, No 8; with captions on any other type, the index of the button). A question
-    /// opens with "No" focused; left and right move the focus, Return or Space presses the focused button, Escape
-    /// answers the last button (OK, No or Cancel), and a click presses the button under the pointer.
+    /// opens with "No" focused; left and right move the focus, the confirm keys press the focused button, the back
+    /// keys answer the last button (OK, No or Cancel), and a click presses the button under the pointer.
     /// </summary>
     public sealed class DeviceDialog
     {
@@ -82,10 +82,10 @@ namespace velmo.device
         public bool Step(Input input, GuiRect[] buttons, (float X, float Y) pointer)
         {
             int n = Captions.Length;
-            if (input.GetKeyDown(KeyCode.RightArrow) || input.GetKeyDown(KeyCode.Tab)) Focus = Math.Min(n - 1, Focus + 1);
-            else if (input.GetKeyDown(KeyCode.LeftArrow)) Focus = Math.Max(0, Focus - 1);
-            else if (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter) || input.GetKeyDown(KeyCode.Space)) Answer = Results[Focus];
-            else if (input.GetKeyDown(KeyCode.Escape)) Answer = Results[n - 1];
+            if (PanelKeys.Right(input)) Focus = Math.Min(n - 1, Focus + 1);
+            else if (PanelKeys.Left(input)) Focus = Math.Max(0, Focus - 1);
+            else if (PanelKeys.Confirm(input)) Answer = Results[Focus];
+            else if (PanelKeys.Back(input)) Answer = Results[n - 1];
             if (buttons == null || Done) return Done;
             for (int i = 0; i < buttons.Length && i < n; i++)
             {

@@ -7,8 +7,8 @@ namespace velmo.device
     /// <summary>
     /// The device's language-pack chooser: the pack titles, then an entry that downloads a pack from an address
     /// (the address is typed in a text box, filled in with the custom pack's location), the two templates
-    /// (left out in mode 2, where no pack is made) and the portal page. Up and Down move, Return chooses,
-    /// Escape cancels; a click chooses the row under the pointer. The result is {index} for a pack, {"-1",
+    /// (left out in mode 2, where no pack is made) and the portal page. Up and Down move, the confirm keys
+    /// choose, the back keys cancel (<see cref="PanelKeys"/>); a click chooses the row under the pointer. The result is {index} for a pack, {"-1",
     /// address}, {"-2", "ja" or "en"}, {"-3"}, or {null} when cancelled. Offline, the entries that need the
     /// network say so and answer at once, without the address box.
     /// </summary>
@@ -110,10 +110,10 @@ namespace velmo.device
                 if (AddressEntry.Step(input, buttons, pointer)) AnswerAddress(AddressEntry.Accepted, AddressEntry.Text);
                 return Done;
             }
-            if (input.GetKeyDown(KeyCode.Escape)) Cancel();
-            else if (input.GetKeyDown(KeyCode.UpArrow)) Cursor = (Cursor + rows_.Count - 1) % rows_.Count;
-            else if (input.GetKeyDown(KeyCode.DownArrow)) Cursor = (Cursor + 1) % rows_.Count;
-            else if (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter)) Choose(Cursor);
+            if (PanelKeys.Back(input)) Cancel();
+            else if (PanelKeys.Up(input)) Cursor = (Cursor + rows_.Count - 1) % rows_.Count;
+            else if (PanelKeys.Down(input)) Cursor = (Cursor + 1) % rows_.Count;
+            else if (PanelKeys.Confirm(input)) Choose(Cursor);
             else if (buttons != null && input.GetMouseButtonUp(0))
             {
                 int first = FirstShown();

@@ -5,7 +5,7 @@ namespace velmo.device
 {
     /// <summary>
     /// The card the desktop shows where a phone would show a full-screen advertisement: it says that this edition
-    /// shows none, and goes after a few seconds, or at once on a click or Return, Space or Escape.
+    /// shows none, and goes after a few seconds, or at once on a click or a confirm or back key (<see cref="PanelKeys"/>).
     /// </summary>
     internal sealed class InterstitialCard : Behaviour
     {
@@ -33,8 +33,7 @@ namespace velmo.device
         {
             if (closed_ == null) return;
             Input input = Engine.Input;
-            bool skipped = input.GetMouseButtonUp(0) || input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter)
-                || input.GetKeyDown(KeyCode.Space) || input.GetKeyDown(KeyCode.Escape);
+            bool skipped = input.GetMouseButtonUp(0) || PanelKeys.Confirm(input) || PanelKeys.Back(input);
             if (!skipped && Engine.App.TimeSinceStart < until_) return;
             Action closed = closed_;
             closed_ = null;

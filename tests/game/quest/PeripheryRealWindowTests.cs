@@ -69,6 +69,58 @@ namespace form.tests
             return question;
         }
 
+        private SubForm OpenCastle()
+        {
+            var castle = new SubForm(SubForm.TYPE_CASTLE);
+            k_.Town.Push(castle);
+            // The king's rewards may open their windows over the castle; they are closed as a player would.
+            for (int i = 0; i < 8 * XServerInput.MAX_FRAMES && !(k_.Top == castle && castle.frame2_ > 60); i++)
+            {
+                if (k_.Top is SubForm w && w != castle && castle.loopCounter_ > 0) k_.CloseTop();
+                else Frame();
+            }
+            Assert.True(k_.Top == castle && castle.frame2_ > 60, "the castle opened");
+            return castle;
+        }
+
+        // Pure yellow pixels in and just around the castle's plate of the choice.
+        private int YellowAround(int choice)
+        {
+            TouchComponent plate = Area(c => c.id == GameView.ID_DLGCMD && c.value == (GameView.VALUE_SELECT | choice));
+            int n = 0;
+            for (int y = plate.y - 2; y < plate.y + plate.height + 2; y++)
+                for (int x = plate.x - 2; x < plate.x + plate.width + 2; x++)
+                    if (win_.At(x, y).SequenceEqual(new byte[] { 255, 255, 0 })) n++;
+            return n;
+        }
+
+        // The castle's two plates by the keyboard and by the pad: left and right choose one, framed in yellow, and
+        // select presses it.
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void TheCastlesPlates_AreChosenAndPressedByKeysAndThePad(bool pad)
+        {
+            Focus();
+            SubForm castle = OpenCastle();
+            Action<string, PadButton, Func<bool>, string> press = (key, button, seen, what) =>
+            {
+                if (pad) Press(button, seen, what);
+                else Key(key, seen, what);
+            };
+            press("Right", PadButton.DpadRight, () => castle.select_ == SubForm.CASTLE_CHOICE_TAPJOY, "right chooses the crystals");
+            Frames(3);
+            Assert.True(YellowAround(SubForm.CASTLE_CHOICE_TAPJOY) > YellowAround(SubForm.CASTLE_CHOICE_CONFIG) + 100, "the crystals' plate is not framed");
+            press("Left", PadButton.DpadLeft, () => castle.select_ == SubForm.CASTLE_CHOICE_CONFIG, "left chooses the settings");
+            Frames(3);
+            Shot(pad ? "periphery_castle_focus_pad.png" : "periphery_castle_focus_keys.png");
+            Assert.True(YellowAround(SubForm.CASTLE_CHOICE_CONFIG) > YellowAround(SubForm.CASTLE_CHOICE_TAPJOY) + 100, "the settings' plate is not framed");
+            // The pad's select counts when the button is let go.
+            if (pad) win_.HoldPad(pad_, PadButton.FaceDown);
+            else X("key", "Return");
+            Until(() => TopWindow(SubForm.TYPE_CONFIG) != null, "select presses the settings");
+        }
+
         [Theory]
         [InlineData(0, "ja")]
         [InlineData(1, "en")]
@@ -79,15 +131,7 @@ namespace form.tests
             Sys[AppData.SYSSAVEI_BGM_LEVEL] = 3;
             Sys[AppData.SYSSAVEI_SE_LEVEL] = 3;
             Sys[AppData.SYSSAVEI_SCREEN_ORIENTATION] = -1;
-            var castle = new SubForm(SubForm.TYPE_CASTLE);
-            k_.Town.Push(castle);
-            // The king's rewards may open their windows over the castle; they are closed as a player would.
-            for (int i = 0; i < 8 * XServerInput.MAX_FRAMES && !(k_.Top == castle && castle.frame2_ > 60); i++)
-            {
-                if (k_.Top is SubForm w && w != castle && castle.loopCounter_ > 0) k_.CloseTop();
-                else Frame();
-            }
-            Assert.True(k_.Top == castle && castle.frame2_ > 60, "the castle opened");
+            OpenCastle();
 
             // The castle's left soft key, "設定".
             Key("Shift_L", () => TopWindow(SubForm.TYPE_CONFIG) != null, "the left soft key opens the settings");
@@ -178,6 +222,9 @@ namespace form.tests
             Click(store);
             Until(() => { lock (opened_) return opened_.Count == 2; }, "a second visit opens the store again");
             Assert.Equal(events + 1, Data.eventData[SubForm.EVENT_STORE_VISIT].execNum_);
+            // The select key presses the store button as its click does.
+            Until(() => apps.th_ == null && k_.Top == apps, "the other apps ready again");
+            Key("Return", () => { lock (opened_) return opened_.Count == 3; }, "the select key opens the store too");
 
             Key("Shift_R", () => TopWindow(SubForm.TYPE_STORE_INVITE) == null, "back closes the other apps");
         }

@@ -62,14 +62,17 @@ namespace main.tests
             Assert.Equal(-1, list.select_);
         }
 
-        [Fact]
-        public void WithNothingInStock_TheListIsEmpty_AndTheFooterOffersTheCrystalBonus()
+        // With nothing chosen the footer is the list's one button: its tap's key and the select key press it.
+        [Theory]
+        [InlineData(Canvas.KEY_USER2)]
+        [InlineData(Canvas.KEY_SELECT)]
+        public void WithNothingInStock_TheListIsEmpty_AndTheFooterOffersTheCrystalBonus(int key)
         {
             Stock();
             SubForm list = Open(SubForm.MakeBuildList(2));
             Assert.Empty(list.ary1_);
             Frames(10);
-            k_.Press(Canvas.KEY_USER2);
+            k_.Press(key);
             Assert.Equal((SubForm.TYPE_TAPJOY, 0), (k_.Window.type_, k_.Window.value1_));
         }
 
@@ -268,6 +271,22 @@ namespace main.tests
             Assert.Equal((BuildingData.TYPE_CHIP_RESIDENT, PLOT_HOUSE), (shop.type_, shop.value1_));
         }
 
+        // The house's two buttons by the keys alone: the line-up is chosen as it opens, right chooses the swap,
+        // left the line-up again, and select presses the one chosen (-1: the house shop of the swap).
+        [Theory]
+        [InlineData(new int[0], SubForm.TYPE_FORMATION)]
+        [InlineData(new[] { Canvas.KEY_RIGHT }, -1)]
+        [InlineData(new[] { Canvas.KEY_RIGHT, Canvas.KEY_LEFT }, SubForm.TYPE_FORMATION)]
+        public void TheHousesButtons_AreChosenByLeftAndRight_AndPressedBySelect(int[] arrows, int window)
+        {
+            SubForm house = Open(SubForm.MakeHumanHouse(Data.charaData[COMPANION_A], PLOT_HOUSE, true));
+            foreach (int key in arrows) k_.Press(key);
+            k_.Press(Canvas.KEY_SELECT);
+            if (window == -1) Assert.Equal((BuildingData.TYPE_CHIP_RESIDENT, PLOT_HOUSE), (Assert.IsType<ShopForm>(k_.Top).type_, ((ShopForm)k_.Top).value1_));
+            else Assert.Equal(window, k_.Window.type_);
+            Assert.NotSame(house, k_.Top);
+        }
+
         [Fact]
         public void TheHouse_WithoutSkipPro_OpensWithTheZoom()
         {
@@ -277,13 +296,16 @@ namespace main.tests
             Assert.Same(house, k_.Top);
         }
 
-        [Fact]
-        public void ClearingTheObstacle_PaysItsTerm_WidensTheTown_AndSaysSo()
+        // The window's one button takes its tap's key and the select key.
+        [Theory]
+        [InlineData(Canvas.KEY_USER1)]
+        [InlineData(Canvas.KEY_SELECT)]
+        public void ClearingTheObstacle_PaysItsTerm_WidensTheTown_AndSaysSo(int key)
         {
             App.save_.lngs[AppData.SAVEL_MONEY] = 1500;
             SubForm rock = Open(SubForm.MakeObstacle(3));
             Frames(6);
-            k_.Press(Canvas.KEY_USER1);
+            k_.Press(key);
             Assert.Equal((4, 500L), (App.save_.ints[AppData.SAVEI_TOWN_CAPACITY], App.GetMoney()));
             Assert.DoesNotContain(rock, k_.K.Stack.Stack);
             SubForm popUp = k_.K.Windows.Single(w => w.type_ == SubForm.TYPE_POPUP_CONTENTS);
@@ -291,26 +313,31 @@ namespace main.tests
             Assert.Equal(0, k_.K.Town.loopCounter_);
         }
 
-        [Fact]
-        public void AnUnmetObstacleTerm_ClearsNothing_AndItsButtonHasNoTouch()
+        [Theory]
+        [InlineData(Canvas.KEY_USER1)]
+        [InlineData(Canvas.KEY_SELECT)]
+        public void AnUnmetObstacleTerm_ClearsNothing_AndItsButtonHasNoTouch(int key)
         {
             App.save_.lngs[AppData.SAVEL_MONEY] = 999;
             SubForm rock = Open(SubForm.MakeObstacle(3));
             Frames(6);
             Assert.DoesNotContain(Draw(rock), a => a.id == GameView.ID_KEYCLICK);
-            k_.Press(Canvas.KEY_USER1);
+            k_.Press(key);
             Assert.Equal((3, 999L), (App.save_.ints[AppData.SAVEI_TOWN_CAPACITY], App.GetMoney()));
             Assert.Same(rock, k_.Top);
         }
 
-        [Fact]
-        public void ThePopUp_TakesItsKeyOnlyAfterItsOpening_AndClosesWithThePopProduction()
+        // Its tap's key and the select key close it.
+        [Theory]
+        [InlineData(Canvas.KEY_USER1)]
+        [InlineData(Canvas.KEY_SELECT)]
+        public void ThePopUp_TakesItsKeyOnlyAfterItsOpening_AndClosesWithThePopProduction(int key)
         {
             SubForm popUp = Open(SubForm.MakePopUpContens(SubForm.POPUP_TYPE_MONEY, "GET!!", "5000G", 0));
-            k_.Press(Canvas.KEY_USER1);
+            k_.Press(key);
             Assert.Equal(1, popUp.prodctionStep_);
             Frames(5);
-            k_.Press(Canvas.KEY_USER1);
+            k_.Press(key);
             Assert.Equal(2, popUp.prodctionStep_);
             Frames(6);
             Assert.DoesNotContain(popUp, k_.K.Stack.Stack);

@@ -2,6 +2,7 @@ using ecs;
 using form;
 using surface;
 using velmo.engine;
+using velmo.surface;
 using velmo.ui;
 using velmo.util;
 using static velmo.game.tests.GameWindowKit;
@@ -82,6 +83,68 @@ namespace main.tests
             pad_.Release(PadButton.FaceDown);
             win_.Until(() => Title.isAttack_, "the start from the pad");
             win_.Until(() => kit_.App.frmSelect_ != null && !Transition, "the town");
+        }
+
+        // The title's moves by the keyboard's keys and by the pad's buttons that stand for them.
+        private static readonly Dictionary<string, (string Key, PadButton Button)> Moves = new Dictionary<string, (string, PadButton)>
+        {
+            ["up"] = ("Up", PadButton.DpadUp),
+            ["down"] = ("Down", PadButton.DpadDown),
+            ["select"] = ("Return", PadButton.FaceDown),
+        };
+
+        private void Move(bool pad, string move)
+        {
+            if (!pad)
+            {
+                X("key", Moves[move].Key);
+                return;
+            }
+            pad_.Hold(Moves[move].Button);
+            win_.Frames(2);
+            pad_.Release(Moves[move].Button);
+        }
+
+        private int YellowIn(TouchComponent area)
+        {
+            int n = 0;
+            for (int y = area.y; y < area.y + area.height; y++)
+                for (int x = area.x; x < area.x + area.width; x++)
+                    if (win_.At(x, y).SequenceEqual(new byte[] { 255, 255, 0 })) n++;
+            return n;
+        }
+
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void UpFocusesTheLanguageButton_SelectOpensTheChooser_AndDownComesBackToStart(bool pad)
+        {
+            Open(true);
+            BootToTitle(pad ? "language-pad" : "language-keys");
+            Move(pad, "select");
+            win_.Until(() => Title.logoFrame_ > TitleForm.LOGO_FRAMES, "the logo");
+            win_.Frames(3);
+
+            Move(pad, "up");
+            win_.Until(() => TitleForm.selMenu_ == TitleForm.MENU_LANGUAGE, "the focus on the language button");
+            win_.Frames(3);
+            win_.Shot("title-language-focus.png");
+            TouchComponent button = Area(c => c.id == LanguageForm.BUTTON_ID && c.value == LanguageForm.BUTTON_VALUE);
+            // The yellow rim shows around the button, inside its touch area, and only while it has the focus.
+            Assert.True(YellowIn(button) > 20, "no focus rim around the language button");
+            Move(pad, "down");
+            win_.Until(() => TitleForm.selMenu_ == TitleForm.MENU_START, "the focus back on the start button");
+            win_.Frames(3);
+            Assert.Equal(0, YellowIn(button));
+
+            Move(pad, "up");
+            win_.Until(() => TitleForm.selMenu_ == TitleForm.MENU_LANGUAGE, "the focus on the language button again");
+            Move(pad, "select");
+            win_.Until(() => kit_.Forms.GetTopForm() is LanguageForm, "the language chooser");
+            Assert.False(Title.isAttack_);
+            X("key", "Escape");
+            win_.Until(() => kit_.Forms.GetTopForm() is TitleForm, "the title after the chooser");
+            Assert.False(Title.isAttack_);
         }
 
         [Fact]

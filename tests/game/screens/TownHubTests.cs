@@ -189,6 +189,33 @@ namespace main.tests
             Assert.False(Town.weaponNew_);
         }
 
+        // The three tiles at the top by their keys and by the digits 1, 2 and 3: the crystal trade, the room (through
+        // a transition) and the friends, which say offline that they need the network.
+        [Theory]
+        [InlineData(Canvas.KEY_SOFT4, "crystals")]
+        [InlineData(Canvas.KEY_1, "crystals")]
+        [InlineData(Canvas.KEY_SOFT3, "room")]
+        [InlineData(Canvas.KEY_2, "room")]
+        [InlineData(Canvas.KEY_POUND, "friends")]
+        [InlineData(Canvas.KEY_3, "friends")]
+        public void TheTopTiles_OpenByTheirKeysAndTheDigits(int key, string opens)
+        {
+            k_.Press(key);
+            switch (opens)
+            {
+                case "crystals":
+                    Assert.Equal(BuildingData.TYPE_CHIP_CRYSTAL_TRADE, Assert.IsType<ShopForm>(k_.Top).type_);
+                    break;
+                case "room":
+                    Assert.Equal(AppData.FORMID_TRANS, k_.Top.GetId());
+                    break;
+                default:
+                    SubForm said = Assert.IsType<SubForm>(k_.Top);
+                    Assert.Equal((SubForm.TYPE_DIALOG, MyFormBase.LT(FriendForm.OFFLINE_TEXT)), (said.type_, said.text_));
+                    break;
+            }
+        }
+
         [Fact]
         public void AnEventWindow_KeepsTheEventCheck_AndTheTableIsExaminedAgainWhenTheTownIsBack()
         {

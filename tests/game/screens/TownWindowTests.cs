@@ -206,6 +206,36 @@ namespace main.tests
             Assert.False(Town.IsTopForm());
         }
 
+        // The score plate lies in the right soft key's corner, which the street leaves without a label: the right
+        // shift and the pad's right shoulder press it, and the left ones still open the offer wall.
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void TheRightSoftKey_PressesTheScorePlate(bool pad)
+        {
+            win_.Focus();
+            BackToTown();
+            X("key", "Return");
+            win_.Frames(5);
+            Assert.True(string.IsNullOrEmpty(Canvas.GetInstance().GetSoftLabelR()));
+            if (pad)
+            {
+                pad_.Hold(PadButton.RightShoulder);
+                win_.Frames(3);
+                pad_.Release(PadButton.RightShoulder);
+            }
+            else
+            {
+                X("keydown", "Shift_R");
+                win_.Frames(3);
+                X("keyup", "Shift_R");
+            }
+            win_.Until(() => k_.Top is SubForm w && w.type_ == SubForm.TYPE_DIALOG, "the score's message");
+            win_.Frames(10);
+            win_.Shot(pad ? "town_score_pad.png" : "town_score_key.png");
+            Assert.Equal(Town.OfflineScoreText(), ((SubForm)k_.Top).text_);
+        }
+
         private bool OfferwallFailed() => k_.Top is SubForm w && w.type_ == SubForm.TYPE_DIALOG && w.text_ == MyFormBase.LT(main.TapjoyForm.FAILED_TEXT);
     }
 }

@@ -189,6 +189,15 @@ namespace velmo.game.tests
             Frames(3);
         }
 
+        /// <summary>A button of the scripted pad held for three frames, then let go for three, as <see cref="HoldKey"/> does a key.</summary>
+        public void HoldPad(ScriptedPad pad, PadButton button)
+        {
+            pad.Hold(button);
+            Frames(3);
+            pad.Release(button);
+            Frames(3);
+        }
+
         /// <summary>A button of the scripted pad held until <paramref name="seen"/> holds, let go, then four frames more.</summary>
         public void PadUntil(ScriptedPad pad, PadButton button, Func<bool> seen, string what)
         {

@@ -245,6 +245,9 @@ namespace velmo.game.tests
                 FramesUntil(() => seen_.Contains(key), "key " + key.ToString("X") + " from " + name);
                 XServerInput.Xdotool("keyup", name);
                 for (int i = 0; i < 3; i++) Frame();
+                // Each key presses its own soft key alone: a right shift that pressed the left one as well would
+                // answer two corners at once.
+                Assert.Equal(new[] { key }, seen_.Distinct());
             }
         }
 

@@ -108,6 +108,23 @@ namespace velmo.device.tests
             Assert.Equal("", utility_.CallStatic<string>("getLanguagePanelResult"));
         }
 
+        // The game's keys and the pad's buttons move, choose and go back in the chooser too.
+        [Theory]
+        [InlineData("S,S,Z", "\"2\"")]
+        [InlineData("DownArrow,W,Space", "\"0\"")]
+        [InlineData("pad:DpadDown,pad:FaceDown", "\"1\"")]
+        [InlineData("DownArrow,Backspace", "")]
+        [InlineData("pad:DpadDown,pad:FaceRight", "")]
+        public void TheGamesKeysAndThePad_MoveAndAnswerTheChooser(string presses, string result)
+        {
+            utility_.CallStatic("startLanguagePanel", Packs, 0, "", 2);
+            PanelPresses.Script(backend_, 1, presses);
+            engine_.Step(12);
+
+            Assert.True(utility_.CallStatic<bool>("isLanguagePanelFinish"));
+            Assert.Equal(result, utility_.CallStatic<string>("getLanguagePanelResult"));
+        }
+
         [Fact]
         public void Escape_ClosesTheChooser_WithNothingChosen()
         {

@@ -88,6 +88,24 @@ namespace velmo.device.tests
             Assert.Equal(answer, utility_.CallStatic<int>("showDialog", type, "t", "m", (string)null));
         }
 
+        // The keys the game's screens take, and the pad's buttons, answer a dialog as they answer the screens: a
+        // question opens on "No", so a move to the left reaches "Yes", and back answers the last button. A Return
+        // after the presses ends a dialog they left unanswered on the button focused then.
+        [Theory]
+        [InlineData(3, "LeftArrow,Return", DeviceDialog.YES)]
+        [InlineData(3, "A,Z", DeviceDialog.YES)]
+        [InlineData(3, "A,Space", DeviceDialog.YES)]
+        [InlineData(4, "A,D,D,KeypadEnter", DeviceDialog.CANCEL)]
+        [InlineData(4, "LeftArrow,Backspace", DeviceDialog.CANCEL)]
+        [InlineData(3, "pad:DpadLeft,pad:FaceDown", DeviceDialog.YES)]
+        [InlineData(4, "pad:DpadLeft,pad:DpadRight,pad:DpadRight,pad:FaceDown", DeviceDialog.CANCEL)]
+        [InlineData(4, "pad:DpadLeft,pad:FaceRight", DeviceDialog.CANCEL)]
+        public void TheGamesKeysAndThePad_AnswerADialog(int type, string presses, int answer)
+        {
+            PanelPresses.Script(backend_, 1, presses + ",Return");
+            Assert.Equal(answer, utility_.CallStatic<int>("showDialog", type, "t", "m", (string)null));
+        }
+
         [Fact]
         public void AClickOnAButton_AnswersIt()
         {
