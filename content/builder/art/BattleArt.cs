@@ -201,7 +201,9 @@ namespace velmo.content
 
         public static void Hats(ArtPack p)
         {
-            (int Style, string Color, string Band)[] hats = { (0, "plum", "yellow"), (1, "red", "white"), (2, "blue", "sky"), (3, "yellow", "red"), (4, "green", "lime"), (0, "red", "orange") };
+            // By image id, as the hat table names them: the witch's pointed hat, the flower hat, the mist hat, the star
+            // hat (pointed, its band a star's yellow), the king's little crown, the flame hat.
+            (int Style, string Color, string Band)[] hats = { (0, "plum", "yellow"), (1, "red", "white"), (2, "blue", "sky"), (0, "night", "yellow"), (3, "yellow", "red"), (0, "red", "orange") };
             for (int i = 0; i < hats.Length; i++) p.Image(i, "hat_" + i, FigureSheet.Hat(p, hats[i].Style, hats[i].Color, hats[i].Band), "pt");
             p.Animation(0, "hat", new SebWriter(1).Layer().Add(ArtPack.Key(0, 0, -8, -12, FigureSheet.CELL * 2, 0, FigureSheet.CELL, FigureSheet.HAT_H)));
         }
