@@ -35,6 +35,14 @@ namespace form
             private const int RESCOM_SEB_OK = 70;
             private const int RESCOM_NUM_SMALL = 53;
             private const int RESCOM_NUM_LEVEL = 54;
+            // The held weapon and the hat, the shops' pictures, drawn twice their size: the scaled middle anchor moves a
+            // picture up by a hundred pixels whatever its height, and each cell holds its thing right of its middle
+            // (the hand) or over it (the head). From these points each shows in the middle of the icons' place,
+            // 10 px over the box's middle, between "GET!!" and the caption, as the money does.
+            private const int WEAPON_AT_X = 8, WEAPON_AT_Y = 89, HAT_AT_X = 16, HAT_AT_Y = 102;
+            // Clothes show on the wearer's whole body, 30 px tall at its own size: twice that would cover "GET!!" and
+            // reach the caption, so it stands at its own size, its feet 6 px below the box's middle.
+            private const int CLOTH_AT_Y = 6, CLOTH_SCALE = 100;
             private const int RESWEAPON_SEB_COM = 0;
             private const int RESHAT_SEB_COM = 0;
             private const int RESCHARA_SEB_CLOTH = 200;
@@ -177,18 +185,18 @@ namespace form
                         break;
                     case TYPE_EQUIPMENT:
                         if (apdat_.resWeapon_ != null && Data.equipmentData[dataId] != null)
-                            apdat_.resWeapon_.DrawSebImg(g, a + 25, b + 73, RESWEAPON_SEB_COM, 1, Data.equipmentData[dataId].img_, -1, 200, CENTRE_MIDDLE);
+                            apdat_.resWeapon_.DrawSebImg(g, a + WEAPON_AT_X, b + WEAPON_AT_Y, RESWEAPON_SEB_COM, 1, Data.equipmentData[dataId].img_, -1, 200, CENTRE_MIDDLE);
                         break;
                     case TYPE_SUB_CHARA:
                         if (apdat_.resChara_ != null) apdat_.DrawScaledHuman(g, a, b + 3, SEB_FIGURE, loopCounter_, dataId, 200, 0);
                         break;
                     case TYPE_HAT:
                         if (apdat_.resHat_ != null && Data.hatData[dataId] != null)
-                            apdat_.resHat_.DrawSebImg(g, a + 32, b + 87, RESHAT_SEB_COM, 0, Data.hatData[dataId].img_, -1, 200, CENTRE_MIDDLE);
+                            apdat_.resHat_.DrawSebImg(g, a + HAT_AT_X, b + HAT_AT_Y, RESHAT_SEB_COM, 0, Data.hatData[dataId].img_, -1, 200, CENTRE_MIDDLE);
                         break;
                     case TYPE_CLOTH:
                         if (apdat_.resChara_ != null && Data.clothData[dataId] != null)
-                            apdat_.resChara_.DrawSebImg(g, a, b + 3, RESCHARA_SEB_CLOTH, 0, Data.clothData[dataId].img_, -1, 200, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP);
+                            apdat_.resChara_.DrawSebImg(g, a, b + CLOTH_AT_Y, RESCHARA_SEB_CLOTH, 0, Data.clothData[dataId].img_, -1, CLOTH_SCALE, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP);
                         break;
                 }
             }

@@ -196,13 +196,16 @@ namespace ecs
         // Shots of one burst land on one monster a few frames apart, and the monster reels a little between them.
         private const float PLATE_NEAR = 16;
 
-        /// <summary>A plate with that text still shown within a few pixels of the point, or null.</summary>
+        /// <summary>The text of <see cref="PlateNear"/> that any plate answers to.</summary>
+        public const int ANY_PLATE = -1;
+
+        /// <summary>A plate with that text (any text for <see cref="ANY_PLATE"/>) still shown within a few pixels of the point, or null.</summary>
         public Entity PlateNear(PositionComponent p, int value)
         {
             foreach (Entity e in subset_.entities)
             {
                 EffectComponent fx = e.effect;
-                if (e.isDestroyed || fx.type != EffectComponent.TYPE_STR_WITH_BG || fx.value != value) continue;
+                if (e.isDestroyed || fx.type != EffectComponent.TYPE_STR_WITH_BG || (value != ANY_PLATE && fx.value != value)) continue;
                 if (System.Math.Abs(e.position.x - p.x) <= PLATE_NEAR && System.Math.Abs(e.position.z - p.z) <= PLATE_NEAR) return e;
             }
             return null;

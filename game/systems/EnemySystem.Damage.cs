@@ -166,10 +166,12 @@ namespace ecs
 
         /// <summary>A text with its background over the point: a miss, a guard, a critical hit or a shot without MP.</summary>
         // The shots of a burst say it once: a plate of that text still shown there stands for the later ones, whose
-        // plates would stand over it.
+        // plates would stand over it; a plate of another text there gives way to the later hit's, which would cross it.
         internal static void Text(PositionComponent p, int text, int raise, int frames)
         {
-            if (world_.GetSystem<EffectSystem>()?.PlateNear(p, text) != null) return;
+            EffectSystem effects = world_.GetSystem<EffectSystem>();
+            if (effects?.PlateNear(p, text) != null) return;
+            effects?.PlateNear(p, EffectSystem.ANY_PLATE)?.Destroy(true);
             world_.CreateEffect(p.x, p.y + raise, p.z, EffectComponent.TYPE_STR_WITH_BG, text, RES_EFFECT, 0, false, false, frames, 0, null, -1, false);
         }
     }

@@ -23,6 +23,7 @@ namespace main
         private const int LAST_STAT_ID = 12;
 
         private static readonly string[] SUMMARY_LABELS = { "Lv", "HP", "MP", "武器", "帽子", "服装" };
+        private const int SUMMARY_WEAPON_ROW = 3;
         private TextFormat summaryFormat_;
 
         public void DrawTopBar(Graphics g, bool stamina, bool hpmp) => DrawTopBar(g, stamina, hpmp, 0, 0);
@@ -59,8 +60,9 @@ namespace main
                 {
                     int y = 30 + 12 * k;
                     int left = gw - 82 + g.StringWidth(summaryFormat_, SUMMARY_LABELS[k]) + SUMMARY_GAP;
-                    // A long name (the English weapons') takes the whole row rather than shrink beside its label.
-                    if (g.StringWidth(summaryFormat_, values[k]) > gw - 8 - left) left = gw - 82;
+                    // A long weapon name (the English ones) takes the whole row rather than shrink beside its label; a
+                    // raise keeps its label, or "Defence +16" would stand under no word saying it is the clothes'.
+                    if (k == SUMMARY_WEAPON_ROW && g.StringWidth(summaryFormat_, values[k]) > gw - 8 - left) left = gw - 82;
                     else
                     {
                         g.SetColor(ColorLightBlue);

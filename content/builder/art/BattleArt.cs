@@ -201,20 +201,33 @@ namespace velmo.content
 
         public static void Hats(ArtPack p)
         {
-            (int Style, string Color, string Band)[] hats = { (0, "plum", "yellow"), (1, "red", "white"), (2, "blue", "sky"), (3, "yellow", "red"), (4, "green", "lime"), (0, "red", "orange") };
+            // By image id, as the hat table names them: the witch's pointed hat, the flower hat, the mist hat, the star
+            // hat (pointed, its band a star's yellow), the king's little crown, the flame hat.
+            (int Style, string Color, string Band)[] hats = { (0, "plum", "yellow"), (1, "red", "white"), (2, "blue", "sky"), (0, "night", "yellow"), (3, "yellow", "red"), (0, "red", "orange") };
             for (int i = 0; i < hats.Length; i++) p.Image(i, "hat_" + i, FigureSheet.Hat(p, hats[i].Style, hats[i].Color, hats[i].Band), "pt");
             p.Animation(0, "hat", new SebWriter(1).Layer().Add(ArtPack.Key(0, 0, -8, -12, FigureSheet.CELL * 2, 0, FigureSheet.CELL, FigureSheet.HAT_H)));
         }
 
+        /// <summary>The kinds of <see cref="WeaponLooks"/>: what the picture shows.</summary>
+        public const int WAND = 0, BOW = 1, SWORD = 2, SPEAR = 3, GUN = 4, SHIELD = 5;
+
+        /// <summary>
+        /// The weapon pictures by image id, as the equipment table names them: the kind, its colour and its tip (the
+        /// wands' gem: red for fire, sky for water, yellow for thunder).
+        /// </summary>
+        public static readonly (int Kind, string Color, string Tip)[] WeaponLooks =
+        {
+            (WAND, "orange", "sky"), (WAND, "orange", "red"), (BOW, "orange", "white"), (SWORD, "grey", "yellow"), (SPEAR, "orange", "grey"), (GUN, "slate", "orange"),
+            (WAND, "plum", "yellow"), (WAND, "dusk", "red"), (WAND, "blue", "sky"), (WAND, "slate", "yellow"), (SHIELD, "orange", "yellow"), (SHIELD, "grey", "white"),
+            (WAND, "yellow", "red"), (WAND, "white", "sky"),
+        };
+
+        /// <summary>The wands' gems by element: fire, water, thunder.</summary>
+        public static readonly string[] WandTips = { "red", "sky", "yellow" };
+
         public static void Weapons(ArtPack p)
         {
-            // By image id: the kind (0 wand, 1 bow, 2 sword, 3 spear, 4 gun, 5 shield), its colour and its tip.
-            (int Kind, string Color, string Tip)[] weapons =
-            {
-                (0, "orange", "sky"), (0, "orange", "red"), (1, "orange", "white"), (2, "grey", "yellow"), (3, "orange", "grey"), (4, "slate", "orange"),
-                (0, "plum", "yellow"), (0, "white", "lime"), (5, "grey", "red"), (5, "yellow", "blue"), (0, "teal", "sky"), (2, "sky", "blue"), (3, "red", "yellow"), (4, "dusk", "yellow"),
-            };
-            for (int i = 1; i < weapons.Length; i++) p.Image(i, "weapon_" + i, FigureSheet.Weapon(p, weapons[i].Kind, weapons[i].Color, weapons[i].Tip), "pt");
+            for (int i = 1; i < WeaponLooks.Length; i++) p.Image(i, "weapon_" + i, FigureSheet.Weapon(p, WeaponLooks[i].Kind, WeaponLooks[i].Color, WeaponLooks[i].Tip), "pt");
             var anim = new SebWriter(2).Layer()
                 .Add(ArtPack.Key(0, 1, -8, -8, FigureSheet.CELL * 2, FigureSheet.CELL, FigureSheet.CELL, FigureSheet.CELL))
                 .Add(ArtPack.Key(1, 1, -8, -8, FigureSheet.CELL * 2, 0, FigureSheet.CELL, FigureSheet.CELL));

@@ -28,7 +28,7 @@ namespace velmo.content
             (16, 1, Shape.Bones, "sky", "blue"), (17, 1, Shape.Tail, "yellow", "orange"), (18, 1, Shape.Blob, "blue", "white"),
             (19, 2, Shape.Block, "red", "orange"), (26, 0, Shape.Blob, "yellow", "white"), (27, 1, Shape.Wings, "sky", "white"),
             (20, 3, Shape.Cap, "yellow", "white"), (21, 3, Shape.Blob, "blue", "sky"), (22, 4, Shape.Block, "orange", "yellow"),
-            (23, 4, Shape.Tail, "yellow", "orange"), (24, 3, Shape.Blob, "sky", "white"), (25, 5, Shape.Witch, "yellow", "night"),
+            (23, 4, Shape.Tail, "yellow", "orange"), (24, 3, Shape.Bones, "sky", "white"), (25, 5, Shape.Witch, "yellow", "night"),
         };
 
         public static void Draw(ArtPack p)

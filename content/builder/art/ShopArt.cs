@@ -157,20 +157,9 @@ namespace velmo.content
             return c.Outline("plum").Outline("ink");
         }
 
-        public static void Backgrounds(ArtPack p)
-        {
-            string[][] scenes = { new[] { "sky", "lime", "green" }, new[] { "sky", "yellow", "lime" }, new[] { "grey", "teal", "night" }, new[] { "dusk", "slate", "orange" }, new[] { "night", "dusk", "yellow" }, new[] { "blue", "sky", "white" } };
-            p.Cells(3, 3, "area_pictures", 129, 80, scenes.Length, (c, i, x) =>
-            {
-                c.Fill(x, 0, 129, 80, scenes[i][0]);
-                for (int k = 0; k < 129; k++)
-                {
-                    int top = 40 + (int)(8 * System.Math.Sin((k + i * 30) / 15.0));
-                    c.Fill(x + k, top, 1, 80 - top, scenes[i][1]).Fill(x + k, top + 18, 1, 62 - top, scenes[i][2]);
-                }
-                c.Box(x, 0, 129, 80, "ink");
-            });
-        }
+        // The street's picture of each area is the area's own panorama, as the map and the chooser show it.
+        public static void Backgrounds(ArtPack p) =>
+            p.Cells(3, 3, "area_pictures", 129, 80, Scenery.AREAS, (c, i, x) => Scenery.Panorama(c, i, x, 0, 129, 80).Box(x, 0, 129, 80, "ink"));
 
         public static void Events(ArtPack p)
         {

@@ -46,6 +46,28 @@ namespace velmo.content
             foreach (TalkData t in Data.talkData)
             {
                 if (t.text == null || t.text.Length == 0) Fail(DataTypes.Talk, t.id, "text", "a talk needs at least one page");
+                foreach (string page in t.text) CheckTalkPage(t.id, page);
+            }
+        }
+
+        /// <summary>The full-width characters one line of the talk window holds.</summary>
+        public const int TALK_LINE_WIDTH = 16;
+
+        /// <summary>The lines one page of the talk window shows.</summary>
+        public const int TALK_PAGE_LINES = 4;
+
+        // The window would wrap a longer line wherever it runs out of room, cutting a word: the writer breaks each
+        // line with <br> where the phrase allows.
+        private static void CheckTalkPage(int id, string page)
+        {
+            string[] lines = System.Text.RegularExpressions.Regex.Replace(page, "<(?!br>)[^>]*>", "").Split("<br>");
+            if (lines.Length > TALK_PAGE_LINES) Fail(DataTypes.Talk, id, "text", "a page shows " + TALK_PAGE_LINES + " lines, not " + lines.Length + ": \"" + page + "\"");
+            foreach (string line in lines)
+            {
+                double width = 0;
+                foreach (char c in line) width += c >= '\u2000' ? 1 : 0.5;
+                if (width > TALK_LINE_WIDTH)
+                    Fail(DataTypes.Talk, id, "text", "a line holds " + TALK_LINE_WIDTH + " full-width characters; break \"" + line + "\" with <br>");
             }
         }
     }

@@ -59,7 +59,7 @@ namespace velmo.content.tests
 
                 Assert.Equal("Hexmoor", Language.TranslateText("ヘクスムーア", true));
                 Assert.Equal("3 rescued", Language.LT("救助者<0>人", "3"));
-                Assert.Equal("Ah, Linnet the apprentice witch. Welcome.", Language.TranslateText("おお、見習い魔女のリネットか。よく来てくれた。", true));
+                Assert.Equal("Ah, Linnet the apprentice witch. Welcome.", Language.TranslateText("おお、見習い魔女のリネットか。<br>よく来てくれた。", true));
                 Assert.Equal("Allow network access and\ncheck your connection", Language.TranslateText("通信を許可し電波状況\nを確認して下さい", true));
                 Assert.Equal("Equip", Language.TranslateSoftLabel("装備"));
             }

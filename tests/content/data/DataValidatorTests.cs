@@ -54,6 +54,8 @@ namespace velmo.content.tests
         [InlineData("Voice.txt", "16", "row", "16\t1\t0", "a voice needs at least one line", "row", null)]
         [InlineData("Voice.txt", "18", "1", "0", "there is no voice of type 4", "0", null)]
         [InlineData("Talk.txt", "5", "remove", "", "row 5, column id: every id from 0 to the highest needs a row", "0", null)]
+        [InlineData("Talk.txt", "5", "row", "5\t0\t1\t草原の向こうに霧の湿原が見えてきた。", "column text: a line holds 16 full-width characters; break \"草原の向こうに霧の湿原が見えてきた。\"", "row", null)]
+        [InlineData("Talk.txt", "5", "row", "5\t0\t1\t草原の向こうに<br>霧の湿原が見えてきた。<br>草原の向こうに<br>霧の湿原が<br>見えてきた。", "column text: a page shows 4 lines, not 5", "row", null)]
         [InlineData("Manual.txt", "1", "remove", "", "row 1, column id: every id from 0 to the highest needs a row", "0", null)]
         [InlineData("Event.txt", "1133", "remove", "", "starts event 1133 by number", "0", null)]
         [InlineData("Event.txt", "113", "row", "113\tquest 3 cleared\t0\t1\t3\t15\t3\t0\t0", "column flag: the quest is closed at the start and no event opens it", "Quest.txt:4", null)]

@@ -28,6 +28,12 @@ namespace main.tests
         /// until nothing was near for half a second; no element ever tapped.
         /// </summary>
         Novice,
+
+        /// <summary>
+        /// A player slow to react who has read the element talks: the novice's half-second thumb on forward, and
+        /// while standing, the element the monster in front is weak to tapped unless it is lit.
+        /// </summary>
+        SlowWeakElement,
     }
 
     /// <summary>Which thumb holds forward: the forward key, or a finger on the on-screen button.</summary>
@@ -202,10 +208,12 @@ namespace main.tests
 
         private int Choose(int quiet)
         {
-            if (policy_ == BotPolicy.Novice)
+            if (policy_ == BotPolicy.Novice || policy_ == BotPolicy.SlowWeakElement)
             {
-                var (still, count) = DecideNovice(Stage, NearestEnemy(Hero, enemies_), holding_, quiet);
+                Entity near = NearestEnemy(Hero, enemies_);
+                var (still, count) = DecideNovice(Stage, near, holding_, quiet);
                 Forward(!still);
+                if (policy_ == BotPolicy.SlowWeakElement && still && near != null && !Stage.isBossDefeated) TapWeakness(near);
                 return count;
             }
             var (hold, tap, next) = Decide(Stage, NearestEnemy(Hero, enemies_), holding_, quiet);
@@ -241,6 +249,12 @@ namespace main.tests
             if (holding != seen) return (!holding, 0);
             if (++count < NOVICE_REACTION) return (!holding, count);
             return (holding, 0);
+        }
+
+        private void TapWeakness(Entity near)
+        {
+            int weak = Weakness(near.enemy.data.attribute_);
+            if (weak >= 0 && (Stage.attackAttribute != weak || !Stage.isAttackActive)) Tap(weak);
         }
 
         /// <summary>The element a monster of that attribute is weak to; -1 when none is.</summary>

@@ -97,6 +97,32 @@ namespace main.tests
             Assert.All(table, o => Assert.True(o.Won && o.SecondsLeft >= 60, "the novice: " + o));
         }
 
+        // A player as slow as the novice who picks the element the monster in front is weak to, as the first stage's
+        // talks teach, comes through the world in order and clears every stage on the first try, each area's first
+        // with time to spare.
+        [Fact]
+        public void ASlowPlayerWhoPicksTheWeakElement_ClearsEveryStageInOrder_OnTheFirstTry()
+        {
+            using StageKit k = NewGame();
+            var bot = new BalanceBot(k, BotPolicy.SlowWeakElement, BotThumb.Key);
+            var order = BalanceBot.WorldOrder().ToList();
+            var table = new List<StageOutcome>();
+            foreach (var (area, quest) in order)
+            {
+                StageOutcome o = bot.Play(area, quest);
+                o.Bought = bot.Shop();
+                table.Add(o);
+                out_.WriteLine("slow, weak element " + o);
+                if (!o.Won) break;
+            }
+            ProcessState.ResetOnly(typeof(GameView));
+
+            Assert.All(table, o => Assert.True(o.Won, "the slow player lost: " + o));
+            Assert.Equal(order.Count, table.Count);
+            var firsts = order.Select((s, i) => (s, i)).Where(x => x.i == 0 || order[x.i - 1].Area != x.s.Area).Select(x => table[x.i]);
+            Assert.All(firsts, o => Assert.True(o.SecondsLeft >= 30, "an area's first stage is cleared with " + o.SecondsLeft + " s left: " + o));
+        }
+
         // The novice's half second: it stops only after a monster has been near for 15 frames, and walks on only
         // after none was near for 15; a monster seen for a moment changes nothing.
         [Fact]

@@ -181,7 +181,8 @@ namespace main.tests
         {
             if (English) return null;
             string text = texts_[i].Text.Trim();
-            if (text.Length < 2) return null;
+            // A line its writer broke there is whole, whatever longer line of another row begins with it.
+            if (text.Length < 2 || HandBrokenLines().Contains(text)) return null;
             foreach (string line in HandBrokenLines())
             {
                 if (line.Length <= text.Length || !line.StartsWith(text, StringComparison.Ordinal)) continue;

@@ -115,7 +115,6 @@ namespace main.tests
         // to its clear, and its result pages read.
         internal static void Quest(ScreenTour tour)
         {
-            SelectForm town = tour.Kit.App.frmSelect_;
             // As the area's go button does.
             tour.Kit.App.save_.ints[AppData.SAVEI_SELECT_ALEA] = 0;
             SelectStageForm chooser = tour.Kit.App.frmSelectStage_;
@@ -124,13 +123,7 @@ namespace main.tests
             // The chooser opens with its top row chosen, the one stage a new game has found: one click starts it.
             tour.Look("stage chooser");
             tour.Click(QuestFlow.Row(chooser.ary_.Count - 1));
-            tour.Until(() => tour.Top is QuestForm, "the quest screen");
-            // The world of the quest is made as its screen starts: the stage is asked for anew each time.
-            static StageSystem Stage() => velmo.ecs.World.world.GetSystem<StageSystem>();
-            tour.Until(() => Stage()?.state == StageSystem.STATE_PLAYING || tour.Top is SubForm, "the stage's start");
-            Talks(tour, "quest talk");
-            tour.Until(() => Stage()?.state == StageSystem.STATE_PLAYING && tour.Top is QuestForm, "the stage's play");
-            StageSystem stage = Stage();
+            StageSystem stage = Started(tour, "");
             tour.Look("quest");
             tour.Press(StageSystem.KEY_PAUSE);
             tour.Look("pause");
@@ -141,43 +134,82 @@ namespace main.tests
             tour.Press(StageSystem.KEY_RESUME);
             Open(tour, stage.MakeRetryDialog(BattleResult.Defeat), "retry", tour.Kit.App.frmQuest_);
             Open(tour, SubForm.MakeDefeat(BattleResult.Defeat), "defeat", tour.Kit.App.frmQuest_);
-            Play(tour, stage);
+            Play(tour, stage, "");
+            Home(tour, "");
+        }
+
+        /// <summary>The quest screen the chooser started, past its opening talks, in play.</summary>
+        internal static StageSystem Started(ScreenTour tour, string at)
+        {
+            tour.Until(() => tour.Top is QuestForm, "the quest screen" + at);
+            // The world of the quest is made as its screen starts: the stage is asked for anew each time.
+            static StageSystem Stage() => velmo.ecs.World.world.GetSystem<StageSystem>();
+            tour.Until(() => Stage()?.state == StageSystem.STATE_PLAYING || tour.Top is SubForm, "the stage's start" + at);
+            Talks(tour, "quest talk" + at);
+            tour.Until(() => Stage()?.state == StageSystem.STATE_PLAYING && tour.Top is QuestForm, "the stage's play" + at);
+            return Stage();
+        }
+
+        /// <summary>
+        /// From the clear of a stage to the town: the clear banner, every result page, the talks and pictures the
+        /// clear opens, then the town; each screen looked at under its name with <paramref name="at"/> after it.
+        /// </summary>
+        internal static void Home(ScreenTour tour, string at)
+        {
+            SelectForm town = tour.Kit.App.frmSelect_;
+            StageSystem stage = velmo.ecs.World.world.GetSystem<StageSystem>();
             // The banner takes its touch from its 21st frame on.
             tour.Until(() => stage.frame_ >= 21, "the clear banner's touch");
-            tour.Look("stage clear");
+            tour.Look("stage clear" + at);
             tour.Press(Canvas.KEY_SELECT);
             tour.Until(() => Pages(tour).Any(), "the result pages");
             for (int page = 0; page < 40 && Pages(tour).Any(); page++)
             {
                 tour.Step(60);
-                tour.Look("result " + (page + 1) + " " + tour.Top);
+                tour.Look("result " + (page + 1) + at + " " + tour.Top);
                 tour.Press(Canvas.KEY_SELECT);
             }
-            tour.Until(() => tour.Top == town || tour.Top is SubForm { type_: SubForm.TYPE_TALK }, "the town after the result pages");
-            Talks(tour, "talk after the quest");
+            tour.Until(() => tour.Top == town || tour.Top is SubForm { type_: SubForm.TYPE_TALK or SubForm.TYPE_EVENT }, "the town after the result pages");
+            Talks(tour, "talk after the quest" + at);
             tour.Until(() => tour.Top == town, "the town after its talk");
-            tour.Look("town after the quest");
+            tour.Look("town after the quest" + at);
         }
 
-        // Far more frames than the first stage's time limit: a stage the player cannot clear fails the tour.
-        private const int STAGE_FRAMES = 30 * 60 * 4;
+        // The boss's pop-up animation is over this many frames after the boss battle starts.
+        private const int BOSS_POP_FRAMES = 40;
+
+        // Far more frames than the longest time limit: a stage the player cannot clear fails the tour.
+        private const int STAGE_FRAMES = 30 * 60 * 8;
 
         // The stage played to its clear as a player at the keyboard does: the up arrow held while the road is
         // free, let go to click the element the monster in front is weak to; the boss's victory window read.
-        private static void Play(ScreenTour tour, StageSystem stage)
+        internal static void Play(ScreenTour tour, StageSystem stage, string at)
         {
             velmo.ecs.World world = velmo.ecs.World.world;
             Subset enemies = world.GetSubSet(Filter.And(new[] { ComponentType.Enemy }));
-            bool holding = false, victorySeen = false;
-            int quiet = 0;
+            bool holding = false, victorySeen = false, roadSeen = false;
+            int quiet = 0, bossFrames = -1;
             for (int i = 0; i < STAGE_FRAMES && stage.state == StageSystem.STATE_PLAYING; i++)
             {
+                // Halfway along the road among its monsters, and the boss once it has popped up before the party.
+                if (!roadSeen && stage.GetProgressRate() >= 50 && tour.Top is QuestForm)
+                {
+                    Hold(tour, holding = false);
+                    tour.Look("halfway" + at);
+                    roadSeen = true;
+                }
+                if (stage.isBossBattleStarted_ && bossFrames >= 0 && ++bossFrames == BOSS_POP_FRAMES && tour.Top is QuestForm && !stage.isBossDefeated)
+                {
+                    Hold(tour, holding = false);
+                    tour.Look("boss" + at);
+                }
+                if (stage.isBossBattleStarted_ && bossFrames < 0) bossFrames = 0;
                 if (tour.Top is SubForm window)
                 {
                     Hold(tour, holding = false);
-                    if (window.type_ == SubForm.TYPE_VICTORY && !victorySeen) tour.Look("victory");
+                    if (window.type_ == SubForm.TYPE_VICTORY && !victorySeen) tour.Look("victory" + at);
                     victorySeen |= window.type_ == SubForm.TYPE_VICTORY;
-                    if (window.type_ is SubForm.TYPE_TALK or SubForm.TYPE_EVENT) Talks(tour, "stage talk");
+                    if (window.type_ is SubForm.TYPE_TALK or SubForm.TYPE_EVENT) Talks(tour, "stage talk" + at);
                     else Read(tour);
                     continue;
                 }
@@ -189,7 +221,7 @@ namespace main.tests
                 else tour.Step();
             }
             Hold(tour, false);
-            Assert.True(stage.state == StageSystem.STATE_STAGE_CLEAR, "the first stage was not cleared: state " + stage.state + ", " + stage.GetProgressRate() + " % of the road, " + stage.remainingTime_ + " frames left, top " + tour.Top + (tour.Top is SubForm f ? " type " + f.type_ : ""));
+            Assert.True(stage.state == StageSystem.STATE_STAGE_CLEAR, "the stage" + at + " was not cleared: state " + stage.state + ", " + stage.GetProgressRate() + " % of the road, " + stage.remainingTime_ + " frames left, top " + tour.Top + (tour.Top is SubForm f ? " type " + f.type_ : ""));
             Assert.True(victorySeen, "the boss fell with no victory window");
         }
 

@@ -238,6 +238,26 @@ namespace ecs.tests
             Assert.Equal(3, Effects(EffectComponent.TYPE_DAMAGE_NUM).Count);
         }
 
+        // A weak spot's plate and a critical hit's, of two shots of one burst, would cross each other: the later
+        // hit's plate takes the earlier one's place.
+        [Fact]
+        public void ALaterHitsPlate_OnOneMonster_TakesThePlaceOfAnotherText()
+        {
+            Data.charaData[CombatFixture.SUB_A].parameters_[Param.HitRate] = new[] { 30, 30 };
+            Data.charaData[CombatFixture.SUB_A].parameters_[Param.CritialRate] = new[] { 0, 0 };
+            ShooterMpRate(100);
+            Data.enemyData[CombatFixture.THUNDER_SLIME].parameters_[Param.HP] = new[] { 5000, 5000 };
+            Entity target = Enemy(CombatFixture.THUNDER_SLIME, defense: 0);
+
+            Enemies.Damage(shooter_, target, 10, 0);
+            Assert.Equal(new[] { AppData.STR_WEAK }, Effects(EffectComponent.TYPE_STR_WITH_BG).Select(e => e.value));
+            Data.charaData[CombatFixture.SUB_A].parameters_[Param.CritialRate] = new[] { 1000, 1000 };
+            target.position.x += 4;
+            Enemies.Damage(shooter_, target, 10, 0);
+
+            Assert.Equal(new[] { AppData.STR_CRITICAL }, Effects(EffectComponent.TYPE_STR_WITH_BG).Select(e => e.value));
+        }
+
         [Fact]
         public void AMiss_ShowsTheMissText_AndChangesNothing()
         {

@@ -94,6 +94,30 @@ namespace velmo.game.tests
             });
         }
 
+        // A weapon's long name takes its whole row; a raise too long beside its label is drawn smaller under it, so no
+        // value stands without the word that says whose it is.
+        [Fact]
+        public void ALongWeaponName_TakesItsRow_ALongRaise_KeepsItsLabel()
+        {
+            Data.equipmentData[CombatFixture.WAND].name_ = "とてもながいなまえのつえ";
+            Data.clothData[1].parameters_ = CombatFixture.Stats((Param.AttackSpeed, 1000));
+            combat_.Hero.equip.SetCloth(1);
+            var drawn = new List<string>();
+            Graphics.textDrawn_ = (text, box, clip) => drawn.Add(text);
+            try
+            {
+                hud_.Draw.Draws(g => hud_.App.DrawTopBar(g, false, true));
+            }
+            finally
+            {
+                Graphics.textDrawn_ = null;
+            }
+            Assert.DoesNotContain("武器", drawn);
+            Assert.Contains("とてもながいなまえのつえ", drawn);
+            Assert.Contains("服装", drawn);
+            Assert.Contains("帽子", drawn);
+        }
+
         [Fact]
         public void TheTopBar_DrawsThePlates_TheSummaryRows_AndTheStaminaWidget()
         {
