@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.Diagnostics;
 using System.Globalization;
 using System.IO;
+using System.Linq;
 using System.Runtime;
 using System.Text;
 using form;
@@ -68,7 +69,7 @@ namespace velmo.bench
             {
                 engine.Step(TitleFrames);
                 Stand(engine, "title");
-                (long peak, long resident, long heap) = Memory(map, "title");
+                (long peak, long resident, long heap) = Memory(engine, map, "title");
                 string line = string.Format(CultureInfo.InvariantCulture, "{0} {1:F0} {2} {3} {4} {5:F0}", ChildMark, ms, peak, resident, heap, fromExec);
                 var play = new GamePlay(engine, backend.SetKey);
                 if (stages > 0) play.Town();
@@ -76,7 +77,7 @@ namespace velmo.bench
                 {
                     AfterStage(play);
                     Stand(engine, "town after stage " + s);
-                    (_, long town, long townHeap) = Memory(map, "town after stage " + s);
+                    (_, long town, long townHeap) = Memory(engine, map, "town after stage " + s);
                     line += string.Format(CultureInfo.InvariantCulture, " {0} {1}", town, townHeap);
                 }
                 Console.WriteLine(line);
@@ -136,12 +137,7 @@ namespace velmo.bench
             long quietSince = Stopwatch.GetTimestamp();
             while (Stopwatch.GetElapsedTime(quietSince).TotalSeconds < StandSeconds && total.Elapsed.TotalSeconds < StandLongest)
             {
-                // At the game's pace headless too: thousands of unpaced frames would grow the collector's budget
-                // for new objects far past what a standing screen's frames ever ask of it.
-                long frameEnd = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 60;
-                engine.Step(1);
-                TimeSpan rest = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), frameEnd);
-                if (rest > TimeSpan.Zero) System.Threading.Thread.Sleep(rest);
+                PacedFrame(engine);
                 long m = JitInfo.GetCompiledMethodCount(), b = JitInfo.GetCompiledILBytes();
                 if (m == methods && b == il) continue;
                 (methods, il) = (m, b);
@@ -152,7 +148,44 @@ namespace velmo.bench
                 quiet ? "the compiler quiet over the last " + StandSeconds + " s" : "the compiler still at work: its blocks count in the reading"));
         }
 
-        private static (long Peak, long Resident, long HeapKib) Memory(bool map, string title)
+        // At the game's pace headless too: thousands of unpaced frames would grow the collector's budget for new
+        // objects far past what a standing screen's frames ever ask of it.
+        private static void PacedFrame(Engine engine)
+        {
+            long frameEnd = Stopwatch.GetTimestamp() + Stopwatch.Frequency / 60;
+            engine.Step(1);
+            TimeSpan rest = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), frameEnd);
+            if (rest > TimeSpan.Zero) System.Threading.Thread.Sleep(rest);
+        }
+
+        // The GL driver's C heap and the compiler's blocks move by megabytes from one second to the next while a
+        // screen stands: each reading is the median of several a second apart, its spread on the standard error.
+        private const int Readings = 5;
+
+        private static (long Peak, long Resident, long HeapKib) Memory(Engine engine, bool map, string title)
+        {
+            var resident = new long[Readings];
+            var heap = new long[Readings];
+            long peak = 0;
+            for (int i = 0; i < Readings; i++)
+            {
+                if (i > 0) for (int f = 0; f < 60; f++) PacedFrame(engine);
+                (peak, resident[i], heap[i]) = ReadOnce(map && i == Readings - 1, title);
+            }
+            long median = Median(resident), low = resident.Min(), high = resident.Max();
+            Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: rss {1:F1} MiB, the median of {2} readings a second apart from {3:F1} to {4:F1} MiB",
+                title, median / 1024.0, Readings, low / 1024.0, high / 1024.0));
+            return (peak, median, Median(heap));
+        }
+
+        private static long Median(long[] values)
+        {
+            var sorted = (long[])values.Clone();
+            Array.Sort(sorted);
+            return sorted[sorted.Length / 2];
+        }
+
+        private static (long Peak, long Resident, long HeapKib) ReadOnce(bool map, string title)
         {
             GC.Collect();
             GC.WaitForPendingFinalizers();

@@ -7,7 +7,9 @@ namespace velmo.engine
     /// <summary>
     /// GLSL 330 core source for a shader description. Only the fragment colour and the alpha test go into
     /// the text; blending, depth, stencil and colour mask are GL state set per draw, so descriptions that
-    /// differ only there share one program.
+    /// differ only there share one program. An alpha test that passes a closed range of alphas reads the range
+    /// from a uniform, so tests that differ in their comparison or reference share one program too: on the
+    /// software driver every linked program holds most of a megabyte until it is deleted.
     /// </summary>
     internal static class GlslGenerator
     {
@@ -21,6 +23,7 @@ namespace velmo.engine
         public const string BlendAlphaUniform = "u_blendAlpha";
         public const string TexelSizeUniform = "u_texelSize";
         public const string TapsUniform = "u_taps";
+        public const string AlphaRangeUniform = "u_alphaRange";
 
         public static readonly string Vertex =
             "#version 330 core\n" +
@@ -72,6 +75,7 @@ namespace velmo.engine
             if (d.UsesTexture) sb.Append("uniform sampler2D u_texture;\n");
             if (d.Fragment == FragmentMode.BlendColorTimesVertex) sb.Append("uniform vec4 u_blendColor;\nuniform float u_blendAlpha;\n");
             if (d.Fragment == FragmentMode.FourTap) sb.Append("uniform vec2 u_texelSize;\nuniform vec2 u_taps[4];\n");
+            if (AlphaRange(d, out _, out _)) sb.Append("uniform vec2 u_alphaRange;\n");
             sb.Append("void main()\n{\n");
             if (pointSprite) sb.Append("    vec2 v_texcoord = mix(v_corners.xy, v_corners.zw, gl_PointCoord);\n");
             switch (d.Fragment)
@@ -104,10 +108,34 @@ namespace velmo.engine
             return sb.ToString();
         }
 
+        /// <summary>
+        /// The alphas that pass the test as a closed range, <paramref name="low"/> to <paramref name="high"/>, where
+        /// the test is one: a strict comparison becomes the neighbouring float. Bounds that are zero or normal
+        /// only, so that a driver flushing tiny floats to zero compares as it would against the reference itself;
+        /// other tests (never, not equal, tiny references) stay comparisons in the text.
+        /// </summary>
+        public static bool AlphaRange(ShaderDescription d, out float low, out float high)
+        {
+            float r = d.AlphaRef;
+            (low, high) = d.AlphaTest switch
+            {
+                CompareFunction.GreaterEqual => (r, float.PositiveInfinity),
+                CompareFunction.Greater => (MathF.BitIncrement(r), float.PositiveInfinity),
+                CompareFunction.LessEqual => (float.NegativeInfinity, r),
+                CompareFunction.Less => (float.NegativeInfinity, MathF.BitDecrement(r)),
+                CompareFunction.Equal => (r, r),
+                _ => (float.NaN, float.NaN),
+            };
+            return float.IsFinite(r) && Plain(r) && Plain(low) && Plain(high);
+        }
+
+        private static bool Plain(float v) => v == 0 || float.IsNormal(v) || float.IsInfinity(v);
+
         /// <summary>The condition under which a fragment is discarded, or null when every fragment passes.</summary>
         private static string AlphaTest(ShaderDescription d)
         {
             if (d.AlphaTest == CompareFunction.Always) return null;
+            if (AlphaRange(d, out _, out _)) return "!(c.a >= u_alphaRange.x && c.a <= u_alphaRange.y)";
             if (d.AlphaTest == CompareFunction.Never) return "true";
             string op = d.AlphaTest switch
             {

@@ -352,6 +352,7 @@ namespace velmo.engine
                             gl_.Uniform1i(points.Texture, 0);
                             points.SamplerSet = true;
                         }
+                        SetAlphaRange(points, s);
                         pointUniforms = true;
                     }
                     state_.ProgramPointSize(true);

@@ -38,6 +38,10 @@ namespace velmo.engine
             public int BlendAlpha;
             public int TexelSize;
             public int Taps;
+            public int AlphaRange;
+            // The range last set in the program's uniform: programs keep their uniforms between draws.
+            public float RangeLow = float.NaN;
+            public float RangeHigh = float.NaN;
             public bool SamplerSet;
             // The same fragment stage for runs of point sprites, once one has been drawn.
             public GlProgram PointSprite;
@@ -425,6 +429,7 @@ namespace velmo.engine
                 gl_.Uniform1f(gp.BlendAlpha, call.BlendAlpha);
             }
             if (s.Fragment == FragmentMode.FourTap) SetTaps(gp, call, tex);
+            SetAlphaRange(gp, s);
 
             ApplyRenderState(s);
             state_.Viewport(area.X, area.Y, area.Width, area.Height);
@@ -482,6 +487,15 @@ namespace velmo.engine
             fixed (int* ix = indices) Upload(GlApi.ELEMENT_ARRAY_BUFFER, ref eboBytes_, (nint)count * sizeof(int), ix);
             // New storage holds nothing of the old: only what was just written.
             if (eboBytes_ != before) eboHeld_ = count;
+        }
+
+        /// <summary>The alphas the description's test passes, for a program that reads them from its uniform.</summary>
+        private void SetAlphaRange(GlProgram gp, ShaderDescription s)
+        {
+            if (gp.AlphaRange < 0 || !GlslGenerator.AlphaRange(s, out float low, out float high)) return;
+            if (low == gp.RangeLow && high == gp.RangeHigh) return;
+            gl_.Uniform2f(gp.AlphaRange, low, high);
+            (gp.RangeLow, gp.RangeHigh) = (low, high);
         }
 
         private void SetTaps(GlProgram gp, DrawCall call, Tex tex)
@@ -733,6 +747,7 @@ namespace velmo.engine
                     BlendAlpha = Uniform(prog, GlslGenerator.BlendAlphaUniform),
                     TexelSize = Uniform(prog, GlslGenerator.TexelSizeUniform),
                     Taps = Uniform(prog, GlslGenerator.TapsUniform),
+                    AlphaRange = Uniform(prog, GlslGenerator.AlphaRangeUniform),
                 };
                 prog = 0;
                 return p;

@@ -127,6 +127,15 @@ namespace velmo.engine.tests
         [InlineData(CompareFunction.LessEqual, 0.99f, 0.99f, true)]
         [InlineData(CompareFunction.LessEqual, 0.99f, 1f, false)]
         [InlineData(CompareFunction.Never, 0f, 1f, false)]
+        [InlineData(CompareFunction.Less, 0.5f, 0.5f, false)]
+        [InlineData(CompareFunction.Less, 0.5f, 0.49f, true)]
+        [InlineData(CompareFunction.Equal, 0.5f, 0.5f, true)]
+        [InlineData(CompareFunction.Equal, 0.5f, 0.51f, false)]
+        [InlineData(CompareFunction.NotEqual, 0.5f, 0.5f, false)]
+        [InlineData(CompareFunction.NotEqual, 0.5f, 0.51f, true)]
+        [InlineData(CompareFunction.Greater, 0f, 0f, false)]
+        [InlineData(CompareFunction.Greater, 0f, 0.01f, true)]
+        [InlineData(CompareFunction.GreaterEqual, 0f, 0f, true)]
         public void AlphaTest_DiscardsFragmentsThatFail(CompareFunction test, float reference, float alpha, bool drawn)
         {
             int p = Program(D, s =>

@@ -480,6 +480,42 @@ namespace velmo.engine.tests
             Assert.Equal(before, D.LinkedPrograms);
         }
 
+        [Fact]
+        public void Programs_WhoseAlphaTestsPassARange_ShareOneGlProgram_AndEachDrawKeepsItsOwnTest()
+        {
+            int before = D.LinkedPrograms;
+            var tests = new[] { CompareFunction.GreaterEqual, CompareFunction.Greater, CompareFunction.LessEqual, CompareFunction.Less, CompareFunction.Equal };
+            // Drawn for alphas 0.25, 0.5 and 0.75 against 0.5, in that order for each test.
+            var drawn = new[] { "-++", "--+", "++-", "+--", "-+-" };
+            var programs = tests.Select(t => Program(D, s =>
+            {
+                s.Name = t.ToString();
+                s.AlphaTest = t;
+                s.AlphaRef = 0.5f;
+            })).ToArray();
+            Assert.Equal(before + 1, D.LinkedPrograms);
+
+            int rt = D.CreateRenderTarget(2, 2, false, FilterMode.Point, out _);
+            D.BindRenderTarget(rt);
+            var seen = new string[tests.Length];
+            foreach (float alpha in new[] { 0.25f, 0.5f, 0.75f })
+            {
+                // The tests in turn on the one program: each draw must bring its own range.
+                for (int i = 0; i < tests.Length; i++)
+                {
+                    D.Clear(ClearFlags.All, EngineColor.Black);
+                    D.Draw(FullQuad(programs[i], 0, new EngineColor(0, 1, 0, alpha)));
+                    seen[i] += Pixel(D, 0, 0)[1] > 0 ? "+" : "-";
+                }
+            }
+            D.BindRenderTarget(0);
+            D.DestroyRenderTarget(rt);
+            foreach (int p in programs) D.DestroyProgram(p);
+
+            Assert.Equal(drawn, seen);
+            Assert.Equal(before, D.LinkedPrograms);
+        }
+
         /// <summary>Every kind of call once; the pixels read from the target after clears are returned.</summary>
         private static List<byte[]> Script(IGraphicsDevice d)
         {

@@ -75,6 +75,68 @@ namespace velmo.engine.tests
             }
         }
 
+        [Fact]
+        public void RunsUnderAlphaTestsThatShareAProgram_DiscardTheSameTexels_AsPointsAndAsQuads()
+        {
+            // Texels of alpha 255 pass the first test and fail the second; most of the others the other way.
+            int over = Program(D, s =>
+            {
+                s.Fragment = FragmentMode.Texture;
+                s.AlphaTest = CompareFunction.GreaterEqual;
+                s.AlphaRef = 0.75f;
+            });
+            int under = Program(D, s =>
+            {
+                s.Fragment = FragmentMode.Texture;
+                s.AlphaTest = CompareFunction.LessEqual;
+                s.AlphaRef = 0.75f;
+            });
+            int tex = Texture(FilterMode.Point);
+            long before = D.PointSpritesDrawn;
+            try
+            {
+                var points = TwoRuns(over, under, tex, true);
+                Assert.Equal(before + 2 * 40, D.PointSpritesDrawn);
+                var quads = TwoRuns(over, under, tex, false);
+                AssertSame(quads, points);
+                // The top-left texel (alpha 255) of the first square of each run: kept above, discarded below.
+                AssertPixel(Texel(0, 15), At(quads, 2, 25), 0, "a kept texel");
+                AssertPixel(new byte[] { 0, 0, 0, 255 }, At(quads, 2, 45), 0, "a discarded texel");
+            }
+            finally
+            {
+                D.DestroyTexture(tex);
+                D.DestroyProgram(over);
+                D.DestroyProgram(under);
+            }
+        }
+
+        private static byte[] At(byte[] read, int x, int y) => read.AsSpan((y * W + x) * 4, 4).ToArray();
+
+        private byte[] TwoRuns(int first, int second, int tex, bool points)
+        {
+            int rt = D.CreateRenderTarget(W, H, true, FilterMode.Point, out _);
+            D.PointSprites = points;
+            try
+            {
+                D.BindRenderTarget(rt);
+                D.Clear(ClearFlags.All, EngineColor.Black);
+                var a = new Batch();
+                for (int i = 0; i < 40; i++) a.Square(2 + i * 3, 10, 16, 0, 0, 1, 1, EngineColor.White);
+                D.Draw(a.Call(first, tex, PixelSpace(false)));
+                var b = new Batch();
+                for (int i = 0; i < 40; i++) b.Square(2 + i * 3, 30, 16, 0, 0, 1, 1, EngineColor.White);
+                D.Draw(b.Call(second, tex, PixelSpace(false)));
+                return D.ReadPixels(0, 0, W, H);
+            }
+            finally
+            {
+                D.PointSprites = true;
+                D.BindRenderTarget(0);
+                D.DestroyRenderTarget(rt);
+            }
+        }
+
         private const int RunLength = 33;
 
         // The fourth draw's squares, off whole pixels: points only when point-sampled.
