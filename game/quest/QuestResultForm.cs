@@ -277,7 +277,8 @@ namespace form
 
             internal static bool Alive(resultCharacter_t c) => (c.character?.parameter?.GetValue(Param.HP) ?? 0) > 0;
 
-            private static bool Counts(resultCharacter_t c) =>
+            /// <summary>Whether the member's experience is still being counted into its gauge.</summary>
+            internal static bool Counts(resultCharacter_t c) =>
                 Alive(c) && c.addExp > 0 && (c.character?.human?.level_ ?? CharaData.LEVEL_MAX) <= LEVEL_LAST_COUNTED;
 
             private void UpdateLevelUp()

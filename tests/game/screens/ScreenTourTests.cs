@@ -166,6 +166,10 @@ namespace main.tests
             for (int page = 0; page < 40 && Pages(tour).Any(); page++)
             {
                 tour.Step(60);
+                // A level reached late in the count raises its ribbon through the slot's clip: the page is read once
+                // the count is over, when every ribbon stands.
+                tour.Until(() => tour.Top is not QuestForm.QuestResultForm { type_: QuestForm.QuestResultForm.TYPE_CHARA_EXP } list
+                    || !list.resultCharacters_.Any(QuestForm.QuestResultForm.Counts), "the experience counted");
                 tour.Look("result " + (page + 1) + at + " " + tour.Top);
                 tour.Press(Canvas.KEY_SELECT);
             }
