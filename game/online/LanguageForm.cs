@@ -30,9 +30,6 @@ namespace form
         // The button's distance from the view's edges when an anchor places it.
         private const int MARGIN = 20;
 
-        // The width of the focus rim around the button.
-        private const int FOCUS_RIM = 2;
-
         /// <summary>The callback of the last drawn button, run after the language has changed.</summary>
         public static ThreadStart callback_;
 
@@ -231,8 +228,7 @@ namespace form
         {
             int[] sp = button.GetSprite(0, 0);
             if (sp == null) return;
-            g.FillRect(x + sp[Sprite.SP_TRANS_X] / 2 - FOCUS_RIM, y + sp[Sprite.SP_TRANS_Y] / 2 - FOCUS_RIM,
-                sp[Sprite.SP_W] / 2 + 2 * FOCUS_RIM, sp[Sprite.SP_H] / 2 + 2 * FOCUS_RIM, AppData.ColorYellow);
+            AppData.DrawFocusRim(g, x + sp[Sprite.SP_TRANS_X] / 2, y + sp[Sprite.SP_TRANS_Y] / 2, sp[Sprite.SP_W] / 2, sp[Sprite.SP_H] / 2);
         }
 
         private static void WarnTextLayout(Graphics g)

@@ -22,9 +22,6 @@ namespace form
         private const int BUBBLE_LEFT = -94, BUBBLE_RIGHT = 50, REWARD_LEFT = -100, REWARD_RIGHT = 100, REWARD_BELOW_ROOM = 4;
         private const int REWARD_FONT = 14, KEY_TWO_LINE_FONT = 10;
 
-        // The width of the keys' focus rim around a plate.
-        private const int FOCUS_RIM = 2;
-
         /// <summary>The news line at the bottom of the castle.</summary>
         public NewsBanner newsBanner_;
 
@@ -153,7 +150,7 @@ namespace form
             for (int k = 0; k < 2; k++)
             {
                 int x = cx + 64 * k - 60;
-                if (select_ == k + 1) g.FillRect(x - FOCUS_RIM, cy - 108 - FOCUS_RIM, 60 + 2 * FOCUS_RIM, 70 + 2 * FOCUS_RIM, AppData.ColorYellow);
+                if (select_ == k + 1) AppData.DrawFocusRim(g, x, cy - 108, 60, 70);
                 town.DrawSeb(g, x, cy - 108, RESSELECT_SEB_CATSLE_FRAME, 0);
                 // Two lines stand in the key's plate only at the smaller size.
                 bool twoLines = LT(labels[k]).Contains("<br>", System.StringComparison.Ordinal);

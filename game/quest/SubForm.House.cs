@@ -119,7 +119,7 @@ namespace form
 
         private void DrawHouseButton(Graphics g, string label, int x, int keyId, bool focused)
         {
-            if (focused) g.FillRect(x - 47 - FOCUS_RIM, 204 - FOCUS_RIM, 94 + 2 * FOCUS_RIM, 24 + 2 * FOCUS_RIM, AppData.ColorYellow);
+            if (focused) AppData.DrawFocusRim(g, x - 47, 204, 94, 24);
             Com.DrawSeb(g, x - 47, 204, COM_BUTTON, 0);
             g.SetColor(AppData.ColorWhite);
             g.DrawString(label, x, 210, Graphics.ANCHOR_CENTER);

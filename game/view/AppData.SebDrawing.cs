@@ -206,6 +206,13 @@ namespace main
             EndFlip(g, flipped);
         }
 
+        // The width of the keys' focus rim around a button.
+        private const int FOCUS_RIM = 2;
+
+        /// <summary>The keys' focus: a yellow rim around the button at (x, y, w, h), drawn before the button.</summary>
+        public static void DrawFocusRim(Graphics g, int x, int y, int w, int h) =>
+            g.FillRect(x - FOCUS_RIM, y - FOCUS_RIM, w + 2 * FOCUS_RIM, h + 2 * FOCUS_RIM, ColorYellow);
+
         /// <summary>
         /// A plate of a pack with a word centred on it, written in the player's language: the art carries no words,
         /// so one picture serves every language.
