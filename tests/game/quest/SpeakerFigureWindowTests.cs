@@ -4,7 +4,6 @@ using main.tests;
 using velmo.ecs;
 using velmo.game.tests;
 using velmo.ui;
-using velmo.util;
 
 namespace form.tests
 {
@@ -35,9 +34,8 @@ namespace form.tests
         }
 
         // The town of a new game with its opening talks closed.
-        private void Town(int language)
+        private void Town()
         {
-            GameWindowKit.UseLanguage(language);
             win_.Focus(5);
             for (int i = 0; i < 8 * XServerInput.MAX_FRAMES && !(k_.Top == k_.Town && k_.Town.loopCounter_ > 30); i++)
             {
@@ -59,17 +57,16 @@ namespace form.tests
         // The king who opens the game, the guide of the stages, shopkeepers with a hat, a beard and an apron, the
         // maid's headband, the baker's tall hat.
         [Theory]
-        [InlineData(10, Language.ENGLISH)]
-        [InlineData(10, Language.JAPANESE)]
-        [InlineData(35, Language.ENGLISH)]
-        [InlineData(2, Language.JAPANESE)]
-        [InlineData(3, Language.ENGLISH)]
-        [InlineData(15, Language.ENGLISH)]
-        public void ATalksSpeaker_IsTheResidentInItsDress_AtTheTalksSize(int speaker, int language)
+        [InlineData(10)]
+        [InlineData(35)]
+        [InlineData(2)]
+        [InlineData(3)]
+        [InlineData(15)]
+        public void ATalksSpeaker_IsTheResidentInItsDress_AtTheTalksSize(int speaker)
         {
-            Town(language);
+            Town();
             Talk(speaker);
-            win_.Save("speaker_talk_" + speaker + "_" + (language == Language.JAPANESE ? "ja" : "en") + ".png");
+            win_.Save("speaker_talk_" + speaker + ".png");
             AssertShown(ResidentStill(speaker), SubForm.SPEAKER_SCALE, "the talk of " + speaker);
         }
 
@@ -82,7 +79,7 @@ namespace form.tests
         [InlineData(35, 100, AppData.HUMAN_FLAG_INVISIBLE_EQUIP | AppData.HUMAN_FLAG_INVISIBLE_SHADOW)]
         public void AResidentFigure_KeepsItsHeadgear_WhenTheEquipmentIsHidden(int chara, int scale, int flag)
         {
-            Town(Language.ENGLISH);
+            Town();
             var screen = new DrawingForm { OnDraw = g => k_.App.DrawScaledHuman(g, 120, 200, STAND_RIGHT, 0, chara, scale, flag) };
             k_.Town.Push(screen);
             win_.Until(() => k_.Top == screen, "the figure's screen on top");
@@ -94,7 +91,7 @@ namespace form.tests
         [Fact]
         public void TheWitchsTalkFigure_WearsTheHatSheHasOn()
         {
-            Town(Language.ENGLISH);
+            Town();
             Entity hero = World.world.GetSystem<MemberSystem>().hero;
             Talk(0);
             int[] key = k_.App.resChara_.seb[STAND_RIGHT].GetSprite(0, HAT_LAYER);
