@@ -106,7 +106,7 @@ namespace form
             g.SetColor(AppData.ColorWhite);
             g.DrawStringBold(charas[humanCharaIndex_].name_, 120, 127, NAME_EDGE, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
             g.SetColor(color);
-            apdat_.DrawScaledHuman(g, 40, 142, TALK_MOTION, frame_, humanCharaIndex_, 100, 0);
+            apdat_.DrawScaledHuman(g, SPEAKER_X, SPEAKER_FEET_Y, TALK_MOTION, frame_, humanCharaIndex_, SPEAKER_SCALE, 0);
         }
     }
 }

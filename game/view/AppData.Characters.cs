@@ -20,8 +20,14 @@ namespace main
         public const int HUMAN_FLAG_INVISIBLE_SHADOW = 2;
         public const int RESCHARA_IMG_SHADOW = 200;
 
+        /// <summary>A resident's headgear in the character pack: this plus its body picture's id, worn on the hat layer.</summary>
+        public const int RESCHARA_IMG_HEADGEAR = 100;
+
         /// <summary>The pack each character layer draws from: shadow, body, body, hat, weapon.</summary>
         private static readonly int[] HUMAN_LAYER_RES = { RSRES_CHARA, RSRES_CHARA, RSRES_CHARA, RSRES_HAT, RSRES_WEAPON };
+
+        /// <summary>The same for a character with no equipment: what it wears on its head is its own, in the character pack.</summary>
+        private static readonly int[] WORN_LAYER_RES = { RSRES_CHARA, RSRES_CHARA, RSRES_CHARA, RSRES_CHARA, RSRES_WEAPON };
 
         public const int RESCHARA_WALK_R = 0;
         public const int RESCHARA_WALK_L = 1;
@@ -90,41 +96,61 @@ namespace main
         public void DrawScaledHuman(Graphics g, float x, float y, int sebId, int frame, int chara, int scale, int flag) =>
             DrawScaledHuman(g, x, y, sebId, frame, chara, scale, Eye.Normal, flag);
 
-        /// <summary>A character of the character table, dressed as its record (or, for the hero, its equipment) says.</summary>
-        public void DrawScaledHuman(Graphics g, float x, float y, int sebId, int frame, int chara, int scale, Eye eye, int flag) =>
-            DrawScaledHuman(g, x, y, sebId, frame, chara, scale, eye, flag, HumanImageIds(Data.charaData[chara]));
+        /// <summary>
+        /// A character of the character table, dressed as its record (or, for the hero, its equipment) says: a
+        /// resident in what it wears, headgear and all, as the street and every other screen show it.
+        /// </summary>
+        public void DrawScaledHuman(Graphics g, float x, float y, int sebId, int frame, int chara, int scale, Eye eye, int flag)
+        {
+            int[] packs = HumanLayers(Data.charaData[chara]);
+            DrawHumanLayers(g, x, y, sebId, frame, scale, flag, humanImageIds_, packs, false);
+        }
 
         // The ids are drawn at once and not kept: one buffer serves every character drawn in a frame.
         private static readonly int[] humanImageIds_ = new int[5];
 
-        /// <summary>{shadow, body, body, hat, weapon} image ids of a character record, valid until the next call.</summary>
-        private static int[] HumanImageIds(CharaData c)
+        /// <summary>
+        /// Fills the buffer of {shadow, body, body, hat, weapon} image ids of a character record, valid until the next
+        /// call, and gives the pack of each layer.
+        /// </summary>
+        private int[] HumanLayers(CharaData c)
         {
             EquipComponent equip = c.isMain ? World.world?.GetSystem<MemberSystem>()?.hero?.equip : null;
             int body = equip != null ? equip.cloth.img_ : c.img_;
             humanImageIds_[0] = RESCHARA_IMG_SHADOW;
             humanImageIds_[1] = body;
             humanImageIds_[2] = body;
-            humanImageIds_[3] = equip != null ? equip.hat.img_ : -1;
+            humanImageIds_[3] = equip != null ? equip.hat.img_ : Headgear(body);
             humanImageIds_[4] = equip != null ? equip.weapon.img_ : Data.equipmentData[c.weaponId_].img_;
-            return humanImageIds_;
+            return equip != null ? HUMAN_LAYER_RES : WORN_LAYER_RES;
+        }
+
+        /// <summary>The headgear picture of a body picture in the character pack; -1 for a bare head.</summary>
+        private int Headgear(int body)
+        {
+            Image[] pictures = resChara_?.img;
+            int id = RESCHARA_IMG_HEADGEAR + body;
+            return body >= 0 && pictures != null && id < pictures.Length && pictures[id] != null ? id : -1;
         }
 
         /// <summary>
         /// The layered drawing, scaled by <paramref name="scale"/> percent: each layer from its own pack's image
-        /// in <paramref name="imgIds"/>; flag bit 2 hides the shadow, bit 1 the hat and the weapon.
+        /// in <paramref name="imgIds"/>; flag bit 2 hides the shadow, bit 1 a hat and a weapon of the equipment packs.
         /// </summary>
         public void DrawScaledHuman(Graphics g, float x, float y, int sebId, int frame, int chara, int scale, Eye eye, int flag, int[] imgIds) =>
-            DrawHumanLayers(g, x, y, sebId, frame, scale, flag, imgIds, false);
+            DrawHumanLayers(g, x, y, sebId, frame, scale, flag, imgIds, HUMAN_LAYER_RES, false);
 
         /// <summary>
         /// A character of the character table facing the other way: mirrored about x. Local matrices act around
         /// each sprite drawn, so every sprite is placed mirrored and flipped on its own.
         /// </summary>
-        public void DrawScaledHumanMirrored(Graphics g, float x, float y, int sebId, int frame, int chara, int scale, int flag) =>
-            DrawHumanLayers(g, x, y, sebId, frame, scale, flag, HumanImageIds(Data.charaData[chara]), true);
+        public void DrawScaledHumanMirrored(Graphics g, float x, float y, int sebId, int frame, int chara, int scale, int flag)
+        {
+            int[] packs = HumanLayers(Data.charaData[chara]);
+            DrawHumanLayers(g, x, y, sebId, frame, scale, flag, humanImageIds_, packs, true);
+        }
 
-        private void DrawHumanLayers(Graphics g, float x, float y, int sebId, int frame, int scale, int flag, int[] imgIds, bool mirrored)
+        private void DrawHumanLayers(Graphics g, float x, float y, int sebId, int frame, int scale, int flag, int[] imgIds, int[] packs, bool mirrored)
         {
             g.PushMatrix(Matrix.ScaleTemporary(scale / 100f, scale / 100f, 0, 0));
             Seb seb = resChara_.seb[sebId];
@@ -133,8 +159,9 @@ namespace main
             for (int i = 0; i < sprites.Count; i++)
             {
                 int[] sp = sprites[i];
-                if (HidesLayer(i, flag) || i >= imgIds.Length || imgIds[i] == -1 || imgIds[i] == -2 || sp == null || sp[Sprite.SP_TEX_ID] == -1) continue;
-                Image image = GetResourceManager(i < HUMAN_LAYER_RES.Length ? HUMAN_LAYER_RES[i] : RSRES_CHARA).img[imgIds[i]];
+                int pack = i < packs.Length ? packs[i] : RSRES_CHARA;
+                if (HidesLayer(i, pack, flag) || i >= imgIds.Length || imgIds[i] == -1 || imgIds[i] == -2 || sp == null || sp[Sprite.SP_TEX_ID] == -1) continue;
+                Image image = GetResourceManager(pack).img[imgIds[i]];
                 int flip = (sp[Sprite.SP_REVERS_U] ^ (mirrored ? 1 : 0)) + 2 * sp[Sprite.SP_REVERS_V];
                 float dx = mirrored ? x - (sp[Sprite.SP_TRANS_X] + sp[Sprite.SP_W]) * scale / 100f : x + sp[Sprite.SP_TRANS_X] * scale / 100f;
                 if (flip != 0) g.SetFlipMode(flip);
@@ -144,15 +171,16 @@ namespace main
             g.PopMatrix();
         }
 
-        private static bool HidesLayer(int layer, int flag) =>
-            (layer == 0 && (flag & HUMAN_FLAG_INVISIBLE_SHADOW) != 0) || ((layer == 3 || layer == 4) && (flag & HUMAN_FLAG_INVISIBLE_EQUIP) != 0);
+        // The equipment flag hides a hat or weapon of the equipment's packs; what a resident wears on its head is part of it.
+        private static bool HidesLayer(int layer, int pack, int flag) =>
+            (layer == 0 && (flag & HUMAN_FLAG_INVISIBLE_SHADOW) != 0) || ((layer == 3 || layer == 4) && pack != RSRES_CHARA && (flag & HUMAN_FLAG_INVISIBLE_EQUIP) != 0);
 
         /// <summary>An entity's facing set of <paramref name="sebId"/>, dressed by its image component.</summary>
         public void DrawScaledHuman(Graphics g, float x, float y, int sebId, int frame, Entity entity, int scale) =>
             DrawScaledHuman(g, x, y, sebId, entity.direction.dir, frame, entity, scale);
 
         public void DrawScaledHuman(Graphics g, float x, float y, int sebId, int dir, int frame, Entity entity, int scale) =>
-            DrawScaledHuman(g, x, y, sebId + dir, frame, 0, scale, Eye.Normal, 0, entity.image.texIds);
+            DrawHumanLayers(g, x, y, sebId + dir, frame, scale, 0, entity.image.texIds, HUMAN_LAYER_RES, false);
 
         public int GetCharaMotionFrame(int motionId, int frame)
         {

@@ -4,13 +4,14 @@ using static velmo.content.FigureSheet;
 namespace velmo.content
 {
     /// <summary>
-    /// The character pack: body pictures of every character and outfit, the shadow (image 200), a default hat (201)
-    /// and weapon (202), and the motions as groups of four facings on five layers (shadow, upper body, legs, hat, weapon).
-    /// Hat and weapon pictures of their own packs share the layout, so the game can swap them into layers 3 and 4.
+    /// The character pack: body pictures of every character and outfit (a resident's in what it wears), each
+    /// resident's headgear (100 plus its body's id), the shadow (image 200), a default hat (201) and weapon (202), and
+    /// the motions as groups of four facings on five layers (shadow, upper body, legs, hat, weapon). Hat and weapon
+    /// pictures of their own packs share the layout, so the game can swap them into layers 3 and 4.
     /// </summary>
     public static class CharaArt
     {
-        public const int SHADOW = 200, DEFAULT_HAT = 201, DEFAULT_WEAPON = 202;
+        public const int HEADGEAR = 100, SHADOW = 200, DEFAULT_HAT = 201, DEFAULT_WEAPON = 202;
 
         // A knocked-down figure's cell sits this much lower, so the lying body rests on its shadow.
         private const int DOWN_LIFT = 5;
@@ -35,17 +36,26 @@ namespace velmo.content
             (35, "lime", "yellow", "white", "lime", "green"),
         };
 
-        /// <summary>The body picture of a character's image id, in the colours the character pack draws it with.</summary>
+        /// <summary>The body picture of a character's image id as the character pack draws it, a resident's garb on.</summary>
         public static PixelCanvas BodyOf(ArtPack pack, int id)
         {
             foreach (var b in Bodies)
-                if (b.Id == id) return Body(pack, b.Hair, b.Skin, b.Robe, b.Trim, b.Boots);
+                if (b.Id == id) return ResidentDress.Garbed(pack, Body(pack, b.Hair, b.Skin, b.Robe, b.Trim, b.Boots), id);
             throw new System.ArgumentException("CharaArt: no body picture " + id);
         }
 
+        /// <summary>The headgear a character of this image id wears on its hat layer; null for none.</summary>
+        public static PixelCanvas HeadgearOf(ArtPack pack, int id) => ResidentDress.Headgear(pack, id);
+
         public static void Draw(ArtPack pack)
         {
-            foreach (var b in Bodies) pack.Image(b.Id, "body_" + b.Id, Body(pack, b.Hair, b.Skin, b.Robe, b.Trim, b.Boots), "pt");
+            foreach (var b in Bodies)
+            {
+                if (b.Id >= HEADGEAR) throw new System.InvalidOperationException("CharaArt: body picture " + b.Id + " would take a headgear's id");
+                pack.Image(b.Id, "body_" + b.Id, BodyOf(pack, b.Id), "pt");
+                PixelCanvas headgear = HeadgearOf(pack, b.Id);
+                if (headgear != null) pack.Image(HEADGEAR + b.Id, "headgear_" + b.Id, headgear, "pt");
+            }
             pack.Image(SHADOW, "shadow", pack.New(12, 4).Disc(0, 0, 12, 4, "shadow"), "pt");
             pack.Image(DEFAULT_HAT, "default_hat", Hat(pack, 0, "plum", "yellow"), "pt");
             pack.Image(DEFAULT_WEAPON, "default_weapon", Weapon(pack, 0, "orange", "sky"), "pt");

@@ -117,12 +117,22 @@ namespace velmo.view.tests
                 g => app_.DrawScaledHuman(g, 40, 60, 0, 1, e, 100));
         }
 
+        private static Image[] Many(int n) => System.Linq.Enumerable.Range(0, n).Select(i => DrawKit.NewImage(16, 16, "i" + i)).ToArray();
+
+        // A character pack with a picture at every id up to the shadow's, but headgear only for the bodies given.
+        private static Image[] CharacterPictures(params int[] headgear)
+        {
+            Image[] img = Many(AppData.RESCHARA_IMG_SHADOW + 1);
+            for (int body = 0; body < AppData.RESCHARA_IMG_SHADOW - AppData.RESCHARA_IMG_HEADGEAR; body++)
+                if (!headgear.Contains(body)) img[AppData.RESCHARA_IMG_HEADGEAR + body] = null;
+            return img;
+        }
+
         [Fact]
         public void ACharacterRecord_IsDressedFromItsRecord_AndTheHeroFromHerEquipment()
         {
             Witch();
-            Image[] Many(int n) => System.Linq.Enumerable.Range(0, n).Select(i => DrawKit.NewImage(16, 16, "i" + i)).ToArray();
-            app_.resChara_.img = Many(201);
+            app_.resChara_.img = CharacterPictures();
             app_.resHat_.img = Many(50);
             app_.resWeapon_.img = Many(50);
             using var f = new velmo.ecs.tests.WorldFixture();
@@ -139,12 +149,35 @@ namespace velmo.view.tests
                 g => app_.DrawScaledHuman(g, 50, 60, 0, 0, velmo.ecs.tests.QuestData.HERO, 150, AppData.Eye.Relax, 0));
         }
 
+        // A resident's headgear is its own, from the character pack: hiding the equipment, as the castle and the
+        // shops draw their people, leaves it on and takes only the weapon away.
+        [Theory]
+        [InlineData(0)]
+        [InlineData(AppData.HUMAN_FLAG_INVISIBLE_EQUIP)]
+        public void AResident_WearsItsHeadgearFromTheCharacterPack_WhateverTheEquipmentFlag(int flag)
+        {
+            Witch();
+            app_.resChara_.img = CharacterPictures(11);
+            app_.resWeapon_.img = Many(50);
+            using var data = new velmo.ecs.tests.QuestData();
+
+            kit_.Same(g =>
+            {
+                g.PushMatrix(Matrix.Scale(1, 1, 0, 0));
+                g.DrawImage(app_.resChara_.img[200], 44, 58, 0, 0, 12, 4);
+                g.DrawImage(app_.resChara_.img[11], 46, 46, 0, 4, 8, 8);
+                g.DrawImage(app_.resChara_.img[11], 46, 54, 8, 4, 8, 6);
+                g.DrawImage(app_.resChara_.img[AppData.RESCHARA_IMG_HEADGEAR + 11], 45, 42, 0, 0, 10, 5);
+                if (flag == 0) g.DrawImage(app_.resWeapon_.img[30], 53, 50, 0, 0, 3, 10);
+                g.PopMatrix();
+            }, g => app_.DrawScaledHuman(g, 50, 60, 0, 0, velmo.ecs.tests.QuestData.MEMBER, 100, flag));
+        }
+
         [Fact]
         public void AMirroredCharacter_HasEachLayerFlippedAndPlacedOnTheOtherSideOfItsPoint()
         {
             Witch();
-            Image[] Many(int n) => System.Linq.Enumerable.Range(0, n).Select(i => DrawKit.NewImage(16, 16, "i" + i)).ToArray();
-            app_.resChara_.img = Many(201);
+            app_.resChara_.img = CharacterPictures();
             app_.resWeapon_.img = Many(50);
             using var data = new velmo.ecs.tests.QuestData();
 
