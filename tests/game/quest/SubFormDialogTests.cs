@@ -158,6 +158,56 @@ namespace form.tests
             Assert.Equal((0, 0, surface.GameView.GetGameWidth(), surface.GameView.GetGameHeight()), ((int)area.x, (int)area.y, (int)area.width, (int)area.height));
         }
 
+        // A tap on a window, as the view hands it on: the pointer let go over the window's area.
+        private static void Release(int finger)
+        {
+            var area = new velmo.surface.TouchComponent { id = surface.GameView.ID_DLGCMD };
+            surface.GameView.GetInstance().OnTouchEvent(new velmo.surface.TouchEvent(velmo.surface.TouchEvent.TYPE_UP, area));
+            Canvas.GetInstance().onTouchPointer_.Remove(finger);
+        }
+
+        private static void Press(int finger)
+        {
+            Canvas.GetInstance().onTouchPointer_[finger] = new float[4];
+            var area = new velmo.surface.TouchComponent { id = surface.GameView.ID_DLGCMD };
+            surface.GameView.GetInstance().OnTouchEvent(new velmo.surface.TouchEvent(velmo.surface.TouchEvent.TYPE_DOWN, area));
+        }
+
+        // The walk button held as a stage's talk opens: its release, over the talk, is no tap on it, and the first
+        // page stays until a tap of its own; a talk opened with no touch down turns its page on the first release.
+        [Theory]
+        [InlineData(true, 0)]
+        [InlineData(false, 1)]
+        public void ATouchDownAsATalkOpens_DoesNotTurnItsPage_WhenLetGo(bool heldBefore, int pageAfterRelease)
+        {
+            const int FINGER = 3;
+            if (heldBefore) Canvas.GetInstance().onTouchPointer_[FINGER] = new float[4];
+            SubForm talk;
+            try
+            {
+                talk = SubForm.MakeTalkForm(0, "ピピだよ！\t二ページめ\t三ページめ", null);
+                Opened(talk);
+                // The page shown whole: a tap on a page still typing shows the rest first.
+                talk.textLay_.Flush();
+                k_.Frames(20);
+                if (!heldBefore) Press(FINGER);
+                Release(FINGER);
+                k_.Frames(2);
+            }
+            finally
+            {
+                Canvas.GetInstance().onTouchPointer_.Remove(FINGER);
+            }
+            Assert.Equal(pageAfterRelease, talk.textIdx_);
+
+            talk.textLay_.Flush();
+            k_.Frames(2);
+            Press(FINGER);
+            Release(FINGER);
+            k_.Frames(2);
+            Assert.Equal(pageAfterRelease + 1, talk.textIdx_);
+        }
+
         [Theory]
         [InlineData(0, true)]
         [InlineData(1, false)]
