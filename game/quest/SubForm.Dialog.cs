@@ -57,7 +57,10 @@ namespace form
         // A window made while a touch is down on the screen below (the walk button held as a stage's talk comes up,
         // the finger still on the field as the clear's question opens) takes no part of that touch: its release,
         // wherever it ends, is no tap on the window, which would turn a talk's first page unread.
-        private bool touchFromBelow_ = (Canvas.GetInstance(false)?.onTouchPointer_.Count ?? 0) > 0;
+        private bool touchFromBelow_ = PointerDown(Canvas.GetInstance(false));
+
+        // A finger on the screen, or the mouse's button held as the desktop's pointer.
+        private static bool PointerDown(Canvas canvas) => canvas != null && (canvas.onTouchPointer_.Count > 0 || canvas.onMouseButton_ != -1);
 
         public override bool OnTouchEvent(velmo.surface.TouchEvent e)
         {

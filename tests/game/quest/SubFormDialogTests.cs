@@ -158,30 +158,47 @@ namespace form.tests
             Assert.Equal((0, 0, surface.GameView.GetGameWidth(), surface.GameView.GetGameHeight()), ((int)area.x, (int)area.y, (int)area.width, (int)area.height));
         }
 
-        // A tap on a window, as the view hands it on: the pointer let go over the window's area.
-        private static void Release(int finger)
+        private const int FINGER = 3;
+
+        // The pointer pressed or let go over a window's area, as the view hands it on: a finger, or the mouse's
+        // button, the desktop's pointer.
+        private static void Pointer(bool mouse, int type)
         {
+            Canvas canvas = Canvas.GetInstance();
+            if (type == velmo.surface.TouchEvent.TYPE_DOWN) Hold(mouse);
             var area = new velmo.surface.TouchComponent { id = surface.GameView.ID_DLGCMD };
-            surface.GameView.GetInstance().OnTouchEvent(new velmo.surface.TouchEvent(velmo.surface.TouchEvent.TYPE_UP, area));
-            Canvas.GetInstance().onTouchPointer_.Remove(finger);
+            surface.GameView.GetInstance().OnTouchEvent(new velmo.surface.TouchEvent(type, area));
+            if (type == velmo.surface.TouchEvent.TYPE_UP) LetGo();
         }
 
-        private static void Press(int finger)
+        private static void Hold(bool mouse)
         {
-            Canvas.GetInstance().onTouchPointer_[finger] = new float[4];
-            var area = new velmo.surface.TouchComponent { id = surface.GameView.ID_DLGCMD };
-            surface.GameView.GetInstance().OnTouchEvent(new velmo.surface.TouchEvent(velmo.surface.TouchEvent.TYPE_DOWN, area));
+            if (mouse) Canvas.GetInstance().onMouseButton_ = 0;
+            else Canvas.GetInstance().onTouchPointer_[FINGER] = new float[4];
         }
 
-        // The walk button held as a stage's talk opens: its release, over the talk, is no tap on it, and the first
-        // page stays until a tap of its own; a talk opened with no touch down turns its page on the first release.
+        private static void LetGo()
+        {
+            Canvas.GetInstance().onTouchPointer_.Remove(FINGER);
+            Canvas.GetInstance().onMouseButton_ = -1;
+        }
+
+        private static void Tap(bool mouse)
+        {
+            Pointer(mouse, velmo.surface.TouchEvent.TYPE_DOWN);
+            Pointer(mouse, velmo.surface.TouchEvent.TYPE_UP);
+        }
+
+        // The walk button held as a stage's talk opens, by a finger or the mouse: its release, over the talk, is no
+        // tap on it, and the first page stays until a tap of its own; a talk opened with no touch down turns its page
+        // on the first release.
         [Theory]
-        [InlineData(true, 0)]
-        [InlineData(false, 1)]
-        public void ATouchDownAsATalkOpens_DoesNotTurnItsPage_WhenLetGo(bool heldBefore, int pageAfterRelease)
+        [InlineData(true, false, 0)]
+        [InlineData(true, true, 0)]
+        [InlineData(false, true, 1)]
+        public void ATouchDownAsATalkOpens_DoesNotTurnItsPage_WhenLetGo(bool heldBefore, bool mouse, int pageAfterRelease)
         {
-            const int FINGER = 3;
-            if (heldBefore) Canvas.GetInstance().onTouchPointer_[FINGER] = new float[4];
+            if (heldBefore) Hold(mouse);
             SubForm talk;
             try
             {
@@ -190,20 +207,19 @@ namespace form.tests
                 // The page shown whole: a tap on a page still typing shows the rest first.
                 talk.textLay_.Flush();
                 k_.Frames(20);
-                if (!heldBefore) Press(FINGER);
-                Release(FINGER);
+                if (!heldBefore) Pointer(mouse, velmo.surface.TouchEvent.TYPE_DOWN);
+                Pointer(mouse, velmo.surface.TouchEvent.TYPE_UP);
                 k_.Frames(2);
             }
             finally
             {
-                Canvas.GetInstance().onTouchPointer_.Remove(FINGER);
+                LetGo();
             }
             Assert.Equal(pageAfterRelease, talk.textIdx_);
 
             talk.textLay_.Flush();
             k_.Frames(2);
-            Press(FINGER);
-            Release(FINGER);
+            Tap(mouse);
             k_.Frames(2);
             Assert.Equal(pageAfterRelease + 1, talk.textIdx_);
         }
