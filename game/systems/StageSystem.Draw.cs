@@ -21,7 +21,6 @@ namespace ecs
         private const int NUMBER_SEB_SMALL = 52;
         private const int NUMBER_SEB_LEVEL = 54;
         private const int CLEAR_TOUCH_FRAME = 21;
-        private bool heldIntoClear_;
         private static readonly int White = Graphics.GetColorOfRGB(255, 255, 255);
         private static readonly int[] UpMargin = { 0, 10, 15, 5 };
         private static readonly int[] DownMargin = { 0, 10, 5, 15 };
@@ -86,10 +85,7 @@ namespace ecs
                     break;
                 case STATE_STAGE_CLEAR:
                     DrawClearBanner(g, w);
-                    // A press held as the stage was cleared (the walk button held up to the chest) is no tap on the
-                    // banner: let go, it would end the banner unread. The banner takes touches once it is let go.
-                    heldIntoClear_ = form.SubForm.PointerDown(velmo.ui.Canvas.GetInstance(false)) && (heldIntoClear_ || frame_ < CLEAR_TOUCH_FRAME);
-                    if (frame_ >= CLEAR_TOUCH_FRAME && !heldIntoClear_) GameView.AddTouch(GameView.ID_DLGCMD);
+                    if (frame_ >= CLEAR_TOUCH_FRAME) GameView.AddTouch(GameView.ID_DLGCMD);
                     break;
                 case STATE_RESULT:
                 case STATE_GAME_OVER:

@@ -444,35 +444,5 @@ namespace ecs.tests
             Assert.NotNull(key);
             Assert.True(key.width >= W && key.height >= H, $"the key area covers the screen: {key.width}x{key.height}");
         }
-
-        // The walk button held up to the chest, by a finger or the mouse, is still down as the banner comes: let go,
-        // it ends no banner; a press of its own after the beat does.
-        [Theory]
-        [InlineData(false)]
-        [InlineData(true)]
-        public void Cleared_APressHeldFromThePlay_IsNoTapOnTheBanner(bool mouse)
-        {
-            velmo.ui.Canvas canvas = velmo.ui.Canvas.GetInstance();
-            try
-            {
-                if (mouse) canvas.onMouseButton_ = 0;
-                else canvas.onTouchPointer_[5] = new float[4];
-                Stage.ChangeState(STATE_STAGE_CLEAR);
-                for (int i = 0; i < 40 && Stage.frame_ < 30; i++)
-                {
-                    Overlay();
-                    k_.Frame();
-                }
-                Overlay();
-                Assert.Null(Area(GameView.ID_DLGCMD, 0));
-            }
-            finally
-            {
-                canvas.onMouseButton_ = -1;
-                canvas.onTouchPointer_.Remove(5);
-            }
-            Overlay();
-            Assert.NotNull(Area(GameView.ID_DLGCMD, 0));
-        }
     }
 }
