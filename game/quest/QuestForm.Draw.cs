@@ -52,9 +52,17 @@ namespace form
 
         public bool StaticRender(Graphics g, Offscreen o) => shouldDrawInBack_ || o.IsEmpty || Active();
 
+        // The offscreen's picture was drawn with this screen on top. A window over the stage keeps the picture as it
+        // stands, its queued words with it, and those are drawn with it: a hit's word or a member's info of the frame
+        // before a window opened would stay over the window as long as it is up. The first frame under a window
+        // draws the world once more, as a window over it leaves it.
+        private bool drawnOnTop_;
+
         public bool DynamicRender(Graphics g, Offscreen o)
         {
-            if (!formMan_.IsCapturing && (formMan_.IsPause() || (!Active() && !shouldDrawInBack_ && !o.IsEmpty))) return false;
+            bool top = Active();
+            if (!formMan_.IsCapturing && (formMan_.IsPause() || (!top && !shouldDrawInBack_ && !o.IsEmpty && !drawnOnTop_))) return false;
+            drawnOnTop_ = top;
             g.SetClipEnable(false);
             g.PopBlendMode();
             o.SetStaticsTransform(0, 0, 0, 1, 1);

@@ -234,23 +234,31 @@ namespace form
                 bool alive = Alive(c);
                 if (c.character?.image != null && apdat_.resChara_ != null)
                     apdat_.DrawScaledHuman(g, bx + 25, by + 32, alive ? SEB_TALK : SEB_FALLEN, 1, frame_, c.character, 100);
-                int markLeft = bx + 113;
+                int markLeft = bx + SLOT_RIGHT;
                 if (apdat_.resCom_ != null)
                 {
                     // The mark stands just before the digits, which end at the slot's right edge.
                     int digits = apdat_.GetNumImageWidth(RESCOM_NUM_LEVEL, c.dispLevel, null, null, 0, 100);
-                    int markRight = bx + 113 - digits - LEVEL_MARK_GAP;
+                    int markRight = bx + SLOT_RIGHT - digits - LEVEL_MARK_GAP;
                     AppData.DrawLevelMark(g, markRight, by + 3, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_TOP);
                     markLeft = markRight - AppData.LevelMarkWidth(g);
-                    apdat_.DrawNumImage(g, RESCOM_NUM_LEVEL, c.dispLevel, bx + 113, by + 5, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
+                    apdat_.DrawNumImage(g, RESCOM_NUM_LEVEL, c.dispLevel, bx + SLOT_RIGHT, by + 5, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
                 }
-                if (c.levelUpFrame >= 0 && apdat_.resCom_ != null) DrawSlotRibbon(g, c, bx + SLOT_FIGURE_RIGHT, markLeft - LEVEL_MARK_GAP, by);
                 int level = c.character?.human?.level_ ?? CharaData.LEVEL_MAX;
+                bool counting = level <= LEVEL_LAST_COUNTED && alive && c.addExp > 0 && apdat_.resCom_ != null;
+                int countLeft = counting ? bx + SLOT_RIGHT - apdat_.GetNumImageWidth(RESCOM_NUM_SMALL, c.addExp, COUNT_MARK, null, 0, 100) : int.MaxValue;
+                if (c.levelUpFrame >= 0 && apdat_.resCom_ != null) DrawSlotRibbon(g, c, bx + SLOT_FIGURE_RIGHT, System.Math.Min(markLeft, countLeft) - LEVEL_MARK_GAP, by);
                 if (apdat_.resGauge_ != null) GaugeSystem.DrawGauge(g, bx + 53, by + 24, 2, GaugePercent(c), 100);
                 quest?.DrawSeb(g, bx + 43, by + 20, RESQUEST_SEB_GAUGE_FRAME, 0);
-                if (level <= LEVEL_LAST_COUNTED && alive && c.addExp > 0 && apdat_.resCom_ != null)
-                    apdat_.DrawNumImage(g, RESCOM_NUM_SMALL, ";", c.addExp, null, bx + 63, by + 23);
+                if (counting) apdat_.DrawNumImage(g, RESCOM_NUM_SMALL, COUNT_MARK, c.addExp, null, countLeft, by + COUNT_Y);
             }
+
+            // The slot's right edge, where the level and the experience still counted end.
+            private const int SLOT_RIGHT = 113;
+            // The experience still counted, "+" and its digits, stands under the level and over the gauge's frame
+            // (from by + 20): on the bar, where it was first laid out, it covered the bar it fills.
+            private const int COUNT_Y = 13;
+            private const string COUNT_MARK = ";";
 
             // The ribbon rises between the member's figure and the level, over neither: its middle shows through
             // the band, the word fitted to it.

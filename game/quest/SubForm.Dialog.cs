@@ -54,6 +54,25 @@ namespace form
             }
         }
 
+        // A window made while a touch is down on the screen below (the walk button held as a stage's talk comes up,
+        // the finger still on the field as the clear's question opens) takes no part of that touch: its release,
+        // wherever it ends, is no tap on the window, which would turn a talk's first page unread.
+        private bool touchFromBelow_ = PointerDown(Canvas.GetInstance(false));
+
+        // A finger on the screen, or the mouse's button held as the desktop's pointer.
+        private static bool PointerDown(Canvas canvas) => canvas != null && (canvas.onTouchPointer_.Count > 0 || canvas.onMouseButton_ != -1);
+
+        public override bool OnTouchEvent(velmo.surface.TouchEvent e)
+        {
+            if (touchFromBelow_ && e.type != velmo.surface.TouchEvent.TYPE_DOWN)
+            {
+                if (e.type is velmo.surface.TouchEvent.TYPE_UP or velmo.surface.TouchEvent.TYPE_LOST or velmo.surface.TouchEvent.TYPE_CANCEL) touchFromBelow_ = false;
+                return false;
+            }
+            touchFromBelow_ = false;
+            return base.OnTouchEvent(e);
+        }
+
         /// <summary>
         /// The return-home and stamina questions and the purchase and building boxes show no soft keys: the back
         /// key (Escape, the pad's back button) closes them as their tap or "いいえ" does, so neither question acts;

@@ -104,7 +104,7 @@ namespace ecs
 
         public int Covered()
         {
-            int covered = dialog_ != null ? COVER_PICKUPS | COVER_MP : 0;
+            int covered = dialog_ != null ? COVER_PICKUPS | COVER_MP : PanelOverMpRow() ? COVER_MP : 0;
             for (int i = formMan_.GetFormsNum() - 1; i >= 0; i--)
             {
                 velmo.form.FormBase f = formMan_.GetForm(i);
@@ -281,10 +281,8 @@ namespace ecs
             // The give-up question stands in for the panel while it asks: drawn under it, the panel's plates would
             // show cut in half at its edge and its own soft key would stand on the panel's frame.
             if (dialog_?.dialogId_ == DIALOG_GIVE_UP) return;
-            // Centred, but below the info box, whose time and count stay readable above the panel.
             int[] at = Lib.GetAnchorPos(w, PAUSE_BLOCK_H);
-            int top = System.Math.Max(at[1], INFO_BOX_Y + INFO_BOX_H + 2 * PAUSE_PANEL_MARGIN);
-            g.PushOrigin(at[0], top, true);
+            g.PushOrigin(at[0], PausePanelTop(w), true);
             try
             {
                 apdat_.DrawBox(g, PAUSE_PANEL_MARGIN, -PAUSE_PANEL_MARGIN, w - PAUSE_PANEL_MARGIN, PAUSE_BLOCK_H);
@@ -296,6 +294,20 @@ namespace ecs
             {
                 g.PopOrigin();
             }
+        }
+
+        // Centred, but below the info box, whose time and count stay readable above the panel.
+        private static int PausePanelTop(int w) => System.Math.Max(Lib.GetAnchorPos(w, PAUSE_BLOCK_H)[1], INFO_BOX_Y + INFO_BOX_H + 2 * PAUSE_PANEL_MARGIN);
+
+        // The MP row's label and digits stand this high over the view's bottom edge.
+        private const int MP_ROW_H = 10;
+
+        // The pause panel reaches down onto the MP row in a view of the design's height: of the row, only a sliver
+        // would show under the panel's edge. A taller view leaves the whole row clear below it.
+        private bool PanelOverMpRow()
+        {
+            if (state_ != STATE_PAUSING || dialog_ != null) return false;
+            return PausePanelTop(GameView.GetGameWidth()) + PAUSE_BLOCK_H > GameView.GetGameHeight() - MP_ROW_H;
         }
 
         // The plate the keys have chosen wears a yellow rim outside its edge, as the dialogs' chosen button does.

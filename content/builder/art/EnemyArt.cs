@@ -17,17 +17,17 @@ namespace velmo.content
         // The area bosses: the crown over the head marks them.
         private const int FIRST_BOSS = 20, LAST_BOSS = 25;
 
-        private enum Shape { Blob, Wings, Cap, Block, Bones, Tail, Witch }
+        private enum Shape { Blob, Wings, Cap, Block, Bones, Tail, Witch, Frog, Wisp, Ghost }
 
         // Enemy picture id, size, shape, body and belly colours. The body's colour is the monster's element, as the
         // talks and the manual teach it: red or orange fire, blue or sky water, yellow thunder.
         private static readonly (int Id, int Size, Shape Shape, string Body, string Belly)[] Enemies =
         {
             (10, 0, Shape.Blob, "sky", "white"), (11, 1, Shape.Wings, "yellow", "orange"), (12, 0, Shape.Cap, "red", "yellow"),
-            (13, 0, Shape.Blob, "blue", "sky"), (14, 1, Shape.Blob, "orange", "yellow"), (15, 2, Shape.Block, "orange", "yellow"),
-            (16, 1, Shape.Bones, "sky", "blue"), (17, 1, Shape.Tail, "yellow", "orange"), (18, 1, Shape.Blob, "blue", "white"),
+            (13, 0, Shape.Frog, "blue", "sky"), (14, 1, Shape.Wisp, "orange", "yellow"), (15, 2, Shape.Block, "orange", "yellow"),
+            (16, 1, Shape.Bones, "sky", "blue"), (17, 1, Shape.Tail, "yellow", "orange"), (18, 1, Shape.Ghost, "blue", "white"),
             (19, 2, Shape.Block, "red", "orange"), (26, 0, Shape.Blob, "yellow", "white"), (27, 1, Shape.Wings, "sky", "white"),
-            (20, 3, Shape.Cap, "yellow", "white"), (21, 3, Shape.Blob, "blue", "sky"), (22, 4, Shape.Block, "orange", "yellow"),
+            (20, 3, Shape.Cap, "yellow", "white"), (21, 3, Shape.Frog, "blue", "sky"), (22, 4, Shape.Block, "orange", "yellow"),
             (23, 4, Shape.Tail, "yellow", "orange"), (24, 3, Shape.Bones, "sky", "white"), (25, 5, Shape.Witch, "yellow", "night"),
         };
 
@@ -144,6 +144,24 @@ namespace velmo.content
                     c.Disc(U(3), U(6), U(10), U(7), body).Disc(U(9), U(2), U(6), U(6), body).Line(U(3), U(11), U(0), U(14) - squash, body).Disc(U(5), U(9), U(6), U(3), belly);
                     c.Fill(U(4), U(13), U(2), U(3) - squash, body).Fill(U(10), U(13) + squash, U(2), U(3) - squash, body);
                     break;
+                case Shape.Frog:
+                    // Squat and wide, two eye bumps on its crown, its feet splayed out at the sides.
+                    c.Disc(U(1), U(6) + squash, U(14), U(7) - squash, body).Disc(U(1), U(1) + squash, U(5), U(6), body).Disc(U(10), U(1) + squash, U(5), U(6), body);
+                    c.Disc(U(5), U(9), U(6), U(3), belly).Fill(U(0), U(10), U(2), U(4), body).Fill(U(14), U(10), U(2), U(4), body);
+                    c.Fill(U(0), U(14), U(5), U(2), body).Fill(U(11), U(14), U(5), U(2), body);
+                    break;
+                case Shape.Wisp:
+                    // A floating flame: a round glow under tongues that flicker up to a point.
+                    int flick = row == 1 ? U(1) : 0;
+                    c.Disc(U(3), U(6), U(10), U(9), body).Fill(U(4), U(4), U(8), U(3), body).Fill(U(5), U(2) + flick, U(5), U(3), body).Fill(U(7), U(0) + flick, U(2), U(3), body);
+                    c.Fill(U(3), U(3) - flick, U(2), U(3), body).Fill(U(11), U(2) + flick, U(2), U(3), body).Disc(U(5), U(8), U(6), U(5), belly);
+                    break;
+                case Shape.Ghost:
+                    // A sheet ghost: a dome over a hem of three points, its arms held out.
+                    int sway = row == 1 ? U(1) : 0;
+                    c.Disc(U(3), U(1), U(10), U(9), body).Fill(U(3), U(5), U(10), U(7), body).Fill(U(1), U(7) - sway, U(2), U(3), body).Fill(U(13), U(6) + sway, U(2), U(3), body);
+                    c.Fill(U(3), U(12), U(2), U(2) + sway, body).Fill(U(7), U(12), U(2), U(3) - sway, body).Fill(U(11), U(12), U(2), U(2) + sway, body).Fill(U(5), U(9), U(6), U(2), belly);
+                    break;
                 default:
                     c.Fill(U(4), U(6), U(8), U(9), body).Disc(U(5), U(3), U(6), U(6), "white").Fill(U(2), U(3), U(12), U(2), belly).Fill(U(5), U(0), U(6), U(3), belly).Fill(U(7), U(0), U(2), U(1), "clear");
                     c.Fill(U(4), U(4), U(8), U(1), belly);
@@ -151,10 +169,22 @@ namespace velmo.content
             }
             // Eyes show the facing: none from behind, one to the side, two facing the viewer; wide open in an attack.
             if (col == 0) return;
-            int ey = shape == Shape.Witch ? U(6) : shape == Shape.Bones ? U(3) : shape == Shape.Tail ? U(4) : shape == Shape.Wings ? U(5) : shape == Shape.Cap ? U(10) : U(7);
+            int ey = shape switch
+            {
+                Shape.Witch => U(6),
+                Shape.Bones => U(3),
+                Shape.Tail => U(4),
+                Shape.Frog => U(3),
+                Shape.Wings or Shape.Ghost => U(5),
+                Shape.Cap => U(10),
+                Shape.Wisp => U(9),
+                _ => U(7),
+            };
             int es = Math.Max(1, U(1)), eh = attack ? es * 2 : Math.Max(1, es * 3 / 2);
-            if (col == 1) c.Fill(shape == Shape.Tail ? U(12) : U(10), ey, es, eh, "ink");
-            else c.Fill(U(6), ey, es, eh, "ink").Fill(U(9), ey, es, eh, "ink");
+            // A frog's eyes sit in the bumps on its crown, wide apart.
+            bool frog = shape == Shape.Frog;
+            if (col == 1) c.Fill(shape == Shape.Tail || frog ? U(12) : U(10), ey, es, eh, "ink");
+            else c.Fill(frog ? U(3) : U(6), ey, es, eh, "ink").Fill(frog ? U(12) : U(9), ey, es, eh, "ink");
             if (attack) c.Fill(U(7), ey + eh + es, U(2), es, "red");
         }
 

@@ -193,5 +193,69 @@ namespace form.tests
             Assert.Equal(1, page.frame_);
             Assert.Equal(coins + 1, k_.Played().Count(c => c == "s" + AppData.RESSOUND_SE_GET_COIN));
         }
+
+        // The colour of each pixel a drawing paints over a cleared frame, by its place in the frame.
+        private Dictionary<int, int> Painted(velmo.engine.tests.FramePainter painter, System.Action<velmo.ui.Graphics> draw)
+        {
+            k_.Engine.PaintFrame(() =>
+            {
+                var g = new velmo.ui.Graphics();
+                g.ResetRender();
+                draw(g);
+            });
+            painter.Learn();
+            byte[] rgba = painter.Paint(out int w, out int h);
+            var painted = new Dictionary<int, int>();
+            for (int i = 0; i < w * h; i++)
+            {
+                int rgb = rgba[i * 4] << 16 | rgba[i * 4 + 1] << 8 | rgba[i * 4 + 2];
+                if (rgb != 0) painted[i] = rgb;
+            }
+            return painted;
+        }
+
+        // The pixels one drawing paints otherwise than the other.
+        private static HashSet<int> Changed(Dictionary<int, int> a, Dictionary<int, int> b) =>
+            a.Keys.Concat(b.Keys).Where(p => a.GetValueOrDefault(p) != b.GetValueOrDefault(p)).ToHashSet();
+
+        // The experience still counted stands clear of the gauge it fills and the gauge's frame, of the level above
+        // it and of the ribbon of a level reached in the count, whatever its length and the level's.
+        [Theory]
+        [InlineData(7, 1)]
+        [InlineData(340, 2)]
+        [InlineData(98765, 12)]
+        [InlineData(4321, 105)]
+        public void TheCountedExperience_PaintsNoPixelOfTheGaugeItsFrameTheLevelOrTheRibbon(int add, int level)
+        {
+            AppData app = k_.Save.App;
+            foreach (int pack in new[] { AppData.RSRES_QUEST, AppData.RSRES_COM, AppData.RSRES_GAUGE })
+                app.SetResourceManager(pack, SelectStageForm.LoadPack(pack, new velmo.ui.ResourceManager()));
+            k_.Start();
+            Page list = ExpList(Line(k_.Hero, level, 0, 0, add));
+            var painter = new velmo.engine.tests.FramePainter(k_.Engine.Backend);
+            Dictionary<int, int> Slot(int counted, int ribbon, int shownLevel)
+            {
+                Page.resultCharacter_t line = list.resultCharacters_[0];
+                (line.addExp, line.levelUpFrame, line.dispLevel) = (counted, ribbon, shownLevel);
+                list.resultCharacters_[0] = line;
+                return Painted(painter, list.DrawExpList);
+            }
+            Slot(add, -1, level);
+
+            HashSet<int> digits = Changed(Slot(add, -1, level), Slot(0, -1, level));
+            HashSet<int> ribbon = Changed(Slot(add, 5, level), Slot(add, -1, level));
+            // The level and its mark, wherever a level of one, two or three digits puts them.
+            HashSet<int> levels = new[] { 8, 88, 888 }.SelectMany(other => Changed(Slot(add, -1, level), Slot(add, -1, other))).ToHashSet();
+            // The first slot's gauge and frame, where the list lays them out.
+            HashSet<int> gauge = Painted(painter, g => GaugeSystem.DrawGauge(g, 53, 32 + 24, 2, 60, 100)).Keys.ToHashSet();
+            HashSet<int> frame = Painted(painter, g => app.resQuest_.DrawSeb(g, 43, 32 + 20, 50, 0)).Keys.ToHashSet();
+
+            Assert.True(digits.Count > 20, "the count paints " + digits.Count + " pixels");
+            Assert.True(new[] { ribbon, levels, gauge, frame }.All(s => s.Count > 20), "a piece painted nothing to compare with");
+            Assert.DoesNotContain(digits, gauge.Contains);
+            Assert.DoesNotContain(digits, frame.Contains);
+            Assert.DoesNotContain(digits, levels.Contains);
+            Assert.DoesNotContain(digits, ribbon.Contains);
+        }
     }
 }

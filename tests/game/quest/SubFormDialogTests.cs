@@ -158,6 +158,72 @@ namespace form.tests
             Assert.Equal((0, 0, surface.GameView.GetGameWidth(), surface.GameView.GetGameHeight()), ((int)area.x, (int)area.y, (int)area.width, (int)area.height));
         }
 
+        private const int FINGER = 3;
+
+        // The pointer pressed or let go over a window's area, as the view hands it on: a finger, or the mouse's
+        // button, the desktop's pointer.
+        private static void Pointer(bool mouse, int type)
+        {
+            Canvas canvas = Canvas.GetInstance();
+            if (type == velmo.surface.TouchEvent.TYPE_DOWN) Hold(mouse);
+            var area = new velmo.surface.TouchComponent { id = surface.GameView.ID_DLGCMD };
+            surface.GameView.GetInstance().OnTouchEvent(new velmo.surface.TouchEvent(type, area));
+            if (type == velmo.surface.TouchEvent.TYPE_UP) LetGo();
+        }
+
+        private static void Hold(bool mouse)
+        {
+            if (mouse) Canvas.GetInstance().onMouseButton_ = 0;
+            else Canvas.GetInstance().onTouchPointer_[FINGER] = new float[4];
+        }
+
+        private static void LetGo()
+        {
+            Canvas.GetInstance().onTouchPointer_.Remove(FINGER);
+            Canvas.GetInstance().onMouseButton_ = -1;
+        }
+
+        private static void Tap(bool mouse)
+        {
+            Pointer(mouse, velmo.surface.TouchEvent.TYPE_DOWN);
+            Pointer(mouse, velmo.surface.TouchEvent.TYPE_UP);
+        }
+
+        // The walk button held as a stage's talk opens, by a finger or the mouse: its release, over the talk, is no
+        // tap on it, and the first page stays until a tap of its own; a talk opened with no touch down turns its page
+        // on the first release.
+        [Theory]
+        [InlineData(true, false, 0)]
+        [InlineData(true, true, 0)]
+        [InlineData(false, true, 1)]
+        public void ATouchDownAsATalkOpens_DoesNotTurnItsPage_WhenLetGo(bool heldBefore, bool mouse, int pageAfterRelease)
+        {
+            if (heldBefore) Hold(mouse);
+            SubForm talk;
+            try
+            {
+                talk = SubForm.MakeTalkForm(0, "ピピだよ！\t二ページめ\t三ページめ", null);
+                Opened(talk);
+                // The page shown whole: a tap on a page still typing shows the rest first.
+                talk.textLay_.Flush();
+                k_.Frames(20);
+                if (!heldBefore) Pointer(mouse, velmo.surface.TouchEvent.TYPE_DOWN);
+                Pointer(mouse, velmo.surface.TouchEvent.TYPE_UP);
+                k_.Frames(2);
+            }
+            finally
+            {
+                LetGo();
+            }
+            Assert.Equal(pageAfterRelease, talk.textIdx_);
+
+            talk.textLay_.Flush();
+            k_.Frames(2);
+            Tap(mouse);
+            k_.Frames(2);
+            Assert.Equal(pageAfterRelease + 1, talk.textIdx_);
+        }
+
         [Theory]
         [InlineData(0, true)]
         [InlineData(1, false)]

@@ -121,6 +121,28 @@ namespace main.tests
             Step(3);
         }
 
+        /// <summary>The lines drawn in each of the next frames, with no look at the screen.</summary>
+        public List<List<string>> LinesOfFrames(int frames)
+        {
+            var lines = new List<List<string>>();
+            capture_ = true;
+            try
+            {
+                for (int i = 0; i < frames; i++)
+                {
+                    texts_.Clear();
+                    Step();
+                    lines.Add(texts_.Select(t => t.Text).ToList());
+                }
+            }
+            finally
+            {
+                capture_ = false;
+                texts_.Clear();
+            }
+            return lines;
+        }
+
         /// <summary>Reads the screen as it stands after it settled.</summary>
         public void Look(string screen)
         {

@@ -292,6 +292,26 @@ namespace ecs.tests
             Drawn(Overlay(), "the forward button", g => Cell(g, AppData.RSRES_QUEST, 2, ForwardButtonY(H)));
         }
 
+        // The pause panel reaches down onto the MP row in a view of the design's height: only a sliver of the row
+        // would show under the panel's edge, so the row goes while the panel is up, and the pickups above the panel
+        // stay; a taller view leaves the whole row clear below the panel.
+        [Theory]
+        [InlineData(H, false)]
+        [InlineData(H + 80, true)]
+        public void Paused_TheMpRowShows_OnlyWhereThePanelLeavesItWhole(int height, bool mp)
+        {
+            GameKit.FreshView(W, height);
+            k_.Press(KEY_PAUSE);
+            var witch = k_.World.playerEntity.parameter;
+            string mpText = witch.GetValue(parameter.Param.MP) + "/" + witch.GetMaxValue(parameter.Param.MP);
+            List<string> overlay = Overlay();
+
+            Check(overlay, mp, "the MP row", g => k_.Save.App.DrawNumImage(g, 52, mpText, W - 83, height - 2, 0, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_BOTTOM));
+            Drawn(overlay, "the rescued count", g => k_.Save.App.DrawNumImage(g, 52, 0L, INFO_BOX_X + 56, INFO_BOX_Y + 38, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1));
+            k_.Press(KEY_RESUME);
+            Drawn(Overlay(), "the MP row in play", g => k_.Save.App.DrawNumImage(g, 52, mpText, W - 83, height - 2, 0, Graphics.ANCHOR_RIGHT | Graphics.ANCHOR_BOTTOM));
+        }
+
         // The give-up question stands in for the panel: nothing of the panel shows cut at the question's edge or
         // answers a click under it; No brings the panel back as it was.
         [Fact]
