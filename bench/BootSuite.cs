@@ -127,8 +127,12 @@ namespace velmo.bench
         // once two passes at least two seconds apart have found them unused; the game's trims make such a pass every
         // second. A screen that stands reaches that within seconds of its last compilation: it is read then, not
         // while its first frames are still being compiled, which would count the compiler's blocks as the game's.
+        // Code called once a frame is compiled again after the call-count threshold's 2,000 calls, twice with dynamic
+        // PGO: at 60 frames a second a screen's compiler goes quiet only about a minute after the screen starts (the
+        // title after 48 to 53 s, the town after its first stage after 37 s, on this machine), so the longest stand
+        // leaves room for that under load.
         private const double StandSeconds = 4.5;
-        private const double StandLongest = 30;
+        private const double StandLongest = 90;
 
         private static void Stand(Engine engine, string title)
         {
@@ -185,14 +189,14 @@ namespace velmo.bench
             return sorted[sorted.Length / 2];
         }
 
+        // Each reading follows the settle the game makes once a new screen has loaded (a compacting collection that
+        // also gives back the managed heap's empty regions, the finalizer pass that frees the compiler's idle blocks,
+        // the C heap trimmed): every reading, on every screen and after every stage, starts from the same state,
+        // and the collector's regions kept from the frames in between, which come and go by megabytes, do not count.
         private static (long Peak, long Resident, long HeapKib) ReadOnce(bool map, string title)
         {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            long heap = GC.GetTotalMemory(true);
-            // The collection's finalizer pass frees the JIT's idle blocks into the C heap; the game's next trim, within
-            // a second, gives them back, and so does the reading, which would otherwise count what it freed itself.
-            MemoryRelease.TrimNativeHeap();
+            MemoryRelease.Settle();
+            long heap = GC.GetTotalMemory(false);
             (long peak, long resident) = ResidentKib();
             if (map) MemoryMap.Print(Console.Error, title);
             return (peak, resident, heap / 1024);
