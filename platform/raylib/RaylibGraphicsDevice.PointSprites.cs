@@ -353,6 +353,7 @@ namespace velmo.engine
                             points.SamplerSet = true;
                         }
                         SetAlphaRange(points, s);
+                        SetVertexColor(points, s);
                         pointUniforms = true;
                     }
                     state_.ProgramPointSize(true);
