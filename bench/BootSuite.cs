@@ -137,9 +137,19 @@ namespace velmo.bench
         private static void Stand(Engine engine, string title)
         {
             var total = Stopwatch.StartNew();
+            bool quiet = UntilQuiet(engine, StandSeconds, StandLongest);
+            Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: stood {1:F1} s, {2}", title, total.Elapsed.TotalSeconds,
+                quiet ? "the compiler quiet over the last " + StandSeconds + " s" : "the compiler still at work: its blocks count in the reading"));
+        }
+
+        // Frames at the game's pace until the runtime has compiled nothing for the given seconds, or for the longest;
+        // false when it was still compiling then.
+        private static bool UntilQuiet(Engine engine, double seconds, double longest)
+        {
+            var total = Stopwatch.StartNew();
             long methods = JitInfo.GetCompiledMethodCount(), il = JitInfo.GetCompiledILBytes();
             long quietSince = Stopwatch.GetTimestamp();
-            while (Stopwatch.GetElapsedTime(quietSince).TotalSeconds < StandSeconds && total.Elapsed.TotalSeconds < StandLongest)
+            while (Stopwatch.GetElapsedTime(quietSince).TotalSeconds < seconds && total.Elapsed.TotalSeconds < longest)
             {
                 PacedFrame(engine);
                 long m = JitInfo.GetCompiledMethodCount(), b = JitInfo.GetCompiledILBytes();
@@ -147,9 +157,7 @@ namespace velmo.bench
                 (methods, il) = (m, b);
                 quietSince = Stopwatch.GetTimestamp();
             }
-            bool quiet = Stopwatch.GetElapsedTime(quietSince).TotalSeconds >= StandSeconds;
-            Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: stood {1:F1} s, {2}", title, total.Elapsed.TotalSeconds,
-                quiet ? "the compiler quiet over the last " + StandSeconds + " s" : "the compiler still at work: its blocks count in the reading"));
+            return Stopwatch.GetElapsedTime(quietSince).TotalSeconds >= seconds;
         }
 
         // At the game's pace headless too: thousands of unpaced frames would grow the collector's budget for new
@@ -166,19 +174,28 @@ namespace velmo.bench
         // screen stands: each reading is the median of several a second apart, its spread on the standard error.
         private const int Readings = 5;
 
+        // A screen's compiler goes quiet for seconds and then compiles again, as code called less than once a frame
+        // reaches its call count: each reading waits until it has compiled nothing for long enough that its blocks
+        // were given back (two finalizer passes two seconds apart), else its working blocks, megabytes on another
+        // thread's C heap, count in one reading and not in the next.
+        private const double ReadingQuiet = 3;
+        private const double ReadingLongest = 20;
+
         private static (long Peak, long Resident, long HeapKib) Memory(Engine engine, bool map, string title)
         {
             var resident = new long[Readings];
             var heap = new long[Readings];
             long peak = 0;
+            int busy = 0;
             for (int i = 0; i < Readings; i++)
             {
                 if (i > 0) for (int f = 0; f < 60; f++) PacedFrame(engine);
+                if (!UntilQuiet(engine, ReadingQuiet, ReadingLongest)) busy++;
                 (peak, resident[i], heap[i]) = ReadOnce(map && i == Readings - 1, title);
             }
             long median = Median(resident), low = resident.Min(), high = resident.Max();
-            Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: rss {1:F1} MiB, the median of {2} readings a second apart from {3:F1} to {4:F1} MiB",
-                title, median / 1024.0, Readings, low / 1024.0, high / 1024.0));
+            Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: rss {1:F1} MiB, the median of {2} readings a second apart or more from {3:F1} to {4:F1} MiB{5}",
+                title, median / 1024.0, Readings, low / 1024.0, high / 1024.0, busy == 0 ? "" : $", {busy} of them with the compiler at work"));
             return (peak, median, Median(heap));
         }
 
