@@ -24,7 +24,6 @@ namespace velmo.engine
         public const string TexelSizeUniform = "u_texelSize";
         public const string TapsUniform = "u_taps";
         public const string AlphaRangeUniform = "u_alphaRange";
-        public const string VertexColorUniform = "u_vertexColor";
 
         public static readonly string Vertex =
             "#version 330 core\n" +
@@ -77,7 +76,6 @@ namespace velmo.engine
             if (d.Fragment == FragmentMode.BlendColorTimesVertex) sb.Append("uniform vec4 u_blendColor;\nuniform float u_blendAlpha;\n");
             if (d.Fragment == FragmentMode.FourTap) sb.Append("uniform vec2 u_texelSize;\nuniform vec2 u_taps[4];\n");
             if (AlphaRange(d, out _, out _)) sb.Append("uniform vec2 u_alphaRange;\n");
-            if (SharesTexture(d)) sb.Append("uniform float u_vertexColor;\n");
             sb.Append("void main()\n{\n");
             if (pointSprite) sb.Append("    vec2 v_texcoord = mix(v_corners.xy, v_corners.zw, gl_PointCoord);\n");
             switch (d.Fragment)
@@ -86,11 +84,10 @@ namespace velmo.engine
                     sb.Append("    vec4 c = v_color;\n");
                     break;
                 case FragmentMode.Texture:
+                    sb.Append("    vec4 c = texture(u_texture, v_texcoord);\n");
+                    break;
                 case FragmentMode.TextureTimesVertex:
-                    // One text for both, the vertex colour taken or not by the uniform: the texel alone, or the same
-                    // product as before, nothing rounded differently.
-                    sb.Append("    vec4 t = texture(u_texture, v_texcoord);\n");
-                    sb.Append("    vec4 c = u_vertexColor > 0.5 ? t * v_color : t;\n");
+                    sb.Append("    vec4 c = texture(u_texture, v_texcoord) * v_color;\n");
                     break;
                 case FragmentMode.BlendColorTimesVertex:
                     sb.Append("    vec4 t = texture(u_texture, v_texcoord);\n");
@@ -110,13 +107,6 @@ namespace velmo.engine
             sb.Append("    o_color = c;\n}\n");
             return sb.ToString();
         }
-
-        /// <summary>
-        /// True for the texture alone and the texture times the vertex colour, which compile to one program that
-        /// reads <see cref="VertexColorUniform"/> (1: times the vertex colour): on the software driver every linked
-        /// program holds most of a megabyte, and each screen draws with both.
-        /// </summary>
-        public static bool SharesTexture(ShaderDescription d) => d.Fragment == FragmentMode.Texture || d.Fragment == FragmentMode.TextureTimesVertex;
 
         /// <summary>
         /// The alphas that pass the test as a closed range, <paramref name="low"/> to <paramref name="high"/>, where

@@ -353,7 +353,6 @@ namespace velmo.engine
                             points.SamplerSet = true;
                         }
                         SetAlphaRange(points, s);
-                        SetVertexColor(points, s);
                         pointUniforms = true;
                     }
                     state_.ProgramPointSize(true);

@@ -42,9 +42,6 @@ namespace velmo.engine
             // The range last set in the program's uniform: programs keep their uniforms between draws.
             public float RangeLow = float.NaN;
             public float RangeHigh = float.NaN;
-            public int VertexColor;
-            // The vertex colour's weight last set in the program's uniform.
-            public float VertexColorSet = float.NaN;
             public bool SamplerSet;
             // The same fragment stage for runs of point sprites, once one has been drawn.
             public GlProgram PointSprite;
@@ -419,7 +416,6 @@ namespace velmo.engine
             }
             if (s.Fragment == FragmentMode.FourTap) SetTaps(gp, call, tex);
             SetAlphaRange(gp, s);
-            SetVertexColor(gp, s);
 
             ApplyRenderState(s);
             state_.Viewport(area.X, area.Y, area.Width, area.Height);
@@ -486,16 +482,6 @@ namespace velmo.engine
             if (low == gp.RangeLow && high == gp.RangeHigh) return;
             gl_.Uniform2f(gp.AlphaRange, low, high);
             (gp.RangeLow, gp.RangeHigh) = (low, high);
-        }
-
-        /// <summary>Whether a program shared by the texture alone and the texture times colour takes the vertex colour.</summary>
-        private void SetVertexColor(GlProgram gp, ShaderDescription s)
-        {
-            if (gp.VertexColor < 0) return;
-            float weight = s.Fragment == FragmentMode.TextureTimesVertex ? 1f : 0f;
-            if (weight == gp.VertexColorSet) return;
-            gl_.Uniform1f(gp.VertexColor, weight);
-            gp.VertexColorSet = weight;
         }
 
         private void SetTaps(GlProgram gp, DrawCall call, Tex tex)
@@ -748,7 +734,6 @@ namespace velmo.engine
                     TexelSize = Uniform(prog, GlslGenerator.TexelSizeUniform),
                     Taps = Uniform(prog, GlslGenerator.TapsUniform),
                     AlphaRange = Uniform(prog, GlslGenerator.AlphaRangeUniform),
-                    VertexColor = Uniform(prog, GlslGenerator.VertexColorUniform),
                 };
                 prog = 0;
                 return p;

@@ -516,37 +516,6 @@ namespace velmo.engine.tests
             Assert.Equal(before, D.LinkedPrograms);
         }
 
-        [Fact]
-        public void TheTextureAlone_AndTheTextureTimesColour_ShareOneGlProgram_AndEachDrawTakesTheColourOrNot()
-        {
-            int before = D.LinkedPrograms;
-            int alone = Program(D, s => { s.Name = "alone"; s.Fragment = FragmentMode.Texture; });
-            int times = Program(D, s => { s.Name = "times"; s.Fragment = FragmentMode.TextureTimesVertex; });
-            Assert.Equal(before + 1, D.LinkedPrograms);
-
-            int tex = D.CreateTexture(2, 2, FilterMode.Point, TextureWrapMode.Clamp);
-            D.UploadTexture(tex, 2, 2, Enumerable.Repeat(new byte[] { 200, 100, 60, 255 }, 4).SelectMany(b => b).ToArray());
-            int rt = D.CreateRenderTarget(2, 2, false, FilterMode.Point, out _);
-            D.BindRenderTarget(rt);
-            var seen = new List<byte[]>();
-            // In turns on the one program: each draw must bring its own choice.
-            foreach (int program in new[] { alone, times, alone, times })
-            {
-                D.Clear(ClearFlags.All, EngineColor.Black);
-                D.Draw(FullQuad(program, 0, new EngineColor(0.5f, 1, 0, 1), tex));
-                seen.Add(Pixel(D, 0, 0));
-            }
-            D.BindRenderTarget(0);
-            D.DestroyRenderTarget(rt);
-            D.DestroyTexture(tex);
-            D.DestroyProgram(alone);
-            D.DestroyProgram(times);
-
-            for (int i = 0; i < seen.Count; i++)
-                AssertPixel(i % 2 == 0 ? new byte[] { 200, 100, 60, 255 } : new byte[] { 100, 100, 0, 255 }, seen[i], 1, i % 2 == 0 ? "the texture alone" : "the texture times the colour");
-            Assert.Equal(before, D.LinkedPrograms);
-        }
-
         /// <summary>Every kind of call once; the pixels read from the target after clears are returned.</summary>
         private static List<byte[]> Script(IGraphicsDevice d)
         {
