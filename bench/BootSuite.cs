@@ -127,15 +127,29 @@ namespace velmo.bench
         // once two passes at least two seconds apart have found them unused; the game's trims make such a pass every
         // second. A screen that stands reaches that within seconds of its last compilation: it is read then, not
         // while its first frames are still being compiled, which would count the compiler's blocks as the game's.
+        // Code called once a frame is compiled again after the call-count threshold's 2,000 calls, twice with dynamic
+        // PGO: at 60 frames a second a screen's compiler goes quiet only about a minute after the screen starts (the
+        // title after 48 to 53 s, the town after its first stage after 37 s, on this machine), so the longest stand
+        // leaves room for that under load.
         private const double StandSeconds = 4.5;
-        private const double StandLongest = 30;
+        private const double StandLongest = 90;
 
         private static void Stand(Engine engine, string title)
         {
             var total = Stopwatch.StartNew();
+            bool quiet = UntilQuiet(engine, StandSeconds, StandLongest);
+            Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: stood {1:F1} s, {2}", title, total.Elapsed.TotalSeconds,
+                quiet ? "the compiler quiet over the last " + StandSeconds + " s" : "the compiler still at work: its blocks count in the reading"));
+        }
+
+        // Frames at the game's pace until the runtime has compiled nothing for the given seconds, or for the longest;
+        // false when it was still compiling then.
+        private static bool UntilQuiet(Engine engine, double seconds, double longest)
+        {
+            var total = Stopwatch.StartNew();
             long methods = JitInfo.GetCompiledMethodCount(), il = JitInfo.GetCompiledILBytes();
             long quietSince = Stopwatch.GetTimestamp();
-            while (Stopwatch.GetElapsedTime(quietSince).TotalSeconds < StandSeconds && total.Elapsed.TotalSeconds < StandLongest)
+            while (Stopwatch.GetElapsedTime(quietSince).TotalSeconds < seconds && total.Elapsed.TotalSeconds < longest)
             {
                 PacedFrame(engine);
                 long m = JitInfo.GetCompiledMethodCount(), b = JitInfo.GetCompiledILBytes();
@@ -143,9 +157,7 @@ namespace velmo.bench
                 (methods, il) = (m, b);
                 quietSince = Stopwatch.GetTimestamp();
             }
-            bool quiet = Stopwatch.GetElapsedTime(quietSince).TotalSeconds >= StandSeconds;
-            Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: stood {1:F1} s, {2}", title, total.Elapsed.TotalSeconds,
-                quiet ? "the compiler quiet over the last " + StandSeconds + " s" : "the compiler still at work: its blocks count in the reading"));
+            return Stopwatch.GetElapsedTime(quietSince).TotalSeconds >= seconds;
         }
 
         // At the game's pace headless too: thousands of unpaced frames would grow the collector's budget for new
@@ -162,19 +174,28 @@ namespace velmo.bench
         // screen stands: each reading is the median of several a second apart, its spread on the standard error.
         private const int Readings = 5;
 
+        // A screen's compiler goes quiet for seconds and then compiles again, as code called less than once a frame
+        // reaches its call count: each reading waits until it has compiled nothing for long enough that its blocks
+        // were given back (two finalizer passes two seconds apart), else its working blocks, megabytes on another
+        // thread's C heap, count in one reading and not in the next.
+        private const double ReadingQuiet = 3;
+        private const double ReadingLongest = 20;
+
         private static (long Peak, long Resident, long HeapKib) Memory(Engine engine, bool map, string title)
         {
             var resident = new long[Readings];
             var heap = new long[Readings];
             long peak = 0;
+            int busy = 0;
             for (int i = 0; i < Readings; i++)
             {
                 if (i > 0) for (int f = 0; f < 60; f++) PacedFrame(engine);
+                if (!UntilQuiet(engine, ReadingQuiet, ReadingLongest)) busy++;
                 (peak, resident[i], heap[i]) = ReadOnce(map && i == Readings - 1, title);
             }
             long median = Median(resident), low = resident.Min(), high = resident.Max();
-            Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: rss {1:F1} MiB, the median of {2} readings a second apart from {3:F1} to {4:F1} MiB",
-                title, median / 1024.0, Readings, low / 1024.0, high / 1024.0));
+            Console.Error.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0}: rss {1:F1} MiB, the median of {2} readings a second apart or more from {3:F1} to {4:F1} MiB{5}",
+                title, median / 1024.0, Readings, low / 1024.0, high / 1024.0, busy == 0 ? "" : $", {busy} of them with the compiler at work"));
             return (peak, median, Median(heap));
         }
 
@@ -185,14 +206,14 @@ namespace velmo.bench
             return sorted[sorted.Length / 2];
         }
 
+        // Each reading follows the settle the game makes once a new screen has loaded (a compacting collection that
+        // also gives back the managed heap's empty regions, the finalizer pass that frees the compiler's idle blocks,
+        // the C heap trimmed): every reading, on every screen and after every stage, starts from the same state,
+        // and the collector's regions kept from the frames in between, which come and go by megabytes, do not count.
         private static (long Peak, long Resident, long HeapKib) ReadOnce(bool map, string title)
         {
-            GC.Collect();
-            GC.WaitForPendingFinalizers();
-            long heap = GC.GetTotalMemory(true);
-            // The collection's finalizer pass frees the JIT's idle blocks into the C heap; the game's next trim, within
-            // a second, gives them back, and so does the reading, which would otherwise count what it freed itself.
-            MemoryRelease.TrimNativeHeap();
+            MemoryRelease.Settle();
+            long heap = GC.GetTotalMemory(false);
             (long peak, long resident) = ResidentKib();
             if (map) MemoryMap.Print(Console.Error, title);
             return (peak, resident, heap / 1024);

@@ -141,6 +141,7 @@ namespace velmo.engine
         public readonly delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void> TexSubImage2D;
         public readonly delegate* unmanaged<int, int, int, void> TexParameteri;
         public readonly delegate* unmanaged<int, int, int, int, int, int, void*, void> ReadPixels;
+        public readonly delegate* unmanaged<int, int, int, int, void*, void> GetTexImage;
         public readonly delegate* unmanaged<int, void> ReadBuffer;
 
         public readonly delegate* unmanaged<int, int*, void> GenFramebuffers;
@@ -228,6 +229,7 @@ namespace velmo.engine
             TexSubImage2D = (delegate* unmanaged<int, int, int, int, int, int, int, int, void*, void>)Get("glTexSubImage2D");
             TexParameteri = (delegate* unmanaged<int, int, int, void>)Get("glTexParameteri");
             ReadPixels = (delegate* unmanaged<int, int, int, int, int, int, void*, void>)Get("glReadPixels");
+            GetTexImage = (delegate* unmanaged<int, int, int, int, void*, void>)Get("glGetTexImage");
             ReadBuffer = (delegate* unmanaged<int, void>)Get("glReadBuffer");
 
             GenFramebuffers = (delegate* unmanaged<int, int*, void>)Get("glGenFramebuffers");

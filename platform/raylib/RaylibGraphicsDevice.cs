@@ -181,31 +181,17 @@ namespace velmo.engine
             t.Height = height;
         }
 
-        // Through a framebuffer of its own for the read, as GL ES reads textures; the bound target comes back at the next call.
+        // Straight from the texture's storage: a framebuffer made for the read would have the software driver set up
+        // its whole read-back path (over a megabyte of its C heap, kept for good) for a texture read now and then.
         public byte[] ReadTexture(int texture)
         {
             CheckAlive("ReadTexture");
             var t = objects_.Texture(texture, "ReadTexture");
             var o = new byte[t.Width * t.Height * 4];
             BeginRaw();
-            int fbo;
-            gl_.GenFramebuffers(1, &fbo);
-            try
-            {
-                state_.BindFramebuffer(fbo);
-                gl_.FramebufferTexture2D(GlApi.FRAMEBUFFER, GlApi.COLOR_ATTACHMENT0, GlApi.TEXTURE_2D, t.Gl, 0);
-                int status = gl_.CheckFramebufferStatus(GlApi.FRAMEBUFFER);
-                if (status != GlApi.FRAMEBUFFER_COMPLETE) throw new InvalidOperationException($"ReadTexture: texture {texture} cannot be read (framebuffer status 0x{status:X4})");
-                gl_.PixelStorei(GlApi.PACK_ALIGNMENT, 4);
-                fixed (byte* p = o) gl_.ReadPixels(0, 0, t.Width, t.Height, GlApi.RGBA, GlApi.UNSIGNED_BYTE, p);
-            }
-            finally
-            {
-                state_.BindFramebuffer(0);
-                gl_.DeleteFramebuffers(1, &fbo);
-                state_.Deleted(framebuffer: fbo);
-                BeginRaw();
-            }
+            state_.BindTexture(t.Gl);
+            gl_.PixelStorei(GlApi.PACK_ALIGNMENT, 4);
+            fixed (byte* p = o) gl_.GetTexImage(GlApi.TEXTURE_2D, 0, GlApi.RGBA, GlApi.UNSIGNED_BYTE, p);
             return o;
         }
 

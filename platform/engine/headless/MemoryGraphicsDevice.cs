@@ -56,6 +56,10 @@ namespace velmo.engine
 
         public int LiveTextures => objects_.TextureCount;
 
+        public int LiveTargets => objects_.TargetCount;
+
+        public int LivePrograms => programs_.Count;
+
         public int CreateTexture(int width, int height, FilterMode filter, TextureWrapMode wrap)
         {
             DeviceObjects<Tex, Target>.CheckSize(width, height, MaxTextureSize, "CreateTexture");

@@ -17,6 +17,8 @@ namespace velmo.engine
 
         public int TextureCount => textures_.Count;
 
+        public int TargetCount => targets_.Count;
+
         public IEnumerable<TTexture> Textures => textures_.Values;
 
         public IEnumerable<TTarget> Targets => targets_.Values;
