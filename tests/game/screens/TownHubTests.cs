@@ -200,7 +200,14 @@ namespace main.tests
         [InlineData(Canvas.KEY_3, "friends")]
         public void TheTopTiles_OpenByTheirKeysAndTheDigits(int key, string opens)
         {
+            // No resident meets the witch and opens a balloon over the tiles meanwhile.
+            Town.townHuman_.Clear();
             k_.Press(key);
+            AssertOpened(opens);
+        }
+
+        private void AssertOpened(string opens)
+        {
             switch (opens)
             {
                 case "crystals":
@@ -214,6 +221,30 @@ namespace main.tests
                     Assert.Equal((SubForm.TYPE_DIALOG, MyFormBase.LT(FriendForm.OFFLINE_TEXT)), (said.type_, said.text_));
                     break;
             }
+        }
+
+        // On this short view a resident's balloon stands where the tiles are and they are not drawn: a tile's key
+        // closes the balloon and opens nothing, and with the tiles back the same key opens its tile.
+        [Theory]
+        [InlineData(Canvas.KEY_SOFT4, "crystals")]
+        [InlineData(Canvas.KEY_1, "crystals")]
+        [InlineData(Canvas.KEY_SOFT3, "room")]
+        [InlineData(Canvas.KEY_USER2, "room")]
+        [InlineData(Canvas.KEY_2, "room")]
+        [InlineData(Canvas.KEY_POUND, "friends")]
+        [InlineData(Canvas.KEY_3, "friends")]
+        public void ATileKey_UnderAResidentsBalloon_ClosesTheBalloon_ThenOpensTheTile(int key, string opens)
+        {
+            Assert.True(SelectForm.CompactHud(), "the test view is tall enough for the tiles beside a balloon");
+            k_.OneResident();
+            Assert.True(k_.Talk(2, "hello") == 2, "the balloon did not stay open");
+            k_.Press(key);
+            Assert.Same(Town, k_.Top);
+            Assert.True(Town.townTalkFrame_ <= 0, "the balloon is still open after the tile's key");
+            Town.townHuman_.Clear();
+            k_.Frames(2);
+            k_.Press(key);
+            AssertOpened(opens);
         }
 
         [Fact]
