@@ -281,6 +281,40 @@ namespace main.tests
             win_.Shot("shop-" + type + "-keys-" + Name(language) + ".png");
         }
 
+        // The yellow pixels of the ring of a rim's width around a touch area, outside the area itself.
+        private int YellowAround(TouchComponent a, int rim)
+        {
+            int n = 0;
+            for (int y = a.y - rim; y < a.y + a.height + rim; y++)
+                for (int x = a.x - rim; x < a.x + a.width + rim; x++)
+                {
+                    bool inside = x >= a.x && x < a.x + a.width && y >= a.y && y < a.y + a.height;
+                    if (!inside && win_.At(x, y).AsSpan(0, 3).SequenceEqual(new byte[] { 255, 255, 0 })) n++;
+                }
+            return n;
+        }
+
+        // The crystal packs' frame has no lit face of its own: the pack chosen by the keys, or by a tap whose marker
+        // a later tap elsewhere took away, is rimmed in yellow, and no other, so the buy button shows what it buys.
+        [Theory]
+        [MemberData(nameof(Languages))]
+        public void TheCrystalExchange_RimsTheChosenPack_AndNoOther(int language)
+        {
+            ShopForm shop = Catalogue(BuildingData.TYPE_CHIP_CRYSTAL_TRADE, language);
+            X("key", "Down");
+            win_.Until(() => shop.select_ == 0, "the first press choosing the first pack");
+            X("key", "Down");
+            win_.Until(() => shop.select_ == 2, "the down key moving a row");
+            for (int i = 0; i < 3; i++) win_.Frame();
+            win_.Shot("shop-crystal-keys-" + Name(language) + ".png");
+            for (int k = 0; k < shop.Count; k++)
+            {
+                int yellow = YellowAround(Area(c => c.id == GameView.ID_LIST && c.value == (GameView.VALUE_SELECT | k)), 2);
+                if (k == 2) Assert.True(yellow > 100, "the chosen pack has no rim: " + yellow + " yellow pixels");
+                else Assert.True(yellow == 0, "pack " + k + " is rimmed too: " + yellow + " yellow pixels");
+            }
+        }
+
         public static IEnumerable<object[]> BuyShops() =>
             from type in new[] { BuildingData.TYPE_CHIP_MAGIC, BuildingData.TYPE_CHIP_CANE, BuildingData.TYPE_CHIP_CRYSTAL_TRADE }
             from language in new[] { Language.JAPANESE, Language.ENGLISH }
