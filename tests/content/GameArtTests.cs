@@ -163,6 +163,36 @@ namespace velmo.content.tests
             }
         }
 
+        // The palette's yellow, the crown's gold.
+        private const uint GOLD = 0xFFFFCD75;
+
+        private static int GoldIn(Image img, int x, int y, int w, int h)
+        {
+            int n = 0;
+            for (int j = y; j < y + h; j++)
+                for (int i = x; i < x + w; i++)
+                    if ((uint)img.GetARGBPixel(i, j) == GOLD) n++;
+            return n;
+        }
+
+        /// <summary>
+        /// The talks and the castle draw the king from the character pack, with no hat: his body picture wears the
+        /// crown he wears on the street, above his face in every facing standing, and no other body has it.
+        /// </summary>
+        [Theory]
+        [InlineData(CharaArt.KING, true)]
+        [InlineData(9, false)]
+        [InlineData(4, false)]
+        public void TheKingsBody_WearsHisCrownInEveryFacing(int body, bool crowned)
+        {
+            ResourceManager chara = Load("chara");
+            for (int col = 0; col < FigureSheet.COLUMNS; col++)
+            {
+                int gold = GoldIn(chara.img[body], col * FigureSheet.CELL, FigureSheet.STAND * FigureSheet.CELL, FigureSheet.CELL, 4);
+                Assert.True(crowned ? gold >= 8 : gold == 0, "body " + body + " facing " + col + ": " + gold + " gold pixels on the head");
+            }
+        }
+
         /// <summary>Every area picture the area table names has its plate and medallion in the chooser and its mark on the map.</summary>
         [Fact]
         public void EveryAreaOfTheTable_HasItsPlateAndMarks()

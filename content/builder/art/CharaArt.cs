@@ -45,7 +45,7 @@ namespace velmo.content
 
         public static void Draw(ArtPack pack)
         {
-            foreach (var b in Bodies) pack.Image(b.Id, "body_" + b.Id, Body(pack, b.Hair, b.Skin, b.Robe, b.Trim, b.Boots), "pt");
+            foreach (var b in Bodies) pack.Image(b.Id, "body_" + b.Id, Dressed(b.Id, Body(pack, b.Hair, b.Skin, b.Robe, b.Trim, b.Boots)), "pt");
             pack.Image(SHADOW, "shadow", pack.New(12, 4).Disc(0, 0, 12, 4, "shadow"), "pt");
             pack.Image(DEFAULT_HAT, "default_hat", Hat(pack, 0, "plum", "yellow"), "pt");
             pack.Image(DEFAULT_WEAPON, "default_weapon", Weapon(pack, 0, "orange", "sky"), "pt");
@@ -57,6 +57,27 @@ namespace velmo.content
                 List<Step> steps = motions.TryGetValue(set / 4 * 4, out var m) ? m : motions[36];
                 pack.Animation(set, "motion_" + set, Motion(steps, set % 4));
             }
+        }
+
+        /// <summary>The king's image id: the talks and the castle draw him from this pack, and he is known by his crown.</summary>
+        public const int KING = 10;
+
+        // The figures of the talks and the castle have no hat layer of their own: the king's crown and white beard,
+        // which he wears on the street, are drawn on his body's head in every pose but lying down.
+        private static PixelCanvas Dressed(int id, PixelCanvas body)
+        {
+            if (id != KING) return body;
+            string[] crown = { "...kk..kk..kk...", "...kykkyykkyk...", "...kyyyrryyyk...", "...kkkkkkkkkk..." };
+            string[] back = { "...kk..kk..kk...", "...kykkyykkyk...", "...kyyyyyyyyk...", "...kkkkkkkkkk..." };
+            for (int col = 0; col < COLUMNS; col++)
+                for (int pose = 0; pose < POSES; pose++)
+                {
+                    if (pose == DOWN) continue;
+                    int x = col * CELL, y = pose * CELL;
+                    body.Stamp(x, y, col == 0 ? back : crown);
+                    if (col > 0) ResidentArt.Beard(body, x, y, "white", col == 1 ? 3 : 0);
+                }
+            return body;
         }
 
         private static Dictionary<int, List<Step>> Motions()

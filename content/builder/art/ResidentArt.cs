@@ -90,8 +90,8 @@ namespace velmo.content
                     break;
                 case 2:
                     Hat(p, c, col, top, 1, "red", "yellow");
-                    if (front) Beard(c, top, "dusk").Fill(5, top + 12, 6, 4, "white").Box(5, top + 12, 6, 4, "ink");
-                    if (side) Beard(c, top, "dusk", 3);
+                    if (front) Beard(c, 0, top, "dusk").Fill(5, top + 12, 6, 4, "white").Box(5, top + 12, 6, 4, "ink");
+                    if (side) Beard(c, 0, top, "dusk", 3);
                     break;
                 case 3:
                     // A frilled white headband and an apron.
@@ -107,8 +107,8 @@ namespace velmo.content
                     break;
                 case 10:
                     Hat(p, c, col, top, 3, "yellow", "blue");
-                    if (front) Beard(c, top, "white");
-                    if (side) Beard(c, top, "white", 3);
+                    if (front) Beard(c, 0, top, "white");
+                    if (side) Beard(c, 0, top, "white", 3);
                     break;
                 case 11:
                     Hat(p, c, col, top, 2, "plum", "yellow");
@@ -146,10 +146,11 @@ namespace velmo.content
             Blit(c, hat, col * CELL, 0, CELL, HAT_H, 0, top - 7);
         }
 
-        private static PixelCanvas Beard(PixelCanvas c, int top, string color, int shift = 0)
+        /// <summary>A beard under the face of the upper body cell at (x, top); a side view's starts <paramref name="shift"/> further on.</summary>
+        internal static PixelCanvas Beard(PixelCanvas c, int x, int top, string color, int shift = 0)
         {
-            c.Fill(5 + shift, top + 8, 6 - shift, 2, color).Fill(6 + shift, top + 10, 4 - shift, 1, color);
-            return c.Set(5 + shift, top + 10, "ink").Set(10, top + 10, "ink").Fill(6 + shift, top + 11, 4 - shift, 1, "ink");
+            c.Fill(x + 5 + shift, top + 8, 6 - shift, 2, color).Fill(x + 6 + shift, top + 10, 4 - shift, 1, color);
+            return c.Set(x + 5 + shift, top + 10, "ink").Set(x + 10, top + 10, "ink").Fill(x + 6 + shift, top + 11, 4 - shift, 1, "ink");
         }
 
         private static void Basket(PixelCanvas c, int x, int y)
