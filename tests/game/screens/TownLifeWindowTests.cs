@@ -133,12 +133,41 @@ namespace main.tests
             X("key", "Down");
             win_.Until(() => list.select_ == 0, "the first entry marked by the key");
             // Each tap marks its entry; a tap on the marked one would build it. The entries stand two a row,
-            // 106 x 54 apart, each with its picture, name and price in a 104 x 52 box from (16, 14).
+            // 106 x 54 apart, each with its picture, name and price in a 104 x 54 box from (16, 10).
             for (int entry = 1; entry <= list.ary1_.Count; entry++)
             {
                 int e = entry % list.ary1_.Count;
                 win_.ClickGame(106 * (e % 2) + 16 + 52, 54 * (e / 2) + 14 + 26);
                 win_.Until(() => list.select_ == e, "entry " + e + " chosen; " + list.select_ + " was");
+            }
+        }
+
+        // The marker's frame pulses inside the top of the chosen entry's area: over the line of the count ("あと1軒"),
+        // never over the count itself, in any of its phases; its sides pass left of the count.
+        [Fact]
+        public void TheBuildListsMarker_LeavesTheEntrysCountClear()
+        {
+            win_.Focus(5);
+            foreach (BuildingData b in Data.buildingData) if (b != null) b.have_ = Math.Max(b.have_, 1);
+            SubForm list = SubForm.MakeBuildList(3);
+            Town.Push(list);
+            win_.Until(() => k_.Top == list && list.loopCounter_ > 10, "the build list opened");
+            TouchComponent entry = Area(c => c.id == GameView.ID_LIST && c.value == (GameView.VALUE_SELECT | 0));
+            int top = entry.y + SubForm.COUNT_Y - SubForm.ENTRY_TOP;
+            string Count()
+            {
+                var s = new System.Text.StringBuilder();
+                for (int y = top; y < top + 10; y++)
+                    for (int x = entry.x + 8; x < entry.x + 38; x++) s.Append(Convert.ToHexString(win_.At(x, y), 0, 3));
+                return s.ToString();
+            }
+            string clear = Count();
+            X("key", "Down");
+            win_.Until(() => list.select_ == 0, "the first entry marked by the key");
+            for (int f = 0; f < 18; f++)
+            {
+                win_.Frame();
+                Assert.True(Count() == clear, "the marker crosses the count in frame " + f);
             }
         }
 
