@@ -315,6 +315,49 @@ namespace main.tests
             }
         }
 
+        // The rows of a touch area's inside holding a pixel of the colour, top to bottom.
+        private List<int> RowsOf(TouchComponent a, byte[] rgb)
+        {
+            var rows = new List<int>();
+            for (int y = a.y + 2; y < a.y + a.height - 2; y++)
+                for (int x = a.x + 4; x < a.x + a.width - 4; x++)
+                    if (win_.At(x, y).AsSpan(0, 3).SequenceEqual(rgb))
+                    {
+                        rows.Add(y);
+                        break;
+                    }
+            return rows;
+        }
+
+        // The tailor's cells show each robe on a figure and every price at once: the price (white digits) stands
+        // under the figure's feet (the skin of its legs), not over its legs.
+        [Theory]
+        [MemberData(nameof(Languages))]
+        public void TheTailorsPrices_StandUnderTheFiguresFeet(int language)
+        {
+            // Prices the money covers are drawn white.
+            k_.App.save_.lngs[AppData.SAVEL_MONEY] = 200000;
+            ShopForm shop = Catalogue(BuildingData.TYPE_CHIP_CLOTHES, language);
+            shop.select_ = 0;
+            for (int i = 0; i < 3; i++) win_.Frame();
+            win_.Shot("shop-tailor-selected-" + Name(language) + ".png");
+            // Unselected, no cell shows its name.
+            shop.select_ = -1;
+            for (int i = 0; i < 3; i++) win_.Frame();
+            win_.Shot("shop-tailor-" + Name(language) + ".png");
+            int open = 0;
+            for (int k = 0; k < shop.Count && k < ShopForm.ONE_PAGE_NUM; k++)
+            {
+                if (shop.IsLocked(shop.At(k))) continue;
+                TouchComponent cell = Area(c => c.id == GameView.ID_LIST && c.value == (GameView.VALUE_SELECT | k));
+                List<int> skin = RowsOf(cell, new byte[] { 0xFF, 0xCD, 0x75 }), price = RowsOf(cell, new byte[] { 0xF4, 0xF4, 0xF4 });
+                Assert.True(skin.Count > 0 && price.Count > 0, "cell " + k + ": " + skin.Count + " rows of skin, " + price.Count + " of the price");
+                Assert.True(skin.Max() < price.Min(), "cell " + k + ": the figure's legs reach row " + skin.Max() + ", the price starts at " + price.Min());
+                open++;
+            }
+            Assert.True(open > 0, "no open cell in the tailor's first page");
+        }
+
         public static IEnumerable<object[]> BuyShops() =>
             from type in new[] { BuildingData.TYPE_CHIP_MAGIC, BuildingData.TYPE_CHIP_CANE, BuildingData.TYPE_CHIP_CRYSTAL_TRADE }
             from language in new[] { Language.JAPANESE, Language.ENGLISH }
