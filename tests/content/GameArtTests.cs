@@ -166,30 +166,40 @@ namespace velmo.content.tests
         // The palette's yellow, the crown's gold.
         private const uint GOLD = 0xFFFFCD75;
 
-        private static int GoldIn(Image img, int x, int y, int w, int h)
+        // The pixels of one row of a picture that are drawn, and of those the ones in gold.
+        private static (int Drawn, int Gold) RowOf(Image img, int x, int y, int w)
         {
-            int n = 0;
-            for (int j = y; j < y + h; j++)
-                for (int i = x; i < x + w; i++)
-                    if ((uint)img.GetARGBPixel(i, j) == GOLD) n++;
-            return n;
+            int drawn = 0, gold = 0;
+            for (int i = x; i < x + w; i++)
+            {
+                uint px = (uint)img.GetARGBPixel(i, y);
+                if (px >> 24 != 0) drawn++;
+                if (px == GOLD) gold++;
+            }
+            return (drawn, gold);
         }
 
         /// <summary>
-        /// The talks and the castle draw the king from the character pack, with no hat: his body picture wears the
-        /// crown he wears on the street, above his face in every facing standing, and no other body has it.
+        /// The talks and the castle draw the king and the queen from the character pack, with no hat: their body
+        /// pictures wear the crowns they wear on the street, above the face in every facing standing, and no other
+        /// body has one.
         /// </summary>
         [Theory]
         [InlineData(CharaArt.KING, true)]
+        [InlineData(CharaArt.QUEEN, true)]
         [InlineData(9, false)]
         [InlineData(4, false)]
-        public void TheKingsBody_WearsHisCrownInEveryFacing(int body, bool crowned)
+        public void TheKingsAndTheQueensBodies_WearTheirCrownsInEveryFacing(int body, bool crowned)
         {
             ResourceManager chara = Load("chara");
+            // A bare head starts on the cell's second row with its outline; a crown's points stand on the first,
+            // its gold band on the second.
             for (int col = 0; col < FigureSheet.COLUMNS; col++)
             {
-                int gold = GoldIn(chara.img[body], col * FigureSheet.CELL, FigureSheet.STAND * FigureSheet.CELL, FigureSheet.CELL, 4);
-                Assert.True(crowned ? gold >= 8 : gold == 0, "body " + body + " facing " + col + ": " + gold + " gold pixels on the head");
+                int x = col * FigureSheet.CELL, y = FigureSheet.STAND * FigureSheet.CELL;
+                var (points, _) = RowOf(chara.img[body], x, y, FigureSheet.CELL);
+                var (_, band) = RowOf(chara.img[body], x, y + 1, FigureSheet.CELL);
+                Assert.True(crowned ? points >= 6 && band >= 3 : points == 0 && band == 0, "body " + body + " facing " + col + ": " + points + " pixels above the head, " + band + " of gold on its top");
             }
         }
 

@@ -59,14 +59,14 @@ namespace velmo.content
             }
         }
 
-        /// <summary>The king's image id: the talks and the castle draw him from this pack, and he is known by his crown.</summary>
-        public const int KING = 10;
+        /// <summary>The king's and the queen's image ids: the talks and the castle draw them from this pack, and they are known by their crowns.</summary>
+        public const int KING = 10, QUEEN = 5;
 
-        // The figures of the talks and the castle have no hat layer of their own: the king's crown and white beard,
-        // which he wears on the street, are drawn on his body's head in every pose but lying down.
+        // The figures of the talks and the castle have no hat layer of their own: the crowns the king and the queen
+        // wear on the street, and his white beard, are drawn on their bodies' heads in every pose but lying down.
         private static PixelCanvas Dressed(int id, PixelCanvas body)
         {
-            if (id != KING) return body;
+            if (id != KING && id != QUEEN) return body;
             string[] crown = { "...kk..kk..kk...", "...kykkyykkyk...", "...kyyyrryyyk...", "...kkkkkkkkkk..." };
             string[] back = { "...kk..kk..kk...", "...kykkyykkyk...", "...kyyyyyyyyk...", "...kkkkkkkkkk..." };
             for (int col = 0; col < COLUMNS; col++)
@@ -75,7 +75,7 @@ namespace velmo.content
                     if (pose == DOWN) continue;
                     int x = col * CELL, y = pose * CELL;
                     body.Stamp(x, y, col == 0 ? back : crown);
-                    if (col > 0) ResidentArt.Beard(body, x, y, "white", col == 1 ? 3 : 0);
+                    if (id == KING && col > 0) ResidentArt.Beard(body, x, y, "white", col == 1 ? 3 : 0);
                 }
             return body;
         }
