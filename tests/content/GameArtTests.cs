@@ -203,6 +203,22 @@ namespace velmo.content.tests
             }
         }
 
+        /// <summary>
+        /// The rock's pop-up draws the cleared plot 14 px under its centre, clipped to 48 x 68 px from 24 left of the
+        /// centre and 44 above it, its title written from 40 px above the centre and its words from 17 px below: the
+        /// picture lies wholly in the clip, under the title's line and over the words, and is a picture of its own
+        /// rather than a corner of a window.
+        /// </summary>
+        [Fact]
+        public void TheClearedPlot_StandsInThePopUpsPictureClip_BetweenItsTitleAndItsWords()
+        {
+            int[] sp = Load("select").seb[TownArt.SEB_BUILDING_COMP_FIX].GetSprite(0, 0);
+            int left = sp[Sprite.SP_TRANS_X], top = sp[Sprite.SP_TRANS_Y] + 14, w = sp[Sprite.SP_W], h = sp[Sprite.SP_H];
+            Assert.InRange(left, -24, 24 - w);
+            Assert.True(top >= -40 + 12 && top + h <= 17, "the picture spans " + top + " to " + (top + h) + " from the centre");
+            Assert.True(w >= 32 && h >= 24 && w <= 48, "a picture of " + w + " x " + h);
+        }
+
         /// <summary>Every area picture the area table names has its plate and medallion in the chooser and its mark on the map.</summary>
         [Fact]
         public void EveryAreaOfTheTable_HasItsPlateAndMarks()

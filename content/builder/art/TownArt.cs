@@ -83,7 +83,9 @@ namespace velmo.content
             Window(rockWindow, 100, 34, 124, 166, "night", "slate");
             p.Still(SEB_OBSTACLE_WND, 27, "obstacle_window", rockWindow, OBSTACLE_W / 2, OBSTACLE_W / 2);
             p.Still(SEB_BUILDING_COMP, 29, "building_done", Window(p.New(120, 120), 0, 0, 120, 120, "teal", "yellow"));
-            p.Still(SEB_BUILDING_COMP_FIX, 30, "building_done_fixed", Window(p.New(120, 120), 0, 0, 120, 120, "night", "yellow"));
+            // The rock's pop-up draws the cleared plot at its centre's x, 14 px under its centre, clipped to 48 px
+            // across: the picture stands on that point, between the pop-up's title and its words.
+            p.Still(SEB_BUILDING_COMP_FIX, 30, "building_done_fixed", ClearedPlot(p), CLEARED_W / 2, CLEARED_H);
             p.Image(28, "overlay", p.New(240, 280).Fill(0, 0, 240, 280, "shadow"), "pt");
             p.Image(31, "rock", p.New(64, 48).Disc(6, 10, 52, 36, "slate").Disc(14, 14, 24, 16, "grey").Outline(), "pt");
             p.Image(32, "plot_closed", ClosedPlot(p), "pt");
@@ -212,6 +214,25 @@ namespace velmo.content
             c.Fill(30, 22, 4, 26, "orange").Box(30, 22, 4, 26, "ink");
             c.Fill(20, 10, 24, 16, "white").Box(20, 10, 24, 16, "ink");
             return c.Fill(30, 13, 4, 10, "green").Fill(27, 16, 10, 4, "green");
+        }
+
+        public const int CLEARED_W = 46, CLEARED_H = 36;
+
+        // Where the rock stood: a small plot of tilled soil, a few stones left at its edges, and the plus of a plot
+        // to build on.
+        private static PixelCanvas ClearedPlot(ArtPack p)
+        {
+            PixelCanvas c = p.New(CLEARED_W, CLEARED_H);
+            const int rows = 22, top = CLEARED_H - rows;
+            for (int y = 0; y < rows; y++)
+            {
+                int half = (y < rows / 2 ? y + 1 : rows - y) * 2;
+                c.Fill(CLEARED_W / 2 - half, top + y, half * 2, 1, y % 4 < 2 ? "yellow" : "orange");
+            }
+            c.Disc(5, top + 9, 6, 4, "grey").Disc(35, top + 11, 6, 4, "grey").Disc(28, top + 16, 5, 3, "slate").Outline();
+            c.Fill(21, 8, 4, 18, "orange").Box(21, 8, 4, 18, "ink");
+            c.Fill(13, 0, 20, 12, "white").Box(13, 0, 20, 12, "ink");
+            return c.Fill(21, 2, 4, 8, "green").Fill(18, 4, 10, 4, "green");
         }
 
         // A plot not yet open: grey ground behind a rope on two posts.
