@@ -20,7 +20,7 @@ namespace velmo.content.tests
         [Theory]
         [InlineData("chara", "0-55l5 200 | 0-15 20-23 35 200")]
         [InlineData("com", "0x4 1x4 4 5 7x4 8x17 9x3 13 14 15x2 18" + DIGITS + " 20" + DIGITS + " 21x7 25x12 27 29x3 31 32x3 34" + DIGITS
-            + " 35-40" + DIGITS + " 41 42x2 43" + DIGITS + " 44x4 51-54" + DIGITS + " 55x2 58" + DIGITS + " 60 61 63 64 65-68 70x3 71 72" + DIGITS
+            + " 35-40" + DIGITS + " 41 42x2 43" + DIGITS + " 44x4 51-54" + DIGITS + " 55x2 58" + DIGITS + " 60 61 63 64 65-69 70x3 71 72" + DIGITS
             + " 73 74x4 75x3 76 77 78x2 79 80-82" + DIGITS + " 83 |")]
         [InlineData("quest", "0x6 19 29x6 35x2 36x2 37x2 38x2 39-47 48 49x4 50 51x2 52 53x2 54 | 90 98 99 100-102 105")]
         [InlineData("enemy", "0-47 100-111 | 0-2 10-27")]

@@ -358,6 +358,23 @@ namespace main.tests
             Assert.True(open > 0, "no open cell in the tailor's first page");
         }
 
+        // The house shop's cells carry each companion's level tag: with the tag's picture missing the drawing of the
+        // page stopped there, and a chosen companion showed neither its stats nor the button that moves it in.
+        [Theory]
+        [MemberData(nameof(Languages))]
+        public void TheHouseShop_ShowsAChosenCompanionsStats_AndTheButtonThatMovesItIn(int language)
+        {
+            // Finn the hunter, the tavern's first companion, recruited and living nowhere yet.
+            Data.charaData[6].Recruit();
+            ShopForm shop = Open(BuildingData.TYPE_CHIP_RESIDENT, language);
+            win_.Until(() => shop.state_ == ShopForm.STATE_MAIN && shop.Count > 0, "the companions");
+            X("key", "Right");
+            win_.Until(() => shop.select_ == 0, "the first companion chosen");
+            win_.Until(() => FindArea(c => c.id == GameView.ID_KEYCLICK && (c.value & 0xFFFF) == GameView.KEYID_USER1) != null, "the move-in button");
+            win_.Frames(3);
+            win_.Shot("shop-house-chosen-" + Name(language) + ".png");
+        }
+
         public static IEnumerable<object[]> BuyShops() =>
             from type in new[] { BuildingData.TYPE_CHIP_MAGIC, BuildingData.TYPE_CHIP_CANE, BuildingData.TYPE_CHIP_CRYSTAL_TRADE }
             from language in new[] { Language.JAPANESE, Language.ENGLISH }
