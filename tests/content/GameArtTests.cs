@@ -219,6 +219,26 @@ namespace velmo.content.tests
             Assert.True(w >= 32 && h >= 24 && w <= 48, "a picture of " + w + " x " + h);
         }
 
+        /// <summary>
+        /// The house window draws its room centred at (120, 120) and writes the resident's record in light blue and
+        /// white from (109, 16) to (219, 198): under all of it the room has its dark panel, not a wall or a window.
+        /// </summary>
+        [Fact]
+        public void TheHouseRoom_HasItsDarkPanelUnderTheResidentsRecord()
+        {
+            ResourceManager select = Load("select");
+            int[] sp = select.seb[TownArt.SEB_BG2].GetSprite(1, 0);
+            Image room = select.img[sp[Sprite.SP_TEX_ID]];
+            int left = 120 + sp[Sprite.SP_TRANS_X], top = 120 + sp[Sprite.SP_TRANS_Y];
+            const uint NIGHT = 0xFF29366F;
+            for (int y = 14; y <= 200; y++)
+                for (int x = 107; x <= 221; x++)
+                {
+                    uint px = (uint)room.GetARGBPixel(sp[Sprite.SP_U] + x - left, sp[Sprite.SP_V] + y - top);
+                    Assert.True(px == NIGHT, "the room at (" + x + ", " + y + ") under the record is " + px.ToString("X8"));
+                }
+        }
+
         /// <summary>Every area picture the area table names has its plate and medallion in the chooser and its mark on the map.</summary>
         [Fact]
         public void EveryAreaOfTheTable_HasItsPlateAndMarks()
@@ -237,7 +257,7 @@ namespace velmo.content.tests
         /// middle of the top edge for the title plate, the corner for the castle's buttons (their touch areas').</summary>
         [Theory]
         [InlineData("select", 31, 0, -120, -80)]
-        [InlineData("select", 31, 1, -120, -80)]
+        [InlineData("select", 31, 1, -120, -TownArt.HOUSE_H / 2)]
         [InlineData("shop", 1, 0, -120, -60)]
         [InlineData("shop", 1, 1, -120, -200)]
         [InlineData("com", 66, 0, -80, 0)]

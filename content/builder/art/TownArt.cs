@@ -74,7 +74,11 @@ namespace velmo.content
             p.Loop(29, 23, "guide_left", 16, 16, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 3 - i, 3, 10, 10, 3, "yellow").Outline(), 0, -GUIDE_DROP);
             p.Loop(30, 24, "guide_right", 16, 16, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 3 + i, 3, 10, 10, 1, "yellow").Outline(), 0, -GUIDE_DROP);
             // The castle and house windows draw their room at the screen's centre.
-            p.CentredSheet(SEB_BG2, 25, "castle_house_back", new[] { (240, 160), (240, 160) }, (c, i, x, w, h) => Interior(c, x, w, h, i == 0 ? "plum" : "orange"));
+            p.CentredSheet(SEB_BG2, 25, "castle_house_back", new[] { (240, 160), (240, HOUSE_H) }, (c, i, x, w, h) =>
+            {
+                if (i == 0) Interior(c, x, w, h, "plum");
+                else House(c, x, w, h);
+            });
             p.Still(SEB_CASTLE_FRAME, 26, "castle_frame", CastleButton(p));
             // The rock's window is drawn at its centre and holds its whole layout: the witch's panel on the left
             // (the window clips her to it), the rock's panel on the right under the title, the button below both.
@@ -248,6 +252,25 @@ namespace velmo.content
             PixelCanvas c = p.New(64, 16).Fill(0, 5, 64, 2, "orange").Fill(0, 10, 64, 2, "orange");
             for (int x = 2; x < 64; x += 8) c.Fill(x, 2, 3, 14, "yellow");
             return c.Outline();
+        }
+
+        /// <summary>The house window's room: as tall as its page, from the resident's name down to its buttons.</summary>
+        public const int HOUSE_H = 232;
+
+        // The house window writes its resident's record from 16 px below its top (the room's centre is 116 px below
+        // that top) down to its buttons, 200 px down: the resident stands in a room of its own on the left, inside
+        // the window's clip of the figure, and the record is written on a dark panel on the right, clear of the
+        // walls and the window behind.
+        private static void House(PixelCanvas c, int x, int w, int h)
+        {
+            c.Fill(x, 0, w, h, "orange");
+            for (int k = 0; k < w; k += 20) c.Fill(x + k, 0, 1, h, "red");
+            Window(c, x + 6, 4, 94, 196, "white", "orange");
+            c.Fill(x + 9, 130, 88, 67, "orange");
+            for (int k = 12; k < 97; k += 14) c.Fill(x + k, 130, 1, 67, "red");
+            c.Fill(x + 9, 130, 88, 1, "ink");
+            c.Fill(x + 33, 28, 40, 30, "sky").Box(x + 33, 28, 40, 30, "ink").Fill(x + 53, 28, 1, 30, "ink").Fill(x + 33, 43, 40, 1, "ink");
+            Window(c, x + 102, 4, 134, 196, "night", "slate");
         }
 
         private static void Interior(PixelCanvas c, int x, int w, int h, string wall)

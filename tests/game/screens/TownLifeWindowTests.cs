@@ -171,6 +171,30 @@ namespace main.tests
             }
         }
 
+        // A resident's house shows it in the talk pose, turned to its record as the talks' speakers are: the
+        // standing set faces away, and only the hands' skin showed, not the face.
+        [Fact]
+        public void TheHouse_ShowsItsResidentsFace()
+        {
+            win_.Focus(5);
+            CharaData finn = Data.charaData[6];
+            finn.Recruit();
+            SubForm house = SubForm.MakeHumanHouse(finn, 3, true);
+            Town.Push(house);
+            win_.Until(() => k_.Top == house && house.frame2_ > 5, "the house");
+            win_.Frames(3);
+            win_.Shot("town_house.png");
+            // The figure's feet stand 184 px down the page, whose 24 px high buttons start 204 px down (their touch
+            // areas reach as far above as below them); at 150 % its head takes the 16 rows from 33 px above the feet.
+            // The palette's yellow is the skin of every figure.
+            TouchComponent button = Area(c => c.id == GameView.ID_KEYCLICK && (c.value & 0xFFFF) == GameView.KEYID_USER1);
+            int head = button.y + (button.height - 24) / 2 - 204 + 184 - 33, skin = 0;
+            for (int y = head; y < head + 16; y++)
+                for (int x = 40; x < 80; x++)
+                    if (win_.At(x, y).AsSpan(0, 3).SequenceEqual(new byte[] { 0xFF, 0xCD, 0x75 })) skin++;
+            Assert.True(skin >= 12, "the resident's head shows " + skin + " pixels of skin");
+        }
+
         [Theory]
         [InlineData(0, "ja")]
         [InlineData(1, "en")]
