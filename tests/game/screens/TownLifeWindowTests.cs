@@ -121,14 +121,21 @@ namespace main.tests
             win_.Shot("town_life_later_" + suffix + ".png");
         }
 
-        [Fact]
-        public void EachEntryOfTheBuildList_ClickedWhereItIsDrawn_IsTheOneChosen()
+        // The build list of an empty plot over the town, every building in stock.
+        private SubForm OpenBuildList()
         {
             win_.Focus(5);
             foreach (BuildingData b in Data.buildingData) if (b != null) b.have_ = Math.Max(b.have_, 1);
             SubForm list = SubForm.MakeBuildList(3);
             Town.Push(list);
             win_.Until(() => k_.Top == list && list.loopCounter_ > 10, "the build list opened");
+            return list;
+        }
+
+        [Fact]
+        public void EachEntryOfTheBuildList_ClickedWhereItIsDrawn_IsTheOneChosen()
+        {
+            SubForm list = OpenBuildList();
             // A player who walked the town by the keys has the keys' marker on the list.
             X("key", "Down");
             win_.Until(() => list.select_ == 0, "the first entry marked by the key");
@@ -147,11 +154,7 @@ namespace main.tests
         [Fact]
         public void TheBuildListsMarker_LeavesTheEntrysCountClear()
         {
-            win_.Focus(5);
-            foreach (BuildingData b in Data.buildingData) if (b != null) b.have_ = Math.Max(b.have_, 1);
-            SubForm list = SubForm.MakeBuildList(3);
-            Town.Push(list);
-            win_.Until(() => k_.Top == list && list.loopCounter_ > 10, "the build list opened");
+            SubForm list = OpenBuildList();
             TouchComponent entry = Area(c => c.id == GameView.ID_LIST && c.value == (GameView.VALUE_SELECT | 0));
             int top = entry.y + SubForm.COUNT_Y - SubForm.ENTRY_TOP;
             string Count()
