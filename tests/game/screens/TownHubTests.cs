@@ -209,6 +209,10 @@ namespace main.tests
             Assert.True(SelectForm.CompactHud(), "the test view is tall enough for the tiles beside a balloon");
             if (balloon)
             {
+                // Residents appear by chance from the shared random source: every one is made to, and one is kept.
+                foreach (CharaData c in Data.charaData)
+                    if (c != null && c.Check(CharaData.FLAG_RESIDENT)) c.appearRate = 100;
+                Town.InitTownHuman();
                 k_.OneResident();
                 Assert.True(k_.Talk(2, "hello") == 2, "the balloon did not stay open");
                 k_.Press(key);
