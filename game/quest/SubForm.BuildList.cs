@@ -126,6 +126,9 @@ namespace form
             }
         }
 
+        // An entry's touch area and marker: from 6 pixels above the count's line down to the next row's.
+        internal const int ENTRY_TOP = 10, ENTRY_H = 54, COUNT_Y = 16;
+
         private void DrawBuildEntry(Graphics g, int i)
         {
             BuildingData b = BuildEntry(i);
@@ -134,7 +137,7 @@ namespace form
                 DrawWidthFitMapchipImage(g, ex + 38, ey + 62, b.img_, 45, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_BOTTOM, false);
             g.PushFont(8);
             g.SetColor(AppData.ColorWhite);
-            g.DrawString(LT("あと<0>軒", b.have_), ex + 38, ey + 16, Graphics.ANCHOR_CENTER);
+            g.DrawString(LT("あと<0>軒", b.have_), ex + 38, ey + COUNT_Y, Graphics.ANCHOR_CENTER);
             g.PopFont();
             g.SetColor(AppData.ColorWhite);
             g.DrawStringBold(TextFormat.Create("8, -2, +1"), b.name_, ex + 91, ey + 26, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
@@ -142,8 +145,10 @@ namespace form
             int price = b.GetBuildingPrice(), half = Com.seb[COM_CRYSTAL].GetBRect(0).Height / 2;
             apdat_.DrawNumImage(g, apdat_.CheckCrystal(price) ? DIGITS_CRYSTAL : DIGITS_SHORT, price, ex + 78, ey + 42 + half, 0, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_MIDDLE, 100, -1, -1);
             // No margins: with the list's default ones the neighbours overlap, and the split of the overlaps leaves
-            // an entry's area over the next entry's picture, so a click there marks or even builds the wrong one.
-            GameView.AddTouch(g, GameView.ID_LIST, ex + 16, ey + 14, 104, 52, GameView.VALUE_SELECT | i, TouchOption.Create(TouchOption.FLAG_MARKER).Margin(0, 0, 0, 0));
+            // an entry's area over the next entry's picture, so a click there marks or even builds the wrong one. The
+            // area reaches the next row's and starts far enough above the count that the marker's frame, drawn
+            // inside its top, passes over the count's line.
+            GameView.AddTouch(g, GameView.ID_LIST, ex + 16, ey + ENTRY_TOP, 104, ENTRY_H, GameView.VALUE_SELECT | i, TouchOption.Create(TouchOption.FLAG_MARKER).Margin(0, 0, 0, 0));
         }
     }
 }

@@ -21,7 +21,8 @@ namespace form
         private const int RESCOM_SEB_PANEL = 78;
         private const int RESCOM_SEB_TITLE = 66;
         private const int RESCOM_SEB_BUTTON = 70;
-        private const int SEB_HUMAN_TALK = 36;
+        // The talk pose, facing right as the talks' speakers do (set 36 faces away).
+        private const int SEB_HUMAN_TALK = TALK_MOTION;
 
         // Under the grid's last row, above where "決定" stands; the hint shows only while that button does not.
         private const int HINT_TOP = 77, HINT_W = 224, HINT_H = 26;

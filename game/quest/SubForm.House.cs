@@ -61,7 +61,7 @@ namespace form
             g.PushClip(12, 12, 88, 192);
             try
             {
-                apdat_.DrawScaledHuman(g, cx - 60, cy + 64, MOTION_TALK, 1, chara_.id_, 150, 0);
+                apdat_.DrawScaledHuman(g, cx - 60, cy + 64, TALK_POSE, 1, chara_.id_, 150, 0);
             }
             finally
             {

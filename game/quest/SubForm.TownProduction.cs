@@ -33,6 +33,10 @@ namespace form
         // Figure motions: talking, standing, walking, the king's pose; the stand-in bonus character.
         private const int MOTION_TALK = 36, MOTION_STAND = 36, MOTION_WALK = 40, MOTION_KING = 38;
 
+        // A figure drawn by its character alone takes its facing from the set: the talk pose faces right, as the
+        // talks show their speakers; the standing set 36 faces away from the player.
+        private const int TALK_POSE = SubForm.TALK_MOTION;
+
         public static readonly string[] ATTRIBUTE_NAMES = { "火属性", "水属性", "雷属性", "聖属性", "無属性" };
 
         private ResourceManager Town => (apdat_ ?? AppData.apdat_).resSelect_;

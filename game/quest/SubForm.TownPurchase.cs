@@ -64,12 +64,12 @@ namespace form
                     break;
                 case BuildingData.TYPE_CHIP_CLOTHES:
                     ClothData cloth = Data.clothData[value3_];
-                    apdat_.DrawScaledHuman(g, cx, cy, MOTION_STAND, 0, 0, 100, AppData.Eye.Normal, 1, new[] { AppData.RESCHARA_IMG_SHADOW, cloth.img_, cloth.img_, 0, 0 });
+                    apdat_.DrawScaledHuman(g, cx, cy, TALK_POSE, 0, 0, 100, AppData.Eye.Normal, 1, new[] { AppData.RESCHARA_IMG_SHADOW, cloth.img_, cloth.img_, 0, 0 });
                     name = cloth.name_;
                     break;
                 case BuildingData.TYPE_CHIP_BAR:
                     CharaData c = Data.charaData[value3_];
-                    apdat_.DrawScaledHuman(g, cx, cy - 4, MOTION_TALK, 1, c.id_, 100, 0);
+                    apdat_.DrawScaledHuman(g, cx, cy - 4, TALK_POSE, 1, c.id_, 100, 0);
                     name = LT("<0><br>仲間が増えた", c.name_);
                     break;
             }

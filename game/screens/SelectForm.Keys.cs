@@ -14,6 +14,7 @@ namespace form
         private bool CheckKeys()
         {
             Canvas c = Canvas.GetInstance();
+            if (TileKeyUnderTalk(c)) return false;
             if (!CheckStreetKeys(c)) return false;
             if (c.CheckKeyPulse(Canvas.KEY_USER2))
             {
@@ -63,6 +64,25 @@ namespace form
                 return false;
             }
             FriendForm.UpdatePlayTime();
+            return true;
+        }
+
+        // The keys of the three tiles at the top: Equip (with the left trigger's soft key and Z), Crystals, Friends.
+        private static readonly int[] TILE_KEYS =
+        {
+            Canvas.KEY_SOFT3, Canvas.KEY_USER2, Canvas.KEY_2, Canvas.KEY_SOFT4, Canvas.KEY_1, Canvas.KEY_POUND, Canvas.KEY_3,
+        };
+
+        // On a short view a resident's balloon stands where the three tiles are: a tile's key does not open what the
+        // player cannot see, it closes the balloon as its tap does, and the tiles are back for the next press.
+        private bool TileKeyUnderTalk(Canvas c)
+        {
+            if (!CompactHud() || !TalkShowing()) return false;
+            bool pressed = false;
+            foreach (int key in TILE_KEYS) pressed |= c.CheckKeyPulse(key);
+            if (!pressed) return false;
+            apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
+            ResetTalkFuki();
             return true;
         }
 

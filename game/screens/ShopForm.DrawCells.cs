@@ -13,6 +13,10 @@ namespace form
         // A chosen entry's name: the cell's face less its rims and the name's outline on both sides.
         private const int CELL_NAME_W = CELL_W - 8;
 
+        // A price's top in a cell, and a figure's feet: its legs end on the line above, so the price stands under
+        // them, clear of the cell's rim.
+        private const int FEET_Y = 32;
+
         // The hero's totals the panel shows while nothing is chosen, filled anew each frame.
         private readonly int[] heroTotals_ = new int[CharaData.PARAM_IDS.Length];
 
@@ -99,8 +103,9 @@ namespace form
         private void DrawItemCell(Graphics g, ItemData row, int x, int y, bool selected)
         {
             DrawItemPicture(g, row, x, y);
-            // Every price shows at once, so the player can compare the goods before choosing one.
-            Price(g, DIGITS_PRICE, DIGITS_SHORT, apdat_.CheckMoney(row.buyCost_), row.buyCost_, x + 30, y + 30, Graphics.ANCHOR_CENTER);
+            // Every price shows at once, so the player can compare the goods before choosing one; it stands under a
+            // figure's feet, not over its legs.
+            Price(g, DIGITS_PRICE, DIGITS_SHORT, apdat_.CheckMoney(row.buyCost_), row.buyCost_, x + 30, y + FEET_Y, Graphics.ANCHOR_CENTER);
             if (!selected) return;
             g.SetColor(AppData.ColorWhite);
             FitText.DrawBold(g, row.name_, x + 30, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER, CELL_NAME_W);
@@ -111,7 +116,7 @@ namespace form
             if (row.img_ == -1) return;
             if (type_ == BuildingData.TYPE_CHIP_CLOTHES)
             {
-                apdat_.DrawScaledHuman(g, x + 30, y + 36, FIGURE_CLOTHES, 0, 0, 100, AppData.Eye.Normal, 1,
+                apdat_.DrawScaledHuman(g, x + 30, y + FEET_Y, FIGURE_CLOTHES, 0, 0, 100, AppData.Eye.Normal, 1,
                     new[] { AppData.RESCHARA_IMG_SHADOW, row.img_, row.img_, 0, 0 });
                 return;
             }

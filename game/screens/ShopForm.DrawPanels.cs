@@ -28,6 +28,9 @@ namespace form
                     x += 8;
                     y += 4 * (k / 2);
                 }
+                // The crystal packs' frame has no lit face: the chosen one gets the keys' rim, which a tap's marker
+                // leaves once the finger is off, so that the buy button always shows what it buys.
+                if (crystal && k == select_) AppData.DrawFocusRim(g, x, y, w, h);
                 apdat_.resShop_.DrawSeb(g, x, y, RESSHOP_SEB_MAGIC_SHOP_FRAME, crystal ? 2 : k == select_ ? 1 : 0);
                 if (IsDimmed(k)) FillDim(g, x, y, w, h);
                 DrawPanelContents(g, At(k), x, y, w, h);

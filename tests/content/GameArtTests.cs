@@ -20,7 +20,7 @@ namespace velmo.content.tests
         [Theory]
         [InlineData("chara", "0-55l5 200 | 0-15 20-23 35 101 102 104 105 110 111 113 115 135 200")]
         [InlineData("com", "0x4 1x4 4 5 7x4 8x17 9x3 13 14 15x2 18" + DIGITS + " 20" + DIGITS + " 21x7 25x12 27 29x3 31 32x3 34" + DIGITS
-            + " 35-40" + DIGITS + " 41 42x2 43" + DIGITS + " 44x4 51-54" + DIGITS + " 55x2 58" + DIGITS + " 60 61 63 64 65-68 70x3 71 72" + DIGITS
+            + " 35-40" + DIGITS + " 41 42x2 43" + DIGITS + " 44x4 51-54" + DIGITS + " 55x2 58" + DIGITS + " 60 61 63 64 65-69 70x3 71 72" + DIGITS
             + " 73 74x4 75x3 76 77 78x2 79 80-82" + DIGITS + " 83 |")]
         [InlineData("quest", "0x6 19 29x6 35x2 36x2 37x2 38x2 39-47 48 49x4 50 51x2 52 53x2 54 | 90 98 99 100-102 105")]
         [InlineData("enemy", "0-47 100-111 | 0-2 10-27")]
@@ -163,6 +163,42 @@ namespace velmo.content.tests
             }
         }
 
+        /// <summary>
+        /// The rock's pop-up draws the cleared plot 14 px under its centre, clipped to 48 x 68 px from 24 left of the
+        /// centre and 44 above it, its title written from 40 px above the centre and its words from 17 px below: the
+        /// picture lies wholly in the clip, under the title's line and over the words, and is a picture of its own
+        /// rather than a corner of a window.
+        /// </summary>
+        [Fact]
+        public void TheClearedPlot_StandsInThePopUpsPictureClip_BetweenItsTitleAndItsWords()
+        {
+            int[] sp = Load("select").seb[TownArt.SEB_BUILDING_COMP_FIX].GetSprite(0, 0);
+            int left = sp[Sprite.SP_TRANS_X], top = sp[Sprite.SP_TRANS_Y] + 14, w = sp[Sprite.SP_W], h = sp[Sprite.SP_H];
+            Assert.InRange(left, -24, 24 - w);
+            Assert.True(top >= -40 + 12 && top + h <= 17, "the picture spans " + top + " to " + (top + h) + " from the centre");
+            Assert.True(w >= 32 && h >= 24 && w <= 48, "a picture of " + w + " x " + h);
+        }
+
+        /// <summary>
+        /// The house window draws its room centred at (120, 120) and writes the resident's record in light blue and
+        /// white from (109, 16) to (219, 198): under all of it the room has its dark panel, not a wall or a window.
+        /// </summary>
+        [Fact]
+        public void TheHouseRoom_HasItsDarkPanelUnderTheResidentsRecord()
+        {
+            ResourceManager select = Load("select");
+            int[] sp = select.seb[TownArt.SEB_BG2].GetSprite(1, 0);
+            Image room = select.img[sp[Sprite.SP_TEX_ID]];
+            int left = 120 + sp[Sprite.SP_TRANS_X], top = 120 + sp[Sprite.SP_TRANS_Y];
+            const uint NIGHT = 0xFF29366F;
+            for (int y = 14; y <= 200; y++)
+                for (int x = 107; x <= 221; x++)
+                {
+                    uint px = (uint)room.GetARGBPixel(sp[Sprite.SP_U] + x - left, sp[Sprite.SP_V] + y - top);
+                    Assert.True(px == NIGHT, "the room at (" + x + ", " + y + ") under the record is " + px.ToString("X8"));
+                }
+        }
+
         /// <summary>Every area picture the area table names has its plate and medallion in the chooser and its mark on the map.</summary>
         [Fact]
         public void EveryAreaOfTheTable_HasItsPlateAndMarks()
@@ -181,7 +217,7 @@ namespace velmo.content.tests
         /// middle of the top edge for the title plate, the corner for the castle's buttons (their touch areas').</summary>
         [Theory]
         [InlineData("select", 31, 0, -120, -80)]
-        [InlineData("select", 31, 1, -120, -80)]
+        [InlineData("select", 31, 1, -120, -TownArt.HOUSE_H / 2)]
         [InlineData("shop", 1, 0, -120, -60)]
         [InlineData("shop", 1, 1, -120, -200)]
         [InlineData("com", 66, 0, -80, 0)]

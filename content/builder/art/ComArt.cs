@@ -7,6 +7,7 @@ namespace velmo.content
     {
         public const int NAME_PLATE_X = 52, NAME_PLATE_Y = 117, NAME_PLATE_W = 136, NAME_PLATE_H = 20;
         public const int SUMMARY_W = 88, SUMMARY_H = 84, CRYSTAL_W = 84, CRYSTAL_H = 18;
+        public const int LEVEL_MARK_W = 11, LEVEL_MARK_H = 9;
         public const int BALLOON_H = 20, BALLOON_PART = 8, TAIL_H = 7, GIFT_W = 42, GIFT_H = 24;
         public const int STAMINA_FULL_W = 24, STAMINA_FULL_H = 10, NEW_MARK_W = 20, NEW_MARK_H = 10;
 
@@ -84,6 +85,9 @@ namespace velmo.content
             // A plain face: the build list writes its own caption on it.
             p.Still(67, 67, "build_button", Btn(p, 133, 24, "green", null));
             p.Still(68, 68, "build_list_bg", Win(p, 240, 200, "dusk"));
+            // The level's tag, left of the level's digits (in the house shop's cells and on the result's member slots).
+            p.Still(69, 69, "level_mark", p.New(LEVEL_MARK_W, LEVEL_MARK_H).Fill(0, 0, LEVEL_MARK_W, LEVEL_MARK_H, "dusk")
+                .Box(0, 0, LEVEL_MARK_W, LEVEL_MARK_H, "ink").Text(2, 2, "LV", "lime"));
             // Plain faces: the screens write their own captions on them. The last is a button that cannot be
             // pressed: dark, so a red caption on it still reads.
             p.Sheet(70, 70, "buttons", new[] { (94, 24), (94, 24), (94, 24), (94, 24) }, (c, i, x, w, h) => Button(c, x, 0, w, h, i == 0 ? "blue" : i == 1 ? "green" : i == 2 ? "orange" : "ink"));

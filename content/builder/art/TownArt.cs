@@ -74,7 +74,11 @@ namespace velmo.content
             p.Loop(29, 23, "guide_left", 16, 16, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 3 - i, 3, 10, 10, 3, "yellow").Outline(), 0, -GUIDE_DROP);
             p.Loop(30, 24, "guide_right", 16, 16, 2, new[] { 0, 0, 0, 0, 1, 1, 1, 1 }, (c, i, x) => Arrow(c, x + 3 + i, 3, 10, 10, 1, "yellow").Outline(), 0, -GUIDE_DROP);
             // The castle and house windows draw their room at the screen's centre.
-            p.CentredSheet(SEB_BG2, 25, "castle_house_back", new[] { (240, 160), (240, 160) }, (c, i, x, w, h) => Interior(c, x, w, h, i == 0 ? "plum" : "orange"));
+            p.CentredSheet(SEB_BG2, 25, "castle_house_back", new[] { (240, 160), (240, HOUSE_H) }, (c, i, x, w, h) =>
+            {
+                if (i == 0) Interior(c, x, w, h, "plum");
+                else House(c, x, w, h);
+            });
             p.Still(SEB_CASTLE_FRAME, 26, "castle_frame", CastleButton(p));
             // The rock's window is drawn at its centre and holds its whole layout: the witch's panel on the left
             // (the window clips her to it), the rock's panel on the right under the title, the button below both.
@@ -83,7 +87,9 @@ namespace velmo.content
             Window(rockWindow, 100, 34, 124, 166, "night", "slate");
             p.Still(SEB_OBSTACLE_WND, 27, "obstacle_window", rockWindow, OBSTACLE_W / 2, OBSTACLE_W / 2);
             p.Still(SEB_BUILDING_COMP, 29, "building_done", Window(p.New(120, 120), 0, 0, 120, 120, "teal", "yellow"));
-            p.Still(SEB_BUILDING_COMP_FIX, 30, "building_done_fixed", Window(p.New(120, 120), 0, 0, 120, 120, "night", "yellow"));
+            // The rock's pop-up draws the cleared plot at its centre's x, 14 px under its centre, clipped to 48 px
+            // across: the picture stands on that point, between the pop-up's title and its words.
+            p.Still(SEB_BUILDING_COMP_FIX, 30, "building_done_fixed", ClearedPlot(p), CLEARED_W / 2, CLEARED_H);
             p.Image(28, "overlay", p.New(240, 280).Fill(0, 0, 240, 280, "shadow"), "pt");
             p.Image(31, "rock", p.New(64, 48).Disc(6, 10, 52, 36, "slate").Disc(14, 14, 24, 16, "grey").Outline(), "pt");
             p.Image(32, "plot_closed", ClosedPlot(p), "pt");
@@ -214,6 +220,25 @@ namespace velmo.content
             return c.Fill(30, 13, 4, 10, "green").Fill(27, 16, 10, 4, "green");
         }
 
+        public const int CLEARED_W = 46, CLEARED_H = 36;
+
+        // Where the rock stood: a small plot of tilled soil, a few stones left at its edges, and the plus of a plot
+        // to build on.
+        private static PixelCanvas ClearedPlot(ArtPack p)
+        {
+            PixelCanvas c = p.New(CLEARED_W, CLEARED_H);
+            const int rows = 22, top = CLEARED_H - rows;
+            for (int y = 0; y < rows; y++)
+            {
+                int half = (y < rows / 2 ? y + 1 : rows - y) * 2;
+                c.Fill(CLEARED_W / 2 - half, top + y, half * 2, 1, y % 4 < 2 ? "yellow" : "orange");
+            }
+            c.Disc(5, top + 9, 6, 4, "grey").Disc(35, top + 11, 6, 4, "grey").Disc(28, top + 16, 5, 3, "slate").Outline();
+            c.Fill(21, 8, 4, 18, "orange").Box(21, 8, 4, 18, "ink");
+            c.Fill(13, 0, 20, 12, "white").Box(13, 0, 20, 12, "ink");
+            return c.Fill(21, 2, 4, 8, "green").Fill(18, 4, 10, 4, "green");
+        }
+
         // A plot not yet open: grey ground behind a rope on two posts.
         private static PixelCanvas ClosedPlot(ArtPack p)
         {
@@ -227,6 +252,25 @@ namespace velmo.content
             PixelCanvas c = p.New(64, 16).Fill(0, 5, 64, 2, "orange").Fill(0, 10, 64, 2, "orange");
             for (int x = 2; x < 64; x += 8) c.Fill(x, 2, 3, 14, "yellow");
             return c.Outline();
+        }
+
+        /// <summary>The house window's room: as tall as its page, from the resident's name down to its buttons.</summary>
+        public const int HOUSE_H = 232;
+
+        // The house window writes its resident's record from 16 px below its top (the room's centre is 116 px below
+        // that top) down to its buttons, 200 px down: the resident stands in a room of its own on the left, inside
+        // the window's clip of the figure, and the record is written on a dark panel on the right, clear of the
+        // walls and the window behind.
+        private static void House(PixelCanvas c, int x, int w, int h)
+        {
+            c.Fill(x, 0, w, h, "orange");
+            for (int k = 0; k < w; k += 20) c.Fill(x + k, 0, 1, h, "red");
+            Window(c, x + 6, 4, 94, 196, "white", "orange");
+            c.Fill(x + 9, 130, 88, 67, "orange");
+            for (int k = 12; k < 97; k += 14) c.Fill(x + k, 130, 1, 67, "red");
+            c.Fill(x + 9, 130, 88, 1, "ink");
+            c.Fill(x + 33, 28, 40, 30, "sky").Box(x + 33, 28, 40, 30, "ink").Fill(x + 53, 28, 1, 30, "ink").Fill(x + 33, 43, 40, 1, "ink");
+            Window(c, x + 102, 4, 134, 196, "night", "slate");
         }
 
         private static void Interior(PixelCanvas c, int x, int w, int h, string wall)

@@ -86,9 +86,17 @@ namespace main.tests
             Window(tour, "room", town);
         }
 
+        // A resident's balloon standing over the town's tiles takes a tile's key and closes, as a player sees: the
+        // key is pressed again once the tiles are back.
         private static void Key(ScreenTour tour, int key, string name, FormBase back)
         {
             tour.Press(key);
+            tour.Step();
+            if (tour.Top == back)
+            {
+                tour.Step();
+                tour.Press(key);
+            }
             tour.Until(() => tour.Top != back && tour.Top is not TransitionSystem.TransitionForm, name);
             Window(tour, name, back);
         }

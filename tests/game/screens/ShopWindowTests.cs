@@ -281,6 +281,100 @@ namespace main.tests
             win_.Shot("shop-" + type + "-keys-" + Name(language) + ".png");
         }
 
+        // The yellow pixels of the ring of a rim's width around a touch area, outside the area itself.
+        private int YellowAround(TouchComponent a, int rim)
+        {
+            int n = 0;
+            for (int y = a.y - rim; y < a.y + a.height + rim; y++)
+                for (int x = a.x - rim; x < a.x + a.width + rim; x++)
+                {
+                    bool inside = x >= a.x && x < a.x + a.width && y >= a.y && y < a.y + a.height;
+                    if (!inside && win_.At(x, y).AsSpan(0, 3).SequenceEqual(new byte[] { 255, 255, 0 })) n++;
+                }
+            return n;
+        }
+
+        // The crystal packs' frame has no lit face of its own: the pack chosen by the keys, or by a tap whose marker
+        // a later tap elsewhere took away, is rimmed in yellow, and no other, so the buy button shows what it buys.
+        [Theory]
+        [MemberData(nameof(Languages))]
+        public void TheCrystalExchange_RimsTheChosenPack_AndNoOther(int language)
+        {
+            ShopForm shop = Catalogue(BuildingData.TYPE_CHIP_CRYSTAL_TRADE, language);
+            X("key", "Down");
+            win_.Until(() => shop.select_ == 0, "the first press choosing the first pack");
+            X("key", "Down");
+            win_.Until(() => shop.select_ == 2, "the down key moving a row");
+            for (int i = 0; i < 3; i++) win_.Frame();
+            win_.Shot("shop-crystal-keys-" + Name(language) + ".png");
+            for (int k = 0; k < shop.Count; k++)
+            {
+                int yellow = YellowAround(Area(c => c.id == GameView.ID_LIST && c.value == (GameView.VALUE_SELECT | k)), 2);
+                if (k == 2) Assert.True(yellow > 100, "the chosen pack has no rim: " + yellow + " yellow pixels");
+                else Assert.True(yellow == 0, "pack " + k + " is rimmed too: " + yellow + " yellow pixels");
+            }
+        }
+
+        // The rows of a touch area's inside holding a pixel of the colour, top to bottom.
+        private List<int> RowsOf(TouchComponent a, byte[] rgb)
+        {
+            var rows = new List<int>();
+            for (int y = a.y + 2; y < a.y + a.height - 2; y++)
+                for (int x = a.x + 4; x < a.x + a.width - 4; x++)
+                    if (win_.At(x, y).AsSpan(0, 3).SequenceEqual(rgb))
+                    {
+                        rows.Add(y);
+                        break;
+                    }
+            return rows;
+        }
+
+        // The tailor's cells show each robe on a figure and every price at once: the price (white digits) stands
+        // under the figure's feet (the skin of its legs), not over its legs.
+        [Theory]
+        [MemberData(nameof(Languages))]
+        public void TheTailorsPrices_StandUnderTheFiguresFeet(int language)
+        {
+            // Prices the money covers are drawn white.
+            k_.App.save_.lngs[AppData.SAVEL_MONEY] = 200000;
+            ShopForm shop = Catalogue(BuildingData.TYPE_CHIP_CLOTHES, language);
+            shop.select_ = 0;
+            for (int i = 0; i < 3; i++) win_.Frame();
+            win_.Shot("shop-tailor-selected-" + Name(language) + ".png");
+            // Unselected, no cell shows its name.
+            shop.select_ = -1;
+            for (int i = 0; i < 3; i++) win_.Frame();
+            win_.Shot("shop-tailor-" + Name(language) + ".png");
+            int open = 0;
+            for (int k = 0; k < shop.Count && k < ShopForm.ONE_PAGE_NUM; k++)
+            {
+                if (shop.IsLocked(shop.At(k))) continue;
+                TouchComponent cell = Area(c => c.id == GameView.ID_LIST && c.value == (GameView.VALUE_SELECT | k));
+                List<int> skin = RowsOf(cell, new byte[] { 0xFF, 0xCD, 0x75 }), price = RowsOf(cell, new byte[] { 0xF4, 0xF4, 0xF4 });
+                Assert.True(skin.Count > 0 && price.Count > 0, "cell " + k + ": " + skin.Count + " rows of skin, " + price.Count + " of the price");
+                Assert.True(skin.Max() < price.Min(), "cell " + k + ": the figure's legs reach row " + skin.Max() + ", the price starts at " + price.Min());
+                open++;
+            }
+            Assert.True(open > 0, "no open cell in the tailor's first page");
+        }
+
+        // The house shop's cells carry each companion's level tag: with the tag's picture missing the drawing of the
+        // page stopped there, and a chosen companion showed neither its stats nor the button that moves it in.
+        [Theory]
+        [MemberData(nameof(Languages))]
+        public void TheHouseShop_ShowsAChosenCompanionsStats_AndTheButtonThatMovesItIn(int language)
+        {
+            // Finn the hunter, the tavern's first companion, recruited and living nowhere yet.
+            Data.charaData[6].Recruit();
+            ShopForm shop = Open(BuildingData.TYPE_CHIP_RESIDENT, language);
+            win_.Until(() => shop.state_ == ShopForm.STATE_MAIN && shop.Count > 0, "the companions");
+            X("key", "Right");
+            win_.Until(() => shop.select_ == 0, "the first companion chosen");
+            win_.Until(() => FindArea(c => c.id == GameView.ID_KEYCLICK && (c.value & 0xFFFF) == GameView.KEYID_USER1) != null, "the move-in button");
+            win_.Frames(3);
+            win_.Shot("shop-house-chosen-" + Name(language) + ".png");
+        }
+
         public static IEnumerable<object[]> BuyShops() =>
             from type in new[] { BuildingData.TYPE_CHIP_MAGIC, BuildingData.TYPE_CHIP_CANE, BuildingData.TYPE_CHIP_CRYSTAL_TRADE }
             from language in new[] { Language.JAPANESE, Language.ENGLISH }

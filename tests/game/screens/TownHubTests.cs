@@ -191,15 +191,37 @@ namespace main.tests
 
         // The three tiles at the top by their keys and by the digits 1, 2 and 3: the crystal trade, the room (through
         // a transition) and the friends, which say offline that they need the network.
-        [Theory]
-        [InlineData(Canvas.KEY_SOFT4, "crystals")]
-        [InlineData(Canvas.KEY_1, "crystals")]
-        [InlineData(Canvas.KEY_SOFT3, "room")]
-        [InlineData(Canvas.KEY_2, "room")]
-        [InlineData(Canvas.KEY_POUND, "friends")]
-        [InlineData(Canvas.KEY_3, "friends")]
-        public void TheTopTiles_OpenByTheirKeysAndTheDigits(int key, string opens)
+        private static readonly (int Key, string Opens)[] TILE_KEYS =
         {
+            (Canvas.KEY_SOFT4, "crystals"), (Canvas.KEY_1, "crystals"), (Canvas.KEY_SOFT3, "room"), (Canvas.KEY_USER2, "room"),
+            (Canvas.KEY_2, "room"), (Canvas.KEY_POUND, "friends"), (Canvas.KEY_3, "friends"),
+        };
+
+        public static IEnumerable<object[]> TileKeys() =>
+            from t in TILE_KEYS from balloon in new[] { false, true } select new object[] { t.Key, t.Opens, balloon };
+
+        // On this short view a resident's balloon stands where the tiles are and they are not drawn: a tile's key
+        // closes the balloon and opens nothing, and with the tiles back the same key opens its tile.
+        [Theory]
+        [MemberData(nameof(TileKeys))]
+        public void TheTopTiles_OpenByTheirKeys_AndUnderAResidentsBalloonTheKeyFirstClosesIt(int key, string opens, bool balloon)
+        {
+            Assert.True(SelectForm.CompactHud(), "the test view is tall enough for the tiles beside a balloon");
+            if (balloon)
+            {
+                // Residents appear by chance from the shared random source: every one is made to, and one is kept.
+                foreach (CharaData c in Data.charaData)
+                    if (c != null && c.Check(CharaData.FLAG_RESIDENT)) c.appearRate = 100;
+                Town.InitTownHuman();
+                k_.OneResident();
+                Assert.True(k_.Talk(2, "hello") == 2, "the balloon did not stay open");
+                k_.Press(key);
+                Assert.Same(Town, k_.Top);
+                Assert.True(Town.townTalkFrame_ <= 0, "the balloon is still open after the tile's key");
+                k_.Frames(2);
+            }
+            // No resident meets the witch and opens a balloon over the tiles meanwhile.
+            Town.townHuman_.Clear();
             k_.Press(key);
             switch (opens)
             {

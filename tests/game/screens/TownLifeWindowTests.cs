@@ -121,25 +121,81 @@ namespace main.tests
             win_.Shot("town_life_later_" + suffix + ".png");
         }
 
-        [Fact]
-        public void EachEntryOfTheBuildList_ClickedWhereItIsDrawn_IsTheOneChosen()
+        // The build list of an empty plot over the town, every building in stock.
+        private SubForm OpenBuildList()
         {
             win_.Focus(5);
             foreach (BuildingData b in Data.buildingData) if (b != null) b.have_ = Math.Max(b.have_, 1);
             SubForm list = SubForm.MakeBuildList(3);
             Town.Push(list);
             win_.Until(() => k_.Top == list && list.loopCounter_ > 10, "the build list opened");
+            return list;
+        }
+
+        [Fact]
+        public void EachEntryOfTheBuildList_ClickedWhereItIsDrawn_IsTheOneChosen()
+        {
+            SubForm list = OpenBuildList();
             // A player who walked the town by the keys has the keys' marker on the list.
             X("key", "Down");
             win_.Until(() => list.select_ == 0, "the first entry marked by the key");
             // Each tap marks its entry; a tap on the marked one would build it. The entries stand two a row,
-            // 106 x 54 apart, each with its picture, name and price in a 104 x 52 box from (16, 14).
+            // 106 x 54 apart, each with its picture, name and price in a 104 x 54 box from (16, 10).
             for (int entry = 1; entry <= list.ary1_.Count; entry++)
             {
                 int e = entry % list.ary1_.Count;
                 win_.ClickGame(106 * (e % 2) + 16 + 52, 54 * (e / 2) + 14 + 26);
                 win_.Until(() => list.select_ == e, "entry " + e + " chosen; " + list.select_ + " was");
             }
+        }
+
+        // The marker's frame pulses inside the top of the chosen entry's area: over the line of the count ("あと1軒"),
+        // never over the count itself, in any of its phases; its sides pass left of the count.
+        [Fact]
+        public void TheBuildListsMarker_LeavesTheEntrysCountClear()
+        {
+            SubForm list = OpenBuildList();
+            TouchComponent entry = Area(c => c.id == GameView.ID_LIST && c.value == (GameView.VALUE_SELECT | 0));
+            int top = entry.y + SubForm.COUNT_Y - SubForm.ENTRY_TOP;
+            string Count()
+            {
+                var s = new System.Text.StringBuilder();
+                for (int y = top; y < top + 10; y++)
+                    for (int x = entry.x + 8; x < entry.x + 38; x++) s.Append(Convert.ToHexString(win_.At(x, y), 0, 3));
+                return s.ToString();
+            }
+            string clear = Count();
+            X("key", "Down");
+            win_.Until(() => list.select_ == 0, "the first entry marked by the key");
+            for (int f = 0; f < 18; f++)
+            {
+                win_.Frame();
+                Assert.True(Count() == clear, "the marker crosses the count in frame " + f);
+            }
+        }
+
+        // A resident's house shows it in the talk pose, turned to its record as the talks' speakers are: the
+        // standing set faces away, and only the hands' skin showed, not the face.
+        [Fact]
+        public void TheHouse_ShowsItsResidentsFace()
+        {
+            win_.Focus(5);
+            CharaData finn = Data.charaData[6];
+            finn.Recruit();
+            SubForm house = SubForm.MakeHumanHouse(finn, 3, true);
+            Town.Push(house);
+            win_.Until(() => k_.Top == house && house.frame2_ > 5, "the house");
+            win_.Frames(3);
+            win_.Shot("town_house.png");
+            // The figure's feet stand 184 px down the page, whose 24 px high buttons start 204 px down (their touch
+            // areas reach as far above as below them); at 150 % its head takes the 16 rows from 33 px above the feet.
+            // The palette's yellow is the skin of every figure.
+            TouchComponent button = Area(c => c.id == GameView.ID_KEYCLICK && (c.value & 0xFFFF) == GameView.KEYID_USER1);
+            int head = button.y + (button.height - 24) / 2 - 204 + 184 - 33, skin = 0;
+            for (int y = head; y < head + 16; y++)
+                for (int x = 40; x < 80; x++)
+                    if (win_.At(x, y).AsSpan(0, 3).SequenceEqual(new byte[] { 0xFF, 0xCD, 0x75 })) skin++;
+            Assert.True(skin >= 12, "the resident's head shows " + skin + " pixels of skin");
         }
 
         [Theory]
