@@ -22,6 +22,10 @@ namespace ecs
 
         private readonly List<int> kinds_ = new List<int>();
 
+        // Set as the stage stocks: the next rehearsal draws each kind once more for every enemy that may stand on the
+        // road with it, so that the buffers its quads fill grow then, and not as the enemies come.
+        private int roadRehearsal_;
+
         /// <summary>The enemy records the stage may bring, each rehearsed every frame while it runs.</summary>
         public IReadOnlyList<int> kinds => kinds_;
 
@@ -40,7 +44,8 @@ namespace ecs
             if (questData_ == null) return;
             int count = StageEnemies(questData_);
             world_.StockEnemies(count);
-            world_.GetSystem<CellCullingSystem>()?.Reserve(count, OnRoadAtOnce(questData_));
+            roadRehearsal_ = OnRoadAtOnce(questData_);
+            world_.GetSystem<CellCullingSystem>()?.Reserve(count, roadRehearsal_);
         }
 
         // The most enemies that stand on the road together: those walking, the fixed ones, the gates and the boss.
@@ -66,10 +71,13 @@ namespace ecs
         // At the depth of the road, where every enemy is drawn.
         private void RehearseKinds(Graphics g)
         {
+            int copies = 1 + roadRehearsal_;
+            roadRehearsal_ = 0;
             for (int i = 0; i < kinds_.Count; i++)
             {
                 EnemyData e = Data.enemyData[kinds_[i]];
-                apdat_.RehearseZSortObject(g, e.img_, AppData.GetResourceId(e.res_), World.EnemySebId(e), World.EnemyFrame(e), 0, WHITE);
+                int res = AppData.GetResourceId(e.res_), seb = World.EnemySebId(e), frame = World.EnemyFrame(e);
+                for (int c = 0; c < copies; c++) apdat_.RehearseZSortObject(g, e.img_, res, seb, frame, 0, WHITE);
             }
         }
     }
