@@ -101,11 +101,13 @@ namespace velmo.bench
             return () => engine_.Step(1);
         }
 
-        // The first stage of the first area, walked forward until enemies come near; then the party stands and fights.
+        // The first stage of the first area, walked forward until the party first meets something on the road; then the
+        // party stands, and fights the enemies that come near.
         private static Action Fight()
         {
             Tallied("enter stage", EnterStage);
-            Tallied("first walk", play_.WalkToEnemies);
+            Tallied("first walk", play_.WalkToFirstMeeting);
+            play_.AwaitEnemies();
             return FightFrame;
         }
 
