@@ -101,13 +101,13 @@ namespace velmo.bench
             return () => engine_.Step(1);
         }
 
-        // The first stage of the first area, walked forward until the party first meets something on the road; then the
-        // party stands, and fights the enemies that come near.
+        // The first stage of the first area, walked forward until the party first meets something on the road, then on
+        // until enemies come near; then the party stands and fights.
         private static Action Fight()
         {
             Tallied("enter stage", EnterStage);
             Tallied("first walk", play_.WalkToFirstMeeting);
-            play_.AwaitEnemies();
+            play_.WalkToEnemies(HealAll);
             return FightFrame;
         }
 
@@ -115,12 +115,18 @@ namespace velmo.bench
         // the whole measure with the same numbers on the road.
         private static void FightFrame()
         {
+            HealAll();
+            engine_.Step(1);
+        }
+
+        // On the way to the first enemies too: past the start gate, the party walks on until enemies come near.
+        private static void HealAll()
+        {
             World w = World.world;
             // Nor does the stage's time run out.
             w.GetSystem<StageSystem>().ResetTimer();
             foreach (Entity e in w.GetSystem<MemberSystem>().members) Heal(e);
             foreach (Entity e in w.GetSubSet(GamePlay.Enemies).entities) Heal(e);
-            engine_.Step(1);
         }
 
         // The quest screen put up, and its first frames: the stage is loaded and drawn in them.
