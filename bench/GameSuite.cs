@@ -182,10 +182,11 @@ namespace velmo.bench
             Console.WriteLine($"{"phase",-16} {"enemies",8} {"cpu us/frame",13} {"bytes/frame",12}");
             foreach (var m in results)
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-16} {1,8} {2,13:F1} {3,12:F0}", m.Case, m.Sprites, m.CpuMicrosPerFrame, m.BytesPerFrame));
-            Console.WriteLine($"{"stretch",-16} {"frames",8} {"bytes/frame",12} {"largest frame",14} {"at frame",9} {"all threads",12}");
+            Console.WriteLine($"{"stretch",-16} {"frames",8} {"bytes/frame",12} {"largest frame",14} {"at frame",9} {"all threads",12} {"cpu ms",8}");
             foreach (var t in tallies_)
             {
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-16} {1,8} {2,12:F0} {3,14} {4,9} {5,12}", t.Phase, t.Frames, t.Average, t.Largest, t.LargestAt, t.LargestAllThreads));
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-16} {1,8} {2,12:F0} {3,14} {4,9} {5,12} {6,8:F1}", t.Phase, t.Frames, t.Average, t.Largest, t.LargestAt,
+                    t.LargestAllThreads, t.CpuNanos / 1e6));
                 foreach (var (frame, bytes, types) in t.HeavyFrames) Console.Error.WriteLine($"  {t.Phase}: frame {frame} allocated {bytes} bytes {types}");
             }
         }
