@@ -58,8 +58,8 @@ namespace velmo.ecs
         private static readonly MapComponent map_ = new MapComponent();
 
         /// <summary>
-        /// At least <paramref name="count"/> of each component an enemy is made of waiting in its pool, those with lists
-        /// with new lists of their own: a stage makes its enemies' parts while it fades in, not as each one comes.
+        /// At least <paramref name="count"/> of each component an enemy is made of waiting in its pool, those that hold
+        /// lists with new lists of their own: a stage makes its enemies' parts while it fades in, not as each one comes.
         /// </summary>
         public static void StockEnemyParts(int count)
         {
