@@ -4,9 +4,9 @@ using System.Collections.Generic;
 namespace velmo.bench
 {
     /// <summary>
-    /// The bytes each frame of a stretch of play allocated on the main thread: their average and the largest; and
-    /// beside them the largest frame's count over every thread of the process, so that work moved to a loader
-    /// thread still shows.
+    /// The bytes each frame of a stretch of play allocated on the main thread: their average and the largest; beside
+    /// them the largest frame's count over every thread of the process, so that work moved to a loader thread still
+    /// shows; and the main thread's CPU over the stretch.
     /// </summary>
     internal sealed class FrameTally
     {
@@ -15,6 +15,9 @@ namespace velmo.bench
         public long Bytes;
         public long Largest;
         public int LargestAt;
+
+        /// <summary>The main thread's CPU over the whole stretch, in nanoseconds: what its frames cost together.</summary>
+        public long CpuNanos;
 
         /// <summary>The most any one frame allocated on all threads together (loader threads included).</summary>
         public long LargestAllThreads;
@@ -42,7 +45,9 @@ namespace velmo.bench
             var types = Measurement.Listener?.Snapshot();
             long all = GC.GetTotalAllocatedBytes(true);
             long before = GC.GetAllocatedBytesForCurrentThread();
+            long cpu = ThreadClock.Now();
             step();
+            CpuNanos += ThreadClock.Now() - cpu;
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             LargestAllThreads = Math.Max(LargestAllThreads, GC.GetTotalAllocatedBytes(true) - all);
             Frames++;

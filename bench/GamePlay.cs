@@ -62,8 +62,26 @@ namespace velmo.bench
             WalkToEnemies();
         }
 
-        /// <summary>From the start of the road, walked forward until enemies come near.</summary>
-        public void WalkToEnemies() => Walk(() => EnemiesWithin(Near) > 0 || ReadTalk(), "enemies near the party", WalkFrames);
+        /// <summary>Walked forward until enemies come near; <paramref name="each"/>, when given, before every frame.</summary>
+        public void WalkToEnemies(Action each = null) => Walk(() =>
+        {
+            each?.Invoke();
+            return EnemiesWithin(Near) > 0 || ReadTalk();
+        }, "enemies near the party", WalkFrames);
+
+        /// <summary>
+        /// From the start of the road, walked forward until the party first meets something on it (the start gate it
+        /// breaks through, or an enemy), that frame included: the first walk, with the road's spawns that come in it.
+        /// </summary>
+        public void WalkToFirstMeeting() => Walk(() => Met() || ReadTalk(), "the party meeting something on the road", WalkFrames);
+
+        // Something on the road has left its waiting or walking: it has met the party.
+        private static bool Met()
+        {
+            foreach (Entity e in World.world.GetSubSet(Enemies).entities)
+                if (e.enemy.state != EnemyComponent.STATE_WAITING && e.enemy.state != EnemyComponent.STATE_WALKING) return true;
+            return false;
+        }
 
         /// <summary>The quest screen of the first stage of the first area, the party at the start of its road.</summary>
         public void EnterFirstStage()

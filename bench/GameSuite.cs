@@ -101,11 +101,13 @@ namespace velmo.bench
             return () => engine_.Step(1);
         }
 
-        // The first stage of the first area, walked forward until enemies come near; then the party stands and fights.
+        // The first stage of the first area, walked forward until the party first meets something on the road, then on
+        // until enemies come near; then the party stands and fights.
         private static Action Fight()
         {
             Tallied("enter stage", EnterStage);
-            Tallied("first walk", play_.WalkToEnemies);
+            Tallied("first walk", play_.WalkToFirstMeeting);
+            play_.WalkToEnemies(HealAll);
             return FightFrame;
         }
 
@@ -113,12 +115,18 @@ namespace velmo.bench
         // the whole measure with the same numbers on the road.
         private static void FightFrame()
         {
+            HealAll();
+            engine_.Step(1);
+        }
+
+        // On the way to the first enemies too: past the start gate, the party walks on until enemies come near.
+        private static void HealAll()
+        {
             World w = World.world;
             // Nor does the stage's time run out.
             w.GetSystem<StageSystem>().ResetTimer();
             foreach (Entity e in w.GetSystem<MemberSystem>().members) Heal(e);
             foreach (Entity e in w.GetSubSet(GamePlay.Enemies).entities) Heal(e);
-            engine_.Step(1);
         }
 
         // The quest screen put up, and its first frames: the stage is loaded and drawn in them.
@@ -174,10 +182,11 @@ namespace velmo.bench
             Console.WriteLine($"{"phase",-16} {"enemies",8} {"cpu us/frame",13} {"bytes/frame",12}");
             foreach (var m in results)
                 Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-16} {1,8} {2,13:F1} {3,12:F0}", m.Case, m.Sprites, m.CpuMicrosPerFrame, m.BytesPerFrame));
-            Console.WriteLine($"{"stretch",-16} {"frames",8} {"bytes/frame",12} {"largest frame",14} {"at frame",9} {"all threads",12}");
+            Console.WriteLine($"{"stretch",-16} {"frames",8} {"bytes/frame",12} {"largest frame",14} {"at frame",9} {"all threads",12} {"cpu ms",8}");
             foreach (var t in tallies_)
             {
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-16} {1,8} {2,12:F0} {3,14} {4,9} {5,12}", t.Phase, t.Frames, t.Average, t.Largest, t.LargestAt, t.LargestAllThreads));
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-16} {1,8} {2,12:F0} {3,14} {4,9} {5,12} {6,8:F1}", t.Phase, t.Frames, t.Average, t.Largest, t.LargestAt,
+                    t.LargestAllThreads, t.CpuNanos / 1e6));
                 foreach (var (frame, bytes, types) in t.HeavyFrames) Console.Error.WriteLine($"  {t.Phase}: frame {frame} allocated {bytes} bytes {types}");
             }
         }

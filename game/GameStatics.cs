@@ -84,6 +84,6 @@ namespace main
                 .Exempt("spare components for the adds, which set what a later reader sees, so what one test leaves there no other notices",
                     typeof(velmo.ecs.Entity), "animationPool_", "bulletPool_", "cellPool_", "collisionPool_", "colorPool_", "damagePool_", "depthPool_",
                     "effectPool_", "emitterPool_", "garbagePool_", "modifyAnimationPool_", "positionPool_", "projectilePool_", "speedPool_",
-                    "reusedCells_", "reusedImages_", "reusedSebs_");
+                    "reusedCells_", "reusedImages_", "reusedSebs_", "readyAIs_", "readyParameters_");
     }
 }

@@ -59,6 +59,26 @@ namespace ecs
             Add(e, GetCellKey(e.cell));
         }
 
+        /// <summary>
+        /// Room for <paramref name="more"/> more entities in the table, and for <paramref name="together"/> more in the
+        /// list of every cell of the map: entities coming into its cells and moving between them then grow nothing.
+        /// </summary>
+        public void Reserve(int more, int together)
+        {
+            MapComponent map = map_ ??= world_.map;
+            entities_.EnsureCapacity(entities_.Count + more);
+            if (map == null) return;
+            for (int yi = 0; yi <= map.height; yi++)
+            {
+                for (int xi = 0; xi <= map.width; xi++)
+                {
+                    int key = GetCellKey(map, xi, yi);
+                    if (!entities_.TryGetValue(key, out List<Entity> list)) entities_[key] = list = new List<Entity>();
+                    list.EnsureCapacity(list.Count + together);
+                }
+            }
+        }
+
         private void Add(Entity e, int key)
         {
             if (!entities_.TryGetValue(key, out List<Entity> list)) entities_[key] = list = new List<Entity>();

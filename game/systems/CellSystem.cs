@@ -26,14 +26,17 @@ namespace ecs
         {
             PositionComponent p = e.position;
             CellComponent c = e.cell;
-            int xi = ((int)p.x + map.stepX / 2) / map.stepX;
-            int yi = ((int)p.z + map.stepZ / 2) / map.stepZ;
+            int xi = Index(p.x, map.stepX);
+            int yi = Index(p.z, map.stepZ);
             if (xi == c.xi && yi == c.yi) return;
             int oldKey = c.xi + c.yi * map.width * 2;
             c.xi = xi;
             c.yi = yi;
             world_.Send(EventType.CellChange, e, oldKey);
         }
+
+        /// <summary>The cell along one axis that holds a place: the nearest step.</summary>
+        public static int Index(float v, int step) => ((int)v + step / 2) / step;
 
         /// <summary>Lists <paramref name="child"/> under <paramref name="parent"/>; false when either has no cell or it is already listed.</summary>
         public static bool AddChild(Entity parent, Entity child)

@@ -205,6 +205,7 @@ namespace ecs
 
         public override void DrawDynamic(velmo.ui.Graphics g)
         {
+            RehearseKinds(g);
             foreach (Entity e in subset_.entities)
             {
                 if (e.isDestroyed || !ShowsHpGauge(e)) continue;

@@ -81,6 +81,7 @@ namespace ecs
         {
             questData_ = questData;
             Reset();
+            ReadyKinds(questData);
             foreach (int[] row in FirstList(questData.fixedEnemyIds_)) CreateFixedEnemy(row);
             float gateZ = map.stepZ * (questData.heightNum - 2) - map.stepZ / 2 - 50;
             Gate(CreateEnemy(hero.position.x, 0, gateZ, -1, START_GATE, 1, 0));

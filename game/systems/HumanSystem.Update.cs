@@ -17,6 +17,9 @@ namespace ecs
         private const float BOUNCE_STOP = 0.1f;
         private const float BACKWARD_RATE = 0.7f;
 
+        // The stats a member's own recovery fills, in one array for every recovery.
+        private static readonly int[] RECOVERED = { Param.HP, Param.MP };
+
         public override void Update(int frameCount)
         {
             using Subset.Snapshot members = subset_.TakeSnapshot();
@@ -131,7 +134,7 @@ namespace ecs
             if (loopCounter_ % n != 0) return;
             int r = Total(e, Param.Recovery);
             int a = Math.Clamp(Random.Rand(3, 5) + r / 3, 1, 20);
-            foreach (int id in new[] { Param.HP, Param.MP })
+            foreach (int id in RECOVERED)
             {
                 Parameter p = e.parameter.Get(id);
                 p.Add(Math.Max(a * p.maxValue / 100, r / 2 + 1));

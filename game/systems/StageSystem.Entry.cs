@@ -5,7 +5,7 @@ using velmo.ui;
 namespace ecs
 {
     // What the stage makes ready while it fades in, so that its first walk makes nothing: the evaluation buffers
-    // of the world's animations, and the materials of the attack buttons' fade.
+    // of the world's animations, the parts of the enemies it may bring, and the materials of the attack buttons' fade.
     public partial class StageSystem
     {
         // The lit frame of a fading button is added at the fade's alpha; every alpha between draws with one material.
@@ -19,8 +19,9 @@ namespace ecs
             AppData.RSRES_HAT, AppData.RSRES_WEAPON, AppData.RSRES_GAUGE,
         };
 
-        // How many of the world's packs the fade-in has made ready, one a frame; -1 on the stage's first frame,
-        // which loads and lays out the stage and is the heaviest of its entry: the packs wait for the next.
+        // How many of the world's packs the fade-in has made ready, one a frame, and one more once the enemies are
+        // stocked after them; -1 on the stage's first frame, which loads and lays out the stage and is the heaviest
+        // of its entry: the packs wait for the next.
         private int preparedPacks_ = -1;
 
         private void PrepareNextPack()
@@ -30,7 +31,14 @@ namespace ecs
                 preparedPacks_ = 0;
                 return;
             }
-            if (preparedPacks_ >= WorldPacks.Length) return;
+            if (preparedPacks_ > WorldPacks.Length) return;
+            if (preparedPacks_ == WorldPacks.Length)
+            {
+                // Last, once everything else of the stage stands: the parts of the enemies it may bring.
+                preparedPacks_++;
+                enemySystem_?.Stock();
+                return;
+            }
             ResourceManager pack = apdat_.GetResourceManager(WorldPacks[preparedPacks_++]);
             if (pack?.seb == null) return;
             // The first evaluation of an animation makes its buffers (and its cache, for a cached one); they stay.

@@ -131,7 +131,7 @@ namespace ecs
         private int[][] StageEvents()
         {
             int[][][] events = questData_?.events_;
-            return events != null && events.Length > 0 && events[0] != null ? events[0] : new int[0][];
+            return events != null && events.Length > 0 && events[0] != null ? events[0] : System.Array.Empty<int[]>();
         }
 
         private static readonly int[] StageEntityTypes =

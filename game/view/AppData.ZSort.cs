@@ -176,6 +176,45 @@ namespace main
             MeshManager mesh = g.GetMeshManager();
             mesh.CurrentDepthLayer = d / DEPTH_LAYER_SPAN;
             mesh.SetDepth(d % DEPTH_LAYER_SPAN, false);
+            DrawRecord(g, r);
+        }
+
+        // One record rehearsed: the sprite's own rectangle at the origin, in full.
+        private readonly int[] rehearsed_ = new int[ZSOP_END];
+
+        /// <summary>
+        /// A sprite drawn as a record of <paramref name="depth"/> and <paramref name="color"/> would be, rehearsed: it
+        /// makes what the record's first real showing would (the sheet decoded, its material and the mesh layer of
+        /// its depth), keeps the sheet from being let go, and shows nothing; the depth layer drawn in stays as it was.
+        /// </summary>
+        public void RehearseZSortObject(Graphics g, int id, int res, int seb, int frame, int depth, int color)
+        {
+            int[] r = rehearsed_;
+            System.Array.Fill(r, -1);
+            r[ZSOP_ID] = id;
+            r[ZSOP_RES] = res;
+            r[ZSOP_SEB] = seb;
+            r[ZSOP_FRAME] = frame;
+            r[ZSOP_X] = r[ZSOP_Y] = r[ZSOP_LAYER] = r[ZSOP_ANGLE] = r[ZSOP_SKEW] = 0;
+            r[ZSOP_ALPHA] = 255;
+            r[ZSOP_COLOR] = color;
+            MeshManager mesh = g.GetMeshManager();
+            int layer = mesh.CurrentDepthLayer;
+            mesh.CurrentDepthLayer = System.Math.Max(depth, 0) / DEPTH_LAYER_SPAN;
+            g.BeginRehearsal();
+            try
+            {
+                DrawRecord(g, r);
+            }
+            finally
+            {
+                g.EndRehearsal();
+                mesh.CurrentDepthLayer = layer;
+            }
+        }
+
+        private void DrawRecord(Graphics g, int[] r)
+        {
             ResourceManager manager = GetResourceManager(r[ZSOP_RES]);
             if (manager == null) return;
             int[] sp = manager.seb[r[ZSOP_SEB]].GetSprite(r[ZSOP_FRAME], r[ZSOP_LAYER]);
@@ -195,7 +234,7 @@ namespace main
                 g.PushMatrix(matrix_);
             }
             int dx = r[ZSOP_X] + sp[Sprite.SP_TRANS_X], dy = r[ZSOP_Y] + sp[Sprite.SP_TRANS_Y];
-            onZSortDraw_?.Invoke(g, r, image);
+            if (!g.IsRehearsing) onZSortDraw_?.Invoke(g, r, image);
             if (image != null)
             {
                 if (w == sw && h == sh) g.DrawImage(image, dx, dy, sx, sy, w, h);

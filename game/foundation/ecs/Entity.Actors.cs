@@ -180,8 +180,13 @@ namespace velmo.ecs
 
         public Entity AddAI(CacheArray<int[]> scripts, int state)
         {
-            AIComponent c = Take(aiPool_);
-            c.scripts = scripts ?? new CacheArray<int[]>();
+            AIComponent c;
+            if (scripts == null && readyAIs_.Count > 0) c = readyAIs_.Pop();
+            else
+            {
+                c = Take(aiPool_);
+                c.scripts = scripts ?? new CacheArray<int[]>();
+            }
             c.state = state;
             return Add(ComponentType.AI, c);
         }
@@ -207,9 +212,14 @@ namespace velmo.ecs
 
         public Entity AddParameter(ParamSet paramSet, List<Entity> extras)
         {
-            ParameterComponent c = Take(parameterPool_);
+            ParameterComponent c;
+            if (extras == null && readyParameters_.Count > 0) c = readyParameters_.Pop();
+            else
+            {
+                c = Take(parameterPool_);
+                c.extras = extras ?? new List<Entity>();
+            }
             c.paramSet = paramSet;
-            c.extras = extras ?? new List<Entity>();
             return Add(ComponentType.Parameter, c);
         }
 

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using ecs;
+using ext.util;
 
 namespace velmo.ecs
 {
@@ -46,10 +47,46 @@ namespace velmo.ecs
         private static readonly Stack<ImageComponent> reusedImages_ = new Stack<ImageComponent>();
         private static readonly Stack<CellComponent> reusedCells_ = new Stack<CellComponent>();
 
+        // Components made ahead with new lists of their own, which nobody has held: an add that would make the lists
+        // takes one of these first.
+        private static readonly Stack<AIComponent> readyAIs_ = new Stack<AIComponent>();
+        private static readonly Stack<ParameterComponent> readyParameters_ = new Stack<ParameterComponent>();
+
         private static readonly InvisibleComponent invisible_ = new InvisibleComponent();
         private static readonly PlayerComponent player_ = new PlayerComponent();
         private static readonly SyncAnimationComponent syncAnimation_ = new SyncAnimationComponent();
         private static readonly MapComponent map_ = new MapComponent();
+
+        /// <summary>
+        /// At least <paramref name="count"/> of each component an enemy is made of waiting in its pool, those that hold
+        /// lists with new lists of their own: a stage makes its enemies' parts while it fades in, not as each one comes.
+        /// </summary>
+        public static void StockEnemyParts(int count)
+        {
+            Stock(positionPool_, count, static () => new PositionComponent());
+            Stock(depthPool_, count, static () => new DepthComponent());
+            Stock(speedPool_, count, static () => new SpeedComponent());
+            Stock(enemyPool_, count, static () => new EnemyComponent());
+            Stock(colorPool_, count, static () => new ColorComponent());
+            Stock(collisionPool_, count, static () => new CollisionComponent());
+            Stock(directionPool_, count, static () => new DirectionComponent());
+            Stock(animationPool_, count, static () => new AnimationComponent());
+            // The gates' skew and the fade of one walking off the road's end.
+            Stock(modifyAnimationPool_, count, static () => new ModifyAnimationComponent());
+            Stock(reusedCells_, count, static () => new CellComponent { children = new List<Entity>() });
+            Stock(reusedSebs_, count, static () => new SebComponent { layers = new int[1] });
+            Stock(reusedImages_, count, static () => new ImageComponent
+            {
+                texIds = new int[1], resIds = new int[1], texUList = new int[1], texVList = new int[1], texWList = new int[1], texHList = new int[1],
+            });
+            Stock(readyAIs_, count, static () => new AIComponent { scripts = new CacheArray<int[]>() });
+            Stock(readyParameters_, count, static () => new ParameterComponent { extras = new List<Entity>() });
+        }
+
+        private static void Stock<T>(Stack<T> pool, int count, System.Func<T> make)
+        {
+            while (pool.Count < count) pool.Push(make());
+        }
 
         private static T Take<T>(Stack<T> pool) where T : IComponent, new() => pool.Count > 0 ? pool.Pop() : new T();
 

@@ -9,6 +9,15 @@ namespace velmo.ecs
     {
         private readonly Stack<Entity[]> spareBuffers_ = new Stack<Entity[]>();
 
+        // The kept buffers made at least this long; a set never walked keeps none and gets none.
+        private void ReserveSnapshots(int room)
+        {
+            if (spareBuffers_.Count == 0) return;
+            Entity[][] kept = spareBuffers_.ToArray();
+            spareBuffers_.Clear();
+            for (int i = kept.Length - 1; i >= 0; i--) spareBuffers_.Push(kept[i].Length >= room ? kept[i] : new Entity[room]);
+        }
+
         /// <summary>The members as they are now, in walking order; dispose it (a using does) to give its buffer back.</summary>
         public Snapshot TakeSnapshot()
         {

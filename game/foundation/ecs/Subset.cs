@@ -55,6 +55,17 @@ namespace velmo.ecs
             return true;
         }
 
+        /// <summary>
+        /// Room for <paramref name="more"/> members beyond those it has, in the set and in the snapshot buffers it keeps,
+        /// so that neither their adds nor the walks over them grow anything.
+        /// </summary>
+        public void Reserve(int more)
+        {
+            int room = entities_.Count + more;
+            entities_.EnsureCapacity(room);
+            ReserveSnapshots(room);
+        }
+
         public void Remove(Entity entity, int type, IComponent component)
         {
             if (entities_.Remove(entity)) OnEntityRemoved?.Invoke(entity, type, component);

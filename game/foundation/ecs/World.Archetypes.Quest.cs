@@ -21,7 +21,7 @@ namespace velmo.ecs
         // Enemies of the highest level keep their stats at this level's.
         private const int ENEMY_MAX_LEVEL = 1000;
 
-        /// <summary>An enemy of the record, or null without an entity when the id names no record.</summary>
+        /// <summary>An enemy of the record, or null without an entity when the id names no record; made of the stock while it lasts.</summary>
         public Entity CreateEnemy(float x, float y, float z, int dir, int enemyDataId, int level, int flag)
         {
             if (enemyDataId < 0 || enemyDataId >= Data.enemyData.Length) return null;
@@ -29,23 +29,29 @@ namespace velmo.ecs
             bool stands = (flag & (EnemyComponent.FLAG_BOSS | EnemyComponent.FLAG_FIXED)) != 0;
             float speed = stands ? 0 : EnemySystem.GetMoveSpeed(e, level);
             int r = AppData.GetResourceId(e.res_);
-            int sebId = e.seb_ != -1 ? e.seb_ : e.enemySeb_ * 4;
-            int frame = e.frame_ == -1 ? 0 : e.frame_;
-            Entity entity = CreateEntity(EntityType.Base).AddPosition(x, y, z, 0, 0, 0, null);
-            InCell(entity, x, z, CELL_SIZE, CELL_SIZE)
+            int sebId = EnemySebId(e);
+            int frame = EnemyFrame(e);
+            Entity entity = entityManager_.CreateStockedEntity(EntityType.Base).AddPosition(x, y, z, 0, 0, 0, null);
+            InRoadCell(entity, x, z)
                 .AddDepth(0, 10)
                 .AddImage(e.img_, r, -1, -1, -1, -1)
                 .AddSeb(r, sebId, frame, -1)
                 .AddSpeed(0, 0, speed)
                 .AddEnemy(level, flag, EnemyComponent.STATE_WAITING, 0, enemyDataId, null)
                 .AddAI(null, 0)
-                .AddParameter(Param.Create(e, level, ENEMY_MAX_LEVEL), null)
+                .AddParameter(EnemyStats(e, level), null)
                 .AddColor(255, 255, 255, 255)
                 .AddCollision(12, 0, 5, 0, false);
             if (dir != -1) entity.AddDirection(dir, false);
             if (!e.Check(EnemyData.FLAG_NO_ANIMATION)) entity.AddAnimation(1, -1);
             return entity;
         }
+
+        /// <summary>The animation an enemy of the record is drawn with: its own, else the first of its set of four.</summary>
+        public static int EnemySebId(EnemyData e) => e.seb_ != -1 ? e.seb_ : e.enemySeb_ * 4;
+
+        /// <summary>The frame an enemy of the record starts its animation at.</summary>
+        public static int EnemyFrame(EnemyData e) => e.frame_ == -1 ? 0 : e.frame_;
 
         /// <summary>A world button; a unique one first destroys the button that has the same value.</summary>
         public Entity CreateButton(float x, float y, int res, int sebId, int frame, int id, int value, bool dynamic, bool autoDestroy, int scale,
@@ -168,6 +174,14 @@ namespace velmo.ecs
                 _ => (0, 0, 0, false),
             };
             return type >= DropComponent.TYPE_EXP && type <= DropComponent.TYPE_TREASURE;
+        }
+
+        // The cell the cell system keeps an enemy in from then on: one put elsewhere would move in its first frame, and
+        // announce leaving a cell no map has.
+        private Entity InRoadCell(Entity e, float x, float z)
+        {
+            MapComponent m = map;
+            return m == null ? InCell(e, x, z, CELL_SIZE, CELL_SIZE) : e.AddCell(CellSystem.Index(x, m.stepX), CellSystem.Index(z, m.stepZ), null);
         }
 
         private Entity InMapCell(Entity e, float x, float z)

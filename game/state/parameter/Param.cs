@@ -44,15 +44,29 @@ namespace parameter
         }
 
         /// <summary>An enemy's stats at a level, every stat with the given maximum level.</summary>
-        public static ParamSet Create(EnemyData data, int level, int maxLevel)
+        public static ParamSet Create(EnemyData data, int level, int maxLevel) => Fill(EnemyBlank(), data, level, maxLevel);
+
+        /// <summary>The stats an enemy has, each at 0: made ahead, to be filled by <see cref="Fill"/> when the enemy comes.</summary>
+        public static ParamSet EnemyBlank()
         {
             ParamSet.ParamSetBuilder builder = ParamSet.Builder();
+            foreach (int id in EnemyData.PARAM_IDS) builder.Add(id, 0, 0, 0, 0, 0, 0);
+            return builder.Build();
+        }
+
+        /// <summary>Writes an enemy's stats at a level into a set from <see cref="EnemyBlank"/> that no one has used.</summary>
+        public static ParamSet Fill(ParamSet blank, EnemyData data, int level, int maxLevel)
+        {
             foreach (int id in EnemyData.PARAM_IDS)
             {
                 int v = data.GetParamValue(id, level);
-                builder.Add(id, v, data.ParamHasMaxValue(id) ? v : 0, level, maxLevel, 0, 0);
+                Parameter p = blank[id];
+                p.value_ = v;
+                p.maxValue_ = data.ParamHasMaxValue(id) ? v : 0;
+                p.level_ = level;
+                p.maxLevel_ = maxLevel;
             }
-            return builder.Build();
+            return blank;
         }
     }
 }

@@ -25,6 +25,9 @@ namespace main.tests
         // What one frame of the walk's start may allocate: far below a material or an animation's buffers.
         private const long FRAME_LINE = 256;
 
+        // Far more frames than any of these roads takes to bring the party to the start gate.
+        private const int WALK_LIMIT = 1500;
+
         private readonly HeadlessBackend backend_ = new HeadlessBackend();
         private readonly TownKit k_;
 
@@ -83,6 +86,63 @@ namespace main.tests
             Assert.Equal(0, walkingOn);
         }
 
+        // Roads of different kinds: the first area's first stage, and the first of three later areas.
+        public static TheoryData<int, int> Roads => new TheoryData<int, int> { { 0, 0 }, { 1, 3 }, { 4, 11 }, { 5, 13 } };
+
+        // What no frame of the walk comes near: a frame of the stage's entry, a page of pixels.
+        private const long WALK_FRAME_MOST = 256 * 1024;
+
+        [Theory]
+        [MemberData(nameof(Roads))]
+        public void TheFirstWalk_UpToWhatItMeetsFirst_BringsTheRoadsEnemies_InFramesUnderTheLine(int area, int stage)
+        {
+            EnterStage(area, Data.questData[stage]);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            var frames = new List<long>();
+            var spawns = new List<(int Frame, int Kind)>();
+            backend_.Input.SetKey(KeyCode.UpArrow, true);
+            try
+            {
+                for (int i = 0; i < WALK_LIMIT && !Touched(); i++)
+                {
+                    // The clock is held at the stage's time limit: a digit it shows for the first time is drawn into
+                    // the glyph pages in that frame (a couple of kilobytes), which is the text's making, not the walk's.
+                    Stage.ResetTimer();
+                    int newest = NewestEnemy();
+                    long before = GC.GetAllocatedBytesForCurrentThread();
+                    k_.Engine.Step(1);
+                    long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                    // The frame the party first touches something on the road is the meeting's: the walk ends before it.
+                    if (Touched()) break;
+                    frames.Add(bytes);
+                    if (NewestEnemy() > newest) spawns.Add((i, World.world.GetEntity(NewestEnemy()).enemy.dataId));
+                }
+            }
+            finally
+            {
+                backend_.Input.SetKey(KeyCode.UpArrow, false);
+            }
+
+            Assert.True(Touched(), "the party touched nothing on the road in " + frames.Count + " frames");
+            string walk = "a walk of " + frames.Count + " frames with spawns " + string.Join(", ", spawns) + ": "
+                + string.Join(", ", frames.Select((b, i) => (b, i)).Where(f => f.b > FRAME_LINE).Select(f => "frame " + f.i + " " + f.b));
+            // The road's own enemies come within the walk, of the road's own kinds, each in a frame under the line; and
+            // no frame of the walk comes near what the stage's entry may allocate.
+            Assert.NotEmpty(spawns);
+            Assert.All(spawns, s => Assert.Contains(s.Kind, Data.questData[stage].enemies_[0].Select(row => row[0])));
+            Assert.All(spawns, s => Assert.True(frames[s.Frame] <= FRAME_LINE, walk));
+            Assert.True(frames.Max() <= WALK_FRAME_MOST, walk);
+        }
+
+        // Something on the road has met the party: the start gate it breaks through, or an enemy it fights.
+        private static bool Touched()
+        {
+            foreach (Entity e in World.world.GetSubSet(Enemies).entities)
+                if (e.enemy.state != EnemyComponent.STATE_WAITING && e.enemy.state != EnemyComponent.STATE_WALKING) return true;
+            return false;
+        }
+
         private static readonly IComponentFilter Enemies = Filter.And(new[] { ComponentType.Enemy });
 
         // Ids only grow: a larger one is an enemy made since.
@@ -93,12 +153,13 @@ namespace main.tests
             return newest;
         }
 
-        // The quest screen of the first stage put up as the chooser puts it up, its fade-in over and the memory
-        // settle after a screen change run: what remains is the stage standing, its first element lit.
-        private void EnterFirstStage()
+        private void EnterFirstStage() => EnterStage(0, QuestFlow.FirstStage());
+
+        // The quest screen of the stage put up as the chooser puts it up, its fade-in over and the memory settle after
+        // a screen change run: what remains is the stage standing, its first element lit.
+        private void EnterStage(int area, QuestData quest)
         {
-            QuestData quest = QuestFlow.FirstStage();
-            k_.App.save_.ints[AppData.SAVEI_SELECT_ALEA] = 0;
+            k_.App.save_.ints[AppData.SAVEI_SELECT_ALEA] = area;
             k_.App.save_.ints[AppData.SAVEI_SELECT_STAGE] = quest.id;
             int settles = k_.Forms.MemorySettles;
             k_.Forms.ChangeCurrentForm(k_.App.frmQuest_, false);

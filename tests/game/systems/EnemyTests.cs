@@ -44,6 +44,29 @@ namespace ecs.tests
         }
 
         [Fact]
+        public void AnEnemyMadeOfTheStageStock_IsTheEnemyMadeWithoutIt()
+        {
+            Start();
+            World w = f_.World.World;
+            Entity plain = w.CreateEnemy(36, 0, 200, 2, CombatFixture.FIRE_SLIME, 1, 0);
+            Enemies.Stock();
+            int stocked = w.entityManager.stockCount;
+            Entity made = w.CreateEnemy(36, 0, 200, 2, CombatFixture.FIRE_SLIME, 1, 0);
+
+            Assert.Equal(EnemySystem.StageEnemies(f_.Quest), stocked);
+            Assert.Equal(stocked - 1, w.entityManager.stockCount);
+            Assert.Equal(Saved(plain), Saved(made));
+            Assert.NotSame(plain.parameter.paramSet, made.parameter.paramSet);
+        }
+
+        private static byte[] Saved(Entity e)
+        {
+            var stream = new java.io.ByteArrayOutputStream();
+            e.SerializeComponents(stream);
+            return stream.ToByteArray();
+        }
+
+        [Fact]
         public void AStart_PlacesTheStartGateFiftyInFrontOfTheParty_SkewedAndStanding()
         {
             Start();

@@ -94,6 +94,41 @@ namespace velmo.ecs.tests
         }
 
         [Fact]
+        public void StockedEntities_TakeTheNextIds_AndJoinTheTableAndTheSubsets_ThenNewOnesAreMade()
+        {
+            Subset s = manager_.GetSubSet(Filter.And(new[] { 0 }));
+            NewEntity();
+            manager_.Stock(EntityType.Base, 2);
+            // A stock is filled up to the count, not added to.
+            manager_.Stock(EntityType.Base, 2);
+            Assert.Equal(2, manager_.stockCount);
+
+            Entity[] taken = Enumerable.Range(0, 3).Select(_ => manager_.CreateStockedEntity(EntityType.Base)).ToArray();
+            foreach (Entity e in taken) e.Add(0, Of(0));
+
+            Assert.Equal(new[] { 1, 2, 3 }, Ids(taken));
+            Assert.All(taken, e => Assert.Same(e, manager_.GetEntity(e.id)));
+            Assert.All(taken, e => Assert.False(e.isDraft || e.isDestroyed));
+            Assert.Equal(taken, s.entities);
+            Assert.Equal(0, manager_.stockCount);
+        }
+
+        [Fact]
+        public void TakingAStockedEntity_AndGivingItAComponent_AllocatesNothing()
+        {
+            manager_.GetSubSet(Filter.And(new[] { 0 }));
+            for (int i = 0; i < 5; i++) NewEntity().Add(0, Of(0));
+            IComponent component = null;
+            long bytes = Allocations.Of(() =>
+            {
+                manager_.Stock(EntityType.Base, 1);
+                component = Of(0);
+            }, () => manager_.CreateStockedEntity(EntityType.Base).Add(0, component));
+
+            Assert.Equal(0, bytes);
+        }
+
+        [Fact]
         public void TheIdTable_ReusesTheMostRecentlyFreedPlace_ForTheNextEntity()
         {
             for (int i = 0; i < 4; i++) NewEntity();

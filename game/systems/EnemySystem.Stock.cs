@@ -1,0 +1,84 @@
+using System;
+using System.Collections.Generic;
+using data;
+using main;
+using velmo.ecs;
+using velmo.ui;
+
+namespace ecs
+{
+    // What the stage makes ready for its enemies: the parts of every enemy its tables let it bring, and every
+    // kind among them rehearsed each frame as the world draws it. A sheet is decoded when it is first drawn and
+    // let go a few frames after it was last drawn, and its material's mesh layer is made on its first draw; without
+    // the rehearsal the enemy that comes in the middle of the walk would make all of that in its frame, and so would
+    // the next of a kind no one showed for a while.
+    public partial class EnemySystem
+    {
+        // The boss and the two gates.
+        private const int LONE_ENEMIES = 3;
+
+        // Enemies are drawn lit in their colour, white unless hurt.
+        private static readonly int WHITE = Graphics.GetColorOfRGB(255, 255, 255);
+
+        private readonly List<int> kinds_ = new List<int>();
+
+        // Set as the stage stocks: the next rehearsal draws each kind once more for every enemy that may stand on the
+        // road with it, so that the buffers its quads fill grow then, and not as the enemies come.
+        private int roadRehearsal_;
+
+        /// <summary>The enemy records the stage may bring, each rehearsed every frame while it runs.</summary>
+        public IReadOnlyList<int> kinds => kinds_;
+
+        /// <summary>
+        /// Every enemy a stage's tables let it make: its fixed ones, the gates and the boss, and its spawns, which
+        /// stop two short of its total.
+        /// </summary>
+        public static int StageEnemies(QuestData q) => FirstList(q.fixedEnemyIds_).Length + LONE_ENEMIES + Math.Max(q.enemyTotalLimit_ - 2, 0);
+
+        /// <summary>
+        /// Stocks the parts of every enemy the stage may still bring, with room for them wherever they go: on the
+        /// fade-in's last preparing frame, once the stage's other entities stand, whose room they would take.
+        /// </summary>
+        public void Stock()
+        {
+            if (questData_ == null) return;
+            int count = StageEnemies(questData_);
+            world_.StockEnemies(count);
+            roadRehearsal_ = OnRoadAtOnce(questData_);
+            world_.GetSystem<CellCullingSystem>()?.Reserve(count, roadRehearsal_);
+        }
+
+        // The most enemies that stand on the road together: those walking, the fixed ones, the gates and the boss.
+        private static int OnRoadAtOnce(QuestData q) => q.enemyMaxNum_ + FirstList(q.fixedEnemyIds_).Length + LONE_ENEMIES;
+
+        // The stage's kinds, rehearsed from its first frame on, and the buffer of their spawn weights.
+        private void ReadyKinds(QuestData q)
+        {
+            SpawnWeights(FirstList(q.enemies_));
+            kinds_.Clear();
+            Kind(START_GATE);
+            Kind(BOSS_GATE);
+            Kind(q.bossId_);
+            foreach (int[] row in FirstList(q.fixedEnemyIds_)) Kind(row[0]);
+            foreach (int[] row in FirstList(q.enemies_)) Kind(row[0]);
+        }
+
+        private void Kind(int enemyDataId)
+        {
+            if (enemyDataId >= 0 && enemyDataId < Data.enemyData.Length && !kinds_.Contains(enemyDataId)) kinds_.Add(enemyDataId);
+        }
+
+        // At the depth of the road, where every enemy is drawn.
+        private void RehearseKinds(Graphics g)
+        {
+            int copies = 1 + roadRehearsal_;
+            roadRehearsal_ = 0;
+            for (int i = 0; i < kinds_.Count; i++)
+            {
+                EnemyData e = Data.enemyData[kinds_[i]];
+                int res = AppData.GetResourceId(e.res_), seb = World.EnemySebId(e), frame = World.EnemyFrame(e);
+                for (int c = 0; c < copies; c++) apdat_.RehearseZSortObject(g, e.img_, res, seb, frame, 0, WHITE);
+            }
+        }
+    }
+}
