@@ -147,6 +147,10 @@ namespace form
             if (witchX_ >= arrivalX_ && (canvas_.CheckKeyPulse(Canvas.KEY_SELECT) || loopCounter_ >= 61)) crossFade_ = 0;
         }
 
+        // The back key waits for the catalogue as the walk-in's missing soft keys do: unhandled, it would go on down
+        // the stack and ask whether to leave the game, a second after the player came in.
+        public override bool ProcessBackKey() => state_ == STATE_PRODUCTION || base.ProcessBackKey();
+
         // Opened without a town (only tests do that), the shop just closes.
         private bool ReturnToTown()
         {

@@ -35,6 +35,10 @@ namespace main.tests
             // The back key did nothing: the shop is still there, walking in.
             Assert.Same(shop, k.Top);
             Assert.Equal(-1, shop.crossFade_);
+            // Nor does the device's back key (Escape) ask whether to leave the game.
+            ecs.tests.StackDriver.Forms.ProcessBackKey(true);
+            Assert.False(velmo.form.FormManagerBase.GetInstance().CheckShowTerminationDialog(), "the back key asked to leave the game");
+            Assert.Same(shop, k.Top);
 
             k.Press(Canvas.KEY_SELECT);
             Assert.Equal(0, shop.crossFade_);
