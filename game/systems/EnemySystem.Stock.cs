@@ -79,6 +79,10 @@ namespace ecs
                 int res = AppData.GetResourceId(e.res_), seb = World.EnemySebId(e), frame = World.EnemyFrame(e);
                 for (int c = 0; c < copies; c++) apdat_.RehearseZSortObject(g, e.img_, res, seb, frame, 0, WHITE);
             }
+            // The sparks of a bump, against the start gate first, and the burst of a member knocked away.
+            foreach (int img in ROAD_EFFECTS) apdat_.RehearseZSortObject(g, img, AppData.RSRES_EFFECT, 0, 0, 0, WHITE);
         }
+
+        private static readonly int[] ROAD_EFFECTS = { AppData.RESEFFECT_IMG_COLLIDE, AppData.RESEFFECT_IMG_EXPLOSION };
     }
 }

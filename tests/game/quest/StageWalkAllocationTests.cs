@@ -101,6 +101,7 @@ namespace main.tests
             GC.WaitForPendingFinalizers();
             var frames = new List<long>();
             var spawns = new List<(int Frame, int Kind)>();
+            long meeting = -1;
             backend_.Input.SetKey(KeyCode.UpArrow, true);
             try
             {
@@ -114,7 +115,11 @@ namespace main.tests
                     k_.Engine.Step(1);
                     long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
                     // The frame the party first touches something on the road is the meeting's: the walk ends before it.
-                    if (Touched()) break;
+                    if (Touched())
+                    {
+                        meeting = bytes;
+                        break;
+                    }
                     frames.Add(bytes);
                     if (NewestEnemy() > newest) spawns.Add((i, World.world.GetEntity(NewestEnemy()).enemy.dataId));
                 }
@@ -133,7 +138,12 @@ namespace main.tests
             Assert.All(spawns, s => Assert.Contains(s.Kind, Data.questData[stage].enemies_[0].Select(row => row[0])));
             Assert.All(spawns, s => Assert.True(frames[s.Frame] <= FRAME_LINE, walk));
             Assert.True(frames.Max() <= WALK_FRAME_MOST, walk);
+            // The meeting's frame makes the bump's sparks: their sheet was made ready with the road's kinds.
+            Assert.True(meeting <= MEETING_LINE, "the frame the party met the road's first thing allocated " + meeting + " bytes");
         }
+
+        // The meeting's frame makes an entity or two of the bump's effect, but decodes no sheet (tens of kilobytes).
+        private const long MEETING_LINE = 8 * 1024;
 
         // Something on the road has met the party: the start gate it breaks through, or an enemy it fights.
         private static bool Touched()
