@@ -116,14 +116,6 @@ namespace main.tests
             Step(2);
         }
 
-        private void Until(Func<bool> seen, string what)
-        {
-            for (int i = 0; i < 3000; i++)
-            {
-                if (seen()) return;
-                Step(1);
-            }
-            throw new Xunit.Sdk.XunitException("never seen: " + what + "; top form " + k_.Top);
-        }
+        private void Until(Func<bool> seen, string what) => k_.Until(seen, what, () => Step(1));
     }
 }

@@ -177,14 +177,6 @@ namespace main.tests
             Until(() => k_.Forms.MemorySettles > settles, "the memory settle after the screen change");
         }
 
-        private void Until(Func<bool> seen, string what)
-        {
-            for (int i = 0; i < 3000; i++)
-            {
-                if (seen()) return;
-                k_.Engine.Step(1);
-            }
-            throw new Xunit.Sdk.XunitException("never seen: " + what + "; top form " + k_.Top);
-        }
+        private void Until(Func<bool> seen, string what) => k_.Until(seen, what);
     }
 }

@@ -145,6 +145,18 @@ namespace main.tests
         /// <summary>Frames of the host; a key clicked before is seen by the next frame's update.</summary>
         public void Frames(int n) => Engine.Step(n);
 
+        /// <summary>Frames, each by <paramref name="frame"/> (one of the host's when null), until <paramref name="seen"/>; at most 3000.</summary>
+        public void Until(Func<bool> seen, string what, Action frame = null)
+        {
+            for (int i = 0; i < 3000; i++)
+            {
+                if (seen()) return;
+                if (frame != null) frame();
+                else Engine.Step(1);
+            }
+            throw new Xunit.Sdk.XunitException("never seen: " + what + "; top form " + Top);
+        }
+
         public void Press(int key)
         {
             Canvas.GetInstance().KeyClick(key);
