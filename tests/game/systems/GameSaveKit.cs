@@ -19,6 +19,9 @@ namespace ecs.tests
             save_ = App.save_;
             sysSave_ = App.sysSave_;
             select_ = App.frmSelect_;
+            // The systems keep the central object they were pointed at last; after a booted game's kit that is the
+            // boot's, gone since, and a system would read that game's record instead of this one.
+            CentralObjectStatics.PointAt(App);
             App.InitSystemSaveData();
             App.save_ = new SecureProperty(new SecureProperty[1], new int[29], new long[3], new[] { "" }, new byte[18][]);
             ProcessState.ResetOnly(typeof(data.Data));
