@@ -158,15 +158,17 @@ namespace velmo.game.tests
 
         public void Until(Func<bool> seen, string what)
         {
-            for (int i = 0; i < Patience * XServerInput.MAX_FRAMES && !seen(); i++) Frame();
-            Assert.True(seen(), Context == null ? what : what + Context());
+            var since = System.Diagnostics.Stopwatch.StartNew();
+            int frames = 0;
+            for (; !seen() && XServerInput.Waiting(frames, Patience * XServerInput.MAX_FRAMES, since); frames++) Frame();
+            if (seen()) return;
+            Assert.Fail((Context == null ? what : what + Context()) + " (not seen in " + frames + " frames, " + (int)since.Elapsed.TotalSeconds + " s)");
         }
 
-        /// <summary>A frame, the keyboard's focus on the window, then <paramref name="settle"/> frames more.</summary>
+        /// <summary>A frame, the keyboard's focus on the window, frames until the window has it, then <paramref name="settle"/> frames more.</summary>
         public void Focus(int settle = 3)
         {
-            Frame();
-            X("search", "--sync", "--name", Title, "windowfocus", "--sync");
+            XServerInput.Focus(Title, Frame, () => Engine.Backend.QueryWindow().Focused);
             Frames(settle);
         }
 
@@ -260,8 +262,19 @@ namespace velmo.game.tests
             Until(() => (int)Engine.Input.MousePosition.X == x, "the pointer at " + x + ", " + y);
         }
 
-        /// <summary>The pointer moved to the window pixel without waiting for it, as a drag moves it.</summary>
-        public void Hover(int x, int y) => X("mousemove", "--window", WindowId(), x.ToString(), y.ToString());
+        /// <summary>
+        /// The pointer moved to the window pixel, as a drag moves it, and frames until the engine has seen it there: a
+        /// move still on its way when the button is let go would arrive with the release, and the drag end short of it.
+        /// </summary>
+        public void Hover(int x, int y)
+        {
+            X("mousemove", "--window", WindowId(), x.ToString(), y.ToString());
+            Until(() => PointerAt(x, y), "the pointer at " + x + ", " + y);
+        }
+
+        // The engine's pointer counts up from the window's bottom edge.
+        private bool PointerAt(int x, int y) =>
+            (int)Engine.Input.MousePosition.X == x && (int)Engine.Input.MousePosition.Y == Engine.Backend.QueryWindow().Height - y;
 
         public void MouseDown()
         {
