@@ -35,7 +35,7 @@ namespace velmo.ui.tests
                 var engine = window.Engine;
                 var loop = engine.Scene.Create("keys").AddBehaviour<KeyLoop>();
                 engine.Step(2);
-                XServerInput.Xdotool("search", "--sync", "--name", title, "windowfocus", "--sync");
+                XServerInput.Focus(title, () => engine.Step(1), () => engine.Backend.QueryWindow().Focused);
 
                 XServerInput.Xdotool("search", "--name", title, "keydown", "Up");
                 Assert.True(XServerInput.StepUntil(engine, () => (loop.Frames[^1].State & Canvas.KEY_UP) != 0), "Up never held KEY_UP");

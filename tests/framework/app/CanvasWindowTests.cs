@@ -32,7 +32,7 @@ namespace velmo.ui.tests
                 return log.Count >= count;
             }
 
-            XServerInput.Xdotool("search", "--sync", "--name", title, "windowfocus", "--sync");
+            XServerInput.Focus(title, () => engine.Step(1), () => engine.Backend.QueryWindow().Focused);
             XServerInput.Xdotool("search", "--name", title, "mousemove", "--window", "%1", "100", "60");
             for (int i = 0; i < XServerInput.MAX_FRAMES && engine.Input.MousePosition.X != 100; i++) engine.Step(1);
             XServerInput.Xdotool("search", "--name", title, "mousedown", "1");

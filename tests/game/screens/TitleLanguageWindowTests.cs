@@ -135,7 +135,7 @@ namespace main.tests
         private void ToTitle()
         {
             Until(TitleMenuOn, "the title's menu", MAX_FRAMES);
-            XServerInput.Xdotool("search", "--sync", "--name", TITLE, "windowfocus", "--sync");
+            XServerInput.Focus(TITLE, () => Frames(1), () => engine_.Backend.QueryWindow().Focused);
             Frames(10);
         }
 

@@ -93,8 +93,7 @@ namespace velmo.game.tests
         [Fact]
         public void ClicksOnTheControls_ReachTheirHandlers_AndTheRipplesShow()
         {
-            Frame();
-            XServerInput.Xdotool("search", "--sync", "--name", TITLE, "windowfocus", "--sync");
+            XServerInput.Focus(TITLE, Frame, () => draw_.Engine.Backend.QueryWindow().Focused);
             Frame();
             byte[] boxBefore = pixel_(142, 42), arrowBefore = pixel_(137, 134);
 

@@ -184,8 +184,7 @@ namespace velmo.game.tests
 
         private void Start()
         {
-            Frame();
-            XServerInput.Xdotool("search", "--sync", "--name", TITLE, "windowfocus", "--sync");
+            XServerInput.Focus(TITLE, Frame, () => engine_.Backend.QueryWindow().Focused);
             Frame();
             Frame();
         }

@@ -14,7 +14,7 @@ namespace velmo.engine.tests
             engine.Step(2);
             var input = engine.Input;
 
-            XServerInput.Xdotool("search", "--sync", "--name", title, "windowfocus", "--sync");
+            XServerInput.Focus(title, () => engine.Step(1), () => engine.Backend.QueryWindow().Focused);
             XServerInput.Xdotool("search", "--name", title, "keydown", "Home");
             Assert.True(XServerInput.StepUntil(engine, () => input.GetKey(KeyCode.Home)), "Home never read as held");
             XServerInput.Xdotool("search", "--name", title, "keyup", "Home");

@@ -126,7 +126,7 @@ namespace velmo.device.tests
             var utility = new JavaClass(PluginUtility.NAME);
             utility.CallStatic("startInputPanel", "名前を入力してください", "ミルク", 2, "決定", "戻る", 10);
             engine.Step(2);
-            XServerInput.Xdotool("search", "--sync", "--name", title, "windowfocus", "--sync");
+            XServerInput.Focus(title, () => engine.Step(1), () => engine.Backend.QueryWindow().Focused);
             XServerInput.Xdotool("search", "--name", title, "type", "Velmo");
             ScreenPixels last = null;
             string typed = "";
