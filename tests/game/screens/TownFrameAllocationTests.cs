@@ -28,26 +28,37 @@ namespace main.tests
 
         private SelectForm Town => k_.Town;
 
+        // Measures until a clean window has seen both arrive: a bird comes only when one has flown off, and a window
+        // of a full sky can pass without one.
+        private const int MEASURES = 10;
+
         [Fact]
         public void AStandingTown_AllocatesNothing_WhileItsSceneryComesAndGoes()
         {
             k_.Frames(WARM_FRAMES);
             k_.CloseWindows();
             int leaves = 0, birds = 0;
-            long bytes = Allocations.Of(() =>
+            var seen = new List<string>();
+            for (int measure = 0; measure < MEASURES && !(leaves > 0 && birds > 0); measure++)
             {
-                for (int i = 0; i < WINDOW_FRAMES; i++)
+                // The counts are those of the measure's last window, the one it reports when it is clean.
+                long bytes = Allocations.Of(() =>
                 {
-                    int[] lastLeaf = Last(Town.leaf_), lastBird = Last(Town.birds_);
-                    int leafCount = Town.leaf_.Count, birdCount = Town.birds_.Count;
-                    k_.Frames(1);
-                    if (Arrived(Town.leaf_, leafCount, lastLeaf)) leaves++;
-                    if (Arrived(Town.birds_, birdCount, lastBird)) birds++;
-                }
-            });
-            Assert.Same(Town, k_.Top);
-            Assert.True(leaves > 0 && birds > 0, $"the measure saw {leaves} new leaves and {birds} new birds");
-            Assert.Equal(0, bytes);
+                    leaves = birds = 0;
+                    for (int i = 0; i < WINDOW_FRAMES; i++)
+                    {
+                        int[] lastLeaf = Last(Town.leaf_), lastBird = Last(Town.birds_);
+                        int leafCount = Town.leaf_.Count, birdCount = Town.birds_.Count;
+                        k_.Frames(1);
+                        if (Arrived(Town.leaf_, leafCount, lastLeaf)) leaves++;
+                        if (Arrived(Town.birds_, birdCount, lastBird)) birds++;
+                    }
+                });
+                Assert.Same(Town, k_.Top);
+                Assert.Equal(0, bytes);
+                seen.Add(leaves + " leaves and " + birds + " birds");
+            }
+            Assert.True(leaves > 0 && birds > 0, "no clean window saw both a new leaf and a new bird: " + string.Join(", ", seen));
         }
 
         // Each window opens the talk again and ends before the balloon closes, so that every measured frame draws it.
