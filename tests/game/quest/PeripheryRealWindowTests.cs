@@ -74,12 +74,15 @@ namespace form.tests
             var castle = new SubForm(SubForm.TYPE_CASTLE);
             k_.Town.Push(castle);
             // The king's rewards may open their windows over the castle; they are closed as a player would.
-            for (int i = 0; i < 8 * XServerInput.MAX_FRAMES && !(k_.Top == castle && castle.frame2_ > 60); i++)
+            Func<bool> open = () => k_.Top == castle && castle.frame2_ > 60;
+            var since = System.Diagnostics.Stopwatch.StartNew();
+            int frames = 0;
+            for (; !open() && XServerInput.Waiting(frames, 8 * XServerInput.MAX_FRAMES, since); frames++)
             {
                 if (k_.Top is SubForm w && w != castle && castle.loopCounter_ > 0) k_.CloseTop();
                 else Frame();
             }
-            Assert.True(k_.Top == castle && castle.frame2_ > 60, "the castle opened");
+            Assert.True(open(), "the castle never opened in " + frames + " frames: " + k_.Top + " on top, the castle's frame " + castle.frame2_);
             return castle;
         }
 
