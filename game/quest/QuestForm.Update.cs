@@ -48,6 +48,9 @@ namespace form
         // The touch that closed a window over the screen; it reaches neither the field nor the buttons.
         internal bool swallowTouch_;
 
+        // The stage's whole-screen key area (the clear banner's) saw the press of the touch now down.
+        private bool keyAreaPressed_;
+
         public override bool OnTouchEvent(TouchEvent e)
         {
             if (swallowTouch_ && e.type != TouchEvent.TYPE_DOWN)
@@ -56,6 +59,7 @@ namespace form
                 return false;
             }
             swallowTouch_ = false;
+            if (ReleaseOfAnEarlierPress(e)) return false;
             (world_ ?? World.world).Send(EventType.TouchEvent, e);
             TouchComponent c = e.component;
             if (c == null) return true;
@@ -66,6 +70,30 @@ namespace form
             }
             if (Config.DEBUG && e.type == TouchEvent.TYPE_CLICK && c.id == GameView.ID_DEBUG_CLEAR) SetDebugClear();
             return true;
+        }
+
+        // The key area clicks select when a touch is lifted on it, and comes while a press may still be down: the
+        // walk button held up to the chest, let go over the banner, would end it unread. Only a press begun on the
+        // area counts. The canvas's pointer state is no guide here: it is polled after this frame's touches are
+        // handed out, so the release is known there a frame before its event arrives.
+        private bool ReleaseOfAnEarlierPress(TouchEvent e)
+        {
+            if (e.component?.id != GameView.ID_DLGCMD) return false;
+            switch (e.type)
+            {
+                case TouchEvent.TYPE_DOWN:
+                    keyAreaPressed_ = true;
+                    return false;
+                case TouchEvent.TYPE_UP:
+                    bool earlier = !keyAreaPressed_;
+                    keyAreaPressed_ = false;
+                    return earlier;
+                case TouchEvent.TYPE_LOST:
+                case TouchEvent.TYPE_CANCEL:
+                    keyAreaPressed_ = false;
+                    return false;
+            }
+            return false;
         }
 
         public override void SetTouchValue(int type, int value)

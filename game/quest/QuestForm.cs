@@ -68,7 +68,7 @@ namespace form
         public override bool Init()
         {
             base.Init();
-            swallowTouch_ = false;
+            swallowTouch_ = keyAreaPressed_ = false;
             world_ = World.world;
             LoadPacks();
             apdat_.magics_ = new Vector();
@@ -169,8 +169,9 @@ namespace form
         {
             canvas_?.KeyUp(Canvas.KEY_UP);
             canvas_?.KeyUp(Canvas.KEY_DOWN);
-            // A finger still down closed the window above: the rest of that touch was meant for the window.
-            swallowTouch_ = (canvas_?.onTouchPointer_.Count ?? 0) > 0;
+            // A finger or the mouse's button still down closed the window above: the rest of that touch was meant
+            // for the window.
+            swallowTouch_ = SubForm.PointerDown(canvas_);
             (touchPanel_ ?? GameView.GetInstance()).ClearTouchComponent();
             return true;
         }

@@ -59,8 +59,8 @@ namespace form
         // wherever it ends, is no tap on the window, which would turn a talk's first page unread.
         private bool touchFromBelow_ = PointerDown(Canvas.GetInstance(false));
 
-        // A finger on the screen, or the mouse's button held as the desktop's pointer.
-        private static bool PointerDown(Canvas canvas) => canvas != null && (canvas.onTouchPointer_.Count > 0 || canvas.onMouseButton_ != -1);
+        /// <summary>A finger on the screen, or the mouse's button held as the desktop's pointer.</summary>
+        internal static bool PointerDown(Canvas canvas) => canvas != null && (canvas.onTouchPointer_.Count > 0 || canvas.onMouseButton_ != -1);
 
         public override bool OnTouchEvent(velmo.surface.TouchEvent e)
         {

@@ -131,6 +131,59 @@ namespace main.tests
         [Fact]
         public void ByMouseClicksAlone_ANewGameReachesTheFirstQuest()
         {
+            ToTheFirstQuestByClicks();
+            Assert.Equal(QuestFlow.FirstStage().id, App.save_.ints[AppData.SAVEI_SELECT_STAGE]);
+        }
+
+        // The player walks by holding the on-screen walk button and shoots by clicking the element buttons; his thumb
+        // is still on the walk button as the party takes the chest, and lets go once the clear's banner is up. That
+        // release is no tap on the banner: it stays up to be read, and a click of its own ends it.
+        [Fact]
+        public void ByMouseAlone_TheWalkButtonHeldIntoTheClear_LeavesTheBannerUpUntilAClickOfItsOwn()
+        {
+            ToTheFirstQuestByClicks();
+            StageSystem s = World.world.GetSystem<StageSystem>();
+            Until(() => s.state == StageSystem.STATE_PLAYING, 300, "the fade-in");
+            bool held = false;
+            void Hold(bool down)
+            {
+                if (down == held || (!down && s.state == StageSystem.STATE_STAGE_CLEAR)) return;
+                if (down)
+                {
+                    var (x, y) = GameWindowKit.Centre(QuestFlow.ForwardButton());
+                    win_.MoveTo(x, y);
+                    win_.MouseDown();
+                }
+                else win_.MouseUp();
+                held = down;
+            }
+            void Tap(int element)
+            {
+                TouchComponent button = QuestFlow.ElementButton(element);
+                if (button != null) win_.Click(button);
+                else win_.Frame();
+            }
+            bool ended = QuestFlow.Walk(k_, () => s.state is StageSystem.STATE_STAGE_CLEAR or StageSystem.STATE_GAME_OVER or StageSystem.STATE_TIME_OUT,
+                60_000, Hold, Tap, () => win_.Click(GameWindowKit.WIDTH / 2, GameWindowKit.HEIGHT / 2), win_.Frame);
+            Assert.True(ended, "the first stage did not end");
+            Assert.Equal(StageSystem.STATE_STAGE_CLEAR, s.state);
+            Assert.True(held, "the walk button was let go before the chest");
+
+            // Past the beat after which a tap anywhere ends the banner, the thumb lets go.
+            Until(() => s.frame_ >= 40, 300, "the banner's beat");
+            win_.MouseUp();
+            Frames(30);
+            Assert.Equal(StageSystem.STATE_STAGE_CLEAR, s.state);
+            Assert.DoesNotContain(QuestFlow.Forms(k_), f => f is Page);
+            win_.Shot("new_player_clear_mouse.png");
+
+            win_.Click(GameWindowKit.WIDTH / 2, GameWindowKit.HEIGHT / 2);
+            Until(() => s.state != StageSystem.STATE_STAGE_CLEAR, 60, "the banner's end on a click");
+            Until(() => QuestFlow.Forms(k_).Any(f => f is Page), 300, "the result pages");
+        }
+
+        private void ToTheFirstQuestByClicks()
+        {
             SelectForm town = QuestFlow.NewTown(k_);
             win_.Focus(5);
             win_.Shot("new_player_start.png");
@@ -143,7 +196,6 @@ namespace main.tests
             Until(() => QuestFlow.Row(0) != null, 60, "the chooser's rows");
             win_.Click(QuestFlow.Row(0));
             Until(() => Top is QuestForm, 300, "the quest screen");
-            Assert.Equal(QuestFlow.FirstStage().id, App.save_.ints[AppData.SAVEI_SELECT_STAGE]);
         }
     }
 }

@@ -164,17 +164,21 @@ namespace form.tests
             Assert.Equal(-5, Q.camX_);
         }
 
-        [Fact]
-        public void TheTouchThatClosedAWindow_ReachesNeitherTheFieldNorTheButtons_TheNextOneDoes()
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void TheTouchThatClosedAWindow_ReachesNeitherTheFieldNorTheButtons_TheNextOneDoes(bool mouse)
         {
             var touches = new List<TouchEvent>();
             k_.World.AddEventHandler<TouchEvent>(EventType.TouchEvent, touches.Add);
             var attack = new TouchComponent { id = GameView.ID_LIST, value = GameView.VALUE_ATTACK_BUTTON + 1 };
             Canvas canvas = Canvas.GetInstance();
-            canvas.onTouchPointer_[7] = new float[] { 200, 150 };
+            if (mouse) canvas.onMouseButton_ = 0;
+            else canvas.onTouchPointer_[7] = new float[] { 200, 150 };
             try
             {
-                // The finger that closed the window above is still down when the quest screen is back on top.
+                // The finger or the mouse's button that closed the window above is still down when the quest screen
+                // is back on top.
                 Q.Resume();
                 Assert.False(Q.OnTouchEvent(new TouchEvent(TouchEvent.TYPE_ENTER, attack)));
                 Assert.False(Q.OnTouchEvent(new TouchEvent(TouchEvent.TYPE_UP, attack)));
@@ -183,11 +187,43 @@ namespace form.tests
             finally
             {
                 canvas.onTouchPointer_.Remove(7);
+                canvas.onMouseButton_ = -1;
             }
             var next = new TouchEvent(TouchEvent.TYPE_ENTER, attack);
             Q.OnTouchEvent(next);
             Assert.Same(next, Assert.Single(touches));
         }
+
+        // The clear banner's key area: a release over it ends the banner only when the area saw its press. A press
+        // begun before the area came (the walk button held up to the chest) is let go over it with an UP alone.
+        [Theory]
+        [InlineData("ENTER UP LEAVE", false)]
+        [InlineData("ENTER MOVE UP", false)]
+        [InlineData("CANCEL ENTER UP", false)]
+        [InlineData("ENTER DOWN CLICK UP LEAVE LOST", true)]
+        [InlineData("ENTER DOWN DRAG CLICK UP", true)]
+        [InlineData("ENTER DOWN CLICK UP LEAVE LOST ENTER UP", false)]
+        [InlineData("ENTER DOWN LOST ENTER UP", false)]
+        public void TheKeyArea_HandsOnARelease_OnlyOfAPressBegunOnIt(string events, bool lastUpHandedOn)
+        {
+            var area = new TouchComponent { id = GameView.ID_DLGCMD };
+            bool? up = null;
+            foreach (string name in events.Split(' '))
+            {
+                int type = TouchTypes[name];
+                bool handed = Q.OnTouchEvent(new TouchEvent(type, area));
+                if (type == TouchEvent.TYPE_UP) up = handed;
+                else Assert.True(handed, name + " is handed on");
+            }
+            Assert.Equal(lastUpHandedOn, up);
+        }
+
+        private static readonly System.Collections.Generic.Dictionary<string, int> TouchTypes = new()
+        {
+            ["DOWN"] = TouchEvent.TYPE_DOWN, ["UP"] = TouchEvent.TYPE_UP, ["ENTER"] = TouchEvent.TYPE_ENTER,
+            ["LEAVE"] = TouchEvent.TYPE_LEAVE, ["MOVE"] = TouchEvent.TYPE_MOVE, ["CLICK"] = TouchEvent.TYPE_CLICK,
+            ["LOST"] = TouchEvent.TYPE_LOST, ["DRAG"] = TouchEvent.TYPE_DRAG, ["CANCEL"] = TouchEvent.TYPE_CANCEL,
+        };
 
         [Fact]
         public void Drawing_CorrectsAZoomOutOfRange_AndRegistersTheCameraArea()
