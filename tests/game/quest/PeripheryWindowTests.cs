@@ -249,6 +249,25 @@ namespace form.tests
         }
 
         [Fact]
+        public void Review_WithNoBrowserToOpenTheStore_SaysSo_AndEarnsNothing()
+        {
+            cfg.MyConfig.STORE_PACKAGE_ID = "jp.example.hexmoor";
+            SystemOpener.start_ = (program, argument) => throw new System.ComponentModel.Win32Exception(2, "no such program");
+            Review();
+            int saves = k_.App.Trace.Count(t => t.StartsWith("system after game record of ", StringComparison.Ordinal));
+
+            k_.Frame(Canvas.KEY_SELECT);
+            k_.Frames(2);
+
+            // The reward comes with the reviewed flag, so it must stay down; the window may ask again later.
+            Assert.Equal((0, 0), (k_.App.sysSave_.ints[AppData.SYSSAVEI_REVIEWED], k_.App.sysSave_.ints[AppData.SYSSAVEI_REVIEWED_COIN_GET]));
+            Assert.Equal(saves, k_.App.Trace.Count(t => t.StartsWith("system after game record of ", StringComparison.Ordinal)));
+            SubForm told = Assert.Single(k_.Windows);
+            Assert.Equal((SubForm.TYPE_DIALOG, VelmoText.LT(SubForm.REVIEW_NO_STORE)), (told.type_, told.text_));
+            Assert.Equal(SubForm.REVIEW_ASK, Review().dialog_.text_);
+        }
+
+        [Fact]
         public void Never_SetsBothFlags_SoTheNextWindowOnlyOffersTheStore()
         {
             Review();
