@@ -112,12 +112,13 @@ namespace form
                 Log.Info("SubForm: refused the lineup's store address \"" + SystemOpener.ForLog(url) + "\": only a store link or an https page on an allowed host is opened", null);
                 return;
             }
+            // The reward is for a visit, so it comes only once the store page has opened.
+            if (!OpenPage(url, formMan_)) return;
             if (value1_ == 0)
             {
                 apdat_.ExecEvent(EVENT_STORE_VISIT);
                 SaveAfterVisit();
             }
-            Canvas.OpenBrowser(url);
             value1_ = 1;
         }
 

@@ -222,6 +222,8 @@ namespace form.tests
 
         // ---- the review flow
 
+        private static readonly Action<string, string> NoBrowser = (program, argument) => throw new System.ComponentModel.Win32Exception(2, "no such program");
+
         private SubForm Review()
         {
             SubForm w = k_.Open(SubForm.MakeReviewed(0));
@@ -251,8 +253,7 @@ namespace form.tests
         [Fact]
         public void Review_WithNoBrowserToOpenTheStore_SaysSo_AndEarnsNothing()
         {
-            cfg.MyConfig.STORE_PACKAGE_ID = "jp.example.hexmoor";
-            SystemOpener.start_ = (program, argument) => throw new System.ComponentModel.Win32Exception(2, "no such program");
+            using var _ = Statics.Set(() => cfg.MyConfig.STORE_PACKAGE_ID, "jp.example.hexmoor").Set(() => SystemOpener.start_, NoBrowser);
             Review();
             int saves = k_.App.Trace.Count(t => t.StartsWith("system after game record of ", StringComparison.Ordinal));
 
@@ -340,6 +341,21 @@ namespace form.tests
             Assert.Equal(2, opened_.Count);
             Assert.All(opened_, page => Assert.StartsWith(Config.STORE_WEB_SITE + Canvas.STORE_DETAILS_PATH + "jp.example.forest", page));
             Assert.Contains(k_.App.Trace, t => t.StartsWith("system after game record of ", StringComparison.Ordinal));
+        }
+
+        [Fact]
+        public void TheStoreKey_WithNoBrowser_SaysTheStoreDidNotOpen_AndGivesNoReward()
+        {
+            using var _ = Statics.Set(() => SystemOpener.start_, NoBrowser);
+            int before = StoreEvents;
+            SubForm w = OtherApps(Entry("market://details?id=jp.example.forest&referrer=x"));
+
+            k_.Frame(Canvas.KEY_USER1);
+            k_.Frame();
+
+            Assert.Equal((before, 0), (StoreEvents, w.value1_));
+            SubForm told = k_.Windows.Last();
+            Assert.Equal((SubForm.TYPE_DIALOG, VelmoText.LT(SubForm.PAGE_NOT_OPENED)), (told.type_, told.text_));
         }
 
         [Fact]
