@@ -22,7 +22,7 @@ namespace form
         public const string LINEUP_EMPTY = "いまはオススメできるアプリがありません。";
 
         /// <summary>Said instead without the online service, which is where the lineup comes from.</summary>
-        public const string LINEUP_OFFLINE = "オススメのアプリは<br>オンライン限定です。<br>ネットワークにつないで<br>遊んでください。";
+        public const string LINEUP_OFFLINE = "オススメのアプリは<br>オンライン限定です。<br>この版では表示できません。";
 
         /// <summary>The event that gives the store visit's reward.</summary>
         public const int EVENT_STORE_VISIT = 3;
