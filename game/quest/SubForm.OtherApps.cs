@@ -19,7 +19,7 @@ namespace form
     {
 
         /// <summary>Said on the band while the lineup holds no application.</summary>
-        public const string LINEUP_EMPTY = "いまはオススメできるアプリがありません。";
+        public const string LINEUP_EMPTY = "いまはオススメできる<br>アプリがありません。";
 
         /// <summary>Said instead without the online service, which is where the lineup comes from.</summary>
         public const string LINEUP_OFFLINE = "オススメのアプリは<br>オンライン限定です。<br>この版では表示できません。";
@@ -167,8 +167,12 @@ namespace form
             // band's plain stripes cover it and the message takes its room.
             bool none = entry == null && band != null && CoverPictureFrame(g, band, f - 30);
             TextLayout.Draw(g, explain, none ? cx - 113 : cx - 47, f - 18, none ? 226 : 160, 58, AppData.ColorWhite, 1, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP, false);
-            DrawRewardPlate(g, com, cx, f);
-            DrawStoreButton(g, com);
+            // With no application there is no store to visit: neither its reward nor its button is offered.
+            if (entry != null)
+            {
+                DrawRewardPlate(g, com, cx, f);
+                DrawStoreButton(g, com);
+            }
             DrawStoreVoice(g, cx);
         }
 
