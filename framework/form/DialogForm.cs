@@ -161,14 +161,6 @@ namespace velmo.form
             end_ = true;
         }
 
-        // The back key answers the dialog on top as its "戻る" does, even where the screen under it shows other
-        // soft labels; offered to the stack, it would ask whether to leave the game over the dialog.
-        public override bool ProcessBackKey()
-        {
-            Back();
-            return true;
-        }
-
         public override bool Init()
         {
             base.Init();

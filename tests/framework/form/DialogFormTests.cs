@@ -101,21 +101,6 @@ namespace velmo.form.tests
             Assert.Equal((-1, -1), (form.result_, DialogForm.GetResult()));
         }
 
-        [Theory]
-        [InlineData(Dialog.DIALOG_INFO)]
-        [InlineData(Dialog.DIALOG_YESNO)]
-        public void TheBackKey_CancelsTheDialog_AndDoesNotAskToLeaveTheGame(int type)
-        {
-            DialogForm form = Open(type, "m");
-            // The screen under it may have put its own labels up: no "戻る" soft key to press.
-            Canvas.GetInstance().SetSoftLabel("", "", null, null);
-            kit_.Manager.ProcessBackKey(true);
-            kit_.Frame(2);
-
-            Assert.Equal((-1, false), (form.result_, kit_.Manager.CheckShowTerminationDialog()));
-            Assert.Null(kit_.Manager.GetTopForm());
-        }
-
         [Fact]
         public void ASecondDialog_ResetsTheSharedResult()
         {
