@@ -97,6 +97,17 @@ namespace velmo.ui
             checkUpDownKeyCount_ = 0;
         }
 
+        // Frames the engine's modal screens (the platform's dialogs) had shown at the last key poll.
+        private int polledModalFrames_;
+
+        private bool ModalRanSinceLastPoll()
+        {
+            int frames = velmo.engine.Engine.Current?.ModalFrames ?? 0;
+            bool ran = frames != polledModalFrames_;
+            polledModalFrames_ = frames;
+            return ran;
+        }
+
         private void Decide()
         {
             Keypad.InvalidKeyRepeat = false;
@@ -139,6 +150,7 @@ namespace velmo.ui
                 inputGuardAnyKey_ = true;
             }
 
+            bool afterModal = ModalRanSinceLastPoll();
             bool physical = beginPhysicalInput_;
             beginPhysicalInput_ = true;
             try
@@ -146,6 +158,8 @@ namespace velmo.ui
                 for (int row = 0; row < VALID_KEYS.Length; row++)
                 {
                     bool held = PollRow(row);
+                    // The key that answered a platform dialog is still down: it was the dialog's, not a new press.
+                    if (afterModal && held) onValidKeys_[row] = true;
                     KeyCode first = VALID_KEYS[row][0];
                     if (held && !onValidKeys_[row])
                     {

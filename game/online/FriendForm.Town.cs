@@ -7,9 +7,9 @@ namespace form
     // The town's way in to the friend screen, and the play-time clock it keeps running.
     public partial class FriendForm
     {
-        internal const string OFFLINE_TEXT = "フレンドはオンライン限定です。<br>ネットワークにつないで<br>遊んでください。";
+        internal const string OFFLINE_TEXT = "フレンドはオンライン限定です。<br>この版では使えません。";
 
-        /// <summary>The friend screen needs the service; without a host the game runs offline.</summary>
+        /// <summary>The friend screen needs the service; a build without a host runs offline, and no network changes that.</summary>
         public static bool IsOnline() => !VelmoBase.OfflineMode && VelmoService.friend_ != null;
 
         /// <summary>Opens the friend screen above <paramref name="from"/>, or says that it needs the network.</summary>

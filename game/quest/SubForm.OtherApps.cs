@@ -19,10 +19,10 @@ namespace form
     {
 
         /// <summary>Said on the band while the lineup holds no application.</summary>
-        public const string LINEUP_EMPTY = "いまはオススメできるアプリがありません。";
+        public const string LINEUP_EMPTY = "いまはオススメできる<br>アプリがありません。";
 
         /// <summary>Said instead without the online service, which is where the lineup comes from.</summary>
-        public const string LINEUP_OFFLINE = "オススメのアプリは<br>オンライン限定です。<br>ネットワークにつないで<br>遊んでください。";
+        public const string LINEUP_OFFLINE = "オススメのアプリは<br>オンライン限定です。<br>この版では表示できません。";
 
         /// <summary>The event that gives the store visit's reward.</summary>
         public const int EVENT_STORE_VISIT = 3;
@@ -112,12 +112,13 @@ namespace form
                 Log.Info("SubForm: refused the lineup's store address \"" + SystemOpener.ForLog(url) + "\": only a store link or an https page on an allowed host is opened", null);
                 return;
             }
+            // The reward is for a visit, so it comes only once the store page has opened.
+            if (!OpenPage(url, formMan_)) return;
             if (value1_ == 0)
             {
                 apdat_.ExecEvent(EVENT_STORE_VISIT);
                 SaveAfterVisit();
             }
-            Canvas.OpenBrowser(url);
             value1_ = 1;
         }
 
@@ -166,8 +167,12 @@ namespace form
             // band's plain stripes cover it and the message takes its room.
             bool none = entry == null && band != null && CoverPictureFrame(g, band, f - 30);
             TextLayout.Draw(g, explain, none ? cx - 113 : cx - 47, f - 18, none ? 226 : 160, 58, AppData.ColorWhite, 1, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP, false);
-            DrawRewardPlate(g, com, cx, f);
-            DrawStoreButton(g, com);
+            // With no application there is no store to visit: neither its reward nor its button is offered.
+            if (entry != null)
+            {
+                DrawRewardPlate(g, com, cx, f);
+                DrawStoreButton(g, com);
+            }
             DrawStoreVoice(g, cx);
         }
 

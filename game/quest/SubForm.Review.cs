@@ -7,12 +7,14 @@ using velmo.util;
 namespace form
 {
     // The review window: it asks the player to review the game and, on "ﾚﾋﾞｭｰする", opens the game's store
-    // page. "しない" records both review flags, so that a later window only offers the store. It draws nothing.
+    // page; a page that cannot be opened earns nothing. "しない" records both review flags, so that a later
+    // window only offers the store. It draws nothing.
     public partial class SubForm
     {
         public const string REVIEW_ASK = "ヘクスムーアをレビューして\nクリスタルをもらおう";
         public const string REVIEW_STORE = "ストアへ移動しますか";
         public const string REVIEW_BUTTONS = "ﾚﾋﾞｭｰする\tしない";
+        public const string REVIEW_NO_STORE = "ストアのページを開けませんでした。\nまたの機会にお願いします。";
 
         private const string REVIEW_REFERRER = "review";
 
@@ -44,9 +46,15 @@ namespace form
             Pop(true);
         }
 
-        // The flag is set before the save, so the reward event sees it; the store opens even when the save fails.
+        // The flag is what earns the review's reward, so it is set only once the store page has opened: with no
+        // store page, or no browser to show it, the player is told and the window may ask again another day.
         private void Review()
         {
+            if (!OpenOwnStorePage())
+            {
+                formMan_.Push(MakeDialog(LT(REVIEW_NO_STORE)));
+                return;
+            }
             apdat_.sysSave_.ints[AppData.SYSSAVEI_REVIEWED] = 1;
             try
             {
@@ -55,21 +63,26 @@ namespace form
             }
             catch (Exception e) when (e is not java.lang.ThreadAbortSignal)
             {
-                if (Config.PRINT) Log.Info("SubForm: the save before the review failed", e);
+                if (Config.PRINT) Log.Info("SubForm: the save after the review failed", e);
             }
+        }
+
+        private static bool OpenOwnStorePage()
+        {
             string package = OwnPackage();
             if (package.Length == 0)
             {
                 Log.Info("SubForm: the game has no store package, so there is no store page to open", null);
-                return;
+                return false;
             }
             try
             {
-                ext.util.Lib.OpenGooglePlayBrowser(package, package, REVIEW_REFERRER);
+                return ext.util.Lib.OpenGooglePlayBrowser(package, package, REVIEW_REFERRER);
             }
             catch (Exception e) when (e is not java.lang.ThreadAbortSignal)
             {
                 if (Config.PRINT) Log.Info("SubForm: the store page was not opened", e);
+                return false;
             }
         }
     }

@@ -4,9 +4,23 @@ using velmo.ui;
 
 namespace form
 {
-    // The web-view window: a page in a strip at the top of the view, closed with "戻る".
+    // The web-view window: a page in a strip at the top of the view, closed with "戻る"; and the one way the
+    // screens send the player to a page in the system's browser.
     public partial class SubForm
     {
+        public const string PAGE_NOT_OPENED = "ページを開けませんでした。";
+
+        /// <summary>
+        /// Opens the page in the system's browser; when it cannot be opened (no address, none allowed, no browser)
+        /// the player is told so in a dialog on <paramref name="forms"/>. True when the browser was started.
+        /// </summary>
+        public static bool OpenPage(string url, FormManager forms)
+        {
+            if (!string.IsNullOrEmpty(url) && Canvas.OpenBrowser(url)) return true;
+            forms.Push(MakeDialog(LT(PAGE_NOT_OPENED)));
+            return false;
+        }
+
         private static readonly int WEB_OUTLINE = Graphics.GetColorOfRGB(255, 0, 0);
         private static readonly int WEB_FILL = Graphics.GetColorOfRGB(196, 196, 196);
 

@@ -82,20 +82,8 @@ namespace form
             if (grid) page_ = k / ONE_PAGE_NUM;
         }
 
-        // The site's address goes through the checked opener; with no address set there is nothing to open.
-        private bool siteMissingLogged_;
-
-        private void OpenSite()
-        {
-            string url = velmo.io.Config.URL_SITE;
-            if (string.IsNullOrEmpty(url))
-            {
-                if (!siteMissingLogged_) Log.Error("ShopForm: no site address is set; the site key does nothing", null);
-                siteMissingLogged_ = true;
-                return;
-            }
-            Canvas.OpenBrowser(url);
-        }
+        // The site's address goes through the checked opener; a page that cannot be opened is said so.
+        private void OpenSite() => SubForm.OpenPage(velmo.io.Config.URL_SITE, formMan_);
 
         // "はい" to a read-web row's offer pays the crystals and unlocks; every answer rebuilds the catalogue.
         private void AnswerUnlockOffer()

@@ -101,7 +101,7 @@ namespace form
                     formMan_.RemoveAllForms();
                     return false;
                 case DIALOG_SITE:
-                    if (yes) Canvas.OpenBrowser(Config.URL_SITE);
+                    if (yes) SubForm.OpenPage(Config.URL_SITE, formMan_);
                     return true;
                 case DIALOG_LOAD_FAILED:
                     Ask(DIALOG_DELETE_DAMAGED, DELETE_DAMAGED_TEXT, 1);

@@ -222,7 +222,7 @@ namespace surface
                 case 2:
                 case 3:
                 case 4:
-                    Canvas.OpenBrowser(Config.URL_SITE);
+                    form.SubForm.OpenPage(Config.URL_SITE, form.FormManager.GetInstance());
                     break;
             }
         }

@@ -54,6 +54,25 @@ namespace velmo.ui.tests
         }
 
         [Fact]
+        public void BackKey_UnderAPlatformDialog_IsTheDialogs_AndNeverReachesTheForms()
+        {
+            using var kit = new KeyTestKit();
+            kit.Hold(KeyCode.Escape);
+            int frames = 0;
+            kit.Fixture.Engine.RunModal(() => ++frames >= 2, () => { });
+            // The game's frames go on with the key that answered the dialog still held.
+            kit.Step(2);
+            Assert.Empty(kit.Manager.BackKeys);
+            kit.Release(KeyCode.Escape);
+            kit.Step();
+
+            // Outside the dialog the same key goes to the forms.
+            kit.Hold(KeyCode.Escape);
+            kit.Step();
+            Assert.Equal(new[] { true }, kit.Manager.BackKeys);
+        }
+
+        [Fact]
         public void SoftKey3PressedByTheBackKey_IsReleasedWithIt()
         {
             using var kit = new KeyTestKit();

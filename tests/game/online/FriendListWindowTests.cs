@@ -46,6 +46,16 @@ namespace main.tests
             f_.Dispose();
         }
 
+        // The town started in Japanese, without the content's translation rows: English loads them as a game
+        // started in English does, so the shots show what such a player reads.
+        private static StaticOverride InLanguage(int language)
+        {
+            StaticOverride set = Statics.Set(() => Language.priorityLanguage_, language);
+            if (language != Language.JAPANESE) Main.LoadTranslationRows();
+            ForgetTranslations();
+            return set;
+        }
+
         private int Count(byte[] colour)
         {
             int n = 0;
@@ -63,7 +73,7 @@ namespace main.tests
         [InlineData(Language.ENGLISH, "en")]
         public void TheList_ShowsThreeFriends_AnEmptySlot_AndTheRequest(int language, string suffix)
         {
-            using var _ = Statics.Set(() => Language.priorityLanguage_, language);
+            using var _ = InLanguage(language);
             win_.Focus(5);
             var list = VelmoService.friend_.GetCurrentForm();
             k_.Forms.Push(list);
@@ -97,7 +107,7 @@ namespace main.tests
         [InlineData(Language.ENGLISH, "en")]
         public void TheNewFriendBonus_ShowsItsBanner_ThenAWindowPerFriend(int language, string suffix)
         {
-            using var _ = Statics.Set(() => Language.priorityLanguage_, language);
+            using var _ = InLanguage(language);
             win_.Focus(5);
             var friends = VelmoService.friend_;
             friends.newFriendList_.AddElement(new Friend("a", "Ann", Friend.STATE_FRIEND, 61, 0));

@@ -48,9 +48,9 @@ namespace main.tests
         }
 
         [Theory]
-        [InlineData(Language.JAPANESE, "フレンドはオンライン限定です。<br>ネットワークにつないで<br>遊んでください。")]
-        [InlineData(Language.ENGLISH, "Friends are online only.<br>Please connect to the network.")]
-        public void WithoutAHost_TheFriendsButtonSaysItNeedsTheNetwork_AndGoesBackToTheTown(int language, string text)
+        [InlineData(Language.JAPANESE, "フレンドはオンライン限定です。<br>この版では使えません。")]
+        [InlineData(Language.ENGLISH, "Friends are online only.<br>This version cannot use them.")]
+        public void WithoutAHost_TheFriendsButtonSaysTheyAreOnlineOnly_AndGoesBackToTheTown(int language, string text)
         {
             Start(language, false);
             SelectForm town = k_.Town;

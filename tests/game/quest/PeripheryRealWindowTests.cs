@@ -235,7 +235,7 @@ namespace form.tests
         [Theory]
         [InlineData(0, "ja")]
         [InlineData(1, "en")]
-        public void TheOtherAppsWithoutAnApplication_ShowNoEmptyPictureFrame(int language, string suffix)
+        public void TheOtherAppsWithoutAnApplication_ShowNoEmptyPictureFrame_NorAStoreToVisit(int language, string suffix)
         {
             UseLanguage(language);
             Focus();
@@ -252,6 +252,8 @@ namespace form.tests
             for (int y = top + 10; y < top + b - 6; y++)
                 if (!win_.At(4, y).SequenceEqual(win_.At(2, y))) framed.Add(y);
             Assert.True(framed.Count == 0, "the empty frame's side is drawn at rows " + string.Join(",", framed));
+            // No store to visit: neither its reward plate nor its button.
+            Assert.Null(GameWindowKit.FindArea(c => c.id == GameView.ID_KEYCLICK && c.value == (GameView.VALUE_KEY | GameView.KEYID_USER1)));
         }
     }
 }

@@ -222,6 +222,8 @@ namespace form.tests
 
         // ---- the review flow
 
+        private static readonly Action<string, string> NoBrowser = (program, argument) => throw new System.ComponentModel.Win32Exception(2, "no such program");
+
         private SubForm Review()
         {
             SubForm w = k_.Open(SubForm.MakeReviewed(0));
@@ -246,6 +248,24 @@ namespace form.tests
             // The platform's own package comes first; the configured one stands in where the platform names none.
             Assert.StartsWith(Config.STORE_WEB_SITE + Canvas.STORE_DETAILS_PATH + SubForm.OwnPackage() + "&", page);
             Assert.Empty(k_.Windows);
+        }
+
+        [Fact]
+        public void Review_WithNoBrowserToOpenTheStore_SaysSo_AndEarnsNothing()
+        {
+            using var _ = Statics.Set(() => cfg.MyConfig.STORE_PACKAGE_ID, "jp.example.hexmoor").Set(() => SystemOpener.start_, NoBrowser);
+            Review();
+            int saves = k_.App.Trace.Count(t => t.StartsWith("system after game record of ", StringComparison.Ordinal));
+
+            k_.Frame(Canvas.KEY_SELECT);
+            k_.Frames(2);
+
+            // The reward comes with the reviewed flag, so it must stay down; the window may ask again later.
+            Assert.Equal((0, 0), (k_.App.sysSave_.ints[AppData.SYSSAVEI_REVIEWED], k_.App.sysSave_.ints[AppData.SYSSAVEI_REVIEWED_COIN_GET]));
+            Assert.Equal(saves, k_.App.Trace.Count(t => t.StartsWith("system after game record of ", StringComparison.Ordinal)));
+            SubForm told = Assert.Single(k_.Windows);
+            Assert.Equal((SubForm.TYPE_DIALOG, VelmoText.LT(SubForm.REVIEW_NO_STORE)), (told.type_, told.text_));
+            Assert.Equal(SubForm.REVIEW_ASK, Review().dialog_.text_);
         }
 
         [Fact]
@@ -321,6 +341,21 @@ namespace form.tests
             Assert.Equal(2, opened_.Count);
             Assert.All(opened_, page => Assert.StartsWith(Config.STORE_WEB_SITE + Canvas.STORE_DETAILS_PATH + "jp.example.forest", page));
             Assert.Contains(k_.App.Trace, t => t.StartsWith("system after game record of ", StringComparison.Ordinal));
+        }
+
+        [Fact]
+        public void TheStoreKey_WithNoBrowser_SaysTheStoreDidNotOpen_AndGivesNoReward()
+        {
+            using var _ = Statics.Set(() => SystemOpener.start_, NoBrowser);
+            int before = StoreEvents;
+            SubForm w = OtherApps(Entry("market://details?id=jp.example.forest&referrer=x"));
+
+            k_.Frame(Canvas.KEY_USER1);
+            k_.Frame();
+
+            Assert.Equal((before, 0), (StoreEvents, w.value1_));
+            SubForm told = k_.Windows.Last();
+            Assert.Equal((SubForm.TYPE_DIALOG, VelmoText.LT(SubForm.PAGE_NOT_OPENED)), (told.type_, told.text_));
         }
 
         [Fact]

@@ -70,6 +70,11 @@ namespace main.tests
             Open(tour, SubForm.MakeShareWindow(1), "share", town);
             Open(tour, SubForm.MakeTapJoy(0), "free crystals (offline)", town);
             Open(tour, new SubForm(SubForm.TYPE_CONFIG), "settings", town);
+            Open(tour, SubForm.MakeReviewed(0), "review", town);
+            FriendForm.OpenFrom(town);
+            tour.Step();
+            Window(tour, "friends (offline)", town);
+            Open(tour, SubForm.MakeDialog(town.OfflineScoreText()), "score (offline)", town);
             Open(tour, new SubForm(SubForm.TYPE_MANUAL), "how to play", town);
             Open(tour, SubForm.MakeFormation(), "party", town);
             Open(tour, SubForm.MakeBuildingComplete(0), "building complete", town);

@@ -334,22 +334,20 @@ namespace main.tests
         }
 
         [Fact]
-        public void TheSiteKey_OpensTheSiteThroughTheCheckedOpener_AndWithNoAddressDoesNothing()
+        public void TheSiteKey_OpensTheSiteThroughTheCheckedOpener_AndWithNoAddressSaysSo()
         {
             var opened = new List<string>();
             Action<string, string> start = SystemOpener.start_;
-            var log = new List<string>();
             using var _ = Statics.Keep(() => velmo.io.Config.URL_SITE);
             try
             {
                 SystemOpener.start_ = (program, argument) => opened.Add(argument);
-                velmo.util.Log.SetListener(new Listener(log));
                 k_.OpenCatalogue(BuildingData.TYPE_CHIP_CRYSTAL_TRADE);
                 _.Set(() => velmo.io.Config.URL_SITE, "");
                 k_.Tap(Canvas.KEY_SOFT1);
-                k_.Tap(Canvas.KEY_SOFT1);
                 Assert.Empty(opened);
-                Assert.Single(log, l => l.Contains("no site address", StringComparison.Ordinal));
+                Assert.Equal((SubForm.TYPE_DIALOG, main.VelmoText.LT(SubForm.PAGE_NOT_OPENED)), (k_.Window?.type_, k_.Window?.text_));
+                k_.Answer(0);
 
                 _.Set(() => velmo.io.Config.URL_SITE, "https://example.org/velmo");
                 k_.Tap(Canvas.KEY_SOFT1);
@@ -359,19 +357,10 @@ namespace main.tests
             finally
             {
                 SystemOpener.start_ = start;
-                velmo.util.Log.SetListener(null);
                 _.Dispose();
             }
         }
 
-        private sealed class Listener : velmo.util.LogListener
-        {
-            private readonly List<string> lines_;
-
-            public Listener(List<string> lines) => lines_ = lines;
-
-            public void OnRecvLog(string line) => lines_.Add(line);
-        }
         // The select key as the keyboard or the pad gives it, not as a touch clicks it.
         private void PressSelectKey()
         {

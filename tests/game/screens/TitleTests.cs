@@ -145,6 +145,31 @@ namespace main.tests
             kit_.StepUntil(() => kit_.Forms.GetFormsNum() == 0, "no form");
         }
 
+        [Theory]
+        [InlineData(false)]
+        [InlineData(true)]
+        public void AnsweringYes_ToTheSiteQuestion_OpensTheSite_OrSaysItCouldNot(bool browser)
+        {
+            var opened = new List<string>();
+            Action<string, string> start = browser
+                ? (program, argument) => opened.Add(argument)
+                : (program, argument) => throw new System.ComponentModel.Win32Exception(2, "no such program");
+            using var _ = Statics.Set(() => SystemOpener.start_, start).Set(() => Config.URL_SITE, "https://hexmoor.example/");
+            ToButton();
+            Press(Canvas.KEY_SOFT1);
+            ((SubForm)kit_.Forms.GetTopForm()).Pop(0);
+            kit_.Steps(3);
+
+            Assert.Equal(browser ? 1 : 0, opened.Count);
+            if (browser)
+            {
+                Assert.Same(Title, kit_.Forms.GetTopForm());
+                return;
+            }
+            SubForm told = Assert.IsType<SubForm>(kit_.Forms.GetTopForm());
+            Assert.Equal(VelmoText.LT(SubForm.PAGE_NOT_OPENED), told.text_);
+        }
+
         [Fact]
         public void Start_OnAFreshMachine_MakesANewGameInANewTown()
         {

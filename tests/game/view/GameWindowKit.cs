@@ -318,7 +318,8 @@ namespace velmo.game.tests
 
         /// <summary>
         /// Switches the language as the language chooser does: Japanese drops the content's translation rows,
-        /// which the host loaded at its start (the kits put them back for the tests after).
+        /// which a host started in another language loaded at its start, and another language loads them, so a
+        /// game started in Japanese reads as a player of that language sees it (the kits put them back for the tests after).
         /// </summary>
         public static void UseLanguage(int language)
         {
@@ -328,6 +329,7 @@ namespace velmo.game.tests
                 Language.ClearSoftLabelTable();
                 Language.ClearTextTable();
             }
+            else main.Main.LoadTranslationRows();
             ForgetTranslations();
         }
 
