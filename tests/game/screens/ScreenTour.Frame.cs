@@ -42,5 +42,43 @@ namespace main.tests
             bad.AddRange(slots);
             Faults.Add(screen + ": " + slots.Count + " member slots drawn for a party of " + list.resultCharacters_.Count);
         }
+
+        // The line-up: the member's figure a slot shows lies inside the slot's lines. Each slot is a picture of
+        // the slot's size; a figure's picture is one of another sheet, smaller than a slot, whose foot stands in a
+        // slot. The pictures are drawn nearest first (the depth sorts them), so they are matched by place.
+        private void CheckLineUpSlots(string screen, List<Box> bad)
+        {
+            if (Top is not SubForm { type_: SubForm.TYPE_FORMATION } party || party.value4_ == SubForm.HELP_SHOWING) return;
+            velmo.ui.Seb slot = Kit.App.resCom_?.seb?[SubForm.RESCOM_SEB_SLOT];
+            if (slot == null) return;
+            float s = SurfaceManager.view_.GetScaleRatio() / 100;
+            var sizes = Enumerable.Range(0, System.Math.Max(1, slot.GetMaxFrame())).Select(slot.GetBoundingRect).Where(r => r != null).Select(r => (W: r[2] * s, H: r[3] * s)).ToList();
+            var (w, h) = Kit.Backend.Memory.GetTargetSize(0);
+            var quads = new List<(Box Quad, int Sheet)>();
+            foreach (velmo.engine.GraphicsCommand c in Kit.Backend.Recorder.Commands)
+            {
+                if (c.Kind != velmo.engine.GraphicsCommandKind.Draw || c.Target != 0 || c.Draw == null || c.Draw.Texture == 0) continue;
+                foreach (var (x0, y0, x1, y1) in velmo.engine.tests.FramePainter.Quads(c.Draw, w, h)) quads.Add((new Box(x0, y0, x1, y1), c.Draw.Texture));
+            }
+            bool IsSlot(Box q) => sizes.Any(z => System.Math.Abs(q.Width - z.W) <= SLACK && System.Math.Abs(q.Height - z.H) <= SLACK);
+            var slots = quads.Where(q => IsSlot(q.Quad)).ToList();
+            if (slots.Count == 0) return;
+            var sheets = slots.Select(q => q.Sheet).ToHashSet();
+            int figures = 0;
+            foreach (var (quad, sheet) in quads)
+            {
+                if (sheets.Contains(sheet) || quad.Width > slots[0].Quad.Width || quad.Height > slots[0].Quad.Height) continue;
+                float fx = quad.X + quad.Width / 2, fy = quad.Bottom - SLACK;
+                Box cell = slots.Select(q => q.Quad).FirstOrDefault(b => fx >= b.X && fx <= b.Right && fy >= b.Y && fy <= b.Bottom);
+                if (cell == null) continue;
+                figures++;
+                if (Within(quad, cell)) continue;
+                bad.Add(quad);
+                string head = screen + ": a figure in the slot at " + Show(cell);
+                if (!Faults.Any(f => f.StartsWith(head, System.StringComparison.Ordinal))) Faults.Add(head + " reaches out of it at " + Show(quad));
+            }
+            // The line-up always shows the witch.
+            if (figures == 0) Faults.Add(screen + ": no figure found in the line-up's slots");
+        }
     }
 }
