@@ -80,5 +80,34 @@ namespace main.tests
             // The line-up always shows the witch.
             if (figures == 0) Faults.Add(screen + ": no figure found in the line-up's slots");
         }
+
+        // The room's list: the stamp on the piece worn hides nothing of the cell's picture. The picture is every
+        // quad smaller than a cell that lies under no line of text.
+        private void CheckRoomStamp(string screen, List<Box> bad)
+        {
+            if (Top is not RoomForm { state_: not RoomForm.STATE_MAIN }) return;
+            string stamp = English ? ContentRows().FirstOrDefault(r => r[0] == RoomForm.STAMP)?[1] ?? RoomForm.STAMP : RoomForm.STAMP;
+            var (w, h) = Kit.Backend.Memory.GetTargetSize(0);
+            float s = SurfaceManager.view_.GetScaleRatio() / 100;
+            float cellW = RoomForm.CELL_W * s, cellH = RoomForm.CELL_H * s;
+            foreach (var (text, box, _) in texts_.Where(t => t.Text.Trim() == stamp))
+            {
+                foreach (velmo.engine.GraphicsCommand c in Kit.Backend.Recorder.Commands)
+                {
+                    if (c.Kind != velmo.engine.GraphicsCommandKind.Draw || c.Target != 0 || c.Draw == null || c.Draw.Texture == 0) continue;
+                    foreach (var (x0, y0, x1, y1) in velmo.engine.tests.FramePainter.Quads(c.Draw, w, h))
+                    {
+                        var quad = new Box(x0, y0, x1, y1);
+                        if (quad.Width >= cellW - SLACK || quad.Height >= cellH - SLACK || texts_.Any(t => Within(quad, t.Area))) continue;
+                        float dx = System.Math.Min(box.Right, quad.Right) - System.Math.Max(box.X, quad.X);
+                        float dy = System.Math.Min(box.Bottom, quad.Bottom) - System.Math.Max(box.Y, quad.Y);
+                        if (dx <= SLACK || dy <= SLACK) continue;
+                        bad.Add(box);
+                        string head = screen + ": the stamp \"" + text + "\" at " + Show(box);
+                        if (!Faults.Any(f => f.StartsWith(head, System.StringComparison.Ordinal))) Faults.Add(head + " hides the picture at " + Show(quad));
+                    }
+                }
+            }
+        }
     }
 }
