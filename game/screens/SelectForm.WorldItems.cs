@@ -50,26 +50,9 @@ namespace form
             int img = open ? RESSELECT_CHIP_IMG_ENABLE : RESSELECT_CHIP_IMG_DISABLED;
             s.DrawSebImg(g, x, y, AppData.RESSELECT_SEB_CHIP, loopCounter_, img, -1, 100, 0);
             if (open) QueueArrow(x, y - 50);
-            else if (LitPlot == n) DrawGlow(g, s, x, y, img);
-        }
-
-        // How bright the glow of a chosen closed plot swells and falls, added over its picture.
-        private const int GLOW_LOW = 40, GLOW_HIGH = 110, GLOW_PERIOD = 30;
-
-        // A closed plot cannot be selected, but the one chosen shows that it is: its picture drawn again, added.
-        private void DrawGlow(Graphics g, ResourceManager s, int x, int y, int img)
-        {
-            int t = loopCounter_ % GLOW_PERIOD, half = GLOW_PERIOD / 2;
-            int strength = GLOW_LOW + (GLOW_HIGH - GLOW_LOW) * (t < half ? t : GLOW_PERIOD - t) / half;
-            g.PushRenderMode(Graphics.OP_ADD, strength, 255);
-            try
-            {
-                s.DrawSebImg(g, x, y, AppData.RESSELECT_SEB_CHIP, loopCounter_, img, -1, 100, 0);
-            }
-            finally
-            {
-                g.PopRenderMode();
-            }
+            // A closed plot cannot be selected; the one chosen shows the focus in the yellow of the keys' marks,
+            // where an open plot shows its red arrow.
+            else if (LitPlot == n) DrawSebStack(RES_SELECT, x, y - 50, AppData.RESSELECT_SEB_CURSOR, loopCounter_ % FrameCount(AppData.RESSELECT_SEB_CURSOR), -1, DEPTH_AUTO);
         }
 
         private void DrawBuilding(Graphics g, ResourceManager s, BuildingData b, int id, int n, int x, int y, bool k)
