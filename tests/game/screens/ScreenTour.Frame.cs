@@ -81,31 +81,44 @@ namespace main.tests
             if (figures == 0) Faults.Add(screen + ": no figure found in the line-up's slots");
         }
 
-        // The room's list: the stamp on the piece worn hides nothing of the cell's picture. The picture is every
-        // quad smaller than a cell that lies under no line of text.
-        private void CheckRoomStamp(string screen, List<Box> bad)
+        // What pictures must leave clear: the stamp on the piece worn in the room's list (no picture smaller than a
+        // cell over it), and the plate of the build list's bonus line (no picture smaller than half the plate, as its
+        // guide's figure is, over it). A picture is a quad of a sheet no line's glyphs come from.
+        private void CheckLinesClear(string screen, List<Box> bad)
         {
-            if (Top is not RoomForm { state_: not RoomForm.STATE_MAIN }) return;
-            string stamp = English ? ContentRows().FirstOrDefault(r => r[0] == RoomForm.STAMP)?[1] ?? RoomForm.STAMP : RoomForm.STAMP;
-            var (w, h) = Kit.Backend.Memory.GetTargetSize(0);
             float s = SurfaceManager.view_.GetScaleRatio() / 100;
-            float cellW = RoomForm.CELL_W * s, cellH = RoomForm.CELL_H * s;
-            foreach (var (text, box, _) in texts_.Where(t => t.Text.Trim() == stamp))
+            if (Top is RoomForm { state_: not RoomForm.STATE_MAIN })
+                LineClear(screen, bad, Source(RoomForm.STAMP), false, RoomForm.CELL_W * s, RoomForm.CELL_H * s);
+            else if (Top is SubForm { type_: SubForm.TYPE_BUILD } build && !build.HasBuildSelection)
+                LineClear(screen, bad, Source(SubForm.BONUS_LINE), true, SubForm.BONUS_PLATE_W * s / 2, SubForm.BONUS_PLATE_H * s * 2);
+        }
+
+        // The line of a Japanese source as this run draws it.
+        private string Source(string japanese) => English ? ContentRows().FirstOrDefault(r => r[0] == japanese)?[1] ?? japanese : japanese;
+
+        private void LineClear(string screen, List<Box> bad, string line, bool plate, float maxW, float maxH)
+        {
+            var (w, h) = Kit.Backend.Memory.GetTargetSize(0);
+            var quads = new List<(Box Quad, int Sheet)>();
+            foreach (velmo.engine.GraphicsCommand c in Kit.Backend.Recorder.Commands)
             {
-                foreach (velmo.engine.GraphicsCommand c in Kit.Backend.Recorder.Commands)
+                if (c.Kind != velmo.engine.GraphicsCommandKind.Draw || c.Target != 0 || c.Draw == null || c.Draw.Texture == 0) continue;
+                foreach (var (x0, y0, x1, y1) in velmo.engine.tests.FramePainter.Quads(c.Draw, w, h)) quads.Add((new Box(x0, y0, x1, y1), c.Draw.Texture));
+            }
+            var glyphs = quads.Where(q => texts_.Any(t => Within(q.Quad, t.Area))).Select(q => q.Sheet).ToHashSet();
+            foreach (var (text, box, _) in texts_.Where(t => t.Text.Trim() == line))
+            {
+                // The plate is the smallest picture that holds the line.
+                Box clear = plate ? quads.Select(q => q.Quad).Where(q => Within(box, q) && q.Width > box.Width).OrderBy(q => q.Width * q.Height).FirstOrDefault() ?? box : box;
+                foreach (var (quad, sheet) in quads)
                 {
-                    if (c.Kind != velmo.engine.GraphicsCommandKind.Draw || c.Target != 0 || c.Draw == null || c.Draw.Texture == 0) continue;
-                    foreach (var (x0, y0, x1, y1) in velmo.engine.tests.FramePainter.Quads(c.Draw, w, h))
-                    {
-                        var quad = new Box(x0, y0, x1, y1);
-                        if (quad.Width >= cellW - SLACK || quad.Height >= cellH - SLACK || texts_.Any(t => Within(quad, t.Area))) continue;
-                        float dx = System.Math.Min(box.Right, quad.Right) - System.Math.Max(box.X, quad.X);
-                        float dy = System.Math.Min(box.Bottom, quad.Bottom) - System.Math.Max(box.Y, quad.Y);
-                        if (dx <= SLACK || dy <= SLACK) continue;
-                        bad.Add(box);
-                        string head = screen + ": the stamp \"" + text + "\" at " + Show(box);
-                        if (!Faults.Any(f => f.StartsWith(head, System.StringComparison.Ordinal))) Faults.Add(head + " hides the picture at " + Show(quad));
-                    }
+                    if (glyphs.Contains(sheet) || quad.Width >= maxW - SLACK || quad.Height >= maxH - SLACK) continue;
+                    float dx = System.Math.Min(clear.Right, quad.Right) - System.Math.Max(clear.X, quad.X);
+                    float dy = System.Math.Min(clear.Bottom, quad.Bottom) - System.Math.Max(clear.Y, quad.Y);
+                    if (dx <= SLACK || dy <= SLACK) continue;
+                    bad.Add(quad);
+                    string head = screen + ": " + (plate ? "the plate of " : "") + "\"" + text + "\" at " + Show(clear);
+                    if (!Faults.Any(f => f.StartsWith(head, System.StringComparison.Ordinal))) Faults.Add(head + " lies under the picture at " + Show(quad));
                 }
             }
         }
