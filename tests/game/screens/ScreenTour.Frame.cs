@@ -18,26 +18,37 @@ namespace main.tests
             Step(RESIZE_FRAMES);
         }
 
+        // The sizes of a picture's frames on the window.
+        private static List<(float W, float H)> Sizes(velmo.ui.Seb seb)
+        {
+            float s = SurfaceManager.view_.GetScaleRatio() / 100;
+            return Enumerable.Range(0, System.Math.Max(1, seb.GetMaxFrame())).Select(seb.GetBoundingRect).Where(r => r != null).Select(r => (r[2] * s, r[3] * s)).ToList();
+        }
+
+        // Every textured quad of the frame on the window, with its sheet: pictures are drawn in batches, so each
+        // quad is measured.
+        private List<(Box Quad, int Sheet)> PictureQuads()
+        {
+            var (w, h) = Kit.Backend.Memory.GetTargetSize(0);
+            var quads = new List<(Box Quad, int Sheet)>();
+            foreach (velmo.engine.GraphicsCommand c in Kit.Backend.Recorder.Commands)
+            {
+                if (c.Kind != velmo.engine.GraphicsCommandKind.Draw || c.Target != 0 || c.Draw == null || c.Draw.Texture == 0) continue;
+                foreach (var (x0, y0, x1, y1) in velmo.engine.tests.FramePainter.Quads(c.Draw, w, h)) quads.Add((new Box(x0, y0, x1, y1), c.Draw.Texture));
+            }
+            return quads;
+        }
+
         // The party's list: as many member slots drawn as the party has members, not a slot more. A slot is a
-        // picture of the slot's size, framed or bare; pictures are drawn in batches, so each quad is measured.
+        // picture of the slot's size, framed or bare.
         private void CheckResultSlots(string screen, List<Box> bad)
         {
             var list = Top as QuestForm.QuestResultForm;
             if (list == null || list.type_ != QuestForm.QuestResultForm.TYPE_CHARA_EXP) return;
             velmo.ui.Seb slot = Kit.App.resQuest_?.seb?[QuestForm.QuestResultForm.RESQUEST_SEB_MEMBER_SLOT];
             if (slot == null) return;
-            float s = SurfaceManager.view_.GetScaleRatio() / 100;
-            var sizes = Enumerable.Range(0, System.Math.Max(1, slot.GetMaxFrame())).Select(slot.GetBoundingRect).Where(r => r != null).Select(r => (W: r[2] * s, H: r[3] * s)).ToList();
-            var (w, h) = Kit.Backend.Memory.GetTargetSize(0);
-            var slots = new List<Box>();
-            foreach (velmo.engine.GraphicsCommand c in Kit.Backend.Recorder.Commands)
-            {
-                if (c.Kind != velmo.engine.GraphicsCommandKind.Draw || c.Target != 0 || c.Draw == null) continue;
-                foreach (var (x0, y0, x1, y1) in velmo.engine.tests.FramePainter.Quads(c.Draw, w, h))
-                {
-                    if (sizes.Any(z => System.Math.Abs(x1 - x0 - z.W) <= SLACK && System.Math.Abs(y1 - y0 - z.H) <= SLACK)) slots.Add(new Box(x0, y0, x1, y1));
-                }
-            }
+            var sizes = Sizes(slot);
+            List<Box> slots = PictureQuads().Select(q => q.Quad).Where(q => sizes.Any(z => System.Math.Abs(q.Width - z.W) <= SLACK && System.Math.Abs(q.Height - z.H) <= SLACK)).ToList();
             if (slots.Count <= list.resultCharacters_.Count) return;
             bad.AddRange(slots);
             Faults.Add(screen + ": " + slots.Count + " member slots drawn for a party of " + list.resultCharacters_.Count);
@@ -51,15 +62,8 @@ namespace main.tests
             if (Top is not SubForm { type_: SubForm.TYPE_FORMATION } party || party.value4_ == SubForm.HELP_SHOWING) return;
             velmo.ui.Seb slot = Kit.App.resCom_?.seb?[SubForm.RESCOM_SEB_SLOT];
             if (slot == null) return;
-            float s = SurfaceManager.view_.GetScaleRatio() / 100;
-            var sizes = Enumerable.Range(0, System.Math.Max(1, slot.GetMaxFrame())).Select(slot.GetBoundingRect).Where(r => r != null).Select(r => (W: r[2] * s, H: r[3] * s)).ToList();
-            var (w, h) = Kit.Backend.Memory.GetTargetSize(0);
-            var quads = new List<(Box Quad, int Sheet)>();
-            foreach (velmo.engine.GraphicsCommand c in Kit.Backend.Recorder.Commands)
-            {
-                if (c.Kind != velmo.engine.GraphicsCommandKind.Draw || c.Target != 0 || c.Draw == null || c.Draw.Texture == 0) continue;
-                foreach (var (x0, y0, x1, y1) in velmo.engine.tests.FramePainter.Quads(c.Draw, w, h)) quads.Add((new Box(x0, y0, x1, y1), c.Draw.Texture));
-            }
+            var sizes = Sizes(slot);
+            List<(Box Quad, int Sheet)> quads = PictureQuads();
             bool IsSlot(Box q) => sizes.Any(z => System.Math.Abs(q.Width - z.W) <= SLACK && System.Math.Abs(q.Height - z.H) <= SLACK);
             var slots = quads.Where(q => IsSlot(q.Quad)).ToList();
             if (slots.Count == 0) return;
@@ -98,13 +102,7 @@ namespace main.tests
 
         private void LineClear(string screen, List<Box> bad, string line, bool plate, float maxW, float maxH)
         {
-            var (w, h) = Kit.Backend.Memory.GetTargetSize(0);
-            var quads = new List<(Box Quad, int Sheet)>();
-            foreach (velmo.engine.GraphicsCommand c in Kit.Backend.Recorder.Commands)
-            {
-                if (c.Kind != velmo.engine.GraphicsCommandKind.Draw || c.Target != 0 || c.Draw == null || c.Draw.Texture == 0) continue;
-                foreach (var (x0, y0, x1, y1) in velmo.engine.tests.FramePainter.Quads(c.Draw, w, h)) quads.Add((new Box(x0, y0, x1, y1), c.Draw.Texture));
-            }
+            List<(Box Quad, int Sheet)> quads = PictureQuads();
             var glyphs = quads.Where(q => texts_.Any(t => Within(q.Quad, t.Area))).Select(q => q.Sheet).ToHashSet();
             foreach (var (text, box, _) in texts_.Where(t => t.Text.Trim() == line))
             {
