@@ -17,6 +17,9 @@ namespace form
 
         /// <summary>The character that points at the crystal bonus.</summary>
         private const int BONUS_GUIDE_CHARA = 35;
+        internal const string BONUS_LINE = "ｸﾘｽﾀﾙのﾎﾞｰﾅｽをもらおう";
+        // The bonus plate's touch area under the list, and how far right of the plate's end its guide stands.
+        internal const int BONUS_PLATE_W = 180, BONUS_PLATE_H = 32, BONUS_GUIDE_GAP = 10;
 
         partial void InitBuildList()
         {
@@ -33,7 +36,7 @@ namespace form
         /// <summary>The building at an entry of the list.</summary>
         private BuildingData BuildEntry(int i) => Data.buildingData[(int)ary1_[i]];
 
-        private bool HasBuildSelection => select_ >= 0 && select_ < ary1_.Count;
+        internal bool HasBuildSelection => select_ >= 0 && select_ < ary1_.Count;
 
         partial void UpdateBuildList()
         {
@@ -101,9 +104,11 @@ namespace form
             {
                 Com.DrawSeb(g, cx, 201, COM_FOOTER, 0);
                 g.SetColor(AppData.ColorWhite);
-                g.DrawString("ｸﾘｽﾀﾙのﾎﾞｰﾅｽをもらおう", cx, 209, Graphics.ANCHOR_CENTER);
-                apdat_.DrawScaledHuman(g, cx + 75, 227, 2, loopCounter_ / 2, BONUS_GUIDE_CHARA, 100, 3);
-                AddKeyArea(g, cx - 90, 199, 180, 32, GameView.KEYID_USER2, 0, 0, 0, 0);
+                g.DrawString(BONUS_LINE, cx, 209, Graphics.ANCHOR_CENTER);
+                // The guide stands beside the plate's end, not over it.
+                velmo.type.Rect plate = Com.seb[COM_FOOTER].GetBRect(0);
+                apdat_.DrawScaledHuman(g, cx + plate.X + plate.Width + BONUS_GUIDE_GAP, 227, 2, loopCounter_ / 2, BONUS_GUIDE_CHARA, 100, 3);
+                AddKeyArea(g, cx - BONUS_PLATE_W / 2, 199, BONUS_PLATE_W, BONUS_PLATE_H, GameView.KEYID_USER2, 0, 0, 0, 0);
                 explain = "何を建てますか";
             }
             else

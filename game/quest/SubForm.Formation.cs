@@ -14,8 +14,10 @@ namespace form
         private const int FORMATION_SLOTS = 16;
         private const int FORMATION_COLUMNS = 4;
         private const int FORMATION_PITCH = 38;
+        // A figure at its own size, hat and all, stands inside its slot's lines with its feet near the bottom one.
+        private const int FIGURE_FEET = 34;
 
-        private const int RESCOM_SEB_SLOT = 75;
+        internal const int RESCOM_SEB_SLOT = 75;
         private const int RESCOM_SEB_GRID = 76;
         private const int RESCOM_SEB_DIRECTION = 77;
         private const int RESCOM_SEB_PANEL = 78;
@@ -32,7 +34,7 @@ namespace form
 
         // The help is not shown yet, is showing, or was dismissed.
         private const int HELP_NOT_SHOWN = 0;
-        private const int HELP_SHOWING = 1;
+        internal const int HELP_SHOWING = 1;
         private const int HELP_DISMISSED = 2;
 
         partial void InitFormation()
@@ -187,7 +189,7 @@ namespace form
             if (member == -1 && prodctionStep_ != 1) return;
             bool moving = prodctionStep_ == 1 && i == value1_;
             bool shown = !moving || (frame2_ + 15) % 40 <= 20;
-            if (member != -1 && shown && apdat_.resChara_ != null) apdat_.DrawScaledHuman(g, x + 18, y + 30, SEB_HUMAN_TALK, frame_, member, 150, 0);
+            if (member != -1 && shown && apdat_.resChara_ != null) apdat_.DrawScaledHuman(g, x + 18, y + FIGURE_FEET, SEB_HUMAN_TALK, frame_, member, 100, 0);
             if (moving)
             {
                 Seb marker = com?.seb?[4];

@@ -15,7 +15,9 @@ namespace form
         // Common sprites: the animated row cursor, the title plate, the button.
         private const int COM_CURSOR = 5, COM_TITLE_PLATE = 66, COM_BUTTON = 70;
         private const int FIGURE_CLOTHES = 37;
-        private const int ROW_H = 52, CELL_W = 58, CELL_H = 42;
+        private const int ROW_H = 52;
+        internal const int CELL_W = 58, CELL_H = 42;
+        internal const string STAMP = "装備中";
 
         // The long back is centred on its 400 px; its shelves end 84 px below its top. Centred this far below the
         // title line they lie above the view, and the title plate stands on the bare wall, not over the jars.
@@ -153,11 +155,14 @@ namespace form
             apdat_.resShop_.DrawSeb(g, x, y, ShopForm.RESSHOP_SEB_EQUIP_FRAME02, selected ? 0 : 1);
             if (equipped) g.PopRenderMode();
             GameView.AddTouch(g, GameView.ID_LIST, x, y, 60, 44, GameView.VALUE_SELECT | k, TouchOption.Create(TouchOption.FLAG_MARKER).Margin(0, 0, 0, 0));
+            bool stamped = equipped && selected;
             g.PushClip(x, y, CELL_W, CELL_H);
             try
             {
                 ItemData hat = CurrentItem(1), weapon = CurrentItem(0);
-                DrawPicture(g, state_, row, x + 29, y + 21, y + 36, 0,
+                // A figure in clothes is as tall as the cell: it steps aside for the stamp in the bottom corner.
+                int px = x + CELL_W / 2 - (stamped && state_ == STATE_EQUIP_CLOTHES ? FIGURE_ASIDE : 0);
+                DrawPicture(g, state_, row, px, y + 21, y + 36, 0,
                     new[] { AppData.RESCHARA_IMG_SHADOW, row.img_, row.img_, hat?.img_ ?? 0, weapon?.img_ ?? 0 });
             }
             finally
@@ -167,8 +172,25 @@ namespace form
             if (!selected) return row;
             g.SetColor(AppData.ColorWhite);
             FitText.DrawBold(g, row.name_, x + 29, y + 3, AppData.ColorBlack, Graphics.ANCHOR_CENTER, CELL_W - 8);
-            if (equipped) g.DrawStringShadow("装備中", x + 29, y + 28, AppData.ColorRed, Graphics.ANCHOR_CENTER);
+            if (stamped) DrawStamp(g, x, y);
             return row;
+        }
+
+        // The small font of the stamp, and how far a figure in clothes moves left to leave it room.
+        private const int STAMP_FONT = 8, STAMP_H = 9, STAMP_W = 30, FIGURE_ASIDE = 12;
+
+        // "Equipped" in the cell's bottom right corner, under the picture of an item and beside a figure.
+        private static void DrawStamp(Graphics g, int x, int y)
+        {
+            g.PushFont(STAMP_FONT);
+            try
+            {
+                FitText.DrawShadow(g, LT(STAMP), x + CELL_W - 2, y + CELL_H - 1 - STAMP_H, AppData.ColorRed, Graphics.ANCHOR_RIGHT, STAMP_W);
+            }
+            finally
+            {
+                g.PopFont();
+            }
         }
 
         // Weapons and hats on their pack's item sprite; clothes on a figure wearing them.

@@ -197,7 +197,7 @@ namespace form
                     if (touchDragCamera_) SetCameraPosition(camX_ + mx, camY_ + my);
                     addX_ = mx;
                     addY_ = my;
-                    if (mx > 5 || my > 5) selectChip_ = selArea_ = -1;
+                    if (mx > 5 || my > 5) ClearChoice();
                     return;
                 case TouchEvent.TYPE_PINCH:
                     Pinch(e.pinch);

@@ -47,14 +47,26 @@ namespace form
             return since >= 0 && since <= TOUCH_SELECT_FRAMES;
         }
 
-        /// <summary>Back clears a selection first; with nothing selected it goes to the form stack as before.</summary>
+        /// <summary>Back clears a selection, or the choice of a closed plot, first; with nothing chosen it goes to the form stack as before.</summary>
         public override bool ProcessBackKey()
         {
-            if (state_ != STATE_MAIN || !IsTopForm() || (selectChip_ < 0 && selArea_ < 0)) return base.ProcessBackKey();
-            selectChip_ = selArea_ = -1;
-            focusKind_ = focusIndex_ = -1;
+            if (state_ != STATE_MAIN || !IsTopForm() || (selectChip_ < 0 && selArea_ < 0 && LitPlot < 0)) return base.ProcessBackKey();
+            ClearChoice();
             return true;
         }
+
+        // Nothing selected nor chosen: a drag of the street or Back leaves no place lit.
+        private void ClearChoice()
+        {
+            selectChip_ = selArea_ = -1;
+            focusKind_ = focusIndex_ = -1;
+        }
+
+        /// <summary>
+        /// The plot the street shows chosen: the one selected, or else a closed plot last chosen by the keys or a
+        /// touch, which drops its selection at once but keeps the focus; -1 for none.
+        /// </summary>
+        internal int LitPlot => selectChip_ >= 0 ? selectChip_ : focusKind_ == STOP_PLOT && selArea_ < 0 ? focusIndex_ : -1;
 
         private void MoveFocus(int step)
         {

@@ -71,11 +71,28 @@ namespace form
         }
 
         private const int TALK_TOP_COMPACT = COMPACT_BUTTON_Y, TALK_LINE_FROM_BOTTOM = 52;
+        // The speaker's name cell in the balloon's left part, above the figure standing at its foot.
+        private const int NAME_TOP = 3;
 
         /// <summary>The balloon's top: below the street, or, where a short view has the street there, in the band of the summary.</summary>
         internal int TalkTop() => CompactHud() ? TALK_TOP_COMPACT : IsLandspace_ ? GH - 81 : GH - 88;
 
-        private bool TalkShowing() => townTalkIndex_ >= 0 && townTalkIndex_ < townHuman_.Count && townTalkFrame_ > 0;
+        internal bool TalkShowing() => townTalkIndex_ >= 0 && townTalkIndex_ < townHuman_.Count && townTalkFrame_ > 0;
+
+        // From a balloon above the street the pointer stops this far over the resident's feet: above the head and
+        // the level and element tags over it, which it would cross on its way down.
+        internal const int POINTER_ABOVE_FEET = 44;
+
+        /// <summary>The pointer from the balloon to the resident who talks, on the zoomed picture: from its edge to the feet, or from above to over the head.</summary>
+        internal (int X0, int Y0, int X1, int Y1) TalkPointer()
+        {
+            int[] r = townHuman_[townTalkIndex_];
+            bool top = CompactHud();
+            int b = TalkTop(), line = r[TOWN_HUM_LIST_Y];
+            int x1 = scale_ * (camX_ + AppData.VIEW_X + r[TOWN_HUM_LIST_X]) / 100;
+            int feet = scale_ * (camY_ + AppData.VIEW_Y + GH + line - 92) / 100 + 8 * line;
+            return top ? (CenterX_, b + TALK_LINE_FROM_BOTTOM, x1, feet - scale_ * POINTER_ABOVE_FEET / 100) : (CenterX_, b + 6, x1, feet);
+        }
 
         /// <summary>The balloon of the resident who talks, with a line to it on the zoomed picture.</summary>
         public void DrawTalkFuki(Graphics g)
@@ -87,15 +104,17 @@ namespace form
             CharaData c = Data.charaData[r[TOWN_HUM_LIST_ID]];
             bool top = CompactHud();
             int cx = CenterX_, b = TalkTop(), line = r[TOWN_HUM_LIST_Y];
-            g.DrawLine(cx, top ? b + TALK_LINE_FROM_BOTTOM : b + 6, scale_ * (camX_ + AppData.VIEW_X + r[TOWN_HUM_LIST_X]) / 100, scale_ * (camY_ + AppData.VIEW_Y + GH + line - 92) / 100 + 8 * line, 2, AppData.ColorGray);
+            var (x0, y0, x1, y1) = TalkPointer();
+            g.DrawLine(x0, y0, x1, y1, 2, AppData.ColorGray);
             s.DrawSeb(g, cx - 115, b, AppData.RESSELECT_SEB_TOWN_TALK, loopCounter_);
             apdat_.DrawScaledHuman(g, cx - 90, b + 52, TALK_FIGURE, loopCounter_, c.id_, 100, 0);
             g.PushFont(9);
             // An English name ("Lili the Flower Girl") is three times a Japanese one's width: on one line the plate
             // shrank it past reading, on two it stays near its size. The cell keeps clear of the frame and the divider.
             int nameLines = Language.Japanese() ? 0 : 1;
-            TextLayout.Draw(g, c.name_, cx - 112, b + 13, 43, 18, AppData.ColorLightGray, nameLines, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
-            TextLayout.Draw(g, c.name_, cx - 112, b + 12, 43, 18, AppData.ColorBlack, nameLines, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
+            // Over the figure's hat, not across its head.
+            TextLayout.Draw(g, c.name_, cx - 112, b + NAME_TOP + 1, 43, 18, AppData.ColorLightGray, nameLines, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
+            TextLayout.Draw(g, c.name_, cx - 112, b + NAME_TOP, 43, 18, AppData.ColorBlack, nameLines, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
             TextLayout.Draw(g, townTalkText_, cx - 65, b + 13, 176, 42, AppData.ColorBlack, 4, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_MIDDLE, false);
             g.PopFont();
             if (state_ == STATE_MAIN) AddTalkTouch(g, s, cx - 115, b);

@@ -47,8 +47,12 @@ namespace form
         private void DrawEmptyPlot(Graphics g, ResourceManager s, int n, int x, int y)
         {
             bool open = PlotOpen(n);
-            s.DrawSebImg(g, x, y, AppData.RESSELECT_SEB_CHIP, loopCounter_, open ? RESSELECT_CHIP_IMG_ENABLE : RESSELECT_CHIP_IMG_DISABLED, -1, 100, 0);
+            int img = open ? RESSELECT_CHIP_IMG_ENABLE : RESSELECT_CHIP_IMG_DISABLED;
+            s.DrawSebImg(g, x, y, AppData.RESSELECT_SEB_CHIP, loopCounter_, img, -1, 100, 0);
             if (open) QueueArrow(x, y - 50);
+            // A closed plot cannot be selected; the one chosen shows the focus in the yellow of the keys' marks,
+            // where an open plot shows its red arrow.
+            else if (LitPlot == n) DrawSebStack(RES_SELECT, x, y - 50, AppData.RESSELECT_SEB_CURSOR, loopCounter_ % FrameCount(AppData.RESSELECT_SEB_CURSOR), -1, DEPTH_AUTO);
         }
 
         private void DrawBuilding(Graphics g, ResourceManager s, BuildingData b, int id, int n, int x, int y, bool k)

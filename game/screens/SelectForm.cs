@@ -127,6 +127,7 @@ namespace form
             loopCounter_ = 0;
             evenCheck_ = true;
             selectChip_ = selArea_ = -1;
+            focusKind_ = focusIndex_ = -1;
             touchPanel_ = view_;
             witchX_ = lastWitchX_ = WITCH_START_X;
             witchDirection_ = 1;
@@ -238,10 +239,12 @@ namespace form
             {
                 case GameView.VALUE_AREASELECT:
                     Select(-1, value);
+                    (focusKind_, focusIndex_) = (STOP_AREA, value);
                     touchSelectFrame_ = loopCounter_;
                     return;
                 case GameView.VALUE_CHIPSELECT:
                     Select(value, -1);
+                    (focusKind_, focusIndex_) = (STOP_PLOT, value);
                     touchSelectFrame_ = loopCounter_;
                     return;
             }

@@ -1,4 +1,6 @@
 using System;
+using System.Collections.Generic;
+using System.Linq;
 using data;
 
 namespace velmo.content
@@ -85,6 +87,7 @@ namespace velmo.content
                 if (u.costValue_ < 0) Fail(U, u.id, "costValue_", "a price cannot be negative");
             }
             CheckLockLevels();
+            CheckShopCurves();
             foreach (KingRewardData k in Data.kingRewardData)
             {
                 if (k != null && k.cristalLevel_ < 0) Fail(DataTypes.KingReward, k.id, "cristalLevel_", "a reward cannot take crystals");
@@ -122,5 +125,51 @@ namespace velmo.content
             }
             if (lockLevel > top) Fail(type, id, "lockLevel_", "the shop reaches level " + top + " at most, never " + lockLevel);
         }
+    
+        // A piece on sale, bought new at its first level, must be worth its price beside the piece the witch has
+        // worn since the start and levelled once a clear: a piece of the top tier beats her own as it stands at the
+        // last clear, a lower tier as it stands by then in proportion; and a dearer piece gives no less than a
+        // cheaper one. Only the stats her own piece gives are weighed.
+        private static void CheckShopCurves()
+        {
+            int quests = Data.areaData.Where(a => a?.stages_ != null).Sum(a => a.stages_.Count(q => q >= 0));
+            EquipmentData wand = Data.equipmentData[Data.charaData[0].weaponId_];
+            CheckShopCurve(DataTypes.Equipment, "status_", wand, Data.equipmentData.Where(e => e != null && e.category_ == wand.category_ && e.Check(EquipmentData.FLAG_SALE)), quests);
+            CheckShopCurve(DataTypes.Hat, "parameters_", Data.hatData.FirstOrDefault(h => h != null && h.Check(ItemData.FLAG_INIT_HAVE)), Data.hatData.Where(h => h != null && h.Check(WearData.FLAG_SALE)), quests);
+            CheckShopCurve(DataTypes.Cloth, "parameters_", Data.clothData.FirstOrDefault(c => c != null && c.Check(ItemData.FLAG_INIT_HAVE)), Data.clothData.Where(c => c != null && c.Check(WearData.FLAG_SALE)), quests);
+        }
+
+        private static void CheckShopCurve<T>(int type, string column, ItemData own, IEnumerable<T> sale, int quests) where T : ItemData
+        {
+            List<T> pieces = sale.OrderBy(p => p.buyCost_).ToList();
+            if (own == null || pieces.Count == 0) return;
+            int top = pieces.Max(p => p.lockLevel_);
+            int[] stats = Enumerable.Range(0, CharaData.PARAM_IDS.Length).Where(s => own.GetParamValue(s, ItemData.MAX_LEVEL) > 0).ToArray();
+            foreach (T piece in pieces)
+            {
+                int level = own.initLevel_ + quests * Math.Max(piece.lockLevel_ - 1, 0) / Math.Max(top - 1, 1);
+                foreach (int s in stats)
+                {
+                    if (piece.GetParamValue(s, 1) < own.GetParamValue(s, level))
+                        Fail(type, piece.id, column, "it gives " + StatName(s) + " " + piece.GetParamValue(s, 1) + " bought new, less than the witch's own "
+                            + own.name_ + " at level " + level + " (" + own.GetParamValue(s, level) + ")");
+                }
+            }
+            for (int i = 1; i < pieces.Count; i++)
+            {
+                T cheaper = pieces[i - 1], dearer = pieces[i];
+                if (dearer.buyCost_ == cheaper.buyCost_) continue;
+                foreach (int s in stats)
+                {
+                    if (dearer.GetParamValue(s, 1) < cheaper.GetParamValue(s, 1))
+                        Fail(type, dearer.id, column, "it costs " + dearer.buyCost_ + " but gives less " + StatName(s) + " (" + dearer.GetParamValue(s, 1)
+                            + ") than " + cheaper.name_ + " at " + cheaper.buyCost_ + " (" + cheaper.GetParamValue(s, 1) + ")");
+                }
+            }
+        }
+
+        private static readonly string[] StatNames = { "HP", "MP", "defence", "attack", "recovery", "speed", "attack speed", "hit", "critical", "evasion", "fire", "water", "thunder" };
+
+        private static string StatName(int s) => s < StatNames.Length ? StatNames[s] : "stat " + s;
     }
 }

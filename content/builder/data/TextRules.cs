@@ -24,7 +24,29 @@ namespace velmo.content
                 if (NeedsRow(text) && !sources.Contains(text.Replace("\n", "\\n", StringComparison.Ordinal)))
                     ContentRules.Fail(type, id, column, "\"" + text + "\" has no English row in " + ContentData.TEXT_FILE);
             }
+            CheckItemExplanations(content.Text);
         }
+
+        /// <summary>The stat panel gives a piece's explanation two short lines; a longer English one shrinks past reading.</summary>
+        public const int MAX_ITEM_EXPLANATION = 28;
+
+        private static void CheckItemExplanations(TableSource rows)
+        {
+            var english = new Dictionary<string, string>(StringComparer.Ordinal);
+            foreach (string row in rows.Rows)
+            {
+                string[] cells = row.Split('\t');
+                english[cells[0]] = cells[1];
+            }
+            foreach (var (type, id, column, text) in DrawnTexts())
+            {
+                if (column != "explain_" || !IsItem(type) || text == null || !english.TryGetValue(text, out string line)) continue;
+                if (line.Length > MAX_ITEM_EXPLANATION)
+                    ContentRules.Fail(type, id, column, "the English \"" + line + "\" is longer than the stat panel's " + MAX_ITEM_EXPLANATION + " characters");
+            }
+        }
+
+        private static bool IsItem(int type) => type is DataTypes.Equipment or DataTypes.Hat or DataTypes.Cloth;
 
         /// <summary>Text with any character outside ASCII is Japanese source text, drawn through the text rows.</summary>
         public static bool NeedsRow(string text)

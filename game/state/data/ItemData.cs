@@ -49,10 +49,13 @@ namespace data
         public void SubStock(int num) => stock_ = (int)Math.Max((long)stock_ - num, 0);
 
         /// <summary>The item's bonus to one stat at its current level.</summary>
-        public int GetParamValue(int paramId)
+        public int GetParamValue(int paramId) => GetParamValue(paramId, level_);
+
+        /// <summary>The item's bonus to one stat at a level of its own.</summary>
+        public int GetParamValue(int paramId, int level)
         {
             int[] row = statRows[paramId];
-            return Graph.Easing(row[0], row[1], MAX_LEVEL - 1, level_ - 1, 0);
+            return Graph.Easing(row[0], row[1], MAX_LEVEL - 1, level - 1, 0);
         }
 
         /// <summary>Found without the new mark, at the row's first level, owned when the row says so.</summary>

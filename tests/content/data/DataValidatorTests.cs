@@ -49,6 +49,9 @@ namespace velmo.content.tests
         [InlineData("Town.txt", "6", "row", "6\t-1\t-1\t-1\t0", "column rockTerm_: a plot beyond the start needs the cost of its rock", "row", null)]
         [InlineData("Town.txt", "7", "-1", "1", "the plots of the start come first", "row", null)]
         [InlineData("Equipment.txt", "6", "4", "6", "column lockLevel_: the shop reaches level 5 at most, never 6", "row", null)]
+        [InlineData("Cloth.txt", "3", "17", "5", "column parameters_: it gives defence 5 bought new, less than the witch's own", "row", null)]
+        [InlineData("Hat.txt", "2", "14", "6", "column parameters_: it gives MP 6 bought new, less than the witch's own", "row", null)]
+        [InlineData("Equipment.txt", "7", "12", "2500", "column status_: it costs 2500 but gives less MP (18) than", "row", null)]
         [InlineData("MagicShop.txt", "3", "2", "4", "column category_: the category must equal the id, not 4", "row", null)]
         [InlineData("MagicShop.txt", "7", "remove", "", "the magic shop needs exactly the ids 0 to 7", "id:6", null)]
         [InlineData("Voice.txt", "16", "row", "16\t1\t0", "a voice needs at least one line", "row", null)]
@@ -74,6 +77,7 @@ namespace velmo.content.tests
         [InlineData("text.txt", "", "append", "Witch\tWitch", "\"Witch\" is no Japanese source", "last", null)]
         [InlineData("softkey.txt", "", "append", "Back\tBack", "\"Back\" is no Japanese source", "last", null)]
         [InlineData("text.txt", "ｱﾌﾟﾘ起動中", "remove", "", "BootForm.LOADING_TEXT \"ｱﾌﾟﾘ起動中\" have no English row", "last", null)]
+        [InlineData("text.txt", "着なれたローブ。", "1", "A robe she has worn soft over many years.", "column explain_: the English \"A robe she has worn soft over many years.\" is longer than", "Cloth.txt:0", null)]
         [InlineData("EventMsg.txt", "0", "1", "7", "column type: an event picture is of kind 0 to 6", "row", null)]
         public void BrokenRule_IsRefusedWithItsPlace(string file, string id, string at, string value, string rule, string line, string then)
         {

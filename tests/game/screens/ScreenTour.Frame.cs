@@ -18,29 +18,151 @@ namespace main.tests
             Step(RESIZE_FRAMES);
         }
 
+        // The sizes of a picture's frames on the window.
+        private static List<(float W, float H)> Sizes(velmo.ui.Seb seb)
+        {
+            float s = SurfaceManager.view_.GetScaleRatio() / 100;
+            return Enumerable.Range(0, System.Math.Max(1, seb.GetMaxFrame())).Select(seb.GetBoundingRect).Where(r => r != null).Select(r => (r[2] * s, r[3] * s)).ToList();
+        }
+
+        // Every textured quad of the frame on the window, with its sheet: pictures are drawn in batches, so each
+        // quad is measured.
+        private List<(Box Quad, int Sheet)> PictureQuads()
+        {
+            var (w, h) = Kit.Backend.Memory.GetTargetSize(0);
+            var quads = new List<(Box Quad, int Sheet)>();
+            foreach (velmo.engine.GraphicsCommand c in Kit.Backend.Recorder.Commands)
+            {
+                if (c.Kind != velmo.engine.GraphicsCommandKind.Draw || c.Target != 0 || c.Draw == null || c.Draw.Texture == 0) continue;
+                foreach (var (x0, y0, x1, y1) in velmo.engine.tests.FramePainter.Quads(c.Draw, w, h)) quads.Add((new Box(x0, y0, x1, y1), c.Draw.Texture));
+            }
+            return quads;
+        }
+
         // The party's list: as many member slots drawn as the party has members, not a slot more. A slot is a
-        // picture of the slot's size, framed or bare; pictures are drawn in batches, so each quad is measured.
+        // picture of the slot's size, framed or bare.
         private void CheckResultSlots(string screen, List<Box> bad)
         {
             var list = Top as QuestForm.QuestResultForm;
             if (list == null || list.type_ != QuestForm.QuestResultForm.TYPE_CHARA_EXP) return;
             velmo.ui.Seb slot = Kit.App.resQuest_?.seb?[QuestForm.QuestResultForm.RESQUEST_SEB_MEMBER_SLOT];
             if (slot == null) return;
-            float s = SurfaceManager.view_.GetScaleRatio() / 100;
-            var sizes = Enumerable.Range(0, System.Math.Max(1, slot.GetMaxFrame())).Select(slot.GetBoundingRect).Where(r => r != null).Select(r => (W: r[2] * s, H: r[3] * s)).ToList();
-            var (w, h) = Kit.Backend.Memory.GetTargetSize(0);
-            var slots = new List<Box>();
-            foreach (velmo.engine.GraphicsCommand c in Kit.Backend.Recorder.Commands)
-            {
-                if (c.Kind != velmo.engine.GraphicsCommandKind.Draw || c.Target != 0 || c.Draw == null) continue;
-                foreach (var (x0, y0, x1, y1) in velmo.engine.tests.FramePainter.Quads(c.Draw, w, h))
-                {
-                    if (sizes.Any(z => System.Math.Abs(x1 - x0 - z.W) <= SLACK && System.Math.Abs(y1 - y0 - z.H) <= SLACK)) slots.Add(new Box(x0, y0, x1, y1));
-                }
-            }
+            var sizes = Sizes(slot);
+            List<Box> slots = PictureQuads().Select(q => q.Quad).Where(q => sizes.Any(z => System.Math.Abs(q.Width - z.W) <= SLACK && System.Math.Abs(q.Height - z.H) <= SLACK)).ToList();
             if (slots.Count <= list.resultCharacters_.Count) return;
             bad.AddRange(slots);
             Faults.Add(screen + ": " + slots.Count + " member slots drawn for a party of " + list.resultCharacters_.Count);
+        }
+
+        // The line-up: the member's figure a slot shows lies inside the slot's lines. Each slot is a picture of
+        // the slot's size; a figure's picture is one of another sheet, smaller than a slot, whose foot stands in a
+        // slot. The pictures are drawn nearest first (the depth sorts them), so they are matched by place.
+        private void CheckLineUpSlots(string screen, List<Box> bad)
+        {
+            if (Top is not SubForm { type_: SubForm.TYPE_FORMATION } party || party.value4_ == SubForm.HELP_SHOWING) return;
+            velmo.ui.Seb slot = Kit.App.resCom_?.seb?[SubForm.RESCOM_SEB_SLOT];
+            if (slot == null) return;
+            var sizes = Sizes(slot);
+            List<(Box Quad, int Sheet)> quads = PictureQuads();
+            bool IsSlot(Box q) => sizes.Any(z => System.Math.Abs(q.Width - z.W) <= SLACK && System.Math.Abs(q.Height - z.H) <= SLACK);
+            var slots = quads.Where(q => IsSlot(q.Quad)).ToList();
+            if (slots.Count == 0) return;
+            var sheets = slots.Select(q => q.Sheet).ToHashSet();
+            int figures = 0;
+            foreach (var (quad, sheet) in quads)
+            {
+                if (sheets.Contains(sheet) || quad.Width > slots[0].Quad.Width || quad.Height > slots[0].Quad.Height) continue;
+                float fx = quad.X + quad.Width / 2, fy = quad.Bottom - SLACK;
+                Box cell = slots.Select(q => q.Quad).FirstOrDefault(b => fx >= b.X && fx <= b.Right && fy >= b.Y && fy <= b.Bottom);
+                if (cell == null) continue;
+                figures++;
+                if (Within(quad, cell)) continue;
+                bad.Add(quad);
+                string head = screen + ": a figure in the slot at " + Show(cell);
+                if (!Faults.Any(f => f.StartsWith(head, System.StringComparison.Ordinal))) Faults.Add(head + " reaches out of it at " + Show(quad));
+            }
+            // The line-up always shows the witch.
+            if (figures == 0) Faults.Add(screen + ": no figure found in the line-up's slots");
+        }
+
+        // What pictures must leave clear: the stamp on the piece worn in the room's list (no picture smaller than a
+        // cell over it), and the plate of the build list's bonus line (no picture smaller than half the plate, as its
+        // guide's figure is, over it). A picture is a quad of a sheet no line's glyphs come from.
+        private void CheckLinesClear(string screen, List<Box> bad)
+        {
+            float s = SurfaceManager.view_.GetScaleRatio() / 100;
+            if (Top is RoomForm { state_: not RoomForm.STATE_MAIN })
+                LineClear(screen, bad, Source(RoomForm.STAMP), false, RoomForm.CELL_W * s, RoomForm.CELL_H * s);
+            else if (Top is SubForm { type_: SubForm.TYPE_BUILD } build && !build.HasBuildSelection)
+                LineClear(screen, bad, Source(SubForm.BONUS_LINE), true, SubForm.BONUS_PLATE_W * s / 2, SubForm.BONUS_PLATE_H * s * 2);
+        }
+
+        // The line of a Japanese source as this run draws it.
+        private string Source(string japanese) => English ? ContentRows().FirstOrDefault(r => r[0] == japanese)?[1] ?? japanese : japanese;
+
+        private void LineClear(string screen, List<Box> bad, string line, bool plate, float maxW, float maxH)
+        {
+            List<(Box Quad, int Sheet)> quads = PictureQuads();
+            var glyphs = quads.Where(q => texts_.Any(t => Within(q.Quad, t.Area))).Select(q => q.Sheet).ToHashSet();
+            foreach (var (text, box, _) in texts_.Where(t => t.Text.Trim() == line))
+            {
+                // The plate is the smallest picture that holds the line.
+                Box clear = plate ? quads.Select(q => q.Quad).Where(q => Within(box, q) && q.Width > box.Width).OrderBy(q => q.Width * q.Height).FirstOrDefault() ?? box : box;
+                foreach (var (quad, sheet) in quads)
+                {
+                    if (glyphs.Contains(sheet) || quad.Width >= maxW - SLACK || quad.Height >= maxH - SLACK) continue;
+                    float dx = System.Math.Min(clear.Right, quad.Right) - System.Math.Max(clear.X, quad.X);
+                    float dy = System.Math.Min(clear.Bottom, quad.Bottom) - System.Math.Max(clear.Y, quad.Y);
+                    if (dx <= SLACK || dy <= SLACK) continue;
+                    bad.Add(quad);
+                    string head = screen + ": " + (plate ? "the plate of " : "") + "\"" + text + "\" at " + Show(clear);
+                    if (!Faults.Any(f => f.StartsWith(head, System.StringComparison.Ordinal))) Faults.Add(head + " lies under the picture at " + Show(quad));
+                }
+            }
+        }
+
+        // The street's balloon: its pointer, from the balloon's edge to the resident, crosses none of the lines over
+        // the resident's head (a companion's level and element tags). The balloon is drawn over the pointer's start.
+        private void CheckTalkPointer(string screen, List<Box> bad)
+        {
+            if (Top is not SelectForm town || !town.TalkShowing()) return;
+            velmo.surface.SurfaceBase view = SurfaceManager.view_;
+            float s = view.GetScaleRatio() / 100;
+            var (x0, y0, x1, y1) = town.TalkPointer();
+            (float X, float Y) a = (view.GetX() + x0 * s, view.GetY() + y0 * s), b = (view.GetX() + x1 * s, view.GetY() + y1 * s);
+            short[] plate = Kit.App.resSelect_?.seb?[AppData.RESSELECT_SEB_TOWN_TALK]?.GetBoundingRect(0);
+            if (plate == null) return;
+            int top = town.TalkTop();
+            var balloon = new Box(view.GetX() + (town.CenterX_ - 115 + plate[0]) * s, view.GetY() + (top + plate[1]) * s,
+                view.GetX() + (town.CenterX_ - 115 + plate[0] + plate[2]) * s, view.GetY() + (top + plate[1] + plate[3]) * s);
+            // The resident's column, from its feet to a figure's height and its tags above them.
+            int feet = town.TalkPointer().Y1 + (SelectForm.CompactHud() ? town.scale_ * SelectForm.POINTER_ABOVE_FEET / 100 : 0);
+            var over = new Box(b.X - TAGS_WIDTH * s, view.GetY() + (feet - town.scale_ * TAGS_ABOVE_FEET / 100) * s, b.X + TAGS_WIDTH * s, view.GetY() + feet * s);
+            foreach (var (text, box, _) in texts_)
+            {
+                if (Within(box, balloon) || !Within(box, over) || !Crosses(a, b, box, balloon)) continue;
+                bad.Add(box);
+                string head = screen + ": the balloon's pointer crosses \"" + text + "\"";
+                if (!Faults.Any(f => f.StartsWith(head, System.StringComparison.Ordinal))) Faults.Add(head + " at " + Show(box));
+            }
+        }
+
+        // The band over a resident's feet its tags are drawn in: up to a figure's height and their two lines, and as
+        // wide as the longest tag on either side.
+        private const int TAGS_ABOVE_FEET = 48, TAGS_WIDTH = 48;
+
+        // Whether the segment, outside the balloon, passes through the box (shrunk by the slack): tested at steps
+        // of a pixel along it.
+        private static bool Crosses((float X, float Y) a, (float X, float Y) b, Box box, Box balloon)
+        {
+            float length = System.MathF.Max(1, System.MathF.Sqrt((b.X - a.X) * (b.X - a.X) + (b.Y - a.Y) * (b.Y - a.Y)));
+            for (int i = 0; i <= (int)length; i++)
+            {
+                float t = i / length, x = a.X + (b.X - a.X) * t, y = a.Y + (b.Y - a.Y) * t;
+                bool inBalloon = x >= balloon.X && x <= balloon.Right && y >= balloon.Y && y <= balloon.Bottom;
+                if (!inBalloon && x > box.X + SLACK && x < box.Right - SLACK && y > box.Y + SLACK && y < box.Bottom - SLACK) return true;
+            }
+            return false;
         }
     }
 }

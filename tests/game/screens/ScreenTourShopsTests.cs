@@ -37,6 +37,7 @@ namespace main.tests
             string size = " " + width + "x" + height;
             tour.Look("town" + size);
             Balloon(tour, size);
+            MemberBalloon(tour, size);
             Shops(tour, size);
             Castle(tour, size);
 
@@ -79,6 +80,29 @@ namespace main.tests
             tour.Step();
             Assert.True(town.townTalkIndex_ == longest, Name(longest) + "'s balloon closed beside the witch");
             tour.Look("town, " + Name(longest) + "'s balloon" + size);
+            town.ResetTalkFuki();
+        }
+
+        // A companion out on the street wears its level and element tags over its head: its balloon's pointer
+        // reaches it past them.
+        private static void MemberBalloon(ScreenTour tour, string size)
+        {
+            SelectForm town = tour.Kit.App.frmSelect_;
+            CharaData member = Data.charaData.First(c => c != null && c.isSub && !c.isMain);
+            if (!member.isRecruit) member.Recruit();
+            // Out on the street as a townsperson walks there.
+            for (int draw = 0; draw < 50 && town.townHuman_.Count == 0; draw++) town.InitTownHuman();
+            Assert.True(town.townHuman_.Count > 0, "no resident came out in 50 draws");
+            int[] walk = (int[])town.townHuman_[0].Clone();
+            walk[SelectForm.TOWN_HUM_LIST_ID] = member.id_;
+            walk[SelectForm.TOWN_HUM_LIST_TYPE] = SelectForm.TOWN_HUM_LIST_TYPE_NONE;
+            town.townHuman_.Add(walk);
+            int at = town.townHuman_.Count - 1;
+            town.townHuman_[at][SelectForm.TOWN_HUM_LIST_X] = (int)town.witchX_ + 30;
+            town.SetTalkFuki(at, false);
+            tour.Step();
+            Assert.True(town.townTalkIndex_ == at, member.name_ + "'s balloon closed beside the witch");
+            tour.Look("town, the companion " + member.name_ + "'s balloon" + size);
             town.ResetTalkFuki();
         }
 

@@ -87,7 +87,24 @@ namespace main.tests
             tour.Kit.App.Push(tour.Kit.App.frmRoom_);
             tour.Until(() => tour.Top is SubForm { type_: SubForm.TYPE_TALK or SubForm.TYPE_EVENT }, "the room's welcome talk");
             Talks(tour, "room talk");
-            tour.Until(() => tour.Top == tour.Kit.App.frmRoom_, "the room after its talk");
+            RoomForm room = tour.Kit.App.frmRoom_;
+            tour.Until(() => tour.Top == room, "the room after its talk");
+            tour.Look("room");
+            // Each row opened by the keys, its list showing the piece worn chosen, with its stamp.
+            for (int row = 0; row < 3; row++)
+            {
+                for (int i = 0; i < 4 && room.selCane_ != row; i++)
+                {
+                    tour.Press(Canvas.KEY_DOWN);
+                    tour.Step(2);
+                }
+                tour.Press(Canvas.KEY_SELECT);
+                tour.Until(() => room.state_ != RoomForm.STATE_MAIN, "the room's list " + row);
+                tour.Look("room list " + row);
+                // Return equips the piece worn again, which changes nothing and goes back to the rows.
+                tour.Press(Canvas.KEY_SELECT);
+                tour.Until(() => room.state_ == RoomForm.STATE_MAIN, "the room's rows after list " + row);
+            }
             Window(tour, "room", town);
         }
 

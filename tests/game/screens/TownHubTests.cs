@@ -106,6 +106,41 @@ namespace main.tests
             Assert.Equal(-1, Town.dispUnLockInfoFrame_);
         }
 
+        // A closed plot cannot be selected, but the one the keys or a touch chose stays lit after its plate has gone,
+        // until the keys move on or Back clears the choice.
+        [Fact]
+        public void AClosedPlotChosenByTheKeysOrATouch_StaysLit_UntilTheChoiceMovesOn()
+        {
+            k_.Frames(3);
+            k_.CloseWindows();
+            for (int i = 0; i < 20 && Town.dispUnLockInfoNumber_ != CLOSED; i++)
+            {
+                k_.Press(Canvas.KEY_RIGHT);
+                k_.Frames(2);
+            }
+            Assert.Equal((CLOSED, -1), (Town.dispUnLockInfoNumber_, Town.selectChip_));
+            Assert.Equal(CLOSED, Town.LitPlot);
+            k_.Frames(70);
+            Assert.True(Town.dispUnLockInfoFrame_ <= 0, "the plate still shows");
+            Assert.Equal(CLOSED, Town.LitPlot);
+            k_.Press(Canvas.KEY_RIGHT);
+            k_.Frames(2);
+            Assert.NotEqual(CLOSED, Town.LitPlot);
+            k_.Press(Canvas.KEY_LEFT);
+            k_.Frames(2);
+            Assert.Equal(CLOSED, Town.LitPlot);
+            Assert.True(Town.ProcessBackKey());
+            Assert.Equal(-1, Town.LitPlot);
+
+            Town.SetTouchValue(GameView.VALUE_CHIPSELECT, CLOSED);
+            k_.Frames(2);
+            Assert.Equal((-1, CLOSED), (Town.selectChip_, Town.LitPlot));
+            // Another plot chosen lights that one instead.
+            Town.SetTouchValue(GameView.VALUE_CHIPSELECT, OPEN_EMPTY);
+            k_.Frames(1);
+            Assert.Equal(OPEN_EMPTY, Town.LitPlot);
+        }
+
         // The plots after the first ones open on a quest cleared: the condition names that quest, with no slot left
         // empty.
         [Fact]
