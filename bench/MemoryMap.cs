@@ -51,11 +51,58 @@ namespace velmo.bench
             output.WriteLine(Line(rss, priv, "(all)"));
             long committed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1024;
             output.WriteLine(Line(committed, committed, "(of the anonymous: committed by the managed heap)"));
+            foreach (var (kind, kib) in AnonymousKinds()) output.WriteLine(Line(kib, kib, "(of the anonymous: " + kind + ")"));
             output.WriteLine("  assemblies loaded: " + Assemblies());
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "  methods compiled at run time: {0} ({1} bytes of IL)",
                 System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompiledILBytes()));
             if (CHeap(out long taken, out long used))
                 output.WriteLine(string.Format(CultureInfo.InvariantCulture, "  the C heap, all threads' arenas: {0:F1} MiB taken from the system, {1:F1} in use", taken / 1024.0, used / 1024.0));
+        }
+
+        // Anonymous memory by the shape of its mapping: a thread's C heap arena is a 64 MiB-aligned heap, a thread's
+        // stack follows its guard page, executable pages are compiled code (the GL driver's shaders, the runtime's
+        // stubs), the managed heap reserves gigabytes; the rest is the C heap's large blocks and the runtime's and
+        // driver's own mappings.
+        private const long ArenaAlign = 64L * 1024 * 1024;
+        private const long LargeReserve = 1L << 30;
+
+        private static List<(string Kind, long Kib)> AnonymousKinds()
+        {
+            long arenas = 0, stacks = 0, code = 0, reserve = 0, other = 0;
+            (long Start, long End, string Perms, bool Anonymous) previous = default;
+            foreach (var (start, end, perms, anonymous, rss) in Mappings())
+            {
+                if (anonymous && perms.StartsWith("rw", StringComparison.Ordinal) && start % ArenaAlign == 0 && end - start <= ArenaAlign) arenas += rss;
+                else if (anonymous && perms.Contains('x')) code += rss;
+                else if (anonymous && previous.Anonymous && previous.End == start && previous.Perms.StartsWith("---", StringComparison.Ordinal) && previous.End - previous.Start <= 64 * 1024) stacks += rss;
+                else if (anonymous && end - start >= LargeReserve) reserve += rss;
+                else if (anonymous) other += rss;
+                previous = (start, end, perms, anonymous);
+            }
+            return [("threads' C heap arenas", arenas), ("threads' stacks", stacks), ("compiled code", code), ("gigabyte reservations", reserve), ("other mappings", other)];
+        }
+
+        private static IEnumerable<(long Start, long End, string Perms, bool Anonymous, long RssKib)> Mappings()
+        {
+            (long Start, long End, string Perms, bool Anonymous) current = default;
+            bool open = false;
+            foreach (string line in File.ReadLines(Smaps))
+            {
+                if (IsHeader(line))
+                {
+                    string[] parts = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+                    string[] range = parts[0].Split('-');
+                    current = (long.Parse(range[0], NumberStyles.HexNumber, CultureInfo.InvariantCulture), long.Parse(range[1], NumberStyles.HexNumber, CultureInfo.InvariantCulture),
+                        parts[1], Holder(line) == "anonymous");
+                    open = true;
+                    continue;
+                }
+                if (open && line.StartsWith("Rss:", StringComparison.Ordinal))
+                {
+                    yield return (current.Start, current.End, current.Perms, current.Anonymous, Kib(line));
+                    open = false;
+                }
+            }
         }
 
         // By name, so that two readings show what loaded in between.
