@@ -57,7 +57,7 @@ namespace velmo.bench
             output.WriteLine(string.Format(CultureInfo.InvariantCulture, "  methods compiled at run time: {0} ({1} bytes of IL)",
                 System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompiledILBytes()));
             if (CHeap(out long taken, out long used))
-                output.WriteLine(string.Format(CultureInfo.InvariantCulture, "  the C heap, all threads' arenas: {0:F1} MiB taken from the system, {1:F1} in use", taken / 1024.0, used / 1024.0));
+                output.WriteLine(string.Format(CultureInfo.InvariantCulture, "  the C heap, all threads' arenas ({2}): {0:F1} MiB taken from the system, {1:F1} in use", taken / 1024.0, used / 1024.0, ArenaCount()));
         }
 
         // By name, so that two readings show what loaded in between.
@@ -78,6 +78,39 @@ namespace velmo.bench
 
         [DllImport("libc", EntryPoint = "mallinfo2")]
         private static extern MallInfo2 MallInfo();
+
+        [DllImport("libc", EntryPoint = "open_memstream")]
+        private static extern IntPtr OpenMemStream(out IntPtr buffer, out nuint size);
+
+        [DllImport("libc", EntryPoint = "malloc_info")]
+        private static extern int MallocInfo(int options, IntPtr stream);
+
+        [DllImport("libc", EntryPoint = "fclose")]
+        private static extern int FClose(IntPtr stream);
+
+        [DllImport("libc", EntryPoint = "free")]
+        private static extern void Free(IntPtr p);
+
+        // How many arenas the C heap has, from glibc's own report (one "<heap nr=" element each); "?" elsewhere.
+        private static string ArenaCount()
+        {
+            try
+            {
+                IntPtr stream = OpenMemStream(out IntPtr buffer, out nuint size);
+                if (stream == IntPtr.Zero) return "?";
+                MallocInfo(0, stream);
+                FClose(stream);
+                string xml = Marshal.PtrToStringUTF8(buffer, (int)size);
+                Free(buffer);
+                int count = 0;
+                for (int at = xml.IndexOf("<heap nr=", StringComparison.Ordinal); at >= 0; at = xml.IndexOf("<heap nr=", at + 1, StringComparison.Ordinal)) count++;
+                return count.ToString(CultureInfo.InvariantCulture) + " arenas";
+            }
+            catch (Exception e) when (e is EntryPointNotFoundException || e is DllNotFoundException)
+            {
+                return "?";
+            }
+        }
 
         private static bool CHeap(out long takenKib, out long usedKib)
         {
