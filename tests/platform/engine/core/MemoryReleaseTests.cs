@@ -1,6 +1,7 @@
 namespace velmo.engine.tests
 {
     /// <summary>What a settle gives back, and that the screen it settles draws as before.</summary>
+    [Collection(FontPagesCollection.Name)]
     public class MemoryReleaseTests
     {
         // Enough distinct kanji at 30 px to grow a glyph page past its first size.
