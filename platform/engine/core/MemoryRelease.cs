@@ -12,7 +12,7 @@ namespace velmo.engine
     /// At a quiet moment (a screen has loaded and its predecessor's pictures are freed) the memory is given back:
     /// a compacting collection that also returns the managed heap's empty regions, then the C heap's free pages.
     /// A settle costs a few milliseconds, a trim alone a fraction of one; neither is called every frame.
-    /// A settle also packs the glyph pages down to the glyphs the screen draws, and gives back the pages of the font files that the screen's text has read (its glyphs are
+    /// A settle also destroys the pooled render targets that no blur has used for some frames, packs the glyph pages down to the glyphs the screen draws, and gives back the pages of the font files that the screen's text has read (its glyphs are
     /// cached as pixels by then). Both first let the finalizer thread make a pass: that pass is where the runtime
     /// frees the blocks its JIT keeps between compilations (up to 16 MB, once they have gone unused for two
     /// seconds), and a game that allocates nothing per frame has no collections that would run one; unasked, the
@@ -44,6 +44,8 @@ namespace velmo.engine
         public static void Settle()
         {
             Engine.Current?.CompactText();
+            // The targets of a blur last drawn some frames ago, kept in case it went on.
+            if (Engine.Current is Engine e) RenderTexture.SweepTemporaries(e.Graphics, e.App.FrameCount);
             GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             FontFace.ReleaseResidentPages();

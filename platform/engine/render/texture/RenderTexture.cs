@@ -198,6 +198,15 @@ namespace velmo.engine
             Sweep(s, frame);
         }
 
+        /// <summary>
+        /// Destroys the free temporaries of <paramref name="device"/> unused for too long, as asking for one or handing
+        /// one back does: with neither, the pool would keep the last blur's targets for good.
+        /// </summary>
+        internal static void SweepTemporaries(IGraphicsDevice device, int frame)
+        {
+            if (states_.TryGetValue(device, out var s)) Sweep(s, frame);
+        }
+
         /// <summary>Destroys free temporaries unused for too long, and the oldest past the cap.</summary>
         private static void Sweep(DeviceState s, int frame)
         {

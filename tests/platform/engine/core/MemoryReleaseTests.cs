@@ -1,6 +1,7 @@
 namespace velmo.engine.tests
 {
     /// <summary>What a settle gives back, and that the screen it settles draws as before.</summary>
+    [Collection(FontPagesCollection.Name)]
     public class MemoryReleaseTests
     {
         // Enough distinct kanji at 30 px to grow a glyph page past its first size.
@@ -52,6 +53,28 @@ namespace velmo.engine.tests
             Assert.Equal(before, after);
             page.Text = Many;
             Assert.Contains(Frame(h, painter), b => b != 0);
+        }
+
+        [Theory]
+        [InlineData(RenderTexture.TemporaryKeepFrames + 1, true)]
+        [InlineData(2, false)]
+        public void Settle_DestroysAPooledTarget_OnlyOnceNoBlurHasUsedItForSomeFrames(int frames, bool destroyed)
+        {
+            using var h = new Headless();
+            var pooled = RenderTexture.GetTemporary(128, 128);
+            pooled.Create();
+            RenderTexture.ReleaseTemporary(pooled);
+            h.Engine.Step(frames);
+            int textures = h.Backend.Memory.LiveTextures;
+
+            MemoryRelease.Settle();
+
+            Assert.Equal(destroyed, pooled.IsDestroyed);
+            Assert.Equal(destroyed ? textures - 1 : textures, h.Backend.Memory.LiveTextures);
+            // The next blur gets a target of that size either way.
+            var next = RenderTexture.GetTemporary(128, 128);
+            Assert.False(next.IsDestroyed);
+            Assert.Equal(!destroyed, ReferenceEquals(pooled, next));
         }
     }
 }

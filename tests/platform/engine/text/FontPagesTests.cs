@@ -4,6 +4,7 @@ using SkiaSharp;
 namespace velmo.engine.tests
 {
     /// <summary>A font file's resident pages go back to the system, and only ever those of a clean file mapping.</summary>
+    [Collection(FontPagesCollection.Name)]
     public class FontPagesTests
     {
         [Fact]
