@@ -4,6 +4,7 @@ using form;
 using velmo.ecs;
 using velmo.engine;
 using velmo.form;
+using velmo.ui;
 
 namespace main.tests
 {
@@ -37,9 +38,21 @@ namespace main.tests
             backend_.Audio.Logging = false;
             k_ = GameKit.On(backend_).InTown().Town;
             QuestFlow.LoadQuestPacks(k_.App);
+            // As the boot sets them: a picture goes after ten frames undrawn, unless it is among the few idle ones
+            // kept; what a road's enemies are drawn from must stay made however long they keep away.
+            Image.SetSourceImageValidateFrames(VALIDATE_FRAMES);
+            Image.SetSourceImageRetainedPixels(RETAINED_PIXELS);
         }
 
-        public void Dispose() => k_.Dispose();
+        private const int VALIDATE_FRAMES = 10;
+        private const int RETAINED_PIXELS = 128 * 1024;
+
+        public void Dispose()
+        {
+            Image.SetSourceImageValidateFrames(0);
+            Image.SetSourceImageRetainedPixels(0);
+            k_.Dispose();
+        }
 
         private StageSystem Stage => World.world.GetSystem<StageSystem>();
 
