@@ -11,7 +11,7 @@ namespace main.tests
     /// The first stage of a new game entered from its town on the game's host, headless: as it stocks its enemies the
     /// stage makes the sheets of every kind it may bring and of the road's effects, once, and keeps them for its run,
     /// the boss's too, which no frame draws before the boss comes; back in the town, none of them is kept, and their
-    /// textures are gone from the device.
+    /// textures are gone from the device, though the town keeps a few idle pictures of its own.
     /// </summary>
     [Collection(GameGlobalStateCollection.Name)]
     public sealed class StageEnemySheetsTests : IDisposable
@@ -19,26 +19,21 @@ namespace main.tests
         // Far past the frames an undrawn sheet stays decoded and a builder that draws nothing stays made.
         private const int STANDING_FRAMES = 240;
 
-        // As the boot sets them: a picture goes after ten frames undrawn, unless it is among the few idle ones kept.
-        private const int VALIDATE_FRAMES = 10;
-        private const int RETAINED_PIXELS = 128 * 1024;
-
         private readonly HeadlessBackend backend_ = new HeadlessBackend();
         private readonly TownKit k_;
+        private readonly BootImageExpiry expiry_;
 
         public StageEnemySheetsTests()
         {
             backend_.Audio.Logging = false;
             k_ = GameKit.On(backend_).InTown().Town;
             QuestFlow.LoadQuestPacks(k_.App);
-            Image.SetSourceImageValidateFrames(VALIDATE_FRAMES);
-            Image.SetSourceImageRetainedPixels(RETAINED_PIXELS);
+            expiry_ = new BootImageExpiry();
         }
 
         public void Dispose()
         {
-            Image.SetSourceImageValidateFrames(0);
-            Image.SetSourceImageRetainedPixels(0);
+            expiry_.Dispose();
             k_.Dispose();
         }
 
@@ -48,7 +43,7 @@ namespace main.tests
         public void TheStageKeepsItsKindsSheetsDecodedForItsRun_AndTheTownAfterItHoldsNoneOfThem()
         {
             QuestData quest = QuestFlow.FirstStage();
-            EnterStage(quest);
+            QuestFlow.EnterSettledStage(k_, 0, quest);
             var kept = Enemies.keptSheets.ToList();
             Image boss = SheetOf(quest.bossId_);
             Assert.Contains(boss, kept);
@@ -72,16 +67,6 @@ namespace main.tests
         {
             EnemyData e = Data.enemyData[kind];
             return k_.App.GetResourceManager(AppData.GetResourceId(e.res_)).img[e.img_];
-        }
-
-        private void EnterStage(QuestData quest)
-        {
-            k_.App.save_.ints[AppData.SAVEI_SELECT_ALEA] = 0;
-            k_.App.save_.ints[AppData.SAVEI_SELECT_STAGE] = quest.id;
-            int settles = k_.Forms.MemorySettles;
-            k_.Forms.ChangeCurrentForm(k_.App.frmQuest_, false);
-            k_.Until(() => k_.Top is QuestForm && World.world.playerEntity != null && World.world.GetSystem<StageSystem>().state == StageSystem.STATE_PLAYING, "the stage playing");
-            k_.Until(() => k_.Forms.MemorySettles > settles, "the memory settle after the screen change");
         }
 
         // The pause panel's way home: the town made the current form, its memory settled.

@@ -4,7 +4,6 @@ using form;
 using velmo.ecs;
 using velmo.engine;
 using velmo.form;
-using velmo.ui;
 
 namespace main.tests
 {
@@ -32,25 +31,21 @@ namespace main.tests
         private readonly HeadlessBackend backend_ = new HeadlessBackend();
         private readonly TownKit k_;
 
+        // What a road's enemies are drawn from must stay made however long they keep away.
+        private readonly BootImageExpiry expiry_;
+
         public StageWalkAllocationTests()
         {
             // The backend's record of every sound is the test's, not the game's.
             backend_.Audio.Logging = false;
             k_ = GameKit.On(backend_).InTown().Town;
             QuestFlow.LoadQuestPacks(k_.App);
-            // As the boot sets them: a picture goes after ten frames undrawn, unless it is among the few idle ones
-            // kept; what a road's enemies are drawn from must stay made however long they keep away.
-            Image.SetSourceImageValidateFrames(VALIDATE_FRAMES);
-            Image.SetSourceImageRetainedPixels(RETAINED_PIXELS);
+            expiry_ = new BootImageExpiry();
         }
-
-        private const int VALIDATE_FRAMES = 10;
-        private const int RETAINED_PIXELS = 128 * 1024;
 
         public void Dispose()
         {
-            Image.SetSourceImageValidateFrames(0);
-            Image.SetSourceImageRetainedPixels(0);
+            expiry_.Dispose();
             k_.Dispose();
         }
 
@@ -178,17 +173,7 @@ namespace main.tests
 
         private void EnterFirstStage() => EnterStage(0, QuestFlow.FirstStage());
 
-        // The quest screen of the stage put up as the chooser puts it up, its fade-in over and the memory settle after
-        // a screen change run: what remains is the stage standing, its first element lit.
-        private void EnterStage(int area, QuestData quest)
-        {
-            k_.App.save_.ints[AppData.SAVEI_SELECT_ALEA] = area;
-            k_.App.save_.ints[AppData.SAVEI_SELECT_STAGE] = quest.id;
-            int settles = k_.Forms.MemorySettles;
-            k_.Forms.ChangeCurrentForm(k_.App.frmQuest_, false);
-            Until(() => k_.Top is QuestForm && World.world.playerEntity != null && Stage.state == StageSystem.STATE_PLAYING, "the stage playing");
-            Until(() => k_.Forms.MemorySettles > settles, "the memory settle after the screen change");
-        }
+        private void EnterStage(int area, QuestData quest) => QuestFlow.EnterSettledStage(k_, area, quest);
 
         private void Until(Func<bool> seen, string what) => k_.Until(seen, what);
     }
