@@ -150,6 +150,35 @@ namespace main.tests
             Assert.True(meeting <= MEETING_LINE, "the frame the party met the road's first thing allocated " + meeting + " bytes");
         }
 
+        // Past ten seconds: every digit shows in the clock's last place once.
+        private const int CLOCK_SECONDS = 11;
+
+        [Fact]
+        public void TheClock_ShowsEachDigitForTheFirstTimeAfterTheSettle_WithoutMakingItsGlyph()
+        {
+            EnterFirstStage();
+            // The clock starts where no second yet shown repeats a digit of the next ten.
+            Stage.remainingTime_ = (10 * 60 + 0) * cfg.MyConfig.FPS - 1;
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            var changes = new List<(int Seconds, long Bytes)>();
+            int shown = Stage.remainingTime_ / cfg.MyConfig.FPS;
+            for (int i = 0; i < CLOCK_SECONDS * cfg.MyConfig.FPS; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                k_.Engine.Step(1);
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                int seconds = Stage.remainingTime_ / cfg.MyConfig.FPS;
+                if (seconds == shown) continue;
+                shown = seconds;
+                changes.Add((seconds, bytes));
+            }
+
+            Assert.True(changes.Count >= 10, "the clock moved " + changes.Count + " times");
+            // The new text of each second is a string or two; a glyph made for it, a couple of kilobytes.
+            Assert.True(changes.All(c => c.Bytes <= FRAME_LINE), "bytes of the frames the clock moved in: " + string.Join(", ", changes));
+        }
+
         // The meeting's frame makes an entity or two of the bump's effect, but decodes no sheet (tens of kilobytes).
         private const long MEETING_LINE = 8 * 1024;
 
