@@ -52,13 +52,13 @@ namespace main.tests
 
             k_.Engine.Step(STANDING_FRAMES);
             // Nothing drew the boss's sheet in all those frames: only the stage's hold kept it.
-            Assert.All(kept, sheet => Assert.True(sheet.IsPinned && sheet.GetImage() != null, sheet.GetName() + " was let go in the stage"));
+            Assert.All(kept, sheet => Assert.True(sheet.IsPinned && sheet.GetImage() != null, "sheet " + kept.IndexOf(sheet) + " was let go in the stage"));
             var textures = kept.Select(sheet => sheet.GetImage()).ToList();
 
             LeaveForTheTown();
 
             Assert.Empty(Enemies.keptSheets);
-            Assert.All(kept, sheet => Assert.False(sheet.IsPinned || sheet.GetImage() != null, sheet.GetName() + " is still decoded in the town " + sheet.IsPinned + " " + sheet.IsExpiration() + " " + sheet.InSourceList + " " + sheet.checkCount_ + "/" + velmo.io.Config.checkCount_ + " " + sheet.localSourceImageValidateFrames_));
+            Assert.All(kept, sheet => Assert.False(sheet.IsPinned || sheet.GetImage() != null, "sheet " + kept.IndexOf(sheet) + " of the stage is still kept in the town"));
             Assert.All(textures, t => Assert.True(t.IsDestroyed));
         }
 
