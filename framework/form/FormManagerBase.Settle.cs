@@ -29,6 +29,8 @@ namespace velmo.form
             int packs = ResourceManager.PackChanges;
             if (!ReferenceEquals(screen, settledScreen_) || packs != settledPacks_)
             {
+                // The glyphs the screen before kept for later are packed again only while drawn.
+                if (!ReferenceEquals(screen, settledScreen_)) Gui.ReleaseKeptGlyphs();
                 settledScreen_ = screen;
                 settledPacks_ = packs;
                 settleIn_ = SETTLE_FRAMES;

@@ -87,6 +87,7 @@ namespace velmo.ui
                 top = 0;
             }
             if (texImage?.GetImage() == null) return;
+            if (rehearsalPins_ != null) PinRehearsed(image, texImage);
 
             bool queuePushed = false;
             if (image.renderQueue_ != 0)

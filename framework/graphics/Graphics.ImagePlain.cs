@@ -15,7 +15,8 @@ namespace velmo.ui
         /// <summary>Draws <paramref name="image"/> at (x, y) when it is such a draw; false, with nothing changed, when it is not.</summary>
         private bool DrawPlainImage(Image image, float x, float y)
         {
-            if (image.optimizePass_ != 0 || flipmode_ != FLIP_NONE || beginFill_ || blendMode_ == BLEND_GRAYSCALE
+            // A rehearsed draw collapses its quad, which this path does not.
+            if (rehearsals_ > 0 || image.optimizePass_ != 0 || flipmode_ != FLIP_NONE || beginFill_ || blendMode_ == BLEND_GRAYSCALE
                 || image.renderQueue_ != 0 || CheckLocalMatrix() || (isGUI_ && !glRender_) || Profiler.Enabled
                 || image.textRenderTasksNum_ != 0 || image.balloonRenderTasksNum_ != 0 || image.touchTasksNum_ != 0
                 || image.HasPendingDrawing || !NoImageClip()) return false;

@@ -120,7 +120,7 @@ namespace velmo.ui
                     try
                     {
                         if (isGUI_) DrawStringGUI(lf, text, x, y, anchor);
-                        else if (render_ != null) DrawStringIntoImage(text, x, y, anchor);
+                        else if (render_ != null && rehearsals_ == 0) DrawStringIntoImage(text, x, y, anchor);
                     }
                     finally
                     {
@@ -197,7 +197,7 @@ namespace velmo.ui
                 int fs = font_.fontScale_;
                 y += ((fs == 0 ? 0 : u * 100 / fs) - u) / 2;
             }
-            textDrawn_?.Invoke(text, GetTransRect(x, y, font_.StringWidthF(lf, text), u, new RectangleF()), clipRegion_);
+            if (rehearsals_ == 0) textDrawn_?.Invoke(text, GetTransRect(x, y, font_.StringWidthF(lf, text), u, new RectangleF()), clipRegion_);
 
             RectangleF rect = GetTransRectGUI(0, 0, u * 0.5f, u, textRect_);
             float sx = rect.Width / (u * 0.5f), sy = rect.Height / u;
@@ -234,7 +234,12 @@ namespace velmo.ui
                 if (enableFontOffsetEngine6_ && Language.CheckHindi() && !Language.IsAlphabetOnly(text)) latin = Language.ExtractAlphabet(text);
                 string shown = Language.UnicodeToChanakya(text);
 
-                if (font_.useFontTexture_)
+                if (rehearsals_ > 0)
+                {
+                    // A rehearsed text makes the glyphs it would draw and keeps them for the screen's life.
+                    Gui.KeepGlyphs(shown, guiStyle_);
+                }
+                else if (font_.useFontTexture_)
                 {
                     DrawFontTexture(shown, x, y, s);
                 }

@@ -20,6 +20,12 @@ namespace velmo.ui
         private static int sourceImageRetainedPixels_;
 
         internal bool lockExpiration_;
+
+        // Held by those that draw the image now and then for a while and want no decode when they do: a pinned
+        // image is unloaded neither by time nor by the source list's limits. One whose last pin went is let go at
+        // its next expiry, not kept among the retained idle images, until it is decoded again.
+        private int pins_;
+        private bool unpinned_;
         internal int localSourceImageValidateFrames_ = -1;
         internal int checkCount_;
         internal bool isForceExpiration_;
@@ -50,6 +56,23 @@ namespace velmo.ui
         internal static int SourceImageCount => sourceImageList_.elementCount;
 
         internal bool InSourceList => inSourceList_;
+
+        /// <summary>True while a pin holds the image decoded.</summary>
+        public bool IsPinned => pins_ > 0;
+
+        /// <summary>Holds the image against every expiry until as many <see cref="Unpin"/>s; UI thread only.</summary>
+        public void Pin()
+        {
+            pins_++;
+            unpinned_ = false;
+        }
+
+        /// <summary>Lets go of one <see cref="Pin"/>; with the last one the image expires again, and is not retained idle.</summary>
+        public void Unpin()
+        {
+            if (pins_ == 0) throw new InvalidOperationException("Image.Unpin: [" + name_ + "] is not pinned");
+            if (--pins_ == 0) unpinned_ = true;
+        }
 
         /// <summary>True unless the image is locked against expiry by time.</summary>
         public bool IsExpiration() => !lockExpiration_;
@@ -109,6 +132,7 @@ namespace velmo.ui
             width_ = texture.Width;
             height_ = texture.Height;
             checkCount_ = Config.checkCount_;
+            unpinned_ = false;
             EnterSourceList(this, width_ * height_);
             if (Config.COUNT_ENABLE) Config.createImageArea_ += width_ * height_;
             EnforceSourceLimits();
@@ -221,11 +245,11 @@ namespace velmo.ui
         private bool IsOverdue()
         {
             int frames = localSourceImageValidateFrames_ == -1 ? sourceImageValidateFrames_ : localSourceImageValidateFrames_;
-            return frames > 0 && !lockExpiration_ && unchecked(Config.checkCount_ - checkCount_) > frames;
+            return frames > 0 && !lockExpiration_ && pins_ == 0 && unchecked(Config.checkCount_ - checkCount_) > frames;
         }
 
         // Only a decoded image that its source can bring back is retained; a created one has nothing to decode.
-        private bool IsRetainable() => sourceImageRetainedPixels_ > 0 && !isCreateImage_ && !isForceExpiration_ && image_ != null;
+        private bool IsRetainable() => sourceImageRetainedPixels_ > 0 && !isCreateImage_ && !isForceExpiration_ && !unpinned_ && image_ != null;
 
         private static int RetainedIdlePixels()
         {
@@ -262,7 +286,7 @@ namespace velmo.ui
 
         /// <summary>
         /// After a decode: while the list is over a limit, the image idle the longest goes (the smaller one among
-        /// equally idle ones, the earlier on ties), never the one just decoded, which is last.
+        /// equally idle ones, the earlier on ties), never the one just decoded, which is last, nor a pinned one.
         /// </summary>
         private static void EnforceSourceLimits()
         {
@@ -270,11 +294,12 @@ namespace velmo.ui
                 && ((sourceImageMaxCount_ > 0 && sourceImageList_.elementCount > sourceImageMaxCount_)
                     || (sourceImageMaxPixels_ > 0 && sourceImagePixels_ > sourceImageMaxPixels_)))
             {
-                int chosen = 0;
+                int chosen = -1;
                 long best = long.MinValue;
                 for (int i = 0; i < sourceImageList_.elementCount - 1; i++)
                 {
                     Image candidate = sourceImageList_.elementData[i];
+                    if (candidate.pins_ > 0) continue;
                     long score = (long)unchecked(Config.checkCount_ - candidate.checkCount_) * 1000 - candidate.width_ * candidate.height_ / 100;
                     if (score > best)
                     {
@@ -282,6 +307,8 @@ namespace velmo.ui
                         chosen = i;
                     }
                 }
+                // Only pinned images are left besides the newest: the limits wait for their pins to go.
+                if (chosen < 0) return;
                 Image image = sourceImageList_.elementData[chosen];
                 if (Config.USE_UNUSE_CHECK && unchecked(Config.checkCount_ - image.checkCount_) == 1) Log.Info("[" + image.name_ + "] use-unuse", null);
                 Expire(image);

@@ -21,7 +21,8 @@ namespace velmo.graphics
 
         private const int LOW_DEPTH_BITS = 17;
 
-        // A builder that draws nothing for this many main-window paints in a row is dropped.
+        // A builder that draws nothing for this many main-window paints in a row is dropped, unless its image is
+        // pinned: what pins an image means to draw it again, and its builder's layers and arrays with it.
         private const int EMPTY_FRAMES_MAX = 100;
 
         // Builders dropped from a per-frame manager are kept, this many at most, for the next new material: a
@@ -142,7 +143,7 @@ namespace velmo.graphics
                 aside_.Clear();
                 foreach (var b in meshList_.Values)
                 {
-                    if (b.GetTriangleCount() != 0)
+                    if (b.GetTriangleCount() != 0 || DrawsPinned(b))
                     {
                         b.emptyFrames = 0;
                         continue;
@@ -160,6 +161,8 @@ namespace velmo.graphics
             }
             UpdateLayerMeshes();
         }
+
+        private static bool DrawsPinned(MeshBuilder b) => b.material?.GetImage()?.IsPinned == true;
 
         /// <summary>True when any builder's material, or that material's image, has been disposed.</summary>
         public bool CheckBrokenMesh()

@@ -179,6 +179,8 @@ namespace form
         public override bool Finish()
         {
             base.Finish();
+            // The stage's enemy sheets were kept for its run; the town keeps none of them.
+            world_?.GetSystem<EnemySystem>()?.ReleaseKinds();
             apdat_.resBg_?.Dispose();
             apdat_.resBg_ = null;
             if (apdat_.resQuest_ != null)

@@ -129,6 +129,7 @@ namespace ecs
             apdat_.resQuest_?.DrawSebEx(g, INFO_BOX_X, lower, 39, 0, 100, LEFT_TOP);
             if (!pickups) g.PopClip();
             g.DrawStringBoldFast("残り", 5, 26, White, LEFT_TOP);
+            RehearseClock(g, 85, 26);
             int s = remainingTime_ / cfg.MyConfig.FPS;
             // The last ten seconds blink: 15 frames shown, 15 hidden; the last one reads 0:00 steadily up to the time-up.
             if (s > 10 || s == 0 || remainingTime_ / 15 % 2 == 0)

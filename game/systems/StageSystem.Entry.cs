@@ -37,6 +37,7 @@ namespace ecs
                 // Last, once everything else of the stage stands: the parts of the enemies it may bring.
                 preparedPacks_++;
                 enemySystem_?.Stock();
+                rehearseClock_ = true;
                 return;
             }
             ResourceManager pack = apdat_.GetResourceManager(WorldPacks[preparedPacks_++]);
@@ -44,6 +45,28 @@ namespace ecs
             // The first evaluation of an animation makes its buffers (and its cache, for a cached one); they stay.
             foreach (Seb seb in pack.seb)
                 if (seb != null && seb.GetLayersNum() > 0) seb.GetSprite(0, 0);
+        }
+
+        // Set as the stage stocks: the info box's next draw rehearses every character its clock and counts may show.
+        private bool rehearseClock_;
+
+        private const string CLOCK_CHARACTERS = "0123456789:";
+
+        // The clock shows a digit for the first time now and then through the stage, each after the memory settle that
+        // packed the glyph pages down to what its frame drew: kept as they are made here, none is made in play.
+        private void RehearseClock(Graphics g, int x, int y)
+        {
+            if (!rehearseClock_) return;
+            rehearseClock_ = false;
+            g.BeginRehearsal();
+            try
+            {
+                g.DrawStringBoldFast(CLOCK_CHARACTERS, x, y, White, RIGHT_TOP);
+            }
+            finally
+            {
+                g.EndRehearsal();
+            }
         }
 
         // The buttons come lit and unfaded; the first walk fades them out, and the lit frame added at part alpha

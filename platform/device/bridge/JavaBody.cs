@@ -27,6 +27,10 @@ namespace velmo.device
         // The game reaches some members every frame: a long session keeps only the latest calls.
         internal const int CALLS_KEPT = 4096;
 
+        // A body reached this often (the game reaches some every frame) takes its whole log at once, early, instead
+        // of doubling it now and then through the first minute of play; a passing object's body stays small.
+        internal const int CALLS_GROWN = 64;
+
         private readonly object callsLock_ = new object();
         private readonly Queue<string> calls_ = new Queue<string>();
         private readonly ConcurrentDictionary<(string Method, Type Call), Delegate> typed_ = new ConcurrentDictionary<(string, Type), Delegate>();
@@ -173,6 +177,7 @@ namespace velmo.device
             {
                 if (calls_.Count == CALLS_KEPT) calls_.Dequeue();
                 calls_.Enqueue(member);
+                if (calls_.Count == CALLS_GROWN) calls_.EnsureCapacity(CALLS_KEPT);
             }
         }
 

@@ -21,6 +21,16 @@ namespace velmo.engine
         public static void Label(GuiRect position, string text, GuiStyle style) => State.Label(position, text, style);
 
         /// <summary>
+        /// Makes the glyphs <see cref="Label"/> would draw <paramref name="text"/> with in <paramref name="style"/>, and keeps
+        /// them through the glyph pages' packing (which keeps only what a frame drew) until <see cref="ReleaseKeptGlyphs"/>:
+        /// for text that shows its characters later, one by one. Nothing is drawn.
+        /// </summary>
+        public static void KeepGlyphs(string text, GuiStyle style) => State.KeepGlyphs(text, style);
+
+        /// <summary>Every glyph kept goes back to staying on the pages only while drawn; without an engine nothing is kept.</summary>
+        public static void ReleaseKeptGlyphs() => Engine.Current?.GuiState.ReleaseKeptGlyphs();
+
+        /// <summary>
         /// Draws the part of <paramref name="image"/> given by <paramref name="texCoords"/> (normalised: left, bottom,
         /// width, height, v counting from the bottom) over <paramref name="position"/>, blended by alpha or replacing.
         /// </summary>

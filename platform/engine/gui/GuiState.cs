@@ -165,6 +165,24 @@ namespace velmo.engine
             FlushText(style.TextColor, targetW, targetH);
         }
 
+        /// <summary>The glyphs <see cref="Label"/> would draw the text with, made now and kept for later; nothing is drawn.</summary>
+        public void KeepGlyphs(string text, GuiStyle style)
+        {
+            if (style == null) throw new ArgumentNullException(nameof(style));
+            if (string.IsNullOrEmpty(text)) return;
+            var font = style.ResolveFont();
+            if (font == null) return;
+            var cache = Glyphs;
+            for (int i = 0; i < text.Length;)
+            {
+                int cp = EngineFont.NextCodePoint(text, ref i);
+                if (cp != '\n' && cp != '\r') cache.Keep(font, style.PixelSize, style.FontStyle, cp);
+            }
+        }
+
+        /// <summary>The glyphs kept by <see cref="KeepGlyphs"/> are packed again only while drawn.</summary>
+        public void ReleaseKeptGlyphs() => glyphs_?.ReleaseKept();
+
         public void DrawTexture(GuiRect position, Texture image, GuiRect texCoords, bool alphaBlend)
         {
             if (image == null) throw new ArgumentNullException(nameof(image));

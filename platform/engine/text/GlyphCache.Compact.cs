@@ -5,7 +5,8 @@ namespace velmo.engine
 {
     // A page grown for one screen's text keeps its size when the next screen needs far less of it. At a quiet
     // moment the glyphs the frame has drawn are packed again into pages as small as they need, their pixels
-    // copied over; the others are dropped, to be rasterised again when they are next asked for.
+    // copied over, with the glyphs kept for later; the others are dropped, to be rasterised again when they are
+    // next asked for.
     internal sealed partial class GlyphCache
     {
         private long frameMark_;
@@ -17,7 +18,7 @@ namespace velmo.engine
         public long Texels => TexelsOf(pages_);
 
         /// <summary>
-        /// Packs the glyphs drawn since this frame's drawing started into new pages when those take fewer texels than the
+        /// Packs the glyphs drawn since this frame's drawing started, and the kept ones, into new pages when those take fewer texels than the
         /// pages now. Only between labels. The old pages keep their device textures, which quads drawn before may still
         /// sample: the caller destroys them once the frame is drawn. Returns the old pages, none when nothing was gained.
         /// </summary>
@@ -29,7 +30,7 @@ namespace velmo.engine
             long area = 0;
             foreach (var e in glyphs_)
             {
-                if (e.Value.Page == null || e.Value.LastUse <= frameMark_) continue;
+                if (e.Value.Page == null || (e.Value.LastUse <= frameMark_ && !e.Value.Kept)) continue;
                 kept.Add(e);
                 area += (long)(e.Value.Width + Padding) * (e.Value.Height + Padding);
             }

@@ -57,6 +57,9 @@ namespace velmo.engine
 
             /// <summary>The use serial of the last label that drew it.</summary>
             public long LastUse;
+
+            /// <summary>Kept through every packing of the pages until <see cref="ReleaseKept"/>, drawn or not.</summary>
+            public bool Kept;
         }
 
         private readonly IGraphicsDevice device_;
@@ -123,6 +126,24 @@ namespace velmo.engine
             g.Y = y;
             glyphs_[key] = g;
             return g;
+        }
+
+        /// <summary>
+        /// The glyph made now when it is new, and kept through the pages' packing while it is not drawn (the digits
+        /// of a clock that shows each of them later); false when no page has room for it now.
+        /// </summary>
+        public bool Keep(EngineFont font, int pixelSize, FontStyle style, int codePoint)
+        {
+            var g = Get(font, pixelSize, style, codePoint, BeginUse()) ?? Get(font, pixelSize, style, codePoint, BeginUse());
+            if (g == null) return false;
+            g.Kept = true;
+            return true;
+        }
+
+        /// <summary>Every kept glyph goes back to being packed only while drawn.</summary>
+        public void ReleaseKept()
+        {
+            foreach (var g in glyphs_.Values) g.Kept = false;
         }
 
         private GlyphAtlasPage Place(int w, int h, long use, out int x, out int y)

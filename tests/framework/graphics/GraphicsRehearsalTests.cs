@@ -108,6 +108,55 @@ namespace velmo.ui.tests
         }
 
         [Fact]
+        public void ARehearsalIntoPins_PinsEachImageItDrawsOnce_NestedRehearsalsToo_UntilTheSetIsReleased()
+        {
+            var g = Batched();
+            Image first = Picture(), second = Picture(), after = Picture();
+            var pins = new ImagePins();
+
+            g.BeginRehearsal(pins);
+            Fade(g, first);
+            Rehearse(g, second);
+            Fade(g, first);
+            Assert.Throws<InvalidOperationException>(() => g.BeginRehearsal(new ImagePins()));
+            g.EndRehearsal();
+            // Past the rehearsal that named the set, draws pin nothing, rehearsed or not.
+            Rehearse(g, after);
+            Fade(g, after);
+
+            Assert.Equal(new[] { first, second }, pins.Images);
+            Assert.True(first.IsPinned && second.IsPinned);
+            Assert.False(after.IsPinned);
+            pins.Release();
+            Assert.Empty(pins.Images);
+            Assert.False(first.IsPinned || second.IsPinned);
+        }
+
+        [Fact]
+        public void AWholeImageDrawnAtAPoint_IsRehearsedWithAQuadOfNoArea_AfterItsRealDraw()
+        {
+            var g = Batched();
+            var image = Picture();
+            // The real draw first: the next one of the same image could take the plain path, which lays out quads itself.
+            g.DrawImage(image, 10, 10);
+            g.BeginRehearsal();
+            try
+            {
+                g.DrawImage(image, 20, 20);
+            }
+            finally
+            {
+                g.EndRehearsal();
+            }
+
+            MeshBuilder builder = BuilderOf(g, image);
+            Vector3[] vertices = builder.ConvertMesh(0).Vertices;
+            Assert.True(vertices.Length >= 8);
+            Vector3[] rehearsed = vertices[4..8];
+            Assert.All(rehearsed, v => Assert.Equal(rehearsed[0], v));
+        }
+
+        [Fact]
         public void EndRehearsal_WithoutABeginning_IsRefused()
         {
             var g = Batched();

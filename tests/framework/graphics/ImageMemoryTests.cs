@@ -373,6 +373,56 @@ namespace velmo.ui.graphics.tests
         }
 
         [Fact]
+        public void APinnedImage_StaysDecoded_ThroughExpiryAndTheLimits_UntilItsLastPinGoes()
+        {
+            Image.SetSourceImageValidateFrames(2);
+            Image pinned = Decoded("sheet");
+            Texture2D t = pinned.GetTexture2D();
+            pinned.Pin();
+            pinned.Pin();
+            Frames(50);
+            Image.UnuseExpirationImages();
+            Image.SetSourceImageMaxCount(1);
+            Image other = Decoded("other");
+            Assert.Same(t, pinned.GetTexture2D());
+            Assert.NotNull(other.GetImage());
+            Assert.Equal(2, Image.SourceImageCount);
+
+            pinned.Unpin();
+            Image.UnuseExpirationImages();
+            Assert.True(pinned.IsPinned);
+            Assert.False(t.IsDestroyed);
+
+            pinned.Unpin();
+            Assert.False(pinned.IsPinned);
+            Image.UnuseExpirationImages();
+            Assert.True(t.IsDestroyed);
+            Assert.Throws<InvalidOperationException>(() => pinned.Unpin());
+        }
+
+        [Fact]
+        public void AnImageUnpinned_IsNotRetainedIdle_WhileTheRetainedPixelsStillKeepOthers_UntilItIsDecodedAgain()
+        {
+            Image.SetSourceImageValidateFrames(2);
+            Image.SetSourceImageRetainedPixels(1000);
+            Image sheet = Decoded("sheet");
+            Image effect = Decoded("effect");
+            sheet.Pin();
+            Frames(5);
+            sheet.Unpin();
+            Image.UnuseExpirationImages();
+            Assert.Null(sheet.GetImage());
+            Assert.NotNull(effect.GetImage());
+
+            // Decoded again, it is an idle image as any other.
+            sheet.CheckUse();
+            Frames(5);
+            Image.UnuseExpirationImages();
+            Assert.NotNull(sheet.GetImage());
+            Assert.NotNull(effect.GetImage());
+        }
+
+        [Fact]
         public void ACreatedImage_IsLockedUntilPutUnderExpiry_ThenDisposed()
         {
             Image.SetSourceImageValidateFrames(1);

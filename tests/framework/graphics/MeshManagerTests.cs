@@ -208,6 +208,56 @@ namespace velmo.graphics.tests
         }
 
         [Fact]
+        public void TheBuilderOfAPinnedImage_StaysThroughEmptyPaints_AndIsDroppedOnceUnpinned()
+        {
+            using var fixture = new HostFixture();
+            GraphicsKit.ResetDrawingState();
+            var forms = new FormManagerBase();
+            forms.Push(new Form());
+            fixture.Create<TestHost>();
+            try
+            {
+                var g = new Graphics();
+                var m = new MeshManager(g, null, true);
+                var image = GraphicsKit.MakeImage(Image.ALPHATYPE_OPAQUE);
+                var picture = Materials.GetMaterial(g, image, 1f, false, -1, false, false, false);
+                var shape = Shape(g);
+                m.BeginMesh();
+                Quad(m, picture, 0, EngineColor.White);
+                Quad(m, shape, 0, EngineColor.White);
+                m.EndMesh();
+                var kept = m.GetMeshBuilder(picture);
+                // A layer of its own besides the first: what the pin keeps is the builder with every layer it made.
+                m.CurrentDepthLayer = 3;
+                Quad(m, picture, 0, EngineColor.White);
+                MeshBuilder.Layer layer = kept.GetLayer();
+
+                image.Pin();
+                for (int i = 0; i < 250; i++)
+                {
+                    m.BeginMesh();
+                    m.EndMesh();
+                }
+                Assert.Same(kept, m.GetMeshBuilder(picture));
+                Assert.Same(layer, kept.layers[3]);
+                Assert.Equal(new[] { picture }, Sorted(m));
+
+                image.Unpin();
+                for (int i = 0; i < 100; i++)
+                {
+                    m.BeginMesh();
+                    m.EndMesh();
+                }
+                Assert.Empty(m.meshList_);
+                Assert.Null(kept.material);
+            }
+            finally
+            {
+                GraphicsKit.ResetDrawingState();
+            }
+        }
+
+        [Fact]
         public void Builder_IsNeitherCountedNorDropped_WithoutAHostAndItsForm()
         {
             using var kit = new GraphicsKit();

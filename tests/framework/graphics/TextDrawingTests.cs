@@ -52,6 +52,31 @@ namespace velmo.ui.tests
         }
 
         [Fact]
+        public void ARehearsedString_DrawsNothing_AndIsNotReportedAsDrawn()
+        {
+            using var kit = new TextTestKit();
+            Graphics g = kit.Screen();
+            var reported = new List<string>();
+            using var hook = Statics.Set(() => Graphics.textDrawn_, (text, _, _) => reported.Add(text));
+            int from = kit.CommandCount;
+            g.BeginRehearsal();
+            try
+            {
+                g.DrawString("0123456789:", 100, 200);
+            }
+            finally
+            {
+                g.EndRehearsal();
+            }
+            Assert.Empty(kit.TextDraws(from));
+            Assert.Empty(reported);
+
+            g.DrawString("12:34", 100, 200);
+            Assert.Single(kit.TextDraws(from));
+            Assert.Equal(new[] { "12:34" }, reported);
+        }
+
+        [Fact]
         public void DrawString_WithAColour_DrawsInIt_AndPutsTheCurrentColourBack()
         {
             using var kit = new TextTestKit();

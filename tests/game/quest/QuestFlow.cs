@@ -126,6 +126,20 @@ namespace main.tests
             }
         }
 
+        /// <summary>
+        /// The quest screen of a stage put up as the chooser puts it up, its fade-in over and the memory settle after a
+        /// screen change run: what remains is the stage standing, its first element lit.
+        /// </summary>
+        public static void EnterSettledStage(TownKit k, int area, QuestData quest)
+        {
+            k.App.save_.ints[AppData.SAVEI_SELECT_ALEA] = area;
+            k.App.save_.ints[AppData.SAVEI_SELECT_STAGE] = quest.id;
+            int settles = k.Forms.MemorySettles;
+            k.Forms.ChangeCurrentForm(k.App.frmQuest_, false);
+            k.Until(() => k.Top is QuestForm && World.world.playerEntity != null && World.world.GetSystem<StageSystem>().state == StageSystem.STATE_PLAYING, "the stage playing");
+            k.Until(() => k.Forms.MemorySettles > settles, "the memory settle after the screen change");
+        }
+
         private static readonly System.Reflection.FieldInfo AutoSaveThread =
             typeof(SaveRecorder).GetField("asThread_", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance);
 

@@ -31,15 +31,23 @@ namespace main.tests
         private readonly HeadlessBackend backend_ = new HeadlessBackend();
         private readonly TownKit k_;
 
+        // What a road's enemies are drawn from must stay made however long they keep away.
+        private readonly BootImageExpiry expiry_;
+
         public StageWalkAllocationTests()
         {
             // The backend's record of every sound is the test's, not the game's.
             backend_.Audio.Logging = false;
             k_ = GameKit.On(backend_).InTown().Town;
             QuestFlow.LoadQuestPacks(k_.App);
+            expiry_ = new BootImageExpiry();
         }
 
-        public void Dispose() => k_.Dispose();
+        public void Dispose()
+        {
+            expiry_.Dispose();
+            k_.Dispose();
+        }
 
         private StageSystem Stage => World.world.GetSystem<StageSystem>();
 
@@ -142,6 +150,35 @@ namespace main.tests
             Assert.True(meeting <= MEETING_LINE, "the frame the party met the road's first thing allocated " + meeting + " bytes");
         }
 
+        // Past ten seconds: every digit shows in the clock's last place once.
+        private const int CLOCK_SECONDS = 11;
+
+        [Fact]
+        public void TheClock_ShowsEachDigitForTheFirstTimeAfterTheSettle_WithoutMakingItsGlyph()
+        {
+            EnterFirstStage();
+            // The clock starts where no second yet shown repeats a digit of the next ten.
+            Stage.remainingTime_ = (10 * 60 + 0) * cfg.MyConfig.FPS - 1;
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            var changes = new List<(int Seconds, long Bytes)>();
+            int shown = Stage.remainingTime_ / cfg.MyConfig.FPS;
+            for (int i = 0; i < CLOCK_SECONDS * cfg.MyConfig.FPS; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                k_.Engine.Step(1);
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                int seconds = Stage.remainingTime_ / cfg.MyConfig.FPS;
+                if (seconds == shown) continue;
+                shown = seconds;
+                changes.Add((seconds, bytes));
+            }
+
+            Assert.True(changes.Count >= 10, "the clock moved " + changes.Count + " times");
+            // The new text of each second is a string or two; a glyph made for it, a couple of kilobytes.
+            Assert.True(changes.All(c => c.Bytes <= FRAME_LINE), "bytes of the frames the clock moved in: " + string.Join(", ", changes));
+        }
+
         // The meeting's frame makes an entity or two of the bump's effect, but decodes no sheet (tens of kilobytes).
         private const long MEETING_LINE = 8 * 1024;
 
@@ -165,17 +202,7 @@ namespace main.tests
 
         private void EnterFirstStage() => EnterStage(0, QuestFlow.FirstStage());
 
-        // The quest screen of the stage put up as the chooser puts it up, its fade-in over and the memory settle after
-        // a screen change run: what remains is the stage standing, its first element lit.
-        private void EnterStage(int area, QuestData quest)
-        {
-            k_.App.save_.ints[AppData.SAVEI_SELECT_ALEA] = area;
-            k_.App.save_.ints[AppData.SAVEI_SELECT_STAGE] = quest.id;
-            int settles = k_.Forms.MemorySettles;
-            k_.Forms.ChangeCurrentForm(k_.App.frmQuest_, false);
-            Until(() => k_.Top is QuestForm && World.world.playerEntity != null && Stage.state == StageSystem.STATE_PLAYING, "the stage playing");
-            Until(() => k_.Forms.MemorySettles > settles, "the memory settle after the screen change");
-        }
+        private void EnterStage(int area, QuestData quest) => QuestFlow.EnterSettledStage(k_, area, quest);
 
         private void Until(Func<bool> seen, string what) => k_.Until(seen, what);
     }

@@ -249,6 +249,26 @@ namespace velmo.device.tests
         }
 
         [Fact]
+        public void ABodyReachedEveryFrame_TakesItsWholeLogEarly_AndItsCallsThenAllocateNothingForALongSession()
+        {
+            JavaClass sample = null;
+            long bytes = velmo.engine.tests.Allocations.Of(() =>
+            {
+                // A body new to the session, reached as often as the game reaches its first few calls.
+                sample?.Dispose();
+                JavaRegistry.Register(new Sample());
+                sample = new JavaClass(NAME);
+                for (int i = 0; i < JavaBody.CALLS_GROWN; i++) sample.CallStatic<int, int, int, int, float>("fit", 240, 200, 0, -40);
+            }, () =>
+            {
+                for (int i = 0; i < 2 * JavaBody.CALLS_KEPT; i++) sample.CallStatic<int, int, int, int, float>("fit", 240, 200, 0, -40);
+            });
+            sample.Dispose();
+
+            Assert.Equal(0, bytes);
+        }
+
+        [Fact]
         public void AReleasedHandle_CannotBeUsed()
         {
             var sample = new JavaClass(NAME);

@@ -237,6 +237,36 @@ namespace velmo.engine.tests
         }
 
         [Fact]
+        public void AKeptGlyph_IsPackedWithThisFramesGlyphs_UndrawnAsItIs_UntilItIsReleased()
+        {
+            using var h = new Headless();
+            var cache = new GlyphCache(h.Engine.Graphics, 256, 2, 32);
+            cache.MarkFrame();
+            Assert.True(cache.Keep(Font, 24, FontStyle.Normal, '7'));
+            foreach (char c in Kanji) Assert.NotNull(cache.Get(Font, 24, FontStyle.Normal, c, cache.BeginUse()));
+            var kept = cache.Get(Font, 24, FontStyle.Normal, '7', cache.BeginUse());
+            int[] pixels = PixelsOf(kept);
+            // Frames later, one draws a single glyph: the kept digit goes along to the new page.
+            cache.MarkFrame();
+            cache.MarkFrame();
+            cache.Get(Font, 24, FontStyle.Normal, '春', cache.BeginUse());
+
+            Assert.NotEmpty(cache.Compact());
+            Assert.Equal(2, cache.Count);
+            Assert.Same(cache.Pages[0], kept.Page);
+            Assert.Equal(pixels, PixelsOf(kept));
+
+            // Released, it is packed again only when drawn: a frame of nothing but Kanji drops it.
+            cache.ReleaseKept();
+            cache.MarkFrame();
+            foreach (char c in Kanji) cache.Get(Font, 24, FontStyle.Normal, c, cache.BeginUse());
+            cache.MarkFrame();
+            cache.Get(Font, 24, FontStyle.Normal, '春', cache.BeginUse());
+            Assert.NotEmpty(cache.Compact());
+            Assert.NotSame(kept, cache.Get(Font, 24, FontStyle.Normal, '7', cache.BeginUse()));
+        }
+
+        [Fact]
         public void Compact_ChangesNothing_WhenThisFramesGlyphsNeedTheRoomTheyHave_OrThePageIsAtItsFirstSize()
         {
             using var h = new Headless();
