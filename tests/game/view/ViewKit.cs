@@ -61,8 +61,8 @@ namespace velmo.game.tests
     }
 
     /// <summary>
-    /// A fresh game view placed at (0, 0) with a game form on top of the game's form stack, registration open,
-    /// and the canvas's keys logged. Events are handed to the view as its dispatch hands them.
+    /// A fresh game view and pad beside it, the view placed at (0, 0) with a game form on top of the game's form
+    /// stack, registration open, and the canvas's keys logged. Events are handed to the view as its dispatch hands them.
     /// </summary>
     internal sealed class ViewKit : IDisposable
     {
@@ -75,7 +75,9 @@ namespace velmo.game.tests
 
         public ViewKit(int width = 240, int height = 280, float scale = 100)
         {
-            ProcessState.ResetOnly(typeof(GameView));
+            // The view's layout reads the pad, whose scale is fixed as it is made: a pad an earlier test made
+            // with no device up would keep a scale of 0, and the side strips would have no width.
+            ProcessState.ResetOnly(typeof(GameView), typeof(GamePad));
             Forms.formStack_.Clear();
             Forms.formStack_.Add(Top);
             Top.formProcMode_ = FormManagerBase.MODE_UPDATE;
@@ -130,7 +132,7 @@ namespace velmo.game.tests
             Canvas.GetInstance().SetSurfaceManager(savedManager_);
             Forms.formStack_.Clear();
             TouchEffectManager.GetInstance().Clear();
-            ProcessState.ResetOnly(typeof(GameView));
+            ProcessState.ResetOnly(typeof(GameView), typeof(GamePad));
             // The view's clicks pressed keys of the process's canvas, as the game's do: let go of here, or a stage
             // started after would read a held debug key.
             Canvas.GetInstance().ClearKeyBuffer();

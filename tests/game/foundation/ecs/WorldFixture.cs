@@ -16,6 +16,9 @@ namespace velmo.ecs.tests
             // A world's run draws from the process's generators and settings: none left by a test before counts.
             velmo.game.tests.ProcessState.Reset();
             engine_ = new Headless();
+            // The systems keep the central object they last saw, which may be a finished host's when that host's
+            // kit left none current: they work on the current one, made here if need be, as the test's own reads do.
+            velmo.game.tests.CentralObjectStatics.PointAt(main.AppData.GetInstance());
             Config.PRINT = true;
             ProcessState.ResetOnly(typeof(World));
         }
