@@ -126,6 +126,15 @@ namespace main.tests
             }
         }
 
+        /// <summary>A new game's town on <paramref name="backend"/> with the quest's packs loaded, the backend's record of sounds off (it is the test's, not the game's).</summary>
+        public static TownKit TownForStages(velmo.engine.HeadlessBackend backend)
+        {
+            backend.Audio.Logging = false;
+            TownKit k = GameKit.On(backend).InTown().Town;
+            LoadQuestPacks(k.App);
+            return k;
+        }
+
         /// <summary>
         /// The quest screen of a stage put up as the chooser puts it up, its fade-in over and the memory settle after a
         /// screen change run: what remains is the stage standing, its first element lit.

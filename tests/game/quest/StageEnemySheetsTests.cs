@@ -25,9 +25,7 @@ namespace main.tests
 
         public StageEnemySheetsTests()
         {
-            backend_.Audio.Logging = false;
-            k_ = GameKit.On(backend_).InTown().Town;
-            QuestFlow.LoadQuestPacks(k_.App);
+            k_ = QuestFlow.TownForStages(backend_);
             expiry_ = new BootImageExpiry();
         }
 

@@ -36,10 +36,7 @@ namespace main.tests
 
         public StageWalkAllocationTests()
         {
-            // The backend's record of every sound is the test's, not the game's.
-            backend_.Audio.Logging = false;
-            k_ = GameKit.On(backend_).InTown().Town;
-            QuestFlow.LoadQuestPacks(k_.App);
+            k_ = QuestFlow.TownForStages(backend_);
             expiry_ = new BootImageExpiry();
         }
 
