@@ -6,11 +6,10 @@ namespace velmo.ui
     // materials, the mesh slot's builder and its layer, and at the paint's end the draw list and the pass set)
     // with each quad collapsed to one point, so that nothing is seen. A screen rehearses, on a frame that may
     // allocate (its entry), a draw whose first real showing would otherwise make all of that in play. A line of
-    // text rehearsed (DrawString) makes the glyphs it would draw and keeps them on the glyph pages until the screen changes (the
-    // pages are packed to what a frame draws, and a clock shows its digits one by one); shapes drawn meanwhile are
-    // drawn as always. A rehearsal into a pin
-    // set also pins every image it draws, so that what it made stays made until the set is released, however
-    // long the real draws keep away.
+    // text rehearsed (DrawString) makes the glyphs it would draw and keeps them on the glyph pages until the
+    // screen changes (the pages are packed to what a frame draws, and a clock shows its digits one by one); shapes
+    // drawn meanwhile are drawn as always. A rehearsal into a pin set also pins every image it draws, so that what
+    // it made stays made until the set is released, however long the real draws keep away.
     public partial class Graphics
     {
         private int rehearsals_;
