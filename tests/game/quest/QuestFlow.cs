@@ -145,8 +145,22 @@ namespace main.tests
             k.App.save_.ints[AppData.SAVEI_SELECT_STAGE] = quest.id;
             int settles = k.Forms.MemorySettles;
             k.Forms.ChangeCurrentForm(k.App.frmQuest_, false);
-            k.Until(() => k.Top is QuestForm && World.world.playerEntity != null && World.world.GetSystem<StageSystem>().state == StageSystem.STATE_PLAYING, "the stage playing");
+            UntilPlaying(k, () => k.Press(Canvas.KEY_SELECT), frame: null);
             k.Until(() => k.Forms.MemorySettles > settles, "the memory settle after the screen change");
+        }
+
+        /// <summary>
+        /// Frames (each by <paramref name="frame"/>, the host's when null) until the stage plays with the quest screen
+        /// on top; a talk the stage's events open (the first stage's guide opens at its start) is read on by
+        /// <paramref name="select"/>, as a player reads it.
+        /// </summary>
+        public static void UntilPlaying(TownKit k, Action select, Action frame)
+        {
+            k.Until(() =>
+            {
+                if (k.Top is SubForm { type_: SubForm.TYPE_TALK }) select();
+                return k.Top is QuestForm && World.world.playerEntity != null && World.world.GetSystem<StageSystem>().state == StageSystem.STATE_PLAYING;
+            }, "the stage playing, its talks read", frame);
         }
 
         private static readonly System.Reflection.FieldInfo AutoSaveThread =

@@ -292,6 +292,10 @@ namespace main.tests
             var (town, quest) = StartFirstStage();
             StageSystem s = World.world.GetSystem<StageSystem>();
             Until(() => s.state == StageSystem.STATE_PLAYING, 120, "the fade-in");
+            // The guide talks before the clock starts: a new player is told how to walk before time runs.
+            Until(() => Top is SubForm { type_: SubForm.TYPE_TALK }, 30, "the guide's talk");
+            Assert.Equal(Data.questData[quest].timeLimit_ * cfg.MyConfig.FPS, s.remainingTime_);
+            QuestFlow.UntilPlaying(k_, () => Tap(KeyCode.Return), frame: null);
             int limit = s.remainingTime_;
             long crystals = App.GetCrystal();
 

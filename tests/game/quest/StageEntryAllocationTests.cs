@@ -53,7 +53,7 @@ namespace main.tests
             GC.WaitForPendingFinalizers();
             Counting();
             k_.Forms.ChangeCurrentForm(k_.App.frmQuest_, false);
-            Until(() => k_.Top is QuestForm && World.world.playerEntity != null && Stage.state == StageSystem.STATE_PLAYING, "the stage playing");
+            QuestFlow.UntilPlaying(k_, Select, () => Frame());
 
             Assert.True(townFrames.Max() < FRAME_LINE, "bytes of the town's entry frames: " + string.Join(", ", townFrames));
             Assert.True(frames_.Max() < FRAME_LINE, "bytes of the stage's entry frames: " + string.Join(", ", frames_));

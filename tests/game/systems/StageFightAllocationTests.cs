@@ -71,6 +71,7 @@ namespace ecs.tests
             k_.UseAllPacks();
             k_.Start();
             k_.FramesUntil(() => k_.Stage.state == StageSystem.STATE_PLAYING, 60, "the fade-in");
+            k_.ReadTalks();
             k_.Held.Add(Canvas.KEY_UP);
             k_.FramesUntil(() => EnemiesWithin(NEAR) > 0, 3000, "enemies near the party");
             k_.Held.Remove(Canvas.KEY_UP);

@@ -239,6 +239,20 @@ namespace ecs.tests
             Frame();
         }
 
+        /// <summary>
+        /// The talks the stage's events open (the first stage's guide opens as it starts playing), read
+        /// and closed; the events run in the first frame that plays.
+        /// </summary>
+        public void ReadTalks()
+        {
+            Frame();
+            FramesUntil(() =>
+            {
+                if (Stack.Top is SubForm { type_: SubForm.TYPE_TALK }) Answer(-1);
+                return !Windows.Any(w => w.type_ == SubForm.TYPE_TALK);
+            }, 3000, "the stage's talks read");
+        }
+
         /// <summary>The window on top, answered with the button (-1 closes it without a choice).</summary>
         public MyFormBase Answer(int result)
         {
