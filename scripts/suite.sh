@@ -244,15 +244,18 @@ velmo_suite_report() {
     printf 'ran in two slices:\n%s\n' "$twice"
   fi
   echo "tests: $passed passed, $failed failed"
+  velmo_suite_alone_summary
   [ "$failed" -eq 0 ] || status=1
   velmo_suite_record
   return "$status"
 }
 
 # The classes of a slice whose tests failed there, each run again alone in a process of its own: a class
-# that passes alone failed only beside the classes it was dealt with, through state one of them left in the
-# process. It is named (the slice's output shows what failed) and counted as passed; one that fails alone
-# too stays failed. Prints how many of the slice's failed tests passed alone.
+# that passes alone failed beside the classes it was dealt with, through state one of them left in the
+# process, or by a chance the test does not hold that did not come again. It is named (the slice's output
+# shows what failed, the line after the summary names it again) and counted as passed, so that a machine's
+# hiccup does not fail the run; one that fails alone too stays failed. Prints how many of the slice's failed
+# tests passed alone.
 velmo_suite_alone() {
   local name="$1" trx="$2" project entry n mode class count total=0 p x t rc
   [ "$VELMO_SUITE_ARGS" -eq 0 ] || { echo 0; return 0; }
@@ -273,8 +276,9 @@ velmo_suite_alone() {
     read -r rc _ <"$work/alone/logs/$alone.rc" 2>/dev/null || rc=1
     read -r p x t <<<"$(velmo_suite_counters "$work/alone/results/$alone.trx" 2>/dev/null || echo "0 1 1")"
     if [ "$rc" = 0 ] && [ "$x" -eq 0 ] && [ "$p" -gt 0 ]; then
-      printf 'tests %-12s %s: %d failed beside the slice'"'"'s other classes and passed alone (state left in the process by another class):\n' "$name" "$class" "$count" >&2
+      printf 'tests %-12s %s: %d failed beside the slice'"'"'s other classes and passed alone (state another class left in the process, or a chance the test does not hold):\n' "$name" "$class" "$count" >&2
       grep -E -A 6 "^  Failed $class\\." "$work/logs/$name.log" >&2 2>/dev/null || true
+      echo "$class $name $count" >>"$work/alone/passed"
       total=$((total + count))
     else
       printf 'tests %-12s %s: failed alone too\n' "$name" "$class" >&2
@@ -282,6 +286,14 @@ velmo_suite_alone() {
   done < <(grep -o '<UnitTestResult [^>]*outcome="Failed"[^>]*>' "$trx" \
     | sed -n 's/.* testName="\([^"(]*\)[^"]*".*/\1/p' | sed 's/\.[^.]*$//' | sort | uniq -c)
   echo "$total"
+}
+
+# The line after the summary that names each class counted passed only by its run alone, with its slice and
+# how many of its tests failed there: the run passes, but each is a fault of the tests still to be mended.
+velmo_suite_alone_summary() {
+  [ -s "$work/alone/passed" ] || return 0
+  printf 'passed only when run alone, after failing beside their slice: %s\n' \
+    "$(awk '{ printf "%s%s (%s, %d failed)", (NR > 1 ? ", " : ""), $1, $2, $3 }' "$work/alone/passed")"
 }
 
 # Writes the seconds each test class took, from the results of a complete run (no filter of the developer's),

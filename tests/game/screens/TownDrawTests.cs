@@ -64,8 +64,10 @@ namespace main.tests
         [Fact]
         public void OnTop_TheTownRegistersItsCameraPlotsAndAreas_AndUnderAWindowNone()
         {
-            // The plots lie right of the gate, where the street opens before the first board is shown.
+            // The plots lie right of the gate, where the street opens before the first board is shown. A resident
+            // standing at the witch would open a balloon there, which takes the tiles' band on this short view.
             k_.AtTheGate();
+            k_.EmptyStreet();
             k_.Frames(2);
             List<TouchComponent> areas = Areas();
             Assert.Contains(areas, c => c.id == GameView.ID_CAMERA);

@@ -211,6 +211,8 @@ namespace main.tests
         [Fact]
         public void TheButtons_OpenTheRoomThroughATransition_AndTheCrystalTrade()
         {
+            // A resident met in the frame of a key would open its balloon over the tiles, and the key close it.
+            k_.EmptyStreet();
             k_.Press(Canvas.KEY_SOFT4);
             Assert.IsType<ShopForm>(k_.Top);
             k_.CloseTop();
@@ -378,6 +380,7 @@ namespace main.tests
             k_.KeepData = true;
             App.AddMoney(1234);
             long money = App.GetMoney();
+            k_.EmptyStreet();
             k_.Press(Canvas.KEY_SOFT4);
             Assert.True(SelectForm.autoSave_);
             k_.CloseTop();

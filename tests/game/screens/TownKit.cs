@@ -130,6 +130,18 @@ namespace main.tests
             if (Town.selArea_ >= 0 || Town.selectChip_ >= 0) Town.ProcessBackKey();
         }
 
+        /// <summary>
+        /// The street without its residents, for a test of the town's own buttons, keys and places. Where they
+        /// stand and walk is the game's random source's, seeded by the clock: one standing at the witch, or walking
+        /// into her, opens its talk balloon, which on the short view takes the three tiles' band, and their keys
+        /// then close it instead of opening their screens. They come back with the town's next start.
+        /// </summary>
+        public void EmptyStreet()
+        {
+            Town.townHuman_.Clear();
+            Town.ResetTalkFuki();
+        }
+
         /// <summary>Closes the windows over the town (a new game's first events open talks), one at a time, as a player would.</summary>
         public int CloseWindows()
         {

@@ -19,8 +19,13 @@ namespace main.tests
 
         private TownKit k_ => g_.Town;
 
-        // These look at the gate's end of the street, where the town of a new game opens.
-        public TownStreetWindowTests() : base(GameKit.Window(TITLE).WithPad().InTown()) => k_.AtTheGate();
+        // These look at the gate's end of the street, where the town of a new game opens, with nobody about: a
+        // resident's balloon would take the tiles and their keys, and it opens whenever one walks into the witch.
+        public TownStreetWindowTests() : base(GameKit.Window(TITLE).WithPad().InTown())
+        {
+            k_.AtTheGate();
+            k_.EmptyStreet();
+        }
 
         private SelectForm Town => k_.Town;
 

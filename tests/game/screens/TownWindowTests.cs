@@ -21,8 +21,13 @@ namespace main.tests
 
         private TownKit k_ => g_.Town;
 
-        // These look at the gate's end of the street, where the town of a new game opens.
-        public TownWindowTests() : base(GameKit.Window(TITLE).WithPad().InTown()) => k_.AtTheGate();
+        // These look at the gate's end of the street, where the town of a new game opens, with nobody about: a
+        // resident's balloon would take the tiles and their keys, and it opens whenever one walks into the witch.
+        public TownWindowTests() : base(GameKit.Window(TITLE).WithPad().InTown())
+        {
+            k_.AtTheGate();
+            k_.EmptyStreet();
+        }
 
         private SelectForm Town => k_.Town;
 
@@ -53,31 +58,30 @@ namespace main.tests
             win_.Frames(2);
         }
 
-        // A slow frame on a busy machine can let the held pinch lift and start again, which takes more frames; one
-        // so slow that the key's hold is missed or lifted early gets the key held again, as a player would press it
-        // once more, for as long as each hold still moves the zoom.
+        // A held zoom key pinches with two emulated fingers; pinching in, they meet before the zoom has gone all the
+        // way (from 150 a new pinch rests at 90), and the pinch lifts half a second after its last step. A player lets
+        // go and presses again, which starts a new pinch once the last has lifted: a key pressed before that only
+        // goes on with the spent one. Each hold lasts until the zoom is there or the fingers have met.
         private void HoldKeyUntil(string key, Func<bool> seen, string what)
         {
-            for (int attempt = 1; ; attempt++)
+            Canvas canvas = Canvas.GetInstance();
+            bool Met() => canvas.onMousePinch_ && canvas.onMousePinchPointer_[2] <= canvas.onMousePinchPointer_[0];
+            for (int hold = 1; !seen(); hold++)
             {
+                Assert.True(hold <= 3, what + ": " + (hold - 1) + " holds reached " + Town.scale_ + " %");
                 int before = Town.scale_;
                 X("keydown", key);
-                int patience = win_.Patience;
-                win_.Patience = 3;
                 try
                 {
-                    win_.Until(seen, what + " (at " + Town.scale_ + " %, " + k_.Forms.GetFormsNum() + " forms, wheel mode " + Canvas.GetInstance().GetMouseWheelMode() + ", pinch " + Town.pinchScaleValue_ + ", hold " + attempt + ")");
-                    break;
-                }
-                catch (Xunit.Sdk.XunitException) when (attempt < 3 || (attempt < 12 && Town.scale_ != before))
-                {
+                    win_.Until(() => seen() || Met(), what + " (at " + Town.scale_ + " %, " + k_.Forms.GetFormsNum() + " forms, wheel mode "
+                        + canvas.GetMouseWheelMode() + ", pinch " + Town.pinchScaleValue_ + ", hold " + hold + ")");
                 }
                 finally
                 {
-                    win_.Patience = patience;
                     X("keyup", key);
                 }
-                win_.Frames(10);
+                win_.Until(() => !canvas.onMousePinch_, what + ": the pinch of hold " + hold + " lifted");
+                Assert.True(seen() || Town.scale_ != before, what + ": hold " + hold + " left the zoom at " + before + " %");
             }
             win_.Frames(10);
         }
