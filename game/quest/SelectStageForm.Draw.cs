@@ -25,7 +25,8 @@ namespace form
         // The list stops this far above the view's bottom, where the record panel and the soft keys are.
         private const int LIST_BOTTOM_ROOM = 42;
 
-        private static readonly string[] RECORD_LABELS = { "最高獲得EXP", "挑戦回数", "討伐数", "最高獲得G", "クリア回数", "救助数" };
+        internal static readonly string[] RECORD_LABELS = { "最高獲得EXP", "挑戦回数", "討伐数", "最高獲得G", "クリア回数", "救助数" };
+        internal const int RESCUED_RECORD = 5;
 
         // How far right the title plate moves to clear the top bar's stamina widget, which stands on the view's
         // left edge; 0 when the plate is below the widget or already clear of it.
@@ -152,11 +153,16 @@ namespace form
             g.PopFont();
         }
 
+        // The space between a label and the value that follows it on the rescued line.
+        internal const int LABEL_GAP = 4;
+
+        // The rescued count follows its label, the stamina cost stands at the column's end: an item of its own,
+        // whatever room the language's words leave between them.
         private static void DrawRescuedAndCost(Graphics g, QuestData q, QuestRecord r, int left, int y)
         {
             string rescued = r.rescuedCount + "/" + q.prisonerMaxNum, label = "ｽﾀﾐﾅ", cost = "-" + q.needStaminaNum_;
-            int costW = g.StringWidth(cost), labelW = g.StringWidth(label);
-            g.DrawString(rescued, left + 110 - costW - labelW, y, Graphics.ANCHOR_RIGHT, AppData.ColorWhite);
+            int costW = g.StringWidth(cost);
+            g.DrawString(rescued, left + 8 + g.StringWidth(RECORD_LABELS[RESCUED_RECORD]) + LABEL_GAP, y, Graphics.ANCHOR_LEFT, AppData.ColorWhite);
             g.DrawString(label, left + 114 - costW, y, Graphics.ANCHOR_RIGHT, AppData.ColorLightBlue);
             g.DrawString(cost, left + 116, y, Graphics.ANCHOR_RIGHT, AppData.ColorWhite);
         }

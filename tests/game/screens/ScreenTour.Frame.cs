@@ -164,5 +164,29 @@ namespace main.tests
             }
             return false;
         }
+
+        // The chooser's rescued line holds two items, the rescued count and the stamina cost. The space between
+        // them is at least twice the space inside either (a label and its value), so that neither reads as a part
+        // of the other.
+        private void CheckRescuedLine(string screen, List<Box> bad)
+        {
+            if (Top is not SelectStageForm) return;
+            string rescued = Source(SelectStageForm.RECORD_LABELS[SelectStageForm.RESCUED_RECORD]);
+            Box label = texts_.Where(t => t.Text.Trim() == rescued).Select(t => t.Area).FirstOrDefault();
+            if (label == null) return;
+            float mid = label.Y + label.Height / 2;
+            List<Box> line = texts_.Where(t => t.Area.X >= label.X - SLACK && mid >= t.Area.Y && mid <= t.Area.Bottom)
+                .GroupBy(t => t.Text).Select(t => t.First().Area).OrderBy(b => b.X).ToList();
+            if (line.Count != 4)
+            {
+                Faults.Add(screen + ": the rescued line has " + line.Count + " texts, not its label, the count, the stamina label and the cost");
+                return;
+            }
+            float inside = System.Math.Max(line[1].X - line[0].Right, line[3].X - line[2].Right), between = line[2].X - line[1].Right;
+            if (between >= 2 * inside) return;
+            bad.Add(line[1]);
+            bad.Add(line[2]);
+            Faults.Add(screen + ": the rescued count at " + Show(line[1]) + " stands " + between.ToString("0") + " px before the stamina label at " + Show(line[2]) + ", no more than a label from its value (" + inside.ToString("0") + " px)");
+        }
     }
 }

@@ -182,6 +182,7 @@ namespace main.tests
             CheckLineUpSlots(screen, bad);
             CheckLinesClear(screen, bad);
             CheckTalkPointer(screen, bad);
+            CheckRescuedLine(screen, bad);
             // Painting in software takes most of the tour's time, and a sound screen is read from the drawing alone.
             if (bad.Count == 0 && !velmo.engine.tests.WindowShots.Wanted) return;
             byte[] rgba = painter_.Paint(out int pw, out int ph);
