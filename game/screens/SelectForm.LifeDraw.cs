@@ -46,15 +46,21 @@ namespace form
             if (!top) return;
             g.SetColor(AppData.ColorWhite);
             g.DrawStringBold("ﾎﾞｰﾅｽ", x + 16, y - 24, AppData.ColorBlack, Graphics.ANCHOR_RIGHT);
+            int w = g.StringWidth(LT("ﾎﾞｰﾅｽ"));
+            KeepClear(x + 16 - w, y - 24, w, g.GetFont().GetHeight());
         }
 
         private void DrawMemberMarks(Graphics g, CharaData c, int x, int y)
         {
             g.SetColor(AppData.ColorWhite);
-            g.DrawStringBold(LevelTag(c.level), x - 12, y - 38, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
+            string level = LevelTag(c.level);
+            g.DrawStringBold(level, x - 12, y - 38, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
+            KeepClear(x - 12, y - 38, g.StringWidth(level), g.GetFont().GetHeight());
             EquipmentData weapon = SubForm.ResidentWeapon(c);
             if (weapon == null || weapon.attribute_ < 0 || weapon.attribute_ >= SubForm.ATTRIBUTE_NAMES.Length) return;
-            g.DrawStringBold(SubForm.ATTRIBUTE_NAMES[weapon.attribute_], x - 12, y - 28, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
+            string element = SubForm.ATTRIBUTE_NAMES[weapon.attribute_];
+            g.DrawStringBold(element, x - 12, y - 28, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
+            KeepClear(x - 12, y - 28, g.StringWidth(LT(element)), g.GetFont().GetHeight());
         }
 
         // The members' level tags by level, made once each: the tags are drawn in every frame.
@@ -77,7 +83,18 @@ namespace form
         /// <summary>The balloon's top: below the street, or, where a short view has the street there, in the band of the summary.</summary>
         internal int TalkTop() => CompactHud() ? TALK_TOP_COMPACT : IsLandspace_ ? GH - 81 : GH - 88;
 
-        internal bool TalkShowing() => townTalkIndex_ >= 0 && townTalkIndex_ < townHuman_.Count && townTalkFrame_ > 0;
+        internal bool TalkShowing() => townTalkIndex_ >= 0 && townTalkIndex_ < townHuman_.Count && townTalkFrame_ > 0 && SpeakerSeen(townTalkIndex_);
+
+        // A balloon belongs to someone the player sees: the speaker's figure, this far either side of its feet,
+        // stands inside the view's width.
+        private const int SPEAKER_HALF_WIDTH = 10;
+
+        /// <summary>Whether resident <paramref name="index"/> stands whole inside the view's width, on the zoomed picture.</summary>
+        internal bool SpeakerSeen(int index)
+        {
+            int x = scale_ * (camX_ + AppData.VIEW_X + townHuman_[index][TOWN_HUM_LIST_X]) / 100, half = scale_ * SPEAKER_HALF_WIDTH / 100;
+            return x - half >= 0 && x + half <= GetGameWidth();
+        }
 
         // From a balloon above the street the pointer stops this far over the resident's feet: above the head and
         // the level and element tags over it, which it would cross on its way down.
@@ -104,8 +121,7 @@ namespace form
             CharaData c = Data.charaData[r[TOWN_HUM_LIST_ID]];
             bool top = CompactHud();
             int cx = CenterX_, b = TalkTop(), line = r[TOWN_HUM_LIST_Y];
-            var (x0, y0, x1, y1) = TalkPointer();
-            g.DrawLine(x0, y0, x1, y1, 2, AppData.ColorGray);
+            foreach (var (x0, y0, x1, y1) in TalkPointerPieces()) g.DrawLine(x0, y0, x1, y1, 2, AppData.ColorGray);
             s.DrawSeb(g, cx - 115, b, AppData.RESSELECT_SEB_TOWN_TALK, loopCounter_);
             apdat_.DrawScaledHuman(g, cx - 90, b + 52, TALK_FIGURE, loopCounter_, c.id_, 100, 0);
             g.PushFont(9);
