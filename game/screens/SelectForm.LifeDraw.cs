@@ -97,8 +97,9 @@ namespace form
         }
 
         // From a balloon above the street the pointer stops this far over the resident's feet: above the head and
-        // the level and element tags over it, which it would cross on its way down.
-        internal const int POINTER_ABOVE_FEET = 44;
+        // the level and element tags a companion wears over it, which it would cross on its way down; over
+        // anyone else's head, just above its hat.
+        internal const int POINTER_ABOVE_FEET = 44, POINTER_ABOVE_HEAD = 33;
 
         /// <summary>The pointer from the balloon to the resident who talks, on the zoomed picture: from its edge to the feet, or from above to over the head.</summary>
         internal (int X0, int Y0, int X1, int Y1) TalkPointer()
@@ -108,7 +109,8 @@ namespace form
             int b = TalkTop(), line = r[TOWN_HUM_LIST_Y];
             int x1 = scale_ * (camX_ + AppData.VIEW_X + r[TOWN_HUM_LIST_X]) / 100;
             int feet = scale_ * (camY_ + AppData.VIEW_Y + GH + line - 92) / 100 + 8 * line;
-            return top ? (CenterX_, b + TALK_LINE_FROM_BOTTOM, x1, feet - scale_ * POINTER_ABOVE_FEET / 100) : (CenterX_, b + 6, x1, feet);
+            int above = Data.charaData[r[TOWN_HUM_LIST_ID]].isSub ? POINTER_ABOVE_FEET : POINTER_ABOVE_HEAD;
+            return top ? (CenterX_, b + TALK_LINE_FROM_BOTTOM, x1, feet - scale_ * above / 100) : (CenterX_, b + 6, x1, feet);
         }
 
         /// <summary>The balloon of the resident who talks, with a line to it on the zoomed picture.</summary>
