@@ -16,6 +16,8 @@ namespace form
         // The residents' tags: at 8 their glyphs stood about seven window pixels tall; 10 still leaves the level
         // and the element, 10 px apart, each a line of its own.
         private const int NAME_TAG_FONT = 10;
+        // The room a tag's line takes, as wide as the longest ("Thunder", 「ﾎﾞｰﾅｽ」), kept clear of the balloon's pointer.
+        private const int TAG_CLEAR_W = 40;
 
         /// <summary>The residents of one depth line, in list order.</summary>
         public void DrawTownHuman(Graphics g, int line)
@@ -46,21 +48,18 @@ namespace form
             if (!top) return;
             g.SetColor(AppData.ColorWhite);
             g.DrawStringBold("ﾎﾞｰﾅｽ", x + 16, y - 24, AppData.ColorBlack, Graphics.ANCHOR_RIGHT);
-            int w = g.StringWidth(LT("ﾎﾞｰﾅｽ"));
-            KeepClear(x + 16 - w, y - 24, w, g.GetFont().GetHeight());
+            KeepClear(x + 16 - TAG_CLEAR_W, y - 24, TAG_CLEAR_W, NAME_TAG_FONT + 2);
         }
 
         private void DrawMemberMarks(Graphics g, CharaData c, int x, int y)
         {
             g.SetColor(AppData.ColorWhite);
-            string level = LevelTag(c.level);
-            g.DrawStringBold(level, x - 12, y - 38, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
-            KeepClear(x - 12, y - 38, g.StringWidth(level), g.GetFont().GetHeight());
+            g.DrawStringBold(LevelTag(c.level), x - 12, y - 38, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
+            KeepClear(x - 12, y - 38, TAG_CLEAR_W, NAME_TAG_FONT + 2);
             EquipmentData weapon = SubForm.ResidentWeapon(c);
             if (weapon == null || weapon.attribute_ < 0 || weapon.attribute_ >= SubForm.ATTRIBUTE_NAMES.Length) return;
-            string element = SubForm.ATTRIBUTE_NAMES[weapon.attribute_];
-            g.DrawStringBold(element, x - 12, y - 28, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
-            KeepClear(x - 12, y - 28, g.StringWidth(LT(element)), g.GetFont().GetHeight());
+            g.DrawStringBold(SubForm.ATTRIBUTE_NAMES[weapon.attribute_], x - 12, y - 28, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
+            KeepClear(x - 12, y - 28, TAG_CLEAR_W, NAME_TAG_FONT + 2);
         }
 
         // The members' level tags by level, made once each: the tags are drawn in every frame.

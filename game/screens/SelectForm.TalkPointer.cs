@@ -29,16 +29,23 @@ namespace form
                 || e[3] == AppData.RESSELECT_SEB_GUID_ARROW_L || e[3] == AppData.RESSELECT_SEB_GUID_ARROW_R)) return;
             if (pack?.seb == null || e[3] < 0 || e[3] >= pack.seb.Length || pack.seb[e[3]] == null) return;
             short[] r = pack.seb[e[3]].GetBoundingRect(e[4]);
-            if (r != null) KeepClear(e[1] + r[0], e[2] + r[1], r[2], r[3]);
+            if (r == null) return;
+            // A building's sign is its board over a post: the pointer passes behind the board, beside the post.
+            bool sign = e[0] == RES_SELECT && e[3] == AppData.RESSELECT_SEB_BOARD;
+            KeepClear(e[1] + r[0], e[2] + r[1], r[2], sign ? System.Math.Min((int)r[3], SIGN_BOARD_H) : r[3]);
         }
 
+        // The rows of a sign's picture its board takes, from the top; the post hangs below.
+        private const int SIGN_BOARD_H = 17;
+
         /// <summary>The pointer as drawn: its line with the stretches behind the street's plates and tags left out.</summary>
-        internal IReadOnlyList<(int X0, int Y0, int X1, int Y1)> TalkPointerPieces()
+        internal List<(int X0, int Y0, int X1, int Y1)> TalkPointerPieces()
         {
             pointerPieces_.Clear();
             var (x0, y0, x1, y1) = TalkPointer();
             float from = 0;
-            foreach (var (a, b) in HiddenStretches(x0, y0, x1, y1))
+            FindHiddenStretches(x0, y0, x1, y1);
+            foreach (var (a, b) in hidden_)
             {
                 AddPiece(x0, y0, x1, y1, from, a);
                 if (b > from) from = b;
@@ -55,18 +62,22 @@ namespace form
             if (System.Math.Abs(bx - ax) + System.Math.Abs(by - ay) >= PIECE_MIN) pointerPieces_.Add((ax, ay, bx, by));
         }
 
-        // The stretches of the line, as parts of its length from 0 to 1 in order, that lie on what it leaves clear.
-        private List<(float, float)> HiddenStretches(int x0, int y0, int x1, int y1)
+        // The stretches of the line hidden this frame, as parts of its length from 0 to 1, in order of their start.
+        private readonly List<(float, float)> hidden_ = new List<(float, float)>();
+
+        // The town draws the balloon in every frame: the stretches are found into the one list, sorted in place.
+        private void FindHiddenStretches(int x0, int y0, int x1, int y1)
         {
-            var hidden = new List<(float, float)>();
+            hidden_.Clear();
             foreach (var (x, y, w, h) in keepClear_)
             {
                 float l = (float)scale_ * x / 100 - CLEAR_MARGIN, t = (float)scale_ * y / 100 - CLEAR_MARGIN;
                 float r = (float)scale_ * (x + w) / 100 + CLEAR_MARGIN, b = (float)scale_ * (y + h) / 100 + CLEAR_MARGIN;
-                if (Clip(x0, y0, x1, y1, l, t, r, b, out float a, out float c)) hidden.Add((a, c));
+                if (!Clip(x0, y0, x1, y1, l, t, r, b, out float a, out float c)) continue;
+                int at = hidden_.Count;
+                while (at > 0 && hidden_[at - 1].Item1 > a) at--;
+                hidden_.Insert(at, (a, c));
             }
-            hidden.Sort((p, q) => p.Item1.CompareTo(q.Item1));
-            return hidden;
         }
 
         // The part of the segment inside the rectangle, by the segment's own measure (Liang and Barsky's clip).
