@@ -136,6 +136,18 @@ namespace main.tests
                 view.GetX() + (town.CenterX_ - 115 + plate[0] + plate[2]) * s, view.GetY() + (top + plate[1] + plate[3]) * s);
             var end = town.TalkPointer();
             if (end.X1 < 0 || end.X1 > town.GetGameWidth()) Faults.Add(screen + ": the balloon's pointer ends out of the view at x " + end.X1);
+            // No line from above reaches down over the speaker's head: its tags and words stand above its hat. (A
+            // plate of the street in front of it, whose words begin below the middle of its head, may hide it.)
+            var (fx, fy) = town.SpeakerFeet();
+            float half = town.scale_ * FIGURE_HALF_WIDTH / 100f, tall = town.scale_ * SelectForm.FIGURE_HEIGHT / 100f, body = town.scale_ * FIGURE_BODY / 100f;
+            var figure = new Box(view.GetX() + (fx - half) * s, view.GetY() + (fy - tall) * s, view.GetX() + (fx + half) * s, view.GetY() + (fy - body) * s);
+            foreach (var (text, box, _) in texts_)
+            {
+                if (Within(box, balloon) || !Overlap(box, figure) || box.Y > (figure.Y + figure.Bottom) / 2) continue;
+                bad.Add(box);
+                string head = screen + ": \"" + text + "\" lies over the speaker";
+                if (!Faults.Any(f => f.StartsWith(head, System.StringComparison.Ordinal))) Faults.Add(head + " at " + Show(box));
+            }
             foreach (var (x0, y0, x1, y1) in town.TalkPointerPieces())
             {
                 (float X, float Y) a = (view.GetX() + x0 * s, view.GetY() + y0 * s), b = (view.GetX() + x1 * s, view.GetY() + y1 * s);
@@ -148,6 +160,12 @@ namespace main.tests
                 }
             }
         }
+
+        // A figure's half width on the street, and the rows of its body and legs under its head.
+        private const int FIGURE_HALF_WIDTH = 6, FIGURE_BODY = 14;
+
+        private static bool Overlap(Box a, Box b) =>
+            System.Math.Min(a.Right, b.Right) - System.Math.Max(a.X, b.X) > SLACK && System.Math.Min(a.Bottom, b.Bottom) - System.Math.Max(a.Y, b.Y) > SLACK;
 
         // Whether the segment, outside the balloon, passes through the box (shrunk by the slack): tested at steps
         // of a pixel along it.

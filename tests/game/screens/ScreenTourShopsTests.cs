@@ -76,6 +76,7 @@ namespace main.tests
             string Name(int i) => Data.charaData[town.townHuman_[i][SelectForm.TOWN_HUM_LIST_ID]].name_;
             foreach (int speaker in Enumerable.Range(0, town.townHuman_.Count).OrderByDescending(i => Name(i).Length).ToList())
             {
+                Alone(town, speaker);
                 town.townHuman_[speaker][SelectForm.TOWN_HUM_LIST_X] = (int)town.witchX_;
                 town.SetTalkFuki(speaker, false);
                 tour.Step();
@@ -83,6 +84,13 @@ namespace main.tests
                 tour.Look("town, " + Name(speaker) + "'s balloon" + size);
                 town.ResetTalkFuki();
             }
+        }
+
+        // The others walk far off, out of the view: the speaker's own words and tags are looked at, not a crowd's.
+        private static void Alone(SelectForm town, int speaker)
+        {
+            for (int i = 0; i < town.townHuman_.Count; i++)
+                if (i != speaker) town.townHuman_[i][SelectForm.TOWN_HUM_LIST_X] = (int)town.witchX_ + 2000;
         }
 
         // A companion out on the street wears its level and element tags over its head: its balloon's pointer
@@ -100,6 +108,7 @@ namespace main.tests
             walk[SelectForm.TOWN_HUM_LIST_TYPE] = SelectForm.TOWN_HUM_LIST_TYPE_NONE;
             town.townHuman_.Add(walk);
             int at = town.townHuman_.Count - 1;
+            Alone(town, at);
             town.townHuman_[at][SelectForm.TOWN_HUM_LIST_X] = (int)town.witchX_ + 30;
             town.SetTalkFuki(at, false);
             tour.Step();
