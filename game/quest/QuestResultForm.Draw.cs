@@ -224,7 +224,7 @@ namespace form
                 g.DrawString(Heading(g, LT(area?.name_ ?? ""), LT(q?.name_ ?? ""), EXP_RIGHT - HEADING_LEFT - HEADING_GAP - g.GetFont().StringWidth(exp)), HEADING_LEFT, 16);
                 g.DrawString(exp, EXP_RIGHT, 16, Graphics.ANCHOR_RIGHT);
                 for (int i = 0; i < EXP_LIST_SLOTS && i < resultCharacters_.Count; i++)
-                    DrawMemberSlot(g, quest, resultCharacters_[i], 108 * (i / 5), 38 * (i % 5) + 32);
+                    DrawMemberSlot(g, quest, resultCharacters_[i], 108 * (i / 5), SLOT_PITCH * (i % 5) + SLOT_TOP);
                 GameView.AddTouch(GameView.ID_DLGCMD);
             }
 
@@ -233,7 +233,7 @@ namespace form
                 quest?.DrawSeb(g, bx + 11, by, RESQUEST_SEB_MEMBER_SLOT, 0);
                 bool alive = Alive(c);
                 if (c.character?.image != null && apdat_.resChara_ != null)
-                    apdat_.DrawScaledHuman(g, bx + 25, by + 32, alive ? SEB_TALK : SEB_FALLEN, 1, frame_, c.character, 100);
+                    apdat_.DrawScaledHuman(g, bx + 25, by + SLOT_FEET, alive ? SEB_TALK : SEB_FALLEN, 1, frame_, c.character, 100);
                 int markLeft = bx + SLOT_RIGHT;
                 if (apdat_.resCom_ != null)
                 {
@@ -255,6 +255,11 @@ namespace form
 
             // The slot's right edge, where the level and the experience still counted end.
             private const int SLOT_RIGHT = 113;
+            // The slots' first line and pitch, and where a member's feet stand in its slot: the figure is 29 rows
+            // from hat tip to shoes and its shadow two more, which at 36 rows a slot left its hat on the frame. The
+            // slot is 38 rows with a frame of two: two clear rows over the hat, one under the shadow; five still
+            // end above the page's frame.
+            internal const int SLOT_TOP = 31, SLOT_PITCH = 39, SLOT_FEET = 33;
             // The experience still counted, "+" and its digits, stands under the level and over the gauge's frame
             // (from by + 20): on the bar, where it was first laid out, it covered the bar it fills.
             private const int COUNT_Y = 13;

@@ -28,6 +28,8 @@ namespace form
         partial void InitCastle()
         {
             value1_ = WALK_FROM;
+            // The keys' choice stands on the first plate as the buttons appear, as on the town's other lists.
+            select_ = CASTLE_CHOICE_CONFIG;
             StartZoom();
             VoiceData king = FirstVoice(VoiceData.TYPE_KING);
             text_ = king != null && king.text != null && king.text.Length > 0 ? king.GetRandomText() : "";
@@ -53,7 +55,8 @@ namespace form
             value1_ = Graph.Easing(WALK_FROM, WALK_TO, WALK_FRAMES, frame2_, 0);
             if (frame2_ == WALK_FRAMES - 1) apdat_.CheckExeKingEvent(true);
             MoveCastleFocus();
-            if (canvas_.CheckKeyPulse(Canvas.KEY_SELECT))
+            // The plates stand over the king once the witch has walked in; select presses the one chosen then.
+            if (value1_ > WALK_TO - 1 && canvas_.CheckKeyPulse(Canvas.KEY_SELECT))
             {
                 apdat_.PlaySe(AppData.RESSOUND_SE_BUTTON);
                 SaveAtCastle();

@@ -106,7 +106,10 @@ namespace form
             GameView.AddTouch(GameView.ID_DLGCMD);
         }
 
-        // The figures stand on the picture's bottom edge; their feet are the point they are drawn at.
+        // The figures stand on the picture's floor, 5 rows above its bottom line, where on the line itself they
+        // read as cut off; their feet are the point they are drawn at, and a bounce below the floor is clipped.
+        private const int EVENT_FEET_Y = 126;
+
         private void DrawFigures(Graphics g, int kind, int cx)
         {
             int[] bounce = kind == EVENT_HAPPY ? HAPPY_BOUNCE : SAD_BOUNCE;
@@ -117,7 +120,7 @@ namespace form
                 for (int i = 0; i < eventAnim_.Length; i++)
                 {
                     int step = eventAnim_[i] < 0 ? 0 : System.Math.Min(eventAnim_[i] / 2, bounce.Length - 1);
-                    resEvents_.DrawSebAnchor(g, cx - 60 + 120 * i, 131 + bounce[step], seb, i, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_BOTTOM);
+                    resEvents_.DrawSebAnchor(g, cx - 60 + 120 * i, EVENT_FEET_Y + bounce[step], seb, i, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_BOTTOM);
                     eventAnim_[i]++;
                 }
             }

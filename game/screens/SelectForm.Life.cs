@@ -274,12 +274,12 @@ namespace form
             townTalkText_ = "";
         }
 
-        // The balloon lasts its frames, or closes at once when its speaker is more than 16 pixels out of view.
+        // The balloon lasts its frames, or closes at once when its speaker is not whole in view: a balloon whose
+        // speaker stood at the edge, or just past it, pointed off the screen.
         private void UpdateTalkFuki()
         {
             if (townTalkFrame_ < 0) return;
-            if (townTalkIndex_ >= 0 && townTalkIndex_ < townHuman_.Count
-                && !CheckViewArea(camX_ + AppData.VIEW_X + townHuman_[townTalkIndex_][TOWN_HUM_LIST_X], GetGameHeight() - 1, 16, 0))
+            if (townTalkIndex_ >= 0 && townTalkIndex_ < townHuman_.Count && !SpeakerSeen(townTalkIndex_))
             {
                 townTalkIndex_ = -1;
                 townTalkFrame_ = -1;

@@ -16,6 +16,8 @@ namespace form
         // The residents' tags: at 8 their glyphs stood about seven window pixels tall; 10 still leaves the level
         // and the element, 10 px apart, each a line of its own.
         private const int NAME_TAG_FONT = 10;
+        // The room a tag's line takes, as wide as the longest ("Thunder", 「ﾎﾞｰﾅｽ」), kept clear of the balloon's pointer.
+        private const int TAG_CLEAR_W = 40;
 
         /// <summary>The residents of one depth line, in list order.</summary>
         public void DrawTownHuman(Graphics g, int line)
@@ -45,16 +47,29 @@ namespace form
                 AddTouch(GameView.ID_KEYCLICK, x - 16, y - 32, 32, 32, GameView.VALUE_KEY | (store ? GameView.KEYID_USER6 : GameView.KEYID_USER1), 0, 10, 10, 10, 10);
             if (!top) return;
             g.SetColor(AppData.ColorWhite);
-            g.DrawStringBold("ﾎﾞｰﾅｽ", x + 16, y - 24, AppData.ColorBlack, Graphics.ANCHOR_RIGHT);
+            // Over the arrow that points at the resident: beside the bubble, 24 px over the feet, the word lay across
+            // the resident's face.
+            g.DrawStringBold("ﾎﾞｰﾅｽ", x, y - BONUS_ABOVE_FEET, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
+            KeepClear(x - TAG_CLEAR_W / 2, y - BONUS_ABOVE_FEET, TAG_CLEAR_W, NAME_TAG_FONT + 2);
         }
+
+        // The attention arrow stands from 36 px over the feet up; the bonus word a line above it.
+        private const int BONUS_ABOVE_FEET = 36 + NAME_TAG_FONT + 2;
+
+        // A figure stands 29 rows from its feet to its hat's tip; the tags, a line each, stand over the tip: at 38
+        // and 28 over the feet the element's line lay across the hat.
+        internal const int FIGURE_HEIGHT = 29;
+        private const int ELEMENT_TAG_ABOVE_FEET = FIGURE_HEIGHT + NAME_TAG_FONT + 2, LEVEL_TAG_ABOVE_FEET = ELEMENT_TAG_ABOVE_FEET + NAME_TAG_FONT;
 
         private void DrawMemberMarks(Graphics g, CharaData c, int x, int y)
         {
             g.SetColor(AppData.ColorWhite);
-            g.DrawStringBold(LevelTag(c.level), x - 12, y - 38, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
+            g.DrawStringBold(LevelTag(c.level), x - 12, y - LEVEL_TAG_ABOVE_FEET, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
+            KeepClear(x - 12, y - LEVEL_TAG_ABOVE_FEET, TAG_CLEAR_W, NAME_TAG_FONT + 2);
             EquipmentData weapon = SubForm.ResidentWeapon(c);
             if (weapon == null || weapon.attribute_ < 0 || weapon.attribute_ >= SubForm.ATTRIBUTE_NAMES.Length) return;
-            g.DrawStringBold(SubForm.ATTRIBUTE_NAMES[weapon.attribute_], x - 12, y - 28, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
+            g.DrawStringBold(SubForm.ATTRIBUTE_NAMES[weapon.attribute_], x - 12, y - ELEMENT_TAG_ABOVE_FEET, AppData.ColorBlack, Graphics.ANCHOR_LEFT);
+            KeepClear(x - 12, y - ELEMENT_TAG_ABOVE_FEET, TAG_CLEAR_W, NAME_TAG_FONT + 2);
         }
 
         // The members' level tags by level, made once each: the tags are drawn in every frame.
@@ -77,21 +92,41 @@ namespace form
         /// <summary>The balloon's top: below the street, or, where a short view has the street there, in the band of the summary.</summary>
         internal int TalkTop() => CompactHud() ? TALK_TOP_COMPACT : IsLandspace_ ? GH - 81 : GH - 88;
 
-        internal bool TalkShowing() => townTalkIndex_ >= 0 && townTalkIndex_ < townHuman_.Count && townTalkFrame_ > 0;
+        internal bool TalkShowing() => townTalkIndex_ >= 0 && townTalkIndex_ < townHuman_.Count && townTalkFrame_ > 0 && SpeakerSeen(townTalkIndex_);
+
+        // A balloon belongs to someone the player sees: the speaker's figure, this far either side of its feet,
+        // stands inside the view's width.
+        private const int SPEAKER_HALF_WIDTH = 10;
+
+        /// <summary>Whether resident <paramref name="index"/> stands whole inside the view's width, on the zoomed picture.</summary>
+        internal bool SpeakerSeen(int index)
+        {
+            int x = scale_ * (camX_ + AppData.VIEW_X + townHuman_[index][TOWN_HUM_LIST_X]) / 100, half = scale_ * SPEAKER_HALF_WIDTH / 100;
+            return x - half >= 0 && x + half <= GetGameWidth();
+        }
 
         // From a balloon above the street the pointer stops this far over the resident's feet: above the head and
-        // the level and element tags over it, which it would cross on its way down.
-        internal const int POINTER_ABOVE_FEET = 44;
+        // the level and element tags a companion wears over it, which it would cross on its way down; over
+        // anyone else's head, just above its hat.
+        internal const int POINTER_ABOVE_FEET = LEVEL_TAG_ABOVE_FEET + 4, POINTER_ABOVE_HEAD = FIGURE_HEIGHT + 4;
+
+        /// <summary>Where the feet of the resident who talks stand, on the zoomed picture.</summary>
+        internal (int X, int Y) SpeakerFeet()
+        {
+            int[] r = townHuman_[townTalkIndex_];
+            int line = r[TOWN_HUM_LIST_Y];
+            return (scale_ * (camX_ + AppData.VIEW_X + r[TOWN_HUM_LIST_X]) / 100, scale_ * (camY_ + AppData.VIEW_Y + GH + line - 92) / 100 + 8 * line);
+        }
 
         /// <summary>The pointer from the balloon to the resident who talks, on the zoomed picture: from its edge to the feet, or from above to over the head.</summary>
         internal (int X0, int Y0, int X1, int Y1) TalkPointer()
         {
             int[] r = townHuman_[townTalkIndex_];
             bool top = CompactHud();
-            int b = TalkTop(), line = r[TOWN_HUM_LIST_Y];
-            int x1 = scale_ * (camX_ + AppData.VIEW_X + r[TOWN_HUM_LIST_X]) / 100;
-            int feet = scale_ * (camY_ + AppData.VIEW_Y + GH + line - 92) / 100 + 8 * line;
-            return top ? (CenterX_, b + TALK_LINE_FROM_BOTTOM, x1, feet - scale_ * POINTER_ABOVE_FEET / 100) : (CenterX_, b + 6, x1, feet);
+            int b = TalkTop();
+            var (x1, feet) = SpeakerFeet();
+            int above = Data.charaData[r[TOWN_HUM_LIST_ID]].isSub ? POINTER_ABOVE_FEET : POINTER_ABOVE_HEAD;
+            return top ? (CenterX_, b + TALK_LINE_FROM_BOTTOM, x1, feet - scale_ * above / 100) : (CenterX_, b + 6, x1, feet);
         }
 
         /// <summary>The balloon of the resident who talks, with a line to it on the zoomed picture.</summary>
@@ -104,8 +139,7 @@ namespace form
             CharaData c = Data.charaData[r[TOWN_HUM_LIST_ID]];
             bool top = CompactHud();
             int cx = CenterX_, b = TalkTop(), line = r[TOWN_HUM_LIST_Y];
-            var (x0, y0, x1, y1) = TalkPointer();
-            g.DrawLine(x0, y0, x1, y1, 2, AppData.ColorGray);
+            foreach (var (x0, y0, x1, y1) in TalkPointerPieces()) g.DrawLine(x0, y0, x1, y1, 2, AppData.ColorGray);
             s.DrawSeb(g, cx - 115, b, AppData.RESSELECT_SEB_TOWN_TALK, loopCounter_);
             apdat_.DrawScaledHuman(g, cx - 90, b + 52, TALK_FIGURE, loopCounter_, c.id_, 100, 0);
             g.PushFont(9);

@@ -29,6 +29,7 @@ namespace form
             if (s == null) return;
             bool k = IsTopForm();
             ResetTouchList();
+            keepClear_.Clear();
             DrawSky(g, s);
             DrawBackLayers(g, s);
             DrawDecoObject(g, 0);
@@ -184,6 +185,7 @@ namespace form
             foreach (int[] e in drawSebStack_)
             {
                 if (!CheckViewArea(e[1], e[2], 60, 0)) continue;
+                KeepClear(apdat_.GetResourceManager(e[0]), e);
                 var (word, font) = top ? PlateWord(e[0], e[3]) : (null, 0);
                 if (word != null) AppData.DrawWordPlate(g, apdat_.GetResourceManager(e[0]), e[1], e[2], e[3], e[4], word, font, AppData.ColorWhite);
                 else apdat_.GetResourceManager(e[0])?.DrawSeb(g, e[1], e[2], e[3], e[4], e[5]);

@@ -44,6 +44,22 @@ namespace velmo.content.tests
             return d;
         }
 
+        // The result page shows a found outfit by drawing the outfit still with the outfit's picture in every layer:
+        // a layer of its own picture (the shadow, a hat, a weapon) shows a piece of the outfit out of place, as a
+        // second head over the first.
+        [Fact]
+        public void TheOutfitStill_TakesEveryLayerFromTheOutfitsPicture()
+        {
+            const int OUTFIT = 200;
+            Seb still = chara_.seb[OUTFIT];
+            Assert.True(still.GetLayersNum() > 0, "the outfit still has no layer");
+            for (int layer = 0; layer < still.GetLayersNum(); layer++)
+            {
+                int[] sprite = still.GetSpriteLocal(0, layer);
+                if (sprite != null) Assert.True(sprite[Sprite.SP_TEX_ID] == 0, "the outfit still's layer " + layer + " draws picture " + sprite[Sprite.SP_TEX_ID] + ", not the outfit's");
+            }
+        }
+
         [Theory]
         [MemberData(nameof(ResidentFacings))]
         public void AResidentOfTheCharacterPack_IsTheFigureTheResidentPackShows(int id, int dir)

@@ -60,8 +60,10 @@ namespace velmo.content
             pack.Image(DEFAULT_HAT, "default_hat", Hat(pack, 0, "plum", "yellow"), "pt");
             pack.Image(DEFAULT_WEAPON, "default_weapon", Weapon(pack, 0, "orange", "sky"), "pt");
             var motions = Motions();
-            // A still of the body facing down, for pages that show an outfit alone.
-            pack.Animation(200, "outfit", Motion(motions[36].GetRange(0, 1), 2));
+            // A still of the body facing down, for pages that show an outfit alone. The page draws every layer with
+            // the outfit's picture: a hat layer showed the outfit's head again over the first, the shadow a strip of
+            // its hair under the feet.
+            pack.Animation(200, "outfit", Motion(motions[36].GetRange(0, 1), 2, false));
             for (int set = 0; set < 56; set++)
             {
                 List<Step> steps = motions.TryGetValue(set / 4 * 4, out var m) ? m : motions[36];
@@ -95,15 +97,20 @@ namespace velmo.content
             return l;
         }
 
-        private static SebWriter Motion(List<Step> steps, int dir)
+        // A whole figure: its shadow, body, legs, hat and weapon; an outfit alone is the body and the legs only.
+        private static SebWriter Motion(List<Step> steps, int dir, bool whole = true)
         {
             var (col, mirror) = Column(dir);
             var w = new SebWriter(steps.Count);
-            // The shadow stays put: a key at each end is enough.
-            w.Layer().Add(Key(0, SHADOW, -6, -2, 0, 0, 12, 4, mirror));
-            if (steps.Count > 1) w.Add(Key(steps.Count - 1, SHADOW, -6, -2, 0, 0, 12, 4, mirror));
+            if (whole)
+            {
+                // The shadow stays put: a key at each end is enough.
+                w.Layer().Add(Key(0, SHADOW, -6, -2, 0, 0, 12, 4, mirror));
+                if (steps.Count > 1) w.Add(Key(steps.Count - 1, SHADOW, -6, -2, 0, 0, 12, 4, mirror));
+            }
             AddLayer(w, steps, s => Key(0, 0, -8 + s.Shift, -22 + s.Lift, col * CELL, s.Pose * CELL, CELL, CELL, mirror));
             AddLayer(w, steps, s => s.Legs < 0 ? null : Key(0, 0, -8 + s.Shift, -6 + (s.Pose == BANZAI || s.Pose == HURT ? s.Lift : 0), col * CELL, POSES * CELL + s.Legs * LEGS_H, CELL, LEGS_H, mirror));
+            if (!whole) return w;
             AddLayer(w, steps, s => HatKey(s, col, mirror));
             AddLayer(w, steps, s => s.Weapon < 0 ? null : Key(0, DEFAULT_WEAPON, -8 + s.Shift, -22 + s.Lift, col * CELL, s.Weapon * CELL, CELL, CELL, mirror));
             return w;

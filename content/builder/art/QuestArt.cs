@@ -7,6 +7,9 @@ namespace velmo.content
     {
         public const int BACKDROP = 90, EXP_ORB = 98, MONEY_1 = 99, MONEY_MANY = 105;
 
+        /// <summary>A member slot's height on the result's experience page.</summary>
+        public const int MEMBER_SLOT_H = 38;
+
         public static void Draw(ArtPack p)
         {
             string[] element = { "red", "blue", "orange" };
@@ -59,15 +62,16 @@ namespace velmo.content
             // dark face under all three lines, and no word of its own.
             p.Still(48, 48, "clear_banner", Ribbon(p, 208, 58));
             p.Cells(49, 49, "text_plates", 64, 16, 4, (c, i, x) => Window(c, x, 0, 64, 16, i == 0 ? "plum" : i == 1 ? "orange" : i == 2 ? "red" : "slate", "white"));
-            // The result pages' pieces, sized to the page's 240 x 240 layout: a member slot is 104 x 36 in a column
-            // 108 wide at a 38-pixel pitch; its gauge frame is hollow, so the bar drawn before it shows through.
+            // The result pages' pieces, sized to the page's 240 x 240 layout: a member slot is 104 x 38 in a column
+            // 108 wide at a 39-pixel pitch, its frame two lines, so the figure (31 rows with its shadow) stands
+            // inside with a clear row or two; its gauge frame is hollow, so the bar drawn before it shows through.
             p.Still(50, 50, "gauge_frame", p.New(62, 12).Box(0, 0, 62, 12, "ink").Box(1, 1, 60, 10, "white").Box(2, 2, 58, 8, "ink"));
             p.Cells(51, 51, "result_box", 120, 120, 2, (c, i, x) => Window(c, x, 0, 120, 120, i == 0 ? "night" : "teal"));
             p.Still(52, 52, "exp_panel", Window(p.New(240, 230), 0, 0, 240, 230, "night").Fill(8, 29, 224, 1, "slate"));
-            p.Cells(53, 53, "member_slot", 104, 36, 2, (c, i, x) =>
+            p.Cells(53, 53, "member_slot", 104, MEMBER_SLOT_H, 2, (c, i, x) =>
             {
-                if (i == 0) Window(c, x, 0, 104, 36, "dusk");
-                else c.Box(x + 1, 1, 102, 34, "dusk");
+                if (i == 0) SlotFrame(c, x, 104, MEMBER_SLOT_H);
+                else c.Box(x + 1, 1, 102, MEMBER_SLOT_H - 2, "dusk");
             });
             p.Still(54, 54, "levelup_panel", LevelUpPanel(p));
             p.Image(BACKDROP, "backdrop", Backdrop(p), "pt");
@@ -119,6 +123,13 @@ namespace velmo.content
             c.Fill(3, H - 3, W - 6, 1, "grey");
             for (int j = 0; j < BOSS_BALLOON_TAIL - 1; j++) c.Fill(W / 2 - (BOSS_BALLOON_TAIL - j), H - 2 + j, 2 * (BOSS_BALLOON_TAIL - j), 1, "white");
             return c.Outline();
+        }
+
+        // A window's face with two lines of frame, ink and white, the corners cut: the slot's room is for its figure.
+        private static void SlotFrame(PixelCanvas c, int x, int w, int h)
+        {
+            c.Fill(x + 1, 1, w - 2, h - 2, "dusk").Box(x, 0, w, h, "ink").Box(x + 1, 1, w - 2, h - 2, "white");
+            c.Set(x, 0, 0).Set(x + w - 1, 0, 0).Set(x, h - 1, 0).Set(x + w - 1, h - 1, 0);
         }
 
         private static PixelCanvas Ribbon(ArtPack p, int w, int h)

@@ -163,24 +163,29 @@ namespace velmo.content
 
         public static void Events(ArtPack p)
         {
-            p.Still(0, 0, "happy_back", Sunburst(p, "yellow", "orange"));
-            p.Still(1, 1, "sad_back", Sunburst(p, "dusk", "night"));
+            p.Still(0, 0, "happy_back", Sunburst(p, "yellow", "orange", "red", "green"));
+            p.Still(1, 1, "sad_back", Sunburst(p, "dusk", "night", "ink", "slate"));
             Figures(p, 2, "happy_figures", FigureSheet.BANZAI);
             Figures(p, 3, "sad_figures", FigureSheet.HURT);
         }
 
         // The event window shows the picture inside its frame, above the text box, and clips the figures to it.
-        public const int EVENT_W = 222, EVENT_H = 129;
+        // The window's title stands on a band of the picture's top, over no ray, and the figures on a floor at its
+        // foot, their feet 5 rows above the frame's line; the rays spread from the middle of what is between.
+        public const int EVENT_W = 222, EVENT_H = 129, EVENT_TITLE_BAND = 15, EVENT_FLOOR = 10;
 
-        private static PixelCanvas Sunburst(ArtPack p, string a, string b)
+        private static PixelCanvas Sunburst(ArtPack p, string a, string b, string band, string floor)
         {
             PixelCanvas c = p.New(EVENT_W, EVENT_H);
+            int middle = (EVENT_TITLE_BAND + EVENT_H - EVENT_FLOOR) / 2;
             for (int y = 0; y < EVENT_H; y++)
                 for (int x = 0; x < EVENT_W; x++)
                 {
-                    double ang = System.Math.Atan2(y - EVENT_H / 2, x - EVENT_W / 2);
+                    double ang = System.Math.Atan2(y - middle, x - EVENT_W / 2);
                     c.Set(x, y, (int)System.Math.Floor((ang + System.Math.PI) * 6 / System.Math.PI) % 2 == 0 ? a : b);
                 }
+            c.Fill(0, 0, EVENT_W, EVENT_TITLE_BAND, band).Fill(0, EVENT_TITLE_BAND, EVENT_W, 1, "ink");
+            c.Fill(0, EVENT_H - EVENT_FLOOR, EVENT_W, EVENT_FLOOR, floor).Fill(0, EVENT_H - EVENT_FLOOR, EVENT_W, 1, "ink");
             return c.Box(0, 0, EVENT_W, EVENT_H, "ink");
         }
 

@@ -44,7 +44,11 @@ namespace velmo.device
 
         public int ScreenH => Engine.Screen.Height;
 
-        /// <summary>The text cut into lines that fit <paramref name="width"/> design units; line feeds always break.</summary>
+        /// <summary>
+        /// The text cut into lines that fit <paramref name="width"/> design units; line feeds always break. A line
+        /// ends after its last space or path separator where it has one, so that words and folder names stay whole;
+        /// a line without (Japanese, or one name longer than the line) breaks between characters.
+        /// </summary>
         public List<string> Wrap(string text, int width)
         {
             var lines = new List<string>();
@@ -57,13 +61,27 @@ namespace velmo.device
                 {
                     if (end - start > 1 && text_.CalcSize(para.Substring(start, end - start)).X > max)
                     {
-                        lines.Add(para.Substring(start, end - 1 - start));
-                        start = end - 1;
+                        int cut = BreakAfter(para, start, end - 1);
+                        lines.Add(para.Substring(start, cut - start).TrimEnd(' '));
+                        start = cut;
+                        while (start < para.Length - 1 && para[start] == ' ') start++;
+                        end = start;
                     }
                 }
                 lines.Add(para.Substring(start));
             }
             return lines;
+        }
+
+        // Where a line from start that must end by limit is cut: after its last space or separator, else at limit.
+        private static int BreakAfter(string para, int start, int limit)
+        {
+            for (int i = limit; i > start; i--)
+            {
+                char c = para[i - 1];
+                if (c == ' ' || c == '/' || c == '\\') return i;
+            }
+            return limit;
         }
 
         /// <summary>The height of one line of text, in design units (rounded up).</summary>

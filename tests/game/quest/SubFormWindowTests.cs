@@ -235,6 +235,16 @@ namespace form.tests
             Assert.True(win_.At(60, 60)[0] > 200, "the happy picture is not drawn");
             Assert.Equal(new byte[] { 241, 241, 241 }, win_.At(2 + 12 + 3, 30 + 135 + 3));
             win_.Save("window-event-" + Lang(japanese) + ".png");
+            // The title stands on the picture's band, over no ray: the band is one colour beside the title's words.
+            byte[] band = win_.At(2 + 12, 30 + 3 + 6);
+            Assert.All(new[] { 30, 50, 170, 200 }, x => Assert.Equal(band, win_.At(2 + x, 30 + 3 + 6)));
+            // The figures stand on the floor, above the picture's bottom line: under each figure the floor shows
+            // across its width in the row over that line.
+            int floorY = 30 + 3 + 129 - 3;
+            byte[] floor = win_.At(2 + 12, floorY);
+            for (int figure = 0; figure < 2; figure++)
+                for (int x = -16; x <= 16; x++)
+                    Assert.True(floor.SequenceEqual(win_.At(2 + ev.CenterX_ - 60 + 120 * figure + x, floorY)), "figure " + figure + " stands on the picture's bottom line at x " + x);
 
             Key("Return", () => ev.finishFrame_ >= 0, "the select key on the event's only page");
         }

@@ -256,6 +256,39 @@ namespace main.tests
             Assert.Equal(windowType, k_.Window.type_);
         }
 
+        // The castle's two plates by the keys alone: the first is chosen as they appear, with the keys' rim on it,
+        // right chooses the crystals, left the settings again, and select presses the one chosen.
+        [Theory]
+        [InlineData(new int[0], SubForm.TYPE_CONFIG)]
+        [InlineData(new[] { Canvas.KEY_RIGHT }, SubForm.TYPE_TAPJOY)]
+        [InlineData(new[] { Canvas.KEY_RIGHT, Canvas.KEY_LEFT }, SubForm.TYPE_CONFIG)]
+        public void TheCastlesPlates_AreChosenAsTheyAppear_AndPressedBySelect(int[] arrows, int window)
+        {
+            SubForm castle = Open(new SubForm(SubForm.TYPE_CASTLE));
+            for (int i = 0; i < 60; i++)
+            {
+                if (k_.Top != castle) k_.Answer(-1);
+                else k_.Frame();
+            }
+            Assert.Equal(SubForm.CASTLE_CHOICE_CONFIG, castle.select_);
+            foreach (int key in arrows) k_.Tap(key);
+            k_.Press(Canvas.KEY_SELECT);
+            k_.K.Stack.Settle();
+            Assert.Equal(window, k_.Window.type_);
+        }
+
+        [Fact]
+        public void TheCastle_IgnoresSelectDuringTheWalkIn()
+        {
+            SubForm castle = Open(new SubForm(SubForm.TYPE_CASTLE));
+            bool Zooming() => castle.prodctionStep_ is 1 or 2;
+            for (int i = 0; i < 40 && (Zooming() || castle.frame2_ < 2); i++) k_.Frame();
+            Assert.False(Zooming(), "the castle's zoom never ended");
+            k_.Press(Canvas.KEY_SELECT);
+            k_.K.Stack.Settle();
+            Assert.Same(castle, k_.Top);
+        }
+
         [Fact]
         public void TheHouse_WithSkipPro_ShowsAtOnce_AndItsKeysOpenTheFormationOrTheHouseShop()
         {

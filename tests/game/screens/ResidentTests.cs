@@ -138,6 +138,27 @@ namespace main.tests
             Assert.Equal((-1, -1, ""), (Town.townTalkIndex_, Town.townTalkFrame_, Town.townTalkText_));
         }
 
+        // A resident walking at the view's edge, half of it or less on the screen, or just past it: its balloon
+        // would point off the screen, so it closes; one standing whole inside keeps it. Its feet stand this far
+        // inside the left or the right edge of the view (less than zero: outside).
+        [Theory]
+        [InlineData(false, -8, false)]
+        [InlineData(false, 4, false)]
+        [InlineData(false, 12, true)]
+        [InlineData(true, 12, true)]
+        [InlineData(true, 4, false)]
+        [InlineData(true, -8, false)]
+        public void ABalloonAtTheViewsEdge_StaysOnlyWhileItsSpeakerIsWholeInView(bool right, int inside, bool open)
+        {
+            Townsfolk(TOWNSFOLK_A, CharaData.FLAG_RESIDENT | CharaData.FLAG_FIX_POS, townId: 1);
+            Town.InitTownHuman();
+            int screenX = right ? Town.GetGameWidth() - inside : inside;
+            Town.townHuman_[0][SelectForm.TOWN_HUM_LIST_X] = screenX * 100 / Town.scale_ - Town.camX_ - AppData.VIEW_X;
+            Town.SetTalkFuki(0, false);
+            k_.Frame();
+            Assert.Equal((open, open ? 0 : -1), (Town.TalkShowing(), Town.townTalkIndex_));
+        }
+
         [Fact]
         public void ResidentsPlacedAnew_CloseTheBalloonOfOneBefore()
         {

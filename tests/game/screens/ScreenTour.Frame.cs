@@ -121,35 +121,51 @@ namespace main.tests
             }
         }
 
-        // The street's balloon: its pointer, from the balloon's edge to the resident, crosses none of the lines over
-        // the resident's head (a companion's level and element tags). The balloon is drawn over the pointer's start.
+        // The street's balloon: its pointer, from the balloon's edge to the resident, crosses no line of the street
+        // (a plate's words, a companion's level and element tags) and stays inside the view. The balloon is drawn
+        // over the pointer's start.
         private void CheckTalkPointer(string screen, List<Box> bad)
         {
             if (Top is not SelectForm town || !town.TalkShowing()) return;
             velmo.surface.SurfaceBase view = SurfaceManager.view_;
             float s = view.GetScaleRatio() / 100;
-            var (x0, y0, x1, y1) = town.TalkPointer();
-            (float X, float Y) a = (view.GetX() + x0 * s, view.GetY() + y0 * s), b = (view.GetX() + x1 * s, view.GetY() + y1 * s);
             short[] plate = Kit.App.resSelect_?.seb?[AppData.RESSELECT_SEB_TOWN_TALK]?.GetBoundingRect(0);
             if (plate == null) return;
             int top = town.TalkTop();
             var balloon = new Box(view.GetX() + (town.CenterX_ - 115 + plate[0]) * s, view.GetY() + (top + plate[1]) * s,
                 view.GetX() + (town.CenterX_ - 115 + plate[0] + plate[2]) * s, view.GetY() + (top + plate[1] + plate[3]) * s);
-            // The resident's column, from its feet to a figure's height and its tags above them.
-            int feet = town.TalkPointer().Y1 + (SelectForm.CompactHud() ? town.scale_ * SelectForm.POINTER_ABOVE_FEET / 100 : 0);
-            var over = new Box(b.X - TAGS_WIDTH * s, view.GetY() + (feet - town.scale_ * TAGS_ABOVE_FEET / 100) * s, b.X + TAGS_WIDTH * s, view.GetY() + feet * s);
+            var end = town.TalkPointer();
+            if (end.X1 < 0 || end.X1 > town.GetGameWidth()) Faults.Add(screen + ": the balloon's pointer ends out of the view at x " + end.X1);
+            // No line from above reaches down over the speaker's head: its tags and words stand above its hat. (A
+            // plate of the street in front of it, whose words begin below the middle of its head, may hide it.)
+            var (fx, fy) = town.SpeakerFeet();
+            float half = town.scale_ * FIGURE_HALF_WIDTH / 100f, tall = town.scale_ * SelectForm.FIGURE_HEIGHT / 100f, body = town.scale_ * FIGURE_BODY / 100f;
+            var figure = new Box(view.GetX() + (fx - half) * s, view.GetY() + (fy - tall) * s, view.GetX() + (fx + half) * s, view.GetY() + (fy - body) * s);
             foreach (var (text, box, _) in texts_)
             {
-                if (Within(box, balloon) || !Within(box, over) || !Crosses(a, b, box, balloon)) continue;
+                if (Within(box, balloon) || !Overlap(box, figure) || box.Y > (figure.Y + figure.Bottom) / 2) continue;
                 bad.Add(box);
-                string head = screen + ": the balloon's pointer crosses \"" + text + "\"";
+                string head = screen + ": \"" + text + "\" lies over the speaker";
                 if (!Faults.Any(f => f.StartsWith(head, System.StringComparison.Ordinal))) Faults.Add(head + " at " + Show(box));
+            }
+            foreach (var (x0, y0, x1, y1) in town.TalkPointerPieces())
+            {
+                (float X, float Y) a = (view.GetX() + x0 * s, view.GetY() + y0 * s), b = (view.GetX() + x1 * s, view.GetY() + y1 * s);
+                foreach (var (text, box, _) in texts_)
+                {
+                    if (Within(box, balloon) || !Crosses(a, b, box, balloon)) continue;
+                    bad.Add(box);
+                    string head = screen + ": the balloon's pointer crosses \"" + text + "\"";
+                    if (!Faults.Any(f => f.StartsWith(head, System.StringComparison.Ordinal))) Faults.Add(head + " at " + Show(box));
+                }
             }
         }
 
-        // The band over a resident's feet its tags are drawn in: up to a figure's height and their two lines, and as
-        // wide as the longest tag on either side.
-        private const int TAGS_ABOVE_FEET = 48, TAGS_WIDTH = 48;
+        // A figure's half width on the street, and the rows of its body and legs under its head.
+        private const int FIGURE_HALF_WIDTH = 6, FIGURE_BODY = 14;
+
+        private static bool Overlap(Box a, Box b) =>
+            System.Math.Min(a.Right, b.Right) - System.Math.Max(a.X, b.X) > SLACK && System.Math.Min(a.Bottom, b.Bottom) - System.Math.Max(a.Y, b.Y) > SLACK;
 
         // Whether the segment, outside the balloon, passes through the box (shrunk by the slack): tested at steps
         // of a pixel along it.

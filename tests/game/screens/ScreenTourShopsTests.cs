@@ -64,8 +64,8 @@ namespace main.tests
             tour.Until(() => tour.Top == tour.Kit.App.frmSelect_, "the town after the first talk");
         }
 
-        // The balloon of the resident with the longest name, brought beside the witch: its name plate is the
-        // narrowest text of the town.
+        // The balloon of every resident out on the street, each brought beside the witch in turn: the one with the
+        // longest name has the narrowest name plate of the town, and each pointer must pass the street's plates.
         private static void Balloon(ScreenTour tour, string size)
         {
             SelectForm town = tour.Kit.App.frmSelect_;
@@ -74,13 +74,23 @@ namespace main.tests
             for (int draw = 0; draw < 50 && town.townHuman_.Count == 0; draw++) town.InitTownHuman();
             Assert.True(town.townHuman_.Count > 0, "no resident came out in 50 draws");
             string Name(int i) => Data.charaData[town.townHuman_[i][SelectForm.TOWN_HUM_LIST_ID]].name_;
-            int longest = Enumerable.Range(0, town.townHuman_.Count).OrderByDescending(i => Name(i).Length).First();
-            town.townHuman_[longest][SelectForm.TOWN_HUM_LIST_X] = (int)town.witchX_;
-            town.SetTalkFuki(longest, false);
-            tour.Step();
-            Assert.True(town.townTalkIndex_ == longest, Name(longest) + "'s balloon closed beside the witch");
-            tour.Look("town, " + Name(longest) + "'s balloon" + size);
-            town.ResetTalkFuki();
+            foreach (int speaker in Enumerable.Range(0, town.townHuman_.Count).OrderByDescending(i => Name(i).Length).ToList())
+            {
+                Alone(town, speaker);
+                town.townHuman_[speaker][SelectForm.TOWN_HUM_LIST_X] = (int)town.witchX_;
+                town.SetTalkFuki(speaker, false);
+                tour.Step();
+                Assert.True(town.townTalkIndex_ == speaker, Name(speaker) + "'s balloon closed beside the witch");
+                tour.Look("town, " + Name(speaker) + "'s balloon" + size);
+                town.ResetTalkFuki();
+            }
+        }
+
+        // The others walk far off, out of the view: the speaker's own words and tags are looked at, not a crowd's.
+        private static void Alone(SelectForm town, int speaker)
+        {
+            for (int i = 0; i < town.townHuman_.Count; i++)
+                if (i != speaker) town.townHuman_[i][SelectForm.TOWN_HUM_LIST_X] = (int)town.witchX_ + 2000;
         }
 
         // A companion out on the street wears its level and element tags over its head: its balloon's pointer
@@ -98,6 +108,7 @@ namespace main.tests
             walk[SelectForm.TOWN_HUM_LIST_TYPE] = SelectForm.TOWN_HUM_LIST_TYPE_NONE;
             town.townHuman_.Add(walk);
             int at = town.townHuman_.Count - 1;
+            Alone(town, at);
             town.townHuman_[at][SelectForm.TOWN_HUM_LIST_X] = (int)town.witchX_ + 30;
             town.SetTalkFuki(at, false);
             tour.Step();

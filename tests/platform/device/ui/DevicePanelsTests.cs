@@ -119,6 +119,35 @@ namespace velmo.device.tests
             Assert.Equal(DeviceDialog.NO, utility_.CallStatic<int>("showDialog", 3, "t", "m", (string)null));
         }
 
+        // A long line ends after a space or a folder separator, every name and word whole on its line; text
+        // without either (Japanese) still breaks between characters; each line fits the width.
+        [Theory]
+        [InlineData("保存先：/home/player-with-a-long-name/.local/share/velmo-desktop-game/records/slot", "/")]
+        [InlineData("Save folder: C:\\Users\\player-with-a-long-name\\AppData\\Local\\velmo-desktop-game\\records", "\\")]
+        [InlineData("You can play on, but progress will not be kept until the folder can be written again.", " ")]
+        public void Wrap_BreaksAtSpacesAndSeparators_KeepingEachNameWhole(string text, string separator)
+        {
+            PanelPainter p = new PanelPainterProbe(engine_).Painter;
+            const int width = PanelPainter.BOX_W - 2 * PanelPainter.PAD;
+            List<string> lines = p.Wrap(text, width);
+            Assert.True(lines.Count > 1, "the text fits one line: " + text);
+            Assert.All(lines, l => Assert.True(p.TextWidth(l) <= width * p.Scale, "\"" + l + "\" is wider than the line"));
+            string[] names = text.Split(separator[0]);
+            Assert.All(lines.SelectMany(l => l.Split(separator[0])).Where(n => n.Length > 0), n => Assert.Contains(n, names));
+            Assert.Equal(text.Replace(" ", "", StringComparison.Ordinal), string.Concat(lines).Replace(" ", "", StringComparison.Ordinal));
+        }
+
+        [Fact]
+        public void Wrap_WithoutASpaceOrSeparator_BreaksBetweenCharacters()
+        {
+            PanelPainter p = new PanelPainterProbe(engine_).Painter;
+            string text = string.Concat(Enumerable.Repeat("進行状況を保存できません", 4));
+            List<string> lines = p.Wrap(text, 100);
+            Assert.True(lines.Count > 1);
+            Assert.Equal(text, string.Concat(lines));
+            Assert.All(lines, l => Assert.True(p.TextWidth(l) <= 100 * p.Scale, "\"" + l + "\" is wider than the line"));
+        }
+
         [Fact]
         public void ClosingTheWindow_AnswersTheLastButton()
         {
