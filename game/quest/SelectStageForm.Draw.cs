@@ -114,8 +114,11 @@ namespace form
             apdat_.resSelectStage_?.DrawSebEx(g, cx - 105, y, RESSELECTSTAGE_SEB_SIGNBOARD, -1, 100, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP);
             if (index == selStage_) DrawChosenFrame(g, cx - 105, y);
             g.SetColor(AppData.ColorWhite);
-            g.DrawString(LF(", +28, , 2"), q.name_, cx - 80, y + 14, Graphics.ANCHOR_LEFT);
-            g.DrawString("Lv." + q.baseLevel_, cx + 5, y + 14, Graphics.ANCHOR_LEFT);
+            TextFormat nameFormat = LF(", +28, , 2");
+            g.DrawString(nameFormat, q.name_, cx - 80, y + 14, Graphics.ANCHOR_LEFT);
+            // A long name pushes its level along rather than running into it.
+            int levelX = System.Math.Max(cx + 5, cx - 80 + g.StringWidth(nameFormat, q.name_) + LABEL_GAP);
+            g.DrawString("Lv." + q.baseLevel_, levelX, y + 14, Graphics.ANCHOR_LEFT);
             if (q.isCompleted)
             {
                 apdat_.resSelectStage_?.DrawSeb(g, cx + 61, y + 21, RESSELECTSTAGE_SEB_STAGE_STR, 1);
