@@ -197,19 +197,26 @@ namespace form
         private void QueueArrow(int x, int y) =>
             DrawSebStack(RES_SELECT, x, y, AppData.RESSELECT_SEB_ARROW, loopCounter_ % FrameCount(AppData.RESSELECT_SEB_ARROW), -1, DEPTH_AUTO);
 
-        private const string GO_TEXT = "行く", NEW_AREA_TEXT = "未踏";
+        // The go button says what it does: set out for the area, build on the empty plot, visit the building, clear the obstacle.
+        private const string GO_TEXT = "行く", BUILD_TEXT = "建てる", VISIT_TEXT = "入る", REMOVE_TEXT = "撤去", NEW_AREA_TEXT = "未踏";
         private const int GO_FONT = 10, NEW_AREA_FONT = 8;
 
         // The word the town writes on a queued plate of the packs, which carry none; null for a picture.
-        private static (string Word, int Font) PlateWord(int pack, int seb)
+        private (string Word, int Font) PlateWord(int pack, int seb)
         {
-            if (pack == RES_SELECT && seb == AppData.RESSELECT_SEB_BUTTON_GO) return (GO_TEXT, GO_FONT);
+            if (pack == RES_SELECT && seb == AppData.RESSELECT_SEB_BUTTON_GO) return (goWord_, GO_FONT);
             if (pack == RES_COM && seb == SEB_WORK_LEFT) return (NEW_AREA_TEXT, NEW_AREA_FONT);
             return (null, 0);
         }
 
-        private void QueueGoButton(int x, int y) =>
+        // The word of the go button queued this frame: only the one selection has a go button.
+        private string goWord_ = GO_TEXT;
+
+        private void QueueGoButton(int x, int y, string word)
+        {
+            goWord_ = word;
             DrawSebStack(RES_SELECT, x, y, AppData.RESSELECT_SEB_BUTTON_GO, loopCounter_ / 6 % FrameCount(AppData.RESSELECT_SEB_BUTTON_GO), -1, DEPTH_AUTO);
+        }
 
         private int FrameCount(int seb)
         {

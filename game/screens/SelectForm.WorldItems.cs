@@ -34,7 +34,7 @@ namespace form
                 else DrawBuilding(g, s, b, id, n, x, y, k);
                 if (b != null && (b.type_ == BuildingData.TYPE_CHIP_DECORATION || (!MyConfig.SHARE_ACTIVE && b.type_ == BuildingData.TYPE_CHIP_FOUNTAIN))) continue;
                 if (id != TownSystem.BUILDING_ID_EMPTY && b == null) continue;
-                AddPlotTouch(n, x, y);
+                AddPlotTouch(n, x, y, b == null);
             }
         }
 
@@ -76,12 +76,12 @@ namespace form
         }
 
         // Selected, only an open plot gets an area, which opens it; otherwise the area selects the plot.
-        private void AddPlotTouch(int n, int x, int y)
+        private void AddPlotTouch(int n, int x, int y, bool empty)
         {
             if (n == selectChip_)
             {
                 if (!PlotOpen(n)) return;
-                QueueGoButton(x - 5, y + 14);
+                QueueGoButton(x - 5, y + 14, empty ? BUILD_TEXT : VISIT_TEXT);
                 AddTouch(GameView.ID_KEYCLICK, x - 40, y - 90, 80, 90, GameView.KEYID_USER3, FLAGS_TOP, -10, -10, -10, 25);
                 return;
             }
@@ -108,7 +108,7 @@ namespace form
             if (n == selArea_)
             {
                 DrawSebStack(RES_SELECT, hx, y - 5, AppData.RESSELECT_SEB_AREA_NAME, 1, -1, DEPTH_AUTO);
-                QueueGoButton(hx, y + 72);
+                QueueGoButton(hx, y + 72, GO_TEXT);
                 AddTouch(GameView.ID_KEYCLICK, gx, y + 45, 29, 37, GameView.KEYID_USER4, FLAGS_TOP, 15, 15, 50, 5);
             }
             else
@@ -140,7 +140,7 @@ namespace form
             s.DrawSebImg(g, x, y, AppData.RESSELECT_SEB_CHIP, loopCounter_, RESSELECT_CHIP_IMG_OBSTACLE, -1, 100, 0);
             if (selectChip_ == TOUCH_OBSTACLE_ID)
             {
-                QueueGoButton(x - 5, y - 30);
+                QueueGoButton(x - 5, y - 30, REMOVE_TEXT);
                 AddTouch(GameView.ID_KEYCLICK, x - 40, y - 120, 80, 90, GameView.KEYID_USER5, FLAGS_TOP, -10, -10, -10, 25);
             }
             else AddTouch(GameView.ID_LIST, x - 40, y - 90, 80, 90, Tv(GameView.VALUE_CHIPSELECT, TOUCH_OBSTACLE_ID), FLAGS_TOP, -10, -10, -10, -10);

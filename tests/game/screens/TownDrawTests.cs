@@ -152,5 +152,55 @@ namespace main.tests
             Town._Draw(new Graphics());
             Assert.DoesNotContain(Town.touchList_, p => p.val == GameView.KEYID_USER3 || p.val == MyFormBase.Tv(GameView.VALUE_CHIPSELECT, 4));
         }
+
+        [Fact]
+        public void TheGoButton_SaysWhatItDoes_AtTheAreaABuildingAnEmptyPlotAndTheObstacle()
+        {
+            k_.Frames(2);
+            k_.EmptyStreet();
+            var words = new List<string>();
+            bool capture = false;
+            using (Statics.Keep(() => Graphics.textDrawn_))
+            {
+                Graphics.textDrawn_ = (text, box, clip) =>
+                {
+                    if (capture) words.Add(text.Trim());
+                };
+                string[] Drawn()
+                {
+                    k_.Frames(90);
+                    words.Clear();
+                    capture = true;
+                    k_.Frames(3);
+                    capture = false;
+                    return words.ToArray();
+                }
+                // The gate's area comes chosen; Right walks the street one stop at a time, as the keys' player does.
+                Assert.True(Town.selArea_ >= 0, "the gate's area is not chosen as the town opens");
+                Assert.Contains("行く", Drawn());
+                var seen = new Dictionary<string, string[]>();
+                for (int i = 0; i < 40 && Town.selectChip_ != SelectForm.TOUCH_OBSTACLE_ID; i++)
+                {
+                    k_.Press(Canvas.KEY_RIGHT);
+                    string kind = Kind(Town.selectChip_);
+                    if (kind != null && !seen.ContainsKey(kind)) seen[kind] = Drawn();
+                }
+                Assert.Contains("入る", seen["building"]);
+                Assert.Contains("建てる", seen["empty"]);
+                Assert.Contains("撤去", seen["obstacle"]);
+                foreach (var (kind, drawn) in seen) Assert.DoesNotContain("行く", drawn);
+            }
+        }
+
+        // What the keys chose: the obstacle, an open empty plot, a building with a door, or something else (null).
+        private string Kind(int plot)
+        {
+            if (plot == SelectForm.TOUCH_OBSTACLE_ID) return "obstacle";
+            int[][] list = k_.TownSystem.GetBuildingList();
+            if (plot < 0 || plot >= list.Length || list[plot] == null || !k_.TownSystem.CheckEnable(plot)) return null;
+            int id = list[plot][ecs.TownSystem.BUILDING_LIST_ID];
+            if (id == ecs.TownSystem.BUILDING_ID_EMPTY) return "empty";
+            return data.Data.buildingData[id].IsDecoration() ? null : "building";
+        }
     }
 }
