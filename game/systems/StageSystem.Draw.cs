@@ -149,7 +149,25 @@ namespace ecs
         {
             if (seconds == shownSeconds_) return timeText_;
             shownSeconds_ = seconds;
-            return timeText_ = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}:{1:D2}", seconds / 60 % 60, seconds % 60);
+            string[] texts = clockTexts_;
+            return timeText_ = texts != null && seconds >= 0 && seconds < texts.Length ? texts[seconds] : ClockText(seconds);
+        }
+
+        private static string ClockText(int seconds) =>
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}:{1:D2}", seconds / 60 % 60, seconds % 60);
+
+        // The clock's text of every second up to ten minutes, made as the stage stocks: the clock changes every
+        // second of play, and a text made then would be garbage of a frame in play. Kept for the next stages.
+        private string[] clockTexts_;
+
+        private const int CLOCK_TEXTS = 10 * 60;
+
+        private void MakeClockTexts()
+        {
+            if (clockTexts_ != null) return;
+            var texts = new string[CLOCK_TEXTS];
+            for (int s = 0; s < texts.Length; s++) texts[s] = ClockText(s);
+            clockTexts_ = texts;
         }
 
         private string EnemiesText(int enemies)

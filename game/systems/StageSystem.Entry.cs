@@ -37,6 +37,7 @@ namespace ecs
                 // Last, once everything else of the stage stands: the parts of the enemies it may bring.
                 preparedPacks_++;
                 enemySystem_?.Stock();
+                MakeClockTexts();
                 rehearseClock_ = true;
                 return;
             }
