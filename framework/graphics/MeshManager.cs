@@ -48,10 +48,8 @@ namespace velmo.graphics
         internal int layerMeshesNum_;
         internal MeshRecord meshRecord_;
         internal readonly List<MeshRecord> meshRecordList_ = new List<MeshRecord>();
-        internal readonly List<MeshBuilder> spares_ = new List<MeshBuilder>();
-
-        // The builders one paint drops, gathered before they leave the dictionary.
-        private readonly List<MeshBuilder> aside_ = new List<MeshBuilder>();
+        // Made at its full size: a first spare kept in the middle of play must not grow it.
+        internal readonly List<MeshBuilder> spares_ = new List<MeshBuilder>(SPARE_MAX);
 
         public MeshManager(Graphics g, Offscreen offscreen, bool dynamic)
         {
@@ -138,28 +136,27 @@ namespace velmo.graphics
         public void EndMesh()
         {
             AlterStaticMesh = false;
-            if (CountsEmptyFrames())
-            {
-                aside_.Clear();
-                foreach (var b in meshList_.Values)
-                {
-                    if (b.GetTriangleCount() != 0 || DrawsPinned(b))
-                    {
-                        b.emptyFrames = 0;
-                        continue;
-                    }
-                    b.emptyFrames++;
-                    if (b.emptyFrames >= EMPTY_FRAMES_MAX) aside_.Add(b);
-                }
-                foreach (var b in aside_)
-                {
-                    meshList_.Remove(b.material);
-                    Retire(b);
-                    RemoveSorted(b);
-                }
-                aside_.Clear();
-            }
+            if (CountsEmptyFrames()) DropLongEmpty();
             UpdateLayerMeshes();
+        }
+
+        // Through the sorted list, which holds the dictionary's builders, from its end: a builder leaves both as it is
+        // met, with no list of those to drop that a paint would grow.
+        private void DropLongEmpty()
+        {
+            for (int i = sortedMeshList_.Count - 1; i >= 0; i--)
+            {
+                var (material, b) = sortedMeshList_[i];
+                if (b.GetTriangleCount() != 0 || DrawsPinned(b))
+                {
+                    b.emptyFrames = 0;
+                    continue;
+                }
+                if (++b.emptyFrames < EMPTY_FRAMES_MAX) continue;
+                meshList_.Remove(material);
+                sortedMeshList_.RemoveAt(i);
+                Retire(b);
+            }
         }
 
         private static bool DrawsPinned(MeshBuilder b) => b.material?.GetImage()?.IsPinned == true;
@@ -285,13 +282,6 @@ namespace velmo.graphics
             }
             b.Retire();
             spares_.Add(b);
-        }
-
-        // A loop, not a predicate: a closure per dropped builder would be a frame's allocation.
-        private void RemoveSorted(MeshBuilder b)
-        {
-            for (int i = sortedMeshList_.Count - 1; i >= 0; i--)
-                if (sortedMeshList_[i].Value == b) sortedMeshList_.RemoveAt(i);
         }
 
         private MeshBuilder TakeSpare(bool vertexColor, Material material)
