@@ -49,7 +49,7 @@ namespace velmo.bench
                 headless.Audio.Logging = false;
                 backend_ = headless;
             }
-            var results = new List<Measurement>();
+            var results = new List<(Measurement, int)>();
             tallies_.Clear();
             double titleMs;
             try
@@ -57,7 +57,7 @@ namespace velmo.bench
                 titleMs = Boot(dir);
                 results.Add(Measure("town idle", frames, warmup, Town()));
                 results.Add(Measure("stage fighting", frames, warmup, Fight()));
-                results.Add(Measure("10x enemies", frames, warmup, Crowd()));
+                results.Add(Measure("10x enemies", frames, warmup, Crowd(), Restock));
             }
             finally
             {
@@ -153,10 +153,37 @@ namespace velmo.bench
             foreach (QuestData q in Data.questData)
                 if (q != null) busiest = Math.Max(busiest, q.enemyMaxNum_);
             Entity near = Nearest();
-            var rnd = new System.Random(1);
-            for (int i = 0; i < busiest * 10; i++)
-                World.world.CreateEnemy(near.position.x + rnd.Next(-40, 40), 0, near.position.z + rnd.Next(-60, 60), 2, near.enemy.data.id, near.enemy.level, 0);
+            crowdAt_ = (near.position.x, near.position.z, near.enemy.data.id, near.enemy.level);
+            // Counted before: an enemy made now joins the road's set with the next frame.
+            crowd_ = GamePlay.EnemiesWithin(float.MaxValue) + busiest * 10;
+            AddEnemies(busiest * 10);
             return FightFrame;
+        }
+
+        // The crowd's full count, and where it stands and of what kind, as the enemy it was placed around was.
+        private static int crowd_;
+        private static (float X, float Z, int Kind, int Level) crowdAt_;
+
+        // The one seed for every enemy added: a restock places its enemies as the crowd's own were placed.
+        private static readonly System.Random place_ = new System.Random(1);
+
+        // The frames after a restock before the measure: the enemies added get going, and their first hits make
+        // what they make once.
+        private const int RestockFrames = 300;
+
+        private static void AddEnemies(int n)
+        {
+            var (x, z, kind, level) = crowdAt_;
+            for (int i = 0; i < n; i++)
+                World.world.CreateEnemy(x + place_.Next(-40, 40), 0, z + place_.Next(-60, 60), 2, kind, level, 0);
+        }
+
+        // A hit enemy of a kind that flees may run off the road, and the warm-up, as long as the runtime takes to
+        // compile, thins the crowd by chance: the measure starts with the crowd at its full count again.
+        private static void Restock()
+        {
+            AddEnemies(crowd_ - GamePlay.EnemiesWithin(float.MaxValue));
+            for (int i = 0; i < RestockFrames; i++) FightFrame();
         }
 
         private static Entity Nearest()
@@ -168,20 +195,27 @@ namespace velmo.bench
             return best ?? throw new InvalidOperationException("no enemy on the road");
         }
 
-        // The enemies column counts those on the road after the measured frames.
-        private static Measurement Measure(string phase, int frames, int warmup, Action frame)
+        // The enemies columns count those on the road as the measured frames begin ("enemies") and after them ("left").
+        private static (Measurement, int) Measure(string phase, int frames, int warmup, Action frame, Action restock = null)
         {
-            Measurement m = Measurement.Run(phase, null, warmup, frames, frame);
-            m.Sprites = World.world == null || Top is not QuestForm ? 0 : GamePlay.EnemiesWithin(float.MaxValue);
-            return m;
+            int from = 0;
+            Measurement m = Measurement.Run(phase, null, warmup, frames, frame, () =>
+            {
+                restock?.Invoke();
+                from = EnemiesOnTheRoad();
+            });
+            m.Sprites = EnemiesOnTheRoad();
+            return (m, from);
         }
 
-        private static void Print(double titleMs, List<Measurement> results)
+        private static int EnemiesOnTheRoad() => World.world == null || Top is not QuestForm ? 0 : GamePlay.EnemiesWithin(float.MaxValue);
+
+        private static void Print(double titleMs, List<(Measurement, int)> results)
         {
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "game: first title frame {0:F0} ms after the start", titleMs));
-            Console.WriteLine($"{"phase",-16} {"enemies",8} {"cpu us/frame",13} {"bytes/frame",12}");
-            foreach (var m in results)
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-16} {1,8} {2,13:F1} {3,12:F0}", m.Case, m.Sprites, m.CpuMicrosPerFrame, m.BytesPerFrame));
+            Console.WriteLine($"{"phase",-16} {"enemies",8} {"left",5} {"cpu us/frame",13} {"bytes/frame",12}");
+            foreach (var (m, from) in results)
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-16} {1,8} {2,5} {3,13:F1} {4,12:F0}", m.Case, from, m.Sprites, m.CpuMicrosPerFrame, m.BytesPerFrame));
             Console.WriteLine($"{"stretch",-16} {"frames",8} {"bytes/frame",12} {"largest frame",14} {"at frame",9} {"all threads",12} {"cpu ms",8}");
             foreach (var t in tallies_)
             {
