@@ -34,6 +34,8 @@ namespace velmo.bench
 
         private static FormBase Top => GamePlay.Top;
 
+        private static AppData App => GamePlay.App;
+
         /// <summary>The phases headless, or with <paramref name="window"/> in a window (unpaced, keys held through the bench's backend).</summary>
         public static void Run(string dir, int frames, int warmup, bool window = false)
         {
@@ -57,7 +59,7 @@ namespace velmo.bench
                 titleMs = Boot(dir);
                 results.Add(Measure("town idle", frames, warmup, Town()));
                 results.Add(Measure("stage fighting", frames, warmup, Fight()));
-                results.Add(Measure("10x enemies", frames, warmup, Crowd(), Restock));
+                results.Add(Measure("10x enemies", frames, warmup, Crowd()));
             }
             finally
             {
@@ -153,37 +155,24 @@ namespace velmo.bench
             foreach (QuestData q in Data.questData)
                 if (q != null) busiest = Math.Max(busiest, q.enemyMaxNum_);
             Entity near = Nearest();
-            crowdAt_ = (near.position.x, near.position.z, near.enemy.data.id, near.enemy.level);
-            // Counted before: an enemy made now joins the road's set with the next frame.
-            crowd_ = GamePlay.EnemiesWithin(float.MaxValue) + busiest * 10;
-            AddEnemies(busiest * 10);
+            int kind = CrowdKind();
+            var rnd = new System.Random(1);
+            // Each made as strong as the road's at once: an enemy joins the road's set with the next frame, and a blow
+            // in that frame would fell some at their own strength.
+            for (int i = 0; i < busiest * 10; i++)
+                Heal(World.world.CreateEnemy(near.position.x + rnd.Next(-40, 40), 0, near.position.z + rnd.Next(-60, 60), 2, kind, near.enemy.level, 0));
             return FightFrame;
         }
 
-        // The crowd's full count, and where it stands and of what kind, as the enemy it was placed around was.
-        private static int crowd_;
-        private static (float X, float Z, int Kind, int Level) crowdAt_;
-
-        // The one seed for every enemy added: a restock places its enemies as the crowd's own were placed.
-        private static readonly System.Random place_ = new System.Random(1);
-
-        // The frames after a restock before the measure: the enemies added get going, and their first hits make
-        // what they make once.
-        private const int RestockFrames = 300;
-
-        private static void AddEnemies(int n)
+        // The crowd is of the road's first fighting kind, whatever stands nearest when it is made: the nearest was a
+        // barrel in one run and a mushroom or a slime in another, as the warm-up before, as long as the runtime's
+        // compiling makes it, had let the fight go on, and a crowd of barrels stands still where monsters fight.
+        private static int CrowdKind()
         {
-            var (x, z, kind, level) = crowdAt_;
-            for (int i = 0; i < n; i++)
-                World.world.CreateEnemy(x + place_.Next(-40, 40), 0, z + place_.Next(-60, 60), 2, kind, level, 0);
-        }
-
-        // A hit enemy of a kind that flees may run off the road, and the warm-up, as long as the runtime takes to
-        // compile, thins the crowd by chance: the measure starts with the crowd at its full count again.
-        private static void Restock()
-        {
-            AddEnemies(crowd_ - GamePlay.EnemiesWithin(float.MaxValue));
-            for (int i = 0; i < RestockFrames; i++) FightFrame();
+            QuestData quest = Data.questData[App.save_.ints[AppData.SAVEI_SELECT_STAGE]];
+            foreach (int[] row in quest.enemies_[0])
+                if (!Data.enemyData[row[0]].Check(EnemyData.FLAG_NO_ANIMATION)) return row[0];
+            throw new InvalidOperationException("the stage's road brings no fighting kind");
         }
 
         private static Entity Nearest()
@@ -196,14 +185,10 @@ namespace velmo.bench
         }
 
         // The enemies columns count those on the road as the measured frames begin ("enemies") and after them ("left").
-        private static (Measurement, int) Measure(string phase, int frames, int warmup, Action frame, Action restock = null)
+        private static (Measurement, int) Measure(string phase, int frames, int warmup, Action frame)
         {
             int from = 0;
-            Measurement m = Measurement.Run(phase, null, warmup, frames, frame, () =>
-            {
-                restock?.Invoke();
-                from = EnemiesOnTheRoad();
-            });
+            Measurement m = Measurement.Run(phase, null, warmup, frames, frame, () => from = EnemiesOnTheRoad());
             m.Sprites = EnemiesOnTheRoad();
             return (m, from);
         }

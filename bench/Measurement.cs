@@ -20,7 +20,7 @@ namespace velmo.bench
         /// <summary>
         /// Runs <paramref name="frame"/> at least <paramref name="warmup"/> times unmeasured and until the code it
         /// runs is compiled for good, then <paramref name="frames"/> times measured. <paramref name="measuring"/>, when
-        /// given, runs between the two, unmeasured: it puts back what the warm-up, whose length the runtime sets, used up.
+        /// given, runs between the two, unmeasured: it reads the case as its measure begins.
         /// </summary>
         public static Measurement Run(string name, SpriteField field, int warmup, int frames, Action frame, Action measuring = null)
         {
