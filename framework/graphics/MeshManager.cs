@@ -48,8 +48,11 @@ namespace velmo.graphics
         internal int layerMeshesNum_;
         internal MeshRecord meshRecord_;
         internal readonly List<MeshRecord> meshRecordList_ = new List<MeshRecord>();
-        // Made at its full size: a first spare kept in the middle of play must not grow it.
+        // Both made at the size of the spares kept: the first builders dropped in the middle of play grow neither.
         internal readonly List<MeshBuilder> spares_ = new List<MeshBuilder>(SPARE_MAX);
+
+        // The builders one paint drops, gathered before they leave the dictionary.
+        private readonly List<MeshBuilder> aside_ = new List<MeshBuilder>(SPARE_MAX);
 
         public MeshManager(Graphics g, Offscreen offscreen, bool dynamic)
         {
@@ -136,27 +139,28 @@ namespace velmo.graphics
         public void EndMesh()
         {
             AlterStaticMesh = false;
-            if (CountsEmptyFrames()) DropLongEmpty();
-            UpdateLayerMeshes();
-        }
-
-        // Through the sorted list, which holds the dictionary's builders, from its end: a builder leaves both as it is
-        // met, with no list of those to drop that a paint would grow.
-        private void DropLongEmpty()
-        {
-            for (int i = sortedMeshList_.Count - 1; i >= 0; i--)
+            if (CountsEmptyFrames())
             {
-                var (material, b) = sortedMeshList_[i];
-                if (b.GetTriangleCount() != 0 || DrawsPinned(b))
+                aside_.Clear();
+                foreach (var b in meshList_.Values)
                 {
-                    b.emptyFrames = 0;
-                    continue;
+                    if (b.GetTriangleCount() != 0 || DrawsPinned(b))
+                    {
+                        b.emptyFrames = 0;
+                        continue;
+                    }
+                    b.emptyFrames++;
+                    if (b.emptyFrames >= EMPTY_FRAMES_MAX) aside_.Add(b);
                 }
-                if (++b.emptyFrames < EMPTY_FRAMES_MAX) continue;
-                meshList_.Remove(material);
-                sortedMeshList_.RemoveAt(i);
-                Retire(b);
+                foreach (var b in aside_)
+                {
+                    meshList_.Remove(b.material);
+                    Retire(b);
+                    RemoveSorted(b);
+                }
+                aside_.Clear();
             }
+            UpdateLayerMeshes();
         }
 
         private static bool DrawsPinned(MeshBuilder b) => b.material?.GetImage()?.IsPinned == true;
@@ -282,6 +286,13 @@ namespace velmo.graphics
             }
             b.Retire();
             spares_.Add(b);
+        }
+
+        // A loop, not a predicate: a closure per dropped builder would be a frame's allocation.
+        private void RemoveSorted(MeshBuilder b)
+        {
+            for (int i = sortedMeshList_.Count - 1; i >= 0; i--)
+                if (sortedMeshList_[i].Value == b) sortedMeshList_.RemoveAt(i);
         }
 
         private MeshBuilder TakeSpare(bool vertexColor, Material material)
