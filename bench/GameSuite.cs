@@ -34,6 +34,8 @@ namespace velmo.bench
 
         private static FormBase Top => GamePlay.Top;
 
+        private static AppData App => GamePlay.App;
+
         /// <summary>The phases headless, or with <paramref name="window"/> in a window (unpaced, keys held through the bench's backend).</summary>
         public static void Run(string dir, int frames, int warmup, bool window = false)
         {
@@ -49,7 +51,7 @@ namespace velmo.bench
                 headless.Audio.Logging = false;
                 backend_ = headless;
             }
-            var results = new List<Measurement>();
+            var results = new List<(Measurement, int)>();
             tallies_.Clear();
             double titleMs;
             try
@@ -153,10 +155,24 @@ namespace velmo.bench
             foreach (QuestData q in Data.questData)
                 if (q != null) busiest = Math.Max(busiest, q.enemyMaxNum_);
             Entity near = Nearest();
+            int kind = CrowdKind();
             var rnd = new System.Random(1);
+            // Each made as strong as the road's at once: an enemy joins the road's set with the next frame, and a blow
+            // in that frame would fell some at their own strength.
             for (int i = 0; i < busiest * 10; i++)
-                World.world.CreateEnemy(near.position.x + rnd.Next(-40, 40), 0, near.position.z + rnd.Next(-60, 60), 2, near.enemy.data.id, near.enemy.level, 0);
+                Heal(World.world.CreateEnemy(near.position.x + rnd.Next(-40, 40), 0, near.position.z + rnd.Next(-60, 60), 2, kind, near.enemy.level, 0));
             return FightFrame;
+        }
+
+        // The crowd is of the road's first fighting kind, whatever stands nearest when it is made: the nearest was a
+        // barrel in one run and a mushroom or a slime in another, as the warm-up before, as long as the runtime's
+        // compiling makes it, had let the fight go on, and a crowd of barrels stands still where monsters fight.
+        private static int CrowdKind()
+        {
+            QuestData quest = Data.questData[App.save_.ints[AppData.SAVEI_SELECT_STAGE]];
+            foreach (int[] row in quest.enemies_[0])
+                if (!Data.enemyData[row[0]].Check(EnemyData.FLAG_NO_ANIMATION)) return row[0];
+            throw new InvalidOperationException("the stage's road brings no fighting kind");
         }
 
         private static Entity Nearest()
@@ -168,20 +184,23 @@ namespace velmo.bench
             return best ?? throw new InvalidOperationException("no enemy on the road");
         }
 
-        // The enemies column counts those on the road after the measured frames.
-        private static Measurement Measure(string phase, int frames, int warmup, Action frame)
+        // The enemies columns count those on the road as the measured frames begin ("enemies") and after them ("left").
+        private static (Measurement, int) Measure(string phase, int frames, int warmup, Action frame)
         {
-            Measurement m = Measurement.Run(phase, null, warmup, frames, frame);
-            m.Sprites = World.world == null || Top is not QuestForm ? 0 : GamePlay.EnemiesWithin(float.MaxValue);
-            return m;
+            int from = 0;
+            Measurement m = Measurement.Run(phase, null, warmup, frames, frame, () => from = EnemiesOnTheRoad());
+            m.Sprites = EnemiesOnTheRoad();
+            return (m, from);
         }
 
-        private static void Print(double titleMs, List<Measurement> results)
+        private static int EnemiesOnTheRoad() => World.world == null || Top is not QuestForm ? 0 : GamePlay.EnemiesWithin(float.MaxValue);
+
+        private static void Print(double titleMs, List<(Measurement, int)> results)
         {
             Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "game: first title frame {0:F0} ms after the start", titleMs));
-            Console.WriteLine($"{"phase",-16} {"enemies",8} {"cpu us/frame",13} {"bytes/frame",12}");
-            foreach (var m in results)
-                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-16} {1,8} {2,13:F1} {3,12:F0}", m.Case, m.Sprites, m.CpuMicrosPerFrame, m.BytesPerFrame));
+            Console.WriteLine($"{"phase",-16} {"enemies",8} {"left",5} {"cpu us/frame",13} {"bytes/frame",12}");
+            foreach (var (m, from) in results)
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "{0,-16} {1,8} {2,5} {3,13:F1} {4,12:F0}", m.Case, from, m.Sprites, m.CpuMicrosPerFrame, m.BytesPerFrame));
             Console.WriteLine($"{"stretch",-16} {"frames",8} {"bytes/frame",12} {"largest frame",14} {"at frame",9} {"all threads",12} {"cpu ms",8}");
             foreach (var t in tallies_)
             {

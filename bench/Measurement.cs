@@ -19,11 +19,13 @@ namespace velmo.bench
 
         /// <summary>
         /// Runs <paramref name="frame"/> at least <paramref name="warmup"/> times unmeasured and until the code it
-        /// runs is compiled for good, then <paramref name="frames"/> times measured.
+        /// runs is compiled for good, then <paramref name="frames"/> times measured. <paramref name="measuring"/>, when
+        /// given, runs between the two, unmeasured: it reads the case as its measure begins.
         /// </summary>
-        public static Measurement Run(string name, SpriteField field, int warmup, int frames, Action frame)
+        public static Measurement Run(string name, SpriteField field, int warmup, int frames, Action frame, Action measuring = null)
         {
             Warmup.Run(name, frame, warmup);
+            measuring?.Invoke();
             GC.Collect();
             GC.WaitForPendingFinalizers();
             var types = Listener?.Snapshot();

@@ -48,10 +48,11 @@ namespace velmo.graphics
         internal int layerMeshesNum_;
         internal MeshRecord meshRecord_;
         internal readonly List<MeshRecord> meshRecordList_ = new List<MeshRecord>();
-        internal readonly List<MeshBuilder> spares_ = new List<MeshBuilder>();
+        // Both made at the size of the spares kept: the first builders dropped in the middle of play grow neither.
+        internal readonly List<MeshBuilder> spares_ = new List<MeshBuilder>(SPARE_MAX);
 
         // The builders one paint drops, gathered before they leave the dictionary.
-        private readonly List<MeshBuilder> aside_ = new List<MeshBuilder>();
+        private readonly List<MeshBuilder> aside_ = new List<MeshBuilder>(SPARE_MAX);
 
         public MeshManager(Graphics g, Offscreen offscreen, bool dynamic)
         {

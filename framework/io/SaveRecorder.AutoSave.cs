@@ -230,6 +230,12 @@ namespace velmo.ui
                     }
                 }
             }
+            catch (SavedFormGoneException e)
+            {
+                // Not a refused write: retried later, it would save whatever screen is up then, and tell the player of a failure.
+                Log.Info("SaveRecorder: the screens the autosave was for have gone; it wrote nothing", e);
+                if (asLog_) showToast_(e.Message, 0);
+            }
             catch (Exception e) when (!(e is ThreadAbortSignal))
             {
                 Log.Error("SaveRecorder: the autosave failed and wrote nothing; it is tried again after a pause", e);

@@ -196,8 +196,16 @@ namespace velmo.ui
             while (!asCancel_)
             {
                 if (CheckSaveForm()) return;
-                if (frameLoop_.GetFormsNum() < 2) throw new InvalidOperationException("serialize failure (changed form)");
+                if (frameLoop_.GetFormsNum() < 2) throw new SavedFormGoneException();
                 formWaitSleep_(FORM_WAIT_MS);
+            }
+        }
+
+        // The screens the autosave was asked for have left: there is nothing of theirs to save, and nothing to try again.
+        private sealed class SavedFormGoneException : InvalidOperationException
+        {
+            public SavedFormGoneException() : base("serialize failure (changed form)")
+            {
             }
         }
 

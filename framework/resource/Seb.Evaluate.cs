@@ -8,9 +8,18 @@ namespace velmo.ui
         /// <summary>The work buffers of one animation: one sprite per layer and the result lists.</summary>
         public sealed class WorkValue
         {
-            public int[][] works_;
-            public readonly List<int[]> result_ = new List<int[]>();
+            public readonly int[][] works_;
+
+            // As long as the animation has layers: its first frame in the middle of play does not grow the list.
+            public readonly List<int[]> result_;
             public readonly List<Sprite> result2_ = new List<Sprite>();
+
+            public WorkValue(int layers)
+            {
+                works_ = new int[layers][];
+                for (int i = 0; i < layers; i++) works_[i] = new int[Sprite.SP_END];
+                result_ = new List<int[]>(layers);
+            }
         }
 
         /// <summary>The work buffers of one thread, shared by every animation evaluated on it.</summary>
@@ -59,12 +68,7 @@ namespace velmo.ui
         {
             get
             {
-                if (work_ == null || work_.works_.Length != GetLayersNum())
-                {
-                    var w = new WorkValue { works_ = new int[GetLayersNum()][] };
-                    for (int i = 0; i < w.works_.Length; i++) w.works_[i] = new int[Sprite.SP_END];
-                    work_ = w;
-                }
+                if (work_ == null || work_.works_.Length != GetLayersNum()) work_ = new WorkValue(GetLayersNum());
                 return work_;
             }
         }

@@ -188,6 +188,32 @@ namespace velmo.io.tests
         }
 
         [Fact]
+        public void TheSavedScreensGoneWhileWaiting_IsNeitherTriedAgainAfterThePause_NorReportedAsAFailedSave()
+        {
+            BlockGame game = Game(2);
+            long now = 1;
+            game.clock_ = () => now;
+            loop_.AtPassEnd = n =>
+            {
+                loop_.Pop();
+                loop_.Pop();
+                loop_.Push("Stage");
+            };
+            AutoSave(game);
+            loop_.AtPassEnd = null;
+
+            // Passes end well past the pause after a refused save, with the new screen on top.
+            now += SaveRecorder.RETRY_LONGEST_MS;
+            game.Unlock(true);
+            Assert.True(game.JoinAutoSave(), "an autosave started after the pass never ended");
+
+            Assert.Null(game.AutoSaveThread);
+            Assert.Equal(0, game.FailuresReported);
+            Assert.DoesNotContain("write", game.Trace);
+            Assert.Null(BlockGame.ReadBack(2).Counters);
+        }
+
+        [Fact]
         public void AnotherScreenOnTopOnceItIsPacked_WritesNothing_AndReportsNothing()
         {
             BlockGame game = Game(2);

@@ -129,6 +129,17 @@ namespace velmo.io.tests
 
         public override void OnSaveSystem() => PackAndWriteSystem();
 
+        /// <summary>The saves the recorder reported to the game as failed (the game tells the player of them).</summary>
+        public int FailuresReported => Volatile.Read(ref failuresReported_);
+
+        private int failuresReported_;
+
+        public override void OnSaveFailed(Exception e, bool auto)
+        {
+            Interlocked.Increment(ref failuresReported_);
+            base.OnSaveFailed(e, auto);
+        }
+
         protected override byte[] PackSystem()
         {
             SystemSaves++;

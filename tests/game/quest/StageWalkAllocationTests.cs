@@ -176,6 +176,35 @@ namespace main.tests
             Assert.True(changes.All(c => c.Bytes <= FRAME_LINE), "bytes of the frames the clock moved in: " + string.Join(", ", changes));
         }
 
+        // Past the longest pause after which a refused save is tried again, in frames of the headless clock.
+        private static readonly int STANDING_FRAMES = (int)(velmo.ui.SaveRecorder.RETRY_FIRST_MS * 2 / 1000 * 60);
+
+        [Fact]
+        public void TheStageStanding_AfterTheTownsAutosaveLostItsScreen_AllocatesNothing()
+        {
+            // The town asks for its autosave after an event; before its worker sees a frame end, the quest screen
+            // has replaced the town, and the save has nothing left to save.
+            k_.App.SaveGame(true, true);
+            EnterFirstStage();
+            Until(() => !QuestFlow.AutoSaving(k_.App), "the town's autosave to end");
+
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            var frames = new List<long>();
+            for (int i = 0; i < STANDING_FRAMES; i++)
+            {
+                // The clock is held: its text is the same in every frame.
+                Stage.ResetTimer();
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                k_.Engine.Step(1);
+                frames.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+
+            Assert.True(frames.All(b => b == 0), "frames of the standing stage that allocated: "
+                + string.Join(", ", frames.Select((b, i) => (b, i)).Where(f => f.b > 0).Select(f => "frame " + f.i + " " + f.b)));
+            Assert.False(QuestFlow.AutoSaving(k_.App), "an autosave started in the stage");
+        }
+
         // The meeting's frame makes an entity or two of the bump's effect, but decodes no sheet (tens of kilobytes).
         private const long MEETING_LINE = 8 * 1024;
 
