@@ -76,7 +76,9 @@ namespace main.tests
             k.App.save_.ints[AppData.SAVEI_SELECT_ALEA] = area;
             k.App.save_.ints[AppData.SAVEI_SELECT_STAGE] = quest;
             k.Forms.ChangeCurrentForm(k.App.frmQuest_, false);
-            Until(win, () => k.Top is QuestForm && World.world?.GetSystem<StageSystem>()?.state == StageSystem.STATE_PLAYING, 400, "the stage of area " + area);
+            // The first stage's guide may already be talking over it; the walk below reads it.
+            Until(win, () => (k.Top is QuestForm || k.Top is SubForm { type_: SubForm.TYPE_TALK })
+                && World.world?.GetSystem<StageSystem>()?.state == StageSystem.STATE_PLAYING, 400, "the stage of area " + area);
             StageSystem stage = World.world.GetSystem<StageSystem>();
             // The party walks until the road's first monster is near; the talks the stage opens are read.
             using (var pad = new ScriptedPad())

@@ -172,8 +172,8 @@ namespace main.tests
             }
 
             Assert.True(changes.Count >= 10, "the clock moved " + changes.Count + " times");
-            // The new text of each second is a string or two; a glyph made for it, a couple of kilobytes.
-            Assert.True(changes.All(c => c.Bytes <= FRAME_LINE), "bytes of the frames the clock moved in: " + string.Join(", ", changes));
+            // Each second's text and its glyphs were made as the stage stocked: a frame the clock moves in makes nothing.
+            Assert.True(changes.All(c => c.Bytes == 0), "bytes of the frames the clock moved in: " + string.Join(", ", changes));
         }
 
         // Past the longest pause after which a refused save is tried again, in frames of the headless clock.
