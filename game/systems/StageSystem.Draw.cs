@@ -28,7 +28,7 @@ namespace ecs
         // The overlay's texts change a few times a second at most: each is made again only when what it shows
         // changes, not on every frame.
         private int shownSeconds_ = -1, shownEnemies_ = -1, shownMp_ = -1, shownMpMax_ = -1;
-        private string shownLanguage_, timeText_, enemiesText_, mpText_;
+        private string shownLanguage_, timeText_, enemiesText_;
 
         // The move buttons' touch reaches a little past their art, never into the other button.
         private static readonly int[] ForwardMargin = { 0, MOVE_TOUCH_RIGHT, MOVE_TOUCH_MARGIN, 1 };
@@ -179,13 +179,26 @@ namespace ecs
             return enemiesText_ = LT("<0>匹", enemies);
         }
 
-        private string MpText(int mp, int max)
+        // The witch's "mp/max", written into a buffer: MP moves with every spell and every second of rest.
+        private System.ReadOnlySpan<char> MpText(int mp, int max)
         {
-            if (mp == shownMp_ && max == shownMpMax_) return mpText_;
-            shownMp_ = mp;
-            shownMpMax_ = max;
-            return mpText_ = mp + "/" + max;
+            if (mp != shownMp_ || max != shownMpMax_)
+            {
+                shownMp_ = mp;
+                shownMpMax_ = max;
+                mpLength_ = 0;
+                bool written = mp.TryFormat(mpText_, out int a, default, System.Globalization.CultureInfo.InvariantCulture);
+                if (written && a < mpText_.Length)
+                {
+                    mpText_[a] = '/';
+                    if (max.TryFormat(new System.Span<char>(mpText_, a + 1, mpText_.Length - a - 1), out int b, default, System.Globalization.CultureInfo.InvariantCulture)) mpLength_ = a + 1 + b;
+                }
+            }
+            return new System.ReadOnlySpan<char>(mpText_, 0, mpLength_);
         }
+
+        private readonly char[] mpText_ = new char[24];
+        private int mpLength_;
 
         // The pickups' icons: frames of the quest pack's icon set, the treasure a chest picture of the pack.
         private const int ICON_SEB = 29;
@@ -214,7 +227,7 @@ namespace ecs
         {
             Entity witch = world_.playerEntity;
             if (witch?.parameter == null || !witch.parameter.ContainsId(Param.MP)) return;
-            string text = MpText(witch.parameter.GetValue(Param.MP), witch.parameter.GetMaxValue(Param.MP));
+            System.ReadOnlySpan<char> text = MpText(witch.parameter.GetValue(Param.MP), witch.parameter.GetMaxValue(Param.MP));
             int width = apdat_.DrawNumImage(g, NUMBER_SEB_SMALL, text, w - 83, h - 2, 0, RIGHT_BOTTOM);
             apdat_.resQuest_?.DrawSebEx(g, w - width - 95, h - 2, 40, 0, 100, RIGHT_BOTTOM);
             GaugeSystem.DrawParamGauge(g, witch, w, h, 4, Param.MP, RIGHT_BOTTOM, true);

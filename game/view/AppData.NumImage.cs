@@ -75,18 +75,22 @@ namespace main
         public int DrawNumImage(Graphics g, int seb, string value, int x, int y, int padding) => DrawNumImage(g, seb, value, x, y, padding, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_TOP);
 
         /// <summary>A text of digits and slashes at the set's natural size; the slash is frame 10, one pixel further right.</summary>
-        public int DrawNumImage(Graphics g, int seb, string value, int x, int y, int padding, int anchor)
+        public int DrawNumImage(Graphics g, int seb, string value, int x, int y, int padding, int anchor) =>
+            DrawNumImage(g, seb, (value ?? "").AsSpan(), x, y, padding, anchor);
+
+        /// <summary>The same of characters in a buffer, for a text that changes often and so is kept in no string.</summary>
+        public int DrawNumImage(Graphics g, int seb, System.ReadOnlySpan<char> value, int x, int y, int padding, int anchor)
         {
             Seb set = CommonSet(seb);
             int[] unit = set.GetSpriteLocal(0, 0);
             int w = unit == null ? 0 : unit[Sprite.SP_W], h = unit == null ? 0 : unit[Sprite.SP_H];
             int step = padding + w;
-            int width = Length(value) * step - padding;
+            int width = value.Length * step - padding;
             if ((anchor & Graphics.ANCHOR_CENTER) != 0) x -= width / 2;
             else if ((anchor & Graphics.ANCHOR_RIGHT) != 0) x -= width;
             if ((anchor & Graphics.ANCHOR_MIDDLE) != 0) y -= h / 2;
             else if ((anchor & Graphics.ANCHOR_BOTTOM) != 0) y -= h;
-            foreach (char c in value ?? "")
+            foreach (char c in value)
             {
                 if (c == '/') DrawDigit(g, set, SLASH_FRAME, x + 1, y);
                 else if (c != ' ') DrawDigit(g, set, c - '0', x, y);

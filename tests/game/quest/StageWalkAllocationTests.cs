@@ -205,6 +205,26 @@ namespace main.tests
             Assert.False(QuestFlow.AutoSaving(k_.App), "an autosave started in the stage");
         }
 
+        [Fact]
+        public void TheWitchsMpText_ChangingInEveryFrame_AllocatesNothing()
+        {
+            EnterFirstStage();
+            Entity witch = World.world.playerEntity;
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            var frames = new List<long>();
+            for (int i = 0; i < 40; i++)
+            {
+                // Spells spend MP and rest brings it back: the gauge's figures change from frame to frame.
+                Stage.ResetTimer();
+                witch.parameter.AddIfContainsId(parameter.Param.MP, i % 2 == 0 ? -3 : 1);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                k_.Engine.Step(1);
+                frames.Add(GC.GetAllocatedBytesForCurrentThread() - before);
+            }
+            Assert.True(frames.All(b => b == 0), "bytes of the frames the MP figures changed in: " + string.Join(", ", frames));
+        }
+
         // The meeting's frame makes an entity or two of the bump's effect, but decodes no sheet (tens of kilobytes).
         private const long MEETING_LINE = 8 * 1024;
 
