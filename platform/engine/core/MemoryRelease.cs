@@ -25,6 +25,9 @@ namespace velmo.engine
 
         internal const int KeptBytes = 64 * 1024 * 1024;
 
+        // glibc's own default threshold, in force while the heap is trimmed.
+        internal const int TrimmedBytes = 128 * 1024;
+
         private static bool kept_;
 
         [DllImport("libc", EntryPoint = "mallopt")]
@@ -43,13 +46,21 @@ namespace velmo.engine
 
         public static void Settle()
         {
-            Engine.Current?.CompactText();
-            // The targets of a blur last drawn some frames ago, kept in case it went on.
-            if (Engine.Current is Engine e) RenderTexture.SweepTemporaries(e.Graphics, e.App.FrameCount);
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            FontFace.ReleaseResidentPages();
-            TrimNativeHeap();
+            LowerThreshold();
+            try
+            {
+                Engine.Current?.CompactText();
+                // The targets of a blur last drawn some frames ago, kept in case it went on.
+                if (Engine.Current is Engine e) RenderTexture.SweepTemporaries(e.Graphics, e.App.FrameCount);
+                GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                FontFace.ReleaseResidentPages();
+                Trim();
+            }
+            finally
+            {
+                RestoreThreshold();
+            }
         }
 
         /// <summary>
@@ -58,9 +69,37 @@ namespace velmo.engine
         /// </summary>
         public static void TrimNativeHeap()
         {
+            LowerThreshold();
+            try
+            {
+                Trim();
+            }
+            finally
+            {
+                RestoreThreshold();
+            }
+        }
+
+        private static void Trim()
+        {
             // Waits for one pass of the finalizer thread, which frees the JIT's idle blocks before it returns.
             GC.WaitForPendingFinalizers();
             OnLibc(() => MallocTrim(0));
+        }
+
+        // malloc_trim gives back the free pages inside each arena, but of the free memory at an arena's top only
+        // the main thread's: another thread's arena gives its top back in a free that reaches it, and only past
+        // the trim threshold. The runtime's background compiler has such an arena; its blocks, freed by the
+        // finalizer pass, end at its top, megabytes that the frames' threshold would keep for good. While memory
+        // is given back the threshold is glibc's default, so that those frees give the top back too.
+        private static void LowerThreshold()
+        {
+            if (kept_) OnLibc(() => MallOpt(M_TRIM_THRESHOLD, TrimmedBytes));
+        }
+
+        private static void RestoreThreshold()
+        {
+            if (kept_) OnLibc(() => MallOpt(M_TRIM_THRESHOLD, KeptBytes));
         }
 
         // Elsewhere than on Linux, or with a C library without the call, the library keeps its own policy.
