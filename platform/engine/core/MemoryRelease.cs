@@ -9,6 +9,8 @@ namespace velmo.engine
     /// frees: the software GL driver takes its per-frame working memory in 64 KB blocks and frees them when the
     /// frame is drawn, and with glibc's default trimming the heap would shrink and grow again each frame, the
     /// drawing thread paying for the unmapping, the TLB flushes on every core and the page faults of fresh pages.
+    /// While memory is given back, glibc's default threshold is in force again, so that what another thread's
+    /// arena frees then at its top (the runtime's background compiler's blocks) goes back too.
     /// At a quiet moment (a screen has loaded and its predecessor's pictures are freed) the memory is given back:
     /// a compacting collection that also returns the managed heap's empty regions, then the C heap's free pages.
     /// A settle costs a few milliseconds, a trim alone a fraction of one; neither is called every frame.
