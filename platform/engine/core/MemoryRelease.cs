@@ -89,9 +89,9 @@ namespace velmo.engine
             OnLibc(() => MallocTrim(0));
         }
 
-        // malloc_trim gives back the free pages inside each arena, but of the free memory at an arena's top only
-        // the main thread's: another thread's arena gives its top back in a free that reaches it, and only past
-        // the trim threshold. The runtime's background compiler has such an arena; its blocks, freed by the
+        // malloc_trim gives back the free pages inside each arena, but the free memory at an arena's top only in
+        // the main arena: another thread's arena gives its top back in a free that reaches it, and only past the
+        // trim threshold. The runtime's background compiler has such an arena; its blocks, freed by the
         // finalizer pass, end at its top, megabytes that the frames' threshold would keep for good. While memory
         // is given back the threshold is glibc's default, so that those frees give the top back too.
         private static void LowerThreshold()
