@@ -28,6 +28,7 @@ namespace velmo.bench
         public static void Print(TextWriter output, string title)
         {
             if (!File.Exists(Smaps)) return;
+            Keep(title);
             Reading reading = Read();
             var shares = reading.Shares;
             var names = new List<string>(shares.Keys);
@@ -58,6 +59,16 @@ namespace velmo.bench
                 System.Runtime.JitInfo.GetCompiledMethodCount(), System.Runtime.JitInfo.GetCompiledILBytes()));
             if (CHeap(out long taken, out long used))
                 output.WriteLine(string.Format(CultureInfo.InvariantCulture, "  the C heap, all threads' arenas ({2}): {0:F1} MiB taken from the system, {1:F1} in use", taken / 1024.0, used / 1024.0, ArenaCount()));
+        }
+
+        // With VELMO_SMAPS set to a folder, the whole map of each reading is kept there to be compared mapping by
+        // mapping; copied by the system, so that it adds nothing to the managed heap.
+        private static void Keep(string title)
+        {
+            string dir = Environment.GetEnvironmentVariable("VELMO_SMAPS");
+            if (string.IsNullOrEmpty(dir)) return;
+            Directory.CreateDirectory(dir);
+            File.Copy(Smaps, Path.Combine(dir, title.Replace(' ', '-') + ".smaps"), true);
         }
 
         // By name, so that two readings show what loaded in between.
@@ -103,13 +114,35 @@ namespace velmo.bench
                 string xml = Marshal.PtrToStringUTF8(buffer, (int)size);
                 Free(buffer);
                 int count = 0;
-                for (int at = xml.IndexOf("<heap nr=", StringComparison.Ordinal); at >= 0; at = xml.IndexOf("<heap nr=", at + 1, StringComparison.Ordinal)) count++;
-                return count.ToString(CultureInfo.InvariantCulture) + " arenas";
+                var large = new System.Text.StringBuilder();
+                for (int at = xml.IndexOf("<heap nr=", StringComparison.Ordinal); at >= 0; at = xml.IndexOf("<heap nr=", at + 1, StringComparison.Ordinal))
+                {
+                    count++;
+                    int end = xml.IndexOf("</heap>", at, StringComparison.Ordinal);
+                    string heap = end < 0 ? xml.Substring(at) : xml.Substring(at, end - at);
+                    long current = XmlSize(heap, "<system type=\"current\""), free = XmlSize(heap, "<total type=\"fast\"") + XmlSize(heap, "<total type=\"rest\"");
+                    if (current >= LargeArenaBytes) large.AppendFormat(CultureInfo.InvariantCulture, "; arena {0}: {1:F1} MiB, {2:F1} free", count - 1, current / 1048576.0, free / 1048576.0);
+                }
+                return count.ToString(CultureInfo.InvariantCulture) + " arenas" + large;
             }
             catch (Exception e) when (e is EntryPointNotFoundException || e is DllNotFoundException)
             {
                 return "?";
             }
+        }
+
+        // Arenas that took at least this much from the system are listed with how much of it is free.
+        private const long LargeArenaBytes = 1024 * 1024;
+
+        // The size attribute of the first element that opens as given.
+        private static long XmlSize(string xml, string element)
+        {
+            int at = xml.IndexOf(element, StringComparison.Ordinal);
+            if (at >= 0) at = xml.IndexOf("size=\"", at, StringComparison.Ordinal);
+            if (at < 0) return 0;
+            at += 6;
+            int end = xml.IndexOf('"', at);
+            return long.TryParse(xml.AsSpan(at, end - at), NumberStyles.None, CultureInfo.InvariantCulture, out long v) ? v : 0;
         }
 
         private static bool CHeap(out long takenKib, out long usedKib)

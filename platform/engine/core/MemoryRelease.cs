@@ -9,6 +9,8 @@ namespace velmo.engine
     /// frees: the software GL driver takes its per-frame working memory in 64 KB blocks and frees them when the
     /// frame is drawn, and with glibc's default trimming the heap would shrink and grow again each frame, the
     /// drawing thread paying for the unmapping, the TLB flushes on every core and the page faults of fresh pages.
+    /// While memory is given back, glibc's default threshold is in force again, so that what another thread's
+    /// arena frees then at its top (the runtime's background compiler's blocks) goes back too.
     /// At a quiet moment (a screen has loaded and its predecessor's pictures are freed) the memory is given back:
     /// a compacting collection that also returns the managed heap's empty regions, then the C heap's free pages.
     /// A settle costs a few milliseconds, a trim alone a fraction of one; neither is called every frame.
@@ -24,6 +26,9 @@ namespace velmo.engine
         private const int M_TRIM_THRESHOLD = -1;
 
         internal const int KeptBytes = 64 * 1024 * 1024;
+
+        // glibc's own default threshold, in force while the heap is trimmed.
+        internal const int TrimmedBytes = 128 * 1024;
 
         private static bool kept_;
 
@@ -43,13 +48,21 @@ namespace velmo.engine
 
         public static void Settle()
         {
-            Engine.Current?.CompactText();
-            // The targets of a blur last drawn some frames ago, kept in case it went on.
-            if (Engine.Current is Engine e) RenderTexture.SweepTemporaries(e.Graphics, e.App.FrameCount);
-            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-            FontFace.ReleaseResidentPages();
-            TrimNativeHeap();
+            LowerThreshold();
+            try
+            {
+                Engine.Current?.CompactText();
+                // The targets of a blur last drawn some frames ago, kept in case it went on.
+                if (Engine.Current is Engine e) RenderTexture.SweepTemporaries(e.Graphics, e.App.FrameCount);
+                GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                FontFace.ReleaseResidentPages();
+                Trim();
+            }
+            finally
+            {
+                RestoreThreshold();
+            }
         }
 
         /// <summary>
@@ -58,9 +71,37 @@ namespace velmo.engine
         /// </summary>
         public static void TrimNativeHeap()
         {
+            LowerThreshold();
+            try
+            {
+                Trim();
+            }
+            finally
+            {
+                RestoreThreshold();
+            }
+        }
+
+        private static void Trim()
+        {
             // Waits for one pass of the finalizer thread, which frees the JIT's idle blocks before it returns.
             GC.WaitForPendingFinalizers();
             OnLibc(() => MallocTrim(0));
+        }
+
+        // malloc_trim gives back the free pages inside each arena, but the free memory at an arena's top only in
+        // the main arena: another thread's arena gives its top back in a free that reaches it, and only past the
+        // trim threshold. The runtime's background compiler has such an arena; its blocks, freed by the
+        // finalizer pass, end at its top, megabytes that the frames' threshold would keep for good. While memory
+        // is given back the threshold is glibc's default, so that those frees give the top back too.
+        private static void LowerThreshold()
+        {
+            if (kept_) OnLibc(() => MallOpt(M_TRIM_THRESHOLD, TrimmedBytes));
+        }
+
+        private static void RestoreThreshold()
+        {
+            if (kept_) OnLibc(() => MallOpt(M_TRIM_THRESHOLD, KeptBytes));
         }
 
         // Elsewhere than on Linux, or with a C library without the call, the library keeps its own policy.

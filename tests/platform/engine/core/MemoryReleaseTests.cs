@@ -2,7 +2,7 @@ namespace velmo.engine.tests
 {
     /// <summary>What a settle gives back, and that the screen it settles draws as before.</summary>
     [Collection(FontPagesCollection.Name)]
-    public class MemoryReleaseTests
+    public partial class MemoryReleaseTests
     {
         // Enough distinct kanji at 30 px to grow a glyph page past its first size.
         private static readonly string Many = string.Concat(Enumerable.Range(0x4E00, 240).Select(c => (char)c));
