@@ -99,12 +99,19 @@ namespace form
             bool pictured = resEvents_ != null && (kind == EVENT_HAPPY || kind == EVENT_UNHAPPY);
             if (pictured) resEvents_.DrawSebAnchor(g, cx, 3, kind == EVENT_HAPPY ? RESHAPPY_SEB_BG_HAPPY : RESHAPPY_SEB_BG_SAD, 0, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_TOP);
             frame_ = Next(frame_);
-            _DrawWndBox(g, 12, 135, 212, 82);
-            TextLayout.Draw(g, eventTexts_[page_], 12, 135, 212, 82, AppData.COLOR_FONT_BLACK, 4, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
+            _DrawWndBox(g, EVENT_BOX_X, EVENT_BOX_Y, EVENT_BOX_W, EVENT_BOX_H);
+            TextLayout.Draw(g, eventTexts_[page_], EVENT_BOX_X, EVENT_BOX_Y, EVENT_BOX_W, EVENT_BOX_H, AppData.COLOR_FONT_BLACK, 4, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, false);
             if (pictured) DrawFigures(g, kind, cx);
-            if (frame_ > EVENT_INPUT_FRAME) DrawPageCursor(g, 215, 211);
+            if (frame_ > EVENT_INPUT_FRAME) DrawPageCursor(g, EVENT_BOX_X + EVENT_BOX_W - EVENT_CURSOR_INSET, EVENT_BOX_Y + EVENT_BOX_H - EVENT_CURSOR_INSET);
             GameView.AddTouch(GameView.ID_DLGCMD);
         }
+
+        /// <summary>The caption's box under the picture.</summary>
+        public const int EVENT_BOX_X = 12, EVENT_BOX_Y = 135, EVENT_BOX_W = 212, EVENT_BOX_H = 82;
+
+        // The page cursor's point from the box's bottom right corner: its arrow, 9 pixels square a couple of
+        // pixels right of and below that point, then stands inside the box's frame instead of over its corner.
+        private const int EVENT_CURSOR_INSET = 15;
 
         // The figures stand on the picture's floor, 5 rows above its bottom line, where on the line itself they
         // read as cut off; their feet are the point they are drawn at, and a bounce below the floor is clipped.

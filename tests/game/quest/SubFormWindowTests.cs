@@ -246,6 +246,22 @@ namespace form.tests
                 for (int x = -16; x <= 16; x++)
                     Assert.True(floor.SequenceEqual(win_.At(2 + ev.CenterX_ - 60 + 120 * figure + x, floorY)), "figure " + figure + " stands on the picture's bottom line at x " + x);
 
+            // The page cursor stands inside the caption's box: the box's frame, its three outer rows and columns,
+            // shows at the bottom right corner as it does, mirrored, at the bottom left, in either blink.
+            int left = 2 + SubForm.EVENT_BOX_X, right = left + SubForm.EVENT_BOX_W - 1;
+            int bottom = 30 + SubForm.EVENT_BOX_Y + SubForm.EVENT_BOX_H - 1;
+            for (int blink = 0; blink < 2; blink++)
+            {
+                for (int d = 0; d < 3; d++)
+                    for (int k = 0; k < 30; k++)
+                    {
+                        Assert.True(win_.At(left + k, bottom - d).SequenceEqual(win_.At(right - k, bottom - d)), "the box's bottom frame is covered at x " + (right - k) + ", row " + (bottom - d));
+                        Assert.True(win_.At(left + d, bottom - k).SequenceEqual(win_.At(right - d, bottom - k)), "the box's right frame is covered at y " + (bottom - k) + ", column " + (right - d));
+                    }
+                int next = ev.loopCounter_ + 8;
+                win_.Until(() => ev.loopCounter_ >= next, "the page cursor's blink");
+            }
+
             Key("Return", () => ev.finishFrame_ >= 0, "the select key on the event's only page");
         }
     }
