@@ -40,7 +40,7 @@ namespace form
 
         private void DrawBubble(Graphics g, int x, int y, bool store, bool top)
         {
-            QueueArrow(x, y - 24);
+            QueueArrow(x, y - ARROW_ABOVE_FEET);
             if (store) DrawSebStack(RES_COM, x - 14, y - 28, COM_STORE_BUBBLE, 0, -1, DEPTH_AUTO);
             else DrawSebStack(RES_COM, x - 22, y - 28, COM_GIFT_BUBBLE, 0, -1, DEPTH_AUTO);
             if (!isCaptureState)
@@ -53,8 +53,10 @@ namespace form
             KeepClear(x - TAG_CLEAR_W / 2, y - BONUS_ABOVE_FEET, TAG_CLEAR_W, NAME_TAG_FONT + 2);
         }
 
-        // The attention arrow stands from 36 px over the feet up; the bonus word a line above it.
-        private const int BONUS_ABOVE_FEET = 36 + NAME_TAG_FONT + 2;
+        // The attention arrow, 12 px tall over the point it is drawn at, stands 2 px over the hat's tip: at 24 px
+        // over the feet its point lay on the hat. The bonus word stands a line above it.
+        internal const int ARROW_ABOVE_FEET = FIGURE_HEIGHT + 2, ARROW_HEIGHT = 12;
+        private const int BONUS_ABOVE_FEET = ARROW_ABOVE_FEET + ARROW_HEIGHT + NAME_TAG_FONT + 2;
 
         // A figure stands 29 rows from its feet to its hat's tip; the tags, a line each, stand over the tip: at 38
         // and 28 over the feet the element's line lay across the hat.

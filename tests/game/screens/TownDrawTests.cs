@@ -153,6 +153,34 @@ namespace main.tests
             Assert.DoesNotContain(Town.touchList_, p => p.val == GameView.KEYID_USER3 || p.val == MyFormBase.Tv(GameView.VALUE_CHIPSELECT, 4));
         }
 
+        // A resident with a gift: the red arrow that points at it stands wholly over its hat's tip, in every frame
+        // of the arrow.
+        [Fact]
+        public void AResidentsAttentionArrow_StandsOverItsHat()
+        {
+            k_.Frames(2);
+            foreach (data.CharaData c in data.Data.charaData)
+                if (c != null && c.Check(data.CharaData.FLAG_RESIDENT)) c.appearRate = 100;
+            Town.InitTownHuman();
+            Assert.NotEmpty(Town.townHuman_);
+            int[] r = Town.townHuman_[0];
+            r[SelectForm.TOWN_HUM_LIST_X] = (int)Town.witchX_;
+            r[SelectForm.TOWN_HUM_LIST_Y] = 0;
+            r[SelectForm.TOWN_HUM_LIST_MOVE] = SelectForm.TOWN_HUM_LIST_MOVE_FIX;
+            r[SelectForm.TOWN_HUM_LIST_TYPE] = SelectForm.TOWN_HUM_LIST_TYPE_MONEY;
+            velmo.ui.Seb arrow = k_.App.resSelect_.seb[AppData.RESSELECT_SEB_ARROW];
+            int hatTip = GameView.GetGameHeight() + Town.camY_ + AppData.VIEW_Y - 92 - SelectForm.FIGURE_HEIGHT;
+            Town.drawSebStack_.Clear();
+            Town.DrawTownHuman(new Graphics(), 0);
+            int[] queued = Assert.Single(Town.drawSebStack_, e => e[0] == AppData.RSRES_SELECT && e[3] == AppData.RESSELECT_SEB_ARROW);
+            Town.drawSebStack_.Clear();
+            for (int frame = 0; frame < System.Math.Max(1, arrow.GetMaxFrame()); frame++)
+            {
+                short[] box = arrow.GetBoundingRect(frame);
+                Assert.True(queued[2] + box[1] + box[3] < hatTip, "the arrow's frame " + frame + " reaches " + (queued[2] + box[1] + box[3]) + ", over the hat's tip at " + hatTip);
+            }
+        }
+
         [Fact]
         public void TheGoButton_SaysWhatItDoes_AtTheAreaABuildingAnEmptyPlotAndTheObstacle()
         {
