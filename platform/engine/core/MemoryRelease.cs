@@ -46,41 +46,22 @@ namespace velmo.engine
             OnLibc(() => MallOpt(M_TRIM_THRESHOLD, KeptBytes));
         }
 
-        public static void Settle()
+        public static void Settle() => WhileGivingBack(() =>
         {
-            LowerThreshold();
-            try
-            {
-                Engine.Current?.CompactText();
-                // The targets of a blur last drawn some frames ago, kept in case it went on.
-                if (Engine.Current is Engine e) RenderTexture.SweepTemporaries(e.Graphics, e.App.FrameCount);
-                GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-                GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-                FontFace.ReleaseResidentPages();
-                Trim();
-            }
-            finally
-            {
-                RestoreThreshold();
-            }
-        }
+            Engine.Current?.CompactText();
+            // The targets of a blur last drawn some frames ago, kept in case it went on.
+            if (Engine.Current is Engine e) RenderTexture.SweepTemporaries(e.Graphics, e.App.FrameCount);
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            FontFace.ReleaseResidentPages();
+            Trim();
+        });
 
         /// <summary>
         /// The C heap's free pages only, a fraction of a millisecond: what the GL driver and the runtime's
         /// background compiler freed since the last call, and the compiler's blocks the finalizer pass frees.
         /// </summary>
-        public static void TrimNativeHeap()
-        {
-            LowerThreshold();
-            try
-            {
-                Trim();
-            }
-            finally
-            {
-                RestoreThreshold();
-            }
-        }
+        public static void TrimNativeHeap() => WhileGivingBack(Trim);
 
         private static void Trim()
         {
@@ -94,14 +75,17 @@ namespace velmo.engine
         // trim threshold. The runtime's background compiler has such an arena; its blocks, freed by the
         // finalizer pass, end at its top, megabytes that the frames' threshold would keep for good. While memory
         // is given back the threshold is glibc's default, so that those frees give the top back too.
-        private static void LowerThreshold()
+        private static void WhileGivingBack(Action work)
         {
             if (kept_) OnLibc(() => MallOpt(M_TRIM_THRESHOLD, TrimmedBytes));
-        }
-
-        private static void RestoreThreshold()
-        {
-            if (kept_) OnLibc(() => MallOpt(M_TRIM_THRESHOLD, KeptBytes));
+            try
+            {
+                work();
+            }
+            finally
+            {
+                if (kept_) OnLibc(() => MallOpt(M_TRIM_THRESHOLD, KeptBytes));
+            }
         }
 
         // Elsewhere than on Linux, or with a C library without the call, the library keeps its own policy.
