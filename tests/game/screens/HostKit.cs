@@ -64,10 +64,8 @@ namespace main.tests
         {
             test_ = new velmo.engine.tests.TestEngine(Backend, 0);
             Engine = test_.Engine;
-            Host = GameKit.StartHost(Engine, Dialogs.Add, d => Answer(d), () => form.BootForm.standStill_ = true);
+            Host = GameKit.StartStillHost(Engine, Dialogs.Add, d => Answer(d));
             Engine.Step(2);
-            // The boot screen stands still here and reads no system record, so the defaults stand in.
-            App.InitSystemSaveData();
         }
 
         public velmo.engine.tests.LogBook Log => test_.LogLines;

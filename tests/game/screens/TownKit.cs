@@ -70,13 +70,12 @@ namespace main.tests
             // The surfaces go first: the central object made next lays them out again.
             surfacesBefore_ = Canvas.GetInstance().surfaceManager_;
             ResetSurfaces();
-            Host = GameKit.StartHost(Engine, Log.Add, _ => velmo.ui.Dialog.BUTTON_OK, () =>
+            // The kit installs the tables and packs itself; a boot left loading on its worker would install the
+            // tables again under the running test, undoing what the test set in them.
+            Host = GameKit.StartStillHost(Engine, Log.Add, _ => velmo.ui.Dialog.BUTTON_OK, () =>
             {
                 ProcessState.ResetOnly(typeof(World));
                 ResetTownStatics();
-                // The kit installs the tables and packs itself; a boot left loading on its worker would install the
-                // tables again under the running test, undoing what the test set in them.
-                BootForm.standStill_ = true;
             });
             Engine.Step(2);
             if (Forms.GetFormsNum() != 1 || Engine.HasQuit) throw new InvalidOperationException("the host did not start: " + Forms.GetFormsNum() + " forms, quit " + Engine.HasQuit + " " + Forms.GetType() + "\n" + string.Join("\n", Log));

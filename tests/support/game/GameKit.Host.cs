@@ -24,6 +24,22 @@ namespace velmo.game.tests
         }
 
         /// <summary>
+        /// The host layer with the boot screen standing still (it reads no system record and loads nothing), for a
+        /// kit that sets the game up itself: the system record's defaults stand in from the host's start, since the
+        /// pad draws its soft keys by the record's flags from the first frame on.
+        /// </summary>
+        internal static Main StartStillHost(Engine engine, Action<string> seen, Func<Dialog, int> answer, Action prepare = null)
+        {
+            Main host = StartHost(engine, seen, answer, () =>
+            {
+                prepare?.Invoke();
+                global::form.BootForm.standStill_ = true;
+            });
+            AppData.apdat_.InitSystemSaveData();
+            return host;
+        }
+
+        /// <summary>
         /// The game view made anew at <paramref name="width"/> x <paramref name="height"/>, at 100 %, for a screen drawn without a host.
         /// </summary>
         internal static void FreshView(int width, int height)
