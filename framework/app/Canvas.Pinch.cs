@@ -66,22 +66,36 @@ namespace velmo.ui
             }
         }
 
+        // How far apart the emulated fingers went down.
+        private float pinchSpread_;
+
         private void StartPinch(float x0, float y, float x1)
         {
             onMousePinch_ = true;
             onMousePinchPointer_ = new[] { x0, y, x1, y };
+            pinchSpread_ = x1 - x0;
             OnTouchEvent(new MotionEvent(MotionEvent.ACTION_DOWN, new[] { 0 }, new[] { x0, y }, null, true));
             OnTouchEvent(PinchEvent(MotionEvent.ACTION_POINTER_2_DOWN));
         }
 
-        // The second finger moves; it never passes the first.
+        // The second finger moves; it never passes the first. Once they have met, a step that closes them further
+        // lifts the second finger and puts it down again as far out as it began, as a player pinching on does: the
+        // zoom goes on to its own limit instead of standing until the pinch has lifted, half a second after the key.
         private void StepPinch(float step)
         {
             float[] p = onMousePinchPointer_;
+            if (step < 0 && p[2] <= p[0]) RespreadPinch();
             p[2] += step;
             if (p[2] < p[0]) p[2] = p[0];
             OnTouchEvent(PinchEvent(MotionEvent.ACTION_MOVE));
             onMousePinchTime_ = PointerNowMillis();
+        }
+
+        private void RespreadPinch()
+        {
+            OnTouchEvent(PinchEvent(MotionEvent.ACTION_POINTER_2_UP));
+            onMousePinchPointer_[2] = onMousePinchPointer_[0] + pinchSpread_;
+            OnTouchEvent(PinchEvent(MotionEvent.ACTION_POINTER_2_DOWN));
         }
 
         private void EndPinchWhenIdle()

@@ -148,7 +148,7 @@ namespace velmo.ui.tests
         }
 
         [Fact]
-        public void MinusKey_InZoomMode_StartsWide_AndNarrowsUntilTheFingersMeet()
+        public void MinusKey_InZoomMode_StartsWide_NarrowsUntilTheFingersMeet_ThenPutsTheSecondDownWideAgain()
         {
             var (kit, canvas) = Start(1920, 1080, new PlainSurfaceManager(), wheelMode: 2);
             using (kit)
@@ -163,7 +163,29 @@ namespace velmo.ui.tests
                     seconds.Add(canvas.onMousePinchPointer_[2]);
                 }
 
-                Assert.Equal(Enumerable.Range(2, 55).Select(k => (float)Math.Max(1460 - 20 * k, 460)), seconds);
+                // Met at the 50th step; the first finger stays down all along.
+                Assert.Equal(Enumerable.Range(2, 55).Select(k => k <= 50 ? 1460f - 20 * k : 1440f - 20 * (k - 51)), seconds);
+            }
+        }
+
+        // The pinch lifts only half a second after its last step: a second press before that goes on with it, and
+        // after fingers that met it answers as the first press did.
+        [Fact]
+        public void MinusKey_PressedAgainSoonAfterTheFingersMet_ClosesThemAgainFromWide()
+        {
+            var (kit, canvas) = Start(1920, 1080, new PlainSurfaceManager(), wheelMode: 2);
+            using (kit)
+            {
+                kit.Backend.Input.SetKey(KeyCode.KeypadMinus, true);
+                for (int f = 0; f < 50; f++) Frame(kit);
+                Assert.Equal(canvas.onMousePinchPointer_[0], canvas.onMousePinchPointer_[2]);
+                kit.Backend.Input.SetKey(KeyCode.KeypadMinus, false);
+                kit.Advance(100);
+                Assert.Empty(Frame(kit));
+
+                kit.Backend.Input.SetKey(KeyCode.KeypadMinus, true);
+                Assert.Equal(new[] { "262 0@460,540 1@460,540", "261 0@460,540 1@1460,540", "2 0@460,540 1@1440,540" }, Frame(kit));
+                Assert.True(canvas.onMousePinch_);
             }
         }
 
@@ -204,6 +226,21 @@ namespace velmo.ui.tests
                     Assert.Empty(first);
                     Assert.Empty(second);
                 }
+            }
+        }
+
+        [Fact]
+        public void WheelNotches_PastTheFingersMeeting_PutTheSecondDownWideAgain()
+        {
+            var (kit, canvas) = Start(1920, 1080, new PlainSurfaceManager(), wheelMode: 2);
+            using (kit)
+            {
+                // Three notches close the fingers past each other; they stop where they meet.
+                kit.Backend.At(WARM_UP, i => i.WheelY = -30);
+                kit.Backend.At(WARM_UP + 1, i => i.WheelY = -10);
+
+                Assert.Equal(new[] { "0 0@0,540", "261 0@0,540 1@500,540", "2 0@0,540 1@0,540" }, Frame(kit));
+                Assert.Equal(new[] { "262 0@0,540 1@0,540", "261 0@0,540 1@500,540", "2 0@0,540 1@300,540" }, Frame(kit));
             }
         }
 

@@ -64,6 +64,8 @@ namespace main.tests
             FormManager.GetInstance().SetPause(false);
             FormManager.GetInstance().SetSlow(false);
             Canvas.GetInstance().ClearKeyBuffer();
+            // Nor a zoom key's pinch, whose fingers the surfaces made anew below never saw go down.
+            Canvas.GetInstance().onMousePinch_ = false;
             // The host turns multi-touch on as it starts; surfaces made before it (the central object may be
             // made early, by the first system class) read the switch when they are made.
             Engine.Input.MultiTouchEnabled = true;

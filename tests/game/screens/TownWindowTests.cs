@@ -59,9 +59,9 @@ namespace main.tests
         }
 
         // A held zoom key pinches with two emulated fingers; pinching in, they meet before the zoom has gone all the
-        // way (from 150 a new pinch rests at 90), and the pinch lifts half a second after its last step. A player lets
-        // go and presses again, which starts a new pinch once the last has lifted: a key pressed before that only
-        // goes on with the spent one. Each hold lasts until the zoom is there or the fingers have met.
+        // way (from 150 at 90), and the next step puts the second down wide again; the pinch lifts half a second after
+        // its last step. Each hold lasts until the zoom is there or the fingers have met; a player lets go and
+        // presses again.
         private void HoldKeyUntil(string key, Func<bool> seen, string what)
         {
             Canvas canvas = Canvas.GetInstance();
