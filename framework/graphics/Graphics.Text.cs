@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 using velmo.engine;
 using velmo.graphics;
 using velmo.io;
@@ -102,6 +103,9 @@ namespace velmo.ui
         private static bool IsDiverted(string text) =>
             (PeekAutoTextLayout() && text.Contains('<')) || (lineSpacing_ != 0 && text.Contains('\n'));
 
+        // Called, not inlined: recompiled with a running game's profile, every text call of a screen's drawing took
+        // its own copy of this path and its brackets; a string drawn costs far more than the call.
+        [MethodImpl(MethodImplOptions.NoInlining)]
         private void DrawStringCore(TextFormat lf, string str, float x, float y, int anchor)
         {
             string text = str ?? "null";
