@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using velmo.engine;
 using velmo.graphics;
@@ -46,7 +47,10 @@ namespace velmo.ui
         private Mesh clearMesh_;
         private (int Width, int Height)? clearMeshSize_;
 
+        // The two shapes with a bracket are called, not inlined: recompiled with a running game's profile, every
+        // plate and frame a screen draws took its own copy of the bracket and the vertex work.
         /// <summary>Fills exactly x ≤ px &lt; x + width, y ≤ py &lt; y + height; a negative size mirrors the quad.</summary>
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public void FillRect(float x, float y, float width, float height)
         {
             bool bracket = BeginRenderMatrix(ref x, ref y);
@@ -75,6 +79,7 @@ namespace velmo.ui
         public void FillRectPoint(float left, float top, float right, float bottom, int color) => FillRect(left, top, right - left, bottom - top, color);
 
         /// <summary>A one-pixel frame covering (width + 1) × (height + 1) pixels from (x, y).</summary>
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public void DrawRect(float x, float y, float width, float height)
         {
             bool bracket = BeginRenderMatrix(ref x, ref y);
