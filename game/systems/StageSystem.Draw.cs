@@ -84,7 +84,7 @@ namespace ecs
                     DrawPausePanel(g, w, h);
                     break;
                 case STATE_STAGE_CLEAR:
-                    DrawClearBanner(g, w);
+                    DrawClearBanner(g, w, ClearBannerY(w, h));
                     if (frame_ >= CLEAR_TOUCH_FRAME) GameView.AddTouch(GameView.ID_DLGCMD);
                     break;
                 case STATE_RESULT:
@@ -390,16 +390,16 @@ namespace ecs
 
         private string ClearPlace() => clearPlace_ ??= LT("<0>エリア", LT(areaData_?.name_ ?? "")) + "  " + LT(questData_?.name_ ?? "");
 
-        private void DrawClearBanner(Graphics g, int w)
+        private void DrawClearBanner(Graphics g, int w, int y)
         {
-            int x = (w - 208) / 2;
-            apdat_.resQuest_?.DrawSebEx(g, x, 97, 48, 0, 100, LEFT_TOP);
+            int x = (w - CLEAR_BANNER_W) / 2;
+            apdat_.resQuest_?.DrawSebEx(g, x, y, 48, 0, 100, LEFT_TOP);
             AppData.SetFontSize(g, 10);
-            g.DrawString(ClearPlace(), x + 104, 107, Graphics.ANCHOR_CENTER, Graphics.GetColorOfRGB(244, 118, 116));
+            g.DrawString(ClearPlace(), x + 104, y + 10, Graphics.ANCHOR_CENTER, Graphics.GetColorOfRGB(244, 118, 116));
             AppData.SetFontSize(g, 24);
-            g.DrawString("クリア!", x + 104, 129, CENTRE_MIDDLE, White);
+            g.DrawString("クリア!", x + 104, y + 32, CENTRE_MIDDLE, White);
             AppData.SetFontSize(g, 10);
-            g.DrawString(LT("スコア") + " " + totalGaveDamage_, x + 104, 142, Graphics.ANCHOR_CENTER, White);
+            g.DrawString(LT("スコア") + " " + totalGaveDamage_, x + 104, y + 45, Graphics.ANCHOR_CENTER, White);
         }
     }
 }
