@@ -46,7 +46,7 @@ namespace ecs
                 int covered = Covered();
                 if (state_ != STATE_RESULT && (covered & COVER_INFO) == 0) DrawInfoBox(g, (covered & COVER_PICKUPS) == 0);
                 if ((covered & COVER_MP) == 0) DrawMpGauge(g, w, h);
-                DrawByState(g, w, h);
+                DrawByState(g, w, h, covered);
             }
             finally
             {
@@ -65,7 +65,7 @@ namespace ecs
             g.SetRenderMode();
         }
 
-        private void DrawByState(Graphics g, int w, int h)
+        private void DrawByState(Graphics g, int w, int h, int covered)
         {
             switch (state_)
             {
@@ -76,6 +76,9 @@ namespace ecs
                     // Under the retry question the play buttons cannot be pressed, and drawn they would stand cut
                     // at its edge and under its soft key.
                     if (AskingToRetry()) break;
+                    // Nor under the boss's fall or the defeat: those windows take the input, and their words stand
+                    // where the buttons would show through the dimmed view.
+                    if (covered == COVER_ALL) break;
                     DrawAttackButton(g, w, h);
                     if (!isBossDefeated_) DrawButton2(g, w - PAUSE_RIGHT_MARGIN, PAUSE_Y, 19, 0, KEY_PAUSE, Graphics.ANCHOR_RIGHT);
                     DrawMoveButton(g, h);
@@ -100,7 +103,7 @@ namespace ecs
         // middle (a talk, a question) ends just under the time and the count, and would cut the pickups' row
         // beneath them in half. A question's soft key and the advertisement's countdown stand at the bottom
         // right, on the MP row.
-        public const int COVER_INFO = 1, COVER_PICKUPS = 2, COVER_MP = 4;
+        public const int COVER_INFO = 1, COVER_PICKUPS = 2, COVER_MP = 4, COVER_ALL = COVER_INFO | COVER_PICKUPS | COVER_MP;
 
         public int Covered()
         {
@@ -110,7 +113,7 @@ namespace ecs
                 velmo.form.FormBase f = formMan_.GetForm(i);
                 if (f is form.QuestForm) break;
                 if (f is form.QuestForm.QuestResultForm || f is form.SubForm { type_: form.SubForm.TYPE_DEFEAT or form.SubForm.TYPE_VICTORY })
-                    return COVER_INFO | COVER_PICKUPS | COVER_MP;
+                    return COVER_ALL;
                 if (f is form.SubForm { type_: form.SubForm.TYPE_INTERSTITIAL_AD }) covered |= COVER_MP;
                 else if (f is form.SubForm { type_: form.SubForm.TYPE_DIALOG }) covered |= COVER_PICKUPS | COVER_MP;
                 else if (f is form.SubForm) covered |= COVER_PICKUPS;
