@@ -12,17 +12,17 @@ namespace ecs
     {
         public const int CLEAR_BANNER_W = 208, CLEAR_BANNER_H = 58, CLEAR_BANNER_Y = 97;
 
-        // Rows kept free between the banner and the figures, and between the banner and the info box or the MP row.
-        private const int CLEAR_BANNER_FIGURE_GAP = 4, CLEAR_BANNER_GAP = 2;
+        // Rows kept free between the banner and the figures, the info box or the MP row.
+        private const int CLEAR_BANNER_GAP = 2;
 
         /// <summary>The banner's top on a w x h view, clear of the party's figures where the view leaves room.</summary>
         public int ClearBannerY(int w, int h)
         {
             int left = (w - CLEAR_BANNER_W) / 2, right = left + CLEAR_BANNER_W;
             if (!PartyBox(left, right, out int top, out int bottom)) return CLEAR_BANNER_Y;
-            if (bottom + CLEAR_BANNER_FIGURE_GAP <= CLEAR_BANNER_Y || top - CLEAR_BANNER_FIGURE_GAP >= CLEAR_BANNER_Y + CLEAR_BANNER_H) return CLEAR_BANNER_Y;
+            if (bottom + CLEAR_BANNER_GAP <= CLEAR_BANNER_Y || top - CLEAR_BANNER_GAP >= CLEAR_BANNER_Y + CLEAR_BANNER_H) return CLEAR_BANNER_Y;
             int highest = INFO_BOX_Y + INFO_BOX_H + CLEAR_BANNER_GAP, lowest = h - MP_ROW_H - CLEAR_BANNER_GAP - CLEAR_BANNER_H;
-            int above = top - CLEAR_BANNER_FIGURE_GAP - CLEAR_BANNER_H, below = bottom + CLEAR_BANNER_FIGURE_GAP;
+            int above = top - CLEAR_BANNER_GAP - CLEAR_BANNER_H, below = bottom + CLEAR_BANNER_GAP;
             if (above >= highest) return above;
             if (below <= lowest) return below;
             // A party taller than the room on both sides: the side that leaves more of the figures in view.

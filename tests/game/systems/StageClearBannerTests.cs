@@ -22,9 +22,8 @@ namespace ecs.tests
             Enumerable.Range(0, 16).Select(f => Image(f, 0, -10, -20, 0, 0, 20, 20)).ToArray(),
             Enumerable.Range(0, 16).Select(f => Image(f, 0, -8, -34, 0, 0, 16, 14)).ToArray());
 
-        // A figure's part within four rows of the banner touches it: the banner's frame and a hat's tip are both a
-        // pixel or two thin.
-        private const int GAP = 4;
+        // A figure's part within two rows of the banner touches it.
+        private const int GAP = 2;
 
         [Theory]
         [InlineData(240, 280)]
@@ -102,7 +101,7 @@ namespace ecs.tests
         private static bool RoomAboveOrBelow(List<(int x, int y, int w, int h)> parts, int h)
         {
             int top = parts.Min(p => p.y), bottom = parts.Max(p => p.y + p.h);
-            return top - CLEAR_BANNER_H - GAP >= INFO_BOX_Y + INFO_BOX_H + 2 || bottom + CLEAR_BANNER_H + GAP <= h - 12;
+            return top - CLEAR_BANNER_H - GAP >= INFO_BOX_Y + INFO_BOX_H || bottom + CLEAR_BANNER_H + GAP <= h - 10;
         }
 
         // Every sprite of the members' figures the world queued to draw this frame, on the view: the offscreen's
