@@ -321,12 +321,17 @@ namespace form
             if (Config.PRINT) Log.Println("読み込み=" + loadCnt_ + "/" + loadMax_);
         }
 
-        // The crystal mark and the digits that texts show through the pictograph tag.
-        private void RegisterPictographs()
+        private void RegisterPictographs() => RegisterPictographs(apdat_.resCom_.seb);
+
+        // The crystal mark and the digits that texts show through the pictograph tag, as a price reads: the mark, a
+        // little room, then the digits. The room belongs to the mark: a digit drawn past its own width would reach
+        // into the space after the number, and the word after a price would stand against its last digit.
+        internal static void RegisterPictographs(Seb[] com)
         {
-            Seb[] com = apdat_.resCom_.seb;
-            TextLayout.AddPictograph("crystal", com[64], -1, 1, 0, -1, 0, 100, false);
-            for (int d = 0; d <= 9; d++) TextLayout.AddPictograph("num0_" + d, com[18], d, 1, 2, 1, -2, 100, false);
+            TextLayout.AddPictograph("crystal", com[64], -1, 1, 0, -1, PRICE_MARK_ROOM, 100, false);
+            for (int d = 0; d <= 9; d++) TextLayout.AddPictograph("num0_" + d, com[18], d, 1, 0, 1, 0, 100, false);
         }
+
+        private const int PRICE_MARK_ROOM = 2;
     }
 }

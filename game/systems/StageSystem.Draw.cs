@@ -46,7 +46,7 @@ namespace ecs
                 int covered = Covered();
                 if (state_ != STATE_RESULT && (covered & COVER_INFO) == 0) DrawInfoBox(g, (covered & COVER_PICKUPS) == 0);
                 if ((covered & COVER_MP) == 0) DrawMpGauge(g, w, h);
-                DrawByState(g, w, h);
+                DrawByState(g, w, h, covered);
             }
             finally
             {
@@ -65,7 +65,7 @@ namespace ecs
             g.SetRenderMode();
         }
 
-        private void DrawByState(Graphics g, int w, int h)
+        private void DrawByState(Graphics g, int w, int h, int covered)
         {
             switch (state_)
             {
@@ -76,6 +76,9 @@ namespace ecs
                     // Under the retry question the play buttons cannot be pressed, and drawn they would stand cut
                     // at its edge and under its soft key.
                     if (AskingToRetry()) break;
+                    // Nor under the boss's fall or the defeat: those windows take the input, and their words stand
+                    // where the buttons would show through the dimmed view.
+                    if (covered == COVER_ALL) break;
                     DrawAttackButton(g, w, h);
                     if (!isBossDefeated_) DrawButton2(g, w - PAUSE_RIGHT_MARGIN, PAUSE_Y, 19, 0, KEY_PAUSE, Graphics.ANCHOR_RIGHT);
                     DrawMoveButton(g, h);
@@ -84,7 +87,7 @@ namespace ecs
                     DrawPausePanel(g, w, h);
                     break;
                 case STATE_STAGE_CLEAR:
-                    DrawClearBanner(g, w);
+                    DrawClearBanner(g, w, ClearBannerY(w, h));
                     if (frame_ >= CLEAR_TOUCH_FRAME) GameView.AddTouch(GameView.ID_DLGCMD);
                     break;
                 case STATE_RESULT:
@@ -100,7 +103,7 @@ namespace ecs
         // middle (a talk, a question) ends just under the time and the count, and would cut the pickups' row
         // beneath them in half. A question's soft key and the advertisement's countdown stand at the bottom
         // right, on the MP row.
-        public const int COVER_INFO = 1, COVER_PICKUPS = 2, COVER_MP = 4;
+        public const int COVER_INFO = 1, COVER_PICKUPS = 2, COVER_MP = 4, COVER_ALL = COVER_INFO | COVER_PICKUPS | COVER_MP;
 
         public int Covered()
         {
@@ -110,7 +113,7 @@ namespace ecs
                 velmo.form.FormBase f = formMan_.GetForm(i);
                 if (f is form.QuestForm) break;
                 if (f is form.QuestForm.QuestResultForm || f is form.SubForm { type_: form.SubForm.TYPE_DEFEAT or form.SubForm.TYPE_VICTORY })
-                    return COVER_INFO | COVER_PICKUPS | COVER_MP;
+                    return COVER_ALL;
                 if (f is form.SubForm { type_: form.SubForm.TYPE_INTERSTITIAL_AD }) covered |= COVER_MP;
                 else if (f is form.SubForm { type_: form.SubForm.TYPE_DIALOG }) covered |= COVER_PICKUPS | COVER_MP;
                 else if (f is form.SubForm) covered |= COVER_PICKUPS;
@@ -390,16 +393,16 @@ namespace ecs
 
         private string ClearPlace() => clearPlace_ ??= LT("<0>エリア", LT(areaData_?.name_ ?? "")) + "  " + LT(questData_?.name_ ?? "");
 
-        private void DrawClearBanner(Graphics g, int w)
+        private void DrawClearBanner(Graphics g, int w, int y)
         {
-            int x = (w - 208) / 2;
-            apdat_.resQuest_?.DrawSebEx(g, x, 97, 48, 0, 100, LEFT_TOP);
+            int x = (w - CLEAR_BANNER_W) / 2;
+            apdat_.resQuest_?.DrawSebEx(g, x, y, 48, 0, 100, LEFT_TOP);
             AppData.SetFontSize(g, 10);
-            g.DrawString(ClearPlace(), x + 104, 107, Graphics.ANCHOR_CENTER, Graphics.GetColorOfRGB(244, 118, 116));
+            g.DrawString(ClearPlace(), x + 104, y + 10, Graphics.ANCHOR_CENTER, Graphics.GetColorOfRGB(244, 118, 116));
             AppData.SetFontSize(g, 24);
-            g.DrawString("クリア!", x + 104, 129, CENTRE_MIDDLE, White);
+            g.DrawString("クリア!", x + 104, y + 32, CENTRE_MIDDLE, White);
             AppData.SetFontSize(g, 10);
-            g.DrawString(LT("スコア") + " " + totalGaveDamage_, x + 104, 142, Graphics.ANCHOR_CENTER, White);
+            g.DrawString(LT("スコア") + " " + totalGaveDamage_, x + 104, y + 45, Graphics.ANCHOR_CENTER, White);
         }
     }
 }

@@ -338,6 +338,36 @@ namespace ecs.tests
             Assert.NotNull(Area(GameView.ID_KEYCLICK, Key(KEY_RESUME)));
         }
 
+        // As the boss falls its window takes the input and its words stand in the middle of the dimmed view: the
+        // play buttons are neither drawn nor pressed under it, nor under the defeat. Once the fall is over the
+        // forward button is back, for the walk to the reward.
+        [Theory]
+        [InlineData("victory")]
+        [InlineData("defeat")]
+        public void UnderTheBossesFallOrTheDefeat_ThePlayButtonsAreNeitherDrawnNorPressed(string window)
+        {
+            Action<Graphics> forward = g => Cell(g, AppData.RSRES_QUEST, 2, ForwardButtonY(H));
+            Action<Graphics> attack = g => Cell(g, AppData.RSRES_QUEST, W - ATTACK_BUTTON_RIGHT, AttackButtonY(H, 1));
+            Stage.isBossDefeated_ = window == "victory";
+            var over = window == "victory"
+                ? new form.SubForm(form.SubForm.TYPE_VICTORY)
+                : new form.SubForm(form.SubForm.TYPE_DEFEAT) { value1_ = (int)BattleResult.Defeat };
+            StackDriver.Forms.Push(over);
+            Assert.Equal(STATE_PLAYING, Stage.state);
+
+            List<string> under = Overlay();
+            NotDrawn(under, "the forward button under the " + window, forward);
+            NotDrawn(under, "an attack button under the " + window, attack);
+            Assert.Null(Area(GameView.ID_BUTTON, Key(velmo.ui.Canvas.KEY_UP)));
+            Assert.All(Enumerable.Range(0, 3), i => Assert.Null(Area(GameView.ID_LIST, GameView.VALUE_ATTACK_BUTTON + i)));
+
+            StackDriver.Forms.Pop(over);
+            k_.Stack.Settle();
+            List<string> after = Overlay();
+            Drawn(after, "the forward button after the " + window, forward);
+            Assert.NotNull(Area(GameView.ID_BUTTON, Key(velmo.ui.Canvas.KEY_UP)));
+        }
+
         // Under the question after a time-out the play buttons are neither drawn nor pressed; a retry brings them back.
         [Fact]
         public void TheRetryQuestion_HidesThePlayButtons_UntilItIsAnswered()
@@ -352,6 +382,9 @@ namespace ecs.tests
             Assert.Null(Area(GameView.ID_BUTTON, Key(velmo.ui.Canvas.KEY_UP)));
             Assert.Null(Area(GameView.ID_KEYCLICK, Key(KEY_PAUSE)));
 
+            // The defeat over the question is closed before it can be answered, and the answer closes the question.
+            foreach (form.SubForm window in k_.Windows) StackDriver.Forms.Pop(window);
+            k_.Stack.Settle();
             Stage.Retry();
             Stage.dialog_ = null;
             Drawn(Overlay(), "the forward button after the retry", forward);
