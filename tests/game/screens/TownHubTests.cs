@@ -489,5 +489,27 @@ namespace main.tests
             k_.Press(Canvas.KEY_SELECT);
             Assert.True(k_.Top is SubForm w && w.type_ == SubForm.TYPE_CASTLE, "the select key did not open the castle but " + k_.Top);
         }
+
+        // A place opened by the keys is chosen again when its window closes: its GO shows, and select opens it again.
+        [Fact]
+        public void APlaceOpenedByTheKeys_IsChosenAgainWhenItsWindowCloses()
+        {
+            k_.Frames(3);
+            k_.EmptyStreet();
+            k_.Press(Canvas.KEY_RIGHT);
+            Assert.Equal(CASTLE, Town.selectChip_);
+            k_.Press(Canvas.KEY_SELECT);
+            var castle = Assert.IsType<SubForm>(k_.Top);
+            Assert.Equal(-1, Town.selectChip_);
+
+            k_.Forms.Pop(castle);
+            k_.Frames(3);
+
+            Assert.Same(Town, k_.Top);
+            Assert.Equal(CASTLE, Town.selectChip_);
+            Assert.Contains("入る", DrawnWords());
+            k_.Press(Canvas.KEY_SELECT);
+            Assert.True(k_.Top is SubForm again && again.type_ == SubForm.TYPE_CASTLE, "select did not open the castle again but " + k_.Top);
+        }
 }
 }
