@@ -119,6 +119,22 @@ namespace form.tests
             Key("Escape", () => k_.Top == town, "Escape closes the rock's window");
         }
 
+        // A house with nobody waiting to move in says so in words that read: red on a light box, not on the stripes.
+        [Fact]
+        public void AnEmptyHouseList_SaysSoReadably()
+        {
+            SelectForm town = Town(Language.JAPANESE);
+            ShopForm house = ShopForm.MakeShopForm(BuildingData.TYPE_CHIP_RESIDENT);
+            town.Push(house);
+            Until(() => k_.Top == house && house.state_ == ShopForm.STATE_MAIN, "the house's list is up");
+            Frames(10);
+            win_.Shot("town_screen_empty_house.png");
+            // The notice's line, in game pixels, centred on the view.
+            double contrast = CaptionContrast(50, 141, 140, 10);
+            Assert.True(contrast >= 3, "the empty house's notice stands out of what lies behind it by " + contrast.ToString("0.0") + ":1 only");
+            Key("Escape", () => k_.Top == town, "Escape leaves the house");
+        }
+
         // The contrast ratio of a button's caption to its face, in a rectangle of game pixels: the face is its
         // commonest colour, the caption the pixel furthest from it in luminance.
         private double CaptionContrast(int gx, int gy, int w, int h)
