@@ -50,11 +50,13 @@ namespace form
         // Red straight on the shop's dark stripes read poorly: the notice stands in a light box, as a message does.
         private const int EMPTY_NOTICE_MARGIN = 8;
 
-        private void DrawEmptyNotice(Graphics g, string text, int cx, int cy)
+        private void DrawEmptyNotice(Graphics g, string text, int cx, int cy) => DrawEmptyNotice(g, apdat_, LT(text), cx, cy);
+
+        /// <summary>The notice of an empty list, its top centred on (cx, cy), in a light box.</summary>
+        internal static void DrawEmptyNotice(Graphics g, AppData app, string shown, int cx, int cy)
         {
-            string shown = LT(text);
             int half = g.StringWidth(shown) / 2 + EMPTY_NOTICE_MARGIN, h = g.GetFont().GetHeight();
-            apdat_.DrawBox(g, cx - half, cy - EMPTY_NOTICE_MARGIN, cx + half, cy + h + EMPTY_NOTICE_MARGIN);
+            app.DrawBox(g, cx - half, cy - EMPTY_NOTICE_MARGIN, cx + half, cy + h + EMPTY_NOTICE_MARGIN);
             g.SetColor(AppData.ColorRed);
             g.DrawString(shown, cx, cy, Graphics.ANCHOR_CENTER);
         }

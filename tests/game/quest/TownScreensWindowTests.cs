@@ -182,6 +182,12 @@ namespace form.tests
             byte[] frame = win_.At(row.x + 1, row.y + 1);
             Assert.True(frame[0] > 200 && frame[1] > 150 && frame[2] < 150, "the chosen row is not framed");
             Key("Return", () => room.state_ == RoomForm.STATE_EQUIP_WEAPON, "Return opens the weapons");
+            Frames(2);
+            win_.Shot("town_screen_room_worn_" + Suffix(language) + ".png");
+            // The worn wand comes chosen, its stamp written in white over a red shadow, as it reads on the dark cell.
+            TouchComponent worn = Area(c => c.id == GameView.ID_LIST && c.value == (GameView.VALUE_SELECT | room.selCane_));
+            Assert.Equal(before.id_, room.At(room.selCane_));
+            Assert.True(AnyWhite(worn.x + RoomForm.CELL_W - 32, worn.y + RoomForm.CELL_H - 11, 30, 10), "the worn wand's stamp has no white");
             int target = Enumerable.Range(0, room.Count).First(i => room.At(i) == other.id_);
             for (int guard = 0; room.selCane_ != target && guard < 20; guard++) Key("Down", () => true, "a step down the list");
             Assert.Equal(target, room.selCane_);
@@ -193,6 +199,18 @@ namespace form.tests
             win_.Click(Area(c => c.id == GameView.ID_LIST && c.value == (GameView.VALUE_SELECT | 2)));
             Until(() => room.selCane_ == 2, "a click chooses the clothes row");
             Key("Escape", () => k_.Top == town, "Escape goes back to the town");
+        }
+
+        // Whether a rectangle of game pixels holds a white one.
+        private bool AnyWhite(int gx, int gy, int w, int h)
+        {
+            for (int y = gy; y < gy + h; y++)
+                for (int x = gx; x < gx + w; x++)
+                {
+                    byte[] p = win_.At(x, y);
+                    if (p[0] > 230 && p[1] > 230 && p[2] > 230) return true;
+                }
+            return false;
         }
 
         private static int Slot(SubForm party, int member) => Array.IndexOf(party.list1_, member);
