@@ -44,12 +44,15 @@ namespace form
             }
         }
 
+        // The title of the news once the rock is gone: the go button's "撤去" reads "Remove" in English, an order.
+        public const string OBSTACLE_CLEARED_TITLE = "撤去完了";
+
         private void ClearObstacle(int[] term)
         {
             apdat_.UnlockTeam(term);
             apdat_.save_.ints[AppData.SAVEI_TOWN_CAPACITY]++;
             World.world?.GetSystem<TownSystem>()?.ResetBuildingList();
-            formMan_.Push(MakePopUpContens(POPUP_TYPE_OBSTACLE_COMP, "撤去", "町が広くなった!", 0));
+            formMan_.Push(MakePopUpContens(POPUP_TYPE_OBSTACLE_COMP, OBSTACLE_CLEARED_TITLE, "町が広くなった!", 0));
             apdat_.ExecEvent(EVENT_OBSTACLE_CLEARED, "");
             if (apdat_.frmSelect_ != null) apdat_.frmSelect_.loopCounter_ = 0;
             Pop();
