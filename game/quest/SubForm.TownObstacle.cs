@@ -92,6 +92,8 @@ namespace form
             g.PopFont();
             if (!holds) apdat_.DrawFukidashi(g, cx - 60, cy + 12, AppData.FUKIDASHI_LACK_MONEY, 0);
             // A red caption does not read on the blue face: a term not met shows the dark face it reads on.
+            // The button the select key presses is rimmed as the keys' focus, as the castle's plates are.
+            if (holds) AppData.DrawFocusRim(g, cx - 47, cy + 84, 94, 24);
             Com.DrawSeb(g, cx - 47, cy + 84, COM_BUTTON, holds ? 0 : COM_BUTTON_OFF_FRAME);
             g.SetColor(holds ? AppData.ColorWhite : AppData.ColorRed);
             g.DrawString("撤去する", cx, cy + 90, Graphics.ANCHOR_CENTER);

@@ -119,6 +119,23 @@ namespace form.tests
             Key("Escape", () => k_.Top == town, "Escape closes the rock's window");
         }
 
+        // With the money to pay, the rock's button is rimmed in yellow as the keys' focus: Return presses it.
+        [Fact]
+        public void TheRocksWindow_RimsItsButton_WhenTheMoneyPays()
+        {
+            SelectForm town = Town(Language.JAPANESE);
+            k_.App.save_.lngs[AppData.SAVEL_MONEY] = 5000;
+            SubForm rock = SubForm.MakeObstacle(k_.App.save_.ints[AppData.SAVEI_TOWN_CAPACITY]);
+            town.Push(rock);
+            Until(() => k_.Top == rock && !rock.CheckWindowProduction() && rock.loopCounter_ > 20, "the rock's window opened");
+            Frames(3);
+            win_.Shot("town_screen_rock_window_paid.png");
+            // The rim's left edge, halfway down the button, from the window's centre on the view.
+            byte[] rim = win_.At(rock.CenterX_ - 48, rock.CenterY_ + 96);
+            Assert.True(rim[0] > 200 && rim[1] > 200 && rim[2] < 80, "the rock's button has no yellow rim: " + string.Join(",", rim.Take(3)));
+            Key("Return", () => k_.App.save_.ints[AppData.SAVEI_TOWN_CAPACITY] > rock.value1_ || k_.Top != rock, "Return clears the rock");
+        }
+
         // A house with nobody waiting to move in says so in words that read: red on a light box, not on the stripes.
         [Fact]
         public void AnEmptyHouseList_SaysSoReadably()
