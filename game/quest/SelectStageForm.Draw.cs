@@ -17,8 +17,8 @@ namespace form
         public const int RESSELECTSTAGE_SEB_INFO = 2;
 
         private const int RESCOM_SEB_TITLE_PLATE = 66;
-        private const int RESCOM_SEB_UNCLEARED = 15, UNCLEARED_FONT = 8;
-        private const string UNCLEARED_TEXT = "未踏";
+        // The centre of the clear stamp and of the work-left mark, right of the row's centre.
+        private const int MARK_CENTRE_X = 74;
         // The least space kept between the stamina widget and the title plate.
         private const int TITLE_GAP = 2;
 
@@ -124,7 +124,9 @@ namespace form
                 apdat_.resSelectStage_?.DrawSeb(g, cx + 61, y + 21, RESSELECTSTAGE_SEB_STAGE_STR, 1);
                 return;
             }
-            AppData.DrawWordPlate(g, apdat_.resCom_, cx + 64, y + 13, RESCOM_SEB_UNCLEARED, loopCounter_ / 4, UNCLEARED_TEXT, UNCLEARED_FONT, AppData.ColorWhite);
+            int seb = WorkLeftMark.Seb(q.isTried);
+            int markX = cx + MARK_CENTRE_X - WorkLeftMark.Width(apdat_.resCom_, seb) / 2;
+            AppData.DrawWordPlate(g, apdat_.resCom_, markX, y + 13, seb, loopCounter_ / 4, WorkLeftMark.Word(seb), WorkLeftMark.FONT, AppData.ColorWhite);
         }
 
         // The chosen row framed in yellow, whether the keys or the pointer chose it.

@@ -144,7 +144,7 @@ namespace form
                 int cx = 120 - 55 * (n - 1) + CHOICE_STEP * j;
                 // Centred by its box, whatever origin the picture was drawn with.
                 Com?.DrawSebAnchor(g, cx, CHOICE_Y, CHOICE_BUTTON_SEB, 0, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
-                if (n > 1 && j == select_) DrawChoiceFocus(g, cx);
+                if (j == select_) DrawChoiceFocus(g, cx);
                 g.DrawString(selectButtons_[j], cx, CHOICE_Y, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.COLOR_SELECT_TEXT);
                 if (n > 1) GameView.AddTouch(g, GameView.ID_DLGCMD, cx - 5 - (wmax + 2) / 2, 126, wmax + 12, 14, Tv(GameView.VALUE_SELECT, j));
             }

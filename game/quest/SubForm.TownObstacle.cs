@@ -44,12 +44,15 @@ namespace form
             }
         }
 
+        // The title of the news once the rock is gone: the go button's "撤去" reads "Remove" in English, an order.
+        public const string OBSTACLE_CLEARED_TITLE = "撤去完了";
+
         private void ClearObstacle(int[] term)
         {
             apdat_.UnlockTeam(term);
             apdat_.save_.ints[AppData.SAVEI_TOWN_CAPACITY]++;
             World.world?.GetSystem<TownSystem>()?.ResetBuildingList();
-            formMan_.Push(MakePopUpContens(POPUP_TYPE_OBSTACLE_COMP, "撤去", "町が広くなった!", 0));
+            formMan_.Push(MakePopUpContens(POPUP_TYPE_OBSTACLE_COMP, OBSTACLE_CLEARED_TITLE, "町が広くなった!", 0));
             apdat_.ExecEvent(EVENT_OBSTACLE_CLEARED, "");
             if (apdat_.frmSelect_ != null) apdat_.frmSelect_.loopCounter_ = 0;
             Pop();
@@ -89,6 +92,8 @@ namespace form
             g.PopFont();
             if (!holds) apdat_.DrawFukidashi(g, cx - 60, cy + 12, AppData.FUKIDASHI_LACK_MONEY, 0);
             // A red caption does not read on the blue face: a term not met shows the dark face it reads on.
+            // The button the select key presses is rimmed as the keys' focus, as the castle's plates are.
+            if (holds) AppData.DrawFocusRim(g, cx - 47, cy + 84, 94, 24);
             Com.DrawSeb(g, cx - 47, cy + 84, COM_BUTTON, holds ? 0 : COM_BUTTON_OFF_FRAME);
             g.SetColor(holds ? AppData.ColorWhite : AppData.ColorRed);
             g.DrawString("撤去する", cx, cy + 90, Graphics.ANCHOR_CENTER);

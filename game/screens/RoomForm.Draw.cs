@@ -119,8 +119,7 @@ namespace form
         {
             if (Count == 0)
             {
-                g.SetColor(AppData.ColorRed);
-                g.DrawString("現在、装備できるものはありません", cx, cy, Graphics.ANCHOR_CENTER);
+                ShopForm.DrawEmptyNotice(g, apdat_, LT("現在、装備できるものはありません"), cx, cy);
                 return;
             }
             int current = CurrentItemId(state_);
@@ -179,13 +178,18 @@ namespace form
         // The small font of the stamp, and how far a figure in clothes moves left to leave it room.
         private const int STAMP_FONT = 8, STAMP_H = 9, STAMP_W = 30, FIGURE_ASIDE = 12;
 
-        // "Equipped" in the cell's bottom right corner, under the picture of an item and beside a figure.
+        // "Equipped" in the cell's bottom right corner, under the picture of an item and beside a figure: white over
+        // a red shadow, which reads on the dark cell.
         private static void DrawStamp(Graphics g, int x, int y)
         {
             g.PushFont(STAMP_FONT);
             try
             {
-                FitText.DrawShadow(g, LT(STAMP), x + CELL_W - 2, y + CELL_H - 1 - STAMP_H, AppData.ColorRed, Graphics.ANCHOR_RIGHT, STAMP_W);
+                int right = x + CELL_W - 2, top = y + CELL_H - 1 - STAMP_H;
+                g.SetColor(AppData.ColorRed);
+                FitText.Draw(g, LT(STAMP), right, top + 1, Graphics.ANCHOR_RIGHT, STAMP_W);
+                g.SetColor(AppData.ColorWhite);
+                FitText.Draw(g, LT(STAMP), right, top, Graphics.ANCHOR_RIGHT, STAMP_W);
             }
             finally
             {

@@ -155,11 +155,14 @@ namespace form
             return true;
         }
 
-        // Up and down walk the three rows, or the list one item at a time with its page following; the first
-        // press chooses the first row or item.
+        // Up and down walk the three rows, or the list one item at a time with its page following. Right and left
+        // turn a list's pages; a list of one page, whose cells stand side by side, they walk as down and up do.
+        // The first press chooses the first row or item.
         private void MoveCursor()
         {
             int d = canvas_.CheckKeyRepeat(Canvas.KEY_DOWN) ? 1 : canvas_.CheckKeyRepeat(Canvas.KEY_UP) ? -1 : 0;
+            if (d == 0 && state_ != STATE_MAIN && pageMax_ <= 1)
+                d = canvas_.CheckKeyRepeat(Canvas.KEY_RIGHT) ? 1 : canvas_.CheckKeyRepeat(Canvas.KEY_LEFT) ? -1 : 0;
             int n = state_ == STATE_MAIN ? 3 : Count;
             if (d == 0 || n == 0) return;
             selCane_ = selCane_ < 0 || selCane_ >= n ? 0 : (selCane_ + d + n) % n;

@@ -37,7 +37,27 @@ namespace form
             else if (selectChip_ >= 0 && PlotRecord(selectChip_) != null) OpenSelectedPlot();
             else if (selArea_ >= 0 && AreaFound(selArea_)) OpenSelectedArea();
             else return true;
+            refocus_ = true;
             return false;
+        }
+
+        // Opening a place drops its selection; a place the keys opened is chosen again once the town is back on
+        // top, so that its GO shows and select opens it again, unless it has gone meanwhile (a cleared obstacle).
+        private bool refocus_;
+
+        private void ChooseFocusAgain()
+        {
+            if (!refocus_) return;
+            refocus_ = false;
+            if (selectChip_ >= 0 || selArea_ >= 0) return;
+            CollectStops();
+            foreach (int[] stop in stops_)
+            {
+                if (stop[0] != focusKind_ || stop[1] != focusIndex_) continue;
+                if (stop[0] == STOP_AREA) Select(-1, stop[1]);
+                else Select(stop[1], -1);
+                return;
+            }
         }
 
         // The frame counter starts again at each visit: a touch of an earlier visit lies ahead of it, not just behind.
@@ -60,6 +80,7 @@ namespace form
         {
             selectChip_ = selArea_ = -1;
             focusKind_ = focusIndex_ = -1;
+            refocus_ = false;
         }
 
         /// <summary>

@@ -94,6 +94,7 @@ namespace form
                 if (areas[i] != null) areaMark_[i] = areas[i].CheckAllCompleted() ? AREA_MARK_CLEAR : AREA_MARK_NEW;
             }
             weaponNew_ = HasNewItem();
+            ChooseFocusAgain();
             sceneResume_ = false;
         }
 

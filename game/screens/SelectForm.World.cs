@@ -198,14 +198,14 @@ namespace form
             DrawSebStack(RES_SELECT, x, y, AppData.RESSELECT_SEB_ARROW, loopCounter_ % FrameCount(AppData.RESSELECT_SEB_ARROW), -1, DEPTH_AUTO);
 
         // The go button says what it does: set out for the area, build on the empty plot, visit the building, clear the obstacle.
-        private const string GO_TEXT = "行く", BUILD_TEXT = "建てる", VISIT_TEXT = "入る", REMOVE_TEXT = "撤去", NEW_AREA_TEXT = "未踏";
-        private const int GO_FONT = 10, NEW_AREA_FONT = 8;
+        private const string GO_TEXT = "行く", BUILD_TEXT = "建てる", VISIT_TEXT = "入る", REMOVE_TEXT = "撤去";
+        private const int GO_FONT = 10;
 
         // The word the town writes on a queued plate of the packs, which carry none; null for a picture.
         private (string Word, int Font) PlateWord(int pack, int seb)
         {
             if (pack == RES_SELECT && seb == AppData.RESSELECT_SEB_BUTTON_GO) return (goWord_, GO_FONT);
-            if (pack == RES_COM && seb == SEB_WORK_LEFT) return (NEW_AREA_TEXT, NEW_AREA_FONT);
+            if (pack == RES_COM && WorkLeftMark.Word(seb) is string mark) return (mark, WorkLeftMark.FONT);
             return (null, 0);
         }
 

@@ -15,7 +15,6 @@ namespace form
     public partial class SelectForm
     {
         private const int SEB_AREA_PICTURE = 3;
-        private const int SEB_WORK_LEFT = 15;
         private const int FLAGS_TOP = TouchOption.FLAG_THROUGH | TouchOption.FLAG_TOP_PRIORITY;
 
         private void AddTouch(int id, int x, int y, int w, int h, int value, int flags, int left, int right, int top, int bottom) =>
@@ -119,9 +118,10 @@ namespace form
             if (k) g.DrawString(LF(", , -1"), area.name_, hx, y + 1, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.COLOR_WHITE);
             if (n < areaMark_.Length && areaMark_[n] == AREA_MARK_NEW)
             {
+                // Centred under the arrow: "new" on an area never played, "not cleared" on one played.
                 ResourceManager com = apdat_.GetResourceManager(RES_COM);
-                int count = com != null && SEB_WORK_LEFT < com.seb.Length && com.seb[SEB_WORK_LEFT] != null ? System.Math.Max(1, com.seb[SEB_WORK_LEFT].GetMaxFrame()) : 1;
-                DrawSebStack(RES_COM, gx, y - 24, SEB_WORK_LEFT, loopCounter_ / 4 % count, -1, DEPTH_AUTO);
+                int seb = WorkLeftMark.Seb(area.CheckEntered());
+                DrawSebStack(RES_COM, hx - WorkLeftMark.Width(com, seb) / 2, y - 24, seb, loopCounter_ / 4 % WorkLeftMark.Frames(com, seb), -1, DEPTH_AUTO);
                 QueueArrow(hx, y - 28);
             }
         }

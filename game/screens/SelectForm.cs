@@ -128,6 +128,7 @@ namespace form
             evenCheck_ = true;
             selectChip_ = selArea_ = -1;
             focusKind_ = focusIndex_ = -1;
+            refocus_ = false;
             touchPanel_ = view_;
             witchX_ = lastWitchX_ = WITCH_START_X;
             witchDirection_ = 1;

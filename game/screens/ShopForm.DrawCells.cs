@@ -32,9 +32,7 @@ namespace form
             {
                 if (Count == 0)
                 {
-                    g.SetColor(AppData.ColorRed);
-                    string empty = type_ == BuildingData.TYPE_CHIP_RESIDENT ? "現在、控えている仲間はいません" : "現在、購入できるものはありません";
-                    g.DrawString(empty, cx, cy, Graphics.ANCHOR_CENTER);
+                    DrawEmptyNotice(g, type_ == BuildingData.TYPE_CHIP_RESIDENT ? "現在、控えている仲間はいません" : "現在、購入できるものはありません", cx, cy);
                     return;
                 }
                 CharaData resident = type_ == BuildingData.TYPE_CHIP_RESIDENT ? CurrentResident() : null;
@@ -47,6 +45,20 @@ namespace form
             {
                 g.PopFont();
             }
+        }
+
+        // Red straight on the shop's dark stripes read poorly: the notice stands in a light box, as a message does.
+        private const int EMPTY_NOTICE_MARGIN = 8;
+
+        private void DrawEmptyNotice(Graphics g, string text, int cx, int cy) => DrawEmptyNotice(g, apdat_, LT(text), cx, cy);
+
+        /// <summary>The notice of an empty list, its top centred on (cx, cy), in a light box.</summary>
+        internal static void DrawEmptyNotice(Graphics g, AppData app, string shown, int cx, int cy)
+        {
+            int half = g.StringWidth(shown) / 2 + EMPTY_NOTICE_MARGIN, h = g.GetFont().GetHeight();
+            app.DrawBox(g, cx - half, cy - EMPTY_NOTICE_MARGIN, cx + half, cy + h + EMPTY_NOTICE_MARGIN);
+            g.SetColor(AppData.ColorRed);
+            g.DrawString(shown, cx, cy, Graphics.ANCHOR_CENTER);
         }
 
         private bool IsCharacterShop => type_ is BuildingData.TYPE_CHIP_BAR or BuildingData.TYPE_CHIP_RESIDENT;

@@ -209,13 +209,26 @@ namespace form
             Price(g, DIGITS_PRICE, DIGITS_SHORT, apdat_.CheckMoney(price), price, x + w - 12, y + h - 14, Graphics.ANCHOR_RIGHT);
         }
 
+        // The abbey's words stand inside its balloon, 160 px wide from cx - 102, in a smaller font, wrapped there.
+        internal const string UNLOCK_WORDS = "お店のロックLvを上げて<br>品ぞろえを増やします";
+        // Centred on the balloon's middle: the picture stands 4 px above its point and is 44 high.
+        private const int UNLOCK_WORDS_X = -96, UNLOCK_WORDS_W = 148, UNLOCK_WORDS_FONT = 10, UNLOCK_WORDS_MIDDLE = 18;
+
         // The abbey's big balloon with its keeper, below the list in portrait.
         private void DrawUnlockBalloon(Graphics g, int cx)
         {
             int yb = GetSoftKeyCalcPos(GameView.GetGameHeight() - g.GetOriginY() - 59);
             apdat_.resSelect_?.DrawSeb(g, cx - 102, yb, RESSELECT_SEB_BIG_FUKI, 0);
             g.SetColor(AppData.ColorBlack);
-            Lib.DrawString2(g, "いろんなお店のロックLvを上げて<br>品ぞろえをよくしていきます", cx - 94, yb + 22, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_MIDDLE, 0);
+            g.PushFont(UNLOCK_WORDS_FONT);
+            try
+            {
+                Lib.DrawString2(g, LT(UNLOCK_WORDS), cx + UNLOCK_WORDS_X, yb + UNLOCK_WORDS_MIDDLE, UNLOCK_WORDS_W, -1, Graphics.ANCHOR_LEFT | Graphics.ANCHOR_MIDDLE, 0);
+            }
+            finally
+            {
+                g.PopFont();
+            }
             BuildingData b = Building;
             if (b != null && b.ownerId_ != -1) apdat_.DrawScaledHuman(g, cx + 68, yb + 58, MOTION_KEEPER, loopCounter_, b.ownerId_, 100, 1);
         }

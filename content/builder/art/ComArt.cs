@@ -9,7 +9,7 @@ namespace velmo.content
         public const int SUMMARY_W = 88, SUMMARY_H = 84, CRYSTAL_W = 84, CRYSTAL_H = 18;
         public const int LEVEL_MARK_W = 11, LEVEL_MARK_H = 9;
         public const int BALLOON_H = 20, BALLOON_PART = 8, TAIL_H = 7, GIFT_W = 42, GIFT_H = 24;
-        public const int STAMINA_FULL_W = 24, STAMINA_FULL_H = 10, NEW_MARK_W = 20, NEW_MARK_H = 10;
+        public const int STAMINA_FULL_W = 24, STAMINA_FULL_H = 10, NEW_MARK_W = 20, NEW_MARK_H = 10, NOT_CLEARED_MARK_W = 52;
 
         public static void Draw(ArtPack p)
         {
@@ -31,6 +31,7 @@ namespace velmo.content
             p.Still(14, 14, "stamina_full", Pill(p, STAMINA_FULL_W, STAMINA_FULL_H, "red"));
             // Plain faces, blinking: the screens write the word on them.
             p.Loop(15, 15, "new_mark", NEW_MARK_W, NEW_MARK_H, 2, new[] { 0, 0, 1, 1 }, (c, i, x) => Button(c, x, 0, NEW_MARK_W, NEW_MARK_H, i == 0 ? "red" : "orange"));
+            p.Loop(17, 17, "not_cleared_mark", NOT_CLEARED_MARK_W, NEW_MARK_H, 2, new[] { 0, 0, 1, 1 }, (c, i, x) => Button(c, x, 0, NOT_CLEARED_MARK_W, NEW_MARK_H, i == 0 ? "red" : "orange"));
             DigitSets(p);
             p.Cells(21, 21, "money_units", 10, 10, 7, (c, i, x) => { if (i % 2 == 0) Coin(c, x, 0, 10); else Crystal(c, x + 1, 0, 8, 10); });
             p.Cells(25, 25, "scroll_parts", 8, 8, 12, (c, i, x) =>

@@ -56,9 +56,14 @@ namespace data
         /// True when every found quest of the area is completed; empty places, missing and unfound quests, and
         /// debug quests outside debug builds, do not count.
         /// </summary>
-        public bool CheckAllCompleted()
+        public bool CheckAllCompleted() => !AnyFoundQuest(q => !q.isCompleted);
+
+        /// <summary>True once some found quest of the area has been played or completed.</summary>
+        public bool CheckEntered() => AnyFoundQuest(q => q.isTried);
+
+        private bool AnyFoundQuest(System.Predicate<QuestData> test)
         {
-            if (stages_ == null) return true;
+            if (stages_ == null) return false;
             QuestData[] quests = Data.questData;
             foreach (int id in stages_)
             {
@@ -66,9 +71,9 @@ namespace data
                 QuestData q = quests[id];
                 if (q == null || q.state_ != STATE_FOUND) continue;
                 if (q.Check(QuestData.FLAG_DEBUG) && !Config.DEBUG) continue;
-                if (!q.isCompleted) return false;
+                if (test(q)) return true;
             }
-            return true;
+            return false;
         }
 
         public override BaseData Load(string data)

@@ -94,6 +94,9 @@ namespace data
 
         public QuestRecord questRecord => questRecord_;
 
+        /// <summary>Played at least once, won or lost, or completed.</summary>
+        public bool isTried => isCompleted || (questRecord_?.challengeCount ?? 0) > 0;
+
         public void AddRescuedPrisoner(int num) => rescuedPrisonersNum_ += num;
 
         public void Complete() => isCompleted_ = true;

@@ -74,6 +74,27 @@ namespace form.tests
             Assert.Equal(0, question.select_);
         }
 
+        // A message's one button is lit too: Return answers it, as the keys' choice among two is lit.
+        [Fact]
+        public void AMessagesOneButton_IsDrawnLit()
+        {
+            SubForm message = Opened(SubForm.MakeDialog("お金が足りません。", null));
+            for (int i = 0; i < 20; i++) DrawnAfterAFrame(message);
+            var lit = DrawnAfterAFrame(message);
+            Assert.Equal(lit, DrawnAfterAFrame(message));
+            message.select_ = -1;
+            var unlit = DrawnAfterAFrame(message);
+            Assert.NotEmpty(unlit);
+            Assert.NotEqual(unlit, lit);
+        }
+
+        // The window's picture once a frame has run: its frame opens as the frames go.
+        private System.Collections.Generic.List<string> DrawnAfterAFrame(SubForm window)
+        {
+            k_.Frame();
+            return k_.Draws(g => window.Draw(g));
+        }
+
         [Fact]
         public void ADialog_IgnoresTheConfirmKey_WhileItsFrameOpens()
         {

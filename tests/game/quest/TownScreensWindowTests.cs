@@ -119,6 +119,39 @@ namespace form.tests
             Key("Escape", () => k_.Top == town, "Escape closes the rock's window");
         }
 
+        // With the money to pay, the rock's button is rimmed in yellow as the keys' focus: Return presses it.
+        [Fact]
+        public void TheRocksWindow_RimsItsButton_WhenTheMoneyPays()
+        {
+            SelectForm town = Town(Language.JAPANESE);
+            k_.App.save_.lngs[AppData.SAVEL_MONEY] = 5000;
+            SubForm rock = SubForm.MakeObstacle(k_.App.save_.ints[AppData.SAVEI_TOWN_CAPACITY]);
+            town.Push(rock);
+            Until(() => k_.Top == rock && !rock.CheckWindowProduction() && rock.loopCounter_ > 20, "the rock's window opened");
+            Frames(3);
+            win_.Shot("town_screen_rock_window_paid.png");
+            // The rim's left edge, halfway down the button, from the window's centre on the view.
+            byte[] rim = win_.At(rock.CenterX_ - 48, rock.CenterY_ + 96);
+            Assert.True(rim[0] > 200 && rim[1] > 200 && rim[2] < 80, "the rock's button has no yellow rim: " + string.Join(",", rim.Take(3)));
+            Key("Return", () => k_.App.save_.ints[AppData.SAVEI_TOWN_CAPACITY] > rock.value1_ || k_.Top != rock, "Return clears the rock");
+        }
+
+        // A house with nobody waiting to move in says so in words that read: red on a light box, not on the stripes.
+        [Fact]
+        public void AnEmptyHouseList_SaysSoReadably()
+        {
+            SelectForm town = Town(Language.JAPANESE);
+            ShopForm house = ShopForm.MakeShopForm(BuildingData.TYPE_CHIP_RESIDENT);
+            town.Push(house);
+            Until(() => k_.Top == house && house.state_ == ShopForm.STATE_MAIN, "the house's list is up");
+            Frames(10);
+            win_.Shot("town_screen_empty_house.png");
+            // The notice's line, in game pixels, centred on the view.
+            double contrast = CaptionContrast(50, 141, 140, 10);
+            Assert.True(contrast >= 3, "the empty house's notice stands out of what lies behind it by " + contrast.ToString("0.0") + ":1 only");
+            Key("Escape", () => k_.Top == town, "Escape leaves the house");
+        }
+
         // The contrast ratio of a button's caption to its face, in a rectangle of game pixels: the face is its
         // commonest colour, the caption the pixel furthest from it in luminance.
         private double CaptionContrast(int gx, int gy, int w, int h)
@@ -166,6 +199,12 @@ namespace form.tests
             byte[] frame = win_.At(row.x + 1, row.y + 1);
             Assert.True(frame[0] > 200 && frame[1] > 150 && frame[2] < 150, "the chosen row is not framed");
             Key("Return", () => room.state_ == RoomForm.STATE_EQUIP_WEAPON, "Return opens the weapons");
+            Frames(2);
+            win_.Shot("town_screen_room_worn_" + Suffix(language) + ".png");
+            // The worn wand comes chosen, its stamp written in white over a red shadow, as it reads on the dark cell.
+            TouchComponent worn = Area(c => c.id == GameView.ID_LIST && c.value == (GameView.VALUE_SELECT | room.selCane_));
+            Assert.Equal(before.id_, room.At(room.selCane_));
+            Assert.True(AnyWhite(worn.x + RoomForm.CELL_W - 32, worn.y + RoomForm.CELL_H - 11, 30, 10), "the worn wand's stamp has no white");
             int target = Enumerable.Range(0, room.Count).First(i => room.At(i) == other.id_);
             for (int guard = 0; room.selCane_ != target && guard < 20; guard++) Key("Down", () => true, "a step down the list");
             Assert.Equal(target, room.selCane_);
@@ -177,6 +216,18 @@ namespace form.tests
             win_.Click(Area(c => c.id == GameView.ID_LIST && c.value == (GameView.VALUE_SELECT | 2)));
             Until(() => room.selCane_ == 2, "a click chooses the clothes row");
             Key("Escape", () => k_.Top == town, "Escape goes back to the town");
+        }
+
+        // Whether a rectangle of game pixels holds a white one.
+        private bool AnyWhite(int gx, int gy, int w, int h)
+        {
+            for (int y = gy; y < gy + h; y++)
+                for (int x = gx; x < gx + w; x++)
+                {
+                    byte[] p = win_.At(x, y);
+                    if (p[0] > 230 && p[1] > 230 && p[2] > 230) return true;
+                }
+            return false;
         }
 
         private static int Slot(SubForm party, int member) => Array.IndexOf(party.list1_, member);

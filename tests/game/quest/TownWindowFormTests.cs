@@ -342,7 +342,7 @@ namespace main.tests
             Assert.Equal((4, 500L), (App.save_.ints[AppData.SAVEI_TOWN_CAPACITY], App.GetMoney()));
             Assert.DoesNotContain(rock, k_.K.Stack.Stack);
             SubForm popUp = k_.K.Windows.Single(w => w.type_ == SubForm.TYPE_POPUP_CONTENTS);
-            Assert.Equal((SubForm.POPUP_TYPE_OBSTACLE_COMP, "撤去", "町が広くなった!"), (popUp.value1_, popUp.text_, popUp.text2_));
+            Assert.Equal((SubForm.POPUP_TYPE_OBSTACLE_COMP, "撤去完了", "町が広くなった!"), (popUp.value1_, popUp.text_, popUp.text2_));
             Assert.Equal(0, k_.K.Town.loopCounter_);
         }
 

@@ -117,6 +117,26 @@ namespace main.tests
             Assert.Equal(pages > 1 ? 1 : 0, room_.page_);
         }
 
+        // The cells of one page stand side by side: right and left walk them, wrapping, as down and up do.
+        [Fact]
+        public void InAListOfOnePage_RightAndLeft_WalkTheCells()
+        {
+            OwnWeapons(SaleWeapons(3));
+            HeroWeapon = ShopContent.FIRST_SALE_WEAPON;
+            Open();
+            OpenWeapons();
+            Draw();
+            Assert.Equal((0, 1), (room_.selCane_, room_.pageMax_));
+            var seen = new List<int>();
+            foreach (int key in new[] { Canvas.KEY_RIGHT, Canvas.KEY_RIGHT, Canvas.KEY_LEFT, Canvas.KEY_LEFT, Canvas.KEY_LEFT })
+            {
+                k_.Tap(key);
+                seen.Add(room_.selCane_);
+            }
+            Assert.Equal(new[] { 1, 2, 1, 0, 2 }, seen);
+            Assert.Equal(0, room_.page_);
+        }
+
         [Fact]
         public void AnEmptyHandWeapon_IsNeverListed_SoNoCellStartsSelected_AndTheEquipKeyDoesNothing()
         {

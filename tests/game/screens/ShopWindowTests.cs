@@ -315,6 +315,29 @@ namespace main.tests
             }
         }
 
+        // The abbey keeper's words under its list stand inside the big balloon: every line no wider than the
+        // balloon less its margins.
+        [Theory]
+        [MemberData(nameof(Languages))]
+        public void TheAbbeysWords_FitItsBalloon(int language)
+        {
+            ShopForm shop = Catalogue(BuildingData.TYPE_CHIP_UNLOCK, language);
+            var lines = new List<(string Text, float Width)>();
+            using (Statics.Keep(() => Graphics.textDrawn_))
+            {
+                Graphics.textDrawn_ = (text, box, clip) => lines.Add((text.Trim(), box.Width));
+                win_.Frame();
+            }
+            win_.Shot("shop-abbey-" + Name(language) + ".png");
+            string shown = Language.LT(ShopForm.UNLOCK_WORDS, "");
+            string words = string.IsNullOrEmpty(shown) ? ShopForm.UNLOCK_WORDS : shown;
+            var own = lines.Where(l => l.Text.Length > 0 && words.Contains(l.Text, StringComparison.Ordinal)).ToList();
+            Assert.NotEmpty(own);
+            float scale = SCALE;
+            int balloon = k_.App.resSelect_.seb[ShopForm.RESSELECT_SEB_BIG_FUKI].GetBoundingRect(0)[2];
+            Assert.All(own, l => Assert.True(l.Width <= (balloon - 12) * scale, "\"" + l.Text + "\" is " + l.Width / scale + " px wide in a balloon of " + balloon));
+        }
+
         // The rows of a touch area's inside holding a pixel of the colour, top to bottom.
         private List<int> RowsOf(TouchComponent a, byte[] rgb)
         {

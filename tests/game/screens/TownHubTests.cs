@@ -66,6 +66,70 @@ namespace main.tests
             Assert.Equal(SelectForm.AREA_MARK_CLEAR, Mark(0));
         }
 
+        // The mark's word tells an area never played from one played with a stage still to clear.
+        [Fact]
+        public void TheAreaMark_SaysNewUntilAStageIsPlayed_ThenNotClearedUntilEveryFoundStageIs()
+        {
+            k_.Frames(3);
+            k_.EmptyStreet();
+            AreaData meadow = Data.areaData[0];
+            Assert.Equal(SelectForm.AREA_MARK_NEW, Mark(0));
+            Assert.Equal((true, false), MarkWords());
+
+            QuestData first = Data.questData[meadow.stages_[0]];
+            first.questRecord_ = new game.QuestRecord { challengeCount = 1 };
+            Assert.Equal(SelectForm.AREA_MARK_NEW, Mark(0));
+            Assert.Equal((false, true), MarkWords());
+
+            foreach (int id in meadow.stages_)
+            {
+                Data.questData[id].Find(true);
+                Data.questData[id].Complete();
+            }
+            Assert.Equal(SelectForm.AREA_MARK_CLEAR, Mark(0));
+            Assert.Equal((false, false), MarkWords());
+        }
+
+        // In the chooser a stage never played is new, one played and lost not cleared, a cleared one stamped.
+        [Fact]
+        public void TheChoosersMark_SaysNewOnAStageNeverPlayed_AndNotClearedOnOnePlayedAndLost()
+        {
+            k_.Frames(3);
+            k_.EmptyStreet();
+            int[] stages = Data.areaData[0].stages_;
+            Assert.True(stages.Length >= 3, "the meadow has " + stages.Length + " stages");
+            foreach (int id in stages.Take(3)) Data.questData[id].Find(true);
+            Data.questData[stages[1]].questRecord_ = new game.QuestRecord { challengeCount = 2 };
+            Data.questData[stages[2]].Complete();
+            Assert.True(Town.selArea_ == 0, "the meadow is not chosen as the town opens");
+            k_.Press(Canvas.KEY_SELECT);
+            k_.Frames(30);
+            Assert.Same(App.frmSelectStage_, k_.Top);
+            Assert.Equal(3, App.frmSelectStage_.ary_.Count);
+
+            var words = DrawnWords();
+            Assert.Equal(1, words.Count(w => w == WorkLeftMark.NEW_TEXT));
+            Assert.Equal(1, words.Count(w => w == WorkLeftMark.NOT_CLEARED_TEXT));
+        }
+
+        private List<string> DrawnWords()
+        {
+            var words = new List<string>();
+            using (Statics.Keep(() => velmo.ui.Graphics.textDrawn_))
+            {
+                velmo.ui.Graphics.textDrawn_ = (text, box, clip) => words.Add(text.Trim());
+                k_.Frames(1);
+            }
+            return words;
+        }
+
+        // Whether the street's frames write "new" and "not cleared", the meadow being the only area found.
+        private (bool New, bool NotCleared) MarkWords()
+        {
+            var words = DrawnWords();
+            return (words.Contains(WorkLeftMark.NEW_TEXT), words.Contains(WorkLeftMark.NOT_CLEARED_TEXT));
+        }
+
         // The marks are read again when the town comes back on top.
         private int Mark(int area)
         {
@@ -424,6 +488,28 @@ namespace main.tests
             Assert.Equal(0, Town.selectChip_);
             k_.Press(Canvas.KEY_SELECT);
             Assert.True(k_.Top is SubForm w && w.type_ == SubForm.TYPE_CASTLE, "the select key did not open the castle but " + k_.Top);
+        }
+
+        // A place opened by the keys is chosen again when its window closes: its GO shows, and select opens it again.
+        [Fact]
+        public void APlaceOpenedByTheKeys_IsChosenAgainWhenItsWindowCloses()
+        {
+            k_.Frames(3);
+            k_.EmptyStreet();
+            k_.Press(Canvas.KEY_RIGHT);
+            Assert.Equal(CASTLE, Town.selectChip_);
+            k_.Press(Canvas.KEY_SELECT);
+            var castle = Assert.IsType<SubForm>(k_.Top);
+            Assert.Equal(-1, Town.selectChip_);
+
+            k_.Forms.Pop(castle);
+            k_.Frames(3);
+
+            Assert.Same(Town, k_.Top);
+            Assert.Equal(CASTLE, Town.selectChip_);
+            Assert.Contains("入る", DrawnWords());
+            k_.Press(Canvas.KEY_SELECT);
+            Assert.True(k_.Top is SubForm again && again.type_ == SubForm.TYPE_CASTLE, "select did not open the castle again but " + k_.Top);
         }
 }
 }
