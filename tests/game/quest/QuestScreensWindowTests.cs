@@ -79,6 +79,75 @@ namespace form.tests
             return n;
         }
 
+        // The rows in which two pictures of the page differ, as (top, bottom); null where they are alike.
+        private static (int Top, int Bottom)? RowsDiffering(Func<int, int, byte[]> a, Func<int, int, byte[]> b)
+        {
+            int top = -1, bottom = -1;
+            for (int y = 0; y < H; y++)
+                for (int x = 0; x < W; x++)
+                {
+                    byte[] p = a(x, y), q = b(x, y);
+                    if (Math.Abs(p[0] - q[0]) + Math.Abs(p[1] - q[1]) + Math.Abs(p[2] - q[2]) <= 24) continue;
+                    if (top < 0) top = y;
+                    bottom = y;
+                }
+            return top < 0 ? null : (top, bottom);
+        }
+
+        // The first row with the caption's yellow in it.
+        private static int FirstYellowRow(Func<int, int, byte[]> pixel)
+        {
+            for (int y = 0; y < H; y++)
+                for (int x = 0; x < W; x++)
+                {
+                    byte[] p = pixel(x, y);
+                    if (p[0] > 230 && p[1] > 230 && p[2] < 40) return y;
+                }
+            return -1;
+        }
+
+        [Fact]
+        public void AFoundCompanionsPage_StandsTheFigureBetweenGetAndItsName()
+        {
+            var faults = new List<string>();
+            foreach (data.CharaData c in data.Data.charaData.Where(c => c != null && c.isSub))
+            {
+                QuestForm.MakeQuestResult(0, 0, 0, 0, 0, 0, null, new List<int[]> { new[] { c.id_, 1 } }, null, null, new List<Page.resultCharacter_t>());
+                k_.Stack.Settle();
+                for (int i = 0; i < 12 && (k_.Stack.Top as Page)?.type_ != Page.TYPE_SUB_CHARA; i++) k_.Stage.Frame();
+                var page = Assert.IsType<Page>(k_.Stack.Top);
+                Assert.Equal(Page.TYPE_SUB_CHARA, page.type_);
+                // "GET!!" blinks: hidden at frame 20 of the page, shown at 30, past the opening flash both times.
+                page.frame_ = 30;
+                Func<int, int, byte[]> shown = Shot("quest_result_companion_" + c.id_ + ".png");
+                page.frame_ = 20;
+                Func<int, int, byte[]> hidden = draw_.Frame(g => StackDriver.Forms.Draw(g)).Pixel;
+                var pictures = k_.App.resChara_;
+                k_.App.resChara_ = null;
+                Func<int, int, byte[]> bare;
+                try
+                {
+                    bare = draw_.Frame(g => StackDriver.Forms.Draw(g)).Pixel;
+                }
+                finally
+                {
+                    k_.App.resChara_ = pictures;
+                }
+                var get = RowsDiffering(shown, hidden);
+                var figure = RowsDiffering(hidden, bare);
+                int caption = FirstYellowRow(bare);
+                Assert.True(get != null && figure != null && caption > 0, "companion " + c.id_ + ": GET!!, the figure and the name are drawn");
+                if (figure.Value.Top <= get.Value.Bottom || figure.Value.Bottom >= caption)
+                    faults.Add(c.id_ + " " + c.name_ + ": figure rows " + figure + ", GET!! " + get + ", name from " + caption);
+                for (int i = 0; i < 4 && k_.Stack.Top is Page open; i++)
+                {
+                    StackDriver.Forms.Pop(open);
+                    k_.Stack.Settle();
+                }
+            }
+            Assert.True(faults.Count == 0, string.Join("; ", faults));
+        }
+
         [Fact]
         public void TheChooserTheQuestAResultPageAndTheTown_DrawFromTheBuiltPacks()
         {
