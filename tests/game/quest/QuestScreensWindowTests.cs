@@ -106,24 +106,44 @@ namespace form.tests
             return -1;
         }
 
-        [Fact]
-        public void AFoundCompanionsPage_StandsTheFigureBetweenGetAndItsName()
+        // The things a found-item page can show, by page: their ids, and the pack its picture comes from, which the
+        // test takes away to draw the page bare.
+        private (int[] Ids, Func<velmo.ui.ResourceManager> Get, Action<velmo.ui.ResourceManager> Set) Found(int type) => type switch
         {
+            Page.TYPE_SUB_CHARA => (data.Data.charaData.Where(c => c != null && c.isSub).Select(c => c.id_).ToArray(), () => k_.App.resChara_, r => k_.App.resChara_ = r),
+            // Record 0 is the bare hand, nothing to find.
+            Page.TYPE_EQUIPMENT => (data.Data.equipmentData.Where(e => e != null && e.id_ != 0).Select(e => e.id_).ToArray(), () => k_.App.resWeapon_, r => k_.App.resWeapon_ = r),
+            Page.TYPE_HAT => (data.Data.hatData.Where(e => e != null).Select(e => e.id_).ToArray(), () => k_.App.resHat_, r => k_.App.resHat_ = r),
+            _ => (data.Data.clothData.Where(e => e != null).Select(e => e.id_).ToArray(), () => k_.App.resChara_, r => k_.App.resChara_ = r),
+        };
+
+        private static List<int[]> Entry(int type, int wanted, int id) => type == wanted ? new List<int[]> { new[] { id, 1 } } : null;
+
+        [Theory]
+        [InlineData(Page.TYPE_SUB_CHARA)]
+        [InlineData(Page.TYPE_EQUIPMENT)]
+        [InlineData(Page.TYPE_HAT)]
+        [InlineData(Page.TYPE_CLOTH)]
+        public void AFoundItemsPage_StandsItsPictureBetweenGetAndItsName(int type)
+        {
+            var (ids, get, set) = Found(type);
+            Assert.NotEmpty(ids);
             var faults = new List<string>();
-            foreach (data.CharaData c in data.Data.charaData.Where(c => c != null && c.isSub))
+            foreach (int id in ids)
             {
-                QuestForm.MakeQuestResult(0, 0, 0, 0, 0, 0, null, new List<int[]> { new[] { c.id_, 1 } }, null, null, new List<Page.resultCharacter_t>());
+                QuestForm.MakeQuestResult(0, 0, 0, 0, 0, 0, Entry(type, Page.TYPE_EQUIPMENT, id), Entry(type, Page.TYPE_SUB_CHARA, id),
+                    Entry(type, Page.TYPE_HAT, id), Entry(type, Page.TYPE_CLOTH, id), new List<Page.resultCharacter_t>());
                 k_.Stack.Settle();
-                for (int i = 0; i < 12 && (k_.Stack.Top as Page)?.type_ != Page.TYPE_SUB_CHARA; i++) k_.Stage.Frame();
+                for (int i = 0; i < 12 && (k_.Stack.Top as Page)?.type_ != type; i++) k_.Stage.Frame();
                 var page = Assert.IsType<Page>(k_.Stack.Top);
-                Assert.Equal(Page.TYPE_SUB_CHARA, page.type_);
+                Assert.Equal(type, page.type_);
                 // "GET!!" blinks: hidden at frame 20 of the page, shown at 30, past the opening flash both times.
                 page.frame_ = 30;
-                Func<int, int, byte[]> shown = Shot("quest_result_companion_" + c.id_ + ".png");
+                Func<int, int, byte[]> shown = Shot("quest_result_found_" + type + "_" + id + ".png");
                 page.frame_ = 20;
                 Func<int, int, byte[]> hidden = draw_.Frame(g => StackDriver.Forms.Draw(g)).Pixel;
-                var pictures = k_.App.resChara_;
-                k_.App.resChara_ = null;
+                velmo.ui.ResourceManager pictures = get();
+                set(null);
                 Func<int, int, byte[]> bare;
                 try
                 {
@@ -131,14 +151,14 @@ namespace form.tests
                 }
                 finally
                 {
-                    k_.App.resChara_ = pictures;
+                    set(pictures);
                 }
-                var get = RowsDiffering(shown, hidden);
-                var figure = RowsDiffering(hidden, bare);
-                int caption = FirstYellowRow(bare);
-                Assert.True(get != null && figure != null && caption > 0, "companion " + c.id_ + ": GET!!, the figure and the name are drawn");
-                if (figure.Value.Top <= get.Value.Bottom || figure.Value.Bottom >= caption)
-                    faults.Add(c.id_ + " " + c.name_ + ": figure rows " + figure + ", GET!! " + get + ", name from " + caption);
+                var word = RowsDiffering(shown, hidden);
+                var picture = RowsDiffering(hidden, bare);
+                int name = FirstYellowRow(bare);
+                Assert.True(word != null && picture != null && name > 0, "item " + id + ": GET!!, the picture and the name are drawn");
+                if (picture.Value.Top <= word.Value.Bottom || picture.Value.Bottom >= name)
+                    faults.Add(id + ": picture rows " + picture + ", GET!! " + word + ", name from " + name);
                 for (int i = 0; i < 4 && k_.Stack.Top is Page open; i++)
                 {
                     StackDriver.Forms.Pop(open);
