@@ -43,6 +43,9 @@ namespace form
             // Clothes show on the wearer's whole body, 30 px tall at its own size: twice that would cover "GET!!" and
             // reach the caption, so it stands at its own size, its feet 6 px below the box's middle.
             private const int CLOTH_AT_Y = 6, CLOTH_SCALE = 100;
+            // A companion at twice its size, 23 rows from head to shadow at its own, reached up through "GET!!": at
+            // one and a half it stands, feet 11 px below the box's middle, between "GET!!" and its name.
+            private const int COMPANION_AT_Y = 11, COMPANION_SCALE = 150;
             private const int RESWEAPON_SEB_COM = 0;
             private const int RESHAT_SEB_COM = 0;
             private const int RESCHARA_SEB_CLOTH = 200;
@@ -188,7 +191,7 @@ namespace form
                             apdat_.resWeapon_.DrawSebImg(g, a + WEAPON_AT_X, b + WEAPON_AT_Y, RESWEAPON_SEB_COM, 1, Data.equipmentData[dataId].img_, -1, 200, CENTRE_MIDDLE);
                         break;
                     case TYPE_SUB_CHARA:
-                        if (apdat_.resChara_ != null) apdat_.DrawScaledHuman(g, a, b + 3, SEB_FIGURE, loopCounter_, dataId, 200, 0);
+                        if (apdat_.resChara_ != null) apdat_.DrawScaledHuman(g, a, b + COMPANION_AT_Y, SEB_FIGURE, loopCounter_, dataId, COMPANION_SCALE, 0);
                         break;
                     case TYPE_HAT:
                         if (apdat_.resHat_ != null && Data.hatData[dataId] != null)

@@ -98,6 +98,32 @@ namespace velmo.content.tests
         }
 
         [Fact]
+        public void EachAreaTheStoryOpens_ShowsAPictureNamingIt_InBothLanguages_WithTheVerbItsNameTakes()
+        {
+            Dictionary<string, string> english = ContentData.Read(ContentBuilderTests.Sources()).Text.Rows
+                .Select(r => r.Split('\t')).ToDictionary(f => f[0], f => f[1]);
+            var announced = new List<int>();
+            foreach (EventData e in Data.eventData.Where(e => e?.execsScript_ != null))
+            {
+                int[][] script = e.execsScript_;
+                foreach (int[] open in script.Where(l => l[0] == AppData.OP_FIND_AREA))
+                {
+                    AreaData area = Data.areaData[open[1]];
+                    int[] picture = script.FirstOrDefault(l => l[0] == AppData.OP_EVENT_PICTURE);
+                    Assert.True(picture != null, "event " + e.id_ + " opens " + area.name_ + " with no picture");
+                    string ja = Data.eventMsgData[picture[1]].text, en = english[ja], name = english[area.name_];
+                    Assert.Contains(area.name_, ja);
+                    Assert.Contains(name, en);
+                    // A plural place ("Heights", "Ruins") said to be open with "is" reads as a slip to an English player.
+                    if (name.EndsWith('s')) Assert.DoesNotMatch(System.Text.RegularExpressions.Regex.Escape(name) + @"\s+is\b", en);
+                    announced.Add(area.id_);
+                }
+            }
+            // Every area but the first, open from the start, is announced as it opens.
+            Assert.Equal(Data.areaData.Skip(1).Select(a => a.id_), announced.OrderBy(id => id));
+        }
+
+        [Fact]
         public void EveryEventTheGameStartsByNumber_RunsAndShowsItsWindow()
         {
             foreach (int id in ContentRules.NumberedEvents)

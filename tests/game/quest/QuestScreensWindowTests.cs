@@ -79,6 +79,95 @@ namespace form.tests
             return n;
         }
 
+        // The rows in which two pictures of the page differ, as (top, bottom); null where they are alike.
+        private static (int Top, int Bottom)? RowsDiffering(Func<int, int, byte[]> a, Func<int, int, byte[]> b)
+        {
+            int top = -1, bottom = -1;
+            for (int y = 0; y < H; y++)
+                for (int x = 0; x < W; x++)
+                {
+                    byte[] p = a(x, y), q = b(x, y);
+                    if (Math.Abs(p[0] - q[0]) + Math.Abs(p[1] - q[1]) + Math.Abs(p[2] - q[2]) <= 24) continue;
+                    if (top < 0) top = y;
+                    bottom = y;
+                }
+            return top < 0 ? null : (top, bottom);
+        }
+
+        // The first row with the caption's yellow in it.
+        private static int FirstYellowRow(Func<int, int, byte[]> pixel)
+        {
+            for (int y = 0; y < H; y++)
+                for (int x = 0; x < W; x++)
+                {
+                    byte[] p = pixel(x, y);
+                    if (p[0] > 230 && p[1] > 230 && p[2] < 40) return y;
+                }
+            return -1;
+        }
+
+        // The things a found-item page can show, by page: their ids, and the pack its picture comes from, which the
+        // test takes away to draw the page bare.
+        private (int[] Ids, Func<velmo.ui.ResourceManager> Get, Action<velmo.ui.ResourceManager> Set) Found(int type) => type switch
+        {
+            Page.TYPE_SUB_CHARA => (data.Data.charaData.Where(c => c != null && c.isSub).Select(c => c.id_).ToArray(), () => k_.App.resChara_, r => k_.App.resChara_ = r),
+            // Record 0 is the bare hand, nothing to find.
+            Page.TYPE_EQUIPMENT => (data.Data.equipmentData.Where(e => e != null && e.id_ != 0).Select(e => e.id_).ToArray(), () => k_.App.resWeapon_, r => k_.App.resWeapon_ = r),
+            Page.TYPE_HAT => (data.Data.hatData.Where(e => e != null).Select(e => e.id_).ToArray(), () => k_.App.resHat_, r => k_.App.resHat_ = r),
+            _ => (data.Data.clothData.Where(e => e != null).Select(e => e.id_).ToArray(), () => k_.App.resChara_, r => k_.App.resChara_ = r),
+        };
+
+        private static List<int[]> Entry(int type, int wanted, int id) => type == wanted ? new List<int[]> { new[] { id, 1 } } : null;
+
+        [Theory]
+        [InlineData(Page.TYPE_SUB_CHARA)]
+        [InlineData(Page.TYPE_EQUIPMENT)]
+        [InlineData(Page.TYPE_HAT)]
+        [InlineData(Page.TYPE_CLOTH)]
+        public void AFoundItemsPage_StandsItsPictureBetweenGetAndItsName(int type)
+        {
+            var (ids, get, set) = Found(type);
+            Assert.NotEmpty(ids);
+            var faults = new List<string>();
+            foreach (int id in ids)
+            {
+                QuestForm.MakeQuestResult(0, 0, 0, 0, 0, 0, Entry(type, Page.TYPE_EQUIPMENT, id), Entry(type, Page.TYPE_SUB_CHARA, id),
+                    Entry(type, Page.TYPE_HAT, id), Entry(type, Page.TYPE_CLOTH, id), new List<Page.resultCharacter_t>());
+                k_.Stack.Settle();
+                for (int i = 0; i < 12 && (k_.Stack.Top as Page)?.type_ != type; i++) k_.Stage.Frame();
+                var page = Assert.IsType<Page>(k_.Stack.Top);
+                Assert.Equal(type, page.type_);
+                // "GET!!" blinks: hidden at frame 20 of the page, shown at 30, past the opening flash both times.
+                page.frame_ = 30;
+                Func<int, int, byte[]> shown = Shot("quest_result_found_" + type + "_" + id + ".png");
+                page.frame_ = 20;
+                Func<int, int, byte[]> hidden = draw_.Frame(g => StackDriver.Forms.Draw(g)).Pixel;
+                velmo.ui.ResourceManager pictures = get();
+                set(null);
+                Func<int, int, byte[]> bare;
+                try
+                {
+                    bare = draw_.Frame(g => StackDriver.Forms.Draw(g)).Pixel;
+                }
+                finally
+                {
+                    set(pictures);
+                }
+                var word = RowsDiffering(shown, hidden);
+                var picture = RowsDiffering(hidden, bare);
+                int name = FirstYellowRow(bare);
+                Assert.True(word != null && picture != null && name > 0, "item " + id + ": GET!!, the picture and the name are drawn");
+                if (picture.Value.Top <= word.Value.Bottom || picture.Value.Bottom >= name)
+                    faults.Add(id + ": picture rows " + picture + ", GET!! " + word + ", name from " + name);
+                for (int i = 0; i < 4 && k_.Stack.Top is Page open; i++)
+                {
+                    StackDriver.Forms.Pop(open);
+                    k_.Stack.Settle();
+                }
+            }
+            Assert.True(faults.Count == 0, string.Join("; ", faults));
+        }
+
         [Fact]
         public void TheChooserTheQuestAResultPageAndTheTown_DrawFromTheBuiltPacks()
         {
