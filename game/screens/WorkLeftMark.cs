@@ -23,11 +23,11 @@ namespace form
         };
 
         /// <summary>How wide the plate is drawn; 0 when the pack lacks it.</summary>
-        public static int Width(ResourceManager com, int seb) =>
-            com?.seb != null && seb < com.seb.Length && com.seb[seb] != null ? com.seb[seb].GetBoundingRect(0)[2] : 0;
+        public static int Width(ResourceManager com, int seb) => Plate(com, seb)?.GetBoundingRect(0)[2] ?? 0;
 
         /// <summary>How many frames the plate blinks through; at least 1.</summary>
-        public static int Frames(ResourceManager com, int seb) =>
-            com?.seb != null && seb < com.seb.Length && com.seb[seb] != null ? System.Math.Max(1, com.seb[seb].GetMaxFrame()) : 1;
+        public static int Frames(ResourceManager com, int seb) => System.Math.Max(1, Plate(com, seb)?.GetMaxFrame() ?? 1);
+
+        private static Seb Plate(ResourceManager com, int seb) => com?.seb != null && seb < com.seb.Length ? com.seb[seb] : null;
     }
 }

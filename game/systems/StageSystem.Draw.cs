@@ -189,13 +189,7 @@ namespace ecs
             {
                 shownMp_ = mp;
                 shownMpMax_ = max;
-                mpLength_ = 0;
-                bool written = mp.TryFormat(mpText_, out int a, default, System.Globalization.CultureInfo.InvariantCulture);
-                if (written && a < mpText_.Length)
-                {
-                    mpText_[a] = '/';
-                    if (max.TryFormat(new System.Span<char>(mpText_, a + 1, mpText_.Length - a - 1), out int b, default, System.Globalization.CultureInfo.InvariantCulture)) mpLength_ = a + 1 + b;
-                }
+                if (!System.MemoryExtensions.TryWrite(mpText_, System.Globalization.CultureInfo.InvariantCulture, $"{mp}/{max}", out mpLength_)) mpLength_ = 0;
             }
             return new System.ReadOnlySpan<char>(mpText_, 0, mpLength_);
         }
