@@ -49,8 +49,19 @@ namespace form
             g.SetColor(AppData.ColorWhite);
             // Over the arrow that points at the resident: beside the bubble, 24 px over the feet, the word lay across
             // the resident's face.
-            g.DrawStringBold("ﾎﾞｰﾅｽ", x, y - BONUS_ABOVE_FEET, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
-            KeepClear(x - TAG_CLEAR_W / 2, y - BONUS_ABOVE_FEET, TAG_CLEAR_W, NAME_TAG_FONT + 2);
+            int wx = BonusWordX(g, x);
+            g.DrawStringBold(BONUS_WORD, wx, y - BONUS_ABOVE_FEET, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
+            KeepClear(wx - TAG_CLEAR_W / 2, y - BONUS_ABOVE_FEET, TAG_CLEAR_W, NAME_TAG_FONT + 2);
+        }
+
+        private const string BONUS_WORD = "ﾎﾞｰﾅｽ";
+
+        // Over its resident, but whole inside the view: for a resident at the view's edge the word would be cut.
+        private int BonusWordX(Graphics g, int x)
+        {
+            // The outline reaches a pixel past the glyphs on either side, and a centred odd width half a pixel more.
+            int half = g.StringWidth(LT(BONUS_WORD)) / 2 + 2;
+            return System.Math.Clamp(x, half, System.Math.Max(half, GetGameWidth() - half));
         }
 
         // The attention arrow, 12 px tall over the point it is drawn at, stands 2 px over the hat's tip: at 24 px
@@ -104,7 +115,8 @@ namespace form
         internal bool SpeakerSeen(int index)
         {
             int x = scale_ * (camX_ + AppData.VIEW_X + townHuman_[index][TOWN_HUM_LIST_X]) / 100, half = scale_ * SPEAKER_HALF_WIDTH / 100;
-            return x - half >= 0 && x + half <= GetGameWidth();
+            // Both on the screen: the view's width there is the game view's, whatever the zoom.
+            return x - half >= 0 && x + half <= GW;
         }
 
         // From a balloon above the street the pointer stops this far over the resident's feet: above the head and

@@ -142,17 +142,22 @@ namespace main.tests
         // would point off the screen, so it closes; one standing whole inside keeps it. Its feet stand this far
         // inside the left or the right edge of the view (less than zero: outside).
         [Theory]
-        [InlineData(false, -8, false)]
-        [InlineData(false, 4, false)]
-        [InlineData(false, 12, true)]
-        [InlineData(true, 12, true)]
-        [InlineData(true, 4, false)]
-        [InlineData(true, -8, false)]
-        public void ABalloonAtTheViewsEdge_StaysOnlyWhileItsSpeakerIsWholeInView(bool right, int inside, bool open)
+        [InlineData(false, -8, false, 100)]
+        [InlineData(false, 4, false, 100)]
+        [InlineData(false, 12, true, 100)]
+        [InlineData(true, 12, true, 100)]
+        [InlineData(true, 4, false, 100)]
+        [InlineData(true, -8, false, 100)]
+        [InlineData(true, 20, true, 150)]
+        [InlineData(true, 4, false, 150)]
+        [InlineData(false, 20, true, 150)]
+        public void ABalloonAtTheViewsEdge_StaysOnlyWhileItsSpeakerIsWholeInView(bool right, int inside, bool open, int zoom)
         {
             Townsfolk(TOWNSFOLK_A, CharaData.FLAG_RESIDENT | CharaData.FLAG_FIX_POS, townId: 1);
             Town.InitTownHuman();
-            int screenX = right ? Town.GetGameWidth() - inside : inside;
+            Town.SetScale(zoom);
+            // On the screen, whose width is the game view's at any zoom.
+            int screenX = right ? surface.GameView.GetGameWidth() - inside : inside;
             Town.townHuman_[0][SelectForm.TOWN_HUM_LIST_X] = screenX * 100 / Town.scale_ - Town.camX_ - AppData.VIEW_X;
             Town.SetTalkFuki(0, false);
             k_.Frame();

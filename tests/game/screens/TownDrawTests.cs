@@ -1,3 +1,4 @@
+using System.Linq;
 using form;
 using surface;
 using velmo.surface;
@@ -179,6 +180,39 @@ namespace main.tests
                 short[] box = arrow.GetBoundingRect(frame);
                 Assert.True(queued[2] + box[1] + box[3] < hatTip, "the arrow's frame " + frame + " reaches " + (queued[2] + box[1] + box[3]) + ", over the hat's tip at " + hatTip);
             }
+        }
+
+        // A resident with a gift at either edge of the view: its bonus word stands whole inside the view.
+        [Theory]
+        [InlineData(2)]
+        [InlineData(-2)]
+        public void AGiftResidentsBonusWord_AtTheViewsEdge_StandsWholeInView(int fromEdge)
+        {
+            k_.Frames(2);
+            foreach (data.CharaData c in data.Data.charaData)
+                if (c != null && c.Check(data.CharaData.FLAG_RESIDENT)) c.appearRate = 100;
+            Town.InitTownHuman();
+            Assert.NotEmpty(Town.townHuman_);
+            int[] r = Town.townHuman_[0];
+            int feet = fromEdge > 0 ? fromEdge : Town.GetGameWidth() + fromEdge;
+            r[SelectForm.TOWN_HUM_LIST_X] = feet - Town.camX_ - AppData.VIEW_X;
+            r[SelectForm.TOWN_HUM_LIST_Y] = 0;
+            r[SelectForm.TOWN_HUM_LIST_MOVE] = SelectForm.TOWN_HUM_LIST_MOVE_FIX;
+            r[SelectForm.TOWN_HUM_LIST_TYPE] = SelectForm.TOWN_HUM_LIST_TYPE_MONEY;
+            var words = new List<velmo.graphics.RectangleF>();
+            using (Statics.Keep(() => Graphics.textDrawn_))
+            {
+                Graphics.textDrawn_ = (text, box, clip) =>
+                {
+                    if (text.Trim() == "ﾎﾞｰﾅｽ") words.Add(box);
+                };
+                Town.DrawTownHuman(new Graphics(), 0);
+            }
+            Town.drawSebStack_.Clear();
+            // The word and its outline, drawn around it.
+            Assert.NotEmpty(words);
+            float left = words.Min(w => w.left), right = words.Max(w => w.right);
+            Assert.True(left >= 0 && right <= Town.GetGameWidth(), "the word spans " + left + " to " + right + " of a view " + Town.GetGameWidth() + " wide");
         }
 
         [Fact]
