@@ -159,16 +159,7 @@ namespace main.tests
         [Fact]
         public void AResidentsAttentionArrow_StandsOverItsHat()
         {
-            k_.Frames(2);
-            foreach (data.CharaData c in data.Data.charaData)
-                if (c != null && c.Check(data.CharaData.FLAG_RESIDENT)) c.appearRate = 100;
-            Town.InitTownHuman();
-            Assert.NotEmpty(Town.townHuman_);
-            int[] r = Town.townHuman_[0];
-            r[SelectForm.TOWN_HUM_LIST_X] = (int)Town.witchX_;
-            r[SelectForm.TOWN_HUM_LIST_Y] = 0;
-            r[SelectForm.TOWN_HUM_LIST_MOVE] = SelectForm.TOWN_HUM_LIST_MOVE_FIX;
-            r[SelectForm.TOWN_HUM_LIST_TYPE] = SelectForm.TOWN_HUM_LIST_TYPE_MONEY;
+            GiftResidentAt((int)Town.witchX_);
             velmo.ui.Seb arrow = k_.App.resSelect_.seb[AppData.RESSELECT_SEB_ARROW];
             int hatTip = GameView.GetGameHeight() + Town.camY_ + AppData.VIEW_Y - 92 - SelectForm.FIGURE_HEIGHT;
             Town.drawSebStack_.Clear();
@@ -182,11 +173,8 @@ namespace main.tests
             }
         }
 
-        // A resident with a gift at either edge of the view: its bonus word stands whole inside the view.
-        [Theory]
-        [InlineData(2)]
-        [InlineData(-2)]
-        public void AGiftResidentsBonusWord_AtTheViewsEdge_StandsWholeInView(int fromEdge)
+        // The first resident the street can place, standing still at street x with a gift, on the front line.
+        private void GiftResidentAt(int x)
         {
             k_.Frames(2);
             foreach (data.CharaData c in data.Data.charaData)
@@ -194,11 +182,19 @@ namespace main.tests
             Town.InitTownHuman();
             Assert.NotEmpty(Town.townHuman_);
             int[] r = Town.townHuman_[0];
-            int feet = fromEdge > 0 ? fromEdge : Town.GetGameWidth() + fromEdge;
-            r[SelectForm.TOWN_HUM_LIST_X] = feet - Town.camX_ - AppData.VIEW_X;
+            r[SelectForm.TOWN_HUM_LIST_X] = x;
             r[SelectForm.TOWN_HUM_LIST_Y] = 0;
             r[SelectForm.TOWN_HUM_LIST_MOVE] = SelectForm.TOWN_HUM_LIST_MOVE_FIX;
             r[SelectForm.TOWN_HUM_LIST_TYPE] = SelectForm.TOWN_HUM_LIST_TYPE_MONEY;
+        }
+
+        // A resident with a gift at either edge of the view: its bonus word stands whole inside the view.
+        [Theory]
+        [InlineData(2)]
+        [InlineData(-2)]
+        public void AGiftResidentsBonusWord_AtTheViewsEdge_StandsWholeInView(int fromEdge)
+        {
+            GiftResidentAt((fromEdge > 0 ? fromEdge : Town.GetGameWidth() + fromEdge) - Town.camX_ - AppData.VIEW_X);
             var words = new List<velmo.graphics.RectangleF>();
             using (Statics.Keep(() => Graphics.textDrawn_))
             {
