@@ -123,6 +123,37 @@ namespace velmo.content.tests
             Assert.Equal(Data.areaData.Skip(1).Select(a => a.id_), announced.OrderBy(id => id));
         }
 
+        // A companion found in a quest's chest waits for a house before she can join the party, and the line-up
+        // screen cannot say why she is missing: a talk after the clear tells the player, in both languages.
+        [Fact]
+        public void AQuestWhoseChestHoldsACompanion_IsFollowedByATalkSayingSheNeedsAHouse()
+        {
+            Dictionary<string, string> english = ContentData.Read(ContentBuilderTests.Sources()).Text.Rows
+                .Select(r => r.Split('\t')).ToDictionary(f => f[0], f => f[1]);
+            var finds = Data.questData
+                .SelectMany(q => (q.fixedTreasure_?.FirstOrDefault() ?? Array.Empty<int[]>()).Select(t => (Quest: q, Chara: Data.treasureData[t[0]].charaId_)))
+                .Where(f => f.Chara >= 0).ToList();
+            Assert.NotEmpty(finds);
+
+            RunTownEvents();
+            foreach (QuestData q in Data.areaData.SelectMany(a => a.stages_).Select(id => Data.questData[id]))
+            {
+                q.Complete();
+                List<int> ran = RunTownEventsInOrder();
+                foreach (var find in finds.Where(f => f.Quest == q))
+                {
+                    CharaData chara = Data.charaData[find.Chara];
+                    string[] pages = ran.SelectMany(id => Data.eventData[id].execsScript_.Where(l => l[0] == AppData.OP_TALK))
+                        .Select(l => Data.talkData[l[1]]).FirstOrDefault(t => t.text[0].Contains(chara.baseName_, StringComparison.Ordinal))?.text;
+                    Assert.True(pages != null, "no talk after " + q.name_ + " names " + chara.baseName_);
+                    string ja = string.Join("", pages), en = string.Join(" ", pages.Select(p => english[p]));
+                    Assert.Contains("家", ja);
+                    Assert.Contains(english[chara.baseName_], en);
+                    Assert.Matches(@"\b(house|home)\b", en);
+                }
+            }
+        }
+
         [Fact]
         public void EveryEventTheGameStartsByNumber_RunsAndShowsItsWindow()
         {
