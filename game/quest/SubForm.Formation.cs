@@ -31,7 +31,7 @@ namespace form
         public const string HINT_PICK = "動かす仲間を選んでください";
         public const string HINT_TARGET = "移動先を選んでください";
         // A companion joins the line-up once she lives in a house; one found on a quest waits for it.
-        public const string HINT_ALONE = "家に住む仲間はまだいません。<br>家に住んだ仲間を、ここで並べられます";
+        public const string HINT_ALONE = "家に住む仲間はまだいません。<br>家に住んだ仲間を並べられます";
 
         // The help is not shown yet, is showing, or was dismissed.
         private const int HELP_NOT_SHOWN = 0;
