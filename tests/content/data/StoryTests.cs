@@ -123,36 +123,34 @@ namespace velmo.content.tests
             Assert.Equal(Data.areaData.Skip(1).Select(a => a.id_), announced.OrderBy(id => id));
         }
 
-        // A companion found in a quest's chest waits for a house before she can join the party, and the line-up
-        // screen cannot say why she is missing: a talk after the clear tells the player, in both languages.
-        [Fact]
-        public void AQuestWhoseChestHoldsACompanion_IsFollowedByATalkSayingSheNeedsAHouse()
+        // A companion, from a quest's chest or from the tavern, waits for a house before she can join the party,
+        // and the line-up cannot say why she is missing: the first one brings a talk that tells the player, in
+        // both languages, once.
+        [Theory]
+        [InlineData("chest")]
+        [InlineData("tavern")]
+        public void TheFirstCompanion_IsFollowedOnceByATalkSayingSheNeedsAHouse(string foundIn)
         {
             Dictionary<string, string> english = ContentData.Read(ContentBuilderTests.Sources()).Text.Rows
                 .Select(r => r.Split('\t')).ToDictionary(f => f[0], f => f[1]);
-            var finds = Data.questData
-                .SelectMany(q => (q.fixedTreasure_?.FirstOrDefault() ?? Array.Empty<int[]>()).Select(t => (Quest: q, Chara: Data.treasureData[t[0]].charaId_)))
-                .Where(f => f.Chara >= 0).ToList();
-            Assert.NotEmpty(finds);
-
+            int[] chest = Data.questData.SelectMany(q => q.fixedTreasure_?.FirstOrDefault() ?? Array.Empty<int[]>())
+                .Select(t => Data.treasureData[t[0]].charaId_).Where(c => c >= 0).ToArray();
+            CharaData[] companions = Data.charaData.Where(c => c != null && c.isSub && (foundIn == "chest" ? chest.Contains(c.id) : c.Check(CharaData.FLAG_BAR_GET))).ToArray();
+            Assert.NotEmpty(companions);
             RunTownEvents();
-            foreach (QuestData q in Data.areaData.SelectMany(a => a.stages_).Select(id => Data.questData[id]))
-            {
-                q.Complete();
-                List<int> ran = RunTownEventsInOrder();
-                foreach (var find in finds.Where(f => f.Quest == q))
-                {
-                    CharaData chara = Data.charaData[find.Chara];
-                    string[] pages = ran.SelectMany(id => Data.eventData[id].execsScript_.Where(l => l[0] == AppData.OP_TALK))
-                        .Select(l => Data.talkData[l[1]]).FirstOrDefault(t => t.text[0].Contains(chara.baseName_, StringComparison.Ordinal))?.text;
-                    Assert.True(pages != null, "no talk after " + q.name_ + " names " + chara.baseName_);
-                    string ja = string.Join("", pages), en = string.Join(" ", pages.Select(p => english[p]));
-                    Assert.Contains("家", ja);
-                    Assert.Contains(english[chara.baseName_], en);
-                    Assert.Matches(@"\b(house|home)\b", en);
-                }
-            }
+
+            companions[0].Recruit();
+            string[] pages = TalkPages(RunTownEventsInOrder()).FirstOrDefault(t => string.Concat(t).Contains('家'));
+            Assert.True(pages != null, "no talk after " + companions[0].baseName_ + " joins says a companion needs a house");
+            Assert.Matches(@"\b(house|home)\b", string.Join(" ", pages.Select(p => english[p])));
+
+            foreach (CharaData next in Data.charaData.Where(c => c != null && c.isSub && !c.isRecruit)) next.Recruit();
+            Assert.DoesNotContain(TalkPages(RunTownEventsInOrder()), t => t.SequenceEqual(pages));
         }
+
+        // The pages of every talk the events show.
+        private static IEnumerable<string[]> TalkPages(IEnumerable<int> events) =>
+            events.SelectMany(id => Data.eventData[id].execsScript_.Where(l => l[0] == AppData.OP_TALK)).Select(l => Data.talkData[l[1]].text);
 
         [Fact]
         public void EveryEventTheGameStartsByNumber_RunsAndShowsItsWindow()
