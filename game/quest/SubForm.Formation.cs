@@ -30,7 +30,8 @@ namespace form
         private const int HINT_TOP = 77, HINT_W = 224, HINT_H = 26;
         public const string HINT_PICK = "動かす仲間を選んでください";
         public const string HINT_TARGET = "移動先を選んでください";
-        public const string HINT_ALONE = "仲間はまだいません。<br>仲間が加わると、ここで並び方を変えられます";
+        // A companion joins the line-up once she lives in a house; one found on a quest waits for it.
+        public const string HINT_ALONE = "家に住む仲間はまだいません。<br>家に住んだ仲間を並べられます";
 
         // The help is not shown yet, is showing, or was dismissed.
         private const int HELP_NOT_SHOWN = 0;

@@ -14,7 +14,8 @@ namespace form
         public const string REVIEW_ASK = "ヘクスムーアをレビューして\nクリスタルをもらおう";
         public const string REVIEW_STORE = "ストアへ移動しますか";
         public const string REVIEW_BUTTONS = "ﾚﾋﾞｭｰする\tしない";
-        public const string REVIEW_NO_STORE = "ストアのページを開けませんでした。\nまたの機会にお願いします。";
+        // Broken by hand: the message box would break its first line inside the last word.
+        public const string REVIEW_NO_STORE = "ストアのページを\n開けませんでした。\nまたの機会にお願いします。";
 
         private const string REVIEW_REFERRER = "review";
 

@@ -44,7 +44,7 @@ namespace form
             }
         }
 
-        // The title of the news once the rock is gone: the go button's "撤去" reads "Remove" in English, an order.
+        // The title of the news once the rock is gone: the go button's "撤去" reads "Clear" in English, an order.
         public const string OBSTACLE_CLEARED_TITLE = "撤去完了";
 
         private void ClearObstacle(int[] term)

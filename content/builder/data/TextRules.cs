@@ -13,9 +13,9 @@ namespace velmo.content
     {
         public static void Check(ContentData content)
         {
-            CheckRows(content.SoftKey);
+            HashSet<string> labels = CheckRows(content.SoftKey);
             HashSet<string> sources = CheckRows(content.Text);
-            var missing = ScreenTextsWithoutRows(sources).ToArray();
+            var missing = ScreenTextsWithoutRows(new HashSet<string>(sources.Concat(labels), StringComparer.Ordinal)).ToArray();
             if (missing.Length > 0)
                 throw content.Text.Error(content.Text.LineOf(content.Text.Rows.Length - 1),
                     "the screens' texts " + string.Join(", ", missing.Select(m => m.Name + " \"" + m.Text.Replace("\n", "\\n", StringComparison.Ordinal) + "\"")) + " have no English row");

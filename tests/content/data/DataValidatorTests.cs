@@ -77,6 +77,9 @@ namespace velmo.content.tests
         [InlineData("text.txt", "", "append", "Witch\tWitch", "\"Witch\" is no Japanese source", "last", null)]
         [InlineData("softkey.txt", "", "append", "Back\tBack", "\"Back\" is no Japanese source", "last", null)]
         [InlineData("text.txt", "ｱﾌﾟﾘ起動中", "remove", "", "BootForm.LOADING_TEXT \"ｱﾌﾟﾘ起動中\" have no English row", "last", null)]
+        // a screen's hint, and one choice of a window's pair, whatever their constants are called
+        [InlineData("text.txt", "動かす仲間を選んでください", "remove", "", "SubForm.HINT_PICK \"動かす仲間を選んでください\" have no English row", "last", null)]
+        [InlineData("text.txt", "広告を見て挑戦", "remove", "", "StageSystem.RETRY_BUTTONS", "last", null)]
         [InlineData("text.txt", "着なれたローブ。", "1", "A robe she has worn soft over many years.", "column explain_: the English \"A robe she has worn soft over many years.\" is longer than", "Cloth.txt:0", null)]
         [InlineData("EventMsg.txt", "0", "1", "7", "column type: an event picture is of kind 0 to 6", "row", null)]
         public void BrokenRule_IsRefusedWithItsPlace(string file, string id, string at, string value, string rule, string line, string then)

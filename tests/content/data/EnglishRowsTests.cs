@@ -26,5 +26,32 @@ namespace velmo.content.tests
             var wrong = rows.Where(r => r.English.Contains("friend", StringComparison.OrdinalIgnoreCase)).Select(r => "text.txt:" + r.Line + " " + r.English);
             Assert.Empty(wrong);
         }
+
+        // One currency, one name: the rock's cost line once called the crystals "gems".
+        [Theory]
+        [InlineData("クリスタル")]
+        [InlineData("ｸﾘｽﾀﾙ")]
+        [InlineData("ﾀﾞｲﾔ")]
+        public void TheCrystals_AreCalledCrystalsInEveryEnglishRow(string word)
+        {
+            var rows = RowsSaying(word).ToList();
+            Assert.NotEmpty(rows);
+            var wrong = rows.Where(r => !r.English.Contains("crystal", StringComparison.OrdinalIgnoreCase)).Select(r => "text.txt:" + r.Line + " " + r.English);
+            Assert.Empty(wrong);
+        }
+
+        // A talk or event window fills its slots ("<0>": the player's name, a reward's crystals) before it looks
+        // up the English row, so a page with a slot never finds its row and shows Japanese in the English game.
+        [Theory]
+        [InlineData("Talk.txt")]
+        [InlineData("EventMsg.txt")]
+        public void NoTalkOrEventPage_HoldsASlot(string file)
+        {
+            string[] lines = File.ReadAllLines(Path.Combine(ContentBuilderTests.Sources(), "data", file));
+            var slotted = lines.Select((l, i) => (Line: i + 1, Text: l))
+                .Where(l => !l.Text.StartsWith('#') && System.Text.RegularExpressions.Regex.IsMatch(l.Text, @"<\d+>"))
+                .Select(l => file + ":" + l.Line + " " + l.Text);
+            Assert.Empty(slotted);
+        }
     }
 }

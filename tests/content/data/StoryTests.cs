@@ -123,6 +123,35 @@ namespace velmo.content.tests
             Assert.Equal(Data.areaData.Skip(1).Select(a => a.id_), announced.OrderBy(id => id));
         }
 
+        // A companion, from a quest's chest or from the tavern, waits for a house before she can join the party,
+        // and the line-up cannot say why she is missing: the first one brings a talk that tells the player, in
+        // both languages, once.
+        [Theory]
+        [InlineData("chest")]
+        [InlineData("tavern")]
+        public void TheFirstCompanion_IsFollowedOnceByATalkSayingSheNeedsAHouse(string foundIn)
+        {
+            Dictionary<string, string> english = ContentData.Read(ContentBuilderTests.Sources()).Text.Rows
+                .Select(r => r.Split('\t')).ToDictionary(f => f[0], f => f[1]);
+            int[] chest = Data.questData.SelectMany(q => q.fixedTreasure_?.FirstOrDefault() ?? Array.Empty<int[]>())
+                .Select(t => Data.treasureData[t[0]].charaId_).Where(c => c >= 0).ToArray();
+            CharaData[] companions = Data.charaData.Where(c => c != null && c.isSub && (foundIn == "chest" ? chest.Contains(c.id) : c.Check(CharaData.FLAG_BAR_GET))).ToArray();
+            Assert.NotEmpty(companions);
+            RunTownEvents();
+
+            companions[0].Recruit();
+            string[] pages = TalkPages(RunTownEventsInOrder()).FirstOrDefault(t => string.Concat(t).Contains('家'));
+            Assert.True(pages != null, "no talk after " + companions[0].baseName_ + " joins says a companion needs a house");
+            Assert.Matches(@"\b(house|home)\b", string.Join(" ", pages.Select(p => english[p])));
+
+            foreach (CharaData next in Data.charaData.Where(c => c != null && c.isSub && !c.isRecruit)) next.Recruit();
+            Assert.DoesNotContain(TalkPages(RunTownEventsInOrder()), t => t.SequenceEqual(pages));
+        }
+
+        // The pages of every talk the events show.
+        private static IEnumerable<string[]> TalkPages(IEnumerable<int> events) =>
+            events.SelectMany(id => Data.eventData[id].execsScript_.Where(l => l[0] == AppData.OP_TALK)).Select(l => Data.talkData[l[1]].text);
+
         [Fact]
         public void EveryEventTheGameStartsByNumber_RunsAndShowsItsWindow()
         {
