@@ -204,5 +204,31 @@ namespace main.tests
             bad.Add(line[2]);
             Faults.Add(screen + ": the rescued count at " + Show(line[1]) + " stands " + between.ToString("0") + " px before the stamina label at " + Show(line[2]) + ", no more than a label from its value (" + inside.ToString("0") + " px)");
         }
+
+        // The window frames' three rims round their face.
+        private const int FRAME_RIMS = 3;
+
+        // A window's lines keep clear of its frame's rims: a title on the top rim reads as part of the line. A frame
+        // is a quad of one of the titled frames' sizes (the talk frame's is the castle's picture's too).
+        private void CheckFrameRims(string screen, List<Box> bad)
+        {
+            velmo.ui.Seb frames = Kit.App.resCom_?.seb?[SubForm.RESCOM_SEB_WINDOW];
+            if (frames == null) return;
+            float s = SurfaceManager.view_.GetScaleRatio() / 100;
+            var sizes = Enumerable.Range(0, frames.GetMaxFrame()).Where(i => i != SubForm.WINDOW_TALK).Select(frames.GetBoundingRect).Where(r => r != null).Select(r => (W: r[2] * s, H: r[3] * s)).ToList();
+            float rim = FRAME_RIMS * s;
+            List<Box> windows = PictureQuads().Select(q => q.Quad).Where(q => sizes.Any(z => System.Math.Abs(q.Width - z.W) <= SLACK && System.Math.Abs(q.Height - z.H) <= SLACK)).ToList();
+            for (int i = 0; i < texts_.Count; i++)
+            {
+                var (text, box, _) = texts_[i];
+                if (hidden_.Contains(i)) continue;
+                Box frame = windows.LastOrDefault(w => Within(box, w));
+                if (frame == null) continue;
+                if (box.Y >= frame.Y + rim && box.X >= frame.X + rim && box.Right <= frame.Right - rim && box.Bottom <= frame.Bottom - rim) continue;
+                bad.Add(box);
+                string head = screen + ": \"" + text + "\" at " + Show(box);
+                if (!Faults.Any(f => f.StartsWith(head, System.StringComparison.Ordinal))) Faults.Add(head + " touches the rims of its window " + Show(frame));
+            }
+        }
     }
 }

@@ -181,6 +181,7 @@ namespace main.tests
             CheckResultSlots(screen, bad);
             CheckLineUpSlots(screen, bad);
             CheckLinesClear(screen, bad);
+            CheckFrameRims(screen, bad);
             CheckTalkPointer(screen, bad);
             CheckRescuedLine(screen, bad);
             // Painting in software takes most of the tour's time, and a sound screen is read from the drawing alone.
