@@ -95,7 +95,13 @@ namespace main.tests
                 LineClear(screen, bad, Source(RoomForm.STAMP), false, RoomForm.CELL_W * s, RoomForm.CELL_H * s);
             else if (Top is SubForm { type_: SubForm.TYPE_BUILD } build && !build.HasBuildSelection)
                 LineClear(screen, bad, Source(SubForm.BONUS_LINE), true, SubForm.BONUS_PLATE_W * s / 2, SubForm.BONUS_PLATE_H * s * 2);
+            // The rock's cost under its picture, no picture smaller than the window over it.
+            else if (Top is SubForm { type_: SubForm.TYPE_OBSTACLE } rock && rock.ObstacleCostLine() is string cost)
+                LineClear(screen, bad, cost, false, ROCK_WINDOW_W * s, ROCK_WINDOW_W * s);
         }
+
+        // Narrower than the rock's window and its panels, wider than the rock's picture at twice its size.
+        private const int ROCK_WINDOW_W = 150;
 
         // The line of a Japanese source as this run draws it.
         private string Source(string japanese) => English ? ContentRows().FirstOrDefault(r => r[0] == japanese)?[1] ?? japanese : japanese;
