@@ -61,7 +61,8 @@ namespace form
             Pop();
         }
 
-        private const int COST_Y = 58, ROCK_FOOT_Y = COST_Y - 14;
+        // The button stands under both panels, 8 rows above the window's bottom.
+        private const int COST_Y = 58, ROCK_FOOT_Y = COST_Y - 14, BUTTON_Y = 78;
 
         partial void DrawObstacle(Graphics g)
         {
@@ -99,11 +100,11 @@ namespace form
             if (!holds) apdat_.DrawFukidashi(g, cx - 60, cy + 12, AppData.FUKIDASHI_LACK_MONEY, 0);
             // A red caption does not read on the blue face: a term not met shows the dark face it reads on.
             // The button the select key presses is rimmed as the keys' focus, as the castle's plates are.
-            if (holds) AppData.DrawFocusRim(g, cx - 47, cy + 84, 94, 24);
-            Com.DrawSeb(g, cx - 47, cy + 84, COM_BUTTON, holds ? 0 : COM_BUTTON_OFF_FRAME);
+            if (holds) AppData.DrawFocusRim(g, cx - 47, cy + BUTTON_Y, 94, 24);
+            Com.DrawSeb(g, cx - 47, cy + BUTTON_Y, COM_BUTTON, holds ? 0 : COM_BUTTON_OFF_FRAME);
             g.SetColor(holds ? AppData.ColorWhite : AppData.ColorRed);
-            g.DrawString("撤去する", cx, cy + 90, Graphics.ANCHOR_CENTER);
-            if (holds) AddKeyArea(g, cx - 47, cy + 84, 94, 24, GameView.KEYID_USER1, 30, 30, 40, 40);
+            g.DrawString("撤去する", cx, cy + BUTTON_Y + 6, Graphics.ANCHOR_CENTER);
+            if (holds) AddKeyArea(g, cx - 47, cy + BUTTON_Y, 94, 24, GameView.KEYID_USER1, 30, 30, 40, 40);
         }
     }
 }

@@ -224,6 +224,7 @@ namespace main.tests
             var sizes = Enumerable.Range(0, frames.GetMaxFrame()).Where(i => i != SubForm.WINDOW_TALK).Select(frames.GetBoundingRect).Where(r => r != null).Select(r => (W: r[2] * s, H: r[3] * s)).ToList();
             float rim = FRAME_RIMS * s;
             List<Box> windows = PictureQuads().Select(q => q.Quad).Where(q => sizes.Any(z => System.Math.Abs(q.Width - z.W) <= SLACK && System.Math.Abs(q.Height - z.H) <= SLACK)).ToList();
+            SoftKeysClear(screen, bad, windows.Concat(RockWindows()).ToList());
             for (int i = 0; i < texts_.Count; i++)
             {
                 var (text, box, _) = texts_[i];
@@ -234,6 +235,33 @@ namespace main.tests
                 bad.Add(box);
                 string head = screen + ": \"" + text + "\" at " + Show(box);
                 if (!Faults.Any(f => f.StartsWith(head, System.StringComparison.Ordinal))) Faults.Add(head + " touches the rims of its window " + Show(frame));
+            }
+        }
+
+        // The rock's window, drawn from its own picture.
+        private List<Box> RockWindows()
+        {
+            short[] r = Kit.App.resSelect_?.seb?[SubForm.RESSELECT_SEB_OBSTACLE_WND]?.GetBoundingRect(0);
+            if (r == null) return new List<Box>();
+            float s = SurfaceManager.view_.GetScaleRatio() / 100;
+            return PictureQuads().Select(q => q.Quad).Where(q => System.Math.Abs(q.Width - r[2] * s) <= SLACK && System.Math.Abs(q.Height - r[3] * s) <= SLACK).ToList();
+        }
+
+        // The corner keys' plates stand over no window's frame: a key over the frame's corner hides it and reads as
+        // a part of the window. A key's plate is the smallest picture round its label.
+        private void SoftKeysClear(string screen, List<Box> bad, List<Box> windows)
+        {
+            if (windows.Count == 0) return;
+            var labels = new[] { velmo.ui.Canvas.GetInstance().GetSoftLabelL(), velmo.ui.Canvas.GetInstance().GetSoftLabelR() }.Where(l => !string.IsNullOrWhiteSpace(l)).Select(l => MyFormBase.LT(l).Trim()).ToHashSet();
+            List<Box> quads = PictureQuads().Select(q => q.Quad).ToList();
+            foreach (var (text, box, _) in texts_.Where(t => labels.Contains(t.Text.Trim())))
+            {
+                Box key = quads.Where(q => Within(box, q) && q.Width > box.Width && !windows.Contains(q)).OrderBy(q => q.Width * q.Height).FirstOrDefault();
+                Box window = key == null ? null : windows.FirstOrDefault(w => Overlap(key, w));
+                if (window == null) continue;
+                bad.Add(key);
+                string head = screen + ": the key \"" + text + "\" at " + Show(key);
+                if (!Faults.Any(f => f.StartsWith(head, System.StringComparison.Ordinal))) Faults.Add(head + " stands over the window " + Show(window));
             }
         }
     }
