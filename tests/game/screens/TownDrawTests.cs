@@ -188,13 +188,9 @@ namespace main.tests
             r[SelectForm.TOWN_HUM_LIST_TYPE] = SelectForm.TOWN_HUM_LIST_TYPE_MONEY;
         }
 
-        // A resident with a gift at either edge of the view: its bonus word stands whole inside the view.
-        [Theory]
-        [InlineData(2)]
-        [InlineData(-2)]
-        public void AGiftResidentsBonusWord_AtTheViewsEdge_StandsWholeInView(int fromEdge)
+        // The boxes of the bonus word and its outline as the front line of residents is drawn.
+        private List<velmo.graphics.RectangleF> BonusWords()
         {
-            GiftResidentAt((fromEdge > 0 ? fromEdge : Town.GetGameWidth() + fromEdge) - Town.camX_ - AppData.VIEW_X);
             var words = new List<velmo.graphics.RectangleF>();
             using (Statics.Keep(() => Graphics.textDrawn_))
             {
@@ -205,6 +201,17 @@ namespace main.tests
                 Town.DrawTownHuman(new Graphics(), 0);
             }
             Town.drawSebStack_.Clear();
+            return words;
+        }
+
+        // A resident with a gift at either edge of the view: its bonus word stands whole inside the view.
+        [Theory]
+        [InlineData(2)]
+        [InlineData(-2)]
+        public void AGiftResidentsBonusWord_AtTheViewsEdge_StandsWholeInView(int fromEdge)
+        {
+            GiftResidentAt((fromEdge > 0 ? fromEdge : Town.GetGameWidth() + fromEdge) - Town.camX_ - AppData.VIEW_X);
+            List<velmo.graphics.RectangleF> words = BonusWords();
             // The word and its outline, drawn around it.
             Assert.NotEmpty(words);
             float left = words.Min(w => w.left), right = words.Max(w => w.right);
@@ -226,16 +233,7 @@ namespace main.tests
             Town.camX_ = Town.GetGameWidth() / 2 - AppData.VIEW_X - streetX;
             int gh = GameView.GetGameHeight(), cy = Town.camY_ + AppData.VIEW_Y;
             int plateY = area ? cy + gh - 157 - 5 : cy + gh - 100 - 80;
-            var words = new List<velmo.graphics.RectangleF>();
-            using (Statics.Keep(() => Graphics.textDrawn_))
-            {
-                Graphics.textDrawn_ = (text, box, clip) =>
-                {
-                    if (text.Trim() == "ﾎﾞｰﾅｽ") words.Add(box);
-                };
-                Town.DrawTownHuman(new Graphics(), 0);
-            }
-            Town.drawSebStack_.Clear();
+            List<velmo.graphics.RectangleF> words = BonusWords();
             Assert.NotEmpty(words);
             int x = Town.camX_ + AppData.VIEW_X + streetX;
             foreach (int frame in new[] { 0, 1 })
