@@ -69,7 +69,9 @@ namespace form
         public const int RESLINEUPLAY_SEB_BG = 0;
 
         /// <summary>Frame sizes {w, h} by window kind + 1.</summary>
-        public static readonly int[][] WINDOW_SIZES = { new[] { 240, 240 }, new[] { 236, 240 }, new[] { 236, 146 }, new[] { 240, 160 }, new[] { 240, 540 } };
+        // The base window is 220 rows tall: pinned 30 rows down, its bottom stays above the soft keys' row at the
+        // design height of 280, where its corner key stood on the frame.
+        public static readonly int[][] WINDOW_SIZES = { new[] { 240, 240 }, new[] { 236, 220 }, new[] { 236, 146 }, new[] { 240, 160 }, new[] { 240, 540 } };
 
         private const int L = 0, BACK = AppData.SOFT_MODORU, SETTINGS = AppData.SOFT_SETTING, LATER = AppData.SOFT_AFTER;
 

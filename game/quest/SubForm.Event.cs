@@ -107,7 +107,8 @@ namespace form
         }
 
         /// <summary>The caption's box under the picture.</summary>
-        public const int EVENT_BOX_X = 12, EVENT_BOX_Y = 135, EVENT_BOX_W = 212, EVENT_BOX_H = 82;
+        // Its bottom row, 212, leaves the base frame's face a row below it.
+        public const int EVENT_BOX_X = 12, EVENT_BOX_Y = 135, EVENT_BOX_W = 212, EVENT_BOX_H = 78;
 
         // The page cursor's point from the box's bottom right corner: its arrow, 9 pixels square a couple of
         // pixels right of and below that point, then stands inside the box's frame instead of over its corner.

@@ -25,6 +25,9 @@ namespace form
             return towns[t].rockTerm_[0];
         }
 
+        /// <summary>The cost line of the rock's term, as its window shows it; null without a term.</summary>
+        internal string ObstacleCostLine() => ObstacleTerm() is int[] term ? apdat_.GetScriptText(term, 0) : null;
+
         private bool ObstacleTermHolds(int[] term) => term != null && apdat_.CheckTerm(term);
 
         partial void UpdateObstacle()
@@ -58,6 +61,9 @@ namespace form
             Pop();
         }
 
+        // The button stands under both panels, 8 rows above the window's bottom.
+        private const int COST_Y = 58, ROCK_FOOT_Y = COST_Y - 14, BUTTON_Y = 78;
+
         partial void DrawObstacle(Graphics g)
         {
             apdat_.DrawTopBar(g, false, false);
@@ -79,25 +85,26 @@ namespace form
             {
                 g.PopClip();
             }
-            // The street's own rock, drawn by the pack at twice its size from the same foot point.
+            // The street's own rock at twice its size, its foot a line above the cost: from the cost's own row its
+            // lower rows lay under the cost's words.
             if (town != null && RESSELECT_IMG_ROCK < town.img.Length)
-                town.DrawSebImg(g, cx + 48, cy + 60, RESSELECT_SEB_CHIP, 0, RESSELECT_IMG_ROCK, -1, 200, 0);
+                town.DrawSebImg(g, cx + 48, cy + ROCK_FOOT_Y, RESSELECT_SEB_CHIP, 0, RESSELECT_IMG_ROCK, -1, 200, 0);
             int[] term = ObstacleTerm();
             bool holds = ObstacleTermHolds(term);
             g.PushFont(11);
             g.SetColor(AppData.ColorWhite);
             g.DrawString("岩を撤去", cx + 45, 24, Graphics.ANCHOR_CENTER);
             g.SetColor(holds ? AppData.ColorWhite : AppData.ColorRed);
-            if (term != null) g.DrawString(apdat_.GetScriptText(term, 0), cx + 45, cy + 58, Graphics.ANCHOR_CENTER);
+            if (term != null) g.DrawString(ObstacleCostLine(), cx + 45, cy + COST_Y, Graphics.ANCHOR_CENTER);
             g.PopFont();
             if (!holds) apdat_.DrawFukidashi(g, cx - 60, cy + 12, AppData.FUKIDASHI_LACK_MONEY, 0);
             // A red caption does not read on the blue face: a term not met shows the dark face it reads on.
             // The button the select key presses is rimmed as the keys' focus, as the castle's plates are.
-            if (holds) AppData.DrawFocusRim(g, cx - 47, cy + 84, 94, 24);
-            Com.DrawSeb(g, cx - 47, cy + 84, COM_BUTTON, holds ? 0 : COM_BUTTON_OFF_FRAME);
+            if (holds) AppData.DrawFocusRim(g, cx - 47, cy + BUTTON_Y, 94, 24);
+            Com.DrawSeb(g, cx - 47, cy + BUTTON_Y, COM_BUTTON, holds ? 0 : COM_BUTTON_OFF_FRAME);
             g.SetColor(holds ? AppData.ColorWhite : AppData.ColorRed);
-            g.DrawString("撤去する", cx, cy + 90, Graphics.ANCHOR_CENTER);
-            if (holds) AddKeyArea(g, cx - 47, cy + 84, 94, 24, GameView.KEYID_USER1, 30, 30, 40, 40);
+            g.DrawString("撤去する", cx, cy + BUTTON_Y + 6, Graphics.ANCHOR_CENTER);
+            if (holds) AddKeyArea(g, cx - 47, cy + BUTTON_Y, 94, 24, GameView.KEYID_USER1, 30, 30, 40, 40);
         }
     }
 }

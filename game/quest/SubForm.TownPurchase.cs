@@ -85,6 +85,9 @@ namespace form
             return row.name_;
         }
 
+        // The rise's start over the centre; the witch's feet under it.
+        internal const int MAGIC_UP_Y = 31, MAGIC_FEET_Y = 22;
+
         partial void DrawShopBuyMagic(Graphics g)
         {
             int cx = CenterX_, cy = CenterY_;
@@ -95,12 +98,14 @@ namespace form
                 string stat = parameter.Param.Names[value2_];
                 if (frame_ >= 11)
                 {
+                    // It rises to rest a line over the witch's hat, whose tip stands 58 rows over her feet at twice
+                    // her size: 20 rows up from cy - 20 it lay across the hat.
                     int r = Graph.Easing(0, 20, 20, frame_ - 10, 100);
                     g.SetColor(AppData.ColorYellow);
-                    g.DrawString(LT("<0> <1>アップ!", stat + "\t" + value3_), cx + 2, cy - 20 - r, Graphics.ANCHOR_CENTER);
+                    g.DrawString(LT("<0> <1>アップ!", stat + "\t" + value3_), cx + 2, cy - MAGIC_UP_Y - r, Graphics.ANCHOR_CENTER);
                 }
                 Entity hero = memberSystem_?.hero;
-                if (hero != null) apdat_.DrawScaledHuman(g, cx, cy + 22, frame_ < 40 ? MOTION_TALK : 0, 1, loopCounter_, hero, 200);
+                if (hero != null) apdat_.DrawScaledHuman(g, cx, cy + MAGIC_FEET_Y, frame_ < 40 ? MOTION_TALK : 0, 1, loopCounter_, hero, 200);
                 if (frame_ >= 40)
                 {
                     g.SetColor(AppData.ColorWhite);

@@ -22,8 +22,11 @@ namespace form
         public const int WINDOW_FLAG_CANCEL_BUTTON = 1;
         public const int WINDOW_FLAG_NO_EFFECT = 2;
 
-        /// <summary>The frames' sprite in the common pack: one frame per window kind.</summary>
+        /// <summary>The frames' sprite in the common pack: one frame per window kind, the base window's last.</summary>
         public const int RESCOM_SEB_WINDOW = 32;
+
+        /// <summary>The base window's frame in <see cref="RESCOM_SEB_WINDOW"/>; the first frame, taller, is the friends' windows'.</summary>
+        public const int WINDOW_FRAME_BASE = 3;
 
         private const int RESCOM_SEB_TILE = 31;
         private const int OPENING_FRAMES = 8, EDGING = 80;
@@ -88,7 +91,8 @@ namespace form
             g.PopOrigin();
         }
 
-        public void _DrawWindow(Graphics g, int type, string title, int ofy, int alpha, int flag, int scale) => _DrawWindow(g, type, title, ofy, alpha, flag, scale, type);
+        public void _DrawWindow(Graphics g, int type, string title, int ofy, int alpha, int flag, int scale) =>
+            _DrawWindow(g, type, title, ofy, alpha, flag, scale, type == WINDOW_BASE ? WINDOW_FRAME_BASE : type);
 
         /// <summary>
         /// The frame sprite of kind <paramref name="type"/> (frame <paramref name="sebFrame"/>) centred in the view and

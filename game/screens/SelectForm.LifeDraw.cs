@@ -47,8 +47,8 @@ namespace form
                 AddTouch(GameView.ID_KEYCLICK, x - 16, y - 32, 32, 32, GameView.VALUE_KEY | (store ? GameView.KEYID_USER6 : GameView.KEYID_USER1), 0, 10, 10, 10, 10);
             if (!top) return;
             g.SetColor(AppData.ColorWhite);
-            // Over the arrow that points at the resident: beside the bubble, 24 px over the feet, the word lay across
-            // the resident's face.
+            // Beside the arrow that points at the resident: beside the bubble, 24 px over the feet, the word lay across
+            // the resident's face, and a line over the arrow on an area's name plate.
             int wx = BonusWordX(g, x);
             g.DrawStringBold(BONUS_WORD, wx, y - BONUS_ABOVE_FEET, AppData.ColorBlack, Graphics.ANCHOR_CENTER);
             KeepClear(wx - TAG_CLEAR_W / 2, y - BONUS_ABOVE_FEET, TAG_CLEAR_W, NAME_TAG_FONT + 2);
@@ -56,18 +56,21 @@ namespace form
 
         private const string BONUS_WORD = "ﾎﾞｰﾅｽ";
 
-        // Over its resident, but whole inside the view: for a resident at the view's edge the word would be cut.
+        // Right of the arrow, or left of it where the view ends first, whole inside the view: for a resident at the
+        // view's edge the word would be cut.
         private int BonusWordX(Graphics g, int x)
         {
             // The outline reaches a pixel past the glyphs on either side, and a centred odd width half a pixel more.
-            int half = g.StringWidth(LT(BONUS_WORD)) / 2 + 2;
-            return System.Math.Clamp(x, half, System.Math.Max(half, GetGameWidth() - half));
+            int half = g.StringWidth(LT(BONUS_WORD)) / 2 + 2, beside = ARROW_HALF_WIDTH + BONUS_GAP + half;
+            if (x + beside + half <= GetGameWidth()) return System.Math.Max(half, x + beside);
+            return System.Math.Clamp(x - beside, half, System.Math.Max(half, GetGameWidth() - half));
         }
 
-        // The attention arrow, 12 px tall over the point it is drawn at, stands 2 px over the hat's tip: at 24 px
-        // over the feet its point lay on the hat. The bonus word stands a line above it.
+        // The attention arrow, 12 px square over the point it is drawn at, stands 2 px over the hat's tip: at 24 px
+        // over the feet its point lay on the hat. The bonus word stands beside it, at its height.
         internal const int ARROW_ABOVE_FEET = FIGURE_HEIGHT + 2, ARROW_HEIGHT = 12;
-        private const int BONUS_ABOVE_FEET = ARROW_ABOVE_FEET + ARROW_HEIGHT + NAME_TAG_FONT + 2;
+        private const int ARROW_HALF_WIDTH = 6, BONUS_GAP = 2;
+        private const int BONUS_ABOVE_FEET = ARROW_ABOVE_FEET + ARROW_HEIGHT;
 
         // A figure stands 29 rows from its feet to its hat's tip; the tags, a line each, stand over the tip: at 38
         // and 28 over the feet the element's line lay across the hat.

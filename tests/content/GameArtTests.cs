@@ -77,9 +77,11 @@ namespace velmo.content.tests
         public void Sizes_AreTheOnesTheScreensLayOut()
         {
             ResourceManager com = Load("com");
-            Assert.Equal((236, 240), Box(com.seb[32], 0));
-            Assert.Equal((236, 146), Box(com.seb[32], 1));
+            // The titled frames reach their title band's rows above the windows' sizes.
+            Assert.Equal((236, 240 + ComArt.TITLE_BAND), Box(com.seb[32], 0));
+            Assert.Equal((236, 146 + ComArt.TITLE_BAND), Box(com.seb[32], 1));
             Assert.Equal((240, 160), Box(com.seb[32], 2));
+            Assert.Equal((236, 220 + ComArt.TITLE_BAND), Box(com.seb[32], 3));
             Assert.Equal((94, 24), Box(com.seb[70], 0));
             Assert.Equal((45, 45), Box(com.seb[44], 2));
             Assert.Equal((10, 12), Box(com.seb[35], 0));

@@ -50,13 +50,17 @@ namespace velmo.content
 
         /// <summary>Frames of their own sizes side by side in one picture; frame n shows box n, its top-left at (-ax, -ay).</summary>
         public void Sheet(int seb, int image, string name, (int W, int H)[] sizes, Action<PixelCanvas, int, int, int, int> draw, int ax = 0, int ay = 0) =>
-            SheetAt(seb, image, name, sizes, draw, _ => (ax, ay));
+            SheetAt(seb, image, name, sizes, draw, (_, _) => (ax, ay));
 
         /// <summary>Frames of their own sizes side by side, each centred on the origin: for sets the screens draw at a centre point.</summary>
         public void CentredSheet(int seb, int image, string name, (int W, int H)[] sizes, Action<PixelCanvas, int, int, int, int> draw) =>
-            SheetAt(seb, image, name, sizes, draw, size => (size.W / 2, size.H / 2));
+            SheetAt(seb, image, name, sizes, draw, (_, size) => (size.W / 2, size.H / 2));
 
-        private void SheetAt(int seb, int image, string name, (int W, int H)[] sizes, Action<PixelCanvas, int, int, int, int> draw, Func<(int W, int H), (int X, int Y)> anchor)
+        /// <summary>Frames of their own sizes side by side; frame n shows box n, its top-left at the negated anchor the index gives.</summary>
+        public void SheetAnchored(int seb, int image, string name, (int W, int H)[] sizes, Action<PixelCanvas, int, int, int, int> draw, Func<int, (int X, int Y)> anchorOf) =>
+            SheetAt(seb, image, name, sizes, draw, (i, _) => anchorOf(i));
+
+        private void SheetAt(int seb, int image, string name, (int W, int H)[] sizes, Action<PixelCanvas, int, int, int, int> draw, Func<int, (int W, int H), (int X, int Y)> anchor)
         {
             int width = 0, height = 1;
             foreach (var (w, h) in sizes)
@@ -70,7 +74,7 @@ namespace velmo.content
             for (int i = 0; i < sizes.Length; i++)
             {
                 draw(c, i, x, sizes[i].W, sizes[i].H);
-                var (ax, ay) = anchor(sizes[i]);
+                var (ax, ay) = anchor(i, sizes[i]);
                 anim.Add(Key(i, image, -ax, -ay, x, 0, sizes[i].W, sizes[i].H));
                 x += sizes[i].W;
             }

@@ -7,6 +7,8 @@ namespace velmo.content
     {
         public const int NAME_PLATE_X = 52, NAME_PLATE_Y = 117, NAME_PLATE_W = 136, NAME_PLATE_H = 20;
         public const int SUMMARY_W = 88, SUMMARY_H = 84, CRYSTAL_W = 84, CRYSTAL_H = 18;
+        // The rows a titled window's frame reaches above its origin, and the rows of its title below the origin.
+        public const int TITLE_BAND = 4, TITLE_ROWS = 16, BASE_FRAME_H = 220;
         public const int LEVEL_MARK_W = 11, LEVEL_MARK_H = 9;
         public const int BALLOON_H = 20, BALLOON_PART = 8, TAIL_H = 7, GIFT_W = 42, GIFT_H = 24;
         public const int STAMINA_FULL_W = 24, STAMINA_FULL_H = 10, NEW_MARK_W = 20, NEW_MARK_H = 10, NOT_CLEARED_MARK_W = 52;
@@ -51,11 +53,16 @@ namespace velmo.content
             p.Still(31, 31, "window_tile", Tile(p));
             // The talk frame is light for its dark text; the white speaker name, written centred on (120, 127) below
             // the 196 x 60 text area from (24, 36), gets a dark plate of its own, right of the speaker's figure.
-            p.Sheet(32, 32, "windows", new[] { (236, 240), (236, 146), (240, 160) }, (c, i, x, w, h) =>
+            // The titled frames reach TITLE_BAND rows above their origin, so that the title the screens centre on
+            // row 8 stands in a band of its own, clear of the top rims; the talk frame has no title. The last is the
+            // windows' base frame: at the design height its bottom stays above the soft keys' row (the first, as
+            // tall as the box presets' reach, frames the friends' windows, which lay their boxes on it).
+            p.SheetAnchored(32, 32, "windows", new[] { (236, 240 + TITLE_BAND), (236, 146 + TITLE_BAND), (240, 160), (236, BASE_FRAME_H + TITLE_BAND) }, (c, i, x, w, h) =>
             {
                 Window(c, x, 0, w, h, i == 2 ? "grey" : "night");
                 if (i == 2) c.Panel(x + NAME_PLATE_X, NAME_PLATE_Y, NAME_PLATE_W, NAME_PLATE_H, "dusk", "slate", "night");
-            });
+                else c.Fill(x + 3, 3, w - 6, TITLE_BAND + TITLE_ROWS - 3, "dusk").Fill(x + 3, TITLE_BAND + TITLE_ROWS, w - 6, 1, "slate");
+            }, i => (0, i == 2 ? 0 : TITLE_BAND));
             p.Still(41, 41, "stamina_frame", Bar(p, 64, 12));
             p.Cells(42, 42, "stamina_point", 6, 8, 2, (c, i, x) => c.Fill(x, 0, 6, 8, "ink").Fill(x + 1, 1, 4, 6, i == 0 ? "lime" : "dusk"));
             // Pictures, no words: the town writes its captions on its buttons, 24 px down, below the pictures; the

@@ -17,7 +17,7 @@ namespace velmo.content
         // Sprite sets with no number of their own in the game's lists take these.
         public const int SEB_BG2 = 31, SEB_CASTLE_FRAME = 32, SEB_OBSTACLE_WND = 33, SEB_BUILDING_COMP = 34, SEB_BUILDING_COMP_FIX = 35;
 
-        private const int OBSTACLE_W = 232;
+        private const int OBSTACLE_W = 232, OBSTACLE_H = 224;
 
         public static void Draw(ArtPack p)
         {
@@ -82,9 +82,10 @@ namespace velmo.content
             p.Still(SEB_CASTLE_FRAME, 26, "castle_frame", CastleButton(p));
             // The rock's window is drawn at its centre and holds its whole layout: the witch's panel on the left
             // (the window clips her to it), the rock's panel on the right under the title, the button below both.
-            PixelCanvas rockWindow = Window(p.New(OBSTACLE_W, OBSTACLE_W), 0, 0, OBSTACLE_W, OBSTACLE_W, "dusk");
-            Window(rockWindow, 8, 8, 88, 192, "night", "slate");
-            Window(rockWindow, 100, 34, 124, 166, "night", "slate");
+            // It is shorter than wide: at the design height its bottom stays above the soft keys' row.
+            PixelCanvas rockWindow = Window(p.New(OBSTACLE_W, OBSTACLE_H), 0, 0, OBSTACLE_W, OBSTACLE_H, "dusk");
+            Window(rockWindow, 8, 8, 88, 184, "night", "slate");
+            Window(rockWindow, 100, 34, 124, 158, "night", "slate");
             p.Still(SEB_OBSTACLE_WND, 27, "obstacle_window", rockWindow, OBSTACLE_W / 2, OBSTACLE_W / 2);
             p.Still(SEB_BUILDING_COMP, 29, "building_done", Window(p.New(120, 120), 0, 0, 120, 120, "teal", "yellow"));
             // The rock's pop-up draws the cleared plot at its centre's x, 14 px under its centre, clipped to 48 px

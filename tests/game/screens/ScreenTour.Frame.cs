@@ -95,7 +95,13 @@ namespace main.tests
                 LineClear(screen, bad, Source(RoomForm.STAMP), false, RoomForm.CELL_W * s, RoomForm.CELL_H * s);
             else if (Top is SubForm { type_: SubForm.TYPE_BUILD } build && !build.HasBuildSelection)
                 LineClear(screen, bad, Source(SubForm.BONUS_LINE), true, SubForm.BONUS_PLATE_W * s / 2, SubForm.BONUS_PLATE_H * s * 2);
+            // The rock's cost under its picture, no picture smaller than the window over it.
+            else if (Top is SubForm { type_: SubForm.TYPE_OBSTACLE } rock && rock.ObstacleCostLine() is string cost)
+                LineClear(screen, bad, cost, false, ROCK_WINDOW_W * s, ROCK_WINDOW_W * s);
         }
+
+        // Narrower than the rock's window and its panels, wider than the rock's picture at twice its size.
+        private const int ROCK_WINDOW_W = 150;
 
         // The line of a Japanese source as this run draws it.
         private string Source(string japanese) => English ? ContentRows().FirstOrDefault(r => r[0] == japanese)?[1] ?? japanese : japanese;
@@ -203,6 +209,60 @@ namespace main.tests
             bad.Add(line[1]);
             bad.Add(line[2]);
             Faults.Add(screen + ": the rescued count at " + Show(line[1]) + " stands " + between.ToString("0") + " px before the stamina label at " + Show(line[2]) + ", no more than a label from its value (" + inside.ToString("0") + " px)");
+        }
+
+        // The window frames' three rims round their face.
+        private const int FRAME_RIMS = 3;
+
+        // A window's lines keep clear of its frame's rims: a title on the top rim reads as part of the line. A frame
+        // is a quad of one of the titled frames' sizes (the talk frame's is the castle's picture's too).
+        private void CheckFrameRims(string screen, List<Box> bad)
+        {
+            velmo.ui.Seb frames = Kit.App.resCom_?.seb?[SubForm.RESCOM_SEB_WINDOW];
+            if (frames == null) return;
+            float s = SurfaceManager.view_.GetScaleRatio() / 100;
+            var sizes = Enumerable.Range(0, frames.GetMaxFrame()).Where(i => i != SubForm.WINDOW_TALK).Select(frames.GetBoundingRect).Where(r => r != null).Select(r => (W: r[2] * s, H: r[3] * s)).ToList();
+            float rim = FRAME_RIMS * s;
+            List<Box> windows = PictureQuads().Select(q => q.Quad).Where(q => sizes.Any(z => System.Math.Abs(q.Width - z.W) <= SLACK && System.Math.Abs(q.Height - z.H) <= SLACK)).ToList();
+            SoftKeysClear(screen, bad, windows.Concat(RockWindows()).ToList());
+            for (int i = 0; i < texts_.Count; i++)
+            {
+                var (text, box, _) = texts_[i];
+                if (hidden_.Contains(i)) continue;
+                Box frame = windows.LastOrDefault(w => Within(box, w));
+                if (frame == null) continue;
+                if (box.Y >= frame.Y + rim && box.X >= frame.X + rim && box.Right <= frame.Right - rim && box.Bottom <= frame.Bottom - rim) continue;
+                bad.Add(box);
+                string head = screen + ": \"" + text + "\" at " + Show(box);
+                if (!Faults.Any(f => f.StartsWith(head, System.StringComparison.Ordinal))) Faults.Add(head + " touches the rims of its window " + Show(frame));
+            }
+        }
+
+        // The rock's window, drawn from its own picture.
+        private List<Box> RockWindows()
+        {
+            short[] r = Kit.App.resSelect_?.seb?[SubForm.RESSELECT_SEB_OBSTACLE_WND]?.GetBoundingRect(0);
+            if (r == null) return new List<Box>();
+            float s = SurfaceManager.view_.GetScaleRatio() / 100;
+            return PictureQuads().Select(q => q.Quad).Where(q => System.Math.Abs(q.Width - r[2] * s) <= SLACK && System.Math.Abs(q.Height - r[3] * s) <= SLACK).ToList();
+        }
+
+        // The corner keys' plates stand over no window's frame: a key over the frame's corner hides it and reads as
+        // a part of the window. A key's plate is the smallest picture round its label.
+        private void SoftKeysClear(string screen, List<Box> bad, List<Box> windows)
+        {
+            if (windows.Count == 0) return;
+            var labels = new[] { velmo.ui.Canvas.GetInstance().GetSoftLabelL(), velmo.ui.Canvas.GetInstance().GetSoftLabelR() }.Where(l => !string.IsNullOrWhiteSpace(l)).Select(l => MyFormBase.LT(l).Trim()).ToHashSet();
+            List<Box> quads = PictureQuads().Select(q => q.Quad).ToList();
+            foreach (var (text, box, _) in texts_.Where(t => labels.Contains(t.Text.Trim())))
+            {
+                Box key = quads.Where(q => Within(box, q) && q.Width > box.Width && !windows.Contains(q)).OrderBy(q => q.Width * q.Height).FirstOrDefault();
+                Box window = key == null ? null : windows.FirstOrDefault(w => Overlap(key, w));
+                if (window == null) continue;
+                bad.Add(key);
+                string head = screen + ": the key \"" + text + "\" at " + Show(key);
+                if (!Faults.Any(f => f.StartsWith(head, System.StringComparison.Ordinal))) Faults.Add(head + " stands over the window " + Show(window));
+            }
         }
     }
 }

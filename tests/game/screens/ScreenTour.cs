@@ -181,6 +181,7 @@ namespace main.tests
             CheckResultSlots(screen, bad);
             CheckLineUpSlots(screen, bad);
             CheckLinesClear(screen, bad);
+            CheckFrameRims(screen, bad);
             CheckTalkPointer(screen, bad);
             CheckRescuedLine(screen, bad);
             // Painting in software takes most of the tour's time, and a sound screen is read from the drawing alone.
@@ -319,7 +320,8 @@ namespace main.tests
             return null;
         }
 
-        // The pictures and fills of the frame on the window, the text's own glyphs left out.
+        // The pictures and fills of the frame on the window, the text's own glyphs left out. A batch draws many
+        // pictures in one call: each of its quads is a plate of its own, not the box round them all.
         private List<(Box, int)> Plates(int w, int h)
         {
             var plates = new List<(Box, int)>();
@@ -330,12 +332,22 @@ namespace main.tests
                 if (c.Kind != GraphicsCommandKind.Draw || c.Target != 0 || c.Draw == null) continue;
                 string program = painter_.Program(c.Draw.Program)?.Name ?? "";
                 if (program.Contains("Text", StringComparison.Ordinal)) continue;
-                var (x0, y0, x1, y1) = velmo.engine.tests.FramePainter.Box(c.Draw, w, h);
-                if (x1 - x0 < 1 || y1 - y0 < 1) continue;
-                var r = new Box(x0, y0, x1, y1);
-                if (!texts_.Any(t => Within(r, t.Area))) plates.Add((r, k));
+                foreach (var (x0, y0, x1, y1) in Pictures(c.Draw, w, h))
+                {
+                    if (x1 - x0 < 1 || y1 - y0 < 1) continue;
+                    var r = new Box(x0, y0, x1, y1);
+                    if (!texts_.Any(t => Within(r, t.Area))) plates.Add((r, k));
+                }
             }
             return plates;
+        }
+
+        // A call of quads, two triangles each, as its quads; any other as the box round it.
+        private static List<(float, float, float, float)> Pictures(DrawCall d, int w, int h)
+        {
+            int n = d.Indices != null ? d.IndexCount : d.VertexCount;
+            if (d.Kind == PrimitiveKind.Triangles && n > 6 && n % 6 == 0) return velmo.engine.tests.FramePainter.Quads(d, w, h);
+            return new List<(float, float, float, float)> { velmo.engine.tests.FramePainter.Box(d, w, h) };
         }
 
         // The game view's place in the window: a window of another shape than the game's has bars beside or

@@ -78,6 +78,7 @@ namespace main.tests
             Open(tour, new SubForm(SubForm.TYPE_MANUAL), "how to play", town);
             Open(tour, SubForm.MakeFormation(), "party", town);
             Open(tour, SubForm.MakeBuildingComplete(0), "building complete", town);
+            Open(tour, SubForm.MakeEvent(0, null, null), "event", town);
             Room(tour, town);
         }
 

@@ -188,13 +188,9 @@ namespace main.tests
             r[SelectForm.TOWN_HUM_LIST_TYPE] = SelectForm.TOWN_HUM_LIST_TYPE_MONEY;
         }
 
-        // A resident with a gift at either edge of the view: its bonus word stands whole inside the view.
-        [Theory]
-        [InlineData(2)]
-        [InlineData(-2)]
-        public void AGiftResidentsBonusWord_AtTheViewsEdge_StandsWholeInView(int fromEdge)
+        // The boxes of the bonus word and its outline as the front line of residents is drawn.
+        private List<velmo.graphics.RectangleF> BonusWords()
         {
-            GiftResidentAt((fromEdge > 0 ? fromEdge : Town.GetGameWidth() + fromEdge) - Town.camX_ - AppData.VIEW_X);
             var words = new List<velmo.graphics.RectangleF>();
             using (Statics.Keep(() => Graphics.textDrawn_))
             {
@@ -205,10 +201,51 @@ namespace main.tests
                 Town.DrawTownHuman(new Graphics(), 0);
             }
             Town.drawSebStack_.Clear();
+            return words;
+        }
+
+        // A resident with a gift at either edge of the view: its bonus word stands whole inside the view.
+        [Theory]
+        [InlineData(2)]
+        [InlineData(-2)]
+        public void AGiftResidentsBonusWord_AtTheViewsEdge_StandsWholeInView(int fromEdge)
+        {
+            GiftResidentAt((fromEdge > 0 ? fromEdge : Town.GetGameWidth() + fromEdge) - Town.camX_ - AppData.VIEW_X);
+            List<velmo.graphics.RectangleF> words = BonusWords();
             // The word and its outline, drawn around it.
             Assert.NotEmpty(words);
             float left = words.Min(w => w.left), right = words.Max(w => w.right);
             Assert.True(left >= 0 && right <= Town.GetGameWidth(), "the word spans " + left + " to " + right + " of a view " + Town.GetGameWidth() + " wide");
+        }
+
+        // A resident with a gift on the front line, under the first area's name plate or a building's board: its
+        // bonus word stays clear of the plate, whose words it would otherwise touch.
+        [Theory]
+        [InlineData(true)]
+        [InlineData(false)]
+        public void AGiftResidentsBonusWord_StaysClearOfTheStreetsSigns(bool area)
+        {
+            // The first area's plate is centred 64 px right of the area's left, the board over the first plot.
+            int streetX = area ? -160 + 64 : 130;
+            int seb = area ? AppData.RESSELECT_SEB_AREA_NAME : AppData.RESSELECT_SEB_BOARD;
+            GiftResidentAt(streetX);
+            // The camera over it, in the middle of the view.
+            Town.camX_ = Town.GetGameWidth() / 2 - AppData.VIEW_X - streetX;
+            int gh = GameView.GetGameHeight(), cy = Town.camY_ + AppData.VIEW_Y;
+            int plateY = area ? cy + gh - 157 - 5 : cy + gh - 100 - 80;
+            List<velmo.graphics.RectangleF> words = BonusWords();
+            Assert.NotEmpty(words);
+            int x = Town.camX_ + AppData.VIEW_X + streetX;
+            foreach (int frame in new[] { 0, 1 })
+            {
+                short[] r = k_.App.resSelect_.seb[seb].GetBoundingRect(frame);
+                float left = x + r[0], top = plateY + r[1], right = left + r[2], bottom = top + r[3];
+                foreach (var w in words)
+                {
+                    bool crosses = w.left < right && w.right > left && w.top < bottom && w.bottom > top;
+                    Assert.False(crosses, "the word at " + w.left + "," + w.top + " to " + w.right + "," + w.bottom + " lies over the plate at " + left + "," + top + " to " + right + "," + bottom);
+                }
+            }
         }
 
         [Fact]

@@ -35,6 +35,16 @@ namespace main.tests
         // The plot table of the content: 0 the castle, 1 the magic shop, 2 the weapon shop, 3 open and empty, 4 closed.
         private const int CASTLE = 0, SHOP = 1, OPEN_EMPTY = 3, CLOSED = 4;
 
+        // The magic shop stands in the town from the start: a new player's first visit can buy a magic there.
+        [Fact]
+        public void ANewPlayersMoney_BuysAMagicOnTheFirstVisitToTheMagicShop()
+        {
+            long money = App.GetMoney();
+            var prices = Data.magicShopData.Where(m => m != null && m.isFound).Select(m => m.GetPeice()).ToList();
+            Assert.NotEmpty(prices);
+            Assert.True(prices.Min() <= money, "the cheapest magic costs " + prices.Min() + " G, a new player has " + money + " G");
+        }
+
         [Fact]
         public void ANewGame_EntersTheTown_WithTheStreetDrawnIntoTheOffscreen()
         {
