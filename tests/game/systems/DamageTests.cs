@@ -258,6 +258,34 @@ namespace ecs.tests
             Assert.Equal(new[] { AppData.STR_CRITICAL }, Effects(EffectComponent.TYPE_STR_WITH_BG).Select(e => e.value));
         }
 
+        // Monsters come in crowds: the plate of a hit on one would stand across the plate of a hit on its
+        // neighbour, so the earlier plate gives way; the plates of monsters further apart both stay.
+        [Theory]
+        [InlineData(0, 20, false)]
+        [InlineData(24, 0, false)]
+        [InlineData(-30, 10, false)]
+        [InlineData(0, 100, true)]
+        [InlineData(80, 0, true)]
+        public void AHitsPlate_OverANeighboursPlate_TakesItsPlace(int dx, int dz, bool bothStay)
+        {
+            Data.charaData[CombatFixture.SUB_A].parameters_[Param.HitRate] = new[] { 30, 30 };
+            Data.charaData[CombatFixture.SUB_A].parameters_[Param.CritialRate] = new[] { 0, 0 };
+            ShooterMpRate(100);
+            Data.enemyData[CombatFixture.THUNDER_SLIME].parameters_[Param.HP] = new[] { 5000, 5000 };
+            Entity first = Enemy(CombatFixture.THUNDER_SLIME, defense: 0), second = Enemy(CombatFixture.THUNDER_SLIME, defense: 0);
+            second.position.x += dx;
+            second.position.z += dz;
+
+            Enemies.Damage(shooter_, first, 10, 0);
+            Enemies.Damage(shooter_, second, 10, 0);
+
+            var plates = f_.World.World.GetSubSet(Filter.And(new[] { ComponentType.Effect })).entities
+                .Where(e => !e.isDestroyed && e.effect.type == EffectComponent.TYPE_STR_WITH_BG).ToList();
+            Assert.All(plates, e => Assert.Equal(AppData.STR_WEAK, e.effect.value));
+            Assert.Equal(bothStay ? new[] { first.position.x, second.position.x } : new[] { second.position.x },
+                plates.Select(e => e.position.x).OrderBy(x => x == second.position.x).ToArray());
+        }
+
         [Fact]
         public void AMiss_ShowsTheMissText_AndChangesNothing()
         {
