@@ -212,27 +212,30 @@ namespace ecs
         private const int PLATE_MOVE_FRAMES = 5;
 
         /// <summary>
-        /// A plate still shown whose box, where it comes to rest, would cross that of a plate of
-        /// <paramref name="value"/> put at the point, or null: a plate of this monster's earlier hit, or of a
+        /// A plate still shown whose box would cross, in any frame as the two move and after, that of a plate of
+        /// <paramref name="value"/> put at the point now, or null: a plate of this monster's earlier hit, or of a
         /// neighbour's.
         /// </summary>
         public Entity PlateCrossing(float x, float y, float z, int value)
         {
             int grow = Grow(), w = PLATE_W * grow / 100, h = PLATE_H * grow / 100;
-            (int sx, int sy) = PlateRest(x, y, z, value);
             foreach (Entity e in subset_.entities)
             {
                 EffectComponent fx = e.effect;
                 if (e.isDestroyed || fx.type != EffectComponent.TYPE_STR_WITH_BG) continue;
-                (int ex, int ey) = PlateRest(e.position.x, e.position.y, e.position.z, fx.value);
-                if (System.Math.Abs(ex - sx) < w && System.Math.Abs(ey - sy) < h) return e;
+                for (int f = 0; f <= PLATE_MOVE_FRAMES; f++)
+                {
+                    (int nx, int ny) = PlateAt(x, y, z, value, f);
+                    (int ex, int ey) = PlateAt(e.position.x, e.position.y, e.position.z, fx.value, fx.frame + f);
+                    if (System.Math.Abs(ex - nx) < w && System.Math.Abs(ey - ny) < h) return e;
+                }
             }
             return null;
         }
 
-        // The plate's centre on the drawn world once it has risen or sunk; the camera moves every plate alike.
-        private static (int X, int Y) PlateRest(float x, float y, float z, int value) =>
-            ((int)(x - z), (int)((x + z) / 2 - y) + PlateOffset(value, PLATE_MOVE_FRAMES));
+        // A plate's centre on the drawn world in its frame f; the camera moves every plate alike.
+        private static (int X, int Y) PlateAt(float x, float y, float z, int value, int f) =>
+            ((int)(x - z), (int)((x + z) / 2 - y) + PlateOffset(value, f));
 
         /// <summary>The effects whose owner is <paramref name="parent"/>.</summary>
         public Entity[] GetEffects(Entity parent) => subset_.entities.Where(e => e.effect.parent == parent).ToArray();

@@ -286,6 +286,25 @@ namespace ecs.tests
                 plates.Select(e => e.position.x).OrderBy(x => x == second.position.x).ToArray());
         }
 
+        // A miss's plate sinks from above where a guard's rises from: two shots of one burst, a miss and a guarded
+        // hit a frame apart, would pass across each other, so the later plate stands alone; a frame after the
+        // first plate has settled, a plate far enough from it keeps it.
+        [Theory]
+        [InlineData(1, 0, new[] { AppData.STR_GUARD })]
+        [InlineData(3, 0, new[] { AppData.STR_GUARD })]
+        [InlineData(1, 70, new[] { AppData.STR_MISS, AppData.STR_GUARD })]
+        public void APlateOnItsWay_AcrossALaterOne_GivesWay(int framesBetween, int dz, int[] shown)
+        {
+            Entity target = Enemy(CombatFixture.AQUA_SLIME);
+            var effects = f_.World.World.GetSystem<EffectSystem>();
+            EnemySystem.Text(target.position, AppData.STR_MISS, 50, 30);
+            for (int i = 0; i < framesBetween; i++) effects.Update(i);
+            target.position.z += dz;
+            EnemySystem.Text(target.position, AppData.STR_GUARD, 30, 30);
+
+            Assert.Equal(shown, Effects(EffectComponent.TYPE_STR_WITH_BG).Select(e => e.value).OrderBy(v => Array.IndexOf(shown, v)));
+        }
+
         [Fact]
         public void AMiss_ShowsTheMissText_AndChangesNothing()
         {
