@@ -1,6 +1,7 @@
 using main;
 using surface;
 using velmo.io;
+using velmo.surface;
 using velmo.ui;
 using velmo.util;
 
@@ -146,8 +147,28 @@ namespace form
                 Com?.DrawSebAnchor(g, cx, CHOICE_Y, CHOICE_BUTTON_SEB, 0, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE);
                 if (j == select_) DrawChoiceFocus(g, cx);
                 g.DrawString(selectButtons_[j], cx, CHOICE_Y, Graphics.ANCHOR_CENTER | Graphics.ANCHOR_MIDDLE, AppData.COLOR_SELECT_TEXT);
-                if (n > 1) GameView.AddTouch(g, GameView.ID_DLGCMD, cx - 5 - (wmax + 2) / 2, 126, wmax + 12, 14, Tv(GameView.VALUE_SELECT, j));
+                if (n > 1)
+                {
+                    int x = cx - 5 - (wmax + 2) / 2, w = wmax + 12;
+                    GameView.AddTouch(g, GameView.ID_DLGCMD, x, CHOICE_AREA_Y, w, CHOICE_AREA_H, Tv(GameView.VALUE_SELECT, j), WithinWindow(x, w));
+                }
             }
+        }
+
+        private const int CHOICE_AREA_Y = 126, CHOICE_AREA_H = 14;
+
+        // A choice takes the view's usual margin round it, but only as far as the window's frame: beyond it lies the
+        // screen below, the stage's walk button under the retry question among it, whose press answers nothing here.
+        private TouchOption WithinWindow(int x, int w)
+        {
+            int[] size = WINDOW_SIZES[winType_ + 1], margin = GameView.Row(GameView.ID_DLGCMD);
+            TouchOption opt = TouchOption.Create();
+            opt.margin = new[]
+            {
+                System.Math.Clamp(x, 0, margin[GameView.TPARAM_LEFT]), System.Math.Clamp(size[0] - x - w, 0, margin[GameView.TPARAM_RIGHT]),
+                System.Math.Clamp(CHOICE_AREA_Y, 0, margin[GameView.TPARAM_TOP]), System.Math.Clamp(size[1] - CHOICE_AREA_Y - CHOICE_AREA_H, 0, margin[GameView.TPARAM_BOTTOM]),
+            };
+            return opt;
         }
     }
 }

@@ -196,20 +196,46 @@ namespace ecs
         // Shots of one burst land on one monster a few frames apart, and the monster reels a little between them.
         private const float PLATE_NEAR = 16;
 
-        /// <summary>The text of <see cref="PlateNear"/> that any plate answers to.</summary>
-        public const int ANY_PLATE = -1;
-
-        /// <summary>A plate with that text (any text for <see cref="ANY_PLATE"/>) still shown within a few pixels of the point, or null.</summary>
+        /// <summary>A plate with that text still shown within a few pixels of the point, or null.</summary>
         public Entity PlateNear(PositionComponent p, int value)
         {
             foreach (Entity e in subset_.entities)
             {
                 EffectComponent fx = e.effect;
-                if (e.isDestroyed || fx.type != EffectComponent.TYPE_STR_WITH_BG || (value != ANY_PLATE && fx.value != value)) continue;
+                if (e.isDestroyed || fx.type != EffectComponent.TYPE_STR_WITH_BG || fx.value != value) continue;
                 if (System.Math.Abs(e.position.x - p.x) <= PLATE_NEAR && System.Math.Abs(e.position.z - p.z) <= PLATE_NEAR) return e;
             }
             return null;
         }
+
+        // The frames a plate moves before it stands still.
+        private const int PLATE_MOVE_FRAMES = 5;
+
+        /// <summary>
+        /// A plate still shown whose box would cross, in any frame as the two move and after, that of a plate of
+        /// <paramref name="value"/> put at the point now, or null: a plate of this monster's earlier hit, or of a
+        /// neighbour's.
+        /// </summary>
+        public Entity PlateCrossing(float x, float y, float z, int value)
+        {
+            int grow = Grow(), w = PLATE_W * grow / 100, h = PLATE_H * grow / 100;
+            foreach (Entity e in subset_.entities)
+            {
+                EffectComponent fx = e.effect;
+                if (e.isDestroyed || fx.type != EffectComponent.TYPE_STR_WITH_BG) continue;
+                for (int f = 0; f <= PLATE_MOVE_FRAMES; f++)
+                {
+                    (int nx, int ny) = PlateAt(x, y, z, value, f);
+                    (int ex, int ey) = PlateAt(e.position.x, e.position.y, e.position.z, fx.value, fx.frame + f);
+                    if (System.Math.Abs(ex - nx) < w && System.Math.Abs(ey - ny) < h) return e;
+                }
+            }
+            return null;
+        }
+
+        // A plate's centre on the drawn world in its frame f; the camera moves every plate alike.
+        private static (int X, int Y) PlateAt(float x, float y, float z, int value, int f) =>
+            ((int)(x - z), (int)((x + z) / 2 - y) + PlateOffset(value, f));
 
         /// <summary>The effects whose owner is <paramref name="parent"/>.</summary>
         public Entity[] GetEffects(Entity parent) => subset_.entities.Where(e => e.effect.parent == parent).ToArray();

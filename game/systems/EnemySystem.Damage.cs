@@ -166,12 +166,13 @@ namespace ecs
 
         /// <summary>A text with its background over the point: a miss, a guard, a critical hit or a shot without MP.</summary>
         // The shots of a burst say it once: a plate of that text still shown there stands for the later ones, whose
-        // plates would stand over it; a plate of another text there gives way to the later hit's, which would cross it.
+        // plates would stand over it. Any other plate the later one would cross gives way to it, whether of another
+        // text on this monster or of a neighbour in the same crowd.
         internal static void Text(PositionComponent p, int text, int raise, int frames)
         {
             EffectSystem effects = world_.GetSystem<EffectSystem>();
             if (effects?.PlateNear(p, text) != null) return;
-            effects?.PlateNear(p, EffectSystem.ANY_PLATE)?.Destroy(true);
+            for (Entity crossed; (crossed = effects?.PlateCrossing(p.x, p.y + raise, p.z, text)) != null;) crossed.Destroy(true);
             world_.CreateEffect(p.x, p.y + raise, p.z, EffectComponent.TYPE_STR_WITH_BG, text, RES_EFFECT, 0, false, false, frames, 0, null, -1, false);
         }
     }

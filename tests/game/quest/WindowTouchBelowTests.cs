@@ -96,6 +96,36 @@ namespace form.tests
             AnswersOnlyAClickOfItsOwn(opener.window_, x, y);
         }
 
+        // A choice answers a little round its plate, as a finger needs, but never past the window's frame: below
+        // the retry question lies the stage's walk button, and its press must not spend the player's crystals.
+        [Theory]
+        [InlineData(0, 4, true)]
+        [InlineData(0, 12, false)]
+        [InlineData(0, 30, false)]
+        [InlineData(1, 12, false)]
+        public void ADialogsChoice_AnswersOnlyAClickWithinTheWindow(int choice, int belowPlate, bool answers)
+        {
+            SubForm window = SubForm.MakeDialog("よろしいですか", SubForm.BUTTONSTR_HAI_IIE, 0);
+            k_.Forms.Push(window);
+            k_.Frames(10);
+            TouchComponent area = main.tests.QuestFlow.Area(c => c.id == GameView.ID_DLGCMD && c.value == MyFormBase.Tv(GameView.VALUE_SELECT, choice), "the choice");
+            (int x, _) = main.tests.QuestFlow.Centre(area);
+            float scale = GameView.GetInstance().GetScaleRatio() / 100;
+            // The plate is drawn 22 rows high round the middle of the row its touch is registered on.
+            int plateBottom = area.paintY + CHOICE_ROW_MIDDLE + 11;
+            int y = (int)(GameView.GetInstance().GetY() + (plateBottom + belowPlate) * scale);
+
+            Mouse(x, y, true);
+            Mouse(x, y, false);
+            k_.Frames(3);
+
+            Assert.Equal(answers ? choice : -1, window.result_);
+            Assert.Equal(!answers, k_.Top == window);
+        }
+
+        // The row the dialog's choices are registered on starts 4 rows above the plates' middle.
+        private const int CHOICE_ROW_MIDDLE = 4;
+
         // The opener over the town, drawn, the mouse resting over (x, y).
         private PressOpener Opener(int x, int y)
         {

@@ -258,6 +258,53 @@ namespace ecs.tests
             Assert.Equal(new[] { AppData.STR_CRITICAL }, Effects(EffectComponent.TYPE_STR_WITH_BG).Select(e => e.value));
         }
 
+        // Monsters come in crowds: the plate of a hit on one would stand across the plate of a hit on its
+        // neighbour, so the earlier plate gives way; the plates of monsters further apart both stay.
+        [Theory]
+        [InlineData(0, 20, false)]
+        [InlineData(24, 0, false)]
+        [InlineData(-30, 10, false)]
+        [InlineData(0, 100, true)]
+        [InlineData(80, 0, true)]
+        public void AHitsPlate_OverANeighboursPlate_TakesItsPlace(int dx, int dz, bool bothStay)
+        {
+            Data.charaData[CombatFixture.SUB_A].parameters_[Param.HitRate] = new[] { 30, 30 };
+            Data.charaData[CombatFixture.SUB_A].parameters_[Param.CritialRate] = new[] { 0, 0 };
+            ShooterMpRate(100);
+            Data.enemyData[CombatFixture.THUNDER_SLIME].parameters_[Param.HP] = new[] { 5000, 5000 };
+            Entity first = Enemy(CombatFixture.THUNDER_SLIME, defense: 0), second = Enemy(CombatFixture.THUNDER_SLIME, defense: 0);
+            second.position.x += dx;
+            second.position.z += dz;
+
+            Enemies.Damage(shooter_, first, 10, 0);
+            Enemies.Damage(shooter_, second, 10, 0);
+
+            var plates = f_.World.World.GetSubSet(Filter.And(new[] { ComponentType.Effect })).entities
+                .Where(e => !e.isDestroyed && e.effect.type == EffectComponent.TYPE_STR_WITH_BG).ToList();
+            Assert.All(plates, e => Assert.Equal(AppData.STR_WEAK, e.effect.value));
+            Assert.Equal(bothStay ? new[] { first.position.x, second.position.x } : new[] { second.position.x },
+                plates.Select(e => e.position.x).OrderBy(x => x == second.position.x).ToArray());
+        }
+
+        // A miss's plate sinks from above where a guard's rises from: two shots of one burst, a miss and a guarded
+        // hit a frame apart, would pass across each other, so the later plate stands alone; a frame after the
+        // first plate has settled, a plate far enough from it keeps it.
+        [Theory]
+        [InlineData(1, 0, new[] { AppData.STR_GUARD })]
+        [InlineData(3, 0, new[] { AppData.STR_GUARD })]
+        [InlineData(1, 70, new[] { AppData.STR_MISS, AppData.STR_GUARD })]
+        public void APlateOnItsWay_AcrossALaterOne_GivesWay(int framesBetween, int dz, int[] shown)
+        {
+            Entity target = Enemy(CombatFixture.AQUA_SLIME);
+            var effects = f_.World.World.GetSystem<EffectSystem>();
+            EnemySystem.Text(target.position, AppData.STR_MISS, 50, 30);
+            for (int i = 0; i < framesBetween; i++) effects.Update(i);
+            target.position.z += dz;
+            EnemySystem.Text(target.position, AppData.STR_GUARD, 30, 30);
+
+            Assert.Equal(shown, Effects(EffectComponent.TYPE_STR_WITH_BG).Select(e => e.value).OrderBy(v => Array.IndexOf(shown, v)));
+        }
+
         [Fact]
         public void AMiss_ShowsTheMissText_AndChangesNothing()
         {
