@@ -28,6 +28,10 @@ namespace velmo.bench
         // One filter for the enemies: a filter made each frame would count as the fight's own allocation.
         public static readonly IComponentFilter Enemies = Filter.And(new[] { ComponentType.Enemy });
 
+        // How long the party stands before the walk counts as held up, and how long the key is then let go.
+        private const int StillFrames = 30;
+        private const int CastFrames = 90;
+
         private readonly Engine engine_;
         private readonly Action<KeyCode, bool> setKey_;
 
@@ -41,6 +45,8 @@ namespace velmo.bench
         public FrameTally Tally;
 
         private Action step_;
+        private float lastZ_;
+        private int still_;
 
         public static AppData App => AppData.apdat_;
 
@@ -102,15 +108,35 @@ namespace velmo.bench
 
         private void Walk(Func<bool> done, string what, int limit)
         {
+            still_ = 0;
             setKey_(KeyCode.UpArrow, true);
             try
             {
-                Until(done, what, limit);
+                Until(() => done() || Unblocked(), what, limit);
             }
             finally
             {
                 setKey_(KeyCode.UpArrow, false);
             }
+        }
+
+        // The party held up on the road (the start gate stops it) stands still: a player lets go of the key, so
+        // that the party casts at what stops it, and walks on. False, so that the walk goes on.
+        private bool Unblocked()
+        {
+            float z = World.world.playerEntity.position.z;
+            if (z != lastZ_)
+            {
+                lastZ_ = z;
+                still_ = 0;
+                return false;
+            }
+            if (++still_ < StillFrames) return false;
+            setKey_(KeyCode.UpArrow, false);
+            Step(CastFrames);
+            setKey_(KeyCode.UpArrow, true);
+            still_ = 0;
+            return false;
         }
 
         // A window over the game answered with the select key, as a player reads a talk; false, so that frames go on.

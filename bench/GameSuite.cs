@@ -128,7 +128,10 @@ namespace velmo.bench
             // Nor does the stage's time run out.
             w.GetSystem<StageSystem>().ResetTimer();
             foreach (Entity e in w.GetSystem<MemberSystem>().members) Heal(e);
-            foreach (Entity e in w.GetSubSet(GamePlay.Enemies).entities) Heal(e);
+            // What does not fight (the start gate, a barrel) is left to break, as the party breaks it: kept whole, the
+            // gate would hold the party at the road's start for good.
+            foreach (Entity e in w.GetSubSet(GamePlay.Enemies).entities)
+                if (!e.enemy.data.Check(EnemyData.FLAG_NO_ANIMATION)) Heal(e);
         }
 
         // The quest screen put up, and its first frames: the stage is loaded and drawn in them.

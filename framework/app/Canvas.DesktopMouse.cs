@@ -1,4 +1,5 @@
 using Vector3 = System.Numerics.Vector3;
+using System.Runtime.CompilerServices;
 using velmo.engine;
 using velmo.form;
 using velmo.io;
@@ -24,6 +25,7 @@ namespace velmo.ui
         /// the mouse as a one-finger pointer, with the right button as a pointer only over areas that take it;
         /// in wheel mode 2 the wheel step <paramref name="wheel"/> pinches.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void PollDesktopPointer(int wheelMode, float wheel)
         {
             Engine engine = Engine.Current;

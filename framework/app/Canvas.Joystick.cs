@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using velmo.engine;
 using velmo.form;
 using velmo.io;
@@ -155,6 +156,7 @@ namespace velmo.ui
         }
 
         /// <summary>The index's axis of the engine's input settings, times its sign; 0 for indexes without one.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public float GetJoystickAxis(int index)
         {
             bool editor = Config.ENGINE_EDITOR;

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using velmo.engine;
 using velmo.form;
 using velmo.io;
@@ -108,6 +109,7 @@ namespace velmo.ui
             return ran;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void Decide()
         {
             Keypad.InvalidKeyRepeat = false;

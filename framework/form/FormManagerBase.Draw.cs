@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 using java.lang;
 using velmo.component;
 using velmo.engine;
@@ -17,6 +18,7 @@ namespace velmo.form
         protected Font fontBuf_;
 
         /// <summary>The drawing frame; afterwards the top form waits for its next update.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public virtual void OnDraw()
         {
             if (formStack_.Size() == 0) return;
@@ -55,6 +57,7 @@ namespace velmo.form
             Config.checkCount_ = (int)((Config.checkCount_ + 1L) % int.MaxValue);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void Paint(Canvas canvas, SurfaceManagerBase surfaces)
         {
             Graphics g = canvas.BeginPaint();
@@ -130,6 +133,7 @@ namespace velmo.form
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void DrawForms(Graphics g)
         {
             int lowest = 0;

@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 using java.lang;
 using velmo.io;
 using velmo.native;
@@ -89,6 +90,7 @@ namespace velmo.form
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private bool Pass(VelmoBase hub)
         {
             thread_ = JThread.CurrentThread();

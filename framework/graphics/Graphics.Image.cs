@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 using velmo.io;
 using velmo.math;
 using velmo.native;
@@ -67,6 +68,7 @@ namespace velmo.ui
         }
 
         /// <summary>The core of every rectangle draw: culling, the image clip, the flip and the cell table.</summary>
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public void _drawImage(Image image, float dx, float dy, float width, float height, int sx, int sy, float swidth, float sheight)
         {
             if (image == null) return;

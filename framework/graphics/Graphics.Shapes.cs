@@ -169,6 +169,7 @@ namespace velmo.ui
         /// (unblended, testing nothing) would: a clear of the buffers, to the quad's depth, where it covers the
         /// target, else the quad itself. −1 is opaque black.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void GLClear(bool clearDepth, bool clearColor, bool clearStencil, int color)
         {
             Material material = MaterialManager.GetInstance().GetMaterial(this, clearDepth, clearColor, clearStencil);
@@ -200,6 +201,7 @@ namespace velmo.ui
         }
 
         // The screen's clear in its pixel matrix and a viewport of the target's size, which stays set after it.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static void ClearScreen(Material material, ClearFlags flags, int w, int h, EngineColor c)
         {
             GL.PushMatrix();

@@ -65,6 +65,7 @@ namespace velmo.graphics
 
         // Each layer's groups, its material's pass set once before its first non-empty group; gl sends them
         // as indexed triangles in pixels, else as meshes under the matrix.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void DrawLayers(Matrix4x4 matrix, bool gl)
         {
             for (int i = 0; i < layerMeshesNum_; i++)

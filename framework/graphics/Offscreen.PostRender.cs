@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using velmo.engine;
 using velmo.io;
 using velmo.ui;
@@ -46,6 +47,7 @@ namespace velmo.graphics
 
         private static bool IsFormChanging() => IApplication.GetCurrentApp()?.GetFormManager()?.IsFormChanging() ?? false;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void PostRender()
         {
             MeshManager dm = graDynamics_.GetMeshManager();
@@ -99,6 +101,7 @@ namespace velmo.graphics
 
         // The dynamic callback's paint; the image's queued work is noted and emptied first, so that the
         // callback queues this frame's work.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private bool PaintDynamics(out int texts, out int balloons, out int touches)
         {
             Canvas canvas = Canvas.GetInstance();
@@ -137,6 +140,7 @@ namespace velmo.graphics
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void BuildRenderList(MeshManager dm)
         {
             float z = graDynamics_.cameraDepth_;

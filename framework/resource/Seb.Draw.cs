@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using velmo.util;
 
 namespace velmo.ui
@@ -38,6 +39,7 @@ namespace velmo.ui
         /// Frame <paramref name="frame"/> as given, one layer or all (-1) in layer order. Under a local matrix the
         /// animation's position becomes a local coordinate frame, so the matrices act around its origin.
         /// </summary>
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public void DrawFrame(Graphics g, float x, float y, Image[] img, Dictionary<int, Image> customImages, int frame, int lineNo)
         {
             if (g == null) throw new ArgumentNullException(nameof(g), "Seb.Draw: no drawing context");
@@ -126,6 +128,7 @@ namespace velmo.ui
         }
 
         // The draw core. Under a local matrix the position is pushed as a translation, so the matrices act around the sprite's place in the animation.
+        [MethodImpl(MethodImplOptions.NoInlining)]
         private void DrawSprite(Graphics g, float x, float y, Image[] imgs, Dictionary<int, Image> customImages, int[] sp, bool local)
         {
             int blend = sp[Sprite.SP_BLEND];

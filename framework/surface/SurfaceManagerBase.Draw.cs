@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using R.Library;
 using velmo.ui;
 using velmo.util;
@@ -12,6 +13,7 @@ namespace velmo.surface
         private const int SAFEAREA_IMAGE = 8;
 
         /// <summary>Draws the surfaces first to last; a failure propagates after the cleanup and the rest are not drawn.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public virtual void Draw(Graphics g)
         {
             for (int i = 0; i < surfaceList_.Size(); i++)

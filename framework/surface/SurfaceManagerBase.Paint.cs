@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using velmo.engine;
 using velmo.io;
 using velmo.native;
@@ -29,6 +30,7 @@ namespace velmo.surface
             else if (width - mouse.X <= 70 && housing == Alignment.Right) VelmoPlugin.sensorHousingAlignment_ = Alignment.Left;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void EditPaintRects()
         {
             Engine engine = Engine.Current;

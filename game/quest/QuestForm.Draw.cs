@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using velmo.io;
 using System;
 using main;
@@ -58,6 +59,7 @@ namespace form
         // draws the world once more, as a window over it leaves it.
         private bool drawnOnTop_;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public bool DynamicRender(Graphics g, Offscreen o)
         {
             bool top = Active();
@@ -89,6 +91,7 @@ namespace form
         }
 
         // Full width, its aspect kept, standing on the bottom of the view.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void DrawBackdrop(Graphics g)
         {
             Image img = apdat_.resQuest_?.img != null && apdat_.resQuest_.img.Length > RESQUEST_IMG_BACKDROP ? apdat_.resQuest_.img[RESQUEST_IMG_BACKDROP] : null;
@@ -100,6 +103,7 @@ namespace form
             g.PopOrigin();
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Draw(Graphics g)
         {
             base.Draw(g);

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using velmo.io;
 using ecs;
 using main;
@@ -11,6 +12,7 @@ namespace form
     // One frame: the world's passes, then the fade counter; and every touch handed to the world first.
     public partial class QuestForm
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override bool Update()
         {
             base.Update();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using ext.util;
 using velmo.io;
 using cfg;
@@ -32,6 +33,7 @@ namespace form
         /// <summary>The lowest screen line the HUD covers; the street is kept below it.</summary>
         internal static int HudBottom() => CompactHud() ? SUMMARY_BOTTOM : TOWN_BUTTON_Y + TOWN_BUTTON_SIZE;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Draw(Graphics g)
         {
             base.Draw(g);
@@ -68,6 +70,7 @@ namespace form
             if (overlay != null) g.DrawScaledImage(overlay, 0, 0, GW + 1, GH + 1, 0, 0, overlay.GetWidth(), overlay.GetHeight());
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void DrawMainOverlay(Graphics g)
         {
             bool compact = CompactHud();
@@ -95,6 +98,7 @@ namespace form
             ResetTouchList();
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static void DrawTownButton(Graphics g, ResourceManager com, int x, int y, int frame, string label, int key)
         {
             com?.DrawSeb(g, x, y, SEB_TOWN_BUTTON, frame);

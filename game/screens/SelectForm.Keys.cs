@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using data;
 using ecs;
 using main;
@@ -11,6 +12,7 @@ namespace form
         // False when a key ended the frame. Besides their own keys, the three tiles at the top take the digits 1, 2
         // and 3 (Crystals, Equip, Friends), as the quest's three element buttons do: the keyboard's "#" for Friends
         // is typed with a Shift, and that Shift presses its soft key first.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private bool CheckKeys()
         {
             Canvas c = Canvas.GetInstance();

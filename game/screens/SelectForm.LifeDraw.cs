@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using data;
 using ecs;
 using main;
@@ -20,6 +21,7 @@ namespace form
         private const int TAG_CLEAR_W = 40;
 
         /// <summary>The residents of one depth line, in list order.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void DrawTownHuman(Graphics g, int line)
         {
             bool top = IsTopForm();
@@ -147,6 +149,7 @@ namespace form
         }
 
         /// <summary>The balloon of the resident who talks, with a line to it on the zoomed picture.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void DrawTalkFuki(Graphics g)
         {
             if (!TalkShowing()) return;

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using ext.util;
 using main;
 using velmo.ui;
@@ -153,6 +154,7 @@ namespace form
             UpdateLeaves();
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void UpdateBirds()
         {
             for (int i = birds_.Count - 1; i >= 0; i--)
@@ -190,6 +192,7 @@ namespace form
             leafWind_[1] = 1;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void UpdateLeaves()
         {
             int w = leafWind_[0], aw = System.Math.Abs(w);
@@ -209,6 +212,7 @@ namespace form
         }
 
         /// <summary>The birds (0), the clouds (1) or the leaves (2) of the world picture.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void DrawDecoObject(Graphics g, int type)
         {
             ResourceManager s = apdat_.resSelect_;

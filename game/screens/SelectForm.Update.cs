@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using ext.util;
 using velmo.io;
 using cfg;
@@ -50,6 +51,7 @@ namespace form
         }
 
         // False when a branch ended the frame.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private bool UpdateMain()
         {
             loopCounter_ = loopCounter_ >= int.MaxValue - 1 ? 0 : loopCounter_ + 1;

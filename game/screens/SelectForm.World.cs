@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using ext.util;
 using velmo.io;
 using cfg;
@@ -23,6 +24,7 @@ namespace form
 
         private bool Visible(int x, int margin) => CheckViewArea(x, GetGameHeight() - 1, margin, 0);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void _Draw(Graphics g)
         {
             ResourceManager s = apdat_.resSelect_;
@@ -68,6 +70,7 @@ namespace form
         private Image skyImage_;
         private EngineColor skyColor_ = EngineColor.White;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void DrawSky(Graphics g, ResourceManager s)
         {
             EngineColor c = SkyColor(s.GetImage(AppData.RESSELECT_IMG_BG));
@@ -90,12 +93,14 @@ namespace form
         }
 
         // The backdrop stays where it is; the far object creeps with the camera; the middle layer moves at half its speed.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void DrawBackLayers(Graphics g, ResourceManager s)
         {
             for (int x = minX_; x < maxX_; x += 240) s.DrawSeb(g, x, Cy + GH - 125, AppData.RESSELECT_SEB_BG, 0);
             s.DrawSeb(g, camX_ / 30 + 30, Cy + 20, AppData.RESSELECT_SEB_BG, 1);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void DrawGround(Graphics g, ResourceManager s, int w, int l)
         {
             if (w <= 0) return;
@@ -105,6 +110,7 @@ namespace form
                 if (Visible(Cx + x, w + 5)) s.DrawSeb(g, Cx + x, Cy + GH - l, AppData.RESSELECT_SEB_GROUND, 1);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void DrawPaving(Graphics g, ResourceManager s)
         {
             int m = minX_ + 40, e = maxX_ - 72;
@@ -118,6 +124,7 @@ namespace form
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void DrawPlotTiles(Graphics g, ResourceManager s)
         {
             int[][] list = townSystem_?.GetBuildingList() ?? new int[0][];
@@ -147,6 +154,7 @@ namespace form
             apdat_.DrawScaledHuman(g, Cx + (int)witchX_, Cy + GH - 84, motion, witchDirection_, loopCounter_, hero, 100);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void DrawStreetEnds(Graphics g, ResourceManager s)
         {
             if (!LastAreaFound() && Visible(Cx + minX_, 80)) s.DrawSeb(g, Cx + minX_, Cy + GH - 70, AppData.RESSELECT_SEB_SIDE_END, 0);
@@ -178,6 +186,7 @@ namespace form
         // The entries drawn last frame, filled again by the next: the town queues its signs and arrows every frame.
         private readonly Stack<int[]> spareSebStack_ = new Stack<int[]>();
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void StackListDraw(Graphics g)
         {
             // As the town's other texts, the plates' words are left out under a window over the town.

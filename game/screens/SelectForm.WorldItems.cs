@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using ext.util;
 using velmo.io;
 using cfg;
@@ -20,6 +21,7 @@ namespace form
         private void AddTouch(int id, int x, int y, int w, int h, int value, int flags, int left, int right, int top, int bottom) =>
             AddTouchListExScale(id, x, y, w, h, value, TouchOption.Create(flags).Margin(left, right, top, bottom), scale_);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void DrawBuildings(Graphics g, ResourceManager s, bool k)
         {
             int[][] list = townSystem_?.GetBuildingList() ?? new int[0][];
@@ -54,6 +56,7 @@ namespace form
             else if (LitPlot == n) DrawSebStack(RES_SELECT, x, y - 50, AppData.RESSELECT_SEB_CURSOR, loopCounter_ % FrameCount(AppData.RESSELECT_SEB_CURSOR), -1, DEPTH_AUTO);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void DrawBuilding(Graphics g, ResourceManager s, BuildingData b, int id, int n, int x, int y, bool k)
         {
             // Equal buildings do not animate in step.
@@ -87,6 +90,7 @@ namespace form
             AddTouch(GameView.ID_LIST, x - 40, y - 70, 80, 90, Tv(GameView.VALUE_CHIPSELECT, n), FLAGS_TOP, -10, -10, -10, -10);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void DrawAreas(Graphics g, ResourceManager s, bool k)
         {
             AreaData[] areas = Data.areaData ?? new AreaData[0];

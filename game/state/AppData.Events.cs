@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 using data;
 using form;
 using game;
@@ -187,6 +188,7 @@ namespace main
         /// leave the list and continue their scripts with their talk character. The windows they give, in order,
         /// in a list the next update reuses.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public System.Collections.Generic.List<SubForm> UpdateDelayEvents()
         {
             System.Collections.Generic.List<SubForm> windows = delayWindows_;

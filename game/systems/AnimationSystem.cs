@@ -1,4 +1,5 @@
 using System.Linq;
+using System.Runtime.CompilerServices;
 using main;
 using velmo.ecs;
 using velmo.ui;
@@ -24,6 +25,7 @@ namespace ecs
 
         public void SetResourceManager(int resId, ResourceManager res) => resourceManagers_[resId] = res;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Update(int frameCount)
         {
             foreach (ResourceManager m in resourceManagers_)

@@ -1,4 +1,5 @@
 using System.Linq;
+using System.Runtime.CompilerServices;
 using ext.util;
 using main;
 using surface;
@@ -96,6 +97,7 @@ namespace ecs
         }
 
         /// <summary>Marks the touched button as hovered while the touch rests on it, and passes the touch on with it (or with none).</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void OnTouchEvent(TouchEvent e)
         {
             TouchComponent area = e.component;
@@ -112,6 +114,7 @@ namespace ecs
         }
 
         /// <summary>Draws one screen button at its anchor and registers its touch area from the frame's bounding box.</summary>
+        [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
         public static void DrawButton(Graphics g, int id, int x, int y, int resId, int sebId, int frame, int value, int anchor, bool dynamic, TouchOption option)
         {
             ResourceManager pack = AppData.GetInstance().GetResourceManager(resId);

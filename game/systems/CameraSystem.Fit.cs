@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using surface;
 using velmo.ecs;
 
@@ -55,6 +56,7 @@ namespace ecs
         private HumanSystem humanSystem_;
 
         /// <summary>Makes the fit again when something it depends on changed; otherwise keeps the last one.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void FitView(int anchorX, int anchorZ)
         {
             form.QuestForm quest = apdat_.frmQuest_;
@@ -78,6 +80,7 @@ namespace ecs
         private static (int, int) DefaultPlace(int w, int h, int scale) => (w / 2 - DEFAULT_DX * scale / 100, h / 2 - DEFAULT_DY * scale / 100);
 
         // The farthest any member shoots, measured from the anchor's row, in world units.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private int PartyReach()
         {
             humanSystem_ ??= world_.GetSystem<HumanSystem>();

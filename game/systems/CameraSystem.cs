@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using java.io;
 using surface;
 using velmo.ecs;
@@ -34,6 +35,7 @@ namespace ecs
             memberSystem_ = world.GetSystem<MemberSystem>();
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Update(int frameCount)
         {
             int x = (int)(memberSystem_?.GetFormationX(0) ?? 0), z = (int)(memberSystem_?.GetFormationZ(0) ?? 0);

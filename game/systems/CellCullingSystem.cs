@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Linq;
+using System.Runtime.CompilerServices;
 using velmo.ecs;
 
 namespace ecs
@@ -85,6 +86,7 @@ namespace ecs
             list.Add(e);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Update(int frameCount)
         {
             HashSet<Entity> visible = world_.visibleEntities;

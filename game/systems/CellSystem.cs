@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Linq;
+using System.Runtime.CompilerServices;
 using velmo.ecs;
 
 namespace ecs
@@ -14,6 +15,7 @@ namespace ecs
             subset_ = world.GetSubSet(Filter.And(new[] { ComponentType.Cell, ComponentType.Position, ComponentType.Speed }));
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Update(int frameCount)
         {
             MapComponent map = world_.map;

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using velmo.ecs;
 
 namespace ecs
@@ -23,6 +24,7 @@ namespace ecs
         private readonly List<long> found_ = new List<long>();
 
         // Pairs follow a snapshot of the set's order, so a repeated run reports the same pairs in the same order.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Update(int frameCount)
         {
             using (Subset.Snapshot entities = subset_.TakeSnapshot()) FindPairs(entities);
@@ -38,6 +40,7 @@ namespace ecs
 
         // A sweep along x: after a sort by centre each sphere is tested only against those within reach ahead of it.
         // The pairs found are put in the order a test of every pair in snapshot order gives, first index first.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void FindPairs(Subset.Snapshot entities)
         {
             int n = entities.Count;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using surface;
 using velmo.ecs;
 using velmo.math;
@@ -32,6 +33,7 @@ namespace ecs
             return ints == null ? (0, 0) : (ints[main.AppData.SAVEI_CURSOR_X], ints[main.AppData.SAVEI_CURSOR_Y]);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Update(int frameCount)
         {
             if (trackingFocus_ && focus_.IsNullOrDestroyed()) trackingFocus_ = false;

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Linq;
+using System.Runtime.CompilerServices;
 using main;
 using velmo.ecs;
 using velmo.graph;
@@ -36,6 +37,7 @@ namespace ecs
             return screenPos_;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Update(int frameCount)
         {
             using Subset.Snapshot members = subset_.TakeSnapshot();
@@ -73,6 +75,7 @@ namespace ecs
             foreach (Entity e in members) Draw(g, e);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static void Draw(Graphics g, Entity e)
         {
             EffectComponent fx = e.effect;
@@ -121,6 +124,7 @@ namespace ecs
 
         private const int LARGE_DIGIT_W = 15;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private static void DrawDamageNumber(Graphics g, Entity e, int x, int y)
         {
             EffectComponent fx = e.effect;

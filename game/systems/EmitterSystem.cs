@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Linq;
+using System.Runtime.CompilerServices;
 using data;
 using velmo.ecs;
 using Type = ecs.ModifyAnimationComponent.Type;
@@ -22,6 +23,7 @@ namespace ecs
 
         public override void Init(World world) => subset_ = world.GetSubSet(Filter.And(new[] { ComponentType.Emitter }));
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Update(int frameCount)
         {
             using Subset.Snapshot members = subset_.TakeSnapshot();

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using cfg;
 using data;
 using main;
@@ -168,6 +169,7 @@ namespace ecs
 
         private static bool IsObject(Entity e) => e.enemy.data.Check(EnemyData.FLAG_NO_ANIMATION);
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Update(int frameCount)
         {
             loopCounter_ = loopCounter_ == int.MaxValue ? 0 : loopCounter_ + 1;
@@ -196,6 +198,7 @@ namespace ecs
             return n;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void UpdateEnemy(Entity e)
         {
             EnemyComponent en = e.enemy;
@@ -260,6 +263,7 @@ namespace ecs
             return spawnWeights_;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void UpdateWalking(Entity e)
         {
             EnemyComponent en = e.enemy;

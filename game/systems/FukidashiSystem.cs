@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Linq;
+using System.Runtime.CompilerServices;
 using velmo.ecs;
 
 namespace ecs
@@ -13,6 +14,7 @@ namespace ecs
 
         public override void Init(World world) => subset_ = world.GetSubSet(Filter.And(new[] { ComponentType.Fukidashi }));
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Update(int frameCount)
         {
             using Subset.Snapshot balloons = subset_.TakeSnapshot();

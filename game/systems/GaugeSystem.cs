@@ -32,6 +32,7 @@ namespace ecs
         public override void Init(World world) =>
             subset_ = world.GetSubSet(Filter.And(new[] { ComponentType.Gauge, ComponentType.Image, ComponentType.Seb, ComponentType.Position, ComponentType.Cell }));
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Update(int frameCount)
         {
             using Subset.Snapshot members = subset_.TakeSnapshot();
@@ -96,6 +97,7 @@ namespace ecs
         private static float Ratio(int value, int max) => max <= 0 ? 0f : (float)value / max;
 
         /// <summary>The stat gauge of an entity, sized by the stat's maximum; nothing without the stat or off the view.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public static void DrawParamGauge(Graphics g, Entity e, int x, int y, int imgId, int paramId, int anchor, bool drawIfEmpty)
         {
             ParameterComponent pc = e.parameter;

@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 using main;
 using parameter;
 using velmo.ecs;
@@ -15,6 +16,7 @@ namespace ecs
         private const int RES_EFFECT = 20;
         private const int MP_GAUGE_IMAGE = 3;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void DrawDynamic(Graphics g)
         {
             foreach (Entity e in subset_.entities)
@@ -33,6 +35,7 @@ namespace ecs
         }
 
         // Shrinking while charging, pulsing once charged; drawn additively.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void DrawCharge(Graphics g, Entity e, Pos p)
         {
             ResourceManager res = apdat_.GetResourceManager(RES_EFFECT);

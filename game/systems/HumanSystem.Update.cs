@@ -1,5 +1,6 @@
 using System;
 using System.Linq;
+using System.Runtime.CompilerServices;
 using cfg;
 using main;
 using parameter;
@@ -20,6 +21,7 @@ namespace ecs
         // The stats a member's own recovery fills, in one array for every recovery.
         private static readonly int[] RECOVERED = { Param.HP, Param.MP };
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Update(int frameCount)
         {
             using Subset.Snapshot members = subset_.TakeSnapshot();
@@ -48,6 +50,7 @@ namespace ecs
         private static int Wrap(int counter) => counter == int.MaxValue ? 0 : counter + 1;
 
         // A member that was shooting keeps counting through its burst; anyone else charges up to the interval.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void ChargeAttack(Entity e, int stateBefore)
         {
             HumanComponent h = e.human;
@@ -61,6 +64,7 @@ namespace ecs
         }
 
         /// <summary>Keeps the member inside the stage's allowed band of progress.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void LimitHumanPosition(Entity e)
         {
             // Without a stage on a strip there is no band to keep to.
@@ -79,6 +83,7 @@ namespace ecs
                 ChangeState(e, HumanComponent.STATE_WALKING);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void UpdateWalking(Entity e)
         {
             HumanComponent h = e.human;

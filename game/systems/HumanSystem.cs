@@ -1,5 +1,6 @@
 using System;
 using System.Linq;
+using System.Runtime.CompilerServices;
 using cfg;
 using data;
 using main;
@@ -94,6 +95,7 @@ namespace ecs
         public int GetDistance(Entity e) => Math.Min(e.equip.weapon.distance_ + AttackAttributeValue(e) / 30, REACH_MAX);
 
         /// <summary>The reach with whichever element the member is strongest in: the witch may pick any of them.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public int GetFarthestDistance(Entity e)
         {
             int best = 0;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using cfg;
 using surface;
 using velmo.ecs;
@@ -35,6 +36,7 @@ namespace ecs
             world.AddEventHandler<TouchEvent>(EventType.TouchEvent, OnTouchEvent);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Update(int frameCount)
         {
             bool up = keyHeld_(Canvas.KEY_UP), down = keyHeld_(Canvas.KEY_DOWN);

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Linq;
+using System.Runtime.CompilerServices;
 using velmo.ecs;
 using velmo.graph;
 using velmo.m3d4.util3d;
@@ -16,6 +17,7 @@ namespace ecs
 
         public override void Init(World world) => subset_ = world.GetSubSet(Filter.And(new[] { ComponentType.ModifyAnimation }));
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Update(int frameCount)
         {
             using Subset.Snapshot members = subset_.TakeSnapshot();

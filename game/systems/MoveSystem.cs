@@ -1,4 +1,5 @@
 using System.Linq;
+using System.Runtime.CompilerServices;
 using velmo.ecs;
 
 namespace ecs
@@ -11,6 +12,7 @@ namespace ecs
         public override void Init(World world) => subset_ = world.GetSubSet(Filter.And(new[] { ComponentType.Position, ComponentType.Speed }));
 
         // A snapshot in the set's order: the same walk gives the same moves on every run.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Update(int frameCount)
         {
             using Subset.Snapshot members = subset_.TakeSnapshot();

@@ -1,5 +1,6 @@
 using System.Collections.Generic;
 using System.Linq;
+using System.Runtime.CompilerServices;
 using velmo.ecs;
 using velmo.graph;
 using velmo.m3d4.util3d;
@@ -40,6 +41,7 @@ namespace ecs
             return maxFrame;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Update(int frameCount)
         {
             using Subset.Snapshot members = subset_.TakeSnapshot();

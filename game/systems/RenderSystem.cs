@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 using main;
 using velmo.ecs;
 using velmo.ui;
@@ -32,6 +33,7 @@ namespace ecs
         {
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Update(int frameCount)
         {
             Entity current = null;
@@ -86,6 +88,7 @@ namespace ecs
             return (int)(baseDepth + ((p.z + (p.y + p.x)) + extra));
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void FeedLayer(Entity e, Seb seb, SebComponent sc, ImageComponent image, int frame, int layer, int sx0, int sy0)
         {
             int[] sp = seb.GetSprite(frame, layer);

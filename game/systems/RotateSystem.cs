@@ -1,5 +1,6 @@
 using System;
 using System.Linq;
+using System.Runtime.CompilerServices;
 using velmo.ecs;
 
 namespace ecs
@@ -12,6 +13,7 @@ namespace ecs
         public override void Init(World world) =>
             subset_ = world.GetSubSet(Filter.And(new[] { ComponentType.Direction, ComponentType.Speed, ComponentType.Seb, ComponentType.Image }));
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Update(int frameCount)
         {
             using Subset.Snapshot members = subset_.TakeSnapshot();

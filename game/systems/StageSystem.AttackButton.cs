@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using surface;
 using velmo.surface;
 using velmo.ui;
@@ -36,6 +37,7 @@ namespace ecs
             attackAttribute_ = 0;
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void UpdateAttackButton()
         {
             foreach (AttackButton b in attackButtons_)
@@ -50,6 +52,7 @@ namespace ecs
         // the button it names.
         private static readonly int[] ElementKeys = { Canvas.KEY_1, Canvas.KEY_2, Canvas.KEY_3 };
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void UpdateAttackKeys()
         {
             for (int i = 0; i < ElementKeys.Length; i++)

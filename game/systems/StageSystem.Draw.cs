@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using ext.util;
 using main;
 using parameter;
@@ -34,6 +35,7 @@ namespace ecs
         private static readonly int[] ForwardMargin = { 0, MOVE_TOUCH_RIGHT, MOVE_TOUCH_MARGIN, 1 };
         private static readonly int[] BackwardMargin = { 0, MOVE_TOUCH_RIGHT, 1, MOVE_TOUCH_MARGIN };
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Draw(Graphics g)
         {
             int w = GameView.GetGameWidth(), h = GameView.GetGameHeight();
@@ -54,6 +56,7 @@ namespace ecs
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void DrawScreenEffect(Graphics g, int w, int h)
         {
             Seb effect = apdat_.resQuest_?.seb?[35];
@@ -122,6 +125,7 @@ namespace ecs
         }
 
         /// <summary>The time left, the enemies to come and the run's pickups.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void DrawInfoBox(Graphics g, bool pickups = true)
         {
             // The box's art is 40 high; a second one below it holds the pickups, its top line dividing the two.
@@ -220,6 +224,7 @@ namespace ecs
             apdat_.DrawNumImage(g, NUMBER_SEB_SMALL, value, x + 50, y + 2, 0, Graphics.ANCHOR_RIGHT, 100, -1, -1);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void DrawMpGauge(Graphics g, int w, int h)
         {
             Entity witch = world_.playerEntity;
@@ -237,6 +242,7 @@ namespace ecs
             ButtonSystem.DrawButton(g, GameView.ID_KEYCLICK, x, y, RES_QUEST, sebId, frame, KeyValue(key), anchor, false, null);
 
         /// <summary>A button that holds its key down while touched.</summary>
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public void DrawButton(Graphics g, int id, int x, int y, int sebId, int key, int anchor, int[] margin)
         {
             int value = KeyValue(key);
@@ -257,6 +263,7 @@ namespace ecs
         /// MP cost on a plate: red while the witch's MP is short of it, framed for the element that comes back after
         /// walking.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void DrawAttackButton(Graphics g, int w, int h)
         {
             for (int i = 0; i < attackButtons_.Length; i++)
@@ -277,6 +284,7 @@ namespace ecs
         private static readonly int CostShort = Graphics.GetColorOfRGB(200, 40, 48);
         private const int COST_PLATE_H = 11;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void DrawCost(Graphics g, int x, int y, int attribute)
         {
             Entity witch = world_.playerEntity;

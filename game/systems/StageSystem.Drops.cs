@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using data;
 using form;
 using game;
@@ -87,6 +88,7 @@ namespace ecs
             drop.type == DropComponent.TYPE_TREASURE && Data.treasureData[drop.value]?.isBossReward == true;
 
         /// <summary>Drops the front line comes near start flying; the reward box is taken where it lies, after the boss.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void CollectDrop()
         {
             Entity front = GetFrontLineHuman();
@@ -113,6 +115,7 @@ namespace ecs
         }
 
         /// <summary>Each drop in flight eases to the hero over 30 frames and is counted on the frame after it arrived.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void UpdateCollectingDrops()
         {
             Entity hero = memberSystem_.hero;

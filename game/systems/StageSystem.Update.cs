@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 using form;
 using main;
 using surface;
@@ -101,6 +102,7 @@ namespace ecs
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void UpdatePlaying()
         {
             CollectDrop();

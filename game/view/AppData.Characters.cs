@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using data;
 using ecs;
 using velmo.ecs;
@@ -150,6 +151,7 @@ namespace main
             DrawHumanLayers(g, x, y, sebId, frame, scale, flag, humanImageIds_, packs, true);
         }
 
+        [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
         private void DrawHumanLayers(Graphics g, float x, float y, int sebId, int frame, int scale, int flag, int[] imgIds, int[] packs, bool mirrored)
         {
             g.PushMatrix(Matrix.ScaleTemporary(scale / 100f, scale / 100f, 0, 0));

@@ -1,5 +1,6 @@
 using System;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using velmo.ui;
 
 namespace main
@@ -36,6 +37,7 @@ namespace main
         /// A number with an optional header and footer of digit characters, each glyph one step of
         /// padding + scaled width apart; the result is the width the number takes.
         /// </summary>
+        [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
         public long DrawNumImage(Graphics g, int seb, string header, long value, string footer, int x, int y, int padding, int anchor, int scale, int w, int h)
         {
             Seb set = CommonSet(seb);
@@ -79,6 +81,7 @@ namespace main
             DrawNumImage(g, seb, (value ?? "").AsSpan(), x, y, padding, anchor);
 
         /// <summary>The same of characters in a buffer, for a text that changes often and so is kept in no string.</summary>
+        [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
         public int DrawNumImage(Graphics g, int seb, System.ReadOnlySpan<char> value, int x, int y, int padding, int anchor)
         {
             Seb set = CommonSet(seb);

@@ -1,4 +1,5 @@
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 using velmo.ui;
 
 namespace main
@@ -42,6 +43,7 @@ namespace main
         public void DrawSeb(Graphics g, int x, int y, Seb seb, Image img, int frame) => DrawSeb(g, (float)x, y, seb, img, frame);
 
         /// <summary>Every sprite of the frame from the one image, at its source size.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void DrawSeb(Graphics g, float x, float y, Seb seb, Image img, int frame)
         {
             foreach (int[] sp in seb.GetSprites(frame))
@@ -132,6 +134,7 @@ namespace main
         public void DrawSebScale(Graphics g, float x, float y, Seb seb, int frame, int scale) => DrawSebScale(g, x, y, seb, null, frame, scale);
 
         /// <summary>As the scaled form, every sprite from <paramref name="img"/> (the set's own images when null).</summary>
+        [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
         public void DrawSebScale(Graphics g, float x, float y, Seb seb, Image img, int frame, int scale)
         {
             foreach (int[] sp in seb.GetSprites(frame))
@@ -217,6 +220,7 @@ namespace main
         /// A plate of a pack with a word centred on it, written in the player's language: the art carries no words,
         /// so one picture serves every language.
         /// </summary>
+        [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
         public static void DrawWordPlate(Graphics g, ResourceManager pack, int x, int y, int seb, int frame, string word, int fontSize, int color)
         {
             Seb plate = pack?.seb != null && seb < pack.seb.Length ? pack.seb[seb] : null;

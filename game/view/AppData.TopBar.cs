@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using data;
 using ecs;
 using parameter;
@@ -29,6 +30,7 @@ namespace main
         public void DrawTopBar(Graphics g, bool stamina, bool hpmp) => DrawTopBar(g, stamina, hpmp, 0, 0);
 
         /// <summary>Money and crystals, optionally the hero's summary and the stamina widget; hp and mp change nothing.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void DrawTopBar(Graphics g, bool stamina, bool hpmp, int hp, int mp)
         {
             int gw = GetView().GameWidth;
@@ -46,6 +48,7 @@ namespace main
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void DrawHeroSummary(Graphics g, int gw)
         {
             resCom_.DrawSeb(g, gw - 88, 22, RESCOM_STATUSBAR, SUMMARY_PLATE_FRAME);
@@ -80,6 +83,7 @@ namespace main
         }
 
         // A value right-aligned at right; one too long for the room after its label is drawn smaller to fit.
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void DrawSummaryValue(Graphics g, string value, int left, int right, int y)
         {
             if (g.StringWidth(summaryFormat_, value) <= right - left)
@@ -93,6 +97,7 @@ namespace main
         }
 
         /// <summary>The six values of the summary: level, total HP and MP, weapon, and the first raise of hat and clothes.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         internal string[] HeroSummary()
         {
             memberSystem_ ??= world_?.GetSystem<MemberSystem>() ?? World.world?.GetSystem<MemberSystem>();
@@ -172,6 +177,7 @@ namespace main
         }
 
         /// <summary>The crystal plate, standing on y, at its running frame, with the crystals right-aligned.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void DrawCrystalBar(Graphics g, int x, int y)
         {
             Seb plate = CommonSet(RESCOM_CRYSTAL_FRAME);
@@ -199,6 +205,7 @@ namespace main
         }
 
         /// <summary>The high-score plate with (x, y) its bottom-right corner.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void DrawScoreBar(Graphics g, int x, int y)
         {
             Seb plate = CommonSet(RESCOM_SCOREBAR);

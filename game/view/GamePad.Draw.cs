@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 using velmo.form;
 using velmo.io;
 using velmo.surface;
@@ -9,6 +10,7 @@ namespace surface
     // One drawn frame of the pad: the strips above and below the view, then the keys of the current mode.
     public partial class GamePad
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Draw(Graphics g)
         {
             // The font stack keeps its saved fonts: a frame makes no copy of its own.
@@ -30,6 +32,7 @@ namespace surface
             }
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         private void DrawFrame(Graphics g)
         {
             bool fits = FullPadFits();

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using form;
 using main;
 using velmo.surface;
@@ -20,6 +21,7 @@ namespace surface
         /// with <paramref name="value"/>; a disabled key is neither drawn nor touchable. Without a context the
         /// key is only registered.
         /// </summary>
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public void AddTouch(Graphics g, float x, float y, int id, int value, bool enable)
         {
             if (!enable) return;
@@ -46,6 +48,7 @@ namespace surface
         private static bool IsArrowOrSelect(int id) => id >= ID_UP && id <= ID_SELECT;
 
         // Arrows and select have their normal look on the pad background: only their pressed look is drawn.
+        [MethodImpl(MethodImplOptions.NoInlining)]
         private void DrawKey(Graphics g, float x, float y, int id)
         {
             int[] c = COMPONENTS[id];
@@ -91,6 +94,7 @@ namespace surface
             }
         }
 
+        [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
         private void DrawLabel(Graphics g, float x, float y, int id, string label)
         {
             int tex = COMPONENTS[id][C_TEX];
@@ -137,6 +141,7 @@ namespace surface
         // The area covers the pressed picture plus the key's margins, and "戻る" over a window reaches further
         // still; any other soft key's is its drawn plate alone: the margins reached over the view above it, where
         // a click on the street or a list was taken for the key.
+        [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
         private void Regist(float x, float y, int id, int value)
         {
             int[] m = COMPONENTS[id];

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using velmo.surface;
 using velmo.ui;
 
@@ -75,6 +76,7 @@ namespace surface
         public static TouchComponent AddTouch(Graphics g, int id, int x, int y, Seb seb, int frame, int value) => AddTouch(g, id, x, y, seb, frame, value, null);
 
         /// <summary>An area shaped by the frame's bounding box; the arrow ids draw their arrow centred on it.</summary>
+        [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
         public static TouchComponent AddTouch(Graphics g, int id, int x, int y, Seb seb, int frame, int value, TouchOption opt)
         {
             GameView view = GetInstance();

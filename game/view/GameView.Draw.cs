@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using java.lang;
 using velmo.io;
 using velmo.ui;
@@ -8,6 +9,7 @@ namespace surface
     // key hooks and capture requests.
     public partial class GameView
     {
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void Draw(Graphics g)
         {
             g.SetRenderRect(x_, y_, width_, height_);

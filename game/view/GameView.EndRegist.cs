@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using velmo.surface;
 using velmo.ui;
 
@@ -15,6 +16,7 @@ namespace surface
         }
 
         /// <summary>Registers the queued areas, their boxes sized by <paramref name="scaleRate"/> (percent of the view's scale), and empties the queue.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public static void AddDelayTouches(Graphics g, float scaleRate)
         {
             GameView view = GetInstance();

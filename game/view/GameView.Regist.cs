@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using form;
 using main;
 using velmo.form;
@@ -35,6 +36,7 @@ namespace surface
         public static TouchComponent AddTouch(Graphics g, int id, Image img, int x, int y, int u, int v, int w, int h, int value) => AddTouch(g, id, img, x, y, u, v, w, h, value, null);
 
         /// <summary>Draws the image region at (x, y) and registers it as an area whose paint point is that spot.</summary>
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public static TouchComponent AddTouch(Graphics g, int id, Image img, int x, int y, int u, int v, int w, int h, int value, TouchOption opt)
         {
             g.DrawImage(img, x, y, u, v, w, h);
@@ -44,6 +46,7 @@ namespace surface
         }
 
         /// <summary>Registers an area with the view's validation, decoration, margins, clip and overlap splitting.</summary>
+        [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
         public TouchComponent _addTouch(Graphics g, int id, int x, int y, int w, int h, int value, TouchOption opt)
         {
             if (g != null) Decorate(g, id, ref x, ref y, ref w, ref h, value, opt);
@@ -111,6 +114,7 @@ namespace surface
             g.SetColor(color);
         }
 
+        [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
         private TouchComponent Register(Graphics g, int id, int x, int y, int w, int h, int value, TouchOption opt, int ox, int oy)
         {
             if (!registTouch) return null;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using ext.util;
 using main;
 using velmo.ui;
@@ -37,6 +38,7 @@ public class StaminaGauge
 
     internal AppData apdat => apdat_;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(Graphics g)
     {
         int n = apdat_.GetStamina();
@@ -56,6 +58,7 @@ public class StaminaGauge
     // Where the timer's minutes begin: the caption ends before them, however many digits they have.
     private int TimerLeft() => MinutesX() - apdat_.GetNumImageWidth(SEB_TIMER_DIGITS, TimerSeconds() / 60, "", "", 0, 100);
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawCaption(Graphics g, int end)
     {
         // Its own format: the shared one LF answers is rewritten by the next caller.

@@ -1,4 +1,5 @@
 using System;
+using System.Runtime.CompilerServices;
 using velmo.io;
 using velmo.native;
 using velmo.ui;
@@ -26,6 +27,7 @@ namespace surface
             screen_.UpdateAdMobView();
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public override void AdjustSurfaceLayout()
         {
             if (screen_.FormsNum() == 0 || view_ == null || gpad_ == null) return;

@@ -1,6 +1,7 @@
 using System;
 using System.Collections.Generic;
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 using System.Text.RegularExpressions;
 using java.lang;
@@ -157,6 +158,7 @@ namespace velmo.system.notification.ui
         }
 
         /// <summary>Takes in the values the device received, each frame on the UI thread; an error is logged.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public virtual void UpdateValues()
         {
             try

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using main;
 using velmo.graph;
 using velmo.ui;
@@ -19,6 +20,7 @@ namespace ext.util
         private static readonly AnimationTransform animationTrans_ = new AnimationTransform();
 
         /// <summary>Every layer of a frame (-1: the animation's current frame).</summary>
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public static int DrawSebEx(this ResourceManager source, Graphics g, int x, int y, int sebId, int frame, int scale, int anchor)
         {
             if (frame == -1) frame = source.seb[sebId].GetCurFrame();
@@ -26,6 +28,7 @@ namespace ext.util
         }
 
         /// <summary>Each layer with an image id of 0 or more in <paramref name="imgIds"/>, drawn with that image from the top left.</summary>
+        [MethodImpl(MethodImplOptions.NoInlining)]
         public static int DrawSebImg(this ResourceManager source, Graphics g, int x, int y, int sebId, int frame, int[] imgIds, int scale)
         {
             for (int layer = 0; layer < imgIds.Length; layer++)
@@ -39,6 +42,7 @@ namespace ext.util
         /// One layer (or all for -1) of a frame, with image <paramref name="imgId"/> (-1: each sprite's own).
         /// The position an anchor or a scaled image moves to is where the next layer starts.
         /// </summary>
+        [MethodImpl(MethodImplOptions.NoInlining | MethodImplOptions.AggressiveOptimization)]
         public static int DrawSebImg(this ResourceManager source, Graphics g, int x, int y, int sebId, int frame, int imgId, int layer, int scale, int anchor)
         {
             Seb seb = source.seb[sebId];

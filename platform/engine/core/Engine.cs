@@ -3,6 +3,7 @@ using System.Collections.Generic;
 using System.IO;
 using System.Linq;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using System.Threading;
 
 namespace velmo.engine
@@ -153,6 +154,7 @@ namespace velmo.engine
         }
 
         /// <summary>Runs one frame; false when the application has quit.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public bool RunFrame()
         {
             if (quit_) return false;
@@ -343,6 +345,7 @@ namespace velmo.engine
         /// matrices become the camera's view, then the post-render and image-effect steps run. The target,
         /// matrices and pass that were current before are put back, also when a step throws.
         /// </summary>
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         internal void RenderCamera(Camera c)
         {
             if (c.TargetTexture != null && c.TargetTexture.IsDestroyed) throw new InvalidOperationException(c + ".Render: its target texture was destroyed");

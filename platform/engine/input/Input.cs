@@ -1,5 +1,6 @@
 using System;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace velmo.engine
 {
@@ -32,6 +33,7 @@ namespace velmo.engine
 
         public bool MousePresent => true;
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         internal void Update(InputSnapshot snapshot, int screenHeight)
         {
             previous_.CopyFrom(current_);

@@ -1,5 +1,6 @@
 using System;
 using System.Collections.Generic;
+using System.Runtime.CompilerServices;
 
 namespace velmo.engine
 {
@@ -47,6 +48,7 @@ namespace velmo.engine
             if (neg || pos) PadAxes[(int)axis] = (pos ? 1 : 0) - (neg ? 1 : 0);
         }
 
+        [MethodImpl(MethodImplOptions.AggressiveOptimization)]
         public void CopyFrom(InputSnapshot other)
         {
             Array.Copy(other.Keys, Keys, Keys.Length);
