@@ -162,13 +162,9 @@ namespace form
         private TouchOption WithinWindow(int x, int w)
         {
             int[] size = WINDOW_SIZES[winType_ + 1], margin = GameView.Row(GameView.ID_DLGCMD);
-            TouchOption opt = TouchOption.Create();
-            opt.margin = new[]
-            {
+            return TouchOption.Create().Margin(
                 System.Math.Clamp(x, 0, margin[GameView.TPARAM_LEFT]), System.Math.Clamp(size[0] - x - w, 0, margin[GameView.TPARAM_RIGHT]),
-                System.Math.Clamp(CHOICE_AREA_Y, 0, margin[GameView.TPARAM_TOP]), System.Math.Clamp(size[1] - CHOICE_AREA_Y - CHOICE_AREA_H, 0, margin[GameView.TPARAM_BOTTOM]),
-            };
-            return opt;
+                System.Math.Clamp(CHOICE_AREA_Y, 0, margin[GameView.TPARAM_TOP]), System.Math.Clamp(size[1] - CHOICE_AREA_Y - CHOICE_AREA_H, 0, margin[GameView.TPARAM_BOTTOM]));
         }
     }
 }
