@@ -196,7 +196,9 @@ namespace velmo.ui.graphics.tests
                 made.SetName("later");
                 return made;
             });
-            Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref target.image_) != null, 10000), "the image was never filled");
+            // The texture is handed over before the source list and the image list are: the take-over has ended once
+            // the made image has left the list of images.
+            Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref made) is Image m && !Image.All.Contains(m), 10000), "the image was never filled");
 
             Assert.Equal(("later", 3, 2), (target.GetName(), target.Width, target.Height));
             Assert.True(target.isCreateImage_);
