@@ -31,6 +31,7 @@ namespace velmo.bench
             int frames = 200, warmup = 30, rounds = 0, runs = 5;
             bool allocations = false, window = false, map = false;
             int stages = 0;
+            string profile = null;
             string suite = "draw";
             var cases = new HashSet<string> { "drawtexture", "rlgl", "grouped", "window", "headless" };
             for (int i = 0; i + 1 < args.Length; i += 2)
@@ -48,6 +49,7 @@ namespace velmo.bench
                     case "--window": window = args[i + 1] == "on"; break;
                     case "--stage": stages = Stages(args[i + 1]); break;
                     case "--map": map = args[i + 1] == "on"; break;
+                    case "--profile": profile = args[i + 1]; break;
                     case "--cases": cases = new HashSet<string>(args[i + 1].Split(',', StringSplitOptions.RemoveEmptyEntries)); break;
                     default:
                         Console.Error.WriteLine($"unknown argument {args[i]}");
@@ -73,7 +75,7 @@ namespace velmo.bench
             {
                 if (suite == "boot-once")
                 {
-                    BootSuite.RunOnce(dir, window, stages, map);
+                    BootSuite.RunOnce(dir, window, stages, map, profile);
                     return 0;
                 }
                 if (suite == "game")

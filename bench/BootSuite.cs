@@ -37,15 +37,33 @@ namespace velmo.bench
         /// <summary>Boots <paramref name="runs"/> child processes one after the other and prints each and the medians.</summary>
         public static int Run(int runs, bool window, int stages, bool map)
         {
+            // The runs share one cache folder, as a player's starts do: a first start, not counted, leaves the
+            // runtime's start-up profile there, which every later start reads.
+            string profile = Path.Combine(Path.GetTempPath(), "velmo-boot-profile-" + Guid.NewGuid().ToString("N"));
+            try
+            {
+                double[] first = RunChild("boot-once", window, 0, false, profile);
+                if (first == null) return 1;
+                Console.WriteLine(string.Format(CultureInfo.InvariantCulture, "first start, with no start-up profile yet: title ms {0:F0}, exec ms {1:F0}", first[0], first[4]));
+                return Run(runs, window, stages, map, profile);
+            }
+            finally
+            {
+                if (Directory.Exists(profile)) Directory.Delete(profile, true);
+            }
+        }
+
+        private static int Run(int runs, bool window, int stages, bool map, string profile)
+        {
             var rows = new List<double[]>();
             for (int i = 0; i < runs; i++)
             {
-                double[] row = RunChild("boot-once", window, stages, map);
+                double[] row = RunChild("boot-once", window, stages, map, profile);
                 if (row == null) return 1;
                 if (window)
                 {
                     // The floor read in the same run, one process after the other, as the speed is read against rlgl.
-                    double[] raw = RunChild("boot-raw", window, 0, map);
+                    double[] raw = RunChild("boot-raw", window, 0, map, null);
                     if (raw == null) return 1;
                     row = [.. row, raw[1]];
                 }
@@ -60,10 +78,10 @@ namespace velmo.bench
         /// after each of that many stages walked one after the other and left by the pause panel's way home; with <paramref name="map"/>
         /// the breakdown of each on the standard error.
         /// </summary>
-        public static void RunOnce(string dir, bool window, int stages, bool map)
+        public static void RunOnce(string dir, bool window, int stages, bool map, string profile)
         {
             var backend = new KeyedBackend(window ? new RaylibBackend { AudioEnabled = false } : new HeadlessBackend());
-            double ms = Boot(backend, dir, out Engine engine, window);
+            double ms = Boot(backend, dir, out Engine engine, window, profile);
             double fromExec = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
             try
             {
@@ -91,12 +109,14 @@ namespace velmo.bench
         /// <summary>In the child: the bare window of the game's size that is the floor of the window's memory.</summary>
         public static void RunRaw(bool map) => RawWindow.RunOnce(EngineSettings.LogicalWidth * 2, EngineSettings.LogicalHeight * 2, TitleFrames, ChildMark, map);
 
-        /// <summary>Starts the game on <paramref name="backend"/> and steps it until the title has drawn a frame.</summary>
-        public static double Boot(IEngineBackend backend, string dir, out Engine engine, bool paced = false)
+        /// <summary>Starts the game on <paramref name="backend"/> and steps it until the title has drawn a frame; with <paramref name="profile"/> as the cache folder, and its start-up profile read and written as the game's own program does.</summary>
+        public static double Boot(IEngineBackend backend, string dir, out Engine engine, bool paced = false, string profile = null)
         {
             long start = Stopwatch.GetTimestamp();
+            if (profile != null && !StartupProfile.Start(profile, out string problem)) throw new IOException(problem);
             engine = new Engine(backend, new EngineSettings
             {
+                CachePath = profile,
                 // A window runs at the game's own pace, as for a player; headless as fast as it can.
                 TargetFrameRate = paced ? 60 : 0,
                 WindowWidth = EngineSettings.LogicalWidth * 2,
@@ -219,7 +239,7 @@ namespace velmo.bench
             return (peak, resident, heap / 1024);
         }
 
-        private static double[] RunChild(string suite, bool window, int stages, bool map)
+        private static double[] RunChild(string suite, bool window, int stages, bool map, string profile)
         {
             var info = new ProcessStartInfo { RedirectStandardOutput = true, UseShellExecute = false };
             string self = typeof(BootSuite).Assembly.Location;
@@ -234,6 +254,11 @@ namespace velmo.bench
             info.ArgumentList.Add(stages.ToString(CultureInfo.InvariantCulture));
             info.ArgumentList.Add("--map");
             info.ArgumentList.Add(map ? "on" : "off");
+            if (profile != null)
+            {
+                info.ArgumentList.Add("--profile");
+                info.ArgumentList.Add(profile);
+            }
             using Process child = Process.Start(info);
             string output = child.StandardOutput.ReadToEnd();
             child.WaitForExit();

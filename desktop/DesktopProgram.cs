@@ -62,7 +62,8 @@ namespace velmo.desktop
             }
             if (options.Replay != null && !ReplayReads(options.Replay, stderr)) return 1;
 
-            string dataPath = new EnginePaths(settings).DataPath;
+            var paths = new EnginePaths(settings);
+            string dataPath = paths.DataPath;
             using DataFolderLock folderLock = DataFolderLock.Take(dataPath, out string holder);
             if (folderLock == null)
             {
@@ -71,6 +72,8 @@ namespace velmo.desktop
                 if (!FolderInUseNotice.Show(holder, options.Frames)) stderr.WriteLine("VelmoDesktop: no window could be opened to say so");
                 return EXIT_FOLDER_IN_USE;
             }
+            // Taken once the folder is ours: two programs on one folder would write the same profile.
+            if (!StartupProfile.Start(paths.CachePath, out string noProfile)) stderr.WriteLine("VelmoDesktop: " + noProfile + "; the game starts without it");
             if (options.Record != null)
                 stdout.WriteLine("VelmoDesktop: recording into " + options.Record + "; the session plays on a copy of the saves, which are put back as they were when it ends");
 

@@ -147,6 +147,39 @@ namespace velmo.desktop.tests
             return Process.Start(start);
         }
 
+        // The runtime writes its record as the process ends, so only a program of its own shows it.
+        [Fact]
+        public void AStart_LeavesItsStartUpProfileInTheCacheFolder_WhichTheNextStartReads_AndAFolderThatCannotBeMade_OnlySaysSo()
+        {
+            string dir = TempDir();
+            try
+            {
+                string data = Path.Combine(dir, "data");
+                string profile = Path.Combine(data, "cache", StartupProfile.FileName);
+                for (int start = 0; start < 2; start++)
+                {
+                    using Process p = StartProgram(data, "--frames", "30");
+                    string said = p.StandardError.ReadToEnd();
+                    p.WaitForExit();
+                    Assert.True(p.ExitCode == 0, "start " + start + ": " + said);
+                    Assert.True(File.Exists(profile) && new FileInfo(profile).Length > 0, "start " + start + " left no profile");
+                }
+
+                string blocked = Path.Combine(dir, "blocked");
+                Directory.CreateDirectory(blocked);
+                File.WriteAllText(Path.Combine(blocked, "cache"), "a file where the cache folder would be");
+                using Process refused = StartProgram(blocked, "--frames", "30");
+                string told = refused.StandardError.ReadToEnd();
+                refused.WaitForExit();
+                Assert.True(refused.ExitCode == 0, told);
+                Assert.Contains("no start-up profile in " + Path.Combine(blocked, "cache"), told);
+            }
+            finally
+            {
+                Directory.Delete(dir, true);
+            }
+        }
+
         [Fact]
         public void ASecondProgramOnTheSameDataFolder_IsRefusedNamingTheFirst_AndTheSavesStayAsTheyWere()
         {
