@@ -42,8 +42,11 @@ namespace form
         {
             value1_ = value2_ = -1;
             list1_ = memberSystem_?.formation;
-            select_ = -1;
+            select_ = KeyFocus(System.Math.Max(0, FirstFormationMember()));
         }
+
+        // The slot a key player's focus moves to as the line-up changes step; a pointer player sees none.
+        private int KeyFocus(int slot) => PlayedByKeys() ? slot : -1;
 
         partial void UpdateFormation()
         {
@@ -101,13 +104,15 @@ namespace form
             if (prodctionStep_ == 1)
             {
                 if (value1_ >= 0 && value2_ >= 0) memberSystem_?.SwapFormationIndex(value1_, value2_);
-                value1_ = value2_ = select_ = -1;
+                // The member moved stands where the keys' focus is left.
+                select_ = KeyFocus(value2_);
+                value1_ = value2_ = -1;
                 prodctionStep_ = 0;
                 return;
             }
             if (value1_ < 0) return;
             if (value4_ == HELP_NOT_SHOWN) value4_ = HELP_SHOWING;
-            select_ = -1;
+            select_ = KeyFocus(value1_);
             frame2_ = 0;
             prodctionStep_ = 1;
         }
@@ -119,7 +124,8 @@ namespace form
                 Pop(true);
                 return;
             }
-            value1_ = value2_ = select_ = -1;
+            select_ = KeyFocus(value1_);
+            value1_ = value2_ = -1;
             prodctionStep_ = 0;
         }
 
