@@ -152,7 +152,15 @@ namespace form
             if ((prodctionStep_ == 0 && value1_ != -1) || (prodctionStep_ == 1 && value2_ != -1)) DrawFormationDecide(g, com, cx);
             else DrawFormationHint(g, cx, cy);
             if (value4_ == HELP_SHOWING) DrawFormationHelp(g, cx, cy);
-            else if (IsProtrait_ && !apdat_.IsLowAspect()) DrawFormationMember(g);
+            else if (IsProtrait_ && !apdat_.IsLowAspect() && !HintUnderPanel(g, cy)) DrawFormationMember(g);
+        }
+
+        // Where the view is only a little taller than the window, the member's stat panel would stand over the
+        // hint's lines: the hint, what to do next, stays and the panel waits for a view with room for both.
+        private bool HintUnderPanel(Graphics g, int cy)
+        {
+            bool decide = (prodctionStep_ == 0 && value1_ != -1) || (prodctionStep_ == 1 && value2_ != -1);
+            return !decide && FormationHint() != null && UnderParameterTop(g) < cy + HINT_TOP + HINT_H;
         }
 
         private int FormationMember(int i) => list1_ != null && i >= 0 && i < list1_.Length ? list1_[i] : -1;
