@@ -185,8 +185,11 @@ namespace form
             ChangeState(STATE_PRODUCTION);
         }
 
+        // The chosen row's marker is drawn over the screen, fade and all: on the way out it would stand alone as an
+        // empty frame on the black, so it goes, and a tap during the fade marks nothing.
         private bool UpdateProduction()
         {
+            GameView.ClearMarker();
             productionFrame_++;
             if (productionFrame_ != PRODUCTION_END) return true;
             // The stamina is already spent: it is saved before the quest starts, which starts whatever the disk says.

@@ -30,6 +30,7 @@ namespace form
                 if (b != null && !b.Check(BuildingData.FLAG_DISABLE_BUILDING) && b.have_ >= 1) ary1_.Add(b.id);
             }
             select_ = -1;
+            if (ary1_.Count > 0 && PlayedByKeys()) ChooseBuildEntry(0);
             StartZoom();
         }
 
@@ -65,8 +66,13 @@ namespace form
             int d = canvas_.CheckKeyRepeat(Canvas.KEY_RIGHT) ? 1 : canvas_.CheckKeyRepeat(Canvas.KEY_LEFT) ? -1
                 : canvas_.CheckKeyRepeat(Canvas.KEY_DOWN) ? 2 : canvas_.CheckKeyRepeat(Canvas.KEY_UP) ? -2 : 0;
             if (d == 0 || n == 0) return;
-            select_ = HasBuildSelection ? ((select_ + d) % n + n) % n : 0;
-            GameView.GetInstance().markComponentKey_ = velmo.surface.TouchComponent.GetKey(GameView.ID_LIST, GameView.VALUE_SELECT | select_);
+            ChooseBuildEntry(HasBuildSelection ? ((select_ + d) % n + n) % n : 0);
+        }
+
+        private void ChooseBuildEntry(int i)
+        {
+            select_ = i;
+            GameView.GetInstance().markComponentKey_ = velmo.surface.TouchComponent.GetKey(GameView.ID_LIST, GameView.VALUE_SELECT | i);
         }
 
         // Too few crystals: nothing is built; the price shows in the short style, and the player hears and reads why.

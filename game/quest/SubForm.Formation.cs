@@ -42,8 +42,11 @@ namespace form
         {
             value1_ = value2_ = -1;
             list1_ = memberSystem_?.formation;
-            select_ = -1;
+            select_ = KeyFocus(System.Math.Max(0, FirstFormationMember()));
         }
+
+        // The slot a key player's focus moves to as the line-up changes step; a pointer player sees none.
+        private int KeyFocus(int slot) => PlayedByKeys() ? slot : -1;
 
         partial void UpdateFormation()
         {
@@ -101,13 +104,15 @@ namespace form
             if (prodctionStep_ == 1)
             {
                 if (value1_ >= 0 && value2_ >= 0) memberSystem_?.SwapFormationIndex(value1_, value2_);
-                value1_ = value2_ = select_ = -1;
+                // The member moved stands where the keys' focus is left.
+                select_ = KeyFocus(value2_);
+                value1_ = value2_ = -1;
                 prodctionStep_ = 0;
                 return;
             }
             if (value1_ < 0) return;
             if (value4_ == HELP_NOT_SHOWN) value4_ = HELP_SHOWING;
-            select_ = -1;
+            select_ = KeyFocus(value1_);
             frame2_ = 0;
             prodctionStep_ = 1;
         }
@@ -119,7 +124,8 @@ namespace form
                 Pop(true);
                 return;
             }
-            value1_ = value2_ = select_ = -1;
+            select_ = KeyFocus(value1_);
+            value1_ = value2_ = -1;
             prodctionStep_ = 0;
         }
 
@@ -146,7 +152,15 @@ namespace form
             if ((prodctionStep_ == 0 && value1_ != -1) || (prodctionStep_ == 1 && value2_ != -1)) DrawFormationDecide(g, com, cx);
             else DrawFormationHint(g, cx, cy);
             if (value4_ == HELP_SHOWING) DrawFormationHelp(g, cx, cy);
-            else if (IsProtrait_ && !apdat_.IsLowAspect()) DrawFormationMember(g);
+            else if (IsProtrait_ && !apdat_.IsLowAspect() && !HintUnderPanel(g, cy)) DrawFormationMember(g);
+        }
+
+        // Where the view is only a little taller than the window, the member's stat panel would stand over the
+        // hint's lines: the hint, what to do next, stays and the panel waits for a view with room for both.
+        private bool HintUnderPanel(Graphics g, int cy)
+        {
+            bool decide = (prodctionStep_ == 0 && value1_ != -1) || (prodctionStep_ == 1 && value2_ != -1);
+            return !decide && FormationHint() != null && UnderParameterTop(g) < cy + HINT_TOP + HINT_H;
         }
 
         private int FormationMember(int i) => list1_ != null && i >= 0 && i < list1_.Length ? list1_[i] : -1;

@@ -158,12 +158,16 @@ namespace form
         }
 
         /// <summary>The stat panel above the soft keys: each stat's name and its non-zero value, and a text at the right; nothing without values.</summary>
+        // The stat panel's top: it stands on the soft keys at the bottom of the view.
+        private int UnderParameterTop(Graphics g) =>
+            GetSoftKeyCalcPos(GameView.GetGameHeight() - (Com.seb[RESCOM_SEB_STAT_HEIGHT].GetBoundingRect(0)[3] + 1) - g.GetOriginY());
+
         public void _DrawUnderParameter(Graphics g, int[] nParam, string text, bool sign, int color)
         {
             if (nParam == null) return;
             ResourceManager com = Com;
             int cx = CenterX_;
-            int y0 = GetSoftKeyCalcPos(GameView.GetGameHeight() - (com.seb[RESCOM_SEB_STAT_HEIGHT].GetBoundingRect(0)[3] + 1) - g.GetOriginY());
+            int y0 = UnderParameterTop(g);
             com.DrawSeb(g, cx - 120, y0, RESCOM_SEB_STAT_PANEL, 0);
             int saved = g.GetColor();
             g.PushFont(9);

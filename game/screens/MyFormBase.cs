@@ -125,6 +125,17 @@ namespace form
 
         public static bool Check(int flag, int bit) => (flag & bit) != 0;
 
+        /// <summary>
+        /// Whether the player's last input came from the keyboard or the pad. A list that opens for such a player
+        /// shows its key focus at once, so that it is plain where select acts; a pointer player's list shows none
+        /// until it is touched.
+        /// </summary>
+        public bool PlayedByKeys()
+        {
+            Canvas.InputDevices device = (canvas_ ?? Canvas.GetInstance()).GetCurrentInputDevice();
+            return device == Canvas.InputDevices.Keyboard || device == Canvas.InputDevices.Joystick;
+        }
+
         /// <summary>Labels <paramref name="left"/> and <paramref name="right"/> of the soft-label table, no third or fourth.</summary>
         public virtual void SetSoftLabel(int left, int right) => SetSoftLabel(left, right, -1, -1);
 

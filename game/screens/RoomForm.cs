@@ -73,11 +73,17 @@ namespace form
         public void ChangeState(int state)
         {
             SetSoftLabel(softLabels_[state][0], softLabels_[state][1]);
+            // Back from a list, a key player's focus is on the row of that list; at the start, on the first row.
+            int row = state_ >= STATE_EQUIP_WEAPON && state_ <= STATE_EQUIP_CLOTHES ? state_ - 1 : 0;
             state_ = state;
             page_ = 0;
             selCane_ = -1;
             ary_ = new Vector();
-            if (state == STATE_MAIN) return;
+            if (state == STATE_MAIN)
+            {
+                if (PlayedByKeys()) selCane_ = row;
+                return;
+            }
             int current = CurrentItemId(state);
             ItemData[] rows = Rows(state);
             for (int id = 0; id < rows.Length; id++)

@@ -1,7 +1,10 @@
+using System;
 using System.Collections.Generic;
 using cfg;
 using data;
 using ecs;
+using main;
+using surface;
 using velmo.ui;
 
 namespace form
@@ -103,6 +106,7 @@ namespace form
             else Select(stop[1], -1);
             apdat_.PlaySe(main.AppData.RESSOUND_SE_BUTTON);
             FollowFocus(stop[2]);
+            showChoice_ = true;
         }
 
         // The witch stops this far left of a place, beside its GO plate rather than under it.
@@ -115,6 +119,70 @@ namespace form
             SetCameraPosition(GetGameWidth() / 2 - x, camY_);
             touchDragDistance_ = ClampToWalk(x - FOCUS_WALK_OFFSET);
             touchMove_ = true;
+        }
+
+        // The least room left between a chosen place's plates and the view's edge.
+        internal const int PLATE_VIEW_MARGIN = 4;
+
+        /// <summary>
+        /// A chosen place keeps its plates whole in the view: one chosen at the view's edge, by a tap or by the
+        /// keys where the street's end holds the camera, brings the camera round in a few frames until its name
+        /// plate and its GO plate show. Only the chosen place's plates count: a neighbour's cut by the edge of
+        /// the scrolling street is no fault. A drag keeps the camera the finger's.
+        /// </summary>
+        private void KeepChoiceInView()
+        {
+            if (!showChoice_) return;
+            if (touchDragCamera_ || !ChosenPlates(out int left, out int right))
+            {
+                showChoice_ = false;
+                return;
+            }
+            int w = GetGameWidth(), shift = 0, from = camX_;
+            if (camX_ + left < PLATE_VIEW_MARGIN) shift = PLATE_VIEW_MARGIN - camX_ - left;
+            else if (camX_ + right > w - PLATE_VIEW_MARGIN) shift = w - PLATE_VIEW_MARGIN - camX_ - right;
+            if (shift != 0)
+            {
+                addX_ = 0;
+                SetCameraPosition(camX_ + Math.Sign(shift) * Math.Max(1, Math.Abs(shift) / 3), camY_);
+            }
+            // Done once the plates show, or where the street's end holds the camera.
+            showChoice_ = camX_ != from;
+        }
+
+        // Set as the player chooses a place, by a tap or the keys; a choice given back (on the way home from a
+        // quest, or after a shop) leaves the street as the player left it.
+        private bool showChoice_;
+
+        // The street x span of the chosen place's name plate and GO plate; false with nothing chosen.
+        private bool ChosenPlates(out int left, out int right)
+        {
+            left = int.MaxValue;
+            right = int.MinValue;
+            if (selArea_ >= 0)
+            {
+                int hx = GetAreaPos(selArea_)[0] + 64;
+                Span(AppData.RESSELECT_SEB_AREA_NAME, 1, hx, ref left, ref right);
+                Span(AppData.RESSELECT_SEB_BUTTON_GO, 0, hx, ref left, ref right);
+            }
+            else if (selectChip_ == TOUCH_OBSTACLE_ID) Span(AppData.RESSELECT_SEB_BUTTON_GO, 0, maxX_ - 125, ref left, ref right);
+            else if (selectChip_ >= 0)
+            {
+                int x = GetBuildingPos(selectChip_)[0];
+                Span(AppData.RESSELECT_SEB_BOARD, 1, x, ref left, ref right);
+                Span(AppData.RESSELECT_SEB_BUTTON_GO, 0, x - 5, ref left, ref right);
+            }
+            return left <= right;
+        }
+
+        private void Span(int seb, int frame, int x, ref int left, ref int right)
+        {
+            ResourceManager s = apdat_.resSelect_;
+            if (s?.seb == null || seb >= s.seb.Length || s.seb[seb] == null) return;
+            short[] r = s.seb[seb].GetBoundingRect(frame);
+            if (r[2] <= 0) return;
+            left = Math.Min(left, x + r[0]);
+            right = Math.Max(right, x + r[0] + r[2]);
         }
 
         private int CurrentStop()

@@ -71,6 +71,7 @@ namespace form
             CheckStaminaEvents();
             if (!CheckKeys()) return false;
             FollowSelection();
+            KeepChoiceInView();
             AutoSave();
             if (apdat_.IsPushSoftLabel(19)) OpenOfferwall();
             MoveCursor();

@@ -242,11 +242,13 @@ namespace form
                     Select(-1, value);
                     (focusKind_, focusIndex_) = (STOP_AREA, value);
                     touchSelectFrame_ = loopCounter_;
+                    showChoice_ = true;
                     return;
                 case GameView.VALUE_CHIPSELECT:
                     Select(value, -1);
                     (focusKind_, focusIndex_) = (STOP_PLOT, value);
                     touchSelectFrame_ = loopCounter_;
+                    showChoice_ = true;
                     return;
             }
             base.SetTouchValue(type, value);

@@ -42,6 +42,7 @@ namespace form
                 if (!Buy(At(selected))) return true;
                 Reset();
                 if (type_ is BuildingData.TYPE_CHIP_MAGIC or BuildingData.TYPE_CHIP_UNLOCK) select_ = selected;
+                else FocusForKeys(selected);
             }
             if (canvas_.CheckKeyPulse(Canvas.KEY_USER4)) Push(SubForm.MakeTapJoy(0));
             if (apdat_.IsPushSoftLabel(AppData.SOFT_SITE)) OpenSite();
@@ -78,8 +79,27 @@ namespace form
             bool none = k < 0 || k >= Count;
             if (paged) k = System.Math.Min(first + (none ? 0 : k % ONE_PAGE_NUM), Count - 1);
             else k = none ? first : ((k + d) % Count + Count) % Count;
+            Choose(k);
+        }
+
+        // The entry at catalogue index k chosen as the keys choose it, the grid's page following.
+        private void Choose(int k)
+        {
+            bool grid = !IsPanelShop;
             select_ = grid && IsLocked(At(k)) ? k + TOUCH_ID_UNLOCK : k;
             if (grid) page_ = k / ONE_PAGE_NUM;
+        }
+
+        /// <summary>
+        /// A key player's catalogue shows the keys' choice from the start: the entry at <paramref name="index"/>
+        /// (the last one past the end), or without one the first entry in view, as the first arrow would choose.
+        /// </summary>
+        public void FocusForKeys(int index = -1)
+        {
+            if (select_ >= 0 || Count == 0 || !PlayedByKeys()) return;
+            if (index >= TOUCH_ID_UNLOCK) index -= TOUCH_ID_UNLOCK;
+            int first = IsPanelShop ? 0 : System.Math.Min(page_ * ONE_PAGE_NUM, Count - 1);
+            Choose(index < 0 ? first : System.Math.Min(index, Count - 1));
         }
 
         // The site's address goes through the checked opener; a page that cannot be opened is said so.
@@ -104,7 +124,9 @@ namespace form
                     else Refuse("クリスタルが不足しています。");
                 }
             }
+            int selected = select_;
             Reset();
+            FocusForKeys(selected);
         }
 
         /// <summary>The crystals that stand in for the read web pages a row still lacks.</summary>

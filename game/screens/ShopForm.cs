@@ -177,6 +177,7 @@ namespace form
             ChangeSoftLabel(state);
             state_ = state;
             frame_ = 0;
+            if (state == STATE_MAIN) FocusForKeys();
         }
 
         public void ChangeSoftLabel(int state)

@@ -37,6 +37,9 @@ namespace velmo.game.tests
             velmo.ui.Canvas.BuildValidKeys();
             // The keys and touches a test left held do not: the next one's stage would read a held debug key.
             main.AppData.canvas_.ClearKeyBuffer();
+            // Nor does the device of its last input: after a test's real keys the next one's lists would open
+            // with a key player's focus.
+            main.AppData.canvas_.lastInputDevice_ = main.AppData.canvas_.lastInputDeviceWork_ = velmo.ui.Canvas.InputDevices.Unknown;
         }
 
         /// <summary>Only the statics <paramref name="owners"/> declare, in both ledgers: for a kit that starts some classes afresh mid-test.</summary>

@@ -73,6 +73,21 @@ namespace form.tests
             Assert.True(GameView.CheckMarker(GameView.ID_LIST, row), "the chosen row is marked again");
         }
 
+        // The view fades to black once the stage is decided: the row's marker, drawn over the fade, goes with it.
+        [Fact]
+        public void OnceTheStageIsDecided_TheChosenRowsMarker_LeavesTheFadingScreen()
+        {
+            k_.OpenChooser(0);
+            int row = MyFormBase.Tv(GameView.VALUE_SELECT, 0);
+            k_.PressSelect();
+            Assert.Equal(SelectStageForm.STATE_PRODUCTION, Chooser.state_);
+            k_.Stage.Frame();
+            Assert.False(GameView.CheckMarker(GameView.ID_LIST, row), "the decided row is still marked over the fade");
+            GameView.Mark(GameView.ID_LIST, row);
+            k_.Stage.Frame();
+            Assert.False(GameView.CheckMarker(GameView.ID_LIST, row), "a mark given during the fade stays");
+        }
+
         [Fact]
         public void AnAreaWithNothingShown_ListsNothing_AndSelectDoesNothing()
         {

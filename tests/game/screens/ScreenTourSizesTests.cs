@@ -94,8 +94,9 @@ namespace main.tests
             tour.Kit.App.Push(party);
             tour.Step();
             tour.Look("party" + size);
-            // The keys, as at the keyboard: the first arrow finds her, Return twice picks her.
-            tour.Press(Canvas.KEY_RIGHT);
+            // The keys, as at the keyboard: the focus is on her (a key player's from the start, a pointer
+            // player's at the first arrow), Return twice picks her.
+            if (party.select_ < 0) tour.Press(Canvas.KEY_RIGHT);
             tour.Step(2);
             tour.Press(Canvas.KEY_SELECT);
             tour.Step(2);

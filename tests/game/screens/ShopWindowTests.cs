@@ -256,8 +256,9 @@ namespace main.tests
             from language in new[] { Language.JAPANESE, Language.ENGLISH }
             select new object[] { type, language };
 
-        // The arrows move the choice: the first press takes the first entry, down a row (two panels or four
-        // cells), and in the panel list right a column; a locked cell is chosen as what it is.
+        // The arrows move the choice: entered by Return, the catalogue shows the keys' focus on its first entry
+        // from the start; down moves it a row (two panels or four cells), and in the panel list right a column; a
+        // locked cell is chosen as what it is.
         [Theory]
         [MemberData(nameof(KeyShops))]
         public void TheArrows_MoveTheChoiceOverTheCatalogue(int type, int language)
@@ -265,9 +266,7 @@ namespace main.tests
             ShopForm shop = Catalogue(type, language);
             bool panels = type == BuildingData.TYPE_CHIP_MAGIC;
             int Chosen() => shop.select_ >= ShopForm.TOUCH_ID_UNLOCK ? shop.select_ - ShopForm.TOUCH_ID_UNLOCK : shop.select_;
-            // Whichever arrow comes first chooses: in the grid too, where left and right also turn its pages.
-            X("key", panels ? "Down" : "Right");
-            win_.Until(() => Chosen() == 0, "the first press choosing the first entry");
+            win_.Until(() => Chosen() == 0, "the keys' focus on the first entry as the catalogue opens");
             X("key", "Down");
             int row = panels ? 2 : 4;
             win_.Until(() => Chosen() == row % shop.Count, "the down key moving a row");

@@ -265,5 +265,72 @@ namespace main.tests
             Assert.Equal((0, (float)SelectForm.WITCH_START_X), (Town.camX_, Town.witchX_));
             Assert.True(Town.witchX_ - 8 >= 64, "the witch stands in the gate at " + Town.witchX_);
         }
+
+        // The street x span of a place's plates at 100 %: each picture's bounding box from its anchor.
+        private (int Left, int Right) Plates(params (int Seb, int Frame, int X)[] plates)
+        {
+            int left = int.MaxValue, right = int.MinValue;
+            foreach (var (seb, frame, x) in plates)
+            {
+                short[] r = k_.App.resSelect_.seb[seb].GetBoundingRect(frame);
+                left = Math.Min(left, x + r[0]);
+                right = Math.Max(right, x + r[0] + r[2]);
+            }
+            return (left, right);
+        }
+
+        // A gate (or a plot) tapped where the view's edge cuts it: within a few frames the camera has brought its
+        // name plate and its GO plate whole into the view, at every zoom and at both ends of the street, and then
+        // stays. Nothing chosen, the camera stays where the street was left, neighbours' plates cut or not.
+        [Theory]
+        [InlineData(80)]
+        [InlineData(100)]
+        [InlineData(150)]
+        public void APlaceChosenAtTheViewsEdge_BringsItsWholePlatesIntoView_AndTheCameraThenStays(int scale)
+        {
+            k_.CloseWindows();
+            SetAreasFound(Data.areaData.Length);
+            k_.Frames(3);
+            k_.CloseWindows();
+            k_.AtTheGate();
+            k_.EmptyStreet();
+            Town.SetScale(scale);
+            int w = Town.GetGameWidth();
+            var places = new List<(string Name, Action Choose, (int Left, int Right) Span)>();
+            for (int n = 0; n < Data.areaData.Length; n++)
+            {
+                int area = n, hx = Town.GetAreaPos(n)[0] + 64;
+                places.Add(("area " + n, () => Town.SetTouchValue(GameView.VALUE_AREASELECT, area),
+                    Plates((AppData.RESSELECT_SEB_AREA_NAME, 1, hx), (AppData.RESSELECT_SEB_BUTTON_GO, 0, hx))));
+            }
+            int px = Town.GetBuildingPos(0)[0];
+            places.Add(("plot 0", () => Town.SetTouchValue(GameView.VALUE_CHIPSELECT, 0),
+                Plates((AppData.RESSELECT_SEB_BOARD, 1, px), (AppData.RESSELECT_SEB_BUTTON_GO, 0, px - 5))));
+            foreach (var (name, choose, span) in places)
+            {
+                foreach (bool rightEdge in new[] { true, false })
+                {
+                    int middle = (span.Left + span.Right) / 2;
+                    Town.SetCameraPosition((rightEdge ? w : 0) - middle, Town.camY_);
+                    choose();
+                    // A window the town opens meanwhile (a newly found area's news) is closed as a player would.
+                    for (int i = 0; i < 5 && (i == 0 || k_.CloseWindows() > 0); i++) k_.Frames(40);
+                    Assert.Same(Town, k_.Top);
+                    string at = name + " at the " + (rightEdge ? "right" : "left") + " edge, zoom " + scale + ": plates " + (Town.camX_ + span.Left) + " to " + (Town.camX_ + span.Right) + " of " + w;
+                    Assert.True(Town.camX_ + span.Left >= 0 && Town.camX_ + span.Right <= w, at);
+                    int settled = Town.camX_;
+                    k_.Frames(10);
+                    Assert.True(settled == Town.camX_, "the camera moves on after " + at);
+                    Town.ProcessBackKey();
+                }
+            }
+
+            // With nothing chosen a cut plate is the scrolling street's: the camera is left where it was put.
+            int cut = Town.GetAreaPos(1)[0] + 64;
+            Town.SetCameraPosition(w - cut, Town.camY_);
+            int left = Town.camX_;
+            k_.Frames(20);
+            Assert.Equal(left, Town.camX_);
+        }
     }
 }
