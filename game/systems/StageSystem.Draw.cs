@@ -259,7 +259,7 @@ namespace ecs
         }
 
         /// <summary>
-        /// The three attack buttons on the right: the chosen one slides out, the others fade back in. Under each, its
+        /// The three attack buttons along the bottom: the chosen one is raised, the others fade back in. Under each, its
         /// MP cost on a plate: red while the witch's MP is short of it, framed for the element that comes back after
         /// walking.
         /// </summary>
@@ -272,11 +272,11 @@ namespace ecs
                 bool active = b.state == AttackButton.STATE_ACTIVE;
                 int offset = active ? Graph.Easing(0, -ATTACK_BUTTON_SLIDE, 4, b.frame, 80) : Graph.Easing(-ATTACK_BUTTON_SLIDE, 0, 4, b.frame, 80);
                 int alpha = active ? Graph.Easing(0, 255, 4, b.frame, 80) : Graph.Easing(255, 0, 4, b.frame, 80);
-                int x = w - ATTACK_BUTTON_RIGHT + offset, y = AttackButtonY(h, i);
+                int x = AttackButtonX(w, i), y = AttackButtonY(h) + offset;
                 DrawAttackArt(g, x, y, i, alpha);
                 DrawCost(g, x, y + ATTACK_BUTTON_SIZE, i);
-                GameView.AddTouch(g, GameView.ID_LIST, x, y, ATTACK_BUTTON_SIZE + 4, ATTACK_BUTTON_STEP - 2, GameView.VALUE_ATTACK_BUTTON + i,
-                    TouchOption.Create(TouchOption.FLAG_TOP_PRIORITY).Margin(10, 0, 0, 0));
+                GameView.AddTouch(g, GameView.ID_LIST, x, y, ATTACK_BUTTON_SIZE + 4, ATTACK_TOUCH_H, GameView.VALUE_ATTACK_BUTTON + i,
+                    TouchOption.Create(TouchOption.FLAG_TOP_PRIORITY).Margin(ATTACK_TOUCH_LEFT, 0, 0, 0));
             }
         }
 
