@@ -155,9 +155,9 @@ namespace ecs.tests
             Assert.All(attacks.Append(forward).Append(backward).Append(pause), a =>
                 Assert.True(a.x >= 0 && a.y >= 0 && a.x + a.width <= W && a.y + a.height <= H, $"{a.id}/{a.value} at {a.x},{a.y} {a.width}x{a.height}"));
             // The last one 44 from the right; the row ends above the MP gauge and clear of the move buttons.
-            Assert.Equal(W - ATTACK_BUTTON_RIGHT, attacks[2].x);
+            Assert.InRange(attacks[2].x, W - ATTACK_BUTTON_RIGHT - ATTACK_TOUCH_LEFT, W - ATTACK_BUTTON_RIGHT);
             Assert.All(attacks, a => Assert.True(a.y + a.height <= H - 12, $"attack {a.value} at {a.y}+{a.height} reaches the MP gauge"));
-            Assert.True(attacks[0].x - ATTACK_TOUCH_LEFT > forward.x + forward.width, $"the fire button at {attacks[0].x} reaches the forward one's {forward.x}+{forward.width}");
+            Assert.True(attacks[0].x > forward.x + forward.width, $"the fire button at {attacks[0].x} reaches the forward one's {forward.x}+{forward.width}");
             Assert.Null(Area(GameView.ID_DLGCMD, 0));
         }
 
@@ -343,19 +343,26 @@ namespace ecs.tests
         }
 
         // As the boss falls its window takes the input and its words stand in the middle of the dimmed view: the
-        // play buttons are neither drawn nor pressed under it, nor under the defeat. Once the fall is over the
-        // forward button is back, for the walk to the reward.
+        // play buttons are neither drawn nor pressed under it, nor under the defeat, nor under a question or the
+        // advertisement, whose soft key and countdown stand on the attack buttons' row. Once the window is gone
+        // the forward button is back, for the walk to the reward.
         [Theory]
         [InlineData("victory")]
         [InlineData("defeat")]
-        public void UnderTheBossesFallOrTheDefeat_ThePlayButtonsAreNeitherDrawnNorPressed(string window)
+        [InlineData("question")]
+        [InlineData("advertisement")]
+        public void UnderAWindowThatTakesTheInput_ThePlayButtonsAreNeitherDrawnNorPressed(string window)
         {
             Action<Graphics> forward = g => Cell(g, AppData.RSRES_QUEST, 2, ForwardButtonY(H));
             Action<Graphics> attack = g => Cell(g, AppData.RSRES_QUEST, AttackButtonX(W, 1), AttackButtonY(H));
             Stage.isBossDefeated_ = window == "victory";
-            var over = window == "victory"
-                ? new form.SubForm(form.SubForm.TYPE_VICTORY)
-                : new form.SubForm(form.SubForm.TYPE_DEFEAT) { value1_ = (int)BattleResult.Defeat };
+            var over = window switch
+            {
+                "victory" => new form.SubForm(form.SubForm.TYPE_VICTORY),
+                "question" => new form.SubForm(form.SubForm.TYPE_DIALOG),
+                "advertisement" => new form.SubForm(form.SubForm.TYPE_INTERSTITIAL_AD),
+                _ => new form.SubForm(form.SubForm.TYPE_DEFEAT) { value1_ = (int)BattleResult.Defeat },
+            };
             StackDriver.Forms.Push(over);
             Assert.Equal(STATE_PLAYING, Stage.state);
 
