@@ -81,7 +81,6 @@ namespace ecs.tests
                 List<(int x, int y, int w, int h, string what)> controls = Controls(w);
                 Entity hero = k.Hero;
                 int reach = k.World.GetSystem<HumanSystem>().GetFarthestDistance(hero) * 28, seen = 0;
-                System.IO.File.AppendAllText("/tmp/h2-dbg2.txt", $"{w}x{h} scale {k.Quest.scale_} members {k.World.GetSystem<MemberSystem>().members.Count} reach {reach}\n");
                 for (int a = reach; a <= reach + 2 * (w + h) * 100 / k.Quest.scale_; a += 6)
                     for (int side = -1; side <= 1; side++)
                         if (OffControls(k, hero.position.x + side * 36, hero.position.z - a, w, h, controls, $"a monster {a} ahead on lane {side}")) seen++;
