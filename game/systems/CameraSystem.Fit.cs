@@ -44,10 +44,18 @@ namespace ecs
         // The enemy search counts its reach in steps of this many world units.
         private const int REACH_UNIT = 28;
 
-        // Members (16) and three lanes of the longest reach (12 steps of 28, sampled every 12, both ends).
-        private const int MAX_POINTS = 16 + 3 * (12 * REACH_UNIT / REACH_STEP + 1);
+        // Past the reach the monsters are on their way in from the view's edge: they may be off the view, but never
+        // under a control. The road leaves the widest view the fit allows (480 view pixels at half zoom) within
+        // this many world units; it is looked at more coarsely.
+        private const int APPROACH_MAX = 960;
+        private const int APPROACH_STEP = 12;
+
+        // Members (16), three lanes of the longest reach (12 steps of 28, sampled every 6, both ends) and of the
+        // way in.
+        private const int MAX_POINTS = 16 + 3 * (12 * REACH_UNIT / REACH_STEP + 1) + 3 * (APPROACH_MAX / APPROACH_STEP + 1);
 
         private readonly int[] pointX_ = new int[MAX_POINTS], pointY_ = new int[MAX_POINTS], pointHalfW_ = new int[MAX_POINTS], pointBelow_ = new int[MAX_POINTS];
+        private readonly bool[] pointMaySpill_ = new bool[MAX_POINTS];
         private int points_;
 
         private int fitW_ = -1, fitH_, fitScale_, fitReach_, fitMembers_;
@@ -95,8 +103,8 @@ namespace ecs
             return reach;
         }
 
-        // The feet of every member at its formation place, and of a monster on each lane up to the reach, as
-        // view offsets (world pixels) from the anchor.
+        // The feet of every member at its formation place, and of a monster on each lane up to the reach and on
+        // its way in beyond it, as view offsets (world pixels) from the anchor.
         private void CollectPoints(int anchorX, int anchorZ, int reach)
         {
             points_ = 0;
@@ -107,16 +115,20 @@ namespace ecs
                 if (m.human == null || points_ >= MAX_POINTS) continue;
                 AddPoint((int)(leftTopX + m.human.posOffsetX) - anchorX, (int)(leftTopZ + m.human.posOffsetZ) - anchorZ, MEMBER_HALF_W, MEMBER_BELOW);
             }
-            int frontZ = (int)hero.position.z - anchorZ;
-            for (int a = 0; a <= reach && points_ + 3 <= MAX_POINTS; a += REACH_STEP)
-            {
-                int lane = LANE * System.Math.Min(a, EnemySystem.TARGET_REACH_Z) / EnemySystem.TARGET_REACH_Z;
-                for (int side = -1; side <= 1; side++) AddPoint((int)hero.position.x + side * lane - anchorX, frontZ - a, ACTOR_HALF_W, 0);
-            }
+            int frontZ = (int)hero.position.z - anchorZ, heroX = (int)hero.position.x - anchorX;
+            for (int a = 0; a <= reach && points_ + 3 <= MAX_POINTS; a += REACH_STEP) AddLanes(heroX, frontZ - a, a, false);
+            for (int a = reach + APPROACH_STEP; a <= reach + APPROACH_MAX && points_ + 3 <= MAX_POINTS; a += APPROACH_STEP) AddLanes(heroX, frontZ - a, a, true);
         }
 
-        private void AddPoint(int dx, int dz, int halfW, int below)
+        private void AddLanes(int heroX, int dz, int ahead, bool maySpill)
         {
+            int lane = LANE * System.Math.Min(ahead, EnemySystem.TARGET_REACH_Z) / EnemySystem.TARGET_REACH_Z;
+            for (int side = -1; side <= 1; side++) AddPoint(heroX + side * lane, dz, ACTOR_HALF_W, 0, maySpill);
+        }
+
+        private void AddPoint(int dx, int dz, int halfW, int below, bool maySpill = false)
+        {
+            pointMaySpill_[points_] = maySpill;
             pointX_[points_] = dx - dz;
             pointY_[points_] = (dx + dz) / 2;
             pointHalfW_[points_] = halfW;
@@ -124,8 +136,8 @@ namespace ecs
             points_++;
         }
 
-        // The largest zoom from the base down at which some place keeps every point's box on the view and off the
-        // controls; of the places that do, the one nearest to where the quest was laid out to show the party.
+        // The largest zoom from the base down at which some place keeps every point's box off the controls, and on
+        // the view up to the reach; of the places that do, the one nearest to where the quest was laid out to show the party.
         private bool Fit(int w, int h, int baseScale, out int scale, out int hx, out int hy)
         {
             int[][] controls = StageSystem.GetControlRects(w, h);
@@ -153,7 +165,7 @@ namespace ecs
             {
                 int halfW = pointHalfW_[i] * scale / 100 + SLACK, height = (ACTOR_H + pointBelow_[i]) * scale / 100 + 2 * SLACK;
                 int left = x + pointX_[i] * scale / 100 - halfW, top = y + (pointY_[i] - ACTOR_H) * scale / 100 - SLACK;
-                if (left < 0 || top < 0 || left + 2 * halfW > w || top + height > h) return false;
+                if (!pointMaySpill_[i] && (left < 0 || top < 0 || left + 2 * halfW > w || top + height > h)) return false;
                 foreach (int[] r in controls)
                     if (left < r[0] + r[2] && r[0] < left + 2 * halfW && top < r[1] + r[3] && r[1] < top + height) return false;
             }

@@ -241,6 +241,29 @@ namespace ecs
         private static (int X, int Y) PlateAt(float x, float y, float z, int value, int f) =>
             ((int)(x - z), (int)((x + z) / 2 - y) + PlateOffset(value, f));
 
+        // A number's room over the next one: the tallest digits, of a weak spot at their settled size.
+        public const int NUMBER_GAP = 20;
+
+        /// <summary>
+        /// Lifts the damage numbers still shown at the point so that one put there at height <paramref name="y"/>
+        /// stands under them: a burst of hits on one monster stacks its numbers instead of writing each over the
+        /// last. They move together, keeping the room they already had between them.
+        /// </summary>
+        public void MakeRoomForNumber(PositionComponent p, float y)
+        {
+            float lowest = float.MaxValue;
+            foreach (Entity e in subset_.entities)
+                if (IsNumberAt(e, p)) lowest = System.Math.Min(lowest, e.position.y);
+            float lift = y + NUMBER_GAP - lowest;
+            if (lowest == float.MaxValue || lift <= 0) return;
+            foreach (Entity e in subset_.entities)
+                if (IsNumberAt(e, p)) e.position.y += lift;
+        }
+
+        private static bool IsNumberAt(Entity e, PositionComponent p) =>
+            !e.isDestroyed && e.effect.type == EffectComponent.TYPE_DAMAGE_NUM
+            && System.Math.Abs(e.position.x - p.x) <= PLATE_NEAR && System.Math.Abs(e.position.z - p.z) <= PLATE_NEAR;
+
         /// <summary>The effects whose owner is <paramref name="parent"/>.</summary>
         public Entity[] GetEffects(Entity parent) => subset_.entities.Where(e => e.effect.parent == parent).ToArray();
 

@@ -146,6 +146,7 @@ namespace ecs
                 }
             }
             // The digit set is the number's sprite set: the effect draws its value with the set it carries.
+            world_.GetSystem<EffectSystem>()?.MakeRoomForNumber(p, p.y + 20);
             Entity number = world_.CreateEffect(p.x, p.y + 20, p.z, EffectComponent.TYPE_DAMAGE_NUM, d, NUMBER_PACK, set[attackAttribute], false, false, NUMBER_FRAMES, 0,
                 null, -1, true);
             if (receiver.hasEnemy) ReplaceModifier(receiver, ModifyAnimationComponent.Type.Shake, 0, SHAKE_FRAMES, false, false);

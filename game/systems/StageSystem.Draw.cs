@@ -76,12 +76,10 @@ namespace ecs
                     RehearseAttackButtons(g, w, h);
                     break;
                 case STATE_PLAYING:
-                    // Under the retry question the play buttons cannot be pressed, and drawn they would stand cut
-                    // at its edge and under its soft key.
-                    if (AskingToRetry()) break;
-                    // Nor under the boss's fall or the defeat: those windows take the input, and their words stand
-                    // where the buttons would show through the dimmed view.
-                    if (covered == COVER_ALL) break;
+                    // Under a question, the advertisement of a retry, the boss's fall or the defeat the play buttons
+                    // cannot be pressed: those windows take the input. Drawn, they would stand cut at a window's edge
+                    // and under its soft key, or where its words show through the dimmed view.
+                    if ((covered & COVER_PLAY) != 0) break;
                     DrawAttackButton(g, w, h);
                     if (!isBossDefeated_) DrawButton2(g, w - PAUSE_RIGHT_MARGIN, PAUSE_Y, 19, 0, KEY_PAUSE, Graphics.ANCHOR_RIGHT);
                     DrawMoveButton(g, h);
@@ -105,20 +103,20 @@ namespace ecs
         // it all: the defeat's title and the boss's last words fall where the info box stands. A window in the
         // middle (a talk, a question) ends just under the time and the count, and would cut the pickups' row
         // beneath them in half. A question's soft key and the advertisement's countdown stand at the bottom
-        // right, on the MP row.
-        public const int COVER_INFO = 1, COVER_PICKUPS = 2, COVER_MP = 4, COVER_ALL = COVER_INFO | COVER_PICKUPS | COVER_MP;
+        // right, on the MP row and the attack buttons' row; both take the input, so the play buttons go.
+        public const int COVER_INFO = 1, COVER_PICKUPS = 2, COVER_MP = 4, COVER_PLAY = 8, COVER_ALL = COVER_INFO | COVER_PICKUPS | COVER_MP | COVER_PLAY;
 
         public int Covered()
         {
-            int covered = dialog_ != null ? COVER_PICKUPS | COVER_MP : PanelOverMpRow() ? COVER_MP : 0;
+            int covered = dialog_ != null ? COVER_PICKUPS | COVER_MP | COVER_PLAY : PanelOverMpRow() ? COVER_MP : 0;
             for (int i = formMan_.GetFormsNum() - 1; i >= 0; i--)
             {
                 velmo.form.FormBase f = formMan_.GetForm(i);
                 if (f is form.QuestForm) break;
                 if (f is form.QuestForm.QuestResultForm || f is form.SubForm { type_: form.SubForm.TYPE_DEFEAT or form.SubForm.TYPE_VICTORY })
                     return COVER_ALL;
-                if (f is form.SubForm { type_: form.SubForm.TYPE_INTERSTITIAL_AD }) covered |= COVER_MP;
-                else if (f is form.SubForm { type_: form.SubForm.TYPE_DIALOG }) covered |= COVER_PICKUPS | COVER_MP;
+                if (f is form.SubForm { type_: form.SubForm.TYPE_INTERSTITIAL_AD }) covered |= COVER_MP | COVER_PLAY;
+                else if (f is form.SubForm { type_: form.SubForm.TYPE_DIALOG }) covered |= COVER_PICKUPS | COVER_MP | COVER_PLAY;
                 else if (f is form.SubForm) covered |= COVER_PICKUPS;
             }
             return covered;
@@ -259,7 +257,7 @@ namespace ecs
         }
 
         /// <summary>
-        /// The three attack buttons on the right: the chosen one slides out, the others fade back in. Under each, its
+        /// The three attack buttons along the bottom: the chosen one is raised, the others fade back in. Under each, its
         /// MP cost on a plate: red while the witch's MP is short of it, framed for the element that comes back after
         /// walking.
         /// </summary>
@@ -272,11 +270,11 @@ namespace ecs
                 bool active = b.state == AttackButton.STATE_ACTIVE;
                 int offset = active ? Graph.Easing(0, -ATTACK_BUTTON_SLIDE, 4, b.frame, 80) : Graph.Easing(-ATTACK_BUTTON_SLIDE, 0, 4, b.frame, 80);
                 int alpha = active ? Graph.Easing(0, 255, 4, b.frame, 80) : Graph.Easing(255, 0, 4, b.frame, 80);
-                int x = w - ATTACK_BUTTON_RIGHT + offset, y = AttackButtonY(h, i);
+                int x = AttackButtonX(w, i), y = AttackButtonY(h) + offset;
                 DrawAttackArt(g, x, y, i, alpha);
                 DrawCost(g, x, y + ATTACK_BUTTON_SIZE, i);
-                GameView.AddTouch(g, GameView.ID_LIST, x, y, ATTACK_BUTTON_SIZE + 4, ATTACK_BUTTON_STEP - 2, GameView.VALUE_ATTACK_BUTTON + i,
-                    TouchOption.Create(TouchOption.FLAG_TOP_PRIORITY).Margin(10, 0, 0, 0));
+                GameView.AddTouch(g, GameView.ID_LIST, x, y, ATTACK_BUTTON_SIZE + 4, ATTACK_TOUCH_H, GameView.VALUE_ATTACK_BUTTON + i,
+                    TouchOption.Create(TouchOption.FLAG_TOP_PRIORITY).Margin(ATTACK_TOUCH_LEFT, 0, 0, 0));
             }
         }
 
@@ -309,8 +307,6 @@ namespace ecs
         private static readonly int ResumePlate = Graphics.GetColorOfRGB(48, 92, 168);
         private static readonly int GiveUpPlate = Graphics.GetColorOfRGB(168, 48, 56);
         private static readonly int PlateEdge = Graphics.GetColorOfRGB(236, 232, 220);
-
-        private bool AskingToRetry() => dialog_?.dialogId_ == DIALOG_RETRY;
 
         private void DrawPausePanel(Graphics g, int w, int h)
         {

@@ -77,7 +77,7 @@ namespace ecs
             g.BeginRehearsal();
             try
             {
-                for (int i = 0; i < attackButtons_.Length; i++) DrawAttackArt(g, w - ATTACK_BUTTON_RIGHT, AttackButtonY(h, i), i, REHEARSED_FADE_ALPHA);
+                for (int i = 0; i < attackButtons_.Length; i++) DrawAttackArt(g, AttackButtonX(w, i), AttackButtonY(h), i, REHEARSED_FADE_ALPHA);
             }
             finally
             {

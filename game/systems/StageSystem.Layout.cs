@@ -4,16 +4,22 @@ namespace ecs
     // numbers, so the road the party fights on is kept clear of every control the overlay draws.
     public partial class StageSystem
     {
-        // Our button art is 40 pixels; each attack button carries its MP cost on a line below it.
+        // Our button art is 40 pixels; each attack button carries its MP cost on a line below it. The three stand
+        // in a row along the bottom, above the MP gauge: the road runs up to the right, and monsters coming down
+        // it from the view's edge would walk under a column standing at the right edge. The chosen one is raised.
         public const int ATTACK_BUTTON_SIZE = 40;
         public const int ATTACK_BUTTON_STEP = 52;
         public const int ATTACK_BUTTON_SLIDE = 16;
 
-        /// <summary>The right edge's margin of the inactive attack buttons.</summary>
+        // A button's touch covers its art and its cost plate, and reaches a little to the left.
+        public const int ATTACK_TOUCH_H = 50;
+        public const int ATTACK_TOUCH_LEFT = 10;
+
+        /// <summary>The right edge's margin of the rightmost attack button.</summary>
         public const int ATTACK_BUTTON_RIGHT = 44;
 
-        // The first attack button's top, above the view's bottom: the column ends above the MP gauge.
-        private const int ATTACK_TOP_FROM_BOTTOM = 176;
+        // The row's top above the view's bottom, when not raised: the cost plates end above the MP gauge.
+        private const int ATTACK_TOP_FROM_BOTTOM = 64;
 
         public const int MOVE_BUTTON_SIZE = 40;
         private const int FORWARD_FROM_BOTTOM = 86;
@@ -47,7 +53,9 @@ namespace ecs
 
         private static readonly int[][] controlRects_ = { new int[4], new int[4], new int[4], new int[4], new int[4], new int[4] };
 
-        public static int AttackButtonY(int h, int i) => h - ATTACK_TOP_FROM_BOTTOM + ATTACK_BUTTON_STEP * i;
+        public static int AttackButtonX(int w, int i) => w - ATTACK_BUTTON_RIGHT - ATTACK_BUTTON_STEP * (2 - i);
+
+        public static int AttackButtonY(int h) => h - ATTACK_TOP_FROM_BOTTOM;
 
         public static int ForwardButtonY(int h) => h - FORWARD_FROM_BOTTOM;
 
@@ -63,8 +71,8 @@ namespace ecs
             Set(0, 0, 0, w, TOP_BARS_H);
             Set(1, INFO_BOX_X, INFO_BOX_Y, INFO_BOX_W, INFO_BOX_H);
             Set(2, w - PAUSE_RIGHT_MARGIN - PAUSE_SIZE, PAUSE_Y, PAUSE_SIZE + PAUSE_RIGHT_MARGIN, PAUSE_SIZE);
-            int left = w - ATTACK_BUTTON_RIGHT - ATTACK_BUTTON_SLIDE;
-            Set(3, left, AttackButtonY(h, 0), w - left, ATTACK_BUTTON_STEP * 3);
+            int left = AttackButtonX(w, 0) - ATTACK_TOUCH_LEFT, top = AttackButtonY(h) - ATTACK_BUTTON_SLIDE;
+            Set(3, left, top, w - left, ATTACK_BUTTON_SLIDE + ATTACK_TOUCH_H);
             Set(4, 0, ForwardButtonY(h) - MOVE_TOUCH_MARGIN, MOVE_BUTTON_SIZE + 2 + MOVE_TOUCH_RIGHT, FORWARD_FROM_BOTTOM + MOVE_TOUCH_MARGIN);
             Set(5, w - MP_READOUT_W, h - MP_READOUT_H, MP_READOUT_W, MP_READOUT_H);
             return controlRects_;

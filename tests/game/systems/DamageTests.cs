@@ -238,6 +238,33 @@ namespace ecs.tests
             Assert.Equal(3, Effects(EffectComponent.TYPE_DAMAGE_NUM).Count);
         }
 
+        // The numbers of a burst on one monster stand one above the other, the newest lowest, each with a weak
+        // spot's room over the next; a neighbour's number is left where it is.
+        [Fact]
+        public void NumbersOfABurst_OnOneMonster_StackUpInsteadOfCoveringEachOther()
+        {
+            Data.charaData[CombatFixture.SUB_A].parameters_[Param.HitRate] = new[] { 100, 100 };
+            ShooterMpRate(100);
+            Entity target = Enemy(CombatFixture.AQUA_SLIME, defense: 0), other = Enemy(CombatFixture.AQUA_SLIME, defense: 0);
+            other.position.z = target.position.z - 100;
+            Enemies.Damage(shooter_, other, 10, 0);
+            float otherY = Numbers().Single().position.y;
+
+            for (int i = 0; i < 3; i++)
+            {
+                Enemies.Damage(shooter_, target, 10, 2);
+                foreach (Entity n in Numbers()) n.position.y += 2;
+            }
+
+            List<float> ys = Numbers().Where(n => n.position.z == target.position.z).Select(n => n.position.y).OrderBy(y => y).ToList();
+            Assert.Equal(3, ys.Count);
+            for (int i = 1; i < ys.Count; i++) Assert.True(ys[i] - ys[i - 1] >= EffectSystem.NUMBER_GAP, "numbers at " + string.Join(", ", ys));
+            Assert.Equal(otherY + 6, Numbers().Single(n => n.position.z == other.position.z).position.y);
+        }
+
+        private IEnumerable<Entity> Numbers() =>
+            f_.World.World.GetSubSet(Filter.And(new[] { ComponentType.Effect })).entities.Where(e => e.effect.type == EffectComponent.TYPE_DAMAGE_NUM).ToList();
+
         // A weak spot's plate and a critical hit's, of two shots of one burst, would cross each other: the later
         // hit's plate takes the earlier one's place.
         [Fact]

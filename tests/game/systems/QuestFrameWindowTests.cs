@@ -87,6 +87,12 @@ namespace ecs.tests
             PositionComponent t = target.position;
             k_.World.CreateEffect(t.x, t.y + 20, t.z, EffectComponent.TYPE_DAMAGE_NUM, 128, AppData.RSRES_COM, AppData.ATTRIBUTE_CRITICAL_NUM_IDS[0], false, false, 30, 8, target, -1, false);
             k_.World.CreateEffect(t.x, t.y + 42, t.z, EffectComponent.TYPE_STR_WITH_BG, 2, AppData.RSRES_COM, 0, false, false, 20, 8, target, -1, false);
+            // The frame is drawn here without the quest screen's zoom, which the camera fits to the view: for
+            // this frame the camera is held, aimed at the witch as at full zoom, so she stands whole in the middle.
+            k_.World.GetSystem<CameraSystem>().enabled = false;
+            k_.Quest.scale_ = 100;
+            int hx = (int)hero.position.x, hz = (int)hero.position.z;
+            k_.Quest.SetCursor(velmo.math.Coordinate.TopViewToIsometricX(hx, hz), velmo.math.Coordinate.TopViewToIsometricY(hx, hz));
             app.ClearZSortObjects();
             k_.Frame();
 

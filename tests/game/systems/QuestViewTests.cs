@@ -62,6 +62,49 @@ namespace ecs.tests
             }
         }
 
+        // Beyond the witch's reach the monsters are on their way in: from the view's edge, where they come into
+        // sight, to the reach, none of them walks under a control, on any lane.
+        [Theory]
+        [MemberData(nameof(ViewSizes))]
+        public void MonstersOnTheirWayIn_NeverPassUnderAControl(int w, int h)
+        {
+            using StageKit k = GameKit.Headless().InStage(StageEndToEndContent.Real()).Stage;
+            k.UseAllPacks();
+            ProcessState.ResetOnly(typeof(GameView));
+            try
+            {
+                GameView.GetInstance().SetSize(w, h);
+                GameView.GetInstance().SetScaleRatio(100);
+                k.Start();
+                k.FramesUntil(() => k.Stage.state == STATE_PLAYING, 40, "the fade-in");
+                k.Draw();
+                List<(int x, int y, int w, int h, string what)> controls = Controls(w);
+                Entity hero = k.Hero;
+                int reach = k.World.GetSystem<HumanSystem>().GetFarthestDistance(hero) * 28, seen = 0;
+                for (int a = reach; a <= reach + 2 * (w + h) * 100 / k.Quest.scale_; a += 6)
+                    for (int side = -1; side <= 1; side++)
+                        if (OffControls(k, hero.position.x + side * 36, hero.position.z - a, w, h, controls, $"a monster {a} ahead on lane {side}")) seen++;
+                Assert.True(seen > 0, "some of the way in is on the view");
+            }
+            finally
+            {
+                ProcessState.ResetOnly(typeof(GameView));
+            }
+        }
+
+        // True when the box is on the view at least in part; then it must lie under no control.
+        private static bool OffControls(StageKit k, float x, float z, int w, int h, List<(int x, int y, int w, int h, string what)> controls, string what)
+        {
+            int s = k.Quest.scale_;
+            Pos p = AppData.GetInstance().ToScreenPos(x, 0, z, true);
+            int px = p.x * s / 100, py = p.y * s / 100;
+            int left = px - MONSTER_HALF_W * s / 100, top = py - ACTOR_H * s / 100, right = px + MONSTER_HALF_W * s / 100, bottom = py;
+            if (right <= 0 || bottom <= 0 || left >= w || top >= h) return false;
+            foreach (var c in controls)
+                Assert.False(left < c.x + c.w && c.x < right && top < c.y + c.h && c.y < bottom, $"{what} at {left},{top}-{right},{bottom} lies under {c.what} (zoom {s})");
+            return true;
+        }
+
         // The areas the overlay registered as it drew, and the boxes it draws nothing touchable on.
         private static List<(int, int, int, int, string)> Controls(int w)
         {
@@ -80,10 +123,11 @@ namespace ecs.tests
             Area(GameView.ID_KEYCLICK, GameView.VALUE_KEY + System.Numerics.BitOperations.Log2((uint)KEY_PAUSE), "the pause button");
             Area(GameView.ID_BUTTON, GameView.VALUE_KEY + GameView.KEYID_UP, "the forward button");
             Area(GameView.ID_BUTTON, GameView.VALUE_KEY + GameView.KEYID_DOWN, "the backward button");
-            // The attack buttons with the cost plates below them, the chosen one slid out.
+            // The attack buttons with the cost plates below them, and the room the chosen one is raised into.
             TouchComponent first = view.GetComponent(GameView.ID_LIST, GameView.VALUE_ATTACK_BUTTON);
             TouchComponent last = view.GetComponent(GameView.ID_LIST, GameView.VALUE_ATTACK_BUTTON + 2);
-            list.Add((w - ATTACK_BUTTON_RIGHT - ATTACK_BUTTON_SLIDE, first.y, ATTACK_BUTTON_RIGHT + ATTACK_BUTTON_SLIDE, last.y + last.height - first.y, "the attack buttons"));
+            int top = System.Math.Max(first.y, last.y) - ATTACK_BUTTON_SLIDE;
+            list.Add((first.x - ATTACK_TOUCH_LEFT, top, last.x + last.width - first.x + ATTACK_TOUCH_LEFT, last.y + last.height - top, "the attack buttons"));
             return list;
         }
 

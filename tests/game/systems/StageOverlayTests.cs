@@ -136,7 +136,7 @@ namespace ecs.tests
             });
             Drawn(overlay, "the hint beside the forward button", g => Cell(g, AppData.RSRES_COM, 2 + MOVE_BUTTON_SIZE + 4, ForwardButtonY(H) + 10));
 
-            // The buttons hold or click their keys; the three attack buttons stack up the right edge.
+            // The buttons hold or click their keys; the three attack buttons stand in a row along the bottom.
             TouchComponent forward = Area(GameView.ID_BUTTON, Key(velmo.ui.Canvas.KEY_UP));
             TouchComponent backward = Area(GameView.ID_BUTTON, Key(velmo.ui.Canvas.KEY_DOWN));
             Assert.NotNull(forward);
@@ -146,14 +146,18 @@ namespace ecs.tests
             TouchComponent pause = Area(GameView.ID_KEYCLICK, Key(KEY_PAUSE));
             Assert.NotNull(pause);
             TouchComponent[] attacks = Enumerable.Range(0, 3).Select(i => Area(GameView.ID_LIST, GameView.VALUE_ATTACK_BUTTON + i)).ToArray();
-            for (int i = 0; i < 3; i++) Assert.Equal(AttackButtonY(H, i), attacks[i].y);
+            // The chosen fire button is raised, the others stand on the row's line.
+            Assert.Equal(AttackButtonY(H) - ATTACK_BUTTON_SLIDE, attacks[0].y);
+            Assert.All(attacks.Skip(1), a => Assert.Equal(AttackButtonY(H), a.y));
             for (int i = 0; i < 2; i++)
-                Assert.True(attacks[i].y + attacks[i].height <= attacks[i + 1].y, $"attack {i} ends before {i + 1} begins: {attacks[i].y}+{attacks[i].height}, {attacks[i + 1].y}");
+                Assert.True(attacks[i].x + ATTACK_BUTTON_SIZE < attacks[i + 1].x, $"attack {i} ends before {i + 1} begins: {attacks[i].x}, {attacks[i + 1].x}");
             // Every control is touched where it is drawn: whole inside the view, none cut by its edges.
             Assert.All(attacks.Append(forward).Append(backward).Append(pause), a =>
                 Assert.True(a.x >= 0 && a.y >= 0 && a.x + a.width <= W && a.y + a.height <= H, $"{a.id}/{a.value} at {a.x},{a.y} {a.width}x{a.height}"));
-            // 44 from the right, the chosen one slid 16 further out, each reaching 10 more to the left.
-            Assert.All(attacks, a => Assert.InRange(a.x, W - ATTACK_BUTTON_RIGHT - ATTACK_BUTTON_SLIDE - 10, W - ATTACK_BUTTON_RIGHT));
+            // The last one 44 from the right; the row ends above the MP gauge and clear of the move buttons.
+            Assert.InRange(attacks[2].x, W - ATTACK_BUTTON_RIGHT - ATTACK_TOUCH_LEFT, W - ATTACK_BUTTON_RIGHT);
+            Assert.All(attacks, a => Assert.True(a.y + a.height <= H - 12, $"attack {a.value} at {a.y}+{a.height} reaches the MP gauge"));
+            Assert.True(attacks[0].x > forward.x + forward.width, $"the fire button at {attacks[0].x} reaches the forward one's {forward.x}+{forward.width}");
             Assert.Null(Area(GameView.ID_DLGCMD, 0));
         }
 
@@ -339,19 +343,26 @@ namespace ecs.tests
         }
 
         // As the boss falls its window takes the input and its words stand in the middle of the dimmed view: the
-        // play buttons are neither drawn nor pressed under it, nor under the defeat. Once the fall is over the
-        // forward button is back, for the walk to the reward.
+        // play buttons are neither drawn nor pressed under it, nor under the defeat, nor under a question or the
+        // advertisement, whose soft key and countdown stand on the attack buttons' row. Once the window is gone
+        // the forward button is back, for the walk to the reward.
         [Theory]
         [InlineData("victory")]
         [InlineData("defeat")]
-        public void UnderTheBossesFallOrTheDefeat_ThePlayButtonsAreNeitherDrawnNorPressed(string window)
+        [InlineData("question")]
+        [InlineData("advertisement")]
+        public void UnderAWindowThatTakesTheInput_ThePlayButtonsAreNeitherDrawnNorPressed(string window)
         {
             Action<Graphics> forward = g => Cell(g, AppData.RSRES_QUEST, 2, ForwardButtonY(H));
-            Action<Graphics> attack = g => Cell(g, AppData.RSRES_QUEST, W - ATTACK_BUTTON_RIGHT, AttackButtonY(H, 1));
+            Action<Graphics> attack = g => Cell(g, AppData.RSRES_QUEST, AttackButtonX(W, 1), AttackButtonY(H));
             Stage.isBossDefeated_ = window == "victory";
-            var over = window == "victory"
-                ? new form.SubForm(form.SubForm.TYPE_VICTORY)
-                : new form.SubForm(form.SubForm.TYPE_DEFEAT) { value1_ = (int)BattleResult.Defeat };
+            var over = window switch
+            {
+                "victory" => new form.SubForm(form.SubForm.TYPE_VICTORY),
+                "question" => new form.SubForm(form.SubForm.TYPE_DIALOG),
+                "advertisement" => new form.SubForm(form.SubForm.TYPE_INTERSTITIAL_AD),
+                _ => new form.SubForm(form.SubForm.TYPE_DEFEAT) { value1_ = (int)BattleResult.Defeat },
+            };
             StackDriver.Forms.Push(over);
             Assert.Equal(STATE_PLAYING, Stage.state);
 
