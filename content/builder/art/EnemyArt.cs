@@ -5,8 +5,8 @@ namespace velmo.content
     /// <summary>
     /// The enemy pack. Every enemy picture is a 3 x 3 grid of cells of its size (columns up, right, down; rows
     /// step A, step B, attack), so the walk sets (size x 4 + facing) and attack sets (24 + size x 4 + facing)
-    /// fit any enemy of that size; gates and the barrel are one still cell with sets 100, 104 and 108. The area
-    /// bosses wear a crown.
+    /// fit any enemy of that size; gates and the barrel are one still cell with sets 100, 104 and 108. The bosses
+    /// wear a crown.
     /// </summary>
     public static class EnemyArt
     {
@@ -14,8 +14,8 @@ namespace velmo.content
         // zoom it still reads at a window's size; the bosses' sizes are more than twice the roaming ones.
         private static readonly int[] Cells = { 24, 28, 36, 56, 68, 60 };
 
-        // The area bosses: the crown over the head marks them.
-        private const int FIRST_BOSS = 20, LAST_BOSS = 25;
+        // Bosses come in the sizes from XL up, which no roaming monster has: the crown over the head marks them.
+        private const int FIRST_BOSS_SIZE = 3;
 
         private enum Shape { Blob, Wings, Cap, Block, Bones, Tail, Witch, Frog, Wisp, Ghost }
 
@@ -29,6 +29,10 @@ namespace velmo.content
             (19, 2, Shape.Block, "red", "orange"), (26, 0, Shape.Blob, "yellow", "white"), (27, 1, Shape.Wings, "sky", "white"),
             (20, 3, Shape.Cap, "yellow", "white"), (21, 3, Shape.Frog, "blue", "sky"), (22, 4, Shape.Block, "orange", "yellow"),
             (23, 4, Shape.Tail, "yellow", "orange"), (24, 3, Shape.Bones, "sky", "white"), (25, 5, Shape.Witch, "yellow", "night"),
+            // The bosses of the stages before each area's lord: one of the area's own kinds, grown and crowned.
+            (40, 3, Shape.Wings, "orange", "yellow"), (41, 3, Shape.Blob, "yellow", "orange"), (42, 3, Shape.Wisp, "orange", "yellow"),
+            (43, 3, Shape.Blob, "blue", "white"), (44, 3, Shape.Cap, "red", "yellow"), (45, 3, Shape.Wings, "blue", "sky"),
+            (46, 3, Shape.Wisp, "yellow", "white"), (47, 3, Shape.Block, "red", "orange"), (48, 3, Shape.Ghost, "sky", "white"),
         };
 
         public static void Draw(ArtPack p)
@@ -84,7 +88,7 @@ namespace velmo.content
                 for (int row = 0; row < 3; row++)
                 {
                     PixelCanvas c = p.New(s, s);
-                    if (e.Id >= FIRST_BOSS && e.Id <= LAST_BOSS) Crowned(p, c, s, e.Shape, e.Body, e.Belly, col, row);
+                    if (e.Size >= FIRST_BOSS_SIZE) Crowned(p, c, s, e.Shape, e.Body, e.Belly, col, row);
                     else Creature(c, s, e.Shape, e.Body, e.Belly, col, row);
                     c.Outline();
                     sheet.Paste(col * s, row * s, c);

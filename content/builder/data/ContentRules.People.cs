@@ -29,6 +29,22 @@ namespace velmo.content
             {
                 if (e != null) NeedIdOrNone(DataTypes.Enemy, e.id, "voiceId_", DataTypes.Voice, Data.voiceData, e.voiceId_);
             }
+            CheckBossVoices();
+        }
+
+        // The victory window gives the beaten boss its last word: without a voice its balloon stays empty, and a
+        // town voice would have it greet the witch as it falls.
+        private static void CheckBossVoices()
+        {
+            foreach (QuestData q in Data.questData)
+            {
+                if (q == null) continue;
+                EnemyData boss = Data.enemyData[q.bossId_];
+                VoiceData voice = boss.voiceId_ < 0 ? null : Data.voiceData[boss.voiceId_];
+                if (voice == null || voice.type != VoiceData.TYPE_BOSS)
+                    Fail(DataTypes.Enemy, boss.id, "voiceId_", "the boss of quest " + q.id + " needs a voice of type " + VoiceData.TYPE_BOSS + " for its victory window"
+                        + (voice == null ? "" : ", not voice " + voice.id + " of type " + voice.type));
+            }
         }
 
         private static void CheckTexts()
@@ -38,6 +54,7 @@ namespace velmo.content
             foreach (VoiceData v in Data.voiceData)
             {
                 if (v != null && (v.type < VoiceData.TYPE_RESIDENT || v.type > VoiceData.TYPE_NO_HOUSE)) Fail(V, v.id, "type", "there is no voice type " + v.type);
+                if (v != null && v.type == VoiceData.TYPE_BOSS) foreach (string line in v.text ?? Array.Empty<string>()) CheckBossLine(v.id, line);
             }
             foreach (EventMsgData m in Data.eventMsgData)
             {
@@ -56,6 +73,25 @@ namespace velmo.content
         /// <summary>The lines one page of the talk window shows.</summary>
         public const int TALK_PAGE_LINES = 4;
 
+        /// <summary>The full-width characters the victory balloon holds on its one line.</summary>
+        public const int BOSS_LINE_WIDTH = 18;
+
+        // The balloon writes its line once, centred, with no break: a longer line runs over its ends.
+        private static void CheckBossLine(int id, string line)
+        {
+            if (line.Contains('<')) Fail(DataTypes.Voice, id, "text", "the victory balloon shows one plain line: \"" + line + "\"");
+            if (FullWidths(line) > BOSS_LINE_WIDTH)
+                Fail(DataTypes.Voice, id, "text", "the victory balloon holds " + BOSS_LINE_WIDTH + " full-width characters, not \"" + line + "\"");
+        }
+
+        // A half-width character is half as wide as a kana or kanji.
+        private static double FullWidths(string line)
+        {
+            double width = 0;
+            foreach (char c in line) width += c >= '\u2000' ? 1 : 0.5;
+            return width;
+        }
+
         // The window would wrap a longer line wherever it runs out of room, cutting a word: the writer breaks each
         // line with <br> where the phrase allows.
         private static void CheckTalkPage(int id, string page)
@@ -64,9 +100,7 @@ namespace velmo.content
             if (lines.Length > TALK_PAGE_LINES) Fail(DataTypes.Talk, id, "text", "a page shows " + TALK_PAGE_LINES + " lines, not " + lines.Length + ": \"" + page + "\"");
             foreach (string line in lines)
             {
-                double width = 0;
-                foreach (char c in line) width += c >= '\u2000' ? 1 : 0.5;
-                if (width > TALK_LINE_WIDTH)
+                if (FullWidths(line) > TALK_LINE_WIDTH)
                     Fail(DataTypes.Talk, id, "text", "a line holds " + TALK_LINE_WIDTH + " full-width characters; break \"" + line + "\" with <br>");
             }
         }

@@ -25,12 +25,27 @@ namespace velmo.content
                     ContentRules.Fail(type, id, column, "\"" + text + "\" has no English row in " + ContentData.TEXT_FILE);
             }
             CheckItemExplanations(content.Text);
+            CheckBossLines(content.Text);
         }
 
-        /// <summary>The stat panel gives a piece's explanation two short lines; a longer English one shrinks past reading.</summary>
-        public const int MAX_ITEM_EXPLANATION = 28;
+        /// <summary>The victory balloon's one line holds about this many English letters at the window's size.</summary>
+        public const int MAX_BOSS_LINE = 36;
 
-        private static void CheckItemExplanations(TableSource rows)
+        private static void CheckBossLines(TableSource rows)
+        {
+            Dictionary<string, string> english = English(rows);
+            foreach (VoiceData v in Data.voiceData)
+            {
+                if (v == null || v.type != VoiceData.TYPE_BOSS) continue;
+                foreach (string line in v.text)
+                {
+                    if (english.TryGetValue(line, out string words) && words.Length > MAX_BOSS_LINE)
+                        ContentRules.Fail(DataTypes.Voice, v.id, "text", "the English \"" + words + "\" is longer than the victory balloon's " + MAX_BOSS_LINE + " characters");
+                }
+            }
+        }
+
+        private static Dictionary<string, string> English(TableSource rows)
         {
             var english = new Dictionary<string, string>(StringComparer.Ordinal);
             foreach (string row in rows.Rows)
@@ -38,6 +53,15 @@ namespace velmo.content
                 string[] cells = row.Split('\t');
                 english[cells[0]] = cells[1];
             }
+            return english;
+        }
+
+        /// <summary>The stat panel gives a piece's explanation two short lines; a longer English one shrinks past reading.</summary>
+        public const int MAX_ITEM_EXPLANATION = 28;
+
+        private static void CheckItemExplanations(TableSource rows)
+        {
+            Dictionary<string, string> english = English(rows);
             foreach (var (type, id, column, text) in DrawnTexts())
             {
                 if (column != "explain_" || !IsItem(type) || text == null || !english.TryGetValue(text, out string line)) continue;

@@ -56,6 +56,10 @@ namespace velmo.content.tests
         [InlineData("MagicShop.txt", "7", "remove", "", "the magic shop needs exactly the ids 0 to 7", "id:6", null)]
         [InlineData("Voice.txt", "16", "row", "16\t1\t0", "a voice needs at least one line", "row", null)]
         [InlineData("Voice.txt", "18", "1", "0", "there is no voice of type 4", "0", null)]
+        [InlineData("Enemy.txt", "40", "7", "-1", "column voiceId_: the boss of quest 1 needs a voice of type 3 for its victory window", "row", null)]
+        [InlineData("Enemy.txt", "40", "7", "0", "column voiceId_: the boss of quest 1 needs a voice of type 3 for its victory window, not voice 0 of type 0", "row", null)]
+        [InlineData("Voice.txt", "40", "row", "40\t3\t1\t風車が止まってしまったではないか魔女め", "column text: the victory balloon holds 18 full-width characters", "row", null)]
+        [InlineData("Voice.txt", "40", "row", "40\t3\t1\t風車が…<br>止まる…", "column text: the victory balloon shows one plain line", "row", null)]
         [InlineData("Talk.txt", "5", "remove", "", "row 5, column id: every id from 0 to the highest needs a row", "0", null)]
         [InlineData("Talk.txt", "5", "row", "5\t0\t1\t草原の向こうに霧の湿原が見えてきた。", "column text: a line holds 16 full-width characters; break \"草原の向こうに霧の湿原が見えてきた。\"", "row", null)]
         [InlineData("Talk.txt", "5", "row", "5\t0\t1\t草原の向こうに<br>霧の湿原が見えてきた。<br>草原の向こうに<br>霧の湿原が<br>見えてきた。", "column text: a page shows 4 lines, not 5", "row", null)]
@@ -82,6 +86,7 @@ namespace velmo.content.tests
         [InlineData("text.txt", "広告を見て挑戦", "remove", "", "StageSystem.RETRY_BUTTONS", "last", null)]
         [InlineData("text.txt", "着なれたローブ。", "1", "A robe she has worn soft over many years.", "column explain_: the English \"A robe she has worn soft over many years.\" is longer than", "Cloth.txt:0", null)]
         [InlineData("EventMsg.txt", "0", "1", "7", "column type: an event picture is of kind 0 to 6", "row", null)]
+        [InlineData("text.txt", "目が回ったぁ…", "1", "My head is spinning round and round and round...", "column text: the English \"My head is spinning round and round and round...\" is longer than the victory balloon's 36", "Voice.txt:40", null)]
         public void BrokenRule_IsRefusedWithItsPlace(string file, string id, string at, string value, string rule, string line, string then)
         {
             int rowLine = line == "row" ? src_.LineOf(file, id) : 0;

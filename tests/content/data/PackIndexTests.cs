@@ -11,7 +11,7 @@ namespace velmo.content.tests
         public void Dispose() => src_.Dispose();
 
         private static PackIndex EnemyPack(int missingImage, int missingAnimation) => new PackIndex().Add("enemy",
-            Enumerable.Range(0, 30).Where(i => i != missingImage), new[] { 100, 104, 108 }.Where(i => i != missingAnimation));
+            Enumerable.Range(0, 49).Where(i => i != missingImage), new[] { 100, 104, 108 }.Where(i => i != missingAnimation));
 
         [Fact]
         public void AllSlotsInThePack_Pass()
