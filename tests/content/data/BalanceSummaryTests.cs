@@ -24,10 +24,10 @@ namespace velmo.content.tests
             string[] lines = stdout.ToString().Split('\n').Where(l => l.StartsWith("area ", StringComparison.Ordinal)).ToArray();
             int[] listed = Data.areaData.Where(a => a != null).SelectMany(a => a.stages_.Where(id => id >= 0)).ToArray();
             Assert.Equal(listed.Length, lines.Length);
-            Assert.StartsWith("area 0 quest  0: distance   8, 180 s, stamina 1,  12 enemies at Lv   1", lines[0]);
+            Assert.StartsWith("area 0 quest  0: distance   8, 200 s, stamina 1,  12 enemies at Lv   1", lines[0]);
             Assert.Contains("boss 20 Lv 3", lines[0]);
             Assert.Contains("first clear 52 EXP + 190 G + 2 crystals, again 20 EXP + 100 G + 1 crystals", lines[0]);
-            Assert.Contains("witch Lv 1 on arrival, enemy life 553 against 18 damage/s, expected 65 s of 180 s", lines[0]);
+            Assert.Contains("witch Lv 1 on arrival, enemy life 553 against 18 damage/s, expected 65 s of 200 s", lines[0]);
             // The witch who played the quests before arrives stronger at each.
             int[] levels = lines.Select(l => int.Parse(Regex.Match(l, @"witch Lv (\d+) on arrival").Groups[1].Value)).ToArray();
             Assert.All(levels.Skip(1).Zip(levels), p => Assert.True(p.First > p.Second, string.Join(", ", levels)));
