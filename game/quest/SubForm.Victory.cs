@@ -101,15 +101,32 @@ namespace form
                 int alpha = Graph.Easing(0, 255, 30, t, 80);
                 float squash = prodctionStep_ >= VICTORY_STEP_BOSS_EXPLOSION ? Graph.Easing(1f, 0f, 60f, t - 40, 0f) : 1f;
                 if (alpha < 255) g.SetRenderMode(Graphics.OP_ADD, alpha, 255 - alpha);
-                // Squashed flat onto its base: the scale keeps the feet where they stand.
-                g.PushMatrix(Matrix.Scale(1f, squash, w / 2, h / 2 + 40));
-                enemies.DrawSebImg(g, w / 2, h / 2 + 40, sebId, t, boss.img_, -1, 100, 0);
-                g.PopMatrix();
+                DrawSquashedBoss(g, enemies, sebId, t, boss.img_, w / 2, h / 2 + 40, squash);
                 g.SetRenderMode();
             }
             ResourceManager effects = apdat_.resEffect_;
             if (effects?.seb?[RESEFFECT_SEB_EXPLOSION] == null) return;
             foreach (int[] e in intArrayList_) effects.DrawSebImg(g, e[0], e[1], RESEFFECT_SEB_EXPLOSION, e[2], RESEFFECT_IMG_EXPLOSION, -1, 100, 0);
+        }
+
+        // Squashed flat onto its base. A local matrix acts around the corner of each picture drawn under it, so
+        // the boss's place becomes a local frame and the scale is pivoted on the base of its picture in that frame.
+        private static void DrawSquashedBoss(Graphics g, ResourceManager enemies, int sebId, int t, int img, int x, int y, float squash)
+        {
+            Seb seb = enemies.seb[sebId];
+            int frames = seb.GetMaxFrame();
+            short[] r = seb.GetBoundingRect(frames == 0 ? t : t % frames);
+            g.PushMatrix(Matrix.ScaleTemporary(1f, squash, 0, r[1] + r[3]));
+            g.BeginLocalCoordination(x, y);
+            try
+            {
+                enemies.DrawSebImg(g, 0, 0, sebId, t, img, -1, 100, 0);
+            }
+            finally
+            {
+                g.EndLocalCoordination();
+                g.PopMatrix();
+            }
         }
 
         private void DrawVictoryWords(Graphics g, int w, int h)
