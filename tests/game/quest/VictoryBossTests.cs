@@ -20,13 +20,13 @@ namespace form.tests
         private const float SLACK = 0.5f;
 
         private readonly QuestScreenKit k_ = GameKit.Headless().InQuestScreens(StageEndToEndContent.Real()).QuestScreens;
-        private readonly FramePainter painter_;
 
         public VictoryBossTests()
         {
             GameKit.FreshView(W, H);
             k_.UseBuiltPacks();
-            painter_ = new FramePainter(k_.Stage.Engine.Backend);
+            // A painter keeps the backend recording the frames' draw calls.
+            _ = new FramePainter(k_.Stage.Engine.Backend);
         }
 
         public void Dispose()
