@@ -27,46 +27,41 @@ namespace ecs.tests
 
         [Theory]
         [MemberData(nameof(ViewSizes))]
-        public void TheWitchAndTheRoadToHerReach_StayInViewAndOffTheControls(int w, int h)
+        public void TheWitchAndTheRoadToHerReach_StayInViewAndOffTheControls(int w, int h) => InPlay(w, h, (k, controls) =>
         {
-            using StageKit k = GameKit.Headless().InStage(StageEndToEndContent.Real()).Stage;
-            k.UseAllPacks();
-            ProcessState.ResetOnly(typeof(GameView));
-            try
-            {
-                GameView.GetInstance().SetSize(w, h);
-                GameView.GetInstance().SetScaleRatio(100);
-                k.Start();
-                k.FramesUntil(() => k.Stage.state == STATE_PLAYING, 40, "the fade-in");
-                k.Draw();
-                List<(int x, int y, int w, int h, string what)> controls = Controls(w);
-                Assert.Equal(6, controls.Count);
+            Assert.Equal(6, controls.Count);
 
-                Entity hero = k.Hero;
-                int scale = k.Quest.scale_;
-                Assert.InRange(scale, 50, 100);
-                Box(k, hero.position.x, hero.position.z, MEMBER_HALF_W, GAUGES, w, h, controls, "the witch");
-                int reach = k.World.GetSystem<HumanSystem>().GetFarthestDistance(hero) * 28;
-                Assert.True(reach > 0);
-                // The monsters come down three lanes and close in on the witch's once they are near her.
-                for (int a = 0; a <= reach; a += 6)
-                {
-                    int lane = 36 * System.Math.Min(a, EnemySystem.TARGET_REACH_Z) / EnemySystem.TARGET_REACH_Z;
-                    for (int side = -1; side <= 1; side++)
-                        Box(k, hero.position.x + side * lane, hero.position.z - a, MONSTER_HALF_W, 0, w, h, controls, $"a monster {a} ahead on lane {side}");
-                }
-            }
-            finally
+            Entity hero = k.Hero;
+            int scale = k.Quest.scale_;
+            Assert.InRange(scale, 50, 100);
+            Box(k, hero.position.x, hero.position.z, MEMBER_HALF_W, GAUGES, w, h, controls, "the witch");
+            int reach = k.World.GetSystem<HumanSystem>().GetFarthestDistance(hero) * 28;
+            Assert.True(reach > 0);
+            // The monsters come down three lanes and close in on the witch's once they are near her.
+            for (int a = 0; a <= reach; a += 6)
             {
-                ProcessState.ResetOnly(typeof(GameView));
+                int lane = 36 * System.Math.Min(a, EnemySystem.TARGET_REACH_Z) / EnemySystem.TARGET_REACH_Z;
+                for (int side = -1; side <= 1; side++)
+                    Box(k, hero.position.x + side * lane, hero.position.z - a, MONSTER_HALF_W, 0, w, h, controls, $"a monster {a} ahead on lane {side}");
             }
-        }
+        });
 
         // Beyond the witch's reach the monsters are on their way in: from the view's edge, where they come into
         // sight, to the reach, none of them walks under a control, on any lane.
         [Theory]
         [MemberData(nameof(ViewSizes))]
-        public void MonstersOnTheirWayIn_NeverPassUnderAControl(int w, int h)
+        public void MonstersOnTheirWayIn_NeverPassUnderAControl(int w, int h) => InPlay(w, h, (k, controls) =>
+        {
+            Entity hero = k.Hero;
+            int reach = k.World.GetSystem<HumanSystem>().GetFarthestDistance(hero) * 28, seen = 0;
+            for (int a = reach; a <= reach + 2 * (w + h) * 100 / k.Quest.scale_; a += 6)
+                for (int side = -1; side <= 1; side++)
+                    if (OffControls(k, hero.position.x + side * 36, hero.position.z - a, w, h, controls, $"a monster {a} ahead on lane {side}")) seen++;
+            Assert.True(seen > 0, "some of the way in is on the view");
+        });
+
+        // The first stage at the view size, playing and drawn once, with the areas its overlay registered.
+        private static void InPlay(int w, int h, Action<StageKit, List<(int x, int y, int w, int h, string what)>> check)
         {
             using StageKit k = GameKit.Headless().InStage(StageEndToEndContent.Real()).Stage;
             k.UseAllPacks();
@@ -78,13 +73,7 @@ namespace ecs.tests
                 k.Start();
                 k.FramesUntil(() => k.Stage.state == STATE_PLAYING, 40, "the fade-in");
                 k.Draw();
-                List<(int x, int y, int w, int h, string what)> controls = Controls(w);
-                Entity hero = k.Hero;
-                int reach = k.World.GetSystem<HumanSystem>().GetFarthestDistance(hero) * 28, seen = 0;
-                for (int a = reach; a <= reach + 2 * (w + h) * 100 / k.Quest.scale_; a += 6)
-                    for (int side = -1; side <= 1; side++)
-                        if (OffControls(k, hero.position.x + side * 36, hero.position.z - a, w, h, controls, $"a monster {a} ahead on lane {side}")) seen++;
-                Assert.True(seen > 0, "some of the way in is on the view");
+                check(k, Controls(w));
             }
             finally
             {
