@@ -156,8 +156,18 @@ namespace ecs.tests
             Assert.True(target.parameter.Get(Param.HP).value < 50);
         }
 
-        private List<EffectComponent> Effects(int type) =>
-            f_.World.World.GetSubSet(Filter.And(new[] { ComponentType.Effect })).entities.Select(e => e.effect).Where(e => e.type == type).ToList();
+        private List<EffectComponent> Effects(int type) => EffectEntities(type).Select(e => e.effect).ToList();
+
+        private List<Entity> EffectEntities(int type) =>
+            f_.World.World.GetSubSet(Filter.And(new[] { ComponentType.Effect })).entities.Where(e => e.effect.type == type).ToList();
+
+        // A water slime with no defence, and a neighbour of its kind 100 behind it on the road.
+        private (Entity Target, Entity Other) SlimeAndNeighbour()
+        {
+            Entity target = Enemy(CombatFixture.AQUA_SLIME, defense: 0), other = Enemy(CombatFixture.AQUA_SLIME, defense: 0);
+            other.position.z = target.position.z - 100;
+            return (target, other);
+        }
 
         [Fact]
         public void AGuardedHit_ShowsTheNormalNumbersAndTheGuardText_AndTellsTheWorldTheDamage()
@@ -226,8 +236,7 @@ namespace ecs.tests
         {
             Data.charaData[CombatFixture.SUB_A].parameters_[Param.HitRate] = new[] { 30, 30 };
             ShooterMpRate(100);
-            Entity target = Enemy(CombatFixture.AQUA_SLIME, defense: 0), other = Enemy(CombatFixture.AQUA_SLIME, defense: 0);
-            other.position.z = target.position.z - 100;
+            (Entity target, Entity other) = SlimeAndNeighbour();
 
             Enemies.Damage(shooter_, target, 10, 0);
             target.position.x += 4;
@@ -245,25 +254,21 @@ namespace ecs.tests
         {
             Data.charaData[CombatFixture.SUB_A].parameters_[Param.HitRate] = new[] { 100, 100 };
             ShooterMpRate(100);
-            Entity target = Enemy(CombatFixture.AQUA_SLIME, defense: 0), other = Enemy(CombatFixture.AQUA_SLIME, defense: 0);
-            other.position.z = target.position.z - 100;
+            (Entity target, Entity other) = SlimeAndNeighbour();
             Enemies.Damage(shooter_, other, 10, 0);
-            float otherY = Numbers().Single().position.y;
+            float otherY = EffectEntities(EffectComponent.TYPE_DAMAGE_NUM).Single().position.y;
 
             for (int i = 0; i < 3; i++)
             {
                 Enemies.Damage(shooter_, target, 10, 2);
-                foreach (Entity n in Numbers()) n.position.y += 2;
+                foreach (Entity n in EffectEntities(EffectComponent.TYPE_DAMAGE_NUM)) n.position.y += 2;
             }
 
-            List<float> ys = Numbers().Where(n => n.position.z == target.position.z).Select(n => n.position.y).OrderBy(y => y).ToList();
+            List<float> ys = EffectEntities(EffectComponent.TYPE_DAMAGE_NUM).Where(n => n.position.z == target.position.z).Select(n => n.position.y).OrderBy(y => y).ToList();
             Assert.Equal(3, ys.Count);
             for (int i = 1; i < ys.Count; i++) Assert.True(ys[i] - ys[i - 1] >= EffectSystem.NUMBER_GAP, "numbers at " + string.Join(", ", ys));
-            Assert.Equal(otherY + 6, Numbers().Single(n => n.position.z == other.position.z).position.y);
+            Assert.Equal(otherY + 6, EffectEntities(EffectComponent.TYPE_DAMAGE_NUM).Single(n => n.position.z == other.position.z).position.y);
         }
-
-        private IEnumerable<Entity> Numbers() =>
-            f_.World.World.GetSubSet(Filter.And(new[] { ComponentType.Effect })).entities.Where(e => e.effect.type == EffectComponent.TYPE_DAMAGE_NUM).ToList();
 
         // A weak spot's plate and a critical hit's, of two shots of one burst, would cross each other: the later
         // hit's plate takes the earlier one's place.
