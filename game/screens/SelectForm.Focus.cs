@@ -128,12 +128,14 @@ namespace form
         /// A chosen place keeps its plates whole in the view: one chosen at the view's edge, by a tap or by the
         /// keys where the street's end holds the camera, brings the camera round in a few frames until its name
         /// plate and its GO plate show. Only the chosen place's plates count: a neighbour's cut by the edge of
-        /// the scrolling street is no fault. A drag keeps the camera the finger's.
+        /// the scrolling street is no fault.
         /// </summary>
         private void KeepChoiceInView()
         {
-            if (!showChoice_) return;
-            if (touchDragCamera_ || !ChosenPlates(out int left, out int right))
+            // A tap chooses while its finger is still down: the camera waits for it to lift, and a drag that
+            // moves the view gives the choice up as it moves.
+            if (!showChoice_ || touchDragCamera_) return;
+            if (!ChosenPlates(out int left, out int right))
             {
                 showChoice_ = false;
                 return;

@@ -325,6 +325,17 @@ namespace main.tests
                 }
             }
 
+            // A tap's finger is down as it chooses: once it lifts, the plates come into view all the same.
+            var (tapName, tapChoose, tapSpan) = places[0];
+            Town.SetCameraPosition(w - (tapSpan.Left + tapSpan.Right) / 2, Town.camY_);
+            Event(TouchEvent.TYPE_DOWN, x: w - 10);
+            tapChoose();
+            k_.Frames(5);
+            Event(TouchEvent.TYPE_UP);
+            for (int i = 0; i < 5 && (i == 0 || k_.CloseWindows() > 0); i++) k_.Frames(40);
+            Assert.True(Town.camX_ + tapSpan.Right <= w, tapName + " tapped at the right edge, zoom " + scale + ": plates end at " + (Town.camX_ + tapSpan.Right) + " of " + w);
+            Town.ProcessBackKey();
+
             // With nothing chosen a cut plate is the scrolling street's: the camera is left where it was put.
             int cut = Town.GetAreaPos(1)[0] + 64;
             Town.SetCameraPosition(w - cut, Town.camY_);
